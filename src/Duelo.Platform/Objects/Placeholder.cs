@@ -1,0 +1,1 @@
+namespace Duelo.Platform; internal static class Placeholder {}
