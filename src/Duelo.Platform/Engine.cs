@@ -1,0 +1,237 @@
+namespace Duelo.Platform;
+
+/// <summary>An exception a callback threw; the frame went on without it.</summary>
+public sealed record EngineError(string ObjectName, string ComponentType, string Callback, Exception Exception)
+{
+    /// <inheritdoc />
+    public override string ToString() => $"{ObjectName}/{ComponentType}.{Callback}: {Exception.GetType().Name}: {Exception.Message}";
+}
+
+/// <summary>
+/// The one engine of the process: reset, the frame loop and the verbs tests and the runner use.
+/// A frame runs, in order: input edges; pending first frames; the physics steps due; frames;
+/// due delayed calls and routines; animation; late frames; end of frame (waits, destroys, a
+/// scene switch).
+/// </summary>
+public static class Engine
+{
+    /// <summary>The frame length the runner and the test verbs use: 1/60 s.</summary>
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private static readonly List<EngineError> ErrorList = new();
+
+    /// <summary>Every callback exception recorded since the last reset; tests treat any as a failure.</summary>
+    public static IReadOnlyList<EngineError> Errors => ErrorList;
+
+    /// <summary>The seed of the last reset.</summary>
+    public static ulong Seed { get; private set; }
+
+    /// <summary>Raised after each physics step's callbacks (integration and contacts hook in here).</summary>
+    internal static event Action<float>? PhysicsStepped;
+
+    /// <summary>Raised at the start of each frame, before first frames (input edges, service ticks).</summary>
+    internal static event Action? FrameStarting;
+
+    /// <summary>Raised after delayed calls, with the scaled delta (animation advances here).</summary>
+    internal static event Action<float>? Animating;
+
+    /// <summary>Raised by <see cref="Reset"/> after the world is cleared, so services start afresh.</summary>
+    internal static event Action? Resetting;
+
+    /// <summary>
+    /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
+    /// and resets the engine services. Registered scenes stay registered.
+    /// </summary>
+    public static void Reset(ulong seed = 0)
+    {
+        World.Reset();
+        Scheduler.Reset();
+        NotificationCenter.Reset();
+        SceneManager.Reset();
+        Time.Reset();
+        Rng.Seed(seed);
+        Seed = seed;
+        ErrorList.Clear();
+        Resetting?.Invoke();
+    }
+
+    /// <summary>Forgets the recorded errors.</summary>
+    public static void ClearErrors() => ErrorList.Clear();
+
+    /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
+    public static void RunFrame(float realDelta = DefaultFrameTime)
+    {
+        if (!(realDelta >= 0f) || float.IsInfinity(realDelta)) throw new ArgumentOutOfRangeException(nameof(realDelta));
+        float scale = Time.Scale > 0f ? Time.Scale : 0f;
+        float scaled = realDelta * scale;
+        Time.FrameCount++;
+        Time.UnscaledDelta = realDelta;
+        Time.Delta = scaled;
+        Time.NowPrecise += scaled;
+        Time.UnscaledNowPrecise += realDelta;
+
+        // 1 input edges and services
+        FrameStarting?.Invoke();
+        // 2 first frames
+        RunFirstFrames();
+        // 3 physics steps due from the scaled-time accumulator
+        RunPhysicsSteps(scaled);
+        // 4 frames
+        RunList(World.FrameList, Callbacks.Frame);
+        // 5 delayed calls, routines, delayed destroys
+        Scheduler.FireDue();
+        World.FireDelayedDestroys();
+        // 6 animation
+        Animating?.Invoke(scaled);
+        // 7 late frames
+        RunList(World.LateList, Callbacks.LateFrame);
+        // 8 end of frame
+        Scheduler.FireEndOfFrame();
+        World.FlushDestroys();
+        SceneManager.ProcessPending();
+        World.Compact();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="realDelta"/> each.</summary>
+    public static void RunFrames(int frames, float realDelta = DefaultFrameTime)
+    {
+        for (int i = 0; i < frames; i++) RunFrame(realDelta);
+    }
+
+    /// <summary>Runs frames until <paramref name="gameSeconds"/> of game time have passed.</summary>
+    /// <exception cref="InvalidOperationException">Time is frozen (scale 0) for too long.</exception>
+    public static void RunSeconds(float gameSeconds, float realDelta = DefaultFrameTime, int maxFrames = 10_000_000)
+    {
+        double end = Time.NowPrecise + gameSeconds - 1e-9;
+        int frames = 0;
+        while (Time.NowPrecise < end)
+        {
+            if (++frames > maxFrames) throw new InvalidOperationException($"Game time did not reach {gameSeconds} s within {maxFrames} frames (is the time scale 0?).");
+            RunFrame(realDelta);
+        }
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked after each frame); false if it never did.</summary>
+    public static bool RunUntil(Func<bool> condition, int maxFrames, float realDelta = DefaultFrameTime)
+    {
+        if (condition()) return true;
+        for (int i = 0; i < maxFrames; i++)
+        {
+            RunFrame(realDelta);
+            if (condition()) return true;
+        }
+        return false;
+    }
+
+    private static void RunFirstFrames()
+    {
+        var list = World.FirstFrameList;
+        if (list.Count == 0) return;
+        int count = list.Count;
+        int write = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (i < count && c.FirstFramePending && !c.Destroyed && c.EnabledActive) RunFirstFrame(c);
+            if (c.FirstFramePending && !c.Destroyed) list[write++] = c;
+        }
+        list.RemoveRange(write, list.Count - write);
+    }
+
+    private static void RunFirstFrame(Component c)
+    {
+        c.FirstFramePending = false;
+        c.FirstFrameDone = true;
+        if (c.Info.Has(Callbacks.FirstFrame)) Invoke(c, Callbacks.FirstFrame);
+    }
+
+    private static void RunPhysicsSteps(float scaled)
+    {
+        if (scaled <= 0f) return;
+        Time.StepAccumulator += scaled;
+        float frameDelta = Time.Delta;
+        // The small tolerance keeps 0.02-long frames from alternating between 0 and 2 steps.
+        while (Time.StepAccumulator >= Time.PhysicsStep - 1e-7)
+        {
+            Time.StepAccumulator -= Time.PhysicsStep;
+            Time.StepCount++;
+            Time.Delta = Time.PhysicsStep;
+            Time.InPhysicsStep = true;
+            RunList(World.StepList, Callbacks.PhysicsStep);
+            PhysicsStepped?.Invoke(Time.PhysicsStep);
+            Scheduler.FireStepWaits();
+            Time.InPhysicsStep = false;
+            Time.Delta = frameDelta;
+        }
+    }
+
+    private static void RunList(List<Component> list, Callbacks callback)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var c = list[i];
+            if (!c.EnabledActive || c.Destroyed || !c.Owner.IsAlive) continue;
+            if (!c.FirstFrameDone)
+            {
+                if (!c.FirstFramePending) continue;
+                RunFirstFrame(c);
+                if (!c.EnabledActive || c.Destroyed || !c.Owner.IsAlive) continue;
+            }
+            Invoke(c, callback);
+        }
+    }
+
+    /// <summary>Calls one life-cycle callback, recording an exception instead of letting it out.</summary>
+    internal static void Invoke(Component c, Callbacks callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callbacks.Create: c.OnCreate(); break;
+                case Callbacks.Enable: c.OnEnable(); break;
+                case Callbacks.FirstFrame: c.OnFirstFrame(); break;
+                case Callbacks.Frame: c.OnFrame(); break;
+                case Callbacks.PhysicsStep: c.OnPhysicsStep(); break;
+                case Callbacks.LateFrame: c.OnLateFrame(); break;
+                case Callbacks.Disable: c.OnDisable(); break;
+                case Callbacks.Destroy: c.OnDestroy(); break;
+                case Callbacks.PointerDown: c.OnPointerDown(); break;
+            }
+        }
+        catch (Exception ex)
+        {
+            RecordError(c, CallbackName(callback), ex);
+        }
+    }
+
+    /// <summary>Calls a method resolved by name, recording an exception instead of letting it out.</summary>
+    internal static void InvokeNamed(Component c, string name, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception ex) { RecordError(c, name, ex); }
+    }
+
+    /// <summary>Records an exception thrown by game code on behalf of <paramref name="c"/>.</summary>
+    internal static void RecordError(Component? c, string callback, Exception ex)
+    {
+        string obj = "?";
+        try { obj = c?.Owner.Name ?? "?"; } catch (InvalidOperationException) { }
+        ErrorList.Add(new EngineError(obj, c?.GetType().Name ?? "?", callback, ex));
+    }
+
+    private static string CallbackName(Callbacks c) => c switch
+    {
+        Callbacks.Create => "OnCreate",
+        Callbacks.Enable => "OnEnable",
+        Callbacks.FirstFrame => "OnFirstFrame",
+        Callbacks.Frame => "OnFrame",
+        Callbacks.PhysicsStep => "OnPhysicsStep",
+        Callbacks.LateFrame => "OnLateFrame",
+        Callbacks.Disable => "OnDisable",
+        Callbacks.Destroy => "OnDestroy",
+        Callbacks.PointerDown => "OnPointerDown",
+        _ => c.ToString(),
+    };
+}

@@ -1,0 +1,92 @@
+namespace Duelo.Platform;
+
+/// <summary>
+/// The broadcast bus. A post calls the method named like the message on every observer whose
+/// object is active at that moment (enabled or not), over a snapshot of the observers, so
+/// observers added or removed by a handler take effect from the next post.
+/// </summary>
+public static class NotificationCenter
+{
+    private sealed class Observer(Component component, Action<Component, Notification> handler)
+    {
+        public Component Component { get; } = component;
+        public Action<Component, Notification> Handler { get; } = handler;
+    }
+
+    private static readonly Dictionary<string, List<Observer>> ByName = new(StringComparer.Ordinal);
+    private static Observer[] _snapshot = new Observer[16];
+    private static int _depth;
+
+    internal static void Reset()
+    {
+        ByName.Clear();
+        _depth = 0;
+    }
+
+    /// <summary>
+    /// Registers <paramref name="observer"/> for <paramref name="name"/>; it must have a method of
+    /// that name taking a <see cref="Notification"/> (or nothing). Registering twice has no effect.
+    /// </summary>
+    /// <exception cref="ArgumentException">The class has no such method.</exception>
+    public static void AddObserver(Component observer, string name)
+    {
+        ArgumentNullException.ThrowIfNull(observer);
+        var handler = MethodCache.Message(observer.GetType(), name)
+            ?? throw new ArgumentException($"{observer.GetType().Name} has no method '{name}' to receive the message.", nameof(name));
+        if (!ByName.TryGetValue(name, out var list)) ByName[name] = list = new List<Observer>();
+        foreach (var o in list)
+            if (o.Component == observer) return;
+        list.Add(new Observer(observer, handler));
+    }
+
+    /// <summary>Unregisters <paramref name="observer"/> from <paramref name="name"/>, or from every name when null.</summary>
+    public static void RemoveObserver(Component observer, string? name = null)
+    {
+        if (name is null)
+        {
+            foreach (var list in ByName.Values) list.RemoveAll(o => o.Component == observer);
+            return;
+        }
+        if (ByName.TryGetValue(name, out var l)) l.RemoveAll(o => o.Component == observer);
+    }
+
+    /// <summary>Posts a message with optional data; see the class summary for who receives it.</summary>
+    public static void Post(Component? sender, string name, object? data = null)
+    {
+        if (!ByName.TryGetValue(name, out var list) || list.Count == 0) return;
+        // Destroyed observers are dropped before the snapshot is taken.
+        list.RemoveAll(static o => !o.Component.IsAlive);
+        int count = list.Count;
+        if (count == 0) return;
+        // Nested posts share one buffer, each using the slice above the one below it.
+        int start = _depth;
+        if (_snapshot.Length < start + count) Array.Resize(ref _snapshot, Math.Max(_snapshot.Length * 2, start + count));
+        list.CopyTo(_snapshot, start);
+        _depth = start + count;
+        var note = new Notification(sender, name, data);
+        try
+        {
+            for (int i = start; i < start + count; i++)
+            {
+                var o = _snapshot[i];
+                if (!o.Component.IsAlive || !o.Component.Owner.ActiveInHierarchy) continue;
+                try { o.Handler(o.Component, note); }
+                catch (Exception ex) { Engine.RecordError(o.Component, name, ex); }
+            }
+        }
+        finally
+        {
+            Array.Clear(_snapshot, start, count);
+            _depth = start;
+        }
+    }
+
+    /// <summary>Number of live observers of <paramref name="name"/>.</summary>
+    public static int ObserverCount(string name)
+    {
+        if (!ByName.TryGetValue(name, out var list)) return 0;
+        int n = 0;
+        foreach (var o in list) if (o.Component.IsAlive) n++;
+        return n;
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Duelo.Platform;
+
+/// <summary>Which engine callbacks a component class overrides; found once per type.</summary>
+[Flags]
+internal enum Callbacks
+{
+    None = 0,
+    Create = 1 << 0,
+    Enable = 1 << 1,
+    FirstFrame = 1 << 2,
+    Frame = 1 << 3,
+    PhysicsStep = 1 << 4,
+    LateFrame = 1 << 5,
+    Disable = 1 << 6,
+    Destroy = 1 << 7,
+    TriggerEnter = 1 << 8,
+    TriggerStay = 1 << 9,
+    TriggerExit = 1 << 10,
+    CollisionEnter = 1 << 11,
+    CollisionStay = 1 << 12,
+    CollisionExit = 1 << 13,
+    PointerDown = 1 << 14,
+}
+
+internal sealed class ComponentTypeInfo
+{
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+
+    private static readonly (string Method, Callbacks Flag)[] Table =
+    {
+        ("OnCreate", Callbacks.Create), ("OnEnable", Callbacks.Enable),
+        ("OnFirstFrame", Callbacks.FirstFrame), ("OnFrame", Callbacks.Frame),
+        ("OnPhysicsStep", Callbacks.PhysicsStep), ("OnLateFrame", Callbacks.LateFrame),
+        ("OnDisable", Callbacks.Disable), ("OnDestroy", Callbacks.Destroy),
+        ("OnTriggerEnter", Callbacks.TriggerEnter), ("OnTriggerStay", Callbacks.TriggerStay),
+        ("OnTriggerExit", Callbacks.TriggerExit), ("OnCollisionEnter", Callbacks.CollisionEnter),
+        ("OnCollisionStay", Callbacks.CollisionStay), ("OnCollisionExit", Callbacks.CollisionExit),
+        ("OnPointerDown", Callbacks.PointerDown),
+    };
+
+    private ComponentTypeInfo(Type type)
+    {
+        Type = type;
+        foreach (var (name, flag) in Table)
+        {
+            var m = FindOverride(type, name);
+            if (m is not null && m.DeclaringType != typeof(Component)) Overrides |= flag;
+        }
+        Copy = CopyPlan.For(type);
+    }
+
+    public Type Type { get; }
+    public Callbacks Overrides { get; }
+    public CopyPlan Copy { get; }
+
+    public bool Has(Callbacks c) => (Overrides & c) != 0;
+
+    public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+
+    private static MethodInfo? FindOverride(Type type, string name)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var m in type.GetMethods(flags))
+            if (m.Name == name && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component))
+                return m;
+        return null;
+    }
+}

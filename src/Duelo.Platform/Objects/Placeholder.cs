@@ -1,1 +1,0 @@
-namespace Duelo.Platform; internal static class Placeholder {}

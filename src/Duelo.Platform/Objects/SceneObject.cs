@@ -1,0 +1,240 @@
+namespace Duelo.Platform;
+
+/// <summary>
+/// An object in a scene (or, inside a <see cref="Template"/>, a dormant one): a name, tag, layer,
+/// activation flag, a <see cref="Transform"/> and a list of components.
+/// </summary>
+public sealed class SceneObject
+{
+    internal readonly List<Component> Components = new();
+    private bool _activeSelf = true;
+    private int _layer;
+
+    private SceneObject(string name, bool dormant)
+    {
+        Name = name;
+        Dormant = dormant;
+        Transform = new Transform(this);
+    }
+
+    /// <summary>The object's name; copies made from a template end in "(Clone)".</summary>
+    public string Name { get; set; }
+
+    /// <summary>The tag; "Untagged" unless set.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The physics layer, 0-31. A change while touching something ends or starts contacts at the next step.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+            if (_layer == value) return;
+            _layer = value;
+            LayerChanged?.Invoke(this);
+        }
+    }
+
+    /// <summary>The placement of this object and its place in the hierarchy.</summary>
+    public Transform Transform { get; }
+
+    /// <summary>True inside a template: it receives no callbacks and is in no scene.</summary>
+    public bool Dormant { get; }
+
+    /// <summary>False from the moment the object is destroyed.</summary>
+    public bool IsAlive { get; internal set; } = true;
+
+    /// <summary>Whether the object itself is switched on (its parents may still be off).</summary>
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>True when this object and all its parents are active, it is alive and in a scene.</summary>
+    public bool ActiveInHierarchy { get; internal set; }
+
+    /// <summary>Set by <see cref="KeepAcrossScenes"/> on a root object.</summary>
+    public bool KeptAcrossScenes { get; internal set; }
+
+    /// <summary>The components in the order they were added.</summary>
+    public IReadOnlyList<Component> AllComponents => Components;
+
+    internal static event Action<SceneObject>? LayerChanged;
+
+    /// <summary>
+    /// Creates an object. Under a dormant parent it joins that template; otherwise it is live in
+    /// the current scene (while a scene is being built, its callbacks wait for the build to end).
+    /// </summary>
+    public static SceneObject Create(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(name, parent?.Dormant ?? false);
+        if (parent is not null) obj.Transform.AttachSilently(parent.Transform);
+        if (!obj.Dormant) World.Register(obj);
+        return obj;
+    }
+
+    internal static SceneObject CreateDormant(string name) => new(name, dormant: true);
+
+    internal static SceneObject CreateRaw(string name, bool dormant) => new(name, dormant);
+
+    /// <summary>Creates a child object below this one.</summary>
+    public SceneObject CreateChild(string name) => Create(name, this);
+
+    /// <summary>Switches the object on or off, running enable / disable callbacks below it.</summary>
+    public void SetActive(bool value)
+    {
+        if (_activeSelf == value) return;
+        _activeSelf = value;
+        if (!Dormant && IsAlive) World.RefreshActivation(this);
+    }
+
+    internal void SetActiveSilently(bool value) => _activeSelf = value;
+
+    internal void SetLayerSilently(int value) => _layer = value;
+
+    /// <summary>Keeps this object's root, and everything below it, when another scene loads.</summary>
+    public void KeepAcrossScenes() => Transform.Root.Owner.KeptAcrossScenes = true;
+
+    /// <summary>
+    /// Adds a component. On a live, active object its creation and enable callbacks run at once
+    /// (unless a scene is being built); on an inactive one they wait for its first activation.
+    /// </summary>
+    public T Add<T>() where T : Component, new() => (T)AddExisting(new T());
+
+    /// <summary>Adds a component and sets it up before its callbacks run.</summary>
+    public T Add<T>(Action<T> configure) where T : Component, new()
+    {
+        var c = new T();
+        configure(c);
+        return (T)AddExisting(c);
+    }
+
+    internal Component AddExisting(Component c)
+    {
+        c.Attach(this);
+        Components.Add(c);
+        if (!Dormant && IsAlive) World.ComponentAdded(c);
+        return c;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object, or null.</summary>
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in Components)
+            if (c is T t && c.IsAlive) return t;
+        return null;
+    }
+
+    /// <summary>Whether a component of type <typeparamref name="T"/> is on this object.</summary>
+    public bool TryGet<T>(out T component) where T : class
+    {
+        component = Get<T>()!;
+        return component is not null;
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> on this object.</summary>
+    public List<T> GetAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in Components)
+            if (c is T t && c.IsAlive) list.Add(t);
+        return list;
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on this object or below it, pre-order.</summary>
+    public T? GetInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !Dormant) return null;
+        var own = Get<T>();
+        if (own is not null) return own;
+        foreach (var child in Transform.Children)
+        {
+            if (!includeInactive && !child.Owner.ActiveSelf) continue;
+            var found = child.Owner.GetInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>Every <typeparamref name="T"/> on this object and below it, pre-order.</summary>
+    public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveSelf) return;
+        foreach (var c in Components)
+            if (c is T t && c.IsAlive) list.Add(t);
+        foreach (var child in Transform.Children) child.Owner.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>The first <typeparamref name="T"/> on this object or one of its parents, nearest first.</summary>
+    public T? GetInParents<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.Owner.Get<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// The first object named <paramref name="name"/> below this one, pre-order, active or not.
+    /// A path "a/b" walks direct children step by step.
+    /// </summary>
+    public SceneObject? FindChild(string name)
+    {
+        if (name.Contains('/'))
+        {
+            var t = Transform;
+            foreach (var part in name.Split('/'))
+            {
+                t = t.Find(part)!;
+                if (t is null) return null;
+            }
+            return t.Owner;
+        }
+        foreach (var child in Transform.Children)
+        {
+            if (child.Owner.Name == name) return child.Owner;
+            var deeper = child.Owner.FindChild(name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+
+    /// <summary>The first active live object with this name in the scene, or null.</summary>
+    public static SceneObject? Find(string name) => World.FindByName(name);
+
+    /// <summary>The first active live object with this tag, or null.</summary>
+    public static SceneObject? FindWithTag(string tag) => World.FindByTag(tag);
+
+    /// <summary>Every active live object with this tag.</summary>
+    public static List<SceneObject> FindAllWithTag(string tag) => World.FindAllByTag(tag);
+
+    /// <summary>True when this object has the tag.</summary>
+    public bool CompareTag(string tag) => Tag == tag;
+
+    internal void OnParentChanged()
+    {
+        if (Dormant || !IsAlive) return;
+        World.RootChanged(this);
+        World.RefreshActivation(this);
+    }
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+}
+
+/// <summary>Null-safe liveness tests for references the game keeps.</summary>
+public static class AliveExtensions
+{
+    /// <summary>True when the object exists and has not been destroyed.</summary>
+    public static bool IsAlive(this SceneObject? obj) => obj is not null && obj.IsAlive;
+
+    /// <summary>True when the component exists and neither it nor its object has been destroyed.</summary>
+    public static bool IsAlive(this Component? c) => c is not null && c.IsAlive;
+}

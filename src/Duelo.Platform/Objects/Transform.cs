@@ -1,0 +1,158 @@
+using System.Numerics;
+
+namespace Duelo.Platform;
+
+/// <summary>
+/// Position, rotation and scale of a <see cref="SceneObject"/>, relative to its parent, and the
+/// hierarchy itself. World values are derived from the parent chain each time they are read.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> _children = new();
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+
+    internal Transform(SceneObject owner) => Owner = owner;
+
+    /// <summary>The object this transform places.</summary>
+    public SceneObject Owner { get; }
+
+    /// <summary>The parent transform, or null for a root.</summary>
+    public Transform? Parent { get; private set; }
+
+    /// <summary>The children in insertion order.</summary>
+    public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>Number of children.</summary>
+    public int ChildCount => _children.Count;
+
+    /// <summary>The child at <paramref name="index"/> in insertion order.</summary>
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>Position relative to the parent (the world position for a root).</summary>
+    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+
+    /// <summary>Rotation relative to the parent.</summary>
+    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value; }
+
+    /// <summary>Scale relative to the parent; the sign of x is a fighter's facing.</summary>
+    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+
+    /// <summary>The scale in the world, ignoring the skew a rotated parent would give.</summary>
+    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+
+    /// <summary>World rotation.</summary>
+    public Quaternion Rotation
+    {
+        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
+        set => _localRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+    }
+
+    /// <summary>World position.</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
+        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>World rotation as Euler angles in degrees, each read back in (-180, 180].</summary>
+    public Vector3 EulerAngles
+    {
+        get => Euler.ToEuler(Rotation);
+        set => Rotation = Euler.FromEuler(value);
+    }
+
+    /// <summary>Local rotation as Euler angles in degrees, each read back in (-180, 180].</summary>
+    public Vector3 LocalEulerAngles
+    {
+        get => Euler.ToEuler(_localRotation);
+        set => _localRotation = Euler.FromEuler(value);
+    }
+
+    /// <summary>The local +z axis in world space.</summary>
+    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+
+    /// <summary>The local +x axis in world space.</summary>
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    /// <summary>The local +y axis in world space.</summary>
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    /// <summary>Maps a point from this transform's space to the world.</summary>
+    public Vector3 TransformPoint(Vector3 local) =>
+        Position + Vector3.Transform(local * LossyScale, Rotation);
+
+    /// <summary>Maps a world point into this transform's space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var scale = LossyScale;
+        var p = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        return new Vector3(Div(p.X, scale.X), Div(p.Y, scale.Y), Div(p.Z, scale.Z));
+    }
+
+    /// <summary>Moves the object by <paramref name="delta"/> in world space.</summary>
+    public void Translate(Vector3 delta) => Position += delta;
+
+    /// <summary>Turns the object by Euler angles in degrees about its own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => _localRotation = _localRotation * Euler.FromEuler(eulerDegrees);
+
+    /// <summary>
+    /// Re-parents this transform. With <paramref name="keepWorldPose"/> the world position,
+    /// rotation and (approximately) scale stay as they were; otherwise the local values are kept.
+    /// Active-in-hierarchy state follows the new parent.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorldPose = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{Owner.Name}' can't become its own descendant's child.");
+        var worldPos = Position;
+        var worldRot = Rotation;
+        var worldScale = LossyScale;
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        if (keepWorldPose)
+        {
+            Position = worldPos;
+            Rotation = worldRot;
+            var ps = parent?.LossyScale ?? Vector3.One;
+            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        Owner.OnParentChanged();
+    }
+
+    /// <summary>The first child named <paramref name="name"/> directly below this one, or null.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var c in _children)
+            if (c.Owner.Name == name) return c;
+        return null;
+    }
+
+    /// <summary>The topmost ancestor (this one for a root).</summary>
+    public Transform Root
+    {
+        get
+        {
+            var t = this;
+            while (t.Parent is not null) t = t.Parent;
+            return t;
+        }
+    }
+
+    internal void DetachFromParentSilently()
+    {
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    internal void AttachSilently(Transform parent)
+    {
+        Parent = parent;
+        parent._children.Add(this);
+    }
+
+    private static float Div(float a, float b) => b == 0f ? 0f : a / b;
+}

@@ -1,0 +1,59 @@
+namespace Duelo.Platform;
+
+/// <summary>
+/// A PCG32 generator (XSH-RR output on a 64-bit LCG). Written out here rather than taken from
+/// the runtime so that a seed gives the same stream on every machine and runtime version.
+/// </summary>
+public sealed class Pcg32
+{
+    private const ulong Multiplier = 6364136223846793005UL;
+    private ulong _state;
+    private readonly ulong _increment;
+
+    /// <summary>Creates a generator for <paramref name="seed"/> on stream <paramref name="stream"/>.</summary>
+    public Pcg32(ulong seed, ulong stream = 54)
+    {
+        _increment = (stream << 1) | 1UL;
+        _state = 0;
+        NextUInt();
+        _state += seed;
+        NextUInt();
+    }
+
+    /// <summary>The next 32 uniformly distributed bits.</summary>
+    public uint NextUInt()
+    {
+        ulong old = _state;
+        _state = unchecked(old * Multiplier + _increment);
+        uint xorShifted = (uint)(((old >> 18) ^ old) >> 27);
+        int rot = (int)(old >> 59);
+        return (xorShifted >> rot) | (xorShifted << ((-rot) & 31));
+    }
+
+    /// <summary>A uniform integer in [0, bound), without modulo bias. A bound of 0 gives 0.</summary>
+    public uint NextBounded(uint bound)
+    {
+        if (bound == 0) return 0;
+        // Rejection of the low remainder keeps every value equally likely.
+        uint threshold = unchecked((uint)-bound) % bound;
+        while (true)
+        {
+            uint r = NextUInt();
+            if (r >= threshold) return r % bound;
+        }
+    }
+
+    /// <summary>An integer in [min, max); when max ≤ min the result is min.</summary>
+    public int Range(int min, int max)
+    {
+        if (max <= min) return min;
+        uint span = (uint)((long)max - min);
+        return (int)(min + (long)NextBounded(span));
+    }
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public float Range(float min, float max) => min + (max - min) * NextUnitInclusive();
+
+    /// <summary>A float in [0, 1], both ends included (24 bits of resolution).</summary>
+    public float NextUnitInclusive() => (NextUInt() >> 8) / 16777215f;
+}

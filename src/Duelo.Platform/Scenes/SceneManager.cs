@@ -1,0 +1,132 @@
+namespace Duelo.Platform;
+
+/// <summary>A background scene load: done after a set number of frames.</summary>
+public sealed class SceneLoadOperation
+{
+    internal SceneLoadOperation(string scene, int frames)
+    {
+        Scene = scene;
+        FramesLeft = Math.Max(1, frames);
+        TotalFrames = FramesLeft;
+    }
+
+    /// <summary>The scene being loaded.</summary>
+    public string Scene { get; }
+
+    /// <summary>0 at the start, 1 once the scene has been switched to.</summary>
+    public float Progress => IsDone ? 1f : Math.Min(0.9f, 0.9f * (TotalFrames - FramesLeft) / TotalFrames);
+
+    /// <summary>True once the scene is active.</summary>
+    public bool IsDone { get; internal set; }
+
+    internal int FramesLeft;
+    internal int TotalFrames { get; }
+}
+
+/// <summary>
+/// Named scene builders and switching between them. A load destroys every object not kept
+/// across scenes, runs the builder, then every creation callback of the new scene followed by
+/// every enable; first frames come with the next frame.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
+    private static string? _pending;
+    private static SceneLoadOperation? _background;
+
+    /// <summary>The name of the active scene ("" before any load).</summary>
+    public static string ActiveSceneName { get; private set; } = "";
+
+    /// <summary>How many frames a background load takes before the switch.</summary>
+    public static int BackgroundLoadFrames { get; set; } = 10;
+
+    /// <summary>Raised after a scene has been switched to (its objects created and enabled).</summary>
+    public static event Action<string>? SceneLoaded;
+
+    internal static void Reset()
+    {
+        _pending = null;
+        _background = null;
+        ActiveSceneName = "";
+    }
+
+    /// <summary>Registers (or replaces) the builder of a named scene.</summary>
+    public static void Register(string name, Action builder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        Builders[name] = builder ?? throw new ArgumentNullException(nameof(builder));
+    }
+
+    /// <summary>Whether a scene of that name is registered.</summary>
+    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+
+    /// <summary>The registered scene names, sorted.</summary>
+    public static IReadOnlyList<string> RegisteredScenes
+    {
+        get { var l = Builders.Keys.ToList(); l.Sort(StringComparer.Ordinal); return l; }
+    }
+
+    /// <summary>Switches to <paramref name="name"/> at the end of the current frame.</summary>
+    /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
+    public static void LoadScene(string name)
+    {
+        Require(name);
+        _pending = name;
+    }
+
+    /// <summary>Starts a background load; the switch happens at the end of the frame it completes in.</summary>
+    public static SceneLoadOperation LoadSceneInBackground(string name)
+    {
+        Require(name);
+        _background = new SceneLoadOperation(name, BackgroundLoadFrames);
+        return _background;
+    }
+
+    /// <summary>Switches to <paramref name="name"/> now (tests and the runner, between frames).</summary>
+    public static void LoadNow(string name)
+    {
+        Require(name);
+        Switch(name);
+    }
+
+    /// <summary>Builds a one-off scene from <paramref name="builder"/> now, under <paramref name="name"/>.</summary>
+    public static void BuildNow(string name, Action builder)
+    {
+        Register(name, builder);
+        Switch(name);
+    }
+
+    internal static void ProcessPending()
+    {
+        if (_background is { } op)
+        {
+            if (--op.FramesLeft <= 0)
+            {
+                _background = null;
+                Switch(op.Scene);
+                op.IsDone = true;
+            }
+        }
+        if (_pending is { } name)
+        {
+            _pending = null;
+            Switch(name);
+        }
+    }
+
+    private static void Require(string name)
+    {
+        if (!Builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+    }
+
+    private static void Switch(string name)
+    {
+        World.DestroyAllButKept();
+        ActiveSceneName = name;
+        World.BeginBuild();
+        try { Builders[name](); }
+        catch (Exception ex) { Engine.RecordError(null, $"build scene '{name}'", ex); }
+        finally { World.EndBuild(); }
+        SceneLoaded?.Invoke(name);
+    }
+}

@@ -1,0 +1,313 @@
+using System.Collections;
+
+namespace Duelo.Platform;
+
+/// <summary>
+/// Delayed calls by method name and routine resumptions. Everything armed in a frame fires no
+/// earlier than the next frame; due entries fire by due time, then in arming order.
+/// </summary>
+internal static class Scheduler
+{
+    private sealed class Entry
+    {
+        public Component Owner = null!;
+        public string? Name;
+        public Action<Component>? Call;
+        public Routine? Routine;
+        public Routine? AwaitedRoutine;
+        public Func<bool>? Condition;
+        public int Version;
+        public double Due;
+        public double Interval = -1;
+        public long Seq;
+        public int ArmedFrame;
+        public bool FrameBased;
+        public bool Cancelled;
+    }
+
+    private static readonly List<Entry> Scaled = new();
+    private static readonly List<Entry> Real = new();
+    private static readonly List<Entry> Conditions = new();
+    private static readonly List<Entry> StepWaits = new();
+    private static readonly List<Entry> EndOfFrameWaits = new();
+    private static readonly List<Entry> Firing = new();
+    private static long _seq;
+
+    public static void Reset()
+    {
+        Scaled.Clear(); Real.Clear(); Conditions.Clear(); StepWaits.Clear(); EndOfFrameWaits.Clear();
+        Firing.Clear(); _seq = 0;
+    }
+
+    /// <summary>Number of pending delayed calls and waits (for diagnostics and tests).</summary>
+    public static int PendingCount => Scaled.Count + Real.Count + Conditions.Count + StepWaits.Count + EndOfFrameWaits.Count;
+
+    // ---- delayed calls ---------------------------------------------------------------------
+
+    public static void Schedule(Component owner, string method, float delay, float interval)
+    {
+        ArgumentNullException.ThrowIfNull(method);
+        var call = MethodCache.NoArgument(owner.GetType(), method)
+            ?? throw new ArgumentException($"{owner.GetType().Name} has no method '{method}' without parameters to schedule.", nameof(method));
+        if (!owner.IsAlive) return;
+        var e = new Entry
+        {
+            Owner = owner, Name = method, Call = call, Interval = interval,
+            Due = Time.NowPrecise + Math.Max(0f, delay),
+        };
+        Insert(Scaled, e);
+    }
+
+    public static void Unschedule(Component owner, string? method)
+    {
+        for (int i = Scaled.Count - 1; i >= 0; i--)
+        {
+            var e = Scaled[i];
+            if (e.Owner != owner || e.Call is null) continue;
+            if (method is not null && !string.Equals(e.Name, method, StringComparison.Ordinal)) continue;
+            e.Cancelled = true;
+            Scaled.RemoveAt(i);
+        }
+        // Calls already picked to fire this frame are the same entries: the flag stops them.
+        foreach (var e in Firing)
+            if (e.Owner == owner && e.Call is not null && (method is null || string.Equals(e.Name, method, StringComparison.Ordinal)))
+                e.Cancelled = true;
+    }
+
+    public static bool IsScheduled(Component owner, string method)
+    {
+        foreach (var e in Scaled)
+            if (e.Owner == owner && e.Call is not null && !e.Cancelled && string.Equals(e.Name, method, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
+    // ---- routines --------------------------------------------------------------------------
+
+    public static RoutineHandle StartRoutine(Component owner, string? method, IEnumerator? body)
+    {
+        if (method is not null)
+        {
+            var factory = MethodCache.Routine(owner.GetType(), method)
+                ?? throw new ArgumentException($"{owner.GetType().Name} has no routine method '{method}' (no parameters, returning IEnumerator).", nameof(method));
+            if (!owner.IsAlive || !owner.Owner.ActiveInHierarchy) return DoneHandle(owner, method);
+            try { body = factory(owner); }
+            catch (Exception ex) { Engine.RecordError(owner, method, ex); return DoneHandle(owner, method); }
+        }
+        ArgumentNullException.ThrowIfNull(body);
+        if (!owner.IsAlive || !owner.Owner.ActiveInHierarchy) return DoneHandle(owner, method);
+        var routine = new Routine(owner, method, body);
+        (owner.Routines ??= new List<Routine>()).Add(routine);
+        Resume(routine);
+        return routine.Handle;
+    }
+
+    private static RoutineHandle DoneHandle(Component owner, string? name)
+    {
+        var r = new Routine(owner, name, Array.Empty<object>().GetEnumerator());
+        r.Stop();
+        return r.Handle;
+    }
+
+    public static void StopRoutines(Component owner, string? method)
+    {
+        var list = owner.Routines;
+        if (list is null) return;
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (i >= list.Count) continue;
+            var r = list[i];
+            if (method is null || string.Equals(r.Name, method, StringComparison.Ordinal)) r.Stop();
+        }
+    }
+
+    /// <summary>Routines end when their object is deactivated; delayed calls go on.</summary>
+    public static void EndRoutinesOf(SceneObject obj)
+    {
+        foreach (var c in obj.Components) StopRoutines(c, null);
+    }
+
+    /// <summary>Everything of a destroyed component ends.</summary>
+    public static void EndAllOf(Component c)
+    {
+        StopRoutines(c, null);
+        Unschedule(c, null);
+    }
+
+    public static void EndAllOf(SceneObject obj)
+    {
+        foreach (var c in obj.Components) EndAllOf(c);
+    }
+
+    private static void Resume(Routine r)
+    {
+        if (r.Done) return;
+        if (!r.Owner.IsAlive || !r.Owner.Owner.ActiveInHierarchy) { r.Stop(); return; }
+        bool more;
+        try { more = r.Body.MoveNext(); }
+        catch (Exception ex)
+        {
+            Engine.RecordError(r.Owner, r.Name ?? "routine", ex);
+            r.Stop();
+            return;
+        }
+        if (!more || r.Done) { r.Stop(); return; }
+        Arm(r, r.Body.Current);
+    }
+
+    private static void Arm(Routine r, object? yielded)
+    {
+        int version = ++r.WaitVersion;
+        var e = new Entry { Owner = r.Owner, Routine = r, Version = version };
+        switch (yielded)
+        {
+            case WaitSeconds { Scaled: true } w:
+                e.Due = Time.NowPrecise + Math.Max(0f, w.Seconds);
+                Insert(Scaled, e);
+                break;
+            case WaitSeconds w:
+                e.Due = Time.UnscaledNowPrecise + Math.Max(0f, w.Seconds);
+                Insert(Real, e);
+                break;
+            case WaitPhysicsStep:
+                Stamp(e); StepWaits.Add(e);
+                break;
+            case WaitEndOfFrame:
+                Stamp(e); EndOfFrameWaits.Add(e);
+                break;
+            case WaitUntil u:
+                e.Condition = u.Condition; Stamp(e); Conditions.Add(e);
+                break;
+            case RoutineHandle h:
+                e.AwaitedRoutine = h.Routine; Stamp(e); Conditions.Add(e);
+                break;
+            case IEnumerator nested:
+                e.AwaitedRoutine = StartRoutine(r.Owner, null, nested).Routine; Stamp(e); Conditions.Add(e);
+                break;
+            default:
+                // null or any other value: the next frame, frozen time or not.
+                e.Due = Time.NowPrecise;
+                e.FrameBased = true;
+                Insert(Scaled, e);
+                break;
+        }
+    }
+
+    private static void Stamp(Entry e)
+    {
+        e.Seq = ++_seq;
+        e.ArmedFrame = Time.FrameCount;
+    }
+
+    private static void Insert(List<Entry> queue, Entry e)
+    {
+        Stamp(e);
+        // Keep the queue sorted by due time, then arming order (later arming goes after ties).
+        int lo = 0, hi = queue.Count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (queue[mid].Due <= e.Due) lo = mid + 1; else hi = mid;
+        }
+        queue.Insert(lo, e);
+    }
+
+    // ---- firing (frame phases) -------------------------------------------------------------
+
+    /// <summary>Phase 5: due delayed calls and routine resumptions, then waits on conditions.</summary>
+    public static void FireDue()
+    {
+        bool frozen = Time.Scale <= 0f;
+        Collect(Scaled, Time.NowPrecise, frozen);
+        Collect(Real, Time.UnscaledNowPrecise, frozen: false);
+        if (Firing.Count > 0)
+        {
+            // Scaled and real-time entries are each in order; real-time ones go after.
+            for (int i = 0; i < Firing.Count; i++) Fire(Firing[i]);
+            Firing.Clear();
+        }
+        if (Conditions.Count > 0) FireConditions();
+    }
+
+    private static void Collect(List<Entry> queue, double now, bool frozen)
+    {
+        if (queue.Count == 0 || queue[0].Due > now) return;
+        int frame = Time.FrameCount;
+        int write = 0;
+        for (int read = 0; read < queue.Count; read++)
+        {
+            var e = queue[read];
+            bool due = e.Due <= now && e.ArmedFrame < frame && (!frozen || e.FrameBased);
+            if (due) Firing.Add(e);
+            else queue[write++] = e;
+        }
+        queue.RemoveRange(write, queue.Count - write);
+    }
+
+    private static void Fire(Entry e)
+    {
+        if (e.Cancelled) return;
+        if (e.Call is not null)
+        {
+            if (!e.Owner.IsAlive) return;
+            if (e.Interval > 0)
+            {
+                // Re-arm first so the call may cancel itself by name.
+                var next = new Entry { Owner = e.Owner, Name = e.Name, Call = e.Call, Interval = e.Interval, Due = e.Due + e.Interval };
+                Insert(Scaled, next);
+            }
+            Engine.InvokeNamed(e.Owner, e.Name!, e.Call);
+            return;
+        }
+        var r = e.Routine!;
+        if (r.Done || r.WaitVersion != e.Version) return;
+        Resume(r);
+    }
+
+    private static void FireConditions()
+    {
+        int frame = Time.FrameCount;
+        int count = Conditions.Count;
+        for (int i = 0; i < count && i < Conditions.Count; i++)
+        {
+            var e = Conditions[i];
+            var r = e.Routine!;
+            if (r.Done || r.WaitVersion != e.Version) { Conditions.RemoveAt(i--); count--; continue; }
+            if (e.ArmedFrame >= frame) continue;
+            bool ready;
+            if (e.AwaitedRoutine is not null) ready = e.AwaitedRoutine.Done;
+            else
+            {
+                try { ready = e.Condition!(); }
+                catch (Exception ex) { Engine.RecordError(r.Owner, r.Name ?? "routine", ex); r.Stop(); ready = false; }
+            }
+            if (!ready) continue;
+            Conditions.RemoveAt(i--);
+            count--;
+            Resume(r);
+        }
+    }
+
+    /// <summary>After each physics step: routines waiting for a step.</summary>
+    public static void FireStepWaits() => FireList(StepWaits, sameFrameAllowed: true);
+
+    /// <summary>Phase 8: routines waiting for the end of the frame.</summary>
+    public static void FireEndOfFrame() => FireList(EndOfFrameWaits, sameFrameAllowed: true);
+
+    private static void FireList(List<Entry> list, bool sameFrameAllowed)
+    {
+        if (list.Count == 0) return;
+        // Only what was waiting before this point resumes; new waits keep for the next round.
+        int count = list.Count;
+        for (int i = 0; i < count; i++) Firing.Add(list[i]);
+        list.RemoveRange(0, count);
+        for (int i = 0; i < Firing.Count; i++)
+        {
+            var e = Firing[i];
+            var r = e.Routine!;
+            if (!sameFrameAllowed && e.ArmedFrame >= Time.FrameCount) continue;
+            if (!r.Done && r.WaitVersion == e.Version) Resume(r);
+        }
+        Firing.Clear();
+    }
+}
