@@ -1,0 +1,81 @@
+namespace Duelo.Platform;
+
+/// <summary>MS-NRBF PrimitiveTypeEnum values (MS-NRBF 2.1.2.3) that <see cref="NrbfWriter"/> can write.</summary>
+public enum NrbfPrimitiveType : byte
+{
+    /// <summary>One byte, 0 or 1.</summary>
+    Boolean = 1,
+    /// <summary>One byte.</summary>
+    Byte = 2,
+    /// <summary>One UTF-8 encoded character (1 to 3 bytes; surrogates cannot be written alone).</summary>
+    Char = 3,
+    /// <summary>A length-prefixed string holding the invariant-culture text of the value.</summary>
+    Decimal = 5,
+    /// <summary>IEEE 754 double, 8 bytes little-endian.</summary>
+    Double = 6,
+    /// <summary>2 bytes little-endian.</summary>
+    Int16 = 7,
+    /// <summary>4 bytes little-endian.</summary>
+    Int32 = 8,
+    /// <summary>8 bytes little-endian.</summary>
+    Int64 = 9,
+    /// <summary>One byte, two's complement.</summary>
+    SByte = 10,
+    /// <summary>IEEE 754 single, 4 bytes little-endian.</summary>
+    Single = 11,
+    /// <summary>Ticks as 8 bytes little-endian.</summary>
+    TimeSpan = 12,
+    /// <summary>8 bytes little-endian: 62 bits of ticks, kind in the top 2 bits (0 unspecified, 1 UTC, 2 local).</summary>
+    DateTime = 13,
+    /// <summary>2 bytes little-endian.</summary>
+    UInt16 = 14,
+    /// <summary>4 bytes little-endian.</summary>
+    UInt32 = 15,
+    /// <summary>8 bytes little-endian.</summary>
+    UInt64 = 16,
+}
+
+/// <summary>
+/// One member of a class record: its name, primitive type and value. Made only through the typed
+/// factories, so the declared type always matches the value: an overloaded <c>Of(name, 0)</c> would
+/// silently write an Int32 where the record declares a Single.
+/// </summary>
+public readonly record struct NrbfMember
+{
+    private NrbfMember(string name, NrbfPrimitiveType type, object value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        Name = name;
+        Type = type;
+        Value = value;
+    }
+
+    /// <summary>The member name as written in the stream.</summary>
+    public string Name { get; }
+
+    /// <summary>The primitive type declared for the member.</summary>
+    public NrbfPrimitiveType Type { get; }
+
+    /// <summary>The boxed value, of the CLR type matching <see cref="Type"/>.</summary>
+    public object Value { get; }
+
+    // One factory per primitive type, named after it.
+    public static NrbfMember Boolean(string name, bool value) => new(name, NrbfPrimitiveType.Boolean, value);
+    public static NrbfMember Byte(string name, byte value) => new(name, NrbfPrimitiveType.Byte, value);
+    public static NrbfMember SByte(string name, sbyte value) => new(name, NrbfPrimitiveType.SByte, value);
+    public static NrbfMember Char(string name, char value) =>
+        char.IsSurrogate(value)
+            ? throw new ArgumentException("A lone surrogate has no UTF-8 form.", nameof(value))
+            : new(name, NrbfPrimitiveType.Char, value);
+    public static NrbfMember Int16(string name, short value) => new(name, NrbfPrimitiveType.Int16, value);
+    public static NrbfMember UInt16(string name, ushort value) => new(name, NrbfPrimitiveType.UInt16, value);
+    public static NrbfMember Int32(string name, int value) => new(name, NrbfPrimitiveType.Int32, value);
+    public static NrbfMember UInt32(string name, uint value) => new(name, NrbfPrimitiveType.UInt32, value);
+    public static NrbfMember Int64(string name, long value) => new(name, NrbfPrimitiveType.Int64, value);
+    public static NrbfMember UInt64(string name, ulong value) => new(name, NrbfPrimitiveType.UInt64, value);
+    public static NrbfMember Single(string name, float value) => new(name, NrbfPrimitiveType.Single, value);
+    public static NrbfMember Double(string name, double value) => new(name, NrbfPrimitiveType.Double, value);
+    public static NrbfMember Decimal(string name, decimal value) => new(name, NrbfPrimitiveType.Decimal, value);
+    public static NrbfMember TimeSpan(string name, TimeSpan value) => new(name, NrbfPrimitiveType.TimeSpan, value);
+    public static NrbfMember DateTime(string name, DateTime value) => new(name, NrbfPrimitiveType.DateTime, value);
+}

@@ -1,0 +1,66 @@
+namespace Duelo.Platform;
+
+/// <summary>How serious a <see cref="StorageLog"/> entry is.</summary>
+public enum StorageLogLevel
+{
+    /// <summary>Something was refused or skipped on purpose (an unreadable save counts as missing).</summary>
+    Warning,
+    /// <summary>An operation failed (a save could not be written).</summary>
+    Error,
+}
+
+/// <summary>One line of the <see cref="StorageLog"/>.</summary>
+public readonly record struct StorageLogEntry(StorageLogLevel Level, string Message)
+{
+    /// <inheritdoc/>
+    public override string ToString() => $"{Level}: {Message}";
+}
+
+/// <summary>
+/// Where the storage layer reports what it swallowed. Saves and loads never throw into game code
+/// (the game had no handling for a full disk or a broken file), so this log is the only trace:
+/// tests read it, the runner may subscribe to <see cref="Logged"/>. Thread-safe.
+/// </summary>
+public static class StorageLog
+{
+    /// <summary>Oldest entries are dropped beyond this, so a long run that keeps failing stays bounded.</summary>
+    public const int Capacity = 256;
+
+    private static readonly Lock Gate = new();
+    private static readonly Queue<StorageLogEntry> Entries = new();
+
+    /// <summary>Raised after an entry is added, on the thread that added it.</summary>
+    public static event Action<StorageLogEntry>? Logged;
+
+    /// <summary>A snapshot of all entries, oldest first.</summary>
+    public static IReadOnlyList<StorageLogEntry> Messages
+    {
+        get { lock (Gate) return [.. Entries]; }
+    }
+
+    /// <summary>A snapshot of the <see cref="StorageLogLevel.Error"/> messages, oldest first.</summary>
+    public static IReadOnlyList<string> Errors
+    {
+        get { lock (Gate) return [.. Entries.Where(e => e.Level == StorageLogLevel.Error).Select(e => e.Message)]; }
+    }
+
+    /// <summary>Removes every entry.</summary>
+    public static void Clear()
+    {
+        lock (Gate) Entries.Clear();
+    }
+
+    internal static void Warning(string message) => Add(new StorageLogEntry(StorageLogLevel.Warning, message));
+
+    internal static void Error(string message) => Add(new StorageLogEntry(StorageLogLevel.Error, message));
+
+    private static void Add(StorageLogEntry entry)
+    {
+        lock (Gate)
+        {
+            if (Entries.Count == Capacity) Entries.Dequeue();
+            Entries.Enqueue(entry);
+        }
+        Logged?.Invoke(entry);
+    }
+}
