@@ -2,7 +2,7 @@ namespace Duelo.Platform.Tests.Storage;
 
 public class NrbfRoundTripTests
 {
-    private const string Lib = "Assembly-CSharp, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
+    private const string Lib = "Duelo, Version=0.0.0.0, Culture=neutral, PublicKeyToken=null";
 
     [Fact]
     public void Every_primitive_kind_reads_back_exactly()
