@@ -26,17 +26,6 @@ public static class Engine
     /// <summary>The seed of the last reset.</summary>
     public static ulong Seed { get; private set; }
 
-    /// <summary>Raised after each physics step's callbacks (integration and contacts hook in here).</summary>
-    internal static event Action<float>? PhysicsStepped;
-
-    /// <summary>Raised at the start of each frame, before first frames (input edges, service ticks).</summary>
-    internal static event Action? FrameStarting;
-
-    /// <summary>Raised after delayed calls, with the scaled delta (animation advances here).</summary>
-    internal static event Action<float>? Animating;
-
-    /// <summary>Raised by <see cref="Reset"/> after the world is cleared, so services start afresh.</summary>
-    internal static event Action? Resetting;
 
     /// <summary>
     /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
@@ -52,7 +41,9 @@ public static class Engine
         Rng.Seed(seed);
         Seed = seed;
         ErrorList.Clear();
-        Resetting?.Invoke();
+        PhysicsWorld.Reset();
+        AnimationSystem.Reset();
+        Presentation.Reset();
     }
 
     /// <summary>Forgets the recorded errors.</summary>
@@ -71,7 +62,7 @@ public static class Engine
         Time.UnscaledNowPrecise += realDelta;
 
         // 1 input edges and services
-        FrameStarting?.Invoke();
+        // (input edges and service ticks are wired here)
         // 2 first frames
         RunFirstFrames();
         // 3 physics steps due from the scaled-time accumulator
@@ -82,7 +73,7 @@ public static class Engine
         Scheduler.FireDue();
         World.FireDelayedDestroys();
         // 6 animation
-        Animating?.Invoke(scaled);
+        AnimationSystem.Advance(scaled);
         // 7 late frames
         RunList(World.LateList, Callbacks.LateFrame);
         // 8 end of frame
@@ -158,7 +149,7 @@ public static class Engine
             Time.Delta = Time.PhysicsStep;
             Time.InPhysicsStep = true;
             RunList(World.StepList, Callbacks.PhysicsStep);
-            PhysicsStepped?.Invoke(Time.PhysicsStep);
+            PhysicsWorld.Step(Time.PhysicsStep);
             Scheduler.FireStepWaits();
             Time.InPhysicsStep = false;
             Time.Delta = frameDelta;
@@ -204,6 +195,30 @@ public static class Engine
         {
             RecordError(c, CallbackName(callback), ex);
         }
+    }
+
+    /// <summary>Calls a trigger callback on <paramref name="c"/>, recording an exception instead of letting it out.</summary>
+    internal static void InvokeTrigger(Component c, Callbacks kind, Collider other)
+    {
+        try
+        {
+            if (kind == Callbacks.TriggerEnter) c.OnTriggerEnter(other);
+            else if (kind == Callbacks.TriggerStay) c.OnTriggerStay(other);
+            else c.OnTriggerExit(other);
+        }
+        catch (Exception ex) { RecordError(c, kind == Callbacks.TriggerEnter ? "OnTriggerEnter" : kind == Callbacks.TriggerStay ? "OnTriggerStay" : "OnTriggerExit", ex); }
+    }
+
+    /// <summary>Calls a collision callback on <paramref name="c"/>, recording an exception instead of letting it out.</summary>
+    internal static void InvokeCollision(Component c, Callbacks kind, Collision collision)
+    {
+        try
+        {
+            if (kind == Callbacks.CollisionEnter) c.OnCollisionEnter(collision);
+            else if (kind == Callbacks.CollisionStay) c.OnCollisionStay(collision);
+            else c.OnCollisionExit(collision);
+        }
+        catch (Exception ex) { RecordError(c, kind == Callbacks.CollisionEnter ? "OnCollisionEnter" : kind == Callbacks.CollisionStay ? "OnCollisionStay" : "OnCollisionExit", ex); }
     }
 
     /// <summary>Calls a method resolved by name, recording an exception instead of letting it out.</summary>

@@ -1,0 +1,16 @@
+using Duelo.Platform;
+
+namespace Duelo.Content;
+
+/// <summary>Registers every named scene of the game with the engine.</summary>
+public static class GameContent
+{
+    /// <summary>The placeholder scene the runner loads until the fight scene exists.</summary>
+    public const string EmptyScene = "emptyScene";
+
+    /// <summary>Registers the scene builders (safe to call more than once).</summary>
+    public static void RegisterAll()
+    {
+        SceneManager.Register(EmptyScene, static () => SceneObject.Create("Main Camera"));
+    }
+}
