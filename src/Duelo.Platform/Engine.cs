@@ -41,6 +41,7 @@ public static class Engine
         Rng.Seed(seed);
         Seed = seed;
         ErrorList.Clear();
+        Journal.Clear();
         PhysicsWorld.Reset();
         AnimationSystem.Reset();
         Presentation.Reset();

@@ -1,0 +1,43 @@
+namespace Duelo.Platform;
+
+/// <summary>One line of what the headless engine would have shown or played.</summary>
+public readonly record struct JournalEntry(int Frame, float Time, string Source, string Text)
+{
+    /// <inheritdoc />
+    public override string ToString() => $"[{Frame,6} {Time,8:0.000}s] {Source}: {Text}";
+}
+
+/// <summary>
+/// The engine-wide journal: audio, rendering, UI and services add a line for everything a player
+/// would have seen or heard, so the runner can print it and tests can read it. Cleared by
+/// <see cref="Engine.Reset"/>; keeps at most <see cref="Capacity"/> lines (the oldest go first).
+/// </summary>
+public static class Journal
+{
+    /// <summary>The most lines kept.</summary>
+    public const int Capacity = 200_000;
+
+    private static readonly Queue<JournalEntry> Lines = new();
+
+    /// <summary>Whether lines are recorded at all (the benchmarks switch it off).</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>Raised for every line written.</summary>
+    public static event Action<JournalEntry>? Written;
+
+    /// <summary>The kept lines, oldest first.</summary>
+    public static IReadOnlyCollection<JournalEntry> Entries => Lines;
+
+    /// <summary>Adds a line stamped with the current frame and game time.</summary>
+    public static void Write(string source, string text)
+    {
+        if (!Enabled) return;
+        var e = new JournalEntry(global::Duelo.Platform.Time.FrameCount, global::Duelo.Platform.Time.Now, source, text);
+        if (Lines.Count >= Capacity) Lines.Dequeue();
+        Lines.Enqueue(e);
+        Written?.Invoke(e);
+    }
+
+    /// <summary>Forgets every line.</summary>
+    public static void Clear() => Lines.Clear();
+}
