@@ -1,0 +1,57 @@
+namespace Duelo.Platform;
+
+/// <summary>
+/// The engine's entry points into input: the frame start, where every device computes the state
+/// and edges the game reads during that frame, and the reset between runs.
+/// </summary>
+internal static class InputSystem
+{
+    private static InputRecorder? s_recorder;
+
+    /// <summary>The number passed to the latest <see cref="BeginFrame"/>; -1 before the first.</summary>
+    internal static int LastFrame { get; private set; } = -1;
+
+    /// <summary>
+    /// The recorder that sees every driver write, if one is running. Drivers call it as
+    /// <c>Recorder?.Capture(...)</c> so that no event is even built while nothing records.
+    /// </summary>
+    internal static InputRecorder? Recorder => s_recorder;
+
+    /// <summary>
+    /// Called by the engine at the very start of every frame: from here until the next call, every
+    /// game-side read returns the same values, whatever the drivers write meanwhile.
+    /// </summary>
+    internal static void BeginFrame(int frame)
+    {
+        LastFrame = frame;
+        // Stamp first: the writes it holds are the ones this frame is about to take in.
+        s_recorder?.StampPending(frame);
+        VirtualInput.Latch();
+        Keyboard.Latch();
+        Pointer.Latch();
+    }
+
+    /// <summary>Forgets every device's state, restores the default screen size and detaches any recorder.</summary>
+    internal static void Reset()
+    {
+        s_recorder?.Detached();
+        s_recorder = null;
+        LastFrame = -1;
+        VirtualInput.Reset();
+        Keyboard.Reset();
+        Pointer.Reset();
+    }
+
+    internal static void Attach(InputRecorder recorder)
+    {
+        if (s_recorder is not null && !ReferenceEquals(s_recorder, recorder))
+            throw new InvalidOperationException("Another input recorder is already running; stop it first.");
+        s_recorder = recorder;
+    }
+
+    internal static void Detach(InputRecorder recorder)
+    {
+        if (ReferenceEquals(s_recorder, recorder))
+            s_recorder = null;
+    }
+}

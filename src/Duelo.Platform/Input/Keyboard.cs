@@ -1,0 +1,73 @@
+namespace Duelo.Platform;
+
+/// <summary>
+/// The keyboard: held keys and their edges, with the same frame rules as the virtual buttons of
+/// <see cref="VirtualInput"/> (latched at the frame start; a tap between two frames still gives
+/// one down edge and, a frame later, one up edge).
+/// </summary>
+public static class Keyboard
+{
+    private static readonly int s_keyCount = CountKeys();
+    private static readonly ButtonTrack[] s_keys = new ButtonTrack[s_keyCount];
+
+    /// <summary>Whether the key is held in the current frame; always false for <see cref="Key.None"/> and unknown values.</summary>
+    public static bool GetKey(Key key) => IsKnown(key) && s_keys[(int)key].Held;
+
+    /// <summary>Whether the key went down at the start of the current frame.</summary>
+    public static bool GetKeyDown(Key key) => IsKnown(key) && s_keys[(int)key].Down;
+
+    /// <summary>Whether the key went up at the start of the current frame.</summary>
+    public static bool GetKeyUp(Key key) => IsKnown(key) && s_keys[(int)key].Up;
+
+    /// <summary>Presses the key (no effect when the driver already holds it).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The key is <see cref="Key.None"/> or not a member of <see cref="Key"/>.</exception>
+    public static void Press(Key key)
+    {
+        CheckKey(key);
+        if (s_keys[(int)key].Press())
+            InputSystem.Recorder?.Capture(InputEvent.KeyDown(key));
+    }
+
+    /// <summary>Releases the key (no effect when the driver does not hold it).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The key is <see cref="Key.None"/> or not a member of <see cref="Key"/>.</exception>
+    public static void Release(Key key)
+    {
+        CheckKey(key);
+        if (s_keys[(int)key].Release())
+            InputSystem.Recorder?.Capture(InputEvent.KeyUp(key));
+    }
+
+    internal static void Latch()
+    {
+        for (int i = 1; i < s_keys.Length; i++)
+            s_keys[i].Latch();
+    }
+
+    internal static void Reset() => Array.Clear(s_keys);
+
+    internal static void AppendDriverState(List<InputEvent> events)
+    {
+        for (int i = 1; i < s_keys.Length; i++)
+        {
+            if (s_keys[i].DriverHeld)
+                events.Add(InputEvent.KeyDown((Key)i));
+        }
+    }
+
+    private static bool IsKnown(Key key) => key > Key.None && (int)key < s_keyCount;
+
+    private static void CheckKey(Key key)
+    {
+        if (!IsKnown(key))
+            throw new ArgumentOutOfRangeException(nameof(key), key, "Not a keyboard key.");
+    }
+
+    // The members run from 0 without gaps, so the highest one sizes the table.
+    private static int CountKeys()
+    {
+        int max = 0;
+        foreach (Key key in Enum.GetValues<Key>())
+            max = Math.Max(max, (int)key);
+        return max + 1;
+    }
+}

@@ -1,0 +1,199 @@
+using System.Text;
+
+namespace Duelo.Platform.Tests.Input;
+
+public sealed class InputRecordingParseTests
+{
+    [Fact]
+    public void A_sample_recording_reads_into_its_events_in_order()
+    {
+        const string text =
+            "\uFEFF# a short fight opening\r\n" +
+            "\r\n" +
+            "frame 0: axis Horizontal 1; press Jump   # walk and jump\r\n" +
+            "frame 0: key Space down\n" +
+            "FRAME 12 : Release Jump; axis Horizontal -0.25; pointer move 640 360.5;\n" +
+            "frame 12: pointer down; key leftarrow UP; releaseall\n" +
+            "frame 30: pointer up; axis Vertical2 1e-3\n";
+
+        InputRecordingParseResult result = InputRecording.Parse(text);
+
+        Assert.Empty(result.Errors);
+        Assert.True(result.Succeeded);
+        RecordedInput[] expected =
+        [
+            new(0, InputEvent.Axis("Horizontal", 1f)),
+            new(0, InputEvent.Press("Jump")),
+            new(0, InputEvent.KeyDown(Key.Space)),
+            new(12, InputEvent.Release("Jump")),
+            new(12, InputEvent.Axis("Horizontal", -0.25f)),
+            new(12, InputEvent.PointerMove(640f, 360.5f)),
+            new(12, InputEvent.PointerDown()),
+            new(12, InputEvent.KeyUp(Key.LeftArrow)),
+            new(12, InputEvent.ReleaseAll()),
+            new(30, InputEvent.PointerUp()),
+            new(30, InputEvent.Axis("Vertical2", 0.001f)),
+        ];
+        Assert.Equal(expected, result.Recording.Events);
+    }
+
+    [Theory]
+    [InlineData("press Jump", "expected a line of the form")]
+    [InlineData("frame: press Jump", "expected a frame number")]
+    [InlineData("frame x: press Jump", "\"x\" is not a frame number")]
+    [InlineData("frame -1: press Jump", "\"-1\" is not a frame number")]
+    [InlineData("frame 99999999999: press Jump", "is not a frame number")]
+    [InlineData("frame 5 press Jump", "expected ':' right after \"frame 5\"")]
+    [InlineData("frame 4: press Jump", "frame 4 comes after frame 5 (line 1)")]
+    [InlineData("frame 6: jump", "\"jump\" is not an event")]
+    [InlineData("frame 6: press", "expected \"press NAME\"")]
+    [InlineData("frame 6: release Jump now", "expected \"release NAME\"")]
+    [InlineData("frame 6: press Ju*mp", "\"Ju*mp\" is not a valid name")]
+    [InlineData("frame 6: releaseall Jump", "expected \"releaseall\"")]
+    [InlineData("frame 6: axis Horizontal", "expected \"axis NAME VALUE\"")]
+    [InlineData("frame 6: axis Horizontal 1.5", "outside -1..1")]
+    [InlineData("frame 6: axis Horizontal 1,5", "\"1,5\" is not a finite number")]
+    [InlineData("frame 6: axis Horizontal NaN", "\"NaN\" is not a finite number")]
+    [InlineData("frame 6: key Spce down", "\"Spce\" is not a key")]
+    [InlineData("frame 6: key None down", "\"None\" is not a key")]
+    [InlineData("frame 6: key 5 down", "\"5\" is not a key")]
+    [InlineData("frame 6: key Space pressed", "expected \"down\" or \"up\"")]
+    [InlineData("frame 6: pointer", "expected \"pointer move X Y\"")]
+    [InlineData("frame 6: pointer move 1", "expected \"pointer move X Y\"")]
+    [InlineData("frame 6: pointer move 1 Infinity", "\"Infinity\" is not a finite number")]
+    [InlineData("frame 6: pointer click", "\"click\" is not a pointer action")]
+    public void A_bad_line_is_reported_with_its_number_and_adds_nothing(string badLine, string expectedMessage)
+    {
+        string text = "frame 5: press Jump\n" + badLine + "\nframe 7: release Jump\n";
+
+        InputRecordingParseResult result = InputRecording.Parse(text);
+
+        InputRecordingError error = Assert.Single(result.Errors);
+        Assert.Equal(2, error.Line);
+        Assert.Contains(expectedMessage, error.Message);
+        Assert.StartsWith("line 2: ", error.ToString());
+        Assert.False(result.Succeeded);
+        Assert.Equal([new(5, InputEvent.Press("Jump")), new(7, InputEvent.Release("Jump"))], result.Recording.Events);
+    }
+
+    [Fact]
+    public void Every_bad_event_of_a_line_is_reported_and_the_good_ones_on_it_are_dropped()
+    {
+        InputRecordingParseResult result = InputRecording.Parse("frame 1: press Jump; jmp; axis X 9\n");
+
+        Assert.Equal(2, result.Errors.Count);
+        Assert.All(result.Errors, e => Assert.Equal(1, e.Line));
+        Assert.Contains("in \"jmp\"", result.Errors[0].Message);
+        Assert.Contains("in \"axis X 9\"", result.Errors[1].Message);
+        Assert.Empty(result.Recording.Events);
+    }
+
+    [Fact]
+    public void An_overlong_line_is_an_error_and_reading_goes_on()
+    {
+        string text = "frame 1: press " + new string('a', InputRecording.MaxLineLength) + "\nframe 2: press Jump\n";
+
+        InputRecordingParseResult result = InputRecording.Parse(text);
+
+        InputRecordingError error = Assert.Single(result.Errors);
+        Assert.Equal(1, error.Line);
+        Assert.Contains($"longer than {InputRecording.MaxLineLength}", error.Message);
+        Assert.Equal([new(2, InputEvent.Press("Jump"))], result.Recording.Events);
+    }
+
+    [Fact]
+    public void Reading_stops_after_a_hundred_errors()
+    {
+        var text = new StringBuilder();
+        for (int i = 0; i < 500; i++)
+            text.Append("garbage\n");
+
+        InputRecordingParseResult result = InputRecording.Parse(text.ToString());
+
+        Assert.Equal(101, result.Errors.Count);
+        Assert.Equal(101, result.Errors[^1].Line);
+        Assert.Contains("more than 100 errors", result.Errors[^1].Message);
+    }
+
+    [Fact]
+    public void A_text_over_the_size_cap_is_refused_whole()
+    {
+        string text = new string('#', InputRecording.MaxFileBytes + 1);
+
+        InputRecordingParseResult result = InputRecording.Parse(text);
+
+        InputRecordingError error = Assert.Single(result.Errors);
+        Assert.Equal(0, error.Line);
+        Assert.Empty(result.Recording.Events);
+    }
+
+    [Fact]
+    public void Every_key_reads_by_its_name_in_any_case()
+    {
+        foreach (Key key in Enum.GetValues<Key>()[1..])
+        {
+            string name = key.ToString();
+            InputRecordingParseResult result = InputRecording.Parse($"frame 0: key {name.ToLowerInvariant()} down; key {name.ToUpperInvariant()} up");
+            Assert.True(result.Succeeded, name);
+            Assert.Equal([new(0, InputEvent.KeyDown(key)), new(0, InputEvent.KeyUp(key))], result.Recording.Events);
+        }
+    }
+}
+
+public sealed class InputRecordingLoadTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "duelo-input-tests-" + Guid.NewGuid().ToString("N"));
+
+    public InputRecordingLoadTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void A_file_reads_like_its_text()
+    {
+        string path = Path.Combine(_folder, "fight.txt");
+        File.WriteAllText(path, "frame 3: press combo\nframe 4: release combo\n", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+
+        InputRecordingParseResult result = InputRecording.Load(path);
+
+        Assert.True(result.Succeeded);
+        Assert.Equal([new(3, InputEvent.Press("combo")), new(4, InputEvent.Release("combo"))], result.Recording.Events);
+    }
+
+    [Fact]
+    public void A_file_that_cannot_be_read_is_an_error_naming_it()
+    {
+        string missing = Path.Combine(_folder, "missing.txt");
+
+        foreach (string path in new[] { missing, _folder, "" })
+        {
+            InputRecordingParseResult result = InputRecording.Load(path);
+            InputRecordingError error = Assert.Single(result.Errors);
+            Assert.Equal(0, error.Line);
+            Assert.Contains($"\"{path}\"", error.Message);
+            Assert.Empty(result.Recording.Events);
+        }
+    }
+
+    [Fact]
+    public void A_file_that_is_not_utf8_text_is_an_error()
+    {
+        string path = Path.Combine(_folder, "binary.txt");
+        File.WriteAllBytes(path, [(byte)'f', 0xFF, 0xFE, 0x80, (byte)'\n']);
+
+        InputRecordingError error = Assert.Single(InputRecording.Load(path).Errors);
+        Assert.Contains("not UTF-8 text", error.Message);
+    }
+
+    [Fact]
+    public void A_file_over_the_size_cap_is_refused_unread()
+    {
+        string path = Path.Combine(_folder, "huge.txt");
+        using (var stream = File.Create(path))
+            stream.SetLength(InputRecording.MaxFileBytes + 1L);
+
+        InputRecordingError error = Assert.Single(InputRecording.Load(path).Errors);
+        Assert.Equal(0, error.Line);
+        Assert.Contains("larger than 8 MiB", error.Message);
+    }
+}
