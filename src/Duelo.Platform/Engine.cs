@@ -45,6 +45,8 @@ public static class Engine
         PhysicsWorld.Reset();
         AnimationSystem.Reset();
         Presentation.Reset();
+        InputSystem.Reset();
+        PlatformServices.Reset();
     }
 
     /// <summary>Forgets the recorded errors.</summary>
@@ -63,7 +65,8 @@ public static class Engine
         Time.UnscaledNowPrecise += realDelta;
 
         // 1 input edges and services
-        // (input edges and service ticks are wired here)
+        InputSystem.BeginFrame(Time.FrameCount);
+        PlatformServices.Tick();
         // 2 first frames
         RunFirstFrames();
         // 3 physics steps due from the scaled-time accumulator
