@@ -1,7 +1,7 @@
 namespace Duelo.Platform;
 
 /// <summary>
-/// A named piece of animation with a length, a loop flag and a timeline of events. Clips are
+/// A named stretch of animation with a length, a loop flag and a timeline of events. Clips are
 /// shared content data: every animator and state that plays one reads the same instance.
 /// The event builders return the clip so a content builder can chain them.
 /// </summary>

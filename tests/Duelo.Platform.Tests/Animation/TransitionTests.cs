@@ -53,6 +53,7 @@ public class TransitionTests
     [InlineData("bool", AnimatorCompare.Equal, 1f, 1f, true)]
     [InlineData("bool", AnimatorCompare.Equal, 1f, 0f, false)]
     [InlineData("bool", AnimatorCompare.Equal, 0f, 1f, false)]
+    [InlineData("bool", AnimatorCompare.Equal, 0f, 0f, true)]
     [InlineData("int", AnimatorCompare.Equal, 3f, 3f, true)]
     [InlineData("int", AnimatorCompare.Equal, 3f, 4f, false)]
     [InlineData("int", AnimatorCompare.NotEqual, 3f, 3f, false)]
@@ -197,6 +198,29 @@ public class TransitionTests
         Engine.RunFrame();
         Assert.Equal("combo", animator.CurrentClipName());
         Assert.Equal(1f, animator.CurrentClipLength());
+        Assert.False(animator.IsInTransition());
+    }
+
+    [Fact]
+    public void ARunningTransitionIsInterruptedOnlyFromAnyState()
+    {
+        var c = new AnimatorController("interrupt")
+            .AddTrigger("go").AddBool("other").AddTrigger("hit")
+            .AddState("a", "a", 1f, loop: true).AddState("b", "b", 1f).AddState("c", "c", 1f).AddState("pain", "vePain", 1f)
+            .AddTransition("a", "b", t => t.WhenTrigger("go").WithDuration(0.5f))
+            .AddTransition("a", "c", t => t.WhenBool("other"))
+            .AddAnyStateTransition("pain", t => t.WhenTrigger("hit"));
+        var animator = Build(c);
+        animator.SetTrigger("go");
+        Engine.RunFrame();
+        animator.SetBool("other", true);
+        Engine.RunFrames(5);
+        Assert.Equal("a", animator.CurrentStateName());
+        Assert.Equal("b", animator.NextStateName());
+
+        animator.SetTrigger("hit");
+        Engine.RunFrame();
+        Assert.Equal("pain", animator.CurrentStateName());
         Assert.False(animator.IsInTransition());
     }
 
