@@ -78,14 +78,14 @@ public static class Engine
         // 3 physics steps due from the scaled-time accumulator
         RunPhysicsSteps(scaled);
         // 4 frames
-        RunList(World.FrameList, Callbacks.Frame);
+        RunList<FramePhase>(World.FrameList);
         // 5 delayed calls, routines, delayed destroys
         Scheduler.FireDue();
         World.FireDelayedDestroys();
         // 6 animation
         AnimationSystem.Advance(scaled);
         // 7 late frames
-        RunList(World.LateList, Callbacks.LateFrame);
+        RunList<LatePhase>(World.LateList);
         // 8 end of frame
         Scheduler.FireEndOfFrame();
         World.FlushDestroys();
@@ -161,7 +161,7 @@ public static class Engine
             Time.StepCount++;
             Time.Delta = Time.PhysicsStep;
             Time.InPhysicsStep = true;
-            RunList(World.StepList, Callbacks.PhysicsStep);
+            RunList<StepPhase>(World.StepList);
             PhysicsWorld.Step(Time.PhysicsStep);
             Scheduler.FireStepWaits();
             Time.InPhysicsStep = false;
@@ -169,20 +169,55 @@ public static class Engine
         }
     }
 
-    private static void RunList(List<Component> list, Callbacks callback)
+    // Each phase walks its own list through a struct type parameter, so the JIT builds one loop
+    // per phase that calls the callback directly: no switch on the callback kind per component.
+    private interface IPhase
+    {
+        static abstract void Call(Component c);
+    }
+
+    private struct FramePhase : IPhase
+    {
+        public static void Call(Component c)
+        {
+            try { c.OnFrame(); }
+            catch (Exception ex) { RecordError(c, "OnFrame", ex); }
+        }
+    }
+
+    private struct StepPhase : IPhase
+    {
+        public static void Call(Component c)
+        {
+            try { c.OnPhysicsStep(); }
+            catch (Exception ex) { RecordError(c, "OnPhysicsStep", ex); }
+        }
+    }
+
+    private struct LatePhase : IPhase
+    {
+        public static void Call(Component c)
+        {
+            try { c.OnLateFrame(); }
+            catch (Exception ex) { RecordError(c, "OnLateFrame", ex); }
+        }
+    }
+
+    private static void RunList<TPhase>(List<Component> list) where TPhase : struct, IPhase
     {
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            if (!c.EnabledActive || c.Destroyed || !c.Owner.IsAlive) continue;
+            // A destroy flags the object's components at once, so their own flags suffice here.
+            if (!c.EnabledActive || c.Destroyed) continue;
             if (!c.FirstFrameDone)
             {
                 if (!c.FirstFramePending) continue;
                 RunFirstFrame(c);
-                if (!c.EnabledActive || c.Destroyed || !c.Owner.IsAlive) continue;
+                if (!c.EnabledActive || c.Destroyed) continue;
             }
-            Invoke(c, callback);
+            TPhase.Call(c);
         }
     }
 

@@ -242,6 +242,8 @@ internal static class World
     private static void MarkTree(SceneObject obj)
     {
         obj.IsAlive = false;
+        // Flag the components too, so the frame loop can skip them without reading their object.
+        foreach (var c in obj.Components) c.Destroyed = true;
         var t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++) MarkTree(t.GetChild(i).Owner);
     }
