@@ -1,0 +1,58 @@
+using TODO_Sprite = object; using TODO_Material = object; using TODO_AudioClip = object; using TODO_AudioSource = Duelo.Platform.Component;
+namespace Duelo.Core;
+
+public sealed partial class arcadeMode
+{
+    /// <summary>Seconds a continue keeps <see cref="continuando"/> set after the opponent starts.</summary>
+    public const float ContinueHold = 3f;
+
+    protected override void OnCreate()
+    {
+        if (arcade.IsAlive() && arcade != this)
+        {
+            audioS = Get<TODO_AudioSource>();
+            Destroy(Owner);
+            return;
+        }
+        arcade = this;
+        Owner.KeepAcrossScenes();
+        audioS = Get<TODO_AudioSource>();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (arcade != this || !modoArcade || activado) return;
+        activado = true;
+        randomizar();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (arcade == this) arcade = null;
+    }
+
+    /// <summary>Starts a new run: the opponent's tuning back to its starting values and a fresh shuffle.</summary>
+    public void resetearValores()
+    {
+        escenrioPos = 0;
+        torreSeleccionada = false;
+        salud = 45f;
+        distanciaGolpear = 1f;
+        times = 0;
+        tope = -4;
+        terminarMin = 0.9f;
+        terminarMax = 1.5f;
+        timeToGolpear = 1.2f;
+        saludEvacion = 10f;
+        idDificultad = 0;
+        randomizar();
+        tiempo = 0;
+        puntosParcial = 0;
+    }
+
+    /// <summary>Clears the continue flag <see cref="ContinueHold"/> seconds of game time from now.</summary>
+    public void desactivarContinueInvoke() => Schedule(nameof(desactivarContinue), ContinueHold);
+
+    /// <summary>The delayed end of a continue.</summary>
+    public void desactivarContinue() => continuando = false;
+}
