@@ -1,0 +1,314 @@
+namespace Duelo.Platform;
+
+/// <summary>The kind of an animator parameter.</summary>
+public enum AnimatorParameterKind
+{
+    /// <summary>True or false until set otherwise.</summary>
+    Bool,
+    /// <summary>A float value.</summary>
+    Float,
+    /// <summary>An int value.</summary>
+    Int,
+    /// <summary>Set until a transition that tests it is taken, or until it is reset.</summary>
+    Trigger,
+}
+
+/// <summary>A parameter declared by a controller: its name, kind and starting value.</summary>
+public sealed class AnimatorParameter
+{
+    internal AnimatorParameter(int index, string name, AnimatorParameterKind kind, float defaultFloat, int defaultInt, bool defaultBool)
+    {
+        Index = index;
+        Name = name;
+        Kind = kind;
+        DefaultFloat = defaultFloat;
+        DefaultInt = defaultInt;
+        DefaultBool = defaultBool;
+    }
+
+    /// <summary>Position in the controller's declaration order.</summary>
+    public int Index { get; }
+
+    /// <summary>The name game code sets it by.</summary>
+    public string Name { get; }
+
+    /// <summary>The parameter's kind.</summary>
+    public AnimatorParameterKind Kind { get; }
+
+    /// <summary>Starting value of a float parameter.</summary>
+    public float DefaultFloat { get; }
+
+    /// <summary>Starting value of an int parameter.</summary>
+    public int DefaultInt { get; }
+
+    /// <summary>Starting value of a bool parameter (triggers always start clear).</summary>
+    public bool DefaultBool { get; }
+}
+
+/// <summary>A state of a layer: a name, the clip it plays, its own speed and the transitions leaving it.</summary>
+public sealed class AnimatorState
+{
+    internal readonly List<AnimatorTransition> TransitionList = new();
+
+    internal AnimatorState(AnimatorLayer layer, int index, string name, AnimationClip clip, float speed)
+    {
+        Layer = layer;
+        Index = index;
+        Name = name;
+        Clip = clip;
+        Speed = speed;
+    }
+
+    /// <summary>The layer this state belongs to.</summary>
+    public AnimatorLayer Layer { get; }
+
+    /// <summary>Position in the layer's declaration order.</summary>
+    public int Index { get; }
+
+    /// <summary>The state's name (what <see cref="Animator.Play"/> takes).</summary>
+    public string Name { get; }
+
+    /// <summary>The clip the state plays.</summary>
+    public AnimationClip Clip { get; }
+
+    /// <summary>Multiplier on the clip's playback, on top of the animator's own speed.</summary>
+    public float Speed { get; }
+
+    /// <summary>Transitions leaving this state, in the order they are tested.</summary>
+    public IReadOnlyList<AnimatorTransition> Transitions => TransitionList;
+
+    /// <inheritdoc />
+    public override string ToString() => $"{Name} [{Clip.Name}]";
+}
+
+/// <summary>One layer of a controller: its states, default state and any-state transitions.</summary>
+public sealed class AnimatorLayer
+{
+    internal readonly List<AnimatorState> StateList = new();
+    internal readonly List<AnimatorTransition> AnyStateList = new();
+    internal readonly Dictionary<string, AnimatorState> ByName = new(StringComparer.Ordinal);
+
+    internal AnimatorLayer(int index, string name)
+    {
+        Index = index;
+        Name = name;
+    }
+
+    /// <summary>The layer's index (0 is the base layer).</summary>
+    public int Index { get; }
+
+    /// <summary>The layer's name.</summary>
+    public string Name { get; }
+
+    /// <summary>
+    /// The state an animator starts in, and goes back to on reactivation; the first one added
+    /// unless set. Null for a layer without states, which plays nothing.
+    /// </summary>
+    public AnimatorState? DefaultState { get; internal set; }
+
+    /// <summary>States in declaration order.</summary>
+    public IReadOnlyList<AnimatorState> States => StateList;
+
+    /// <summary>Transitions that may leave any state, tested before the current state's own.</summary>
+    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => AnyStateList;
+
+    /// <summary>The state named <paramref name="name"/>, or null.</summary>
+    public AnimatorState? FindState(string name) => ByName.GetValueOrDefault(name);
+}
+
+/// <summary>
+/// Shared animation data for animators: parameters with kinds and defaults, layers of states
+/// playing clips, and the transitions between them. Content builds one per character and hands
+/// the same instance to every animator that uses it; nothing here is copied per animator.
+/// Build it completely first: once an animator uses it, it can no longer be changed.
+/// </summary>
+/// <example><code>
+/// var idle = new AnimationClip("veSrand", 1f, loop: true);
+/// var punch = new AnimationClip("combo", 0.4f).SetChildActive(0.1f, "puño", true).SetChildActive(0.3f, "puño", false);
+/// var controller = new AnimatorController("fighter")
+///     .AddTrigger("combo")
+///     .AddState("idle", idle)
+///     .AddState("punch", punch)
+///     .AddTransition("idle", "punch", t => t.WhenTrigger("combo"))
+///     .AddTransition("punch", "idle", t => t.WithExitTime(1f).WithDuration(0.1f));
+/// </code></example>
+public sealed class AnimatorController
+{
+    private readonly List<AnimatorParameter> _parameters = new();
+    private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+    private readonly List<AnimatorLayer> _layers = new();
+    private AnimatorLayer _building;
+
+    /// <summary>Makes an empty controller with its base layer.</summary>
+    public AnimatorController(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        Name = name;
+        _building = new AnimatorLayer(0, "Base");
+        _layers.Add(_building);
+    }
+
+    /// <summary>The controller's name.</summary>
+    public string Name { get; }
+
+    /// <summary>Parameters in declaration order.</summary>
+    public IReadOnlyList<AnimatorParameter> Parameters => _parameters;
+
+    /// <summary>Layers; layer 0 always exists.</summary>
+    public IReadOnlyList<AnimatorLayer> Layers => _layers;
+
+    /// <summary>True once an animator uses the controller; from then on it cannot change.</summary>
+    public bool IsInUse { get; private set; }
+
+    // ---- parameters ------------------------------------------------------------------------
+
+    /// <summary>Declares a bool parameter.</summary>
+    public AnimatorController AddBool(string name, bool defaultValue = false) =>
+        AddParameter(name, AnimatorParameterKind.Bool, 0f, 0, defaultValue);
+
+    /// <summary>Declares a float parameter.</summary>
+    public AnimatorController AddFloat(string name, float defaultValue = 0f) =>
+        AddParameter(name, AnimatorParameterKind.Float, defaultValue, 0, false);
+
+    /// <summary>Declares an int parameter.</summary>
+    public AnimatorController AddInt(string name, int defaultValue = 0) =>
+        AddParameter(name, AnimatorParameterKind.Int, 0f, defaultValue, false);
+
+    /// <summary>Declares a trigger (it starts clear).</summary>
+    public AnimatorController AddTrigger(string name) =>
+        AddParameter(name, AnimatorParameterKind.Trigger, 0f, 0, false);
+
+    private AnimatorController AddParameter(string name, AnimatorParameterKind kind, float f, int i, bool b)
+    {
+        CheckEditable();
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (_parameterIndex.ContainsKey(name))
+            throw new ArgumentException($"Controller '{Name}' already has a parameter '{name}'.", nameof(name));
+        _parameterIndex.Add(name, _parameters.Count);
+        _parameters.Add(new AnimatorParameter(_parameters.Count, name, kind, f, i, b));
+        return this;
+    }
+
+    /// <summary>The declaration index of the parameter, or -1.</summary>
+    public int ParameterIndex(string name) => _parameterIndex.GetValueOrDefault(name, -1);
+
+    /// <summary>The parameter named <paramref name="name"/>, or null.</summary>
+    public AnimatorParameter? FindParameter(string name)
+    {
+        int i = ParameterIndex(name);
+        return i < 0 ? null : _parameters[i];
+    }
+
+    internal AnimatorParameter RequireParameter(string name, AnimatorParameterKind kind)
+    {
+        var p = FindParameter(name)
+            ?? throw new ArgumentException($"Controller '{Name}' has no parameter '{name}'; declare parameters before the transitions that test them.", nameof(name));
+        if (p.Kind != kind)
+            throw new ArgumentException($"Parameter '{name}' of controller '{Name}' is a {p.Kind}, not a {kind}.", nameof(name));
+        return p;
+    }
+
+    // ---- layers and states -----------------------------------------------------------------
+
+    /// <summary>Adds a layer; the states, defaults and transitions added after it belong to it.</summary>
+    public AnimatorController AddLayer(string name)
+    {
+        CheckEditable();
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        _building = new AnimatorLayer(_layers.Count, name);
+        _layers.Add(_building);
+        return this;
+    }
+
+    /// <summary>Adds a state playing <paramref name="clip"/> to the layer being built; the layer's first state is its default.</summary>
+    /// <param name="name">State name, unique in its layer.</param>
+    /// <param name="clip">The clip it plays (shared).</param>
+    /// <param name="speed">Playback multiplier of this state (1 by default; 0 holds the clip still).</param>
+    public AnimatorController AddState(string name, AnimationClip clip, float speed = 1f)
+    {
+        CheckEditable();
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!(speed >= 0f) || float.IsInfinity(speed))
+            throw new ArgumentOutOfRangeException(nameof(speed), speed, "A state plays forward: its speed is finite and at least 0.");
+        var layer = _building;
+        if (layer.ByName.ContainsKey(name))
+            throw new ArgumentException($"Layer '{layer.Name}' of controller '{Name}' already has a state '{name}'.", nameof(name));
+        var state = new AnimatorState(layer, layer.StateList.Count, name, clip, speed);
+        layer.StateList.Add(state);
+        layer.ByName.Add(name, state);
+        layer.DefaultState ??= state;
+        return this;
+    }
+
+    /// <summary>Adds a state with a clip made on the spot (for clips without events).</summary>
+    public AnimatorController AddState(string name, string clipName, float length, bool loop = false, float speed = 1f) =>
+        AddState(name, new AnimationClip(clipName, length, loop), speed);
+
+    /// <summary>Makes <paramref name="state"/> the default state of the layer being built.</summary>
+    public AnimatorController SetDefaultState(string state)
+    {
+        CheckEditable();
+        _building.DefaultState = RequireState(state);
+        return this;
+    }
+
+    /// <summary>The state named <paramref name="name"/> in <paramref name="layer"/>, or null.</summary>
+    public AnimatorState? FindState(string name, int layer = 0) =>
+        (uint)layer < (uint)_layers.Count ? _layers[layer].FindState(name) : null;
+
+    private AnimatorState RequireState(string name) =>
+        _building.FindState(name)
+        ?? throw new ArgumentException($"Layer '{_building.Name}' of controller '{Name}' has no state '{name}'; add states before their transitions.", nameof(name));
+
+    // ---- transitions -----------------------------------------------------------------------
+
+    /// <summary>
+    /// Adds a transition from <paramref name="from"/> to <paramref name="to"/> in the layer being
+    /// built, tested after the earlier transitions of <paramref name="from"/>. Configure its
+    /// conditions, exit time and duration in <paramref name="configure"/>; it needs at least a
+    /// condition or an exit time.
+    /// </summary>
+    public AnimatorController AddTransition(string from, string to, Action<AnimatorTransition> configure)
+    {
+        CheckEditable();
+        ArgumentNullException.ThrowIfNull(configure);
+        var source = RequireState(from);
+        var t = new AnimatorTransition(this, source, RequireState(to));
+        configure(t);
+        t.Validate();
+        source.TransitionList.Add(t);
+        return this;
+    }
+
+    /// <summary>
+    /// Adds a transition to <paramref name="to"/> that may leave any state of the layer being built.
+    /// Any-state transitions are tested before the current state's own, in the order added. Unless
+    /// <see cref="AnimatorTransition.AllowSelf"/> is set, one is not taken while its destination
+    /// is already current or being transitioned to.
+    /// </summary>
+    public AnimatorController AddAnyStateTransition(string to, Action<AnimatorTransition> configure)
+    {
+        CheckEditable();
+        ArgumentNullException.ThrowIfNull(configure);
+        var t = new AnimatorTransition(this, null, RequireState(to));
+        configure(t);
+        t.Validate();
+        _building.AnyStateList.Add(t);
+        return this;
+    }
+
+    // ---- use -------------------------------------------------------------------------------
+
+    internal void CheckEditable()
+    {
+        if (IsInUse)
+            throw new InvalidOperationException($"Controller '{Name}' is already used by an animator; build it completely before handing it out.");
+    }
+
+    /// <summary>Called when an animator takes the controller: its shape is final from here on.</summary>
+    internal void MarkInUse() => IsInUse = true;
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+}

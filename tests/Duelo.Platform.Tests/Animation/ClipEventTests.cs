@@ -1,0 +1,185 @@
+using static Duelo.Platform.Tests.Animation.AnimationScene;
+
+namespace Duelo.Platform.Tests.Animation;
+
+public class ClipEventTests
+{
+    [Theory]
+    [InlineData(0.1f, 0.3f, 1f, 0.3f)] // slow motion and a slowed animator: 0.0005 s of clip per frame
+    [InlineData(1f, 1f, 1f, 0.3f)]
+    [InlineData(0.5f, 1f, 2f, 0.3f)]   // the state's own speed multiplies in
+    [InlineData(1f, 0.3f, 1f, 0.25f)]
+    public void EventFiresInTheFrameItsClipTimeIsReached(float timeScale, float speed, float stateSpeed, float at)
+    {
+        var clip = new AnimationClip("strike", 1f).Call(at, "Ping");
+        var animator = Build(new AnimatorController("c").AddState("s", clip, stateSpeed), o => o.Add<Recorder>());
+        animator.Speed = speed;
+        Time.Scale = timeScale;
+        double perFrame = 1.0 / 60 * timeScale * speed * stateSpeed;
+        int expected = (int)Math.Ceiling(at / perFrame - 1e-6);
+
+        Engine.RunFrames(expected + 60);
+
+        Assert.Equal(new[] { $"r.Ping@{expected}" }, Log);
+    }
+
+    [Fact]
+    public void CallsReachEveryComponentWithTheMethodAndPassTheirArgument()
+    {
+        var target = Template.Create("target").Root;
+        var clip = new AnimationClip("combo", 1f)
+            .Call(0.1f, "Ping")
+            .Call(0.1f, "Hit", 3)
+            .Call(0.2f, "Say", "combo2")
+            .Call(0.2f, "Scale", 0.5f)
+            .CallWithObject(0.3f, "Take", target)
+            .Call(0.3f, "Ping", 7)      // no Ping(int): the plain Ping is called
+            .Call(0.4f, "Nobody");      // no receiver at all: nothing happens
+        Build(Playing(clip), o =>
+        {
+            o.Add<Recorder>(r => r.Label = "first");
+            o.Add<Switchable>();
+            o.Add<Recorder>(r => { r.Label = "off"; r.Enabled = false; });
+        });
+        Log.Clear();
+        Engine.RunFrames(30);
+
+        Assert.Equal(new[]
+        {
+            "first.Ping@6", "off.Ping@6", "first.Hit 3@6", "off.Hit 3@6",
+            "first.Say combo2@12", "off.Say combo2@12", "first.Scale 0.5@12", "off.Scale 0.5@12",
+            "first.Take target@18", "off.Take target@18", "first.Ping@18", "off.Ping@18",
+        }, Log);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void AThrowingReceiverIsRecordedAndTheTimelineGoesOn()
+    {
+        var clip = new AnimationClip("boom", 1f).Call(0.1f, "Boom").Call(0.1f, "Ping");
+        Build(Playing(clip), o => o.Add<Recorder>());
+        Engine.RunFrames(10);
+
+        var error = Assert.Single(Engine.Errors);
+        Assert.Equal("Boom", error.Callback);
+        Assert.Equal(new[] { "r.Ping@6" }, Log);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("arm/fist")]
+    public void SwitchesChildrenAndComponentsAtTheirTimes(string? componentPath)
+    {
+        var clip = new AnimationClip("fatality", 1f)
+            .SetChildActive(0.1f, "box", true)
+            .SetChildActive(0.2f, "box", false)
+            .SetChildActive(0.3f, "arm/fist", true)
+            .SetComponentEnabled<Switchable>(0.4f, false, componentPath)
+            .SetComponentEnabled<Switchable>(0.5f, true, componentPath)
+            .SetChildActive(0.6f, "missing", true)
+            .SetComponentEnabled(0.6f, "Missing", true);
+        Build(Playing(clip), o =>
+        {
+            o.Add<Switchable>();
+            o.CreateChild("box").Add<Switchable>();
+            o.FindChild("box")!.SetActive(false);
+            o.CreateChild("arm").CreateChild("fist").Add<Switchable>();
+            o.FindChild("fist")!.SetActive(false);
+        });
+        Log.Clear();
+        Engine.RunFrames(60);
+
+        string who = componentPath is null ? "fighter" : "fist";
+        Assert.Equal(new[]
+        {
+            "box.enable@6", "box.disable@12", "fist.enable@18", $"{who}.disable@24", $"{who}.enable@30",
+        }, Log);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void LoopingClipFiresItsEventsOncePerLoop()
+    {
+        var clip = new AnimationClip("veSrand", 0.25f, loop: true).Call(0f, "Hit", 0).Call(0.1f, "Hit", 1);
+        var animator = Build(Playing(clip), o => o.Add<Recorder>());
+        Engine.RunFrames(60);
+
+        Assert.Equal(new[]
+        {
+            "r.Hit 0@1", "r.Hit 1@6", "r.Hit 0@15", "r.Hit 1@21", "r.Hit 0@30",
+            "r.Hit 1@36", "r.Hit 0@45", "r.Hit 1@51", "r.Hit 0@60",
+        }, Log);
+        Assert.Equal(0f, animator.NormalizedTime, 4);
+    }
+
+    [Theory]
+    [InlineData(true, "0 1 0 1 0 1 0 1 0")]
+    [InlineData(false, "0 1")]
+    public void OneLongStepFiresEveryEventItPassesInOrder(bool loop, string expected)
+    {
+        var clip = new AnimationClip("spin", 0.25f, loop).Call(0f, "Hit", 0).Call(0.1f, "Hit", 1);
+        Build(Playing(clip), o => o.Add<Recorder>());
+        Engine.RunFrame(1f);
+
+        Assert.Equal(expected.Split(' ').Select(n => $"r.Hit {n}@1"), Log);
+    }
+
+    [Fact]
+    public void AnEventThatSwitchesTheAnimatorOffEndsThatAdvance()
+    {
+        var clip = new AnimationClip("vanish", 1f).Call(0.1f, "Hide").Call(0.1f, "Ping").Call(0.2f, "Ping");
+        var animator = Build(Playing(clip), o => o.Add<Recorder>());
+        Engine.RunFrames(30);
+        Assert.Empty(Log);
+        Assert.False(animator.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("disabled")]
+    [InlineData("inactive")]
+    [InlineData("frozen time")]
+    [InlineData("speed 0")]
+    public void AnAnimatorThatIsOffOrHasNoTimeHoldsStill(string why)
+    {
+        var c = new AnimatorController("still").AddTrigger("go")
+            .AddState("a", new AnimationClip("a", 1f).Call(0.1f, "Ping")).AddState("b", "b", 1f)
+            .AddTransition("a", "b", t => t.WhenTrigger("go"));
+        var animator = Build(c, o => o.Add<Recorder>());
+        switch (why)
+        {
+            case "disabled": animator.Enabled = false; break;
+            case "inactive": animator.Owner.SetActive(false); break;
+            case "frozen time": Time.Scale = 0f; break;
+            default: animator.Speed = 0f; break;
+        }
+        animator.SetTrigger("go");
+        Engine.RunFrames(30);
+
+        Assert.Empty(Log);
+        Assert.Equal("a", animator.CurrentStateName());
+        Assert.Equal(0f, animator.NormalizedTime);
+    }
+
+    [Fact]
+    public void AnimatorsAdvanceInCreationOrderAndLeaveWhenDestroyed()
+    {
+        var clip = new AnimationClip("x", 1f).Call(0.1f, "Ping");
+        Engine.Reset(5);
+        Log.Clear();
+        SceneManager.BuildNow("two", () =>
+        {
+            foreach (var name in new[] { "b", "a", "c" })
+            {
+                var o = SceneObject.Create(name);
+                o.Add<Recorder>(r => r.Label = name);
+                o.Add<Animator>(a => a.Controller = Playing(clip));
+            }
+        });
+        Assert.Equal(3, AnimationSystem.Count);
+        Component.Destroy(SceneObject.Find("a"));
+        Engine.RunFrames(10);
+
+        Assert.Equal(new[] { "b.Ping@6", "c.Ping@6" }, Log);
+        Assert.Equal(2, AnimationSystem.Count);
+    }
+}
