@@ -42,7 +42,7 @@ public sealed partial class estadoApp
     }
 
     /// <summary>The delayed start-up step: registers the advertising request configuration.</summary>
-    public void registrarPruebas()
+    private void registrarPruebas()
     {
         if (interstitailScript.IsAlive()) interstitailScript!.testUseractive();
     }
