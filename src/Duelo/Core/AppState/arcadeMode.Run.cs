@@ -6,31 +6,6 @@ public sealed partial class arcadeMode
     /// <summary>Seconds a continue keeps <see cref="continuando"/> set after the opponent starts.</summary>
     public const float ContinueHold = 3f;
 
-    protected override void OnCreate()
-    {
-        if (arcade.IsAlive() && arcade != this)
-        {
-            audioS = Get<TODO_AudioSource>();
-            Destroy(Owner);
-            return;
-        }
-        arcade = this;
-        Owner.KeepAcrossScenes();
-        audioS = Get<TODO_AudioSource>();
-    }
-
-    protected override void OnFirstFrame()
-    {
-        if (arcade != this || !modoArcade || activado) return;
-        activado = true;
-        randomizar();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (arcade == this) arcade = null;
-    }
-
     /// <summary>Starts a new run: the opponent's tuning back to its starting values and a fresh shuffle.</summary>
     public void resetearValores()
     {
