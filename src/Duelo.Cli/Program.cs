@@ -1,11 +1,8 @@
-using Duelo.Content;
-using Duelo.Platform;
+using System.Globalization;
+using Duelo.Cli;
 
-// Until the fight scene exists, "fight" loads the placeholder scene and steps it.
-int frames = 600;
-GameContent.RegisterAll();
-Engine.Reset(1);
-SceneManager.LoadNow(GameContent.EmptyScene);
-Engine.RunFrames(frames);
-Console.WriteLine($"ran scene '{SceneManager.ActiveSceneName}' for {Time.FrameCount} frames ({Time.Now:0.00} s of game time), {Engine.Errors.Count} errors");
-return Engine.Errors.Count == 0 ? 0 : 1;
+// Game code formats numbers into the journal; a fixed culture keeps a run's output byte-identical
+// on every machine.
+CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+return DueloCommandLine.Invoke(args, Console.Out, Console.Error);

@@ -1,6 +1,57 @@
+using System.Numerics;
+
 namespace Duelo.Platform;
 
-/// <summary>A collision volume; box, sphere and capsule shapes derive from it.</summary>
+/// <summary>
+/// A collision volume; box, sphere and capsule shapes derive from it. It belongs to the nearest
+/// <see cref="Body"/> on its object or its parents (a fighter's child hit box is part of the
+/// fighter's body) and is static without one. It takes part in contacts and ray casts while it is
+/// <see cref="Component.Enabled"/> and its object is active; its layer is its own object's layer.
+/// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>
+    /// A trigger reports overlaps (<see cref="Component.OnTriggerEnter"/> and the rest) and is
+    /// never pushed or pushes; ray casts pass through it. Changing it while touching something
+    /// ends that contact without a callback and starts the new kind at the next step.
+    /// </summary>
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The centre of the volume in the object's own space (scaled and turned with it).</summary>
+    public Vector3 Center { get; set; }
+
+    /// <summary>
+    /// The world box enclosing the volume now, worked out from the transform: scale applies by its
+    /// size (a negative x-scale mirrors the centre but not the size), a turned box gives the box
+    /// around it.
+    /// </summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            ComputeShape(out var s);
+            return Bounds.FromMinMax(s.Min, s.Max);
+        }
+    }
+
+    /// <summary>The nearest live <see cref="Body"/> on this object or its parents, or null.</summary>
+    public Body? AttachedBody => Owner.GetInParents<Body>();
+
+    /// <summary>Index in this step's list of taking-part colliders, or -1.</summary>
+    internal int StepSlot = -1;
+
+    /// <summary>Works out the world volume from the current transform.</summary>
+    internal abstract void ComputeShape(out WorldShape shape);
+
+    /// <summary>World centre, rotation and absolute scale, read once per shape.</summary>
+    private protected void Pose(out Vector3 center, out Quaternion rotation, out Vector3 scale)
+    {
+        var t = Transform;
+        var lossy = t.LossyScale;
+        rotation = t.Rotation;
+        // The signed scale places the centre (a flipped fighter's box moves to its other side);
+        // the size itself only ever grows or shrinks.
+        center = t.Position + Vector3.Transform(Center * lossy, rotation);
+        scale = Vector3.Abs(lossy);
+    }
 }

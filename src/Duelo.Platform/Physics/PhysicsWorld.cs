@@ -1,11 +1,317 @@
+using System.Numerics;
+
 namespace Duelo.Platform;
 
-/// <summary>The physics simulation the frame loop steps.</summary>
+/// <summary>
+/// The physics simulation the frame loop steps. It keeps every live body and collider in creation
+/// order (learning of them from the world's component events) and runs each step as:
+/// <list type="number">
+/// <item>collect the colliders that take part and work out their world shapes;</item>
+/// <item>velocities: gravity, the forces gathered since the last step, drag;</item>
+/// <item>contacts kept from the last step that still touch lose their pressing velocity;</item>
+/// <item>positions: velocity × step, with frozen axes held, and pending <see cref="Body.MovePosition"/>s;</item>
+/// <item>every pair (creation order) is tested: same-body and static-static pairs never meet,
+/// nor do layers kept apart; solid pairs need a dynamic side;</item>
+/// <item>solid pairs are pushed apart (see <see cref="ContactSolver"/>);</item>
+/// <item>enter, stay and exit callbacks (see <see cref="ContactTracker"/>).</item>
+/// </list>
+/// Shapes touch when they overlap or come within <see cref="ContactOffset"/>, so a body pushed
+/// out to rest on the ground goes on reporting a stay every step.
+/// </summary>
 internal static class PhysicsWorld
 {
-    /// <summary>Integrates bodies and reports contacts for one step of <paramref name="dt"/> game seconds.</summary>
-    public static void Step(float dt) { }
+    /// <summary>The gap within which two shapes still count as touching.</summary>
+    internal const float ContactOffset = 0.001f;
 
-    /// <summary>Forgets every body, collider, contact and layer setting.</summary>
-    public static void Reset() { }
+    /// <summary>A ray starting this little inside a shape (rounding on a surface) still hits it, at 0.</summary>
+    private const float RayStartTolerance = 1e-4f;
+
+    private static readonly List<Collider> Colliders = new();
+    private static readonly List<Body> Bodies = new();
+    private static readonly List<PairHit> Hits = new();
+    private static readonly uint[] LayerMasks = new uint[32];
+    private static Slot[] _slots = new Slot[64];
+
+    static PhysicsWorld() => ResetLayers();
+
+    /// <summary>Colliders taking part in the current step.</summary>
+    internal static int SlotCount { get; private set; }
+
+    /// <summary>Forgets every body, collider, contact and layer setting, and restores gravity.</summary>
+    public static void Reset()
+    {
+        // Engine.Reset calls this every time: take the handlers off before putting them on so
+        // they are never there twice.
+        World.ComponentCreated -= OnComponentCreated;
+        World.ComponentCreated += OnComponentCreated;
+        World.ComponentRemoved -= OnComponentRemoved;
+        World.ComponentRemoved += OnComponentRemoved;
+        World.ComponentActiveChanged -= OnComponentActiveChanged;
+        World.ComponentActiveChanged += OnComponentActiveChanged;
+        SceneObject.LayerChanged -= OnLayerChanged;
+        SceneObject.LayerChanged += OnLayerChanged;
+
+        Colliders.Clear();
+        Bodies.Clear();
+        Hits.Clear();
+        Array.Clear(_slots);
+        SlotCount = 0;
+        ContactTracker.Reset();
+        ResetLayers();
+        Physics.Gravity = Physics.DefaultGravity;
+    }
+
+    // ---- registry ----------------------------------------------------------------------------
+
+    private static void OnComponentCreated(Component c)
+    {
+        if (c is Collider collider)
+        {
+            collider.StepSlot = -1;
+            Colliders.Add(collider);
+        }
+        else if (c is Body body)
+        {
+            body.ResetStepState();
+            Bodies.Add(body);
+        }
+    }
+
+    private static void OnComponentRemoved(Component c)
+    {
+        if (c is Collider collider)
+        {
+            ContactTracker.Drop(collider);
+            Colliders.Remove(collider);
+            collider.StepSlot = -1;
+        }
+        else if (c is Body body) Bodies.Remove(body);
+    }
+
+    private static void OnComponentActiveChanged(Component c, bool active)
+    {
+        if (!active && c is Collider collider) ContactTracker.Drop(collider);
+    }
+
+    private static void OnLayerChanged(SceneObject obj) => ContactTracker.Drop(obj);
+
+    // ---- layers ------------------------------------------------------------------------------
+
+    private static void ResetLayers() => Array.Fill(LayerMasks, uint.MaxValue);
+
+    internal static void SetLayersCollide(int a, int b, bool collide)
+    {
+        CheckLayer(a, nameof(a));
+        CheckLayer(b, nameof(b));
+        if (collide)
+        {
+            LayerMasks[a] |= 1u << b;
+            LayerMasks[b] |= 1u << a;
+        }
+        else
+        {
+            LayerMasks[a] &= ~(1u << b);
+            LayerMasks[b] &= ~(1u << a);
+        }
+    }
+
+    internal static bool LayersCollide(int a, int b)
+    {
+        CheckLayer(a, nameof(a));
+        CheckLayer(b, nameof(b));
+        return (LayerMasks[a] & (1u << b)) != 0;
+    }
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer > 31) throw new ArgumentOutOfRangeException(name, layer, "Layers run from 0 to 31.");
+    }
+
+    // ---- the step ----------------------------------------------------------------------------
+
+    /// <summary>Integrates bodies and reports contacts for one step of <paramref name="dt"/> game seconds.</summary>
+    public static void Step(float dt)
+    {
+        ContactTracker.Compact();
+        CollectSlots();
+        IntegrateVelocities(dt);
+        ContactSolver.SolveResting(ContactTracker.Current, _slots);
+        IntegratePositions(dt);
+        RefreshMovedShapes();
+        DetectPairs();
+        ContactSolver.Resolve(Hits, _slots);
+        HoldFrozenVelocities();
+        ContactTracker.Update(Hits, _slots);
+    }
+
+    private static void CollectSlots()
+    {
+        int count = 0;
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            c.StepSlot = -1;
+            if (!ContactTracker.TakesPart(c)) continue;
+            if (count == _slots.Length) Array.Resize(ref _slots, count * 2);
+            ref var s = ref _slots[count];
+            s.Collider = c;
+            s.Body = c.AttachedBody;
+            s.Movable = s.Body is { IsKinematic: false };
+            s.Layer = c.Owner.Layer;
+            c.ComputeShape(out s.Shape);
+            c.StepSlot = count++;
+        }
+        // Drop references a shorter list left behind.
+        for (int i = count; i < SlotCount; i++) _slots[i] = default;
+        SlotCount = count;
+    }
+
+    private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
+
+    private static void IntegrateVelocities(float dt)
+    {
+        var gravity = Physics.Gravity;
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var b = Bodies[i];
+            if (!Simulated(b) || b.IsKinematic) continue;
+            var v = b.Velocity;
+            if (b.UseGravity) v += gravity * dt;
+            v += (b.PendingForce / b.Mass + b.PendingAcceleration) * dt;
+            if (b.Drag > 0f) v *= 1f / (1f + b.Drag * dt);
+            b.PendingForce = b.PendingAcceleration = Vector3.Zero;
+            b.SetVelocityInternal(v);
+        }
+    }
+
+    private static void IntegratePositions(float dt)
+    {
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var b = Bodies[i];
+            if (!Simulated(b)) continue;
+            var t = b.Transform;
+            Vector3 step = Vector3.Zero;
+            if (!b.IsKinematic)
+            {
+                var v = b.Velocity;
+                b.ApplyFreeze(ref v);
+                b.SetVelocityInternal(v);
+                step = v * dt;
+            }
+            if (b.HasMoveTarget)
+            {
+                b.HasMoveTarget = false;
+                t.Position = b.MoveTarget + step;
+            }
+            // A body at rest is not written at all, so rounding never creeps into its position.
+            else if (step != Vector3.Zero) t.Position += step;
+        }
+    }
+
+    private static void RefreshMovedShapes()
+    {
+        for (int i = 0; i < SlotCount; i++)
+        {
+            ref var s = ref _slots[i];
+            if (s.Body is not null) s.Collider.ComputeShape(out s.Shape);
+        }
+    }
+
+    private static void DetectPairs()
+    {
+        Hits.Clear();
+        int count = SlotCount;
+        for (int i = 0; i < count; i++)
+        {
+            ref var a = ref _slots[i];
+            var maskA = LayerMasks[a.Layer];
+            for (int j = i + 1; j < count; j++)
+            {
+                ref var b = ref _slots[j];
+                // Same body (or both static): never a contact.
+                if (ReferenceEquals(a.Body, b.Body)) continue;
+                bool trigger = a.Collider.IsTrigger || b.Collider.IsTrigger;
+                if (!trigger && !a.Movable && !b.Movable) continue;
+                if ((maskA & (1u << b.Layer)) == 0) continue;
+                if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out _, out var point)) continue;
+                Hits.Add(new PairHit
+                {
+                    A = i,
+                    B = j,
+                    Trigger = trigger,
+                    Normal = normal,
+                    Point = point,
+                    RelativeVelocity = b.Velocity - a.Velocity,
+                });
+            }
+        }
+    }
+
+    private static void HoldFrozenVelocities()
+    {
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            var b = Bodies[i];
+            if (b.Constraints == BodyConstraints.None || b.IsKinematic) continue;
+            var v = b.Velocity;
+            b.ApplyFreeze(ref v);
+            b.SetVelocityInternal(v);
+        }
+    }
+
+    // ---- queries -----------------------------------------------------------------------------
+
+    /// <summary>The nearest collider on the ray; see <see cref="Physics.Raycast(Vector3, Vector3, float, int, out RayHit)"/>.</summary>
+    internal static bool Cast(Ray ray, float maxDistance, int layerMask, bool includeTriggers, out RayHit hit)
+    {
+        hit = default;
+        if (!(maxDistance > 0f) || ray.Direction == Vector3.Zero) return false;
+        Collider? best = null;
+        float bestDistance = 0f;
+        Vector3 bestNormal = default;
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var c = Colliders[i];
+            if (!ContactTracker.TakesPart(c) || (c.IsTrigger && !includeTriggers)) continue;
+            if ((layerMask & (1 << c.Owner.Layer)) == 0) continue;
+            c.ComputeShape(out var shape);
+            if (!Shapes.Raycast(shape, ray.Origin, ray.Direction, RayStartTolerance, out float distance, out var normal)) continue;
+            if (distance > maxDistance || (best is not null && distance >= bestDistance)) continue;
+            best = c;
+            bestDistance = distance;
+            bestNormal = normal;
+        }
+        if (best is null) return false;
+        hit = new RayHit(best, ray.GetPoint(bestDistance), bestNormal, bestDistance);
+        return true;
+    }
+
+    /// <summary>
+    /// A pointer press along a ray (from the camera through the pressed point): finds the nearest
+    /// collider that takes part, triggers included, on any layer, and calls
+    /// <see cref="Component.OnPointerDown"/> on every component of its object and then of its
+    /// body's object, enabled or not. False when the ray hits nothing.
+    /// </summary>
+    internal static bool DispatchPointerDown(Vector3 origin, Vector3 direction)
+    {
+        if (!Cast(new Ray(origin, direction), float.PositiveInfinity, Physics.AllLayers, includeTriggers: true, out var hit)) return false;
+        var obj = hit.Collider.Owner;
+        var body = hit.Collider.AttachedBody;
+        PointerDownOn(obj);
+        if (body is not null && !ReferenceEquals(body.Owner, obj)) PointerDownOn(body.Owner);
+        return true;
+    }
+
+    private static void PointerDownOn(SceneObject obj)
+    {
+        var components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (!obj.IsAlive) return;
+            var c = components[i];
+            if (c.Created && !c.Destroyed && c.Info.Has(Callbacks.PointerDown)) Engine.Invoke(c, Callbacks.PointerDown);
+        }
+    }
 }

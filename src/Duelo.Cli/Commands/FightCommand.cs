@@ -1,0 +1,53 @@
+using System.CommandLine;
+using Duelo.Content;
+
+namespace Duelo.Cli.Commands;
+
+/// <summary>
+/// <c>duelo fight</c>: a versus fight run headless. Until the fight scene exists it steps the
+/// placeholder scene; its fight options are parsed and carried in <see cref="FightOptions"/>.
+/// </summary>
+public static class FightCommand
+{
+    /// <summary>Frames run when <c>--frames</c> is not given.</summary>
+    public const int DefaultFrames = 600;
+
+    /// <summary>Builds the command with its fight options.</summary>
+    public static Command Create(GlobalOptions global)
+    {
+        var player = new Option<int?>("--player") { Description = "Character id of the player's fighter.", HelpName = "int" };
+        var opponent = new Option<int?>("--opponent") { Description = "Character id of the opponent.", HelpName = "int" };
+        var mode = new Option<int?>("--mode") { Description = "Game mode number.", HelpName = "int" };
+        var autopilot = new Option<bool>("--autopilot") { Description = "Let the runner drive the player's side." };
+        var inputs = new Option<FileInfo>("--inputs") { Description = "Replay the recorded input in FILE.", HelpName = "FILE" };
+        inputs.AcceptExistingOnly();
+        var json = new Option<bool>("--json") { Description = "Print the timeline as JSON lines." };
+
+        var command = new Command("fight",
+            "Run a versus fight headless and print its timeline. The fight scene is not built yet: "
+            + "this steps the placeholder scene and accepts the fight options without using them.")
+        {
+            player, opponent, mode, autopilot, inputs, json,
+        };
+        command.SetAction(parse => DueloCommandLine.Guard(parse, output =>
+        {
+            var fight = new FightOptions(
+                parse.GetValue(player),
+                parse.GetValue(opponent),
+                parse.GetValue(mode),
+                parse.GetValue(autopilot),
+                parse.GetValue(inputs)?.FullName,
+                parse.GetValue(json));
+            return Execute(fight, global.Read(parse), output);
+        }));
+        return command;
+    }
+
+    /// <summary>Runs the fight and returns the exit code.</summary>
+    /// <exception cref="UsageException">An option is unusable.</exception>
+    public static int Execute(FightOptions fight, RunnerOptions options, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(fight);
+        return SceneRunner.Run(GameContent.EmptyScene, options, options.FramesOr(DefaultFrames), output).ExitCode;
+    }
+}

@@ -1,0 +1,28 @@
+using System.CommandLine;
+
+namespace Duelo.Cli.Commands;
+
+/// <summary><c>duelo run SCENE</c>: loads any registered scene and steps it headless.</summary>
+public static class RunCommand
+{
+    /// <summary>Frames run when <c>--frames</c> is not given: ten seconds at 60 frames a second.</summary>
+    public const int DefaultFrames = 600;
+
+    /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
+    public static Command Create(GlobalOptions global)
+    {
+        var scene = new Argument<string>("SCENE") { Description = "Name of the registered scene to load." };
+        var command = new Command("run", "Load a scene, step it frame by frame and print what it would have shown.")
+        {
+            scene,
+        };
+        command.SetAction(parse => DueloCommandLine.Guard(parse, output =>
+            Execute(parse.GetRequiredValue(scene), global.Read(parse), output)));
+        return command;
+    }
+
+    /// <summary>Runs <paramref name="scene"/> and returns the exit code.</summary>
+    /// <exception cref="UsageException">The scene is unknown or an option is unusable.</exception>
+    public static int Execute(string scene, RunnerOptions options, TextWriter output) =>
+        SceneRunner.Run(scene, options, options.FramesOr(DefaultFrames), output).ExitCode;
+}

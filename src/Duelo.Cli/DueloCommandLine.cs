@@ -1,0 +1,62 @@
+using System.CommandLine;
+using System.CommandLine.Help;
+
+namespace Duelo.Cli;
+
+/// <summary>
+/// The <c>duelo</c> command tree and its invocation: parse errors and usage mistakes exit with
+/// <see cref="ExitCodes.UsageError"/>, a run with engine errors with <see cref="ExitCodes.EngineErrors"/>.
+/// </summary>
+public static class DueloCommandLine
+{
+    /// <summary>The name the command presents itself by in help and messages.</summary>
+    public const string Name = "duelo";
+
+    /// <summary>Builds the root command with its global options and commands.</summary>
+    public static Command Build()
+    {
+        // A plain command rather than RootCommand, whose name would follow the assembly (Duelo.Cli).
+        var root = new Command(Name, "Runs Duelo headless: loads scenes, steps them frame by frame and prints what a player would have seen and heard.")
+        {
+            new HelpOption(),
+            new VersionOption(),
+        };
+        var global = new GlobalOptions();
+        global.AddTo(root);
+        root.Subcommands.Add(Commands.RunCommand.Create(global));
+        root.Subcommands.Add(Commands.FightCommand.Create(global));
+        return root;
+    }
+
+    /// <summary>Parses <paramref name="args"/>, runs the command and returns the exit code.</summary>
+    public static int Invoke(string[] args, TextWriter output, TextWriter error)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var parse = Build().Parse(args);
+        if (parse.Errors.Count > 0)
+        {
+            foreach (var e in parse.Errors) error.WriteLine($"{Name}: {e.Message}");
+            error.WriteLine($"Try '{Name} --help'.");
+            return ExitCodes.UsageError;
+        }
+        return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    /// <summary>
+    /// Runs a command body against the invocation's output, turning a <see cref="UsageException"/>
+    /// into its message on the error stream and <see cref="ExitCodes.UsageError"/>.
+    /// </summary>
+    internal static int Guard(ParseResult parse, Func<TextWriter, int> body)
+    {
+        var config = parse.InvocationConfiguration;
+        try
+        {
+            return body(config.Output);
+        }
+        catch (UsageException ex)
+        {
+            config.Error.WriteLine($"{Name}: {ex.Message}");
+            return ExitCodes.UsageError;
+        }
+    }
+}

@@ -1,0 +1,19 @@
+namespace Duelo.Cli;
+
+/// <summary>
+/// What <c>duelo fight</c> was asked to set up. A null choice leaves it to the game's own default.
+/// Parsed and carried now so that scripts written today keep working once the fight scene reads them.
+/// </summary>
+/// <param name="Player">Character id of the player's fighter.</param>
+/// <param name="Opponent">Character id of the opponent.</param>
+/// <param name="Mode">Game mode number.</param>
+/// <param name="Autopilot">Whether the runner drives the player's side.</param>
+/// <param name="InputsFile">Full path of a recorded input file to replay, or null.</param>
+/// <param name="Json">Whether the timeline is printed as JSON lines instead of text.</param>
+public sealed record FightOptions(
+    int? Player = null,
+    int? Opponent = null,
+    int? Mode = null,
+    bool Autopilot = false,
+    string? InputsFile = null,
+    bool Json = false);

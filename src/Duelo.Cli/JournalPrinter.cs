@@ -1,0 +1,46 @@
+using System.Globalization;
+using Duelo.Platform;
+
+namespace Duelo.Cli;
+
+/// <summary>
+/// Streams journal lines to a writer while it is alive. Streaming (rather than reading
+/// <see cref="Journal.Entries"/> at the end) keeps long runs complete: the journal itself keeps
+/// only its most recent lines.
+/// </summary>
+public sealed class JournalPrinter : IDisposable
+{
+    private readonly TextWriter _output;
+    private bool _disposed;
+
+    /// <summary>Starts printing every line written to the journal from now on.</summary>
+    public JournalPrinter(TextWriter output)
+    {
+        _output = output ?? throw new ArgumentNullException(nameof(output));
+        Journal.Written += OnWritten;
+    }
+
+    /// <summary>How many lines were printed.</summary>
+    public int LinesPrinted { get; private set; }
+
+    /// <summary>
+    /// One journal line as the runner prints it. Always invariant culture, so the same run prints
+    /// the same bytes whatever the machine's locale.
+    /// </summary>
+    public static string Format(JournalEntry entry) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{entry.Frame,6} {entry.Time,8:0.000}s] {entry.Source}: {entry.Text}");
+
+    /// <summary>Stops printing.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Journal.Written -= OnWritten;
+    }
+
+    private void OnWritten(JournalEntry entry)
+    {
+        _output.WriteLine(Format(entry));
+        LinesPrinted++;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Duelo.Platform;
+
+/// <summary>A collider taking part in one physics step, with what the step works out about it.</summary>
+internal struct Slot
+{
+    public Collider Collider;
+    /// <summary>The body the collider belongs to this step, or null when static.</summary>
+    public Body? Body;
+    /// <summary>True when the body is dynamic (not kinematic): contacts may move it.</summary>
+    public bool Movable;
+    public int Layer;
+    public WorldShape Shape;
+
+    public readonly Vector3 Velocity => Movable ? Body!.Velocity : Vector3.Zero;
+}
+
+/// <summary>Two colliders found touching in this step; A is the one created first.</summary>
+internal struct PairHit
+{
+    public int A, B;
+    public bool Trigger;
+    /// <summary>From B towards A.</summary>
+    public Vector3 Normal;
+    public Vector3 Point;
+    /// <summary>B's velocity minus A's, before the contact acted.</summary>
+    public Vector3 RelativeVelocity;
+}
+
+/// <summary>A pair's contact, alive from its enter to its exit (or its silent end).</summary>
+internal sealed class Contact
+{
+    public Collider A = null!, B = null!;
+    public Body? BodyA, BodyB;
+    public (long, long) Key;
+    public bool Trigger;
+    public bool IsNew;
+    /// <summary>Ended or dropped: no further callbacks; recycled at the next clean-up.</summary>
+    public bool Dead;
+    public bool Pooled;
+    /// <summary>The last step that found the pair touching.</summary>
+    public long Stamp;
+    /// <summary>What A's side is told (about B), and B's side (about A).</summary>
+    public readonly Collision ForA = new(), ForB = new();
+}

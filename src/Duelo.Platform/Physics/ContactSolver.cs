@@ -1,0 +1,131 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Duelo.Platform;
+
+/// <summary>
+/// Keeps solid pairs apart. Each pair is handled along its contact normal: overlap is pushed out
+/// (all of it onto the one dynamic side, or split by inverse mass between two), and the part of
+/// the velocity that presses the two together is taken away. Pairs with a static or kinematic
+/// side go first; a body resting on one cannot be pressed further that way, so a fighter standing
+/// on another that stands on the ground moves up instead of driving the lower one into the floor.
+/// </summary>
+internal static class ContactSolver
+{
+    /// <summary>
+    /// Overlap below this is left alone: it is rounding, and pushing it out would rewrite a
+    /// resting body's position every step.
+    /// </summary>
+    private const float PushThreshold = 1e-5f;
+
+    /// <summary>
+    /// Before bodies move: the contacts kept from the last step that still touch lose their
+    /// pressing velocity, so a body resting on the ground stays exactly where it is instead of
+    /// sinking a little and being pushed back every step.
+    /// </summary>
+    public static void SolveResting(List<Contact> contacts, Slot[] slots)
+    {
+        ClearBlocked(slots, PhysicsWorld.SlotCount);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < contacts.Count; i++)
+            {
+                var c = contacts[i];
+                if (c.Dead || c.Trigger) continue;
+                int sa = c.A.StepSlot, sb = c.B.StepSlot;
+                if (sa < 0 || sb < 0) continue;
+                ref var a = ref slots[sa];
+                ref var b = ref slots[sb];
+                if (!InPass(in a, in b, pass)) continue;
+                if (!Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out var n, out _, out _)) continue;
+                Separate(ref a, ref b, n, 0f, slots);
+            }
+        }
+    }
+
+    /// <summary>After bodies move: pushes this step's solid pairs apart and stops them pressing.</summary>
+    public static void Resolve(List<PairHit> hits, Slot[] slots)
+    {
+        ClearBlocked(slots, PhysicsWorld.SlotCount);
+        var span = CollectionsMarshal.AsSpan(hits);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < span.Length; i++)
+            {
+                ref var h = ref span[i];
+                if (h.Trigger) continue;
+                ref var a = ref slots[h.A];
+                ref var b = ref slots[h.B];
+                if (!InPass(in a, in b, pass)) continue;
+                // An earlier push may already have parted them; the contact still counts for this step.
+                if (!Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out var n, out var depth, out var point)) continue;
+                h.Normal = n;
+                h.Point = point;
+                Separate(ref a, ref b, n, depth, slots);
+                // Report where they touch once parted, not where they had sunk to.
+                if (depth > 0f && Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out _, out _, out point)) h.Point = point;
+            }
+        }
+    }
+
+    private static bool InPass(in Slot a, in Slot b, int pass)
+    {
+        if (ReferenceEquals(a.Body, b.Body) || (!a.Movable && !b.Movable)) return false;
+        bool bothMove = a.Movable && b.Movable;
+        return bothMove == (pass == 1);
+    }
+
+    private static void ClearBlocked(Slot[] slots, int count)
+    {
+        for (int i = 0; i < count; i++)
+            if (slots[i].Body is { } body) body.Blocked = 0;
+    }
+
+    /// <summary>Pushes out <paramref name="depth"/> along <paramref name="n"/> (from b towards a) and removes pressing velocity.</summary>
+    private static void Separate(ref Slot a, ref Slot b, Vector3 n, float depth, Slot[] slots)
+    {
+        var bodyA = a.Movable ? a.Body : null;
+        var bodyB = b.Movable ? b.Body : null;
+        float wa = bodyA?.InverseMassAlong(n) ?? 0f;
+        float wb = bodyB?.InverseMassAlong(-n) ?? 0f;
+        float total = wa + wb;
+        if (total > 0f)
+        {
+            if (depth > PushThreshold)
+            {
+                if (wa > 0f) Move(bodyA!, n * (depth * wa / total), slots);
+                if (wb > 0f) Move(bodyB!, n * (-depth * wb / total), slots);
+            }
+            var va = bodyA?.Velocity ?? Vector3.Zero;
+            var vb = bodyB?.Velocity ?? Vector3.Zero;
+            float pressing = Vector3.Dot(va - vb, n);
+            if (pressing < 0f)
+            {
+                // With one side moving, project exactly so a resting body's velocity is exactly zero
+                // along the normal; two moving sides share the change by inverse mass.
+                if (wb == 0f) bodyA!.SetVelocityInternal(va - n * pressing);
+                else if (wa == 0f) bodyB!.SetVelocityInternal(vb + n * pressing);
+                else
+                {
+                    float j = -pressing / total;
+                    bodyA!.SetVelocityInternal(va + n * (j * wa));
+                    bodyB!.SetVelocityInternal(vb - n * (j * wb));
+                }
+            }
+        }
+        // Record which way each body can no longer be pressed: towards whatever holds it.
+        if (bodyA is not null && (bodyB is null || (wb == 0f && wa > 0f))) bodyA.Blocked |= Body.DirectionBit(-n, out _);
+        if (bodyB is not null && (bodyA is null || (wa == 0f && wb > 0f))) bodyB.Blocked |= Body.DirectionBit(n, out _);
+    }
+
+    private static void Move(Body body, Vector3 delta, Slot[] slots)
+    {
+        body.ApplyFreeze(ref delta);
+        if (delta == Vector3.Zero) return;
+        body.Transform.Position += delta;
+        // The body's colliders move with it. (A body nested inside a pushed one catches up at the next step.)
+        int count = PhysicsWorld.SlotCount;
+        for (int i = 0; i < count; i++)
+            if (ReferenceEquals(slots[i].Body, body)) slots[i].Shape.Translate(delta);
+    }
+}

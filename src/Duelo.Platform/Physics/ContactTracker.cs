@@ -1,0 +1,241 @@
+namespace Duelo.Platform;
+
+/// <summary>
+/// Remembers which pairs touch and turns each step's findings into enter, stay and exit callbacks,
+/// in pair order (by the creation order of the first collider, then of the second). Only a pair
+/// that comes apart while both sides still take part, and still qualify as the same kind of pair,
+/// gets an exit; every other end (disable, deactivation, destroy, a layer change, a layer pair
+/// switched off, a trigger flag or kinematic switch) is silent, and touching again is a new enter.
+/// </summary>
+internal static class ContactTracker
+{
+    private static readonly Dictionary<(long, long), Contact> Pairs = new();
+    private static readonly Stack<Contact> Pool = new();
+    private static List<Contact> _current = new();
+    private static List<Contact> _next = new();
+    private static long _stamp;
+
+    /// <summary>The live contacts, in pair order (may hold dropped ones until the next step).</summary>
+    public static List<Contact> Current => _current;
+
+    public static void Reset()
+    {
+        Pairs.Clear();
+        Pool.Clear();
+        _current.Clear();
+        _next.Clear();
+        _stamp = 0;
+    }
+
+    /// <summary>Ends every contact of <paramref name="collider"/> without a callback.</summary>
+    public static void Drop(Collider collider)
+    {
+        DropIn(_current, collider, null);
+        DropIn(_next, collider, null);
+    }
+
+    /// <summary>Ends every contact of the colliders on <paramref name="obj"/> without a callback.</summary>
+    public static void Drop(SceneObject obj)
+    {
+        DropIn(_current, null, obj);
+        DropIn(_next, null, obj);
+    }
+
+    private static void DropIn(List<Contact> list, Collider? collider, SceneObject? obj)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.Dead) continue;
+            bool match = collider is not null
+                ? ReferenceEquals(c.A, collider) || ReferenceEquals(c.B, collider)
+                : ReferenceEquals(c.A.Owner, obj) || ReferenceEquals(c.B.Owner, obj);
+            if (match) Kill(c);
+        }
+    }
+
+    private static void Kill(Contact c)
+    {
+        c.Dead = true;
+        if (Pairs.TryGetValue(c.Key, out var listed) && ReferenceEquals(listed, c)) Pairs.Remove(c.Key);
+    }
+
+    /// <summary>Recycles contacts dropped since the last step.</summary>
+    public static void Compact()
+    {
+        int write = 0;
+        for (int i = 0; i < _current.Count; i++)
+        {
+            var c = _current[i];
+            if (c.Dead) Recycle(c);
+            else _current[write++] = c;
+        }
+        _current.RemoveRange(write, _current.Count - write);
+    }
+
+    /// <summary>Takes this step's touching pairs (in pair order) and calls the callbacks.</summary>
+    public static void Update(List<PairHit> hits, Slot[] slots)
+    {
+        _stamp++;
+        _next.Clear();
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var h = hits[i];
+            ref var a = ref slots[h.A];
+            ref var b = ref slots[h.B];
+            var key = (a.Collider.CreationIndex, b.Collider.CreationIndex);
+            if (!Pairs.TryGetValue(key, out var c) || c.Trigger != h.Trigger)
+            {
+                if (c is not null) Kill(c);
+                c = Rent();
+                c.A = a.Collider;
+                c.B = b.Collider;
+                c.Key = key;
+                c.Trigger = h.Trigger;
+                c.IsNew = true;
+                Pairs[key] = c;
+            }
+            else c.IsNew = false;
+            c.Stamp = _stamp;
+            c.BodyA = a.Body;
+            c.BodyB = b.Body;
+            if (!c.Trigger) Describe(c, in h);
+            _next.Add(c);
+        }
+
+        // Walk the old and the new lists together so every callback comes in pair order.
+        int oi = 0, ni = 0;
+        while (oi < _current.Count || ni < _next.Count)
+        {
+            var old = oi < _current.Count ? _current[oi] : null;
+            if (old is not null && (old.Dead || old.Stamp == _stamp)) { oi++; continue; }
+            var now = ni < _next.Count ? _next[ni] : null;
+            if (old is not null && (now is null || Before(old.Key, now.Key)))
+            {
+                oi++;
+                End(old, slots);
+                continue;
+            }
+            ni++;
+            if (!now!.Dead) Fire(now, now.IsNew ? Phase.Enter : Phase.Stay);
+        }
+
+        for (int i = 0; i < _current.Count; i++)
+        {
+            var c = _current[i];
+            if (c.Dead || c.Stamp != _stamp) Recycle(c);
+        }
+        (_current, _next) = (_next, _current);
+        _next.Clear();
+        Compact();
+    }
+
+    private static bool Before((long, long) x, (long, long) y) => x.Item1 < y.Item1 || (x.Item1 == y.Item1 && x.Item2 < y.Item2);
+
+    private static void Describe(Contact c, in PairHit h)
+    {
+        var forA = c.ForA;
+        forA.Collider = c.B;
+        forA.ThisCollider = c.A;
+        forA.Body = c.BodyB;
+        forA.RelativeVelocity = h.RelativeVelocity;
+        forA.Point = h.Point;
+        forA.Normal = h.Normal;
+        var forB = c.ForB;
+        forB.Collider = c.A;
+        forB.ThisCollider = c.B;
+        forB.Body = c.BodyA;
+        forB.RelativeVelocity = -h.RelativeVelocity;
+        forB.Point = h.Point;
+        forB.Normal = -h.Normal;
+    }
+
+    /// <summary>A pair no longer found touching: an exit if it simply came apart, else a silent end.</summary>
+    private static void End(Contact c, Slot[] slots)
+    {
+        Kill(c);
+        if (CameApart(c, slots)) Fire(c, Phase.Exit);
+    }
+
+    private static bool CameApart(Contact c, Slot[] slots)
+    {
+        int sa = c.A.StepSlot, sb = c.B.StepSlot;
+        if (sa < 0 || sb < 0 || !TakesPart(c.A) || !TakesPart(c.B)) return false;
+        ref var a = ref slots[sa];
+        ref var b = ref slots[sb];
+        if (ReferenceEquals(a.Body, b.Body)) return false;
+        bool trigger = c.A.IsTrigger || c.B.IsTrigger;
+        if (trigger != c.Trigger) return false;
+        if (!trigger && !a.Movable && !b.Movable) return false;
+        return PhysicsWorld.LayersCollide(c.A.Owner.Layer, c.B.Owner.Layer);
+    }
+
+    internal static bool TakesPart(Collider c) => c.EnabledActive && !c.Destroyed && c.Owner.IsAlive;
+
+    private enum Phase { Enter, Stay, Exit }
+
+    private static void Fire(Contact c, Phase phase)
+    {
+        // An enter or stay stops as soon as a callback ends the contact; an exit is told to both sides.
+        bool exit = phase == Phase.Exit;
+        if (!exit && !StillTouching(c)) return;
+        if (c.Trigger)
+        {
+            var kind = phase switch { Phase.Enter => Callbacks.TriggerEnter, Phase.Stay => Callbacks.TriggerStay, _ => Callbacks.TriggerExit };
+            Deliver(c.A, c.BodyA, kind, c.B, null);
+            if (!exit && !StillTouching(c)) return;
+            Deliver(c.B, c.BodyB, kind, c.A, null);
+        }
+        else
+        {
+            var kind = phase switch { Phase.Enter => Callbacks.CollisionEnter, Phase.Stay => Callbacks.CollisionStay, _ => Callbacks.CollisionExit };
+            Deliver(c.A, c.BodyA, kind, null, c.ForA);
+            if (!exit && !StillTouching(c)) return;
+            Deliver(c.B, c.BodyB, kind, null, c.ForB);
+        }
+    }
+
+    private static bool StillTouching(Contact c) => !c.Dead && TakesPart(c.A) && TakesPart(c.B);
+
+    /// <summary>Every component of the collider's object, then of its body's object, enabled or not.</summary>
+    private static void Deliver(Collider self, Body? body, Callbacks kind, Collider? other, Collision? collision)
+    {
+        var obj = self.Owner;
+        DeliverTo(obj, kind, other, collision);
+        if (body is not null && !ReferenceEquals(body.Owner, obj)) DeliverTo(body.Owner, kind, other, collision);
+    }
+
+    private static void DeliverTo(SceneObject obj, Callbacks kind, Collider? other, Collision? collision)
+    {
+        var components = obj.Components;
+        int count = components.Count;
+        for (int i = 0; i < count && i < components.Count; i++)
+        {
+            if (!obj.IsAlive) return;
+            var c = components[i];
+            if (!c.Created || c.Destroyed || !c.Info.Has(kind)) continue;
+            if (other is not null) Engine.InvokeTrigger(c, kind, other);
+            else Engine.InvokeCollision(c, kind, collision!);
+        }
+    }
+
+    private static Contact Rent()
+    {
+        var c = Pool.Count > 0 ? Pool.Pop() : new Contact();
+        c.Dead = false;
+        c.Pooled = false;
+        return c;
+    }
+
+    private static void Recycle(Contact c)
+    {
+        if (c.Pooled) return;
+        c.Dead = true;
+        c.Pooled = true;
+        c.A = c.B = null!;
+        c.BodyA = c.BodyB = null;
+        c.ForA.Collider = c.ForA.ThisCollider = c.ForB.Collider = c.ForB.ThisCollider = null!;
+        c.ForA.Body = c.ForB.Body = null;
+        Pool.Push(c);
+    }
+}

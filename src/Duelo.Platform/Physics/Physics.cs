@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Duelo.Platform;
+
+/// <summary>
+/// Scene-wide physics settings and queries: gravity, which layers meet, and ray casts. Settings
+/// return to their defaults at <see cref="Engine.Reset"/>.
+/// </summary>
+public static class Physics
+{
+    /// <summary>A layer mask holding every layer.</summary>
+    public const int AllLayers = ~0;
+
+    /// <summary>The default gravity, (0, -9.81, 0).</summary>
+    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    /// <summary>The acceleration applied to bodies that use gravity; (0, -9.81, 0) unless set.</summary>
+    public static Vector3 Gravity { get; set; } = DefaultGravity;
+
+    /// <summary>
+    /// Sets whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet (both
+    /// ways). Every pair meets unless set. Pairs touching across a pair switched off end at the next
+    /// step without a callback.
+    /// </summary>
+    public static void SetLayersCollide(int a, int b, bool collide) => PhysicsWorld.SetLayersCollide(a, b, collide);
+
+    /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet.</summary>
+    public static bool LayersCollide(int a, int b) => PhysicsWorld.LayersCollide(a, b);
+
+    /// <summary>The mask holding exactly the layers given.</summary>
+    public static int MaskOf(params int[] layers)
+    {
+        int mask = 0;
+        foreach (var layer in layers)
+        {
+            if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layers), layer, "Layers run from 0 to 31.");
+            mask |= 1 << layer;
+        }
+        return mask;
+    }
+
+    /// <summary>Whether <paramref name="mask"/> holds <paramref name="layer"/>.</summary>
+    public static bool MaskContains(int mask, int layer) => (uint)layer <= 31 && (mask & (1 << layer)) != 0;
+
+    /// <summary>
+    /// Finds the nearest solid collider whose layer is in <paramref name="layerMask"/> along the ray
+    /// from <paramref name="origin"/> in <paramref name="direction"/> (any length; it is
+    /// normalised) within <paramref name="maxDistance"/>. Triggers are passed through, as is a
+    /// collider the ray starts inside; a length of 0 (or less) or a zero direction finds nothing.
+    /// Uses the transforms as they are now, not as of the last step. Equal distances go to the
+    /// collider created first.
+    /// </summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RayHit hit) =>
+        PhysicsWorld.Cast(new Ray(origin, direction), maxDistance, layerMask, includeTriggers: false, out hit);
+
+    /// <summary>Whether a solid collider lies on the ray; see <see cref="Raycast(Vector3, Vector3, float, int, out RayHit)"/>.</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        PhysicsWorld.Cast(new Ray(origin, direction), maxDistance, layerMask, includeTriggers: false, out _);
+
+    /// <summary>The same cast along a <see cref="Ray"/> (a camera's viewport ray, for example).</summary>
+    public static bool Raycast(Ray ray, float maxDistance, int layerMask, out RayHit hit) =>
+        PhysicsWorld.Cast(ray, maxDistance, layerMask, includeTriggers: false, out hit);
+
+    /// <summary>The same cast along a <see cref="Ray"/>, with no length limit and every layer unless given.</summary>
+    public static bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+        PhysicsWorld.Cast(ray, maxDistance, layerMask, includeTriggers: false, out hit);
+}

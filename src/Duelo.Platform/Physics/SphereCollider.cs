@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Duelo.Platform;
+
+/// <summary>A ball-shaped <see cref="Collider"/>.</summary>
+public sealed class SphereCollider : Collider
+{
+    /// <summary>Radius before scale; 0.5 unless set. The largest absolute scale component applies.</summary>
+    public float Radius { get; set; } = 0.5f;
+
+    internal override void ComputeShape(out WorldShape s)
+    {
+        Pose(out var center, out var rotation, out var scale);
+        float r = MathF.Abs(Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        var extent = new Vector3(r);
+        s = new WorldShape
+        {
+            Kind = ShapeKind.Sphere,
+            Center = center,
+            Rotation = rotation,
+            P0 = center,
+            P1 = center,
+            Radius = r,
+            Min = center - extent,
+            Max = center + extent,
+        };
+    }
+}

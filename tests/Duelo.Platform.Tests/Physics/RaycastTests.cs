@@ -1,0 +1,108 @@
+using System.Numerics;
+using static Duelo.Platform.Tests.Physics.PhysicsScene;
+
+namespace Duelo.Platform.Tests.Physics;
+
+using Physics = global::Duelo.Platform.Physics;
+
+public class RaycastTests
+{
+    /// <summary>
+    /// Along +x from the origin: a box the origin sits in, a trigger, a disabled box, then "near"
+    /// (layer 0, face at 2.5) and "far" (layer 9, face at 5.5). Up: a ball. Down: a capsule lying
+    /// along x. Along +z: a box turned 30 degrees about y.
+    /// </summary>
+    private static void Range() => Build(() =>
+    {
+        Box("shell", Vector3.Zero, log: false);
+        Box("ghost", new Vector3(1.5f, 0f, 0f), trigger: true, log: false);
+        Box("off", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), log: false).Get<BoxCollider>()!.Enabled = false;
+        Box("near", new Vector3(3f, 0f, 0f), log: false);
+        Box("far", new Vector3(6f, 0f, 0f), layer: 9, log: false);
+        var ball = SceneObject.Create("ball");
+        ball.Transform.Position = new Vector3(0f, 5f, 0f);
+        ball.Add<SphereCollider>();
+        var log = SceneObject.Create("log");
+        log.Transform.Position = new Vector3(0f, -5f, 0f);
+        log.Add<CapsuleCollider>(c => { c.Direction = CapsuleAxis.X; c.Height = 4f; });
+        var turned = Box("turned", new Vector3(0f, 0f, 5f), log: false);
+        turned.Transform.EulerAngles = new Vector3(0f, 30f, 0f);
+    });
+
+    public static TheoryData<string, Vector3, Vector3, float, int, string?, float, Vector3> Casts()
+    {
+        var x = Vector3.UnitX;
+        var all = Physics.AllLayers;
+        return new()
+        {
+            { "nearest solid; triggers, disabled colliders and the one the ray starts in are passed", Vector3.Zero, x, 100f, all, "near", 2.5f, -x },
+            { "the mask skips a nearer layer", Vector3.Zero, x, 100f, Physics.MaskOf(9), "far", 5.5f, -x },
+            { "too short finds nothing", Vector3.Zero, x, 2f, all, null, 0f, default },
+            { "reaching exactly counts", Vector3.Zero, x, 2.5f, all, "near", 2.5f, -x },
+            { "length 0 finds nothing, even on a surface", new Vector3(2.5f, 0f, 0f), x, 0f, all, null, 0f, default },
+            { "a ray starting on a surface hits it at 0", new Vector3(2.5f, 0f, 0f), x, 0.35f, all, "near", 0f, -x },
+            { "a zero direction finds nothing", Vector3.Zero, Vector3.Zero, 100f, all, null, 0f, default },
+            { "the direction's length does not matter", Vector3.Zero, 5f * x, 100f, all, "near", 2.5f, -x },
+            { "what lies behind is not hit", new Vector3(10f, 0f, 0f), x, 100f, all, null, 0f, default },
+            { "a sphere", Vector3.Zero, Vector3.UnitY, 100f, all, "ball", 4.5f, -Vector3.UnitY },
+            { "a capsule's side", new Vector3(1.5f, 0f, 0f), -Vector3.UnitY, 100f, all, "log", 4.5f, Vector3.UnitY },
+            { "a capsule's rounded end", new Vector3(-10f, -5f, 0f), x, 100f, all, "log", 8f, -x },
+            { "a turned box by its own faces", Vector3.Zero, Vector3.UnitZ, 100f, all, "turned", 5f - 0.5f / MathF.Cos(MathF.PI / 6f), new Vector3(-0.5f, 0f, -MathF.Cos(MathF.PI / 6f)) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(Casts))]
+    public void Ray_casts(string name, Vector3 origin, Vector3 direction, float length, int mask, string? expected, float distance, Vector3 normal)
+    {
+        Range();
+        bool found = Physics.Raycast(origin, direction, length, mask, out var hit);
+        Assert.True(found == (expected is not null), name);
+        Assert.Equal(found, Physics.Raycast(new Ray(origin, direction), length, mask, out _));
+        if (!found) return;
+        Assert.Equal(expected, hit.Object.Name);
+        Assert.Equal(distance, hit.Distance, 4);
+        Assert.True(Vector3.Distance(normal, hit.Normal) < 1e-4f, $"{name}: normal {hit.Normal}");
+        Assert.True(Vector3.Distance(origin + Vector3.Normalize(direction) * distance, hit.Point) < 1e-4f, $"{name}: point {hit.Point}");
+    }
+
+    [Fact]
+    public void A_cast_sees_transforms_as_they_are_now_and_skips_inactive_objects()
+    {
+        Range();
+        var near = Get("near");
+        near.Transform.Position = new Vector3(4f, 0f, 0f);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, Physics.AllLayers, out var hit));
+        Assert.Equal(3.5f, hit.Distance, 4);
+        near.SetActive(false);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, Physics.AllLayers, out hit));
+        Assert.Equal("far", hit.Object.Name);
+    }
+
+    [Fact]
+    public void A_pointer_press_reaches_every_component_of_the_nearest_collider_triggers_included_and_its_body()
+    {
+        Build(() =>
+        {
+            var button = Box("button", new Vector3(0f, 0f, 2f), trigger: true);
+            button.Add<ContactLog>().Enabled = false;
+            Box("wall", new Vector3(0f, 0f, 5f));
+            var door = Box("door", new Vector3(3f, 0f, 5f), log: true);
+            door.WithBody(kinematic: true);
+            Box("handle", new Vector3(0f, 0f, -1f), parent: door);
+        });
+        Step();
+
+        Assert.True(PhysicsWorld.DispatchPointerDown(new Vector3(0f, 0f, -10f), Vector3.UnitZ));
+        Assert.Equal(["button.PointerDown", "button.PointerDown"], ContactLog.Lines);
+
+        ContactLog.Lines.Clear();
+        Assert.True(PhysicsWorld.DispatchPointerDown(new Vector3(3f, 0f, -10f), Vector3.UnitZ));
+        Assert.Equal(["handle.PointerDown", "door.PointerDown"], ContactLog.Lines);
+
+        ContactLog.Lines.Clear();
+        Assert.False(PhysicsWorld.DispatchPointerDown(new Vector3(0f, 10f, -10f), Vector3.UnitZ));
+        Assert.Empty(ContactLog.Lines);
+        Assert.Empty(Engine.Errors);
+    }
+}
