@@ -26,6 +26,9 @@ public static class Engine
     /// <summary>The seed of the last reset.</summary>
     public static ulong Seed { get; private set; }
 
+    /// <summary>True while <see cref="RunFrame"/> is running; immediate scene switches wait for its end.</summary>
+    public static bool InFrame { get; private set; }
+
 
     /// <summary>
     /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
@@ -33,6 +36,7 @@ public static class Engine
     /// </summary>
     public static void Reset(ulong seed = 0)
     {
+        InFrame = false;
         World.Reset();
         Scheduler.Reset();
         NotificationCenter.Reset();
@@ -56,6 +60,7 @@ public static class Engine
     public static void RunFrame(float realDelta = DefaultFrameTime)
     {
         if (!(realDelta >= 0f) || float.IsInfinity(realDelta)) throw new ArgumentOutOfRangeException(nameof(realDelta));
+        InFrame = true;
         float scale = Time.Scale > 0f ? Time.Scale : 0f;
         float scaled = realDelta * scale;
         Time.FrameCount++;
@@ -66,6 +71,7 @@ public static class Engine
 
         // 1 input edges and services
         InputSystem.BeginFrame(Time.FrameCount);
+        PointerPicking.Dispatch();
         PlatformServices.Tick();
         // 2 first frames
         RunFirstFrames();
@@ -85,6 +91,7 @@ public static class Engine
         World.FlushDestroys();
         SceneManager.ProcessPending();
         World.Compact();
+        InFrame = false;
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="realDelta"/> each.</summary>
@@ -127,8 +134,10 @@ public static class Engine
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (i < count && c.FirstFramePending && !c.Destroyed && c.EnabledActive) RunFirstFrame(c);
-            if (c.FirstFramePending && !c.Destroyed) list[write++] = c;
+            // IsAlive, not just the component's own flag: a destroyed object's components are only
+            // marked when the destroy is flushed, and their callbacks stop at once.
+            if (i < count && c.FirstFramePending && c.EnabledActive && c.IsAlive) RunFirstFrame(c);
+            if (c.FirstFramePending && c.IsAlive) list[write++] = c;
         }
         list.RemoveRange(write, list.Count - write);
     }

@@ -8,6 +8,7 @@ public sealed class SceneObject
 {
     internal readonly List<Component> Components = new();
     private bool _activeSelf = true;
+    private bool _activeInHierarchy;
     private int _layer;
 
     private SceneObject(string name, bool dormant)
@@ -49,7 +50,12 @@ public sealed class SceneObject
     public bool ActiveSelf => _activeSelf;
 
     /// <summary>True when this object and all its parents are active, it is alive and in a scene.</summary>
-    public bool ActiveInHierarchy { get; internal set; }
+    public bool ActiveInHierarchy
+    {
+        // False from the destroy on, though the engine's own flag is cleared only when the destroy is flushed.
+        get => _activeInHierarchy && IsAlive;
+        internal set => _activeInHierarchy = value;
+    }
 
     /// <summary>Set by <see cref="KeepAcrossScenes"/> on a root object.</summary>
     public bool KeptAcrossScenes { get; internal set; }
@@ -145,8 +151,11 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy && !Dormant) return null;
         var own = Get<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // Children by index throughout: a foreach over the read-only view would box its enumerator.
+        var t = Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
+            var child = t.GetChild(i);
             if (!includeInactive && !child.Owner.ActiveSelf) continue;
             var found = child.Owner.GetInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -158,16 +167,22 @@ public sealed class SceneObject
     public List<T> GetAllInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
+        // Same rule as GetInChildren: an object inactive through a parent finds nothing either.
+        if (!includeInactive && !ActiveInHierarchy && !Dormant) return list;
         CollectInChildren(list, includeInactive);
         return list;
     }
 
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
-        if (!includeInactive && !ActiveSelf) return;
         foreach (var c in Components)
             if (c is T t && c.IsAlive) list.Add(t);
-        foreach (var child in Transform.Children) child.Owner.CollectInChildren(list, includeInactive);
+        var tr = Transform;
+        for (int i = 0; i < tr.ChildCount; i++)
+        {
+            var child = tr.GetChild(i).Owner;
+            if (includeInactive || child.ActiveSelf) child.CollectInChildren(list, includeInactive);
+        }
     }
 
     /// <summary>The first <typeparamref name="T"/> on this object or one of its parents, nearest first.</summary>
@@ -197,8 +212,10 @@ public sealed class SceneObject
             }
             return t.Owner;
         }
-        foreach (var child in Transform.Children)
+        var self = Transform;
+        for (int i = 0; i < self.ChildCount; i++)
         {
+            var child = self.GetChild(i);
             if (child.Owner.Name == name) return child.Owner;
             var deeper = child.Owner.FindChild(name);
             if (deeper is not null) return deeper;

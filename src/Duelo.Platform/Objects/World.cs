@@ -16,7 +16,9 @@ internal static class World
     private static readonly List<Component> PendingComponentDestroy = new();
     private static readonly List<(SceneObject Obj, double Due)> DelayedDestroys = new();
     private static readonly List<SceneObject> Building = new();
-    private static readonly List<Component> CreateBuffer = new();
+    // Membership of the build, asked for every SetActive or parent change while a builder runs.
+    private static readonly HashSet<SceneObject> BuildingSet = new(ReferenceEqualityComparer.Instance);
+    private static readonly Stack<List<SceneObject>> SpareLists = new();
     private static long _creationCounter;
     private static bool _listsDirty;
 
@@ -37,7 +39,7 @@ internal static class World
         FlushDestroys();
         Roots.Clear(); AllComponents.Clear(); FrameList.Clear(); StepList.Clear(); LateList.Clear();
         FirstFrameList.Clear(); PendingDestroy.Clear(); PendingComponentDestroy.Clear();
-        DelayedDestroys.Clear(); Building.Clear(); _creationCounter = 0; _listsDirty = false;
+        DelayedDestroys.Clear(); Building.Clear(); BuildingSet.Clear(); _creationCounter = 0; _listsDirty = false;
         IsBuilding = false; ObjectCount = 0;
     }
 
@@ -47,7 +49,12 @@ internal static class World
     {
         ObjectCount++;
         if (obj.Transform.Parent is null) Roots.Add(obj);
-        if (IsBuilding) { Building.Add(obj); return; }
+        if (IsBuilding)
+        {
+            Building.Add(obj);
+            BuildingSet.Add(obj);
+            return;
+        }
         obj.ActiveInHierarchy = ComputeActive(obj);
     }
 
@@ -74,6 +81,7 @@ internal static class World
     {
         IsBuilding = true;
         Building.Clear();
+        BuildingSet.Clear();
     }
 
     /// <summary>Ends a scene build: every creation callback in scene order, then every enable.</summary>
@@ -81,46 +89,50 @@ internal static class World
     {
         IsBuilding = false;
         var built = Building.ToArray();
-        Building.Clear();
         foreach (var obj in built) obj.ActiveInHierarchy = ComputeActive(obj);
         // Scene order: roots in the order they were made, each tree pre-order.
-        var ordered = new List<SceneObject>();
+        var ordered = new List<SceneObject>(built.Length);
         foreach (var obj in built)
-            if (obj.Transform.Parent is null || !Contains(built, obj.Transform.Parent.Owner)) Walk(obj, ordered);
+            if (obj.Transform.Parent is null || !BuildingSet.Contains(obj.Transform.Parent.Owner)) Walk(obj, ordered);
+        Building.Clear();
+        BuildingSet.Clear();
         RunCreation(ordered);
     }
-
-    private static bool Contains(SceneObject[] set, SceneObject obj) => Array.IndexOf(set, obj) >= 0;
 
     private static void Walk(SceneObject obj, List<SceneObject> into)
     {
         into.Add(obj);
-        foreach (var child in obj.Transform.Children) Walk(child.Owner, into);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i).Owner, into);
     }
 
     /// <summary>Creation callbacks for the active objects given (pre-order), then their enables.</summary>
     internal static void RunCreation(List<SceneObject> objects)
     {
-        var started = new List<Component>();
         foreach (var obj in objects)
         {
             if (!obj.ActiveInHierarchy) continue;
             for (int i = 0; i < obj.Components.Count; i++)
             {
-                // A destroy during creation stops everything further for that object.
-                if (!obj.IsAlive) break;
+                // A destroy or deactivation during creation stops everything further for that
+                // object; the rest is created at its next activation.
+                if (!obj.IsAlive || !obj.ActiveInHierarchy) break;
                 var c = obj.Components[i];
                 if (c.Created || c.Destroyed) continue;
                 Create(c);
-                started.Add(c);
             }
         }
         foreach (var obj in objects)
         {
             if (!obj.IsAlive || !obj.ActiveInHierarchy) continue;
-            foreach (var c in obj.Components.ToArray())
-                if (c.Created && c.IsAlive && c.Enabled && !c.EnabledActive && obj.ActiveInHierarchy && obj.IsAlive)
+            // By index with the count read each time: an enable may add components (which enable themselves).
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++)
+            {
+                var c = components[i];
+                if (c.Created && c.IsAlive && c.Enabled && !c.EnabledActive && obj.ActiveInHierarchy)
                     SetEnabledActive(c, true);
+            }
         }
     }
 
@@ -144,17 +156,37 @@ internal static class World
     /// <summary>Re-evaluates activation below <paramref name="obj"/> after SetActive or a re-parent.</summary>
     public static void RefreshActivation(SceneObject obj)
     {
-        if (IsBuilding && Building.Contains(obj.Transform.Root.Owner)) return;
-        var turnedOn = new List<SceneObject>();
-        var turnedOff = new List<SceneObject>();
-        Recompute(obj, turnedOn, turnedOff);
-        foreach (var o in turnedOff)
+        if (IsBuilding && BuildingSet.Contains(obj.Transform.Root.Owner)) return;
+        // Pools switch objects on and off mid-fight, so the work lists are reused rather than made;
+        // a callback switching another object rents a list of its own.
+        var turnedOn = RentList();
+        var turnedOff = RentList();
+        try
         {
-            Scheduler.EndRoutinesOf(o);
-            foreach (var c in o.Components.ToArray())
-                if (c.EnabledActive) SetEnabledActive(c, false);
+            Recompute(obj, turnedOn, turnedOff);
+            for (int k = 0; k < turnedOff.Count; k++)
+            {
+                var o = turnedOff[k];
+                Scheduler.EndRoutinesOf(o);
+                var components = o.Components;
+                for (int i = 0; i < components.Count; i++)
+                    if (components[i].EnabledActive) SetEnabledActive(components[i], false);
+            }
+            if (turnedOn.Count > 0) RunCreation(turnedOn);
         }
-        if (turnedOn.Count > 0) RunCreation(turnedOn);
+        finally
+        {
+            ReturnList(turnedOn);
+            ReturnList(turnedOff);
+        }
+    }
+
+    private static List<SceneObject> RentList() => SpareLists.Count > 0 ? SpareLists.Pop() : new List<SceneObject>();
+
+    private static void ReturnList(List<SceneObject> list)
+    {
+        list.Clear();
+        SpareLists.Push(list);
     }
 
     private static void Recompute(SceneObject obj, List<SceneObject> on, List<SceneObject> off)
@@ -165,7 +197,9 @@ internal static class World
             obj.ActiveInHierarchy = now;
             (now ? on : off).Add(obj);
         }
-        foreach (var child in obj.Transform.Children) Recompute(child.Owner, on, off);
+        // By index: a foreach over the read-only children view would box its enumerator.
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Recompute(t.GetChild(i).Owner, on, off);
     }
 
     public static void RefreshEnabled(Component c)
@@ -208,7 +242,8 @@ internal static class World
     private static void MarkTree(SceneObject obj)
     {
         obj.IsAlive = false;
-        foreach (var child in obj.Transform.Children) MarkTree(child.Owner);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MarkTree(t.GetChild(i).Owner);
     }
 
     /// <summary>Fires destroys whose delay has run out (phase 5).</summary>
@@ -330,9 +365,10 @@ internal static class World
     {
         if (!obj.ActiveInHierarchy) return null;
         if ((byTag ? obj.Tag : obj.Name) == key) return obj;
-        foreach (var child in obj.Transform.Children)
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
         {
-            var found = FindActive(child.Owner, key, byTag);
+            var found = FindActive(t.GetChild(i).Owner, key, byTag);
             if (found is not null) return found;
         }
         return null;
@@ -342,7 +378,8 @@ internal static class World
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj.Tag == tag) list.Add(obj);
-        foreach (var child in obj.Transform.Children) CollectByTag(child.Owner, tag, list);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectByTag(t.GetChild(i).Owner, tag, list);
     }
 
     public static T? FindComponent<T>(bool includeInactive) where T : class

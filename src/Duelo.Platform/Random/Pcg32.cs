@@ -51,8 +51,17 @@ public sealed class Pcg32
         return (int)(min + (long)NextBounded(span));
     }
 
-    /// <summary>A float in [min, max], both ends included.</summary>
-    public float Range(float min, float max) => min + (max - min) * NextUnitInclusive();
+    /// <summary>A float in [min, max], both ends included (a reversed range gives [max, min]).</summary>
+    public float Range(float min, float max) => FromUnit(min, max, NextUnitInclusive());
+
+    /// <summary>Maps <paramref name="unit"/> in [0, 1] onto the range between <paramref name="min"/> and <paramref name="max"/>.</summary>
+    internal static float FromUnit(float min, float max, float unit)
+    {
+        float v = min + (max - min) * unit;
+        // min + (max - min) rounds past max for some pairs; the ends are promised inclusive, not beyond.
+        float lo = MathF.Min(min, max), hi = MathF.Max(min, max);
+        return v < lo ? lo : v > hi ? hi : v;
+    }
 
     /// <summary>A float in [0, 1], both ends included (24 bits of resolution).</summary>
     public float NextUnitInclusive() => (NextUInt() >> 8) / 16777215f;

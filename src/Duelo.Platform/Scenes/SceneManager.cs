@@ -82,18 +82,28 @@ public static class SceneManager
         return _background;
     }
 
-    /// <summary>Switches to <paramref name="name"/> now (tests and the runner, between frames).</summary>
+    /// <summary>
+    /// Switches to <paramref name="name"/> now (tests and the runner, between frames). Called from
+    /// inside a frame it acts as <see cref="LoadScene"/>: the switch waits for the end of the frame.
+    /// </summary>
     public static void LoadNow(string name)
     {
         Require(name);
-        Switch(name);
+        SwitchOrDefer(name);
     }
 
-    /// <summary>Builds a one-off scene from <paramref name="builder"/> now, under <paramref name="name"/>.</summary>
+    /// <summary>Builds a one-off scene from <paramref name="builder"/> under <paramref name="name"/>, now or, inside a frame, at its end.</summary>
     public static void BuildNow(string name, Action builder)
     {
         Register(name, builder);
-        Switch(name);
+        SwitchOrDefer(name);
+    }
+
+    // Switching mid-frame would empty the callback lists the frame is walking.
+    private static void SwitchOrDefer(string name)
+    {
+        if (Engine.InFrame) _pending = name;
+        else Switch(name);
     }
 
     internal static void ProcessPending()

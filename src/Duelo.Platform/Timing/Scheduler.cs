@@ -31,6 +31,9 @@ internal static class Scheduler
     private static readonly List<Entry> StepWaits = new();
     private static readonly List<Entry> EndOfFrameWaits = new();
     private static readonly List<Entry> Firing = new();
+    // Entries are recycled so that arming a call or resuming a routine every frame allocates nothing.
+    private static readonly Stack<Entry> Spare = new();
+    private const int MaxSpare = 4096;
     private static long _seq;
 
     public static void Reset()
@@ -49,12 +52,13 @@ internal static class Scheduler
         ArgumentNullException.ThrowIfNull(method);
         var call = MethodCache.NoArgument(owner.GetType(), method)
             ?? throw new ArgumentException($"{owner.GetType().Name} has no method '{method}' without parameters to schedule.", nameof(method));
-        if (!owner.IsAlive) return;
-        var e = new Entry
-        {
-            Owner = owner, Name = method, Call = call, Interval = interval,
-            Due = Time.NowPrecise + Math.Max(0f, delay),
-        };
+        // Templates never receive calls; a destroyed component's calls have ended.
+        if (!owner.IsAlive || owner.Owner.Dormant) return;
+        var e = Rent(owner);
+        e.Name = method;
+        e.Call = call;
+        e.Interval = interval;
+        e.Due = Time.NowPrecise + Math.Max(0f, delay);
         Insert(Scaled, e);
     }
 
@@ -65,8 +69,8 @@ internal static class Scheduler
             var e = Scaled[i];
             if (e.Owner != owner || e.Call is null) continue;
             if (method is not null && !string.Equals(e.Name, method, StringComparison.Ordinal)) continue;
-            e.Cancelled = true;
             Scaled.RemoveAt(i);
+            Release(e);
         }
         // Calls already picked to fire this frame are the same entries: the flag stops them.
         foreach (var e in Firing)
@@ -76,6 +80,8 @@ internal static class Scheduler
 
     public static bool IsScheduled(Component owner, string method)
     {
+        // A destroyed component's calls have ended, even before the destroy is flushed.
+        if (!owner.IsAlive) return false;
         foreach (var e in Scaled)
             if (e.Owner == owner && e.Call is not null && !e.Cancelled && string.Equals(e.Name, method, StringComparison.Ordinal))
                 return true;
@@ -158,7 +164,9 @@ internal static class Scheduler
     private static void Arm(Routine r, object? yielded)
     {
         int version = ++r.WaitVersion;
-        var e = new Entry { Owner = r.Owner, Routine = r, Version = version };
+        var e = Rent(r.Owner);
+        e.Routine = r;
+        e.Version = version;
         switch (yielded)
         {
             case WaitSeconds { Scaled: true } w:
@@ -193,6 +201,42 @@ internal static class Scheduler
         }
     }
 
+    private static Entry Rent(Component owner)
+    {
+        var e = Spare.Count > 0 ? Spare.Pop() : new Entry();
+        e.Owner = owner;
+        return e;
+    }
+
+    /// <summary>Returns an entry that no queue or firing list holds any more.</summary>
+    private static void Release(Entry e)
+    {
+        e.Owner = null!;
+        e.Name = null;
+        e.Call = null;
+        e.Routine = null;
+        e.AwaitedRoutine = null;
+        e.Condition = null;
+        e.Version = 0;
+        e.Due = 0;
+        e.Interval = -1;
+        e.Seq = 0;
+        e.ArmedFrame = 0;
+        e.FrameBased = false;
+        e.Cancelled = false;
+        if (Spare.Count < MaxSpare) Spare.Push(e);
+    }
+
+    /// <summary>
+    /// Recycles everything picked for firing. Done only after the whole pass, because a call
+    /// cancelled from inside another is flagged through the firing list while it is walked.
+    /// </summary>
+    private static void ReleaseFiring()
+    {
+        for (int i = 0; i < Firing.Count; i++) Release(Firing[i]);
+        Firing.Clear();
+    }
+
     private static void Stamp(Entry e)
     {
         e.Seq = ++_seq;
@@ -224,7 +268,7 @@ internal static class Scheduler
         {
             // Scaled and real-time entries are each in order; real-time ones go after.
             for (int i = 0; i < Firing.Count; i++) Fire(Firing[i]);
-            Firing.Clear();
+            ReleaseFiring();
         }
         if (Conditions.Count > 0) FireConditions();
     }
@@ -253,7 +297,11 @@ internal static class Scheduler
             if (e.Interval > 0)
             {
                 // Re-arm first so the call may cancel itself by name.
-                var next = new Entry { Owner = e.Owner, Name = e.Name, Call = e.Call, Interval = e.Interval, Due = e.Due + e.Interval };
+                var next = Rent(e.Owner);
+                next.Name = e.Name;
+                next.Call = e.Call;
+                next.Interval = e.Interval;
+                next.Due = e.Due + e.Interval;
                 Insert(Scaled, next);
             }
             Engine.InvokeNamed(e.Owner, e.Name!, e.Call);
@@ -272,7 +320,7 @@ internal static class Scheduler
         {
             var e = Conditions[i];
             var r = e.Routine!;
-            if (r.Done || r.WaitVersion != e.Version) { Conditions.RemoveAt(i--); count--; continue; }
+            if (r.Done || r.WaitVersion != e.Version) { Conditions.RemoveAt(i--); count--; Release(e); continue; }
             if (e.ArmedFrame >= frame) continue;
             bool ready;
             if (e.AwaitedRoutine is not null) ready = e.AwaitedRoutine.Done;
@@ -284,6 +332,7 @@ internal static class Scheduler
             if (!ready) continue;
             Conditions.RemoveAt(i--);
             count--;
+            Release(e);
             Resume(r);
         }
     }
@@ -308,6 +357,6 @@ internal static class Scheduler
             if (!sameFrameAllowed && e.ArmedFrame >= Time.FrameCount) continue;
             if (!r.Done && r.WaitVersion == e.Version) Resume(r);
         }
-        Firing.Clear();
+        ReleaseFiring();
     }
 }
