@@ -11,12 +11,15 @@ namespace Duelo.Content;
 /// </summary>
 public static class AppStateObjects
 {
+    private const int CharacterCount = 23;
+    private const int BossWorlds = 3;
+
     /// <summary>The object holding <see cref="estadoApp"/>, with the announcer below it.</summary>
     public static SceneObject BuildAppState()
     {
         var obj = SceneObject.Create("estadoApp");
         var interstitial = obj.Add<Interstitial>();
-        var fatality = obj.Add<fatalitySounds>();
+        var fatality = obj.Add<fatalitySounds>(f => f.destrozo = new AudioClip("gore_crunch", 0.9f));
 
         var announcerObj = obj.CreateChild("announcer");
         var announcer = announcerObj.Add<announcerSounds>(a => a.idAnnouncer = 0);
@@ -40,6 +43,7 @@ public static class AppStateObjects
     public static SceneObject BuildArcade()
     {
         var obj = SceneObject.Create("arcadeMode");
+        obj.Add<AudioSource>(a => a.Volume = 0.8f);
         obj.Add<arcadeMode>(arcade =>
         {
             arcade.modoArcade = true;
@@ -51,7 +55,23 @@ public static class AppStateObjects
             arcade.torre5 = [22, 21, 18, 17, 16, 14, 13, 12, 10, 2, 5];
             arcade.escenarios = [0, 1, 2, 3, 4, 5, 6, 7];
             arcade.probabilidadesAd = [0, 0, 1];
+
+            arcade.retratos = Pictures("portrait", CharacterCount);
+            arcade.ilustraciones = Pictures("versus", CharacterCount);
+            arcade.victoryPose = Pictures("victory", CharacterCount);
+            arcade.bossesVictoryPose = Pictures("bossVictory", BossWorlds);
+            arcade.player2MirrowColor = new Material("mirrorFighter", "Toon/Lit");
+            arcade.defaultmaterial = new Material("fighter", "Toon/Lit");
+            arcade.sonidosBig = [new AudioClip("bigHit1", 0.55f), new AudioClip("bigHit2", 0.62f), new AudioClip("bigHit3", 0.7f)];
+            arcade.knifeSound = new AudioClip("knifeCut", 0.45f);
         });
         return obj;
+    }
+
+    private static Sprite[] Pictures(string kind, int count)
+    {
+        var pictures = new Sprite[count];
+        for (int i = 0; i < count; i++) pictures[i] = new Sprite($"{kind}_{i:00}");
+        return pictures;
     }
 }

@@ -4,5 +4,5 @@ namespace Duelo.Powers;
 public sealed class fatalitySounds : Component
 {
     /// <summary>The gore crunch the finishing moves play through the fight hub's shared source.</summary>
-    public object? destrozo; // TODO(lead): type as AudioClip once the audio types are on main.
+    public AudioClip? destrozo;
 }

@@ -1,5 +1,6 @@
 using Duelo.Content;
 using Duelo.Core;
+using System.Numerics;
 using Duelo.Platform;
 
 namespace Duelo.Tests.AppState;
@@ -252,6 +253,53 @@ public class ArcadeModeTests
             Assert.Equal(5, r[FixedSlots[t]]);
         }
         Assert.Equal(Stages, arcade.escenarios.Order());
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void Big_hit_sounds_come_from_the_shared_set_on_the_objects_own_source_or_at_a_point()
+    {
+        using var folder = new TempDataFolder();
+        App.Launch();
+        Engine.RunFrame();
+        var arcade = arcadeMode.arcade!;
+        Assert.Same(arcade.Get<AudioSource>(), arcade.audioS);
+        string[] clips = [.. arcade.sonidosBig.Select(c => c.Name)];
+
+        for (int i = 0; i < 30; i++) arcade.asignarSonidos();
+        var played = Audio.Journal.Where(e => e.Kind == AudioEventKind.Play).ToList();
+        Assert.Equal(30, played.Count);
+        Assert.All(played, e => Assert.Equal(arcade.Owner.Name, e.Source));
+        Assert.Equal(clips.Order(), played.Select(e => e.Clip).Distinct().Order());
+
+        var at = SceneObject.Create("victim").Transform;
+        at.Position = new Vector3(2f, 1f, 0f);
+        arcade.asignarSonidosFata(at, 0.4f);
+        var shot = Audio.Journal[^1];
+        Assert.Equal((AudioEventKind.OneShot, null, new Vector3(2f, 1f, 0f), 0.4f), (shot.Kind, shot.Source, shot.Position, shot.Volume));
+        Assert.Contains(shot.Clip, clips);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void The_copy_destroyed_at_creation_also_takes_its_own_audio_source()
+    {
+        using var folder = new TempDataFolder();
+        arcadeMode? copy = null;
+        AudioSource? copySource = null;
+        Engine.Reset(1);
+        SceneManager.BuildNow("t", () =>
+        {
+            Make(Plain, [0, 1], modoArcade: true);
+            var second = SceneObject.Create("second");
+            copySource = second.Add<AudioSource>();
+            copy = second.Add<arcadeMode>();
+        });
+        Engine.RunFrame();
+
+        Assert.False(copy!.IsAlive);
+        Assert.Same(copySource, copy.audioS);
+        Assert.NotSame(copy, arcadeMode.arcade);
         Assert.Empty(Engine.Errors);
     }
 

@@ -1,4 +1,3 @@
-using TODO_Sprite = object; using TODO_Material = object; using TODO_AudioClip = object; using TODO_AudioSource = Duelo.Platform.Component;
 namespace Duelo.Core;
 
 public sealed partial class arcadeMode

@@ -1,4 +1,3 @@
-using TODO_Sprite = object; using TODO_Material = object; using TODO_AudioClip = object; using TODO_AudioSource = Duelo.Platform.Component;
 namespace Duelo.Core;
 
 public sealed partial class arcadeMode
@@ -7,13 +6,13 @@ public sealed partial class arcadeMode
     {
         if (arcade.IsAlive() && arcade != this)
         {
-            audioS = Get<TODO_AudioSource>();
+            audioS = Get<AudioSource>();
             Destroy(Owner);
             return;
         }
         arcade = this;
         Owner.KeepAcrossScenes();
-        audioS = Get<TODO_AudioSource>();
+        audioS = Get<AudioSource>();
     }
 
     protected override void OnFirstFrame()

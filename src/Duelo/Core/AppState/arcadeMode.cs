@@ -1,4 +1,3 @@
-using TODO_Sprite = object; using TODO_Material = object; using TODO_AudioClip = object; using TODO_AudioSource = Duelo.Platform.Component;
 namespace Duelo.Core;
 
 /// <summary>
@@ -24,10 +23,10 @@ public sealed partial class arcadeMode : Component
     public int[] escenarios = [];
 
     // Pictures by character id (bosses' by world).
-    public TODO_Sprite[] retratos = [];
-    public TODO_Sprite[] ilustraciones = [];
-    public TODO_Sprite[] victoryPose = [];
-    public TODO_Sprite[] bossesVictoryPose = [];
+    public Sprite[] retratos = [];
+    public Sprite[] ilustraciones = [];
+    public Sprite[] victoryPose = [];
+    public Sprite[] bossesVictoryPose = [];
 
     public bool activado;
     public bool modoArcade;
@@ -45,8 +44,8 @@ public sealed partial class arcadeMode : Component
     public float salud = 90f;
     public float distanciaGolpear;
 
-    public TODO_Material? player2MirrowColor;
-    public TODO_Material? defaultmaterial;
+    public Material? player2MirrowColor;
+    public Material? defaultmaterial;
 
     public int oldStageSelect = 2, oldStage2 = 3;
 
@@ -55,9 +54,9 @@ public sealed partial class arcadeMode : Component
     public int puntosParcial;
 
     // Shared sounds.
-    public TODO_AudioClip[] sonidosBig = [];
-    public TODO_AudioClip? knifeSound;
-    public TODO_AudioSource? audioS;
+    public AudioClip[] sonidosBig = [];
+    public AudioClip? knifeSound;
+    public AudioSource? audioS;
 
     public int[] probabilidadesAd = [];
     public int[] posibilidadesTipa2 = [0, 1];
