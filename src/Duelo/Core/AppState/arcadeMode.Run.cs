@@ -1,0 +1,32 @@
+namespace Duelo.Core;
+
+public sealed partial class arcadeMode
+{
+    /// <summary>Seconds a continue keeps <see cref="continuando"/> set after the opponent starts.</summary>
+    public const float ContinueHold = 3f;
+
+    /// <summary>Starts a new run: the opponent's tuning back to its starting values and a fresh shuffle.</summary>
+    public void resetearValores()
+    {
+        escenrioPos = 0;
+        torreSeleccionada = false;
+        salud = 45f;
+        distanciaGolpear = 1f;
+        times = 0;
+        tope = -4;
+        terminarMin = 0.9f;
+        terminarMax = 1.5f;
+        timeToGolpear = 1.2f;
+        saludEvacion = 10f;
+        idDificultad = 0;
+        randomizar();
+        tiempo = 0;
+        puntosParcial = 0;
+    }
+
+    /// <summary>Clears the continue flag <see cref="ContinueHold"/> seconds of game time from now.</summary>
+    public void desactivarContinueInvoke() => Schedule(nameof(desactivarContinue), ContinueHold);
+
+    /// <summary>The delayed end of a continue.</summary>
+    public void desactivarContinue() => continuando = false;
+}

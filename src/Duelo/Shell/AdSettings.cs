@@ -1,0 +1,14 @@
+namespace Duelo.Shell;
+
+/// <summary>The advertising settings of this build: unit identifiers, request keyword and test devices.</summary>
+public static class AdSettings
+{
+    /// <summary>The interstitial unit.</summary>
+    public const string InterstitialUnitId = "duelo-interstitial";
+
+    /// <summary>The one keyword every request carries.</summary>
+    public const string RequestKeyword = "fighting-game";
+
+    /// <summary>Devices that must only ever receive test advertisements.</summary>
+    public static readonly IReadOnlyList<string> TestDeviceIds = ["duelo-test-device-1", "duelo-test-device-2"];
+}
