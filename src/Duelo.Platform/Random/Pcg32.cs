@@ -16,8 +16,18 @@ public sealed class Pcg32
         _increment = (stream << 1) | 1UL;
         _state = 0;
         NextUInt();
-        _state += seed;
+        // Neighbouring seeds (1, 2, 3 …) would otherwise start with correlated first draws.
+        _state += Scramble(seed);
         NextUInt();
+    }
+
+    // One round of the SplitMix64 finaliser: spreads every seed bit over the whole state.
+    private static ulong Scramble(ulong x)
+    {
+        x = unchecked(x + 0x9E3779B97F4A7C15UL);
+        x = unchecked((x ^ (x >> 30)) * 0xBF58476D1CE4E5B9UL);
+        x = unchecked((x ^ (x >> 27)) * 0x94D049BB133111EBUL);
+        return x ^ (x >> 31);
     }
 
     /// <summary>The next 32 uniformly distributed bits.</summary>
