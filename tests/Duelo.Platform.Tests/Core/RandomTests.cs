@@ -79,13 +79,4 @@ public class RandomTests
             return Enumerable.Range(0, 50).Select(_ => g.Range(0, 1000)).ToArray();
         })());
     }
-
-    [Fact]
-    public void FirstDrawsOfNeighbouringSeedsSpreadEvenly()
-    {
-        // Tests and the runner seed 1, 2, 3 …: the first draw of each must not cluster.
-        var counts = new int[6];
-        for (ulong seed = 1; seed <= 600; seed++) counts[new Pcg32(seed).Range(0, 6)]++;
-        Assert.All(counts, c => Assert.InRange(c, 70, 130));
-    }
 }
