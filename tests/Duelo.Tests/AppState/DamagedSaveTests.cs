@@ -101,7 +101,8 @@ public class DamagedSaveTests
         var app = App.Restart();
         Assert.False(app.FileControlSet);
         Assert.Equal((0f, 0f, 0f), (app.btnsSize, app.btnsPositionX, app.stickPositionY));
-        Assert.Equal(0, app.specialMoveComand);
+        // The input style is its own choice and survives a bad layout.
+        Assert.Equal(1, app.specialMoveComand);
         Assert.Empty(Engine.Errors);
     }
 

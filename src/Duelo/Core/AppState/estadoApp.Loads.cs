@@ -124,8 +124,16 @@ public sealed partial class estadoApp
     /// <summary>The on-screen control layout and the special-move input style from "/dataControlSet.dat".</summary>
     public void CargarControlSet()
     {
+        if (!SaveFile.TryRead(rutaControlSet, out var data))
+        {
+            FileControlSet = false;
+            return;
+        }
+        // The input style choices stand on their own, so a bad layout does not lose them.
+        specialMoveComand = data.specialMoveComand is 0 or 1 ? data.specialMoveComand : 0;
+        rememberSCchoice = data.rememberSCchoice;
         // A layout the HUD can't place (NaN or infinite) is no saved layout: the scene's stays.
-        if (!SaveFile.TryRead(rutaControlSet, out var data) || !IsPlaceable(data))
+        if (!IsPlaceable(data))
         {
             FileControlSet = false;
             return;
@@ -137,8 +145,6 @@ public sealed partial class estadoApp
         stickSize = data.stickSize;
         stickPositionX = data.stickPositionX;
         stickPositionY = data.stickPositionY;
-        specialMoveComand = data.specialMoveComand is 0 or 1 ? data.specialMoveComand : 0;
-        rememberSCchoice = data.rememberSCchoice;
         FileControlSet = true;
     }
 
