@@ -66,6 +66,7 @@ public static class Engine
 
         // 1 input edges and services
         InputSystem.BeginFrame(Time.FrameCount);
+        PointerPicking.Dispatch();
         PlatformServices.Tick();
         // 2 first frames
         RunFirstFrames();

@@ -78,7 +78,16 @@ internal sealed class CopyPlan
         {
             case Kind.Plain: return value;
             case Kind.Reference: return ctx.Remap(value);
-            case Kind.PerInstance: return ((ICopiedPerInstance)value).CopyForInstance();
+            case Kind.PerInstance:
+            {
+                // Several fields of the copied tree holding one value (a renderer's material and the
+                // effect that drives it) must keep holding one copy.
+                var known = ctx.Remap(value);
+                if (!ReferenceEquals(known, value)) return known;
+                var copy = ((ICopiedPerInstance)value).CopyForInstance();
+                ctx.Add(value, copy);
+                return copy;
+            }
             case Kind.Array:
             {
                 var src = (Array)value;

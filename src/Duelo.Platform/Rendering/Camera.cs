@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Duelo.Platform;
+
+/// <summary>
+/// A view into the scene from its object's transform, looking along the transform's forward (+z)
+/// axis. It keeps what the game reads and writes (viewport, projection, clip planes) and maps
+/// between viewport points (0..1 across its viewport) and the world.
+/// </summary>
+public sealed class Camera : Component
+{
+    /// <summary>The tag that marks the main camera.</summary>
+    public const string MainCameraTag = "MainCamera";
+
+    // Enabled cameras on active objects, in creation order.
+    private static readonly List<Camera> Active = new();
+
+    private Rect _viewport = Rect.Unit;
+    private float _orthographicSize = 5f;
+    private float _fieldOfView = 60f;
+
+    /// <summary>
+    /// The first enabled camera (on an active object) tagged "MainCamera", in creation order;
+    /// failing that the first enabled camera; null when there is none. Allocates nothing.
+    /// </summary>
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var c in Active)
+                if (c.Owner.Tag == MainCameraTag) return c;
+            return Active.Count > 0 ? Active[0] : null;
+        }
+    }
+
+    /// <summary>Every enabled camera on an active object, in creation order.</summary>
+    public static IReadOnlyList<Camera> AllCameras => Active;
+
+    /// <summary>The part of the screen it draws into, as fractions of the screen; width and height are kept above 0.</summary>
+    public Rect Viewport
+    {
+        get => _viewport;
+        set => _viewport = new Rect(value.X, value.Y, Math.Max(1e-6f, value.Width), Math.Max(1e-6f, value.Height));
+    }
+
+    /// <summary>Parallel projection instead of perspective.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of the view in world units, for an orthographic camera.</summary>
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set => _orthographicSize = Math.Max(1e-6f, value);
+    }
+
+    /// <summary>Vertical field of view in degrees, for a perspective camera (clamped to 0.00001..179).</summary>
+    public float FieldOfView
+    {
+        get => _fieldOfView;
+        set => _fieldOfView = Math.Clamp(value, 1e-5f, 179f);
+    }
+
+    /// <summary>Distance of the near clipping plane.</summary>
+    public float NearClip { get; set; } = 0.3f;
+
+    /// <summary>Distance of the far clipping plane: nothing beyond it is drawn.</summary>
+    public float FarClip { get; set; } = 1000f;
+
+    /// <summary>Draw order among cameras; higher draws later (on top).</summary>
+    public float Depth { get; set; }
+
+    /// <summary>The colour behind everything where no skybox is drawn.</summary>
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    /// <summary>Which layers it draws, one bit per layer; all unless set.</summary>
+    public int CullingMask { get; set; } = -1;
+
+    /// <summary>Width over height of its viewport on the screen (<see cref="Screen"/>).</summary>
+    public float Aspect => Screen.Width * _viewport.Width / (Screen.Height * _viewport.Height);
+
+    /// <summary>Its viewport in screen pixels.</summary>
+    public Rect PixelRect => new(_viewport.X * Screen.Width, _viewport.Y * Screen.Height, _viewport.Width * Screen.Width, _viewport.Height * Screen.Height);
+
+    /// <summary>
+    /// The ray from the camera through a viewport point ((0, 0) bottom left, (1, 1) top right of
+    /// its viewport; z is ignored). It starts on the near plane; its direction is unit length.
+    /// The centre ray of either projection runs along the camera's forward axis.
+    /// </summary>
+    public Ray ViewportPointToRay(Vector3 viewportPoint)
+    {
+        var rotation = Transform.Rotation;
+        var position = Transform.Position;
+        float nx = 2f * viewportPoint.X - 1f;
+        float ny = 2f * viewportPoint.Y - 1f;
+        if (Orthographic)
+        {
+            var local = new Vector3(nx * _orthographicSize * Aspect, ny * _orthographicSize, NearClip);
+            return new Ray(position + Vector3.Transform(local, rotation), Vector3.Transform(Vector3.UnitZ, rotation));
+        }
+        float tanHalf = MathF.Tan(_fieldOfView * (MathF.PI / 360f));
+        var dir = new Vector3(nx * tanHalf * Aspect, ny * tanHalf, 1f);
+        return new Ray(position + Vector3.Transform(dir * NearClip, rotation), Vector3.Transform(dir, rotation));
+    }
+
+    /// <summary>The ray through a screen point in pixels (see <see cref="ViewportPointToRay"/>).</summary>
+    public Ray ScreenPointToRay(Vector3 screenPoint) => ViewportPointToRay(ScreenToViewportPoint(screenPoint));
+
+    /// <summary>
+    /// Where a world point appears: x and y as a viewport point, z its distance in front of the
+    /// camera along the forward axis (negative behind it).
+    /// </summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        if (Orthographic)
+            return new Vector3((local.X / (_orthographicSize * Aspect) + 1f) * 0.5f, (local.Y / _orthographicSize + 1f) * 0.5f, local.Z);
+        float tanHalf = MathF.Tan(_fieldOfView * (MathF.PI / 360f));
+        float z = local.Z;
+        if (z == 0f) z = 1e-6f;
+        return new Vector3((local.X / (z * tanHalf * Aspect) + 1f) * 0.5f, (local.Y / (z * tanHalf) + 1f) * 0.5f, local.Z);
+    }
+
+    /// <summary>The world point at viewport point (x, y), z units in front of the camera.</summary>
+    public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
+    {
+        float nx = 2f * viewportPoint.X - 1f;
+        float ny = 2f * viewportPoint.Y - 1f;
+        Vector3 local = Orthographic
+            ? new Vector3(nx * _orthographicSize * Aspect, ny * _orthographicSize, viewportPoint.Z)
+            : new Vector3(nx * MathF.Tan(_fieldOfView * (MathF.PI / 360f)) * Aspect * viewportPoint.Z,
+                          ny * MathF.Tan(_fieldOfView * (MathF.PI / 360f)) * viewportPoint.Z, viewportPoint.Z);
+        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+    }
+
+    /// <summary>Where a world point appears in screen pixels (z as in <see cref="WorldToViewportPoint"/>).</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
+
+    /// <summary>A screen point in pixels as a point of this camera's viewport.</summary>
+    public Vector3 ScreenToViewportPoint(Vector3 screenPoint)
+    {
+        var px = PixelRect;
+        return new Vector3((screenPoint.X - px.X) / px.Width, (screenPoint.Y - px.Y) / px.Height, screenPoint.Z);
+    }
+
+    /// <summary>A viewport point as screen pixels.</summary>
+    public Vector3 ViewportToScreenPoint(Vector3 viewportPoint)
+    {
+        var px = PixelRect;
+        return new Vector3(px.X + viewportPoint.X * px.Width, px.Y + viewportPoint.Y * px.Height, viewportPoint.Z);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnEnable()
+    {
+        // Keep creation order so "the first camera" does not depend on enable history.
+        int i = Active.Count;
+        while (i > 0 && Active[i - 1].CreationIndex > CreationIndex) i--;
+        Active.Insert(i, this);
+    }
+
+    /// <inheritdoc />
+    protected internal override void OnDisable() => Active.Remove(this);
+
+    internal static void Reset() => Active.Clear();
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+
+namespace Duelo.Platform;
+
+/// <summary>
+/// Named shader properties a renderer draws with: colours ("_Color", "_Color2" …), floats
+/// ("_Brightness", "_Opacity" …), textures ("_MainTex" …), vectors and texture offsets.
+/// A material is copied, not shared, when a template holding it is instantiated, so a copy's
+/// renderer can be recoloured without touching the template or other copies; within one copied
+/// tree, every reference to the same material points at the same copy.
+/// Reading an unset property gives its default (transparent black, 0, null, zero).
+/// </summary>
+public sealed class Material : ICopiedPerInstance
+{
+    /// <summary>The property holding the main colour.</summary>
+    public const string ColorProperty = "_Color";
+
+    /// <summary>The property holding the main texture.</summary>
+    public const string MainTextureProperty = "_MainTex";
+
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _offsets = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> _scales = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
+
+    /// <summary>An empty material named <paramref name="name"/>.</summary>
+    public Material(string name, string shader = "")
+    {
+        Name = name;
+        Shader = shader;
+    }
+
+    /// <summary>A copy of <paramref name="source"/>: same name, shader and property values.</summary>
+    public Material(Material source) : this(source.Name, source.Shader) => CopyPropertiesFrom(source);
+
+    /// <summary>The material's name; a renderer's own copy keeps the name of the material it was copied from.</summary>
+    public string Name { get; set; }
+
+    /// <summary>The shader's name (informational).</summary>
+    public string Shader { get; set; }
+
+    /// <summary>The draw-order queue (informational).</summary>
+    public int RenderQueue { get; set; } = 2000;
+
+    /// <summary>True for a copy made for one renderer (by instantiation or by <see cref="Renderer.Material"/>).</summary>
+    public bool IsInstance { get; private set; }
+
+    /// <summary>The renderer that owns this instance, once one has claimed it.</summary>
+    internal Renderer? OwnerRenderer { get; set; }
+
+    /// <summary>The "_Color" property.</summary>
+    public Color Color
+    {
+        get => GetColor(ColorProperty);
+        set => SetColor(ColorProperty, value);
+    }
+
+    /// <summary>The "_MainTex" texture.</summary>
+    public Texture? MainTexture
+    {
+        get => GetTexture(MainTextureProperty);
+        set => SetTexture(MainTextureProperty, value);
+    }
+
+    /// <summary>The offset of the main texture, in texture sizes (scrolling backdrops write it every frame).</summary>
+    public Vector2 MainTextureOffset
+    {
+        get => GetTextureOffset(MainTextureProperty);
+        set => SetTextureOffset(MainTextureProperty, value);
+    }
+
+    /// <summary>The tiling of the main texture; (1, 1) unless set.</summary>
+    public Vector2 MainTextureScale
+    {
+        get => GetTextureScale(MainTextureProperty);
+        set => SetTextureScale(MainTextureProperty, value);
+    }
+
+    /// <summary>Sets a colour property.</summary>
+    public void SetColor(string name, Color value) => _colors[name] = value;
+
+    /// <summary>A colour property, or transparent black when unset.</summary>
+    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : default;
+
+    /// <summary>Sets a float property.</summary>
+    public void SetFloat(string name, float value) => _floats[name] = value;
+
+    /// <summary>A float property, or 0 when unset.</summary>
+    public float GetFloat(string name) => _floats.TryGetValue(name, out var f) ? f : 0f;
+
+    /// <summary>Sets an integer property (kept as a float, as shaders do).</summary>
+    public void SetInt(string name, int value) => _floats[name] = value;
+
+    /// <summary>An integer property (the float truncated), or 0 when unset.</summary>
+    public int GetInt(string name) => (int)GetFloat(name);
+
+    /// <summary>Sets a texture property.</summary>
+    public void SetTexture(string name, Texture? value) => _textures[name] = value;
+
+    /// <summary>A texture property, or null when unset.</summary>
+    public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
+
+    /// <summary>Sets a vector property.</summary>
+    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+
+    /// <summary>A vector property, or zero when unset.</summary>
+    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : default;
+
+    /// <summary>Sets the offset of a texture property.</summary>
+    public void SetTextureOffset(string name, Vector2 value) => _offsets[name] = value;
+
+    /// <summary>The offset of a texture property, zero unless set.</summary>
+    public Vector2 GetTextureOffset(string name) => _offsets.TryGetValue(name, out var v) ? v : default;
+
+    /// <summary>Sets the tiling of a texture property.</summary>
+    public void SetTextureScale(string name, Vector2 value) => _scales[name] = value;
+
+    /// <summary>The tiling of a texture property, (1, 1) unless set.</summary>
+    public Vector2 GetTextureScale(string name) => _scales.TryGetValue(name, out var v) ? v : Vector2.One;
+
+    /// <summary>True when any property of that name has been set.</summary>
+    public bool HasProperty(string name) =>
+        _colors.ContainsKey(name) || _floats.ContainsKey(name) || _textures.ContainsKey(name) || _vectors.ContainsKey(name);
+
+    /// <summary>Switches a shader keyword on.</summary>
+    public void EnableKeyword(string keyword) => _keywords.Add(keyword);
+
+    /// <summary>Switches a shader keyword off.</summary>
+    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+
+    /// <summary>Whether a shader keyword is on.</summary>
+    public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
+
+    /// <summary>Replaces every property value with those of <paramref name="source"/>.</summary>
+    public void CopyPropertiesFrom(Material source)
+    {
+        if (ReferenceEquals(source, this)) return;
+        Copy(source._colors, _colors);
+        Copy(source._floats, _floats);
+        Copy(source._textures, _textures);
+        Copy(source._vectors, _vectors);
+        Copy(source._offsets, _offsets);
+        Copy(source._scales, _scales);
+        _keywords.Clear();
+        _keywords.UnionWith(source._keywords);
+        RenderQueue = source.RenderQueue;
+    }
+
+    private static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> to)
+    {
+        to.Clear();
+        foreach (var kv in from) to[kv.Key] = kv.Value;
+    }
+
+    /// <summary>A fresh, unowned instance for a renderer of a new copy.</summary>
+    object ICopiedPerInstance.CopyForInstance() => MakeInstance();
+
+    internal Material MakeInstance() => new(this) { IsInstance = true };
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+}

@@ -1,0 +1,29 @@
+namespace Duelo.Platform;
+
+/// <summary>Text placed in the 3D scene. A change of text writes a journal line.</summary>
+public sealed class TextMesh3D : Component
+{
+    private string _text = "";
+
+    /// <summary>The text shown; never null (null becomes empty).</summary>
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            value ??= "";
+            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
+            _text = value;
+            if (Presentation.IsLive(this) && Journal.Enabled) Journal.Write("text3d", $"{Owner.Name} = \"{value}\"");
+        }
+    }
+
+    /// <summary>The text's colour.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Font size in points.</summary>
+    public int FontSize { get; set; }
+
+    /// <summary>World size of one character.</summary>
+    public float CharacterSize { get; set; } = 1f;
+}

@@ -1,0 +1,25 @@
+namespace Duelo.Platform;
+
+/// <summary>A picture's identity and size; shared, never copied with the objects that use it.</summary>
+public sealed class Texture
+{
+    /// <summary>A texture named <paramref name="name"/> of the given size in pixels.</summary>
+    public Texture(string name, int width = 1, int height = 1)
+    {
+        Name = name;
+        Width = width;
+        Height = height;
+    }
+
+    /// <summary>The texture's name.</summary>
+    public string Name { get; set; }
+
+    /// <summary>Width in pixels.</summary>
+    public int Width { get; }
+
+    /// <summary>Height in pixels.</summary>
+    public int Height { get; }
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+}
