@@ -1,0 +1,84 @@
+namespace Duelo.Core;
+
+public sealed partial class camaraShake
+{
+    /// <summary>The shake time of "temblar".</summary>
+    public const float TemblarTime = 1.5f;
+
+    /// <summary>The shake time of "temblarfinal".</summary>
+    public const float TemblarFinalTime = 15f;
+
+    protected override void OnCreate()
+    {
+        camTransform = Transform;
+        if (transformConZ is null || !transformConZ.Owner.IsAlive) transformConZ = Transform;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        NotificationCenter.AddObserver(this, "ShakeEnemie");
+        NotificationCenter.AddObserver(this, "temblar");
+        NotificationCenter.AddObserver(this, "temblarfinal");
+        NotificationCenter.AddObserver(this, "sttoptemblar");
+    }
+
+    /// <summary>Shakes for the posted time (a float, in seconds), replacing whatever remains.</summary>
+    public void ShakeEnemie(Notification n)
+    {
+        float time;
+        switch (n.Data)
+        {
+            case float f: time = f; break;
+            case double d: time = (float)d; break;
+            case int i: time = i; break;
+            default: return; // a post without a time asks for nothing
+        }
+        tembl = true;
+        shake = time;
+    }
+
+    public void temblar(Notification n)
+    {
+        tembl = true;
+        shake = TemblarTime;
+    }
+
+    public void temblarfinal(Notification n)
+    {
+        tembl = true;
+        shake = TemblarFinalTime;
+    }
+
+    /// <summary>Stops shaking; the remaining time stays stored.</summary>
+    public void sttoptemblar(Notification n) => tembl = false;
+
+    protected override void OnFrame()
+    {
+        if (!tembl || camTransform is null) return;
+
+        if (shake > 0f && Time.Scale != 0f)
+        {
+            var centre = transformConZ is not null && transformConZ.Owner.IsAlive ? transformConZ.Position : camTransform.Position;
+            vectorShake = centre + InsideUnitSphere() * shakeAmount;
+            camTransform.Position = new Vector3(vectorShake.X, vectorShake.Y, camTransform.Position.Z);
+            shake -= Time.Delta * decreaseFactor;
+        }
+        else
+        {
+            // Run out, or paused: the shake ends here rather than waiting for the game to go on.
+            shake = 0f;
+            camTransform.LocalPosition = camTransform.Position;
+            tembl = false;
+        }
+    }
+
+    // A uniform point inside the unit sphere, drawn by rejection from the enclosing cube.
+    private static Vector3 InsideUnitSphere()
+    {
+        while (true)
+        {
+            var p = new Vector3(Rng.Range(-1f, 1f), Rng.Range(-1f, 1f), Rng.Range(-1f, 1f));
+            if (p.LengthSquared() <= 1f) return p;
+        }
+    }
+}

@@ -1,0 +1,24 @@
+namespace Duelo.Core;
+
+/// <summary>
+/// Jitters the camera it sits on when a shake is asked for over the bus ("ShakeEnemie" with a
+/// shake time in seconds, and "temblar", "temblarfinal", "sttoptemblar"). The shake time runs
+/// down in game time, so slow motion stretches it and a pause ends it.
+/// </summary>
+public sealed partial class camaraShake : Component
+{
+    /// <summary>The camera's transform, taken at creation.</summary>
+    public Transform? camTransform;
+    /// <summary>The transform the jitter is centred on; the camera's own unless the scene sets one.</summary>
+    public Transform? transformConZ;
+    /// <summary>The last jittered point.</summary>
+    public Vector3 vectorShake;
+    /// <summary>Remaining shake time, in seconds of game time.</summary>
+    public float shake;
+    /// <summary>Jitter radius, in units.</summary>
+    public float shakeAmount = 0.7f;
+    /// <summary>Decay of <see cref="shake"/> per second of game time.</summary>
+    public float decreaseFactor = 1f;
+    /// <summary>Shaking is on.</summary>
+    public bool tembl;
+}

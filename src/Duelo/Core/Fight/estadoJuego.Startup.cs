@@ -1,0 +1,42 @@
+namespace Duelo.Core;
+
+public sealed partial class estadoJuego
+{
+    /// <summary>Volume of the hub's shared sound source.</summary>
+    public const float SharedSoundVolume = 0.7f;
+
+    /// <summary>The combo window once the fight has started, in seconds.</summary>
+    public const float FightComboWindow = 0.8f;
+
+    /// <summary>Depth at which a fallen player is put back on a stage with vehicles.</summary>
+    public const float VehicleStageRespawnDepth = 1.3f;
+
+    protected override void OnCreate()
+    {
+        estJuego = this;
+        sonido = Get<AudioSource>();
+        if (sonido is not null) sonido.Volume = SharedSoundVolume;
+        foreach (var r in renderers)
+            if (r is not null) r.SortingLayerName = "warrior";
+    }
+
+    // The fight starts.
+    protected override void OnFirstFrame()
+    {
+        if (vehiclesStage && checkPoint.check.IsAlive()) checkPoint.check!.posZ = VehicleStageRespawnDepth;
+
+        var run = arcadeMode.arcade;
+        if (finalStage && run.IsAlive() && run!.torreSeleccionada) finalScenne = true;
+
+        tiempoCombo = FightComboWindow;
+
+        // Without the app state (a bare test scene) the time scale is left as it is.
+        var app = estadoApp.estApp;
+        if (app.IsAlive()) Time.Scale = app!.timeVelocity;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (estJuego == this) estJuego = null;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Duelo.Core;
+
+public sealed partial class healthBar
+{
+    protected override void OnCreate()
+    {
+        if (!healthB.IsAlive()) healthB = this;
+        pnlCombo = comboPanel.IsAlive() ? comboPanel!.Get<Animator>() : null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (healthB == this) healthB = null;
+    }
+}

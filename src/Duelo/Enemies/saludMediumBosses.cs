@@ -1,0 +1,6 @@
+namespace Duelo.Enemies;
+
+/// <summary>A medium boss's health, shown on one of the HUD's boss bars.</summary>
+public sealed partial class saludMediumBosses : Component
+{
+}

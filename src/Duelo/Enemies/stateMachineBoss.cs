@@ -1,0 +1,14 @@
+namespace Duelo.Enemies;
+
+/// <summary>
+/// The boss's state machine. Its static instance is how the rest of the game knows a boss fight
+/// is on; it reads as empty in every other scene.
+/// </summary>
+public sealed partial class stateMachineBoss : Component
+{
+    /// <summary>The boss of the current scene, set when it is created.</summary>
+    public static stateMachineBoss? bossMachine;
+
+    /// <summary>The boss is in a flight phase.</summary>
+    public bool volando;
+}

@@ -1,0 +1,6 @@
+namespace Duelo.Powers;
+
+/// <summary>The pit finishing move's camera.</summary>
+public sealed partial class cameraFighters : Component
+{
+}

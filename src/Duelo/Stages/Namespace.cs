@@ -1,4 +1,0 @@
-namespace Duelo.Stages;
-
-// Declares the namespace so the project-wide usings resolve before the subsystem has classes.
-internal static class NamespaceMarker { }
