@@ -77,7 +77,7 @@ public class ComboTests : IDisposable
     }
 
     private static List<string> Praise() =>
-        [.. Journal.Entries.Where(e => e.Source == AnnouncerPraise.JournalSource).Select(e => e.Text)];
+        [.. Journal.Entries.Where(e => e.Source == announcerSounds.JournalSource).Select(e => e.Text)];
 
     [Fact]
     public void A_lone_hit_scores_nothing_and_shows_no_panel()
