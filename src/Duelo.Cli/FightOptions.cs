@@ -2,7 +2,9 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// What <c>duelo fight</c> was asked to set up. A null choice leaves it to the game's own default.
-/// Parsed and carried now so that scripts written today keep working once the fight scene reads them.
+/// The player, the opponent and the mode are written into the app state and the arcade run
+/// before the fight scene loads; the autopilot, the input file and JSON output are carried for
+/// when the fight has a timeline to drive and print.
 /// </summary>
 /// <param name="Player">Character id of the player's fighter.</param>
 /// <param name="Opponent">Character id of the opponent.</param>

@@ -60,7 +60,7 @@ public static class SceneRunner
         return result;
     }
 
-    private static void ApplyDataDirectory(string path)
+    internal static void ApplyDataDirectory(string path)
     {
         try
         {

@@ -5,11 +5,14 @@ namespace Duelo.Content;
 /// <summary>Registers every named scene of the game with the engine.</summary>
 public static class GameContent
 {
-    /// <summary>The placeholder scene the runner loads until the fight scene exists.</summary>
+    /// <summary>A scene holding only a camera, for stepping the engine with nothing in it.</summary>
     public const string EmptyScene = "emptyScene";
 
     /// <summary>The first scene: the main menu, which also creates the process-wide state.</summary>
     public const string MainScene = "mainScene";
+
+    /// <summary>The one-on-one fight scene.</summary>
+    public const string VersusScene = Content.VersusScene.Name;
 
     /// <summary>Registers the scene builders (safe to call more than once).</summary>
     public static void RegisterAll()
@@ -19,6 +22,8 @@ public static class GameContent
         {
             AppStateObjects.BuildAppState();
             AppStateObjects.BuildArcade();
+            FighterTemplates.BuildTable();
         });
+        Content.VersusScene.Register();
     }
 }

@@ -1,11 +1,10 @@
 using System.CommandLine;
-using Duelo.Content;
 
 namespace Duelo.Cli.Commands;
 
 /// <summary>
-/// <c>duelo fight</c>: a versus fight run headless. Until the fight scene exists it steps the
-/// placeholder scene; its fight options are parsed and carried in <see cref="FightOptions"/>.
+/// <c>duelo fight</c>: a versus fight set up headless from the first scene, stepped, and its
+/// set-up printed. The fight options are carried in <see cref="FightOptions"/>.
 /// </summary>
 public static class FightCommand
 {
@@ -24,8 +23,9 @@ public static class FightCommand
         var json = new Option<bool>("--json") { Description = "Print the timeline as JSON lines." };
 
         var command = new Command("fight",
-            "Run a versus fight headless and print its timeline. The fight scene is not built yet: "
-            + "this steps the placeholder scene and accepts the fight options without using them.")
+            "Set up a versus fight headless (player, opponent and mode as chosen), step it and print "
+            + "what was set up: both fighters, their sides and the stage. --autopilot, --inputs and "
+            + "--json are accepted but not used yet.")
         {
             player, opponent, mode, autopilot, inputs, json,
         };
@@ -48,6 +48,6 @@ public static class FightCommand
     public static int Execute(FightOptions fight, RunnerOptions options, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(fight);
-        return SceneRunner.Run(GameContent.EmptyScene, options, options.FramesOr(DefaultFrames), output).ExitCode;
+        return FightRunner.Run(fight, options, options.FramesOr(DefaultFrames), output).ExitCode;
     }
 }

@@ -5,6 +5,7 @@ public sealed partial class healthBar
     protected override void OnCreate()
     {
         if (!healthB.IsAlive()) healthB = this;
+        saludDisminuir = salud;
         pnlCombo = comboPanel.IsAlive() ? comboPanel!.Get<Animator>() : null;
     }
 

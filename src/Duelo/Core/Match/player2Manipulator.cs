@@ -8,4 +8,20 @@ public sealed partial class player2Manipulator : Component
 
     /// <summary>The opponent's fighter, once it has bound itself.</summary>
     public warrior? warior;
+    /// <summary>The opponent's ki maximum.</summary>
+    public float MaxKi;
+    /// <summary>The opponent's ki as shown.</summary>
+    public float KiSum;
+    /// <summary>The opponent's current life; the maximum when a fighter binds.</summary>
+    public float saludDisminuir;
+    /// <summary>The opponent's maximum life.</summary>
+    public float salud;
+    /// <summary>The material of the opponent in a mirror match.</summary>
+    public Material? mirrowColor;
+    /// <summary>How the opponent is driven: 0 the computer, 1 a second set of touch controls, 2 nobody (training).</summary>
+    public int idTipoVs;
+    /// <summary>1 in training.</summary>
+    public int idTraining;
+    /// <summary>Life mode: 0 normal, 1 refilled at zero (training).</summary>
+    public int idSalud;
 }

@@ -1,0 +1,83 @@
+using System.Globalization;
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Platform;
+
+namespace Duelo.Cli;
+
+/// <summary>
+/// Runs a versus fight headless: the first scene creates the app state and the arcade run, the
+/// fight's choices are written into them, the versus scene is loaded and stepped at the runner's
+/// fixed frame time. The journal streams while it runs; then the set-up (both fighters, their
+/// sides, the stage), the errors and a summary line are printed. Everything printed depends only
+/// on the choices, the seed, the frame count and the data folder's saves.
+/// </summary>
+public static class FightRunner
+{
+    /// <summary>Sets up and runs the fight for <paramref name="frames"/> frames, printing to <paramref name="output"/>.</summary>
+    /// <exception cref="UsageException">The data folder is unusable.</exception>
+    public static SceneRunResult Run(FightOptions fight, RunnerOptions options, int frames, TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(fight);
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        if (frames < 0) throw new UsageException($"The frame count must not be negative (got {frames}).");
+        if (options.DataDirectory is { } dataDirectory) SceneRunner.ApplyDataDirectory(dataDirectory);
+
+        GameContent.RegisterAll();
+        Engine.Reset(options.Seed);
+        Journal.Enabled = true;
+        using (new JournalPrinter(output))
+        {
+            SceneManager.LoadNow(GameContent.MainScene);
+            Choose(fight);
+            SceneManager.LoadNow(GameContent.VersusScene);
+            for (int i = 0; i < frames; i++) Engine.RunFrame(Engine.DefaultFrameTime);
+        }
+
+        PrintSetUp(output);
+        var errors = Engine.Errors.ToArray();
+        foreach (var error in errors) output.WriteLine($"error: {error}");
+        var result = new SceneRunResult(GameContent.VersusScene, Time.FrameCount, Time.Now, errors);
+        output.WriteLine(result.Summary);
+        return result;
+    }
+
+    // What the menus would have chosen before the fight scene loads; a choice left out keeps the game's own.
+    private static void Choose(FightOptions fight)
+    {
+        var app = estadoApp.estApp;
+        var run = arcadeMode.arcade;
+        if (app is not null)
+        {
+            if (fight.Player is int player) app.idCharacter = player;
+            if (fight.Mode is int mode) app.idModoDeJuego = mode;
+        }
+        if (run is not null && fight.Opponent is int opponent) run.idEnemie = opponent;
+    }
+
+    private static void PrintSetUp(TextWriter output)
+    {
+        var app = estadoApp.estApp;
+        var run = arcadeMode.arcade;
+        output.WriteLine(Invariant($"fight: mode {app?.idModoDeJuego.ToString(CultureInfo.InvariantCulture) ?? "?"}, seed {Engine.Seed}"));
+        output.WriteLine(Describe("player", warrior.Twarrior, app?.idCharacter));
+        var opponent = player2Manipulator.player2?.warior;
+        output.WriteLine(Describe("opponent", opponent.IsAlive() ? opponent : null, run?.idEnemie));
+
+        var setUp = Component.FindAny<caharacterCreate>();
+        var stage = setUp is not null && (uint)setUp.idStage < (uint)setUp.stages.Length
+            ? SceneObject.Find(setUp.stages[setUp.idStage].Name + "(Clone)")
+            : null;
+        output.WriteLine(stage is null || setUp is null ? "stage: none" : Invariant($"stage: {setUp.idStage} {stage.Name}"));
+    }
+
+    private static string Describe(string role, warrior? fighter, int? character)
+    {
+        if (fighter is null || !fighter.IsAlive) return $"{role}: none";
+        var p = fighter.Transform.Position;
+        return Invariant($"{role}: {fighter.Owner.Name}, character {character}, side {fighter.idPlayerAsig}, at ({p.X:0.000}, {p.Y:0.000}, {p.Z:0.000}), layer {fighter.Owner.Layer}, tag {fighter.Owner.Tag}");
+    }
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

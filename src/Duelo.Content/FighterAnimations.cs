@@ -1,0 +1,74 @@
+using Duelo.Platform;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The fighters' animator controller: the clips the fighter code tests by name, with their
+/// lengths, and the parameters the fighter, its punch chain and its hit reactions set.
+/// </summary>
+public static class FighterAnimations
+{
+    /// <summary>The state the fighter stands in.</summary>
+    public const string Idle = "veSrand";
+
+    /// <summary>Builds the controller (once per process; controllers are shared data).</summary>
+    public static AnimatorController Build()
+    {
+        var c = new AnimatorController("fighter");
+
+        c.AddBool("suelo", true).AddBool("ki").AddBool("agachado").AddBool("reverseWalk").AddBool("basicHit")
+         .AddBool("air2").AddBool("air3").AddBool("combo").AddBool("combo2").AddBool("combo3").AddBool("spunch")
+         .AddBool("transformado").AddBool("stun").AddBool("dead").AddBool("avatido").AddBool("demonio")
+         .AddBool("fatalidad").AddBool("choqueDePoder").AddBool("meteor").AddBool("dashPunch").AddBool("asestado")
+         .AddFloat("walk")
+         .AddTrigger("zuroha").AddTrigger("poder").AddTrigger("normalidad").AddTrigger("pain").AddTrigger("pain2")
+         .AddTrigger("lanzado").AddTrigger("specialTransform").AddTrigger("dash").AddTrigger("superMove")
+         .AddTrigger("superMove2").AddTrigger("combination").AddTrigger("breaker");
+
+        c.AddState(Idle, "veSrand", 1.0f, loop: true)
+         .AddState("veWalk", "veWalk", 0.8f, loop: true)
+         .AddState("combo", "combo", 0.35f)
+         .AddState("combo2", "combo2", 0.35f)
+         .AddState("combo3", "combo3", 0.45f)
+         .AddState("strong Punch", "strong Punch", 0.55f)
+         .AddState("poder", "poder", 0.5f)
+         .AddState("Tarvalonix", "Tarvalonix", 1.6f)
+         .AddState("manternerZuroHa", "manternerZuroHa", 1.0f, loop: true)
+         .AddState("vePain", "vePain", 0.4f)
+         .AddState("vePain2", "vePain2", 0.6f)
+         .AddState("vePainLanzado", "vePainLanzado", 0.8f)
+         .AddState("veAvatido", "veAvatido", 1.2f, loop: true)
+         .AddState("veParar", "veParar", 0.7f)
+         .AddState("veDash", "veDash", 0.4f)
+         .AddState("reverseDash", "reverseDash", 0.4f)
+         .AddState("superMove1", "superMove1", 1.2f)
+         .AddState("superMove2", "superMove2", 1.3f)
+         .AddState("veSuperAtack", "veSuperAtack", 1.5f)
+         .AddState("vemantener", "vemantener", 0.6f, loop: true)
+         .SetDefaultState(Idle);
+
+        c.AddTransition(Idle, "veWalk", t => t.WhenFloat("walk", AnimatorCompare.Greater, 0.1f))
+         .AddTransition("veWalk", Idle, t => t.WhenFloat("walk", AnimatorCompare.Less, 0.1f))
+         .AddTransition(Idle, "combo", t => t.WhenBool("combo"))
+         .AddTransition("combo", "combo2", t => t.WhenBool("combo2"))
+         .AddTransition("combo2", "combo3", t => t.WhenBool("combo3"))
+         .AddTransition(Idle, "strong Punch", t => t.WhenBool("spunch"))
+         .AddTransition("Tarvalonix", "manternerZuroHa", t => t.WhenBool("choqueDePoder"))
+         .AddTransition("manternerZuroHa", Idle, t => t.WhenBool("choqueDePoder", false))
+         .AddTransition("vePainLanzado", "veAvatido", t => t.WithExitTime(1f))
+         .AddTransition("veAvatido", "veParar", t => t.WhenBool("avatido", false));
+        foreach (var back in new[] { "combo", "combo2", "combo3", "strong Punch", "poder", "Tarvalonix", "vePain", "vePain2", "veParar", "veDash", "reverseDash", "superMove1", "superMove2", "veSuperAtack" })
+            c.AddTransition(back, Idle, t => t.WithExitTime(1f));
+
+        c.AddAnyStateTransition("vePain", t => t.WhenTrigger("pain"))
+         .AddAnyStateTransition("vePain2", t => t.WhenTrigger("pain2"))
+         .AddAnyStateTransition("vePainLanzado", t => t.WhenTrigger("lanzado"))
+         .AddAnyStateTransition("Tarvalonix", t => t.WhenTrigger("zuroha"))
+         .AddAnyStateTransition("poder", t => t.WhenTrigger("poder"))
+         .AddAnyStateTransition("veDash", t => t.WhenTrigger("dash"))
+         .AddAnyStateTransition("superMove1", t => t.WhenTrigger("superMove"))
+         .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
+         .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
+        return c;
+    }
+}

@@ -1,0 +1,317 @@
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+using Duelo.Powers;
+using System.Numerics;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The fighter templates by character id 0-22 and the process-wide table that holds them, with
+/// the shared animator controller of the fighters and the fighters' own shot, beam, afterimage
+/// and dust templates. Every template is built once per process.
+/// </summary>
+public static class FighterTemplates
+{
+    /// <summary>Physics layer of a fighter's body in its template (the opponent's moves to 9 once bound).</summary>
+    public const int FighterLayer = 10;
+
+    /// <summary>Physics layer of the fighters' attack boxes.</summary>
+    public const int AttackBoxLayer = 11;
+
+    /// <summary>Physics layer of the ground.</summary>
+    public const int GroundLayer = 0;
+
+    /// <summary>Per character: template name, walking speed, beam kind, whether it transforms, burst kind.</summary>
+    private static readonly (string Name, float Speed, int BeamKind, int Transformable, int BurstKind)[] Roster =
+    [
+        ("kumas", 2.6f, 0, 1, 0),       // 0
+        ("rolus", 2.5f, 0, 1, 0),       // 1
+        ("pico", 2.4f, 1, 0, 0),        // 2
+        ("lapiz", 2.7f, 0, 0, 0),       // 3
+        ("mirsk", 2.5f, 0, 1, 1),       // 4
+        ("Tesko", 2.2f, 0, 0, 0),       // 5
+        ("palmera", 2.5f, 0, 0, 0),     // 6
+        ("chancho", 2.1f, 3, 0, 0),     // 7
+        ("gona", 2.3f, 0, 1, 2),        // 8
+        ("NormalVBoss", 2.3f, 0, 0, 0), // 9
+        ("glomb", 2.4f, 2, 0, 0),       // 10
+        ("tipa2", 2.6f, 0, 0, 0),       // 11
+        ("piranha", 2.5f, 0, 1, 1),     // 12
+        ("kuma", 2.6f, 0, 1, 0),        // 13
+        ("lady", 2.8f, 0, 1, 2),        // 14
+        ("blk", 2.5f, 0, 0, 0),         // 15
+        ("fla", 2.7f, 0, 0, 0),         // 16
+        ("gonada", 2.3f, 0, 1, 0),      // 17
+        ("futGonada", 2.3f, 0, 1, 2),   // 18
+        ("vid", 2.4f, 0, 0, 0),         // 19
+        ("andro", 2.6f, 0, 0, 0),       // 20
+        ("mimi", 2.7f, 0, 0, 0),        // 21
+        ("momo", 2.5f, 0, 1, 1),        // 22
+    ];
+
+    private static Template[]? _fighters;
+    private static AnimatorController? _controller;
+    private static Template? _power, _zuroha, _sombra, _polvo, _spark;
+
+    /// <summary>The number of character ids.</summary>
+    public static int Count => Roster.Length;
+
+    /// <summary>The template of a character id (0-22).</summary>
+    public static Template Fighter(int id) => Fighters[id];
+
+    /// <summary>The name of a character id's template (its copies are named "&lt;name&gt;(Clone)").</summary>
+    public static string NameOf(int id) => Roster[id].Name;
+
+    private static Template[] Fighters => _fighters ??= BuildAll();
+
+    /// <summary>The object holding <see cref="instanciarObjects"/>: the first scene makes it and it lives on.</summary>
+    public static SceneObject BuildTable()
+    {
+        var obj = SceneObject.Create("instanciarObjects");
+        obj.Add<instanciarObjects>(t =>
+        {
+            t.kumas = Fighter(0);
+            t.rolus = Fighter(1);
+            t.pico = Fighter(2);
+            t.lapiz = Fighter(3);
+            t.mirsk = Fighter(4);
+            t.Tesko = Fighter(5);
+            t.palmera = Fighter(6);
+            t.pecu = Fighter(7);
+            t.gona = Fighter(8);
+            t.NormalVBoss = Fighter(9);
+            t.glomb = Fighter(10);
+            t.tipa2 = Fighter(11);
+            t.demonPir = Fighter(12);
+            t.kuma = Fighter(13);
+            t.lady = Fighter(14);
+            t.blk = Fighter(15);
+            t.fla = Fighter(16);
+            t.gonada = Fighter(17);
+            t.futGonada = Fighter(18);
+            t.vid = Fighter(19);
+            t.andro = Fighter(20);
+            t.mimi = Fighter(21);
+            t.momo = Fighter(22);
+            t.ilustraciones = Illustrations();
+            t.basicSameCollision = _spark ??= BuildSpark();
+        });
+        return obj;
+    }
+
+    private static Sprite[] Illustrations()
+    {
+        var pictures = new Sprite[Roster.Length];
+        for (int i = 0; i < pictures.Length; i++) pictures[i] = new Sprite($"illustration_{Roster[i].Name}");
+        return pictures;
+    }
+
+    private static Template[] BuildAll()
+    {
+        var all = new Template[Roster.Length];
+        for (int id = 0; id < all.Length; id++) all[id] = Build(id);
+        return all;
+    }
+
+    // ---- the fighter -----------------------------------------------------------------------
+
+    /// <summary>
+    /// One fighter: its root stands on the ground (the capsule reaches 0.1 below it, the ground
+    /// ray 0.35), carries the fighter and its companions, and holds the named attack boxes, the
+    /// neck point, the hand anchor and the launch point.
+    /// </summary>
+    private static Template Build(int id)
+    {
+        var (name, speed, beamKind, transformable, burstKind) = Roster[id];
+        var controller = _controller ??= FighterAnimations.Build();
+        var superKi = BuildSuperKi(name);
+        return Template.Create(name, root =>
+        {
+            root.Tag = "Player";
+            root.Layer = FighterLayer;
+            root.Transform.LocalScale = new Vector3(-0.8f, 0.8f, 0.8f);
+
+            root.Add<Body>(b =>
+            {
+                b.Mass = 1f;
+                b.Constraints = BodyConstraints.FreezeRotation;
+            });
+            root.Add<CapsuleCollider>(c =>
+            {
+                c.Center = new Vector3(0f, 0.55f, 0f);
+                c.Height = 1.3f;
+                c.Radius = 0.25f;
+            });
+            root.Add<Animator>(a => a.Controller = controller);
+            root.Add<SpriteRenderer>(r =>
+            {
+                r.Sprite = new Sprite($"{name}_body");
+                r.SharedMaterial = new Material($"{name}_mat", "Toon/Sprite");
+            });
+            var reprod = root.Add<AudioSource>(a => a.Volume = 0.8f);
+            var kiSound = root.Add<AudioSource>(a =>
+            {
+                a.Clip = new AudioClip("kiLoop", 2.4f);
+                a.Loop = true;
+                a.Volume = 0.5f;
+            });
+            root.Add<ColorRemap>(r =>
+            {
+                r.Enabled = false;
+                r.From = [Color.White];
+                r.To = [new Color(0.55f, 0.55f, 1f)];
+            });
+            root.Add<saludWarrior>();
+            root.Add<doCombo>();
+            var chain = root.Add<combos>();
+
+            AttackBox(root, "poder", "combo", new Vector3(0.35f, 0.75f, 0f), new Vector3(0.35f, 0.25f, 0.3f));
+            AttackBox(root, "strong", "comboStrong", new Vector3(0.4f, 0.8f, 0f), new Vector3(0.45f, 0.3f, 0.3f));
+            AttackBox(root, "StrongAirHit", "comboStrong", new Vector3(0.35f, 0.4f, 0f), new Vector3(0.45f, 0.35f, 0.3f));
+            AttackBox(root, "upercot", "comboStrong", new Vector3(0.3f, 1.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
+            var limb = root.CreateChild("puño");
+            limb.Layer = AttackBoxLayer;
+            limb.Transform.LocalPosition = new Vector3(0.3f, 0.75f, 0f);
+            var comb = limb.Add<comboCollider>(c =>
+            {
+                c.idAction = 1;
+                c.tagName = "enemigo";
+            });
+            limb.Add<BoxCollider>(b =>
+            {
+                b.IsTrigger = true;
+                b.Size = new Vector3(0.2f, 0.2f, 0.3f);
+            });
+
+            root.CreateChild("cuello").Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+            var hand = root.CreateChild("podPosition").Transform;
+            hand.LocalPosition = new Vector3(0.45f, 0.7f, 0f);
+            var launcher = root.CreateChild("launchPoint");
+            launcher.Transform.LocalPosition = new Vector3(0.45f, 0.7f, 0f);
+            var launch = launcher.Add<crearPoderes>(p => p.idTipoPoder = 0);
+
+            var fighter = root.Add<warrior>(w =>
+            {
+                w.trueVelocityX = speed;
+                w.layer = Physics.MaskOf(GroundLayer);
+                w.podPosition = hand;
+                w.power = _power ??= BuildBlast();
+                w.zuroPower = _zuroha ??= BuildBeam();
+                w.dashPolvo = _polvo ??= BuildDust();
+                w.shadow = _sombra ??= BuildShadow();
+                w.superKi = superKi.Root;
+                w.comboClip = controller.FindState("combo")!.Clip;
+                w.poderClip = controller.FindState("poder")!.Clip;
+                w.zurohaClip = controller.FindState("Tarvalonix")!.Clip;
+                w.sonidoZuro = new AudioClip("zurohaStart", 1.2f);
+                w.kiInicia = new AudioClip("kiStart", 0.6f);
+                w.pisar = new AudioClip("landing", 0.3f);
+                w.kiSound = kiSound;
+                w.reprod = reprod;
+                w.idTipoZuro = 0;
+                w.shadowColor = new Color(0.3f, 0.6f, 1f, 0.5f);
+                w.colorTrans = new Color(1f, 0.85f, 0.2f, 0.5f);
+                w.idAsignacionTipoPoderVS = beamKind;
+                w.idTipoTransformation = burstKind;
+                w.comb = comb;
+                w.shadowScale = new Vector3(0.8f, 0.8f, 0.8f);
+                w.comboScript = chain;
+                w.idTransformableWarrior = transformable;
+                w.crearPowerScript = launch;
+                w.scalaXtraObj = 0.8f;
+                w.timeToQuitarTransformation = burstKind == 1 ? 0.5f : 0f;
+            });
+            launch.war = fighter;
+        });
+    }
+
+    private static SceneObject AttackBox(SceneObject root, string name, string tag, Vector3 position, Vector3 size)
+    {
+        var box = root.CreateChild(name);
+        box.Tag = tag;
+        box.Layer = AttackBoxLayer;
+        box.Transform.LocalPosition = position;
+        box.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = size;
+            // Attack animations switch the box on while the blow lands.
+            b.Enabled = false;
+        });
+        return box;
+    }
+
+    /// <summary>A fighter's super-ki burst: a hit box and the power-up smoke.</summary>
+    private static Template BuildSuperKi(string fighter) => Template.Create($"{fighter}SuperKi", root =>
+    {
+        root.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(1.6f, 2f, 1f);
+            b.Center = new Vector3(0f, 0.8f, 0f);
+            b.Enabled = false;
+        });
+        root.Add<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Duration = 1.5f;
+        });
+        root.Add<specialKi>(k => k.idTipoTransformation = 0);
+    });
+
+    // ---- the fighter's own shots and effects -----------------------------------------------
+
+    private static Template BuildBlast() => Template.Create("power", root =>
+    {
+        root.Tag = "combo";
+        root.Add<Body>(b => b.UseGravity = false);
+        root.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.25f, 0.25f, 0.25f);
+        });
+        root.Add<TrailRenderer>(t => t.Time = 0.2f);
+        root.Add<poder>(p => p.nume = 2);
+    });
+
+    private static Template BuildBeam() => Template.Create("zuroha", root =>
+    {
+        var head = root.CreateChild("zurohaHead");
+        head.Tag = "zuro";
+        head.Add<Body>(b => b.UseGravity = false);
+        head.Add<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Radius = 0.3f;
+        });
+        head.Add<poder>(p => p.nume = 0);
+        root.Add<poder>(p =>
+        {
+            p.nume = 1;
+            p.hijo = head;
+            p.hijos = [head];
+        });
+    });
+
+    private static Template BuildShadow() => Template.Create("sombra", root =>
+        root.Add<SpriteRenderer>(r => r.SortingLayerName = "back"));
+
+    private static Template BuildDust() => Template.Create("dashPolvo", root =>
+    {
+        root.Add<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Duration = 0.4f;
+        });
+        root.Add<polvo>();
+    });
+
+    private static Template BuildSpark() => Template.Create("basicSameCollision", root =>
+        root.Add<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = true;
+            p.Loop = false;
+            p.Duration = 0.3f;
+        }));
+}

@@ -1,0 +1,209 @@
+using Duelo.Core;
+using Duelo.Platform;
+using System.Numerics;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The one-on-one fight scene "bversusFightSceneTestys": the camera rig carrying the fight
+/// set-up, the per-fight hub, the player's HUD, the opponent side, the arena bounds and ground,
+/// the music player and the stage tables. The app state and the arcade run come from the first
+/// scene; the fighters are spawned by the set-up when the scene starts.
+/// </summary>
+public static class VersusScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "bversusFightSceneTestys";
+
+    /// <summary>The player's spawn point, left of x 1.6.</summary>
+    public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.85f);
+
+    /// <summary>The opponent's spawn point, right of x 1.6.</summary>
+    public static readonly Vector3 OpponentSpawn = new(3.6f, 0.1f, 0.85f);
+
+    /// <summary>Stage templates by stage id (the arcade run's stage order holds ids 0-7).</summary>
+    private static readonly (string Name, string Sky, string Music, float MusicLength, Vector3 Wall, Vector3 WallRotation)[] StageTable =
+    [
+        ("dojo", "sky_dusk", "musicDojo", 96f, new(0.9f, 1.2f, 4.6f), new(0f, 0f, 0f)),
+        ("ciudad", "sky_city", "musicCiudad", 104f, new(0.9f, 1.2f, 4.9f), new(0f, 0f, 0f)),
+        ("desierto", "sky_sand", "musicDesierto", 88f, new(0.6f, 1.2f, 5.2f), new(0f, 0f, 0f)),
+        ("bosque", "sky_forest", "musicBosque", 112f, new(0.9f, 1.1f, 4.4f), new(0f, 0f, 0f)),
+        ("estadio", "sky_night", "musicEstadio", 120f, new(0.9f, 1.4f, 6.1f), new(0f, 0f, 0f)),
+        ("puerto", "sky_sea", "musicPuerto", 92f, new(1.1f, 1.2f, 4.8f), new(0f, 0f, 0f)),
+        ("volcan", "sky_ash", "musicVolcan", 100f, new(0.9f, 1.3f, 4.2f), new(0f, 90f, 0f)),
+        ("templo", "sky_temple", "musicTemplo", 108f, new(0.9f, 1.2f, 4.7f), new(0f, 0f, 0f)),
+    ];
+
+    private static Template[]? _stages;
+
+    /// <summary>The name of a stage id's template.</summary>
+    public static string StageName(int id) => StageTable[id].Name;
+
+    /// <summary>Registers the scene.</summary>
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    /// <summary>Builds the scene's objects in the order the editor saved them.</summary>
+    public static void Build()
+    {
+        SetFightLayerCollisions();
+
+        var framing = SceneObject.Create("cameraFraming");
+        framing.Transform.Position = new Vector3(1.6f, 1.3f, -5f);
+        var guide = SceneObject.Create("cameraTargetY");
+        guide.Transform.Position = new Vector3(1.6f, 1.2f, 0.85f);
+
+        var hub = BuildHub();
+        BuildPools();
+
+        var hud = SceneObject.Create("Canvas");
+        var p1Name = hud.CreateChild("p1Name").Add<UiText>(t => t.Text = "P1");
+        var p2Name = hud.CreateChild("p2Name").Add<UiText>(t => t.Text = "CPU");
+        hud.Add<healthBar>(h =>
+        {
+            h.salud = 100f;
+            h.p1Name = p1Name;
+            h.p2Name = p2Name;
+        });
+
+        var side2 = SceneObject.Create("player2");
+        side2.Add<player2Manipulator>(p =>
+        {
+            p.salud = 100f;
+            p.idTipoVs = 0;
+            p.mirrowColor = new Material("mirrorFighter", "Toon/Sprite");
+        });
+
+        var bounds = SceneObject.Create("limites");
+        bounds.Add<limites>(l =>
+        {
+            l.minX = -6.1f;
+            l.maxX = 6.4f;
+            l.maxY = 2.5f;
+            l.minZ = -0.6f;
+            l.maxZ = 3.6f;
+        });
+
+        var ground = SceneObject.Create("suelo");
+        ground.Tag = "suelo";
+        ground.Layer = FighterTemplates.GroundLayer;
+        ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
+        ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
+
+        var music = SceneObject.Create("music").Add<AudioSource>(a =>
+        {
+            a.Loop = true;
+            a.Volume = 1f;
+        });
+
+        var stagePosition = SceneObject.Create("stagePosition");
+        stagePosition.Transform.Position = new Vector3(0.9f, -10.58f, 1.65f);
+
+        var camera = SceneObject.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(1.6f, 1.3f, -5f);
+        camera.Add<Camera>(c =>
+        {
+            c.FieldOfView = 40f;
+            c.FarClip = 200f;
+        });
+        camera.Add<AudioListener>();
+        var sky = camera.Add<Skybox>();
+        camera.Add<camm>(m => m.mainTransform = framing.Transform);
+        camera.Add<camara>(c => c.targetY = guide.Transform);
+        camera.Add<caharacterCreate>(s =>
+        {
+            s.enemieVS = true;
+            s.stageCreate = true;
+            s.positionw = PlayerSpawn;
+            s.positionEnemie = OpponentSpawn;
+            s.stages = Stages();
+            s.sky = sky;
+            s.skyMat = [.. StageTable.Select(t => new Material(t.Sky, "Skybox/6 Sided"))];
+            s.music = music;
+            s.musicas = [.. StageTable.Select(t => new AudioClip(t.Music, t.MusicLength))];
+            s.estadoGame = hub;
+            s.stagePosition = stagePosition.Transform;
+            s.blackPos = [.. StageTable.Select(t => t.Wall)];
+            s.blackWallRot = [.. StageTable.Select(t => t.WallRotation)];
+        });
+    }
+
+    /// <summary>
+    /// Which physics layers meet in a fight. Layer 13 parks spent shots, attack boxes in a clash
+    /// window and a pit victim: it meets neither the fighters' bodies (10 the player's template
+    /// layer, 9 the bound opponent) nor the attack boxes (11) and shots (14, 15). Everything
+    /// else meets.
+    /// </summary>
+    public static void SetFightLayerCollisions()
+    {
+        foreach (int layer in new[] { 9, FighterTemplates.FighterLayer, FighterTemplates.AttackBoxLayer, 13, 14, 15 })
+            Physics.SetLayersCollide(13, layer, false);
+    }
+
+    private static estadoJuego BuildHub()
+    {
+        var obj = SceneObject.Create("estadoJuego");
+        obj.Add<AudioSource>();
+        var monitor1 = obj.CreateChild("monitor1").Add<SpriteRenderer>(r => r.SortingLayerName = "back");
+        var monitor2 = obj.CreateChild("monitor2").Add<SpriteRenderer>(r => r.SortingLayerName = "back");
+        var wall = obj.CreateChild("blackWall");
+        wall.Add<MeshRenderer>(r => r.SharedMaterial = new Material("blackWall", "Unlit/Color") { Color = Color.Black });
+        var wall2 = obj.CreateChild("blackWall2");
+        wall2.SetActive(false);
+        var wall3 = obj.CreateChild("blackWall3");
+        wall3.SetActive(false);
+        return obj.Add<estadoJuego>(h =>
+        {
+            h.blackWall = wall;
+            h.blackWall2 = wall2;
+            h.blackWall3 = wall3;
+            h.groundSounds = [new AudioClip("groundHit", 0.4f), new AudioClip("groundHit2", 0.45f)];
+            h.stronghit = [new AudioClip("strongHit1", 0.5f), new AudioClip("strongHit2", 0.55f)];
+            h.bigHit = [new AudioClip("bigHitHub1", 0.7f), new AudioClip("bigHitHub2", 0.75f)];
+            h.monitor1 = monitor1;
+            h.monitor2 = monitor2;
+        });
+    }
+
+    // The effect pool and the enemy pool; a versus fight has no crowds, so the enemy pool only
+    // makes its sparks, explosions and the hit-meeting spark of the fighter table.
+    private static void BuildPools()
+    {
+        SceneObject.Create("poolObject").Add<poolObject>(p =>
+        {
+            p.humo = true;
+            p.smoke = _smoke ??= Effect("smokeHit", 0.6f);
+            p.normalSmoke = _normalSmoke ??= Effect("landingDust", 0.4f);
+            p.crater = _crater ??= Effect("crater", 2f);
+            p.NormalBlood = _blood ??= Effect("blood", 0.5f);
+            p.bigBlood = _bigBlood ??= Effect("bigBlood", 0.8f);
+        });
+        var enemies = SceneObject.Create("poolObjectEnemies");
+        enemies.Add<AudioSource>(a => a.Loop = true);
+        enemies.Add<poolObjectEnemies>(p =>
+        {
+            p.idActivasion = 1;
+            p.hit = _spark ??= Effect("hitSpark", 0.25f);
+            p.hit2 = _spark2 ??= Effect("hitSpark2", 0.25f);
+            p.xpltion = _explosion ??= Effect("explotion", 0.9f);
+        });
+    }
+
+    private static Template? _smoke, _normalSmoke, _crater, _blood, _bigBlood, _spark, _spark2, _explosion;
+
+    private static Template Effect(string name, float length) => Template.Create(name, root =>
+        root.Add<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.Duration = length;
+        }));
+
+    private static Template[] Stages() => _stages ??= [.. StageTable.Select(t => Template.Create(t.Name, root =>
+    {
+        var floor = root.CreateChild("piso");
+        floor.Add<MeshRenderer>(r => r.SharedMaterial = new Material($"{t.Name}_floor", "Toon/Lit"));
+        var back = root.CreateChild("fondo");
+        back.Transform.LocalPosition = new Vector3(0f, 12f, 8f);
+        back.Add<MeshRenderer>(r => r.SharedMaterial = new Material($"{t.Name}_back", "Toon/Lit"));
+    }))];
+}

@@ -1,0 +1,62 @@
+namespace Duelo.Core;
+
+public sealed partial class saludWarrior
+{
+    /// <summary>Delay of the real get-up once the fighter is found on the ground.</summary>
+    public const float GetUpDelay = 0.25f;
+
+    /// <summary>Interval of the ground test while the fighter is still in the air.</summary>
+    public const float GetUpPoll = 0.7f;
+
+    /// <summary>
+    /// The get-up poll: on the ground the fighter gets up 0.25 s later; in the air the test runs
+    /// again 0.7 s later.
+    /// </summary>
+    public void levantar()
+    {
+        if (war is not null && war.ensuelo)
+        {
+            Schedule(nameof(trueLevantar), GetUpDelay);
+            var sounds = estadoJuego.estJuego?.groundSounds;
+            if (war.reprod is not null && sounds is { Length: > 0 }) war.reprod.Clip = sounds[0];
+            return;
+        }
+        Schedule(nameof(levantar), GetUpPoll);
+        sameCollision = false;
+    }
+
+    /// <summary>The fighter is up: the hit state ends, and in a boss's flight phase it flies again.</summary>
+    public void trueLevantar()
+    {
+        golpeado = false;
+        animator?.SetBool("avatido", false);
+        sameCollision = false;
+        var boss = stateMachineBoss.bossMachine;
+        if (boss.IsAlive() && boss!.volando && war is not null)
+        {
+            war.volando = true;
+            war.IDTipoMovimiento = 1;
+        }
+    }
+
+    /// <summary>
+    /// End of a pain reaction. On the ground, outside a dash or combo step, the slide of the pain
+    /// push stops; after a knockout only the hit state is cleared.
+    /// </summary>
+    public void normalidad()
+    {
+        sameCollision = false;
+        if (idMuerto == 1)
+        {
+            golpeado = false;
+            return;
+        }
+        if (idMuerto != 0) return;
+        golpeado = false;
+        if (war is null || !war.ensuelo || cuerpo is null) return;
+        if (dcombo is not null && dcombo.nume != 0) return;
+        string clipName = war.clipActual();
+        if (clipName == "veDash" || clipName == "reverseDash") return;
+        cuerpo.Velocity = new Vector3(0f, 0f, cuerpo.Velocity.Z);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Duelo.Powers;
+
+/// <summary>
+/// A fighter's launch point: a child of the fighter whose animation events fire the power its
+/// template configures, for the side of its fighter.
+/// </summary>
+public sealed class crearPoderes : Component
+{
+    /// <summary>The owner's side, copied from <see cref="war"/> when the launch point is created.</summary>
+    public int idPlayer;
+    public warrior? war;
+    public doCombo? combosScript;
+    /// <summary>What this launch point fires.</summary>
+    public int idTipoPoder;
+    public mochila? mochilaPerro;
+    /// <summary>A special object re-shown at the hand anchor.</summary>
+    public SceneObject? specialPower;
+    /// <summary>Allies, one of the first three shown at random.</summary>
+    public List<SceneObject> specialForces = [];
+
+    /// <summary>Shake of the special object's restart.</summary>
+    public const float SpecialObjectShake = 0.2f;
+
+    protected override void OnCreate()
+    {
+        if (war is not null) idPlayer = war.idPlayerAsig;
+    }
+
+    /// <summary>
+    /// Fires this launch point's power. The companion's charge, the special object's restart and
+    /// the allies are fired here; the two super-power kinds go through the combo component's
+    /// projectile launchers.
+    /// </summary>
+    public void OnEnablePower()
+    {
+        switch (idTipoPoder)
+        {
+            case 3:
+                if (mochilaPerro is not null) mochilaPerro.idAction = 1;
+                break;
+            case 4:
+                NotificationCenter.Post(this, "ShakeEnemie", SpecialObjectShake);
+                if (specialPower is null) break;
+                if (war?.podPosition is { } hand) specialPower.Transform.Position = hand.Position;
+                specialPower.SetActive(false);
+                specialPower.SetActive(true);
+                break;
+            case 5:
+                if (specialForces.Count == 0) break;
+                int k = Rng.Range(0, 3);
+                if (k < specialForces.Count) specialForces[k]?.SetActive(true);
+                break;
+        }
+    }
+}
