@@ -72,6 +72,7 @@ public static class VersusScene
             p.idTipoVs = 0;
             p.mirrowColor = new Material("mirrorFighter", "Toon/Sprite");
         });
+        OpponentAi.Build(side2);
 
         var bounds = SceneObject.Create("limites");
         bounds.Add<limites>(l =>

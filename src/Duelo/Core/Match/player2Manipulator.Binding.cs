@@ -8,6 +8,15 @@ public sealed partial class player2Manipulator
     /// <summary>Seconds after a second-touch binding until the punch chain takes the opponent's tag.</summary>
     public const float SecondTouchTagDelay = 0.5f;
 
+    /// <summary>Added to the fighter's own hitting distance when the computer opponent takes it.</summary>
+    public const float HitRangeBase = 0.5f;
+
+    /// <summary>An arcade hitting range above this gives the computer opponent exactly this range.</summary>
+    public const float MaxArcadeHitRange = 1.3f;
+
+    /// <summary>The survival game mode.</summary>
+    public const int SurvivalMode = 5;
+
     /// <summary>Physics layer of the opponent's body once bound.</summary>
     public const int OpponentBodyLayer = 9;
 
@@ -35,7 +44,9 @@ public sealed partial class player2Manipulator
             case 0: esquema = 2; break;
             case 1: esquema = 4; break;
             case 2: esquema = 5; break;
-            default: return;
+            default:
+                copiarEspeciales(war);
+                return;
         }
         if (esquema != 2 && run.IsAlive()) run!.torreSeleccionada = true;
 
@@ -53,10 +64,13 @@ public sealed partial class player2Manipulator
             intake.idPlayer2 = 1;
         }
         saludDisminuir = salud;
+        enlazarIa(war, esquema, modo, run);
 
         if (esquema == 4) Schedule(nameof(activarIaScript2), SecondTouchTagDelay);
         colorEspejo(war, esquema == 4);
         Schedule(nameof(detectarEscenario), SceneLayerDelay);
+        if (esquema == 5 && stateMachine is not null) stateMachine.Enabled = true;
+        copiarEspeciales(war);
     }
 
     /// <summary>The opponent's fighter moves to the opponent's body layer.</summary>
@@ -70,6 +84,42 @@ public sealed partial class player2Manipulator
     {
         if (!warior.IsAlive() || warior!.comboScript is not { } chain) return;
         chain.tagName = warior.Owner.Name == "chancho(Clone)" ? "cenemigo3" : "cenemigo";
+    }
+
+    // The computer opponent and its pain behaviour drive this fighter (the AI presses its
+    // buttons only with scheme 2, but scheme 4 leaves it the attack buttons); the training dummy
+    // keeps both from deciding anything.
+    private void enlazarIa(warrior war, int esquema, int modo, arcadeMode? run)
+    {
+        if (p2Script is not null)
+        {
+            if (esquema == 2) p2Script.distanceToSuperM = war.distaciaToSuper;
+            p2Script.doCom = war.docombo;
+            p2Script.war = war;
+        }
+        if (painScript is not null) painScript.war = war;
+        if (esquema == 5)
+        {
+            if (stateMachine is not null) stateMachine.idTraining = 1;
+            if (p2Script is not null) p2Script.idTraining = 1;
+            if (painScript is not null) painScript.idTraining = 1;
+        }
+        bool endurecer = run.IsAlive() && run!.times != 0 && (esquema == 4 || (esquema == 2 && modo == SurvivalMode));
+        if (endurecer) p2Script?.asignacionDificultad();
+        if (p2Script is null) return;
+        float arcadeRango = run.IsAlive() ? run!.distanciaGolpear : 0f;
+        float rango = war.distanciaGolpeerEnemieMode + HitRangeBase + arcadeRango;
+        if (arcadeRango > MaxArcadeHitRange) rango = MaxArcadeHitRange;
+        if (esquema == 4 && warrior.Twarrior is { } jugador && jugador.Owner.Name == "gonada(Clone)") rango -= 0.03f;
+        p2Script.distanciaGolpear = rango;
+    }
+
+    // The computer opponent takes the fighter's special-move distances.
+    private void copiarEspeciales(warrior war)
+    {
+        if (p2Script is null) return;
+        p2Script.specialM1 = war.specialM1;
+        p2Script.specialM2 = war.specialM2;
     }
 
     // Both sides playing the same character: the opponent wears the mirror material.

@@ -1,0 +1,332 @@
+namespace Duelo.Core;
+
+public sealed partial class player2IA
+{
+    /// <summary>Beams are fired only from farther than this (x distance, strict).</summary>
+    public const float BeamMinDistance = 2.6f;
+
+    /// <summary>The answer to the player's beam jumps away with a dash from farther than this.</summary>
+    public const float BeamJumpDashDistance = 2f;
+
+    /// <summary>The counter blast to the player's beam is fired only from nearer than this.</summary>
+    public const float CounterBlastDistance = 5.9f;
+
+    /// <summary>How long the transform action lasts.</summary>
+    public const float TransformTime = 1.8f;
+
+    /// <summary>
+    /// Draws in a row that one action end may make at once (a failed action asks for the next
+    /// one straight away). Past it the chain goes on at the next frame, so a table whose every
+    /// entry fails cannot spin or overflow the stack.
+    /// </summary>
+    public const int MaxRedrawsAtOnce = 8;
+
+    // A secondary draw is under way inside terminar; a nested action end asks for another one.
+    private bool _sorteando;
+    private bool _otraVez;
+
+    /// <summary>
+    /// The end of the current action: releases what the action pressed, then the next decision,
+    /// at once from the secondary table when the action was of no use, otherwise after a pause.
+    /// </summary>
+    public void terminar()
+    {
+        Unschedule(nameof(terminar));
+        if (war is not null)
+        {
+            war.btnSUperMove = false;
+            war.btnRun = false;
+            war.btnZuro = false;
+            war.CP = false;
+            war.btnKi = false;
+        }
+        btnleft = btnRight = btnUp = btnDown = false;
+        idRotacionPoder = 0;
+
+        if (!test)
+        {
+            Schedule(nameof(acciones), Rng.Range(terminarMin, terminarMax));
+            idActualAction = 0;
+            return;
+        }
+
+        test = false;
+        if (_sorteando)
+        {
+            _otraVez = true;
+            return;
+        }
+        _sorteando = true;
+        int draws = 0;
+        do
+        {
+            _otraVez = false;
+            otrasAcciones();
+        } while (_otraVez && ++draws < MaxRedrawsAtOnce);
+        _sorteando = false;
+        if (_otraVez)
+        {
+            // Still of no use: keep walking in and try again next frame.
+            _otraVez = false;
+            test = true;
+            Schedule(nameof(terminar), 0f);
+        }
+    }
+
+    /// <summary>The main draw.</summary>
+    public void acciones()
+    {
+        if (war is null) return;
+        float d = distancia();
+        restaDistancia = d;
+        switch (sacar(posibilidades))
+        {
+            case 0:
+                if (btnGolpear) return;
+                test = true;
+                Schedule(nameof(terminar), Rng.Range(2, 5));
+                return;
+            case 1:
+                cargarKi(0.15f, 0.5f);
+                return;
+            case 2:
+                if (btnGolpear) return;
+                Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
+                return;
+            case 3:
+                lanzarPoder(0.3f, 0.6f);
+                return;
+            case 4:
+                if (kiLado() > war.kiForZuro && !war.specialMoveActive() && !war.btnSUperMove && fueraDe(d, BeamMinDistance))
+                {
+                    idRotacionPoder = 1;
+                    war.btnZuro = true;
+                    Schedule(nameof(terminar), Rng.Range(0.5f, 1.7f));
+                }
+                else
+                {
+                    test = true;
+                    terminar();
+                }
+                return;
+            case 5:
+                dash();
+                return;
+            case 6:
+                var lado = player2Manipulator.player2;
+                if (lado is not null && lado.transDisminuir == mainTransValor && !war.specialMoveActive() && !war.btnSUperMove)
+                {
+                    lado.activarVaceadoTrans();
+                    idBloquear = 0;
+                    Schedule(nameof(terminar), TransformTime);
+                }
+                else terminar();
+                return;
+            case 7:
+                if (doCom is not null && puedeEspecial(d, specialM1, doCom.superMove1)) specialMove1();
+                else terminar();
+                return;
+            case 8:
+                if (doCom is not null && puedeEspecial(d, specialM2, doCom.superMove2)) specialMove2();
+                else terminar();
+                return;
+            case 9:
+                if (btnGolpear) return;
+                idActualAction = 2;
+                Schedule(nameof(terminar), Rng.Range(1, 3));
+                return;
+            case 10:
+                posibilitiesGolpearExtra();
+                Schedule(nameof(terminar), Rng.Range(0.7f, 1f));
+                return;
+            case 11:
+                ultraOTerminar(d);
+                return;
+        }
+    }
+
+    /// <summary>The secondary draw.</summary>
+    public void otrasAcciones()
+    {
+        idActualAction = 0;
+        if (war is null) return;
+        float d = distancia();
+        switch (sacar(otrasPosibilidades))
+        {
+            case 0:
+                dash();
+                return;
+            case 1:
+                if (btnGolpear) return;
+                test = true;
+                Schedule(nameof(terminar), Rng.Range(2, 5));
+                return;
+            case 2:
+                lanzarPoder(0.3f, 0.5f);
+                return;
+            case 3:
+                cargarKi(0.3f, 0.6f);
+                return;
+            case 4:
+                if (kiLado() > war.kiForZuro && fueraDe(d, BeamMinDistance))
+                {
+                    idRotacionPoder = 1;
+                    war.btnZuro = true;
+                    Schedule(nameof(terminar), Rng.Range(1f, 1.7f));
+                }
+                else
+                {
+                    test = true;
+                    terminar();
+                }
+                return;
+            case 5:
+                posibilitiesGolpearExtra();
+                Schedule(nameof(terminar), Rng.Range(0.7f, 1f));
+                return;
+            case 6:
+                ultraOTerminar(d);
+                return;
+        }
+    }
+
+    /// <summary>Special move 1, unless a beam flies at the fighter and the draw says wait.</summary>
+    public void specialMove1() => movimientoEspecial(1);
+
+    /// <summary>Special move 2, as <see cref="specialMove1"/>.</summary>
+    public void specialMove2() => movimientoEspecial(2);
+
+    /// <summary>The answer to the player's beam: jump away, a counter blast, a counter beam or nothing.</summary>
+    public void activarSuperPower()
+    {
+        if (online || salto || idTraining != 0 || war is null) return;
+        float d = distancia();
+        idresponderZuro = sacar(idPosibilidadesResponderZuro);
+        switch (idresponderZuro)
+        {
+            case 3:
+                if (fueraDe(d, BeamJumpDashDistance) && !salto) war.btnRun = true;
+                salto = true;
+                war.btnSaltar = true;
+                Unschedule(nameof(btnSaltarFalse2));
+                Schedule(nameof(btnSaltarFalse2), sacar(idPosibilidadesSaltar2));
+                idEvacion = 1;
+                Unschedule(nameof(btnSaltarFalse));
+                Schedule(nameof(btnSaltarFalse), Rng.Range(1f, 2f));
+                break;
+            case 1:
+                if (dentroDe(d, CounterBlastDistance) && kiLado() > war.ki4poder) war.CP = true;
+                break;
+            case 0:
+                if (!war.ataquePoderEnemie && !war.ataquePoderMini && kiLado() > war.kiForZuro)
+                {
+                    idRotacionPoder = 1;
+                    war.btnZuro = true;
+                }
+                break;
+        }
+        Schedule(nameof(terminar), Rng.Range(0.5f, 1.7f));
+        Schedule(nameof(btnSaltoFalse), 0.3f);
+    }
+
+    // ---- the actions shared by both draws --------------------------------------------------
+
+    private void cargarKi(float fallaMin, float fallaMax)
+    {
+        if (btnGolpear) return;
+        var lado = player2Manipulator.player2;
+        if (lado is not null && lado.KiSum < lado.MaxKi && !war!.specialMoveActive() && !war.btnSUperMove)
+        {
+            idActualAction = 1;
+            war.btnKi = true;
+            Schedule(nameof(terminar), Rng.Range(2, 5));
+        }
+        else
+        {
+            test = true;
+            Schedule(nameof(terminar), Rng.Range(fallaMin, fallaMax));
+        }
+    }
+
+    private void lanzarPoder(float fallaMin, float fallaMax)
+    {
+        if (btnGolpear) return;
+        if (kiLado() > war!.ki4poder && (doCom is null || doCom.nume != 1) && !war.specialMoveActive() && !war.btnSUperMove)
+        {
+            idRotacionPoder = 1;
+            war.CP = true;
+            Schedule(nameof(terminar), Rng.Range(0.5f, 1.7f));
+        }
+        else
+        {
+            test = true;
+            Schedule(nameof(terminar), Rng.Range(fallaMin, fallaMax));
+        }
+    }
+
+    private void dash()
+    {
+        if (libre() && !btnGolpear) war!.btnRun = true;
+        Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
+    }
+
+    private void ultraOTerminar(float d)
+    {
+        if (puedeUltra(d, salto, distanceToSuperM))
+        {
+            salto = false;
+            war!.btnRun = false;
+            if (doCom is not null) doCom.nume = 0;
+            war.btnSaltar = false;
+            war.btnSUperMove = true;
+            Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
+        }
+        else terminar();
+    }
+
+    private void movimientoEspecial(int cual)
+    {
+        if (doCom is null || war is null) return;
+        switch (sacar(idPosibilidadesPoderZuro))
+        {
+            case 1:
+                if (war.ataquePoderZuro)
+                {
+                    Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
+                    return;
+                }
+                disparar(cual);
+                Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
+                return;
+            case 0:
+                disparar(cual);
+                Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
+                return;
+        }
+    }
+
+    private void disparar(int cual)
+    {
+        if (cual == 1) doCom!.superMove1Test = true;
+        else doCom!.superMove2Test = true;
+    }
+
+    // Special move 1 or 2 may start: the player within the move's distance, the move not already
+    // running, not blocking, not hit or dead, on the ground, no special move and no ultra.
+    private bool puedeEspecial(float d, float alcance, bool enCurso) =>
+        dentroDe(d, alcance) && !enCurso && war!.clipActual() != "standBlock"
+        && !golpeado() && !muerto() && war.ensuelo && !war.specialMoveActive() && !war.btnSUperMove;
+
+    /// <summary>
+    /// The ultra special may start: transformed, the player within <paramref name="alcance"/>, on
+    /// the ground, no special move, not jumping (<paramref name="saltando"/>), allowed by the
+    /// fighter and by a full transformation bar, neither hit nor dead.
+    /// </summary>
+    public bool puedeUltra(float d, bool saltando, float alcance)
+    {
+        if (war is null) return false;
+        return (war.transformado || war.transformation) && dentroDe(d, alcance) && war.ensuelo
+            && !war.specialMoveActive() && !saltando && war.superSpecialOk && war.idTransformableWarrior == 1
+            && war.superSpecialAllow && !golpeado() && !muerto();
+    }
+}

@@ -1,0 +1,76 @@
+namespace Duelo.Core;
+
+public sealed partial class player2IA
+{
+    /// <summary>The training game mode: the AI makes no decisions.</summary>
+    public const int TrainingMode = 6;
+
+    protected override void OnEnable()
+    {
+        salto = false;
+        cambiarDistanGolpe = false;
+        evacionSpecial = false;
+        if (idTraining == 0) acciones();
+    }
+
+    protected override void OnFirstFrame()
+    {
+        posibilidadSaltarCrouchENemy = [0, 1];
+        posibilidadesRetroceder = [0, 1];
+        posibilidadesExtraGolpear = [0, 1];
+        posibilidadesCrpuchHit = [1, 2, 3, 4, 5, 6, 7];
+        timesToJump = sacar(posibilidadesCrpuchHit);
+        enemyP1 = warrior.Twarrior;
+        if (war is not null) combs = war.comboScript ?? war.Get<combos>();
+        acciones();
+        if (combs is not null && war is not null)
+            combs.tagName = war.Owner.Name == "chancho(Clone)" ? "cenemigo3" : "cenemigo";
+
+        var run = arcadeMode.arcade;
+        bool continuando = run.IsAlive() && run!.continuando;
+        if (!continuando) asignacionDificultad();
+        if (war is not null) idresponderZuro = war.idTipoZuro != 0 ? 1 : 0;
+        idOtrosGolpes = [0, 1];
+        if (continuando) run!.desactivarContinueInvoke();
+        var app = estadoApp.estApp;
+        if (app.IsAlive() && app!.idModoDeJuego == TrainingMode)
+        {
+            idTraining = 1;
+            modoJuego = TrainingMode;
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        moveCharacter();
+        updateFunctions();
+    }
+
+    protected override void OnDisable()
+    {
+        idPosibilidadesEscape = sacar(posibilidadesEscape);
+        test = false;
+        atacarGolpers = false;
+        salto = false;
+        btnGolpear = false;
+        idActualAction = 0;
+        idRotacionPoder = 0;
+        if (war is not null)
+        {
+            war.btnSUperMove = false;
+            war.btnRun = false;
+            war.btnZuro = false;
+            war.CP = false;
+            war.btnKi = false;
+            war.btnBasicHit = false;
+            war.btnBigHit = false;
+            war.btnDownP2 = false;
+        }
+        if (combs is not null) combs.golpear = false;
+        btnleft = btnRight = btnUp = btnDown = false;
+        moveCharacter();
+        bloquearPosibilidades();
+        UnscheduleAll();
+        evacionSpecial = false;
+    }
+}

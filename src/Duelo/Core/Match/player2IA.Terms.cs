@@ -1,0 +1,43 @@
+namespace Duelo.Core;
+
+public sealed partial class player2IA
+{
+    /// <summary>An element of <paramref name="tabla"/> at a uniform index; -1 (no action) for an empty table.</summary>
+    private static int sacar(int[] tabla) => tabla.Length == 0 ? -1 : tabla[Rng.Range(0, tabla.Length)];
+
+    private static float sacar(float[] tabla) => tabla.Length == 0 ? 0f : tabla[Rng.Range(0, tabla.Length)];
+
+    /// <summary>d: the fighter's x minus the player's x; 0 while either is missing.</summary>
+    private float distancia()
+    {
+        var jugador = enemyP1 ?? warrior.Twarrior;
+        if (war is null || !jugador.IsAlive()) return 0f;
+        return war.Transform.Position.X - jugador!.Transform.Position.X;
+    }
+
+    /// <summary>|d| &gt; a, strict.</summary>
+    private static bool fueraDe(float d, float a) => d > a || d < -a;
+
+    /// <summary>|d| &lt; a, strict.</summary>
+    private static bool dentroDe(float d, float a) => -a < d && d < a;
+
+    /// <summary>The ki shown on the opponent's side.</summary>
+    private static float kiLado() => player2Manipulator.player2?.KiSum ?? 0f;
+
+    private bool golpeado() => war?.salud is { golpeado: true };
+
+    private bool muerto() => war?.salud is { muerto: true };
+
+    /// <summary>
+    /// Free to act: not holding a beam clash, no beam, no scripted attack, no super move, not
+    /// lying or getting up, no special move and no ultra special.
+    /// </summary>
+    private bool libre()
+    {
+        if (war is null) return false;
+        string clip = war.clipActual();
+        return clip != war.choqPoder && !war.zuroha && !war.zurohaming && !war.choque
+            && (doCom is null || (!doCom.superMove1 && !doCom.superMove2))
+            && clip != "veAvatido" && clip != "veParar" && !war.specialMoveActive() && !war.btnSUperMove;
+    }
+}

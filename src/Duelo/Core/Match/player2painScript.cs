@@ -1,0 +1,13 @@
+namespace Duelo.Core;
+
+/// <summary>
+/// The opponent's pain behaviour: after a strong hit it stands in for the computer opponent for
+/// a moment, draws one recovery action and hands control back through the opponent's switch.
+/// </summary>
+public sealed partial class player2painScript : Component
+{
+    /// <summary>The opponent's fighter; set by the opponent binding.</summary>
+    public warrior? war;
+    /// <summary>1 in training: no recovery action.</summary>
+    public int idTraining;
+}
