@@ -195,6 +195,7 @@ public static class FighterTemplates
             var fighter = root.Add<warrior>(w =>
             {
                 w.trueVelocityX = speed;
+                w.fuerzaSalto = 6f;
                 w.layer = Physics.MaskOf(GroundLayer);
                 w.podPosition = hand;
                 w.power = _power ??= BuildBlast();

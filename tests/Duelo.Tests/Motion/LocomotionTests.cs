@@ -74,6 +74,8 @@ public class LocomotionTests
     {
         using var fight = new MotionFight();
         var p = fight.Player;
+        // A hop low enough that the ground ray keeps finding the floor: only the lock holds it back.
+        p.fuerzaSalto = 1f;
         var takeoffs = new List<float>();
         bool was = p.saltado;
         VirtualInput.SetAxis("Vertical", 1f);
