@@ -5,6 +5,4 @@ public sealed partial class combos : Component
 {
     /// <summary>Tag of the punch hit box: "combo" on the player's side.</summary>
     public string tagName = "combo";
-    /// <summary>The punch button was pressed this frame (the input step or the computer opponent writes it).</summary>
-    public bool golpear;
 }

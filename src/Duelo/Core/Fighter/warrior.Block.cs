@@ -2,6 +2,11 @@ namespace Duelo.Core;
 
 public sealed partial class warrior
 {
+    /// <summary>The player's block input, every physics step of the player's fighter. Nothing yet.</summary>
+    public void Bloquear()
+    {
+    }
+
     /// <summary>
     /// The opponent's block, asked for by the computer opponent: while an attack is announced and
     /// the fighter is free for it, it blocks and stands; otherwise the block is released.
