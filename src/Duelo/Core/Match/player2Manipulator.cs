@@ -28,8 +28,6 @@ public sealed partial class player2Manipulator : Component
     public int idSalud;
     /// <summary>Fill of the opponent's transformation meter.</summary>
     public float transDisminuir;
-    /// <summary>The computer opponent of this side.</summary>
-    public player2IA? p2Script;
     /// <summary>The switch between the computer opponent and its pain behaviour.</summary>
     public player2StateMAchine? stateMachine;
     /// <summary>The computer opponent's pain behaviour.</summary>
