@@ -24,4 +24,8 @@ public sealed partial class player2Manipulator : Component
     public int idTraining;
     /// <summary>Life mode: 0 normal, 1 refilled at zero (training).</summary>
     public int idSalud;
+    /// <summary>1 while the opponent is transformed.</summary>
+    public int idTransformation;
+    /// <summary>The opponent already collapsed in the finish window.</summary>
+    public bool desplomado;
 }
