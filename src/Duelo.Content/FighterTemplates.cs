@@ -164,6 +164,7 @@ public static class FighterTemplates
             });
             root.Add<saludWarrior>();
             root.Add<doCombo>();
+            root.Add<colisionFighters>();
             var chain = root.Add<combos>();
 
             AttackBox(root, "poder", "combo", new Vector3(-0.35f, 0.75f, 0f), new Vector3(0.35f, 0.25f, 0.3f));
@@ -194,6 +195,7 @@ public static class FighterTemplates
             var fighter = root.Add<warrior>(w =>
             {
                 w.trueVelocityX = speed;
+                w.fuerzaSalto = 6f;
                 w.layer = Physics.MaskOf(GroundLayer);
                 w.podPosition = hand;
                 w.power = _power ??= BuildBlast();
