@@ -16,8 +16,6 @@ public sealed class desactivarGolpes : Component
     public const float Lockout = 2.5f;
     /// <summary>Lockout length after the fifth close, crouching.</summary>
     public const float CrouchLockout = 0.5f;
-    /// <summary>Delay until the fighter's basic-combo hold ends after a close.</summary>
-    public const float MomentaryHold = 0.25f;
 
     /// <summary>Which flag the box clears when it closes: 0 basic, 1 big, 2 crouching basic, 3 basic air, 4 strong air, 5 strong kick.</summary>
     public int id;
@@ -74,8 +72,7 @@ public sealed class desactivarGolpes : Component
         {
             case 0:
                 war.basicCombo = false;
-                Unschedule(nameof(desactyivarMomentaneo));
-                Schedule(nameof(desactyivarMomentaneo), MomentaryHold);
+                war.desactivarComboMomentaneo();
                 times++;
                 if (times > BasicLimit)
                 {
@@ -105,12 +102,6 @@ public sealed class desactivarGolpes : Component
     {
         if (war is not null) war.basicWait = false;
         times = 0;
-    }
-
-    /// <summary>The fighter's basic-combo hold ends.</summary>
-    public void desactyivarMomentaneo()
-    {
-        if (war is not null) war.basicComboMomentaneo = false;
     }
 
     /// <summary>The box clears the basic flag when it closes (its argument is not consulted).</summary>

@@ -9,8 +9,7 @@ public sealed partial class doCombo : Component
     public SceneObject? specialNormalPower;
     /// <summary>Block dust wanted (set and cleared by the block reaction).</summary>
     public bool polvoBlock;
-    public bool superMove1;
-    public bool superMove1Test, superMove2Test;
+    public bool superMove2Test;
     public bool sm1, sm2;
 
     /// <summary>Super move 1 ends.</summary>

@@ -20,7 +20,7 @@ public sealed partial class saludWarrior
     /// <summary>The gains of a registered hit: ki for the victim, then the transformation bar of the right side.</summary>
     public void cargarTransFunction()
     {
-        ganarKi();
+        war?.llenarKis();
         if (idPlayer2TipoTrans == 2) cargarBarrTransP1();
         else if (idPlayer2TipoTrans == 1) cargarBarrTransP2();
     }
@@ -128,12 +128,6 @@ public sealed partial class saludWarrior
     }
 
     // ---- helpers --------------------------------------------------------------------------------
-
-    // The victim gains 10 ki while below its maximum (as the fighter's own llenarKis does).
-    private void ganarKi()
-    {
-        if (war is not null && war.kiAcumulacion < war.maxKi) war.kiAcumulacion += 10f;
-    }
 
     private string clipActual() => animator?.CurrentClipName(0) ?? "";
 

@@ -61,7 +61,7 @@ public sealed partial class saludWarrior
         float x = Transform.Position.X;
         if (x > WallMinX && x < WallMaxX)
         {
-            if (war is not null && war.ensuelo) velocidadCero(war);
+            if (war is not null && war.ensuelo) war.velocidadZero();
             impulso(cuerpo, FX, FY);
             return;
         }
@@ -74,7 +74,7 @@ public sealed partial class saludWarrior
         if (!cerca || (hub.IsAlive() && hub!.noRetroceder)) return;
         Unschedule(nameof(desactivarRetroceso));
         atacante.retroceder = true;
-        velocidadCero(atacante);
+        atacante.velocidadZero();
         Schedule(nameof(desactivarRetroceso), PushBackTime);
         if (atacante.body is { } b) impulso(b, -FX, 0f);
     }
@@ -114,7 +114,7 @@ public sealed partial class saludWarrior
         if (war is not null)
         {
             war.retroceder = true;
-            if (war.ensuelo) velocidadCero(war);
+            if (war.ensuelo) war.velocidadZero();
         }
         Schedule(nameof(desactivarRetroceso2), BlockSlide);
         restarSalud(BlockChip);
@@ -195,19 +195,6 @@ public sealed partial class saludWarrior
 
     private static void impulso(Body b, float fx, float fy) => b.AddForce(new Vector3(fx, fy, 0f), ForceMode.Impulse);
 
-    // The fighter stops dead (as its own velocidadZero does).
-    private static void velocidadCero(warrior w)
-    {
-        if (w.body is not null) w.body.Velocity = Vector3.Zero;
-    }
-
-    // The fighter's velocity is dropped, then it takes the impulse (fuerzaX, fuerzaJump) (as its own agregarFuerza2 does).
-    private static void fuerza2(warrior w, float fuerzaJump, float fuerzaX)
-    {
-        if (w.body is null) return;
-        w.body.Velocity = Vector3.Zero;
-        impulso(w.body, fuerzaX, fuerzaJump);
-    }
 
     // The camera shakes of the reactions, boxed once.
     private static readonly object ShakeLight = 0.1f, ShakeStrong = 0.6f;

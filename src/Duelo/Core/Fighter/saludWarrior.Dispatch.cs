@@ -72,7 +72,7 @@ public sealed partial class saludWarrior
 
     private void granPoder(Collider coll)
     {
-        ganarKi();
+        war?.llenarKis();
         specialDeath();
         if (idPupetPlayer == 0) bigCollision2(coll.Transform, 1);
         if (war is null) return;
@@ -106,7 +106,7 @@ public sealed partial class saludWarrior
         var chispa = poolObjectEnemies.poolEnemies.IsAlive() ? poolObjectEnemies.poolEnemies!.GetSameCollisionHit() : null;
         if (chispa is not null && atacante is not null)
         {
-            float x = (Transform.Position.X + atacante.Transform.Position.X) * 0.5f;
+            float x = war!.idPlayerAsig == 0 ? war.centerOfCharsToCam().X : war.centerOfCharsToCam2(Transform, atacante.Transform).X;
             chispa.Transform.Position = new Vector3(x, coll.Transform.Position.Y, ClashSparkZ);
             if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.activarSameHitObj(chispa);
         }
@@ -153,9 +153,9 @@ public sealed partial class saludWarrior
                 if (choque)
                 {
                     if (atacante.docombo is not null) atacante.docombo.nume = 0;
-                    fuerza2(atacante, 7f, lado * 0.7f);
+                    atacante.agregarFuerza2(7f, lado * 0.7f);
                 }
-                else fuerza2(atacante, 6f, lado * 1.7f);
+                else atacante.agregarFuerza2(6f, lado * 1.7f);
                 if (warrior.Twarrior.IsAlive()) warrior.Twarrior!.posTartgetY = 0.4f;
             }
         }

@@ -247,7 +247,7 @@ public sealed partial class saludWarrior
     private void golpeJefe(float y)
     {
         var jugador = warrior.Twarrior;
-        if (jugador.IsAlive() && jugador!.body is { } b) b.AddForce(new Vector3(-0.5f, 20f, 0f), ForceMode.Force);
+        if (jugador.IsAlive()) jugador!.agregarVelocidad(-0.5f, 20f, 0f);
         golpeado = true;
         cancelarZuroAtack();
         sacudir(0.1f);
