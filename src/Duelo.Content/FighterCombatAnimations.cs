@@ -19,6 +19,9 @@ public static class FighterCombatAnimations
         Box(c, "strong Punch", HitProtocol.StrongBoxName, 0.18f, 0.36f);
 
         c.AddTransition("combo3", "strong Punch", t => t.WhenBool("spunch"));
+        // A punch may start from a walk as well as from standing.
+        c.AddTransition("veWalk", "combo", t => t.WhenBool("combo"))
+         .AddTransition("veReverseWalk", "combo", t => t.WhenBool("combo"));
     }
 
     private static void Box(AnimatorController c, string state, string box, float open, float close) =>
