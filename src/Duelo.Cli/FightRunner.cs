@@ -23,6 +23,9 @@ public static class FightRunner
         ArgumentNullException.ThrowIfNull(output);
         if (frames < 0) throw new UsageException($"The frame count must not be negative (got {frames}).");
         if (options.DataDirectory is { } dataDirectory) SceneRunner.ApplyDataDirectory(dataDirectory);
+        if (fight.Autopilot && fight.InputsFile is not null)
+            throw new UsageException("--autopilot and --inputs cannot be used together.");
+        var replay = fight.InputsFile is { } path ? LoadInputs(path) : null;
 
         GameContent.RegisterAll();
         Engine.Reset(options.Seed);
@@ -32,7 +35,19 @@ public static class FightRunner
             SceneManager.LoadNow(GameContent.MainScene);
             Choose(fight);
             SceneManager.LoadNow(GameContent.VersusScene);
-            for (int i = 0; i < frames; i++) Engine.RunFrame(Engine.DefaultFrameTime);
+            // Without a recording the autopilot drives the player's side.
+            var autopilot = replay is null ? new Autopilot(options.Seed) : null;
+            var timeline = new FightTimeline(output);
+            float release = Time.Now + ReleaseAfter;
+            bool released = false;
+            for (int i = 0; i < frames; i++)
+            {
+                if (replay is not null) replay.ApplyBefore(Time.FrameCount + 1);
+                else autopilot!.BeforeFrame();
+                Engine.RunFrame(Engine.DefaultFrameTime);
+                if (!released && Time.Now >= release) released = ReleaseFighters(output);
+                timeline.AfterFrame();
+            }
         }
 
         PrintSetUp(output);
@@ -41,6 +56,30 @@ public static class FightRunner
         var result = new SceneRunResult(GameContent.VersusScene, Time.FrameCount, Time.Now, errors);
         output.WriteLine(result.Summary);
         return result;
+    }
+
+    /// <summary>Game seconds from the scene's load to the release of both fighters.</summary>
+    public const float ReleaseAfter = 2f;
+
+    // The round call that frees the fighters is not part of the game yet; the runner frees them
+    // when it would come, so the fight can be driven.
+    private static bool ReleaseFighters(TextWriter output)
+    {
+        var player = warrior.Twarrior;
+        var opponent = player2Manipulator.player2?.warior;
+        if (!player.IsAlive() || !opponent.IsAlive()) return false;
+        if (player!.salud is { } a) a.muerto = false;
+        if (opponent!.salud is { } b) b.muerto = false;
+        output.WriteLine(Invariant($"[{Time.Now,7:0.00}] fight: both fighters released"));
+        return true;
+    }
+
+    private static InputReplayDriver LoadInputs(string path)
+    {
+        var parsed = InputRecording.Load(path);
+        if (!parsed.Succeeded)
+            throw new UsageException($"The input file {path} cannot be replayed: {string.Join("; ", parsed.Errors)}");
+        return new InputReplayDriver(parsed.Recording);
     }
 
     // What the menus would have chosen before the fight scene loads; a choice left out keeps the game's own.

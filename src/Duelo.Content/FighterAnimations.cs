@@ -20,6 +20,7 @@ public static class FighterAnimations
          .AddBool("air2").AddBool("air3").AddBool("combo").AddBool("combo2").AddBool("combo3").AddBool("spunch")
          .AddBool("transformado").AddBool("stun").AddBool("dead").AddBool("avatido").AddBool("demonio")
          .AddBool("fatalidad").AddBool("choqueDePoder").AddBool("meteor").AddBool("dashPunch").AddBool("asestado")
+         .AddBool("bigHit").AddBool("bigKick").AddBool("airHit").AddBool("strongAirHit")
          .AddFloat("walk")
          .AddTrigger("zuroha").AddTrigger("poder").AddTrigger("normalidad").AddTrigger("pain").AddTrigger("pain2")
          .AddTrigger("lanzado").AddTrigger("specialTransform").AddTrigger("dash").AddTrigger("superMove")
@@ -45,6 +46,10 @@ public static class FighterAnimations
          .AddState("superMove2", "superMove2", 1.3f)
          .AddState("veSuperAtack", "veSuperAtack", 1.5f)
          .AddState("vemantener", "vemantener", 0.6f, loop: true)
+         .AddState("veReverseWalk", "veReverseWalk", 0.8f, loop: true)
+         .AddState("veJump", "veJump", 0.9f, loop: true)
+         .AddState("veAgachado", "veAgachado", 0.5f, loop: true)
+         .AddState("veKi", "veKi", 0.8f, loop: true)
          .SetDefaultState(Idle);
 
         c.AddTransition(Idle, "veWalk", t => t.WhenFloat("walk", AnimatorCompare.Greater, 0.1f))
@@ -57,6 +62,17 @@ public static class FighterAnimations
          .AddTransition("manternerZuroHa", Idle, t => t.WhenBool("choqueDePoder", false))
          .AddTransition("vePainLanzado", "veAvatido", t => t.WithExitTime(1f))
          .AddTransition("veAvatido", "veParar", t => t.WhenBool("avatido", false));
+        // Locomotion: walking backwards, the air, crouching and the ki charge.
+        c.AddTransition("veWalk", "veReverseWalk", t => t.WhenBool("reverseWalk"))
+         .AddTransition("veReverseWalk", "veWalk", t => t.WhenBool("reverseWalk", false))
+         .AddTransition("veReverseWalk", Idle, t => t.WhenFloat("walk", AnimatorCompare.Less, 0.1f))
+         .AddTransition("veJump", Idle, t => t.WhenBool("suelo"))
+         .AddTransition("veAgachado", Idle, t => t.WhenBool("agachado", false))
+         .AddTransition("veKi", Idle, t => t.WhenBool("ki", false));
+        foreach (var ground in new[] { Idle, "veWalk", "veReverseWalk" })
+            c.AddTransition(ground, "veJump", t => t.WhenBool("suelo", false))
+             .AddTransition(ground, "veKi", t => t.WhenBool("ki"))
+             .AddTransition(ground, "veAgachado", t => t.WhenBool("agachado"));
         foreach (var back in new[] { "combo", "combo2", "combo3", "strong Punch", "poder", "Tarvalonix", "vePain", "vePain2", "veParar", "veDash", "reverseDash", "superMove1", "superMove2", "veSuperAtack" })
             c.AddTransition(back, Idle, t => t.WithExitTime(1f));
 
@@ -69,6 +85,7 @@ public static class FighterAnimations
          .AddAnyStateTransition("superMove1", t => t.WhenTrigger("superMove"))
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
+        FighterCombatAnimations.Add(c);
         return c;
     }
 }

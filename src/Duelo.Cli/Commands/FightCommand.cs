@@ -17,15 +17,16 @@ public static class FightCommand
         var player = new Option<int?>("--player") { Description = "Character id of the player's fighter.", HelpName = "int" };
         var opponent = new Option<int?>("--opponent") { Description = "Character id of the opponent.", HelpName = "int" };
         var mode = new Option<int?>("--mode") { Description = "Game mode number.", HelpName = "int" };
-        var autopilot = new Option<bool>("--autopilot") { Description = "Let the runner drive the player's side." };
+        var autopilot = new Option<bool>("--autopilot") { Description = "Let the runner drive the player's side (the default without --inputs)." };
         var inputs = new Option<FileInfo>("--inputs") { Description = "Replay the recorded input in FILE.", HelpName = "FILE" };
         inputs.AcceptExistingOnly();
         var json = new Option<bool>("--json") { Description = "Print the timeline as JSON lines." };
 
         var command = new Command("fight",
-            "Set up a versus fight headless (player, opponent and mode as chosen), step it and print "
-            + "what was set up: both fighters, their sides and the stage. --autopilot, --inputs and "
-            + "--json are accepted but not used yet.")
+            "Set up a versus fight headless (player, opponent and mode as chosen), drive the player's "
+            + "side by the autopilot or a recorded input file, print the fighters' motion as it happens "
+            + "and then what was set up: both fighters, their sides and the stage. --json is accepted "
+            + "but not used yet.")
         {
             player, opponent, mode, autopilot, inputs, json,
         };

@@ -54,6 +54,8 @@ public class ComboTests : IDisposable
                 {
                     w.ensuelo = opponent == Opponent.Grounded;
                     w.animator = animator;
+                    // A stand-in whose ground state the test sets: its own frame (ground ray) stays off.
+                    w.Enabled = false;
                 });
                 side.warior = f.Rival;
                 if (opponent == Opponent.AirborneInJumpIn) animator.Play("jumpIn");

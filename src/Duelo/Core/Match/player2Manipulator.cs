@@ -16,6 +16,8 @@ public sealed partial class player2Manipulator : Component
     public float saludDisminuir;
     /// <summary>The opponent's maximum life.</summary>
     public float salud;
+    /// <summary>The computer opponent's decisions.</summary>
+    public player2IA? p2Script;
     /// <summary>The material of the opponent in a mirror match.</summary>
     public Material? mirrowColor;
     /// <summary>How the opponent is driven: 0 the computer, 1 a second set of touch controls, 2 nobody (training).</summary>
@@ -24,4 +26,8 @@ public sealed partial class player2Manipulator : Component
     public int idTraining;
     /// <summary>Life mode: 0 normal, 1 refilled at zero (training).</summary>
     public int idSalud;
+    /// <summary>1 while the opponent is transformed.</summary>
+    public int idTransformation;
+    /// <summary>The opponent already collapsed in the finish window.</summary>
+    public bool desplomado;
 }

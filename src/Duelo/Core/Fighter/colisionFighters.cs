@@ -1,0 +1,75 @@
+namespace Duelo.Core;
+
+/// <summary>
+/// The anti-stacking contact on each fighter: a fighter that lands on the other's head is
+/// pushed off to the side and down. It waits for the fight's start before it acts.
+/// </summary>
+public sealed class colisionFighters : Component
+{
+    /// <summary>Seconds from creation until the push may act.</summary>
+    public const float StartDelay = 1.55f;
+
+    /// <summary>Fighters closer than this on x count as stacked.</summary>
+    public const float StackDistance = 0.4f;
+
+    /// <summary>How far each fighter is moved apart on x.</summary>
+    public const float PushApart = 0.3f;
+
+    /// <summary>The downward impulse given to the fighter on top.</summary>
+    public const float PushDown = -5f;
+
+    /// <summary>The fighter's side.</summary>
+    public int idPlayer;
+    /// <summary>Active after the start delay.</summary>
+    public bool listo;
+    /// <summary>The fighter on the same object.</summary>
+    public warrior? warior;
+
+    protected override void OnCreate()
+    {
+        listo = false;
+        leer();
+        Schedule(nameof(asginacion), StartDelay);
+    }
+
+    /// <summary>Reads the fighter and its side again and switches the push on.</summary>
+    public void asginacion()
+    {
+        leer();
+        listo = true;
+    }
+
+    private void leer()
+    {
+        warior = Get<warrior>();
+        if (warior is not null) idPlayer = warior.idPlayerAsig;
+    }
+
+    protected override void OnCollisionEnter(Collision collision) => apilados(collision);
+
+    protected override void OnCollisionStay(Collision collision) => apilados(collision);
+
+    // While touching: a fighter in the air over the other one, closer than 0.4 on x, is pushed off.
+    private void apilados(Collision collision)
+    {
+        if (!listo || warior is null || warior.ensuelo || warior.saltando) return;
+        if (warior.salud is not null && warior.salud.upperHit) return;
+        var otro = collision.Other;
+        if (otro.Tag != (idPlayer == 1 ? "Player" : "enemigo")) return;
+        var otroWar = otro.GetInParents<warrior>();
+        if (otroWar is null || !otroWar.ensuelo) return;
+
+        float d = warior.Transform.Position.X - otroWar.Transform.Position.X;
+        if (d <= -StackDistance || d >= StackDistance || d == 0f) return;
+        float lado = d > 0f ? PushApart : -PushApart;
+        moverX(warior.Transform, lado);
+        moverX(otroWar.Transform, -lado);
+        warior.body?.AddForce(new Vector3(0f, PushDown, 0f), ForceMode.Impulse);
+    }
+
+    private static void moverX(Transform t, float dx)
+    {
+        var p = t.Position;
+        t.Position = new Vector3(p.X + dx, p.Y, p.Z);
+    }
+}

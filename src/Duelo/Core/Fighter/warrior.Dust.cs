@@ -1,0 +1,30 @@
+namespace Duelo.Core;
+
+public sealed partial class warrior
+{
+    /// <summary>Height of a crater above the ground, so it is drawn over it.</summary>
+    public const float CraterHeight = 0.01f;
+
+    /// <summary>A landing dust cloud from the scene pool at the fighter's feet; none left, none shown.</summary>
+    public void genNormalHumo() => mostrarEnSuelo(poolObject.Current?.getNormalSmoke(), 0f);
+
+    /// <summary>A heavy dust cloud from the scene pool at the fighter's feet.</summary>
+    public void genHumo() => mostrarEnSuelo(poolObject.Current?.getSmoke(), 0f);
+
+    /// <summary>A crater from the scene pool under the fighter.</summary>
+    public void genCrater() => mostrarEnSuelo(poolObject.Current?.getCaters(), CraterHeight);
+
+    private void mostrarEnSuelo(SceneObject? efecto, float y)
+    {
+        if (efecto is null) return;
+        var p = Transform.Position;
+        efecto.Transform.Position = new Vector3(p.X, y, p.Z);
+        efecto.SetActive(true);
+    }
+
+    /// <summary>The launch count is forgotten a second after landing.</summary>
+    public void restablecerVecesUper()
+    {
+        if (salud is not null) salud.vecesOpercut = 0;
+    }
+}

@@ -1,0 +1,149 @@
+namespace Duelo.Core;
+
+public sealed partial class warrior
+{
+    /// <summary>Margin kept from the arena edge on the side the fighter faces.</summary>
+    public const float FacingEdgeMargin = 0.2f;
+
+    /// <summary>Lowest y the clamp allows.</summary>
+    public const float ArenaFloorY = -100f;
+
+    /// <summary>Yaw tilt in degrees per unit of x while facing +x.</summary>
+    public const float TiltFacingRight = 4f;
+
+    /// <summary>Yaw tilt in degrees per unit of x while facing -x.</summary>
+    public const float TiltFacingLeft = 2.5f;
+
+    // Step 3 of the frame: the fighter stays inside the scene's bounds, with a margin ahead of it.
+    private void limitarArena()
+    {
+        if (idScala != 0 && idScala != 1) return;
+        var l = limites.Limits;
+        if (l is null) return;
+        float minX = idScala == 0 ? l.minX : l.minX + FacingEdgeMargin;
+        float maxX = idScala == 0 ? l.maxX - FacingEdgeMargin : l.maxX;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(
+            Math.Clamp(p.X, minX, maxX),
+            Math.Clamp(p.Y, ArenaFloorY, l.maxY),
+            Math.Clamp(p.Z, l.minZ, l.maxZ));
+    }
+
+    // Step 5 of the frame: the fighter turns slightly with its place on the x axis.
+    private void inclinarYaw()
+    {
+        if (idScala != 0 && idScala != 1) return;
+        float x = Transform.Position.X;
+        float grados = x * (idScala == 0 ? TiltFacingRight : TiltFacingLeft);
+        Transform.EulerAngles = new Vector3(Transform.EulerAngles.X, grados, 0f);
+    }
+
+    // The physics step's facing: on the ground and free, the fighter looks at the other one.
+    private void mirarAlOtro(string nombre, bool golpeado, int dash)
+    {
+        if (idPlayerAsig != 0 && idPlayerAsig != 1) return;
+        if (!ensuelo || fatalityTime || dash != 0 || golpeado || specialMoveActive()
+            || nombre == "veAvatido" || nombre == "strongAirHit" || nombre == "upercut")
+            return;
+        Transform? otro = idPlayerAsig == 1 ? (Twarrior.IsAlive() ? Twarrior!.Transform : null) : transToScaleX;
+        if (otro is null || !otro.Owner.IsAlive) return;
+        var s = Transform.LocalScale;
+        if (Transform.Position.X < otro.Position.X)
+        {
+            Transform.LocalScale = new Vector3(-scalaX, s.Y, s.Z);
+            idScala = 0;
+        }
+        else
+        {
+            Transform.LocalScale = new Vector3(scalaX, s.Y, s.Z);
+            idScala = 1;
+        }
+    }
+
+    /// <summary>The extra mirrored object, or the part sets swapped once per turn, follow the facing.</summary>
+    public void escalaObjetoExtra()
+    {
+        switch (idObjetoExtra)
+        {
+            case 1:
+                if (objetoVolteable is not null) escalaX(objetoVolteable, idScala == 0 ? -scalaXtraObj : scalaXtraObj);
+                return;
+            case 2:
+                if (idScala == 0)
+                {
+                    if (objetoVolteable is not null) escalaX(objetoVolteable, -scalaXtraObj);
+                    if (!leftScale)
+                    {
+                        cambiarPartes(true);
+                        leftScale = true;
+                        RightScale = false;
+                    }
+                }
+                else if (idScala == 1)
+                {
+                    if (!RightScale)
+                    {
+                        cambiarPartes(false);
+                        leftScale = false;
+                        RightScale = true;
+                    }
+                    if (objetoVolteable is not null) escalaX(objetoVolteable, scalaXtraObj);
+                }
+                return;
+        }
+    }
+
+    private void cambiarPartes(bool izquierda)
+    {
+        for (int i = 0; i < specialPartsObj.Length; i++)
+        {
+            specialPartsObj[i]?.SetActive(izquierda);
+            if (i < specialPartsObj2.Length) specialPartsObj2[i]?.SetActive(!izquierda);
+        }
+    }
+
+    private static void escalaX(Transform t, float x)
+    {
+        var s = t.LocalScale;
+        t.LocalScale = new Vector3(x, s.Y, s.Z);
+    }
+
+    // ---- camera targets --------------------------------------------------------------------
+
+    /// <summary>
+    /// The camera's target point follows the two fighters, weighted by <see cref="posTartgetY"/>;
+    /// it starts once the opponent's fighter exists.
+    /// </summary>
+    public void targetYCentroFunction()
+    {
+        if (idTargetYCenter == 0)
+        {
+            if (player2Manipulator.player2?.warior.IsAlive() == true) idTargetYCenter = 1;
+            return;
+        }
+        if (idTargetYCenter == 1 && player1 && targetY is not null) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
+    }
+
+    /// <summary>
+    /// (player's position + opponent's position) × <see cref="posTartgetY"/>; the arguments are
+    /// not read. A missing fighter counts as standing at the origin.
+    /// </summary>
+    public Vector3 centerOfChars(Vector3 pCharPos1, Vector3 pCharPos2)
+    {
+        var a = Twarrior.IsAlive() ? Twarrior!.Transform.Position : Vector3.Zero;
+        var otro = player2Manipulator.player2?.warior;
+        var b = otro.IsAlive() ? otro!.Transform.Position : Vector3.Zero;
+        return (a + b) * posTartgetY;
+    }
+
+    /// <summary>The midpoint of this fighter and the opponent's fighter (this fighter's place without one).</summary>
+    public Vector3 centerOfCharsToCam()
+    {
+        var otro = player2Manipulator.player2?.warior;
+        var p = Transform.Position;
+        return otro.IsAlive() ? (p + otro!.Transform.Position) * 0.5f : p;
+    }
+
+    /// <summary>The midpoint of two transforms.</summary>
+    public Vector3 centerOfCharsToCam2(Transform p1, Transform p2) => (p1.Position + p2.Position) * 0.5f;
+}

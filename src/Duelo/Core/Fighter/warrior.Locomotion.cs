@@ -1,0 +1,357 @@
+namespace Duelo.Core;
+
+public sealed partial class warrior
+{
+    /// <summary>Sideways impulse of a jump with the stick pushed beyond <see cref="WalkThreshold"/>.</summary>
+    public const float JumpSideImpulse = 4.5f;
+
+    /// <summary>Seconds after takeoff during which no new jump starts and walking applies no velocity.</summary>
+    public const float JumpLockTime = 0.4f;
+
+    /// <summary>Seconds after leaving the ground during which the fighter counts as jumping.</summary>
+    public const float LeftGroundTime = 1f;
+
+    /// <summary>Walking state value while the stick walks.</summary>
+    public const float WalkingValue = 5f;
+
+    /// <summary>Stick travel up that keeps a flying fighter from crouching.</summary>
+    public const float FlightUpThreshold = 0.98f;
+
+    /// <summary>Ki drained per second of game time while flying.</summary>
+    public const float FlightKiDrain = 20f;
+
+    /// <summary>A flying fighter with more ki than the maximum less this stops draining for a while.</summary>
+    public const float FlightDrainPauseMargin = 0.3f;
+
+    /// <summary>Seconds the flight's ki drain pauses.</summary>
+    public const float FlightDrainPause = 1f;
+
+    /// <summary>Camera shake of a heavy landing, in seconds.</summary>
+    public const float LandingShake = 0.15f;
+
+    // Boxed once: a landing posts it without allocating.
+    private static readonly object LandingShakeData = LandingShake;
+
+    /// <summary>Volume of a knocked-out fighter's landing.</summary>
+    public const float KnockedOutLandingVolume = 0.7f;
+
+    /// <summary>Seconds after a landing until the launch count is forgotten.</summary>
+    public const float LaunchCountResetDelay = 1f;
+
+    // ---- walking ---------------------------------------------------------------------------
+
+    /// <summary>
+    /// Turns the axes into walking speed, the walk direction flags and crouching, by movement
+    /// mode. Runs in the frame before the input is read, so it sees the previous frame's axes.
+    /// </summary>
+    public void TipoMovimiento()
+    {
+        bool muerto = salud is not null && salud.muerto;
+        string nombre = nombreClip();
+        bool superMove1 = docombo is not null && docombo.superMove1;
+        switch (IDTipoMovimiento)
+        {
+            case 0:
+                if (choque || zuroha || clashPower || ki || poder || muerto || nombre == superPower || nombre == hit1
+                    || superMove1 || basicCombo || bigCombo || bigKick)
+                    return;
+                if (moveHorizontal > WalkThreshold)
+                {
+                    if (ensuelo) velocidad = trueVelocityX;
+                    caminarDerecha();
+                }
+                else if (moveHorizontal < -WalkThreshold)
+                {
+                    velocidad = saltado ? 0f : trueVelocityX;
+                    caminarIzquierda();
+                }
+                agacharse(moveVertical > StickFullThreshold, moveVertical < -StickFullThreshold || btnDownP2);
+                return;
+            case 2:
+                if (choque || zuroha || ki || poder || muerto || nombre == hit1 || nombre == superPower
+                    || superMove1 || basicCombo || bigCombo || bigKick)
+                {
+                    velocidadZero();
+                    velocidad = 0f;
+                    velocidadZ = 0f;
+                    moviendo = 0f;
+                    return;
+                }
+                if (moveHorizontal > WalkThreshold)
+                {
+                    velocidad = saltado ? 0f : trueVelocityX;
+                    caminarDerecha();
+                }
+                else if (moveHorizontal < -WalkThreshold)
+                {
+                    velocidad = saltado ? 0f : trueVelocityX;
+                    caminarIzquierda();
+                }
+                agacharse(moveVertical > StickFullThreshold, moveVertical < -StickFullThreshold);
+                return;
+            case 1:
+                movimientoVuelo(muerto, nombre, superMove1);
+                return;
+        }
+    }
+
+    private void movimientoVuelo(bool muerto, string nombre, bool superMove1)
+    {
+        resta = target is not null ? Transform.Position.X - target.Transform.Position.X : 0f;
+        if (choque || poder || zuroha || ki || zurohaming || muerto) return;
+        bool golpeado = salud is not null && salud.golpeado;
+        bool libre = kiAcumulacion > kiDismincionyminimok && numeDash() == 0 && !transformation && !golpeado
+            && nombre != hit1 && nombre != hit2 && nombre != hit3 && nombre != sHit && nombre != superPower
+            && !superMove1 && !basicCombo && !bigCombo && !bigKick;
+        if (moveHorizontal > WalkThreshold)
+        {
+            if (target is not null && resta < 0f && libre)
+            {
+                if (saltado) velocidad = 0f;
+                else acercarseAlJefe();
+            }
+            else velocidad = saltado ? 0f : trueVelocityX;
+            caminarDerecha();
+        }
+        else if (moveHorizontal < -WalkThreshold)
+        {
+            if (target is not null && resta > 0f && libre)
+            {
+                if (saltado) velocidad = 0f;
+                else acercarseAlJefe();
+            }
+            else velocidad = saltado ? 0f : trueVelocityX;
+            caminarIzquierda();
+        }
+        // In flight the fighter counts as crouching unless the stick is pushed up.
+        agacharse(moveVertical > FlightUpThreshold, moveVertical < FlightUpThreshold);
+    }
+
+    private void agacharse(bool arriba, bool abajo)
+    {
+        if (arriba) idDtener = 0;
+        if (abajo)
+        {
+            agachado = true;
+            idDtener = 0;
+        }
+        else agachado = false;
+    }
+
+    private void caminarDerecha()
+    {
+        moviendo = WalkingValue;
+        idDtener = 0;
+        if (idScala == 0)
+        {
+            fronWalk = true;
+            reversWalk = false;
+        }
+        else if (idScala == 1)
+        {
+            reversWalk = true;
+            fronWalk = false;
+        }
+    }
+
+    private void caminarIzquierda()
+    {
+        moviendo = WalkingValue;
+        idDtener = 0;
+        if (idScala == 0)
+        {
+            reversWalk = true;
+            fronWalk = false;
+        }
+        else if (idScala == 1)
+        {
+            fronWalk = true;
+            reversWalk = false;
+        }
+    }
+
+    // Flight toward the boss: the fighter turns to it and moves along its own forward direction.
+    private void acercarseAlJefe()
+    {
+        volando = true;
+        velocidad = 0f;
+        var p = Transform.Position;
+        var b = target!.Transform.Position;
+        var d = new Vector3(b.X - p.X, b.Y - p.Y, 0f);
+        if (d != Vector3.Zero)
+        {
+            float yaw = MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
+            float pitch = -MathF.Atan2(d.Y, MathF.Sqrt(d.X * d.X + d.Z * d.Z)) * (180f / MathF.PI);
+            Transform.Rotation = Euler.FromEuler(new Vector3(pitch, yaw, 0f));
+        }
+        Transform.Position = p + Transform.Forward * (trueVelocityX * Time.Delta);
+        if (body is not null) body.UseGravity = false;
+        velocidadZero();
+    }
+
+    // ---- jumps -----------------------------------------------------------------------------
+
+    // The jump of the frame: leaning sideways with the stick beyond 0.7, then up.
+    private void saltar()
+    {
+        bigCombo = false;
+        saltado = true;
+        impulsoSalto();
+    }
+
+    private void impulsoSalto()
+    {
+        velocidadZero();
+        if (moveHorizontal > WalkThreshold) impulsoDesdeCero(JumpSideImpulse, 0f);
+        else if (moveHorizontal < -WalkThreshold) impulsoDesdeCero(-JumpSideImpulse, 0f);
+        impulso(0f, fuerzaSalto);
+        Schedule(nameof(noSaltado), JumpLockTime);
+    }
+
+    /// <summary>The jump an animation asks for, under its own conditions.</summary>
+    public void saltarSpecial()
+    {
+        string n = nombreClip();
+        bool golpeado = salud is not null && salud.golpeado;
+        bool muerto = salud is not null && salud.muerto;
+        bool prueba = docombo is not null && docombo.superMove1Test;
+        if (zuroha || btnSUperMove || specialMoveActive() || !ensuelo || n == "vePain2" || n == "vePainLanzado"
+            || n == "superMove1" || n == "superMove2" || golpeado || muerto || prueba)
+            return;
+        impulsoSalto();
+    }
+
+    /// <summary>The jump lock ends.</summary>
+    public void noSaltado() => saltado = false;
+
+    /// <summary>The fighter no longer counts as just having left the ground.</summary>
+    public void desactivarSaltando() => saltando = false;
+
+    /// <summary>The flight's ki drain resumes.</summary>
+    public void kiDisminuir() => disminuirKi = false;
+
+    // ---- ground ----------------------------------------------------------------------------
+
+    // Step 7 of the frame: the ground test by movement mode, with the rules of flight.
+    private void detectarSuelo()
+    {
+        switch (IDTipoMovimiento)
+        {
+            case 0:
+                ensuelo = rayoSuelo();
+                return;
+            case 1:
+                var otro = player2Manipulator.player2?.warior;
+                if (targetY is not null && otro.IsAlive()) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
+                if (!volando)
+                {
+                    ensuelo = rayoSuelo();
+                    return;
+                }
+                vuelo();
+                return;
+                // 2: riding a stage object, ensuelo keeps what the ride set.
+        }
+    }
+
+    private bool rayoSuelo() => Physics.Raycast(Transform.Position, -Transform.Up, hitDistance, layer, out hit);
+
+    private void vuelo()
+    {
+        ensuelo = true;
+        if (kiAcumulacion > kiDismincionyminimok && !transformation && !ki && !zurohaming && !choque && !sueloFly
+            && !disminuirKi)
+        {
+            float gasto = FlightKiDrain * Time.Delta;
+            kiAcumulacion -= gasto;
+            vaciarKiLado(gasto);
+            if (idPlayer2 == 0) healthBar.healthB?.vaciarBtns();
+            if (kiAcumulacion > maxKi - FlightDrainPauseMargin)
+            {
+                disminuirKi = true;
+                Schedule(nameof(kiDisminuir), FlightDrainPause);
+            }
+        }
+        if (kiAcumulacion < 1f || sueloFly)
+        {
+            if (body is not null) body.UseGravity = true;
+            volando = false;
+        }
+        string n = nombreClip();
+        if (!choque && n != superPower && n != choqPoder && btnSaltar)
+        {
+            // The jump button drops the fighter out of flight.
+            ensuelo = false;
+            if (body is not null) body.UseGravity = true;
+            volando = false;
+        }
+        sueloFly = rayoSuelo();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.Other.Tag != "suelo") return;
+        if (salud is not null)
+        {
+            salud.airStrongHits = 0;
+            if (salud.vecesOpercut != 0) Schedule(nameof(restablecerVecesUper), LaunchCountResetDelay);
+        }
+
+        if (!touchGround && ensuelo)
+        {
+            touchGround = true;
+            if (nombreClip() != "vePainLanzado")
+            {
+                if (reprod is not null) reprod.Clip = pisar;
+                genNormalHumo();
+            }
+            else
+            {
+                // Landing from a launch: the hub's heavy ground sound and a shake.
+                var sonidos = estadoJuego.estJuego?.groundSounds;
+                if (reprod is not null && sonidos is { Length: > 1 }) reprod.Clip = sonidos[1];
+                NotificationCenter.Post(this, "ShakeEnemie", LandingShakeData);
+                genHumo();
+            }
+            reprod?.Play();
+            if (airHitScript is not null && animator is not null)
+            {
+                animator.SetBool("air2", false);
+                animator.SetBool("air3", false);
+            }
+        }
+
+        if (idCraterCollsion == 2)
+        {
+            velocidadZero();
+            genCrater();
+            idCraterCollsion = 0;
+        }
+        else if (idCraterCollsion == 1)
+        {
+            genCrater();
+            idCraterCollsion = 0;
+        }
+
+        if (idBigWarrior == 1) NotificationCenter.Post(this, "ShakeEnemie", LandingShakeData);
+
+        if (idTargetY == 2)
+        {
+            genHumo();
+            NotificationCenter.Post(this, "ShakeEnemie", LandingShakeData);
+            Audio.PlayAt(pisar, Transform.Position, KnockedOutLandingVolume);
+        }
+        else if (idTargetY == 0 && targetY is not null)
+        {
+            var t = targetY.Position;
+            targetY.Position = new Vector3(t.X, Transform.Position.Y, t.Z);
+        }
+    }
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        if (collision.Other.Tag != "suelo" || saltando) return;
+        saltando = true;
+        Schedule(nameof(desactivarSaltando), LeftGroundTime);
+    }
+}

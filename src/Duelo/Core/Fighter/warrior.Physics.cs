@@ -1,0 +1,170 @@
+namespace Duelo.Core;
+
+public sealed partial class warrior
+{
+    /// <summary>Camera-target weight while the fighter stands on the ground.</summary>
+    public const float GroundTargetWeight = 0.22f;
+
+    /// <summary>Delay from a boss's combination hold to the end of its dash-punch look.</summary>
+    public const float DashPunchOffDelay = 0.5f;
+
+    /// <summary>
+    /// The fighter's physics step: its slow motion, the player's block, facing, the ki blast's
+    /// start, the one-time brake of a stop, the end of ki charging and the animator's ground,
+    /// walk and ki parameters.
+    /// </summary>
+    protected override void OnPhysicsStep()
+    {
+        bool golpeado = salud is not null && salud.golpeado;
+        bool muerto = salud is not null && salud.muerto;
+        int dash = numeDash();
+        string nombre = nombreClip();
+
+        slowMotionTime();
+        if (idPlayerAsig == 0) Bloquear();
+        if (nombre == "veDash" && dash == 0) animator?.SetTrigger("normalidad");
+        if (muerto) agachado = false;
+        mirarAlOtro(nombre, golpeado, dash);
+        escalaObjetoExtra();
+
+        if (!choque && !golpeado)
+        {
+            // The ki blast starts; the shot and its cost belong to the blast's own animation.
+            if (kiAcumulacion >= ki4poder && CP && ensuelo && !transformation && !poder && !ki && dash == 0
+                && nombre != superPower && nombre != choqPoder && !basicCombo && !bigCombo && !bigKick)
+            {
+                moviendo = 0f;
+                if (idPLayerOnline == 1) BtnCpOnline = true;
+                poder = true;
+                animator?.SetTrigger("poder");
+                Schedule(nameof(parar), poderClip?.Length ?? 0f);
+            }
+
+            bool quieto = ensuelo && dash == 0 && moveHorizontal == 0f && moveVertical == 0f;
+            if (quieto || nombre == hit1 || poder || transformation || clashPower || (basicCombo && dash == 0)
+                || (basicComboMomentaneo && dash == 0) || bigCombo || superMove || bloqueando || ki
+                || (agachado && ensuelo && dash == 0))
+                detener();
+        }
+
+        if ((!btnKi && !kising) || bloqueando || muerto || !ensuelo || golpeado || choque || dash == 1
+            || kiAcumulacion >= maxKi)
+        {
+            foreach (var k in kis) k?.Stop();
+            ki = false;
+            kiSound?.Stop();
+        }
+
+        animator?.SetBool("suelo", ensuelo);
+        if (idOnline == 0 || idOnline == 1)
+        {
+            float walk = idOnline == 0 ? moviendo : moverOnline;
+            bool golpear = idOnline == 1 && comboScript is not null && comboScript.golpear;
+            if (walk == 0f || !ensuelo || ki || golpear || dash == 1) reversWalk = false;
+            fronWalk = false;
+            animator?.SetFloat("walk", walk);
+            animator?.SetBool("reverseWalk", reversWalk);
+        }
+        animator?.SetBool("ki", ki);
+
+        if (ensuelo)
+        {
+            posTartgetY = GroundTargetWeight;
+            basicAirHit = false;
+        }
+        else touchGround = false;
+
+        if (body is not null
+            && ((!golpeado && !retroceder && (nombre == superAnim1 || nombre == superAnim2))
+                || (nombre == "estacaso" && body.Velocity.Y < 0f)))
+            velocidadZero();
+
+        docombo?.funcionParticulas();
+        enemiWar = idPlayerAsig == 1 ? Twarrior : player2Manipulator.player2?.warior;
+    }
+
+    // A stop brakes the body once; movement input arms the brake again.
+    private void detener()
+    {
+        moviendo = 0f;
+        velocidad = 0f;
+        velocidadZ = 0f;
+        if (idDtener != 0) return;
+        if (!retroceder && body is not null) body.Velocity = new Vector3(0f, body.Velocity.Y, 0f);
+        idDtener = 1;
+    }
+
+    // ---- velocity and impulse operations ----------------------------------------------------
+
+    /// <summary>Zeroes the body's velocity.</summary>
+    public void velocidadZero()
+    {
+        if (body is not null) body.Velocity = Vector3.Zero;
+    }
+
+    /// <summary>Zeroes the velocity, then an upward impulse.</summary>
+    public void agregarFuerza(float fuerzaJump) => impulsoDesdeCero(0f, fuerzaJump);
+
+    /// <summary>Zeroes the velocity, then a sideways impulse.</summary>
+    public void agregarFuerzaX(float fuerzaX) => impulsoDesdeCero(fuerzaX, 0f);
+
+    /// <summary>Zeroes the velocity, then the impulse (<paramref name="fuerzaX"/>, <paramref name="fuerzaJump"/>).</summary>
+    public void agregarFuerza2(float fuerzaJump, float fuerzaX) => impulsoDesdeCero(fuerzaX, fuerzaJump);
+
+    /// <summary>A continuous force for the current physics step.</summary>
+    public void agregarVelocidad(float vx, float vy, float vz) => body?.AddForce(new Vector3(vx, vy, vz), ForceMode.Force);
+
+    /// <summary>Keeps only the vertical velocity.</summary>
+    public void VporCero()
+    {
+        if (body is not null) body.Velocity = new Vector3(0f, body.Velocity.Y, 0f);
+    }
+
+    /// <summary>Sets the vertical velocity, keeping x and z.</summary>
+    public void zeroYZ(float velocidad)
+    {
+        if (body is null) return;
+        var v = body.Velocity;
+        body.Velocity = new Vector3(v.X, velocidad, v.Z);
+    }
+
+    private void impulsoDesdeCero(float x, float y)
+    {
+        if (body is null) return;
+        body.Velocity = Vector3.Zero;
+        body.AddForce(new Vector3(x, y, 0f), ForceMode.Impulse);
+    }
+
+    private void impulso(float x, float y) => body?.AddForce(new Vector3(x, y, 0f), ForceMode.Impulse);
+
+    // ---- a boss's combination hold ----------------------------------------------------------
+
+    /// <summary>A boss's combination attack holds the fighter in place, gravity off.</summary>
+    public void combinationAtack()
+    {
+        if (choque) return;
+        Schedule(nameof(apagarDPunch), DashPunchOffDelay);
+        moviendo = 0f;
+        choque = true;
+        velocidadZero();
+        if (Twarrior is not null && !Twarrior.ensuelo) animator?.SetTrigger("combination");
+        animator?.SetBool("meteor", true);
+        if (body is not null) body.UseGravity = false;
+        animator?.SetBool("dashPunch", false);
+    }
+
+    /// <summary>The dash-punch look ends.</summary>
+    public void apagarDPunch() => animator?.SetBool("dashPunch", false);
+
+    /// <summary>The hold ends (0 or 1 release the fighter); the meteor look ends for every value.</summary>
+    public void finCombinationAtack(int num)
+    {
+        if (num == 0 || num == 1)
+        {
+            choque = false;
+            velocidadZero();
+            if (!volando && !sueloFly && body is not null) body.UseGravity = true;
+        }
+        animator?.SetBool("meteor", false);
+    }
+}
