@@ -3,7 +3,7 @@ using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
 
-namespace Duelo.Tests.Camera;
+namespace Duelo.Tests.CameraRig;
 
 /// <summary>
 /// A camera rig on a small scene laid out like the versus scene: the camera and its framing point

@@ -2,7 +2,7 @@ using System.Numerics;
 using Duelo.Core;
 using Duelo.Platform;
 
-namespace Duelo.Tests.Camera;
+namespace Duelo.Tests.CameraRig;
 
 /// <summary>The follow: its modes, its blend, the camera's depth each step and the per-frame modes.</summary>
 public class FollowTests

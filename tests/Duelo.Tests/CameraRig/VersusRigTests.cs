@@ -4,7 +4,7 @@ using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Tests.Fighter;
 
-namespace Duelo.Tests.Camera;
+namespace Duelo.Tests.CameraRig;
 
 /// <summary>The camera rig of the versus scene, with the fighters the set-up spawns.</summary>
 public class VersusRigTests

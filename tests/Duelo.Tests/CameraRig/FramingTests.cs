@@ -2,7 +2,7 @@ using System.Numerics;
 using Duelo.Core;
 using Duelo.Platform;
 
-namespace Duelo.Tests.Camera;
+namespace Duelo.Tests.CameraRig;
 
 /// <summary>The framing point between the two tracked bodies: its x, its depth by their spread, and its limits.</summary>
 public class FramingTests
