@@ -20,7 +20,7 @@ public static class FighterAnimations
          .AddBool("air2").AddBool("air3").AddBool("combo").AddBool("combo2").AddBool("combo3").AddBool("spunch")
          .AddBool("transformado").AddBool("stun").AddBool("dead").AddBool("avatido").AddBool("demonio")
          .AddBool("fatalidad").AddBool("choqueDePoder").AddBool("meteor").AddBool("dashPunch").AddBool("asestado")
-         .AddBool("bigHit").AddBool("bigKick").AddBool("airHit").AddBool("strongAirHit")
+         .AddBool("bigHit").AddBool("bigKick").AddBool("airHit").AddBool("strongAirHit").AddBool("bloqueo")
          .AddFloat("walk")
          .AddTrigger("zuroha").AddTrigger("poder").AddTrigger("normalidad").AddTrigger("pain").AddTrigger("pain2")
          .AddTrigger("lanzado").AddTrigger("specialTransform").AddTrigger("dash").AddTrigger("superMove")
@@ -85,6 +85,7 @@ public static class FighterAnimations
          .AddAnyStateTransition("superMove1", t => t.WhenTrigger("superMove"))
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
+        FighterCombatAnimations.Add(c);
         return c;
     }
 }

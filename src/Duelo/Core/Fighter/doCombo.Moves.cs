@@ -11,9 +11,6 @@ public sealed partial class doCombo
     /// <summary>Starts super move 1 without its input sequence (set by the computer opponent).</summary>
     public bool superMove1Test;
 
-    /// <summary>Starts super move 2 without its input sequence (set by the computer opponent).</summary>
-    public bool superMove2Test;
-
     /// <summary>The super-move step, run at the end of the fighter's frame. Nothing yet.</summary>
     public void combosPruebas()
     {

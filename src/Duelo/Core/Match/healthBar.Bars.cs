@@ -11,4 +11,9 @@ public sealed partial class healthBar
 
     /// <summary>The player's side loses <paramref name="canti"/> life.</summary>
     public void vaciarSalud(float canti) => saludDisminuir -= canti;
+
+    /// <summary>A registered hit fills the player's transformation meter (the meter comes with the side's bars).</summary>
+    public void llenarTrans()
+    {
+    }
 }

@@ -26,4 +26,8 @@ public sealed partial class healthBar : Component
     public int puntosCombo;
     /// <summary>The combo panel's animation: the combo text's animator, taken at creation.</summary>
     public Animator? pnlCombo;
+    /// <summary>The result screen object.</summary>
+    public SceneObject? winLoseScreen;
+    /// <summary>The player already collapsed in the finish window.</summary>
+    public bool desplomado;
 }

@@ -32,4 +32,8 @@ public sealed partial class player2Manipulator : Component
     public player2StateMAchine? stateMachine;
     /// <summary>The computer opponent's pain behaviour.</summary>
     public player2painScript? painScript;
+    /// <summary>1 while the opponent is transformed.</summary>
+    public int idTransformation;
+    /// <summary>The opponent already collapsed in the finish window.</summary>
+    public bool desplomado;
 }
