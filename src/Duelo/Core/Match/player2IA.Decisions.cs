@@ -16,8 +16,8 @@ public sealed partial class player2IA
 
     /// <summary>
     /// Draws in a row that one action end may make at once (a failed action asks for the next
-    /// one straight away). Past it the chain goes on at the next frame, so a table whose every
-    /// entry fails cannot spin or overflow the stack.
+    /// one straight away). Past it the chain pauses as after any finished action, so a table
+    /// whose every entry fails cannot spin or overflow the stack.
     /// </summary>
     public const int MaxRedrawsAtOnce = 8;
 
@@ -66,10 +66,10 @@ public sealed partial class player2IA
         _sorteando = false;
         if (_otraVez)
         {
-            // Still of no use: keep walking in and try again next frame.
+            // Every draw in a row was of no use: the chain pauses as after a finished action.
             _otraVez = false;
-            test = true;
-            Schedule(nameof(terminar), 0f);
+            Schedule(nameof(acciones), Rng.Range(terminarMin, terminarMax));
+            idActualAction = 0;
         }
     }
 
