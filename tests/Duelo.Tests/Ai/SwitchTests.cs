@@ -57,7 +57,7 @@ public class SwitchTests
     }
 
     [Fact]
-    public void The_pain_switch_hands_control_to_the_pain_behaviour_and_back_to_a_new_decision()
+    public void The_pain_switch_hands_control_to_the_pain_behaviour_and_it_hands_it_back_to_a_new_decision()
     {
         using var fight = new AiFight(tune: ai => ai.posibilidades = [2]);
         fight.FightCall();
@@ -69,9 +69,15 @@ public class SwitchTests
         Assert.True(side.painScript!.Enabled);
         Assert.False(fight.Ai.IsScheduled(nameof(player2IA.terminar)));
 
-        machine.activarEstado(fight.Ai);
+        Assert.True(side.painScript.IsScheduled(nameof(player2painScript.iniciarAccion)));
+
+        // The pain mode ends 0.5-1 s later and the opponent takes over with a new decision.
+        Engine.RunSeconds(0.45f);
+        Assert.False(fight.Ai.Enabled);
+        Engine.RunSeconds(0.6f);
         Assert.True(fight.Ai.Enabled);
         Assert.False(side.painScript.Enabled);
+        Assert.Same(fight.Ai, machine.actualState);
         Assert.True(fight.Ai.IsScheduled(nameof(player2IA.terminar)));
         Assert.Empty(Engine.Errors);
     }

@@ -8,6 +8,10 @@ public sealed partial class player2painScript : Component
 {
     /// <summary>The opponent's fighter; set by the opponent binding.</summary>
     public warrior? war;
+    /// <summary>The pain mode's own jump flag.</summary>
+    public bool salto;
+    /// <summary>The computer opponent whose data the pain mode uses; taken at the first frame.</summary>
+    public player2IA? player2;
     /// <summary>1 in training: no recovery action.</summary>
     public int idTraining;
 }

@@ -1,0 +1,61 @@
+namespace Duelo.Core;
+
+public sealed partial class player2painScript
+{
+    /// <summary>The training game mode.</summary>
+    public const int TrainingMode = 6;
+
+    protected override void OnFirstFrame()
+    {
+        player2 ??= player2Manipulator.player2?.p2Script;
+        var app = estadoApp.estApp;
+        if (app.IsAlive() && app!.idModoDeJuego == TrainingMode) idTraining = 1;
+    }
+
+    protected override void OnEnable()
+    {
+        salto = false;
+        if (idTraining == 0) Schedule(nameof(iniciarAccion), Rng.Range(0.5f, 1f));
+    }
+
+    // While the pain mode runs, the computer opponent's per-frame routine runs on its own data.
+    protected override void OnFrame()
+    {
+        if (war is null) return;
+        war.btnSaltar = salto;
+        if (war.salud is not { muerto: true }) (player2 ?? player2Manipulator.player2?.p2Script)?.updateFunctions();
+    }
+
+    protected override void OnDisable()
+    {
+        if (war is not null)
+        {
+            war.btnRigh = false;
+            war.btnLeft = false;
+            war.btnRun = false;
+            war.btnDownP2 = false;
+        }
+        salto = false;
+        UnscheduleAll();
+    }
+
+    /// <summary>
+    /// The recovery action. The recovery table comes with the pain mode's own actions; until then
+    /// the pain mode draws nothing and ends at once.
+    /// </summary>
+    public void iniciarAccion() => terminar();
+
+    /// <summary>The pain mode ends: its buttons are released and the computer opponent takes over again.</summary>
+    public void terminar()
+    {
+        if (war is not null)
+        {
+            war.btnRigh = false;
+            war.btnLeft = false;
+            war.btnRun = false;
+            war.btnSUperMove = false;
+        }
+        var machine = player2StateMAchine.player2Machine;
+        if (machine.IsAlive()) machine!.activarEstado(machine.iaScript);
+    }
+}
