@@ -25,30 +25,30 @@ public static class OpponentAi
     /// <summary>Base hitting range (x) of a fight that the run's difficulty step does not tune.</summary>
     public const float BaseRange = 1f;
 
-    /// <summary>Adds the computer opponent to <paramref name="side"/>, the object holding <see cref="player2Manipulator"/>.</summary>
+    /// <summary>
+    /// Gives <paramref name="side"/>, the object holding <see cref="player2Manipulator"/>, the
+    /// computer opponent's parts (those it already carries keep their place) and their scene values.
+    /// </summary>
     public static void Build(SceneObject side)
     {
-        var ai = side.Add<player2IA>(a =>
-        {
-            a.Enabled = false;
-            a.posibilidades = [.. MainTable];
-            a.otrasPosibilidades = [.. SecondaryTable];
-            a.posibilidadesEvacion = [0, 1];
-            a.jumpPosibilities = [.. DodgeTable];
-            a.posibilidadesTipoGolpes = [.. HitKindTable];
-            a.online = false;
-            a.originalGolpearDistance = BaseRange;
-            a.oldDistanciaGolpear2 = BaseRange;
-        });
-        var pain = side.Add<player2painScript>(p => p.Enabled = false);
-        var machine = side.Add<player2StateMAchine>(m =>
-        {
-            m.Enabled = false;
-            m.iaScript = ai;
-            m.painScript = pain;
-            m.actualState = ai;
-        });
+        var ai = side.Get<player2IA>() ?? side.Add<player2IA>(a => a.Enabled = false);
+        var pain = side.Get<player2painScript>() ?? side.Add<player2painScript>(p => p.Enabled = false);
+        var machine = side.Get<player2StateMAchine>() ?? side.Add<player2StateMAchine>(m => m.Enabled = false);
+
+        ai.posibilidades = [.. MainTable];
+        ai.otrasPosibilidades = [.. SecondaryTable];
+        ai.posibilidadesEvacion = [0, 1];
+        ai.jumpPosibilities = [.. DodgeTable];
+        ai.posibilidadesTipoGolpes = [.. HitKindTable];
+        ai.online = false;
+        ai.originalGolpearDistance = BaseRange;
+        ai.oldDistanciaGolpear2 = BaseRange;
         ai.painSvript = pain;
+
+        machine.iaScript = ai;
+        machine.painScript = pain;
+        machine.actualState = ai;
+
         if (side.Get<player2Manipulator>() is { } manipulator)
         {
             manipulator.p2Script = ai;

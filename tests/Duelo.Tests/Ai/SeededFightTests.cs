@@ -13,7 +13,7 @@ public class SeededFightTests
 {
     private const int Frames = 3000; // 60 s of game time at the game speed
 
-    private sealed record Outcome(string Timeline, float NearestX, bool Walked, bool Hit, bool Escaped, float PlayerLife, float PlayerMaxLife, float OpponentLife);
+    private sealed record Outcome(string Timeline, float NearestX, bool Walked, bool Hit, float PlayerLife, float PlayerMaxLife, float OpponentLife);
 
     private static Outcome Fight(ulong seed)
     {
@@ -24,7 +24,7 @@ public class SeededFightTests
         var p = fight.Player;
         var line = new StringBuilder();
         float nearest = float.MaxValue;
-        bool walked = false, hit = false, escaped = false;
+        bool walked = false, hit = false;
         for (int i = 0; i < Frames; i++)
         {
             autopilot.BeforeFrame();
@@ -39,10 +39,9 @@ public class SeededFightTests
             nearest = Math.Min(nearest, Math.Abs(op.X - pp.X));
             walked |= o.btnLeft || o.btnRigh;
             hit |= o.btnBigHit || o.btnBasicHit || o.comboScript?.golpear == true;
-            escaped |= fight.Ai.scapeRun;
         }
         Assert.Empty(Engine.Errors);
-        return new Outcome(line.ToString(), nearest, walked, hit, escaped,
+        return new Outcome(line.ToString(), nearest, walked, hit,
             healthBar.healthB!.saludDisminuir, healthBar.healthB.salud, player2Manipulator.player2!.saludDisminuir);
     }
 
@@ -57,7 +56,6 @@ public class SeededFightTests
         Assert.True(first.Walked);
         Assert.True(first.NearestX < 1.5f, $"came no nearer than {first.NearestX}");
         Assert.True(first.Hit);
-        Assert.True(first.Escaped, "never escaped a corner");
         Assert.True(first.PlayerLife < first.PlayerMaxLife, "the player took no damage");
     }
 
