@@ -11,11 +11,21 @@ public sealed partial class player2Manipulator
     /// <summary>Physics layer of the opponent's body once bound.</summary>
     public const int OpponentBodyLayer = 9;
 
+    /// <summary>The computer opponent never hits from farther than this.</summary>
+    public const float MaxHittingDistance = 1.3f;
+
+    /// <summary>Added to the fighter's own hitting distance.</summary>
+    public const float HittingDistanceBase = 0.5f;
+
+    /// <summary>The second-touch opponent hits from a little closer against this player fighter.</summary>
+    public const string ShortReachPlayer = "gonada(Clone)";
+
     /// <summary>
     /// Binds the opponent's fighter to this side, by <see cref="idTipoVs"/> (always the training
     /// dummy in training): 0 the computer drives it, 1 a second set of touch controls, 2 nobody.
-    /// The fighter reads its ki and meters from this side, takes the opponent's hurt tags, and 1 s
-    /// later moves to the opponent's body layer.
+    /// The fighter reads its ki and meters from this side, takes the opponent's hurt tags, is
+    /// handed to the computer opponent with its hitting distance, and 1 s later moves to the
+    /// opponent's body layer. Any other kind copies only the special-move distances.
     /// </summary>
     public void AsignarPlayer2(warrior war)
     {
@@ -29,16 +39,61 @@ public sealed partial class player2Manipulator
             idSalud = 1;
             idTraining = 1;
         }
-        int esquema;
         switch (idTipoVs)
         {
-            case 0: esquema = 2; break;
-            case 1: esquema = 4; break;
-            case 2: esquema = 5; break;
-            default: return;
+            case 0:
+                enlazar(war, 2);
+                if (p2Script is not null) p2Script.distanceToSuperM = war.distaciaToSuper;
+                if (modo == 5 && run.IsAlive() && run!.times != 0) p2Script?.asignacionDificultad();
+                distanciaDeGolpe(war, run);
+                colorEspejo(war, tambienTransformado: false);
+                break;
+            case 1:
+                if (run.IsAlive()) run!.torreSeleccionada = true;
+                enlazar(war, 4);
+                if (run.IsAlive() && run!.times != 0) p2Script?.asignacionDificultad();
+                distanciaDeGolpe(war, run);
+                if (p2Script is not null && warrior.Twarrior.IsAlive() && warrior.Twarrior!.Owner.Name == ShortReachPlayer)
+                    p2Script.distanciaGolpear -= 0.03f;
+                Schedule(nameof(activarIaScript2), SecondTouchTagDelay);
+                colorEspejo(war, tambienTransformado: true);
+                break;
+            case 2:
+                if (stateMachine is not null) stateMachine.idTraining = 1;
+                if (run.IsAlive()) run!.torreSeleccionada = true;
+                enlazar(war, 5);
+                if (p2Script is not null) p2Script.idTraining = 1;
+                if (painScript is not null) painScript.idTraining = 1;
+                distanciaDeGolpe(war, run);
+                colorEspejo(war, tambienTransformado: false);
+                break;
+            default:
+                distanciasEspeciales(war);
+                return;
         }
-        if (esquema != 2 && run.IsAlive()) run!.torreSeleccionada = true;
+        Schedule(nameof(detectarEscenario), SceneLayerDelay);
+        // The training switch runs at once; its training flag keeps it from switching behaviours.
+        if (idTipoVs == 2 && stateMachine is not null) stateMachine.Enabled = true;
+        distanciasEspeciales(war);
+    }
 
+    /// <summary>The opponent's fighter moves to the opponent's body layer.</summary>
+    public void detectarEscenario()
+    {
+        if (warior.IsAlive()) warior!.Owner.Layer = OpponentBodyLayer;
+    }
+
+    /// <summary>The opponent's punch chain takes the opponent's hit tag.</summary>
+    public void activarIaScript2()
+    {
+        if (!warior.IsAlive() || warior!.comboScript is not { } chain) return;
+        chain.tagName = warior.Owner.Name == "chancho(Clone)" ? "cenemigo3" : "cenemigo";
+    }
+
+    // The fighter becomes this side's: its HUD, input scheme, hurt tags, life and the computer
+    // opponent's references.
+    private void enlazar(warrior war, int esquema)
+    {
         warior = war;
         war.idPlayer2 = 1;
         war.idMovement = esquema;
@@ -53,23 +108,29 @@ public sealed partial class player2Manipulator
             intake.idPlayer2 = 1;
         }
         saludDisminuir = salud;
-
-        if (esquema == 4) Schedule(nameof(activarIaScript2), SecondTouchTagDelay);
-        colorEspejo(war, esquema == 4);
-        Schedule(nameof(detectarEscenario), SceneLayerDelay);
+        if (p2Script is not null)
+        {
+            p2Script.doCom = war.docombo;
+            p2Script.war = war;
+        }
+        if (painScript is not null) painScript.war = war;
     }
 
-    /// <summary>The opponent's fighter moves to the opponent's body layer.</summary>
-    public void detectarEscenario()
+    // The computer hits from the fighter's own distance plus the run's reach, never beyond 1.3.
+    private void distanciaDeGolpe(warrior war, arcadeMode? run)
     {
-        if (warior.IsAlive()) warior!.Owner.Layer = OpponentBodyLayer;
+        if (p2Script is null) return;
+        float alcance = run.IsAlive() ? run!.distanciaGolpear : 0f;
+        p2Script.distanciaGolpear = alcance > MaxHittingDistance
+            ? MaxHittingDistance
+            : war.distanciaGolpeerEnemieMode + HittingDistanceBase + alcance;
     }
 
-    /// <summary>The opponent's punch chain takes the opponent's hit tag.</summary>
-    public void activarIaScript2()
+    private void distanciasEspeciales(warrior war)
     {
-        if (!warior.IsAlive() || warior!.comboScript is not { } chain) return;
-        chain.tagName = warior.Owner.Name == "chancho(Clone)" ? "cenemigo3" : "cenemigo";
+        if (p2Script is null) return;
+        p2Script.specialM1 = war.specialM1;
+        p2Script.specialM2 = war.specialM2;
     }
 
     // Both sides playing the same character: the opponent wears the mirror material.
