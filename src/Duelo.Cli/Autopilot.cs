@@ -1,3 +1,4 @@
+using Duelo.Core;
 using Duelo.Platform;
 
 namespace Duelo.Cli;
@@ -13,11 +14,18 @@ public sealed class Autopilot
     /// <summary>Shortest and longest hold of one move, in frames.</summary>
     public const int MinHold = 20, MaxHold = 70;
 
+    /// <summary>Within this distance of the opponent the autopilot punches.</summary>
+    public const float PunchReach = 0.7f;
+
+    /// <summary>Frames between two taps of the punch button.</summary>
+    public const int PunchEvery = 8;
+
     private enum Move { Stand, WalkRight, WalkLeft, Jump, Crouch, Ki }
 
     private readonly Pcg32 _random;
     private Move _move = Move.Stand;
     private int _framesLeft;
+    private int _punchIn;
 
     /// <summary>An autopilot whose choices follow <paramref name="seed"/>.</summary>
     public Autopilot(ulong seed) => _random = new Pcg32(seed, stream: 77);
@@ -25,6 +33,7 @@ public sealed class Autopilot
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
+        Punch();
         if (_framesLeft-- > 0)
         {
             // A jump is a tap: released the frame after it went down.
@@ -42,6 +51,19 @@ public sealed class Autopilot
             case Move.Crouch: VirtualInput.SetAxis("Vertical", -1f); break;
             case Move.Ki: VirtualInput.Press("ki"); break;
         }
+    }
+
+    // Close to the opponent the punch button is tapped every few frames, so the chain runs on.
+    private void Punch()
+    {
+        VirtualInput.Release("combo");
+        if (_punchIn-- > 0) return;
+        var player = warrior.Twarrior;
+        var opponent = player2Manipulator.player2?.warior;
+        if (!player.IsAlive() || !opponent.IsAlive()) return;
+        if (MathF.Abs(player!.Transform.Position.X - opponent!.Transform.Position.X) >= PunchReach) return;
+        VirtualInput.Press("combo");
+        _punchIn = PunchEvery;
     }
 
     // The previous move's stick and buttons go back to rest.

@@ -167,10 +167,10 @@ public static class FighterTemplates
             root.Add<colisionFighters>();
             var chain = root.Add<combos>();
 
-            AttackBox(root, "poder", "combo", new Vector3(0.35f, 0.75f, 0f), new Vector3(0.35f, 0.25f, 0.3f));
-            AttackBox(root, "strong", "comboStrong", new Vector3(0.4f, 0.8f, 0f), new Vector3(0.45f, 0.3f, 0.3f));
-            AttackBox(root, "StrongAirHit", "comboStrong", new Vector3(0.35f, 0.4f, 0f), new Vector3(0.45f, 0.35f, 0.3f));
-            AttackBox(root, "upercot", "comboStrong", new Vector3(0.3f, 1.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
+            AttackBox(root, "poder", "combo", new Vector3(-0.35f, 0.75f, 0f), new Vector3(0.35f, 0.25f, 0.3f));
+            AttackBox(root, "strong", "comboStrong", new Vector3(-0.4f, 0.8f, 0f), new Vector3(0.45f, 0.3f, 0.3f));
+            AttackBox(root, "StrongAirHit", "comboStrong", new Vector3(-0.35f, 0.4f, 0f), new Vector3(0.45f, 0.35f, 0.3f));
+            AttackBox(root, "upercot", "comboStrong", new Vector3(-0.3f, 1.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
             var limb = root.CreateChild("puño");
             limb.Layer = AttackBoxLayer;
             limb.Transform.LocalPosition = new Vector3(0.3f, 0.75f, 0f);
@@ -225,6 +225,7 @@ public static class FighterTemplates
                 w.timeToQuitarTransformation = burstKind == 1 ? 0.5f : 0f;
             });
             launch.war = fighter;
+            FighterCombatTemplate.Add(root, controller);
         });
     }
 

@@ -136,8 +136,12 @@ public static class VersusScene
     /// </summary>
     public static void SetFightLayerCollisions()
     {
-        foreach (int layer in new[] { 9, FighterTemplates.FighterLayer, FighterTemplates.AttackBoxLayer, 13, 14, 15 })
-            Physics.SetLayersCollide(13, layer, false);
+        foreach (int layer in new[]
+                 {
+                     HitProtocol.OpponentBodyLayer, HitProtocol.FighterBodyLayer, HitProtocol.AttackBoxLayer,
+                     HitProtocol.OutOfPlayLayer, HitProtocol.OpponentShotLayer, HitProtocol.PlayerShotLayer,
+                 })
+            Physics.SetLayersCollide(HitProtocol.OutOfPlayLayer, layer, false);
     }
 
     private static estadoJuego BuildHub()

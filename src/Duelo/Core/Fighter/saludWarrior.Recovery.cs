@@ -59,4 +59,11 @@ public sealed partial class saludWarrior
         if (clipName == "veDash" || clipName == "reverseDash") return;
         cuerpo.Velocity = new Vector3(0f, 0f, cuerpo.Velocity.Z);
     }
+
+    /// <summary>The game speed comes back after a hit-stop (1 outside an app, where there is no game speed).</summary>
+    public void normalTime()
+    {
+        var app = estadoApp.estApp;
+        Time.Scale = app.IsAlive() ? app!.timeVelocity : 1f;
+    }
 }

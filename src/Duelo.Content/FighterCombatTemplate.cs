@@ -1,0 +1,43 @@
+using Duelo.Core;
+using Duelo.Platform;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The combat part of a fighter template: the kinds of its attack boxes, its punch chain's box
+/// and the pain clips of its damage intake.
+/// </summary>
+public static class FighterCombatTemplate
+{
+    /// <summary>Wires the combat values of the fighter template <paramref name="root"/>.</summary>
+    public static void Add(SceneObject root, AnimatorController controller)
+    {
+        var fighter = root.Get<warrior>()!;
+        var poder = root.FindChild(HitProtocol.BasicBoxName)!;
+        var strong = root.FindChild(HitProtocol.StrongBoxName)!;
+
+        poder.Add<desactivarGolpes>(d =>
+        {
+            d.Enabled = false;
+            d.war = fighter;
+            d.basicCombo = true;
+        });
+        strong.Add<desactivarGolpes>(d =>
+        {
+            d.Enabled = false;
+            d.war = fighter;
+            d.bigCombo = true;
+        });
+
+        var chain = root.Get<combos>()!;
+        chain.golpeador = poder;
+        chain.warriorw = fighter;
+
+        var salud = root.Get<saludWarrior>()!;
+        salud.basicPain = controller.FindState("vePain")!.Clip;
+        salud.mediumPain = controller.FindState("vePain2")!.Clip;
+        salud.getUp = controller.FindState("veParar")!.Clip;
+        salud.golpeSound = [new AudioClip("punch1", 0.25f), new AudioClip("punch2", 0.3f)];
+        salud.superPoderGolpeado = new AudioClip("bigHit", 0.7f);
+    }
+}

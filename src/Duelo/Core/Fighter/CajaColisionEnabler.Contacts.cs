@@ -1,0 +1,127 @@
+namespace Duelo.Core;
+
+public sealed partial class CajaColisionEnabler
+{
+    protected override void OnCreate()
+    {
+        caja = Get<BoxCollider>();
+        war ??= GetInParents<warrior>();
+        mainTag = Owner.Tag;
+        if (war is not null) id = war.idPlayerAsig;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        if (tag2) cambiarTag2();
+        if (!cambiarLayer) return;
+        if (id == HitProtocol.OpponentSide)
+        {
+            Owner.Layer = HitProtocol.OpponentShotLayer;
+            warEnemy = warrior.Twarrior;
+        }
+        else if (id == HitProtocol.PlayerSide)
+        {
+            Owner.Layer = HitProtocol.PlayerShotLayer;
+            warEnemy = player2Manipulator.player2?.warior;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        if (caja is not null) caja.Enabled = true;
+        detectado = false;
+        if (idTipopSuperMove is 1 or 2) cambiarTag();
+        if (id == HitProtocol.OpponentSide) warEnemy = warrior.Twarrior;
+        else if (id == HitProtocol.PlayerSide) warEnemy = player2Manipulator.player2?.warior;
+        if (idSpecialSound == 1) specialRepro?.Play();
+    }
+
+    protected override void OnDisable()
+    {
+        if (caja is not null) caja.Enabled = false;
+        if (idTag2 == 0) Owner.Tag = mainTag;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!esCuerpoEnemigo(other)) return;
+        switch (idTipopSuperMove)
+        {
+            case 2:
+                apagar();
+                break;
+            case 1:
+                apagar();
+                if (war?.docombo is { } dc) dc.nume = 0;
+                if (denegado || war is null || (war.salud is { } s && s.golpeado)) return;
+                if (idHit == 0) denegado = denegarOPtion;
+                if (SpMvAfterHit is not null)
+                {
+                    SpMvAfterHit.permitirHit = true;
+                    return;
+                }
+                Unschedule(nameof(wafles));
+                Schedule(nameof(wafles), timeToHit);
+                Schedule(nameof(permitir), timeToAllow);
+                break;
+            case 0:
+                apagar();
+                if (detectarSpecialCol && war is not null) war.allowFinalPower = true;
+                break;
+        }
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (esCuerpoEnemigo(other)) apagar();
+    }
+
+    /// <summary>On the opponent's side the box takes <see cref="tagNameChanger"/>.</summary>
+    public void cambiarTag2()
+    {
+        if (id == HitProtocol.OpponentSide) Owner.Tag = tagNameChanger;
+    }
+
+    /// <summary>The box takes its side's tag.</summary>
+    public void cambiarTag()
+    {
+        if (id == HitProtocol.OpponentSide) Owner.Tag = normalTag2;
+        else if (id == HitProtocol.PlayerSide) Owner.Tag = normalTag1;
+    }
+
+    /// <summary>The delayed follow-up: the owner's animator trigger "wuafles".</summary>
+    public void wafles()
+    {
+        if (war is null) return;
+        bool golpeado = war.salud is { } s && s.golpeado;
+        if (iddetectAnim == 0)
+        {
+            if (!golpeado) war.animator?.SetTrigger("wuafles");
+            return;
+        }
+        if (iddetectAnim != 1 || detectado) return;
+        bool caido = warEnemy.IsAlive() && warEnemy!.detectarAnim();
+        if (!golpeado && !caido) war.animator?.SetTrigger("wuafles");
+        apagar();
+        detectado = true;
+    }
+
+    /// <summary>Follow-ups are allowed again.</summary>
+    public void permitir() => denegado = false;
+
+    private bool esCuerpoEnemigo(Collider other)
+    {
+        string cuerpo = id switch
+        {
+            HitProtocol.OpponentSide => HitProtocol.PlayerTag,
+            HitProtocol.PlayerSide => HitProtocol.OpponentTag,
+            _ => "",
+        };
+        return cuerpo.Length > 0 && other.Owner.Tag == cuerpo;
+    }
+
+    private void apagar()
+    {
+        if (caja is not null) caja.Enabled = false;
+    }
+}

@@ -1,0 +1,154 @@
+namespace Duelo.Core;
+
+public sealed partial class combos
+{
+    /// <summary>Delay from the first frame until the fighter component is switched on.</summary>
+    public const float ActivateDelay = 0.3f;
+
+    /// <summary>Delay from the first frame until the punch box is tagged again.</summary>
+    public const float AddTagDelay = 2f;
+
+    /// <summary>How long the online copies of the step flags hold.</summary>
+    public const float OnlineHold = 0.15f;
+
+    protected override void OnFirstFrame()
+    {
+        salud = Get<saludWarrior>();
+        animator = Get<Animator>();
+        cuerpo = Get<Body>();
+        Schedule(nameof(activar), ActivateDelay);
+        var app = estadoApp.estApp;
+        if (app.IsAlive() && app!.idModoDeJuego == 3) idOnline = 1;
+        Schedule(nameof(addTag), AddTagDelay);
+    }
+
+    protected override void OnFrame()
+    {
+        var w = warriorw;
+        bool libre = w is not null && !w.choque && !w.transformation
+            && (salud is null || (!salud.muerto && !salud.golpeado));
+        if (libre) golpeChain();
+        else c1 = c2 = c3 = sPunch = false;
+
+        if (animator is null) return;
+        if (idPuppetPlayer == 0)
+        {
+            animator.SetBool("combo", c1);
+            animator.SetBool("combo2", c2);
+            animator.SetBool("combo3", c3);
+            animator.SetBool("spunch", sPunch);
+        }
+        else if (idPuppetPlayer == 1)
+        {
+            animator.SetBool("combo", c1o);
+            animator.SetBool("combo2", c2o);
+            animator.SetBool("combo3", c3o);
+            animator.SetBool("spunch", sPuncho);
+            etiquetar();
+        }
+    }
+
+    /// <summary>
+    /// Reads the punch button of the fighter's input scheme: 0 key S, 1 the touch button
+    /// "combo", 4 the second touch set's "combo2"; the computer opponent writes it itself.
+    /// </summary>
+    public void asignacionBtns()
+    {
+        if (warriorw is null) return;
+        switch (warriorw.idMovement)
+        {
+            case 0: golpear = Keyboard.GetKeyDown(Key.S); break;
+            case 1: golpear = VirtualInput.GetButtonDown("combo"); break;
+            case 4: golpear = VirtualInput.GetButtonDown("combo2"); break;
+        }
+    }
+
+    /// <summary>Clears the four step flags (called by animation clips).</summary>
+    public void falsos() => c1 = c2 = c3 = sPunch = false;
+
+    /// <summary>The fighter component starts running.</summary>
+    public void activar()
+    {
+        if (warriorw is not null) warriorw.Enabled = true;
+    }
+
+    /// <summary>The punch box takes the side's tag again.</summary>
+    public void addTag() => etiquetar();
+
+    /// <summary>The online copies of the step flags end.</summary>
+    public void desactivarBools() => c1o = c2o = c3o = sPuncho = false;
+
+    // One press advances the chain by the clip that plays; c1 lasts one frame, the other step
+    // flags hold until the next press changes them.
+    private void golpeChain()
+    {
+        c1 = false;
+        if (idPuppetPlayer != 0 || !golpear) return;
+        var w = warriorw!;
+        if (!w.ensuelo) return;
+
+        c1 = true;
+        c2 = c3 = false;
+        etiquetar();
+        copiaOnline();
+        if (!golpe1)
+        {
+            golpe1 = true;
+            parar();
+        }
+
+        refrescarClip();
+        string actual = clip.Count > 0 ? clip[0].Name : "";
+        if (actual == hit1)
+        {
+            c1 = false;
+            c2 = true;
+            c3 = sPunch = false;
+            etiquetar();
+            parar();
+        }
+        else if (actual == hit2)
+        {
+            c1 = c2 = false;
+            c3 = true;
+            etiquetar();
+            parar();
+        }
+        else if (actual == hit3 && !sPunch)
+        {
+            c1 = c2 = c3 = false;
+            sPunch = true;
+            parar();
+            golpe1 = false;
+        }
+        else return;
+        copiaOnline();
+    }
+
+    private void copiaOnline()
+    {
+        if (idOnline != 1) return;
+        c1o = c1;
+        c2o = c2;
+        c3o = c3;
+        sPuncho = sPunch;
+        Unschedule(nameof(desactivarBools));
+        Schedule(nameof(desactivarBools), OnlineHold);
+    }
+
+    private void etiquetar()
+    {
+        if (golpeador.IsAlive()) golpeador!.Tag = tagName;
+    }
+
+    private void parar()
+    {
+        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+    }
+
+    private void refrescarClip()
+    {
+        clip.Clear();
+        if (animator?.CurrentClip(0) is { } actual) clip.Add(actual);
+    }
+}

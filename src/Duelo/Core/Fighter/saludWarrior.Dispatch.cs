@@ -1,0 +1,231 @@
+namespace Duelo.Core;
+
+public sealed partial class saludWarrior
+{
+    /// <summary>How long a clash holds the fighter before <see cref="normalidad"/>.</summary>
+    public const float ClashHold = 0.55f;
+    /// <summary>The hit-stop of a clash on the player's fighter.</summary>
+    public const float ClashStopScale = 0.1f, ClashStopTime = 0.03f;
+    /// <summary>Depth of the clash spark.</summary>
+    public const float ClashSparkZ = 0.76f;
+
+    protected override void OnTriggerEnter(Collider coll)
+    {
+        switch (idPain)
+        {
+            case 0: accionPain(coll); break;
+            case 1: ventanaRemate(coll); break;
+        }
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (muerto || collision.Other.Tag != HitProtocol.BoulderTag) return;
+        golpeado = true;
+        cancelarZuroAtack();
+        animator?.SetTrigger("lanzado");
+        animator?.SetBool("avatido", true);
+        if (audios is not null && superPoderGolpeado is not null)
+        {
+            audios.Clip = superPoderGolpeado;
+            audios.Play();
+        }
+        alAire();
+        NotificationCenter.Post(this, "destroySuperPowers");
+        sacudir(0.6f);
+        if (cuerpo is not null)
+        {
+            var v = cuerpo.Velocity;
+            cuerpo.Velocity = new Vector3(v.X, v.Y, 0f);
+        }
+        agregarFuerza(3f, 2f);
+        sacudir(0.1f);
+        pararSonidoHub();
+        Unschedule(nameof(normalidad));
+        Unschedule(nameof(levantar));
+        Schedule(nameof(levantar), 1f);
+        restarSalud(5f);
+    }
+
+    /// <summary>
+    /// The normal dispatch of a contact: the gate, the big-power family, the clash of two attack
+    /// boxes, then the tag table.
+    /// </summary>
+    public void accionPain(Collider coll)
+    {
+        if (muerto || inmune || hitDetected) return;
+        if (war is not null && war.transformation) return;
+        if (clipActual() == "veParar") return;
+
+        string tag = coll.Owner.Tag;
+        if (tag == BigPowerHit || tag == HitProtocol.Explotion || tag == HitProtocol.DeathTrap || tag == HitProtocol.BigPower)
+            granPoder(coll);
+
+        if (war is not null && (war.idPlayerAsig == 0 || war.idPlayerAsig == 1) && hayChoque(coll))
+        {
+            choque(coll);
+            return;
+        }
+        if (sameCollision) return;
+        tablaDeTags(coll);
+    }
+
+    private void granPoder(Collider coll)
+    {
+        war?.llenarKis();
+        specialDeath();
+        if (idPupetPlayer == 0) bigCollision2(coll.Transform, 1);
+        if (war is null) return;
+        if (war.idPlayerAsig == 1)
+        {
+            if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2!.llenarTrans();
+        }
+        else if (war.idPlayerAsig == 0 && healthBar.healthB.IsAlive()) healthBar.healthB!.llenarTrans();
+    }
+
+    // Two attack boxes met while neither fighter is in pain.
+    private bool hayChoque(Collider coll)
+    {
+        var otro = war!.enemiWar ?? atacanteDeLado();
+        if (PainAnimations()) return false;
+        if (otro.IsAlive() && otro!.salud is { } otraSalud && otraSalud.PainAnimations()) return false;
+        if (!algunaCajaActiva()) return false;
+        string nombre = coll.Owner.Name;
+        return nombre == HitProtocol.BasicBoxName || nombre == HitProtocol.StrongBoxName
+            || nombre == HitProtocol.AirStrongBoxName || nombre == HitProtocol.UppercutBoxName;
+    }
+
+    private void choque(Collider coll)
+    {
+        var atacante = atacanteDeLado();
+        activarSameCollision();
+        atacante?.salud?.activarSameCollision();
+        sameCollision = true;
+        sacudir(0.1f);
+
+        var chispa = poolObjectEnemies.poolEnemies.IsAlive() ? poolObjectEnemies.poolEnemies!.GetSameCollisionHit() : null;
+        if (chispa is not null && atacante is not null)
+        {
+            float x = war!.idPlayerAsig == 0 ? war.centerOfCharsToCam().X : war.centerOfCharsToCam2(Transform, atacante.Transform).X;
+            chispa.Transform.Position = new Vector3(x, coll.Transform.Position.Y, ClashSparkZ);
+            if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.activarSameHitObj(chispa);
+        }
+
+        golpeado = true;
+        if (clipActual() == "veStrongHit" && dcombo is not null) dcombo.nume = 0;
+
+        if (war!.idPlayerAsig == 0 && idOnline == 0)
+        {
+            Unschedule(nameof(normalTime));
+            normalTime();
+            Time.Scale = ClashStopScale;
+            Schedule(nameof(normalTime), ClashStopTime);
+        }
+
+        Unschedule(nameof(normalidad));
+        Schedule(nameof(normalidad), ClashHold);
+        quitarVelocidadX();
+        if (war.idPlayerAsig == 0 && !war.ensuelo && atacante is not null && !atacante.ensuelo) war.posTartgetY = 0.4f;
+
+        empujeGolpe(atacante, choque: true);
+    }
+
+    // Knock-back of a clash or a basic pain, away from the other side's fighter.
+    private void empujeGolpe(warrior? atacante, bool choque)
+    {
+        if (atacante is null || war is null) return;
+        float d = Transform.Position.X - atacante.Transform.Position.X;
+        bool aereo = !war.ensuelo || airHitRecive;
+        float FX, FY;
+        if (!aereo) { FX = d > 0f ? 1f : -1f; FY = 0f; }
+        else
+        {
+            float x = Transform.Position.X;
+            bool pared = (x > 6.3f || x < -6f) && atacante.ensuelo;
+            FY = pared ? 3f : 5f;
+            if (d > 0f) FX = 1.3f;
+            // A basic pain at the wall pushes this way whichever side the attacker is on.
+            else FX = pared && !choque ? 1.3f : -1.3f;
+            if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+            if (!atacante.ensuelo && airHitRecive)
+            {
+                float lado = d > 0f ? 1f : -1f;
+                if (choque)
+                {
+                    if (atacante.docombo is not null) atacante.docombo.nume = 0;
+                    atacante.agregarFuerza2(7f, lado * 0.7f);
+                }
+                else atacante.agregarFuerza2(6f, lado * 1.7f);
+                if (warrior.Twarrior.IsAlive()) warrior.Twarrior!.posTartgetY = 0.4f;
+            }
+        }
+        agregarFuerza(FX, FY);
+    }
+
+    // The finish window after the deciding knockout.
+    private void ventanaRemate(Collider coll)
+    {
+        if (desplomado) return;
+        var hub = estadoJuego.estJuego;
+        string tag = coll.Owner.Tag;
+        if ((tag == HitProtocol.SpecialWeapon || tag == HitProtocol.SpecialHit2) && hub.IsAlive() && hub!.pitFatality)
+        {
+            desplomado = true;
+            if (healthBar.healthB.IsAlive()) healthBar.healthB!.desplomado = true;
+            if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2!.desplomado = true;
+            if (hub.pitFatalityScript?.camaraScript is { } cam) cam.target = Transform;
+            if (hub.fatalityTimeScript?.controls is { } controles && controles.IsAlive) controles.SetActive(false);
+            Owner.Layer = HitProtocol.OutOfPlayLayer;
+            upercutFunction(coll.Owner);
+            Schedule(nameof(activarPitFatality), 0.5f);
+            return;
+        }
+        if (hub.IsAlive() && hub!.fatalityTimeScript is { } ventana) ventana.desabilitado = true;
+        hitDerribador(coll);
+        Schedule(nameof(activarVictory), 3f);
+        animator?.SetBool("dead", true);
+        if (idPlayer2 == 1 && player2Manipulator.player2.IsAlive()) player2Manipulator.player2!.desplomado = true;
+        if (warrior.Twarrior?.salud is { } s1) s1.muerto = true;
+        if (player2Manipulator.player2?.warior?.salud is { } s2) s2.muerto = true;
+    }
+
+    // ---- helpers shared by the inline reactions --------------------------------------------------
+
+    // The velocity keeps only its vertical part.
+    private void quitarVelocidadX()
+    {
+        if (cuerpo is not null) cuerpo.Velocity = new Vector3(0f, cuerpo.Velocity.Y, 0f);
+    }
+
+    // A launched fighter falls freely: gravity on, no flight, off the ground.
+    private void alAire()
+    {
+        if (idPupetPlayer == 0 && cuerpo is not null) cuerpo.UseGravity = true;
+        if (war is not null)
+        {
+            war.volando = false;
+            war.IDTipoMovimiento = 0;
+            war.ensuelo = false;
+        }
+        animator?.SetBool("suelo", false);
+    }
+
+    private static void pararSonidoHub()
+    {
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.sonidoStop();
+    }
+
+    // A hit-stop: the time scale drops and the game speed comes back after a moment.
+    private void paradaDeGolpe(float escala, float tiempo)
+    {
+        Time.Scale = escala;
+        Unschedule(nameof(normalTime));
+        Schedule(nameof(normalTime), tiempo);
+    }
+
+    private void contarPorLado()
+    {
+        if (idPlayer2 == 1) combosFunctionP2();
+        else if (idPlayer2 == 0) combosFunctionP1();
+    }
+}

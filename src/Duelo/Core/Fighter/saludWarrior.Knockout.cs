@@ -1,0 +1,40 @@
+namespace Duelo.Core;
+
+// The knockout fall, get-up and special deaths reached by the dispatch.
+public sealed partial class saludWarrior
+{
+    /// <summary>How long the special-death window stays open.</summary>
+    public const float SpecialDeathWindow = 0.3f;
+
+    /// <summary>The special-death window opens for 0.3 s.</summary>
+    public void specialDeath()
+    {
+        registrar(nameof(specialDeath), "reaction " + nameof(specialDeath));
+        abrirMuerteEspecial();
+    }
+
+    /// <summary>The special-death window closes.</summary>
+    public void desactivarSpecialDeath()
+    {
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.specialDeathActive = false;
+    }
+
+    /// <summary>The pit finishing move starts on this fighter.</summary>
+    public void activarPitFatality() => registrar(nameof(activarPitFatality), "reaction " + nameof(activarPitFatality));
+
+    /// <summary>The result screen is shown.</summary>
+    public void activarVictory()
+    {
+        registrar(nameof(activarVictory), "reaction " + nameof(activarVictory));
+        var hud = healthBar.healthB;
+        if (hud.IsAlive() && hud!.winLoseScreen.IsAlive()) hud.winLoseScreen!.SetActive(true);
+    }
+
+    private void abrirMuerteEspecial()
+    {
+        if (!estadoJuego.estJuego.IsAlive()) return;
+        estadoJuego.estJuego!.specialDeathActive = true;
+        Unschedule(nameof(desactivarSpecialDeath));
+        Schedule(nameof(desactivarSpecialDeath), SpecialDeathWindow);
+    }
+}

@@ -1,0 +1,24 @@
+namespace Duelo.Core;
+
+public sealed partial class saludWarrior
+{
+    /// <summary>How many of the latest reactions are kept.</summary>
+    public const int ReactionsKept = 16;
+
+    private readonly List<HitReaction> _reacciones = new(ReactionsKept);
+
+    /// <summary>
+    /// The latest reactions the dispatch handed on, oldest first. Each reaction entry adds itself
+    /// here and writes a journal line "reaction &lt;name&gt;", so a fight's timeline shows which
+    /// reaction every hit chose.
+    /// </summary>
+    public IReadOnlyList<HitReaction> reacciones => _reacciones;
+
+    // Called first thing by every reaction entry. The journal text is a constant per reaction.
+    private void registrar(string metodo, string linea, float a = 0f, float b = 0f, SceneObject? objetivo = null)
+    {
+        if (_reacciones.Count == ReactionsKept) _reacciones.RemoveAt(0);
+        _reacciones.Add(new HitReaction(metodo, a, b, objetivo));
+        Journal.Write(Owner.Name, linea);
+    }
+}
