@@ -101,6 +101,37 @@ public sealed class PainTests
         Assert.Empty(Engine.Errors);
     }
 
+    [Theory]
+    [InlineData(0, "vePain", "genBloods")]     // the basic look, with the basic pain's blood
+    [InlineData(1, "vePain2", "genBigBloods")] // the strong look
+    public void The_finishing_moves_pain_shows_the_look_and_blood_and_shakes_without_damage_or_push(int id, string clip, string blood)
+    {
+        using var arena = HudKit.Arena();
+        var victim = arena.OpponentHealth;
+        float before = arena.OpponentLife;
+        var shakes = SceneObject.Create("shakes").Add<ShakeListener>();
+
+        victim.dolorFunction(id, basicPain: id == 0);
+        Engine.RunFrames(2);
+
+        Assert.Equal(clip, arena.Opponent.clipActual());
+        Assert.Contains(blood, TwoFighterArena.Reactions(victim));
+        Assert.Equal([0.1f], shakes.Times);
+        Assert.Equal(before, arena.OpponentLife);
+        Assert.Equal(0f, arena.Opponent.body!.Velocity.X, 3);
+        Assert.False(victim.IsScheduled(nameof(saludWarrior.normalidad)));
+        Assert.Empty(Engine.Errors);
+    }
+
+    private sealed class ShakeListener : Component
+    {
+        public readonly List<float> Times = [];
+
+        protected override void OnCreate() => NotificationCenter.AddObserver(this, "ShakeEnemie");
+
+        public void ShakeEnemie(Notification n) => Times.Add((float)n.Data!);
+    }
+
     private sealed class BeamListener : Component
     {
         public Action? Stopped;
