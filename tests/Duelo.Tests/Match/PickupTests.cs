@@ -66,6 +66,18 @@ public sealed class PickupTests
         Assert.Equal(60, healthBar.healthB!.playTime);
         Engine.RunSeconds(shown + 10.05f - Time.Now);
         Assert.False(pickup.Owner.ActiveSelf);
+
+        // Brought out again after being taken, it stays its full 10 s: the old timers are gone.
+        pickup.Transform.Position = BodyOf(arena.Player);
+        pickup.Owner.SetActive(true);
+        Engine.RunFrame();
+        Assert.Equal(180, healthBar.healthB.playTime);
+        pickup.Transform.Position = new Vector3(-4f, 3f, 0f);
+        pickup.Owner.SetActive(false);
+        float again = Time.Now;
+        pickup.Owner.SetActive(true);
+        Engine.RunSeconds(again + 9.95f - Time.Now);
+        Assert.True(pickup.Owner.ActiveSelf);
         Assert.Empty(Engine.Errors);
     }
 

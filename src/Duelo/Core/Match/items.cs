@@ -45,6 +45,8 @@ public sealed class items : Component
         if (idToDo != 0) return;
         if (mainSprite is not null) mainSprite.Enabled = true;
         ellip?.Play();
+        // A pickup brought out again must not be put away by the timer of its previous showing.
+        Unschedule(nameof(desactivar));
         if (!desactivado) Schedule(nameof(desactivar), Lifetime);
     }
 
