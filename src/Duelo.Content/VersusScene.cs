@@ -64,6 +64,7 @@ public static class VersusScene
             h.p1Name = p1Name;
             h.p2Name = p2Name;
         });
+        ResultScreenObjects.Build(hud);
 
         var side2 = SceneObject.Create("player2");
         side2.Add<player2Manipulator>(p =>
