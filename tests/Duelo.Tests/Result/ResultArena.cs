@@ -63,5 +63,13 @@ internal sealed class ResultArena : IDisposable
         return Time.Now - start;
     }
 
+    /// <summary>Every text the points line showed, oldest first, as the journal recorded them.</summary>
+    public static string[] PointsShown()
+    {
+        const string prefix = "text txtPuntos = \"";
+        return [.. Journal.Entries.Where(e => e.Source == "ui" && e.Text.StartsWith(prefix, StringComparison.Ordinal))
+            .Select(e => e.Text[prefix.Length..^1])];
+    }
+
     public void Dispose() => _arena.Dispose();
 }
