@@ -109,8 +109,7 @@ public static class VersusScene
         });
         camera.Add<AudioListener>();
         var sky = camera.Add<Skybox>();
-        camera.Add<camm>(m => m.mainTransform = framing.Transform);
-        camera.Add<camara>(c => c.targetY = guide.Transform);
+        CameraRig.Attach(camera, framing.Transform, guide.Transform);
         camera.Add<caharacterCreate>(s =>
         {
             s.enemieVS = true;

@@ -178,11 +178,11 @@ public class CameraTests
     [InlineData(1080, 1920, 0f, 0.2890625f, 1f, 0.421875f)]
     public void The_viewport_keeps_a_four_to_three_picture(int width, int height, float x, float y, float w, float h)
     {
-        Camera camera = null!;
+        Duelo.Platform.Camera camera = null!;
         Scene(() =>
         {
             var cam = SceneObject.Create("camera");
-            camera = cam.Add<Camera>();
+            camera = cam.Add<Duelo.Platform.Camera>();
             cam.Add<CameraRatio>();
         });
         Screen.SetSize(width, height);

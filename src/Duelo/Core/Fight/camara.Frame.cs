@@ -1,0 +1,62 @@
+namespace Duelo.Core;
+
+public sealed partial class camara
+{
+    /// <summary>The camera depth pinned by frame modes 1 and 2.</summary>
+    public const float PinnedDepth = -3f;
+
+    protected override void OnFrame()
+    {
+        switch (idPositionTarget)
+        {
+            case 0:
+            case 3:
+                guiaBajoTarget();
+                break;
+            case 1:
+                fijarProfundidad();
+                break;
+            case 2:
+                guiaBajoTarget();
+                fijarProfundidad();
+                offsetEnSuelo();
+                break;
+        }
+    }
+
+    // The guide point takes the target's x; its height and depth stay.
+    private void guiaBajoTarget()
+    {
+        if (!Presente(target) || targetY is null) return;
+        var g = targetY.Position;
+        targetY.Position = new Vector3(target!.Position.X, g.Y, g.Z);
+    }
+
+    private void fijarProfundidad()
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y, PinnedDepth);
+    }
+
+    // While the player's fighter stands, the view leans a little ahead of a turned target.
+    private void offsetEnSuelo()
+    {
+        var w = warrior.Twarrior;
+        if (!w.IsAlive() || !w!.ensuelo || !Presente(target)) return;
+        offset = new Vector3(target!.Rotation.Y != 0f ? -0.1f : 0.1f, 0.1f, 0f);
+    }
+
+    /// <summary>
+    /// The offset of a close-up on <paramref name="targetW"/>: the normal (0, 0.1, 0), shifted
+    /// back towards the middle when the fighter stands beyond x ±4, a little more when it faces
+    /// the near wall.
+    /// </summary>
+    public void condicionesCameraOffset(Transform targetW)
+    {
+        offset = new Vector3(0f, 0.1f, 0f);
+        float x = targetW.Position.X;
+        float escala = targetW.LocalScale.X;
+        if (x < -4f) offset.X = escala < 0f ? 0.2f : 0.13f;
+        if (x > 4f) offset.X = escala > 0f ? -0.2f : -0.13f;
+    }
+}
