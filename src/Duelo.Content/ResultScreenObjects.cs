@@ -15,13 +15,21 @@ public static class ResultScreenObjects
 
     private static AudioClip? _tick, _win, _lose;
 
-    /// <summary>Builds the result object under <paramref name="hud"/> and hands it to the HUD on that object.</summary>
+    /// <summary>
+    /// Dresses the result object under <paramref name="hud"/> (made, hidden, when the HUD has
+    /// none yet) and hands it to the HUD on that object.
+    /// </summary>
     public static victoryOrLoose Build(SceneObject hud)
     {
-        var screen = hud.CreateChild(Name);
-        screen.SetActive(false);
+        var screen = hud.FindChild(Name);
+        if (screen is null)
+        {
+            screen = hud.CreateChild(Name);
+            screen.SetActive(false);
+        }
 
-        var escenas = screen.Add<cargarEscenna>(c => c.escenaElegida = GameContent.MainScene);
+        var escenas = screen.Get<cargarEscenna>() ?? screen.Add<cargarEscenna>();
+        escenas.escenaElegida = GameContent.MainScene;
 
         var shadow = screen.CreateChild("sombra").Add<SpriteRenderer>(r =>
         {
@@ -55,26 +63,24 @@ public static class ResultScreenObjects
         var menu = Button(loseGroup, "btnMenu", "menu");
         menu.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
 
-        var result = screen.Add<victoryOrLoose>(v =>
-        {
-            v.record = record;
-            v.txtTiempo = time;
-            v.txtPuntos = points;
-            v.textTitulo = title;
-            v.txtVidas = lives;
-            v.txtCombos = combos;
-            v.segundoSound = _tick ??= new AudioClip("tallyTick", 0.08f);
-            v.winerSound = _win ??= new AudioClip("winJingle", 3.2f);
-            v.looseSound = _lose ??= new AudioClip("loseJingle", 3.6f);
-            v.winnerPose = pose;
-            v.sombra = shadow;
-            v.botones = [winGroup, loseGroup, timeLabel];
-            v.btnsImgTxts = [next, menu];
-            v.cargarEscenaScript = escenas;
-        });
+        var v = screen.Get<victoryOrLoose>() ?? screen.Add<victoryOrLoose>();
+        v.record = record;
+        v.txtTiempo = time;
+        v.txtPuntos = points;
+        v.textTitulo = title;
+        v.txtVidas = lives;
+        v.txtCombos = combos;
+        v.segundoSound = _tick ??= new AudioClip("tallyTick", 0.08f);
+        v.winerSound = _win ??= new AudioClip("winJingle", 3.2f);
+        v.looseSound = _lose ??= new AudioClip("loseJingle", 3.6f);
+        v.winnerPose = pose;
+        v.sombra = shadow;
+        v.botones = [winGroup, loseGroup, timeLabel];
+        v.btnsImgTxts = [next, menu];
+        v.cargarEscenaScript = escenas;
 
         if (hud.Get<healthBar>() is { } bar) bar.winLoseScreen = screen;
-        return result;
+        return v;
     }
 
     private static UiText Line(SceneObject screen, string name, string text) =>

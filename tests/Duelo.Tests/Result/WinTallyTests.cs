@@ -131,6 +131,28 @@ public class WinTallyTests
     }
 
     [Fact]
+    public void A_screen_shown_again_in_the_same_scene_counts_afresh_and_credits_each_count_once()
+    {
+        using var r = new ResultArena();
+        r.EndOfFight(40, 6);
+        r.Open(0);
+        r.RunUntilLit();
+        r.Hud.winLoseScreen!.SetActive(false);
+        Engine.RunFrame();
+
+        r.Open(0);
+        Engine.RunSeconds(victoryOrLoose.TallyDelay - 0.1f);
+        Assert.True(r.ButtonsGrey);
+        Assert.Equal(":0", r.Points);
+        r.RunUntilLit();
+
+        Assert.True(r.ButtonsLit);
+        Assert.Equal(2 * 100, r.App.points);
+        Assert.Equal(":100", r.Points);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
     public void The_winner_pose_screen_adds_what_the_combo_count_showed()
     {
         using var r = new ResultArena();
