@@ -15,6 +15,13 @@ public static class ResultScreenObjects
 
     private static AudioClip? _tick, _win, _lose;
 
+    /// <summary>Dresses the result object of the scene's HUD; nothing without a HUD.</summary>
+    public static victoryOrLoose? BuildOnHud()
+    {
+        var bar = Component.FindAny<healthBar>(includeInactive: true);
+        return bar is null ? null : Build(bar.Owner);
+    }
+
     /// <summary>
     /// Dresses the result object under <paramref name="hud"/> (made, hidden, when the HUD has
     /// none yet) and hands it to the HUD on that object.

@@ -64,7 +64,6 @@ public static class VersusScene
             h.p1Name = p1Name;
             h.p2Name = p2Name;
         });
-        ResultScreenObjects.Build(hud);
 
         var side2 = SceneObject.Create("player2");
         side2.Add<player2Manipulator>(p =>
@@ -126,6 +125,8 @@ public static class VersusScene
             s.blackPos = [.. StageTable.Select(t => t.Wall)];
             s.blackWallRot = [.. StageTable.Select(t => t.WallRotation)];
         });
+
+        ResultScreenObjects.BuildOnHud();
     }
 
     /// <summary>
