@@ -109,6 +109,8 @@ public static class VersusScene
             s.blackPos = [.. StageTable.Select(t => t.Wall)];
             s.blackWallRot = [.. StageTable.Select(t => t.WallRotation)];
         });
+
+        ResultScreenObjects.BuildOnHud();
     }
 
     /// <summary>
