@@ -61,15 +61,16 @@ public static class FightRunner
     /// <summary>Game seconds from the scene's load to the release of both fighters.</summary>
     public const float ReleaseAfter = 2f;
 
-    // The round call that frees the fighters is not part of the game yet; the runner frees them
-    // when it would come, so the fight can be driven.
+    // The round call is not part of the game yet; the runner makes the opponent side's fight call
+    // when it would come (both fighters freed, the computer switched on, the round clock started),
+    // so the fight can be driven.
     private static bool ReleaseFighters(TextWriter output)
     {
         var player = warrior.Twarrior;
-        var opponent = player2Manipulator.player2?.warior;
+        var side2 = player2Manipulator.player2;
+        var opponent = side2?.warior;
         if (!player.IsAlive() || !opponent.IsAlive()) return false;
-        if (player!.salud is { } a) a.muerto = false;
-        if (opponent!.salud is { } b) b.muerto = false;
+        side2!.ia();
         output.WriteLine(Invariant($"[{Time.Now,7:0.00}] fight: both fighters released"));
         return true;
     }

@@ -55,24 +55,7 @@ public static class VersusScene
         var hub = BuildHub();
         BuildPools();
 
-        var hud = SceneObject.Create("Canvas");
-        var p1Name = hud.CreateChild("p1Name").Add<UiText>(t => t.Text = "P1");
-        var p2Name = hud.CreateChild("p2Name").Add<UiText>(t => t.Text = "CPU");
-        hud.Add<healthBar>(h =>
-        {
-            h.salud = 100f;
-            h.p1Name = p1Name;
-            h.p2Name = p2Name;
-        });
-
-        var side2 = SceneObject.Create("player2");
-        side2.Add<player2Manipulator>(p =>
-        {
-            p.salud = 100f;
-            p.idTipoVs = 0;
-            p.mirrowColor = new Material("mirrorFighter", "Toon/Sprite");
-        });
-        OpponentAi.Build(side2);
+        OpponentAi.Build(HudObjects.Build());
 
         var bounds = SceneObject.Create("limites");
         bounds.Add<limites>(l =>
@@ -126,6 +109,8 @@ public static class VersusScene
             s.blackPos = [.. StageTable.Select(t => t.Wall)];
             s.blackWallRot = [.. StageTable.Select(t => t.WallRotation)];
         });
+
+        ResultScreenObjects.BuildOnHud();
     }
 
     /// <summary>

@@ -58,7 +58,7 @@ public class BlockTests
         Engine.RunSeconds(1.9f);
         Assert.Equal(player2IA.WideRange, fight.Ai.originalGolpearDistance);
         Engine.RunSeconds(0.2f);
-        Assert.True(Time.Now - capped > player2Manipulator.ComboCapHold);
+        Assert.True(Time.Now - capped > player2Manipulator.ComboCapTime);
         Assert.Equal((0, 1f, false), (fight.Ai.idTopeGolpes, fight.Ai.originalGolpearDistance, fight.Ai.topeGolpes));
         Assert.Equal(1, fight.Ai.idBloquear);
         Assert.True(fight.Opponent.bloqueando);

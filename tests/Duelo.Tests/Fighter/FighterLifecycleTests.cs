@@ -159,6 +159,8 @@ public class FighterLifecycleTests
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;
         float life1 = hud.saludDisminuir, life2 = side2.saludDisminuir;
+        // The fight call releases both fighters: the opponent's life falls only while the player's fighter is not dead.
+        side2.ia();
 
         fight.Player!.disminuirVida(2f);
         fight.Opponent!.disminuirVida(4f);

@@ -21,10 +21,15 @@ internal sealed class TwoFighterArena : IDisposable
 
     private readonly TempDataFolder _data = new();
 
-    public TwoFighterArena(float playerX = 0f, float opponentX = 2f, int playerId = 0, int opponentId = 1, ulong seed = Seed)
+    /// <param name="sides">
+    /// Dresses the two life owners while the scene is built (before anything is created): scene
+    /// values, HUD objects, the computer opponent's parts.
+    /// </param>
+    public TwoFighterArena(float playerX = 0f, float opponentX = 2f, int playerId = 0, int opponentId = 1, ulong seed = Seed,
+        Action<healthBar, player2Manipulator>? sides = null)
     {
         Engine.Reset(seed);
-        SceneManager.BuildNow("hit-arena", Build);
+        SceneManager.BuildNow("hit-arena", () => Build(sides));
         Engine.RunFrame();
 
         // Sides are fixed by where a fighter is created (left of x 1.6 is the player's).
@@ -105,7 +110,7 @@ internal sealed class TwoFighterArena : IDisposable
     /// <summary>The names of the reactions <paramref name="health"/> handed on, oldest first.</summary>
     public static string[] Reactions(saludWarrior health) => [.. health.reacciones.Select(r => r.Method)];
 
-    private static void Build()
+    private static void Build(Action<healthBar, player2Manipulator>? sides)
     {
         VersusScene.SetFightLayerCollisions();
         AppStateObjects.BuildAppState();
@@ -118,12 +123,13 @@ internal sealed class TwoFighterArena : IDisposable
         enemies.Add<AudioSource>();
         enemies.Add<poolObjectEnemies>(p => p.idActivasion = 1);
 
-        SceneObject.Create("Canvas").Add<healthBar>(h => h.salud = 100f);
-        SceneObject.Create("player2").Add<player2Manipulator>(p =>
+        var hud = SceneObject.Create("Canvas").Add<healthBar>(h => h.salud = 100f);
+        var side2 = SceneObject.Create("player2").Add<player2Manipulator>(p =>
         {
             p.salud = 100f;
             p.idTipoVs = 0;
         });
+        sides?.Invoke(hud, side2);
 
         var ground = SceneObject.Create("suelo");
         ground.Tag = HitProtocol.GroundTag;

@@ -7,6 +7,9 @@ namespace Duelo.Tests.Hits;
 /// <summary>The gate, the clash of attack boxes and the launch special, through contacts in the arena.</summary>
 public sealed class DispatchTests
 {
+    // What an unblocked strong pain hands on: its sound, the hit spark and the big blood.
+    private static readonly string[] StrongPain = ["StandarStrongPain", "sonidoBig", "genHits", "genBigBloods"];
+
     [Fact]
     public void A_fighter_getting_up_ignores_trigger_hits_but_not_the_boulder()
     {
@@ -28,7 +31,8 @@ public sealed class DispatchTests
     [Theory]
     [InlineData("cenemigo", "golpe", 0f)]
     [InlineData("cenemigo2", "golpe", 0f)]
-    [InlineData("cenemigo2", "molotov(Clone)", 2.5f)]
+    // The molotov's strong pain costs its 2 and the row's 2, each with the extra damage.
+    [InlineData("cenemigo2", "molotov(Clone)", 5f)]
     public void A_knocked_down_player_ignores_basic_and_strong_hits_except_the_molotov(string tag, string name, float cost)
     {
         using var arena = new TwoFighterArena(0f, 2f);
@@ -40,7 +44,7 @@ public sealed class DispatchTests
         TwoFighterArena.Strike(arena.Player, tag, name);
 
         Assert.Equal(before - cost, arena.PlayerLife, 4);
-        Assert.Equal(cost > 0f ? ["StandarStrongPain"] : [], TwoFighterArena.Reactions(arena.PlayerHealth));
+        Assert.Equal(cost > 0f ? StrongPain : [], TwoFighterArena.Reactions(arena.PlayerHealth));
         Assert.Empty(Engine.Errors);
     }
 
@@ -77,7 +81,7 @@ public sealed class DispatchTests
 
     [Theory]
     [InlineData(0, 3f, 15f)]
-    [InlineData(1, 0f, 0f)] // a fighter of that kind takes the strong pain and is never launched
+    [InlineData(1, 2f, 1f)] // a fighter of that kind takes the strong pain's push and is never launched
     public void The_launch_special_throws_the_victim_up_and_away(int kind, float vx, float vy)
     {
         using var arena = new TwoFighterArena(0f, 2f);
@@ -99,7 +103,7 @@ public sealed class DispatchTests
             Assert.False(arena.PlayerHealth.inmune);
             Assert.Equal(1.2f, Time.Scale);
         }
-        else Assert.Equal(["StandarStrongPain"], TwoFighterArena.Reactions(arena.OpponentHealth));
+        else Assert.Equal(StrongPain, TwoFighterArena.Reactions(arena.OpponentHealth));
         Assert.Empty(Engine.Errors);
     }
 

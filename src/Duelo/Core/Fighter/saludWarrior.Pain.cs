@@ -1,24 +1,335 @@
 namespace Duelo.Core;
 
-// Pain and strong-pain reactions and the hit sounds they play. Each entry records its call;
-// the reactions themselves come with the pain concern.
+// The pain and strong-pain reactions of a fighter that stays on its feet, the big-power
+// reaction that throws it down, the plain pain of the finishing moves and the hit sounds they
+// play. Each entry also records its call (see saludWarrior.Reactions.cs) so a fight's timeline
+// shows which reaction every hit chose.
 public sealed partial class saludWarrior
 {
-    /// <summary>The standard strong pain, pushed away from <paramref name="coll"/>.</summary>
-    public void StandarStrongPain(Transform? coll) =>
+    /// <summary>Horizontal push of a strong pain, before the facing sign.</summary>
+    public const float StrongPainPush = 2f;
+
+    /// <summary>Vertical push of a strong pain outside a boss's flight.</summary>
+    public const float StrongPainLift = 1f;
+
+    /// <summary>How long the opponent stays in a strong pain.</summary>
+    public const float OpponentStrongPainTime = 0.7f;
+
+    /// <summary>Time scale of a hit-stop.</summary>
+    public const float HitStopScale = 0.1f;
+
+    /// <summary>Hit-stop of a strong pain on the player's fighter.</summary>
+    public const float StrongPainHitStop = 0.05f;
+
+    /// <summary>Damage of a strong pain.</summary>
+    public const float StrongPainDamage = 2f;
+
+    /// <summary>Damage of a blocked big power (the block chip comes on top).</summary>
+    public const float BlockedBigPowerDamage = 0.8f;
+
+    /// <summary>Delay from a big-power throw to the first get-up poll.</summary>
+    public const float GetUpTimer = 1f;
+
+    /// <summary>Delay until the ground ray works again after a throw.</summary>
+    public const float GroundDetectionOff = 0.3f;
+
+    /// <summary>Volume of the hit sounds played at a point.</summary>
+    public const float HitSoundVolume = 0.5f;
+
+    /// <summary>Strong pain on the feet, pushed away from the fighter it faces, with a hit-stop on the player's fighter.</summary>
+    public void StandarStrongPain(Transform? coll)
+    {
         registrar(nameof(StandarStrongPain), "reaction " + nameof(StandarStrongPain), objetivo: coll?.Owner);
+        dolorFuerte(coll, paradaJugador: true);
+    }
 
-    /// <summary>The strong pain of the "cenemigo3" hits.</summary>
-    public void StandarStrongPain2(Transform? coll) =>
+    /// <summary>The strong pain of the "cenemigo3" hits: the same without the hit-stop.</summary>
+    public void StandarStrongPain2(Transform? coll)
+    {
         registrar(nameof(StandarStrongPain2), "reaction " + nameof(StandarStrongPain2), objetivo: coll?.Owner);
+        dolorFuerte(coll, paradaJugador: false);
+    }
 
-    /// <summary>A big power's hit: damage, push and effects, scaled by <paramref name="id"/>.</summary>
-    public void bigCollision2(Transform? coll, int id) =>
-        registrar(nameof(bigCollision2), "reaction " + nameof(bigCollision2), id, objetivo: coll?.Owner);
+    /// <summary>
+    /// A big power's hit, its explosion at the pose of <paramref name="trans"/>: a blocking
+    /// fighter takes 0.8 and the block chip and slides; otherwise it is thrown down and takes
+    /// <see cref="bigAtackDanho"/> (×1.5 for <paramref name="idDanho"/> 1, none for ids other than 0 and 1).
+    /// </summary>
+    public void bigCollision2(Transform? trans, int idDanho)
+    {
+        registrar(nameof(bigCollision2), "reaction " + nameof(bigCollision2), idDanho, objetivo: trans?.Owner);
+        if (bloqueandoAhora())
+        {
+            NotificationCenter.Post(this, "destroySuperPowers");
+            sacudir(0.6f);
+            restarSalud(BlockedBigPowerDamage);
+            audios?.PlayOneShot(superPoderGolpeado);
+            genPlotions2(trans);
+            bigBloqueado();
+            return;
+        }
+        float danho = idDanho switch { 1 => bigAtackDanho * 1.5f, 0 => bigAtackDanho, _ => 0f };
+        derriboGrande(trans, danho);
+    }
 
-    /// <summary>The pain voice and hit sound of a basic hit.</summary>
-    public void sonidoAsig() => registrar(nameof(sonidoAsig), "reaction " + nameof(sonidoAsig));
+    /// <summary>The big-power throw called by the fighter's own clips: the explosion at its own pose, damage <see cref="bigAtackDanho"/>.</summary>
+    public void bigCollision()
+    {
+        registrar(nameof(bigCollision), "reaction " + nameof(bigCollision));
+        if (bloqueandoAhora())
+        {
+            NotificationCenter.Post(this, "destroySuperPowers");
+            sacudir(0.6f);
+            audios?.PlayOneShot(superPoderGolpeado);
+            genPlotions();
+            bigBloqueado();
+            return;
+        }
+        derriboGrande(null, bigAtackDanho);
+    }
 
-    /// <summary>The heavy-hit sound.</summary>
-    public void sonidoBig() => registrar(nameof(sonidoBig), "reaction " + nameof(sonidoBig));
+    /// <summary>
+    /// The finishing moves' pain: 1 the strong look and sound with blood at the fighter's height,
+    /// 0 the basic look and sound with blood at the neck; big blood unless <paramref name="basicPain"/>.
+    /// No damage, push or timer; the camera shakes.
+    /// </summary>
+    public void dolorFunction(int id, bool basicPain)
+    {
+        registrar(nameof(dolorFunction), "reaction " + nameof(dolorFunction), id);
+        if (id == 1)
+        {
+            sonidoBig();
+            sangrePorDolor(Transform.Position.Y, basicPain);
+            animator?.SetTrigger("pain2");
+            desactivarCombos();
+            puntosSiEsRival();
+        }
+        else if (id == 0)
+        {
+            animator?.SetTrigger("pain");
+            sonidoAsig();
+            sangrePorDolor((cabeza ?? Transform).Position.Y, basicPain);
+            desactivarCombos();
+            puntosSiEsRival();
+        }
+        sacudir(0.1f);
+    }
+
+    /// <summary>The sound of a normal hit, by the fight's kind: at the camera without a versus opponent, else by who is hit.</summary>
+    public void sonidoAsig()
+    {
+        registrar(nameof(sonidoAsig), "reaction " + nameof(sonidoAsig));
+        switch (idPlayer2TipoTrans)
+        {
+            case 0: golpeEnCamara(); break;
+            case 1: sonidoAsigVs2(); break;
+            case 2: sonidoAsigVs1(); break;
+        }
+    }
+
+    /// <summary>The sound of a strong hit: at the fighter without a versus opponent, else by who is hit.</summary>
+    public void sonidoBig()
+    {
+        registrar(nameof(sonidoBig), "reaction " + nameof(sonidoBig));
+        switch (idPlayer2TipoTrans)
+        {
+            case 0: Audio.PlayAt(specialBadGolpe, Transform.Position, HitSoundVolume); break;
+            case 1: sonidoBigVs2(); break;
+            case 2: sonidoBigVs1(); break;
+        }
+    }
+
+    /// <summary>The opponent takes a normal hit: a strong-hit sound when the player is transformed.</summary>
+    public void sonidoAsigVs1()
+    {
+        var hub = estadoJuego.estJuego;
+        int trans = hub.IsAlive() ? hub!.idTrans : 0;
+        if (trans == 1) hub!.strongHitSounds();
+        else if (trans == 0) golpeEnCamara();
+    }
+
+    /// <summary>The player's fighter takes a normal hit: a strong-hit sound and a shake when the opponent is transformed.</summary>
+    public void sonidoAsigVs2()
+    {
+        int trans = player2Manipulator.player2.IsAlive() ? player2Manipulator.player2!.idTransformation : 0;
+        if (trans == 1)
+        {
+            if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.strongHitSounds();
+            sacudir(0.1f);
+        }
+        else if (trans == 0) golpeEnCamara();
+    }
+
+    /// <summary>The opponent takes a strong hit: the hub's big hit when the player is transformed, else the run's big sound.</summary>
+    public void sonidoBigVs1()
+    {
+        var hub = estadoJuego.estJuego;
+        golpeGrande(hub.IsAlive() ? hub!.idTrans : 0);
+    }
+
+    /// <summary>The player's fighter takes a strong hit: the hub's big hit when the opponent is transformed, else the run's big sound.</summary>
+    public void sonidoBigVs2() =>
+        golpeGrande(player2Manipulator.player2.IsAlive() ? player2Manipulator.player2!.idTransformation : 0);
+
+    /// <summary>A pooled explosion at the fighter's own position and rotation; none left in the pool, none shown.</summary>
+    public void genPlotions() => explosion(Transform);
+
+    /// <summary>A pooled explosion at the position and rotation of <paramref name="trans"/>.</summary>
+    public void genPlotions2(Transform? trans)
+    {
+        if (trans is not null) explosion(trans);
+    }
+
+    // ---- the reactions' shared steps ----------------------------------------------------------------
+
+    // Strong pain on the feet; a blocked hit skips only the look, the damage and the blood.
+    private void dolorFuerte(Transform? coll, bool paradaJugador)
+    {
+        float y = (coll ?? Transform).Position.Y;
+        if (bloqueandoAhora())
+        {
+            genHits2(y);
+            blockFunction();
+        }
+        else
+        {
+            golpeado = true;
+            cancelarZuroAtack();
+            sonidoBig();
+            animator?.SetTrigger("pain2");
+            restarSalud(StrongPainDamage);
+            genHits(y);
+            genBigBloods(y);
+        }
+        sacudir(0.1f);
+        agregarFuerza(StrongPainPush * signo(), elevacionJefe());
+        if (idPlayer2 == 1)
+        {
+            Unschedule(nameof(normalidad));
+            Schedule(nameof(normalidad), OpponentStrongPainTime);
+            dolorDelRival();
+            contarPorLado();
+        }
+        else if (idPlayer2 == 0)
+        {
+            Unschedule(nameof(normalidad));
+            Schedule(nameof(normalidad), mediumPain?.Length ?? 0f);
+            if (paradaJugador && idOnline == 0) paradaSinCancelar(StrongPainHitStop);
+            contarPorLado();
+        }
+    }
+
+    // A big power thrown down an unguarded fighter, the explosion at trans (the fighter's own pose without one).
+    private void derriboGrande(Transform? trans, float danho)
+    {
+        sinDeteccionDeSuelo();
+        golpeado = true;
+        cancelarZuroAtack();
+        animator?.SetTrigger("lanzado");
+        animator?.SetBool("avatido", true);
+        audios?.PlayOneShot(superPoderGolpeado);
+        alAire();
+        if (trans is not null) genPlotions2(trans);
+        else genPlotions();
+        NotificationCenter.Post(this, "destroySuperPowers");
+        sacudir(0.6f);
+        if (dcombo is not null) dcombo.nume = 0;
+        paradaDeProfundidad();
+        agregarFuerza(bigForceX * signo(), bigForceY);
+        sacudir(0.1f);
+        pararSonidoHub();
+        temporizadorLevantar();
+        if (danho > 0f) restarSalud(danho);
+        Transform.SetParent(null, keepWorldPose: true);
+        contarPorLado();
+    }
+
+    // A blocked big power: the beam fire stops, the fighter keeps its depth lane and slides back.
+    private void bigBloqueado()
+    {
+        paradaDeProfundidad();
+        blockFunction();
+        agregarFuerza(bigForceX * signo(), 0f);
+    }
+
+    // FY of a strong pain: 1, or anything in [-1, 1] while a boss flies.
+    private static float elevacionJefe()
+    {
+        var boss = stateMachineBoss.bossMachine;
+        return boss.IsAlive() && boss!.volando ? Rng.Range(-1f, 1f) : StrongPainLift;
+    }
+
+    // The computer opponent's pain behaviour starts again.
+    private void dolorDelRival()
+    {
+        var machine = player2StateMAchine.player2Machine;
+        var side2 = player2Manipulator.player2;
+        if (!machine.IsAlive()) return;
+        var pain = side2.IsAlive() ? side2!.painScript : null;
+        if (pain is not null) pain.Enabled = false;
+        machine!.activarEstado(pain);
+    }
+
+    // The hit-stop of the pain reactions is armed without cancelling an earlier one.
+    private void paradaSinCancelar(float tiempo)
+    {
+        Time.Scale = HitStopScale;
+        Schedule(nameof(normalTime), tiempo);
+    }
+
+    private void sinDeteccionDeSuelo()
+    {
+        if (war is not null) war.hitDistance = 0f;
+        Unschedule(nameof(reasiganarDeteccionSuelo));
+        Schedule(nameof(reasiganarDeteccionSuelo), GroundDetectionOff);
+    }
+
+    private void temporizadorLevantar()
+    {
+        Unschedule(nameof(normalidad));
+        Unschedule(nameof(levantar));
+        Unschedule(nameof(trueLevantar));
+        Schedule(nameof(levantar), GetUpTimer);
+    }
+
+    private void paradaDeProfundidad()
+    {
+        if (cuerpo is not null) cuerpo.Velocity = new Vector3(cuerpo.Velocity.X, cuerpo.Velocity.Y, 0f);
+    }
+
+    private void sangrePorDolor(float y, bool basica)
+    {
+        if (basica) genBloods(y);
+        else genBigBloods(y);
+    }
+
+    private void puntosSiEsRival()
+    {
+        if (war is not null && war.idPlayerAsig == 1) contarCombo();
+    }
+
+    private void golpeEnCamara()
+    {
+        if (golpeSound.Length == 0) return;
+        var cam = Camera.Main;
+        Audio.PlayAt(golpeSound[Rng.Range(0, golpeSound.Length)], cam is not null ? cam.Transform.Position : Transform.Position, HitSoundVolume);
+    }
+
+    private static void golpeGrande(int transformado)
+    {
+        if (transformado == 1)
+        {
+            if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.bigHitSounds();
+        }
+        else if (transformado == 0 && arcadeMode.arcade.IsAlive()) arcadeMode.arcade!.asignarSonidos();
+    }
+
+    private static void explosion(Transform pose)
+    {
+        var pool = poolObjectEnemies.poolEnemies;
+        if (!pool.IsAlive() || pool!.GetXplotions() is not { } xp) return;
+        xp.Transform.Position = pose.Position;
+        xp.Transform.Rotation = pose.Rotation;
+        xp.SetActive(true);
+    }
 }

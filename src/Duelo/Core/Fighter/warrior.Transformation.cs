@@ -2,8 +2,16 @@ namespace Duelo.Core;
 
 public sealed partial class warrior
 {
-    /// <summary>Starts a transformation when the fighter is free for it; fighters do not transform yet.</summary>
+    /// <summary>
+    /// The side's full meter is used: the fighter transforms. The transformation itself (its
+    /// guards, looks and extra damage) comes with the fighter's transformation concern.
+    /// </summary>
     public void Transformar()
+    {
+    }
+
+    /// <summary>The side's meter ran out or was cancelled: the fighter turns back. Comes with the transformation concern.</summary>
+    public void DesactivarTrans()
     {
     }
 }

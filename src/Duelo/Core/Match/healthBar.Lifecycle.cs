@@ -2,15 +2,116 @@ namespace Duelo.Core;
 
 public sealed partial class healthBar
 {
+    /// <summary>Meter fill per registered hit from the HUD's first frame.</summary>
+    public const float FightValorTrans = 2.5f;
+
+    /// <summary>Meter drain per step in modes 2 and 3.</summary>
+    public const float SlowDrain = 0.5f;
+
+    /// <summary>Delay from the first frame to handing the announcer its source.</summary>
+    public const float AnnouncerDelay = 0.5f;
+
+    /// <summary>Delay from the first frame to the round call.</summary>
+    public const float RoundCallDelay = 1.5f;
+
+    /// <summary>Character id whose meter is larger.</summary>
+    public const int BigMeterCharacter = 11;
+
+    // The images of the beam and attack buttons, whose sprites a tap prompt swaps.
+    private UiImage? _imgZuroButon, _imgAtackBtn;
+
     protected override void OnCreate()
     {
         if (!healthB.IsAlive()) healthB = this;
+        var app = estadoApp.estApp;
+        var run = arcadeMode.arcade;
+        int modo = app.IsAlive() ? app!.idModoDeJuego : 0;
+
         saludDisminuir = salud;
+        mitadTime = playTime / 2;
+        capacidadInicial(app, modo);
+        if (modo == 1 && app.IsAlive()) app!.estadoTransBar = 0f;
+        if (run.IsAlive() && run!.torreSeleccionada)
+        {
+            idTiempo = 1;
+            playTime2 += run.tiempo;
+        }
+        tiempoInicial = playTime;
         pnlCombo = comboPanel.IsAlive() ? comboPanel!.Get<Animator>() : null;
+        if (checkPoint.IsAlive()) textoCheck = checkPoint!.GetInChildren<UiText>(true);
+        HudBar.Tint(trandBtnImg, colorOff);
+        if (btnTransformation is not null) btnTransformation.Interactable = false;
+        detener = true;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        var app = estadoApp.estApp;
+        int modo = app.IsAlive() ? app!.idModoDeJuego : 0;
+
+        valorTrans = FightValorTrans;
+        Schedule(nameof(cargarAnunciador), AnnouncerDelay);
+        Schedule(nameof(roundsActive), RoundCallDelay);
+        enlazarVideoVida(app);
+        if (modo == 3)
+        {
+            idOnline = 1;
+            transDisminuir = 0f;
+        }
+        else if (app.IsAlive()) transDisminuir += app!.estadoTransBar;
+
+        HudBar.Tint(zuroImg, colorOff);
+        HudBar.Tint(poderImg, colorOff);
+        tomarBotones();
+        guardarIdioma(app);
+        if (vidasTxt is not null && app.IsAlive()) vidasTxt.Text = ": " + app!.vidas;
+        cargarBotones();
+
+        HudBar.Draw(transBar, transDisminuir / trans);
+        if (transDisminuir >= trans) botonTransformacion(true);
+        if (modo is 2 or 3) transCantidad = SlowDrain;
+        asignarNombres();
+        if (btnSpecialMoveObj is not null && app.IsAlive())
+        {
+            if (app!.specialMoveComand == 1) btnSpecialMoveObj.SetActive(true);
+            else if (app.specialMoveComand == 0) btnSpecialMoveObj.SetActive(false);
+        }
+        HudBar.Tint(imgSuperMove, colorOff);
     }
 
     protected override void OnDestroy()
     {
         if (healthB == this) healthB = null;
+    }
+
+    // The meter's capacity when the fight starts, by mode.
+    private void capacidadInicial(estadoApp? app, int modo)
+    {
+        bool grande = app.IsAlive() && app!.idCharacter == BigMeterCharacter;
+        if (modo == 1 && grande) trans = 200f;
+        else if (modo is 2 or 3) trans = medidorTransformacion + (grande ? 10f : 0f);
+    }
+
+    // The attack button's animator drives both tap prompts; the sprites a prompt replaces are kept.
+    private void tomarBotones()
+    {
+        var anim = atackBtn.IsAlive() ? atackBtn!.Get<Animator>() : null;
+        btnAnim = anim;
+        btnAnim2 = anim;
+        _imgZuroButon = zuroButon.IsAlive() ? zuroButon!.Get<UiImage>() : null;
+        _imgAtackBtn = atackBtn.IsAlive() ? atackBtn!.Get<UiImage>() : null;
+        btnzuro = _imgZuroButon?.Sprite;
+        btnGolpe = _imgAtackBtn?.Sprite;
+        comboPnl?.SetActive(false);
+    }
+
+    // The first fight after a language change saves the unlocks-and-language file once.
+    private static void guardarIdioma(estadoApp? app)
+    {
+        if (!app.IsAlive() || (app!.idiomaSelected && app.idioma == app.idiomacargado)) return;
+        app.idiomaSelected = true;
+        app.GuardarCharacters();
+        app.idiomacargado = app.idioma;
+        Journal.Write("debug", "idiomaGuardado");
     }
 }

@@ -1,0 +1,290 @@
+using Duelo.Core;
+using Duelo.Platform;
+using System.Numerics;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The fight HUD and the opponent side of the versus scene: the canvas carrying the player's
+/// life owner with its bars, clock, buttons, notices, combo panel and lives, the opponent side
+/// with its bars and the computer opponent's parts (switched on at the fight call), and a time
+/// pickup that the stage may bring out.
+/// </summary>
+public static class HudObjects
+{
+    /// <summary>Seconds of a round on the versus clock.</summary>
+    public const int RoundSeconds = 99;
+
+    /// <summary>Life of each side.</summary>
+    public const float Life = 100f;
+
+    /// <summary>Tint of a usable button.</summary>
+    public static readonly Color ButtonOn = Color.White;
+
+    /// <summary>Tint of an unusable button.</summary>
+    public static readonly Color ButtonOff = Color.Rgba(0.35f, 0.35f, 0.35f, 0.6f);
+
+    private static AnimatorController? _trailingBar, _comboPanel, _tapPrompt;
+
+    /// <summary>
+    /// Builds the HUD canvas, the opponent side and the time pickup, in the order the editor saved
+    /// them; returns the opponent side's object.
+    /// </summary>
+    public static SceneObject Build()
+    {
+        var canvas = SceneObject.Create("Canvas");
+        canvas.Add<AudioSource>(a => a.Volume = 1f);
+
+        // Life, ki and meter bars: the player's on the left, the opponent's on the right.
+        var bars = canvas.CreateChild("barras");
+        var health1 = Bar(bars, "healthP1", new Vector3(-300f, 200f, 0f));
+        var trailing1 = TrailingBar(bars, "barraDesvanecedor", health1);
+        var ki1 = Bar(bars, "kiP1", new Vector3(-300f, 170f, 0f), empty: true);
+        var trans1 = Bar(bars, "transBarP1", new Vector3(-300f, 150f, 0f), empty: true);
+        var health2 = Bar(bars, "healthP2", new Vector3(300f, 200f, 0f));
+        var trailing2 = TrailingBar(bars, "barraDesvaner", health2);
+        var ki2 = Bar(bars, "kiP2", new Vector3(300f, 170f, 0f), empty: true);
+        var trans2 = Bar(bars, "transBarP2", new Vector3(300f, 150f, 0f), empty: true);
+        var boss1 = Bar(bars, "bossHealth", new Vector3(0f, -200f, 0f));
+        boss1.SetActive(false);
+        var boss2 = Bar(bars, "bossHealth2", new Vector3(0f, -220f, 0f));
+        boss2.SetActive(false);
+
+        var clock = Text(canvas, "cronometro", RoundSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, 200f, 0f), 36);
+        var p1Name = Text(canvas, "p1Name", "P1", new Vector3(-300f, 225f, 0f));
+        var p2Name = Text(canvas, "p2Name", "CPU", new Vector3(300f, 225f, 0f));
+
+        // The notice banner, shown by notices and hidden by its own animation.
+        var notice = canvas.CreateChild("checkPoint");
+        notice.Transform.LocalPosition = new Vector3(0f, 120f, 0f);
+        notice.Add<UiImage>(i => i.Sprite = new Sprite("noticeBanner"));
+        Text(notice, "textoCheck", "checkpoint", Vector3.Zero, 28);
+        notice.SetActive(false);
+
+        // The combo panel and its points text.
+        var comboPnl = canvas.CreateChild("comboPnl");
+        comboPnl.Transform.LocalPosition = new Vector3(-330f, 60f, 0f);
+        var comboText = Text(comboPnl, "comboPanel", "pts: 0", Vector3.Zero, 24);
+        comboText.Owner.Add<Animator>(a => a.Controller = _comboPanel ??= ComboPanelController());
+
+        // Lives.
+        var livesText = Text(canvas, "vidasTxt", ": 0", new Vector3(-380f, 110f, 0f));
+        var livesPanel = canvas.CreateChild("VidasPanel").Add<TextMesh3D>(t =>
+        {
+            t.Text = "0";
+            t.CharacterSize = 0.1f;
+        });
+        var lifeButton = canvas.CreateChild("botonVidas");
+        lifeButton.Transform.LocalPosition = new Vector3(-380f, 80f, 0f);
+        lifeButton.Add<UiImage>(i => i.Sprite = new Sprite("btnVideoVida"));
+        var lifeVideo = lifeButton.Add<UiButton>();
+        var lifeButtonText = Text(lifeButton, "txtBtnReward", "+1", Vector3.Zero);
+        var videoMessage = Text(canvas, "txtAcontesimientos", "", new Vector3(0f, 60f, 0f));
+
+        // The on-screen controls: the stick on the left, the button group on the right.
+        var stick = canvas.CreateChild("baseStick");
+        stick.Transform.LocalPosition = new Vector3(-320f, -170f, 0f);
+        stick.Add<UiImage>(i => i.Sprite = new Sprite("baseStick"));
+        var buttons = canvas.CreateChild("botones");
+        buttons.Transform.LocalPosition = new Vector3(320f, -170f, 0f);
+        var attack = Button(buttons, "atackBtn", "btnGolpe", new Vector3(0f, 0f, 0f));
+        attack.Owner.Add<Animator>(a =>
+        {
+            a.Controller = _tapPrompt ??= TapPromptController();
+            a.Enabled = false;
+        });
+        var beam = Button(buttons, "zuroButon", "btnZuro", new Vector3(-90f, 40f, 0f));
+        var blast = Button(buttons, "poderBtn", "btnPoder", new Vector3(-90f, -40f, 0f));
+        var transform = Button(buttons, "btnTransformation", "btnTrans", new Vector3(0f, 90f, 0f));
+        var transformButton = transform.Owner.Add<UiButton>();
+        var specialMove = Button(buttons, "btnSpecialMove", "btnSpecialMove", new Vector3(90f, 40f, 0f));
+        specialMove.Owner.SetActive(false);
+        var superMove = Button(buttons, "imgSuperMove", "btnSuperMove", new Vector3(90f, -40f, 0f));
+        var transformedSpecial = buttons.CreateChild("specialBtnToSpecial");
+        transformedSpecial.Add<UiImage>(i => i.Sprite = new Sprite("btnTransformedSpecial"));
+        transformedSpecial.SetActive(false);
+
+        var arrow = canvas.CreateChild("goArrow");
+        arrow.Add<UiImage>(i => i.Sprite = new Sprite("goArrow"));
+        arrow.SetActive(false);
+        var rounds = canvas.CreateChild("rounds");
+        rounds.SetActive(false);
+        var result = canvas.CreateChild("winLoseScreen");
+        var resultScreen = result.Add<victoryOrLoose>();
+        result.SetActive(false);
+
+        var hud = canvas.Add<healthBar>(h =>
+        {
+            h.BtnsTransform = buttons.Transform;
+            h.salud = Life;
+            h.botonVidas = lifeVideo;
+            h.btnTransformation = transformButton;
+            h.baseStick = stick;
+            h.health = health1;
+            h.ki = ki1;
+            h.bossHealth = boss1;
+            h.bossHealth2 = boss2;
+            h.winLoseScreen = result;
+            h.goArrow = arrow;
+            h.checkPoint = notice;
+            h.zuroButon = beam.Owner;
+            h.atackBtn = attack.Owner;
+            h.comboPnl = comboPnl;
+            h.transBar = trans1;
+            h.VidasPanel = livesPanel;
+            h.cronometro = clock;
+            h.vidasTxt = livesText;
+            h.comboPanel = comboText;
+            h.txtBtnReward = lifeButtonText;
+            h.txtAcontesimientos = videoMessage;
+            h.p1Name = p1Name;
+            h.p2Name = p2Name;
+            h.playTime = RoundSeconds;
+            h.zuroImg = beam;
+            h.poderImg = blast;
+            h.trandBtnImg = transform;
+            h.btnSpecialMove = specialMove;
+            h.imgSuperMove = superMove;
+            h.colorOn = ButtonOn;
+            h.colorOff = ButtonOff;
+            h.announcer = canvas.Get<AudioSource>();
+            h.rounsObject = rounds;
+            h.barraDesvanecedor = trailing1.Owner;
+            h.btnSpecialMoveObj = specialMove.Owner;
+            h.specialBtnToSpecial = transformedSpecial;
+            h.animatorBar = trailing1.anim;
+            h.probabilidadesFinalAtack = [0, 1, 1];
+        });
+        transformButton.Bind(BoundCall.To(hud, nameof(healthBar.activarVaceadoTrans)));
+        lifeVideo.Bind(BoundCall.To(hud, nameof(healthBar.mostrarVideos)));
+
+        // The opponent side, with the computer opponent's parts switched off until the fight call.
+        var side2 = SceneObject.Create("player2");
+        var ai = side2.Add<player2IA>(a => a.Enabled = false);
+        var machine = side2.Add<player2StateMAchine>(m => m.Enabled = false);
+        var pain = side2.Add<player2painScript>(p => p.Enabled = false);
+        var deadDust = side2.CreateChild("deadPolvo");
+        deadDust.Add<ParticleSystem>(p => p.Duration = 1.2f);
+        deadDust.SetActive(false);
+        var trainDash = canvas.CreateChild("btnRunTrain");
+        trainDash.Add<UiImage>(i => i.Sprite = new Sprite("btnDash"));
+        var trainDashButton = trainDash.Add<UiButton>();
+        trainDash.SetActive(false);
+        var opponent = side2.Add<player2Manipulator>(p =>
+        {
+            p.salud = Life;
+            p.ki = ki2;
+            p.health = health2;
+            p.winLoseScreen = result;
+            p.transBar = trans2;
+            p.finalHit = new AudioClip("finalHit", 1.1f);
+            p.p2Script = ai;
+            p.stateMachine = machine;
+            p.painScript = pain;
+            p.deadGroundSound = new AudioClip("deadGround", 0.8f);
+            p.deadPolvo = deadDust;
+            p.barraDesvaner = trailing2.Owner;
+            p.btnRunTrain = trainDash;
+            p.mirrowColor = new Material("mirrorFighter", "Toon/Sprite");
+            p.idTipoVs = 0;
+            p.vicOrLosScript = resultScreen;
+            p.animatorBar = trailing2.anim;
+        });
+        trainDashButton.Bind(BoundCall.To(opponent, nameof(player2Manipulator.btnRunToTrain), 1));
+
+        // A time pickup, out of play until the stage brings it out.
+        var pickup = SceneObject.Create("itemTiempo");
+        pickup.Transform.Position = new Vector3(1.6f, 0.6f, 0.85f);
+        var picture = pickup.Add<SpriteRenderer>(r => r.Sprite = new Sprite("relojItem"));
+        pickup.CreateChild("ellip").Add<ParticleSystem>(p =>
+        {
+            p.Loop = true;
+            p.Duration = 1f;
+        });
+        pickup.Add<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = 0.3f;
+        });
+        pickup.Add<items>(i =>
+        {
+            i.materiasToLayer = [picture];
+            i.idToDo = 0;
+        });
+        pickup.SetActive(false);
+        return side2;
+    }
+
+    // A bar: its local x-scale is the fraction it shows.
+    private static SceneObject Bar(SceneObject parent, string name, Vector3 at, bool empty = false)
+    {
+        var bar = parent.CreateChild(name);
+        bar.Transform.LocalPosition = at;
+        bar.Transform.LocalScale = new Vector3(empty ? 0f : 1f, 1f, 1f);
+        bar.Add<UiImage>(i => i.Sprite = new Sprite(name));
+        return bar;
+    }
+
+    // The trailing bar behind a life bar, with the animation that makes it catch up.
+    private static desvanecerBarScript TrailingBar(SceneObject parent, string name, SceneObject life)
+    {
+        var bar = parent.CreateChild(name);
+        bar.Transform.LocalPosition = life.Transform.LocalPosition;
+        bar.Add<UiImage>(i =>
+        {
+            i.Sprite = new Sprite("barraDesvanecedor");
+            i.Color = Color.Red;
+        });
+        var anim = bar.Add<Animator>(a => a.Controller = _trailingBar ??= TrailingBarController());
+        return bar.Add<desvanecerBarScript>(d =>
+        {
+            d.mainBar = life.Transform;
+            d.anim = anim;
+        });
+    }
+
+    private static UiText Text(SceneObject parent, string name, string text, Vector3 at, int size = 18)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.LocalPosition = at;
+        return obj.Add<UiText>(t =>
+        {
+            t.Text = text;
+            t.FontSize = size;
+        });
+    }
+
+    private static UiImage Button(SceneObject parent, string name, string sprite, Vector3 at)
+    {
+        var obj = parent.CreateChild(name);
+        obj.Transform.LocalPosition = at;
+        return obj.Add<UiImage>(i => i.Sprite = new Sprite(sprite));
+    }
+
+    // The trailing bar waits while "activar" holds; told to catch up, it switches its follower off
+    // and on again, which copies the life bar's scale and sets "activar" back.
+    private static AnimatorController TrailingBarController()
+    {
+        var alcanzar = new AnimationClip("barraAlcanzar", 0.4f)
+            .SetComponentEnabled<desvanecerBarScript>(0.3f, false)
+            .SetComponentEnabled<desvanecerBarScript>(0.35f, true);
+        return new AnimatorController("trailingBar")
+            .AddBool(desvanecerBarScript.ActivarParameter, true)
+            .AddState("espera", "barraEspera", 1f, loop: true)
+            .AddState("alcanzar", alcanzar)
+            .SetDefaultState("espera")
+            .AddTransition("espera", "alcanzar", t => t.WhenBool(desvanecerBarScript.ActivarParameter, false))
+            .AddTransition("alcanzar", "espera", t => t.WithExitTime(1f));
+    }
+
+    private static AnimatorController ComboPanelController() => new AnimatorController("comboPanel")
+        .AddBool("puntos")
+        .AddState("contando", "comboContando", 0.5f, loop: true)
+        .AddState("puntos", "comboPuntos", 1.2f)
+        .SetDefaultState("contando")
+        .AddTransition("contando", "puntos", t => t.WhenBool("puntos"));
+
+    private static AnimatorController TapPromptController() => new AnimatorController("tapPrompt")
+        .AddState("tap", "btnTap", 0.3f, loop: true)
+        .SetDefaultState("tap");
+}

@@ -1,0 +1,116 @@
+using Duelo.Core;
+using Duelo.Shell;
+using Duelo.Platform;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The HUD's result object: hidden until the knockout flow shows it, holding the result screen,
+/// its scene-change component, the lines, the pictures, the button groups and the buttons.
+/// </summary>
+public static class ResultScreenObjects
+{
+    /// <summary>Name of the result object under the HUD.</summary>
+    public const string Name = "winLoseScreen";
+
+    private static AudioClip? _tick, _win, _lose;
+
+    /// <summary>Dresses the result object of the scene's HUD; nothing without a HUD.</summary>
+    public static victoryOrLoose? BuildOnHud()
+    {
+        var bar = Component.FindAny<healthBar>(includeInactive: true);
+        return bar is null ? null : Build(bar.Owner);
+    }
+
+    /// <summary>
+    /// Dresses the result object under <paramref name="hud"/> (made, hidden, when the HUD has
+    /// none yet) and hands it to the HUD on that object.
+    /// </summary>
+    public static victoryOrLoose Build(SceneObject hud)
+    {
+        var screen = hud.FindChild(Name);
+        if (screen is null)
+        {
+            screen = hud.CreateChild(Name);
+            screen.SetActive(false);
+        }
+
+        var escenas = screen.Get<cargarEscenna>() ?? screen.Add<cargarEscenna>();
+        escenas.escenaElegida = GameContent.MainScene;
+
+        var shadow = screen.CreateChild("sombra").Add<SpriteRenderer>(r =>
+        {
+            r.SortingLayerName = "first";
+            r.SortingOrder = 0;
+        });
+        var pose = screen.CreateChild("winnerPose").Add<SpriteRenderer>(r =>
+        {
+            r.SortingLayerName = "first";
+            r.SortingOrder = 1;
+        });
+
+        var title = Line(screen, "textTitulo", "");
+        var time = Line(screen, "txtTiempo", ":00:00");
+        var combos = Line(screen, "txtCombos", ":0");
+        var points = Line(screen, "txtPuntos", ":0");
+        var lives = Line(screen, "txtVidas", "");
+
+        var record = screen.CreateChild("record");
+        record.Add<UiImage>();
+        record.SetActive(false);
+
+        var winGroup = screen.CreateChild("btnsWin");
+        var loseGroup = screen.CreateChild("btnsLose");
+        loseGroup.SetActive(false);
+        var timeLabel = screen.CreateChild("lblTiempo");
+        timeLabel.CreateChild("label").Add<UiText>(t => t.Text = "time");
+
+        var next = Button(winGroup, "btnNext", "next");
+        next.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.recargarEscena)));
+        var menu = Button(loseGroup, "btnMenu", "menu");
+        menu.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+
+        var v = screen.Get<victoryOrLoose>() ?? screen.Add<victoryOrLoose>();
+        v.record = record;
+        v.txtTiempo = time;
+        v.txtPuntos = points;
+        v.textTitulo = title;
+        v.txtVidas = lives;
+        v.txtCombos = combos;
+        v.segundoSound = _tick ??= new AudioClip("tallyTick", 0.08f);
+        v.winerSound = _win ??= new AudioClip("winJingle", 3.2f);
+        v.looseSound = _lose ??= new AudioClip("loseJingle", 3.6f);
+        v.winnerPose = pose;
+        v.sombra = shadow;
+        v.botones = [winGroup, loseGroup, timeLabel];
+        v.btnsImgTxts = [next, menu];
+        v.cargarEscenaScript = escenas;
+
+        if (hud.Get<healthBar>() is { } bar) bar.winLoseScreen = screen;
+        return v;
+    }
+
+    private static UiText Line(SceneObject screen, string name, string text) =>
+        screen.CreateChild(name).Add<UiText>(t =>
+        {
+            t.Text = text;
+            t.FontSize = 28;
+        });
+
+    // A button: its picture on the button object, its label on a child, and the decoration that
+    // turns both white when the button becomes usable.
+    private static SceneObject Button(SceneObject group, string name, string label)
+    {
+        var obj = group.CreateChild(name);
+        var image = obj.Add<UiImage>();
+        obj.Add<UiButton>(b => b.TargetGraphic = image);
+        var text = obj.CreateChild("label").Add<UiText>(t => t.Text = label);
+        obj.Add<desactivarImgsBotones>(d =>
+        {
+            d.imagenes = [image];
+            d.textos = [text];
+            d.Enabled = false;
+        });
+        return obj;
+    }
+}

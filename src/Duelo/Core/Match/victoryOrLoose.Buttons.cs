@@ -1,0 +1,61 @@
+namespace Duelo.Core;
+
+public sealed partial class victoryOrLoose
+{
+    /// <summary>Name of the continue-by-video button, which the continue offer lights on its own.</summary>
+    public const string BotonContinuarVideo = "btnContinueReward";
+
+    /// <summary>
+    /// Lights the screen's buttons (all but the continue-by-video one), opens the scene buttons,
+    /// then makes the continue offer and shows the extra-points button when it is offered.
+    /// </summary>
+    public void activarBoton()
+    {
+        foreach (var elemento in btnsImgTxts)
+        {
+            if (!elemento.IsAlive() || elemento.Name == BotonContinuarVideo) continue;
+            encenderBoton(elemento);
+        }
+        var escenas = Get<cargarEscenna>();
+        if (escenas is not null) escenas.noListo = false;
+        btnRewardContinuarJuego();
+        if (btnXtraPuntos) mostrar(btnXtraPoints, 0, true);
+    }
+
+    // A button that can't be used: grey picture and label. The opening also switches its
+    // decoration off and takes the picture from below the button when it has none of its own.
+    private static void apagarBoton(SceneObject elemento, bool imagenDeHijos, bool decoracion)
+    {
+        if (!elemento.IsAlive()) return;
+        var boton = elemento.Get<UiButton>();
+        if (boton is not null) boton.Interactable = false;
+        if (decoracion && elemento.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = false;
+        var imagen = imagenDeHijos ? elemento.GetInChildren<UiImage>(true) : elemento.Get<UiImage>();
+        if (imagen is not null) imagen.Color = Color.Gray;
+        var texto = textoHijo(elemento);
+        if (texto is not null) texto.Color = Color.Gray;
+    }
+
+    private static void encenderBoton(SceneObject elemento)
+    {
+        if (elemento.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = true;
+        var boton = elemento.Get<UiButton>();
+        if (boton is not null) boton.Interactable = true;
+        var imagen = elemento.Get<UiImage>();
+        if (imagen is not null) imagen.Color = Color.White;
+        var texto = textoHijo(elemento);
+        if (texto is not null) texto.Color = Color.White;
+    }
+
+    // The label below a button (its own children, not the button object).
+    private static UiText? textoHijo(SceneObject elemento)
+    {
+        var t = elemento.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var texto = t.GetChild(i).Owner.GetInChildren<UiText>(true);
+            if (texto is not null) return texto;
+        }
+        return null;
+    }
+}

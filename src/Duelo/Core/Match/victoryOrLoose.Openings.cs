@@ -1,0 +1,266 @@
+namespace Duelo.Core;
+
+public sealed partial class victoryOrLoose
+{
+    /// <summary>Seconds between an opening and the start of its tally.</summary>
+    public const float TallyDelay = 3.3f;
+    /// <summary>Seconds the lose screen waits before lighting its buttons.</summary>
+    public const float LoseButtonsDelay = 5f;
+    /// <summary>Width and height of the pictures on the tally screens and in a tower run.</summary>
+    public const float PoseScale = 3.6f;
+
+    // The screen's own texts, English in both languages.
+    public const string TextoGanador = "winner";
+    public const string TextoPerdedor = "you lose!";
+    public const string TextoResultados = "results";
+    public const string TextoEnemigos = "enemies";
+    public const string TextoSinPuntos = "no points";
+    public const string TextoSinTiempo = "--:--:--";
+
+    // The bosses of worlds 0-2 by character id: playing one of them, a lost fight shows the mirror look.
+    private static readonly int[] JefesDeMundo = [9, 10, 11];
+
+    // Opening: the result written before the object was shown decides the screen.
+    private void abrir()
+    {
+        var reward = videoReward.rewarVideo;
+        if (reward.IsAlive()) reward!.idContinuar = 0;
+        var hud = healthBar.healthB;
+        if (hud.IsAlive() && hud!.bannerAdObject.IsAlive()) hud.bannerAdObject!.SetActive(true);
+        activarBtns();
+
+        if (idResultado < 0 || idResultado > 3) return;
+        foreach (var elemento in btnsImgTxts) apagarBoton(elemento, imagenDeHijos: true, decoracion: true);
+
+        switch (idResultado)
+        {
+            case 0: abrirVictoria(); break;
+            case 1: abrirDerrota(); break;
+            case 2: abrirSupervivencia(); break;
+            case 3: abrirPoseGanador(); break;
+        }
+    }
+
+    private void abrirVictoria()
+    {
+        prepararCuenta();
+        retratoJugador();
+        detenerReloj();
+
+        var hud = healthBar.healthB;
+        var app = estadoApp.estApp;
+        int combo = hud.IsAlive() ? hud!.puntosCombo : 0;
+        if (hud.IsAlive()) ponerTiempo(hud!.minutes, hud.seconds);
+        ponerTexto(txtCombos, ":" + combo);
+        comboPts = combo;
+        ponerTexto(textTitulo, TextoGanador);
+        if (app.IsAlive() && app!.anunciador.IsAlive()) app.anunciador!.victoryS();
+        segundos = hud.IsAlive() ? hud!.tiempoPuntos : 0;
+
+        guardarVida();
+        if (app.IsAlive()) app!.tipoInstertitial = 1;
+        if (sombra.IsAlive()) sombra!.Color = Color.White;
+
+        btnXtraPuntos = true;
+        btnRewardgetXtraPoints();
+        Schedule(nameof(puntuar), TallyDelay);
+
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive() && hub!.finalBoss) terminarHistoria(hub);
+
+        var run = arcadeMode.arcade;
+        if (run.IsAlive())
+        {
+            if (hud.IsAlive()) run!.tiempo = hud!.playTime2;
+            run!.escenrioPos += 1;
+        }
+    }
+
+    private void abrirDerrota()
+    {
+        var app = estadoApp.estApp;
+        var run = arcadeMode.arcade;
+        bool enTorre = run.IsAlive() && run!.torreSeleccionada;
+        if (enTorre)
+        {
+            escalar(winnerPose);
+            escalar(sombra);
+        }
+        else if (app.IsAlive() && run.IsAlive() && juegaJefeDelMundo(app!) && winnerPose.IsAlive())
+        {
+            winnerPose!.Material = run!.player2MirrowColor;
+        }
+
+        guardarVida();
+
+        sonidoFinal(1);
+        ponerTexto(txtTiempo, TextoSinTiempo);
+        ponerTexto(txtPuntos, TextoSinPuntos);
+        mostrar(botones, 0, false);
+        mostrar(botones, 1, true);
+        if (controls.IsAlive()) controls!.SetActive(false);
+        var hud = healthBar.healthB;
+        if (hud.IsAlive()) hud!.StopRoutine(RelojRonda);
+
+        if (run.IsAlive())
+        {
+            Sprite? pose = enTorre
+                ? elemento(run!.victoryPose, run.idEnemie)
+                : elemento(run!.bossesVictoryPose, app.IsAlive() ? app!.mundoSeleccionado : -1);
+            mostrarPose(pose);
+        }
+
+        ponerTexto(textTitulo, TextoPerdedor);
+        if (app.IsAlive()) app!.tipoInstertitial = 1;
+        if (sombra.IsAlive()) sombra!.Color = Color.Red;
+
+        Schedule(nameof(activarBoton), LoseButtonsDelay);
+    }
+
+    private void abrirSupervivencia()
+    {
+        if (record.IsAlive()) record!.SetActive(false);
+        prepararCuenta();
+        if (botones.Length > 2 && botones[2].IsAlive()) ponerTexto(botones[2].GetInChildren<UiText>(true), TextoEnemigos);
+        retratoJugador();
+        detenerReloj();
+
+        var hud = healthBar.healthB;
+        int combo = hud.IsAlive() ? hud!.puntosCombo : 0;
+        ponerTexto(txtCombos, ":" + combo);
+        comboPts = combo;
+        ponerTexto(textTitulo, TextoResultados);
+
+        var side2 = player2Manipulator.player2;
+        int vencidos = side2.IsAlive() ? side2!.enemigosDerrotados : 0;
+        segundos = vencidos;
+        puntosSurvival = vencidos;
+        ponerTexto(txtTiempo, ":" + vencidos);
+
+        var app = estadoApp.estApp;
+        if (app.IsAlive()) app!.tipoInstertitial = 0;
+        if (sombra.IsAlive()) sombra!.Color = Color.Cyan;
+
+        btnRewardgetXtraPoints();
+        Schedule(nameof(puntuar2), TallyDelay);
+    }
+
+    private void abrirPoseGanador()
+    {
+        prepararCuenta();
+        if (player1Online)
+        {
+            retratoJugador();
+        }
+        else
+        {
+            escalar(winnerPose);
+            escalar(sombra);
+            var run = arcadeMode.arcade;
+            if (run.IsAlive()) mostrarPose(elemento(run!.victoryPose, run.idEnemie));
+        }
+        detenerReloj();
+
+        var hud = healthBar.healthB;
+        int combo = hud.IsAlive() ? hud!.puntosCombo : 0;
+        ponerTexto(txtCombos, ":" + combo);
+        comboPts = combo;
+
+        var app = estadoApp.estApp;
+        if (app.IsAlive()) app!.tipoInstertitial = 1;
+        if (sombra.IsAlive()) sombra!.Color = Color.White;
+        Schedule(nameof(puntuar), TallyDelay);
+
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive() && hub!.finalScenne) terminarHistoria(hub);
+    }
+
+    // Shared by the screens that count: the win jingle, the player out of the fight, the tally's
+    // buttons shown but grey and the scene buttons closed until the count is done. A screen that
+    // opens again in the same scene counts afresh, so its points are credited once per count.
+    private void prepararCuenta()
+    {
+        sonidoFinal(0);
+        var player = warrior.Twarrior;
+        if (player.IsAlive() && player!.salud is { } intake) intake.muerto = true;
+        mostrar(botones, 0, true);
+        mostrar(botones, 1, false);
+
+        ponerTexto(txtPuntos, ":0");
+        puntos = 0;
+        detener = false;
+        var escenas = Get<cargarEscenna>();
+        if (escenas is not null) escenas.noListo = true;
+        foreach (var elemento in btnsImgTxts) apagarBoton(elemento, imagenDeHijos: false, decoracion: false);
+    }
+
+    // The player's illustration, big.
+    private void retratoJugador()
+    {
+        var run = arcadeMode.arcade;
+        if (run.IsAlive() && winnerPose.IsAlive()) winnerPose!.Material = run!.defaultmaterial;
+        escalar(winnerPose);
+        escalar(sombra);
+        var app = estadoApp.estApp;
+        var table = instanciarObjects.extraWarriors;
+        if (app.IsAlive() && table.IsAlive()) mostrarPose(elemento(table!.ilustraciones, app!.idCharacter));
+    }
+
+    // The fight is over: controls away and the round clock stopped.
+    private void detenerReloj()
+    {
+        if (controls.IsAlive()) controls!.SetActive(false);
+        var hud = healthBar.healthB;
+        if (!hud.IsAlive()) return;
+        hud!.detener = true;
+        hud.StopRoutine(RelojRonda);
+    }
+
+    // The run or story is won: the scene change leads to the end screens.
+    private static void terminarHistoria(estadoJuego hub)
+    {
+        hub.showCongratulations = true;
+        var app = estadoApp.estApp;
+        if (app.IsAlive()) app!.finalStage = true;
+    }
+
+    private static void guardarVida()
+    {
+        var app = estadoApp.estApp;
+        if (!app.IsAlive()) return;
+        var hud = healthBar.healthB;
+        if (hud.IsAlive()) app!.estadoSalud = hud!.saludDisminuir;
+        app!.GuardarVida();
+    }
+
+    private static bool juegaJefeDelMundo(estadoApp app)
+    {
+        int mundo = app.mundoSeleccionado;
+        return mundo >= 0 && mundo < JefesDeMundo.Length && app.idCharacter == JefesDeMundo[mundo];
+    }
+
+    private void mostrarPose(Sprite? pose)
+    {
+        if (winnerPose.IsAlive()) winnerPose!.Sprite = pose;
+        if (sombra.IsAlive()) sombra!.Sprite = pose;
+    }
+
+    private static void escalar(SpriteRenderer? imagen)
+    {
+        if (!imagen.IsAlive()) return;
+        var s = imagen!.Transform.LocalScale;
+        imagen.Transform.LocalScale = new Vector3(PoseScale, PoseScale, s.Z);
+    }
+
+    private static T? elemento<T>(T[] tabla, int i) where T : class => i >= 0 && i < tabla.Length ? tabla[i] : null;
+
+    private static void mostrar(SceneObject[] objetos, int i, bool visible)
+    {
+        if (i < objetos.Length && objetos[i].IsAlive()) objetos[i].SetActive(visible);
+    }
+
+    private static void ponerTexto(UiText? texto, string valor)
+    {
+        if (texto.IsAlive()) texto!.Text = valor;
+    }
+}

@@ -1,0 +1,223 @@
+using System.Collections;
+
+namespace Duelo.Core;
+
+public sealed partial class victoryOrLoose
+{
+    /// <summary>Seconds after the end of a count until the buttons light up.</summary>
+    public const float ButtonsAfterTally = 1.5f;
+    /// <summary>Points each opponent beaten in survival is worth.</summary>
+    public const int SurvivalPointsPerOpponent = 500;
+    /// <summary>Points each time-bonus second is worth.</summary>
+    public const int PointsPerSecond = 10;
+
+    /// <summary>Name of the HUD's round-clock routine, which the screen stops.</summary>
+    public const string RelojRonda = "PlayTimer";
+
+    private const float TickVolume = 0.3f;
+
+    // The waits carry no state of their own, so one of each serves every step.
+    private static readonly WaitInstruction PasoLento = Wait.Seconds(0.01f);
+    private static readonly WaitInstruction PasoRapido = Wait.Seconds(0.005f);
+
+    /// <summary>Start of the tally of the win and winner-pose screens.</summary>
+    public void puntuar()
+    {
+        if (comboPts <= 0)
+        {
+            StopRoutine(nameof(PlayCombo));
+            var app = estadoApp.estApp;
+            if (app.IsAlive()) app!.points += puntos;
+            iniciarCuentaDeTiempo();
+        }
+        else
+        {
+            StartRoutine(nameof(PlayCombo));
+        }
+    }
+
+    /// <summary>Start of the survival tally; without an opponent beaten there is nothing to count.</summary>
+    public void puntuar2()
+    {
+        if (segundos <= 0)
+        {
+            ponerTexto(txtPuntos, TextoSinPuntos);
+            activarBoton();
+        }
+        else
+        {
+            StartRoutine(nameof(PlayCombo));
+            btnXtraPuntos = true;
+        }
+    }
+
+    /// <summary>Counts the combo points over to the points line, then hands on to the result's time count.</summary>
+    public IEnumerator PlayCombo()
+    {
+        while (!detener)
+        {
+            tic();
+            // The thresholds look at the points already counted, so the shown count runs a little
+            // past the combo points; the time counts show the true total at their end.
+            if (puntos > 200)
+            {
+                comboPts -= 100;
+                puntos += 100;
+            }
+            else
+            {
+                bool pasado = puntos > 10;
+                puntos += 10;
+                if (pasado) comboPts -= 10;
+            }
+            ponerTexto(txtCombos, ":" + comboPts);
+            ponerTexto(txtPuntos, ":" + puntos);
+            if (comboPts <= 9)
+            {
+                ponerTexto(txtCombos, ":0");
+                iniciarCuentaDeTiempo();
+                yield break;
+            }
+            yield return PasoLento;
+        }
+    }
+
+    /// <summary>The win's time count: the time-bonus seconds run down into points.</summary>
+    public IEnumerator PlayTimer()
+    {
+        while (!detener)
+        {
+            tic();
+            if (segundos <= 200)
+            {
+                segundos -= 1;
+                puntos += 10;
+            }
+            else
+            {
+                segundos -= 100;
+                puntos += 100;
+            }
+            // The last step of a fight without time-bonus seconds goes below zero; the clock
+            // line shows zero then, not a negative second.
+            int mostrado = Math.Max(segundos, 0);
+            seconds = mostrado % 60;
+            minutes = mostrado / 60 % 60;
+            ponerTiempo(minutes, seconds);
+            ponerTexto(txtPuntos, ":" + puntos);
+            if (segundos <= 0)
+            {
+                detener = true;
+                var hud = healthBar.healthB;
+                int total = hud.IsAlive() ? hud!.puntosCombo + hud.tiempoPuntos * PointsPerSecond : 0;
+                ponerTexto(txtPuntos, ":" + total);
+                var run = arcadeMode.arcade;
+                if (run.IsAlive()) run!.puntosParcial += total;
+                acreditar(total, guardar: true);
+                yield break;
+            }
+            yield return PasoLento;
+        }
+    }
+
+    /// <summary>The survival count: each opponent beaten runs down into points, then the best score.</summary>
+    public IEnumerator PlayTimer2()
+    {
+        while (!detener)
+        {
+            tic();
+            segundos -= 1;
+            if (segundos > 1) puntos += SurvivalPointsPerOpponent;
+            ponerTexto(txtTiempo, ":" + segundos);
+            ponerTexto(txtPuntos, ":" + puntos);
+            if (segundos <= 0)
+            {
+                detener = true;
+                var hud = healthBar.healthB;
+                int combo = hud.IsAlive() ? hud!.puntosCombo : 0;
+                int total = combo + puntosSurvival * SurvivalPointsPerOpponent;
+                ponerTexto(txtPuntos, ":" + total);
+                var app = estadoApp.estApp;
+                if (app.IsAlive()) mejorPuntuacion(app!, total);
+                acreditar(total, guardar: true);
+                yield break;
+            }
+            yield return PasoRapido;
+        }
+    }
+
+    /// <summary>The winner-pose count: adds the points the combo count showed.</summary>
+    public IEnumerator PlayTimer3()
+    {
+        while (!detener)
+        {
+            tic();
+            segundos -= 10;
+            if (segundos >= 11) puntos += 10;
+            else if (segundos < 10)
+            {
+                detener = true;
+                acreditar(puntos, guardar: puntos >= 1);
+                yield break;
+            }
+            yield return PasoRapido;
+        }
+    }
+
+    // The count of each result after its combo count.
+    private void iniciarCuentaDeTiempo()
+    {
+        switch (idResultado)
+        {
+            case 0: StartRoutine(nameof(PlayTimer)); break;
+            case 2: StartRoutine(nameof(PlayTimer2)); break;
+            case 3: StartRoutine(nameof(PlayTimer3)); break;
+        }
+    }
+
+    // The survival best of the chosen difficulty; a total equal to it is no record.
+    private void mejorPuntuacion(estadoApp app, int total)
+    {
+        bool nuevo;
+        if (app.dificultHardMode == 1)
+        {
+            nuevo = total > app.puntuacionMaximaHard;
+            if (nuevo) app.puntuacionMaximaHard = total;
+        }
+        else if (app.dificultHardMode == 0)
+        {
+            nuevo = total > app.puntuacionMaxima;
+            if (nuevo) app.puntuacionMaxima = total;
+        }
+        else return;
+        if (!nuevo) return;
+        if (record.IsAlive()) record!.SetActive(true);
+        app.enviarScore();
+    }
+
+    // The end of a count: the points join the player's total, the buttons are armed, then the
+    // points file is written. The buttons come first so that nothing a save does can keep them
+    // dark; a save that fails leaves the points in memory for the next save to write.
+    private void acreditar(int total, bool guardar)
+    {
+        Schedule(nameof(activarBoton), ButtonsAfterTally);
+        var app = estadoApp.estApp;
+        if (!app.IsAlive()) return;
+        app!.points += total;
+        if (!guardar) return;
+        try
+        {
+            app.Guardar();
+        }
+        catch (Exception ex)
+        {
+            Journal.Write(Owner.Name, "points not saved: " + ex.Message);
+        }
+    }
+
+    private void tic() => Audio.PlayAt(segundoSound, Transform.Position, TickVolume);
+
+    // The win screen's time line: 1 minute 7 seconds read ":01:07".
+    private void ponerTiempo(int min, int seg) =>
+        ponerTexto(txtTiempo, ":0" + min + (seg < 10 ? ":0" : ":") + seg);
+}
