@@ -3,8 +3,8 @@ namespace Duelo.Cli;
 /// <summary>
 /// What <c>duelo fight</c> was asked to set up. A null choice leaves it to the game's own default.
 /// The player, the opponent and the mode are written into the app state and the arcade run
-/// before the fight scene loads; the autopilot, the input file and JSON output are carried for
-/// when the fight has a timeline to drive and print.
+/// before the fight scene loads; the autopilot or the input file drives the player's side, and
+/// JSON output chooses how the timeline is printed.
 /// </summary>
 /// <param name="Player">Character id of the player's fighter.</param>
 /// <param name="Opponent">Character id of the opponent.</param>

@@ -30,14 +30,15 @@ public static class FightRunner
         GameContent.RegisterAll();
         Engine.Reset(options.Seed);
         Journal.Enabled = true;
-        using (new JournalPrinter(output))
+        ITimelineOutput sink = fight.Json ? new JsonTimelineWriter(output) : new TextTimelineWriter(output);
+        using (new JournalPrinter(sink))
         {
             SceneManager.LoadNow(GameContent.MainScene);
             Choose(fight);
             SceneManager.LoadNow(GameContent.VersusScene);
             // Without a recording the autopilot drives the player's side.
             var autopilot = replay is null ? new Autopilot(options.Seed) : null;
-            var timeline = new FightTimeline(output);
+            var timeline = new FightTimeline(sink);
             float release = Time.Now + ReleaseAfter;
             bool released = false;
             for (int i = 0; i < frames; i++)
@@ -45,16 +46,15 @@ public static class FightRunner
                 if (replay is not null) replay.ApplyBefore(Time.FrameCount + 1);
                 else autopilot!.BeforeFrame();
                 Engine.RunFrame(Engine.DefaultFrameTime);
-                if (!released && Time.Now >= release) released = ReleaseFighters(output);
+                if (!released && Time.Now >= release) released = ReleaseFighters(sink.Notes);
                 timeline.AfterFrame();
             }
         }
 
-        PrintSetUp(output);
-        var errors = Engine.Errors.ToArray();
-        foreach (var error in errors) output.WriteLine($"error: {error}");
-        var result = new SceneRunResult(GameContent.VersusScene, Time.FrameCount, Time.Now, errors);
-        output.WriteLine(result.Summary);
+        var setUp = new StringWriter { NewLine = "\n" };
+        PrintSetUp(setUp);
+        var result = new SceneRunResult(GameContent.VersusScene, Time.FrameCount, Time.Now, Engine.Errors.ToArray());
+        sink.Summary(setUp.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), result);
         return result;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Duelo.Core;
 using Duelo.Platform;
 
@@ -14,10 +13,14 @@ public sealed class FightTimeline
     /// <summary>Frames between two position lines.</summary>
     public const int PositionEvery = 60;
 
-    private readonly TextWriter _output;
+    private readonly ITimelineOutput _output;
     private readonly string[] _last = new string[2];
 
-    public FightTimeline(TextWriter output) => _output = output;
+    /// <summary>A timeline printed as plain lines to <paramref name="output"/>.</summary>
+    public FightTimeline(TextWriter output) : this(new TextTimelineWriter(output)) { }
+
+    /// <summary>A timeline reported to <paramref name="output"/>.</summary>
+    public FightTimeline(ITimelineOutput output) => _output = output ?? throw new ArgumentNullException(nameof(output));
 
     /// <summary>Prints what changed in the frame that just ran.</summary>
     public void AfterFrame()
@@ -35,10 +38,10 @@ public sealed class FightTimeline
         string state = State(w!);
         var p = w!.Transform.Position;
         if (_last[slot] is { } before && before != state)
-            _output.WriteLine(Line($"[{Time.Now,7:0.00}] {role}: {before} -> {state} at x {p.X:0.00}"));
+            _output.Motion(new MotionChange(Time.FrameCount, Time.Now, role, before, state, p.X));
         _last[slot] = state;
         if (tick)
-            _output.WriteLine(Line($"[{Time.Now,7:0.00}] {role}: at ({p.X:0.00}, {p.Y:0.00}, {p.Z:0.00}), ki {w.kiAcumulacion:0.0}, {state}, facing {(w.idScala == 0 ? "+x" : "-x")}"));
+            _output.Position(new PositionSample(Time.FrameCount, Time.Now, role, p.X, p.Y, p.Z, w.kiAcumulacion, state, w.idScala == 0 ? "+x" : "-x"));
     }
 
     private static string State(warrior w)
@@ -49,6 +52,4 @@ public sealed class FightTimeline
         if (w.agachado) return "crouching";
         return w.moviendo != 0f ? "walking" : "standing";
     }
-
-    private static string Line(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 }

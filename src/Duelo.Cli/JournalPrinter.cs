@@ -10,13 +10,22 @@ namespace Duelo.Cli;
 /// </summary>
 public sealed class JournalPrinter : IDisposable
 {
-    private readonly TextWriter _output;
+    private readonly Action<JournalEntry> _write;
     private bool _disposed;
 
     /// <summary>Starts printing every line written to the journal from now on.</summary>
     public JournalPrinter(TextWriter output)
     {
-        _output = output ?? throw new ArgumentNullException(nameof(output));
+        ArgumentNullException.ThrowIfNull(output);
+        _write = entry => output.WriteLine(Format(entry));
+        Journal.Written += OnWritten;
+    }
+
+    /// <summary>Starts handing every line written to the journal from now on to <paramref name="output"/>.</summary>
+    public JournalPrinter(ITimelineOutput output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        _write = output.Journal;
         Journal.Written += OnWritten;
     }
 
@@ -40,7 +49,7 @@ public sealed class JournalPrinter : IDisposable
 
     private void OnWritten(JournalEntry entry)
     {
-        _output.WriteLine(Format(entry));
+        _write(entry);
         LinesPrinted++;
     }
 }

@@ -25,8 +25,8 @@ public static class FightCommand
         var command = new Command("fight",
             "Set up a versus fight headless (player, opponent and mode as chosen), drive the player's "
             + "side by the autopilot or a recorded input file, print the fighters' motion as it happens "
-            + "and then what was set up: both fighters, their sides and the stage. --json is accepted "
-            + "but not used yet.")
+            + "and then what was set up: both fighters, their sides and the stage; with --json, the same "
+            + "as one JSON object per line.")
         {
             player, opponent, mode, autopilot, inputs, json,
         };

@@ -1,0 +1,148 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Duelo.Platform;
+
+namespace Duelo.Cli;
+
+/// <summary>
+/// The timeline as JSON lines: one object per line, each with a "kind" ("journal", "motion",
+/// "position", "note", then one closing "summary"). Numbers are written by the JSON writer in
+/// their shortest round-trip form, which does not depend on the culture, so the same run writes
+/// the same bytes on every machine.
+/// </summary>
+public sealed partial class JsonTimelineWriter : ITimelineOutput
+{
+    // The output is a data stream, not HTML: the relaxed encoder leaves "+x" or quotes in game
+    // text readable instead of escaping them.
+    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+
+    private readonly TextWriter _output;
+    private readonly ArrayBufferWriter<byte> _buffer = new();
+    private readonly Utf8JsonWriter _json;
+
+    /// <summary>Writes JSON lines to <paramref name="output"/>.</summary>
+    public JsonTimelineWriter(TextWriter output)
+    {
+        _output = output ?? throw new ArgumentNullException(nameof(output));
+        _json = new Utf8JsonWriter(_buffer, Options);
+        Notes = new NoteWriter(this);
+    }
+
+    /// <inheritdoc />
+    public TextWriter Notes { get; }
+
+    /// <inheritdoc />
+    public void Journal(JournalEntry entry)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", entry.Frame);
+        j.WriteNumber("time", entry.Time);
+        j.WriteString("kind", "journal");
+        j.WriteString("source", entry.Source);
+        j.WriteString("text", entry.Text);
+        End();
+    }
+
+    /// <inheritdoc />
+    public void Motion(MotionChange c)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", c.Frame);
+        j.WriteNumber("time", c.Time);
+        j.WriteString("kind", "motion");
+        j.WriteString("role", c.Role);
+        j.WriteString("from", c.From);
+        j.WriteString("to", c.To);
+        j.WriteNumber("x", c.X);
+        End();
+    }
+
+    /// <inheritdoc />
+    public void Position(PositionSample s)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", s.Frame);
+        j.WriteNumber("time", s.Time);
+        j.WriteString("kind", "position");
+        j.WriteString("role", s.Role);
+        j.WriteNumber("x", s.X);
+        j.WriteNumber("y", s.Y);
+        j.WriteNumber("z", s.Z);
+        j.WriteNumber("ki", s.Ki);
+        j.WriteString("state", s.State);
+        j.WriteString("facing", s.Facing);
+        End();
+    }
+
+    /// <inheritdoc />
+    public void Summary(IReadOnlyList<string> setUp, SceneRunResult result)
+    {
+        ArgumentNullException.ThrowIfNull(setUp);
+        ArgumentNullException.ThrowIfNull(result);
+        var j = Begin();
+        j.WriteString("kind", "summary");
+        j.WriteString("scene", result.Scene);
+        j.WriteNumber("frames", result.Frames);
+        j.WriteNumber("time", result.GameSeconds);
+        j.WriteNumber("seed", Engine.Seed);
+        j.WriteStartArray("setUp");
+        foreach (var line in setUp) j.WriteStringValue(line);
+        j.WriteEndArray();
+        j.WriteStartArray("errors");
+        foreach (var error in result.Errors) j.WriteStringValue(error.ToString());
+        j.WriteEndArray();
+        End();
+    }
+
+    private void Note(string line)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", Time.FrameCount);
+        j.WriteNumber("time", Time.Now);
+        j.WriteString("kind", "note");
+        // The plain form leads with the game time in brackets; here the time has its own field.
+        j.WriteString("text", TimePrefix().Replace(line, "", 1));
+        End();
+    }
+
+    private Utf8JsonWriter Begin()
+    {
+        _buffer.ResetWrittenCount();
+        _json.Reset();
+        _json.WriteStartObject();
+        return _json;
+    }
+
+    private void End()
+    {
+        _json.WriteEndObject();
+        _json.Flush();
+        _output.WriteLine(Encoding.UTF8.GetString(_buffer.WrittenSpan));
+    }
+
+    [GeneratedRegex(@"^\[\s*-?[0-9.]+\]\s")]
+    private static partial Regex TimePrefix();
+
+    // Gathers what the runner writes as text into whole lines and makes each one a note record.
+    private sealed class NoteWriter(JsonTimelineWriter owner) : TextWriter
+    {
+        private readonly StringBuilder _line = new();
+
+        public override Encoding Encoding => Encoding.UTF8;
+
+        public override void Write(char value)
+        {
+            if (value == '\r') return;
+            if (value != '\n')
+            {
+                _line.Append(value);
+                return;
+            }
+            owner.Note(_line.ToString());
+            _line.Clear();
+        }
+    }
+}

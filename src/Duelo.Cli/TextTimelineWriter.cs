@@ -1,0 +1,38 @@
+using System.Globalization;
+
+namespace Duelo.Cli;
+
+/// <summary>The timeline as plain lines: the runner's default, readable output.</summary>
+public sealed class TextTimelineWriter : ITimelineOutput
+{
+    private readonly TextWriter _output;
+
+    /// <summary>Prints to <paramref name="output"/>.</summary>
+    public TextTimelineWriter(TextWriter output) => _output = output ?? throw new ArgumentNullException(nameof(output));
+
+    /// <inheritdoc />
+    public TextWriter Notes => _output;
+
+    /// <inheritdoc />
+    public void Journal(Duelo.Platform.JournalEntry entry) => _output.WriteLine(JournalPrinter.Format(entry));
+
+    /// <inheritdoc />
+    public void Motion(MotionChange c) =>
+        _output.WriteLine(Line($"[{c.Time,7:0.00}] {c.Role}: {c.From} -> {c.To} at x {c.X:0.00}"));
+
+    /// <inheritdoc />
+    public void Position(PositionSample s) =>
+        _output.WriteLine(Line($"[{s.Time,7:0.00}] {s.Role}: at ({s.X:0.00}, {s.Y:0.00}, {s.Z:0.00}), ki {s.Ki:0.0}, {s.State}, facing {s.Facing}"));
+
+    /// <inheritdoc />
+    public void Summary(IReadOnlyList<string> setUp, SceneRunResult result)
+    {
+        ArgumentNullException.ThrowIfNull(setUp);
+        ArgumentNullException.ThrowIfNull(result);
+        foreach (var line in setUp) _output.WriteLine(line);
+        foreach (var error in result.Errors) _output.WriteLine($"error: {error}");
+        _output.WriteLine(result.Summary);
+    }
+
+    private static string Line(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,50 @@
+using Duelo.Platform;
+
+namespace Duelo.Cli;
+
+/// <summary>A fighter leaving one motion state for another, as the timeline reports it.</summary>
+/// <param name="Frame">The frame it happened in.</param>
+/// <param name="Time">Game time at the end of that frame.</param>
+/// <param name="Role">"player" or "opponent".</param>
+/// <param name="From">The state before.</param>
+/// <param name="To">The state after.</param>
+/// <param name="X">The fighter's x at the change.</param>
+public readonly record struct MotionChange(int Frame, float Time, string Role, string From, string To, float X);
+
+/// <summary>Where a fighter stands and what it does, sampled at a fixed interval.</summary>
+/// <param name="Frame">The frame sampled.</param>
+/// <param name="Time">Game time at the end of that frame.</param>
+/// <param name="Role">"player" or "opponent".</param>
+/// <param name="X">Position along the fight line.</param>
+/// <param name="Y">Height.</param>
+/// <param name="Z">Depth.</param>
+/// <param name="Ki">Ki gathered.</param>
+/// <param name="State">The motion state.</param>
+/// <param name="Facing">"+x" or "-x".</param>
+public readonly record struct PositionSample(int Frame, float Time, string Role, float X, float Y, float Z, float Ki, string State, string Facing);
+
+/// <summary>
+/// Where the fight runner's timeline goes. The runner and its printers report what happened; an
+/// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
+/// same run and can never drift apart in content.
+/// </summary>
+public interface ITimelineOutput
+{
+    /// <summary>One journal line, as it is written.</summary>
+    void Journal(JournalEntry entry);
+
+    /// <summary>A fighter changed motion state.</summary>
+    void Motion(MotionChange change);
+
+    /// <summary>A fighter's periodic position sample.</summary>
+    void Position(PositionSample sample);
+
+    /// <summary>
+    /// The runner's own free-form lines during the fight (such as the fighters' release), one per
+    /// <c>WriteLine</c>.
+    /// </summary>
+    TextWriter Notes { get; }
+
+    /// <summary>The closing record: the set-up lines, the errors and the run's totals.</summary>
+    void Summary(IReadOnlyList<string> setUp, SceneRunResult result);
+}
