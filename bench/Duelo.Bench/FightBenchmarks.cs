@@ -1,0 +1,164 @@
+using BenchmarkDotNet.Attributes;
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Platform;
+
+namespace Duelo.Bench;
+
+/// <summary>
+/// The whole game at work: a seeded versus fight set up as the runner sets it up (first scene,
+/// choices, versus scene, the fighters' release after two seconds), the player's side driven by a
+/// fixed input script and the computer opponent on the other. This class measures a whole
+/// fixed-length fight from its set-up; <see cref="SteadyFightBenchmarks"/> one frame in steady state.
+/// </summary>
+[MemoryDiagnoser]
+public class FightBenchmarks
+{
+    /// <summary>The seed of every fight measured.</summary>
+    public const ulong Seed = 1;
+
+    /// <summary>Frames of the whole fight: 60 s of game time at 1/60 s a frame.</summary>
+    public const int FightFrames = 3_600;
+
+    /// <summary>Frames run before the steady-state frames are measured: past the release and into the fight.</summary>
+    public const int WarmUpFrames = 600;
+
+    /// <summary>
+    /// Steady-state frames measured per fight: frames 600 to 3,600, while both fighters still
+    /// stand. There is no knockout yet, so a fight run on and on would end with both fighters
+    /// frozen at no life and measure a fight that no longer happens.
+    /// </summary>
+    public const int SteadyFrames = FightFrames - WarmUpFrames;
+
+    /// <summary>Game seconds from the versus scene's load to the release, as the runner has it.</summary>
+    public const float ReleaseAfter = 2f;
+
+    private InputScript _script = new();
+    private float _releaseAt;
+    private bool _released;
+
+    /// <summary>Whether the fighters have been released in the current fight.</summary>
+    internal bool Released => _released;
+
+    /// <summary>
+    /// A whole fight from a fresh set-up: <see cref="FightFrames"/> frames. The time and the bytes
+    /// are reported per frame, set-up included, so they compare directly with the steady frame.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = FightFrames, Description = "whole fight of 3,600 frames, per frame")]
+    public void WholeFight()
+    {
+        SetUpFight();
+        for (int i = 0; i < FightFrames; i++) Step();
+    }
+
+    // The runner's set-up with the journal muted: it would otherwise keep and format every line.
+    internal void SetUpFight()
+    {
+        GameContent.RegisterAll();
+        Engine.Reset(Seed);
+        Journal.Enabled = false;
+        SceneManager.LoadNow(GameContent.MainScene);
+        // The runner's default fight: the game's own first character in the game's first mode.
+        if (estadoApp.estApp is { } app)
+        {
+            app.idCharacter = 0;
+            app.idModoDeJuego = 0;
+        }
+        SceneManager.LoadNow(GameContent.VersusScene);
+        _script = new InputScript();
+        _releaseAt = Time.Now + ReleaseAfter;
+        _released = false;
+    }
+
+    // One frame as the runner runs it: this frame's input, the engine frame, then the release when due.
+    internal void Step()
+    {
+        _script.BeforeFrame();
+        Engine.RunFrame(Engine.DefaultFrameTime);
+        if (!_released && Time.Now >= _releaseAt) _released = Release();
+    }
+
+    // The same call the runner makes at the fight call: the opponent side frees both fighters and
+    // switches the computer on.
+    private static bool Release()
+    {
+        var side2 = player2Manipulator.player2;
+        var opponent = side2?.warior;
+        if (!warrior.Twarrior.IsAlive() || !opponent.IsAlive()) return false;
+        side2!.ia();
+        return true;
+    }
+
+    internal static void ThrowOnErrors()
+    {
+        if (Engine.Errors.Count > 0) throw new InvalidOperationException($"The fight recorded errors: {Engine.Errors[0]}");
+    }
+
+    /// <summary>
+    /// The player's thumb as a fixed loop of four seconds: walk in while tapping punch, jump, charge
+    /// ki, walk back, crouch. Fixed rather than random so every measured fight is the same fight.
+    /// </summary>
+    private sealed class InputScript
+    {
+        private const int Cycle = 240;
+        private int _frame;
+
+        public void BeforeFrame()
+        {
+            int f = _frame++ % Cycle;
+            // Punch is a tap every eight frames while walking in, so the chain runs on when close.
+            if (f < 80 && f % 8 == 0) VirtualInput.Press("combo");
+            else VirtualInput.Release("combo");
+            VirtualInput.SetAxis("Horizontal", f < 80 ? 1f : f is >= 160 and < 200 ? -1f : 0f);
+            if (f == 90) VirtualInput.Press("Jump");
+            else VirtualInput.Release("Jump");
+            if (f is >= 110 and < 150) VirtualInput.Press("ki");
+            else VirtualInput.Release("ki");
+            VirtualInput.SetAxis("Vertical", f is >= 200 and < 230 ? -1f : 0f);
+        }
+    }
+}
+
+/// <summary>
+/// One frame of the same fight in steady state: frames 600 to 3,600 of a fresh fight, after the
+/// release and while both fighters still have life, reported per frame.
+/// </summary>
+[MemoryDiagnoser]
+// Every measured stretch needs its own fresh fight, so each iteration is one call after its own
+// set-up; the extra iterations let the JIT settle, since one call per iteration warms up slowly.
+[InvocationCount(1, unrollFactor: 1)]
+[WarmupCount(20)]
+[IterationCount(20)]
+public class SteadyFightBenchmarks
+{
+    private readonly FightBenchmarks _fight = new();
+
+    /// <summary>A fresh fight run into steady state before each measured stretch.</summary>
+    [IterationSetup]
+    public void SetupSteady()
+    {
+        _fight.SetUpFight();
+        for (int i = 0; i < FightBenchmarks.WarmUpFrames; i++) _fight.Step();
+        if (!_fight.Released) throw new InvalidOperationException("The fighters were not released during the warm-up.");
+        FightBenchmarks.ThrowOnErrors();
+    }
+
+    /// <summary>Checks the measured stretch was a fight: no errors and both fighters still with life.</summary>
+    [IterationCleanup]
+    public void CleanupSteady()
+    {
+        FightBenchmarks.ThrowOnErrors();
+        if (healthBar.healthB is not { saludDisminuir: > 0f } || player2Manipulator.player2 is not { saludDisminuir: > 0f })
+            throw new InvalidOperationException("A fighter ran out of life during the measured frames.");
+    }
+
+    /// <summary>
+    /// Frames 600 to 3,600 of the fight, each the script's input then one engine frame; time and
+    /// bytes are reported per frame.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = FightBenchmarks.SteadyFrames, Description = "fight frame, steady state")]
+    public void SteadyFrame()
+    {
+        for (int i = 0; i < FightBenchmarks.SteadyFrames; i++) _fight.Step();
+    }
+}
