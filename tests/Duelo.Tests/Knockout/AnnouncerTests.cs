@@ -66,22 +66,23 @@ public sealed class AnnouncerTests
     }
 
     [Theory]
-    [InlineData(0, "awesome")]
+    [InlineData(0, "nice")]
     [InlineData(1, "awesome")]
     [InlineData(2, "flawless")]
-    public void The_praise_choice_table_picks_the_praise(int unused, string expected)
+    [InlineData(3, null)]
+    public void The_praise_choice_table_picks_the_praise(int choice, string? expected)
     {
         using var fight = new KnockoutFight();
         fight.RunToRelease();
         var announcer = fight.Announcer;
         announcer.idCombos = [1];
-        announcer.idRandomSounds = [expected == "awesome" ? 1 : 2];
-        float start = Time.Now;
+        announcer.idRandomSounds = [choice];
+        int before = Journal.Entries.Count;
         announcer.randomSoundsCombos();
         Engine.RunFrame();
 
-        Assert.NotNull(KnockoutFight.When(expected + " (", start));
-        Assert.Equal(0, unused * 0);
+        string[] said = [.. Journal.Entries.Skip(before).Where(e => e.Source == announcerSounds.JournalSource).Select(e => e.Text.Split(' ')[0])];
+        Assert.Equal(expected is null ? [] : [expected], said);
         Assert.Empty(Engine.Errors);
     }
 
