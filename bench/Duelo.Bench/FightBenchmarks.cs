@@ -7,8 +7,8 @@ namespace Duelo.Bench;
 
 /// <summary>
 /// The whole game at work: a seeded versus fight set up as the runner sets it up (first scene,
-/// choices, versus scene, the fighters' release after two seconds), the player's side driven by a
-/// fixed input script and the computer opponent on the other. This class measures a whole
+/// choices, versus scene; the game's own round call then frees the fighters), the player's side
+/// driven by a fixed input script and the computer opponent on the other. This class measures a whole
 /// fixed-length fight from its set-up; <see cref="SteadyFightBenchmarks"/> one frame in steady state.
 /// </summary>
 [MemoryDiagnoser]
@@ -20,25 +20,17 @@ public class FightBenchmarks
     /// <summary>Frames of the whole fight: 60 s of game time at 1/60 s a frame.</summary>
     public const int FightFrames = 3_600;
 
-    /// <summary>Frames run before the steady-state frames are measured: past the release and into the fight.</summary>
+    /// <summary>Frames run before the steady-state frames are measured: past the round call (near frame 225) and into the fight.</summary>
     public const int WarmUpFrames = 600;
 
     /// <summary>
-    /// Steady-state frames measured per fight: frames 600 to 3,600, while both fighters still
-    /// stand. There is no knockout yet, so a fight run on and on would end with both fighters
-    /// frozen at no life and measure a fight that no longer happens.
+    /// Steady-state frames measured per fight: frames 600 to 3,600, all of one round in which both
+    /// fighters keep their life. Measured from a fresh fight each time rather than run on and on,
+    /// which would mix in knockouts, round changes and the result screen.
     /// </summary>
     public const int SteadyFrames = FightFrames - WarmUpFrames;
 
-    /// <summary>Game seconds from the versus scene's load to the release, as the runner has it.</summary>
-    public const float ReleaseAfter = 2f;
-
     private InputScript _script = new();
-    private float _releaseAt;
-    private bool _released;
-
-    /// <summary>Whether the fighters have been released in the current fight.</summary>
-    internal bool Released => _released;
 
     /// <summary>
     /// A whole fight from a fresh set-up: <see cref="FightFrames"/> frames. The time and the bytes
@@ -66,27 +58,13 @@ public class FightBenchmarks
         }
         SceneManager.LoadNow(GameContent.VersusScene);
         _script = new InputScript();
-        _releaseAt = Time.Now + ReleaseAfter;
-        _released = false;
     }
 
-    // One frame as the runner runs it: this frame's input, the engine frame, then the release when due.
+    // One frame as the runner runs it: this frame's input, then the engine frame.
     internal void Step()
     {
         _script.BeforeFrame();
         Engine.RunFrame(Engine.DefaultFrameTime);
-        if (!_released && Time.Now >= _releaseAt) _released = Release();
-    }
-
-    // The same call the runner makes at the fight call: the opponent side frees both fighters and
-    // switches the computer on.
-    private static bool Release()
-    {
-        var side2 = player2Manipulator.player2;
-        var opponent = side2?.warior;
-        if (!warrior.Twarrior.IsAlive() || !opponent.IsAlive()) return false;
-        side2!.ia();
-        return true;
     }
 
     internal static void ThrowOnErrors()
@@ -121,7 +99,7 @@ public class FightBenchmarks
 
 /// <summary>
 /// One frame of the same fight in steady state: frames 600 to 3,600 of a fresh fight, after the
-/// release and while both fighters still have life, reported per frame.
+/// round call and while both fighters still have life, reported per frame.
 /// </summary>
 [MemoryDiagnoser]
 // Every measured stretch needs its own fresh fight, so each iteration is one call after its own
@@ -139,7 +117,6 @@ public class SteadyFightBenchmarks
     {
         _fight.SetUpFight();
         for (int i = 0; i < FightBenchmarks.WarmUpFrames; i++) _fight.Step();
-        if (!_fight.Released) throw new InvalidOperationException("The fighters were not released during the warm-up.");
         FightBenchmarks.ThrowOnErrors();
     }
 

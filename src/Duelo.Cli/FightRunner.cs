@@ -39,14 +39,11 @@ public static class FightRunner
             // Without a recording the autopilot drives the player's side.
             var autopilot = replay is null ? new Autopilot(options.Seed) : null;
             var timeline = new FightTimeline(sink);
-            float release = Time.Now + ReleaseAfter;
-            bool released = false;
             for (int i = 0; i < frames; i++)
             {
                 if (replay is not null) replay.ApplyBefore(Time.FrameCount + 1);
                 else autopilot!.BeforeFrame();
                 Engine.RunFrame(Engine.DefaultFrameTime);
-                if (!released && Time.Now >= release) released = ReleaseFighters(sink.Notes);
                 timeline.AfterFrame();
             }
         }
@@ -56,23 +53,6 @@ public static class FightRunner
         var result = new SceneRunResult(GameContent.VersusScene, Time.FrameCount, Time.Now, Engine.Errors.ToArray());
         sink.Summary(setUp.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), result);
         return result;
-    }
-
-    /// <summary>Game seconds from the scene's load to the release of both fighters.</summary>
-    public const float ReleaseAfter = 2f;
-
-    // The round call is not part of the game yet; the runner makes the opponent side's fight call
-    // when it would come (both fighters freed, the computer switched on, the round clock started),
-    // so the fight can be driven.
-    private static bool ReleaseFighters(TextWriter output)
-    {
-        var player = warrior.Twarrior;
-        var side2 = player2Manipulator.player2;
-        var opponent = side2?.warior;
-        if (!player.IsAlive() || !opponent.IsAlive()) return false;
-        side2!.ia();
-        output.WriteLine(Invariant($"[{Time.Now,7:0.00}] fight: both fighters released"));
-        return true;
     }
 
     private static InputReplayDriver LoadInputs(string path)

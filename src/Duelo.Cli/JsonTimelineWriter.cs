@@ -2,18 +2,17 @@ using System.Buffers;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using Duelo.Platform;
 
 namespace Duelo.Cli;
 
 /// <summary>
 /// The timeline as JSON lines: one object per line, each with a "kind" ("journal", "motion",
-/// "position", "note", then one closing "summary"). Numbers are written by the JSON writer in
+/// "position", then one closing "summary"). Numbers are written by the JSON writer in
 /// their shortest round-trip form, which does not depend on the culture, so the same run writes
 /// the same bytes on every machine.
 /// </summary>
-public sealed partial class JsonTimelineWriter : ITimelineOutput
+public sealed class JsonTimelineWriter : ITimelineOutput
 {
     // The output is a data stream, not HTML: the relaxed encoder leaves "+x" or quotes in game
     // text readable instead of escaping them.
@@ -28,11 +27,7 @@ public sealed partial class JsonTimelineWriter : ITimelineOutput
     {
         _output = output ?? throw new ArgumentNullException(nameof(output));
         _json = new Utf8JsonWriter(_buffer, Options);
-        Notes = new NoteWriter(this);
     }
-
-    /// <inheritdoc />
-    public TextWriter Notes { get; }
 
     /// <inheritdoc />
     public void Journal(JournalEntry entry)
@@ -97,17 +92,6 @@ public sealed partial class JsonTimelineWriter : ITimelineOutput
         End();
     }
 
-    private void Note(string line)
-    {
-        var j = Begin();
-        j.WriteNumber("frame", Time.FrameCount);
-        j.WriteNumber("time", Time.Now);
-        j.WriteString("kind", "note");
-        // The plain form leads with the game time in brackets; here the time has its own field.
-        j.WriteString("text", TimePrefix().Replace(line, "", 1));
-        End();
-    }
-
     private Utf8JsonWriter Begin()
     {
         _buffer.ResetWrittenCount();
@@ -121,28 +105,5 @@ public sealed partial class JsonTimelineWriter : ITimelineOutput
         _json.WriteEndObject();
         _json.Flush();
         _output.WriteLine(Encoding.UTF8.GetString(_buffer.WrittenSpan));
-    }
-
-    [GeneratedRegex(@"^\[\s*-?[0-9.]+\]\s")]
-    private static partial Regex TimePrefix();
-
-    // Gathers what the runner writes as text into whole lines and makes each one a note record.
-    private sealed class NoteWriter(JsonTimelineWriter owner) : TextWriter
-    {
-        private readonly StringBuilder _line = new();
-
-        public override Encoding Encoding => Encoding.UTF8;
-
-        public override void Write(char value)
-        {
-            if (value == '\r') return;
-            if (value != '\n')
-            {
-                _line.Append(value);
-                return;
-            }
-            owner.Note(_line.ToString());
-            _line.Clear();
-        }
     }
 }

@@ -11,9 +11,6 @@ public sealed class TextTimelineWriter : ITimelineOutput
     public TextTimelineWriter(TextWriter output) => _output = output ?? throw new ArgumentNullException(nameof(output));
 
     /// <inheritdoc />
-    public TextWriter Notes => _output;
-
-    /// <inheritdoc />
     public void Journal(Duelo.Platform.JournalEntry entry) => _output.WriteLine(JournalPrinter.Format(entry));
 
     /// <inheritdoc />

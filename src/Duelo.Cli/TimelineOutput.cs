@@ -39,12 +39,6 @@ public interface ITimelineOutput
     /// <summary>A fighter's periodic position sample.</summary>
     void Position(PositionSample sample);
 
-    /// <summary>
-    /// The runner's own free-form lines during the fight (such as the fighters' release), one per
-    /// <c>WriteLine</c>.
-    /// </summary>
-    TextWriter Notes { get; }
-
     /// <summary>The closing record: the set-up lines, the errors and the run's totals.</summary>
     void Summary(IReadOnlyList<string> setUp, SceneRunResult result);
 }

@@ -21,8 +21,7 @@ public static class AppStateObjects
         var interstitial = obj.Add<Interstitial>();
         var fatality = obj.Add<fatalitySounds>(f => f.destrozo = new AudioClip("gore_crunch", 0.9f));
 
-        var announcerObj = obj.CreateChild("announcer");
-        var announcer = announcerObj.Add<announcerSounds>(a => a.idAnnouncer = 0);
+        var announcer = AnnouncerObjects.BuildAnnouncer(obj);
 
         obj.Add<estadoApp>(app =>
         {

@@ -111,6 +111,7 @@ public static class VersusScene
         });
 
         ResultScreenObjects.BuildOnHud();
+        AnnouncerObjects.BuildOnHud(hub);
     }
 
     /// <summary>

@@ -29,10 +29,13 @@ internal sealed class AiFight : IDisposable
     public warrior Opponent => _fight.Opponent!;
     public estadoApp App => _fight.App;
 
-    /// <summary>The fight call: the computer opponent starts and both fighters are released.</summary>
+    /// <summary>
+    /// The scene's own fight call: runs until the round call's fight call has started the computer
+    /// opponent and released both fighters (1 s after the call is said).
+    /// </summary>
     public void FightCall()
     {
-        player2Manipulator.player2!.ia();
+        Assert.True(Engine.RunUntil(() => !Player.salud!.muerto && !Opponent.salud!.muerto, 60 * 10), "no fight call");
         Engine.RunFrame();
     }
 

@@ -26,7 +26,12 @@ public class ComboTests : IDisposable
             var f = new Fight();
             FightKit.Scene(() =>
             {
-                var announcer = SceneObject.Create("announcer").Add<announcerSounds>();
+                // The praise tables fixed to one outcome: "nice" alone, and godlike alone.
+                var announcer = SceneObject.Create("announcer").Add<announcerSounds>(a =>
+                {
+                    a.idRandomSounds = [0];
+                    a.idCombos = [1, 1];
+                });
                 SceneObject.Create("app").Add<estadoApp>(a => a.anunciador = announcer);
                 SceneObject.Create("run").Add<arcadeMode>(r => r.idDificultad = difficulty);
                 f.Hub = SceneObject.Create("hub").Add<estadoJuego>();
@@ -78,8 +83,10 @@ public class ComboTests : IDisposable
         public void WindowEnds() => Engine.RunSeconds(estadoJuego.FightComboWindow + 0.05f);
     }
 
+    // The praise the announcer said (or skipped), by its first word.
     private static List<string> Praise() =>
-        [.. Journal.Entries.Where(e => e.Source == announcerSounds.JournalSource).Select(e => e.Text)];
+        [.. Journal.Entries.Where(e => e.Source == announcerSounds.JournalSource).Select(e => e.Text.Split(' ')[0])
+            .Where(w => w is "nice" or "awesome" or "flawless" or "godlike")];
 
     [Fact]
     public void A_lone_hit_scores_nothing_and_shows_no_panel()
@@ -119,11 +126,11 @@ public class ComboTests : IDisposable
 
     [Theory]
     [InlineData(5, null)]
-    [InlineData(6, "combo praise")]
-    [InlineData(13, "combo praise")]
+    [InlineData(6, "nice")]
+    [InlineData(13, "nice")]
     [InlineData(14, null)]
-    [InlineData(15, "godlike combo")]
-    [InlineData(22, "godlike combo")]
+    [InlineData(15, "godlike")]
+    [InlineData(22, "godlike")]
     public void The_announcer_praises_combos_by_their_length(int hits, string? praise)
     {
         var f = Fight.Build();

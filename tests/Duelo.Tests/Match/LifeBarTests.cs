@@ -12,8 +12,8 @@ public sealed class LifeBarTests
     public void A_hit_shortens_only_the_struck_sides_bar_and_the_trailing_bar_catches_up_a_second_after_the_last_hit()
     {
         using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
-        fight.RunTo(0.2f);
-        HudKit.FightCall();
+        // Past the scene's own round call, whose fight call frees the fighters.
+        fight.RunTo(5f);
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;
         var trailing2 = side2.barraDesvaner!;

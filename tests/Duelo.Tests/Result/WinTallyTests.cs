@@ -65,7 +65,7 @@ public class WinTallyTests
         Assert.Same(instanciarObjects.extraWarriors!.ilustraciones[r.App.idCharacter], r.Screen.winnerPose.Sprite);
         Assert.Equal(1, r.App.tipoInstertitial);
         Assert.Equal(1, r.Run.escenrioPos);
-        Assert.Contains(Journal.Entries, e => e.Source == announcerSounds.JournalSource && e.Text == "victory");
+        Assert.Contains(Journal.Entries, e => e.Source == announcerSounds.JournalSource && e.Text.StartsWith("victory", StringComparison.Ordinal));
         Assert.Empty(Engine.Errors);
     }
 

@@ -11,10 +11,10 @@ namespace Duelo.Tests.Runner;
 /// </summary>
 public class FightOutputTests
 {
-    private const int Frames = 300; // past the fighters' release at 2 s and into the fight
+    private const int Frames = 300; // past the round call and into the fight
     private const ulong Seed = 4;
 
-    private static readonly string[] TimelineKinds = ["journal", "motion", "position", "note"];
+    private static readonly string[] TimelineKinds = ["journal", "motion", "position"];
 
     // Each run gets a fresh data folder: saves written by one run would otherwise change the next.
     private static string Fight(bool json)

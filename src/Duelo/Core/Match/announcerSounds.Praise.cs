@@ -2,15 +2,51 @@ namespace Duelo.Core;
 
 public sealed partial class announcerSounds
 {
-    /// <summary>Journal source of the announcer's calls.</summary>
-    public const string JournalSource = "announcer";
-
     /// <summary>
-    /// One random combo praise, asked by the hub at the end of a combo of 6 to 13 hits. Until the
-    /// announcer carries its voice tables, the request is written to the journal.
+    /// One random combo praise, asked by the hub at the end of a combo of 6 to 13 hits: an entry
+    /// of <see cref="idRandomSounds"/> at a uniform index picks nice (0), awesome (1) or flawless (2).
     /// </summary>
-    public void randomSoundsCombos() => Journal.Write(JournalSource, "combo praise");
+    public void randomSoundsCombos()
+    {
+        if (idRandomSounds.Length == 0) return;
+        switch (idRandomSounds[Rng.Range(0, idRandomSounds.Length)])
+        {
+            case 0: NiceCombo(); break;
+            case 1: awesomeCombo(); break;
+            case 2: flawlesCombo(); break;
+        }
+    }
 
-    /// <summary>The godlike praise, asked at the end of a combo of 15 hits or more.</summary>
-    public void godlikeCombo() => Journal.Write(JournalSource, "godlike combo");
+    /// <summary>The godlike praise, asked at the end of a combo of 15 hits or more; it never draws the table's first entry.</summary>
+    public void godlikeCombo() => Alabar("godlike", Voz(godlike), 1, Adelanto(tiemposGodLike));
+
+    public void NiceCombo() => Alabar("nice", Voz(nice), 0, Adelanto(tiemposlargos));
+
+    public void awesomeCombo() => Alabar("awesome", Voz(awesome), 0, Adelanto(tiemposlargos));
+
+    public void flawlesCombo() => Alabar("flawless", Voz(flawles), 0, Adelanto(tiemposCortos));
+
+    /// <summary>The word "combo" after a praise.</summary>
+    public void combos()
+    {
+        // Armed by a praise, it may come due after the fight scene (and its source) is gone.
+        Decir("combo", Voz(combo));
+    }
+
+    // An entry of idCombos from desde on: 2 the praise and the word "combo" (its lead time before
+    // the praise ends), 1 the praise alone, anything else silence.
+    private void Alabar(string llamada, AudioClip? clip, int desde, float adelanto)
+    {
+        if (idCombos.Length <= desde) return;
+        int resultado = idCombos[Rng.Range(desde, idCombos.Length)];
+        if (resultado != 1 && resultado != 2)
+        {
+            Journal.Write(JournalSource, llamada + " silent");
+            return;
+        }
+        Decir(llamada, clip);
+        if (resultado == 2) Schedule(nameof(combos), (clip?.Length ?? 0f) - adelanto);
+    }
+
+    private float Adelanto(float[] tabla) => (uint)idAnnouncer < (uint)tabla.Length ? tabla[idAnnouncer] : 0f;
 }

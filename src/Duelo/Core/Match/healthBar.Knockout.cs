@@ -1,21 +1,340 @@
 namespace Duelo.Core;
 
-// The knockout and round flow reached from the life bar and the HUD's start. They come with the
-// knockout flow; until then they do nothing.
+// The player's side of the knockout and round flow: the player's knockouts, the revive for the
+// next round, the round call's object, the finish window after a lost match and the result.
 public sealed partial class healthBar
 {
-    /// <summary>The player's knockout entry, run when the player's life reaches zero.</summary>
+    // ---- constants -------------------------------------------------------------------------
+
+    /// <summary>Seconds the round-call object stays shown.</summary>
+    public const float RoundCallShown = 5f;
+    /// <summary>Seconds until a player who lost collapses when nobody finishes it.</summary>
+    public const float CollapseDelay = 20f;
+    /// <summary>The range of the opponent's finishing decision, seconds after the window opens.</summary>
+    public const float FinishDecisionMin = 2.4f, FinishDecisionMax = 5f;
+
+    // Who may finish whom: the player's character id that never sees a finishing move, and the
+    // opponents that never perform one.
+    private const int NoFinishCharacter = 12;
+    private const int NoFinishOpponentA = 9, NoFinishOpponentB = 10;
+    private const float RageFillAtDecider = 10f;
+    private const int SurvivalMode = 5, OnlineMode = 3;
+
+    // ---- entry -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// The player's knockout entry, called when the player's life reaches zero: nothing when the
+    /// player's fighter is already dead; the deciding knockout when the opponent already has a
+    /// round; otherwise the first knockout.
+    /// </summary>
     public void matar()
     {
+        var player = KnockoutSteps.Jugador();
+        if (player?.salud is { muerto: true }) return;
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive() && hub!.p2V)
+        {
+            secondMuerte();
+            return;
+        }
+        if (Modo() == SurvivalMode) firstMuerteSurvival();
+        else firstMuerte();
+        lucesMuerteEspecial();
     }
 
-    /// <summary>Hands the HUD's announcer source to the app's announcer.</summary>
+    /// <summary>The player's first knockout: the opponent takes the round and the player is revived 5 s later.</summary>
+    public void firstMuerte()
+    {
+        KnockoutSteps.Registrar("player down");
+        KnockoutSteps.Icono(KnockoutSteps.OpponentFirstIcon);
+        if (enTorneo())
+        {
+            KnockoutSteps.AmbosMuertos();
+            KnockoutSteps.Morir(KnockoutSteps.Jugador());
+        }
+        else golpe();
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.p2V = true;
+        Schedule(nameof(reloadWarrior), KnockoutSteps.ReviveDelay);
+    }
+
+    /// <summary>The survival knockout of the player (the mode flows).</summary>
+    public void firstMuerteSurvival()
+    {
+    }
+
+    /// <summary>The player's deciding knockout: the buttons go, the last round icon shows and the opponent wins the match.</summary>
+    public void secondMuerte()
+    {
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive()) hub!.hideButtons();
+        KnockoutSteps.Icono(KnockoutSteps.OpponentSecondIcon);
+        // A lost boss fight runs the boss-loss path of the mode flows.
+        if (specialMuertes && hub.IsAlive() && (hub!.subBoss || hub.finalBoss)) return;
+        secondMuerteTrue();
+        lucesMuerteEspecial();
+    }
+
+    /// <summary>The opponent wins the match: the blow, the result, and 2.5 s later the finish window or the result screen.</summary>
+    public void secondMuerteTrue()
+    {
+        KnockoutSteps.Registrar("player beaten");
+        var hub = estadoJuego.estJuego;
+        var player = KnockoutSteps.Jugador();
+        var opponent = KnockoutSteps.Oponente();
+        detenerDead = false;
+        if (hub.IsAlive()) hub!.p2V2 = true;
+        KnockoutSteps.AmbosMuertos();
+        if (!enTorneo())
+        {
+            if (KnockoutSteps.Resultado(winLoseScreen) is { } result)
+            {
+                result.p2Win = true;
+                result.idResultado = KnockoutSteps.ResultLose;
+            }
+            pasosDelGolpe();
+        }
+        KnockoutSteps.Morir(player);
+        if (hub.IsAlive()) hub!.p2V = true;
+
+        Schedule(ventanaPermitida() ? nameof(reloadWarriorFinish) : nameof(activarScreen), KnockoutSteps.DecisionDelay);
+        if (KnockoutSteps.Ventana() is { } window && opponent is not null && player is not null)
+            window.asignarValores(opponent.topeMin, opponent.topeMax, opponent.Transform, player.Transform);
+        if (opponent?.salud is { } winner) winner.idPain = 2;
+        player?.salud?.soltarArmas();
+        if (rageOn) transDisminuir = RageFillAtDecider;
+    }
+
+    // ---- timed steps -----------------------------------------------------------------------
+
+    /// <summary>The blow's freeze: time scale 0.02.</summary>
+    public void lowTime() => Time.Scale = KnockoutSteps.LowTimeScale;
+
+    /// <summary>The game speed comes back.</summary>
+    public void normalTime1() => Time.Scale = KnockoutSteps.VelocidadDeJuego();
+
+    /// <summary>The game speed comes back with the backdrop's animation; the result screen follows 3 s later.</summary>
+    public void normalTime()
+    {
+        Time.Scale = KnockoutSteps.VelocidadDeJuego();
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(1);
+        Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
+        Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
+    }
+
+    /// <summary>The announcer's knockout call (perfect when the winner's bar was full).</summary>
+    public void knocOut()
+    {
+        KnockoutSteps.Anunciador()?.KO(intocable);
+    }
+
+    /// <summary>The beaten player's ground ray is back.</summary>
+    public void restablecerHitDistance()
+    {
+        if (KnockoutSteps.Jugador() is { } player) player.hitDistance = rangoSuelo;
+    }
+
+    public void flashAnimActive()
+    {
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(1);
+    }
+
+    public void activarKOAnimator()
+    {
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(2);
+    }
+
+    /// <summary>
+    /// The next round, 5 s after the player's first knockout: the clock shows "99", the player
+    /// stands up with full life, the music is back, and the round call follows 1 s later.
+    /// </summary>
+    public void reloadWarrior()
+    {
+        KnockoutSteps.Registrar("player revived");
+        if (cronometro is not null) cronometro.Text = "99";
+        var player = KnockoutSteps.Jugador();
+        if (player?.salud is { } s) s.idMuerto = 0;
+        musicaDeVuelta();
+        player?.animator?.SetBool("dead", false);
+        if (playTime < mitadTime)
+        {
+            playTime += mitadTime;
+            StartRoutine(nameof(PlayTimer));
+        }
+        saludDisminuir = salud;
+        KnockoutSteps.BarraCompleta(health);
+        KnockoutSteps.BarraCompleta(barraDesvanecedor);
+        NotificationCenter.Post(this, "aturdir");
+        Schedule(nameof(roundsActive), KnockoutSteps.RoundCallAfterRevive);
+    }
+
+    /// <summary>
+    /// The finish window after a lost match: the opponent may finish the stunned player (decided
+    /// 2.4-5 s later); the player collapses after 20 s unless something ends the window first.
+    /// </summary>
+    public void reloadWarriorFinish()
+    {
+        KnockoutSteps.Registrar("finish window: opponent");
+        if (KnockoutSteps.Ventana() is { } window) window.idPlayer = 1;
+        Schedule(nameof(activarFatalityScript), Rng.Range(FinishDecisionMin, FinishDecisionMax));
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.cambiarFinishLogo();
+        KnockoutSteps.Anunciador()?.dangerTime();
+        if (KnockoutSteps.Oponente()?.salud is { } winner) winner.muerto = false;
+        var anim = KnockoutSteps.Jugador()?.animator;
+        anim?.SetBool("dead", false);
+        anim?.SetBool("stun", true);
+        Schedule(nameof(desplomar), CollapseDelay);
+        Schedule(nameof(activarPain), KnockoutSteps.PainDelay);
+    }
+
+    /// <summary>The opponent's finishing decision: 1 it performs its finishing move, 0 it fights the stunned player, other values nothing.</summary>
+    public void activarFatalityScript()
+    {
+        if (probabilidadesFinalAtack.Length == 0) return;
+        int choice = probabilidadesFinalAtack[Rng.Range(0, probabilidadesFinalAtack.Length)];
+        KnockoutSteps.Registrar("opponent's finishing decision " + choice);
+        if (choice == 1)
+        {
+            if (KnockoutSteps.Ventana() is { } window) window.Enabled = true;
+        }
+        else if (choice == 0)
+        {
+            var side = player2Manipulator.player2;
+            if (side.IsAlive()) side!.activarIaScript();
+        }
+    }
+
+    /// <summary>The next hit on the stunned player ends the finish window.</summary>
+    public void activarPain()
+    {
+        if (KnockoutSteps.Jugador()?.salud is { } s) s.idPain = 1;
+    }
+
+    /// <summary>The stunned player collapses (unless a finishing move already felled it); the result screen 2 s later.</summary>
+    public void desplomar()
+    {
+        if (desplomado) return;
+        desplomado = true;
+        var anim = KnockoutSteps.Jugador()?.animator;
+        anim?.SetBool("dead", true);
+        anim?.SetTrigger("lanzado");
+        Schedule(nameof(activarScreen), KnockoutSteps.ScreenAfterCollapse);
+    }
+
+    /// <summary>The result screen opens; the player's fighter stays dead.</summary>
+    public void activarScreen()
+    {
+        if (KnockoutSteps.Jugador()?.salud is { } s) s.muerto = true;
+        activarWinScreen();
+    }
+
+    /// <summary>The result screen object is shown.</summary>
+    public void activarWinScreen()
+    {
+        if (!winLoseScreen.IsAlive()) return;
+        winLoseScreen!.SetActive(true);
+        KnockoutSteps.Registrar("result shown");
+    }
+
+    /// <summary>The result screen object is shown, except in the online mode.</summary>
+    public void enableScree()
+    {
+        if (Modo() != OnlineMode) activarWinScreen();
+    }
+
+    // ---- round call ------------------------------------------------------------------------
+
+    /// <summary>Hands the scene's announcer source to the app's announcer, which saves the fighters' footstep modes.</summary>
     public void cargarAnunciador()
     {
+        if (KnockoutSteps.Anunciador() is not { } voice) return;
+        voice.reproductor = announcer;
+        voice.randomVoice2();
     }
 
-    /// <summary>Shows the round-call object, whose announcer calls the round and then the fight.</summary>
+    /// <summary>Shows the round-call object (its animation calls the round, then the fight) and hides it 5 s later.</summary>
     public void roundsActive()
     {
+        if (rounsObject.IsAlive()) rounsObject!.SetActive(true);
+        Schedule(nameof(roundsDeactive), RoundCallShown);
     }
+
+    public void roundsDeactive()
+    {
+        if (rounsObject.IsAlive()) rounsObject!.SetActive(false);
+    }
+
+    /// <summary>
+    /// The slow-motion step: unless stopped already, it stops itself, and 0.1 s later the time
+    /// scale is 0.1 until the blow's own restore.
+    /// </summary>
+    public System.Collections.IEnumerator PlayTimerDead()
+    {
+        if (detenerDead) yield break;
+        detenerDead = true;
+        yield return Wait.Seconds(KnockoutSteps.SlowStepWait);
+        Time.Scale = KnockoutSteps.SlowTimeScale;
+        tiempo++;
+    }
+
+    // ---- helpers ---------------------------------------------------------------------------
+
+    // Blow steps 1 to 9 of a player's knockout.
+    private void golpe()
+    {
+        KnockoutSteps.AmbosMuertos();
+        pasosDelGolpe();
+        KnockoutSteps.Morir(KnockoutSteps.Jugador());
+    }
+
+    // Blow steps 2 to 8: what a tournament leaves out.
+    private void pasosDelGolpe()
+    {
+        var player = KnockoutSteps.Jugador();
+        var side = player2Manipulator.player2;
+        var hub = estadoJuego.estJuego;
+        if (player is not null)
+        {
+            rangoSuelo = player.salud?.hitDistance ?? player.hitDistance;
+            player.hitDistance = 0f;
+            Schedule(nameof(restablecerHitDistance), KnockoutSteps.GroundRayDelay);
+        }
+        KnockoutSteps.CaidaPesada(player, side.IsAlive() ? side!.deadGroundSound : null);
+        Schedule(nameof(lowTime), KnockoutSteps.LowTimeDelay);
+        Schedule(nameof(normalTime1), KnockoutSteps.NormalTime1Delay);
+        if (side.IsAlive() && side!.finalHit is { } blow) Audio.PlayAt(blow, Transform.Position, 1f);
+        if (hub.IsAlive()) hub!.desactivarMusic();
+        detenerDead = false;
+        StartRoutine(nameof(PlayTimerDead));
+        intocable = side.IsAlive() && KnockoutSteps.BarraLlena(side!.health);
+        Schedule(nameof(knocOut), KnockoutSteps.KnockOutCallDelay);
+    }
+
+    private void lucesMuerteEspecial()
+    {
+        if (!KnockoutSteps.LucesMuerteEspecial(KnockoutSteps.Jugador())) return;
+        Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
+        Schedule(nameof(flashAnimActive), KnockoutSteps.FlashDelay);
+    }
+
+    // The finish window after a lost match: finishing moves on, a player who can be finished, an
+    // opponent who finishes.
+    private static bool ventanaPermitida()
+    {
+        var app = estadoApp.estApp;
+        var run = arcadeMode.arcade;
+        if (!app.IsAlive() || !app!.shadowFinishC || app.idCharacter == NoFinishCharacter) return false;
+        int enemy = run.IsAlive() ? run!.idEnemie : -1;
+        return enemy != NoFinishOpponentA && enemy != NoFinishOpponentB;
+    }
+
+    private static void musicaDeVuelta()
+    {
+        var side = player2Manipulator.player2;
+        var screen = side.IsAlive() ? side!.vicOrLosScript : null;
+        if (screen.IsAlive()) screen!.sonidoFinal(2);
+    }
+
+    private static bool enTorneo() => tournament.tour.IsAlive();
+
+    private static int Modo() => estadoApp.estApp.IsAlive() ? estadoApp.estApp!.idModoDeJuego : 0;
 }

@@ -1,11 +1,311 @@
 namespace Duelo.Core;
 
-// The knockout flow reached from the opponent's life bar. It comes with the knockout flow; until
-// then it does nothing.
+// The opponent's side of the knockout and round flow: the opponent's knockouts, its revive for
+// the next round, and the finish window after the player won the match.
 public sealed partial class player2Manipulator
 {
-    /// <summary>The opponent's knockout entry, run when the opponent's life reaches zero.</summary>
+    // ---- constants -------------------------------------------------------------------------
+
+    /// <summary>Seconds until a beaten opponent collapses when the player does not finish it.</summary>
+    public const float CollapseDelay = 6f;
+
+    private const int NoFinishOpponent = 9;
+    private const float RageFillAtDecider = 5f;
+    private const int SurvivalMode = 5;
+
+    // ---- entry -----------------------------------------------------------------------------
+
+    /// <summary>
+    /// The opponent's knockout entry, called by its damage entry when its life reaches zero. The
+    /// opponent's ground ray is switched off for 0.3 s first; then nothing more when the
+    /// opponent's fighter is already dead, the deciding knockout when the player already has a
+    /// round, otherwise the first knockout.
+    /// </summary>
     public void matar()
     {
+        var opponent = KnockoutSteps.Oponente();
+        if (opponent is not null)
+        {
+            rangoSuelo = opponent.salud?.hitDistance ?? opponent.hitDistance;
+            opponent.hitDistance = 0f;
+            Schedule(nameof(restablecerHitDistance), KnockoutSteps.GroundRayDelay);
+        }
+        if (opponent?.salud is { muerto: true }) return;
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive() && hub!.p1V) secondMuerte();
+        else if (Modo() == SurvivalMode) MuerteSurvival();
+        else firstMuerte();
     }
+
+    /// <summary>The opponent's first knockout: the player takes the round; the opponent is revived 5 s later.</summary>
+    public void firstMuerte()
+    {
+        KnockoutSteps.Registrar("opponent down");
+        KnockoutSteps.Icono(KnockoutSteps.PlayerFirstIcon);
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.p1V = true;
+        // The opponent's first knockout keeps its stop flag as it is.
+        golpe(limpiarParada: false);
+        Schedule(nameof(reloadWarrior), KnockoutSteps.ReviveDelay);
+        var hud = healthBar.healthB;
+        if (hud.IsAlive()) hud!.tiempoPuntos = KnockoutSteps.SegundosAcreditables(hud.playTime);
+        lucesMuerteEspecial();
+    }
+
+    /// <summary>A survival opponent's knockout (the mode flows).</summary>
+    public void MuerteSurvival()
+    {
+    }
+
+    /// <summary>The final boss's defeat (the mode flows).</summary>
+    public void backUpSecondMuerte()
+    {
+    }
+
+    /// <summary>The opponent's deciding knockout: the player wins the match; the clock's seconds are credited.</summary>
+    public void secondMuerte()
+    {
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive() && hub!.finalBoss) backUpSecondMuerte();
+        else
+        {
+            secondMuerteTrue();
+            lucesMuerteEspecial();
+        }
+        var hud = healthBar.healthB;
+        if (!hud.IsAlive()) return;
+        hud!.tiempoPuntos += KnockoutSteps.SegundosAcreditables(hud.playTime);
+        hud.asignarTiempo();
+    }
+
+    /// <summary>The player wins the match: the blow, and 2.5 s later the finish window or the result screen.</summary>
+    public void secondMuerteTrue()
+    {
+        KnockoutSteps.Registrar("opponent beaten");
+        var hub = estadoJuego.estJuego;
+        var player = KnockoutSteps.Jugador();
+        var opponent = KnockoutSteps.Oponente();
+        KnockoutSteps.Icono(KnockoutSteps.PlayerSecondIcon);
+        if (hub.IsAlive()) hub!.p1V2 = true;
+        detener = false;
+        stopTime();
+        golpe(limpiarParada: true);
+
+        var window = KnockoutSteps.Ventana();
+        if (ventanaPermitida())
+        {
+            Schedule(nameof(reloadWarriorFinish), KnockoutSteps.DecisionDelay);
+            if (window is not null)
+            {
+                window.agresor = player?.Transform;
+                window.victima = opponent?.Transform;
+            }
+        }
+        else Schedule(nameof(activarScreen), KnockoutSteps.DecisionDelay);
+        if (window is not null && player is not null && opponent is not null)
+            window.asignarValores(player.topeMin, player.topeMax, player.Transform, opponent.Transform);
+        if (player?.salud is { } winner) winner.idPain = 2;
+        opponent?.salud?.soltarArmas();
+        if (rageOn) transDisminuir = RageFillAtDecider;
+    }
+
+    // ---- timed steps -----------------------------------------------------------------------
+
+    /// <summary>The blow's freeze: time scale 0.02.</summary>
+    public void lowTime() => Time.Scale = KnockoutSteps.LowTimeScale;
+
+    /// <summary>The game speed comes back; the computer opponent's pending decisions are dropped.</summary>
+    public void normalTime1()
+    {
+        Time.Scale = KnockoutSteps.VelocidadDeJuego();
+        cancelarIa();
+    }
+
+    /// <summary>The game speed comes back with the backdrop's animation; the result screen follows 3 s later.</summary>
+    public void normalTime()
+    {
+        Time.Scale = KnockoutSteps.VelocidadDeJuego();
+        cancelarIa();
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(1);
+        Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
+        Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
+    }
+
+    /// <summary>The announcer's knockout call (perfect when the player's bar was full).</summary>
+    public void knocOut()
+    {
+        KnockoutSteps.Anunciador()?.KO(intocable);
+    }
+
+    /// <summary>The beaten opponent's ground ray is back.</summary>
+    public void restablecerHitDistance()
+    {
+        if (KnockoutSteps.Oponente() is { } opponent) opponent.hitDistance = rangoSuelo;
+    }
+
+    public void flashAnimActive()
+    {
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(1);
+    }
+
+    public void activarKOAnimator()
+    {
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(2);
+    }
+
+    /// <summary>
+    /// The next round, 5 s after the opponent's first knockout: the clock shows "99", the opponent
+    /// stands up with full life and its combo input back, and the round call follows 1 s later.
+    /// </summary>
+    public void reloadWarrior()
+    {
+        KnockoutSteps.Registrar("opponent revived");
+        var hud = healthBar.healthB;
+        if (hud.IsAlive() && hud!.cronometro is not null) hud.cronometro.Text = "99";
+        var opponent = KnockoutSteps.Oponente();
+        if (opponent?.salud is { } s) s.idMuerto = 0;
+        if (vicOrLosScript.IsAlive()) vicOrLosScript!.sonidoFinal(2);
+        opponent?.animator?.SetBool("dead", false);
+        if (opponent?.docombo is { } input) input.Enabled = true;
+        saludDisminuir = salud;
+        KnockoutSteps.BarraCompleta(health);
+        KnockoutSteps.BarraCompleta(barraDesvaner);
+        NotificationCenter.Post(this, "aturdir");
+        Schedule(nameof(roundsActive), KnockoutSteps.RoundCallAfterRevive);
+    }
+
+    /// <summary>The HUD's round call.</summary>
+    public void roundsActive()
+    {
+        var hud = healthBar.healthB;
+        if (hud.IsAlive()) hud!.roundsActive();
+    }
+
+    /// <summary>
+    /// The finish window after a won match: the player may finish the stunned opponent at once;
+    /// the opponent collapses after 6 s unless something ends the window first.
+    /// </summary>
+    public void reloadWarriorFinish()
+    {
+        KnockoutSteps.Registrar("finish window: player");
+        if (KnockoutSteps.Ventana() is { } window) window.Enabled = true;
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.cambiarFinishLogo();
+        KnockoutSteps.Anunciador()?.dangerTime();
+        if (KnockoutSteps.Jugador()?.salud is { } winner) winner.muerto = false;
+        var anim = KnockoutSteps.Oponente()?.animator;
+        anim?.SetBool("dead", false);
+        anim?.SetBool("stun", true);
+        Schedule(nameof(desplomar), CollapseDelay);
+        Schedule(nameof(activarPain), KnockoutSteps.PainDelay);
+    }
+
+    /// <summary>The next hit on the stunned opponent ends the finish window.</summary>
+    public void activarPain()
+    {
+        if (KnockoutSteps.Oponente()?.salud is { } s) s.idPain = 1;
+    }
+
+    /// <summary>The stunned opponent collapses (unless a finishing move already felled it); the result screen 2 s later.</summary>
+    public void desplomar()
+    {
+        if (desplomado) return;
+        var window = KnockoutSteps.Ventana();
+        if (window is not null && window.controls.IsAlive()) window.controls!.SetActive(false);
+        desplomado = true;
+        var anim = KnockoutSteps.Oponente()?.animator;
+        anim?.SetBool("dead", true);
+        anim?.SetTrigger("lanzado");
+        Schedule(nameof(activarScreen), KnockoutSteps.ScreenAfterCollapse);
+    }
+
+    /// <summary>The result screen opens; the player's fighter counts as dead.</summary>
+    public void activarScreen()
+    {
+        if (KnockoutSteps.Jugador()?.salud is { } s) s.muerto = true;
+        activarWinScreen();
+    }
+
+    /// <summary>The result screen object is shown.</summary>
+    public void activarWinScreen()
+    {
+        if (!winLoseScreen.IsAlive()) return;
+        winLoseScreen!.SetActive(true);
+        KnockoutSteps.Registrar("result shown");
+    }
+
+    /// <summary>Does nothing on the opponent's side.</summary>
+    public void enableScree()
+    {
+    }
+
+    /// <summary>The result screen object is shown.</summary>
+    public void enableScree2() => activarWinScreen();
+
+    /// <summary>
+    /// The slow-motion step (not the round clock): unless stopped already, it stops itself, and
+    /// 0.1 s later the time scale is 0.1 until the blow's own restore.
+    /// </summary>
+    public System.Collections.IEnumerator PlayTimer()
+    {
+        if (detener) yield break;
+        detener = true;
+        yield return Wait.Seconds(KnockoutSteps.SlowStepWait);
+        Time.Scale = KnockoutSteps.SlowTimeScale;
+        tiempo++;
+    }
+
+    // ---- helpers ---------------------------------------------------------------------------
+
+    // Blow steps 1 to 9 of an opponent's knockout; the ground ray was saved by the damage entry.
+    private void golpe(bool limpiarParada)
+    {
+        var opponent = KnockoutSteps.Oponente();
+        var hub = estadoJuego.estJuego;
+        KnockoutSteps.AmbosMuertos();
+        KnockoutSteps.CaidaPesada(opponent, deadGroundSound);
+        if (opponent is not null) opponent.polvoDead = deadPolvo;
+        Schedule(nameof(lowTime), KnockoutSteps.LowTimeDelay);
+        Schedule(nameof(normalTime1), KnockoutSteps.NormalTime1Delay);
+        if (hub.IsAlive())
+        {
+            hub!.reproducirSonidoNormal(finalHit);
+            hub.desactivarMusic();
+        }
+        if (limpiarParada) detener = false;
+        StartRoutine(nameof(PlayTimer));
+        var hud = healthBar.healthB;
+        intocable = hud.IsAlive() && KnockoutSteps.BarraLlena(hud!.health);
+        Schedule(nameof(knocOut), KnockoutSteps.KnockOutCallDelay);
+        KnockoutSteps.Morir(opponent);
+    }
+
+    private void lucesMuerteEspecial()
+    {
+        if (!KnockoutSteps.LucesMuerteEspecial(KnockoutSteps.Oponente())) return;
+        Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
+        Schedule(nameof(flashAnimActive), KnockoutSteps.FlashDelay);
+    }
+
+    // Blow step 1 on this side: the computer opponent and its behaviour switch stop.
+    internal void apagarIa()
+    {
+        if (stateMachine is not null) stateMachine.Enabled = false;
+        if (p2Script is not null) p2Script.Enabled = false;
+    }
+
+    // The computer opponent's pending decisions and pain steps are dropped.
+    private void cancelarIa()
+    {
+        painScript?.UnscheduleAll();
+        p2Script?.UnscheduleAll();
+    }
+
+    private static bool ventanaPermitida()
+    {
+        var app = estadoApp.estApp;
+        var run = arcadeMode.arcade;
+        if (!app.IsAlive() || !app!.shadowFinishC) return false;
+        return !run.IsAlive() || run!.idEnemie != NoFinishOpponent;
+    }
+
+    private static int Modo() => estadoApp.estApp.IsAlive() ? estadoApp.estApp!.idModoDeJuego : 0;
 }

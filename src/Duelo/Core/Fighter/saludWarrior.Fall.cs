@@ -1,0 +1,68 @@
+namespace Duelo.Core;
+
+// The beaten fighter's side of a knockout: its fall, its weapon drop and its companion giving up.
+public sealed partial class saludWarrior
+{
+    /// <summary>Seconds from the knockout fall to the first get-up test.</summary>
+    public const float FallGetUpDelay = 1f;
+
+    /// <summary>Where a dropped weapon's held copy is parked, out of view.</summary>
+    public static readonly Vector3 ParkedWeapon = new(10000f, 10000f, 10000f);
+
+    /// <summary>
+    /// The knockout fall: the fighter is knocked out (until the knockout flow revives it) and in a
+    /// hit state, every beam stops, and the get-up sequence starts 1 s later.
+    /// </summary>
+    public void morir()
+    {
+        registrar(nameof(morir), "reaction " + nameof(morir));
+        idMuerto = 1;
+        golpeado = true;
+        if (audios is not null && superPoderGolpeado is not null)
+        {
+            audios.Clip = superPoderGolpeado;
+            audios.Play();
+        }
+        NotificationCenter.Post(this, "destroySuperPowers");
+        Unschedule(nameof(normalidad));
+        Unschedule(nameof(levantar));
+        Schedule(nameof(levantar), FallGetUpDelay);
+    }
+
+    /// <summary>
+    /// A beaten fighter that carries weapons drops them once a round has been won: each loose copy
+    /// takes its held weapon's place and falls free, the held one is parked and hidden; then its
+    /// companion gives up. A fighter without weapons does nothing at all.
+    /// </summary>
+    public void soltarArmas()
+    {
+        if (idArma != 1) return;
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive() && (hub!.p1V || hub.p2V))
+        {
+            int n = Math.Min(armasToSoltar.Length, armas.Length);
+            for (int i = 0; i < n; i++) soltar(i);
+        }
+        perroResignacion();
+    }
+
+    /// <summary>The companion creature stops and shows its sad pose.</summary>
+    public void perroResignacion()
+    {
+        if (idPerro != 1) return;
+        if (war?.perroMochi is { } companion) companion.idAction = 6;
+    }
+
+    private void soltar(int i)
+    {
+        var suelta = armasToSoltar[i];
+        var sostenida = armas[i];
+        if (!suelta.IsAlive() || !sostenida.IsAlive()) return;
+        suelta.Transform.Position = sostenida.Transform.Position;
+        suelta.Transform.Rotation = sostenida.Transform.Rotation;
+        suelta.Transform.SetParent(null, keepWorldPose: true);
+        suelta.SetActive(true);
+        sostenida.Transform.Position = ParkedWeapon;
+        sostenida.SetActive(false);
+    }
+}

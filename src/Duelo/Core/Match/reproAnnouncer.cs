@@ -1,0 +1,51 @@
+namespace Duelo.Core;
+
+/// <summary>
+/// One of the round-call object's announcer steps, switched on in turn by that object's
+/// animation: <see cref="id"/> 0 calls the round and shows its text, 1 calls the fight and, one
+/// second later, releases the fighters.
+/// </summary>
+public sealed partial class reproAnnouncer : Component
+{
+    /// <summary>Seconds from the fight call until the fighters are released.</summary>
+    public const float ReleaseDelay = 1f;
+
+    /// <summary>0 the round call, 1 the fight call.</summary>
+    public int id;
+    /// <summary>The text that shows the round call.</summary>
+    public UiText? roundTxt;
+
+    protected override void OnEnable()
+    {
+        var announcer = Anunciador();
+        if (id == 0)
+        {
+            if (announcer is null) return;
+            announcer.rounds();
+            if (roundTxt is not null) roundTxt.Text = announcer.roundTxt;
+        }
+        else if (id == 1)
+        {
+            announcer?.fights();
+            Schedule(nameof(ia), ReleaseDelay);
+        }
+    }
+
+    /// <summary>The fight starts: the computer opponent is switched on, both fighters are released and the round clock runs again.</summary>
+    public void ia()
+    {
+        var side = player2Manipulator.player2;
+        if (side.IsAlive()) side!.activarIaScript();
+        announcerSounds.MarcarMuertos(false);
+        var hud = healthBar.healthB;
+        if (hud.IsAlive() && hud!.detener) hud.activarCronometro();
+        Journal.Write(announcerSounds.JournalSource, "fighters released");
+    }
+
+    private static announcerSounds? Anunciador()
+    {
+        var app = estadoApp.estApp;
+        var announcer = app.IsAlive() ? app!.anunciador : null;
+        return announcer.IsAlive() ? announcer : null;
+    }
+}
