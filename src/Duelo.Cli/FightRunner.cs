@@ -1,6 +1,7 @@
 using System.Globalization;
 using Duelo.Content;
 using Duelo.Core;
+using Duelo.Shell;
 using Duelo.Platform;
 
 namespace Duelo.Cli;
@@ -14,9 +15,16 @@ namespace Duelo.Cli;
 /// </summary>
 public static class FightRunner
 {
-    /// <summary>Sets up and runs the fight for <paramref name="frames"/> frames, printing to <paramref name="output"/>.</summary>
+    /// <summary>Frames after the result screen has lit its buttons before a run to the result stops.</summary>
+    public const int FramesAfterResult = 60;
+
+    /// <summary>
+    /// Sets up and runs the fight for <paramref name="frames"/> frames, printing to
+    /// <paramref name="output"/>. With <paramref name="stopAtResult"/> the run ends earlier, a
+    /// second after the result screen has finished its tally and lit its buttons.
+    /// </summary>
     /// <exception cref="UsageException">The data folder is unusable.</exception>
-    public static SceneRunResult Run(FightOptions fight, RunnerOptions options, int frames, TextWriter output)
+    public static SceneRunResult Run(FightOptions fight, RunnerOptions options, int frames, TextWriter output, bool stopAtResult = false)
     {
         ArgumentNullException.ThrowIfNull(fight);
         ArgumentNullException.ThrowIfNull(options);
@@ -34,17 +42,21 @@ public static class FightRunner
         using (new JournalPrinter(sink))
         {
             SceneManager.LoadNow(GameContent.MainScene);
+            _pointsBefore = estadoApp.estApp?.points ?? 0;
             Choose(fight);
             SceneManager.LoadNow(GameContent.VersusScene);
             // Without a recording the autopilot drives the player's side.
             var autopilot = replay is null ? new Autopilot(options.Seed) : null;
             var timeline = new FightTimeline(sink);
-            for (int i = 0; i < frames; i++)
+            var watch = new ResultWatch();
+            int stopAt = -1;
+            for (int i = 0; i < frames && i != stopAt; i++)
             {
                 if (replay is not null) replay.ApplyBefore(Time.FrameCount + 1);
                 else autopilot!.BeforeFrame();
                 Engine.RunFrame(Engine.DefaultFrameTime);
                 timeline.AfterFrame();
+                if (stopAtResult && stopAt < 0 && watch.TallyDone()) stopAt = i + 1 + FramesAfterResult;
             }
         }
 
@@ -85,6 +97,11 @@ public static class FightRunner
         var opponent = player2Manipulator.player2?.warior;
         output.WriteLine(Describe("opponent", opponent.IsAlive() ? opponent : null, run?.idEnemie));
 
+        var hub = estadoJuego.estJuego;
+        string winner = hub is null ? "undecided" : hub.p1V2 ? "the player won the match" : hub.p2V2 ? "the opponent won the match" : "undecided";
+        int points = app?.points ?? 0;
+        output.WriteLine(Invariant($"result: {winner}; points earned {points - _pointsBefore}, total {points}"));
+
         var setUp = Component.FindAny<caharacterCreate>();
         var stage = setUp is not null && (uint)setUp.idStage < (uint)setUp.stages.Length
             ? SceneObject.Find(setUp.stages[setUp.idStage].Name + "(Clone)")
@@ -100,4 +117,26 @@ public static class FightRunner
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+
+    private static int _pointsBefore;
+
+    // The result screen ends by lighting its buttons: a win's tally arms that call when its count
+    // ends (its scene buttons are marked not ready meanwhile), a loss arms it as it opens. The run
+    // to the result ends once the call has come.
+    private sealed class ResultWatch
+    {
+        private bool _notReadySeen;
+        private bool _armedSeen;
+
+        public bool TallyDone()
+        {
+            var screen = victoryOrLoose.VictoryOrLoose;
+            if (!screen.IsAlive() || !screen!.IsActiveAndEnabled) return false;
+            bool armed = screen.IsScheduled(nameof(victoryOrLoose.activarBoton));
+            bool notReady = screen.Get<cargarEscenna>()?.noListo ?? false;
+            if (armed) _armedSeen = true;
+            if (notReady) _notReadySeen = true;
+            return !armed && !notReady && (_armedSeen || _notReadySeen);
+        }
+    }
 }

@@ -30,7 +30,8 @@ public static class AppStateObjects
             app.boss3 = true;
             app.boss4 = false;
             app.vidUnlock = true;
-            app.shadowFinishC = true;
+            // Finishing moves are not in the game yet: the deciding knockout goes to the result.
+            app.shadowFinishC = false;
             app.fatalitySounds = fatality;
             app.anunciador = announcer;
             app.interstitailScript = interstitial;

@@ -11,6 +11,9 @@ public static class FightCommand
     /// <summary>Frames run when <c>--frames</c> is not given.</summary>
     public const int DefaultFrames = 600;
 
+    /// <summary>The most frames a run to the result takes: a whole match needs about 20,000.</summary>
+    public const int MaxFrames = 40_000;
+
     /// <summary>Builds the command with its fight options.</summary>
     public static Command Create(GlobalOptions global)
     {
@@ -49,6 +52,9 @@ public static class FightCommand
     public static int Execute(FightOptions fight, RunnerOptions options, TextWriter output)
     {
         ArgumentNullException.ThrowIfNull(fight);
-        return FightRunner.Run(fight, options, options.FramesOr(DefaultFrames), output).ExitCode;
+        // Without --frames the fight runs to the result screen's tally (at most MaxFrames).
+        return options.Frames is int frames
+            ? FightRunner.Run(fight, options, frames, output).ExitCode
+            : FightRunner.Run(fight, options, MaxFrames, output, stopAtResult: true).ExitCode;
     }
 }
