@@ -15,6 +15,8 @@ public sealed class FightTimeline
 
     private readonly ITimelineOutput _output;
     private readonly string[] _last = new string[2];
+    private readonly float[] _life = [float.NaN, float.NaN];
+    private int _combo;
 
     /// <summary>A timeline printed as plain lines to <paramref name="output"/>.</summary>
     public FightTimeline(TextWriter output) : this(new TextTimelineWriter(output)) { }
@@ -30,6 +32,28 @@ public sealed class FightTimeline
         bool tick = Time.FrameCount % PositionEvery == 0;
         Report(0, "player", player, tick);
         Report(1, "opponent", opponent, tick);
+
+        var hud = healthBar.healthB;
+        if (hud.IsAlive()) Life(0, "player", hud!.saludDisminuir, hud.salud);
+        var side = player2Manipulator.player2;
+        if (side.IsAlive()) Life(1, "opponent", side!.saludDisminuir, side.salud);
+
+        // The hub counts the player's hits in a combo and clears the count when the combo ends.
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive())
+        {
+            if (hub!.combo == 0 && _combo >= 2) _output.Combo(new ComboSample(Time.FrameCount, Time.Now, _combo, hub.puntos));
+            _combo = hub.combo;
+        }
+    }
+
+    // Only losses are hits: a revive for the next round fills the bar again without a line.
+    private void Life(int slot, string role, float life, float max)
+    {
+        float before = _life[slot];
+        _life[slot] = life;
+        if (!float.IsNaN(before) && life < before)
+            _output.Hit(new HitSample(Time.FrameCount, Time.Now, role, before - life, life, max));
     }
 
     private void Report(int slot, string role, warrior? w, bool tick)

@@ -73,6 +73,32 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     }
 
     /// <inheritdoc />
+    public void Hit(HitSample h)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", h.Frame);
+        j.WriteNumber("time", h.Time);
+        j.WriteString("kind", "hit");
+        j.WriteString("role", h.Role);
+        j.WriteNumber("lost", h.Lost);
+        j.WriteNumber("life", h.Life);
+        j.WriteNumber("maxLife", h.MaxLife);
+        End();
+    }
+
+    /// <inheritdoc />
+    public void Combo(ComboSample c)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", c.Frame);
+        j.WriteNumber("time", c.Time);
+        j.WriteString("kind", "combo");
+        j.WriteNumber("hits", c.Hits);
+        j.WriteNumber("points", c.Points);
+        End();
+    }
+
+    /// <inheritdoc />
     public void Summary(IReadOnlyList<string> setUp, SceneRunResult result)
     {
         ArgumentNullException.ThrowIfNull(setUp);

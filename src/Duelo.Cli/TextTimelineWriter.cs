@@ -22,6 +22,14 @@ public sealed class TextTimelineWriter : ITimelineOutput
         _output.WriteLine(Line($"[{s.Time,7:0.00}] {s.Role}: at ({s.X:0.00}, {s.Y:0.00}, {s.Z:0.00}), ki {s.Ki:0.0}, {s.State}, facing {s.Facing}"));
 
     /// <inheritdoc />
+    public void Hit(HitSample h) =>
+        _output.WriteLine(Line($"[{h.Time,7:0.00}] {h.Role}: hit for {h.Lost:0.0}, life {h.Life:0.0} of {h.MaxLife:0}"));
+
+    /// <inheritdoc />
+    public void Combo(ComboSample c) =>
+        _output.WriteLine(Line($"[{c.Time,7:0.00}] combo: {c.Hits} hits, {c.Points} points"));
+
+    /// <inheritdoc />
     public void Summary(IReadOnlyList<string> setUp, SceneRunResult result)
     {
         ArgumentNullException.ThrowIfNull(setUp);

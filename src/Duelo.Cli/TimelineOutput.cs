@@ -28,6 +28,12 @@ public readonly record struct PositionSample(int Frame, float Time, string Role,
 /// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
 /// same run and can never drift apart in content.
 /// </summary>
+/// <summary>A fighter lost life: how much is left of its maximum.</summary>
+public readonly record struct HitSample(int Frame, float Time, string Role, float Lost, float Life, float MaxLife);
+
+/// <summary>A combo of the player's ended: its hits and the points it scored.</summary>
+public readonly record struct ComboSample(int Frame, float Time, int Hits, int Points);
+
 public interface ITimelineOutput
 {
     /// <summary>One journal line, as it is written.</summary>
@@ -38,6 +44,12 @@ public interface ITimelineOutput
 
     /// <summary>A fighter's periodic position sample.</summary>
     void Position(PositionSample sample);
+
+    /// <summary>A fighter was hit.</summary>
+    void Hit(HitSample hit);
+
+    /// <summary>A combo ended.</summary>
+    void Combo(ComboSample combo);
 
     /// <summary>The closing record: the set-up lines, the errors and the run's totals.</summary>
     void Summary(IReadOnlyList<string> setUp, SceneRunResult result);

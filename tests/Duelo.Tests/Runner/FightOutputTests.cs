@@ -15,6 +15,8 @@ public class FightOutputTests
     private const ulong Seed = 4;
 
     private static readonly string[] TimelineKinds = ["journal", "motion", "position"];
+    // Kinds that depend on how the fight goes, so a short run need not show them.
+    private static readonly string[] EventKinds = ["hit", "combo"];
 
     // Each run gets a fresh data folder: saves written by one run would otherwise change the next.
     private static string Fight(bool json)
@@ -59,11 +61,11 @@ public class FightOutputTests
         foreach (var record in timeline)
         {
             var kind = record.GetProperty("kind").GetString();
-            Assert.Contains(kind, TimelineKinds);
+            Assert.Contains(kind, TimelineKinds.Concat(EventKinds));
             Assert.True(record.GetProperty("frame").GetInt32() is > 0 and <= Frames);
             Assert.Equal(JsonValueKind.Number, record.GetProperty("time").ValueKind);
             if (kind == "journal") Assert.False(string.IsNullOrEmpty(record.GetProperty("source").GetString()));
-            if (kind is "motion" or "position") Assert.Contains(record.GetProperty("role").GetString(), new[] { "player", "opponent" });
+            if (kind is "motion" or "position" or "hit") Assert.Contains(record.GetProperty("role").GetString(), new[] { "player", "opponent" });
         }
         foreach (var kind in TimelineKinds)
             Assert.Contains(timeline, r => r.GetProperty("kind").GetString() == kind);

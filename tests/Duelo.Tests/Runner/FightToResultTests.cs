@@ -30,6 +30,8 @@ public class FightToResultTests
 
         Assert.Contains("round call: final round", first);
         Assert.Contains("knockout: result shown", first);
+        // Every hit is printed with the life it leaves.
+        Assert.Matches(@"\] (player|opponent): hit for \d+\.\d, life \d+\.\d of \d+\n", first);
         Assert.Matches(@"\nresult: the (player|opponent) won the match; points earned \d+, total \d+\n", first);
         // The run stops a second after the result screen is done, far short of the cap.
         var summary = first.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
