@@ -245,13 +245,3 @@ public sealed class SceneObject
     /// <inheritdoc />
     public override string ToString() => Name;
 }
-
-/// <summary>Null-safe liveness tests for references the game keeps.</summary>
-public static class AliveExtensions
-{
-    /// <summary>True when the object exists and has not been destroyed.</summary>
-    public static bool IsAlive(this SceneObject? obj) => obj is not null && obj.IsAlive;
-
-    /// <summary>True when the component exists and neither it nor its object has been destroyed.</summary>
-    public static bool IsAlive(this Component? c) => c is not null && c.IsAlive;
-}

@@ -14,7 +14,7 @@ public sealed partial class saludMalotes
         Owner.SetActive(false);
 
         var pool = poolObjectEnemies.poolEnemies;
-        var blast = pool.IsAlive() ? pool!.GetXplotionsEnemy() : null;
+        var blast = pool.AliveOrNull()?.GetXplotionsEnemy();
         if (blast is null) return;
         blast.Transform.Position = Transform.Position;
         blast.Transform.Rotation = Transform.Rotation;

@@ -8,7 +8,7 @@ public sealed partial class stateMachineBoss
     protected override void OnFirstFrame()
     {
         var pool = poolObject.Current;
-        if (pool.IsAlive()) pool!.poderesAmount();
+        if (pool.IsAlive()) pool.poderesAmount();
     }
 
     protected override void OnDestroy()

@@ -10,13 +10,13 @@ public sealed partial class specialKi
         war = idPlayer switch
         {
             0 => warrior.Twarrior,
-            1 => player2Manipulator.player2.IsAlive() ? player2Manipulator.player2!.warior : null,
+            1 => player2Manipulator.player2.AliveOrNull()?.warior,
             _ => war,
         };
         box = Get<BoxCollider>();
         if (war.IsAlive())
         {
-            war!.superKi = Owner;
+            war.superKi = Owner;
             dad = war.Transform;
             timeToFichPower = war.superkiTimeToFish;
             if (animClip is not null) timeToFichPower = animClip.Length;

@@ -30,9 +30,9 @@ public sealed class cargarEscenna : Component
         if (noListo) return;
         var app = estadoApp.estApp;
         var hud = healthBar.healthB;
-        if (app.IsAlive() && app!.idModoDeJuego == StageMode && hud.IsAlive())
+        if (app.IsAlive() && app.idModoDeJuego == StageMode && hud.IsAlive())
         {
-            app.estadoSalud = hud!.saludDisminuir;
+            app.estadoSalud = hud.saludDisminuir;
             app.estadoTransBar = hud.transDisminuir;
         }
         SceneManager.LoadScene(cargar);
@@ -42,7 +42,7 @@ public sealed class cargarEscenna : Component
     public void reCargarScene()
     {
         var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app!.timeVelocity;
+        if (app.IsAlive()) Time.Scale = app.timeVelocity;
         SceneManager.LoadNow(LoadingScene);
     }
 
@@ -61,7 +61,7 @@ public sealed class cargarEscenna : Component
     private void despuesDePelea()
     {
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub!.showCongratulations)
+        if (hub.IsAlive() && hub.showCongratulations)
         {
             SceneManager.LoadScene(FinalScene);
             return;
@@ -69,7 +69,7 @@ public sealed class cargarEscenna : Component
         if (enArcade())
         {
             var run = arcadeMode.arcade;
-            if (run.IsAlive()) run!.resetearValores();
+            if (run.IsAlive()) run.resetearValores();
             SceneManager.LoadScene(ArcadeScene);
             return;
         }
@@ -79,6 +79,6 @@ public sealed class cargarEscenna : Component
     private static bool enArcade()
     {
         var app = estadoApp.estApp;
-        return app.IsAlive() && app!.idModoDeJuego == ArcadeMode;
+        return app.IsAlive() && app.idModoDeJuego == ArcadeMode;
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class checkPoint
     {
         var player = warrior.Twarrior;
         if (!player.IsAlive()) return;
-        if (player!.Get<Body>() is { } body) body.Velocity = Vector3.Zero;
+        if (player.Get<Body>() is { } body) body.Velocity = Vector3.Zero;
         player.Transform.Position = new Vector3(posiX, posoY, 0f);
     }
 }

@@ -51,8 +51,8 @@ public sealed partial class arcadeMode
         bool has11 = Contains(roster, Extra11), has15 = Contains(roster, Extra15);
 
         var app = estadoApp.estApp;
-        bool vid = app.IsAlive() && app!.vidUnlock;
-        bool shavon = app.IsAlive() && app!.shavonUnlock;
+        bool vid = app.IsAlive() && app.vidUnlock;
+        bool shavon = app.IsAlive() && app.shavonUnlock;
 
         foreach (int id in rule.Forced)
         {

@@ -6,7 +6,7 @@ public sealed partial class arcadeMode
     public void asignarSonidos()
     {
         if (!audioS.IsAlive() || sonidosBig.Length == 0) return;
-        audioS!.Clip = sonidosBig[Rng.Range(0, sonidosBig.Length)];
+        audioS.Clip = sonidosBig[Rng.Range(0, sonidosBig.Length)];
         audioS.Play();
     }
 

@@ -32,7 +32,7 @@ public sealed partial class estadoApp
             rate2 = data.rate2;
             estadoSalud = data.estadoSalud;
             // The voice indexes the announcer's clip tables, which hold three voices.
-            if (anunciador.IsAlive()) anunciador!.idAnnouncer = data.idannouncer is >= 0 and <= 2 ? data.idannouncer : 0;
+            if (anunciador.IsAlive()) anunciador.idAnnouncer = data.idannouncer is >= 0 and <= 2 ? data.idannouncer : 0;
         }
         else
         {

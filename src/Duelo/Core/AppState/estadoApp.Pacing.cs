@@ -11,7 +11,7 @@ public sealed partial class estadoApp
         timesToShowIns++;
         if (timesToShowIns >= timesToStop)
         {
-            if (interstitailScript.IsAlive()) interstitailScript!.ShowAd();
+            if (interstitailScript.IsAlive()) interstitailScript.ShowAd();
             timesToShowIns = 0;
         }
     }
@@ -19,6 +19,6 @@ public sealed partial class estadoApp
     /// <summary>Shows an interstitial now, without counting (the pass after a lost fight).</summary>
     public void cargarInstersticialLoading()
     {
-        if (interstitailScript.IsAlive()) interstitailScript!.ShowAd();
+        if (interstitailScript.IsAlive()) interstitailScript.ShowAd();
     }
 }

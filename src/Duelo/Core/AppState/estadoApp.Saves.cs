@@ -23,7 +23,7 @@ public sealed partial class estadoApp
             vecesToRate = vecesToRate,
             idRate = idRate,
             rate2 = rate2,
-            idannouncer = anunciador.IsAlive() ? anunciador!.idAnnouncer : 0,
+            idannouncer = anunciador.AliveOrNull()?.idAnnouncer ?? 0,
             estadoSalud = 0f,
         };
         SaveFile.Write(rutaLifeFile, data);

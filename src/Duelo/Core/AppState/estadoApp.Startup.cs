@@ -44,6 +44,6 @@ public sealed partial class estadoApp
     /// <summary>The delayed start-up step: registers the advertising request configuration.</summary>
     private void registrarPruebas()
     {
-        if (interstitailScript.IsAlive()) interstitailScript!.testUseractive();
+        if (interstitailScript.IsAlive()) interstitailScript.testUseractive();
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class caharacterCreate
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        int modo = app.IsAlive() ? app!.idModoDeJuego : 0;
+        int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
 
         survivalList.AddRange(enemiesSurv);
 
@@ -27,15 +27,15 @@ public sealed partial class caharacterCreate
         }
 
         // Training is a mirror match: the opponent plays the player's own character.
-        if (modo == 6 && run.IsAlive() && app.IsAlive()) run!.idEnemie = app!.idCharacter;
+        if (modo == 6 && run.IsAlive() && app.IsAlive()) run.idEnemie = app.idCharacter;
 
-        if (boss) colocarJefe(app.IsAlive() ? app!.mundoSeleccionado : -1);
+        if (boss) colocarJefe(app.AliveOrNull()?.mundoSeleccionado ?? -1);
         else if (tutorial.tuto.IsAlive()) crear(fimoma, positionw);
-        else if (app.IsAlive()) spawnFighter(app!.idCharacter, positionw);
+        else if (app.IsAlive()) spawnFighter(app.idCharacter, positionw);
 
         if (enemieVS)
         {
-            int enemigo = run.IsAlive() ? run!.idEnemie : -1;
+            int enemigo = run.AliveOrNull()?.idEnemie ?? -1;
             spawnFighter(enemigo, positionEnemie);
             if (esJefeDeTorre(enemigo) && modo == 2) Schedule(nameof(activarFinalBoss), FinalBossDelay);
             Schedule(nameof(cargarImgsMonitores), tiempoImgs);
@@ -58,7 +58,7 @@ public sealed partial class caharacterCreate
         if (survivalList.Count > 0)
         {
             int id = survivalList[Rng.Range(0, survivalList.Count)];
-            if (arcadeMode.arcade.IsAlive()) arcadeMode.arcade!.idEnemie = id;
+            if (arcadeMode.arcade.IsAlive()) arcadeMode.arcade.idEnemie = id;
             spawnFighter(id, positionEnemie);
             healthBar.healthB?.asignarNombresSurvival(id);
         }
@@ -86,13 +86,13 @@ public sealed partial class caharacterCreate
     /// <summary>The arcade opponent is a tower's final boss.</summary>
     public void activarFinalBoss()
     {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.finalBoss = true;
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.finalBoss = true;
     }
 
     /// <summary>The world-2 boss fight leads to the final screen.</summary>
     public void activarFinalScreen()
     {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.finalScenne = true;
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.finalScenne = true;
     }
 
     // The boss of a world stands in the scene, inactive, until its fight starts.
@@ -114,7 +114,7 @@ public sealed partial class caharacterCreate
     // An id outside the table spawns nothing; the set-up goes on.
     private static void spawnFighter(int id, Vector3 position)
     {
-        var plantilla = instanciarObjects.extraWarriors.IsAlive() ? instanciarObjects.extraWarriors!.plantilla(id) : null;
+        var plantilla = instanciarObjects.extraWarriors.IsAlive() ? instanciarObjects.extraWarriors.plantilla(id) : null;
         crear(plantilla, position);
     }
 

@@ -9,7 +9,7 @@ public sealed partial class caharacterCreate
     {
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
-        if (app!.idModoDeJuego != 3) Schedule(nameof(activarStage2nd), StageDelay);
+        if (app.idModoDeJuego != 3) Schedule(nameof(activarStage2nd), StageDelay);
 
         // The survival opponents unlocked so far; the first opponent was drawn before they join.
         if (app.glombUnlock) survivalList.Add(8);
@@ -33,8 +33,8 @@ public sealed partial class caharacterCreate
         var app = estadoApp.estApp;
         if (!run.IsAlive() || !app.IsAlive()) return;
 
-        if (run!.escenrioPos >= run.escenarios.Length) run.escenrioPos = 0;
-        if (app!.idModoDeJuego == 12)
+        if (run.escenrioPos >= run.escenarios.Length) run.escenrioPos = 0;
+        if (app.idModoDeJuego == 12)
         {
             if (stageToBoss.Length == 0) return;
             idStage = stageToBoss[Rng.Range(0, stageToBoss.Length)];
@@ -54,7 +54,7 @@ public sealed partial class caharacterCreate
         }
         if (sky is not null && (uint)idStage < (uint)skyMat.Length) sky.Material = skyMat[idStage];
         var hub = estadoJuego.estJuego;
-        var muro = hub.IsAlive() ? hub!.blackWall : null;
+        var muro = hub.AliveOrNull()?.blackWall;
         if (muro is not null && (uint)idStage < (uint)blackPos.Length && (uint)idStage < (uint)blackWallRot.Length)
         {
             muro.Transform.Position = blackPos[idStage];
@@ -64,10 +64,10 @@ public sealed partial class caharacterCreate
             Component.Instantiate(plantilla, stagePos, stagePosition?.Rotation ?? Quaternion.Identity);
 
         if (!hub.IsAlive()) return;
-        if (idStage == 4) hub!.idMonitor = 1;
+        if (idStage == 4) hub.idMonitor = 1;
         if (idStage == 6)
         {
-            hub!.bWall3 = true;
+            hub.bWall3 = true;
             hub.blackWall3?.SetActive(true);
         }
     }

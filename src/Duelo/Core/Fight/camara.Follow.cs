@@ -68,14 +68,14 @@ public sealed partial class camara
     private Vector3 desdeRig(Vector3 punto)
     {
         if (!trans.IsAlive()) return Vector3.Zero;
-        var r = trans!.Transform.Position;
+        var r = trans.Transform.Position;
         return new Vector3(punto.X - r.X, punto.Y - r.Y, 0f);
     }
 
     private void seguir(Vector3 v)
     {
         if (!trans.IsAlive()) return;
-        var rig = trans!.Transform;
+        var rig = trans.Transform;
         var r = rig.Position;
         float distancia = v.Length();
         interpVelocity = FollowGain * distancia;

@@ -42,7 +42,7 @@ public sealed partial class camara
     private void offsetEnSuelo()
     {
         var w = warrior.Twarrior;
-        if (!w.IsAlive() || !w!.ensuelo || !Presente(target)) return;
+        if (!w.IsAlive() || !w.ensuelo || !Presente(target)) return;
         offset = new Vector3(target!.Rotation.Y != 0f ? -0.1f : 0.1f, 0.1f, 0f);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class camara
         Schedule(nameof(camActive), FollowPauseDelay);
 
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app!.idModoDeJuego == 0) Transform.Position += StageLevelShift;
+        if (app.IsAlive() && app.idModoDeJuego == 0) Transform.Position += StageLevelShift;
     }
 
     protected override void OnDestroy()
@@ -29,7 +29,7 @@ public sealed partial class camara
     /// <summary>Switches the follow off and on again a moment later, through the framing component.</summary>
     public void camActive()
     {
-        if (cammScript.IsAlive()) cammScript!.activarCamara();
+        if (cammScript.IsAlive()) cammScript.activarCamara();
     }
 
     /// <summary>Whether a transform is set and its object still in the scene.</summary>

@@ -22,9 +22,9 @@ public sealed partial class camm
             if (f2PoInicial is not null) f2PoInicial.Position = F2Start;
         }
 
-        if (warrior.Twarrior.IsAlive()) f1 = warrior.Twarrior!.Transform;
+        if (warrior.Twarrior.IsAlive()) f1 = warrior.Twarrior.Transform;
         var boss = stateMachineBoss.bossMachine;
-        if (boss.IsAlive()) f2 = boss!.Transform;
+        if (boss.IsAlive()) f2 = boss.Transform;
         else if (mainTransform is not null)
         {
             mainTransform.Position = Transform.Position;

@@ -11,7 +11,7 @@ public sealed partial class camm
     /// <summary>The player's fighter becomes the first tracked body again.</summary>
     public void reasignarF1warrior()
     {
-        if (warrior.Twarrior.IsAlive()) f1 = warrior.Twarrior!.Transform;
+        if (warrior.Twarrior.IsAlive()) f1 = warrior.Twarrior.Transform;
     }
 
     /// <summary>Switches the follow off and on again 0.3 s later.</summary>
@@ -36,9 +36,9 @@ public sealed partial class camm
     public void initialTransforms()
     {
         var w = warrior.Twarrior;
-        if (w.IsAlive()) f1 = w!.Transform;
+        if (w.IsAlive()) f1 = w.Transform;
         f2 = f2PoInicial;
-        if (w.IsAlive() && w!.Transform.LocalScale.X < 0f && w.Transform.Position.X > warrior.PlayerSideLimit)
+        if (w.IsAlive() && w.Transform.LocalScale.X < 0f && w.Transform.Position.X > warrior.PlayerSideLimit)
             Schedule(nameof(cambiarTrans), TurnedFacingDelay);
         else
             cambiarTrans();
@@ -48,6 +48,6 @@ public sealed partial class camm
     public void cambiarTrans()
     {
         var w = warrior.Twarrior;
-        if (w.IsAlive()) w!.transToScaleX = f2PoInicial;
+        if (w.IsAlive()) w.transToScaleX = f2PoInicial;
     }
 }

@@ -28,9 +28,9 @@ public sealed partial class estadoJuego
                 var hud = healthBar.healthB;
                 if (hud.IsAlive())
                 {
-                    if (hud!.comboPnl.IsAlive())
+                    if (hud.comboPnl.IsAlive())
                     {
-                        hud.comboPnl!.SetActive(false);
+                        hud.comboPnl.SetActive(false);
                         hud.comboPnl.SetActive(true);
                     }
                     ShowComboCount(hud);
@@ -41,7 +41,7 @@ public sealed partial class estadoJuego
                 break;
             case 2:
                 var panel = healthBar.healthB;
-                if (panel.IsAlive()) ShowComboCount(panel!);
+                if (panel.IsAlive()) ShowComboCount(panel);
                 Unschedule(nameof(terminarCombo));
                 Schedule(nameof(terminarCombo), tiempoCombo);
                 break;
@@ -64,13 +64,13 @@ public sealed partial class estadoJuego
     public void terminarCombo()
     {
         var side = player2Manipulator.player2;
-        var opponent = side.IsAlive() ? side!.warior : null;
+        var opponent = side.AliveOrNull()?.warior;
         bool grounded = true;
         bool jumpIn = false;
         if (opponent.IsAlive())
         {
-            grounded = opponent!.ensuelo;
-            jumpIn = opponent.animator.IsAlive() && opponent.animator!.CurrentClipName(0) == JumpInClip;
+            grounded = opponent.ensuelo;
+            jumpIn = opponent.animator.IsAlive() && opponent.animator.CurrentClipName(0) == JumpInClip;
         }
 
         if ((grounded && idTimeScala == 0) || jumpIn)
@@ -85,27 +85,27 @@ public sealed partial class estadoJuego
     {
         // Without an arcade run state the scoring of a fresh one (difficulty 0) applies.
         var run = arcadeMode.arcade;
-        int difficulty = run.IsAlive() ? run!.idDificultad : 0;
+        int difficulty = run.AliveOrNull()?.idDificultad ?? 0;
         if (difficulty == 0) puntos = combo * 10;
         else if (difficulty == 1) puntos = combo * 20;
 
         var app = estadoApp.estApp;
-        var announcer = app.IsAlive() ? app!.anunciador : null;
+        var announcer = app.AliveOrNull()?.anunciador;
         if (announcer.IsAlive())
         {
-            if (combo >= PraiseFrom && combo <= PraiseTo) announcer!.randomSoundsCombos();
-            else if (combo >= GodlikeFrom) announcer!.godlikeCombo();
+            if (combo >= PraiseFrom && combo <= PraiseTo) announcer.randomSoundsCombos();
+            else if (combo >= GodlikeFrom) announcer.godlikeCombo();
         }
 
         combo = 0;
         idCombo = 0;
 
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) hud!.deshabilitarComBoPanel(puntos);
+        if (hud.IsAlive()) hud.deshabilitarComBoPanel(puntos);
     }
 
     private void ShowComboCount(healthBar hud)
     {
-        if (hud.comboPanel.IsAlive()) hud.comboPanel!.Text = "combo:" + combo;
+        if (hud.comboPanel.IsAlive()) hud.comboPanel.Text = "combo:" + combo;
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class estadoJuego
         if (id == 0) at = positionn.Position;
         else if (id == 1) at = positionn.Position + new Vector3(0f, valorAgregado, 0f);
         else return;
-        humoHit!.Transform.Position = at;
+        humoHit.Transform.Position = at;
         humoHit.SetActive(true);
     }
 
@@ -47,7 +47,7 @@ public sealed partial class estadoJuego
         var player = warrior.Twarrior;
         if (player.IsAlive())
         {
-            var p = player!.Transform.Position;
+            var p = player.Transform.Position;
             float dx = Rng.Range(-0.3f, 0.5f);
             float dy = Rng.Range(-0.3f, 0.3f);
             Transform.Position = new Vector3(p.X + dx, p.Y + dy, p.Z);
@@ -77,7 +77,7 @@ public sealed partial class estadoJuego
         else if (id == 1) { effect = breacker2; off = nameof(desactivarBreacker2); }
         else return;
         if (!effect.IsAlive() || trans is null) return;
-        effect!.Transform.Position = trans.Position;
+        effect.Transform.Position = trans.Position;
         Restart(effect);
         Schedule(off, BreakerTime);
     }
@@ -94,7 +94,7 @@ public sealed partial class estadoJuego
         else if (id == 1) ray = stunedRay2;
         else return;
         if (!ray.IsAlive() || cuerpo is null) return;
-        ray!.Transform.Position = cuerpo.Position;
+        ray.Transform.Position = cuerpo.Position;
         ray.Transform.SetParent(cuerpo, keepWorldPose: true);
         Restart(ray);
     }
@@ -126,7 +126,7 @@ public sealed partial class estadoJuego
     public void activarFirefat(Transform? posi)
     {
         if (posi is null || !fatFire.IsAlive()) return;
-        var own = fatFire!.Transform.Position;
+        var own = fatFire.Transform.Position;
         fatFire.Transform.Position = new Vector3(posi.Position.X, own.Y, own.Z);
         fatFire.SetActive(true);
     }

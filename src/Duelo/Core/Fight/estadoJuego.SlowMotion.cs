@@ -16,10 +16,10 @@ public sealed partial class estadoJuego
     {
         var a = warrior.Twarrior;
         var b = player2Manipulator.player2?.warior;
-        if (a.IsAlive() && a!.animator is { } anA && anA.Speed != 1f) a.slowMotionEnd();
-        if (b.IsAlive() && b!.animator is { } anB && anB.Speed != 1f) b.slowMotionEnd();
-        if (a.IsAlive()) velocidadNormal(a!);
-        if (b.IsAlive()) velocidadNormal(b!);
+        if (a.IsAlive() && a.animator is { } anA && anA.Speed != 1f) a.slowMotionEnd();
+        if (b.IsAlive() && b.animator is { } anB && anB.Speed != 1f) b.slowMotionEnd();
+        if (a.IsAlive()) velocidadNormal(a);
+        if (b.IsAlive()) velocidadNormal(b);
         idTimeScala = 0;
     }
 

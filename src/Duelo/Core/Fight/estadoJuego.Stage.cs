@@ -26,12 +26,12 @@ public sealed partial class estadoJuego
     {
         var table = instanciarObjects.extraWarriors;
         if (!table.IsAlive()) return;
-        var pictures = table!.ilustraciones;
+        var pictures = table.ilustraciones;
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        if (monitor1 is not null && app.IsAlive() && (uint)app!.idCharacter < (uint)pictures.Length)
+        if (monitor1 is not null && app.IsAlive() && (uint)app.idCharacter < (uint)pictures.Length)
             monitor1.Sprite = pictures[app.idCharacter];
-        if (monitor2 is not null && run.IsAlive() && (uint)run!.idEnemie < (uint)pictures.Length)
+        if (monitor2 is not null && run.IsAlive() && (uint)run.idEnemie < (uint)pictures.Length)
             monitor2.Sprite = pictures[run.idEnemie];
     }
 
@@ -41,7 +41,7 @@ public sealed partial class estadoJuego
     public void desactivarMusic()
     {
         var pool = poolObjectEnemies.poolEnemies;
-        if (pool.IsAlive()) pool!.StageMusic?.Stop();
+        if (pool.IsAlive()) pool.StageMusic?.Stop();
     }
 
     /// <summary>Hides the on-screen controls after the deciding knockout.</summary>

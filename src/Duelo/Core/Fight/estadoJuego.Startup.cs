@@ -23,16 +23,16 @@ public sealed partial class estadoJuego
     // The fight starts.
     protected override void OnFirstFrame()
     {
-        if (vehiclesStage && checkPoint.check.IsAlive()) checkPoint.check!.posZ = VehicleStageRespawnDepth;
+        if (vehiclesStage && checkPoint.check.IsAlive()) checkPoint.check.posZ = VehicleStageRespawnDepth;
 
         var run = arcadeMode.arcade;
-        if (finalStage && run.IsAlive() && run!.torreSeleccionada) finalScenne = true;
+        if (finalStage && run.IsAlive() && run.torreSeleccionada) finalScenne = true;
 
         tiempoCombo = FightComboWindow;
 
         // Without the app state (a bare test scene) the time scale is left as it is.
         var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app!.timeVelocity;
+        if (app.IsAlive()) Time.Scale = app.timeVelocity;
     }
 
     protected override void OnDestroy()

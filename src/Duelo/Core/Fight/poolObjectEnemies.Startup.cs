@@ -24,7 +24,7 @@ public sealed partial class poolObjectEnemies
 
         // The hit-meeting spark comes from the process-wide fighter table.
         var table = instanciarObjects.extraWarriors;
-        if (table.IsAlive() && table!.basicSameCollision is not null)
+        if (table.IsAlive() && table.basicSameCollision is not null)
         {
             sameCollisionHit = table.basicSameCollision;
             crearSameCollisions();

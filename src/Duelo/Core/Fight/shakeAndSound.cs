@@ -28,14 +28,14 @@ public sealed partial class shakeAndSound : Component
         var at = humoPosition.Position;
         if (idHumo == 1)
         {
-            var crater = pool!.getCaters();
+            var crater = pool.getCaters();
             if (crater is null) return;
             crater.Transform.Position = new Vector3(at.X, 0.01f, 0.8f);
             crater.SetActive(true);
         }
         else if (idHumo == 2)
         {
-            var puff = pool!.getSmoke();
+            var puff = pool.getSmoke();
             if (puff is null) return;
             puff.Transform.Position = new Vector3(at.X, 0f, at.Z);
             puff.SetActive(true);

@@ -100,7 +100,7 @@ public sealed partial class CajaColisionEnabler
             return;
         }
         if (iddetectAnim != 1 || detectado) return;
-        bool caido = warEnemy.IsAlive() && warEnemy!.detectarAnim();
+        bool caido = warEnemy.IsAlive() && warEnemy.detectarAnim();
         if (!golpeado && !caido) war.animator?.SetTrigger("wuafles");
         apagar();
         detectado = true;

@@ -34,7 +34,7 @@ public sealed class desactivarGolpes : Component
         war ??= GetInParents<warrior>();
         // Taken before the first opening: the box starts closed, and its first frame would only
         // come once the strong kick had already swapped the tag.
-        if (objectChangetag.IsAlive()) mainTag = objectChangetag!.Tag;
+        if (objectChangetag.IsAlive()) mainTag = objectChangetag.Tag;
     }
 
     protected override void OnEnable()
@@ -61,7 +61,7 @@ public sealed class desactivarGolpes : Component
         if (strongKick)
         {
             id = 5;
-            if (objectChangetag.IsAlive()) objectChangetag!.Tag = HitProtocol.BigKickHit;
+            if (objectChangetag.IsAlive()) objectChangetag.Tag = HitProtocol.BigKickHit;
         }
     }
 
@@ -89,7 +89,7 @@ public sealed class desactivarGolpes : Component
             case 4: war.strongAirHit = false; break;
             case 5:
                 war.bigKick = false;
-                if (objectChangetag.IsAlive()) objectChangetag!.Tag = mainTag;
+                if (objectChangetag.IsAlive()) objectChangetag.Tag = mainTag;
                 break;
         }
     }

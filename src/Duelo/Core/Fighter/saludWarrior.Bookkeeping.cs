@@ -29,10 +29,10 @@ public sealed partial class saludWarrior
     public void cargarBarrTransP1()
     {
         var hub = estadoJuego.estJuego;
-        int trans = hub.IsAlive() ? hub!.idTrans : 0;
+        int trans = hub.AliveOrNull()?.idTrans ?? 0;
         if (trans == 0)
         {
-            if (healthBar.healthB.IsAlive()) healthBar.healthB!.llenarTrans();
+            if (healthBar.healthB.IsAlive()) healthBar.healthB.llenarTrans();
         }
         else if (trans == 1) sacudir(0.1f);
     }
@@ -42,8 +42,8 @@ public sealed partial class saludWarrior
     {
         var side = player2Manipulator.player2;
         if (!side.IsAlive()) return;
-        if (side!.idTransformation == 0) side.llenarTrans();
-        else if (side.idTransformation == 1 && estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.strongHitSounds();
+        if (side.idTransformation == 0) side.llenarTrans();
+        else if (side.idTransformation == 1 && estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.strongHitSounds();
     }
 
     /// <summary>A hit on a player-side fighter counts toward the combo only on a puppet that does not block.</summary>
@@ -120,9 +120,9 @@ public sealed partial class saludWarrior
     {
         var hub = estadoJuego.estJuego;
         if (trans is null || !hub.IsAlive()) return;
-        var extra = idPlayer2 == 0 ? hub!.stoqueXtra1 : idPlayer2 == 1 ? hub!.stoqueXtra2 : null;
+        var extra = idPlayer2 == 0 ? hub.stoqueXtra1 : idPlayer2 == 1 ? hub.stoqueXtra2 : null;
         if (!extra.IsAlive()) return;
-        extra!.Transform.Position = trans.Position;
+        extra.Transform.Position = trans.Position;
         extra.Transform.Rotation = trans.Rotation;
         extra.SetActive(true);
     }
@@ -135,17 +135,17 @@ public sealed partial class saludWarrior
 
     private static void contarCombo()
     {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.funcionPuntosCombo();
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.funcionPuntosCombo();
     }
 
     // The four box objects move together, and only when all four exist.
     private void cajasACapa(int capa)
     {
         if (!poderObj.IsAlive() || !strongObj.IsAlive() || !airStrongObj.IsAlive() || !upercutObj.IsAlive()) return;
-        poderObj!.Layer = capa;
-        strongObj!.Layer = capa;
-        airStrongObj!.Layer = capa;
-        upercutObj!.Layer = capa;
+        poderObj.Layer = capa;
+        strongObj.Layer = capa;
+        airStrongObj.Layer = capa;
+        upercutObj.Layer = capa;
     }
 
     // At least one of the four attack boxes is on.

@@ -30,12 +30,12 @@ public sealed partial class saludWarrior
 
     private static void saludPlayer1Function(float cantidad)
     {
-        if (healthBar.healthB.IsAlive()) healthBar.healthB!.vaciarSalud(cantidad);
+        if (healthBar.healthB.IsAlive()) healthBar.healthB.vaciarSalud(cantidad);
     }
 
     private static void saludPlayer2Function(float cantidad)
     {
-        if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2!.vaciarSalud(cantidad);
+        if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2.vaciarSalud(cantidad);
     }
 
     /// <summary><see cref="restarSalud"/> of 2, 10, 16 or 22 for ids 0 to 3; other ids do nothing.</summary>
@@ -71,7 +71,7 @@ public sealed partial class saludWarrior
         float d = x - atacante.Transform.Position.X;
         bool cerca = (d > 0f && d < PushBackReach) || (d < 0f && d > -PushBackReach);
         var hub = estadoJuego.estJuego;
-        if (!cerca || (hub.IsAlive() && hub!.noRetroceder)) return;
+        if (!cerca || (hub.IsAlive() && hub.noRetroceder)) return;
         Unschedule(nameof(desactivarRetroceso));
         atacante.retroceder = true;
         atacante.velocidadZero();
@@ -97,7 +97,7 @@ public sealed partial class saludWarrior
                 break;
             case 0:
                 var hub = estadoJuego.estJuego;
-                if (hub.IsAlive() && hub!.blackWallActive) agregarFuerza(0f, fuerzaModificada / 7f);
+                if (hub.IsAlive() && hub.blackWallActive) agregarFuerza(0f, fuerzaModificada / 7f);
                 else agregarFuerza(s * (X + 2f), fuerzaModificada * (airStrongHits > 4 ? 0.25f : 0.5f));
                 break;
         }
@@ -184,7 +184,7 @@ public sealed partial class saludWarrior
         warrior? otro = idPlayer2 switch
         {
             1 => warrior.Twarrior,
-            0 => player2Manipulator.player2.IsAlive() ? player2Manipulator.player2!.warior : null,
+            0 => player2Manipulator.player2.AliveOrNull()?.warior,
             _ => null,
         };
         return otro.IsAlive() && !ReferenceEquals(otro, war) ? otro : null;

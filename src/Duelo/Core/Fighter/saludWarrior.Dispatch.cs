@@ -78,9 +78,9 @@ public sealed partial class saludWarrior
         if (war is null) return;
         if (war.idPlayerAsig == 1)
         {
-            if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2!.llenarTrans();
+            if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2.llenarTrans();
         }
-        else if (war.idPlayerAsig == 0 && healthBar.healthB.IsAlive()) healthBar.healthB!.llenarTrans();
+        else if (war.idPlayerAsig == 0 && healthBar.healthB.IsAlive()) healthBar.healthB.llenarTrans();
     }
 
     // Two attack boxes met while neither fighter is in pain.
@@ -88,7 +88,7 @@ public sealed partial class saludWarrior
     {
         var otro = war!.enemiWar ?? atacanteDeLado();
         if (PainAnimations()) return false;
-        if (otro.IsAlive() && otro!.salud is { } otraSalud && otraSalud.PainAnimations()) return false;
+        if (otro.IsAlive() && otro.salud is { } otraSalud && otraSalud.PainAnimations()) return false;
         if (!algunaCajaActiva()) return false;
         string nombre = coll.Owner.Name;
         return nombre == HitProtocol.BasicBoxName || nombre == HitProtocol.StrongBoxName
@@ -103,12 +103,12 @@ public sealed partial class saludWarrior
         sameCollision = true;
         sacudir(0.1f);
 
-        var chispa = poolObjectEnemies.poolEnemies.IsAlive() ? poolObjectEnemies.poolEnemies!.GetSameCollisionHit() : null;
+        var chispa = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetSameCollisionHit();
         if (chispa is not null && atacante is not null)
         {
             float x = war!.idPlayerAsig == 0 ? war.centerOfCharsToCam().X : war.centerOfCharsToCam2(Transform, atacante.Transform).X;
             chispa.Transform.Position = new Vector3(x, coll.Transform.Position.Y, ClashSparkZ);
-            if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.activarSameHitObj(chispa);
+            if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.activarSameHitObj(chispa);
         }
 
         golpeado = true;
@@ -156,7 +156,7 @@ public sealed partial class saludWarrior
                     atacante.agregarFuerza2(7f, lado * 0.7f);
                 }
                 else atacante.agregarFuerza2(6f, lado * 1.7f);
-                if (warrior.Twarrior.IsAlive()) warrior.Twarrior!.posTartgetY = 0.4f;
+                if (warrior.Twarrior.IsAlive()) warrior.Twarrior.posTartgetY = 0.4f;
             }
         }
         agregarFuerza(FX, FY);
@@ -168,11 +168,11 @@ public sealed partial class saludWarrior
         if (desplomado) return;
         var hub = estadoJuego.estJuego;
         string tag = coll.Owner.Tag;
-        if ((tag == HitProtocol.SpecialWeapon || tag == HitProtocol.SpecialHit2) && hub.IsAlive() && hub!.pitFatality)
+        if ((tag == HitProtocol.SpecialWeapon || tag == HitProtocol.SpecialHit2) && hub.IsAlive() && hub.pitFatality)
         {
             desplomado = true;
-            if (healthBar.healthB.IsAlive()) healthBar.healthB!.desplomado = true;
-            if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2!.desplomado = true;
+            if (healthBar.healthB.IsAlive()) healthBar.healthB.desplomado = true;
+            if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2.desplomado = true;
             if (hub.pitFatalityScript?.camaraScript is { } cam) cam.target = Transform;
             if (hub.fatalityTimeScript?.controls is { } controles && controles.IsAlive) controles.SetActive(false);
             Owner.Layer = HitProtocol.OutOfPlayLayer;
@@ -180,11 +180,11 @@ public sealed partial class saludWarrior
             Schedule(nameof(activarPitFatality), 0.5f);
             return;
         }
-        if (hub.IsAlive() && hub!.fatalityTimeScript is { } ventana) ventana.desabilitado = true;
+        if (hub.IsAlive() && hub.fatalityTimeScript is { } ventana) ventana.desabilitado = true;
         hitDerribador(coll);
         Schedule(nameof(activarVictory), 3f);
         animator?.SetBool("dead", true);
-        if (idPlayer2 == 1 && player2Manipulator.player2.IsAlive()) player2Manipulator.player2!.desplomado = true;
+        if (idPlayer2 == 1 && player2Manipulator.player2.IsAlive()) player2Manipulator.player2.desplomado = true;
         if (warrior.Twarrior?.salud is { } s1) s1.muerto = true;
         if (player2Manipulator.player2?.warior?.salud is { } s2) s2.muerto = true;
     }
@@ -212,7 +212,7 @@ public sealed partial class saludWarrior
 
     private static void pararSonidoHub()
     {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.sonidoStop();
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.sonidoStop();
     }
 
     // A hit-stop: the time scale drops and the game speed comes back after a moment.

@@ -38,7 +38,7 @@ public sealed partial class saludWarrior
     {
         if (idArma != 1) return;
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && (hub!.p1V || hub.p2V))
+        if (hub.IsAlive() && (hub.p1V || hub.p2V))
         {
             int n = Math.Min(armasToSoltar.Length, armas.Length);
             for (int i = 0; i < n; i++) soltar(i);

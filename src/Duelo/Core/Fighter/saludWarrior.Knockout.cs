@@ -16,7 +16,7 @@ public sealed partial class saludWarrior
     /// <summary>The special-death window closes.</summary>
     public void desactivarSpecialDeath()
     {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.specialDeathActive = false;
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.specialDeathActive = false;
     }
 
     /// <summary>The pit finishing move starts on this fighter.</summary>
@@ -27,13 +27,13 @@ public sealed partial class saludWarrior
     {
         registrar(nameof(activarVictory), "reaction " + nameof(activarVictory));
         var hud = healthBar.healthB;
-        if (hud.IsAlive() && hud!.winLoseScreen.IsAlive()) hud.winLoseScreen!.SetActive(true);
+        if (hud.IsAlive() && hud.winLoseScreen.IsAlive()) hud.winLoseScreen.SetActive(true);
     }
 
     private void abrirMuerteEspecial()
     {
         if (!estadoJuego.estJuego.IsAlive()) return;
-        estadoJuego.estJuego!.specialDeathActive = true;
+        estadoJuego.estJuego.specialDeathActive = true;
         Unschedule(nameof(desactivarSpecialDeath));
         Schedule(nameof(desactivarSpecialDeath), SpecialDeathWindow);
     }

@@ -143,7 +143,7 @@ public sealed partial class saludWarrior
     public void sonidoAsigVs1()
     {
         var hub = estadoJuego.estJuego;
-        int trans = hub.IsAlive() ? hub!.idTrans : 0;
+        int trans = hub.AliveOrNull()?.idTrans ?? 0;
         if (trans == 1) hub!.strongHitSounds();
         else if (trans == 0) golpeEnCamara();
     }
@@ -151,10 +151,10 @@ public sealed partial class saludWarrior
     /// <summary>The player's fighter takes a normal hit: a strong-hit sound and a shake when the opponent is transformed.</summary>
     public void sonidoAsigVs2()
     {
-        int trans = player2Manipulator.player2.IsAlive() ? player2Manipulator.player2!.idTransformation : 0;
+        int trans = player2Manipulator.player2.AliveOrNull()?.idTransformation ?? 0;
         if (trans == 1)
         {
-            if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.strongHitSounds();
+            if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.strongHitSounds();
             sacudir(0.1f);
         }
         else if (trans == 0) golpeEnCamara();
@@ -164,12 +164,12 @@ public sealed partial class saludWarrior
     public void sonidoBigVs1()
     {
         var hub = estadoJuego.estJuego;
-        golpeGrande(hub.IsAlive() ? hub!.idTrans : 0);
+        golpeGrande(hub.AliveOrNull()?.idTrans ?? 0);
     }
 
     /// <summary>The player's fighter takes a strong hit: the hub's big hit when the opponent is transformed, else the run's big sound.</summary>
     public void sonidoBigVs2() =>
-        golpeGrande(player2Manipulator.player2.IsAlive() ? player2Manipulator.player2!.idTransformation : 0);
+        golpeGrande(player2Manipulator.player2.AliveOrNull()?.idTransformation ?? 0);
 
     /// <summary>A pooled explosion at the fighter's own position and rotation; none left in the pool, none shown.</summary>
     public void genPlotions() => explosion(Transform);
@@ -256,7 +256,7 @@ public sealed partial class saludWarrior
     private static float elevacionJefe()
     {
         var boss = stateMachineBoss.bossMachine;
-        return boss.IsAlive() && boss!.volando ? Rng.Range(-1f, 1f) : StrongPainLift;
+        return boss.IsAlive() && boss.volando ? Rng.Range(-1f, 1f) : StrongPainLift;
     }
 
     // The computer opponent's pain behaviour starts again.
@@ -265,9 +265,9 @@ public sealed partial class saludWarrior
         var machine = player2StateMAchine.player2Machine;
         var side2 = player2Manipulator.player2;
         if (!machine.IsAlive()) return;
-        var pain = side2.IsAlive() ? side2!.painScript : null;
+        var pain = side2.AliveOrNull()?.painScript;
         if (pain is not null) pain.Enabled = false;
-        machine!.activarEstado(pain);
+        machine.activarEstado(pain);
     }
 
     // The hit-stop of the pain reactions is armed without cancelling an earlier one.
@@ -319,15 +319,15 @@ public sealed partial class saludWarrior
     {
         if (transformado == 1)
         {
-            if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.bigHitSounds();
+            if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.bigHitSounds();
         }
-        else if (transformado == 0 && arcadeMode.arcade.IsAlive()) arcadeMode.arcade!.asignarSonidos();
+        else if (transformado == 0 && arcadeMode.arcade.IsAlive()) arcadeMode.arcade.asignarSonidos();
     }
 
     private static void explosion(Transform pose)
     {
         var pool = poolObjectEnemies.poolEnemies;
-        if (!pool.IsAlive() || pool!.GetXplotions() is not { } xp) return;
+        if (!pool.IsAlive() || pool.GetXplotions() is not { } xp) return;
         xp.Transform.Position = pose.Position;
         xp.Transform.Rotation = pose.Rotation;
         xp.SetActive(true);

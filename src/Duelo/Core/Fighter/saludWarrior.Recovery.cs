@@ -32,7 +32,7 @@ public sealed partial class saludWarrior
         animator?.SetBool("avatido", false);
         sameCollision = false;
         var boss = stateMachineBoss.bossMachine;
-        if (boss.IsAlive() && boss!.volando && war is not null)
+        if (boss.IsAlive() && boss.volando && war is not null)
         {
             war.volando = true;
             war.IDTipoMovimiento = 1;
@@ -64,6 +64,6 @@ public sealed partial class saludWarrior
     public void normalTime()
     {
         var app = estadoApp.estApp;
-        Time.Scale = app.IsAlive() ? app!.timeVelocity : 1f;
+        Time.Scale = app.AliveOrNull()?.timeVelocity ?? 1f;
     }
 }

@@ -29,8 +29,8 @@ public sealed partial class saludWarrior
         var run = arcadeMode.arcade;
         var app = estadoApp.estApp;
         if (tutorial.tuto.IsAlive()) danho = 0;
-        if (run.IsAlive() && run!.torreSeleccionada) bigAtackDanho = 5;
-        if (app.IsAlive() && app!.idModoDeJuego == 3) idOnline = 1;
+        if (run.IsAlive() && run.torreSeleccionada) bigAtackDanho = 5;
+        if (app.IsAlive() && app.idModoDeJuego == 3) idOnline = 1;
 
         if (war is not null) hitDistance = war.hitDistance;
 
@@ -41,10 +41,10 @@ public sealed partial class saludWarrior
         }
 
         var hub = estadoJuego.estJuego;
-        if (subbBoss && hub.IsAlive()) hub!.subBoss = true;
+        if (subbBoss && hub.IsAlive()) hub.subBoss = true;
         if (finalBoss)
         {
-            if (hub.IsAlive()) hub!.finalBoss = true;
+            if (hub.IsAlive()) hub.finalBoss = true;
             prepararDemonioFinal();
         }
 

@@ -92,7 +92,7 @@ public sealed partial class saludWarrior
 
     private void encender()
     {
-        if (fuego.IsAlive()) fuego!.SetActive(true);
+        if (fuego.IsAlive()) fuego.SetActive(true);
     }
 
     // Rows 2 and 4: the strong pain of "cenemigo3" on the ground, an air knockdown otherwise.
@@ -247,7 +247,7 @@ public sealed partial class saludWarrior
     private void golpeJefe(float y)
     {
         var jugador = warrior.Twarrior;
-        if (jugador.IsAlive()) jugador!.agregarVelocidad(-0.5f, 20f, 0f);
+        if (jugador.IsAlive()) jugador.agregarVelocidad(-0.5f, 20f, 0f);
         golpeado = true;
         cancelarZuroAtack();
         sacudir(0.1f);
@@ -316,7 +316,7 @@ public sealed partial class saludWarrior
         }
         sacudir(0.6f);
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
-        if (warrior.Twarrior.IsAlive()) warrior.Twarrior!.posTartgetY = 0.19f;
+        if (warrior.Twarrior.IsAlive()) warrior.Twarrior.posTartgetY = 0.19f;
         agregarFuerza(signo() * 15f, -10f);
         sacudir(0.1f);
         pararSonidoHub();

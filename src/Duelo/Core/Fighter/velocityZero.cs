@@ -38,7 +38,7 @@ public sealed class velocityZero : Component
     protected override void OnFrame()
     {
         if (idTipoVelocity != 2 || war is null || !warEnemie.IsAlive()) return;
-        if (MathF.Abs(war.Transform.Position.X - warEnemie!.Transform.Position.X) < CloseDistance) war.velocidadZero();
+        if (MathF.Abs(war.Transform.Position.X - warEnemie.Transform.Position.X) < CloseDistance) war.velocidadZero();
     }
 
     protected override void OnDisable()

@@ -45,7 +45,7 @@ public sealed partial class warrior
         if (!ensuelo || fatalityTime || dash != 0 || golpeado || specialMoveActive()
             || nombre == "veAvatido" || nombre == "strongAirHit" || nombre == "upercut")
             return;
-        Transform? otro = idPlayerAsig == 1 ? (Twarrior.IsAlive() ? Twarrior!.Transform : null) : transToScaleX;
+        Transform? otro = idPlayerAsig == 1 ? (Twarrior.AliveOrNull()?.Transform) : transToScaleX;
         if (otro is null || !otro.Owner.IsAlive) return;
         var s = Transform.LocalScale;
         if (Transform.Position.X < otro.Position.X)
@@ -130,9 +130,9 @@ public sealed partial class warrior
     /// </summary>
     public Vector3 centerOfChars(Vector3 pCharPos1, Vector3 pCharPos2)
     {
-        var a = Twarrior.IsAlive() ? Twarrior!.Transform.Position : Vector3.Zero;
+        var a = Twarrior.AliveOrNull()?.Transform.Position ?? Vector3.Zero;
         var otro = player2Manipulator.player2?.warior;
-        var b = otro.IsAlive() ? otro!.Transform.Position : Vector3.Zero;
+        var b = otro.AliveOrNull()?.Transform.Position ?? Vector3.Zero;
         return (a + b) * posTartgetY;
     }
 
@@ -141,7 +141,7 @@ public sealed partial class warrior
     {
         var otro = player2Manipulator.player2?.warior;
         var p = Transform.Position;
-        return otro.IsAlive() ? (p + otro!.Transform.Position) * 0.5f : p;
+        return otro.IsAlive() ? (p + otro.Transform.Position) * 0.5f : p;
     }
 
     /// <summary>The midpoint of two transforms.</summary>

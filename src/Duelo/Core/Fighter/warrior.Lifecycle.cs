@@ -31,7 +31,7 @@ public sealed partial class warrior
             idPlayerAsig = 0;
             Twarrior = this;
             player1 = true;
-            if (app.IsAlive() && app!.idModoDeJuego == 3) idModoOnline = 1;
+            if (app.IsAlive() && app.idModoDeJuego == 3) idModoOnline = 1;
         }
         else
         {
@@ -63,7 +63,7 @@ public sealed partial class warrior
         var run = arcadeMode.arcade;
         var hud = healthBar.healthB;
         var side2 = player2Manipulator.player2;
-        bool online = app.IsAlive() && app!.idModoDeJuego == 3;
+        bool online = app.IsAlive() && app.idModoDeJuego == 3;
 
         cambiarLayerRenderes();
         tiempoScala = 1f;
@@ -83,7 +83,7 @@ public sealed partial class warrior
             }
             if (plantillaSuperKi() is { } ki)
             {
-                ki.cambiarTag = app.IsAlive() && app!.idCharacter is 6 or 7 or 9 or 11;
+                ki.cambiarTag = app.IsAlive() && app.idCharacter is 6 or 7 or 9 or 11;
                 ki.idPlayer = 0;
             }
             copiarSuperKi();
@@ -93,7 +93,7 @@ public sealed partial class warrior
         }
         else
         {
-            if (Twarrior.IsAlive()) Twarrior!.transToScaleX = Transform;
+            if (Twarrior.IsAlive()) Twarrior.transToScaleX = Transform;
             idTargetY = 1;
             side2?.establecerKi(maxKi);
             var rig = camara.cama?.cammScript;
@@ -110,7 +110,7 @@ public sealed partial class warrior
             copiarSuperKi();
 
             var hub = estadoJuego.estJuego;
-            if (hub.IsAlive() && !hub!.firstTimeToApear && enEscenarioMarcado(run))
+            if (hub.IsAlive() && !hub.firstTimeToApear && enEscenarioMarcado(run))
             {
                 hub.firstTimeToApear = true;
                 moverAX(MarkedStageOpponentX);
@@ -121,7 +121,7 @@ public sealed partial class warrior
         var burst = superKiPropio();
         if (burst is not null) burst.idTipoTransformation = idTipoTransformation;
         targetY = camara.cama?.targetY;
-        if (run.IsAlive() && !run!.torreSeleccionada && estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.tipoMo = idMovement;
+        if (run.IsAlive() && !run.torreSeleccionada && estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.tipoMo = idMovement;
 
         ataqueEnemigo = false;
         CancelDanhoExtra = false;
@@ -144,7 +144,7 @@ public sealed partial class warrior
     public void findTarget()
     {
         var boss = stateMachineBoss.bossMachine;
-        if (boss.IsAlive()) target = boss!.Owner;
+        if (boss.IsAlive()) target = boss.Owner;
     }
 
     /// <summary>A boss's special attack takes <paramref name="pain"/> life through the damage entry.</summary>
@@ -201,7 +201,7 @@ public sealed partial class warrior
     private static bool enEscenarioMarcado(arcadeMode? run)
     {
         if (!run.IsAlive()) return false;
-        int pos = run!.escenrioPos;
+        int pos = run.escenrioPos;
         return (uint)pos < (uint)run.escenarios.Length && run.escenarios[pos] == MarkedStage;
     }
 

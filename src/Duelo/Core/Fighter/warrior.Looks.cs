@@ -19,7 +19,7 @@ public sealed partial class warrior
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        if (gameObj is null || !app.IsAlive() || !run.IsAlive() || app!.idCharacter != run!.idEnemie) return;
+        if (gameObj is null || !app.IsAlive() || !run.IsAlive() || app.idCharacter != run.idEnemie) return;
         foreach (var remap in gameObj.GetAllInChildren<ColorRemap>(true)) remap.Enabled = true;
     }
 

@@ -38,7 +38,7 @@ internal static class KnockoutSteps
     public static warrior? Oponente()
     {
         var side = player2Manipulator.player2;
-        var war = side.IsAlive() ? side!.warior : null;
+        var war = side.AliveOrNull()?.warior;
         return war.IsAlive() ? war : null;
     }
 
@@ -50,7 +50,7 @@ internal static class KnockoutSteps
     {
         announcerSounds.MarcarMuertos(true);
         var side = player2Manipulator.player2;
-        if (side.IsAlive()) side!.apagarIa();
+        if (side.IsAlive()) side.apagarIa();
     }
 
     /// <summary>Blow step 3: the beaten fighter lands heavily with the knockout landing sound.</summary>
@@ -72,13 +72,13 @@ internal static class KnockoutSteps
     }
 
     /// <summary>Whether a life bar is drawn exactly full.</summary>
-    public static bool BarraLlena(SceneObject? barra) => barra.IsAlive() && barra!.Transform.LocalScale.X == 1f;
+    public static bool BarraLlena(SceneObject? barra) => barra.IsAlive() && barra.Transform.LocalScale.X == 1f;
 
     /// <summary>Draws a bar full, keeping its y and z scale.</summary>
     public static void BarraCompleta(SceneObject? barra)
     {
         if (!barra.IsAlive()) return;
-        var s = barra!.Transform.LocalScale;
+        var s = barra.Transform.LocalScale;
         barra.Transform.LocalScale = new Vector3(1f, s.Y, s.Z);
     }
 
@@ -86,19 +86,19 @@ internal static class KnockoutSteps
     public static void Icono(int indice)
     {
         var hub = estadoJuego.estJuego;
-        if (!hub.IsAlive() || (uint)indice >= (uint)hub!.victoryIcons.Length) return;
+        if (!hub.IsAlive() || (uint)indice >= (uint)hub.victoryIcons.Length) return;
         var icon = hub.victoryIcons[indice];
         if (icon.IsAlive()) icon.SetActive(true);
     }
 
     /// <summary>The result screen component on <paramref name="pantalla"/>.</summary>
-    public static victoryOrLoose? Resultado(SceneObject? pantalla) => pantalla.IsAlive() ? pantalla!.Get<victoryOrLoose>() : null;
+    public static victoryOrLoose? Resultado(SceneObject? pantalla) => pantalla.IsAlive() ? pantalla.Get<victoryOrLoose>() : null;
 
     /// <summary>The fight's finish-window controller.</summary>
     public static fatalityTime? Ventana()
     {
         var hub = estadoJuego.estJuego;
-        var window = hub.IsAlive() ? hub!.fatalityTimeScript : null;
+        var window = hub.AliveOrNull()?.fatalityTimeScript;
         return window.IsAlive() ? window : null;
     }
 
@@ -106,12 +106,12 @@ internal static class KnockoutSteps
     public static announcerSounds? Anunciador()
     {
         var app = estadoApp.estApp;
-        var announcer = app.IsAlive() ? app!.anunciador : null;
+        var announcer = app.AliveOrNull()?.anunciador;
         return announcer.IsAlive() ? announcer : null;
     }
 
     /// <summary>The game speed, or the current scale without an app state.</summary>
-    public static float VelocidadDeJuego() => estadoApp.estApp.IsAlive() ? estadoApp.estApp!.timeVelocity : Time.Scale;
+    public static float VelocidadDeJuego() => estadoApp.estApp.IsAlive() ? estadoApp.estApp.timeVelocity : Time.Scale;
 
     /// <summary>Seconds left on the clock that a knockout may credit: never below 0 (a time-out leaves the clock at -1).</summary>
     public static int SegundosAcreditables(int reloj) => Math.Max(0, reloj);
@@ -123,11 +123,11 @@ internal static class KnockoutSteps
     public static bool LucesMuerteEspecial(warrior? perdedor)
     {
         var hub = estadoJuego.estJuego;
-        if (!hub.IsAlive() || !hub!.specialDeathActive) return false;
+        if (!hub.IsAlive() || !hub.specialDeathActive) return false;
         if (hub.specialDeathLights.IsAlive() && perdedor is not null)
         {
             var at = perdedor.Transform.Position;
-            var own = hub.specialDeathLights!.Transform.Position;
+            var own = hub.specialDeathLights.Transform.Position;
             hub.specialDeathLights.Transform.Position = new Vector3(at.X, at.Y - 1f, own.Z);
         }
         hub.OnOffKoBackground(3);

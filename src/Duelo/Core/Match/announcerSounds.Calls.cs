@@ -20,8 +20,8 @@ public sealed partial class announcerSounds
     {
         var player = warrior.Twarrior;
         var opponent = Oponente();
-        if (player.IsAlive()) idPisadasW = player!.idTargetY;
-        if (opponent.IsAlive()) idPisadasW2 = opponent!.idTargetY;
+        if (player.IsAlive()) idPisadasW = player.idTargetY;
+        if (opponent.IsAlive()) idPisadasW2 = opponent.idTargetY;
         Journal.Write(JournalSource, "footsteps saved");
     }
 
@@ -30,8 +30,8 @@ public sealed partial class announcerSounds
     {
         var player = warrior.Twarrior;
         var opponent = Oponente();
-        if (player.IsAlive()) player!.idTargetY = idPisadasW;
-        if (opponent.IsAlive()) opponent!.idTargetY = idPisadasW2;
+        if (player.IsAlive()) player.idTargetY = idPisadasW;
+        if (opponent.IsAlive()) opponent.idTargetY = idPisadasW2;
     }
 
     /// <summary>
@@ -42,11 +42,11 @@ public sealed partial class announcerSounds
     public void rounds()
     {
         var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app!.timeVelocity;
-        int modo = app.IsAlive() ? app!.idModoDeJuego : 0;
+        if (app.IsAlive()) Time.Scale = app.timeVelocity;
+        int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
         var hub = estadoJuego.estJuego;
-        bool p1V = hub.IsAlive() && hub!.p1V;
-        bool p2V = hub.IsAlive() && hub!.p2V;
+        bool p1V = hub.IsAlive() && hub.p1V;
+        bool p2V = hub.IsAlive() && hub.p2V;
 
         var source = reproductor.IsAlive() ? reproductor : null;
         if (modo == SurvivalMode)
@@ -68,7 +68,7 @@ public sealed partial class announcerSounds
         {
             if (source is not null) source.Clip = Voz(round2);
             roundTxt = Round2Text;
-            if (warrior.Twarrior.IsAlive()) warrior.Twarrior!.restablecerPisarSonido();
+            if (warrior.Twarrior.IsAlive()) warrior.Twarrior.restablecerPisarSonido();
             if (Oponente() is { } opponent) opponent.restablecerPisarSonido();
         }
         if (p1V && p2V)
@@ -152,7 +152,7 @@ public sealed partial class announcerSounds
             Journal.Write(JournalSource, "knockout skipped: no fight");
             return;
         }
-        MostrarLogo(hub!.koLogo);
+        MostrarLogo(hub.koLogo);
         DecirEnCamara("knockout", Voz(knokout));
     }
 
@@ -169,7 +169,7 @@ public sealed partial class announcerSounds
             Journal.Write(JournalSource, llamada + " skipped: no source" + Nombre(clip));
             return;
         }
-        reproductor!.Clip = clip;
+        reproductor.Clip = clip;
         reproductor.Play();
         Journal.Write(JournalSource, llamada + Nombre(clip));
     }
@@ -177,7 +177,7 @@ public sealed partial class announcerSounds
     private static void DecirEnCamara(string llamada, AudioClip? clip)
     {
         var camera = Camera.Main;
-        Audio.PlayAt(clip, camera.IsAlive() ? camera!.Transform.Position : Vector3.Zero, 1f);
+        Audio.PlayAt(clip, camera.AliveOrNull()?.Transform.Position ?? Vector3.Zero, 1f);
         Journal.Write(JournalSource, llamada + Nombre(clip));
     }
 
@@ -186,18 +186,18 @@ public sealed partial class announcerSounds
     private static void VelocidadDeJuego()
     {
         var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app!.timeVelocity;
+        if (app.IsAlive()) Time.Scale = app.timeVelocity;
     }
 
     private static void MostrarLogo(SceneObject? logo)
     {
-        if (logo.IsAlive()) logo!.SetActive(true);
+        if (logo.IsAlive()) logo.SetActive(true);
     }
 
     private static warrior? Oponente()
     {
         var side = player2Manipulator.player2;
-        var opponent = side.IsAlive() ? side!.warior : null;
+        var opponent = side.AliveOrNull()?.warior;
         return opponent.IsAlive() ? opponent : null;
     }
 
@@ -205,7 +205,7 @@ public sealed partial class announcerSounds
     internal static void MarcarMuertos(bool muertos)
     {
         var player = warrior.Twarrior;
-        if (player.IsAlive() && player!.salud is { } s1) s1.muerto = muertos;
+        if (player.IsAlive() && player.salud is { } s1) s1.muerto = muertos;
         if (Oponente()?.salud is { } s2) s2.muerto = muertos;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class healthBar
     public void estadoBtnZuro()
     {
         if (idOnline != 0 || !warrior.Twarrior.IsAlive()) return;
-        HudBar.Tint(zuroImg, KiSum < warrior.Twarrior!.kiForZuro ? colorOff : colorOn);
+        HudBar.Tint(zuroImg, KiSum < warrior.Twarrior.kiForZuro ? colorOff : colorOn);
     }
 
     /// <summary>After ki was spent, the beam and then the ki-blast button go off when the ki shown no longer pays for them.</summary>
@@ -39,7 +39,7 @@ public sealed partial class healthBar
     {
         var war = warrior.Twarrior;
         if (!war.IsAlive()) return;
-        if (KiSum < war!.kiForZuro)
+        if (KiSum < war.kiForZuro)
         {
             if (idOnline == 0) HudBar.Tint(zuroImg, colorOff);
             idLlenarPowers = 1;
@@ -66,12 +66,12 @@ public sealed partial class healthBar
         switch (idLlenarPowers)
         {
             case 0:
-                if (KiSum < war!.ki4poder) return;
+                if (KiSum < war.ki4poder) return;
                 if (idOnline == 0) HudBar.Tint(poderImg, colorOn);
                 idLlenarPowers = 1;
                 break;
             case 1:
-                if (KiSum < war!.kiForZuro) return;
+                if (KiSum < war.kiForZuro) return;
                 if (idOnline is 0 or 1) HudBar.Tint(zuroImg, colorOn);
                 idLlenarPowers = 2;
                 break;
@@ -85,7 +85,7 @@ public sealed partial class healthBar
     public void cargarBotones()
     {
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app!.FileControlSet)
+        if (app.IsAlive() && app.FileControlSet)
         {
             if (baseStick is not null) colocar(baseStick.Transform, app.stickPositionX, app.stickPositionY, app.stickSize);
             if (BtnsTransform is not null) colocar(BtnsTransform, app.btnsPositionX, app.btnsPositionY, app.btnsSize);

@@ -51,7 +51,7 @@ public sealed partial class healthBar
     public void activarCronometro()
     {
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app!.idModoDeJuego == TrainingMode) return;
+        if (app.IsAlive() && app.idModoDeJuego == TrainingMode) return;
         detener = false;
         playTime = tiempoInicial;
         StartRoutine(nameof(PlayTimer));
@@ -76,9 +76,9 @@ public sealed partial class healthBar
     {
         var side2 = player2Manipulator.player2;
         float propia = HudBar.Shown(health);
-        float otra = side2.IsAlive() ? HudBar.Shown(side2!.health) : 0f;
+        float otra = side2.IsAlive() ? HudBar.Shown(side2.health) : 0f;
         var perdedor = propia <= otra ? warrior.Twarrior : side2?.warior;
-        if (!perdedor.IsAlive() || perdedor!.salud is not { } salud) return;
+        if (!perdedor.IsAlive() || perdedor.salud is not { } salud) return;
         salud.restarSalud(TimeOutDamage);
         salud.restarSalud(TimeOutDamage);
         salud.genPlotions();

@@ -5,8 +5,8 @@ public sealed partial class healthBar
     /// <summary>A finished combo: the panel plays its points animation, shows the points and adds them to the fight's.</summary>
     public void deshabilitarComBoPanel(int pts)
     {
-        if (pnlCombo.IsAlive()) pnlCombo!.SetBool("puntos", true);
-        if (comboPanel.IsAlive()) comboPanel!.Text = "pts: " + pts;
+        if (pnlCombo.IsAlive()) pnlCombo.SetBool("puntos", true);
+        if (comboPanel.IsAlive()) comboPanel.Text = "pts: " + pts;
         puntosCombo += pts;
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class healthBar
         var player = KnockoutSteps.Jugador();
         if (player?.salud is { muerto: true }) return;
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub!.p2V)
+        if (hub.IsAlive() && hub.p2V)
         {
             secondMuerte();
             return;
@@ -53,7 +53,7 @@ public sealed partial class healthBar
             KnockoutSteps.Morir(KnockoutSteps.Jugador());
         }
         else golpe();
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.p2V = true;
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.p2V = true;
         Schedule(nameof(reloadWarrior), KnockoutSteps.ReviveDelay);
     }
 
@@ -66,10 +66,10 @@ public sealed partial class healthBar
     public void secondMuerte()
     {
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive()) hub!.hideButtons();
+        if (hub.IsAlive()) hub.hideButtons();
         KnockoutSteps.Icono(KnockoutSteps.OpponentSecondIcon);
         // A lost boss fight runs the boss-loss path of the mode flows.
-        if (specialMuertes && hub.IsAlive() && (hub!.subBoss || hub.finalBoss)) return;
+        if (specialMuertes && hub.IsAlive() && (hub.subBoss || hub.finalBoss)) return;
         secondMuerteTrue();
         lucesMuerteEspecial();
     }
@@ -82,7 +82,7 @@ public sealed partial class healthBar
         var player = KnockoutSteps.Jugador();
         var opponent = KnockoutSteps.Oponente();
         detenerDead = false;
-        if (hub.IsAlive()) hub!.p2V2 = true;
+        if (hub.IsAlive()) hub.p2V2 = true;
         KnockoutSteps.AmbosMuertos();
         if (!enTorneo())
         {
@@ -94,7 +94,7 @@ public sealed partial class healthBar
             pasosDelGolpe();
         }
         KnockoutSteps.Morir(player);
-        if (hub.IsAlive()) hub!.p2V = true;
+        if (hub.IsAlive()) hub.p2V = true;
 
         Schedule(ventanaPermitida() ? nameof(reloadWarriorFinish) : nameof(activarScreen), KnockoutSteps.DecisionDelay);
         if (KnockoutSteps.Ventana() is { } window && opponent is not null && player is not null)
@@ -116,7 +116,7 @@ public sealed partial class healthBar
     public void normalTime()
     {
         Time.Scale = KnockoutSteps.VelocidadDeJuego();
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(1);
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
         Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
         Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
     }
@@ -135,12 +135,12 @@ public sealed partial class healthBar
 
     public void flashAnimActive()
     {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(1);
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
     }
 
     public void activarKOAnimator()
     {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(2);
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(2);
     }
 
     /// <summary>
@@ -176,7 +176,7 @@ public sealed partial class healthBar
         KnockoutSteps.Registrar("finish window: opponent");
         if (KnockoutSteps.Ventana() is { } window) window.idPlayer = 1;
         Schedule(nameof(activarFatalityScript), Rng.Range(FinishDecisionMin, FinishDecisionMax));
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.cambiarFinishLogo();
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.cambiarFinishLogo();
         KnockoutSteps.Anunciador()?.dangerTime();
         if (KnockoutSteps.Oponente()?.salud is { } winner) winner.muerto = false;
         var anim = KnockoutSteps.Jugador()?.animator;
@@ -199,7 +199,7 @@ public sealed partial class healthBar
         else if (choice == 0)
         {
             var side = player2Manipulator.player2;
-            if (side.IsAlive()) side!.activarIaScript();
+            if (side.IsAlive()) side.activarIaScript();
         }
     }
 
@@ -231,7 +231,7 @@ public sealed partial class healthBar
     public void activarWinScreen()
     {
         if (!winLoseScreen.IsAlive()) return;
-        winLoseScreen!.SetActive(true);
+        winLoseScreen.SetActive(true);
         KnockoutSteps.Registrar("result shown");
     }
 
@@ -254,13 +254,13 @@ public sealed partial class healthBar
     /// <summary>Shows the round-call object (its animation calls the round, then the fight) and hides it 5 s later.</summary>
     public void roundsActive()
     {
-        if (rounsObject.IsAlive()) rounsObject!.SetActive(true);
+        if (rounsObject.IsAlive()) rounsObject.SetActive(true);
         Schedule(nameof(roundsDeactive), RoundCallShown);
     }
 
     public void roundsDeactive()
     {
-        if (rounsObject.IsAlive()) rounsObject!.SetActive(false);
+        if (rounsObject.IsAlive()) rounsObject.SetActive(false);
     }
 
     /// <summary>
@@ -298,14 +298,14 @@ public sealed partial class healthBar
             player.hitDistance = 0f;
             Schedule(nameof(restablecerHitDistance), KnockoutSteps.GroundRayDelay);
         }
-        KnockoutSteps.CaidaPesada(player, side.IsAlive() ? side!.deadGroundSound : null);
+        KnockoutSteps.CaidaPesada(player, side.AliveOrNull()?.deadGroundSound);
         Schedule(nameof(lowTime), KnockoutSteps.LowTimeDelay);
         Schedule(nameof(normalTime1), KnockoutSteps.NormalTime1Delay);
-        if (side.IsAlive() && side!.finalHit is { } blow) Audio.PlayAt(blow, Transform.Position, 1f);
-        if (hub.IsAlive()) hub!.desactivarMusic();
+        if (side.IsAlive() && side.finalHit is { } blow) Audio.PlayAt(blow, Transform.Position, 1f);
+        if (hub.IsAlive()) hub.desactivarMusic();
         detenerDead = false;
         StartRoutine(nameof(PlayTimerDead));
-        intocable = side.IsAlive() && KnockoutSteps.BarraLlena(side!.health);
+        intocable = side.IsAlive() && KnockoutSteps.BarraLlena(side.health);
         Schedule(nameof(knocOut), KnockoutSteps.KnockOutCallDelay);
     }
 
@@ -322,19 +322,19 @@ public sealed partial class healthBar
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        if (!app.IsAlive() || !app!.shadowFinishC || app.idCharacter == NoFinishCharacter) return false;
-        int enemy = run.IsAlive() ? run!.idEnemie : -1;
+        if (!app.IsAlive() || !app.shadowFinishC || app.idCharacter == NoFinishCharacter) return false;
+        int enemy = run.AliveOrNull()?.idEnemie ?? -1;
         return enemy != NoFinishOpponentA && enemy != NoFinishOpponentB;
     }
 
     private static void musicaDeVuelta()
     {
         var side = player2Manipulator.player2;
-        var screen = side.IsAlive() ? side!.vicOrLosScript : null;
-        if (screen.IsAlive()) screen!.sonidoFinal(2);
+        var screen = side.AliveOrNull()?.vicOrLosScript;
+        if (screen.IsAlive()) screen.sonidoFinal(2);
     }
 
     private static bool enTorneo() => tournament.tour.IsAlive();
 
-    private static int Modo() => estadoApp.estApp.IsAlive() ? estadoApp.estApp!.idModoDeJuego : 0;
+    private static int Modo() => estadoApp.estApp.AliveOrNull()?.idModoDeJuego ?? 0;
 }

@@ -25,20 +25,20 @@ public sealed partial class healthBar
         if (!healthB.IsAlive()) healthB = this;
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        int modo = app.IsAlive() ? app!.idModoDeJuego : 0;
+        int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
 
         saludDisminuir = salud;
         mitadTime = playTime / 2;
         capacidadInicial(app, modo);
-        if (modo == 1 && app.IsAlive()) app!.estadoTransBar = 0f;
-        if (run.IsAlive() && run!.torreSeleccionada)
+        if (modo == 1 && app.IsAlive()) app.estadoTransBar = 0f;
+        if (run.IsAlive() && run.torreSeleccionada)
         {
             idTiempo = 1;
             playTime2 += run.tiempo;
         }
         tiempoInicial = playTime;
-        pnlCombo = comboPanel.IsAlive() ? comboPanel!.Get<Animator>() : null;
-        if (checkPoint.IsAlive()) textoCheck = checkPoint!.GetInChildren<UiText>(true);
+        pnlCombo = comboPanel.IsAlive() ? comboPanel.Get<Animator>() : null;
+        if (checkPoint.IsAlive()) textoCheck = checkPoint.GetInChildren<UiText>(true);
         HudBar.Tint(trandBtnImg, colorOff);
         if (btnTransformation is not null) btnTransformation.Interactable = false;
         detener = true;
@@ -47,7 +47,7 @@ public sealed partial class healthBar
     protected override void OnFirstFrame()
     {
         var app = estadoApp.estApp;
-        int modo = app.IsAlive() ? app!.idModoDeJuego : 0;
+        int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
 
         valorTrans = FightValorTrans;
         Schedule(nameof(cargarAnunciador), AnnouncerDelay);
@@ -58,13 +58,13 @@ public sealed partial class healthBar
             idOnline = 1;
             transDisminuir = 0f;
         }
-        else if (app.IsAlive()) transDisminuir += app!.estadoTransBar;
+        else if (app.IsAlive()) transDisminuir += app.estadoTransBar;
 
         HudBar.Tint(zuroImg, colorOff);
         HudBar.Tint(poderImg, colorOff);
         tomarBotones();
         guardarIdioma(app);
-        if (vidasTxt is not null && app.IsAlive()) vidasTxt.Text = ": " + app!.vidas;
+        if (vidasTxt is not null && app.IsAlive()) vidasTxt.Text = ": " + app.vidas;
         cargarBotones();
 
         HudBar.Draw(transBar, transDisminuir / trans);
@@ -73,7 +73,7 @@ public sealed partial class healthBar
         asignarNombres();
         if (btnSpecialMoveObj is not null && app.IsAlive())
         {
-            if (app!.specialMoveComand == 1) btnSpecialMoveObj.SetActive(true);
+            if (app.specialMoveComand == 1) btnSpecialMoveObj.SetActive(true);
             else if (app.specialMoveComand == 0) btnSpecialMoveObj.SetActive(false);
         }
         HudBar.Tint(imgSuperMove, colorOff);
@@ -87,7 +87,7 @@ public sealed partial class healthBar
     // The meter's capacity when the fight starts, by mode.
     private void capacidadInicial(estadoApp? app, int modo)
     {
-        bool grande = app.IsAlive() && app!.idCharacter == BigMeterCharacter;
+        bool grande = app.IsAlive() && app.idCharacter == BigMeterCharacter;
         if (modo == 1 && grande) trans = 200f;
         else if (modo is 2 or 3) trans = medidorTransformacion + (grande ? 10f : 0f);
     }
@@ -95,11 +95,11 @@ public sealed partial class healthBar
     // The attack button's animator drives both tap prompts; the sprites a prompt replaces are kept.
     private void tomarBotones()
     {
-        var anim = atackBtn.IsAlive() ? atackBtn!.Get<Animator>() : null;
+        var anim = atackBtn.IsAlive() ? atackBtn.Get<Animator>() : null;
         btnAnim = anim;
         btnAnim2 = anim;
-        _imgZuroButon = zuroButon.IsAlive() ? zuroButon!.Get<UiImage>() : null;
-        _imgAtackBtn = atackBtn.IsAlive() ? atackBtn!.Get<UiImage>() : null;
+        _imgZuroButon = zuroButon.IsAlive() ? zuroButon.Get<UiImage>() : null;
+        _imgAtackBtn = atackBtn.IsAlive() ? atackBtn.Get<UiImage>() : null;
         btnzuro = _imgZuroButon?.Sprite;
         btnGolpe = _imgAtackBtn?.Sprite;
         comboPnl?.SetActive(false);
@@ -108,7 +108,7 @@ public sealed partial class healthBar
     // The first fight after a language change saves the unlocks-and-language file once.
     private static void guardarIdioma(estadoApp? app)
     {
-        if (!app.IsAlive() || (app!.idiomaSelected && app.idioma == app.idiomacargado)) return;
+        if (!app.IsAlive() || (app.idiomaSelected && app.idioma == app.idiomacargado)) return;
         app.idiomaSelected = true;
         app.GuardarCharacters();
         app.idiomacargado = app.idioma;

@@ -43,7 +43,7 @@ public sealed partial class healthBar
         HudBar.Tint(imgSuperMove, colorOn);
         HudBar.Draw(transBar, 1f);
         idTrans = 1;
-        if (warrior.Twarrior.IsAlive()) warrior.Twarrior!.superSpecialAllow = true;
+        if (warrior.Twarrior.IsAlive()) warrior.Twarrior.superSpecialAllow = true;
         specialBtnToSpecial?.SetActive(false);
     }
 
@@ -51,7 +51,7 @@ public sealed partial class healthBar
     public void activarVaceadoTrans()
     {
         if (idOnline == 1) return;
-        if (warrior.Twarrior.IsAlive()) warrior.Twarrior!.Transformar();
+        if (warrior.Twarrior.IsAlive()) warrior.Twarrior.Transformar();
     }
 
     /// <summary>
@@ -87,13 +87,13 @@ public sealed partial class healthBar
     /// </summary>
     public void vaceadoTrans()
     {
-        if (warrior.Twarrior.IsAlive()) warrior.Twarrior!.DesactivarTrans();
+        if (warrior.Twarrior.IsAlive()) warrior.Twarrior.DesactivarTrans();
         StopRoutine(nameof(transActived));
         if (idOnline != 1) botonTransformacion(false);
         idTrans = 0;
         var side2 = player2Manipulator.player2;
         var run = arcadeMode.arcade;
-        if (side2.IsAlive() && run.IsAlive() && run!.torreSeleccionada && side2!.warior.IsAlive() && side2.warior!.salud is { } otra)
+        if (side2.IsAlive() && run.IsAlive() && run.torreSeleccionada && side2.warior.IsAlive() && side2.warior.salud is { } otra)
             otra.danhoExtra = 0f;
         rageOn = false;
         trans = CapacityAfterTransformation;
@@ -103,7 +103,7 @@ public sealed partial class healthBar
     /// <summary>A transformed special cancels the transformation: the meter is emptied; capacity and drain state stay.</summary>
     public void finTrans()
     {
-        if (warrior.Twarrior.IsAlive()) warrior.Twarrior!.DesactivarTrans();
+        if (warrior.Twarrior.IsAlive()) warrior.Twarrior.DesactivarTrans();
         StopRoutine(nameof(transActived));
         if (idOnline != 1) botonTransformacion(false);
         idTrans = 0;

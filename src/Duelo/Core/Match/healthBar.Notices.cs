@@ -17,7 +17,7 @@ public sealed partial class healthBar
     {
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
-        app!.vidas += 1;
+        app.vidas += 1;
         if (vidasTxt is not null) vidasTxt.Text = ": " + app.vidas;
         activarCheck("+1up");
     }
@@ -26,7 +26,7 @@ public sealed partial class healthBar
     public void mostrarVideos()
     {
         var video = videoReward.rewarVideo;
-        if (video.IsAlive()) video!.mostrarVideos();
+        if (video.IsAlive()) video.mostrarVideos();
     }
 
     /// <summary>One life shown, life back to full, and a stopped clock runs again.</summary>
@@ -54,8 +54,8 @@ public sealed partial class healthBar
         var video = videoReward.rewarVideo;
         if (video.IsAlive())
         {
-            if (app.IsAlive() && app!.vidas <= MaxLivesForVideos) video!.permitirCargarVideo = true;
-            video!.idContinuar = 0;
+            if (app.IsAlive() && app.vidas <= MaxLivesForVideos) video.permitirCargarVideo = true;
+            video.idContinuar = 0;
             video.btnMostrar = botonVidas;
             video.txtBoton = txtBtnReward;
             video.texto = txtAcontesimientos;

@@ -153,7 +153,7 @@ public sealed partial class player2IA
     private void contarCrouchHits(warrior? jugador)
     {
         if (idReactionSalto != 1 || !jugador.IsAlive()) return;
-        string suyo = jugador!.clipActual();
+        string suyo = jugador.clipActual();
         if (suyo == "crouchHit" && !crouchHitEnemy)
         {
             crouchHitEnemy = true;
@@ -203,7 +203,7 @@ public sealed partial class player2IA
 
     private void rangoDeGolpe(float d, warrior? jugador)
     {
-        bool enAire = jugador.IsAlive() && !jugador!.ensuelo && jugador.clipActual() == "specialMove";
+        bool enAire = jugador.IsAlive() && !jugador.ensuelo && jugador.clipActual() == "specialMove";
         if (dentroDe(d, distanciaGolpear) && !enAire)
         {
             war!.CP = false;
@@ -254,7 +254,7 @@ public sealed partial class player2IA
                 if (retrocedet || scapeRun) return;
                 var jugador = enemyP1 ?? warrior.Twarrior;
                 bool acercarse = test && (doCom is null || doCom.nume != 1) && clip != war!.choqPoder
-                    && !war.choque && !(jugador.IsAlive() && jugador!.choque) && !golpeado() && !war.ki;
+                    && !war.choque && !(jugador.IsAlive() && jugador.choque) && !golpeado() && !war.ki;
                 btnleft = acercarse && d > ApproachStop;
                 btnRight = acercarse && d < -ApproachStop;
                 return;

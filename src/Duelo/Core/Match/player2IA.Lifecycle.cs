@@ -27,13 +27,13 @@ public sealed partial class player2IA
             combs.tagName = war.Owner.Name == "chancho(Clone)" ? "cenemigo3" : "cenemigo";
 
         var run = arcadeMode.arcade;
-        bool continuando = run.IsAlive() && run!.continuando;
+        bool continuando = run.IsAlive() && run.continuando;
         if (!continuando) asignacionDificultad();
         if (war is not null) idresponderZuro = war.idTipoZuro != 0 ? 1 : 0;
         idOtrosGolpes = [0, 1];
         if (continuando) run!.desactivarContinueInvoke();
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app!.idModoDeJuego == TrainingMode)
+        if (app.IsAlive() && app.idModoDeJuego == TrainingMode)
         {
             idTraining = 1;
             modoJuego = TrainingMode;

@@ -12,7 +12,7 @@ public sealed partial class player2IA
     {
         var jugador = enemyP1 ?? warrior.Twarrior;
         if (war is null || !jugador.IsAlive()) return 0f;
-        return war.Transform.Position.X - jugador!.Transform.Position.X;
+        return war.Transform.Position.X - jugador.Transform.Position.X;
     }
 
     /// <summary>|d| &gt; a, strict.</summary>

@@ -29,11 +29,11 @@ public sealed partial class player2Manipulator
     public void ia()
     {
         player2?.activarIaScript();
-        if (warrior.Twarrior.IsAlive() && warrior.Twarrior!.salud is { } jugador) jugador.muerto = false;
+        if (warrior.Twarrior.IsAlive() && warrior.Twarrior.salud is { } jugador) jugador.muerto = false;
         var side2 = player2;
-        if (side2.IsAlive() && side2!.warior.IsAlive() && side2.warior!.salud is { } rival) rival.muerto = false;
+        if (side2.IsAlive() && side2.warior.IsAlive() && side2.warior.salud is { } rival) rival.muerto = false;
         var hud = healthBar.healthB;
-        if (hud.IsAlive() && hud!.detener) hud.activarCronometro();
+        if (hud.IsAlive() && hud.detener) hud.activarCronometro();
     }
 
     /// <summary>Every beam stopped: online, the HUD's tap prompt is reset.</summary>
@@ -58,7 +58,7 @@ public sealed partial class player2Manipulator
     public void validardistancia()
     {
         var run = arcadeMode.arcade;
-        if (!run.IsAlive() || run!.distanciaGolpear <= MaxHittingDistance || p2Script is null) return;
+        if (!run.IsAlive() || run.distanciaGolpear <= MaxHittingDistance || p2Script is null) return;
         p2Script.distanciaGolpear = MaxHittingDistance;
         p2Script.originalGolpearDistance = MaxHittingDistance;
     }
@@ -67,7 +67,7 @@ public sealed partial class player2Manipulator
     public void btnRunToTrain(int id)
     {
         if (!warior.IsAlive()) return;
-        if (id == 1) warior!.btnRun = true;
-        else if (id == 0) warior!.btnRun = false;
+        if (id == 1) warior.btnRun = true;
+        else if (id == 0) warior.btnRun = false;
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class player2Manipulator
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        int modo = app.IsAlive() ? app!.idModoDeJuego : 0;
+        int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
 
         if (modo == 6)
         {
@@ -44,23 +44,23 @@ public sealed partial class player2Manipulator
             case 0:
                 enlazar(war, 2);
                 if (p2Script is not null) p2Script.distanceToSuperM = war.distaciaToSuper;
-                if (modo == 5 && run.IsAlive() && run!.times != 0) p2Script?.asignacionDificultad();
+                if (modo == 5 && run.IsAlive() && run.times != 0) p2Script?.asignacionDificultad();
                 distanciaDeGolpe(war, run);
                 colorEspejo(war, tambienTransformado: false);
                 break;
             case 1:
-                if (run.IsAlive()) run!.torreSeleccionada = true;
+                if (run.IsAlive()) run.torreSeleccionada = true;
                 enlazar(war, 4);
-                if (run.IsAlive() && run!.times != 0) p2Script?.asignacionDificultad();
+                if (run.IsAlive() && run.times != 0) p2Script?.asignacionDificultad();
                 distanciaDeGolpe(war, run);
-                if (p2Script is not null && warrior.Twarrior.IsAlive() && warrior.Twarrior!.Owner.Name == ShortReachPlayer)
+                if (p2Script is not null && warrior.Twarrior.IsAlive() && warrior.Twarrior.Owner.Name == ShortReachPlayer)
                     p2Script.distanciaGolpear -= 0.03f;
                 Schedule(nameof(activarIaScript2), SecondTouchTagDelay);
                 colorEspejo(war, tambienTransformado: true);
                 break;
             case 2:
                 if (stateMachine is not null) stateMachine.idTraining = 1;
-                if (run.IsAlive()) run!.torreSeleccionada = true;
+                if (run.IsAlive()) run.torreSeleccionada = true;
                 enlazar(war, 5);
                 if (p2Script is not null) p2Script.idTraining = 1;
                 if (painScript is not null) painScript.idTraining = 1;
@@ -80,13 +80,13 @@ public sealed partial class player2Manipulator
     /// <summary>The opponent's fighter moves to the opponent's body layer.</summary>
     public void detectarEscenario()
     {
-        if (warior.IsAlive()) warior!.Owner.Layer = OpponentBodyLayer;
+        if (warior.IsAlive()) warior.Owner.Layer = OpponentBodyLayer;
     }
 
     /// <summary>The opponent's punch chain takes the opponent's hit tag.</summary>
     public void activarIaScript2()
     {
-        if (!warior.IsAlive() || warior!.comboScript is not { } chain) return;
+        if (!warior.IsAlive() || warior.comboScript is not { } chain) return;
         chain.tagName = warior.Owner.Name == "chancho(Clone)" ? "cenemigo3" : "cenemigo";
     }
 
@@ -120,7 +120,7 @@ public sealed partial class player2Manipulator
     private void distanciaDeGolpe(warrior war, arcadeMode? run)
     {
         if (p2Script is null) return;
-        float alcance = run.IsAlive() ? run!.distanciaGolpear : 0f;
+        float alcance = run.AliveOrNull()?.distanciaGolpear ?? 0f;
         p2Script.distanciaGolpear = alcance > MaxHittingDistance
             ? MaxHittingDistance
             : war.distanciaGolpeerEnemieMode + HittingDistanceBase + alcance;
@@ -138,7 +138,7 @@ public sealed partial class player2Manipulator
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        if (!app.IsAlive() || !run.IsAlive() || app!.idCharacter != run!.idEnemie) return;
+        if (!app.IsAlive() || !run.IsAlive() || app.idCharacter != run.idEnemie) return;
         if (war.spriteW is not null) war.spriteW.Material = mirrowColor;
         if (!tambienTransformado) return;
         var azul = war.transWar?.blueTransformation?.GetInChildren<SpriteRenderer>(true);

@@ -32,7 +32,7 @@ public sealed partial class player2Manipulator
         }
         if (opponent?.salud is { muerto: true }) return;
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub!.p1V) secondMuerte();
+        if (hub.IsAlive() && hub.p1V) secondMuerte();
         else if (Modo() == SurvivalMode) MuerteSurvival();
         else firstMuerte();
     }
@@ -42,12 +42,12 @@ public sealed partial class player2Manipulator
     {
         KnockoutSteps.Registrar("opponent down");
         KnockoutSteps.Icono(KnockoutSteps.PlayerFirstIcon);
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.p1V = true;
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.p1V = true;
         // The opponent's first knockout keeps its stop flag as it is.
         golpe(limpiarParada: false);
         Schedule(nameof(reloadWarrior), KnockoutSteps.ReviveDelay);
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) hud!.tiempoPuntos = KnockoutSteps.SegundosAcreditables(hud.playTime);
+        if (hud.IsAlive()) hud.tiempoPuntos = KnockoutSteps.SegundosAcreditables(hud.playTime);
         lucesMuerteEspecial();
     }
 
@@ -65,7 +65,7 @@ public sealed partial class player2Manipulator
     public void secondMuerte()
     {
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub!.finalBoss) backUpSecondMuerte();
+        if (hub.IsAlive() && hub.finalBoss) backUpSecondMuerte();
         else
         {
             secondMuerteTrue();
@@ -73,7 +73,7 @@ public sealed partial class player2Manipulator
         }
         var hud = healthBar.healthB;
         if (!hud.IsAlive()) return;
-        hud!.tiempoPuntos += KnockoutSteps.SegundosAcreditables(hud.playTime);
+        hud.tiempoPuntos += KnockoutSteps.SegundosAcreditables(hud.playTime);
         hud.asignarTiempo();
     }
 
@@ -85,7 +85,7 @@ public sealed partial class player2Manipulator
         var player = KnockoutSteps.Jugador();
         var opponent = KnockoutSteps.Oponente();
         KnockoutSteps.Icono(KnockoutSteps.PlayerSecondIcon);
-        if (hub.IsAlive()) hub!.p1V2 = true;
+        if (hub.IsAlive()) hub.p1V2 = true;
         detener = false;
         stopTime();
         golpe(limpiarParada: true);
@@ -125,7 +125,7 @@ public sealed partial class player2Manipulator
     {
         Time.Scale = KnockoutSteps.VelocidadDeJuego();
         cancelarIa();
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(1);
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
         Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
         Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
     }
@@ -144,12 +144,12 @@ public sealed partial class player2Manipulator
 
     public void flashAnimActive()
     {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(1);
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
     }
 
     public void activarKOAnimator()
     {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.OnOffKoBackground(2);
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(2);
     }
 
     /// <summary>
@@ -160,10 +160,10 @@ public sealed partial class player2Manipulator
     {
         KnockoutSteps.Registrar("opponent revived");
         var hud = healthBar.healthB;
-        if (hud.IsAlive() && hud!.cronometro is not null) hud.cronometro.Text = "99";
+        if (hud.IsAlive() && hud.cronometro is not null) hud.cronometro.Text = "99";
         var opponent = KnockoutSteps.Oponente();
         if (opponent?.salud is { } s) s.idMuerto = 0;
-        if (vicOrLosScript.IsAlive()) vicOrLosScript!.sonidoFinal(2);
+        if (vicOrLosScript.IsAlive()) vicOrLosScript.sonidoFinal(2);
         opponent?.animator?.SetBool("dead", false);
         if (opponent?.docombo is { } input) input.Enabled = true;
         saludDisminuir = salud;
@@ -177,7 +177,7 @@ public sealed partial class player2Manipulator
     public void roundsActive()
     {
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) hud!.roundsActive();
+        if (hud.IsAlive()) hud.roundsActive();
     }
 
     /// <summary>
@@ -188,7 +188,7 @@ public sealed partial class player2Manipulator
     {
         KnockoutSteps.Registrar("finish window: player");
         if (KnockoutSteps.Ventana() is { } window) window.Enabled = true;
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego!.cambiarFinishLogo();
+        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.cambiarFinishLogo();
         KnockoutSteps.Anunciador()?.dangerTime();
         if (KnockoutSteps.Jugador()?.salud is { } winner) winner.muerto = false;
         var anim = KnockoutSteps.Oponente()?.animator;
@@ -209,7 +209,7 @@ public sealed partial class player2Manipulator
     {
         if (desplomado) return;
         var window = KnockoutSteps.Ventana();
-        if (window is not null && window.controls.IsAlive()) window.controls!.SetActive(false);
+        if (window is not null && window.controls.IsAlive()) window.controls.SetActive(false);
         desplomado = true;
         var anim = KnockoutSteps.Oponente()?.animator;
         anim?.SetBool("dead", true);
@@ -228,7 +228,7 @@ public sealed partial class player2Manipulator
     public void activarWinScreen()
     {
         if (!winLoseScreen.IsAlive()) return;
-        winLoseScreen!.SetActive(true);
+        winLoseScreen.SetActive(true);
         KnockoutSteps.Registrar("result shown");
     }
 
@@ -267,13 +267,13 @@ public sealed partial class player2Manipulator
         Schedule(nameof(normalTime1), KnockoutSteps.NormalTime1Delay);
         if (hub.IsAlive())
         {
-            hub!.reproducirSonidoNormal(finalHit);
+            hub.reproducirSonidoNormal(finalHit);
             hub.desactivarMusic();
         }
         if (limpiarParada) detener = false;
         StartRoutine(nameof(PlayTimer));
         var hud = healthBar.healthB;
-        intocable = hud.IsAlive() && KnockoutSteps.BarraLlena(hud!.health);
+        intocable = hud.IsAlive() && KnockoutSteps.BarraLlena(hud.health);
         Schedule(nameof(knocOut), KnockoutSteps.KnockOutCallDelay);
         KnockoutSteps.Morir(opponent);
     }
@@ -303,9 +303,9 @@ public sealed partial class player2Manipulator
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        if (!app.IsAlive() || !app!.shadowFinishC) return false;
-        return !run.IsAlive() || run!.idEnemie != NoFinishOpponent;
+        if (!app.IsAlive() || !app.shadowFinishC) return false;
+        return !run.IsAlive() || run.idEnemie != NoFinishOpponent;
     }
 
-    private static int Modo() => estadoApp.estApp.IsAlive() ? estadoApp.estApp!.idModoDeJuego : 0;
+    private static int Modo() => estadoApp.estApp.AliveOrNull()?.idModoDeJuego ?? 0;
 }

@@ -8,11 +8,11 @@ public sealed partial class player2Manipulator
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        int modo = app.IsAlive() ? app!.idModoDeJuego : 0;
+        int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
 
         if (modo == 3)
         {
-            bool grande = run.IsAlive() && run!.idEnemie == healthBar.BigMeterCharacter;
+            bool grande = run.IsAlive() && run.idEnemie == healthBar.BigMeterCharacter;
             trans = medidorTransformacion + (grande ? 10f : 0f);
             transDisminuir = 0f;
             idLlenarKi = 1;

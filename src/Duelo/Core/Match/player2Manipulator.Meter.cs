@@ -22,13 +22,13 @@ public sealed partial class player2Manipulator
         transDisminuir = trans;
         HudBar.Draw(transBar, 1f);
         idTrans = 1;
-        if (warior.IsAlive()) warior!.superSpecialAllow = true;
+        if (warior.IsAlive()) warior.superSpecialAllow = true;
     }
 
     /// <summary>The computer opponent uses the meter: its fighter transforms.</summary>
     public void activarVaceadoTrans()
     {
-        if (warior.IsAlive()) warior!.Transformar();
+        if (warior.IsAlive()) warior.Transformar();
     }
 
     /// <summary>The drain while the opponent is transformed: every 0.2 s one <see cref="vaciarTrans"/>, until stopped by name or <see cref="detener2"/>.</summary>
@@ -61,18 +61,18 @@ public sealed partial class player2Manipulator
     public void vaceadoTrans()
     {
         rageOn = false;
-        if (warior.IsAlive()) warior!.DesactivarTrans();
+        if (warior.IsAlive()) warior.DesactivarTrans();
         StopRoutine(nameof(transActived));
         idTrans = 0;
         transDisminuir = 0f;
         trans = mainTransValor;
-        if (warrior.Twarrior.IsAlive() && warrior.Twarrior!.salud is { } jugador) jugador.danhoExtra = 0f;
+        if (warrior.Twarrior.IsAlive() && warrior.Twarrior.salud is { } jugador) jugador.danhoExtra = 0f;
     }
 
     /// <summary>A transformed special cancels the transformation: the meter is emptied; capacity and drain state stay.</summary>
     public void finTrans()
     {
-        if (warior.IsAlive()) warior!.DesactivarTrans();
+        if (warior.IsAlive()) warior.DesactivarTrans();
         StopRoutine(nameof(transActived));
         idTrans = 0;
         transDisminuir = 0f;

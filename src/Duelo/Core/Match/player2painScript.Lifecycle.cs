@@ -9,7 +9,7 @@ public sealed partial class player2painScript
     {
         player2 ??= player2Manipulator.player2?.p2Script;
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app!.idModoDeJuego == TrainingMode) idTraining = 1;
+        if (app.IsAlive() && app.idModoDeJuego == TrainingMode) idTraining = 1;
     }
 
     protected override void OnEnable()
@@ -56,6 +56,6 @@ public sealed partial class player2painScript
             war.btnSUperMove = false;
         }
         var machine = player2StateMAchine.player2Machine;
-        if (machine.IsAlive()) machine!.activarEstado(machine.iaScript);
+        if (machine.IsAlive()) machine.activarEstado(machine.iaScript);
     }
 }

@@ -35,17 +35,17 @@ public sealed partial class reproAnnouncer : Component
     public void ia()
     {
         var side = player2Manipulator.player2;
-        if (side.IsAlive()) side!.activarIaScript();
+        if (side.IsAlive()) side.activarIaScript();
         announcerSounds.MarcarMuertos(false);
         var hud = healthBar.healthB;
-        if (hud.IsAlive() && hud!.detener) hud.activarCronometro();
+        if (hud.IsAlive() && hud.detener) hud.activarCronometro();
         Journal.Write(announcerSounds.JournalSource, "fighters released");
     }
 
     private static announcerSounds? Anunciador()
     {
         var app = estadoApp.estApp;
-        var announcer = app.IsAlive() ? app!.anunciador : null;
+        var announcer = app.AliveOrNull()?.anunciador;
         return announcer.IsAlive() ? announcer : null;
     }
 }

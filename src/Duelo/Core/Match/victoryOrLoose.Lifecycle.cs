@@ -10,9 +10,9 @@ public sealed partial class victoryOrLoose
     protected override void OnDisable()
     {
         var hud = healthBar.healthB;
-        if (hud.IsAlive() && hud!.bannerAdObject.IsAlive()) hud.bannerAdObject!.SetActive(false);
+        if (hud.IsAlive() && hud.bannerAdObject.IsAlive()) hud.bannerAdObject.SetActive(false);
         var reward = videoReward.rewarVideo;
-        if (reward.IsAlive()) reward!.idContinuar = 0;
+        if (reward.IsAlive()) reward.idContinuar = 0;
     }
 
     protected override void OnDestroy()

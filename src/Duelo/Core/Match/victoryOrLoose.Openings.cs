@@ -24,9 +24,9 @@ public sealed partial class victoryOrLoose
     private void abrir()
     {
         var reward = videoReward.rewarVideo;
-        if (reward.IsAlive()) reward!.idContinuar = 0;
+        if (reward.IsAlive()) reward.idContinuar = 0;
         var hud = healthBar.healthB;
-        if (hud.IsAlive() && hud!.bannerAdObject.IsAlive()) hud.bannerAdObject!.SetActive(true);
+        if (hud.IsAlive() && hud.bannerAdObject.IsAlive()) hud.bannerAdObject.SetActive(true);
         activarBtns();
 
         if (idResultado < 0 || idResultado > 3) return;
@@ -49,30 +49,30 @@ public sealed partial class victoryOrLoose
 
         var hud = healthBar.healthB;
         var app = estadoApp.estApp;
-        int combo = hud.IsAlive() ? hud!.puntosCombo : 0;
-        if (hud.IsAlive()) ponerTiempo(hud!.minutes, hud.seconds);
+        int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
+        if (hud.IsAlive()) ponerTiempo(hud.minutes, hud.seconds);
         ponerTexto(txtCombos, ":" + combo);
         comboPts = combo;
         ponerTexto(textTitulo, TextoGanador);
-        if (app.IsAlive() && app!.anunciador.IsAlive()) app.anunciador!.victoryS();
-        segundos = hud.IsAlive() ? hud!.tiempoPuntos : 0;
+        if (app.IsAlive() && app.anunciador.IsAlive()) app.anunciador.victoryS();
+        segundos = hud.AliveOrNull()?.tiempoPuntos ?? 0;
 
         guardarVida();
-        if (app.IsAlive()) app!.tipoInstertitial = 1;
-        if (sombra.IsAlive()) sombra!.Color = Color.White;
+        if (app.IsAlive()) app.tipoInstertitial = 1;
+        if (sombra.IsAlive()) sombra.Color = Color.White;
 
         btnXtraPuntos = true;
         btnRewardgetXtraPoints();
         Schedule(nameof(puntuar), TallyDelay);
 
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub!.finalBoss) terminarHistoria(hub);
+        if (hub.IsAlive() && hub.finalBoss) terminarHistoria(hub);
 
         var run = arcadeMode.arcade;
         if (run.IsAlive())
         {
-            if (hud.IsAlive()) run!.tiempo = hud!.playTime2;
-            run!.escenrioPos += 1;
+            if (hud.IsAlive()) run.tiempo = hud.playTime2;
+            run.escenrioPos += 1;
         }
     }
 
@@ -80,15 +80,15 @@ public sealed partial class victoryOrLoose
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        bool enTorre = run.IsAlive() && run!.torreSeleccionada;
+        bool enTorre = run.IsAlive() && run.torreSeleccionada;
         if (enTorre)
         {
             escalar(winnerPose);
             escalar(sombra);
         }
-        else if (app.IsAlive() && run.IsAlive() && juegaJefeDelMundo(app!) && winnerPose.IsAlive())
+        else if (app.IsAlive() && run.IsAlive() && juegaJefeDelMundo(app) && winnerPose.IsAlive())
         {
-            winnerPose!.Material = run!.player2MirrowColor;
+            winnerPose.Material = run.player2MirrowColor;
         }
 
         guardarVida();
@@ -98,48 +98,48 @@ public sealed partial class victoryOrLoose
         ponerTexto(txtPuntos, TextoSinPuntos);
         mostrar(botones, 0, false);
         mostrar(botones, 1, true);
-        if (controls.IsAlive()) controls!.SetActive(false);
+        if (controls.IsAlive()) controls.SetActive(false);
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) hud!.StopRoutine(RelojRonda);
+        if (hud.IsAlive()) hud.StopRoutine(RelojRonda);
 
         if (run.IsAlive())
         {
             Sprite? pose = enTorre
-                ? elemento(run!.victoryPose, run.idEnemie)
-                : elemento(run!.bossesVictoryPose, app.IsAlive() ? app!.mundoSeleccionado : -1);
+                ? elemento(run.victoryPose, run.idEnemie)
+                : elemento(run.bossesVictoryPose, app.AliveOrNull()?.mundoSeleccionado ?? -1);
             mostrarPose(pose);
         }
 
         ponerTexto(textTitulo, TextoPerdedor);
-        if (app.IsAlive()) app!.tipoInstertitial = 1;
-        if (sombra.IsAlive()) sombra!.Color = Color.Red;
+        if (app.IsAlive()) app.tipoInstertitial = 1;
+        if (sombra.IsAlive()) sombra.Color = Color.Red;
 
         Schedule(nameof(activarBoton), LoseButtonsDelay);
     }
 
     private void abrirSupervivencia()
     {
-        if (record.IsAlive()) record!.SetActive(false);
+        if (record.IsAlive()) record.SetActive(false);
         prepararCuenta();
         if (botones.Length > 2 && botones[2].IsAlive()) ponerTexto(botones[2].GetInChildren<UiText>(true), TextoEnemigos);
         retratoJugador();
         detenerReloj();
 
         var hud = healthBar.healthB;
-        int combo = hud.IsAlive() ? hud!.puntosCombo : 0;
+        int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
         ponerTexto(txtCombos, ":" + combo);
         comboPts = combo;
         ponerTexto(textTitulo, TextoResultados);
 
         var side2 = player2Manipulator.player2;
-        int vencidos = side2.IsAlive() ? side2!.enemigosDerrotados : 0;
+        int vencidos = side2.AliveOrNull()?.enemigosDerrotados ?? 0;
         segundos = vencidos;
         puntosSurvival = vencidos;
         ponerTexto(txtTiempo, ":" + vencidos);
 
         var app = estadoApp.estApp;
-        if (app.IsAlive()) app!.tipoInstertitial = 0;
-        if (sombra.IsAlive()) sombra!.Color = Color.Cyan;
+        if (app.IsAlive()) app.tipoInstertitial = 0;
+        if (sombra.IsAlive()) sombra.Color = Color.Cyan;
 
         btnRewardgetXtraPoints();
         Schedule(nameof(puntuar2), TallyDelay);
@@ -157,22 +157,22 @@ public sealed partial class victoryOrLoose
             escalar(winnerPose);
             escalar(sombra);
             var run = arcadeMode.arcade;
-            if (run.IsAlive()) mostrarPose(elemento(run!.victoryPose, run.idEnemie));
+            if (run.IsAlive()) mostrarPose(elemento(run.victoryPose, run.idEnemie));
         }
         detenerReloj();
 
         var hud = healthBar.healthB;
-        int combo = hud.IsAlive() ? hud!.puntosCombo : 0;
+        int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
         ponerTexto(txtCombos, ":" + combo);
         comboPts = combo;
 
         var app = estadoApp.estApp;
-        if (app.IsAlive()) app!.tipoInstertitial = 1;
-        if (sombra.IsAlive()) sombra!.Color = Color.White;
+        if (app.IsAlive()) app.tipoInstertitial = 1;
+        if (sombra.IsAlive()) sombra.Color = Color.White;
         Schedule(nameof(puntuar), TallyDelay);
 
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub!.finalScenne) terminarHistoria(hub);
+        if (hub.IsAlive() && hub.finalScenne) terminarHistoria(hub);
     }
 
     // Shared by the screens that count: the win jingle, the player out of the fight, the tally's
@@ -182,7 +182,7 @@ public sealed partial class victoryOrLoose
     {
         sonidoFinal(0);
         var player = warrior.Twarrior;
-        if (player.IsAlive() && player!.salud is { } intake) intake.muerto = true;
+        if (player.IsAlive() && player.salud is { } intake) intake.muerto = true;
         mostrar(botones, 0, true);
         mostrar(botones, 1, false);
 
@@ -198,21 +198,21 @@ public sealed partial class victoryOrLoose
     private void retratoJugador()
     {
         var run = arcadeMode.arcade;
-        if (run.IsAlive() && winnerPose.IsAlive()) winnerPose!.Material = run!.defaultmaterial;
+        if (run.IsAlive() && winnerPose.IsAlive()) winnerPose.Material = run.defaultmaterial;
         escalar(winnerPose);
         escalar(sombra);
         var app = estadoApp.estApp;
         var table = instanciarObjects.extraWarriors;
-        if (app.IsAlive() && table.IsAlive()) mostrarPose(elemento(table!.ilustraciones, app!.idCharacter));
+        if (app.IsAlive() && table.IsAlive()) mostrarPose(elemento(table.ilustraciones, app.idCharacter));
     }
 
     // The fight is over: controls away and the round clock stopped.
     private void detenerReloj()
     {
-        if (controls.IsAlive()) controls!.SetActive(false);
+        if (controls.IsAlive()) controls.SetActive(false);
         var hud = healthBar.healthB;
         if (!hud.IsAlive()) return;
-        hud!.detener = true;
+        hud.detener = true;
         hud.StopRoutine(RelojRonda);
     }
 
@@ -221,7 +221,7 @@ public sealed partial class victoryOrLoose
     {
         hub.showCongratulations = true;
         var app = estadoApp.estApp;
-        if (app.IsAlive()) app!.finalStage = true;
+        if (app.IsAlive()) app.finalStage = true;
     }
 
     private static void guardarVida()
@@ -229,8 +229,8 @@ public sealed partial class victoryOrLoose
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) app!.estadoSalud = hud!.saludDisminuir;
-        app!.GuardarVida();
+        if (hud.IsAlive()) app.estadoSalud = hud.saludDisminuir;
+        app.GuardarVida();
     }
 
     private static bool juegaJefeDelMundo(estadoApp app)
@@ -241,14 +241,14 @@ public sealed partial class victoryOrLoose
 
     private void mostrarPose(Sprite? pose)
     {
-        if (winnerPose.IsAlive()) winnerPose!.Sprite = pose;
-        if (sombra.IsAlive()) sombra!.Sprite = pose;
+        if (winnerPose.IsAlive()) winnerPose.Sprite = pose;
+        if (sombra.IsAlive()) sombra.Sprite = pose;
     }
 
     private static void escalar(SpriteRenderer? imagen)
     {
         if (!imagen.IsAlive()) return;
-        var s = imagen!.Transform.LocalScale;
+        var s = imagen.Transform.LocalScale;
         imagen.Transform.LocalScale = new Vector3(PoseScale, PoseScale, s.Z);
     }
 
@@ -261,6 +261,6 @@ public sealed partial class victoryOrLoose
 
     private static void ponerTexto(UiText? texto, string valor)
     {
-        if (texto.IsAlive()) texto!.Text = valor;
+        if (texto.IsAlive()) texto.Text = valor;
     }
 }

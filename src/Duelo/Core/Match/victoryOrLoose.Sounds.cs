@@ -10,11 +10,11 @@ public sealed partial class victoryOrLoose
     public void sonidoFinal(int idSonido)
     {
         var pool = poolObjectEnemies.poolEnemies;
-        var musica = pool.IsAlive() ? pool!.Get<AudioSource>() : null;
+        var musica = pool.IsAlive() ? pool.Get<AudioSource>() : null;
         musica?.Stop();
 
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub!.fatalityActivated) return;
+        if (hub.IsAlive() && hub.fatalityActivated) return;
         switch (idSonido)
         {
             case 0: Audio.PlayAt(winerSound, posicionCamara(), 1f); break;
@@ -26,6 +26,6 @@ public sealed partial class victoryOrLoose
     private Vector3 posicionCamara()
     {
         var cam = Camera.Main;
-        return cam.IsAlive() ? cam!.Transform.Position : Transform.Position;
+        return cam.IsAlive() ? cam.Transform.Position : Transform.Position;
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class victoryOrLoose
         {
             StopRoutine(nameof(PlayCombo));
             var app = estadoApp.estApp;
-            if (app.IsAlive()) app!.points += puntos;
+            if (app.IsAlive()) app.points += puntos;
             iniciarCuentaDeTiempo();
         }
         else
@@ -109,10 +109,10 @@ public sealed partial class victoryOrLoose
             {
                 detener = true;
                 var hud = healthBar.healthB;
-                int total = hud.IsAlive() ? hud!.puntosCombo + hud.tiempoPuntos * PointsPerSecond : 0;
+                int total = hud.IsAlive() ? hud.puntosCombo + hud.tiempoPuntos * PointsPerSecond : 0;
                 ponerTexto(txtPuntos, ":" + total);
                 var run = arcadeMode.arcade;
-                if (run.IsAlive()) run!.puntosParcial += total;
+                if (run.IsAlive()) run.puntosParcial += total;
                 acreditar(total, guardar: true);
                 yield break;
             }
@@ -134,11 +134,11 @@ public sealed partial class victoryOrLoose
             {
                 detener = true;
                 var hud = healthBar.healthB;
-                int combo = hud.IsAlive() ? hud!.puntosCombo : 0;
+                int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
                 int total = combo + puntosSurvival * SurvivalPointsPerOpponent;
                 ponerTexto(txtPuntos, ":" + total);
                 var app = estadoApp.estApp;
-                if (app.IsAlive()) mejorPuntuacion(app!, total);
+                if (app.IsAlive()) mejorPuntuacion(app, total);
                 acreditar(total, guardar: true);
                 yield break;
             }
@@ -191,7 +191,7 @@ public sealed partial class victoryOrLoose
         }
         else return;
         if (!nuevo) return;
-        if (record.IsAlive()) record!.SetActive(true);
+        if (record.IsAlive()) record.SetActive(true);
         app.enviarScore();
     }
 
@@ -203,7 +203,7 @@ public sealed partial class victoryOrLoose
         Schedule(nameof(activarBoton), ButtonsAfterTally);
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
-        app!.points += total;
+        app.points += total;
         if (!guardar) return;
         try
         {

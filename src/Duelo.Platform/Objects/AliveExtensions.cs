@@ -1,0 +1,22 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Duelo.Platform;
+
+/// <summary>Null-safe liveness tests for references the game keeps.</summary>
+/// <remarks>A true result also tells the compiler the reference is not null, so no null-forgiving
+/// operator is needed after the test.</remarks>
+public static class AliveExtensions
+{
+    /// <summary>True when the object exists and has not been destroyed.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this SceneObject? obj) => obj is not null && obj.IsAlive;
+
+    /// <summary>True when the component exists and neither it nor its object has been destroyed.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this Component? c) => c is not null && c.IsAlive;
+
+    /// <summary>The component itself while it is alive, otherwise null: <c>x.AliveOrNull()?.y</c>
+    /// reads a member of a reference that may be missing or destroyed.</summary>
+    public static T? AliveOrNull<T>(this T? c) where T : Component => c.IsAlive() ? c : null;
+
+    /// <summary>The object itself while it is alive, otherwise null.</summary>
+    public static SceneObject? AliveOrNull(this SceneObject? obj) => obj.IsAlive() ? obj : null;
+}
