@@ -21,11 +21,24 @@ public sealed partial class saludWarrior
         hitDetectFun();
     }
 
-    /// <summary>Blood at height <paramref name="y"/>.</summary>
-    public void genBloods(float y) => registrar(nameof(genBloods), "reaction " + nameof(genBloods), y);
+    /// <summary>Blood at height <paramref name="y"/>; a fighter that bleeds holding an attack tries a combo breaker.</summary>
+    public void genBloods(float y)
+    {
+        registrar(nameof(genBloods), "reaction " + nameof(genBloods), y);
+        TryBreaker();
+    }
 
-    /// <summary>Big blood at height <paramref name="y"/>.</summary>
-    public void genBigBloods(float y) => registrar(nameof(genBigBloods), "reaction " + nameof(genBigBloods), y);
+    /// <summary>Big blood at height <paramref name="y"/>, with the same breaker rule as <see cref="genBloods"/>.</summary>
+    public void genBigBloods(float y)
+    {
+        registrar(nameof(genBigBloods), "reaction " + nameof(genBigBloods), y);
+        TryBreaker();
+    }
+
+    private void TryBreaker()
+    {
+        if (war is not null && war.btnAction && !muerto) war.breakerFunction();
+    }
 
     /// <summary>
     /// The demon-form set-up, once when the fighter starts. Fighters without a demon form are
