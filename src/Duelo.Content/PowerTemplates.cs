@@ -76,6 +76,8 @@ public static class PowerTemplates
     private static SceneObject Breaker(SceneObject hub, string name, int side)
     {
         var effect = hub.CreateChild(name);
+        // Off before anything is added: an effect switched on is a breaker.
+        effect.SetActive(false);
         effect.Tag = HitProtocol.Breackers;
         effect.Add<SpriteRenderer>(r => r.Sprite = new Sprite("breakerFlash"));
         effect.Add<ParticleSystem>(p =>
@@ -91,7 +93,6 @@ public static class PowerTemplates
             b.Enabled = false;
         });
         effect.Add<breakerAction>(a => a.idPlayer = side);
-        effect.SetActive(false);
         return effect;
     }
 

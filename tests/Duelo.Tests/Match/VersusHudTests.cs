@@ -32,9 +32,10 @@ public sealed class VersusHudTests
         // The opponent's bar took a punch and a big power; the player's a punch.
         Assert.Equal(1f - 0.015f - 0.05f, HudKit.Shown(side2.health), 4);
         Assert.Equal(0.985f, HudKit.Shown(hud.health), 4);
-        // The big power gave the opponent ki, shown on its bar, and filled its meter.
+        // The big power gave the opponent ki, shown on its bar, and filled its meter; the punch it
+        // landed on the player filled the meter again.
         Assert.True(HudKit.Shown(side2.ki) > 0f);
-        Assert.Equal(3f / 100f, HudKit.Shown(side2.transBar), 4);
+        Assert.Equal(6f / 100f, HudKit.Shown(side2.transBar), 4);
 
         fight.RunTo(call + 5f - fight.StartTime);
         Assert.Equal(HudKit.Shown(side2.health), HudKit.Shown(side2.barraDesvaner), 4);
