@@ -67,7 +67,7 @@ public sealed partial class saludWarrior
             return;
         }
         if (sameCollision) return;
-        tablaDeTags(coll);
+        ApplyTagRules(coll);
     }
 
     private void granPoder(Collider coll)
