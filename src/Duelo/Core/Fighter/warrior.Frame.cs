@@ -40,7 +40,7 @@ public sealed partial class warrior
         comboScript?.asignacionBtns();
 
         limitarArena();
-        refrescarClip();
+        RefreshClip();
         inclinarYaw();
         targetYCentroFunction();
         detectarSuelo();

@@ -43,4 +43,13 @@ public sealed partial class warrior
         for (int i = 0; i < DustCopies; i++)
             polvos.Add(Instantiate(dashPolvo, Transform.Position, Quaternion.Identity, Transform, active: false));
     }
+
+    /// <summary>The hair turns cyan.</summary>
+    public void sobrePoner()
+    {
+        if (cabello is null) return;
+        foreach (var r in cabello.GetAllInChildren<Renderer>(true))
+            foreach (var m in r.Materials)
+                m?.SetColor(Material.ColorProperty, Color.Cyan);
+    }
 }
