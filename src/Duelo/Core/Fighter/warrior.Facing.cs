@@ -14,7 +14,7 @@ public sealed partial class warrior
     /// <summary>Yaw tilt in degrees per unit of x while facing -x.</summary>
     public const float TiltFacingLeft = 2.5f;
 
-    // Step 3 of the frame: the fighter stays inside the scene's bounds, with a margin ahead of it.
+    // Every frame the fighter stays inside the scene's bounds, with a margin ahead of it.
     private void limitarArena()
     {
         if (idScala != 0 && idScala != 1) return;
@@ -29,7 +29,7 @@ public sealed partial class warrior
             Math.Clamp(p.Z, l.minZ, l.maxZ));
     }
 
-    // Step 5 of the frame: the fighter turns slightly with its place on the x axis.
+    // Every frame the fighter turns slightly with its place on the x axis.
     private void inclinarYaw()
     {
         if (idScala != 0 && idScala != 1) return;

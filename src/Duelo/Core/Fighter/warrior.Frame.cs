@@ -32,10 +32,10 @@ public sealed partial class warrior
         bool muerto = salud is not null && salud.muerto;
         bool golpeado = salud is not null && salud.golpeado;
 
-        // 1. The ultra special of the super-move button.
+        // The ultra special of the super-move button.
         if (superSpecialAllow && btnSUperMove && ensuelo && nombreClip() != "vemantener") specialMoveAttack();
 
-        // 2. Any attack button counts as an action; then the punch chain reads its buttons.
+        // Any attack button counts as an action; then the punch chain reads its buttons.
         btnAction = golpear || btnBigHit || btnBasicHit;
         comboScript?.asignacionBtns();
 
@@ -63,7 +63,7 @@ public sealed partial class warrior
             llenarKiLado();
         }
 
-        // 10. Sees the axes as the previous frame left them.
+        // The movement mode sees the axes as the previous frame left them.
         TipoMovimiento();
 
         leerEntrada();
@@ -87,7 +87,7 @@ public sealed partial class warrior
         docombo?.combosPruebas();
     }
 
-    // 11. The input scheme fills the input record.
+    // The input scheme fills the input record.
     private void leerEntrada()
     {
         switch (idMovement)
@@ -140,7 +140,7 @@ public sealed partial class warrior
         }
     }
 
-    // 12. Walking, beam and jump, skipped during the combo clips and the strong punch.
+    // Walking, beam and jump, skipped during the combo clips and the strong punch.
     private void acciones(string nombre, bool golpear, bool muerto)
     {
         if (idMovement == 2)
@@ -195,7 +195,7 @@ public sealed partial class warrior
         if (idPlayer2 == 0) healthBar.healthB?.vaciarBtns();
     }
 
-    // 13. Attack flags; other components clear them.
+    // Attack flags; other components clear them.
     private void banderasDeAtaque(bool golpear, bool muerto)
     {
         if (muerto) return;

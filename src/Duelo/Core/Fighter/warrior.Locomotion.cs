@@ -232,7 +232,7 @@ public sealed partial class warrior
 
     // ---- ground ----------------------------------------------------------------------------
 
-    // Step 7 of the frame: the ground test by movement mode, with the rules of flight.
+    // Every frame: the ground test by movement mode, with the rules of flight.
     private void detectarSuelo()
     {
         switch (IDTipoMovimiento)
