@@ -47,10 +47,10 @@ public sealed partial class camara
         switch (nume)
         {
             case 0:
-                if (Presente(target)) seguir(desdeRig(target!.Position));
+                if (Presente(target)) Follow(FromRig(target!.Position));
                 break;
             case 1:
-                if (Presente(targetY)) seguir(desdeRig(targetY!.Position));
+                if (Presente(targetY)) Follow(FromRig(targetY!.Position));
                 break;
             case 2:
                 if (!Presente(target)) break;
@@ -59,20 +59,20 @@ public sealed partial class camara
                 break;
             case 3:
             case 4:
-                if (Presente(target)) seguir(target!.Position);
+                if (Presente(target)) Follow(target!.Position);
                 break;
         }
     }
 
     // The way from the rig to a point in x and y; the depth difference is left out.
-    private Vector3 desdeRig(Vector3 punto)
+    private Vector3 FromRig(Vector3 punto)
     {
         if (!trans.IsAlive()) return Vector3.Zero;
         var r = trans.Transform.Position;
         return new Vector3(punto.X - r.X, punto.Y - r.Y, 0f);
     }
 
-    private void seguir(Vector3 v)
+    private void Follow(Vector3 v)
     {
         if (!trans.IsAlive()) return;
         var rig = trans.Transform;

@@ -11,35 +11,35 @@ public sealed partial class camara
         {
             case 0:
             case 3:
-                guiaBajoTarget();
+                GuideUnderTarget();
                 break;
             case 1:
-                fijarProfundidad();
+                FixDepth();
                 break;
             case 2:
-                guiaBajoTarget();
-                fijarProfundidad();
-                offsetEnSuelo();
+                GuideUnderTarget();
+                FixDepth();
+                GroundLean();
                 break;
         }
     }
 
     // The guide point takes the target's x; its height and depth stay.
-    private void guiaBajoTarget()
+    private void GuideUnderTarget()
     {
         if (!Presente(target) || targetY is null) return;
         var g = targetY.Position;
         targetY.Position = new Vector3(target!.Position.X, g.Y, g.Z);
     }
 
-    private void fijarProfundidad()
+    private void FixDepth()
     {
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y, PinnedDepth);
     }
 
     // While the player's fighter stands, the view leans a little ahead of a turned target.
-    private void offsetEnSuelo()
+    private void GroundLean()
     {
         var w = warrior.Twarrior;
         if (!w.IsAlive() || !w.ensuelo || !Presente(target)) return;

@@ -15,7 +15,7 @@ public sealed partial class saludWarrior
     /// </summary>
     public void morir()
     {
-        registrar(nameof(morir), "reaction " + nameof(morir));
+        RecordReaction(nameof(morir), "reaction " + nameof(morir));
         idMuerto = 1;
         golpeado = true;
         if (audios is not null && superPoderGolpeado is not null)

@@ -15,7 +15,7 @@ public sealed partial class saludWarrior
     public IReadOnlyList<HitReaction> reacciones => _reacciones;
 
     // Called first thing by every reaction entry. The journal text is a constant per reaction.
-    private void registrar(string metodo, string linea, float a = 0f, float b = 0f, SceneObject? objetivo = null)
+    private void RecordReaction(string metodo, string linea, float a = 0f, float b = 0f, SceneObject? objetivo = null)
     {
         if (_reacciones.Count == ReactionsKept) _reacciones.RemoveAt(0);
         _reacciones.Add(new HitReaction(metodo, a, b, objetivo));

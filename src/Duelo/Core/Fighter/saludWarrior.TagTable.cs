@@ -37,7 +37,7 @@ public sealed partial class saludWarrior
             {
                 v.specialDeath();
                 v.HeavyPainOrKnockdown(h.At, 2f);
-                if (!v.bloqueandoAhora() && h.Name == HitProtocol.FlamesName) v.Ignite();
+                if (!v.IsBlocking() && h.Name == HitProtocol.FlamesName) v.Ignite();
             }),
         new(static (v, in h) => h.Tag == HitProtocol.Cenemigo4,
             static (v, in h) =>
@@ -49,7 +49,7 @@ public sealed partial class saludWarrior
         new(static (v, in h) => h.Tag == HitProtocol.Cenemigo5,
             static (v, in h) =>
             {
-                v.abrirMuerteEspecial();
+                v.OpenSpecialDeath();
                 v.cenemigo5Pain(1);
                 v.restarSalud(10f);
             }),
@@ -76,7 +76,7 @@ public sealed partial class saludWarrior
         new(static (v, in h) => h.Tag == v.fireCollision,
             static (v, in h) =>
             {
-                if (!v.bloqueandoAhora()) v.Ignite();
+                if (!v.IsBlocking()) v.Ignite();
                 v.BigKick(h.Coll);
             }),
         new(static (v, in h) => h.Tag == v.stuneHit,
@@ -98,7 +98,7 @@ public sealed partial class saludWarrior
             {
                 v.specialDeath();
                 v.SpecialKnockdown(h.Coll);
-                if (!v.bloqueandoAhora() && h.Name == HitProtocol.FlamesName) v.Ignite();
+                if (!v.IsBlocking() && h.Name == HitProtocol.FlamesName) v.Ignite();
             }),
         new(static (v, in h) => h.Name == HitProtocol.EliminadorName,
             static (v, in h) => v.restarSalud(1000f)),
@@ -117,7 +117,7 @@ public sealed partial class saludWarrior
     // The damage of a hit, or the block chip instead when blocking.
     private void DamageOrBlock(float damage)
     {
-        if (bloqueandoAhora()) blockFunction();
+        if (IsBlocking()) blockFunction();
         else restarSalud(damage);
     }
 
@@ -210,7 +210,7 @@ public sealed partial class saludWarrior
     // The basic pain; blocked or not the push and the pain lock follow.
     private void BasicPain(float y)
     {
-        if (bloqueandoAhora())
+        if (IsBlocking())
         {
             genHits2(y);
             blockFunction();
@@ -228,9 +228,9 @@ public sealed partial class saludWarrior
         if (idPlayer2 != 0 && idPlayer2 != 1) return;
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), basicPain?.Length ?? 0f);
-        quitarVelocidadX();
-        empujeGolpe(atacanteDeLado(), choque: false);
-        contarPorLado();
+        KeepVerticalVelocity();
+        KnockBack(OtherSideFighter(), choque: false);
+        CountComboBySide();
     }
 
     // The launch specials: the fighter is thrown up, less high from the second launch on.
@@ -247,7 +247,7 @@ public sealed partial class saludWarrior
         if (idTipoWarrior != 0) return;
 
         float y = coll.Transform.Position.Y;
-        bool blocking = bloqueandoAhora();
+        bool blocking = IsBlocking();
         if (blocking)
         {
             genHits2(y);
@@ -271,16 +271,16 @@ public sealed partial class saludWarrior
             animator?.SetTrigger("lanzado");
             animator?.SetBool("avatido", true);
             sonidoBig();
-            alAire();
+            LaunchIntoAir();
             restarSalud(2f);
             genHits(y);
             genBigBloods(y);
         }
-        sacudir(0.6f);
-        sacudir(0.1f);
+        Shake(0.6f);
+        Shake(0.1f);
 
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
-        float sx = signo() * upercutForceX, F = upercutForce;
+        float sx = FacingSign() * upercutForceX, F = upercutForce;
         bool again = vecesOpercut > 1;
         float fy = blocking ? 0f : kind switch
         {
@@ -290,14 +290,14 @@ public sealed partial class saludWarrior
         };
         agregarFuerza(sx, fy);
 
-        pararSonidoHub();
+        StopHubSound();
         Unschedule(nameof(normalidad));
         Unschedule(nameof(levantar));
         Unschedule(nameof(trueLevantar));
         Schedule(nameof(levantar), 1f);
 
-        if (kind == LaunchKind.Weapon || name != HitProtocol.GonadaPowerName) paradaDeGolpe(0.1f, 0.05f);
-        contarPorLado();
+        if (kind == LaunchKind.Weapon || name != HitProtocol.GonadaPowerName) HitStop(0.1f, 0.05f);
+        CountComboBySide();
     }
 
     // The boss slam: the player's fighter is thrown up as well; never blocked.
@@ -307,7 +307,7 @@ public sealed partial class saludWarrior
         if (player.IsAlive()) player.agregarVelocidad(-0.5f, 20f, 0f);
         golpeado = true;
         cancelarZuroAtack();
-        sacudir(0.1f);
+        Shake(0.1f);
         sonidoBig();
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
         animator?.SetTrigger("lanzado");
@@ -319,7 +319,7 @@ public sealed partial class saludWarrior
             war.IDTipoMovimiento = 0;
         }
         agregarFuerza(0f, -1f);
-        paradaDeGolpe(0.1f, 0.05f);
+        HitStop(0.1f, 0.05f);
         restarSalud(2f);
         genHits(y);
         genBigBloods(y);
@@ -340,7 +340,7 @@ public sealed partial class saludWarrior
         cancelarZuroAtack();
         if (war is not null && war.ensuelo)
         {
-            if (bloqueandoAhora())
+            if (IsBlocking())
             {
                 genHits2(y);
                 blockFunction();
@@ -370,16 +370,16 @@ public sealed partial class saludWarrior
             sonidoBig();
             genHits(y);
             genBigBloods(y);
-            alAire();
+            LaunchIntoAir();
         }
-        sacudir(0.6f);
+        Shake(0.6f);
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
         if (warrior.Twarrior.IsAlive()) warrior.Twarrior.posTartgetY = 0.19f;
-        agregarFuerza(signo() * 15f, -10f);
-        sacudir(0.1f);
-        pararSonidoHub();
-        paradaDeGolpe(0.2f, 0.05f);
-        contarPorLado();
+        agregarFuerza(FacingSign() * 15f, -10f);
+        Shake(0.1f);
+        StopHubSound();
+        HitStop(0.2f, 0.05f);
+        CountComboBySide();
     }
 
     // The light special hit, on the opponent's fighter only; never blocked.
@@ -394,7 +394,7 @@ public sealed partial class saludWarrior
         restarSalud(0.6f);
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), basicPain?.Length ?? 0f);
-        agregarFuerza(signo() * 0.05f, 0f);
+        agregarFuerza(FacingSign() * 0.05f, 0f);
         combosFunctionP2();
     }
 

@@ -15,7 +15,7 @@ public sealed partial class warrior
     public const float TiltFacingLeft = 2.5f;
 
     // Every frame the fighter stays inside the scene's bounds, with a margin ahead of it.
-    private void limitarArena()
+    private void ClampToArena()
     {
         if (idScala != 0 && idScala != 1) return;
         var l = limites.Limits;
@@ -30,7 +30,7 @@ public sealed partial class warrior
     }
 
     // Every frame the fighter turns slightly with its place on the x axis.
-    private void inclinarYaw()
+    private void TiltWithX()
     {
         if (idScala != 0 && idScala != 1) return;
         float x = Transform.Position.X;
@@ -39,7 +39,7 @@ public sealed partial class warrior
     }
 
     // The physics step's facing: on the ground and free, the fighter looks at the other one.
-    private void mirarAlOtro(string nombre, bool golpeado, int dash)
+    private void FaceOpponent(string nombre, bool golpeado, int dash)
     {
         if (idPlayerAsig != 0 && idPlayerAsig != 1) return;
         if (!ensuelo || fatalityTime || dash != 0 || golpeado || specialMoveActive()
@@ -66,15 +66,15 @@ public sealed partial class warrior
         switch (idObjetoExtra)
         {
             case 1:
-                if (objetoVolteable is not null) escalaX(objetoVolteable, idScala == 0 ? -scalaXtraObj : scalaXtraObj);
+                if (objetoVolteable is not null) SetScaleX(objetoVolteable, idScala == 0 ? -scalaXtraObj : scalaXtraObj);
                 return;
             case 2:
                 if (idScala == 0)
                 {
-                    if (objetoVolteable is not null) escalaX(objetoVolteable, -scalaXtraObj);
+                    if (objetoVolteable is not null) SetScaleX(objetoVolteable, -scalaXtraObj);
                     if (!leftScale)
                     {
-                        cambiarPartes(true);
+                        SwapSideParts(true);
                         leftScale = true;
                         RightScale = false;
                     }
@@ -83,17 +83,17 @@ public sealed partial class warrior
                 {
                     if (!RightScale)
                     {
-                        cambiarPartes(false);
+                        SwapSideParts(false);
                         leftScale = false;
                         RightScale = true;
                     }
-                    if (objetoVolteable is not null) escalaX(objetoVolteable, scalaXtraObj);
+                    if (objetoVolteable is not null) SetScaleX(objetoVolteable, scalaXtraObj);
                 }
                 return;
         }
     }
 
-    private void cambiarPartes(bool izquierda)
+    private void SwapSideParts(bool izquierda)
     {
         for (int i = 0; i < specialPartsObj.Length; i++)
         {
@@ -102,7 +102,7 @@ public sealed partial class warrior
         }
     }
 
-    private static void escalaX(Transform t, float x)
+    private static void SetScaleX(Transform t, float x)
     {
         var s = t.LocalScale;
         t.LocalScale = new Vector3(x, s.Y, s.Z);

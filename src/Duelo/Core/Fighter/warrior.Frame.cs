@@ -33,21 +33,21 @@ public sealed partial class warrior
         bool golpeado = salud is not null && salud.golpeado;
 
         // The ultra special of the super-move button.
-        if (superSpecialAllow && btnSUperMove && ensuelo && nombreClip() != "vemantener") specialMoveAttack();
+        if (superSpecialAllow && btnSUperMove && ensuelo && ClipName() != "vemantener") specialMoveAttack();
 
         // Any attack button counts as an action; then the punch chain reads its buttons.
         btnAction = golpear || btnBigHit || btnBasicHit;
         comboScript?.asignacionBtns();
 
-        limitarArena();
+        ClampToArena();
         RefreshClip();
-        inclinarYaw();
+        TiltWithX();
         targetYCentroFunction();
         detectarSuelo();
 
         // 8. Ki charge start.
         if ((btnKi || kising) && !agachado && !bloqueando && !muerto && ensuelo && !ki && !golpeado
-            && !choque && !transformation && numeDash() == 0 && kiAcumulacion < maxKi)
+            && !choque && !transformation && DashStep() == 0 && kiAcumulacion < maxKi)
         {
             ki = true;
             if (body is not null) body.Velocity = Vector3.Zero;
@@ -66,13 +66,13 @@ public sealed partial class warrior
         // The movement mode sees the axes as the previous frame left them.
         TipoMovimiento();
 
-        leerEntrada();
+        ReadInput();
 
-        string nombre = nombreClip();
+        string nombre = ClipName();
         if (!choque && !poder && !golpeado && nombre != hit1 && nombre != hit2 && nombre != hit3 && nombre != sHit)
             acciones(nombre, golpear, muerto);
 
-        banderasDeAtaque(golpear, muerto);
+        SetAttackFlags(golpear, muerto);
 
         if (animator is not null)
         {
@@ -88,7 +88,7 @@ public sealed partial class warrior
     }
 
     // The input scheme fills the input record.
-    private void leerEntrada()
+    private void ReadInput()
     {
         switch (idMovement)
         {
@@ -149,7 +149,7 @@ public sealed partial class warrior
             moveVertical = btnDown ? -1f : btnUp ? 1f : 0f;
         }
 
-        if (ensuelo && !saltado && numeDash() == 0 && !corriendo && !retroceder && body is not null)
+        if (ensuelo && !saltado && DashStep() == 0 && !corriendo && !retroceder && body is not null)
         {
             var v = body.Velocity;
             body.Velocity = new Vector3(moveHorizontal * velocidad / tiempoScala, v.Y, v.Z);
@@ -157,20 +157,20 @@ public sealed partial class warrior
 
         C1 = Keyboard.GetKeyDown(Key.S);
 
-        if (!zurohaming && numeDash() != 1 && kiAcumulacion >= kiForZuro && !zuroha && ensuelo && !transformation
+        if (!zurohaming && DashStep() != 1 && kiAcumulacion >= kiForZuro && !zuroha && ensuelo && !transformation
             && nombre != "superMove1" && nombre != "superMove2" && btnZuro && !muerto && !specialMoveActive())
             empezarZuroha();
 
         bool c1 = comboScript is not null && comboScript.c1;
         bool superMovimiento = docombo is not null && (docombo.superMove1 || docombo.superMove2);
         if (!c1 && !golpear && !btnSUperMove && !btnZuro && !btnBigHit && !btnBasicHit && idSlow == 0 && !agachado
-            && !superMovimiento && !zuroha && !clipImpideSalto(nombre) && !bigCombo && !bigKick && !transformation
+            && !superMovimiento && !zuroha && !ClipBlocksJump(nombre) && !bigCombo && !bigKick && !transformation
             && ensuelo && !volando && (btnSaltar || moveVertical > StickFullThreshold) && !saltado && !muerto
             && !specialMoveActive())
             saltar();
     }
 
-    private bool clipImpideSalto(string nombre) =>
+    private bool ClipBlocksJump(string nombre) =>
         nombre == "waflesKick" || nombre == "superMove1" || nombre == "superMove2" || nombre == "breaker"
         || nombre == "veSuperAtack" || nombre == "veAvatido" || nombre == superPower || nombre == choqPoder;
 
@@ -196,12 +196,12 @@ public sealed partial class warrior
     }
 
     // Attack flags; other components clear them.
-    private void banderasDeAtaque(bool golpear, bool muerto)
+    private void SetAttackFlags(bool golpear, bool muerto)
     {
         if (muerto) return;
         if (ensuelo)
         {
-            if (!basicWait && (btnBasicHit || (golpear && agachado)) && nombreClip() != "upercut"
+            if (!basicWait && (btnBasicHit || (golpear && agachado)) && ClipName() != "upercut"
                 && !basicCombo && !bigCombo && !bloqueando && combiBool())
                 basicCombo = true;
             if (!bigKick && btnBigHit && !bigCombo && !basicCombo && !basicAirHit && !bloqueando && combiBool())
@@ -228,7 +228,7 @@ public sealed partial class warrior
     public bool combiBool()
     {
         if (salud is not null && salud.muerto) return false;
-        string n = nombreClip();
+        string n = ClipName();
         if (n == hit1 || n == hit2 || n == hit3 || n == sHit || n == "veDash" || n == "reverseDash"
             || n == "superMove1" || n == "superMove2" || n == "vePain" || n == "vePain2" || n == "bigPunch"
             || n == "veSuperAtack" || n == "breaker")
@@ -282,9 +282,9 @@ public sealed partial class warrior
     // ---- helpers ---------------------------------------------------------------------------
 
     /// <summary>The current clip's name as of this frame's refresh; "" when none plays.</summary>
-    private string nombreClip() => clip.Count > 0 ? clip[0].Name : "";
+    private string ClipName() => clip.Count > 0 ? clip[0].Name : "";
 
-    private int numeDash() => docombo?.nume ?? 0;
+    private int DashStep() => docombo?.nume ?? 0;
 
     // The ki bar of the fighter's side follows its ki.
     private void llenarKiLado()

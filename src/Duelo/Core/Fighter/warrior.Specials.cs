@@ -5,7 +5,7 @@ public sealed partial class warrior
     /// <summary>Whether a special move is playing: the current clip is one of the special-move clips.</summary>
     public bool specialMoveActive()
     {
-        string nombre = nombreClip();
+        string nombre = ClipName();
         return nombre == "specialMove" || nombre == "specialMoveCol" || nombre == "specialMoveCol2";
     }
 

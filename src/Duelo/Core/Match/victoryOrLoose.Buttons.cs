@@ -14,17 +14,17 @@ public sealed partial class victoryOrLoose
         foreach (var elemento in btnsImgTxts)
         {
             if (!elemento.IsAlive() || elemento.Name == BotonContinuarVideo) continue;
-            encenderBoton(elemento);
+            LightButton(elemento);
         }
         var escenas = Get<cargarEscenna>();
         if (escenas is not null) escenas.noListo = false;
         btnRewardContinuarJuego();
-        if (btnXtraPuntos) mostrar(btnXtraPoints, 0, true);
+        if (btnXtraPuntos) ShowAt(btnXtraPoints, 0, true);
     }
 
     // A button that can't be used: grey picture and label. The opening also switches its
     // decoration off and takes the picture from below the button when it has none of its own.
-    private static void apagarBoton(SceneObject elemento, bool imagenDeHijos, bool decoracion)
+    private static void DimButton(SceneObject elemento, bool imagenDeHijos, bool decoracion)
     {
         if (!elemento.IsAlive()) return;
         var boton = elemento.Get<UiButton>();
@@ -32,23 +32,23 @@ public sealed partial class victoryOrLoose
         if (decoracion && elemento.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = false;
         var imagen = imagenDeHijos ? elemento.GetInChildren<UiImage>(true) : elemento.Get<UiImage>();
         if (imagen is not null) imagen.Color = Color.Gray;
-        var texto = textoHijo(elemento);
+        var texto = ChildLabel(elemento);
         if (texto is not null) texto.Color = Color.Gray;
     }
 
-    private static void encenderBoton(SceneObject elemento)
+    private static void LightButton(SceneObject elemento)
     {
         if (elemento.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = true;
         var boton = elemento.Get<UiButton>();
         if (boton is not null) boton.Interactable = true;
         var imagen = elemento.Get<UiImage>();
         if (imagen is not null) imagen.Color = Color.White;
-        var texto = textoHijo(elemento);
+        var texto = ChildLabel(elemento);
         if (texto is not null) texto.Color = Color.White;
     }
 
     // The label below a button (its own children, not the button object).
-    private static UiText? textoHijo(SceneObject elemento)
+    private static UiText? ChildLabel(SceneObject elemento)
     {
         var t = elemento.Transform;
         for (int i = 0; i < t.ChildCount; i++)
