@@ -27,7 +27,7 @@ public sealed partial class camara
     // The guide point takes the target's x; its height and depth stay.
     private void GuideUnderTarget()
     {
-        if (!Presente(target) || targetY is null) return;
+        if (!IsPresent(target) || targetY is null) return;
         var g = targetY.Position;
         targetY.Position = new Vector3(target!.Position.X, g.Y, g.Z);
     }
@@ -42,7 +42,7 @@ public sealed partial class camara
     private void GroundLean()
     {
         var w = warrior.Twarrior;
-        if (!w.IsAlive() || !w.ensuelo || !Presente(target)) return;
+        if (!w.IsAlive() || !w.ensuelo || !IsPresent(target)) return;
         offset = new Vector3(target!.Rotation.Y != 0f ? -0.1f : 0.1f, 0.1f, 0f);
     }
 

@@ -3,7 +3,7 @@ namespace Duelo.Core;
 public sealed partial class victoryOrLoose
 {
     /// <summary>Name of the continue-by-video button, which the continue offer lights on its own.</summary>
-    public const string BotonContinuarVideo = "btnContinueReward";
+    public const string VideoContinueButton = "btnContinueReward";
 
     /// <summary>
     /// Lights the screen's buttons (all but the continue-by-video one), opens the scene buttons,
@@ -13,7 +13,7 @@ public sealed partial class victoryOrLoose
     {
         foreach (var elemento in btnsImgTxts)
         {
-            if (!elemento.IsAlive() || elemento.Name == BotonContinuarVideo) continue;
+            if (!elemento.IsAlive() || elemento.Name == VideoContinueButton) continue;
             LightButton(elemento);
         }
         var escenas = Get<cargarEscenna>();

@@ -10,15 +10,15 @@ public sealed partial class victoryOrLoose
     public const float PoseScale = 3.6f;
 
     // The screen's own texts, English in both languages.
-    public const string TextoGanador = "winner";
-    public const string TextoPerdedor = "you lose!";
-    public const string TextoResultados = "results";
-    public const string TextoEnemigos = "enemies";
-    public const string TextoSinPuntos = "no points";
-    public const string TextoSinTiempo = "--:--:--";
+    public const string WinnerText = "winner";
+    public const string LoserText = "you lose!";
+    public const string ResultsText = "results";
+    public const string EnemiesText = "enemies";
+    public const string NoPointsText = "no points";
+    public const string NoTimeText = "--:--:--";
 
     // The bosses of worlds 0-2 by character id: playing one of them, a lost fight shows the mirror look.
-    private static readonly int[] JefesDeMundo = [9, 10, 11];
+    private static readonly int[] WorldBosses = [9, 10, 11];
 
     // Opening: the result written before the object was shown decides the screen.
     private void Open()
@@ -53,7 +53,7 @@ public sealed partial class victoryOrLoose
         if (hud.IsAlive()) SetTime(hud.minutes, hud.seconds);
         SetText(txtCombos, ":" + combo);
         comboPts = combo;
-        SetText(textTitulo, TextoGanador);
+        SetText(textTitulo, WinnerText);
         if (app.IsAlive() && app.anunciador.IsAlive()) app.anunciador.victoryS();
         segundos = hud.AliveOrNull()?.tiempoPuntos ?? 0;
 
@@ -94,13 +94,13 @@ public sealed partial class victoryOrLoose
         SaveLife();
 
         sonidoFinal(1);
-        SetText(txtTiempo, TextoSinTiempo);
-        SetText(txtPuntos, TextoSinPuntos);
+        SetText(txtTiempo, NoTimeText);
+        SetText(txtPuntos, NoPointsText);
         ShowAt(botones, 0, false);
         ShowAt(botones, 1, true);
         if (controls.IsAlive()) controls.SetActive(false);
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) hud.StopRoutine(RelojRonda);
+        if (hud.IsAlive()) hud.StopRoutine(RoundClockRoutine);
 
         if (run.IsAlive())
         {
@@ -110,7 +110,7 @@ public sealed partial class victoryOrLoose
             ShowPose(pose);
         }
 
-        SetText(textTitulo, TextoPerdedor);
+        SetText(textTitulo, LoserText);
         if (app.IsAlive()) app.tipoInstertitial = 1;
         if (sombra.IsAlive()) sombra.Color = Color.Red;
 
@@ -121,7 +121,7 @@ public sealed partial class victoryOrLoose
     {
         if (record.IsAlive()) record.SetActive(false);
         PrepareCount();
-        if (botones.Length > 2 && botones[2].IsAlive()) SetText(botones[2].GetInChildren<UiText>(true), TextoEnemigos);
+        if (botones.Length > 2 && botones[2].IsAlive()) SetText(botones[2].GetInChildren<UiText>(true), EnemiesText);
         ShowPlayerPortrait();
         StopClock();
 
@@ -129,7 +129,7 @@ public sealed partial class victoryOrLoose
         int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
         SetText(txtCombos, ":" + combo);
         comboPts = combo;
-        SetText(textTitulo, TextoResultados);
+        SetText(textTitulo, ResultsText);
 
         var side2 = player2Manipulator.player2;
         int vencidos = side2.AliveOrNull()?.enemigosDerrotados ?? 0;
@@ -213,7 +213,7 @@ public sealed partial class victoryOrLoose
         var hud = healthBar.healthB;
         if (!hud.IsAlive()) return;
         hud.detener = true;
-        hud.StopRoutine(RelojRonda);
+        hud.StopRoutine(RoundClockRoutine);
     }
 
     // The run or story is won: the scene change leads to the end screens.
@@ -236,7 +236,7 @@ public sealed partial class victoryOrLoose
     private static bool FightsWorldBoss(estadoApp app)
     {
         int mundo = app.mundoSeleccionado;
-        return mundo >= 0 && mundo < JefesDeMundo.Length && app.idCharacter == JefesDeMundo[mundo];
+        return mundo >= 0 && mundo < WorldBosses.Length && app.idCharacter == WorldBosses[mundo];
     }
 
     private void ShowPose(Sprite? pose)

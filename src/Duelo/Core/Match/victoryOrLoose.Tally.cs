@@ -12,13 +12,13 @@ public sealed partial class victoryOrLoose
     public const int PointsPerSecond = 10;
 
     /// <summary>Name of the HUD's round-clock routine, which the screen stops.</summary>
-    public const string RelojRonda = "PlayTimer";
+    public const string RoundClockRoutine = "PlayTimer";
 
     private const float TickVolume = 0.3f;
 
     // The waits carry no state of their own, so one of each serves every step.
-    private static readonly WaitInstruction PasoLento = Wait.Seconds(0.01f);
-    private static readonly WaitInstruction PasoRapido = Wait.Seconds(0.005f);
+    private static readonly WaitInstruction SlowStep = Wait.Seconds(0.01f);
+    private static readonly WaitInstruction FastStep = Wait.Seconds(0.005f);
 
     /// <summary>Start of the tally of the win and winner-pose screens.</summary>
     public void puntuar()
@@ -41,7 +41,7 @@ public sealed partial class victoryOrLoose
     {
         if (segundos <= 0)
         {
-            SetText(txtPuntos, TextoSinPuntos);
+            SetText(txtPuntos, NoPointsText);
             activarBoton();
         }
         else
@@ -78,7 +78,7 @@ public sealed partial class victoryOrLoose
                 StartTimeCount();
                 yield break;
             }
-            yield return PasoLento;
+            yield return SlowStep;
         }
     }
 
@@ -116,7 +116,7 @@ public sealed partial class victoryOrLoose
                 Credit(total, guardar: true);
                 yield break;
             }
-            yield return PasoLento;
+            yield return SlowStep;
         }
     }
 
@@ -142,7 +142,7 @@ public sealed partial class victoryOrLoose
                 Credit(total, guardar: true);
                 yield break;
             }
-            yield return PasoRapido;
+            yield return FastStep;
         }
     }
 
@@ -160,7 +160,7 @@ public sealed partial class victoryOrLoose
                 Credit(puntos, guardar: puntos >= 1);
                 yield break;
             }
-            yield return PasoRapido;
+            yield return FastStep;
         }
     }
 
