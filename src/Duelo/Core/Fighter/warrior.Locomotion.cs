@@ -100,7 +100,7 @@ public sealed partial class warrior
         resta = target is not null ? Transform.Position.X - target.Transform.Position.X : 0f;
         if (choque || poder || zuroha || ki || zurohaming || muerto) return;
         bool golpeado = salud is not null && salud.golpeado;
-        bool libre = kiAcumulacion > kiDismincionyminimok && DashStep() == 0 && !transformation && !golpeado
+        bool libre = kiAcumulacion > kiDismincionyminimok && numeDash() == 0 && !transformation && !golpeado
             && nombre != hit1 && nombre != hit2 && nombre != hit3 && nombre != sHit && nombre != superPower
             && !superMove1 && !basicCombo && !bigCombo && !bigKick;
         if (moveHorizontal > WalkThreshold)

@@ -17,7 +17,7 @@ public sealed partial class warrior
     {
         bool golpeado = salud is not null && salud.golpeado;
         bool muerto = salud is not null && salud.muerto;
-        int dash = DashStep();
+        int dash = numeDash();
         string nombre = ClipName();
 
         slowMotionTime();
@@ -47,13 +47,7 @@ public sealed partial class warrior
                 detener();
         }
 
-        if ((!btnKi && !kising) || bloqueando || muerto || !ensuelo || golpeado || choque || dash == 1
-            || kiAcumulacion >= maxKi)
-        {
-            foreach (var k in kis) k?.Stop();
-            ki = false;
-            kiSound?.Stop();
-        }
+        terminarKi(muerto, golpeado, dash);
 
         animator?.SetBool("suelo", ensuelo);
         if (idOnline == 0 || idOnline == 1)
