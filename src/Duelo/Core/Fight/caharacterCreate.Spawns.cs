@@ -96,9 +96,9 @@ public sealed partial class caharacterCreate
     }
 
     // The boss of a world stands in the scene, inactive, until its fight starts.
-    private void PlaceBoss(int mundo)
+    private void PlaceBoss(int world)
     {
-        var jefe = mundo switch
+        var jefe = world switch
         {
             0 => badRoluta,
             1 => drovka,
@@ -108,7 +108,7 @@ public sealed partial class caharacterCreate
         if (jefe is null) return;
         jefe.Transform.Position = positionw;
         jefe.SetActive(true);
-        if (mundo == 2) Schedule(nameof(activarFinalScreen), FinalScreenDelay);
+        if (world == 2) Schedule(nameof(activarFinalScreen), FinalScreenDelay);
     }
 
     // An id outside the table spawns nothing; the set-up goes on.
@@ -118,8 +118,8 @@ public sealed partial class caharacterCreate
         Spawn(plantilla, position);
     }
 
-    private static void Spawn(Template? plantilla, Vector3 position)
+    private static void Spawn(Template? template, Vector3 position)
     {
-        if (plantilla is not null) Instantiate(plantilla, position, Quaternion.Identity);
+        if (template is not null) Instantiate(template, position, Quaternion.Identity);
     }
 }

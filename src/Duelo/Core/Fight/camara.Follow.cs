@@ -65,11 +65,11 @@ public sealed partial class camara
     }
 
     // The way from the rig to a point in x and y; the depth difference is left out.
-    private Vector3 FromRig(Vector3 punto)
+    private Vector3 FromRig(Vector3 point)
     {
         if (!trans.IsAlive()) return Vector3.Zero;
         var r = trans.Transform.Position;
-        return new Vector3(punto.X - r.X, punto.Y - r.Y, 0f);
+        return new Vector3(point.X - r.X, point.Y - r.Y, 0f);
     }
 
     private void Follow(Vector3 v)

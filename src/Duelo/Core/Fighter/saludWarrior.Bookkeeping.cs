@@ -139,13 +139,13 @@ public sealed partial class saludWarrior
     }
 
     // The four box objects move together, and only when all four exist.
-    private void MoveBoxesToLayer(int capa)
+    private void MoveBoxesToLayer(int layer)
     {
         if (!poderObj.IsAlive() || !strongObj.IsAlive() || !airStrongObj.IsAlive() || !upercutObj.IsAlive()) return;
-        poderObj.Layer = capa;
-        strongObj.Layer = capa;
-        airStrongObj.Layer = capa;
-        upercutObj.Layer = capa;
+        poderObj.Layer = layer;
+        strongObj.Layer = layer;
+        airStrongObj.Layer = layer;
+        upercutObj.Layer = layer;
     }
 
     // At least one of the four attack boxes is on.

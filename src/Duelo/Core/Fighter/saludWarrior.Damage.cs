@@ -199,5 +199,5 @@ public sealed partial class saludWarrior
     // The camera shakes of the reactions, boxed once.
     private static readonly object ShakeLight = 0.1f, ShakeStrong = 0.6f;
 
-    private void Shake(float tiempo) => NotificationCenter.Post(this, "ShakeEnemie", tiempo == 0.1f ? ShakeLight : tiempo == 0.6f ? ShakeStrong : tiempo);
+    private void Shake(float duration) => NotificationCenter.Post(this, "ShakeEnemie", duration == 0.1f ? ShakeLight : duration == 0.6f ? ShakeStrong : duration);
 }

@@ -131,31 +131,31 @@ public sealed partial class saludWarrior
     }
 
     // Knock-back of a clash or a basic pain, away from the other side's fighter.
-    private void KnockBack(warrior? atacante, bool choque)
+    private void KnockBack(warrior? attacker, bool choque)
     {
-        if (atacante is null || war is null) return;
-        float d = Transform.Position.X - atacante.Transform.Position.X;
+        if (attacker is null || war is null) return;
+        float d = Transform.Position.X - attacker.Transform.Position.X;
         bool aereo = !war.ensuelo || airHitRecive;
         float FX, FY;
         if (!aereo) { FX = d > 0f ? 1f : -1f; FY = 0f; }
         else
         {
             float x = Transform.Position.X;
-            bool pared = (x > 6.3f || x < -6f) && atacante.ensuelo;
+            bool pared = (x > 6.3f || x < -6f) && attacker.ensuelo;
             FY = pared ? 3f : 5f;
             if (d > 0f) FX = 1.3f;
             // A basic pain at the wall pushes this way whichever side the attacker is on.
             else FX = pared && !choque ? 1.3f : -1.3f;
             if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
-            if (!atacante.ensuelo && airHitRecive)
+            if (!attacker.ensuelo && airHitRecive)
             {
                 float lado = d > 0f ? 1f : -1f;
                 if (choque)
                 {
-                    if (atacante.docombo is not null) atacante.docombo.nume = 0;
-                    atacante.agregarFuerza2(7f, lado * 0.7f);
+                    if (attacker.docombo is not null) attacker.docombo.nume = 0;
+                    attacker.agregarFuerza2(7f, lado * 0.7f);
                 }
-                else atacante.agregarFuerza2(6f, lado * 1.7f);
+                else attacker.agregarFuerza2(6f, lado * 1.7f);
                 if (warrior.Twarrior.IsAlive()) warrior.Twarrior.posTartgetY = 0.4f;
             }
         }
@@ -216,11 +216,11 @@ public sealed partial class saludWarrior
     }
 
     // A hit-stop: the time scale drops and the game speed comes back after a moment.
-    private void HitStop(float escala, float tiempo)
+    private void HitStop(float scale, float duration)
     {
-        Time.Scale = escala;
+        Time.Scale = scale;
         Unschedule(nameof(normalTime));
-        Schedule(nameof(normalTime), tiempo);
+        Schedule(nameof(normalTime), duration);
     }
 
     private void CountComboBySide()

@@ -10,11 +10,11 @@ public sealed partial class saludWarrior
 
     /// <summary>A knockdown by <paramref name="coll"/>.</summary>
     public void hitDerribador(Collider? coll) =>
-        RecordReaction(nameof(hitDerribador), "reaction " + nameof(hitDerribador), objetivo: coll?.Owner);
+        RecordReaction(nameof(hitDerribador), "reaction " + nameof(hitDerribador), target: coll?.Owner);
 
     /// <summary>The strong kick's knockdown by <paramref name="coll"/>.</summary>
     public void hitDerribadorKick(Collider? coll) =>
-        RecordReaction(nameof(hitDerribadorKick), "reaction " + nameof(hitDerribadorKick), objetivo: coll?.Owner);
+        RecordReaction(nameof(hitDerribadorKick), "reaction " + nameof(hitDerribadorKick), target: coll?.Owner);
 
     /// <summary>The combo breaker's knockdown.</summary>
     public void breakDerribador() => RecordReaction(nameof(breakDerribador), "reaction " + nameof(breakDerribador));
@@ -24,13 +24,13 @@ public sealed partial class saludWarrior
 
     /// <summary>A stun from <paramref name="coll"/>.</summary>
     public void stunedHitPain(Transform? coll) =>
-        RecordReaction(nameof(stunedHitPain), "reaction " + nameof(stunedHitPain), objetivo: coll?.Owner);
+        RecordReaction(nameof(stunedHitPain), "reaction " + nameof(stunedHitPain), target: coll?.Owner);
 
     /// <summary>The low-blow reaction.</summary>
     public void nutsHitPain(Transform? trans) =>
-        RecordReaction(nameof(nutsHitPain), "reaction " + nameof(nutsHitPain), objetivo: trans?.Owner);
+        RecordReaction(nameof(nutsHitPain), "reaction " + nameof(nutsHitPain), target: trans?.Owner);
 
     /// <summary>The uppercut launch by <paramref name="obj"/>.</summary>
     public void upercutFunction(SceneObject? obj) =>
-        RecordReaction(nameof(upercutFunction), "reaction " + nameof(upercutFunction), objetivo: obj);
+        RecordReaction(nameof(upercutFunction), "reaction " + nameof(upercutFunction), target: obj);
 }

@@ -39,15 +39,15 @@ public sealed partial class saludWarrior
     /// <summary>Strong pain on the feet, pushed away from the fighter it faces, with a hit-stop on the player's fighter.</summary>
     public void StandarStrongPain(Transform? coll)
     {
-        RecordReaction(nameof(StandarStrongPain), "reaction " + nameof(StandarStrongPain), objetivo: coll?.Owner);
-        StrongPain(coll, paradaJugador: true);
+        RecordReaction(nameof(StandarStrongPain), "reaction " + nameof(StandarStrongPain), target: coll?.Owner);
+        StrongPain(coll, playerHitStop: true);
     }
 
     /// <summary>The strong pain of the "cenemigo3" hits: the same without the hit-stop.</summary>
     public void StandarStrongPain2(Transform? coll)
     {
-        RecordReaction(nameof(StandarStrongPain2), "reaction " + nameof(StandarStrongPain2), objetivo: coll?.Owner);
-        StrongPain(coll, paradaJugador: false);
+        RecordReaction(nameof(StandarStrongPain2), "reaction " + nameof(StandarStrongPain2), target: coll?.Owner);
+        StrongPain(coll, playerHitStop: false);
     }
 
     /// <summary>
@@ -57,7 +57,7 @@ public sealed partial class saludWarrior
     /// </summary>
     public void bigCollision2(Transform? trans, int idDanho)
     {
-        RecordReaction(nameof(bigCollision2), "reaction " + nameof(bigCollision2), idDanho, objetivo: trans?.Owner);
+        RecordReaction(nameof(bigCollision2), "reaction " + nameof(bigCollision2), idDanho, target: trans?.Owner);
         if (IsBlocking())
         {
             NotificationCenter.Post(this, "destroySuperPowers");
@@ -183,7 +183,7 @@ public sealed partial class saludWarrior
     // ---- the reactions' shared steps ----------------------------------------------------------------
 
     // Strong pain on the feet; a blocked hit skips only the look, the damage and the blood.
-    private void StrongPain(Transform? coll, bool paradaJugador)
+    private void StrongPain(Transform? coll, bool playerHitStop)
     {
         float y = (coll ?? Transform).Position.Y;
         if (IsBlocking())
@@ -214,13 +214,13 @@ public sealed partial class saludWarrior
         {
             Unschedule(nameof(normalidad));
             Schedule(nameof(normalidad), mediumPain?.Length ?? 0f);
-            if (paradaJugador && idOnline == 0) HitStopStacked(StrongPainHitStop);
+            if (playerHitStop && idOnline == 0) HitStopStacked(StrongPainHitStop);
             CountComboBySide();
         }
     }
 
     // A big power thrown down an unguarded fighter, the explosion at trans (the fighter's own pose without one).
-    private void BigPowerKnockdown(Transform? trans, float danho)
+    private void BigPowerKnockdown(Transform? at, float danho)
     {
         SuspendGroundTest();
         golpeado = true;
@@ -229,7 +229,7 @@ public sealed partial class saludWarrior
         animator?.SetBool("avatido", true);
         audios?.PlayOneShot(superPoderGolpeado);
         LaunchIntoAir();
-        if (trans is not null) genPlotions2(trans);
+        if (at is not null) genPlotions2(at);
         else genPlotions();
         NotificationCenter.Post(this, "destroySuperPowers");
         Shake(0.6f);
@@ -271,10 +271,10 @@ public sealed partial class saludWarrior
     }
 
     // The hit-stop of the pain reactions is armed without cancelling an earlier one.
-    private void HitStopStacked(float tiempo)
+    private void HitStopStacked(float duration)
     {
         Time.Scale = HitStopScale;
-        Schedule(nameof(normalTime), tiempo);
+        Schedule(nameof(normalTime), duration);
     }
 
     private void SuspendGroundTest()
@@ -297,9 +297,9 @@ public sealed partial class saludWarrior
         if (cuerpo is not null) cuerpo.Velocity = new Vector3(cuerpo.Velocity.X, cuerpo.Velocity.Y, 0f);
     }
 
-    private void PainBlood(float y, bool basica)
+    private void PainBlood(float y, bool basic)
     {
-        if (basica) genBloods(y);
+        if (basic) genBloods(y);
         else genBigBloods(y);
     }
 

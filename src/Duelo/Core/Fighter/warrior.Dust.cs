@@ -14,12 +14,12 @@ public sealed partial class warrior
     /// <summary>A crater from the scene pool under the fighter.</summary>
     public void genCrater() => ShowOnGround(poolObject.Current?.getCaters(), CraterHeight);
 
-    private void ShowOnGround(SceneObject? efecto, float y)
+    private void ShowOnGround(SceneObject? effect, float y)
     {
-        if (efecto is null) return;
+        if (effect is null) return;
         var p = Transform.Position;
-        efecto.Transform.Position = new Vector3(p.X, y, p.Z);
-        efecto.SetActive(true);
+        effect.Transform.Position = new Vector3(p.X, y, p.Z);
+        effect.SetActive(true);
     }
 
     /// <summary>The launch count is forgotten a second after landing.</summary>

@@ -93,12 +93,12 @@ public sealed partial class warrior
         }
     }
 
-    private void SwapSideParts(bool izquierda)
+    private void SwapSideParts(bool left)
     {
         for (int i = 0; i < specialPartsObj.Length; i++)
         {
-            specialPartsObj[i]?.SetActive(izquierda);
-            if (i < specialPartsObj2.Length) specialPartsObj2[i]?.SetActive(!izquierda);
+            specialPartsObj[i]?.SetActive(left);
+            if (i < specialPartsObj2.Length) specialPartsObj2[i]?.SetActive(!left);
         }
     }
 

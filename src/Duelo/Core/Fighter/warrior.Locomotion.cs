@@ -127,10 +127,10 @@ public sealed partial class warrior
         Crouch(moveVertical > FlightUpThreshold, moveVertical < FlightUpThreshold);
     }
 
-    private void Crouch(bool arriba, bool abajo)
+    private void Crouch(bool up, bool down)
     {
-        if (arriba) idDtener = 0;
-        if (abajo)
+        if (up) idDtener = 0;
+        if (down)
         {
             agachado = true;
             idDtener = 0;

@@ -159,26 +159,26 @@ public sealed partial class announcerSounds
     // ---- helpers ---------------------------------------------------------------------------
 
     /// <summary>The clip of the current voice in <paramref name="tabla"/>; none for a voice outside it.</summary>
-    private AudioClip? VoiceFor(AudioClip[] tabla) => (uint)idAnnouncer < (uint)tabla.Length ? tabla[idAnnouncer] : null;
+    private AudioClip? VoiceFor(AudioClip[] table) => (uint)idAnnouncer < (uint)table.Length ? table[idAnnouncer] : null;
 
     // The scene's source plays the clip, cutting what it played; without a source the call is skipped.
-    private void Say(string llamada, AudioClip? clip)
+    private void Say(string call, AudioClip? clip)
     {
         if (!reproductor.IsAlive())
         {
-            Journal.Write(JournalSource, llamada + " skipped: no source" + ClipSuffix(clip));
+            Journal.Write(JournalSource, call + " skipped: no source" + ClipSuffix(clip));
             return;
         }
         reproductor.Clip = clip;
         reproductor.Play();
-        Journal.Write(JournalSource, llamada + ClipSuffix(clip));
+        Journal.Write(JournalSource, call + ClipSuffix(clip));
     }
 
-    private static void SayAtCamera(string llamada, AudioClip? clip)
+    private static void SayAtCamera(string call, AudioClip? clip)
     {
         var camera = Camera.Main;
         Audio.PlayAt(clip, camera.AliveOrNull()?.Transform.Position ?? Vector3.Zero, 1f);
-        Journal.Write(JournalSource, llamada + ClipSuffix(clip));
+        Journal.Write(JournalSource, call + ClipSuffix(clip));
     }
 
     private static string ClipSuffix(AudioClip? clip) => clip is null ? "" : " (" + clip.Name + ")";

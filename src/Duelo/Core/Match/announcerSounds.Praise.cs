@@ -35,18 +35,18 @@ public sealed partial class announcerSounds
 
     // An entry of idCombos from desde on: 2 the praise and the word "combo" (its lead time before
     // the praise ends), 1 the praise alone, anything else silence.
-    private void Praise(string llamada, AudioClip? clip, int desde, float adelanto)
+    private void Praise(string call, AudioClip? clip, int from, float lead)
     {
-        if (idCombos.Length <= desde) return;
-        int resultado = idCombos[Rng.Range(desde, idCombos.Length)];
+        if (idCombos.Length <= from) return;
+        int resultado = idCombos[Rng.Range(from, idCombos.Length)];
         if (resultado != 1 && resultado != 2)
         {
-            Journal.Write(JournalSource, llamada + " silent");
+            Journal.Write(JournalSource, call + " silent");
             return;
         }
-        Say(llamada, clip);
-        if (resultado == 2) Schedule(nameof(combos), (clip?.Length ?? 0f) - adelanto);
+        Say(call, clip);
+        if (resultado == 2) Schedule(nameof(combos), (clip?.Length ?? 0f) - lead);
     }
 
-    private float LeadFor(float[] tabla) => (uint)idAnnouncer < (uint)tabla.Length ? tabla[idAnnouncer] : 0f;
+    private float LeadFor(float[] table) => (uint)idAnnouncer < (uint)table.Length ? table[idAnnouncer] : 0f;
 }

@@ -24,33 +24,33 @@ public sealed partial class victoryOrLoose
 
     // A button that can't be used: grey picture and label. The opening also switches its
     // decoration off and takes the picture from below the button when it has none of its own.
-    private static void DimButton(SceneObject elemento, bool imagenDeHijos, bool decoracion)
+    private static void DimButton(SceneObject button, bool pictureFromChildren, bool decoration)
     {
-        if (!elemento.IsAlive()) return;
-        var boton = elemento.Get<UiButton>();
+        if (!button.IsAlive()) return;
+        var boton = button.Get<UiButton>();
         if (boton is not null) boton.Interactable = false;
-        if (decoracion && elemento.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = false;
-        var imagen = imagenDeHijos ? elemento.GetInChildren<UiImage>(true) : elemento.Get<UiImage>();
+        if (decoration && button.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = false;
+        var imagen = pictureFromChildren ? button.GetInChildren<UiImage>(true) : button.Get<UiImage>();
         if (imagen is not null) imagen.Color = Color.Gray;
-        var texto = ChildLabel(elemento);
+        var texto = ChildLabel(button);
         if (texto is not null) texto.Color = Color.Gray;
     }
 
-    private static void LightButton(SceneObject elemento)
+    private static void LightButton(SceneObject button)
     {
-        if (elemento.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = true;
-        var boton = elemento.Get<UiButton>();
+        if (button.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = true;
+        var boton = button.Get<UiButton>();
         if (boton is not null) boton.Interactable = true;
-        var imagen = elemento.Get<UiImage>();
+        var imagen = button.Get<UiImage>();
         if (imagen is not null) imagen.Color = Color.White;
-        var texto = ChildLabel(elemento);
+        var texto = ChildLabel(button);
         if (texto is not null) texto.Color = Color.White;
     }
 
     // The label below a button (its own children, not the button object).
-    private static UiText? ChildLabel(SceneObject elemento)
+    private static UiText? ChildLabel(SceneObject button)
     {
-        var t = elemento.Transform;
+        var t = button.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var texto = t.GetChild(i).Owner.GetInChildren<UiText>(true);

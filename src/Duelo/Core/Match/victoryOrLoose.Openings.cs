@@ -30,7 +30,7 @@ public sealed partial class victoryOrLoose
         activarBtns();
 
         if (idResultado < 0 || idResultado > 3) return;
-        foreach (var elemento in btnsImgTxts) DimButton(elemento, imagenDeHijos: true, decoracion: true);
+        foreach (var elemento in btnsImgTxts) DimButton(elemento, pictureFromChildren: true, decoration: true);
 
         switch (idResultado)
         {
@@ -191,7 +191,7 @@ public sealed partial class victoryOrLoose
         detener = false;
         var escenas = Get<cargarEscenna>();
         if (escenas is not null) escenas.noListo = true;
-        foreach (var elemento in btnsImgTxts) DimButton(elemento, imagenDeHijos: false, decoracion: false);
+        foreach (var elemento in btnsImgTxts) DimButton(elemento, pictureFromChildren: false, decoration: false);
     }
 
     // The player's illustration, big.
@@ -245,22 +245,22 @@ public sealed partial class victoryOrLoose
         if (sombra.IsAlive()) sombra.Sprite = pose;
     }
 
-    private static void Enlarge(SpriteRenderer? imagen)
+    private static void Enlarge(SpriteRenderer? picture)
     {
-        if (!imagen.IsAlive()) return;
-        var s = imagen.Transform.LocalScale;
-        imagen.Transform.LocalScale = new Vector3(PoseScale, PoseScale, s.Z);
+        if (!picture.IsAlive()) return;
+        var s = picture.Transform.LocalScale;
+        picture.Transform.LocalScale = new Vector3(PoseScale, PoseScale, s.Z);
     }
 
     private static T? elemento<T>(T[] tabla, int i) where T : class => i >= 0 && i < tabla.Length ? tabla[i] : null;
 
-    private static void ShowAt(SceneObject[] objetos, int i, bool visible)
+    private static void ShowAt(SceneObject[] objects, int i, bool visible)
     {
-        if (i < objetos.Length && objetos[i].IsAlive()) objetos[i].SetActive(visible);
+        if (i < objects.Length && objects[i].IsAlive()) objects[i].SetActive(visible);
     }
 
-    private static void SetText(UiText? texto, string valor)
+    private static void SetText(UiText? text, string value)
     {
-        if (texto.IsAlive()) texto.Text = valor;
+        if (text.IsAlive()) text.Text = value;
     }
 }

@@ -113,7 +113,7 @@ public sealed partial class victoryOrLoose
                 SetText(txtPuntos, ":" + total);
                 var run = arcadeMode.arcade;
                 if (run.IsAlive()) run.puntosParcial += total;
-                Credit(total, guardar: true);
+                Credit(total, save: true);
                 yield break;
             }
             yield return SlowStep;
@@ -139,7 +139,7 @@ public sealed partial class victoryOrLoose
                 SetText(txtPuntos, ":" + total);
                 var app = estadoApp.estApp;
                 if (app.IsAlive()) RecordSurvivalBest(app, total);
-                Credit(total, guardar: true);
+                Credit(total, save: true);
                 yield break;
             }
             yield return FastStep;
@@ -157,7 +157,7 @@ public sealed partial class victoryOrLoose
             else if (segundos < 10)
             {
                 detener = true;
-                Credit(puntos, guardar: puntos >= 1);
+                Credit(puntos, save: puntos >= 1);
                 yield break;
             }
             yield return FastStep;
@@ -198,13 +198,13 @@ public sealed partial class victoryOrLoose
     // The end of a count: the points join the player's total, the buttons are armed, then the
     // points file is written. The buttons come first so that nothing a save does can keep them
     // dark; a save that fails leaves the points in memory for the next save to write.
-    private void Credit(int total, bool guardar)
+    private void Credit(int total, bool save)
     {
         Schedule(nameof(activarBoton), ButtonsAfterTally);
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
         app.points += total;
-        if (!guardar) return;
+        if (!save) return;
         try
         {
             app.Guardar();
@@ -218,6 +218,6 @@ public sealed partial class victoryOrLoose
     private void Tick() => Audio.PlayAt(segundoSound, Transform.Position, TickVolume);
 
     // The win screen's time line: 1 minute 7 seconds read ":01:07".
-    private void SetTime(int min, int seg) =>
-        SetText(txtTiempo, ":0" + min + (seg < 10 ? ":0" : ":") + seg);
+    private void SetTime(int min, int sec) =>
+        SetText(txtTiempo, ":0" + min + (sec < 10 ? ":0" : ":") + sec);
 }
