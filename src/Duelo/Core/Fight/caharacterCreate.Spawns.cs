@@ -15,7 +15,7 @@ public sealed partial class caharacterCreate
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
+        int mode = app.AliveOrNull()?.idModoDeJuego ?? 0;
 
         survivalList.AddRange(enemiesSurv);
 
@@ -27,7 +27,7 @@ public sealed partial class caharacterCreate
         }
 
         // Training is a mirror match: the opponent plays the player's own character.
-        if (modo == 6 && run.IsAlive() && app.IsAlive()) run.idEnemie = app.idCharacter;
+        if (mode == 6 && run.IsAlive() && app.IsAlive()) run.idEnemie = app.idCharacter;
 
         if (boss) PlaceBoss(app.AliveOrNull()?.mundoSeleccionado ?? -1);
         else if (tutorial.tuto.IsAlive()) Spawn(fimoma, positionw);
@@ -37,7 +37,7 @@ public sealed partial class caharacterCreate
         {
             int enemigo = run.AliveOrNull()?.idEnemie ?? -1;
             SpawnFighter(enemigo, positionEnemie);
-            if (IsTowerBoss(enemigo) && modo == 2) Schedule(nameof(activarFinalBoss), FinalBossDelay);
+            if (IsTowerBoss(enemigo) && mode == 2) Schedule(nameof(activarFinalBoss), FinalBossDelay);
             Schedule(nameof(cargarImgsMonitores), tiempoImgs);
         }
         cargarEnemieSurvival();

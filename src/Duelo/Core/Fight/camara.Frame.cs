@@ -55,8 +55,8 @@ public sealed partial class camara
     {
         offset = new Vector3(0f, 0.1f, 0f);
         float x = targetW.Position.X;
-        float escala = targetW.LocalScale.X;
-        if (x < -4f) offset.X = escala < 0f ? 0.2f : 0.13f;
-        if (x > 4f) offset.X = escala > 0f ? -0.2f : -0.13f;
+        float scale = targetW.LocalScale.X;
+        if (x < -4f) offset.X = scale < 0f ? 0.2f : 0.13f;
+        if (x > 4f) offset.X = scale > 0f ? -0.2f : -0.13f;
     }
 }

@@ -100,8 +100,8 @@ public sealed partial class CajaColisionEnabler
             return;
         }
         if (iddetectAnim != 1 || detectado) return;
-        bool caido = warEnemy.IsAlive() && warEnemy.detectarAnim();
-        if (!golpeado && !caido) war.animator?.SetTrigger("wuafles");
+        bool down = warEnemy.IsAlive() && warEnemy.detectarAnim();
+        if (!golpeado && !down) war.animator?.SetTrigger("wuafles");
         SwitchOff();
         detectado = true;
     }

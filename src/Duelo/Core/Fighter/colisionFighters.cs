@@ -56,14 +56,14 @@ public sealed class colisionFighters : Component
         if (warior.salud is not null && warior.salud.upperHit) return;
         var otro = collision.Other;
         if (otro.Tag != (idPlayer == 1 ? "Player" : "enemigo")) return;
-        var otroWar = otro.GetInParents<warrior>();
-        if (otroWar is null || !otroWar.ensuelo) return;
+        var otherFighter = otro.GetInParents<warrior>();
+        if (otherFighter is null || !otherFighter.ensuelo) return;
 
-        float d = warior.Transform.Position.X - otroWar.Transform.Position.X;
+        float d = warior.Transform.Position.X - otherFighter.Transform.Position.X;
         if (d <= -StackDistance || d >= StackDistance || d == 0f) return;
         float lado = d > 0f ? PushApart : -PushApart;
         ShiftX(warior.Transform, lado);
-        ShiftX(otroWar.Transform, -lado);
+        ShiftX(otherFighter.Transform, -lado);
         warior.body?.AddForce(new Vector3(0f, PushDown, 0f), ForceMode.Impulse);
     }
 

@@ -98,8 +98,8 @@ public sealed partial class combos
         }
 
         RefreshClip();
-        string actual = clip.Count > 0 ? clip[0].Name : "";
-        if (actual == hit1)
+        string current = clip.Count > 0 ? clip[0].Name : "";
+        if (current == hit1)
         {
             c1 = false;
             c2 = true;
@@ -107,14 +107,14 @@ public sealed partial class combos
             TagAttacker();
             parar();
         }
-        else if (actual == hit2)
+        else if (current == hit2)
         {
             c1 = c2 = false;
             c3 = true;
             TagAttacker();
             parar();
         }
-        else if (actual == hit3 && !sPunch)
+        else if (current == hit3 && !sPunch)
         {
             c1 = c2 = c3 = false;
             sPunch = true;
@@ -149,6 +149,6 @@ public sealed partial class combos
     private void RefreshClip()
     {
         clip.Clear();
-        if (animator?.CurrentClip(0) is { } actual) clip.Add(actual);
+        if (animator?.CurrentClip(0) is { } current) clip.Add(current);
     }
 }

@@ -69,9 +69,9 @@ public sealed partial class saludWarrior
         var atacante = OtherSideFighter();
         if (atacante is null) return;
         float d = x - atacante.Transform.Position.X;
-        bool cerca = (d > 0f && d < PushBackReach) || (d < 0f && d > -PushBackReach);
+        bool near = (d > 0f && d < PushBackReach) || (d < 0f && d > -PushBackReach);
         var hub = estadoJuego.estJuego;
-        if (!cerca || (hub.IsAlive() && hub.noRetroceder)) return;
+        if (!near || (hub.IsAlive() && hub.noRetroceder)) return;
         Unschedule(nameof(desactivarRetroceso));
         atacante.retroceder = true;
         atacante.velocidadZero();

@@ -90,9 +90,9 @@ public sealed partial class saludWarrior
         if (PainAnimations()) return false;
         if (otro.IsAlive() && otro.salud is { } otraSalud && otraSalud.PainAnimations()) return false;
         if (!AnyAttackBoxOn()) return false;
-        string nombre = coll.Owner.Name;
-        return nombre == HitProtocol.BasicBoxName || nombre == HitProtocol.StrongBoxName
-            || nombre == HitProtocol.AirStrongBoxName || nombre == HitProtocol.UppercutBoxName;
+        string name = coll.Owner.Name;
+        return name == HitProtocol.BasicBoxName || name == HitProtocol.StrongBoxName
+            || name == HitProtocol.AirStrongBoxName || name == HitProtocol.UppercutBoxName;
     }
 
     private void choque(Collider coll)
@@ -135,17 +135,17 @@ public sealed partial class saludWarrior
     {
         if (attacker is null || war is null) return;
         float d = Transform.Position.X - attacker.Transform.Position.X;
-        bool aereo = !war.ensuelo || airHitRecive;
+        bool airborne = !war.ensuelo || airHitRecive;
         float FX, FY;
-        if (!aereo) { FX = d > 0f ? 1f : -1f; FY = 0f; }
+        if (!airborne) { FX = d > 0f ? 1f : -1f; FY = 0f; }
         else
         {
             float x = Transform.Position.X;
-            bool pared = (x > 6.3f || x < -6f) && attacker.ensuelo;
-            FY = pared ? 3f : 5f;
+            bool atWall = (x > 6.3f || x < -6f) && attacker.ensuelo;
+            FY = atWall ? 3f : 5f;
             if (d > 0f) FX = 1.3f;
             // A basic pain at the wall pushes this way whichever side the attacker is on.
-            else FX = pared && !choque ? 1.3f : -1.3f;
+            else FX = atWall && !choque ? 1.3f : -1.3f;
             if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
             if (!attacker.ensuelo && airHitRecive)
             {

@@ -73,9 +73,9 @@ public sealed partial class saludWarrior
     // The last transform named "cuello" in pre-order below (and including) t.
     private static Transform? LastNeck(Transform t)
     {
-        Transform? hallado = t.Owner.Name == HitProtocol.NeckName ? t : null;
+        Transform? found = t.Owner.Name == HitProtocol.NeckName ? t : null;
         for (int i = 0; i < t.ChildCount; i++)
-            if (LastNeck(t.GetChild(i)) is { } abajo) hallado = abajo;
-        return hallado;
+            if (LastNeck(t.GetChild(i)) is { } abajo) found = abajo;
+        return found;
     }
 }

@@ -39,11 +39,11 @@ public sealed partial class warrior
     }
 
     // The physics step's facing: on the ground and free, the fighter looks at the other one.
-    private void FaceOpponent(string nombre, bool golpeado, int dash)
+    private void FaceOpponent(string name, bool golpeado, int dash)
     {
         if (idPlayerAsig != 0 && idPlayerAsig != 1) return;
         if (!ensuelo || fatalityTime || dash != 0 || golpeado || specialMoveActive()
-            || nombre == "veAvatido" || nombre == "strongAirHit" || nombre == "upercut")
+            || name == "veAvatido" || name == "strongAirHit" || name == "upercut")
             return;
         Transform? otro = idPlayerAsig == 1 ? (Twarrior.AliveOrNull()?.Transform) : transToScaleX;
         if (otro is null || !otro.Owner.IsAlive) return;

@@ -133,9 +133,9 @@ public sealed partial class warrior
         intentarZuroha(nombre, muerto);
 
         bool c1 = comboScript is not null && comboScript.c1;
-        bool superMovimiento = docombo is not null && (docombo.superMove1 || docombo.superMove2);
+        bool superMove = docombo is not null && (docombo.superMove1 || docombo.superMove2);
         if (!c1 && !golpear && !btnSUperMove && !btnZuro && !btnBigHit && !btnBasicHit && idSlow == 0 && !agachado
-            && !superMovimiento && !zuroha && !ClipBlocksJump(nombre) && !bigCombo && !bigKick && !transformation
+            && !superMove && !zuroha && !ClipBlocksJump(nombre) && !bigCombo && !bigKick && !transformation
             && ensuelo && !volando && (btnSaltar || moveVertical > StickFullThreshold) && !saltado && !muerto
             && !specialMoveActive())
             saltar();

@@ -47,12 +47,12 @@ public sealed partial class warrior
     public void TipoMovimiento()
     {
         bool muerto = salud is not null && salud.muerto;
-        string nombre = ClipName();
+        string name = ClipName();
         bool superMove1 = docombo is not null && docombo.superMove1;
         switch (IDTipoMovimiento)
         {
             case 0:
-                if (choque || zuroha || clashPower || ki || poder || muerto || nombre == superPower || nombre == hit1
+                if (choque || zuroha || clashPower || ki || poder || muerto || name == superPower || name == hit1
                     || superMove1 || basicCombo || bigCombo || bigKick)
                     return;
                 if (moveHorizontal > WalkThreshold)
@@ -68,7 +68,7 @@ public sealed partial class warrior
                 Crouch(moveVertical > StickFullThreshold, moveVertical < -StickFullThreshold || btnDownP2);
                 return;
             case 2:
-                if (choque || zuroha || ki || poder || muerto || nombre == hit1 || nombre == superPower
+                if (choque || zuroha || ki || poder || muerto || name == hit1 || name == superPower
                     || superMove1 || basicCombo || bigCombo || bigKick)
                 {
                     velocidadZero();
@@ -90,18 +90,18 @@ public sealed partial class warrior
                 Crouch(moveVertical > StickFullThreshold, moveVertical < -StickFullThreshold);
                 return;
             case 1:
-                FlightMovement(muerto, nombre, superMove1);
+                FlightMovement(muerto, name, superMove1);
                 return;
         }
     }
 
-    private void FlightMovement(bool muerto, string nombre, bool superMove1)
+    private void FlightMovement(bool muerto, string name, bool superMove1)
     {
         resta = target is not null ? Transform.Position.X - target.Transform.Position.X : 0f;
         if (choque || poder || zuroha || ki || zurohaming || muerto) return;
         bool golpeado = salud is not null && salud.golpeado;
         bool libre = kiAcumulacion > kiDismincionyminimok && numeDash() == 0 && !transformation && !golpeado
-            && nombre != hit1 && nombre != hit2 && nombre != hit3 && nombre != sHit && nombre != superPower
+            && name != hit1 && name != hit2 && name != hit3 && name != sHit && name != superPower
             && !superMove1 && !basicCombo && !bigCombo && !bigKick;
         if (moveHorizontal > WalkThreshold)
         {
@@ -214,9 +214,9 @@ public sealed partial class warrior
         string n = ClipName();
         bool golpeado = salud is not null && salud.golpeado;
         bool muerto = salud is not null && salud.muerto;
-        bool prueba = docombo is not null && docombo.superMove1Test;
+        bool probe = docombo is not null && docombo.superMove1Test;
         if (zuroha || btnSUperMove || specialMoveActive() || !ensuelo || n == "vePain2" || n == "vePainLanzado"
-            || n == "superMove1" || n == "superMove2" || golpeado || muerto || prueba)
+            || n == "superMove1" || n == "superMove2" || golpeado || muerto || probe)
             return;
         JumpImpulse();
     }
@@ -241,8 +241,8 @@ public sealed partial class warrior
                 ensuelo = GroundRay();
                 return;
             case 1:
-                var otro = player2Manipulator.player2?.warior;
-                if (targetY is not null && otro.IsAlive()) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
+                var other = player2Manipulator.player2?.warior;
+                if (targetY is not null && other.IsAlive()) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
                 if (!volando)
                 {
                     ensuelo = GroundRay();
@@ -262,9 +262,9 @@ public sealed partial class warrior
         if (kiAcumulacion > kiDismincionyminimok && !transformation && !ki && !zurohaming && !choque && !sueloFly
             && !disminuirKi)
         {
-            float gasto = FlightKiDrain * Time.Delta;
-            kiAcumulacion -= gasto;
-            vaciarKiLado(gasto);
+            float cost = FlightKiDrain * Time.Delta;
+            kiAcumulacion -= cost;
+            vaciarKiLado(cost);
             if (idPlayer2 == 0) healthBar.healthB?.vaciarBtns();
             if (kiAcumulacion > maxKi - FlightDrainPauseMargin)
             {

@@ -40,8 +40,8 @@ public sealed partial class warrior
                 Schedule(nameof(parar), poderClip?.Length ?? 0f);
             }
 
-            bool quieto = ensuelo && dash == 0 && moveHorizontal == 0f && moveVertical == 0f;
-            if (quieto || nombre == hit1 || poder || transformation || clashPower || (basicCombo && dash == 0)
+            bool still = ensuelo && dash == 0 && moveHorizontal == 0f && moveVertical == 0f;
+            if (still || nombre == hit1 || poder || transformation || clashPower || (basicCombo && dash == 0)
                 || (basicComboMomentaneo && dash == 0) || bigCombo || superMove || bloqueando || ki
                 || (agachado && ensuelo && dash == 0))
                 detener();

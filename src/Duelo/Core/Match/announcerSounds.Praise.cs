@@ -38,14 +38,14 @@ public sealed partial class announcerSounds
     private void Praise(string call, AudioClip? clip, int from, float lead)
     {
         if (idCombos.Length <= from) return;
-        int resultado = idCombos[Rng.Range(from, idCombos.Length)];
-        if (resultado != 1 && resultado != 2)
+        int result = idCombos[Rng.Range(from, idCombos.Length)];
+        if (result != 1 && result != 2)
         {
             Journal.Write(JournalSource, call + " silent");
             return;
         }
         Say(call, clip);
-        if (resultado == 2) Schedule(nameof(combos), (clip?.Length ?? 0f) - lead);
+        if (result == 2) Schedule(nameof(combos), (clip?.Length ?? 0f) - lead);
     }
 
     private float LeadFor(float[] table) => (uint)idAnnouncer < (uint)table.Length ? table[idAnnouncer] : 0f;

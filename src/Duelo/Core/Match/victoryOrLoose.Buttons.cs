@@ -11,13 +11,13 @@ public sealed partial class victoryOrLoose
     /// </summary>
     public void activarBoton()
     {
-        foreach (var elemento in btnsImgTxts)
+        foreach (var element in btnsImgTxts)
         {
-            if (!elemento.IsAlive() || elemento.Name == VideoContinueButton) continue;
-            LightButton(elemento);
+            if (!element.IsAlive() || element.Name == VideoContinueButton) continue;
+            LightButton(element);
         }
-        var escenas = Get<cargarEscenna>();
-        if (escenas is not null) escenas.noListo = false;
+        var scenes = Get<cargarEscenna>();
+        if (scenes is not null) scenes.noListo = false;
         btnRewardContinuarJuego();
         if (btnXtraPuntos) ShowAt(btnXtraPoints, 0, true);
     }

@@ -30,7 +30,7 @@ public sealed partial class victoryOrLoose
         activarBtns();
 
         if (idResultado < 0 || idResultado > 3) return;
-        foreach (var elemento in btnsImgTxts) DimButton(elemento, pictureFromChildren: true, decoration: true);
+        foreach (var element in btnsImgTxts) DimButton(element, pictureFromChildren: true, decoration: true);
 
         switch (idResultado)
         {
@@ -80,8 +80,8 @@ public sealed partial class victoryOrLoose
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        bool enTorre = run.IsAlive() && run.torreSeleccionada;
-        if (enTorre)
+        bool inTower = run.IsAlive() && run.torreSeleccionada;
+        if (inTower)
         {
             Enlarge(winnerPose);
             Enlarge(sombra);
@@ -104,9 +104,9 @@ public sealed partial class victoryOrLoose
 
         if (run.IsAlive())
         {
-            Sprite? pose = enTorre
-                ? elemento(run.victoryPose, run.idEnemie)
-                : elemento(run.bossesVictoryPose, app.AliveOrNull()?.mundoSeleccionado ?? -1);
+            Sprite? pose = inTower
+                ? element(run.victoryPose, run.idEnemie)
+                : element(run.bossesVictoryPose, app.AliveOrNull()?.mundoSeleccionado ?? -1);
             ShowPose(pose);
         }
 
@@ -132,10 +132,10 @@ public sealed partial class victoryOrLoose
         SetText(textTitulo, ResultsText);
 
         var side2 = player2Manipulator.player2;
-        int vencidos = side2.AliveOrNull()?.enemigosDerrotados ?? 0;
-        segundos = vencidos;
-        puntosSurvival = vencidos;
-        SetText(txtTiempo, ":" + vencidos);
+        int beaten = side2.AliveOrNull()?.enemigosDerrotados ?? 0;
+        segundos = beaten;
+        puntosSurvival = beaten;
+        SetText(txtTiempo, ":" + beaten);
 
         var app = estadoApp.estApp;
         if (app.IsAlive()) app.tipoInstertitial = 0;
@@ -157,7 +157,7 @@ public sealed partial class victoryOrLoose
             Enlarge(winnerPose);
             Enlarge(sombra);
             var run = arcadeMode.arcade;
-            if (run.IsAlive()) ShowPose(elemento(run.victoryPose, run.idEnemie));
+            if (run.IsAlive()) ShowPose(element(run.victoryPose, run.idEnemie));
         }
         StopClock();
 
@@ -189,9 +189,9 @@ public sealed partial class victoryOrLoose
         SetText(txtPuntos, ":0");
         puntos = 0;
         detener = false;
-        var escenas = Get<cargarEscenna>();
-        if (escenas is not null) escenas.noListo = true;
-        foreach (var elemento in btnsImgTxts) DimButton(elemento, pictureFromChildren: false, decoration: false);
+        var scenes = Get<cargarEscenna>();
+        if (scenes is not null) scenes.noListo = true;
+        foreach (var element in btnsImgTxts) DimButton(element, pictureFromChildren: false, decoration: false);
     }
 
     // The player's illustration, big.
@@ -203,7 +203,7 @@ public sealed partial class victoryOrLoose
         Enlarge(sombra);
         var app = estadoApp.estApp;
         var table = instanciarObjects.extraWarriors;
-        if (app.IsAlive() && table.IsAlive()) ShowPose(elemento(table.ilustraciones, app.idCharacter));
+        if (app.IsAlive() && table.IsAlive()) ShowPose(element(table.ilustraciones, app.idCharacter));
     }
 
     // The fight is over: controls away and the round clock stopped.
@@ -235,8 +235,8 @@ public sealed partial class victoryOrLoose
 
     private static bool FightsWorldBoss(estadoApp app)
     {
-        int mundo = app.mundoSeleccionado;
-        return mundo >= 0 && mundo < WorldBosses.Length && app.idCharacter == WorldBosses[mundo];
+        int world = app.mundoSeleccionado;
+        return world >= 0 && world < WorldBosses.Length && app.idCharacter == WorldBosses[world];
     }
 
     private void ShowPose(Sprite? pose)
@@ -252,7 +252,7 @@ public sealed partial class victoryOrLoose
         picture.Transform.LocalScale = new Vector3(PoseScale, PoseScale, s.Z);
     }
 
-    private static T? elemento<T>(T[] tabla, int i) where T : class => i >= 0 && i < tabla.Length ? tabla[i] : null;
+    private static T? element<T>(T[] tabla, int i) where T : class => i >= 0 && i < tabla.Length ? tabla[i] : null;
 
     private static void ShowAt(SceneObject[] objects, int i, bool visible)
     {
