@@ -6,21 +6,21 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class World
 {
-    private static readonly List<SceneObject> Roots = new();
-    private static readonly List<Component> AllComponents = new();
+    private static readonly List<SceneObject> s_roots = new();
+    private static readonly List<Component> s_allComponents = new();
     internal static readonly List<Component> FrameList = new();
     internal static readonly List<Component> StepList = new();
     internal static readonly List<Component> LateList = new();
     internal static readonly List<Component> FirstFrameList = new();
-    private static readonly List<SceneObject> PendingDestroy = new();
-    private static readonly List<Component> PendingComponentDestroy = new();
-    private static readonly List<(SceneObject Obj, double Due)> DelayedDestroys = new();
-    private static readonly List<SceneObject> Building = new();
+    private static readonly List<SceneObject> s_pendingDestroy = new();
+    private static readonly List<Component> s_pendingComponentDestroy = new();
+    private static readonly List<(SceneObject Obj, double Due)> s_delayedDestroys = new();
+    private static readonly List<SceneObject> s_building = new();
     // Membership of the build, asked for every SetActive or parent change while a builder runs.
-    private static readonly HashSet<SceneObject> BuildingSet = new(ReferenceEqualityComparer.Instance);
-    private static readonly Stack<List<SceneObject>> SpareLists = new();
-    private static long _creationCounter;
-    private static bool _listsDirty;
+    private static readonly HashSet<SceneObject> s_buildingSet = new(ReferenceEqualityComparer.Instance);
+    private static readonly Stack<List<SceneObject>> s_spareLists = new();
+    private static long s_creationCounter;
+    private static bool s_listsDirty;
 
     /// <summary>True while a scene builder runs: creation callbacks wait for it to finish.</summary>
     public static bool IsBuilding { get; private set; }
@@ -35,11 +35,11 @@ internal static class World
     public static void Reset()
     {
         // Destroy whatever is left so static instances clear themselves, then forget it all.
-        foreach (var root in Roots.ToArray()) MarkDestroyed(root, PendingDestroy);
+        foreach (var root in s_roots.ToArray()) MarkDestroyed(root, s_pendingDestroy);
         FlushDestroys();
-        Roots.Clear(); AllComponents.Clear(); FrameList.Clear(); StepList.Clear(); LateList.Clear();
-        FirstFrameList.Clear(); PendingDestroy.Clear(); PendingComponentDestroy.Clear();
-        DelayedDestroys.Clear(); Building.Clear(); BuildingSet.Clear(); _creationCounter = 0; _listsDirty = false;
+        s_roots.Clear(); s_allComponents.Clear(); FrameList.Clear(); StepList.Clear(); LateList.Clear();
+        FirstFrameList.Clear(); s_pendingDestroy.Clear(); s_pendingComponentDestroy.Clear();
+        s_delayedDestroys.Clear(); s_building.Clear(); s_buildingSet.Clear(); s_creationCounter = 0; s_listsDirty = false;
         IsBuilding = false; ObjectCount = 0;
     }
 
@@ -48,11 +48,11 @@ internal static class World
     public static void Register(SceneObject obj)
     {
         ObjectCount++;
-        if (obj.Transform.Parent is null) Roots.Add(obj);
+        if (obj.Transform.Parent is null) s_roots.Add(obj);
         if (IsBuilding)
         {
-            Building.Add(obj);
-            BuildingSet.Add(obj);
+            s_building.Add(obj);
+            s_buildingSet.Add(obj);
             return;
         }
         obj.ActiveInHierarchy = ComputeActive(obj);
@@ -80,22 +80,22 @@ internal static class World
     public static void BeginBuild()
     {
         IsBuilding = true;
-        Building.Clear();
-        BuildingSet.Clear();
+        s_building.Clear();
+        s_buildingSet.Clear();
     }
 
     /// <summary>Ends a scene build: every creation callback in scene order, then every enable.</summary>
     public static void EndBuild()
     {
         IsBuilding = false;
-        var built = Building.ToArray();
+        var built = s_building.ToArray();
         foreach (var obj in built) obj.ActiveInHierarchy = ComputeActive(obj);
         // Scene order: roots in the order they were made, each tree pre-order.
         var ordered = new List<SceneObject>(built.Length);
         foreach (var obj in built)
-            if (obj.Transform.Parent is null || !BuildingSet.Contains(obj.Transform.Parent.Owner)) Walk(obj, ordered);
-        Building.Clear();
-        BuildingSet.Clear();
+            if (obj.Transform.Parent is null || !s_buildingSet.Contains(obj.Transform.Parent.Owner)) Walk(obj, ordered);
+        s_building.Clear();
+        s_buildingSet.Clear();
         RunCreation(ordered);
     }
 
@@ -139,8 +139,8 @@ internal static class World
     private static void Create(Component c)
     {
         c.Created = true;
-        c.CreationIndex = ++_creationCounter;
-        AllComponents.Add(c);
+        c.CreationIndex = ++s_creationCounter;
+        s_allComponents.Add(c);
         var info = c.Info;
         if (info.Has(Callbacks.Frame)) FrameList.Add(c);
         if (info.Has(Callbacks.PhysicsStep)) StepList.Add(c);
@@ -156,7 +156,7 @@ internal static class World
     /// <summary>Re-evaluates activation below <paramref name="obj"/> after SetActive or a re-parent.</summary>
     public static void RefreshActivation(SceneObject obj)
     {
-        if (IsBuilding && BuildingSet.Contains(obj.Transform.Root.Owner)) return;
+        if (IsBuilding && s_buildingSet.Contains(obj.Transform.Root.Owner)) return;
         // Pools switch objects on and off mid-fight, so the work lists are reused rather than made;
         // a callback switching another object rents a list of its own.
         var turnedOn = RentList();
@@ -181,12 +181,12 @@ internal static class World
         }
     }
 
-    private static List<SceneObject> RentList() => SpareLists.Count > 0 ? SpareLists.Pop() : new List<SceneObject>();
+    private static List<SceneObject> RentList() => s_spareLists.Count > 0 ? s_spareLists.Pop() : new List<SceneObject>();
 
     private static void ReturnList(List<SceneObject> list)
     {
         list.Clear();
-        SpareLists.Push(list);
+        s_spareLists.Push(list);
     }
 
     private static void Recompute(SceneObject obj, List<SceneObject> on, List<SceneObject> off)
@@ -221,15 +221,15 @@ internal static class World
     public static void Destroy(SceneObject? obj, float delay)
     {
         if (obj is null || !obj.IsAlive || obj.Dormant) return;
-        if (delay > 0f) { DelayedDestroys.Add((obj, Time.NowPrecise + delay)); return; }
-        MarkDestroyed(obj, PendingDestroy);
+        if (delay > 0f) { s_delayedDestroys.Add((obj, Time.NowPrecise + delay)); return; }
+        MarkDestroyed(obj, s_pendingDestroy);
     }
 
     public static void DestroyComponent(Component? c)
     {
         if (c is null || !c.IsAlive || c.Owner.Dormant) return;
         c.Destroyed = true;
-        PendingComponentDestroy.Add(c);
+        s_pendingComponentDestroy.Add(c);
     }
 
     private static void MarkDestroyed(SceneObject obj, List<SceneObject> into)
@@ -251,13 +251,13 @@ internal static class World
     /// <summary>Fires destroys whose delay has run out (phase 5).</summary>
     public static void FireDelayedDestroys()
     {
-        if (DelayedDestroys.Count == 0) return;
+        if (s_delayedDestroys.Count == 0) return;
         double now = Time.NowPrecise;
-        for (int i = 0; i < DelayedDestroys.Count; i++)
+        for (int i = 0; i < s_delayedDestroys.Count; i++)
         {
-            if (DelayedDestroys[i].Due > now) continue;
-            var obj = DelayedDestroys[i].Obj;
-            DelayedDestroys.RemoveAt(i--);
+            if (s_delayedDestroys[i].Due > now) continue;
+            var obj = s_delayedDestroys[i].Obj;
+            s_delayedDestroys.RemoveAt(i--);
             Destroy(obj, 0f);
         }
     }
@@ -265,18 +265,18 @@ internal static class World
     /// <summary>Runs the disable and destroy callbacks of everything destroyed and removes it.</summary>
     public static void FlushDestroys()
     {
-        while (PendingDestroy.Count > 0 || PendingComponentDestroy.Count > 0)
+        while (s_pendingDestroy.Count > 0 || s_pendingComponentDestroy.Count > 0)
         {
-            if (PendingComponentDestroy.Count > 0)
+            if (s_pendingComponentDestroy.Count > 0)
             {
-                var comps = PendingComponentDestroy.ToArray();
-                PendingComponentDestroy.Clear();
+                var comps = s_pendingComponentDestroy.ToArray();
+                s_pendingComponentDestroy.Clear();
                 foreach (var c in comps) Remove(c, detach: true);
             }
-            if (PendingDestroy.Count > 0)
+            if (s_pendingDestroy.Count > 0)
             {
-                var objs = PendingDestroy.ToArray();
-                PendingDestroy.Clear();
+                var objs = s_pendingDestroy.ToArray();
+                s_pendingDestroy.Clear();
                 foreach (var obj in objs)
                 {
                     var tree = new List<SceneObject>();
@@ -292,7 +292,7 @@ internal static class World
                         o.ActiveInHierarchy = false;
                         Scheduler.EndAllOf(o);
                     }
-                    if (obj.Transform.Parent is null) Roots.Remove(obj);
+                    if (obj.Transform.Parent is null) s_roots.Remove(obj);
                     else obj.Transform.DetachFromParentSilently();
                     ObjectCount -= tree.Count;
                 }
@@ -307,16 +307,16 @@ internal static class World
         if (c.Created && c.Info.Has(Callbacks.Destroy)) Engine.Invoke(c, Callbacks.Destroy);
         if (c.Created) ComponentRemoved?.Invoke(c);
         Scheduler.EndAllOf(c);
-        _listsDirty = true;
+        s_listsDirty = true;
         if (detach) c.Owner.Components.Remove(c);
     }
 
     /// <summary>Drops destroyed components from the frame lists (end of frame).</summary>
     public static void Compact()
     {
-        if (!_listsDirty) return;
-        _listsDirty = false;
-        AllComponents.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
+        if (!s_listsDirty) return;
+        s_listsDirty = false;
+        s_allComponents.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
         FrameList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
         StepList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
         LateList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
@@ -328,8 +328,8 @@ internal static class World
     /// <summary>Destroys every object not kept across scenes, at once.</summary>
     public static void DestroyAllButKept()
     {
-        foreach (var root in Roots.ToArray())
-            if (!root.KeptAcrossScenes) MarkDestroyed(root, PendingDestroy);
+        foreach (var root in s_roots.ToArray())
+            if (!root.KeptAcrossScenes) MarkDestroyed(root, s_pendingDestroy);
         FlushDestroys();
         Compact();
     }
@@ -338,7 +338,7 @@ internal static class World
 
     public static SceneObject? FindByName(string name)
     {
-        foreach (var root in Roots)
+        foreach (var root in s_roots)
         {
             var found = FindActive(root, name, byTag: false);
             if (found is not null) return found;
@@ -348,7 +348,7 @@ internal static class World
 
     public static SceneObject? FindByTag(string tag)
     {
-        foreach (var root in Roots)
+        foreach (var root in s_roots)
         {
             var found = FindActive(root, tag, byTag: true);
             if (found is not null) return found;
@@ -359,7 +359,7 @@ internal static class World
     public static List<SceneObject> FindAllByTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var root in Roots) CollectByTag(root, tag, list);
+        foreach (var root in s_roots) CollectByTag(root, tag, list);
         return list;
     }
 
@@ -386,10 +386,10 @@ internal static class World
 
     public static T? FindComponent<T>(bool includeInactive) where T : class
     {
-        foreach (var c in AllComponents)
+        foreach (var c in s_allComponents)
             if (c is T t && c.IsAlive && (includeInactive || c.Owner.ActiveInHierarchy)) return t;
         if (includeInactive)
-            foreach (var root in Roots)
+            foreach (var root in s_roots)
             {
                 var found = root.GetInChildren<T>(true);
                 if (found is not null) return found;
@@ -402,22 +402,22 @@ internal static class World
         var list = new List<T>();
         if (includeInactive)
         {
-            foreach (var root in Roots) list.AddRange(root.GetAllInChildren<T>(true));
+            foreach (var root in s_roots) list.AddRange(root.GetAllInChildren<T>(true));
             return list;
         }
-        foreach (var c in AllComponents)
+        foreach (var c in s_allComponents)
             if (c is T t && c.IsAlive && c.Owner.ActiveInHierarchy) list.Add(t);
         return list;
     }
 
     /// <summary>Live root objects in creation order.</summary>
-    public static IReadOnlyList<SceneObject> RootObjects => Roots;
+    public static IReadOnlyList<SceneObject> RootObjects => s_roots;
 
     internal static void RootChanged(SceneObject obj)
     {
         bool isRoot = obj.Transform.Parent is null;
-        bool listed = Roots.Contains(obj);
-        if (isRoot && !listed && obj.IsAlive) Roots.Add(obj);
-        else if (!isRoot && listed) Roots.Remove(obj);
+        bool listed = s_roots.Contains(obj);
+        if (isRoot && !listed && obj.IsAlive) s_roots.Add(obj);
+        else if (!isRoot && listed) s_roots.Remove(obj);
     }
 }
