@@ -24,7 +24,7 @@ public sealed partial class saludWarrior
 
     // The tag tests in their fixed order. Every test is made, even after an earlier one matched (a
     // collider carries one tag, so in practice one matches).
-    private static readonly TagRule[] TagRules =
+    private static readonly TagRule[] s_tagRules =
     [
         new(static (v, in h) => h.Tag == v.normalPainHit && h.Clip != DownClip,
             static (v, in h) => v.BasicPain(h.Y)),
@@ -110,7 +110,7 @@ public sealed partial class saludWarrior
     private void ApplyTagRules(Collider coll)
     {
         var hit = new TagHit(coll, clipActual());
-        foreach (var rule in TagRules)
+        foreach (var rule in s_tagRules)
             if (rule.Test(this, in hit)) rule.React(this, in hit);
     }
 

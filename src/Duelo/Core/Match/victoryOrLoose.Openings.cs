@@ -18,7 +18,7 @@ public sealed partial class victoryOrLoose
     public const string NoTimeText = "--:--:--";
 
     // The bosses of worlds 0-2 by character id: playing one of them, a lost fight shows the mirror look.
-    private static readonly int[] WorldBosses = [9, 10, 11];
+    private static readonly int[] s_worldBosses = [9, 10, 11];
 
     // Opening: the result written before the object was shown decides the screen.
     private void Open()
@@ -236,7 +236,7 @@ public sealed partial class victoryOrLoose
     private static bool FightsWorldBoss(estadoApp app)
     {
         int world = app.mundoSeleccionado;
-        return world >= 0 && world < WorldBosses.Length && app.idCharacter == WorldBosses[world];
+        return world >= 0 && world < s_worldBosses.Length && app.idCharacter == s_worldBosses[world];
     }
 
     private void ShowPose(Sprite? pose)

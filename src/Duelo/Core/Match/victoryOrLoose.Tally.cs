@@ -17,8 +17,8 @@ public sealed partial class victoryOrLoose
     private const float TickVolume = 0.3f;
 
     // The waits carry no state of their own, so one of each serves every step.
-    private static readonly WaitInstruction SlowStep = Wait.Seconds(0.01f);
-    private static readonly WaitInstruction FastStep = Wait.Seconds(0.005f);
+    private static readonly WaitInstruction s_slowStep = Wait.Seconds(0.01f);
+    private static readonly WaitInstruction s_fastStep = Wait.Seconds(0.005f);
 
     /// <summary>Start of the tally of the win and winner-pose screens.</summary>
     public void puntuar()
@@ -78,7 +78,7 @@ public sealed partial class victoryOrLoose
                 StartTimeCount();
                 yield break;
             }
-            yield return SlowStep;
+            yield return s_slowStep;
         }
     }
 
@@ -116,7 +116,7 @@ public sealed partial class victoryOrLoose
                 Credit(total, save: true);
                 yield break;
             }
-            yield return SlowStep;
+            yield return s_slowStep;
         }
     }
 
@@ -142,7 +142,7 @@ public sealed partial class victoryOrLoose
                 Credit(total, save: true);
                 yield break;
             }
-            yield return FastStep;
+            yield return s_fastStep;
         }
     }
 
@@ -160,7 +160,7 @@ public sealed partial class victoryOrLoose
                 Credit(puntos, save: puntos >= 1);
                 yield break;
             }
-            yield return FastStep;
+            yield return s_fastStep;
         }
     }
 
