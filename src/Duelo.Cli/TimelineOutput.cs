@@ -34,6 +34,9 @@ public readonly record struct HitSample(int Frame, float Time, string Role, floa
 /// <summary>A combo of the player's ended: its hits and the points it scored.</summary>
 public readonly record struct ComboSample(int Frame, float Time, int Hits, int Points);
 
+/// <summary>The scene's state hash after a frame (see <see cref="Core.SceneStateHash"/>).</summary>
+public readonly record struct StateHashSample(int Frame, float Time, ulong Hash);
+
 public interface ITimelineOutput
 {
     /// <summary>One journal line, as it is written.</summary>
@@ -50,6 +53,9 @@ public interface ITimelineOutput
 
     /// <summary>A combo ended.</summary>
     void Combo(ComboSample combo);
+
+    /// <summary>The scene's state hash after a frame.</summary>
+    void StateHash(StateHashSample sample);
 
     /// <summary>The closing record: the set-up lines, the errors and the run's totals.</summary>
     void Summary(IReadOnlyList<string> setUp, SceneRunResult result);
