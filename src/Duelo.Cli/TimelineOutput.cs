@@ -35,6 +35,9 @@ public readonly record struct HitSample(int Frame, float Time, string Role, floa
 public readonly record struct ComboSample(int Frame, float Time, int Hits, int Points);
 
 /// <summary>The scene's state hash after a frame (see <see cref="Core.SceneStateHash"/>).</summary>
+/// <param name="Frame">The frame just run.</param>
+/// <param name="Time">Game time at the end of that frame.</param>
+/// <param name="Hash">The digest of the scene's state.</param>
 public readonly record struct StateHashSample(int Frame, float Time, ulong Hash);
 
 public interface ITimelineOutput
