@@ -20,11 +20,7 @@ public sealed class SaveTable
         foreach (var m in members)
             if (!names.Add(m.Name)) throw new ArgumentException($"The save member '{m.Name}' is listed twice.", nameof(members));
         _members = members;
-        MemberNames = Array.ConvertAll(members, m => m.Name);
     }
-
-    /// <summary>The record members this table fills, in table order.</summary>
-    public IReadOnlyList<string> MemberNames { get; }
 
     /// <summary>This table followed by <paramref name="other"/>, as one file.</summary>
     public SaveTable Concat(SaveTable other)
