@@ -6,10 +6,6 @@ namespace Duelo.Core;
 /// </summary>
 internal static class KnockoutSteps
 {
-    /// <summary>Time scale of the blow's first freeze.</summary>
-    public const float LowTimeScale = 0.02f;
-    /// <summary>Time scale of the slow-motion step that follows it.</summary>
-    public const float SlowTimeScale = 0.1f;
     /// <summary>The landing behaviour of a knocked-out fighter: a heavy fall with dust, a shake and its landing sound.</summary>
     public const int HeavyLanding = 2;
 
@@ -109,9 +105,6 @@ internal static class KnockoutSteps
         var announcer = app.AliveOrNull()?.anunciador;
         return announcer.IsAlive() ? announcer : null;
     }
-
-    /// <summary>The game speed, or the current scale without an app state.</summary>
-    public static float VelocidadDeJuego() => estadoApp.estApp.IsAlive() ? estadoApp.estApp.timeVelocity : Time.Scale;
 
     /// <summary>Seconds left on the clock that a knockout may credit: never below 0 (a time-out leaves the clock at -1).</summary>
     public static int SegundosAcreditables(int reloj) => Math.Max(0, reloj);

@@ -107,15 +107,15 @@ public sealed partial class healthBar
     // ---- timed steps -----------------------------------------------------------------------
 
     /// <summary>The blow's freeze: time scale 0.02.</summary>
-    public void lowTime() => Time.Scale = KnockoutSteps.LowTimeScale;
+    public void lowTime() => TimeScales.SlowTo(TimeScales.Knockout);
 
     /// <summary>The game speed comes back.</summary>
-    public void normalTime1() => Time.Scale = KnockoutSteps.VelocidadDeJuego();
+    public void normalTime1() => TimeScales.Restore();
 
     /// <summary>The game speed comes back with the backdrop's animation; the result screen follows 3 s later.</summary>
     public void normalTime()
     {
-        Time.Scale = KnockoutSteps.VelocidadDeJuego();
+        TimeScales.Restore();
         if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
         Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
         Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
@@ -272,7 +272,7 @@ public sealed partial class healthBar
         if (detenerDead) yield break;
         detenerDead = true;
         yield return Wait.Seconds(KnockoutSteps.SlowStepWait);
-        Time.Scale = KnockoutSteps.SlowTimeScale;
+        TimeScales.SlowTo(TimeScales.HeavyHit);
         tiempo++;
     }
 

@@ -111,19 +111,19 @@ public sealed partial class player2Manipulator
     // ---- timed steps -----------------------------------------------------------------------
 
     /// <summary>The blow's freeze: time scale 0.02.</summary>
-    public void lowTime() => Time.Scale = KnockoutSteps.LowTimeScale;
+    public void lowTime() => TimeScales.SlowTo(TimeScales.Knockout);
 
     /// <summary>The game speed comes back; the computer opponent's pending decisions are dropped.</summary>
     public void normalTime1()
     {
-        Time.Scale = KnockoutSteps.VelocidadDeJuego();
+        TimeScales.Restore();
         cancelarIa();
     }
 
     /// <summary>The game speed comes back with the backdrop's animation; the result screen follows 3 s later.</summary>
     public void normalTime()
     {
-        Time.Scale = KnockoutSteps.VelocidadDeJuego();
+        TimeScales.Restore();
         cancelarIa();
         if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
         Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
@@ -249,7 +249,7 @@ public sealed partial class player2Manipulator
         if (detener) yield break;
         detener = true;
         yield return Wait.Seconds(KnockoutSteps.SlowStepWait);
-        Time.Scale = KnockoutSteps.SlowTimeScale;
+        TimeScales.SlowTo(TimeScales.HeavyHit);
         tiempo++;
     }
 
