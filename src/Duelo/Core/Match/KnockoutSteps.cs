@@ -132,19 +132,18 @@ internal static class KnockoutSteps
     /// is set already; otherwise it is set, and 0.1 s later the time scale is 0.1 until the blow's
     /// own restore and the side counts the step.
     /// </summary>
-    public static System.Collections.IEnumerator SlowStep(Component side, ref bool stopped)
+    public static System.Collections.IEnumerator SlowStep(IHudSide side, ref bool stopped)
     {
         if (stopped) return Array.Empty<object>().GetEnumerator();
         stopped = true;
         return SlowStepAfterWait(side);
     }
 
-    private static System.Collections.IEnumerator SlowStepAfterWait(Component side)
+    private static System.Collections.IEnumerator SlowStepAfterWait(IHudSide side)
     {
         yield return Wait.Seconds(SlowStepWait);
         TimeScales.SlowTo(TimeScales.HeavyHit);
-        if (side is healthBar hud) hud.tiempo++;
-        else if (side is player2Manipulator side2) side2.tiempo++;
+        side.CountSlowStep();
     }
 
     /// <summary>

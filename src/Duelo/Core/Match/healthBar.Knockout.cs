@@ -116,10 +116,7 @@ public sealed partial class healthBar
     public void normalTime() => KnockoutSteps.EndBlow(this);
 
     /// <summary>The announcer's knockout call (perfect when the winner's bar was full).</summary>
-    public void knocOut()
-    {
-        KnockoutSteps.Anunciador()?.KO(intocable);
-    }
+    public void knocOut() => KnockoutSteps.Anunciador()?.KO(intocable);
 
     /// <summary>The beaten player's ground ray is back.</summary>
     public void restablecerHitDistance()
@@ -229,6 +226,8 @@ public sealed partial class healthBar
     /// scale is 0.1 until the blow's own restore.
     /// </summary>
     public System.Collections.IEnumerator PlayTimerDead() => KnockoutSteps.SlowStep(this, ref detenerDead);
+
+    void IHudSide.CountSlowStep() => tiempo++;
 
     // ---- helpers ---------------------------------------------------------------------------
 

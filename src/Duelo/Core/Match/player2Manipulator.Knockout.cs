@@ -128,10 +128,7 @@ public sealed partial class player2Manipulator
     }
 
     /// <summary>The announcer's knockout call (perfect when the player's bar was full).</summary>
-    public void knocOut()
-    {
-        KnockoutSteps.Anunciador()?.KO(intocable);
-    }
+    public void knocOut() => KnockoutSteps.Anunciador()?.KO(intocable);
 
     /// <summary>The beaten opponent's ground ray is back.</summary>
     public void restablecerHitDistance()
@@ -208,6 +205,8 @@ public sealed partial class player2Manipulator
     /// 0.1 s later the time scale is 0.1 until the blow's own restore.
     /// </summary>
     public System.Collections.IEnumerator PlayTimer() => KnockoutSteps.SlowStep(this, ref detener);
+
+    void IHudSide.CountSlowStep() => tiempo++;
 
     // ---- helpers ---------------------------------------------------------------------------
 
