@@ -296,7 +296,7 @@ public sealed partial class saludWarrior
         Unschedule(nameof(trueLevantar));
         Schedule(nameof(levantar), 1f);
 
-        if (kind == LaunchKind.Weapon || name != HitProtocol.GonadaPowerName) HitStop(0.1f, 0.05f);
+        if (kind == LaunchKind.Weapon || name != HitProtocol.GonadaPowerName) HitStop(TimeScales.HeavyHit, 0.05f);
         CountComboBySide();
     }
 
@@ -319,7 +319,7 @@ public sealed partial class saludWarrior
             war.IDTipoMovimiento = 0;
         }
         agregarFuerza(0f, -1f);
-        HitStop(0.1f, 0.05f);
+        HitStop(TimeScales.HeavyHit, 0.05f);
         restarSalud(2f);
         genHits(y);
         genBigBloods(y);
@@ -378,7 +378,7 @@ public sealed partial class saludWarrior
         agregarFuerza(FacingSign() * 15f, -10f);
         Shake(0.1f);
         StopHubSound();
-        HitStop(0.2f, 0.05f);
+        HitStop(TimeScales.Finish, 0.05f);
         CountComboBySide();
     }
 
