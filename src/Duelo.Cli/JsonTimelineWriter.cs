@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// The timeline as JSON lines: one object per line, each with a "kind" ("journal", "motion",
-/// "position", then one closing "summary"). Numbers are written by the JSON writer in
+/// "position", "hit", "combo", "hash", then one closing "summary"). Numbers are written by the JSON writer in
 /// their shortest round-trip form, which does not depend on the culture, so the same run writes
 /// the same bytes on every machine.
 /// </summary>
@@ -16,7 +16,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
 {
     // The output is a data stream, not HTML: the relaxed encoder leaves "+x" or quotes in game
     // text readable instead of escaping them.
-    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions s_options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly TextWriter _output;
     private readonly ArrayBufferWriter<byte> _buffer = new();
@@ -26,7 +26,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     public JsonTimelineWriter(TextWriter output)
     {
         _output = output ?? throw new ArgumentNullException(nameof(output));
-        _json = new Utf8JsonWriter(_buffer, Options);
+        _json = new Utf8JsonWriter(_buffer, s_options);
     }
 
     /// <inheritdoc />
@@ -95,6 +95,17 @@ public sealed class JsonTimelineWriter : ITimelineOutput
         j.WriteString("kind", "combo");
         j.WriteNumber("hits", c.Hits);
         j.WriteNumber("points", c.Points);
+        End();
+    }
+
+    /// <inheritdoc />
+    public void StateHash(StateHashSample s)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", s.Frame);
+        j.WriteNumber("time", s.Time);
+        j.WriteString("kind", "hash");
+        j.WriteString("hash", Core.SceneStateHash.Format(s.Hash));
         End();
     }
 

@@ -23,17 +23,23 @@ public readonly record struct MotionChange(int Frame, float Time, string Role, s
 /// <param name="Facing">"+x" or "-x".</param>
 public readonly record struct PositionSample(int Frame, float Time, string Role, float X, float Y, float Z, float Ki, string State, string Facing);
 
-/// <summary>
-/// Where the fight runner's timeline goes. The runner and its printers report what happened; an
-/// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
-/// same run and can never drift apart in content.
-/// </summary>
 /// <summary>A fighter lost life: how much is left of its maximum.</summary>
 public readonly record struct HitSample(int Frame, float Time, string Role, float Lost, float Life, float MaxLife);
 
 /// <summary>A combo of the player's ended: its hits and the points it scored.</summary>
 public readonly record struct ComboSample(int Frame, float Time, int Hits, int Points);
 
+/// <summary>The scene's state hash after a frame (see <see cref="Core.SceneStateHash"/>).</summary>
+/// <param name="Frame">The frame just run.</param>
+/// <param name="Time">Game time at the end of that frame.</param>
+/// <param name="Hash">The digest of the scene's state.</param>
+public readonly record struct StateHashSample(int Frame, float Time, ulong Hash);
+
+/// <summary>
+/// Where the fight runner's timeline goes. The runner and its printers report what happened; an
+/// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
+/// same run and can never drift apart in content.
+/// </summary>
 public interface ITimelineOutput
 {
     /// <summary>One journal line, as it is written.</summary>
@@ -50,6 +56,9 @@ public interface ITimelineOutput
 
     /// <summary>A combo ended.</summary>
     void Combo(ComboSample combo);
+
+    /// <summary>The scene's state hash after a frame.</summary>
+    void StateHash(StateHashSample sample);
 
     /// <summary>The closing record: the set-up lines, the errors and the run's totals.</summary>
     void Summary(IReadOnlyList<string> setUp, SceneRunResult result);

@@ -11,7 +11,7 @@ public sealed partial class saludWarrior
     /// </summary>
     public void genHits(float y)
     {
-        registrar(nameof(genHits), "reaction " + nameof(genHits), y);
+        RecordReaction(nameof(genHits), "reaction " + nameof(genHits), y);
         hitDetectFun();
         HitGains();
     }
@@ -19,7 +19,7 @@ public sealed partial class saludWarrior
     /// <summary>The block spark at height <paramref name="y"/>; it opens the debounce and brings the gains as well.</summary>
     public void genHits2(float y)
     {
-        registrar(nameof(genHits2), "reaction " + nameof(genHits2), y);
+        RecordReaction(nameof(genHits2), "reaction " + nameof(genHits2), y);
         hitDetectFun();
         HitGains();
     }
@@ -34,14 +34,14 @@ public sealed partial class saludWarrior
     /// <summary>Blood at height <paramref name="y"/>; a fighter that bleeds holding an attack tries a combo breaker.</summary>
     public void genBloods(float y)
     {
-        registrar(nameof(genBloods), "reaction " + nameof(genBloods), y);
+        RecordReaction(nameof(genBloods), "reaction " + nameof(genBloods), y);
         TryBreaker();
     }
 
     /// <summary>Big blood at height <paramref name="y"/>, with the same breaker rule as <see cref="genBloods"/>.</summary>
     public void genBigBloods(float y)
     {
-        registrar(nameof(genBigBloods), "reaction " + nameof(genBigBloods), y);
+        RecordReaction(nameof(genBigBloods), "reaction " + nameof(genBigBloods), y);
         TryBreaker();
     }
 
