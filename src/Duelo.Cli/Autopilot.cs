@@ -21,7 +21,7 @@ public sealed class Autopilot
     /// <summary>Frames between two taps of the punch button.</summary>
     public const int PunchEvery = 8;
 
-    /// <summary>Frames between two taps while the player's fighter is being hit: it mashes to break the combo.</summary>
+    /// <summary>Frames between two taps while the player's fighter is being hit or about to be: it mashes to break the combo.</summary>
     public const int MashEvery = 1;
 
     /// <summary>One warning in this many is answered with a block at once.</summary>
@@ -68,32 +68,35 @@ public sealed class Autopilot
             case Move.Crouch: VirtualInput.SetAxis("Vertical", -1f); break;
             case Move.Ki: VirtualInput.Press("ki"); break;
             case Move.Block: HoldAway(); break;
-            case Move.Blast: Spend("poder", warrior.Twarrior.AliveOrNull()?.ki4poder); break;
-            case Move.Beam: Spend("zuroha", warrior.Twarrior.AliveOrNull()?.kiForZuro); break;
+            case Move.Blast: Spend("poder", warrior.Twarrior.AliveOrNull()?.ki4poder, warrior.PlayerBreakerCost); break;
+            case Move.Beam: Spend("zuroha", warrior.Twarrior.AliveOrNull()?.kiForZuro, 0f); break;
         }
     }
 
-    // A shot is fired only when the ki left after it still pays for a combo breaker; short of
-    // that the thumb charges ki instead.
-    private static void Spend(string button, float? cost)
+    // A shot is fired only when the ki left after it keeps <paramref name="reserve"/> (a blast
+    // keeps what a combo breaker costs); short of that the thumb charges ki instead.
+    private static void Spend(string button, float? cost, float reserve)
     {
         var player = warrior.Twarrior;
         if (!player.IsAlive() || cost is not { } c) return;
-        if (player.kiAcumulacion - c >= warrior.PlayerBreakerCost) VirtualInput.Press(button);
+        if (player.kiAcumulacion - c >= reserve) VirtualInput.Press(button);
         else VirtualInput.Press("ki");
     }
 
-    // A thumb that sees an attack coming may hold the stick away from it.
+    // A thumb that sees an attack coming may hold the stick away from it, unless it has the ki
+    // to break the combo: then it mashes the punch instead (see Punch).
     private bool AnswerWarning()
     {
         var player = warrior.Twarrior;
         bool warned = player.IsAlive() && player.ataqueEnemigo;
         bool fresh = warned && !_warned;
         _warned = warned;
-        if (!fresh || _move == Move.Block || _random.Range(0, BlockAnswerOdds) != 0) return false;
+        if (!fresh || _move == Move.Block || CanBreak(player) || _random.Range(0, BlockAnswerOdds) != 0) return false;
         Start(Move.Block, MinHold);
         return true;
     }
+
+    private static bool CanBreak(warrior? player) => player.IsAlive() && player.kiAcumulacion >= warrior.PlayerBreakerCost;
 
     // The stick away from the opponent: the direction that blocks.
     private static void HoldAway()
@@ -114,7 +117,8 @@ public sealed class Autopilot
         var player = warrior.Twarrior;
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
         if (!player.IsAlive() || !opponent.IsAlive()) return;
-        bool hurt = player.salud is { golpeado: true };
+        // Being hit, or about to be with the ki for a breaker, the thumb mashes.
+        bool hurt = player.salud is { golpeado: true } || (player.ataqueEnemigo && CanBreak(player));
         if (hurt) _punchIn = Math.Min(_punchIn, MashEvery);
         if (_punchIn-- > 0) return;
         float reach = hurt ? warrior.BreakerReach : PunchReach;
