@@ -194,6 +194,90 @@ public sealed class BeamTests
         Assert.False(p.animator!.GetBool("choqueDePoder"));
     }
 
+    [Theory]
+    [InlineData(0, warrior.OneBeam)]      // one beam copy
+    [InlineData(2, warrior.RapidStream)]  // the orb fighter streams its orbs
+    [InlineData(10, warrior.DashPunch)]   // the dash-punch fighter runs at the opponent
+    public void The_firing_frame_fires_what_the_fighters_beam_kind_is(int character, int kind)
+    {
+        using var arena = new TwoFighterArena(0f, 2f, playerId: character);
+        var p = arena.Player;
+        Assert.Equal(kind, p.idTipoZuro);
+        GiveKi(p, 200f);
+        var falls = SceneObject.Create("falls").Add<FallListener>();
+        PressBeam(p);
+        RunPast(FighterPowerAnimations.BeamFrame);
+
+        switch (kind)
+        {
+            case warrior.OneBeam:
+                Assert.Single(Fired(p.zurohas));
+                break;
+            case warrior.RapidStream:
+                // A copy every 0.03 s while the beam lasts (each frame here is 0.02 s).
+                Assert.InRange(Fired(p.zurohas).Length, 2, 3);
+                Assert.True(Fired(p.zurohas).All(c => c.Get<specialPower>() is not null));
+                float streaming = Time.Now;
+                Engine.RunUntil(() => !p.zuroha, 200);
+                int streamed = Fired(p.zurohas).Length;
+                float over = Time.Now;
+                Engine.RunSeconds(warrior.StreamFallDelay - 0.05f);
+                Assert.Equal(0, falls.Count);
+                Engine.RunSeconds(0.1f);
+                Assert.Equal(1, falls.Count);
+                Assert.Equal(streamed, Fired(p.zurohas).Length);
+                // Delayed calls fire at frame ends, so 0.03 s apart is every other frame.
+                Assert.InRange(streamed, (int)((over - streaming) / 0.04f), (int)((over - streaming) / 0.04f) + 3);
+                break;
+            case warrior.DashPunch:
+                Assert.Empty(Fired(p.zurohas));
+                Assert.True(p.corriendo);
+                Assert.True(p.body!.Velocity.X > 0f, $"dash punch velocity {p.body.Velocity.X}");
+                break;
+        }
+    }
+
+    [Fact]
+    public void The_beam_component_fires_a_beam_each_time_the_fighters_animation_switches_it_on()
+    {
+        using var arena = new TwoFighterArena(0f, 2f);
+        var p = arena.Player;
+        var beam = p.Get<warriorSuperPower>()!;
+        beam.Enabled = true;
+        beam.Enabled = false;
+        beam.Enabled = true;
+        Assert.Equal(2, Fired(p.zurohas).Length);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void A_scattered_blast_is_free_and_lands_near_the_launch_point(bool shortLived, int lifetime)
+    {
+        using var arena = new TwoFighterArena(0f, 2f);
+        var p = arena.Player;
+        GiveKi(p, 100f);
+        if (shortLived) p.getPoderesSuperMoveRolus();
+        else p.getPoderesSuperMove();
+
+        var blast = Assert.Single(Fired(p.poderes));
+        var d = blast.Transform.Position - p.podPosition!.Position;
+        Assert.InRange(d.X, -warrior.ScatterX, warrior.ScatterX);
+        Assert.InRange(d.Y, -warrior.ScatterYBelow, warrior.ScatterYAbove);
+        Assert.InRange(d.Z, -warrior.ScatterZ, warrior.ScatterZ);
+        Assert.Equal(lifetime, blast.Get<poder>()!.idSpecialDesactive);
+        Assert.Equal(100f, p.kiAcumulacion);
+    }
+
+    private sealed class FallListener : Component
+    {
+        public int Count;
+
+        protected override void OnCreate() => NotificationCenter.AddObserver(this, "activarSpecialAtack");
+
+        public void activarSpecialAtack(Notification n) => Count++;
+    }
+
     private sealed class ShakeListener : Component
     {
         public readonly List<float> Times = [];
