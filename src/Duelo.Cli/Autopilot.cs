@@ -43,7 +43,13 @@ public sealed class Autopilot
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
+        ChooseMove();
+        // After the move, so a punch never goes down in the frame a crouch starts.
         Punch();
+    }
+
+    private void ChooseMove()
+    {
         if (AnswerWarning()) return;
         if (_framesLeft-- > 0)
         {
@@ -111,12 +117,12 @@ public sealed class Autopilot
     private void Punch()
     {
         VirtualInput.Release("combo");
-        // A punch from a crouch starts an attack that no clip of the fighters plays yet, and the
-        // fighter would stay crouched in it: the thumb does not punch while it crouches.
-        if (_move == Move.Crouch) return;
         var player = warrior.Twarrior;
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
         if (!player.IsAlive() || !opponent.IsAlive()) return;
+        // A punch from a crouch starts an attack that no clip of the fighters plays yet, and the
+        // fighter would stay crouched in it: the thumb does not punch while it crouches.
+        if (_move == Move.Crouch || player.agachado) return;
         // Being hit, or about to be with the ki for a breaker, the thumb mashes.
         bool hurt = player.salud is { golpeado: true } || (player.ataqueEnemigo && CanBreak(player));
         if (hurt) _punchIn = Math.Min(_punchIn, MashEvery);
