@@ -50,7 +50,6 @@ public class ClipEventTests
             "first.Say combo2@12", "off.Say combo2@12", "first.Scale 0.5@12", "off.Scale 0.5@12",
             "first.Take target@18", "off.Take target@18", "first.Ping@18", "off.Ping@18",
         }, Log);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -60,7 +59,7 @@ public class ClipEventTests
         Build(Playing(clip), o => o.Add<Recorder>());
         Engine.RunFrames(10);
 
-        var error = Assert.Single(Engine.Errors);
+        var error = Assert.Single(EngineErrors.TakeExpected());
         Assert.Equal("Boom", error.Callback);
         Assert.Equal(new[] { "r.Ping@6" }, Log);
     }
@@ -94,7 +93,6 @@ public class ClipEventTests
         {
             "box.enable@6", "box.disable@12", "fist.enable@18", $"{who}.disable@24", $"{who}.enable@30",
         }, Log);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -48,7 +48,6 @@ public class UiTests
         Assert.True(button.Press());
         Assert.Equal(new[] { "int 2", "open", "float 1.5", "string arcade", "bool True", "object menu", "listener" }, h.Calls);
         Assert.Contains(Journal.Entries, l => l.Text == "button play pressed");
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -88,7 +87,7 @@ public class UiTests
 
         button.Press();
         Assert.Equal(new[] { "open" }, h.Calls);
-        Assert.Collection(Engine.Errors,
+        Assert.Collection(EngineErrors.TakeExpected(),
             e => Assert.IsType<MissingMethodException>(e.Exception),
             e => Assert.IsType<MissingMethodException>(e.Exception),
             e => { Assert.IsType<InvalidOperationException>(e.Exception); Assert.Equal(nameof(Handler.Fail), e.Callback); });
@@ -153,7 +152,6 @@ public class UiTests
         Assert.Equal(expected, slider.Value);
         Assert.Equal(notified ? new[] { expected } : Array.Empty<float>(), events);
         Assert.Equal(notified ? new[] { $"value {expected}", "id 1" } : Array.Empty<string>(), probe.Calls);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

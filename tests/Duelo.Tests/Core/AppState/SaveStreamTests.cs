@@ -27,7 +27,6 @@ public class SaveStreamTests
 
         byte[] golden = Golden(points: 1234, maxScore: 5678, maxScoreHard: 0);
         Assert.Equal(golden, File.ReadAllBytes(folder.File("/datas.dat")));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -53,7 +52,6 @@ public class SaveStreamTests
         Assert.Equal(0f, record.GetSingle("estadoSalud"));
         Assert.False(record.GetBoolean("momoIlu"));
         Assert.Equal(stream.Length, stream.Position);
-        Assert.Empty(Engine.Errors);
     }
 
     /// <summary>

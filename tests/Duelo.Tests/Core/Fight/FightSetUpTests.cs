@@ -30,7 +30,6 @@ public class FightSetUpTests
         Assert.True(fight.SetUp.music.IsPlaying);
         Assert.Equal("sky_sea", fight.SetUp.sky!.Material!.Name);
         Assert.Equal(fight.SetUp.blackPos[5], estadoJuego.estJuego!.blackWall!.Transform.Position);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -50,7 +49,7 @@ public class FightSetUpTests
             Assert.NotNull(fight.StageObject(stage));
             Assert.Equal(1, fight.Run.escenrioPos);
             drawn.Add(stage);
-            Assert.Empty(Engine.Errors);
+            EngineErrors.AssertNone($"seed {seed}");
         }
         Assert.Equal([0, 1, 2, 3], drawn.Order());
     }
@@ -70,7 +69,6 @@ public class FightSetUpTests
         Assert.Equal(2, fight.Run.escenrioPos);
         Assert.NotNull(fight.Player);
         Assert.NotNull(fight.Opponent);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -95,7 +93,6 @@ public class FightSetUpTests
         // The monitors' pictures and the stage still come.
         Assert.Equal(0f, fight.SetUp.tiempoImgs);
         Assert.NotNull(fight.StageObject(1));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -106,7 +103,6 @@ public class FightSetUpTests
         Assert.False(estadoJuego.estJuego!.finalBoss);
         fight.RunTo(1.1f);
         Assert.True(estadoJuego.estJuego!.finalBoss);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -117,6 +113,5 @@ public class FightSetUpTests
             Assert.False(Physics.LayersCollide(13, layer), $"layer 13 meets {layer}");
         Assert.True(Physics.LayersCollide(13, FighterTemplates.GroundLayer));
         Assert.True(Physics.LayersCollide(9, FighterTemplates.AttackBoxLayer));
-        Assert.Empty(Engine.Errors);
     }
 }

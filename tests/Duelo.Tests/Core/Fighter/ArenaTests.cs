@@ -24,7 +24,6 @@ public class ArenaTests
         Engine.RunFrames(2);
 
         Assert.Equal(expected, fight.Player.Transform.Position.X, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -36,7 +35,6 @@ public class ArenaTests
         Engine.RunFrame();
         var pos = p.Transform.Position;
         Assert.True(pos.Y <= limites.Limits!.maxY && pos.Z == limites.Limits.maxZ, $"{pos}");
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -50,7 +48,6 @@ public class ArenaTests
         Assert.Equal((1, 1), (fight.Player.idScala, fight.Opponent.idScala));
         Assert.Equal(fight.Player.scalaX, fight.Player.Transform.LocalScale.X);
         Assert.Equal(fight.Opponent.scalaX, fight.Opponent.Transform.LocalScale.X);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -82,7 +79,6 @@ public class ArenaTests
             Assert.InRange(gap, d - 0.05f, d + 0.05f);
             Assert.True(top.body.Velocity.Y > -1f, $"vy {top.body.Velocity.Y}");
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -94,6 +90,5 @@ public class ArenaTests
         var expected = (fight.Player.Transform.Position + fight.Opponent.Transform.Position) * 0.22f;
         Assert.Equal(1, fight.Player.idTargetYCenter);
         Assert.True(Vector3.Distance(expected, target.Position) < 0.05f, $"{target.Position} vs {expected}");
-        Assert.Empty(Engine.Errors);
     }
 }

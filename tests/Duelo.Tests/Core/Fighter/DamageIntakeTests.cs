@@ -23,7 +23,6 @@ public sealed class DamageIntakeTests
         Assert.Equal(onPlayer ? player - cost : player, arena.PlayerLife, 4);
         Assert.Equal(onPlayer ? opponent : opponent - cost, arena.OpponentLife, 4);
         Assert.Equal(!blocking, victim.salud!.golpeado);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -40,7 +39,6 @@ public sealed class DamageIntakeTests
         Assert.True(arena.Opponent.retroceder);
         Engine.RunSeconds(0.06f);
         Assert.False(arena.Opponent.retroceder);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -49,7 +47,6 @@ public sealed class DamageIntakeTests
         using var arena = new TwoFighterArena(0f, 2f);
         TwoFighterArena.Strike(arena.Opponent, "combo");
         Assert.Equal(["sonidoAsig", "genHits", "genBloods"], TwoFighterArena.Reactions(arena.OpponentHealth));
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -65,7 +62,6 @@ public sealed class DamageIntakeTests
         Engine.RunFrames(hundredthsApart - 2, frame);
         TwoFighterArena.Strike(arena.Opponent, "combo", frames: 2, frameTime: frame);
         Assert.Equal(before - 1.5f * hits, arena.OpponentLife, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -90,7 +86,6 @@ public sealed class DamageIntakeTests
             Engine.RunSeconds(0.52f);
             Assert.False(arena.Player.retroceder);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -103,6 +98,5 @@ public sealed class DamageIntakeTests
         float before = arena.OpponentLife;
         TwoFighterArena.Strike(arena.Opponent, "combo");
         Assert.Equal(before - 1.5f, arena.OpponentLife, 4);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -22,7 +22,6 @@ public sealed class AnnouncerTests
         Assert.Equal(text, fight.Announcer.roundTxt);
         Assert.Equal(text, fight.Hud.rounsObject!.FindChild("roundText")!.Get<UiText>()!.Text);
         Assert.Equal(clip, fight.Announcer.reproductor!.Clip?.Name);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -35,7 +34,6 @@ public sealed class AnnouncerTests
         fight.RunToRelease();
 
         Assert.Contains(Audio.Journal, e => e.Clip == fightClip);
-        Assert.Empty(Engine.Errors);
     }
 
     // idCombos outcome table: 0 silence, 1 the praise alone, 2 the praise then "combo" at (length - lead).
@@ -64,7 +62,6 @@ public sealed class AnnouncerTests
             float expected = announcer.nice[voice].Length - announcer.tiemposlargos[voice];
             Assert.InRange(word!.Value - start, expected - Frame, expected + Frame);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -85,7 +82,6 @@ public sealed class AnnouncerTests
 
         string[] said = [.. Journal.Entries.Skip(before).Where(e => e.Source == announcerSounds.JournalSource).Select(e => e.Text.Split(' ')[0])];
         Assert.Equal(expected is null ? [] : [expected], said);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -101,7 +97,6 @@ public sealed class AnnouncerTests
 
         Assert.Equal(8, KnockoutFight.Count("godlike ("));
         Assert.Equal(0, KnockoutFight.Count("godlike silent"));
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -124,6 +119,5 @@ public sealed class AnnouncerTests
         Assert.True(announcer.IsAlive);
         string skipped = call == "praise" ? "combo skipped: no source" : "knockout skipped: no fight";
         Assert.Equal(1, KnockoutFight.Count(skipped));
-        Assert.Empty(Engine.Errors);
     }
 }

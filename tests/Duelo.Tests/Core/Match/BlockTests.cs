@@ -42,7 +42,6 @@ public class BlockTests
         Assert.Equal(blocks, fight.Opponent.animator!.GetBool("bloqueo"));
         Assert.Equal(blocks ? 1 : 0, fight.Ai.idBloquear);
         Assert.Equal(blocks ? player2IA.WideRange : 1f, fight.Ai.originalGolpearDistance);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -70,7 +69,6 @@ public class BlockTests
         Engine.RunFrame();
         Assert.False(fight.Opponent.bloqueando);
         Assert.Equal(1, fight.Ai.idBloquear);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -94,6 +92,5 @@ public class BlockTests
         Engine.RunFrames(2);
         Assert.Equal(0, fight.Ai.idBloquear);
         Assert.False(fight.Opponent.bloqueando);
-        Assert.Empty(Engine.Errors);
     }
 }

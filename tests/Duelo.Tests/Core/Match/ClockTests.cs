@@ -46,7 +46,6 @@ public sealed class ClockTests
         // The clock has stopped for good.
         RunTo(t0 + 75f);
         Assert.Equal(-1, hud.playTime);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -71,7 +70,6 @@ public sealed class ClockTests
         Assert.Equal(playerLoses ? player - 2001f : player, arena.PlayerLife, 3);
         Assert.Equal(playerLoses ? opponent : opponent - 1000.5f, arena.OpponentLife, 3);
         Assert.Equal(0f, HudKit.Shown(playerLoses ? healthBar.healthB.health : player2Manipulator.player2!.health));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -92,6 +90,5 @@ public sealed class ClockTests
         Assert.False(side2.p2Script!.Enabled);
         Assert.False(fight.Player!.salud!.muerto);
         Assert.False(fight.Opponent!.salud!.muerto);
-        Assert.Empty(Engine.Errors);
     }
 }

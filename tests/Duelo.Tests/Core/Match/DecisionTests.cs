@@ -33,7 +33,6 @@ public class DecisionTests
         Assert.True(nearest < 1f, $"came no nearer than {nearest}");
         Assert.False(fight.Opponent.btnRigh);
         Assert.True(hit);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -54,7 +53,6 @@ public class DecisionTests
 
         Assert.Equal(charges, charged);
         Assert.Equal(charges, side.KiSum > 0f);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -74,7 +72,6 @@ public class DecisionTests
         Engine.RunSeconds(5f);
         Assert.True(ai.IsScheduled(nameof(player2IA.acciones)));
         Assert.False(fight.Opponent.btnZuro);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -92,6 +89,5 @@ public class DecisionTests
         Assert.True(fight.Ai.test);
         Assert.True(fight.Ai.IsScheduled(nameof(player2IA.terminar)));
         Assert.False(fight.Ai.IsScheduled(nameof(player2IA.acciones)));
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -40,7 +40,6 @@ public class EscapeTests
 
         Assert.Equal(escapes, dashed);
         Assert.Equal(escapes, jumped);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -62,6 +61,5 @@ public class EscapeTests
         Assert.True(ai.evacionSpecial);
         Engine.RunSeconds(0.2f);
         Assert.False(ai.evacionSpecial);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -38,7 +38,6 @@ public sealed class MeterTests
         else side2.restarTrans();
         Assert.Equal(0, Full());
         if (player) Assert.False(hud.btnTransformation!.Interactable);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -64,7 +63,6 @@ public sealed class MeterTests
         // The drain has stopped: nothing more is taken.
         Engine.RunSeconds(1f);
         Assert.Equal(0f, hud.transDisminuir, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -82,7 +80,6 @@ public sealed class MeterTests
         Engine.RunSeconds(start + 20.3f - Time.Now);
         Assert.Equal((0, false, 0f, 80f), (side2.idTrans, side2.rageOn, side2.transDisminuir, side2.trans));
         Assert.Equal(0f, arena.PlayerHealth.danhoExtra);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -100,7 +97,6 @@ public sealed class MeterTests
         side2.StopRoutine(nameof(player2Manipulator.transActived));
         Engine.RunSeconds(1f);
         Assert.Equal(80f, side2.transDisminuir, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -116,6 +112,5 @@ public sealed class MeterTests
         hud.idDemon = demon;
         for (int i = 0; i < hits; i++) hud.llenarTrans();
         Assert.Equal(lit ? hud.colorOn : hud.colorOff, hud.imgSuperMove!.Color);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -33,7 +33,6 @@ public sealed class NoticeTests
         Assert.Same(beamSprite, beam.Sprite);
         Assert.Equal(hud.colorOn, attack.Color);
         Assert.Equal(hud.colorOff, hud.zuroImg!.Color); // no ki for a beam
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -53,6 +52,5 @@ public sealed class NoticeTests
         Assert.Equal((4, ": 4"), (fight.App.vidas, hud.vidasTxt.Text));
         Assert.True(hud.checkPoint!.ActiveSelf);
         Assert.Equal("+1up", hud.textoCheck!.Text);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -42,7 +42,6 @@ public class SeededFightTests
             walked |= o.btnLeft || o.btnRigh;
             hit |= o.btnBigHit || o.btnBasicHit || o.comboScript?.golpear == true;
         }
-        Assert.Empty(Engine.Errors);
         return new Outcome(line.ToString(), nearest, walked, hit,
             healthBar.healthB!.saludDisminuir, healthBar.healthB.salud, player2Manipulator.player2!.saludDisminuir);
     }

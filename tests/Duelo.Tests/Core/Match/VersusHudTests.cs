@@ -46,6 +46,5 @@ public sealed class VersusHudTests
         Assert.True(side2.saludDisminuir <= 0f);
         Assert.Equal(0f, HudKit.Shown(side2.health));
         Assert.Equal(0.985f, HudKit.Shown(hud.health), 4);
-        Assert.Empty(Engine.Errors);
     }
 }
