@@ -22,7 +22,7 @@ public class TimeScaleTests
     [MemberData(nameof(Changes))]
     public void Every_time_scale_change_ends_at_the_game_speed_never_at_1(float slow, float gameSpeed)
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         fight.App.timeVelocity = gameSpeed;
         TimeScales.SlowTo(slow);
         Engine.RunFrames(3);
@@ -36,7 +36,7 @@ public class TimeScaleTests
     [Fact]
     public void Where_the_game_speed_is_pinned_no_slow_motion_outlasts_a_frame()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         SceneObject.Create("pin").Add<restablecerTime>();
         TimeScales.SlowTo(TimeScales.Knockout);
         Engine.RunFrame();

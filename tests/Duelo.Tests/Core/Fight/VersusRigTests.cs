@@ -14,7 +14,7 @@ public class VersusRigTests
     [Fact]
     public void The_rig_frames_the_two_fighters_from_the_first_frame()
     {
-        using var fight = new VersusFight(mode: 2, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
         Engine.RunFrame();
         var rig = Framing;
         var cam = camara.cama!;
@@ -41,7 +41,7 @@ public class VersusRigTests
     [InlineData(2, false)]
     public void A_stage_level_starts_the_camera_further_right(int mode, bool shifted)
     {
-        using var fight = new VersusFight(mode: mode, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: mode, player: 3, opponent: 8);
         Engine.RunFrame();
         var cam = camara.cama!;
         Assert.Equal(new Vector3(1.6f, 1.3f, -5f), cam.thisVec);
@@ -56,7 +56,7 @@ public class VersusRigTests
     [InlineData(false, 0f, 0.5f)]
     public void Frame_mode_2_leans_the_offset_while_the_players_fighter_stands(bool standing, float yaw, float offsetX)
     {
-        using var fight = new VersusFight(mode: 2, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
         fight.RunTo(0.6f);
         var cam = camara.cama!;
         var player = fight.Player!;
@@ -80,7 +80,7 @@ public class VersusRigTests
     [InlineData(1f, -1f, false)]
     public void While_an_opponent_is_replaced_the_rig_frames_the_opponents_start(float x, float scaleX, bool delayed)
     {
-        using var fight = new VersusFight(mode: 5, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 5, player: 3, opponent: 8);
         fight.RunTo(0.6f);
         var rig = Framing;
         var player = fight.Player!;
@@ -100,7 +100,7 @@ public class VersusRigTests
     [Fact]
     public void Reactivating_the_camera_pauses_the_follow_for_0_3_seconds()
     {
-        using var fight = new VersusFight(mode: 2, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
         fight.RunTo(1f);
         var cam = camara.cama!;
         cam.camActive();

@@ -15,7 +15,7 @@ public class FighterLifecycleTests
     [InlineData(22)]
     public void Training_is_a_mirror_match_with_the_opponent_on_layer_9_one_second_after_it_binds(int character)
     {
-        using var fight = new VersusFight(mode: 6, player: character, opponent: 5);
+        using var fight = FightFixture.Versus(mode: 6, player: character, opponent: 5);
         string name = FighterTemplates.NameOf(character) + "(Clone)";
 
         Engine.RunFrame();
@@ -47,7 +47,7 @@ public class FighterLifecycleTests
     [InlineData(4.5f, false)]
     public void A_fighter_created_left_of_x_1_6_is_the_player_and_replaces_the_players_fighter(float x, bool playerSide)
     {
-        using var fight = new VersusFight(mode: 2, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
         Engine.RunFrame();
         var first = fight.Player!;
 
@@ -67,7 +67,7 @@ public class FighterLifecycleTests
     [InlineData(new[] { 4, 1 }, 2, false)]
     public void On_stage_4_both_fighters_take_their_marks_and_only_the_first_opponent_of_the_scene_moves(int[] stages, int position, bool marked)
     {
-        using var fight = new VersusFight(mode: 2, player: 6, opponent: 7, before: (_, run) =>
+        using var fight = FightFixture.Versus(mode: 2, player: 6, opponent: 7, before: (_, run) =>
         {
             run.escenarios = stages;
             run.escenrioPos = position;
@@ -90,7 +90,7 @@ public class FighterLifecycleTests
         template.kiForZuro = 340f;
         try
         {
-            using var fight = new VersusFight(mode: 2, player: 14, opponent: 14);
+            using var fight = FightFixture.Versus(mode: 2, player: 14, opponent: 14);
             Engine.RunFrame();
             Assert.Equal(200f, fight.Player!.kiForZuro);
             Assert.Equal(340f, fight.Opponent!.kiForZuro);
@@ -109,7 +109,7 @@ public class FighterLifecycleTests
     [InlineData(0, false)]
     public void Each_fighter_gets_its_own_inactive_burst_bound_to_it(int character, bool retagged)
     {
-        using var fight = new VersusFight(mode: 2, player: character, opponent: 4);
+        using var fight = FightFixture.Versus(mode: 2, player: character, opponent: 4);
         Engine.RunFrame();
 
         foreach (var (fighter, side) in new[] { (fight.Player!, 0), (fight.Opponent!, 1) })
@@ -131,7 +131,7 @@ public class FighterLifecycleTests
     [Fact]
     public void Each_fighter_fills_its_own_pools_with_its_sides_shots()
     {
-        using var fight = new VersusFight(mode: 2, player: 0, opponent: 1);
+        using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 1);
         Engine.RunFrame();
         var player = fight.Player!;
         var opponent = fight.Opponent!;
@@ -150,7 +150,7 @@ public class FighterLifecycleTests
     [Fact]
     public void A_bosss_blow_on_a_fighter_reaches_its_sides_life_with_the_extra_damage()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         Engine.RunFrame();
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;

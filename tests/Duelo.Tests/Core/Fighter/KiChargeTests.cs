@@ -10,7 +10,7 @@ public class KiChargeTests
     [Fact]
     public void Held_ki_charges_at_61_per_second_of_game_time_and_ends_at_the_next_step_after_release()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         Assert.Equal(100f, p.kiAcumulacion);
 
@@ -35,7 +35,7 @@ public class KiChargeTests
     [Fact]
     public void Ki_never_starts_while_crouching()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         VirtualInput.SetAxis("Vertical", -1f);
         Engine.RunFrame();
@@ -50,7 +50,7 @@ public class KiChargeTests
     [Fact]
     public void The_last_charging_frame_may_pass_the_maximum_and_then_charging_stops()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         p.kiAcumulacion = p.maxKi - 0.5f;
         VirtualInput.Press("ki");

@@ -11,7 +11,7 @@ public class LocomotionTests
     [Fact]
     public void Both_fighters_walk_toward_each_other_by_input_face_each_other_and_brake_once_at_a_stop()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         var o = fight.Opponent;
         float x0 = p.Transform.Position.X, ox0 = o.Transform.Position.X;
@@ -39,7 +39,7 @@ public class LocomotionTests
     [Fact]
     public void A_stick_resting_at_0_01_is_no_stop_and_keeps_the_last_walking_speed()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         VirtualInput.SetAxis("Horizontal", 1f);
         Engine.RunFrames(5);
@@ -56,7 +56,7 @@ public class LocomotionTests
     [InlineData(-0.8f, -4.5f)]
     public void A_jump_leans_sideways_only_with_the_stick_beyond_0_7(float stick, float side)
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         VirtualInput.SetAxis("Horizontal", stick);
         Engine.RunFrame();
@@ -71,7 +71,7 @@ public class LocomotionTests
     [Fact]
     public void Holding_the_stick_up_jumps_again_only_after_the_0_4_s_lock()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         // A hop low enough that the ground ray keeps finding the floor: only the lock holds it back.
         p.fuerzaSalto = 1f;
@@ -96,7 +96,7 @@ public class LocomotionTests
     [Fact]
     public void A_jump_leaves_the_ground_and_lands_with_the_landing_sound_and_dust()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         p.fuerzaSalto = 6f;
         VirtualInput.Press("Jump");
@@ -106,7 +106,7 @@ public class LocomotionTests
         Assert.True(p.saltando);
 
         VirtualInput.Release("Jump");
-        MotionFight.Land(p);
+        FightFixture.Land(p);
         Engine.RunFrames(2);
         Assert.True(p.touchGround);
         Assert.Same(p.pisar, p.reprod!.Clip);
@@ -120,9 +120,9 @@ public class LocomotionTests
     [InlineData("agregarFuerzaX", 5f, 0f)]
     public void An_impulse_operation_discards_the_velocity_then_applies_its_impulse(string operation, float vx, float vy)
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var o = fight.Opponent;
-        MotionFight.Place(o, 1f, 1.5f);
+        FightFixture.Place(o, 1f, 1.5f);
         o.body!.Velocity = new Vector3(7f, -2f, 1f);
 
         switch (operation)
@@ -139,7 +139,7 @@ public class LocomotionTests
     [Fact]
     public void Crouching_stops_the_fighter_and_sets_the_crouch_parameter()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         VirtualInput.SetAxis("Horizontal", 1f);
         Engine.RunFrames(5);

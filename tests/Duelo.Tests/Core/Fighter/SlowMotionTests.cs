@@ -19,9 +19,9 @@ public class SlowMotionTests
     [Fact]
     public void A_fighter_slowed_in_mid_air_at_6_drifts_at_1_and_leaves_the_close_up_at_3()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var o = fight.Opponent;
-        MotionFight.Place(o, 0f, 2.2f, 2.85f);
+        FightFixture.Place(o, 0f, 2.2f, 2.85f);
         o.body!.UseGravity = false;
         o.body.Velocity = new Vector3(6f, 0f, 0f);
         Slow(o);
@@ -42,7 +42,7 @@ public class SlowMotionTests
     [Fact]
     public void On_the_ground_a_slowed_fighter_walks_at_a_third_and_each_step_divides_that_again()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var o = fight.Opponent;
         Slow(o);
         o.btnRigh = true;
@@ -59,9 +59,9 @@ public class SlowMotionTests
     [Fact]
     public void A_slowed_fighter_keeps_its_rise_and_has_its_fall_divided()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var o = fight.Opponent;
-        MotionFight.Place(o, 0f, 1.2f, 2.85f);
+        FightFixture.Place(o, 0f, 1.2f, 2.85f);
         o.body!.UseGravity = false;
         o.body.Velocity = new Vector3(0f, 3f, 0f);
         Slow(o);
@@ -76,7 +76,7 @@ public class SlowMotionTests
     [Fact]
     public void A_slowed_fighter_cannot_jump()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         Slow(p);
         VirtualInput.Press("Jump");

@@ -75,7 +75,7 @@ public sealed class ClockTests
     [Fact]
     public void In_training_the_fight_call_frees_the_fighters_but_neither_starts_the_clock_nor_the_computer()
     {
-        using var fight = new VersusFight(mode: 6, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 6, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var side2 = player2Manipulator.player2!;
         Assert.True(side2.stateMachine!.Enabled); // the training binding switches it on at once

@@ -12,7 +12,7 @@ public sealed class MeterTests
     [InlineData(true, 60f, 2.5f, 24)] // the player's is 60 in mode 2 and fills by 2.5
     public void A_meter_is_full_at_the_hit_that_reaches_its_capacity_and_ignores_hits_until_released(bool player, float capacity, float step, int hits)
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;
@@ -43,7 +43,7 @@ public sealed class MeterTests
     [Fact]
     public void The_player_meter_drains_half_a_point_every_fifth_of_a_second_and_the_step_after_empty_ends_the_transformation()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         for (int i = 0; i < 24; i++) hud.llenarTrans();
@@ -106,7 +106,7 @@ public sealed class MeterTests
     [InlineData(1, 24, true)]
     public void The_super_move_button_lights_at_half_the_meter_or_for_a_demon_only_when_full(int demon, int hits, bool lit)
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         hud.idDemon = demon;

@@ -10,7 +10,7 @@ public sealed class NoticeTests
     [Fact]
     public void A_tap_prompt_animates_the_attack_button_and_its_end_gives_both_buttons_their_own_look_back()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         var attack = hud.atackBtn!.Get<UiImage>()!;
@@ -38,7 +38,7 @@ public sealed class NoticeTests
     [Fact]
     public void Combo_points_add_up_while_the_panel_shows_the_last_combo_and_an_extra_life_is_counted_and_announced()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3, before: (app, _) => app.vidas = 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3, before: (app, _) => app.vidas = 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         Assert.Equal(": 3", hud.vidasTxt!.Text);

@@ -25,7 +25,7 @@ public sealed class PainTests
         victim.bloqueando = blocked;
         float player = arena.PlayerLife, opponent = arena.OpponentLife;
 
-        TwoFighterArena.Strike(victim, onPlayer ? "cenemigo2" : "comboStrong");
+        FightFixture.Strike(victim, onPlayer ? "cenemigo2" : "comboStrong");
         float hit = Time.Now;
 
         Assert.Equal(onPlayer ? player - cost : player, arena.PlayerLife, 4);
@@ -57,7 +57,7 @@ public sealed class PainTests
         var side2 = player2Manipulator.player2!;
         Assert.Same(side2.stateMachine, player2StateMAchine.player2Machine);
 
-        TwoFighterArena.Strike(arena.Opponent, "comboStrong");
+        FightFixture.Strike(arena.Opponent, "comboStrong");
 
         Assert.True(side2.painScript!.Enabled);
         Assert.Same(side2.painScript, side2.stateMachine!.actualState);
@@ -79,7 +79,7 @@ public sealed class PainTests
         var listener = SceneObject.Create("beams").Add<BeamListener>();
         listener.Stopped = () => stops++;
 
-        TwoFighterArena.Strike(victim, "zuro");
+        FightFixture.Strike(victim, "zuro");
 
         Assert.Equal(before - cost, arena.OpponentLife, 4);
         Assert.Equal(vx, victim.body!.Velocity.X, 3);
@@ -112,7 +112,7 @@ public sealed class PainTests
         Engine.RunFrames(2);
 
         Assert.Equal(clip, arena.Opponent.clipActual());
-        Assert.Contains(blood, TwoFighterArena.Reactions(victim));
+        Assert.Contains(blood, FightFixture.Reactions(victim));
         Assert.Equal([0.1f], shakes.Times);
         Assert.Equal(before, arena.OpponentLife);
         Assert.Equal(0f, arena.Opponent.body!.Velocity.X, 3);

@@ -22,7 +22,7 @@ public sealed class PickupTests
         return obj.Add<items>();
     }
 
-    private static Vector3 BodyOf(warrior w) => w.Transform.Position + new Vector3(0f, TwoFighterArena.BodyHeight, 0f);
+    private static Vector3 BodyOf(warrior w) => w.Transform.Position + new Vector3(0f, FightFixture.BodyHeight, 0f);
 
     [Fact]
     public void A_time_pickup_touched_twice_adds_120_s_once_and_leaves_a_second_later()

@@ -47,7 +47,7 @@ public class SceneChangeTests
     [Fact]
     public void The_versus_scene_result_object_opens_as_a_win_and_counts()
     {
-        using var fight = new VersusFight(mode: 2, player: 0, opponent: 1);
+        using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 1);
         fight.RunTo(1f);
         var hud = healthBar.healthB!;
         Assert.False(hud.winLoseScreen!.ActiveSelf);

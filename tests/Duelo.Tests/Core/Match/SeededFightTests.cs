@@ -19,7 +19,7 @@ public class SeededFightTests
 
     private static Outcome Fight(ulong seed)
     {
-        using var fight = new AiFight(seed: seed);
+        using var fight = FightFixture.AgainstAi(seed: seed);
         var autopilot = new Autopilot(seed);
         fight.FightCall();
         var o = fight.Opponent;

@@ -9,7 +9,7 @@ public class SwitchTests
     [Fact]
     public void The_fight_call_switches_the_opponent_on_and_its_first_frame_takes_the_fight()
     {
-        using var fight = new AiFight();
+        using var fight = FightFixture.AgainstAi();
         var ai = fight.Ai;
         var machine = player2Manipulator.player2!.stateMachine!;
         Assert.False(ai.Enabled);
@@ -32,7 +32,7 @@ public class SwitchTests
     [Fact]
     public void Switching_the_machine_off_stops_the_opponent_releases_its_buttons_and_draws_its_modes()
     {
-        using var fight = new AiFight(tune: ai =>
+        using var fight = FightFixture.AgainstAi(tune: ai =>
         {
             ai.posibilidades = [1];
             ai.posibilidadesBloqueo = [1];
@@ -57,7 +57,7 @@ public class SwitchTests
     [Fact]
     public void The_pain_switch_hands_control_to_the_pain_behaviour_and_it_hands_it_back_to_a_new_decision()
     {
-        using var fight = new AiFight(tune: ai => ai.posibilidades = [2]);
+        using var fight = FightFixture.AgainstAi(tune: ai => ai.posibilidades = [2]);
         fight.FightCall();
         var side = player2Manipulator.player2!;
         var machine = side.stateMachine!;
@@ -82,7 +82,7 @@ public class SwitchTests
     [Fact]
     public void In_training_the_fight_call_leaves_the_opponent_a_dummy()
     {
-        using var data = new VersusFight(mode: 6, player: 3, opponent: 8);
+        using var data = FightFixture.Versus(mode: 6, player: 3, opponent: 8);
         data.RunTo(2f);
         var side = player2Manipulator.player2!;
         side.ia();
