@@ -21,7 +21,7 @@ public class SmokeTests
     }
 
     [Fact]
-    public void SceneStartOrder()
+    public void A_scene_runs_creates_enables_first_frames_calls_routines_and_destroys_in_order()
     {
         Engine.Reset(1);
         Log.Clear();

@@ -32,7 +32,7 @@ public class UiTests
     }
 
     [Fact]
-    public void PressRunsTheBoundCallsInOrderThenTheListeners()
+    public void Press_runs_the_bound_calls_in_order_then_the_listeners()
     {
         var (button, h) = BuildButton((b, h) =>
         {
@@ -55,7 +55,7 @@ public class UiTests
     [InlineData("disabled")]
     [InlineData("object inactive")]
     [InlineData("parent inactive")]
-    public void APressThatDoesNotCountRunsNothing(string state)
+    public void A_press_that_does_not_count_runs_nothing(string state)
     {
         var (button, h) = BuildButton((b, h) => b.Bind(BoundCall.To(h, nameof(Handler.Open))));
         button.AddListener(() => h.Calls.Add("listener"));
@@ -75,7 +75,7 @@ public class UiTests
     }
 
     [Fact]
-    public void AMissingMethodOrAFailingHandlerIsAnEngineErrorAndTheOtherCallsStillRun()
+    public void A_missing_method_or_a_failing_handler_is_an_engine_error_and_the_other_calls_still_run()
     {
         var (button, h) = BuildButton((b, h) =>
         {
@@ -94,7 +94,7 @@ public class UiTests
     }
 
     [Fact]
-    public void AnInstantiatedButtonCallsIntoItsOwnCopy()
+    public void An_instantiated_button_calls_into_its_own_copy()
     {
         Engine.Reset(11);
         var template = Template.Create("card", root =>
@@ -126,7 +126,7 @@ public class UiTests
     [InlineData(0f, 1f, false, 0.5f, 0.5f, 0.5f, false)]
     [InlineData(0f, 1f, false, 1f, 3f, 1f, false)]
     [InlineData(0f, 10f, true, 3f, 3.2f, 3f, false)]
-    public void ValueIsClampedAndNotifiesOnlyWhenItChanges(float min, float max, bool whole, float start, float written, float expected, bool notified)
+    public void Value_is_clamped_and_notifies_only_when_it_changes(float min, float max, bool whole, float start, float written, float expected, bool notified)
     {
         Engine.Reset(13);
         UiSlider slider = null!;
@@ -155,7 +155,7 @@ public class UiTests
     }
 
     [Fact]
-    public void NarrowingTheRangeNotifiesTheClampedValueAndSilentWritesDoNot()
+    public void Narrowing_the_range_notifies_the_clamped_value_and_silent_writes_do_not()
     {
         Engine.Reset(13);
         UiSlider slider = null!;
@@ -172,7 +172,7 @@ public class UiTests
     }
 
     [Fact]
-    public void TextsAndPanelsWriteWhatAPlayerWouldSee()
+    public void Texts_and_panels_write_what_a_player_would_see()
     {
         Engine.Reset(17);
         UiText clock = null!;
