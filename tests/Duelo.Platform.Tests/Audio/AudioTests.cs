@@ -115,39 +115,28 @@ public class AudioTests
         Assert.False(source.IsPlaying);
     }
 
-    [Fact]
-    public void Paused_listener_holds_every_sound()
+    // A paused listener holds every sound, which still counts as playing; a paused source stops
+    // counting as playing until it goes on. Either way the clip time holds and runs on after.
+    [Theory]
+    [InlineData("listener", true)]
+    [InlineData("source", false)]
+    public void A_pause_holds_the_clip_time_and_the_sound_goes_on_after_it(string paused, bool playingWhilePaused)
     {
         var source = BuildSource(new AudioClip("voice", 0.5f));
         source.Play();
         Engine.RunFrames(15);
-        AudioListener.Paused = true;
+        if (paused == "listener") AudioListener.Paused = true;
+        else source.Pause();
         Engine.RunFrames(120);
-        Assert.True(source.IsPlaying);
+        Assert.True(source.IsPlaying == playingWhilePaused, $"{paused} paused: IsPlaying is {source.IsPlaying}");
         Assert.Equal(0.25f, source.Time, 4);
 
-        AudioListener.Paused = false;
+        if (paused == "listener") AudioListener.Paused = false;
+        else source.UnPause();
         Engine.RunFrames(14);
-        Assert.True(source.IsPlaying);
+        Assert.True(source.IsPlaying, $"{paused} resumed: the rest of the clip sounds");
         Engine.RunFrames(2);
-        Assert.False(source.IsPlaying);
-    }
-
-    [Fact]
-    public void Pause_holds_a_source_and_UnPause_goes_on()
-    {
-        var source = BuildSource(new AudioClip("voice", 0.5f));
-        source.Play();
-        Engine.RunFrames(15);
-        source.Pause();
-        Engine.RunFrames(60);
-        Assert.False(source.IsPlaying);
-        Assert.Equal(0.25f, source.Time, 4);
-        source.UnPause();
-        Engine.RunFrames(14);
-        Assert.True(source.IsPlaying);
-        Engine.RunFrames(2);
-        Assert.False(source.IsPlaying);
+        Assert.False(source.IsPlaying, $"{paused} resumed: the clip ends on time");
     }
 
     [Fact]

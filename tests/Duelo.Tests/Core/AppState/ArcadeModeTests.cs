@@ -199,31 +199,21 @@ public class ArcadeModeTests
         Assert.Equal(Stages, arcade.escenarios.Order());
     }
 
-    [Fact]
-    public void The_continue_flag_clears_3_s_of_game_time_after_it_is_armed()
+    // At half speed 5 s of real time are only 2.5 s of game time: the flag still holds.
+    [Theory]
+    [InlineData(1f, 298, 4)]
+    [InlineData(0.5f, 500, 120)]
+    public void The_continue_flag_clears_3_s_of_game_time_after_it_is_armed(float scale, int framesHeld, int framesToClear)
     {
         var arcade = Run(1, Plain, [0, 1]);
         arcade.continuando = true;
         arcade.desactivarContinueInvoke();
 
-        Engine.RunSeconds(2.98f, realDelta: 0.01f);
-        Assert.True(arcade.continuando);
-        Engine.RunSeconds(0.04f, realDelta: 0.01f);
-        Assert.False(arcade.continuando);
-    }
-
-    [Fact]
-    public void The_continue_delay_counts_game_time_not_real_time()
-    {
-        var arcade = Run(1, Plain, [0, 1]);
-        arcade.continuando = true;
-        arcade.desactivarContinueInvoke();
-
-        Time.Scale = 0.5f;
-        Engine.RunFrames(500, realDelta: 0.01f); // 5 s real, 2.5 s of game time
-        Assert.True(arcade.continuando);
-        Engine.RunFrames(120, realDelta: 0.01f); // 0.6 s more of game time
-        Assert.False(arcade.continuando);
+        Time.Scale = scale;
+        Engine.RunFrames(framesHeld, realDelta: 0.01f);
+        Assert.True(arcade.continuando, $"scale {scale}: cleared before 3 s of game time");
+        Engine.RunFrames(framesToClear, realDelta: 0.01f);
+        Assert.False(arcade.continuando, $"scale {scale}: still set after 3 s of game time");
     }
 
     [Fact]
