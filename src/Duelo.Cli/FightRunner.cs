@@ -41,7 +41,7 @@ public static class FightRunner
         using (new JournalPrinter(sink))
         {
             VersusFightStart.Open(new VersusChoices(fight.Player, fight.Opponent, fight.Mode),
-                beforeFight: static () => _pointsBefore = estadoApp.estApp?.points ?? 0);
+                beforeFight: static () => s_pointsBefore = estadoApp.estApp?.points ?? 0);
             // Without a recording the autopilot drives the player's side.
             var autopilot = replay is null ? new Autopilot(options.Seed) : null;
             var timeline = new FightTimeline(sink);
@@ -84,7 +84,7 @@ public static class FightRunner
         var hub = estadoJuego.estJuego;
         string winner = hub is null ? "undecided" : hub.p1V2 ? "the player won the match" : hub.p2V2 ? "the opponent won the match" : "undecided";
         int points = app?.points ?? 0;
-        output.WriteLine(Invariant($"result: {winner}; points earned {points - _pointsBefore}, total {points}"));
+        output.WriteLine(Invariant($"result: {winner}; points earned {points - s_pointsBefore}, total {points}"));
 
         var setUp = Component.FindAny<caharacterCreate>();
         var stage = setUp is not null && (uint)setUp.idStage < (uint)setUp.stages.Length
@@ -102,7 +102,7 @@ public static class FightRunner
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    private static int _pointsBefore;
+    private static int s_pointsBefore;
 
     // The result screen ends by lighting its buttons: a win's tally arms that call when its count
     // ends (its scene buttons are marked not ready meanwhile), a loss arms it as it opens. The run
