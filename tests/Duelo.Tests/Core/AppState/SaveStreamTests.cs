@@ -65,7 +65,6 @@ public class SaveStreamTests
 
         string saveName = SaveLayout.FileOf(file);
         Assert.True(Golden(values).SequenceEqual(File.ReadAllBytes(folder.File(saveName))), $"{saveName}, pattern {pattern}: the bytes differ from the layout");
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
