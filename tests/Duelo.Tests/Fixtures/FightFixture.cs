@@ -61,7 +61,7 @@ internal sealed class FightFixture : IDisposable
     /// <summary>
     /// A versus fight in which the computer opponent drives the opponent's fighter, run past the
     /// opponent's binding and its move to the opponent's body layer. <paramref name="tune"/>
-    /// writes scene values on the AI (its tables, as an editor would have saved them) before the
+    /// writes scene values on the AI (its tables, as scene data sets them) before the
     /// fight starts; <see cref="FightCall"/> then makes the opponent side's fight call.
     /// </summary>
     public static FightFixture AgainstAi(ulong seed = VersusSeed, Action<player2IA>? tune = null, int player = 3, int opponent = 8)
