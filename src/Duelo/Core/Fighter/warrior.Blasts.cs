@@ -18,7 +18,7 @@ public sealed partial class warrior
             moviendo = 0f;
             if (idPLayerOnline == 1) BtnCpOnline = true;
             poder = true;
-            animator?.SetTrigger("poder");
+            animator?.SetTrigger(FighterParameters.Poder);
             Schedule(nameof(parar), poderClip?.Length ?? 0f);
         }
     }

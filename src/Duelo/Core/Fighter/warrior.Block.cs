@@ -37,7 +37,7 @@ public sealed partial class warrior
         }
         else if (idScala == 0) bloqueando = false;
 
-        animator?.SetBool("bloqueo", bloqueando);
+        animator?.SetBool(FighterParameters.Bloqueo, bloqueando);
     }
 
     /// <summary>
@@ -52,14 +52,14 @@ public sealed partial class warrior
             moviendo = 0f;
         }
         else bloqueando = false;
-        animator?.SetBool("bloqueo", bloqueando);
+        animator?.SetBool(FighterParameters.Bloqueo, bloqueando);
     }
 
     /// <summary>The block is released.</summary>
     public void bloqueoFalse()
     {
         bloqueando = false;
-        animator?.SetBool("bloqueo", false);
+        animator?.SetBool(FighterParameters.Bloqueo, false);
     }
 
     /// <summary>A hit drew blood while an attack button was held: the fighter tries to break the combo.</summary>

@@ -44,7 +44,7 @@ public sealed class BeamTests
     [InlineData(true, 200f, true)]
     public void A_beam_needs_its_cost_in_ki_pays_it_at_the_button_and_goes_off_at_the_clips_firing_frame(bool opponent, float ki, bool fires)
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var w = opponent ? arena.Opponent : arena.Player;
         GiveKi(w, ki);
         var shakes = SceneObject.Create("shakes").Add<ShakeListener>();
@@ -71,7 +71,7 @@ public sealed class BeamTests
     [Fact]
     public void After_a_beam_the_lock_holds_for_3_s_from_its_firing_then_ki_charges_and_a_second_beam_fires()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
         GiveKi(p, 450f);
         PressBeam(p);
@@ -104,11 +104,11 @@ public sealed class BeamTests
     [Fact]
     public void A_hit_between_the_button_and_the_firing_frame_keeps_the_ki_paid_and_fires_nothing()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
         GiveKi(p, 200f);
         PressBeam(p);
-        TwoFighterArena.Strike(p, "cenemigo");
+        FightFixture.Strike(p, "cenemigo");
         Assert.True(p.salud!.golpeado);
 
         RunPast(FighterPowerAnimations.BeamFrame);
@@ -120,7 +120,7 @@ public sealed class BeamTests
     [Fact]
     public void The_blast_button_starts_the_blast_and_its_clips_event_fires_it_and_takes_the_ki()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
         GiveKi(p, 100f);
 
@@ -147,7 +147,7 @@ public sealed class BeamTests
     [InlineData(1, 0f)]
     public void A_blast_event_pays_only_with_id_0(int id, float cost)
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
         GiveKi(p, 100f);
 
@@ -160,7 +160,7 @@ public sealed class BeamTests
     [Fact]
     public void An_empty_pool_grows_by_one_plain_copy_while_it_may_and_gives_nothing_after()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
         Assert.Equal(warrior.BlastCopies, p.poderes.Count);
         Assert.Equal(p.cantidadZurohas, p.zurohas.Count);
@@ -177,7 +177,7 @@ public sealed class BeamTests
     [Fact]
     public void A_clash_holds_the_lock_past_its_3_s_and_the_beams_end_clears_it()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
         GiveKi(p, 200f);
         PressBeam(p);
@@ -200,7 +200,7 @@ public sealed class BeamTests
     [InlineData(10, warrior.DashPunch)]   // the dash-punch fighter runs at the opponent
     public void The_firing_frame_fires_what_the_fighters_beam_kind_is(int character, int kind)
     {
-        using var arena = new TwoFighterArena(0f, 2f, playerId: character);
+        using var arena = FightFixture.Arena(0f, 2f, playerId: character);
         var p = arena.Player;
         Assert.Equal(kind, p.idTipoZuro);
         GiveKi(p, 200f);
@@ -240,7 +240,7 @@ public sealed class BeamTests
     [Fact]
     public void The_beam_component_fires_a_beam_each_time_the_fighters_animation_switches_it_on()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
         var beam = p.Get<warriorSuperPower>()!;
         beam.Enabled = true;
@@ -254,7 +254,7 @@ public sealed class BeamTests
     [InlineData(true, 1)]
     public void A_scattered_blast_is_free_and_lands_near_the_launch_point(bool shortLived, int lifetime)
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
         GiveKi(p, 100f);
         if (shortLived) p.getPoderesSuperMoveRolus();

@@ -13,7 +13,7 @@ namespace Duelo.Tests.Core.Fighter;
 public sealed class BlockAndBreakerTests
 {
     // The opponent starts a punch: its clip switches on the warning of its punch box.
-    private static void OpponentPunches(TwoFighterArena arena) => arena.Opponent.animator!.Play("combo");
+    private static void OpponentPunches(FightFixture arena) => arena.Opponent.animator!.Play("combo");
 
     [Theory]
     [InlineData(-0.71f, true, true)]   // away from the opponent, past the threshold
@@ -22,7 +22,7 @@ public sealed class BlockAndBreakerTests
     [InlineData(-1f, false, false)]    // no attack announced
     public void The_player_blocks_holding_the_stick_away_beyond_0_7_while_an_attack_is_announced(float stick, bool attack, bool blocks)
     {
-        using var arena = new TwoFighterArena(0f, 1f);
+        using var arena = FightFixture.Arena(0f, 1f);
         var p = arena.Player;
         if (attack) OpponentPunches(arena);
         VirtualInput.SetAxis("Horizontal", stick);
@@ -36,7 +36,7 @@ public sealed class BlockAndBreakerTests
     [Fact]
     public void A_warning_lasts_0_55_s_and_the_block_held_on_the_stick_ends_with_it()
     {
-        using var arena = new TwoFighterArena(0f, 1f);
+        using var arena = FightFixture.Arena(0f, 1f);
         var p = arena.Player;
         VirtualInput.SetAxis("Horizontal", -1f);
         OpponentPunches(arena);
@@ -54,7 +54,7 @@ public sealed class BlockAndBreakerTests
     [Fact]
     public void The_player_punching_warns_the_opponent_and_the_computers_order_makes_it_block()
     {
-        using var arena = new TwoFighterArena(0f, 1f);
+        using var arena = FightFixture.Arena(0f, 1f);
         arena.Player.animator!.Play("combo");
         Engine.RunFrames(2);
         Assert.True(arena.Opponent.ataqueEnemigo);
@@ -78,7 +78,7 @@ public sealed class BlockAndBreakerTests
     [InlineData(188.9f, false)]
     public void A_player_hit_with_the_punch_down_breaks_the_combo_with_199_ki(float ki, bool breaks)
     {
-        using var arena = new TwoFighterArena(0f, 1f);
+        using var arena = FightFixture.Arena(0f, 1f);
         DressBreakers();
         var p = arena.Player;
         p.kiAcumulacion = ki;
@@ -88,11 +88,11 @@ public sealed class BlockAndBreakerTests
         VirtualInput.Press("combo");
         Engine.RunFrames(2);
         // A strong hit: its spark gives the fighter its 10 ki, then it draws blood.
-        TwoFighterArena.Strike(p, "cenemigo2");
+        FightFixture.Strike(p, "cenemigo2");
         Engine.RunFrames(2);
 
         string broke = breaks ? "breaks" : "does not break";
-        Assert.True(breaks == TwoFighterArena.Reactions(arena.OpponentHealth).Contains(nameof(saludWarrior.breakDerribador)), $"{ki}: {broke}");
+        Assert.True(breaks == FightFixture.Reactions(arena.OpponentHealth).Contains(nameof(saludWarrior.breakDerribador)), $"{ki}: {broke}");
         Assert.Equal(breaks ? 0f : ki + warrior.KiPerHit, p.kiAcumulacion, 3);
         Assert.Equal(breaks ? 0f : ki + warrior.KiPerHit, healthBar.healthB.KiSum, 3);
         Assert.Equal(breaks, p.clipActual() == warrior.BreakerClip);
@@ -104,7 +104,7 @@ public sealed class BlockAndBreakerTests
     [InlineData(11, 12, true)]
     public void The_opponent_breaks_only_a_combo_above_the_threshold_it_draws(int threshold, int combo, bool breaks)
     {
-        using var arena = new TwoFighterArena(0f, 1f);
+        using var arena = FightFixture.Arena(0f, 1f);
         DressBreakers();
         var o = arena.Opponent;
         o.posibilidadesBreaker = [threshold];
@@ -113,11 +113,11 @@ public sealed class BlockAndBreakerTests
 
         o.btnBasicHit = true;
         Engine.RunFrames(2);
-        TwoFighterArena.Strike(o, "comboStrong");
+        FightFixture.Strike(o, "comboStrong");
         o.btnBasicHit = false;
         Engine.RunFrames(2);
 
-        Assert.True(breaks == TwoFighterArena.Reactions(arena.PlayerHealth).Contains(nameof(saludWarrior.breakDerribador)),
+        Assert.True(breaks == FightFixture.Reactions(arena.PlayerHealth).Contains(nameof(saludWarrior.breakDerribador)),
             $"threshold {threshold}, combo {combo}");
         Assert.Equal(breaks ? 300f + warrior.KiPerHit - o.kiForZuro : 300f + warrior.KiPerHit, o.kiAcumulacion, 3);
     }
@@ -125,7 +125,7 @@ public sealed class BlockAndBreakerTests
     [Fact]
     public void Nobody_breaks_from_2_apart_nor_while_held_by_a_grab_until_1_s_after_it()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
         p.kiAcumulacion = 400f;
         p.breaker1();
