@@ -98,6 +98,31 @@ public sealed class BlockAndBreakerTests
         Assert.Equal(breaks, p.clipActual() == warrior.BreakerClip);
     }
 
+    [Fact]
+    public void The_breaker_effect_holds_the_fighter_that_breaks_where_it_broke_for_half_a_second()
+    {
+        using var arena = FightFixture.Arena(0f, 1f);
+        DressBreakers();
+        var p = arena.Player;
+        p.kiAcumulacion = 300f;
+        p.breaker1();
+        var at = p.Transform.Position;
+        var effect = estadoJuego.estJuego!.breacker1!;
+        Assert.True(effect.ActiveSelf);
+        Assert.Contains(nameof(saludWarrior.breakDerribador), FightFixture.Reactions(arena.OpponentHealth));
+
+        FightFixture.Place(p, at.X - 1f);
+        Engine.RunFrame();
+        Assert.Equal(at.X, p.Transform.Position.X, 3);
+        Engine.RunSeconds(breakerAction.HoldTime);
+        FightFixture.Place(p, at.X - 1f);
+        Engine.RunFrame();
+        Assert.Equal(at.X - 1f, p.Transform.Position.X, 1);
+        // The hub switches the effect off a second after the breaker.
+        Engine.RunSeconds(estadoJuego.BreakerTime - breakerAction.HoldTime);
+        Assert.False(effect.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(2, 3, true)]    // the player's combo above the drawn threshold
     [InlineData(4, 3, false)]
