@@ -32,12 +32,14 @@ public static class Engine
 
     /// <summary>
     /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
-    /// and resets the engine services. Registered scenes stay registered.
+    /// puts every template back as it was built, and resets the engine services. Registered
+    /// scenes stay registered.
     /// </summary>
     public static void Reset(ulong seed = 0)
     {
         InFrame = false;
         World.Reset();
+        Template.RestoreAll();
         Scheduler.Reset();
         NotificationCenter.Reset();
         SceneManager.Reset();

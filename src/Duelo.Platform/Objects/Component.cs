@@ -50,11 +50,14 @@ public abstract class Component
 
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
-    internal void Attach(SceneObject owner)
+    internal void Attach(SceneObject owner) => Attach(owner, ComponentTypeInfo.Of(GetType()));
+
+    /// <summary>Attaches a component whose class facts are already known (a copy's are its original's).</summary>
+    internal void Attach(SceneObject owner, ComponentTypeInfo info)
     {
         if (_owner is not null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{_owner.Name}'.");
         _owner = owner;
-        Info = ComponentTypeInfo.Of(GetType());
+        Info = info;
     }
 
     // ---- callbacks -------------------------------------------------------------------------
