@@ -20,6 +20,8 @@ public abstract class Component
     internal bool Destroyed;
     internal long CreationIndex;
     internal List<Routine>? Routines;
+    /// <summary>The first of this component's pending delayed calls (see <see cref="Scheduler"/>).</summary>
+    internal ScheduledEntry? ScheduledCalls;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
