@@ -67,12 +67,12 @@ internal sealed class CopyPlan
     private delegate void FieldCopier(object source, object target, CopyContext ctx);
 
     private const BindingFlags StaticHelper = BindingFlags.Static | BindingFlags.NonPublic;
-    private static readonly ConcurrentDictionary<Type, CopyPlan> Cache = new();
-    private static readonly MethodInfo RemapMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.Remap))!;
-    private static readonly MethodInfo PerInstanceMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.PerInstance))!;
-    private static readonly MethodInfo ArrayMethod = typeof(CopyPlan).GetMethod(nameof(CopyArray), StaticHelper)!;
-    private static readonly MethodInfo ListMethod = typeof(CopyPlan).GetMethod(nameof(CopyList), StaticHelper)!;
-    private static readonly MethodInfo NestedMethod = typeof(CopyPlan).GetMethod(nameof(CopyNested), StaticHelper)!;
+    private static readonly ConcurrentDictionary<Type, CopyPlan> s_cache = new();
+    private static readonly MethodInfo s_remapMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.Remap))!;
+    private static readonly MethodInfo s_perInstanceMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.PerInstance))!;
+    private static readonly MethodInfo s_arrayMethod = typeof(CopyPlan).GetMethod(nameof(CopyArray), StaticHelper)!;
+    private static readonly MethodInfo s_listMethod = typeof(CopyPlan).GetMethod(nameof(CopyList), StaticHelper)!;
+    private static readonly MethodInfo s_nestedMethod = typeof(CopyPlan).GetMethod(nameof(CopyNested), StaticHelper)!;
 
     private readonly Type _type;
     private readonly FieldCopier _copy;
@@ -94,7 +94,7 @@ internal sealed class CopyPlan
             _factory = CompileFactory(type, ctor);
     }
 
-    public static CopyPlan For(Type type) => Cache.GetOrAdd(type, static t => new CopyPlan(t));
+    public static CopyPlan For(Type type) => s_cache.GetOrAdd(type, static t => new CopyPlan(t));
 
     /// <summary>A fresh instance made by the class's parameterless constructor.</summary>
     public object Create() =>
@@ -129,24 +129,24 @@ internal sealed class CopyPlan
             switch (kind)
             {
                 case Kind.Reference:
-                    il.Emit(OpCodes.Callvirt, RemapMethod);
+                    il.Emit(OpCodes.Callvirt, s_remapMethod);
                     il.Emit(OpCodes.Castclass, ft);
                     break;
                 case Kind.PerInstance:
-                    il.Emit(OpCodes.Callvirt, PerInstanceMethod);
+                    il.Emit(OpCodes.Callvirt, s_perInstanceMethod);
                     il.Emit(OpCodes.Castclass, ft);
                     break;
                 case Kind.Array:
                     il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Call, ArrayMethod.MakeGenericMethod(ft.GetElementType()!));
+                    il.Emit(OpCodes.Call, s_arrayMethod.MakeGenericMethod(ft.GetElementType()!));
                     break;
                 case Kind.List:
                     il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Call, ListMethod.MakeGenericMethod(ft.GetGenericArguments()[0]));
+                    il.Emit(OpCodes.Call, s_listMethod.MakeGenericMethod(ft.GetGenericArguments()[0]));
                     break;
                 case Kind.Nested:
                     il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Call, NestedMethod);
+                    il.Emit(OpCodes.Call, s_nestedMethod);
                     il.Emit(OpCodes.Castclass, ft);
                     break;
             }

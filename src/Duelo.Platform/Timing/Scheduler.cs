@@ -10,25 +10,25 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class Scheduler
 {
-    private static readonly TimerQueue Scaled = new();
-    private static readonly TimerQueue Real = new();
-    private static readonly List<ScheduledEntry> Conditions = new();
-    private static readonly List<ScheduledEntry> StepWaits = new();
-    private static readonly List<ScheduledEntry> EndOfFrameWaits = new();
-    private static readonly List<ScheduledEntry> Firing = new();
+    private static readonly TimerQueue s_scaled = new();
+    private static readonly TimerQueue s_real = new();
+    private static readonly List<ScheduledEntry> s_conditions = new();
+    private static readonly List<ScheduledEntry> s_stepWaits = new();
+    private static readonly List<ScheduledEntry> s_endOfFrameWaits = new();
+    private static readonly List<ScheduledEntry> s_firing = new();
     // Due entries that may not fire yet (armed this frame, or timed waits while time is frozen).
-    private static readonly List<ScheduledEntry> Held = new();
+    private static readonly List<ScheduledEntry> s_held = new();
     // Entries are recycled so that arming a call or resuming a routine allocates nothing.
-    private static readonly Stack<ScheduledEntry> Spare = new();
-    private static long _seq;
+    private static readonly Stack<ScheduledEntry> s_spare = new();
+    private static long s_seq;
 
     public static void Reset()
     {
-        Unlink(Scaled);
-        Unlink(Real);
-        foreach (var e in Firing) UnlinkCall(e);
-        Scaled.Clear(); Real.Clear(); Conditions.Clear(); StepWaits.Clear(); EndOfFrameWaits.Clear();
-        Firing.Clear(); Held.Clear(); _seq = 0;
+        Unlink(s_scaled);
+        Unlink(s_real);
+        foreach (var e in s_firing) UnlinkCall(e);
+        s_scaled.Clear(); s_real.Clear(); s_conditions.Clear(); s_stepWaits.Clear(); s_endOfFrameWaits.Clear();
+        s_firing.Clear(); s_held.Clear(); s_seq = 0;
     }
 
     private static void Unlink(TimerQueue queue)
@@ -37,7 +37,7 @@ internal static class Scheduler
     }
 
     /// <summary>Number of pending delayed calls and waits (for diagnostics and tests).</summary>
-    public static int PendingCount => Scaled.Count + Real.Count + Conditions.Count + StepWaits.Count + EndOfFrameWaits.Count;
+    public static int PendingCount => s_scaled.Count + s_real.Count + s_conditions.Count + s_stepWaits.Count + s_endOfFrameWaits.Count;
 
     // ---- delayed calls ---------------------------------------------------------------------
 
@@ -59,7 +59,7 @@ internal static class Scheduler
         e.Interval = interval;
         e.Due = due;
         LinkCall(e);
-        Insert(Scaled, e);
+        Insert(s_scaled, e);
     }
 
     public static void Unschedule(Component owner, string? method)
@@ -74,7 +74,7 @@ internal static class Scheduler
                 if (e.Picked) e.Cancelled = true;
                 else
                 {
-                    Scaled.Remove(e);
+                    s_scaled.Remove(e);
                     UnlinkCall(e);
                     Release(e);
                 }
@@ -213,39 +213,39 @@ internal static class Scheduler
         {
             case WaitSeconds { Scaled: true } w:
                 e.Due = Time.NowPrecise + Math.Max(0f, w.Seconds);
-                Insert(Scaled, e);
+                Insert(s_scaled, e);
                 break;
             case WaitSeconds w:
                 e.Due = Time.UnscaledNowPrecise + Math.Max(0f, w.Seconds);
-                Insert(Real, e);
+                Insert(s_real, e);
                 break;
             case WaitPhysicsStep:
-                Stamp(e); StepWaits.Add(e);
+                Stamp(e); s_stepWaits.Add(e);
                 break;
             case WaitEndOfFrame:
-                Stamp(e); EndOfFrameWaits.Add(e);
+                Stamp(e); s_endOfFrameWaits.Add(e);
                 break;
             case WaitUntil u:
-                e.Condition = u.Condition; Stamp(e); Conditions.Add(e);
+                e.Condition = u.Condition; Stamp(e); s_conditions.Add(e);
                 break;
             case RoutineHandle h:
-                e.AwaitedRoutine = h.Routine; Stamp(e); Conditions.Add(e);
+                e.AwaitedRoutine = h.Routine; Stamp(e); s_conditions.Add(e);
                 break;
             case IEnumerator nested:
-                e.AwaitedRoutine = StartRoutine(r.Owner, null, nested).Routine; Stamp(e); Conditions.Add(e);
+                e.AwaitedRoutine = StartRoutine(r.Owner, null, nested).Routine; Stamp(e); s_conditions.Add(e);
                 break;
             default:
                 // null or any other value: the next frame, frozen time or not.
                 e.Due = Time.NowPrecise;
                 e.FrameBased = true;
-                Insert(Scaled, e);
+                Insert(s_scaled, e);
                 break;
         }
     }
 
     private static ScheduledEntry Rent(Component owner)
     {
-        var e = Spare.Count > 0 ? Spare.Pop() : new ScheduledEntry();
+        var e = s_spare.Count > 0 ? s_spare.Pop() : new ScheduledEntry();
         e.Owner = owner;
         return e;
     }
@@ -268,7 +268,7 @@ internal static class Scheduler
         e.Cancelled = false;
         e.Picked = false;
         e.QueueIndex = -1;
-        Spare.Push(e);
+        s_spare.Push(e);
     }
 
     /// <summary>
@@ -277,18 +277,18 @@ internal static class Scheduler
     /// </summary>
     private static void ReleaseFiring()
     {
-        for (int i = 0; i < Firing.Count; i++)
+        for (int i = 0; i < s_firing.Count; i++)
         {
-            var e = Firing[i];
+            var e = s_firing[i];
             UnlinkCall(e);
             Release(e);
         }
-        Firing.Clear();
+        s_firing.Clear();
     }
 
     private static void Stamp(ScheduledEntry e)
     {
-        e.Seq = ++_seq;
+        e.Seq = ++s_seq;
         e.ArmedFrame = Time.FrameCount;
     }
 
@@ -304,15 +304,15 @@ internal static class Scheduler
     public static void FireDue()
     {
         bool frozen = Time.Scale <= 0f;
-        Collect(Scaled, Time.NowPrecise, frozen);
-        Collect(Real, Time.UnscaledNowPrecise, frozen: false);
-        if (Firing.Count > 0)
+        Collect(s_scaled, Time.NowPrecise, frozen);
+        Collect(s_real, Time.UnscaledNowPrecise, frozen: false);
+        if (s_firing.Count > 0)
         {
-            // Scaled and real-time entries are each in order; real-time ones go after.
-            for (int i = 0; i < Firing.Count; i++) Fire(Firing[i]);
+            // s_scaled and real-time entries are each in order; real-time ones go after.
+            for (int i = 0; i < s_firing.Count; i++) Fire(s_firing[i]);
             ReleaseFiring();
         }
-        if (Conditions.Count > 0) FireConditions();
+        if (s_conditions.Count > 0) FireConditions();
     }
 
     private static void Collect(TimerQueue queue, double now, bool frozen)
@@ -325,13 +325,13 @@ internal static class Scheduler
             if (e.ArmedFrame < frame && (!frozen || e.FrameBased))
             {
                 e.Picked = true;
-                Firing.Add(e);
+                s_firing.Add(e);
             }
-            else Held.Add(e);
+            else s_held.Add(e);
         }
-        if (Held.Count == 0) return;
-        for (int i = 0; i < Held.Count; i++) queue.Push(Held[i]);
-        Held.Clear();
+        if (s_held.Count == 0) return;
+        for (int i = 0; i < s_held.Count; i++) queue.Push(s_held[i]);
+        s_held.Clear();
     }
 
     private static void Fire(ScheduledEntry e)
@@ -353,12 +353,12 @@ internal static class Scheduler
     private static void FireConditions()
     {
         int frame = Time.FrameCount;
-        int count = Conditions.Count;
-        for (int i = 0; i < count && i < Conditions.Count; i++)
+        int count = s_conditions.Count;
+        for (int i = 0; i < count && i < s_conditions.Count; i++)
         {
-            var e = Conditions[i];
+            var e = s_conditions[i];
             var r = e.Routine!;
-            if (r.Done || r.WaitVersion != e.Version) { Conditions.RemoveAt(i--); count--; Release(e); continue; }
+            if (r.Done || r.WaitVersion != e.Version) { s_conditions.RemoveAt(i--); count--; Release(e); continue; }
             if (e.ArmedFrame >= frame) continue;
             bool ready;
             if (e.AwaitedRoutine is not null) ready = e.AwaitedRoutine.Done;
@@ -368,7 +368,7 @@ internal static class Scheduler
                 catch (Exception ex) { Engine.RecordError(r.Owner, r.Name ?? "routine", ex); r.Stop(); ready = false; }
             }
             if (!ready) continue;
-            Conditions.RemoveAt(i--);
+            s_conditions.RemoveAt(i--);
             count--;
             Release(e);
             Resume(r);
@@ -376,21 +376,21 @@ internal static class Scheduler
     }
 
     /// <summary>After each physics step: routines waiting for a step.</summary>
-    public static void FireStepWaits() => FireList(StepWaits, sameFrameAllowed: true);
+    public static void FireStepWaits() => FireList(s_stepWaits, sameFrameAllowed: true);
 
     /// <summary>Phase 8: routines waiting for the end of the frame.</summary>
-    public static void FireEndOfFrame() => FireList(EndOfFrameWaits, sameFrameAllowed: true);
+    public static void FireEndOfFrame() => FireList(s_endOfFrameWaits, sameFrameAllowed: true);
 
     private static void FireList(List<ScheduledEntry> list, bool sameFrameAllowed)
     {
         if (list.Count == 0) return;
         // Only what was waiting before this point resumes; new waits keep for the next round.
         int count = list.Count;
-        for (int i = 0; i < count; i++) Firing.Add(list[i]);
+        for (int i = 0; i < count; i++) s_firing.Add(list[i]);
         list.RemoveRange(0, count);
-        for (int i = 0; i < Firing.Count; i++)
+        for (int i = 0; i < s_firing.Count; i++)
         {
-            var e = Firing[i];
+            var e = s_firing[i];
             var r = e.Routine!;
             if (!sameFrameAllowed && e.ArmedFrame >= Time.FrameCount) continue;
             if (!r.Done && r.WaitVersion == e.Version) Resume(r);
