@@ -17,6 +17,7 @@ public abstract class Component
     internal bool EnabledActive;
     internal bool FirstFrameDone;
     internal bool FirstFramePending;
+    internal bool FirstFrameListed;
     internal bool Destroyed;
     internal long CreationIndex;
     internal List<Routine>? Routines;

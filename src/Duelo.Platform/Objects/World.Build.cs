@@ -84,8 +84,8 @@ internal static partial class World
         if (info.Has(Callbacks.Frame)) FrameList.Add(c);
         if (info.Has(Callbacks.PhysicsStep)) StepList.Add(c);
         if (info.Has(Callbacks.LateFrame)) LateList.Add(c);
+        // Listed for its first frame once it is enabled on an active object.
         c.FirstFramePending = true;
-        FirstFrameList.Add(c);
         ComponentCreated?.Invoke(c);
         if (info.Has(Callbacks.Create)) Engine.Invoke(c, Callbacks.Create);
     }
