@@ -140,14 +140,14 @@ public static class Engine
             if (c.CreationIndex > newest) break;
             // IsAlive, not just the component's own flag: a destroyed object's components are only
             // marked when the destroy is flushed, and their callbacks stop at once.
-            if (c.FirstFramePending && c.EnabledActive && c.IsAlive) RunFirstFrame(c);
+            if (c.Stage == LifeStage.Created && c.EnabledActive && c.IsAlive) RunFirstFrame(c);
         }
         // Those still waiting stay; one disabled before its first frame is listed again when enabled.
         int write = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            if (c.FirstFramePending && c.EnabledActive && c.IsAlive) list[write++] = c;
+            if (c.Stage == LifeStage.Created && c.EnabledActive && c.IsAlive) list[write++] = c;
             else c.FirstFrameListed = false;
         }
         list.RemoveRange(write, list.Count - write);
@@ -155,8 +155,7 @@ public static class Engine
 
     private static void RunFirstFrame(Component c)
     {
-        c.FirstFramePending = false;
-        c.FirstFrameDone = true;
+        LifeStages.Advance(c, LifeStage.Running);
         if (c.Info.Has(Callbacks.FirstFrame)) Invoke(c, Callbacks.FirstFrame);
     }
 
@@ -220,13 +219,15 @@ public static class Engine
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            // A destroy flags the object's components at once, so their own flags suffice here.
-            if (!c.EnabledActive || c.Destroyed) continue;
-            if (!c.FirstFrameDone)
+            // A destroy moves the object's components on from Running at once, so their own stage suffices here.
+            if (!c.EnabledActive) continue;
+            // The steady case is one compare: running. A created one has its first frame first.
+            var stage = c.Stage;
+            if (stage != LifeStage.Running)
             {
-                if (!c.FirstFramePending) continue;
+                if (stage != LifeStage.Created) continue;
                 RunFirstFrame(c);
-                if (!c.EnabledActive || c.Destroyed) continue;
+                if (!c.EnabledActive || c.Stage != LifeStage.Running) continue;
             }
             TPhase.Call(c);
         }

@@ -64,7 +64,7 @@ internal static partial class World
     {
         c.EnabledActive = value;
         if (value) ListForFirstFrame(c);
-        ComponentActiveChanged?.Invoke(c, value);
+        TellEnabledActive(c, value);
         if (value) { if (c.Info.Has(Callbacks.Enable)) Engine.Invoke(c, Callbacks.Enable); }
         else if (c.Info.Has(Callbacks.Disable)) Engine.Invoke(c, Callbacks.Disable);
     }

@@ -24,7 +24,7 @@ internal static partial class World
     /// </summary>
     private static void ListForFirstFrame(Component c)
     {
-        if (!c.FirstFramePending || c.FirstFrameListed) return;
+        if (c.Stage != LifeStage.Created || c.FirstFrameListed) return;
         c.FirstFrameListed = true;
         var list = FirstFrameList;
         int at = list.Count;
