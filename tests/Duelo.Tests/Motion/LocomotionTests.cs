@@ -154,7 +154,7 @@ public class LocomotionTests
         Assert.True(p.agachado);
         Assert.True(p.animator!.GetBool("agachado"));
         Assert.Equal(0f, p.body!.Velocity.X);
-        Assert.Equal("veAgachado", p.animator.CurrentStateName());
+        Assert.Equal("agachado", p.animator.CurrentStateName());
         Assert.Empty(Engine.Errors);
     }
 }
