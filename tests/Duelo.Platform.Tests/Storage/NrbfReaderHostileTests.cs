@@ -195,7 +195,7 @@ public class NrbfReaderHostileTests
     [Fact]
     public void Random_byte_flips_never_throw()
     {
-        var random = new Random(20240611); // fixed seed: the same corpus on every run
+        var random = new System.Random(20240611); // fixed seed: the same corpus on every run
         int accepted = 0;
         for (int round = 0; round < 5000; round++)
         {

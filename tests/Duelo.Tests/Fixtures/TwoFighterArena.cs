@@ -1,7 +1,7 @@
 using Duelo.Content;
 using Duelo.Core;
 using Duelo.Platform;
-using Duelo.Tests.AppState;
+using Duelo.Tests.Core.AppState;
 using System.Numerics;
 
 namespace Duelo.Tests.Fixtures;

@@ -2,12 +2,6 @@ namespace Duelo.Core;
 
 public sealed partial class warrior
 {
-    /// <summary>Ki gained per second of game time while charging.</summary>
-    public const float KiChargeRate = 61f;
-
-    /// <summary>Ki gained for each registered hit.</summary>
-    public const float KiPerHit = 10f;
-
     /// <summary>Stick travel beyond which it walks (and a jump leans sideways).</summary>
     public const float WalkThreshold = 0.7f;
 
@@ -16,9 +10,6 @@ public sealed partial class warrior
 
     /// <summary>Height above which a punch in the air raises no air punch.</summary>
     public const float AirPunchCeiling = 7.5f;
-
-    /// <summary>Volume of the beam's start sound.</summary>
-    public const float BeamSoundVolume = 0.1f;
 
     /// <summary>
     /// The fighter's frame: input by scheme, walking, ki charge, beam and jump starts, attack
@@ -44,26 +35,9 @@ public sealed partial class warrior
         inclinarYaw();
         targetYCentroFunction();
         detectarSuelo();
+        cargarKi(muerto, golpeado);
 
-        // 8. Ki charge start.
-        if ((btnKi || kising) && !agachado && !bloqueando && !muerto && ensuelo && !ki && !golpeado
-            && !choque && !transformation && numeDash() == 0 && kiAcumulacion < maxKi)
-        {
-            ki = true;
-            if (body is not null) body.Velocity = Vector3.Zero;
-            foreach (var k in kis) k?.Play();
-            reproducirSonido();
-            kiSound?.Play();
-        }
-
-        // 9. Ki fill; the last frame may carry it past the maximum, and the physics step then ends it.
-        if (ki && !zuroha && !zurohaming && kiAcumulacion < maxKi && !golpeado && Time.Scale != 0f)
-        {
-            kiAcumulacion += KiChargeRate * Time.Delta;
-            llenarKiLado();
-        }
-
-        // 10. Sees the axes as the previous frame left them.
+        // Sees the axes as the previous frame left them.
         TipoMovimiento();
 
         leerEntrada();
@@ -156,10 +130,7 @@ public sealed partial class warrior
         }
 
         C1 = Keyboard.GetKeyDown(Key.S);
-
-        if (!zurohaming && numeDash() != 1 && kiAcumulacion >= kiForZuro && !zuroha && ensuelo && !transformation
-            && nombre != "superMove1" && nombre != "superMove2" && btnZuro && !muerto && !specialMoveActive())
-            empezarZuroha();
+        intentarZuroha(nombre, muerto);
 
         bool c1 = comboScript is not null && comboScript.c1;
         bool superMovimiento = docombo is not null && (docombo.superMove1 || docombo.superMove2);
@@ -173,27 +144,6 @@ public sealed partial class warrior
     private bool clipImpideSalto(string nombre) =>
         nombre == "waflesKick" || nombre == "superMove1" || nombre == "superMove2" || nombre == "breaker"
         || nombre == "veSuperAtack" || nombre == "veAvatido" || nombre == superPower || nombre == choqPoder;
-
-    // 12.4: the beam starts; firing and ending it belong to the beam's own animation.
-    private void empezarZuroha()
-    {
-        moviendo = 0f;
-        kiAcumulacion -= kiForZuro;
-        if (idPLayerOnline == 1) btnZuroOnlineAnim = true;
-        vaciarKiLado(kiForZuro);
-        if (idPlayer2Evacion == 1) player2Manipulator.player2?.p2Script?.activarSuperPower();
-        zuroha = true;
-        zurohaming = true;
-        if (IDTipoMovimiento != 0 && volando && body is not null) body.UseGravity = false;
-        Audio.PlayAt(sonidoZuro, Transform.Position, BeamSoundVolume);
-        velocidad = 0f;
-        velocidadZ = 0f;
-        animator?.SetTrigger("zuroha");
-        Unschedule(nameof(zurohaStop));
-        Schedule(nameof(zurohaStop), zurohaClip?.Length ?? 0f);
-        if (target is not null && target.IsAlive) target.Get<Duelo.Enemies.saludBoss>()?.atacar();
-        if (idPlayer2 == 0) healthBar.healthB?.vaciarBtns();
-    }
 
     // 13. Attack flags; other components clear them.
     private void banderasDeAtaque(bool golpear, bool muerto)
@@ -216,14 +166,6 @@ public sealed partial class warrior
 
     // ---- small operations ----------------------------------------------------------------
 
-    /// <summary>A registered hit gives 10 ki while below the maximum, shown on the side's HUD.</summary>
-    public void llenarKis()
-    {
-        if (kiAcumulacion >= maxKi) return;
-        kiAcumulacion += KiPerHit;
-        llenarKiLado();
-    }
-
     /// <summary>Whether a ground attack may start now.</summary>
     public bool combiBool()
     {
@@ -241,9 +183,6 @@ public sealed partial class warrior
 
     /// <summary>Clears the basic combo flag.</summary>
     public void comboFalse() => basicCombo = false;
-
-    /// <summary>Clears the beam flag.</summary>
-    public void stip() => zuroha = false;
 
     /// <summary>0: the ki blast's end after the combo clip; 1 or 2: the next combo step.</summary>
     public void combosSwitch(int numer)
@@ -273,29 +212,10 @@ public sealed partial class warrior
     /// <summary>Ends the momentary combo hold.</summary>
     public void desactyivarMomentaneo() => basicComboMomentaneo = false;
 
-    /// <summary>The ki charge's start sound.</summary>
-    public void reproducirSonido()
-    {
-        reprod?.PlayOneShot(kiInicia);
-    }
-
     // ---- helpers ---------------------------------------------------------------------------
 
     /// <summary>The current clip's name as of this frame's refresh; "" when none plays.</summary>
     private string nombreClip() => clip.Count > 0 ? clip[0].Name : "";
 
     private int numeDash() => docombo?.nume ?? 0;
-
-    // The ki bar of the fighter's side follows its ki.
-    private void llenarKiLado()
-    {
-        if (idPlayer2 == 0) healthBar.healthB?.llenarKi(1f, kiAcumulacion);
-        else if (idPlayer2 == 1) player2Manipulator.player2?.llenarKi(1f, kiAcumulacion);
-    }
-
-    private void vaciarKiLado(float cantidad)
-    {
-        if (idPlayer2 == 0) healthBar.healthB?.vaciarKi(cantidad);
-        else if (idPlayer2 == 1) player2Manipulator.player2?.vaciarKi(cantidad);
-    }
 }

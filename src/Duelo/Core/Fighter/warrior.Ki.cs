@@ -2,157 +2,70 @@ namespace Duelo.Core;
 
 public sealed partial class warrior
 {
-    /// <summary>Ki-blast copies made when the fighter starts.</summary>
-    public const int BlastCopies = 8;
+    /// <summary>Ki gained per second of game time while charging.</summary>
+    public const float KiChargeRate = 61f;
 
-    /// <summary>
-    /// Fills the fighter's own pools: the ki blasts, the beam copies of both beam templates and
-    /// the dash dust. In a versus fight (an opponent side exists) each copy takes its side's tags
-    /// and values; elsewhere copies keep their template's.
-    /// </summary>
-    private void crearPoderes()
+    /// <summary>Ki gained for each registered hit.</summary>
+    public const float KiPerHit = 10f;
+
+    // The frame's ki: charging starts on the ki button when the fighter stands free on the ground,
+    // then fills; the last frame may carry it past the maximum, and the physics step then ends it.
+    private void cargarKi(bool muerto, bool golpeado)
     {
-        var app = estadoApp.estApp;
-        bool versus = player2Manipulator.player2.IsAlive();
-        bool online = app.IsAlive() && app.idModoDeJuego == 3;
-
-        if (power is not null)
-            for (int i = 0; i < BlastCopies; i++)
-            {
-                var copia = Instantiate(power, power.Root.Transform.LocalPosition, power.Root.Transform.LocalRotation, null, active: false);
-                if (versus) ajustarPoder(copia);
-                poderes.Add(copia);
-            }
-
-        if (zuroPower is not null)
-            for (int i = 0; i < cantidadZurohas; i++)
-            {
-                var copia = Instantiate(zuroPower, zuroPower.Root.Transform.LocalPosition, zuroPower.Root.Transform.LocalRotation, null, active: false);
-                if (versus) ajustarZuroha(copia, online);
-                zurohas.Add(copia);
-            }
-
-        if (zuroPower2 is not null)
-            for (int i = 0; i < cantidadZurohas; i++)
-            {
-                var copia = Instantiate(zuroPower2, zuroPower2.Root.Transform.LocalPosition, zuroPower2.Root.Transform.LocalRotation, null, active: false);
-                if (versus && !player1 && idAsignacionTipoPoderVS == 3) ajustarZuroha2(copia);
-                zurohas2.Add(copia);
-            }
-
-        polvoAmount();
-    }
-
-    // Blast copies: each side's shots hurt the other side and are cancelled by its shots.
-    private void ajustarPoder(SceneObject copia)
-    {
-        var p = copia.Get<poder>();
-        if (player1)
+        if ((btnKi || kising) && !agachado && !bloqueando && !muerto && ensuelo && !ki && !golpeado
+            && !choque && !transformation && numeDash() == 0 && kiAcumulacion < maxKi)
         {
-            copia.Tag = "combo";
-            if (p is not null) p.miniPoderColision = "cenemigo";
-            return;
+            ki = true;
+            if (body is not null) body.Velocity = Vector3.Zero;
+            foreach (var k in kis) k?.Play();
+            reproducirSonido();
+            kiSound?.Play();
         }
-        copia.Tag = "cenemigo";
-        if (p is null) return;
-        p.idPlayerBloqueo = 1;
-        p.miniPoderColision = "combo";
-        p.miniPoderEnemiColision = "Player";
-        p.namepoderEnemigo = "zuro";
-        p.nume = 3;
-    }
 
-    // Beam copies, by the kind of the fighter's beam.
-    private void ajustarZuroha(SceneObject copia, bool online)
-    {
-        var cabeza = copia.Get<poder>()?.hijo;
-        var c = cabeza?.Get<poder>();
-        switch (idAsignacionTipoPoderVS)
+        if (ki && !zuroha && !zurohaming && kiAcumulacion < maxKi && !golpeado && Time.Scale != 0f)
         {
-            case 0:
-                if (player1)
-                {
-                    if (c is null) return;
-                    c.idVersusMode = 1;
-                    if (online)
-                    {
-                        c.idOnline = 1;
-                        c.player1 = true;
-                    }
-                    return;
-                }
-                cabezaContraria(cabeza, c, "badBigPower");
-                if (c is not null)
-                {
-                    c.namepoderEnemigo = "zuro";
-                    if (online)
-                    {
-                        c.idOnline = 1;
-                        c.player2 = true;
-                    }
-                }
-                return;
-            case 1:
-                var orbe = copia.Get<specialPower>();
-                if (player1)
-                {
-                    copia.Tag = "pico";
-                    if (orbe is not null) orbe.tagVersusMode = "pico";
-                    return;
-                }
-                copia.Tag = "cenemigo2";
-                if (orbe is null) return;
-                orbe.idPLayerBloqueo = 1;
-                orbe.tagVersusMode = "cenemigo2";
-                orbe.cambiarTopesY();
-                return;
-            case 2:
-                if (player1) return;
-                cabezaContraria(cabeza, c, "badBigPower");
-                if (c is not null) c.namepoderEnemigo = "zuro";
-                if (comb is not null)
-                {
-                    comb.tagName = "Player";
-                    comb.Owner.Tag = "cenemigo";
-                }
-                return;
-            case 3:
-                if (player1)
-                {
-                    if (cabeza is not null) cabeza.Tag = "combo";
-                    return;
-                }
-                cabezaContraria(cabeza, c, "cenemigo2");
-                return;
+            kiAcumulacion += KiChargeRate * Time.Delta;
+            llenarKiLado();
         }
     }
 
-    // The computer fighter's strong second beam.
-    private static void ajustarZuroha2(SceneObject copia)
+    // The physics step's ki: charging ends when the button is let go, the fighter is busy or
+    // hurt, or the ki is full.
+    private void terminarKi(bool muerto, bool golpeado, int dash)
     {
-        var origen = copia.Get<poder>();
-        origen?.cambiarTag();
-        var cabeza = origen?.hijo;
-        cabezaContraria(null, cabeza?.Get<poder>(), null);
+        if ((!btnKi && !kising) || bloqueando || muerto || !ensuelo || golpeado || choque || dash == 1
+            || kiAcumulacion >= maxKi)
+        {
+            foreach (var k in kis) k?.Stop();
+            ki = false;
+            kiSound?.Stop();
+        }
     }
 
-    // An opponent-side head warns the player's fighter and aims at it.
-    private static void cabezaContraria(SceneObject? cabeza, poder? c, string? tag)
+    /// <summary>A registered hit gives 10 ki while below the maximum, shown on the side's HUD.</summary>
+    public void llenarKis()
     {
-        if (cabeza is not null && tag is not null) cabeza.Tag = tag;
-        if (c is null) return;
-        c.idPlayerBloqueo = 1;
-        c.boss = true;
-        c.idRotacionY = 2;
-        c.idVersusMode = 1;
+        if (kiAcumulacion >= maxKi) return;
+        kiAcumulacion += KiPerHit;
+        llenarKiLado();
     }
 
-    /// <summary>Ends the fighter's beam and clash state.</summary>
-    public void destroySuperPowers()
+    /// <summary>The ki charge's start sound.</summary>
+    public void reproducirSonido()
     {
-        clashPower = false;
-        zuroha = false;
-        zurohaming = false;
-        animator?.SetBool("choqueDePoder", false);
+        reprod?.PlayOneShot(kiInicia);
+    }
+
+    // The ki bar of the fighter's side follows its ki.
+    private void llenarKiLado()
+    {
+        if (idPlayer2 == 0) healthBar.healthB?.llenarKi(1f, kiAcumulacion);
+        else if (idPlayer2 == 1) player2Manipulator.player2?.llenarKi(1f, kiAcumulacion);
+    }
+
+    private void vaciarKiLado(float cantidad)
+    {
+        if (idPlayer2 == 0) healthBar.healthB?.vaciarKi(cantidad);
+        else if (idPlayer2 == 1) player2Manipulator.player2?.vaciarKi(cantidad);
     }
 }

@@ -47,13 +47,7 @@ public sealed partial class warrior
                 detener();
         }
 
-        if ((!btnKi && !kising) || bloqueando || muerto || !ensuelo || golpeado || choque || dash == 1
-            || kiAcumulacion >= maxKi)
-        {
-            foreach (var k in kis) k?.Stop();
-            ki = false;
-            kiSound?.Stop();
-        }
+        terminarKi(muerto, golpeado, dash);
 
         animator?.SetBool("suelo", ensuelo);
         if (idOnline == 0 || idOnline == 1)

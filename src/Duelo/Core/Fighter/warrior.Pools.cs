@@ -1,0 +1,176 @@
+namespace Duelo.Core;
+
+public sealed partial class warrior
+{
+    /// <summary>Ki-blast copies made when the fighter starts.</summary>
+    public const int BlastCopies = 8;
+
+    /// <summary>Afterimage copies made when the fighter starts.</summary>
+    public const int ShadowCopies = 6;
+
+    /// <summary>Dash-dust copies made when the fighter starts.</summary>
+    public const int DustCopies = 2;
+
+    /// <summary>
+    /// Fills the fighter's own pools: the ki blasts, the beam copies of both beam templates and
+    /// the dash dust. In a versus fight (an opponent side exists) each copy takes its side's tags
+    /// and values; elsewhere copies keep their template's.
+    /// </summary>
+    private void crearPoderes()
+    {
+        var app = estadoApp.estApp;
+        bool versus = player2Manipulator.player2.IsAlive();
+        bool online = app.IsAlive() && app.idModoDeJuego == 3;
+
+        if (power is not null)
+            for (int i = 0; i < BlastCopies; i++)
+            {
+                var copia = Instantiate(power, power.Root.Transform.LocalPosition, power.Root.Transform.LocalRotation, null, active: false);
+                if (versus) ajustarPoder(copia);
+                poderes.Add(copia);
+            }
+
+        if (zuroPower is not null)
+            for (int i = 0; i < cantidadZurohas; i++)
+            {
+                var copia = Instantiate(zuroPower, zuroPower.Root.Transform.LocalPosition, zuroPower.Root.Transform.LocalRotation, null, active: false);
+                if (versus) ajustarZuroha(copia, online);
+                zurohas.Add(copia);
+            }
+
+        if (zuroPower2 is not null)
+            for (int i = 0; i < cantidadZurohas; i++)
+            {
+                var copia = Instantiate(zuroPower2, zuroPower2.Root.Transform.LocalPosition, zuroPower2.Root.Transform.LocalRotation, null, active: false);
+                if (versus && !player1 && idAsignacionTipoPoderVS == 3) ajustarZuroha2(copia);
+                zurohas2.Add(copia);
+            }
+
+        polvoAmount();
+    }
+
+    // Blast copies: each side's shots hurt the other side and are cancelled by its shots.
+    private void ajustarPoder(SceneObject copia)
+    {
+        var p = copia.Get<poder>();
+        if (player1)
+        {
+            copia.Tag = "combo";
+            if (p is not null) p.miniPoderColision = "cenemigo";
+            return;
+        }
+        copia.Tag = "cenemigo";
+        if (p is null) return;
+        p.idPlayerBloqueo = 1;
+        p.miniPoderColision = "combo";
+        p.miniPoderEnemiColision = "Player";
+        p.namepoderEnemigo = "zuro";
+        p.nume = 3;
+    }
+
+    // Beam copies, by the kind of the fighter's beam.
+    private void ajustarZuroha(SceneObject copia, bool online)
+    {
+        var cabeza = copia.Get<poder>()?.hijo;
+        var c = cabeza?.Get<poder>();
+        switch (idAsignacionTipoPoderVS)
+        {
+            case 0:
+                if (player1)
+                {
+                    if (c is null) return;
+                    c.idVersusMode = 1;
+                    if (online)
+                    {
+                        c.idOnline = 1;
+                        c.player1 = true;
+                    }
+                    return;
+                }
+                cabezaContraria(cabeza, c, "badBigPower");
+                if (c is not null)
+                {
+                    c.namepoderEnemigo = "zuro";
+                    if (online)
+                    {
+                        c.idOnline = 1;
+                        c.player2 = true;
+                    }
+                }
+                return;
+            case 1:
+                var orbe = copia.Get<specialPower>();
+                if (player1)
+                {
+                    copia.Tag = "pico";
+                    if (orbe is not null) orbe.tagVersusMode = "pico";
+                    return;
+                }
+                copia.Tag = "cenemigo2";
+                if (orbe is null) return;
+                orbe.idPLayerBloqueo = 1;
+                orbe.tagVersusMode = "cenemigo2";
+                orbe.cambiarTopesY();
+                return;
+            case 2:
+                if (player1) return;
+                cabezaContraria(cabeza, c, "badBigPower");
+                if (c is not null) c.namepoderEnemigo = "zuro";
+                if (comb is not null)
+                {
+                    comb.tagName = "Player";
+                    comb.Owner.Tag = "cenemigo";
+                }
+                return;
+            case 3:
+                if (player1)
+                {
+                    if (cabeza is not null) cabeza.Tag = "combo";
+                    return;
+                }
+                cabezaContraria(cabeza, c, "cenemigo2");
+                return;
+        }
+    }
+
+    // The computer fighter's strong second beam.
+    private static void ajustarZuroha2(SceneObject copia)
+    {
+        var origen = copia.Get<poder>();
+        origen?.cambiarTag();
+        var cabeza = origen?.hijo;
+        cabezaContraria(null, cabeza?.Get<poder>(), null);
+    }
+
+    // An opponent-side head warns the player's fighter and aims at it.
+    private static void cabezaContraria(SceneObject? cabeza, poder? c, string? tag)
+    {
+        if (cabeza is not null && tag is not null) cabeza.Tag = tag;
+        if (c is null) return;
+        c.idPlayerBloqueo = 1;
+        c.boss = true;
+        c.idRotacionY = 2;
+        c.idVersusMode = 1;
+    }
+
+    /// <summary>The afterimage pool: copies of <see cref="shadow"/> tinted <see cref="shadowColor"/>, inactive.</summary>
+    private void sombraAmount()
+    {
+        if (shadow is null) return;
+        for (int i = 0; i < ShadowCopies; i++)
+        {
+            var copia = Instantiate(shadow, shadow.Root.Transform.LocalPosition, shadow.Root.Transform.LocalRotation, null, active: false);
+            var sprite = copia.GetInChildren<SpriteRenderer>(true);
+            if (sprite is not null) sprite.Color = shadowColor;
+            sombraList.Add(copia);
+        }
+    }
+
+    // The dust stays under the fighter, whose dust emitter it switches.
+    private void polvoAmount()
+    {
+        if (dashPolvo is null) return;
+        for (int i = 0; i < DustCopies; i++)
+            polvos.Add(Instantiate(dashPolvo, Transform.Position, Quaternion.Identity, Transform, active: false));
+    }
+}

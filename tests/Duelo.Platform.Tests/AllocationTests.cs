@@ -1,0 +1,128 @@
+namespace Duelo.Platform.Tests;
+
+/// <summary>
+/// The frame loop allocates nothing per frame. This checks bytes on the test thread, not speed:
+/// timing belongs to the benchmarks.
+/// </summary>
+public class AllocationTests
+{
+    private sealed class Busy : Component
+    {
+        public int Frames;
+        protected internal override void OnFrame() => Frames++;
+    }
+
+    private sealed class Stepper : Component
+    {
+        public int Steps, Lates;
+        protected internal override void OnPhysicsStep() => Steps++;
+        protected internal override void OnLateFrame() => Lates++;
+    }
+
+    private sealed class Looper : Component
+    {
+        public int Calls;
+        public System.Collections.IEnumerator EveryFrame()
+        {
+            while (true)
+            {
+                yield return null;
+                Calls++;
+            }
+        }
+
+        public System.Collections.IEnumerator EveryStep()
+        {
+            while (true)
+            {
+                yield return Wait.PhysicsStep;
+                Calls++;
+            }
+        }
+
+        public void Again()
+        {
+            Calls++;
+            Schedule(nameof(Again), 0f);
+        }
+
+        public void Repeat() => Calls++;
+    }
+
+    private static long AllocatedOver(int frames)
+    {
+        Engine.RunFrames(20); // first frames, list growth and JIT out of the way
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Engine.RunFrames(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.2f)]
+    [InlineData(0f)]
+    public void A_frame_over_a_thousand_objects_allocates_nothing(float scale)
+    {
+        Stage.Reset();
+        Stage.Build(() =>
+        {
+            for (int i = 0; i < 1000; i++) SceneObject.Create("o" + i).Add<Busy>();
+            // Disabled components wait for their first frame; keeping them listed must not allocate either.
+            for (int i = 0; i < 10; i++) SceneObject.Create("d" + i).Add<Busy>(b => b.Enabled = false);
+            SceneObject.Create("s").Add<Stepper>();
+        });
+        Time.Scale = scale;
+        Assert.Equal(0L, AllocatedOver(100));
+        Assert.Equal(120, Component.FindAny<Busy>()!.Frames);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void Switching_a_pooled_copy_off_and_on_allocates_nothing()
+    {
+        Stage.Reset();
+        var template = Template.Create("spark", o =>
+        {
+            o.Add<Busy>();
+            o.CreateChild("glow").Add<Stepper>();
+        });
+        var copy = template.Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, null, active: false);
+        var busy = copy.Get<Busy>()!;
+
+        void Cycle()
+        {
+            copy.SetActive(true);
+            Engine.RunFrame();
+            busy.Enabled = false;
+            busy.Enabled = true;
+            copy.SetActive(false);
+            Engine.RunFrame();
+        }
+        for (int i = 0; i < 10; i++) Cycle(); // the first activation creates; the rest only switch
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 50; i++) Cycle();
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(60, busy.Frames);
+    }
+
+    [Theory]
+    [InlineData("a routine yielding null")]
+    [InlineData("a routine waiting for each physics step")]
+    [InlineData("a call that re-arms itself")]
+    [InlineData("a repeating call")]
+    public void Calls_and_routines_firing_every_frame_allocate_nothing(string what)
+    {
+        Stage.Reset();
+        Time.Scale = 1.2f;
+        var looper = SceneObject.Create("looper").Add<Looper>();
+        switch (what)
+        {
+            case "a routine yielding null": looper.StartRoutine(nameof(Looper.EveryFrame)); break;
+            case "a routine waiting for each physics step": looper.StartRoutine(nameof(Looper.EveryStep)); break;
+            case "a call that re-arms itself": looper.Schedule(nameof(Looper.Again), 0f); break;
+            case "a repeating call": looper.ScheduleRepeating(nameof(Looper.Repeat), 0f, 0.001f); break;
+        }
+        Assert.Equal(0L, AllocatedOver(100));
+        Assert.Equal(120, looper.Calls);
+    }
+}

@@ -1,0 +1,198 @@
+using System.Numerics;
+using Duelo.Platform;
+
+namespace Duelo.Platform.Tests.Audio;
+
+using Audio = global::Duelo.Platform.Audio;
+
+public class AudioTests
+{
+    private static AudioSource BuildSource(AudioClip? clip = null, bool active = true)
+    {
+        Engine.Reset(7);
+        AudioSource? source = null;
+        SceneManager.BuildNow("t", () =>
+        {
+            var o = SceneObject.Create("speaker");
+            o.Transform.Position = new Vector3(1f, 2f, 3f);
+            source = o.Add<AudioSource>(s => s.Clip = clip);
+            o.SetActive(active);
+        });
+        return source!;
+    }
+
+    [Theory]
+    // time scale, pitch, clip length, frames (at 1/60 s) the clip lasts
+    [InlineData(1f, 1f, 0.5f, 30)]
+    [InlineData(0.5f, 1f, 0.5f, 60)]
+    [InlineData(2f, 1f, 0.5f, 15)]
+    [InlineData(1f, 2f, 0.5f, 15)]
+    [InlineData(1f, -0.5f, 0.25f, 30)]
+    public void IsPlayingUntilTheClipLengthHasPassedInGameTime(float scale, float pitch, float length, int frames)
+    {
+        var source = BuildSource(new AudioClip("hit", length));
+        source.Pitch = pitch;
+        Time.Scale = scale;
+        source.Play();
+
+        Engine.RunFrames(frames - 1);
+        Assert.True(source.IsPlaying, $"still playing after {frames - 1} frames");
+        Engine.RunFrames(2);
+        Assert.False(source.IsPlaying, $"done after {frames + 1} frames");
+        Assert.Equal(0f, source.Time);
+    }
+
+    [Fact]
+    public void PlayRestartsTheClipFromItsStart()
+    {
+        var source = BuildSource(new AudioClip("music", 0.5f));
+        source.Play();
+        Engine.RunFrames(20);
+        Assert.Equal(20f / 60f, source.Time, 4);
+
+        source.Play();
+        Assert.Equal(0f, source.Time);
+        Engine.RunFrames(25); // 45 frames after the first play: a clip of 30 frames only lives on if restarted
+        Assert.True(source.IsPlaying);
+        Engine.RunFrames(10);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(new[] { AudioEventKind.Play, AudioEventKind.Play }, Audio.Journal.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void LoopingPlaysUntilStoppedAndStopIsRecorded()
+    {
+        var source = BuildSource(new AudioClip("loop", 0.25f));
+        source.Loop = true;
+        source.Play();
+        Engine.RunFrames(100);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0f, 0.25f);
+
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        source.Stop(); // nothing sounds any more: no second record
+        Assert.Equal(new[] { AudioEventKind.Play, AudioEventKind.Stop }, Audio.Journal.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void JournalRecordsEverySoundWithItsDetails()
+    {
+        var clip = new AudioClip("punch", 0.4f);
+        var boom = new AudioClip("boom", 1f);
+        var source = BuildSource(clip);
+        source.Volume = 1.5f; // clamped
+        Engine.RunFrames(3);
+        source.Play();
+        Engine.RunFrame();
+        source.PlayOneShot(boom, 0.5f);
+        Audio.PlayAt(boom, new Vector3(-4f, 0f, 1f), 0.25f);
+        Engine.RunFrame();
+        source.Stop();
+
+        Assert.Equal(
+            new[]
+            {
+                new AudioEvent("punch", 3f / 60f, 3, new Vector3(1f, 2f, 3f), 1f, "speaker", AudioEventKind.Play),
+                new AudioEvent("boom", 4f / 60f, 4, new Vector3(1f, 2f, 3f), 0.5f, "speaker", AudioEventKind.OneShot),
+                new AudioEvent("boom", 4f / 60f, 4, new Vector3(-4f, 0f, 1f), 0.25f, null, AudioEventKind.OneShot),
+                new AudioEvent("punch", 5f / 60f, 5, new Vector3(1f, 2f, 3f), 1f, "speaker", AudioEventKind.Stop),
+            },
+            Audio.Journal.Select(e => e with { Time = MathF.Round(e.Time * 60f) / 60f }));
+        Assert.Equal(4, Journal.Entries.Count(l => l.Source == "audio"));
+        Assert.Contains(Journal.Entries, l => l.Text == "oneshot boom on speaker vol 0.5");
+    }
+
+    [Fact]
+    public void OneShotsKeepTheSourcePlayingWhileTheySound()
+    {
+        var source = BuildSource();
+        source.PlayOneShot(new AudioClip("short", 0.1f));
+        source.PlayOneShot(new AudioClip("long", 0.5f));
+        Engine.RunFrames(20);
+        Assert.True(source.IsPlaying);
+        Engine.RunFrames(11);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void PausedListenerHoldsEverySound()
+    {
+        var source = BuildSource(new AudioClip("voice", 0.5f));
+        source.Play();
+        Engine.RunFrames(15);
+        AudioListener.Paused = true;
+        Engine.RunFrames(120);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(0.25f, source.Time, 4);
+
+        AudioListener.Paused = false;
+        Engine.RunFrames(14);
+        Assert.True(source.IsPlaying);
+        Engine.RunFrames(2);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void SourcePauseHoldsAndUnPauseGoesOn()
+    {
+        var source = BuildSource(new AudioClip("voice", 0.5f));
+        source.Play();
+        Engine.RunFrames(15);
+        source.Pause();
+        Engine.RunFrames(60);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0.25f, source.Time, 4);
+        source.UnPause();
+        Engine.RunFrames(14);
+        Assert.True(source.IsPlaying);
+        Engine.RunFrames(2);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void SwitchedOffSourcesStaySilentAndSwitchingOffStopsTheSound()
+    {
+        var idle = BuildSource(new AudioClip("a", 1f), active: false);
+        idle.Play();
+        idle.PlayOneShot(new AudioClip("b", 1f));
+        Assert.False(idle.IsPlaying);
+        Assert.Empty(Audio.Journal);
+
+        var source = BuildSource(new AudioClip("a", 1f));
+        source.Play();
+        source.Owner.SetActive(false);
+        Assert.False(source.IsPlaying);
+        Assert.Equal(new[] { AudioEventKind.Play, AudioEventKind.Stop }, Audio.Journal.Select(e => e.Kind));
+
+        Component.Destroy(source.Owner);
+        Engine.RunFrame();
+        Assert.Equal(2, Audio.Journal.Count);
+    }
+
+    [Fact]
+    public void PlayOnAwakePlaysEachTimeTheSourceIsSwitchedOn()
+    {
+        Engine.Reset(1);
+        AudioSource? source = null;
+        SceneManager.BuildNow("t", () =>
+            source = SceneObject.Create("music").Add<AudioSource>(s => { s.Clip = new AudioClip("theme", 60f); s.PlayOnAwake = true; s.Loop = true; }));
+        Assert.True(source!.IsPlaying);
+        source.Enabled = false;
+        source.Enabled = true;
+        Assert.Equal(new[] { AudioEventKind.Play, AudioEventKind.Stop, AudioEventKind.Play }, Audio.Journal.Select(e => e.Kind));
+    }
+
+    [Fact]
+    public void ResetRestoresTheListenerAndForgetsTheJournal()
+    {
+        var source = BuildSource(new AudioClip("a", 1f));
+        source.Play();
+        AudioListener.Volume = 0f;
+        AudioListener.Paused = true;
+        Engine.Reset(2);
+        Assert.Equal(1f, AudioListener.Volume);
+        Assert.False(AudioListener.Paused);
+        Assert.Empty(Audio.Journal);
+    }
+}

@@ -1,0 +1,116 @@
+namespace Duelo.Platform.Tests.Objects;
+
+/// <summary>Finding components and objects below, on and above an object.</summary>
+public class LookupTests
+{
+    public LookupTests() => Stage.Reset();
+
+    private sealed class Mark : Component
+    {
+        public string Id = "";
+    }
+
+    private sealed class Other : Component;
+
+    /// <summary>
+    /// root ─ a ─ a1 (inactive) ─ a1x
+    ///      │   └ a2
+    ///      ├ b (inactive) ─ b1
+    ///      └ c ─ a2 (a second object of that name)
+    /// </summary>
+    private static SceneObject Tree()
+    {
+        SceneObject Node(string name, SceneObject? parent, bool active = true)
+        {
+            var o = SceneObject.Create(name, parent);
+            o.Add<Mark>(m => m.Id = name);
+            o.SetActive(active);
+            return o;
+        }
+        var root = Node("root", null);
+        var a = Node("a", root);
+        var a1 = Node("a1", a, active: false);
+        Node("a1x", a1);
+        Node("a2", a);
+        var b = Node("b", root, active: false);
+        Node("b1", b);
+        var c = Node("c", root);
+        Node("a2", c).Add<Other>();
+        return root;
+    }
+
+    private static string Ids(IEnumerable<Mark> marks) => string.Join(" ", marks.Select(m => m.Id));
+
+    [Theory]
+    [InlineData("root", false, "root a a2 c a2")]
+    [InlineData("root", true, "root a a1 a1x a2 b b1 c a2")]
+    [InlineData("a", false, "a a2")]
+    [InlineData("b", false, "")]   // inactive itself
+    [InlineData("b1", false, "")]  // active itself, under an inactive parent
+    [InlineData("b1", true, "b1")]
+    public void Children_are_walked_pre_order_in_insertion_order(string from, bool includeInactive, string expected)
+    {
+        var root = Tree();
+        var start = from == "root" ? root : root.FindChild(from)!;
+        Assert.Equal(expected, Ids(start.GetAllInChildren<Mark>(includeInactive)));
+        var first = start.GetInChildren<Mark>(includeInactive);
+        Assert.Equal(expected.Split(' ')[0], first?.Id ?? "");
+    }
+
+    [Fact]
+    public void GetInChildren_looks_below_inactive_objects_only_when_asked()
+    {
+        var root = Tree();
+        root.FindChild("a1x")!.Add<Other>(); // under the inactive a1, before c/a2 in pre-order
+        Assert.Equal("a1x", root.GetInChildren<Other>(includeInactive: true)!.Owner.Name);
+        Assert.Same(root.FindChild("c/a2")!.Get<Other>(), root.GetInChildren<Other>(includeInactive: false));
+    }
+
+    [Theory]
+    [InlineData("a2", "a")]        // the first in pre-order wins
+    [InlineData("a1x", "a1")]      // inactive objects are found too
+    [InlineData("b1", "b")]
+    [InlineData("a/a2", "a")]      // a path walks direct children
+    [InlineData("c/a2", "c")]
+    [InlineData("a/a1x", null)]
+    [InlineData("missing", null)]
+    public void FindChild_finds_the_first_object_of_a_name_active_or_not(string name, string? parentName)
+    {
+        var found = Tree().FindChild(name);
+        Assert.Equal(parentName, found?.Transform.Parent!.Owner.Name);
+    }
+
+    [Fact]
+    public void Parents_are_searched_nearest_first_starting_with_the_object_itself()
+    {
+        var root = Tree();
+        var a1x = root.FindChild("a1x")!;
+        Assert.Equal("a1x", a1x.GetInParents<Mark>()!.Id);
+        root.Add<Other>();
+        root.FindChild("a")!.Add<Other>();
+        Assert.Same(root.FindChild("a")!.Get<Other>(), a1x.GetInParents<Other>());
+        Assert.Null(a1x.GetInParents<Timers>());
+    }
+
+    [Fact]
+    public void Get_and_GetAll_on_one_object_skip_destroyed_components()
+    {
+        var o = SceneObject.Create("o");
+        var first = o.Add<Mark>(m => m.Id = "1");
+        o.Add<Mark>(m => m.Id = "2");
+        Assert.Equal("1 2", Ids(o.GetAll<Mark>()));
+        Component.Destroy(first);
+        Assert.Equal("2", o.Get<Mark>()!.Id);
+        Assert.Equal("2", Ids(o.GetAll<Mark>()));
+    }
+
+    [Fact]
+    public void Scene_wide_finds_see_active_objects_only()
+    {
+        Tree();
+        Assert.Equal("a", SceneObject.Find("a2")!.Transform.Parent!.Owner.Name);
+        Assert.Null(SceneObject.Find("b1"));
+        Assert.Equal("root a a2 c a2", Ids(Component.FindAll<Mark>()));
+        Assert.Equal(9, Component.FindAll<Mark>(includeInactive: true).Count);
+    }
+}

@@ -1,0 +1,206 @@
+using System.Numerics;
+
+namespace Duelo.Platform.Tests.Objects;
+
+/// <summary>Instantiation as a deep copy: what is remapped to the copies, what is shared, and when creation runs.</summary>
+public class TemplateTests
+{
+    public TemplateTests() => Stage.Reset();
+
+    /// <summary>Plain shared data, like a clip or a sprite.</summary>
+    internal sealed class Clip
+    {
+        public string Name = "";
+    }
+
+    /// <summary>Serializable data held by value: copied along with the component, its references remapped.</summary>
+    [Serializable]
+    internal sealed class Move
+    {
+        public SceneObject? Box;
+        public int Damage;
+    }
+
+    internal sealed class Rig : Component
+    {
+        public int Hp = 10;
+        public string Label = "rig";
+        public SceneObject? Hand;
+        public Transform? HandTransform;
+        public Rig? Self;
+        public Hurt? HurtBox;
+        public Component[] Parts = [];
+        public List<SceneObject> Boxes = new();
+        public List<int> Numbers = new();
+        public int[] Values = [];
+        public SceneObject? Outside;
+        public Template? Other;
+        public SceneObject? OtherRoot;
+        public Clip? Sound;
+        public List<Clip> Sounds = new();
+        public Move? Attack;
+        public List<Move> Moves = new();
+        public int HpAtCreate = -1;
+
+        protected internal override void OnCreate() => HpAtCreate = Hp;
+    }
+
+    internal sealed class Hurt : Component
+    {
+        public Rig? Body;
+        public int Side;
+        public int SideAtCreate = -1;
+        public int Creates;
+
+        protected internal override void OnCreate()
+        {
+            SideAtCreate = Side;
+            Creates++;
+        }
+    }
+
+    private sealed record Env(Rig Template, Rig Copy, SceneObject Outside, Template Other);
+
+    private static Env Make()
+    {
+        var outside = SceneObject.Create("outside");
+        var other = Template.Create("other", o => o.Add<Probe>());
+        var clip = new Clip { Name = "punch" };
+        var template = Template.Create("Fighter", root =>
+        {
+            var rig = root.Add<Rig>();
+            var hand = root.CreateChild("hand");
+            var hurt = hand.CreateChild("hurt").Add<Hurt>();
+            hurt.Body = rig;
+            rig.Hand = hand;
+            rig.HandTransform = hand.Transform;
+            rig.Self = rig;
+            rig.HurtBox = hurt;
+            rig.Parts = [rig, hurt];
+            rig.Boxes = [hand, hurt.Owner];
+            rig.Numbers = [1, 2, 3];
+            rig.Values = [4, 5];
+            rig.Outside = outside;
+            rig.Other = other;
+            rig.OtherRoot = other.Root;
+            rig.Sound = clip;
+            rig.Sounds = [clip];
+            rig.Attack = new Move { Box = hand, Damage = 7 };
+            rig.Moves = [new Move { Box = hurt.Owner, Damage = 3 }];
+        });
+        var copy = Stage.Copy(template).Get<Rig>()!;
+        return new Env(template.Get<Rig>()!, copy, outside, other);
+    }
+
+    private static readonly Dictionary<string, Func<Env, bool>> CopyCases = new()
+    {
+        ["plain values are copied"] = e => e.Copy.Hp == 10 && e.Copy.Label == "rig",
+        ["a child object points to the copy's child"] = e => e.Copy.Hand == e.Copy.Owner.FindChild("hand"),
+        ["a transform points to the copy's transform"] = e => e.Copy.HandTransform == e.Copy.Owner.FindChild("hand")!.Transform,
+        ["its own component points to the copy"] = e => e.Copy.Self == e.Copy,
+        ["a child's component points to the copy's child component"] = e => e.Copy.HurtBox == e.Copy.Owner.FindChild("hurt")!.Get<Hurt>(),
+        ["a child's reference back to the root points to the copy's root"] = e => e.Copy.HurtBox!.Body == e.Copy,
+        ["an array of components is a new array, remapped element by element"] = e =>
+            e.Copy.Parts != e.Template.Parts && e.Copy.Parts.Length == 2 && e.Copy.Parts[0] == e.Copy && e.Copy.Parts[1] == e.Copy.HurtBox,
+        ["a list of objects is a new list, remapped element by element"] = e =>
+            e.Copy.Boxes != e.Template.Boxes && e.Copy.Boxes.Count == 2 && e.Copy.Boxes[0] == e.Copy.Hand && e.Copy.Boxes[1] == e.Copy.HurtBox!.Owner,
+        ["a list of values is a new list with the same values"] = e =>
+            e.Copy.Numbers != e.Template.Numbers && e.Copy.Numbers.SequenceEqual([1, 2, 3]),
+        ["an array of values is a new array with the same values"] = e =>
+            e.Copy.Values != e.Template.Values && e.Copy.Values.SequenceEqual([4, 5]),
+        ["an object outside the tree is shared"] = e => e.Copy.Outside == e.Outside,
+        ["another template is shared"] = e => e.Copy.Other == e.Other,
+        ["another template's object is shared"] = e => e.Copy.OtherRoot == e.Other.Root,
+        ["plain data is shared"] = e => e.Copy.Sound == e.Template.Sound,
+        ["a list of plain data is a new list of the shared items"] = e =>
+            e.Copy.Sounds != e.Template.Sounds && e.Copy.Sounds.Count == 1 && e.Copy.Sounds[0] == e.Template.Sound,
+        ["serializable data is copied, its references remapped"] = e =>
+            e.Copy.Attack != e.Template.Attack && e.Copy.Attack!.Damage == 7 && e.Copy.Attack.Box == e.Copy.Hand,
+        ["a list of serializable data is copied item by item"] = e =>
+            e.Copy.Moves[0] != e.Template.Moves[0] && e.Copy.Moves[0].Box == e.Copy.HurtBox!.Owner && e.Copy.Moves[0].Damage == 3,
+        ["the template keeps its own references"] = e =>
+            e.Template.Hand == e.Template.Owner.FindChild("hand") && e.Template.HurtBox!.Body == e.Template && e.Template.Parts[0] == e.Template,
+    };
+
+    public static TheoryData<string> CopyCaseNames => new(CopyCases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CopyCaseNames))]
+    public void Instantiate_copies_deeply(string name)
+    {
+        var env = Make();
+        Assert.True(CopyCases[name](env), name);
+    }
+
+    [Fact]
+    public void The_copy_is_named_Clone_and_placed_in_the_world_under_its_parent()
+    {
+        var template = Template.Create("Shot", o => o.CreateChild("trail"));
+        var parent = SceneObject.Create("parent");
+        parent.Transform.Position = new Vector3(1, 0, 0);
+        var rotation = Euler.FromEuler(new Vector3(0, 90, 0));
+        var copy = template.Instantiate(new Vector3(3, 2, 1), rotation, parent.Transform);
+        Assert.Equal("Shot(Clone)", copy.Name);
+        Assert.Equal("trail", copy.Transform.GetChild(0).Owner.Name);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(new Vector3(3, 2, 1), copy.Transform.Position);
+        Assert.Equal(rotation, copy.Transform.Rotation);
+        Assert.Equal("Shot", template.Name);
+    }
+
+    [Fact]
+    public void A_template_receives_no_callbacks_and_is_in_no_scene()
+    {
+        var template = Template.Create("t", o =>
+        {
+            o.Add<PhaseProbe>(p => p.Id = "t");
+            o.Add<Timers>();
+        });
+        template.Get<Timers>()!.Schedule(nameof(Timers.A), 0f);
+        Time.Scale = 1.2f;
+        Stage.Quiet(3);
+        Assert.Equal("", Trace.Text);
+        Assert.False(template.Get<Timers>()!.IsScheduled(nameof(Timers.A)));
+        Assert.Null(Component.FindAny<PhaseProbe>(includeInactive: true));
+        Assert.Throws<ArgumentException>(() => template.Instantiate(Vector3.Zero, Quaternion.Identity, template.Root.Transform));
+    }
+
+    [Fact]
+    public void Writes_on_a_template_carry_into_later_copies_and_not_back()
+    {
+        var template = Template.Create("t", o => o.Add<Rig>());
+        var first = Stage.Copy(template).Get<Rig>()!;
+        template.Get<Rig>()!.Hp = 50;
+        var second = Stage.Copy(template).Get<Rig>()!;
+        second.Hp = 7;
+        Assert.Equal((10, 50, 50), (first.Hp, template.Get<Rig>()!.Hp, Stage.Copy(template).Get<Rig>()!.Hp));
+        Assert.Equal(50, second.HpAtCreate);
+    }
+
+    [Fact]
+    public void An_inactive_copy_is_created_at_its_first_activation_after_the_pool_writes_its_flags()
+    {
+        var template = Template.Create("effect", o => o.CreateChild("box").Add<Hurt>());
+        var copy = Stage.Copy(template, active: false);
+        var hurt = copy.GetInChildren<Hurt>(includeInactive: true)!;
+        Assert.Equal(0, hurt.Creates);
+        hurt.Side = 1; // what a pool writes right after making its copies
+        Stage.Quiet(2);
+        copy.SetActive(true);
+        Assert.Equal((1, 1), (hurt.Creates, hurt.SideAtCreate));
+        copy.SetActive(false);
+        copy.SetActive(true);
+        Assert.Equal(1, hurt.Creates);
+    }
+
+    [Fact]
+    public void Copying_a_live_object_remaps_into_the_new_copy()
+    {
+        var env = Make();
+        var again = Component.Instantiate(env.Copy.Owner, Vector3.Zero, Quaternion.Identity).Get<Rig>()!;
+        Assert.Equal("Fighter(Clone)(Clone)", again.Owner.Name);
+        Assert.Same(again, again.HurtBox!.Body);
+        Assert.Same(again.Owner.FindChild("hand"), again.Hand);
+        Assert.Same(env.Outside, again.Outside);
+    }
+}

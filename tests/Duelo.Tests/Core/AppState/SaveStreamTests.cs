@@ -1,0 +1,101 @@
+using System.Formats.Nrbf;
+using System.Text;
+using Duelo.Core;
+using Duelo.Platform;
+
+namespace Duelo.Tests.Core.AppState;
+
+public class SaveStreamTests
+{
+    [Fact]
+    public void The_library_name_is_the_game_assemblys_display_name()
+    {
+        Assert.Equal(SaveLayout.LibraryName, typeof(dataToSaveGame).Assembly.GetName().FullName);
+        Assert.Equal(SaveLayout.LibraryName, SaveFile.LibraryName);
+        Assert.Equal(SaveLayout.Members.Select(m => m.Name), SaveFile.MemberNames);
+    }
+
+    [Fact]
+    public void The_points_file_is_byte_for_byte_the_published_record_layout()
+    {
+        using var folder = new TempDataFolder();
+        var app = App.Launch();
+        app.points = 1234;
+        app.puntuacionMaxima = 5678;
+        app.puntuacionMaximaHard = -5;
+        app.Guardar();
+
+        byte[] golden = Golden(points: 1234, maxScore: 5678, maxScoreHard: 0);
+        Assert.Equal(golden, File.ReadAllBytes(folder.File("/datas.dat")));
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void The_points_file_reads_back_through_the_formats_own_decoder()
+    {
+        using var folder = new TempDataFolder();
+        var app = App.Launch();
+        app.points = 1234;
+        app.puntuacionMaxima = 5678;
+        app.puntuacionMaximaHard = 91;
+        app.Guardar();
+
+        using var stream = File.OpenRead(folder.File("/datas.dat"));
+        SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
+
+        var record = Assert.IsAssignableFrom<ClassRecord>(root);
+        Assert.Equal("dataToSaveGame", record.TypeName.FullName);
+        Assert.Equal(SaveLayout.LibraryName, record.TypeName.AssemblyName?.FullName);
+        Assert.Equal(SaveLayout.Members.Select(m => m.Name), record.MemberNames);
+        Assert.Equal(1234, record.GetInt32("points"));
+        Assert.Equal(5678, record.GetInt32("maxScore"));
+        Assert.Equal(91, record.GetInt32("maxScoreHard"));
+        Assert.Equal(0f, record.GetSingle("estadoSalud"));
+        Assert.False(record.GetBoolean("momoIlu"));
+        Assert.Equal(stream.Length, stream.Position);
+        Assert.Empty(Engine.Errors);
+    }
+
+    /// <summary>
+    /// The stream written out by hand from the member table: header, library, one class record
+    /// with every member typed Primitive, the values, message end.
+    /// </summary>
+    private static byte[] Golden(int points, int maxScore, int maxScoreHard)
+    {
+        var bytes = new List<byte>();
+        void Int(int v) => bytes.AddRange(BitConverter.GetBytes(v)); // little-endian on every test host
+        void Text(string s)
+        {
+            Assert.True(s.Length < 128); // one length byte
+            bytes.Add((byte)s.Length);
+            bytes.AddRange(Encoding.ASCII.GetBytes(s));
+        }
+
+        // SerializationHeaderRecord: root 1, header -1, version 1.0
+        bytes.AddRange([0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00]);
+        // BinaryLibrary, id 2
+        bytes.AddRange([0x0C, 0x02, 0x00, 0x00, 0x00]);
+        Text(SaveLayout.LibraryName);
+        // ClassWithMembersAndTypes, object 1
+        bytes.AddRange([0x05, 0x01, 0x00, 0x00, 0x00]);
+        Text("dataToSaveGame");
+        Int(94);
+        foreach (var m in SaveLayout.Members) Text(m.Name);
+        foreach (var _ in SaveLayout.Members) bytes.Add(0x00); // BinaryTypeEnum Primitive
+        foreach (var m in SaveLayout.Members) bytes.Add(m.Type);
+        Int(2);
+        foreach (var m in SaveLayout.Members)
+        {
+            switch (m.Name)
+            {
+                case "points": Int(points); break;
+                case "maxScore": Int(maxScore); break;
+                case "maxScoreHard": Int(maxScoreHard); break;
+                default: bytes.AddRange(new byte[m.Type == 1 ? 1 : 4]); break;
+            }
+        }
+        bytes.Add(0x0B);
+        Assert.Equal(94, SaveLayout.Members.Length);
+        return [.. bytes];
+    }
+}

@@ -1,0 +1,69 @@
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Shell;
+using Duelo.Tests.Fixtures;
+
+namespace Duelo.Tests.Core.Match;
+
+/// <summary>The lit buttons hand the next scene to the scene-change component; the versus scene carries the screen.</summary>
+public class SceneChangeTests
+{
+    [Theory]
+    [InlineData(2, false, cargarEscenna.ArcadeScene)]
+    [InlineData(2, true, cargarEscenna.FinalScene)]
+    [InlineData(5, false, GameContent.MainScene)]
+    public void The_next_button_after_a_win_leads_to_the_scene_of_the_mode(int mode, bool finalBoss, string expected)
+    {
+        using var r = new ResultArena();
+        GameContent.RegisterAll();
+        SceneManager.Register(cargarEscenna.ArcadeScene, static () => SceneObject.Create("towers"));
+        SceneManager.Register(cargarEscenna.FinalScene, static () => SceneObject.Create("ending"));
+        r.App.idModoDeJuego = mode;
+        estadoJuego.estJuego!.finalBoss = finalBoss;
+        r.Run.puntosParcial = 900;
+        r.EndOfFight(0, 5);
+        r.Open(0);
+        var next = r.Screen.btnsImgTxts[0].Get<UiButton>()!;
+
+        Engine.RunSeconds(victoryOrLoose.TallyDelay + 0.1f);
+        Assert.False(next.Press(), "pressed during the count");
+        // Closed while counting; outside arcade mode the after-fight change is closed too.
+        r.Scenes.cargarEscena(GameContent.MainScene);
+        if (mode != 2) r.Scenes.recargarEscena();
+        Engine.RunFrame();
+        Assert.Equal("hit-arena", SceneManager.ActiveSceneName);
+
+        r.RunUntilLit();
+        var run = r.Run;
+        Assert.True(next.Press());
+        Engine.RunFrame();
+
+        Assert.Equal(expected, SceneManager.ActiveSceneName);
+        // Only a return to the towers starts a fresh run.
+        Assert.Equal(expected == cargarEscenna.ArcadeScene ? 0 : 950, run.puntosParcial);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void The_versus_scene_result_object_opens_as_a_win_and_counts()
+    {
+        using var fight = new VersusFight(mode: 2, player: 0, opponent: 1);
+        fight.RunTo(1f);
+        var hud = healthBar.healthB!;
+        Assert.False(hud.winLoseScreen!.ActiveSelf);
+        hud.puntosCombo = 60;
+        hud.tiempoPuntos = 20;
+
+        var screen = hud.winLoseScreen.Get<victoryOrLoose>()!;
+        screen.idResultado = 0;
+        hud.winLoseScreen.SetActive(true);
+        fight.RunTo(10f);
+
+        Assert.Same(screen, victoryOrLoose.VictoryOrLoose);
+        Assert.Equal(260, fight.App.points);
+        Assert.Equal(":260", screen.txtPuntos!.Text);
+        Assert.True(screen.btnsImgTxts.All(b => b.Get<UiButton>()!.Interactable));
+        Assert.Empty(Engine.Errors);
+    }
+}

@@ -1,0 +1,51 @@
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Tests.Fixtures;
+
+namespace Duelo.Tests.Core.Match;
+
+/// <summary>The versus scene's HUD through a whole round that runs out of time.</summary>
+public sealed class VersusHudTests
+{
+    [Fact]
+    public void In_a_versus_fight_the_bars_meters_and_clock_follow_the_hits_and_the_round_times_out()
+    {
+        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        fight.RunTo(0.5f);
+        var hud = healthBar.healthB!;
+        var side2 = player2Manipulator.player2!;
+        Assert.Equal("99", hud.cronometro!.Text);
+        Assert.True(fight.Opponent!.salud!.muerto); // held until the fight call
+        // The computer opponent only waits, so the bars show just the strikes below.
+        side2.p2Script!.posibilidades = [2];
+        side2.p2Script.otrasPosibilidades = [2];
+
+        HudKit.FightCall();
+        float call = Time.Now;
+        TwoFighterArena.Strike(fight.Opponent, "combo");
+        fight.RunTo(call + 0.3f - fight.StartTime);
+        TwoFighterArena.Strike(fight.Opponent, "zuro");
+        fight.RunTo(call + 0.6f - fight.StartTime);
+        TwoFighterArena.Strike(fight.Player!, "cenemigo");
+
+        // The opponent's bar took a punch and a big power; the player's a punch.
+        Assert.Equal(1f - 0.015f - 0.05f, HudKit.Shown(side2.health), 4);
+        Assert.Equal(0.985f, HudKit.Shown(hud.health), 4);
+        // The big power gave the opponent ki, shown on its bar, and filled its meter.
+        Assert.True(HudKit.Shown(side2.ki) > 0f);
+        Assert.Equal(3f / 100f, HudKit.Shown(side2.transBar), 4);
+
+        fight.RunTo(call + 5f - fight.StartTime);
+        Assert.Equal(HudKit.Shown(side2.health), HudKit.Shown(side2.barraDesvaner), 4);
+        Assert.Equal(HudKit.Shown(hud.health), HudKit.Shown(hud.barraDesvanecedor), 4);
+        Assert.Equal((95, "95"), (hud.playTime, hud.cronometro.Text));
+
+        // 100 ticks after the fight call the clock runs out: the opponent's shorter bar loses.
+        Assert.True(Engine.RunUntil(() => hud.cronometro.Text == "time out", 8000));
+        Assert.InRange(Time.Now - call, 100 * 1.15f, 100 * 1.17f);
+        Assert.True(side2.saludDisminuir <= 0f);
+        Assert.Equal(0f, HudKit.Shown(side2.health));
+        Assert.Equal(0.985f, HudKit.Shown(hud.health), 4);
+        Assert.Empty(Engine.Errors);
+    }
+}
