@@ -181,8 +181,10 @@ public static class FighterTemplates
             // the fight needs divided by that scale. Each box starts at the fighter's middle
             // and reaches past the farthest point the computer opponent strikes from, with room
             // for a victim that the chain's earlier blows pushed back.
-            AttackBox(root, "poder", "combo", new Vector3(-BasicReach / 2f / Scale, 0.375f, 0f),
-                new Vector3(BasicReach / Scale, 2.25f, 0.5f));
+            // The basic box also serves the air punch: it reaches down to a standing victim
+            // from the top of a jump.
+            AttackBox(root, "poder", "combo", new Vector3(-BasicReach / 2f / Scale, 0.125f, 0f),
+                new Vector3(BasicReach / Scale, 2.75f, 0.5f));
             AttackBox(root, "strong", "comboStrong", new Vector3(-StrongReach / 2f / Scale, 0.625f, 0f),
                 new Vector3(StrongReach / Scale, 1.25f, 0.5f));
             // The strong air hit strikes down and ahead; its tag hurts either side's fighter.

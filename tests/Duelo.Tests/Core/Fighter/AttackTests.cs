@@ -1,0 +1,183 @@
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Tests.Fixtures;
+
+namespace Duelo.Tests.Core.Fighter;
+
+/// <summary>
+/// Every attack the player's touch buttons start, played by the fighters' own clips and boxes:
+/// it lands on an opponent anywhere the fight strikes from, and leaves the fighter free to walk
+/// and jump again.
+/// </summary>
+public sealed class AttackTests
+{
+    /// <summary>The attacks of the touch controls.</summary>
+    public enum Attack
+    {
+        /// <summary>One press of "combo": the chain's first step.</summary>
+        Punch,
+        /// <summary>Four presses of "combo": the whole chain to the strong punch.</summary>
+        Chain,
+        /// <summary>"BigHit" standing.</summary>
+        BigHit,
+        /// <summary>"BigHit" while walking forward.</summary>
+        WalkingHit,
+        /// <summary>"combo" while crouching.</summary>
+        CrouchHit,
+        /// <summary>"combo" in a jump.</summary>
+        AirHit,
+        /// <summary>"BigHit" in a jump.</summary>
+        StrongAirHit,
+    }
+
+    /// <summary>As near as two bodies stand.</summary>
+    private const float Near = 0.45f;
+
+    /// <summary>The computer opponent's widened hitting range, the farthest it strikes from.</summary>
+    private const float Far = player2IA.WideRange;
+
+    private const float PlayerX = 0f;
+
+    private static void Tap(string button)
+    {
+        VirtualInput.Press(button);
+        Engine.RunFrame();
+        VirtualInput.Release(button);
+    }
+
+    private static void Toward(TwoFighterArena arena, float axis) =>
+        VirtualInput.SetAxis("Horizontal", arena.Opponent.Transform.Position.X > arena.Player.Transform.Position.X ? axis : -axis);
+
+    /// <summary>Starts <paramref name="attack"/> with the player's buttons; presses of the chain come every <paramref name="cadence"/> frames.</summary>
+    private static void Start(TwoFighterArena arena, Attack attack, int cadence = 15, int presses = 4)
+    {
+        switch (attack)
+        {
+            case Attack.Punch:
+                Tap("combo");
+                break;
+            case Attack.Chain:
+                for (int i = 0; i < presses; i++)
+                {
+                    Tap("combo");
+                    Engine.RunFrames(cadence - 1);
+                }
+                break;
+            case Attack.BigHit:
+                Tap("BigHit");
+                break;
+            case Attack.WalkingHit:
+                Toward(arena, 1f);
+                Engine.RunFrames(2);
+                Tap("BigHit");
+                VirtualInput.SetAxis("Horizontal", 0f);
+                break;
+            case Attack.CrouchHit:
+                VirtualInput.SetAxis("Vertical", -1f);
+                Engine.RunFrames(3);
+                Tap("combo");
+                Engine.RunFrames(20);
+                VirtualInput.SetAxis("Vertical", 0f);
+                break;
+            case Attack.AirHit:
+            case Attack.StrongAirHit:
+                Tap("Jump");
+                Engine.RunFrames(8);
+                Tap(attack == Attack.AirHit ? "combo" : "BigHit");
+                break;
+        }
+    }
+
+    public static TheoryData<Attack, bool, float> Reaches()
+    {
+        var cases = new TheoryData<Attack, bool, float>();
+        foreach (var attack in Enum.GetValues<Attack>())
+            foreach (bool facingRight in new[] { true, false })
+                foreach (float d in new[] { Near, Far })
+                    cases.Add(attack, facingRight, d);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Reaches))]
+    public void Each_attack_lands_from_near_and_from_the_far_edge_of_the_hitting_range(Attack attack, bool facingRight, float d)
+    {
+        using var arena = new TwoFighterArena();
+        VirtualInput.ReleaseAll();
+        arena.Place(PlayerX, facingRight ? PlayerX + d : PlayerX - d);
+        Engine.RunFrames(2);
+        float before = arena.OpponentLife;
+
+        Start(arena, attack);
+        Engine.RunFrames(40);
+
+        Assert.True(arena.OpponentLife < before, $"{attack} facing {(facingRight ? "+x" : "-x")} from {d} left the opponent at {arena.OpponentLife}");
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Theory]
+    [InlineData(8, 4)]
+    [InlineData(15, 4)]
+    public void Every_blow_of_the_chain_lands_on_a_victim_the_earlier_blows_pushed_back(int cadence, int presses)
+    {
+        using var arena = new TwoFighterArena();
+        VirtualInput.ReleaseAll();
+        arena.Place(PlayerX, PlayerX + Far);
+        Engine.RunFrames(2);
+        int blows = 0;
+        float life = arena.OpponentLife;
+        for (int frame = 0; frame < presses * cadence + 40; frame++)
+        {
+            if (frame % cadence == 0 && frame < presses * cadence) VirtualInput.Press("combo");
+            Engine.RunFrame();
+            VirtualInput.Release("combo");
+            if (arena.OpponentLife < life) blows++;
+            life = arena.OpponentLife;
+        }
+
+        Assert.True(blows == presses, $"{presses} presses every {cadence} frames landed {blows} blows");
+        Assert.Empty(Engine.Errors);
+    }
+
+    public static TheoryData<Attack, int> Recoveries()
+    {
+        var cases = new TheoryData<Attack, int>();
+        foreach (var attack in Enum.GetValues<Attack>())
+            if (attack != Attack.Chain) cases.Add(attack, 0);
+        cases.Add(Attack.Chain, 8);
+        cases.Add(Attack.Chain, 15);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Recoveries))]
+    public void After_each_attack_the_fighter_walks_and_jumps_again_within_a_second(Attack attack, int cadence)
+    {
+        using var arena = new TwoFighterArena();
+        VirtualInput.ReleaseAll();
+        arena.Place(PlayerX, PlayerX + 0.8f);
+        Engine.RunFrames(2);
+        var player = arena.Player;
+
+        Start(arena, attack, cadence == 0 ? 15 : cadence, presses: 12);
+        // Back on the ground after an air attack.
+        Assert.True(Engine.RunUntil(() => player.ensuelo, 120), $"{attack} never landed");
+
+        VirtualInput.SetAxis("Horizontal", -1f);
+        bool walks = Engine.RunUntil(() => player.body!.Velocity.X < -1f, 60);
+        VirtualInput.SetAxis("Horizontal", 0f);
+        Assert.True(walks, $"{attack} (every {cadence} frames): no walk within a second; clip {player.animator!.CurrentClipName()}");
+        Assert.False(player.basicCombo || player.bigCombo || player.basicAirHit || player.strongAirHit,
+            $"{attack} (every {cadence} frames) left an attack flag raised");
+
+        bool jumps = false;
+        for (int i = 0; i < 60 && !jumps; i += 2)
+        {
+            Tap("Jump");
+            Engine.RunFrame();
+            jumps = !player.ensuelo;
+        }
+        Assert.True(jumps, $"{attack} (every {cadence} frames): no jump within a second; clip {player.animator!.CurrentClipName()}");
+        Assert.Empty(Engine.Errors);
+    }
+}
