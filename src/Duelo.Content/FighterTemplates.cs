@@ -191,9 +191,13 @@ public static class FighterTemplates
             AttackBox(root, "StrongAirHit", "strongAirHit", new Vector3(-StrongReach / 2f / Scale, -0.375f, 0f),
                 new Vector3(StrongReach / Scale, 3.25f, 0.5f));
             AttackBox(root, "upercot", "comboStrong", new Vector3(-0.3f, 1.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
+            // The fist's hit-confirm trigger sits ahead of the fighter like the attack boxes, and
+            // stays off like them: always on, it would take blows for the body (every attack box
+            // meets the boxes of layer 11) and, on the opponent's side where it is tagged as a
+            // basic hit, strike whoever stood behind the fighter.
             var limb = root.CreateChild("puño");
             limb.Layer = AttackBoxLayer;
-            limb.Transform.LocalPosition = new Vector3(0.3f, 0.75f, 0f);
+            limb.Transform.LocalPosition = new Vector3(-0.3f, 0.75f, 0f);
             var comb = limb.Add<comboCollider>(c =>
             {
                 c.idAction = 1;
@@ -203,6 +207,7 @@ public static class FighterTemplates
             {
                 b.IsTrigger = true;
                 b.Size = new Vector3(0.2f, 0.2f, 0.3f);
+                b.Enabled = false;
             });
 
             root.CreateChild("cuello").Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);

@@ -1,3 +1,4 @@
+using Duelo.Content;
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Tests.Fixtures;
@@ -37,6 +38,20 @@ public sealed class AttackTests
     private const float Far = player2IA.WideRange;
 
     private const float PlayerX = 0f;
+
+    /// <summary>
+    /// Past the opponent body's move to its own layer (1 s after it binds), as in a fight at its
+    /// call, with the fighters <paramref name="d"/> apart and the player facing the way asked.
+    /// </summary>
+    private static TwoFighterArena Arena(float d, bool facingRight = true)
+    {
+        var arena = new TwoFighterArena();
+        VirtualInput.ReleaseAll();
+        Engine.RunSeconds(1f);
+        arena.Place(PlayerX, facingRight ? PlayerX + d : PlayerX - d);
+        Engine.RunFrames(2);
+        return arena;
+    }
 
     private static void Tap(string button)
     {
@@ -102,10 +117,7 @@ public sealed class AttackTests
     [MemberData(nameof(Reaches))]
     public void Each_attack_lands_from_near_and_from_the_far_edge_of_the_hitting_range(Attack attack, bool facingRight, float d)
     {
-        using var arena = new TwoFighterArena();
-        VirtualInput.ReleaseAll();
-        arena.Place(PlayerX, facingRight ? PlayerX + d : PlayerX - d);
-        Engine.RunFrames(2);
+        using var arena = Arena(d, facingRight);
         float before = arena.OpponentLife;
 
         Start(arena, attack);
@@ -120,10 +132,7 @@ public sealed class AttackTests
     [InlineData(15, 4)]
     public void Every_blow_of_the_chain_lands_on_a_victim_the_earlier_blows_pushed_back(int cadence, int presses)
     {
-        using var arena = new TwoFighterArena();
-        VirtualInput.ReleaseAll();
-        arena.Place(PlayerX, PlayerX + Far);
-        Engine.RunFrames(2);
+        using var arena = Arena(Far);
         int blows = 0;
         float life = arena.OpponentLife;
         for (int frame = 0; frame < presses * cadence + 40; frame++)
@@ -139,36 +148,41 @@ public sealed class AttackTests
         Assert.Empty(Engine.Errors);
     }
 
-    public static TheoryData<Attack, int> Recoveries()
+    public static TheoryData<Attack, int, int> Recoveries()
     {
-        var cases = new TheoryData<Attack, int>();
+        var cases = new TheoryData<Attack, int, int>();
         foreach (var attack in Enum.GetValues<Attack>())
-            if (attack != Attack.Chain) cases.Add(attack, 0);
-        cases.Add(Attack.Chain, 8);
-        cases.Add(Attack.Chain, 15);
+            if (attack != Attack.Chain) cases.Add(attack, 0, 1);
+        // A whole chain ending on the strong punch, and three chains' worth of presses.
+        foreach (int cadence in new[] { 8, 15 })
+            foreach (int presses in new[] { 4, 12 })
+                cases.Add(Attack.Chain, cadence, presses);
         return cases;
     }
 
     [Theory]
     [MemberData(nameof(Recoveries))]
-    public void After_each_attack_the_fighter_walks_and_jumps_again_within_a_second(Attack attack, int cadence)
+    public void After_each_attack_the_fighter_walks_and_jumps_again_within_a_second(Attack attack, int cadence, int presses)
     {
-        using var arena = new TwoFighterArena();
-        VirtualInput.ReleaseAll();
-        arena.Place(PlayerX, PlayerX + 0.8f);
-        Engine.RunFrames(2);
+        using var arena = Arena(player2IA.ApproachStop);
         var player = arena.Player;
 
-        Start(arena, attack, cadence == 0 ? 15 : cadence, presses: 12);
+        Start(arena, attack, cadence == 0 ? 15 : cadence, presses);
         // Back on the ground after an air attack.
         Assert.True(Engine.RunUntil(() => player.ensuelo, 120), $"{attack} never landed");
+
+        // Left alone, it comes back to standing and stays there: nothing plays again by itself.
+        bool stands = Engine.RunUntil(() => player.animator!.CurrentClipName() == FighterAnimations.Idle, 60);
+        Engine.RunFrames(40);
+        Assert.True(stands && player.animator!.CurrentClipName() == FighterAnimations.Idle,
+            $"{attack} ({presses} every {cadence} frames): not standing but in {player.animator!.CurrentClipName()}");
 
         VirtualInput.SetAxis("Horizontal", -1f);
         bool walks = Engine.RunUntil(() => player.body!.Velocity.X < -1f, 60);
         VirtualInput.SetAxis("Horizontal", 0f);
-        Assert.True(walks, $"{attack} (every {cadence} frames): no walk within a second; clip {player.animator!.CurrentClipName()}");
+        Assert.True(walks, $"{attack} ({presses} every {cadence} frames): no walk within a second; clip {player.animator!.CurrentClipName()}");
         Assert.False(player.basicCombo || player.bigCombo || player.basicAirHit || player.strongAirHit,
-            $"{attack} (every {cadence} frames) left an attack flag raised");
+            $"{attack} ({presses} every {cadence} frames) left an attack flag raised");
 
         bool jumps = false;
         for (int i = 0; i < 60 && !jumps; i += 2)
@@ -177,7 +191,7 @@ public sealed class AttackTests
             Engine.RunFrame();
             jumps = !player.ensuelo;
         }
-        Assert.True(jumps, $"{attack} (every {cadence} frames): no jump within a second; clip {player.animator!.CurrentClipName()}");
+        Assert.True(jumps, $"{attack} ({presses} every {cadence} frames): no jump within a second; clip {player.animator!.CurrentClipName()}");
         Assert.Empty(Engine.Errors);
     }
 }
