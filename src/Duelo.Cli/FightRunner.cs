@@ -42,7 +42,7 @@ public static class FightRunner
         using (new JournalPrinter(sink))
         {
             SceneManager.LoadNow(GameContent.MainScene);
-            _pointsBefore = estadoApp.estApp?.points ?? 0;
+            s_pointsBefore = estadoApp.estApp?.points ?? 0;
             Choose(fight);
             SceneManager.LoadNow(GameContent.VersusScene);
             // Without a recording the autopilot drives the player's side.
@@ -100,7 +100,7 @@ public static class FightRunner
         var hub = estadoJuego.estJuego;
         string winner = hub is null ? "undecided" : hub.p1V2 ? "the player won the match" : hub.p2V2 ? "the opponent won the match" : "undecided";
         int points = app?.points ?? 0;
-        output.WriteLine(Invariant($"result: {winner}; points earned {points - _pointsBefore}, total {points}"));
+        output.WriteLine(Invariant($"result: {winner}; points earned {points - s_pointsBefore}, total {points}"));
 
         var setUp = Component.FindAny<caharacterCreate>();
         var stage = setUp is not null && (uint)setUp.idStage < (uint)setUp.stages.Length
@@ -118,7 +118,7 @@ public static class FightRunner
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
 
-    private static int _pointsBefore;
+    private static int s_pointsBefore;
 
     // The result screen ends by lighting its buttons: a win's tally arms that call when its count
     // ends (its scene buttons are marked not ready meanwhile), a loss arms it as it opens. The run

@@ -16,7 +16,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
 {
     // The output is a data stream, not HTML: the relaxed encoder leaves "+x" or quotes in game
     // text readable instead of escaping them.
-    private static readonly JsonWriterOptions Options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
+    private static readonly JsonWriterOptions s_options = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly TextWriter _output;
     private readonly ArrayBufferWriter<byte> _buffer = new();
@@ -26,7 +26,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     public JsonTimelineWriter(TextWriter output)
     {
         _output = output ?? throw new ArgumentNullException(nameof(output));
-        _json = new Utf8JsonWriter(_buffer, Options);
+        _json = new Utf8JsonWriter(_buffer, s_options);
     }
 
     /// <inheritdoc />

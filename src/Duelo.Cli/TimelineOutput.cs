@@ -23,17 +23,17 @@ public readonly record struct MotionChange(int Frame, float Time, string Role, s
 /// <param name="Facing">"+x" or "-x".</param>
 public readonly record struct PositionSample(int Frame, float Time, string Role, float X, float Y, float Z, float Ki, string State, string Facing);
 
-/// <summary>
-/// Where the fight runner's timeline goes. The runner and its printers report what happened; an
-/// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
-/// same run and can never drift apart in content.
-/// </summary>
 /// <summary>A fighter lost life: how much is left of its maximum.</summary>
 public readonly record struct HitSample(int Frame, float Time, string Role, float Lost, float Life, float MaxLife);
 
 /// <summary>A combo of the player's ended: its hits and the points it scored.</summary>
 public readonly record struct ComboSample(int Frame, float Time, int Hits, int Points);
 
+/// <summary>
+/// Where the fight runner's timeline goes. The runner and its printers report what happened; an
+/// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
+/// same run and can never drift apart in content.
+/// </summary>
 public interface ITimelineOutput
 {
     /// <summary>One journal line, as it is written.</summary>

@@ -18,10 +18,10 @@ public static class Engine
     /// <summary>The frame length the runner and the test verbs use: 1/60 s.</summary>
     public const float DefaultFrameTime = 1f / 60f;
 
-    private static readonly List<EngineError> ErrorList = new();
+    private static readonly List<EngineError> s_errorList = new();
 
     /// <summary>Every callback exception recorded since the last reset; tests treat any as a failure.</summary>
-    public static IReadOnlyList<EngineError> Errors => ErrorList;
+    public static IReadOnlyList<EngineError> Errors => s_errorList;
 
     /// <summary>The seed of the last reset.</summary>
     public static ulong Seed { get; private set; }
@@ -44,7 +44,7 @@ public static class Engine
         Time.Reset();
         Rng.Seed(seed);
         Seed = seed;
-        ErrorList.Clear();
+        s_errorList.Clear();
         Journal.Clear();
         PhysicsWorld.Reset();
         AnimationSystem.Reset();
@@ -54,7 +54,7 @@ public static class Engine
     }
 
     /// <summary>Forgets the recorded errors.</summary>
-    public static void ClearErrors() => ErrorList.Clear();
+    public static void ClearErrors() => s_errorList.Clear();
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
     public static void RunFrame(float realDelta = DefaultFrameTime)
@@ -281,7 +281,7 @@ public static class Engine
     {
         string obj = "?";
         try { obj = c?.Owner.Name ?? "?"; } catch (InvalidOperationException) { }
-        ErrorList.Add(new EngineError(obj, c?.GetType().Name ?? "?", callback, ex));
+        s_errorList.Add(new EngineError(obj, c?.GetType().Name ?? "?", callback, ex));
     }
 
     private static string CallbackName(Callbacks c) => c switch

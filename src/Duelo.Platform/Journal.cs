@@ -17,7 +17,7 @@ public static class Journal
     /// <summary>The most lines kept.</summary>
     public const int Capacity = 200_000;
 
-    private static readonly Queue<JournalEntry> Lines = new();
+    private static readonly Queue<JournalEntry> s_lines = new();
 
     /// <summary>Whether lines are recorded at all (the benchmarks switch it off).</summary>
     public static bool Enabled { get; set; } = true;
@@ -26,18 +26,18 @@ public static class Journal
     public static event Action<JournalEntry>? Written;
 
     /// <summary>The kept lines, oldest first.</summary>
-    public static IReadOnlyCollection<JournalEntry> Entries => Lines;
+    public static IReadOnlyCollection<JournalEntry> Entries => s_lines;
 
     /// <summary>Adds a line stamped with the current frame and game time.</summary>
     public static void Write(string source, string text)
     {
         if (!Enabled) return;
         var e = new JournalEntry(global::Duelo.Platform.Time.FrameCount, global::Duelo.Platform.Time.Now, source, text);
-        if (Lines.Count >= Capacity) Lines.Dequeue();
-        Lines.Enqueue(e);
+        if (s_lines.Count >= Capacity) s_lines.Dequeue();
+        s_lines.Enqueue(e);
         Written?.Invoke(e);
     }
 
     /// <summary>Forgets every line.</summary>
-    public static void Clear() => Lines.Clear();
+    public static void Clear() => s_lines.Clear();
 }

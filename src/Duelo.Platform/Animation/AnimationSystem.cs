@@ -7,64 +7,64 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class AnimationSystem
 {
-    private static readonly List<Animator?> Animators = new();
-    private static bool _subscribed;
-    private static bool _advancing;
-    private static bool _holes;
+    private static readonly List<Animator?> s_animators = new();
+    private static bool s_subscribed;
+    private static bool s_advancing;
+    private static bool s_holes;
 
     /// <summary>Number of animators known (for diagnostics and tests).</summary>
-    public static int Count => Animators.Count;
+    public static int Count => s_animators.Count;
 
     /// <summary>Advances by <paramref name="scaledDelta"/> game seconds (0 while time is frozen).</summary>
     public static void Advance(float scaledDelta)
     {
         if (!(scaledDelta > 0f)) return;
-        _advancing = true;
+        s_advancing = true;
         try
         {
             // Animators made by an event during this walk start advancing next frame.
-            int count = Animators.Count;
+            int count = s_animators.Count;
             for (int i = 0; i < count; i++)
             {
-                var a = Animators[i];
+                var a = s_animators[i];
                 if (a is null || !a.EnabledActive || a.Destroyed) continue;
                 a.Advance(scaledDelta);
             }
         }
         finally
         {
-            _advancing = false;
+            s_advancing = false;
         }
-        if (_holes)
+        if (s_holes)
         {
-            _holes = false;
-            Animators.RemoveAll(static a => a is null);
+            s_holes = false;
+            s_animators.RemoveAll(static a => a is null);
         }
     }
 
     /// <summary>Forgets every animator.</summary>
     public static void Reset()
     {
-        Animators.Clear();
-        _advancing = _holes = false;
-        if (_subscribed) return;
-        _subscribed = true;
+        s_animators.Clear();
+        s_advancing = s_holes = false;
+        if (s_subscribed) return;
+        s_subscribed = true;
         World.ComponentCreated += OnCreated;
         World.ComponentRemoved += OnRemoved;
     }
 
     private static void OnCreated(Component c)
     {
-        if (c is Animator a) Animators.Add(a);
+        if (c is Animator a) s_animators.Add(a);
     }
 
     private static void OnRemoved(Component c)
     {
         if (c is not Animator a) return;
-        int i = Animators.IndexOf(a);
+        int i = s_animators.IndexOf(a);
         if (i < 0) return;
         // A scene switched from inside an event empties the scene while the walk is under way.
-        if (_advancing) { Animators[i] = null; _holes = true; }
-        else Animators.RemoveAt(i);
+        if (s_advancing) { s_animators[i] = null; s_holes = true; }
+        else s_animators.RemoveAt(i);
     }
 }

@@ -39,16 +39,16 @@ public static class Audio
     /// <summary>The most records kept; beyond it the oldest half is dropped.</summary>
     public const int JournalCapacity = 100_000;
 
-    private static readonly List<AudioEvent> Events = new();
-    private static double _pausedTotal;
-    private static double _pausedSince;
-    private static bool _paused;
+    private static readonly List<AudioEvent> s_events = new();
+    private static double s_pausedTotal;
+    private static double s_pausedSince;
+    private static bool s_paused;
 
     /// <summary>Every sound event since the engine reset, oldest first (recorded while <see cref="Duelo.Platform.Journal.Enabled"/>).</summary>
-    public static IReadOnlyList<AudioEvent> Journal => Events;
+    public static IReadOnlyList<AudioEvent> Journal => s_events;
 
     /// <summary>Forgets the recorded sound events.</summary>
-    public static void ClearJournal() => Events.Clear();
+    public static void ClearJournal() => s_events.Clear();
 
     /// <summary>
     /// Plays <paramref name="clip"/> once at <paramref name="point"/> at <paramref name="volume"/>
@@ -61,15 +61,15 @@ public static class Audio
     }
 
     /// <summary>Game time minus the time spent with the listener paused.</summary>
-    internal static double Clock => global::Duelo.Platform.Time.NowPrecise - _pausedTotal - (_paused ? global::Duelo.Platform.Time.NowPrecise - _pausedSince : 0.0);
+    internal static double Clock => global::Duelo.Platform.Time.NowPrecise - s_pausedTotal - (s_paused ? global::Duelo.Platform.Time.NowPrecise - s_pausedSince : 0.0);
 
     internal static void SetListenerPaused(bool value)
     {
-        if (_paused == value) return;
+        if (s_paused == value) return;
         double now = global::Duelo.Platform.Time.NowPrecise;
-        if (value) _pausedSince = now;
-        else _pausedTotal += now - _pausedSince;
-        _paused = value;
+        if (value) s_pausedSince = now;
+        else s_pausedTotal += now - s_pausedSince;
+        s_paused = value;
     }
 
     internal static float ClampVolume(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
@@ -78,8 +78,8 @@ public static class Audio
     {
         if (!global::Duelo.Platform.Journal.Enabled) return;
         var e = new AudioEvent(clip.Name, global::Duelo.Platform.Time.Now, global::Duelo.Platform.Time.FrameCount, position, volume, source, kind);
-        if (Events.Count >= JournalCapacity) Events.RemoveRange(0, JournalCapacity / 2);
-        Events.Add(e);
+        if (s_events.Count >= JournalCapacity) s_events.RemoveRange(0, JournalCapacity / 2);
+        s_events.Add(e);
         global::Duelo.Platform.Journal.Write("audio", Describe(e));
     }
 
@@ -93,8 +93,8 @@ public static class Audio
 
     internal static void Reset()
     {
-        Events.Clear();
-        _pausedTotal = _pausedSince = 0;
-        _paused = false;
+        s_events.Clear();
+        s_pausedTotal = s_pausedSince = 0;
+        s_paused = false;
     }
 }

@@ -7,17 +7,17 @@ namespace Duelo.Platform;
 /// </summary>
 public sealed class AudioListener : Component
 {
-    private static float _volume = 1f;
+    private static float s_volume = 1f;
 
     /// <summary>Master volume, clamped to 0..1; 0 mutes everything.</summary>
     public static float Volume
     {
-        get => _volume;
+        get => s_volume;
         set
         {
             float v = Audio.ClampVolume(value);
-            if (v == _volume) return;
-            _volume = v;
+            if (v == s_volume) return;
+            s_volume = v;
             if (Journal.Enabled) Journal.Write("audio", v == 0f ? "listener muted" : $"listener volume {v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)}");
         }
     }
@@ -25,21 +25,21 @@ public sealed class AudioListener : Component
     /// <summary>While true every sound holds its place and no clip runs out.</summary>
     public static bool Paused
     {
-        get => _paused;
+        get => s_paused;
         set
         {
-            if (_paused == value) return;
-            _paused = value;
+            if (s_paused == value) return;
+            s_paused = value;
             Audio.SetListenerPaused(value);
             if (Journal.Enabled) Journal.Write("audio", value ? "listener paused" : "listener resumed");
         }
     }
 
-    private static bool _paused;
+    private static bool s_paused;
 
     internal static void ResetGlobals()
     {
-        _volume = 1f;
-        _paused = false;
+        s_volume = 1f;
+        s_paused = false;
     }
 }

@@ -13,14 +13,14 @@ public static class NotificationCenter
         public Action<Component, Notification> Handler { get; } = handler;
     }
 
-    private static readonly Dictionary<string, List<Observer>> ByName = new(StringComparer.Ordinal);
-    private static Observer[] _snapshot = new Observer[16];
-    private static int _depth;
+    private static readonly Dictionary<string, List<Observer>> s_byName = new(StringComparer.Ordinal);
+    private static Observer[] s_snapshot = new Observer[16];
+    private static int s_depth;
 
     internal static void Reset()
     {
-        ByName.Clear();
-        _depth = 0;
+        s_byName.Clear();
+        s_depth = 0;
     }
 
     /// <summary>
@@ -33,7 +33,7 @@ public static class NotificationCenter
         ArgumentNullException.ThrowIfNull(observer);
         var handler = MethodCache.Message(observer.GetType(), name)
             ?? throw new ArgumentException($"{observer.GetType().Name} has no method '{name}' to receive the message.", nameof(name));
-        if (!ByName.TryGetValue(name, out var list)) ByName[name] = list = new List<Observer>();
+        if (!s_byName.TryGetValue(name, out var list)) s_byName[name] = list = new List<Observer>();
         foreach (var o in list)
             if (o.Component == observer) return;
         list.Add(new Observer(observer, handler));
@@ -44,31 +44,31 @@ public static class NotificationCenter
     {
         if (name is null)
         {
-            foreach (var list in ByName.Values) list.RemoveAll(o => o.Component == observer);
+            foreach (var list in s_byName.Values) list.RemoveAll(o => o.Component == observer);
             return;
         }
-        if (ByName.TryGetValue(name, out var l)) l.RemoveAll(o => o.Component == observer);
+        if (s_byName.TryGetValue(name, out var l)) l.RemoveAll(o => o.Component == observer);
     }
 
     /// <summary>Posts a message with optional data; see the class summary for who receives it.</summary>
     public static void Post(Component? sender, string name, object? data = null)
     {
-        if (!ByName.TryGetValue(name, out var list) || list.Count == 0) return;
+        if (!s_byName.TryGetValue(name, out var list) || list.Count == 0) return;
         // Destroyed observers are dropped before the snapshot is taken.
         list.RemoveAll(static o => !o.Component.IsAlive);
         int count = list.Count;
         if (count == 0) return;
         // Nested posts share one buffer, each using the slice above the one below it.
-        int start = _depth;
-        if (_snapshot.Length < start + count) Array.Resize(ref _snapshot, Math.Max(_snapshot.Length * 2, start + count));
-        list.CopyTo(_snapshot, start);
-        _depth = start + count;
+        int start = s_depth;
+        if (s_snapshot.Length < start + count) Array.Resize(ref s_snapshot, Math.Max(s_snapshot.Length * 2, start + count));
+        list.CopyTo(s_snapshot, start);
+        s_depth = start + count;
         var note = new Notification(sender, name, data);
         try
         {
             for (int i = start; i < start + count; i++)
             {
-                var o = _snapshot[i];
+                var o = s_snapshot[i];
                 if (!o.Component.IsAlive || !o.Component.Owner.ActiveInHierarchy) continue;
                 try { o.Handler(o.Component, note); }
                 catch (Exception ex) { Engine.RecordError(o.Component, name, ex); }
@@ -76,15 +76,15 @@ public static class NotificationCenter
         }
         finally
         {
-            Array.Clear(_snapshot, start, count);
-            _depth = start;
+            Array.Clear(s_snapshot, start, count);
+            s_depth = start;
         }
     }
 
     /// <summary>Number of live observers of <paramref name="name"/>.</summary>
     public static int ObserverCount(string name)
     {
-        if (!ByName.TryGetValue(name, out var list)) return 0;
+        if (!s_byName.TryGetValue(name, out var list)) return 0;
         int n = 0;
         foreach (var o in list) if (o.Component.IsAlive) n++;
         return n;

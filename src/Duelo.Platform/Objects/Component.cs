@@ -153,7 +153,7 @@ public abstract class Component
 
     // ---- making and destroying -------------------------------------------------------------
 
-    /// <summary>Copies a template into the scene; see <see cref="Template.Instantiate"/>.</summary>
+    /// <summary>Copies a template into the scene; see <see cref="Template.Instantiate(Vector3, Quaternion, Transform, bool)"/>.</summary>
     public static SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null, bool active = true) =>
         template.Instantiate(position, rotation, parent, active);
 

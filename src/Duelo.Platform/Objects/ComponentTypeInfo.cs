@@ -27,9 +27,9 @@ internal enum Callbacks
 
 internal sealed class ComponentTypeInfo
 {
-    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> Cache = new();
+    private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> s_cache = new();
 
-    private static readonly (string Method, Callbacks Flag)[] Table =
+    private static readonly (string Method, Callbacks Flag)[] s_table =
     {
         ("OnCreate", Callbacks.Create), ("OnEnable", Callbacks.Enable),
         ("OnFirstFrame", Callbacks.FirstFrame), ("OnFrame", Callbacks.Frame),
@@ -44,7 +44,7 @@ internal sealed class ComponentTypeInfo
     private ComponentTypeInfo(Type type)
     {
         Type = type;
-        foreach (var (name, flag) in Table)
+        foreach (var (name, flag) in s_table)
         {
             var m = FindOverride(type, name);
             if (m is not null && m.DeclaringType != typeof(Component)) Overrides |= flag;
@@ -58,7 +58,7 @@ internal sealed class ComponentTypeInfo
 
     public bool Has(Callbacks c) => (Overrides & c) != 0;
 
-    public static ComponentTypeInfo Of(Type type) => Cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+    public static ComponentTypeInfo Of(Type type) => s_cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
     private static MethodInfo? FindOverride(Type type, string name)
     {

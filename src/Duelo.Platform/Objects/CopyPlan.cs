@@ -36,7 +36,7 @@ internal sealed class CopyPlan
 {
     private enum Kind { Plain, Reference, Array, List, PerInstance, Nested, Skip }
 
-    private static readonly ConcurrentDictionary<Type, CopyPlan> Cache = new();
+    private static readonly ConcurrentDictionary<Type, CopyPlan> s_cache = new();
     private readonly (FieldInfo Field, Kind Kind)[] _fields;
     private readonly Func<object>? _factory;
 
@@ -55,7 +55,7 @@ internal sealed class CopyPlan
             _factory = Expression.Lambda<Func<object>>(Expression.Convert(Expression.New(ctor), typeof(object))).Compile();
     }
 
-    public static CopyPlan For(Type type) => Cache.GetOrAdd(type, static t => new CopyPlan(t));
+    public static CopyPlan For(Type type) => s_cache.GetOrAdd(type, static t => new CopyPlan(t));
 
     /// <summary>A fresh instance made by the class's parameterless constructor.</summary>
     public object Create(Type type) =>

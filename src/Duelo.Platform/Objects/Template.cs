@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Duelo.Platform;
 
 /// <summary>
-/// A dormant object graph outside every scene, copied into the scene by <see cref="Instantiate"/>.
+/// A dormant object graph outside every scene, copied into the scene by <see cref="Instantiate(Vector3, Quaternion, Transform, bool)"/>.
 /// It never receives callbacks; fields written on it carry into later copies.
 /// </summary>
 public sealed class Template

@@ -9,36 +9,36 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class ContactTracker
 {
-    private static readonly Dictionary<(long, long), Contact> Pairs = new();
-    private static readonly Stack<Contact> Pool = new();
-    private static List<Contact> _current = new();
-    private static List<Contact> _next = new();
-    private static long _stamp;
+    private static readonly Dictionary<(long, long), Contact> s_pairs = new();
+    private static readonly Stack<Contact> s_pool = new();
+    private static List<Contact> s_current = new();
+    private static List<Contact> s_next = new();
+    private static long s_stamp;
 
     /// <summary>The live contacts, in pair order (may hold dropped ones until the next step).</summary>
-    public static List<Contact> Current => _current;
+    public static List<Contact> Current => s_current;
 
     public static void Reset()
     {
-        Pairs.Clear();
-        Pool.Clear();
-        _current.Clear();
-        _next.Clear();
-        _stamp = 0;
+        s_pairs.Clear();
+        s_pool.Clear();
+        s_current.Clear();
+        s_next.Clear();
+        s_stamp = 0;
     }
 
     /// <summary>Ends every contact of <paramref name="collider"/> without a callback.</summary>
     public static void Drop(Collider collider)
     {
-        DropIn(_current, collider, null);
-        DropIn(_next, collider, null);
+        DropIn(s_current, collider, null);
+        DropIn(s_next, collider, null);
     }
 
     /// <summary>Ends every contact of the colliders on <paramref name="obj"/> without a callback.</summary>
     public static void Drop(SceneObject obj)
     {
-        DropIn(_current, null, obj);
-        DropIn(_next, null, obj);
+        DropIn(s_current, null, obj);
+        DropIn(s_next, null, obj);
     }
 
     private static void DropIn(List<Contact> list, Collider? collider, SceneObject? obj)
@@ -57,34 +57,34 @@ internal static class ContactTracker
     private static void Kill(Contact c)
     {
         c.Dead = true;
-        if (Pairs.TryGetValue(c.Key, out var listed) && ReferenceEquals(listed, c)) Pairs.Remove(c.Key);
+        if (s_pairs.TryGetValue(c.Key, out var listed) && ReferenceEquals(listed, c)) s_pairs.Remove(c.Key);
     }
 
     /// <summary>Recycles contacts dropped since the last step.</summary>
     public static void Compact()
     {
         int write = 0;
-        for (int i = 0; i < _current.Count; i++)
+        for (int i = 0; i < s_current.Count; i++)
         {
-            var c = _current[i];
+            var c = s_current[i];
             if (c.Dead) Recycle(c);
-            else _current[write++] = c;
+            else s_current[write++] = c;
         }
-        _current.RemoveRange(write, _current.Count - write);
+        s_current.RemoveRange(write, s_current.Count - write);
     }
 
     /// <summary>Takes this step's touching pairs (in pair order) and calls the callbacks.</summary>
     public static void Update(List<PairHit> hits, Slot[] slots)
     {
-        _stamp++;
-        _next.Clear();
+        s_stamp++;
+        s_next.Clear();
         for (int i = 0; i < hits.Count; i++)
         {
             var h = hits[i];
             ref var a = ref slots[h.A];
             ref var b = ref slots[h.B];
             var key = (a.Collider.CreationIndex, b.Collider.CreationIndex);
-            if (!Pairs.TryGetValue(key, out var c) || c.Trigger != h.Trigger)
+            if (!s_pairs.TryGetValue(key, out var c) || c.Trigger != h.Trigger)
             {
                 if (c is not null) Kill(c);
                 c = Rent();
@@ -93,23 +93,23 @@ internal static class ContactTracker
                 c.Key = key;
                 c.Trigger = h.Trigger;
                 c.IsNew = true;
-                Pairs[key] = c;
+                s_pairs[key] = c;
             }
             else c.IsNew = false;
-            c.Stamp = _stamp;
+            c.Stamp = s_stamp;
             c.BodyA = a.Body;
             c.BodyB = b.Body;
             if (!c.Trigger) Describe(c, in h);
-            _next.Add(c);
+            s_next.Add(c);
         }
 
         // Walk the old and the new lists together so every callback comes in pair order.
         int oi = 0, ni = 0;
-        while (oi < _current.Count || ni < _next.Count)
+        while (oi < s_current.Count || ni < s_next.Count)
         {
-            var old = oi < _current.Count ? _current[oi] : null;
-            if (old is not null && (old.Dead || old.Stamp == _stamp)) { oi++; continue; }
-            var now = ni < _next.Count ? _next[ni] : null;
+            var old = oi < s_current.Count ? s_current[oi] : null;
+            if (old is not null && (old.Dead || old.Stamp == s_stamp)) { oi++; continue; }
+            var now = ni < s_next.Count ? s_next[ni] : null;
             if (old is not null && (now is null || Before(old.Key, now.Key)))
             {
                 oi++;
@@ -120,13 +120,13 @@ internal static class ContactTracker
             if (!now!.Dead) Fire(now, now.IsNew ? Phase.Enter : Phase.Stay);
         }
 
-        for (int i = 0; i < _current.Count; i++)
+        for (int i = 0; i < s_current.Count; i++)
         {
-            var c = _current[i];
-            if (c.Dead || c.Stamp != _stamp) Recycle(c);
+            var c = s_current[i];
+            if (c.Dead || c.Stamp != s_stamp) Recycle(c);
         }
-        (_current, _next) = (_next, _current);
-        _next.Clear();
+        (s_current, s_next) = (s_next, s_current);
+        s_next.Clear();
         Compact();
     }
 
@@ -221,7 +221,7 @@ internal static class ContactTracker
 
     private static Contact Rent()
     {
-        var c = Pool.Count > 0 ? Pool.Pop() : new Contact();
+        var c = s_pool.Count > 0 ? s_pool.Pop() : new Contact();
         c.Dead = false;
         c.Pooled = false;
         return c;
@@ -236,6 +236,6 @@ internal static class ContactTracker
         c.BodyA = c.BodyB = null;
         c.ForA.Collider = c.ForA.ThisCollider = c.ForB.Collider = c.ForB.ThisCollider = null!;
         c.ForA.Body = c.ForB.Body = null;
-        Pool.Push(c);
+        s_pool.Push(c);
     }
 }

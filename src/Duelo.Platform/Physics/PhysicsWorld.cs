@@ -26,11 +26,11 @@ internal static class PhysicsWorld
     /// <summary>A ray starting this little inside a shape (rounding on a surface) still hits it, at 0.</summary>
     private const float RayStartTolerance = 1e-4f;
 
-    private static readonly List<Collider> Colliders = new();
-    private static readonly List<Body> Bodies = new();
-    private static readonly List<PairHit> Hits = new();
-    private static readonly uint[] LayerMasks = new uint[32];
-    private static Slot[] _slots = new Slot[64];
+    private static readonly List<Collider> s_colliders = new();
+    private static readonly List<Body> s_bodies = new();
+    private static readonly List<PairHit> s_hits = new();
+    private static readonly uint[] s_layerMasks = new uint[32];
+    private static Slot[] s_slots = new Slot[64];
 
     static PhysicsWorld() => ResetLayers();
 
@@ -51,10 +51,10 @@ internal static class PhysicsWorld
         SceneObject.LayerChanged -= OnLayerChanged;
         SceneObject.LayerChanged += OnLayerChanged;
 
-        Colliders.Clear();
-        Bodies.Clear();
-        Hits.Clear();
-        Array.Clear(_slots);
+        s_colliders.Clear();
+        s_bodies.Clear();
+        s_hits.Clear();
+        Array.Clear(s_slots);
         SlotCount = 0;
         ContactTracker.Reset();
         ResetLayers();
@@ -68,12 +68,12 @@ internal static class PhysicsWorld
         if (c is Collider collider)
         {
             collider.StepSlot = -1;
-            Colliders.Add(collider);
+            s_colliders.Add(collider);
         }
         else if (c is Body body)
         {
             body.ResetStepState();
-            Bodies.Add(body);
+            s_bodies.Add(body);
         }
     }
 
@@ -82,10 +82,10 @@ internal static class PhysicsWorld
         if (c is Collider collider)
         {
             ContactTracker.Drop(collider);
-            Colliders.Remove(collider);
+            s_colliders.Remove(collider);
             collider.StepSlot = -1;
         }
-        else if (c is Body body) Bodies.Remove(body);
+        else if (c is Body body) s_bodies.Remove(body);
     }
 
     private static void OnComponentActiveChanged(Component c, bool active)
@@ -97,7 +97,7 @@ internal static class PhysicsWorld
 
     // ---- layers ------------------------------------------------------------------------------
 
-    private static void ResetLayers() => Array.Fill(LayerMasks, uint.MaxValue);
+    private static void ResetLayers() => Array.Fill(s_layerMasks, uint.MaxValue);
 
     internal static void SetLayersCollide(int a, int b, bool collide)
     {
@@ -105,13 +105,13 @@ internal static class PhysicsWorld
         CheckLayer(b, nameof(b));
         if (collide)
         {
-            LayerMasks[a] |= 1u << b;
-            LayerMasks[b] |= 1u << a;
+            s_layerMasks[a] |= 1u << b;
+            s_layerMasks[b] |= 1u << a;
         }
         else
         {
-            LayerMasks[a] &= ~(1u << b);
-            LayerMasks[b] &= ~(1u << a);
+            s_layerMasks[a] &= ~(1u << b);
+            s_layerMasks[b] &= ~(1u << a);
         }
     }
 
@@ -119,7 +119,7 @@ internal static class PhysicsWorld
     {
         CheckLayer(a, nameof(a));
         CheckLayer(b, nameof(b));
-        return (LayerMasks[a] & (1u << b)) != 0;
+        return (s_layerMasks[a] & (1u << b)) != 0;
     }
 
     private static void CheckLayer(int layer, string name)
@@ -135,25 +135,25 @@ internal static class PhysicsWorld
         ContactTracker.Compact();
         CollectSlots();
         IntegrateVelocities(dt);
-        ContactSolver.SolveResting(ContactTracker.Current, _slots);
+        ContactSolver.SolveResting(ContactTracker.Current, s_slots);
         IntegratePositions(dt);
         RefreshMovedShapes();
         DetectPairs();
-        ContactSolver.Resolve(Hits, _slots);
+        ContactSolver.Resolve(s_hits, s_slots);
         HoldFrozenVelocities();
-        ContactTracker.Update(Hits, _slots);
+        ContactTracker.Update(s_hits, s_slots);
     }
 
     private static void CollectSlots()
     {
         int count = 0;
-        for (int i = 0; i < Colliders.Count; i++)
+        for (int i = 0; i < s_colliders.Count; i++)
         {
-            var c = Colliders[i];
+            var c = s_colliders[i];
             c.StepSlot = -1;
             if (!ContactTracker.TakesPart(c)) continue;
-            if (count == _slots.Length) Array.Resize(ref _slots, count * 2);
-            ref var s = ref _slots[count];
+            if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
+            ref var s = ref s_slots[count];
             s.Collider = c;
             s.Body = c.AttachedBody;
             s.Movable = s.Body is { IsKinematic: false };
@@ -162,7 +162,7 @@ internal static class PhysicsWorld
             c.StepSlot = count++;
         }
         // Drop references a shorter list left behind.
-        for (int i = count; i < SlotCount; i++) _slots[i] = default;
+        for (int i = count; i < SlotCount; i++) s_slots[i] = default;
         SlotCount = count;
     }
 
@@ -171,9 +171,9 @@ internal static class PhysicsWorld
     private static void IntegrateVelocities(float dt)
     {
         var gravity = Physics.Gravity;
-        for (int i = 0; i < Bodies.Count; i++)
+        for (int i = 0; i < s_bodies.Count; i++)
         {
-            var b = Bodies[i];
+            var b = s_bodies[i];
             if (!Simulated(b) || b.IsKinematic) continue;
             var v = b.Velocity;
             if (b.UseGravity) v += gravity * dt;
@@ -186,9 +186,9 @@ internal static class PhysicsWorld
 
     private static void IntegratePositions(float dt)
     {
-        for (int i = 0; i < Bodies.Count; i++)
+        for (int i = 0; i < s_bodies.Count; i++)
         {
-            var b = Bodies[i];
+            var b = s_bodies[i];
             if (!Simulated(b)) continue;
             var t = b.Transform;
             Vector3 step = Vector3.Zero;
@@ -213,29 +213,29 @@ internal static class PhysicsWorld
     {
         for (int i = 0; i < SlotCount; i++)
         {
-            ref var s = ref _slots[i];
+            ref var s = ref s_slots[i];
             if (s.Body is not null) s.Collider.ComputeShape(out s.Shape);
         }
     }
 
     private static void DetectPairs()
     {
-        Hits.Clear();
+        s_hits.Clear();
         int count = SlotCount;
         for (int i = 0; i < count; i++)
         {
-            ref var a = ref _slots[i];
-            var maskA = LayerMasks[a.Layer];
+            ref var a = ref s_slots[i];
+            var maskA = s_layerMasks[a.Layer];
             for (int j = i + 1; j < count; j++)
             {
-                ref var b = ref _slots[j];
+                ref var b = ref s_slots[j];
                 // Same body (or both static): never a contact.
                 if (ReferenceEquals(a.Body, b.Body)) continue;
                 bool trigger = a.Collider.IsTrigger || b.Collider.IsTrigger;
                 if (!trigger && !a.Movable && !b.Movable) continue;
                 if ((maskA & (1u << b.Layer)) == 0) continue;
                 if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out _, out var point)) continue;
-                Hits.Add(new PairHit
+                s_hits.Add(new PairHit
                 {
                     A = i,
                     B = j,
@@ -250,9 +250,9 @@ internal static class PhysicsWorld
 
     private static void HoldFrozenVelocities()
     {
-        for (int i = 0; i < Bodies.Count; i++)
+        for (int i = 0; i < s_bodies.Count; i++)
         {
-            var b = Bodies[i];
+            var b = s_bodies[i];
             if (b.Constraints == BodyConstraints.None || b.IsKinematic) continue;
             var v = b.Velocity;
             b.ApplyFreeze(ref v);
@@ -270,9 +270,9 @@ internal static class PhysicsWorld
         Collider? best = null;
         float bestDistance = 0f;
         Vector3 bestNormal = default;
-        for (int i = 0; i < Colliders.Count; i++)
+        for (int i = 0; i < s_colliders.Count; i++)
         {
-            var c = Colliders[i];
+            var c = s_colliders[i];
             if (!ContactTracker.TakesPart(c) || (c.IsTrigger && !includeTriggers)) continue;
             if ((layerMask & (1 << c.Owner.Layer)) == 0) continue;
             c.ComputeShape(out var shape);

@@ -6,20 +6,20 @@ namespace Duelo.Platform;
 /// </summary>
 public static class Rng
 {
-    private static Pcg32 _generator = new(0);
+    private static Pcg32 s_generator = new(0);
 
     /// <summary>The generator behind the static calls.</summary>
-    public static Pcg32 Generator => _generator;
+    public static Pcg32 Generator => s_generator;
 
     /// <summary>Restarts the stream from <paramref name="seed"/>.</summary>
-    public static void Seed(ulong seed) => _generator = new Pcg32(seed);
+    public static void Seed(ulong seed) => s_generator = new Pcg32(seed);
 
     /// <summary>An integer in [min, max); min when max ≤ min.</summary>
-    public static int Range(int min, int max) => _generator.Range(min, max);
+    public static int Range(int min, int max) => s_generator.Range(min, max);
 
     /// <summary>A float in [min, max], both ends included.</summary>
-    public static float Range(float min, float max) => _generator.Range(min, max);
+    public static float Range(float min, float max) => s_generator.Range(min, max);
 
     /// <summary>A float in [0, 1], both ends included.</summary>
-    public static float Value => _generator.NextUnitInclusive();
+    public static float Value => s_generator.NextUnitInclusive();
 }

@@ -13,7 +13,7 @@ public sealed class Camera : Component
     public const string MainCameraTag = "MainCamera";
 
     // Enabled cameras on active objects, in creation order.
-    private static readonly List<Camera> Active = new();
+    private static readonly List<Camera> s_active = new();
 
     private Rect _viewport = Rect.Unit;
     private float _orthographicSize = 5f;
@@ -27,14 +27,14 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in Active)
+            foreach (var c in s_active)
                 if (c.Owner.Tag == MainCameraTag) return c;
-            return Active.Count > 0 ? Active[0] : null;
+            return s_active.Count > 0 ? s_active[0] : null;
         }
     }
 
     /// <summary>Every enabled camera on an active object, in creation order.</summary>
-    public static IReadOnlyList<Camera> AllCameras => Active;
+    public static IReadOnlyList<Camera> AllCameras => s_active;
 
     /// <summary>The part of the screen it draws into, as fractions of the screen; width and height are kept above 0.</summary>
     public Rect Viewport
@@ -153,13 +153,13 @@ public sealed class Camera : Component
     protected internal override void OnEnable()
     {
         // Keep creation order so "the first camera" does not depend on enable history.
-        int i = Active.Count;
-        while (i > 0 && Active[i - 1].CreationIndex > CreationIndex) i--;
-        Active.Insert(i, this);
+        int i = s_active.Count;
+        while (i > 0 && s_active[i - 1].CreationIndex > CreationIndex) i--;
+        s_active.Insert(i, this);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => Active.Remove(this);
+    protected internal override void OnDisable() => s_active.Remove(this);
 
-    internal static void Reset() => Active.Clear();
+    internal static void Reset() => s_active.Clear();
 }

@@ -3,16 +3,16 @@ namespace Duelo.Platform;
 /// <summary>Scene-wide look: the skybox and the ambient light. The engine reset clears them.</summary>
 public static class RenderSettings
 {
-    private static Material? _skybox;
+    private static Material? s_skybox;
 
     /// <summary>The material drawn behind everything; setting another one writes a journal line.</summary>
     public static Material? Skybox
     {
-        get => _skybox;
+        get => s_skybox;
         set
         {
-            if (ReferenceEquals(_skybox, value)) return;
-            _skybox = value;
+            if (ReferenceEquals(s_skybox, value)) return;
+            s_skybox = value;
             if (Journal.Enabled) Journal.Write("render", $"skybox {value?.Name ?? "none"}");
         }
     }
@@ -28,7 +28,7 @@ public static class RenderSettings
 
     internal static void Reset()
     {
-        _skybox = null;
+        s_skybox = null;
         AmbientLight = Color.Gray;
         Fog = false;
         FogColor = Color.Gray;

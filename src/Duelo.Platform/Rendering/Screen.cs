@@ -12,25 +12,25 @@ public static class Screen
     /// <summary>The default height in pixels.</summary>
     public const int DefaultHeight = 720;
 
-    private static int _width = DefaultWidth;
-    private static int _height = DefaultHeight;
+    private static int s_width = DefaultWidth;
+    private static int s_height = DefaultHeight;
 
     /// <summary>Width in pixels, at least 1.</summary>
     public static int Width
     {
-        get => _width;
-        set => _width = Math.Max(1, value);
+        get => s_width;
+        set => s_width = Math.Max(1, value);
     }
 
     /// <summary>Height in pixels, at least 1.</summary>
     public static int Height
     {
-        get => _height;
-        set => _height = Math.Max(1, value);
+        get => s_height;
+        set => s_height = Math.Max(1, value);
     }
 
     /// <summary>Width divided by height.</summary>
-    public static float Aspect => (float)_width / _height;
+    public static float Aspect => (float)s_width / s_height;
 
     /// <summary>Sets both dimensions.</summary>
     public static void SetSize(int width, int height)
@@ -41,7 +41,7 @@ public static class Screen
 
     internal static void Reset()
     {
-        _width = DefaultWidth;
-        _height = DefaultHeight;
+        s_width = DefaultWidth;
+        s_height = DefaultHeight;
     }
 }

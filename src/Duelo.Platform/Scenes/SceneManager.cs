@@ -30,9 +30,9 @@ public sealed class SceneLoadOperation
 /// </summary>
 public static class SceneManager
 {
-    private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal);
-    private static string? _pending;
-    private static SceneLoadOperation? _background;
+    private static readonly Dictionary<string, Action> s_builders = new(StringComparer.Ordinal);
+    private static string? s_pending;
+    private static SceneLoadOperation? s_background;
 
     /// <summary>The name of the active scene ("" before any load).</summary>
     public static string ActiveSceneName { get; private set; } = "";
@@ -45,8 +45,8 @@ public static class SceneManager
 
     internal static void Reset()
     {
-        _pending = null;
-        _background = null;
+        s_pending = null;
+        s_background = null;
         ActiveSceneName = "";
     }
 
@@ -54,16 +54,16 @@ public static class SceneManager
     public static void Register(string name, Action builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        Builders[name] = builder ?? throw new ArgumentNullException(nameof(builder));
+        s_builders[name] = builder ?? throw new ArgumentNullException(nameof(builder));
     }
 
     /// <summary>Whether a scene of that name is registered.</summary>
-    public static bool IsRegistered(string name) => Builders.ContainsKey(name);
+    public static bool IsRegistered(string name) => s_builders.ContainsKey(name);
 
     /// <summary>The registered scene names, sorted.</summary>
     public static IReadOnlyList<string> RegisteredScenes
     {
-        get { var l = Builders.Keys.ToList(); l.Sort(StringComparer.Ordinal); return l; }
+        get { var l = s_builders.Keys.ToList(); l.Sort(StringComparer.Ordinal); return l; }
     }
 
     /// <summary>Switches to <paramref name="name"/> at the end of the current frame.</summary>
@@ -71,15 +71,15 @@ public static class SceneManager
     public static void LoadScene(string name)
     {
         Require(name);
-        _pending = name;
+        s_pending = name;
     }
 
     /// <summary>Starts a background load; the switch happens at the end of the frame it completes in.</summary>
     public static SceneLoadOperation LoadSceneInBackground(string name)
     {
         Require(name);
-        _background = new SceneLoadOperation(name, BackgroundLoadFrames);
-        return _background;
+        s_background = new SceneLoadOperation(name, BackgroundLoadFrames);
+        return s_background;
     }
 
     /// <summary>
@@ -102,31 +102,31 @@ public static class SceneManager
     // Switching mid-frame would empty the callback lists the frame is walking.
     private static void SwitchOrDefer(string name)
     {
-        if (Engine.InFrame) _pending = name;
+        if (Engine.InFrame) s_pending = name;
         else Switch(name);
     }
 
     internal static void ProcessPending()
     {
-        if (_background is { } op)
+        if (s_background is { } op)
         {
             if (--op.FramesLeft <= 0)
             {
-                _background = null;
+                s_background = null;
                 Switch(op.Scene);
                 op.IsDone = true;
             }
         }
-        if (_pending is { } name)
+        if (s_pending is { } name)
         {
-            _pending = null;
+            s_pending = null;
             Switch(name);
         }
     }
 
     private static void Require(string name)
     {
-        if (!Builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        if (!s_builders.ContainsKey(name)) throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
     }
 
     private static void Switch(string name)
@@ -134,7 +134,7 @@ public static class SceneManager
         World.DestroyAllButKept();
         ActiveSceneName = name;
         World.BeginBuild();
-        try { Builders[name](); }
+        try { s_builders[name](); }
         catch (Exception ex) { Engine.RecordError(null, $"build scene '{name}'", ex); }
         finally { World.EndBuild(); }
         SceneLoaded?.Invoke(name);

@@ -7,37 +7,37 @@ namespace Duelo.Platform;
 /// </summary>
 public static class PlatformServices
 {
-    private static IAdvertising _advertising = new SimulatedAdvertising();
-    private static IGameServices _gameServices = new SimulatedGameServices();
-    private static IStorePage _storePage = new SimulatedStorePage();
-    private static IPictureDownload _pictureDownload = new SimulatedPictureDownload();
+    private static IAdvertising s_advertising = new SimulatedAdvertising();
+    private static IGameServices s_gameServices = new SimulatedGameServices();
+    private static IStorePage s_storePage = new SimulatedStorePage();
+    private static IPictureDownload s_pictureDownload = new SimulatedPictureDownload();
 
     /// <summary>The advertising network in use (never null).</summary>
     public static IAdvertising Advertising
     {
-        get => _advertising;
-        set => _advertising = value ?? throw new ArgumentNullException(nameof(value));
+        get => s_advertising;
+        set => s_advertising = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The game services in use (never null).</summary>
     public static IGameServices GameServices
     {
-        get => _gameServices;
-        set => _gameServices = value ?? throw new ArgumentNullException(nameof(value));
+        get => s_gameServices;
+        set => s_gameServices = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The store page and share chooser in use (never null).</summary>
     public static IStorePage StorePage
     {
-        get => _storePage;
-        set => _storePage = value ?? throw new ArgumentNullException(nameof(value));
+        get => s_storePage;
+        set => s_storePage = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>The picture download in use (never null).</summary>
     public static IPictureDownload PictureDownload
     {
-        get => _pictureDownload;
-        set => _pictureDownload = value ?? throw new ArgumentNullException(nameof(value));
+        get => s_pictureDownload;
+        set => s_pictureDownload = value ?? throw new ArgumentNullException(nameof(value));
     }
 
     /// <summary>
@@ -46,19 +46,19 @@ public static class PlatformServices
     /// </summary>
     public static void Reset()
     {
-        _advertising = new SimulatedAdvertising();
-        _gameServices = new SimulatedGameServices();
-        _storePage = new SimulatedStorePage();
-        _pictureDownload = new SimulatedPictureDownload();
+        s_advertising = new SimulatedAdvertising();
+        s_gameServices = new SimulatedGameServices();
+        s_storePage = new SimulatedStorePage();
+        s_pictureDownload = new SimulatedPictureDownload();
     }
 
     /// <summary>Advances every service that is a simulation by one real frame, in a fixed order.</summary>
     internal static void Tick()
     {
-        Step(_advertising);
-        Step(_gameServices);
-        Step(_storePage);
-        Step(_pictureDownload);
+        Step(s_advertising);
+        Step(s_gameServices);
+        Step(s_storePage);
+        Step(s_pictureDownload);
     }
 
     private static void Step(object service)

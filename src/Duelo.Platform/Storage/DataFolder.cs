@@ -12,9 +12,9 @@ public static class DataFolder
     /// <summary>The environment variable that moves the data folder (tests, CI, several profiles).</summary>
     public const string EnvironmentVariable = "DUELO_DATA_DIR";
 
-    private static readonly Lock Gate = new();
-    private static string? _override;
-    private static string? _resolved;
+    private static readonly Lock s_gate = new();
+    private static string? s_override;
+    private static string? s_resolved;
 
     /// <summary>
     /// The absolute folder path. Resolved on first use and then stable until <see cref="Override"/> or
@@ -24,7 +24,7 @@ public static class DataFolder
     {
         get
         {
-            lock (Gate) return _resolved ??= Resolve();
+            lock (s_gate) return s_resolved ??= Resolve();
         }
     }
 
@@ -34,13 +34,13 @@ public static class DataFolder
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         string full = System.IO.Path.GetFullPath(path);
-        lock (Gate) _resolved = _override = full;
+        lock (s_gate) s_resolved = s_override = full;
     }
 
     /// <summary>Drops any <see cref="Override"/> and re-reads the environment on next use.</summary>
     public static void Reset()
     {
-        lock (Gate) _resolved = _override = null;
+        lock (s_gate) s_resolved = s_override = null;
     }
 
     /// <summary>
@@ -85,7 +85,7 @@ public static class DataFolder
 
     private static string Resolve()
     {
-        if (_override is not null) return _override;
+        if (s_override is not null) return s_override;
         string? fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return System.IO.Path.GetFullPath(fromEnvironment);
 

@@ -14,7 +14,7 @@ public static class NrbfReader
     /// <summary>Inputs longer than this are unreadable. The game's records are a few hundred bytes.</summary>
     public const int MaxInputBytes = 64 * 1024;
 
-    private static readonly PayloadOptions Options = new()
+    private static readonly PayloadOptions s_options = new()
     {
         // A plain class name is one node; a low cap bounds the work a hostile generic name can cause.
         TypeNameParseOptions = new TypeNameParseOptions { MaxNodes = 8 },
@@ -80,7 +80,7 @@ public static class NrbfReader
         try
         {
             using var input = new MemoryStream(bytes, writable: false);
-            SerializationRecord root = NrbfDecoder.Decode(input, out var recordMap, Options, leaveOpen: true);
+            SerializationRecord root = NrbfDecoder.Decode(input, out var recordMap, s_options, leaveOpen: true);
 
             if (input.Position != input.Length) return Unreadable("bytes after the message end", out values);
             if (root is not ClassRecord record) return Unreadable($"the root is a {root.RecordType}, not a class", out values);
@@ -169,14 +169,21 @@ public sealed class NrbfRecordValues
     /// <summary>The member's value, or <c>default</c> when absent or of another type.</summary>
     public T Get<T>(string name) where T : struct => TryGet(name, out T value) ? value : default;
 
-    // Shorthands of Get/TryGet for the types the game's records use.
+    /// <summary><see cref="Get{T}(string)"/> for a Int32 member.</summary>
     public int GetInt32(string name) => Get<int>(name);
+    /// <summary><see cref="Get{T}(string)"/> for a Single member.</summary>
     public float GetSingle(string name) => Get<float>(name);
+    /// <summary><see cref="Get{T}(string)"/> for a Boolean member.</summary>
     public bool GetBoolean(string name) => Get<bool>(name);
+    /// <summary><see cref="Get{T}(string)"/> for a DateTime member.</summary>
     public DateTime GetDateTime(string name) => Get<DateTime>(name);
+    /// <summary><see cref="TryGet{T}(string, out T)"/> for a Int32 member.</summary>
     public bool TryGetInt32(string name, out int value) => TryGet(name, out value);
+    /// <summary><see cref="TryGet{T}(string, out T)"/> for a Single member.</summary>
     public bool TryGetSingle(string name, out float value) => TryGet(name, out value);
+    /// <summary><see cref="TryGet{T}(string, out T)"/> for a Boolean member.</summary>
     public bool TryGetBoolean(string name, out bool value) => TryGet(name, out value);
+    /// <summary><see cref="TryGet{T}(string, out T)"/> for a DateTime member.</summary>
     public bool TryGetDateTime(string name, out DateTime value) => TryGet(name, out value);
 
     /// <summary>

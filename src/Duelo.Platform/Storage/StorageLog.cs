@@ -26,8 +26,8 @@ public static class StorageLog
     /// <summary>Oldest entries are dropped beyond this, so a long run that keeps failing stays bounded.</summary>
     public const int Capacity = 256;
 
-    private static readonly Lock Gate = new();
-    private static readonly Queue<StorageLogEntry> Entries = new();
+    private static readonly Lock s_gate = new();
+    private static readonly Queue<StorageLogEntry> s_entries = new();
 
     /// <summary>Raised after an entry is added, on the thread that added it.</summary>
     public static event Action<StorageLogEntry>? Logged;
@@ -35,19 +35,19 @@ public static class StorageLog
     /// <summary>A snapshot of all entries, oldest first.</summary>
     public static IReadOnlyList<StorageLogEntry> Messages
     {
-        get { lock (Gate) return [.. Entries]; }
+        get { lock (s_gate) return [.. s_entries]; }
     }
 
     /// <summary>A snapshot of the <see cref="StorageLogLevel.Error"/> messages, oldest first.</summary>
     public static IReadOnlyList<string> Errors
     {
-        get { lock (Gate) return [.. Entries.Where(e => e.Level == StorageLogLevel.Error).Select(e => e.Message)]; }
+        get { lock (s_gate) return [.. s_entries.Where(e => e.Level == StorageLogLevel.Error).Select(e => e.Message)]; }
     }
 
     /// <summary>Removes every entry.</summary>
     public static void Clear()
     {
-        lock (Gate) Entries.Clear();
+        lock (s_gate) s_entries.Clear();
     }
 
     internal static void Warning(string message) => Add(new StorageLogEntry(StorageLogLevel.Warning, message));
@@ -56,10 +56,10 @@ public static class StorageLog
 
     private static void Add(StorageLogEntry entry)
     {
-        lock (Gate)
+        lock (s_gate)
         {
-            if (Entries.Count == Capacity) Entries.Dequeue();
-            Entries.Enqueue(entry);
+            if (s_entries.Count == Capacity) s_entries.Dequeue();
+            s_entries.Enqueue(entry);
         }
         Logged?.Invoke(entry);
     }

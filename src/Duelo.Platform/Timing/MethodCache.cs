@@ -13,29 +13,29 @@ internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> Plain = new();
-    private static readonly ConcurrentDictionary<(Type, string), Func<Component, IEnumerator>?> Routines = new();
-    private static readonly ConcurrentDictionary<(Type, string), Action<Component, Notification>?> Messages = new();
-    private static readonly ConcurrentDictionary<(Type, string, Type), Action<Component, object?>?> WithArgument = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> s_plain = new();
+    private static readonly ConcurrentDictionary<(Type, string), Func<Component, IEnumerator>?> s_routines = new();
+    private static readonly ConcurrentDictionary<(Type, string), Action<Component, Notification>?> s_messages = new();
+    private static readonly ConcurrentDictionary<(Type, string, Type), Action<Component, object?>?> s_withArgument = new();
 
     /// <summary>A method without parameters (its result, if any, is dropped), or null.</summary>
     public static Action<Component>? NoArgument(Type type, string name) =>
-        Plain.GetOrAdd((type, name), static k => BuildNoArgument(k.Item1, k.Item2));
+        s_plain.GetOrAdd((type, name), static k => BuildNoArgument(k.Item1, k.Item2));
 
     /// <summary>A method without parameters returning an enumerator, or null.</summary>
     public static Func<Component, IEnumerator>? Routine(Type type, string name) =>
-        Routines.GetOrAdd((type, name), static k => BuildRoutine(k.Item1, k.Item2));
+        s_routines.GetOrAdd((type, name), static k => BuildRoutine(k.Item1, k.Item2));
 
     /// <summary>
     /// A message handler: a method taking a <see cref="Notification"/>, or failing that one
     /// without parameters; null when the class has neither.
     /// </summary>
     public static Action<Component, Notification>? Message(Type type, string name) =>
-        Messages.GetOrAdd((type, name), static k => BuildMessage(k.Item1, k.Item2));
+        s_messages.GetOrAdd((type, name), static k => BuildMessage(k.Item1, k.Item2));
 
     /// <summary>A method taking one argument of <paramref name="argType"/> (or assignable from it), or null.</summary>
     public static Action<Component, object?>? OneArgument(Type type, string name, Type argType) =>
-        WithArgument.GetOrAdd((type, name, argType), static k => BuildOneArgument(k.Item1, k.Item2, k.Item3));
+        s_withArgument.GetOrAdd((type, name, argType), static k => BuildOneArgument(k.Item1, k.Item2, k.Item3));
 
     private static MethodInfo? Find(Type type, string name, Type[] parameters)
     {

@@ -25,25 +25,25 @@ internal static class Scheduler
         public bool Cancelled;
     }
 
-    private static readonly List<Entry> Scaled = new();
-    private static readonly List<Entry> Real = new();
-    private static readonly List<Entry> Conditions = new();
-    private static readonly List<Entry> StepWaits = new();
-    private static readonly List<Entry> EndOfFrameWaits = new();
-    private static readonly List<Entry> Firing = new();
+    private static readonly List<Entry> s_scaled = new();
+    private static readonly List<Entry> s_real = new();
+    private static readonly List<Entry> s_conditions = new();
+    private static readonly List<Entry> s_stepWaits = new();
+    private static readonly List<Entry> s_endOfFrameWaits = new();
+    private static readonly List<Entry> s_firing = new();
     // Entries are recycled so that arming a call or resuming a routine every frame allocates nothing.
-    private static readonly Stack<Entry> Spare = new();
+    private static readonly Stack<Entry> s_spare = new();
     private const int MaxSpare = 4096;
-    private static long _seq;
+    private static long s_seq;
 
     public static void Reset()
     {
-        Scaled.Clear(); Real.Clear(); Conditions.Clear(); StepWaits.Clear(); EndOfFrameWaits.Clear();
-        Firing.Clear(); _seq = 0;
+        s_scaled.Clear(); s_real.Clear(); s_conditions.Clear(); s_stepWaits.Clear(); s_endOfFrameWaits.Clear();
+        s_firing.Clear(); s_seq = 0;
     }
 
     /// <summary>Number of pending delayed calls and waits (for diagnostics and tests).</summary>
-    public static int PendingCount => Scaled.Count + Real.Count + Conditions.Count + StepWaits.Count + EndOfFrameWaits.Count;
+    public static int PendingCount => s_scaled.Count + s_real.Count + s_conditions.Count + s_stepWaits.Count + s_endOfFrameWaits.Count;
 
     // ---- delayed calls ---------------------------------------------------------------------
 
@@ -59,21 +59,21 @@ internal static class Scheduler
         e.Call = call;
         e.Interval = interval;
         e.Due = Time.NowPrecise + Math.Max(0f, delay);
-        Insert(Scaled, e);
+        Insert(s_scaled, e);
     }
 
     public static void Unschedule(Component owner, string? method)
     {
-        for (int i = Scaled.Count - 1; i >= 0; i--)
+        for (int i = s_scaled.Count - 1; i >= 0; i--)
         {
-            var e = Scaled[i];
+            var e = s_scaled[i];
             if (e.Owner != owner || e.Call is null) continue;
             if (method is not null && !string.Equals(e.Name, method, StringComparison.Ordinal)) continue;
-            Scaled.RemoveAt(i);
+            s_scaled.RemoveAt(i);
             Release(e);
         }
         // Calls already picked to fire this frame are the same entries: the flag stops them.
-        foreach (var e in Firing)
+        foreach (var e in s_firing)
             if (e.Owner == owner && e.Call is not null && (method is null || string.Equals(e.Name, method, StringComparison.Ordinal)))
                 e.Cancelled = true;
     }
@@ -82,7 +82,7 @@ internal static class Scheduler
     {
         // A destroyed component's calls have ended, even before the destroy is flushed.
         if (!owner.IsAlive) return false;
-        foreach (var e in Scaled)
+        foreach (var e in s_scaled)
             if (e.Owner == owner && e.Call is not null && !e.Cancelled && string.Equals(e.Name, method, StringComparison.Ordinal))
                 return true;
         return false;
@@ -171,39 +171,39 @@ internal static class Scheduler
         {
             case WaitSeconds { Scaled: true } w:
                 e.Due = Time.NowPrecise + Math.Max(0f, w.Seconds);
-                Insert(Scaled, e);
+                Insert(s_scaled, e);
                 break;
             case WaitSeconds w:
                 e.Due = Time.UnscaledNowPrecise + Math.Max(0f, w.Seconds);
-                Insert(Real, e);
+                Insert(s_real, e);
                 break;
             case WaitPhysicsStep:
-                Stamp(e); StepWaits.Add(e);
+                Stamp(e); s_stepWaits.Add(e);
                 break;
             case WaitEndOfFrame:
-                Stamp(e); EndOfFrameWaits.Add(e);
+                Stamp(e); s_endOfFrameWaits.Add(e);
                 break;
             case WaitUntil u:
-                e.Condition = u.Condition; Stamp(e); Conditions.Add(e);
+                e.Condition = u.Condition; Stamp(e); s_conditions.Add(e);
                 break;
             case RoutineHandle h:
-                e.AwaitedRoutine = h.Routine; Stamp(e); Conditions.Add(e);
+                e.AwaitedRoutine = h.Routine; Stamp(e); s_conditions.Add(e);
                 break;
             case IEnumerator nested:
-                e.AwaitedRoutine = StartRoutine(r.Owner, null, nested).Routine; Stamp(e); Conditions.Add(e);
+                e.AwaitedRoutine = StartRoutine(r.Owner, null, nested).Routine; Stamp(e); s_conditions.Add(e);
                 break;
             default:
                 // null or any other value: the next frame, frozen time or not.
                 e.Due = Time.NowPrecise;
                 e.FrameBased = true;
-                Insert(Scaled, e);
+                Insert(s_scaled, e);
                 break;
         }
     }
 
     private static Entry Rent(Component owner)
     {
-        var e = Spare.Count > 0 ? Spare.Pop() : new Entry();
+        var e = s_spare.Count > 0 ? s_spare.Pop() : new Entry();
         e.Owner = owner;
         return e;
     }
@@ -224,7 +224,7 @@ internal static class Scheduler
         e.ArmedFrame = 0;
         e.FrameBased = false;
         e.Cancelled = false;
-        if (Spare.Count < MaxSpare) Spare.Push(e);
+        if (s_spare.Count < MaxSpare) s_spare.Push(e);
     }
 
     /// <summary>
@@ -233,13 +233,13 @@ internal static class Scheduler
     /// </summary>
     private static void ReleaseFiring()
     {
-        for (int i = 0; i < Firing.Count; i++) Release(Firing[i]);
-        Firing.Clear();
+        for (int i = 0; i < s_firing.Count; i++) Release(s_firing[i]);
+        s_firing.Clear();
     }
 
     private static void Stamp(Entry e)
     {
-        e.Seq = ++_seq;
+        e.Seq = ++s_seq;
         e.ArmedFrame = Time.FrameCount;
     }
 
@@ -262,15 +262,15 @@ internal static class Scheduler
     public static void FireDue()
     {
         bool frozen = Time.Scale <= 0f;
-        Collect(Scaled, Time.NowPrecise, frozen);
-        Collect(Real, Time.UnscaledNowPrecise, frozen: false);
-        if (Firing.Count > 0)
+        Collect(s_scaled, Time.NowPrecise, frozen);
+        Collect(s_real, Time.UnscaledNowPrecise, frozen: false);
+        if (s_firing.Count > 0)
         {
             // Scaled and real-time entries are each in order; real-time ones go after.
-            for (int i = 0; i < Firing.Count; i++) Fire(Firing[i]);
+            for (int i = 0; i < s_firing.Count; i++) Fire(s_firing[i]);
             ReleaseFiring();
         }
-        if (Conditions.Count > 0) FireConditions();
+        if (s_conditions.Count > 0) FireConditions();
     }
 
     private static void Collect(List<Entry> queue, double now, bool frozen)
@@ -282,7 +282,7 @@ internal static class Scheduler
         {
             var e = queue[read];
             bool due = e.Due <= now && e.ArmedFrame < frame && (!frozen || e.FrameBased);
-            if (due) Firing.Add(e);
+            if (due) s_firing.Add(e);
             else queue[write++] = e;
         }
         queue.RemoveRange(write, queue.Count - write);
@@ -302,7 +302,7 @@ internal static class Scheduler
                 next.Call = e.Call;
                 next.Interval = e.Interval;
                 next.Due = e.Due + e.Interval;
-                Insert(Scaled, next);
+                Insert(s_scaled, next);
             }
             Engine.InvokeNamed(e.Owner, e.Name!, e.Call);
             return;
@@ -315,12 +315,12 @@ internal static class Scheduler
     private static void FireConditions()
     {
         int frame = Time.FrameCount;
-        int count = Conditions.Count;
-        for (int i = 0; i < count && i < Conditions.Count; i++)
+        int count = s_conditions.Count;
+        for (int i = 0; i < count && i < s_conditions.Count; i++)
         {
-            var e = Conditions[i];
+            var e = s_conditions[i];
             var r = e.Routine!;
-            if (r.Done || r.WaitVersion != e.Version) { Conditions.RemoveAt(i--); count--; Release(e); continue; }
+            if (r.Done || r.WaitVersion != e.Version) { s_conditions.RemoveAt(i--); count--; Release(e); continue; }
             if (e.ArmedFrame >= frame) continue;
             bool ready;
             if (e.AwaitedRoutine is not null) ready = e.AwaitedRoutine.Done;
@@ -330,7 +330,7 @@ internal static class Scheduler
                 catch (Exception ex) { Engine.RecordError(r.Owner, r.Name ?? "routine", ex); r.Stop(); ready = false; }
             }
             if (!ready) continue;
-            Conditions.RemoveAt(i--);
+            s_conditions.RemoveAt(i--);
             count--;
             Release(e);
             Resume(r);
@@ -338,21 +338,21 @@ internal static class Scheduler
     }
 
     /// <summary>After each physics step: routines waiting for a step.</summary>
-    public static void FireStepWaits() => FireList(StepWaits, sameFrameAllowed: true);
+    public static void FireStepWaits() => FireList(s_stepWaits, sameFrameAllowed: true);
 
     /// <summary>Phase 8: routines waiting for the end of the frame.</summary>
-    public static void FireEndOfFrame() => FireList(EndOfFrameWaits, sameFrameAllowed: true);
+    public static void FireEndOfFrame() => FireList(s_endOfFrameWaits, sameFrameAllowed: true);
 
     private static void FireList(List<Entry> list, bool sameFrameAllowed)
     {
         if (list.Count == 0) return;
         // Only what was waiting before this point resumes; new waits keep for the next round.
         int count = list.Count;
-        for (int i = 0; i < count; i++) Firing.Add(list[i]);
+        for (int i = 0; i < count; i++) s_firing.Add(list[i]);
         list.RemoveRange(0, count);
-        for (int i = 0; i < Firing.Count; i++)
+        for (int i = 0; i < s_firing.Count; i++)
         {
-            var e = Firing[i];
+            var e = s_firing[i];
             var r = e.Routine!;
             if (!sameFrameAllowed && e.ArmedFrame >= Time.FrameCount) continue;
             if (!r.Done && r.WaitVersion == e.Version) Resume(r);

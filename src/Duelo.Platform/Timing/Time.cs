@@ -9,13 +9,13 @@ public static class Time
     /// <summary>Length of one physics step, in game seconds.</summary>
     public const float PhysicsStep = 0.02f;
 
-    private static float _scale = 1f;
+    private static float s_scale = 1f;
 
     /// <summary>The time scale, stored exactly as written (negative values count as 0).</summary>
     public static float Scale
     {
-        get => _scale;
-        set => _scale = float.IsNaN(value) ? 0f : value;
+        get => s_scale;
+        set => s_scale = float.IsNaN(value) ? 0f : value;
     }
 
     /// <summary>Scaled time of this frame; inside a physics step, the step's length.</summary>
@@ -45,7 +45,7 @@ public static class Time
 
     internal static void Reset()
     {
-        _scale = 1f;
+        s_scale = 1f;
         Delta = UnscaledDelta = 0f;
         NowPrecise = UnscaledNowPrecise = StepAccumulator = 0;
         FrameCount = 0;

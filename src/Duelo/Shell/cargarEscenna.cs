@@ -41,8 +41,7 @@ public sealed class cargarEscenna : Component
     /// <summary>Plays the fight just lost again: game speed back, then the loading scene at once.</summary>
     public void reCargarScene()
     {
-        var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app.timeVelocity;
+        TimeScales.Restore();
         SceneManager.LoadNow(LoadingScene);
     }
 

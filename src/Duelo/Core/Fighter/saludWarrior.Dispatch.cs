@@ -4,8 +4,8 @@ public sealed partial class saludWarrior
 {
     /// <summary>How long a clash holds the fighter before <see cref="normalidad"/>.</summary>
     public const float ClashHold = 0.55f;
-    /// <summary>The hit-stop of a clash on the player's fighter.</summary>
-    public const float ClashStopScale = 0.1f, ClashStopTime = 0.03f;
+    /// <summary>How long the hit-stop of a clash on the player's fighter lasts.</summary>
+    public const float ClashStopTime = 0.03f;
     /// <summary>Depth of the clash spark.</summary>
     public const float ClashSparkZ = 0.76f;
 
@@ -118,7 +118,7 @@ public sealed partial class saludWarrior
         {
             Unschedule(nameof(normalTime));
             normalTime();
-            Time.Scale = ClashStopScale;
+            TimeScales.SlowTo(TimeScales.HeavyHit);
             Schedule(nameof(normalTime), ClashStopTime);
         }
 
@@ -218,7 +218,7 @@ public sealed partial class saludWarrior
     // A hit-stop: the time scale drops and the game speed comes back after a moment.
     private void paradaDeGolpe(float escala, float tiempo)
     {
-        Time.Scale = escala;
+        TimeScales.SlowTo(escala);
         Unschedule(nameof(normalTime));
         Schedule(nameof(normalTime), tiempo);
     }

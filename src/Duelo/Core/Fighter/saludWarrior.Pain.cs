@@ -15,9 +15,6 @@ public sealed partial class saludWarrior
     /// <summary>How long the opponent stays in a strong pain.</summary>
     public const float OpponentStrongPainTime = 0.7f;
 
-    /// <summary>Time scale of a hit-stop.</summary>
-    public const float HitStopScale = 0.1f;
-
     /// <summary>Hit-stop of a strong pain on the player's fighter.</summary>
     public const float StrongPainHitStop = 0.05f;
 
@@ -273,7 +270,7 @@ public sealed partial class saludWarrior
     // The hit-stop of the pain reactions is armed without cancelling an earlier one.
     private void paradaSinCancelar(float tiempo)
     {
-        Time.Scale = HitStopScale;
+        TimeScales.SlowTo(TimeScales.HeavyHit);
         Schedule(nameof(normalTime), tiempo);
     }
 

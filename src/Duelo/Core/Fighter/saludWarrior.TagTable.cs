@@ -239,7 +239,7 @@ public sealed partial class saludWarrior
         Unschedule(nameof(trueLevantar));
         Schedule(nameof(levantar), 1f);
 
-        if (fila == 9 || nombre != HitProtocol.GonadaPowerName) paradaDeGolpe(0.1f, 0.05f);
+        if (fila == 9 || nombre != HitProtocol.GonadaPowerName) paradaDeGolpe(TimeScales.HeavyHit, 0.05f);
         contarPorLado();
     }
 
@@ -262,7 +262,7 @@ public sealed partial class saludWarrior
             war.IDTipoMovimiento = 0;
         }
         agregarFuerza(0f, -1f);
-        paradaDeGolpe(0.1f, 0.05f);
+        paradaDeGolpe(TimeScales.HeavyHit, 0.05f);
         restarSalud(2f);
         genHits(y);
         genBigBloods(y);
@@ -320,7 +320,7 @@ public sealed partial class saludWarrior
         agregarFuerza(signo() * 15f, -10f);
         sacudir(0.1f);
         pararSonidoHub();
-        paradaDeGolpe(0.2f, 0.05f);
+        paradaDeGolpe(TimeScales.Finish, 0.05f);
         contarPorLado();
     }
 

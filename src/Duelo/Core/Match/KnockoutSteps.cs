@@ -6,10 +6,6 @@ namespace Duelo.Core;
 /// </summary>
 internal static class KnockoutSteps
 {
-    /// <summary>Time scale of the blow's first freeze.</summary>
-    public const float LowTimeScale = 0.02f;
-    /// <summary>Time scale of the slow-motion step that follows it.</summary>
-    public const float SlowTimeScale = 0.1f;
     /// <summary>The landing behaviour of a knocked-out fighter: a heavy fall with dust, a shake and its landing sound.</summary>
     public const int HeavyLanding = 2;
 
@@ -110,8 +106,107 @@ internal static class KnockoutSteps
         return announcer.IsAlive() ? announcer : null;
     }
 
-    /// <summary>The game speed, or the current scale without an app state.</summary>
-    public static float VelocidadDeJuego() => estadoApp.estApp.IsAlive() ? estadoApp.estApp.timeVelocity : Time.Scale;
+    // ---- steps both sides run on themselves ------------------------------------------------
+
+    /// <summary>Step <paramref name="step"/> of the knockout backdrop, when a fight hub exists.</summary>
+    public static void Backdrop(int step)
+    {
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive()) hub.OnOffKoBackground(step);
+    }
+
+    /// <summary>
+    /// The blow ends: the game speed comes back with the backdrop's animation; on
+    /// <paramref name="side"/> the KO animator follows 0.8 s later and the result screen 3 s later.
+    /// </summary>
+    public static void EndBlow(Component side)
+    {
+        TimeScales.Restore();
+        Backdrop(1);
+        side.Schedule(nameof(healthBar.activarWinScreen), WinScreenDelay);
+        side.Schedule(nameof(healthBar.activarKOAnimator), KoAnimatorDelay);
+    }
+
+    /// <summary>
+    /// The slow-motion step of a blow on <paramref name="side"/>: nothing when <paramref name="stopped"/>
+    /// is set already; otherwise it is set, and 0.1 s later the time scale is 0.1 until the blow's
+    /// own restore and the side counts the step.
+    /// </summary>
+    public static System.Collections.IEnumerator SlowStep(IHudSide side, ref bool stopped)
+    {
+        if (stopped) return Array.Empty<object>().GetEnumerator();
+        stopped = true;
+        return SlowStepAfterWait(side);
+    }
+
+    private static System.Collections.IEnumerator SlowStepAfterWait(IHudSide side)
+    {
+        yield return Wait.Seconds(SlowStepWait);
+        TimeScales.SlowTo(TimeScales.HeavyHit);
+        side.CountSlowStep();
+    }
+
+    /// <summary>
+    /// The next round for the side whose fighter was knocked out first: <paramref name="clock"/>
+    /// shows "99", the fighter stands up with full life, the music is back, both bars are drawn
+    /// full, "aturdir" is posted and the round call follows 1 s later on <paramref name="side"/>.
+    /// </summary>
+    public static void Revive(Component side, string logLine, warrior? fighter, UiText? clock, victoryOrLoose? results,
+        ref float shownLife, float life, SceneObject? lifeBar, SceneObject? fadeBar)
+    {
+        Registrar(logLine);
+        if (clock is not null) clock.Text = "99";
+        if (fighter?.salud is { } s) s.idMuerto = 0;
+        if (results.IsAlive()) results.sonidoFinal(2);
+        fighter?.animator?.SetBool("dead", false);
+        shownLife = life;
+        BarraCompleta(lifeBar);
+        BarraCompleta(fadeBar);
+        NotificationCenter.Post(side, "aturdir");
+        side.Schedule(nameof(healthBar.roundsActive), RoundCallAfterRevive);
+    }
+
+    /// <summary>
+    /// The finish window's common part: the finish logo and the danger call, the winner may hit
+    /// again, the loser stands stunned; on <paramref name="side"/> the loser collapses after
+    /// <paramref name="collapseDelay"/> s and its next hit ends the window from 1 s on.
+    /// </summary>
+    public static void OpenFinishWindow(Component side, warrior? winner, warrior? loser, float collapseDelay)
+    {
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive()) hub.cambiarFinishLogo();
+        Anunciador()?.dangerTime();
+        if (winner?.salud is { } w) w.muerto = false;
+        var anim = loser?.animator;
+        anim?.SetBool("dead", false);
+        anim?.SetBool("stun", true);
+        side.Schedule(nameof(healthBar.desplomar), collapseDelay);
+        side.Schedule(nameof(healthBar.activarPain), PainDelay);
+    }
+
+    /// <summary>The stunned loser falls dead; the result screen follows 2 s later on <paramref name="side"/>.</summary>
+    public static void Collapse(Component side, warrior? loser)
+    {
+        var anim = loser?.animator;
+        anim?.SetBool("dead", true);
+        anim?.SetTrigger("lanzado");
+        side.Schedule(nameof(healthBar.activarScreen), ScreenAfterCollapse);
+    }
+
+    /// <summary>The result screen opens: the player's fighter counts as dead and <paramref name="screen"/> is shown.</summary>
+    public static void OpenResult(SceneObject? screen)
+    {
+        if (Jugador()?.salud is { } s) s.muerto = true;
+        ShowResult(screen);
+    }
+
+    /// <summary>The result screen object is shown.</summary>
+    public static void ShowResult(SceneObject? screen)
+    {
+        if (!screen.IsAlive()) return;
+        screen.SetActive(true);
+        Registrar("result shown");
+    }
 
     /// <summary>Seconds left on the clock that a knockout may credit: never below 0 (a time-out leaves the clock at -1).</summary>
     public static int SegundosAcreditables(int reloj) => Math.Max(0, reloj);

@@ -41,8 +41,8 @@ public sealed partial class announcerSounds
     /// </summary>
     public void rounds()
     {
+        TimeScales.Restore();
         var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app.timeVelocity;
         int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
         var hub = estadoJuego.estJuego;
         bool p1V = hub.IsAlive() && hub.p1V;
@@ -123,7 +123,7 @@ public sealed partial class announcerSounds
     /// </summary>
     public void KO(bool intocable)
     {
-        VelocidadDeJuego();
+        TimeScales.Restore();
         if (intocable)
         {
             perfectKo();
@@ -136,7 +136,7 @@ public sealed partial class announcerSounds
     /// <summary>The perfect call with the finish logo; the knockout call follows 1 s before the end of <see cref="untochable"/>.</summary>
     public void perfectKo()
     {
-        VelocidadDeJuego();
+        TimeScales.Restore();
         MostrarLogo(estadoJuego.estJuego?.finishLogo);
         Decir("perfect", Voz(perfect));
         Schedule(nameof(perfectNewKo), (untochable?.Length ?? 0f) - 1f);
@@ -182,12 +182,6 @@ public sealed partial class announcerSounds
     }
 
     private static string Nombre(AudioClip? clip) => clip is null ? "" : " (" + clip.Name + ")";
-
-    private static void VelocidadDeJuego()
-    {
-        var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app.timeVelocity;
-    }
 
     private static void MostrarLogo(SceneObject? logo)
     {

@@ -107,25 +107,16 @@ public sealed partial class healthBar
     // ---- timed steps -----------------------------------------------------------------------
 
     /// <summary>The blow's freeze: time scale 0.02.</summary>
-    public void lowTime() => Time.Scale = KnockoutSteps.LowTimeScale;
+    public void lowTime() => TimeScales.SlowTo(TimeScales.Knockout);
 
     /// <summary>The game speed comes back.</summary>
-    public void normalTime1() => Time.Scale = KnockoutSteps.VelocidadDeJuego();
+    public void normalTime1() => TimeScales.Restore();
 
     /// <summary>The game speed comes back with the backdrop's animation; the result screen follows 3 s later.</summary>
-    public void normalTime()
-    {
-        Time.Scale = KnockoutSteps.VelocidadDeJuego();
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
-        Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
-        Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
-    }
+    public void normalTime() => KnockoutSteps.EndBlow(this);
 
     /// <summary>The announcer's knockout call (perfect when the winner's bar was full).</summary>
-    public void knocOut()
-    {
-        KnockoutSteps.Anunciador()?.KO(intocable);
-    }
+    public void knocOut() => KnockoutSteps.Anunciador()?.KO(intocable);
 
     /// <summary>The beaten player's ground ray is back.</summary>
     public void restablecerHitDistance()
@@ -133,15 +124,9 @@ public sealed partial class healthBar
         if (KnockoutSteps.Jugador() is { } player) player.hitDistance = rangoSuelo;
     }
 
-    public void flashAnimActive()
-    {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
-    }
+    public void flashAnimActive() => KnockoutSteps.Backdrop(1);
 
-    public void activarKOAnimator()
-    {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(2);
-    }
+    public void activarKOAnimator() => KnockoutSteps.Backdrop(2);
 
     /// <summary>
     /// The next round, 5 s after the player's first knockout: the clock shows "99", the player
@@ -149,22 +134,14 @@ public sealed partial class healthBar
     /// </summary>
     public void reloadWarrior()
     {
-        KnockoutSteps.Registrar("player revived");
-        if (cronometro is not null) cronometro.Text = "99";
-        var player = KnockoutSteps.Jugador();
-        if (player?.salud is { } s) s.idMuerto = 0;
-        musicaDeVuelta();
-        player?.animator?.SetBool("dead", false);
+        // A clock below half time gets half the time back and runs again.
         if (playTime < mitadTime)
         {
             playTime += mitadTime;
             StartRoutine(nameof(PlayTimer));
         }
-        saludDisminuir = salud;
-        KnockoutSteps.BarraCompleta(health);
-        KnockoutSteps.BarraCompleta(barraDesvanecedor);
-        NotificationCenter.Post(this, "aturdir");
-        Schedule(nameof(roundsActive), KnockoutSteps.RoundCallAfterRevive);
+        KnockoutSteps.Revive(this, "player revived", KnockoutSteps.Jugador(), cronometro, player2Manipulator.player2.AliveOrNull()?.vicOrLosScript,
+            ref saludDisminuir, salud, health, barraDesvanecedor);
     }
 
     /// <summary>
@@ -176,14 +153,7 @@ public sealed partial class healthBar
         KnockoutSteps.Registrar("finish window: opponent");
         if (KnockoutSteps.Ventana() is { } window) window.idPlayer = 1;
         Schedule(nameof(activarFatalityScript), Rng.Range(FinishDecisionMin, FinishDecisionMax));
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.cambiarFinishLogo();
-        KnockoutSteps.Anunciador()?.dangerTime();
-        if (KnockoutSteps.Oponente()?.salud is { } winner) winner.muerto = false;
-        var anim = KnockoutSteps.Jugador()?.animator;
-        anim?.SetBool("dead", false);
-        anim?.SetBool("stun", true);
-        Schedule(nameof(desplomar), CollapseDelay);
-        Schedule(nameof(activarPain), KnockoutSteps.PainDelay);
+        KnockoutSteps.OpenFinishWindow(this, KnockoutSteps.Oponente(), KnockoutSteps.Jugador(), CollapseDelay);
     }
 
     /// <summary>The opponent's finishing decision: 1 it performs its finishing move, 0 it fights the stunned player, other values nothing.</summary>
@@ -214,26 +184,14 @@ public sealed partial class healthBar
     {
         if (desplomado) return;
         desplomado = true;
-        var anim = KnockoutSteps.Jugador()?.animator;
-        anim?.SetBool("dead", true);
-        anim?.SetTrigger("lanzado");
-        Schedule(nameof(activarScreen), KnockoutSteps.ScreenAfterCollapse);
+        KnockoutSteps.Collapse(this, KnockoutSteps.Jugador());
     }
 
     /// <summary>The result screen opens; the player's fighter stays dead.</summary>
-    public void activarScreen()
-    {
-        if (KnockoutSteps.Jugador()?.salud is { } s) s.muerto = true;
-        activarWinScreen();
-    }
+    public void activarScreen() => KnockoutSteps.OpenResult(winLoseScreen);
 
     /// <summary>The result screen object is shown.</summary>
-    public void activarWinScreen()
-    {
-        if (!winLoseScreen.IsAlive()) return;
-        winLoseScreen.SetActive(true);
-        KnockoutSteps.Registrar("result shown");
-    }
+    public void activarWinScreen() => KnockoutSteps.ShowResult(winLoseScreen);
 
     /// <summary>The result screen object is shown, except in the online mode.</summary>
     public void enableScree()
@@ -267,14 +225,9 @@ public sealed partial class healthBar
     /// The slow-motion step: unless stopped already, it stops itself, and 0.1 s later the time
     /// scale is 0.1 until the blow's own restore.
     /// </summary>
-    public System.Collections.IEnumerator PlayTimerDead()
-    {
-        if (detenerDead) yield break;
-        detenerDead = true;
-        yield return Wait.Seconds(KnockoutSteps.SlowStepWait);
-        Time.Scale = KnockoutSteps.SlowTimeScale;
-        tiempo++;
-    }
+    public System.Collections.IEnumerator PlayTimerDead() => KnockoutSteps.SlowStep(this, ref detenerDead);
+
+    void IHudSide.CountSlowStep() => tiempo++;
 
     // ---- helpers ---------------------------------------------------------------------------
 
@@ -325,13 +278,6 @@ public sealed partial class healthBar
         if (!app.IsAlive() || !app.shadowFinishC || app.idCharacter == NoFinishCharacter) return false;
         int enemy = run.AliveOrNull()?.idEnemie ?? -1;
         return enemy != NoFinishOpponentA && enemy != NoFinishOpponentB;
-    }
-
-    private static void musicaDeVuelta()
-    {
-        var side = player2Manipulator.player2;
-        var screen = side.AliveOrNull()?.vicOrLosScript;
-        if (screen.IsAlive()) screen.sonidoFinal(2);
     }
 
     private static bool enTorneo() => tournament.tour.IsAlive();

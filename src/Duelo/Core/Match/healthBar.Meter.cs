@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Duelo.Core;
 
-public sealed partial class healthBar
+public sealed partial class healthBar : IHudSide
 {
     /// <summary>Interval of the meter's drain steps while the player is transformed.</summary>
     public const float DrainStep = 0.2f;
@@ -12,8 +12,6 @@ public sealed partial class healthBar
 
     /// <summary>Delay from the transformation to the transformed-special button.</summary>
     public const float SpecialButtonDelay = 1f;
-
-    private static readonly WaitInstruction DrainWait = Wait.Seconds(DrainStep);
 
     /// <summary>
     /// A registered hit fills the meter by <see cref="valorTrans"/>, unless it is full and waiting.
@@ -58,27 +56,17 @@ public sealed partial class healthBar
     /// The drain while the player is transformed: every 0.2 s one <see cref="vaciarTrans"/>, until
     /// stopped by name or <see cref="detener2"/>. Each start adds one more loop.
     /// </summary>
-    public IEnumerator transActived()
-    {
-        while (!detener2)
-        {
-            yield return DrainWait;
-            vaciarTrans();
-        }
-    }
+    public IEnumerator transActived() => HudGauges.Drain(this);
+
+    bool IHudSide.DrainStopped => detener2;
+
+    void IHudSide.DrainStep() => vaciarTrans();
 
     /// <summary>One drain step; the step that finds the meter empty ends the transformation.</summary>
     public void vaciarTrans()
     {
-        if (transDisminuir <= 0f)
-        {
-            vaceadoTrans();
-            return;
-        }
-        transDisminuir -= transCantidad;
-        HudBar.Draw(transBar, transDisminuir / trans);
-        rageOn = true;
-        if (HudBar.Shown(transBar) < 0.5f) HudBar.Tint(imgSuperMove, colorOff);
+        if (!HudGauges.DrainMeter(ref transDisminuir, trans, transCantidad, transBar, ref rageOn)) vaceadoTrans();
+        else if (HudBar.Shown(transBar) < 0.5f) HudBar.Tint(imgSuperMove, colorOff);
     }
 
     /// <summary>
@@ -103,12 +91,8 @@ public sealed partial class healthBar
     /// <summary>A transformed special cancels the transformation: the meter is emptied; capacity and drain state stay.</summary>
     public void finTrans()
     {
-        if (warrior.Twarrior.IsAlive()) warrior.Twarrior.DesactivarTrans();
-        StopRoutine(nameof(transActived));
+        HudGauges.CancelTransformation(this, warrior.Twarrior, ref idTrans, ref transDisminuir, transBar);
         if (idOnline != 1) botonTransformacion(false);
-        idTrans = 0;
-        transDisminuir = 0f;
-        HudBar.Draw(transBar, 0f);
     }
 
     /// <summary>The transformation code changed the fill: the bar is redrawn and a waiting full meter is released.</summary>

@@ -111,30 +111,24 @@ public sealed partial class player2Manipulator
     // ---- timed steps -----------------------------------------------------------------------
 
     /// <summary>The blow's freeze: time scale 0.02.</summary>
-    public void lowTime() => Time.Scale = KnockoutSteps.LowTimeScale;
+    public void lowTime() => TimeScales.SlowTo(TimeScales.Knockout);
 
     /// <summary>The game speed comes back; the computer opponent's pending decisions are dropped.</summary>
     public void normalTime1()
     {
-        Time.Scale = KnockoutSteps.VelocidadDeJuego();
+        TimeScales.Restore();
         cancelarIa();
     }
 
     /// <summary>The game speed comes back with the backdrop's animation; the result screen follows 3 s later.</summary>
     public void normalTime()
     {
-        Time.Scale = KnockoutSteps.VelocidadDeJuego();
+        KnockoutSteps.EndBlow(this);
         cancelarIa();
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
-        Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
-        Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
     }
 
     /// <summary>The announcer's knockout call (perfect when the player's bar was full).</summary>
-    public void knocOut()
-    {
-        KnockoutSteps.Anunciador()?.KO(intocable);
-    }
+    public void knocOut() => KnockoutSteps.Anunciador()?.KO(intocable);
 
     /// <summary>The beaten opponent's ground ray is back.</summary>
     public void restablecerHitDistance()
@@ -142,15 +136,9 @@ public sealed partial class player2Manipulator
         if (KnockoutSteps.Oponente() is { } opponent) opponent.hitDistance = rangoSuelo;
     }
 
-    public void flashAnimActive()
-    {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
-    }
+    public void flashAnimActive() => KnockoutSteps.Backdrop(1);
 
-    public void activarKOAnimator()
-    {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(2);
-    }
+    public void activarKOAnimator() => KnockoutSteps.Backdrop(2);
 
     /// <summary>
     /// The next round, 5 s after the opponent's first knockout: the clock shows "99", the opponent
@@ -158,19 +146,10 @@ public sealed partial class player2Manipulator
     /// </summary>
     public void reloadWarrior()
     {
-        KnockoutSteps.Registrar("opponent revived");
-        var hud = healthBar.healthB;
-        if (hud.IsAlive() && hud.cronometro is not null) hud.cronometro.Text = "99";
         var opponent = KnockoutSteps.Oponente();
-        if (opponent?.salud is { } s) s.idMuerto = 0;
-        if (vicOrLosScript.IsAlive()) vicOrLosScript.sonidoFinal(2);
-        opponent?.animator?.SetBool("dead", false);
         if (opponent?.docombo is { } input) input.Enabled = true;
-        saludDisminuir = salud;
-        KnockoutSteps.BarraCompleta(health);
-        KnockoutSteps.BarraCompleta(barraDesvaner);
-        NotificationCenter.Post(this, "aturdir");
-        Schedule(nameof(roundsActive), KnockoutSteps.RoundCallAfterRevive);
+        KnockoutSteps.Revive(this, "opponent revived", opponent, healthBar.healthB.AliveOrNull()?.cronometro, vicOrLosScript,
+            ref saludDisminuir, salud, health, barraDesvaner);
     }
 
     /// <summary>The HUD's round call.</summary>
@@ -188,14 +167,7 @@ public sealed partial class player2Manipulator
     {
         KnockoutSteps.Registrar("finish window: player");
         if (KnockoutSteps.Ventana() is { } window) window.Enabled = true;
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.cambiarFinishLogo();
-        KnockoutSteps.Anunciador()?.dangerTime();
-        if (KnockoutSteps.Jugador()?.salud is { } winner) winner.muerto = false;
-        var anim = KnockoutSteps.Oponente()?.animator;
-        anim?.SetBool("dead", false);
-        anim?.SetBool("stun", true);
-        Schedule(nameof(desplomar), CollapseDelay);
-        Schedule(nameof(activarPain), KnockoutSteps.PainDelay);
+        KnockoutSteps.OpenFinishWindow(this, KnockoutSteps.Jugador(), KnockoutSteps.Oponente(), CollapseDelay);
     }
 
     /// <summary>The next hit on the stunned opponent ends the finish window.</summary>
@@ -211,26 +183,14 @@ public sealed partial class player2Manipulator
         var window = KnockoutSteps.Ventana();
         if (window is not null && window.controls.IsAlive()) window.controls.SetActive(false);
         desplomado = true;
-        var anim = KnockoutSteps.Oponente()?.animator;
-        anim?.SetBool("dead", true);
-        anim?.SetTrigger("lanzado");
-        Schedule(nameof(activarScreen), KnockoutSteps.ScreenAfterCollapse);
+        KnockoutSteps.Collapse(this, KnockoutSteps.Oponente());
     }
 
     /// <summary>The result screen opens; the player's fighter counts as dead.</summary>
-    public void activarScreen()
-    {
-        if (KnockoutSteps.Jugador()?.salud is { } s) s.muerto = true;
-        activarWinScreen();
-    }
+    public void activarScreen() => KnockoutSteps.OpenResult(winLoseScreen);
 
     /// <summary>The result screen object is shown.</summary>
-    public void activarWinScreen()
-    {
-        if (!winLoseScreen.IsAlive()) return;
-        winLoseScreen.SetActive(true);
-        KnockoutSteps.Registrar("result shown");
-    }
+    public void activarWinScreen() => KnockoutSteps.ShowResult(winLoseScreen);
 
     /// <summary>Does nothing on the opponent's side.</summary>
     public void enableScree()
@@ -244,14 +204,9 @@ public sealed partial class player2Manipulator
     /// The slow-motion step (not the round clock): unless stopped already, it stops itself, and
     /// 0.1 s later the time scale is 0.1 until the blow's own restore.
     /// </summary>
-    public System.Collections.IEnumerator PlayTimer()
-    {
-        if (detener) yield break;
-        detener = true;
-        yield return Wait.Seconds(KnockoutSteps.SlowStepWait);
-        Time.Scale = KnockoutSteps.SlowTimeScale;
-        tiempo++;
-    }
+    public System.Collections.IEnumerator PlayTimer() => KnockoutSteps.SlowStep(this, ref detener);
+
+    void IHudSide.CountSlowStep() => tiempo++;
 
     // ---- helpers ---------------------------------------------------------------------------
 

@@ -310,7 +310,11 @@ public class ArcadeModeTests
 
     private static int[] Roster(arcadeMode a, int tower) => tower switch
     {
-        0 => a.torre1, 1 => a.torre2, 2 => a.torre3, 3 => a.torre4, _ => a.torre5,
+        0 => a.torre1,
+        1 => a.torre2,
+        2 => a.torre3,
+        3 => a.torre4,
+        _ => a.torre5,
     };
 
     /// <summary>A scene with the arcade object (and an app state with the unlocks), shuffled at its first frame.</summary>

@@ -159,6 +159,34 @@ public sealed class KnockoutFlowTests
     }
 
     [Theory]
+    [InlineData(true, healthBar.CollapseDelay)]
+    [InlineData(false, player2Manipulator.CollapseDelay)]
+    public void A_stunned_loser_nobody_finishes_collapses_and_the_result_opens_two_seconds_later(bool playerFalls, float collapse)
+    {
+        using var fight = new KnockoutFight(finishingMoves: true);
+        fight.Hud.probabilidadesFinalAtack = [2]; // the opponent neither finishes nor fights on
+        float first = fight.Round(playerFalls);
+        KnockoutFight.RunUntil(first, 6.5f);
+        float decider = fight.Round(playerFalls);
+        var loser = playerFalls ? fight.Player : fight.Opponent;
+        bool Collapsed() => playerFalls ? fight.Hud.desplomado : fight.Side.desplomado;
+
+        KnockoutFight.RunUntil(decider, 2.5f + collapse - Frame);
+        Assert.False(Collapsed());
+        Assert.True(loser.animator!.GetBool("stun"));
+        Assert.Equal(1, loser.salud!.idPain);
+        KnockoutFight.RunUntil(decider, 2.5f + collapse + Frame);
+        Assert.True(Collapsed());
+        Assert.True(loser.animator.GetBool("dead"));
+        Assert.False(fight.ResultObject.ActiveSelf);
+
+        KnockoutFight.RunUntil(decider, 2.5f + collapse + 2f + Frame);
+        Assert.True(fight.ResultObject.ActiveSelf);
+        Assert.True(fight.Player.salud!.muerto);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Theory]
     [InlineData(0, 1, true)]
     [InlineData(0, 10, false)]
     [InlineData(12, 1, false)]

@@ -104,6 +104,37 @@ public sealed class MeterTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_transformed_special_empties_either_meter_and_stops_its_drain(bool player)
+    {
+        using var arena = HudKit.Arena();
+        var hud = healthBar.healthB!;
+        var side2 = player2Manipulator.player2!;
+        Component side = player ? hud : side2;
+        for (int i = 0; i < 40; i++)
+        {
+            if (player) hud.llenarTrans();
+            else side2.llenarTrans();
+        }
+        side.StartRoutine(nameof(healthBar.transActived));
+        Engine.RunSeconds(1.01f);
+        float capacity = player ? hud.trans : side2.trans;
+
+        if (player) hud.finTrans();
+        else side2.finTrans();
+        Engine.RunSeconds(1f);
+
+        string which = player ? "player" : "opponent";
+        Assert.True((0, 0f) == (player ? (hud.idTrans, hud.transDisminuir) : (side2.idTrans, side2.transDisminuir)), which + ": the meter is not empty");
+        Assert.True(HudKit.Shown(player ? hud.transBar : side2.transBar) == 0f, which + ": the bar is not drawn empty");
+        Assert.True(capacity == (player ? hud.trans : side2.trans), which + ": the capacity changed");
+        Assert.True(player ? hud.rageOn : side2.rageOn, which + ": the rage of the drain ended");
+        if (player) Assert.False(hud.btnTransformation!.Interactable);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Theory]
     [InlineData(0, 11, false)]
     [InlineData(0, 12, true)]  // 30 of 60: half
     [InlineData(1, 23, false)] // a demon fighter's lights only when full

@@ -1,0 +1,116 @@
+namespace Duelo.Platform;
+
+/// <summary>Destroys: marked at once, their callbacks and removal at the end of the frame.</summary>
+internal static partial class World
+{
+    private static readonly List<SceneObject> s_pendingDestroy = new();
+    private static readonly List<Component> s_pendingComponentDestroy = new();
+    private static readonly List<(SceneObject Obj, double Due)> s_delayedDestroys = new();
+
+    private static void ResetDestroys()
+    {
+        s_pendingDestroy.Clear(); s_pendingComponentDestroy.Clear(); s_delayedDestroys.Clear();
+    }
+
+    public static void Destroy(SceneObject? obj, float delay)
+    {
+        if (obj is null || !obj.IsAlive || obj.Dormant) return;
+        if (delay > 0f) { s_delayedDestroys.Add((obj, Time.NowPrecise + delay)); return; }
+        MarkDestroyed(obj, s_pendingDestroy);
+    }
+
+    public static void DestroyComponent(Component? c)
+    {
+        if (c is null || !c.IsAlive || c.Owner.Dormant) return;
+        c.Destroyed = true;
+        s_pendingComponentDestroy.Add(c);
+    }
+
+    private static void MarkDestroyed(SceneObject obj, List<SceneObject> into)
+    {
+        if (!obj.IsAlive) return;
+        into.Add(obj);
+        MarkTree(obj);
+    }
+
+    private static void MarkTree(SceneObject obj)
+    {
+        obj.IsAlive = false;
+        // Flag the components too, so the frame loop can skip them without reading their object.
+        foreach (var c in obj.Components) c.Destroyed = true;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) MarkTree(t.GetChild(i).Owner);
+    }
+
+    /// <summary>Fires destroys whose delay has run out (phase 5).</summary>
+    public static void FireDelayedDestroys()
+    {
+        if (s_delayedDestroys.Count == 0) return;
+        double now = Time.NowPrecise;
+        for (int i = 0; i < s_delayedDestroys.Count; i++)
+        {
+            if (s_delayedDestroys[i].Due > now) continue;
+            var obj = s_delayedDestroys[i].Obj;
+            s_delayedDestroys.RemoveAt(i--);
+            Destroy(obj, 0f);
+        }
+    }
+
+    /// <summary>Runs the disable and destroy callbacks of everything destroyed and removes it.</summary>
+    public static void FlushDestroys()
+    {
+        while (s_pendingDestroy.Count > 0 || s_pendingComponentDestroy.Count > 0)
+        {
+            if (s_pendingComponentDestroy.Count > 0)
+            {
+                var comps = s_pendingComponentDestroy.ToArray();
+                s_pendingComponentDestroy.Clear();
+                foreach (var c in comps) Remove(c, detach: true);
+            }
+            if (s_pendingDestroy.Count > 0)
+            {
+                var objs = s_pendingDestroy.ToArray();
+                s_pendingDestroy.Clear();
+                foreach (var obj in objs)
+                {
+                    var tree = new List<SceneObject>();
+                    Walk(obj, tree);
+                    // Every disable below the destroyed object runs before any destroy callback.
+                    foreach (var o in tree)
+                        foreach (var c in o.Components)
+                            if (c.EnabledActive) { c.Destroyed = true; SetEnabledActive(c, false); }
+                    foreach (var o in tree)
+                        foreach (var c in o.Components.ToArray()) Remove(c, detach: false);
+                    foreach (var o in tree)
+                    {
+                        o.ActiveInHierarchy = false;
+                        Scheduler.EndAllOf(o);
+                    }
+                    if (obj.Transform.Parent is null) s_roots.Remove(obj);
+                    else obj.Transform.DetachFromParentSilently();
+                    ObjectCount -= tree.Count;
+                }
+            }
+        }
+    }
+
+    private static void Remove(Component c, bool detach)
+    {
+        c.Destroyed = true;
+        if (c.EnabledActive) SetEnabledActive(c, false);
+        if (c.Created && c.Info.Has(Callbacks.Destroy)) Engine.Invoke(c, Callbacks.Destroy);
+        if (c.Created) ComponentRemoved?.Invoke(c);
+        Scheduler.EndAllOf(c);
+        s_listsDirty = true;
+        if (detach) c.Owner.Components.Remove(c);
+    }
+
+    /// <summary>Destroys every object not kept across scenes, at once.</summary>
+    public static void DestroyAllButKept()
+    {
+        foreach (var root in s_roots.ToArray())
+            if (!root.KeptAcrossScenes) MarkDestroyed(root, s_pendingDestroy);
+        FlushDestroys();
+        Compact();
+    }
+}

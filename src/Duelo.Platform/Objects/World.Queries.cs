@@ -1,0 +1,79 @@
+namespace Duelo.Platform;
+
+/// <summary>Finding live objects and components, in scene and creation order.</summary>
+internal static partial class World
+{
+    public static SceneObject? FindByName(string name)
+    {
+        foreach (var root in s_roots)
+        {
+            var found = FindActive(root, name, byTag: false);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public static SceneObject? FindByTag(string tag)
+    {
+        foreach (var root in s_roots)
+        {
+            var found = FindActive(root, tag, byTag: true);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public static List<SceneObject> FindAllByTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var root in s_roots) CollectByTag(root, tag, list);
+        return list;
+    }
+
+    private static SceneObject? FindActive(SceneObject obj, string key, bool byTag)
+    {
+        if (!obj.ActiveInHierarchy) return null;
+        if ((byTag ? obj.Tag : obj.Name) == key) return obj;
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var found = FindActive(t.GetChild(i).Owner, key, byTag);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static void CollectByTag(SceneObject obj, string tag, List<SceneObject> list)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.Tag == tag) list.Add(obj);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectByTag(t.GetChild(i).Owner, tag, list);
+    }
+
+    public static T? FindComponent<T>(bool includeInactive) where T : class
+    {
+        foreach (var c in s_allComponents)
+            if (c is T t && c.IsAlive && (includeInactive || c.Owner.ActiveInHierarchy)) return t;
+        if (includeInactive)
+            foreach (var root in s_roots)
+            {
+                var found = root.GetInChildren<T>(true);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    public static List<T> FindComponents<T>(bool includeInactive) where T : class
+    {
+        var list = new List<T>();
+        if (includeInactive)
+        {
+            foreach (var root in s_roots) list.AddRange(root.GetAllInChildren<T>(true));
+            return list;
+        }
+        foreach (var c in s_allComponents)
+            if (c is T t && c.IsAlive && c.Owner.ActiveInHierarchy) list.Add(t);
+        return list;
+    }
+}
