@@ -56,6 +56,7 @@ public static class FightRunner
                 else autopilot!.BeforeFrame();
                 Engine.RunFrame(Engine.DefaultFrameTime);
                 timeline.AfterFrame();
+                if (fight.HashEvery is int every && Time.FrameCount % every == 0) sink.StateHash(new StateHashSample(Time.FrameCount, Time.Now, SceneStateHash.Compute()));
                 if (stopAtResult && stopAt < 0 && watch.TallyDone()) stopAt = i + 1 + FramesAfterResult;
             }
         }

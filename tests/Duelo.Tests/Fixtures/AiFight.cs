@@ -7,8 +7,8 @@ namespace Duelo.Tests.Fixtures;
 
 /// <summary>
 /// A versus fight in which the computer opponent drives the opponent's fighter. The scene is the
-/// game's own versus scene; <c>tune</c> writes scene values on the AI (its tables, as an editor
-/// would have saved them) before the fight starts. <see cref="FightCall"/> is the opponent
+/// game's own versus scene; <c>tune</c> writes scene values on the AI (its tables, as scene
+/// data sets them) before the fight starts. <see cref="FightCall"/> is the opponent
 /// side's fight call, made where the announcer would make it.
 /// </summary>
 internal sealed class AiFight : IDisposable

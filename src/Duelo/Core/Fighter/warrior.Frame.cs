@@ -23,30 +23,30 @@ public sealed partial class warrior
         bool muerto = salud is not null && salud.muerto;
         bool golpeado = salud is not null && salud.golpeado;
 
-        // 1. The ultra special of the super-move button.
-        if (superSpecialAllow && btnSUperMove && ensuelo && nombreClip() != "vemantener") specialMoveAttack();
+        // The ultra special of the super-move button.
+        if (superSpecialAllow && btnSUperMove && ensuelo && ClipName() != "vemantener") specialMoveAttack();
 
-        // 2. Any attack button counts as an action; then the punch chain reads its buttons.
+        // Any attack button counts as an action; then the punch chain reads its buttons.
         btnAction = golpear || btnBigHit || btnBasicHit;
         comboScript?.asignacionBtns();
 
-        limitarArena();
-        refrescarClip();
-        inclinarYaw();
+        ClampToArena();
+        RefreshClip();
+        TiltWithX();
         targetYCentroFunction();
         detectarSuelo();
         cargarKi(muerto, golpeado);
 
-        // Sees the axes as the previous frame left them.
+        // The movement mode sees the axes as the previous frame left them.
         TipoMovimiento();
 
-        leerEntrada();
+        ReadInput();
 
-        string nombre = nombreClip();
+        string nombre = ClipName();
         if (!choque && !poder && !golpeado && nombre != hit1 && nombre != hit2 && nombre != hit3 && nombre != sHit)
             acciones(nombre, golpear, muerto);
 
-        banderasDeAtaque(golpear, muerto);
+        SetAttackFlags(golpear, muerto);
 
         if (animator is not null)
         {
@@ -61,8 +61,8 @@ public sealed partial class warrior
         docombo?.combosPruebas();
     }
 
-    // 11. The input scheme fills the input record.
-    private void leerEntrada()
+    // The input scheme fills the input record.
+    private void ReadInput()
     {
         switch (idMovement)
         {
@@ -114,7 +114,7 @@ public sealed partial class warrior
         }
     }
 
-    // 12. Walking, beam and jump, skipped during the combo clips and the strong punch.
+    // Walking, beam and jump, skipped during the combo clips and the strong punch.
     private void acciones(string nombre, bool golpear, bool muerto)
     {
         if (idMovement == 2)
@@ -133,25 +133,25 @@ public sealed partial class warrior
         intentarZuroha(nombre, muerto);
 
         bool c1 = comboScript is not null && comboScript.c1;
-        bool superMovimiento = docombo is not null && (docombo.superMove1 || docombo.superMove2);
+        bool superMove = docombo is not null && (docombo.superMove1 || docombo.superMove2);
         if (!c1 && !golpear && !btnSUperMove && !btnZuro && !btnBigHit && !btnBasicHit && idSlow == 0 && !agachado
-            && !superMovimiento && !zuroha && !clipImpideSalto(nombre) && !bigCombo && !bigKick && !transformation
+            && !superMove && !zuroha && !ClipBlocksJump(nombre) && !bigCombo && !bigKick && !transformation
             && ensuelo && !volando && (btnSaltar || moveVertical > StickFullThreshold) && !saltado && !muerto
             && !specialMoveActive())
             saltar();
     }
 
-    private bool clipImpideSalto(string nombre) =>
+    private bool ClipBlocksJump(string nombre) =>
         nombre == "waflesKick" || nombre == "superMove1" || nombre == "superMove2" || nombre == "breaker"
         || nombre == "veSuperAtack" || nombre == "veAvatido" || nombre == superPower || nombre == choqPoder;
 
-    // 13. Attack flags; other components clear them.
-    private void banderasDeAtaque(bool golpear, bool muerto)
+    // Attack flags; other components clear them.
+    private void SetAttackFlags(bool golpear, bool muerto)
     {
         if (muerto) return;
         if (ensuelo)
         {
-            if (!basicWait && (btnBasicHit || (golpear && agachado)) && nombreClip() != "upercut"
+            if (!basicWait && (btnBasicHit || (golpear && agachado)) && ClipName() != "upercut"
                 && !basicCombo && !bigCombo && !bloqueando && combiBool())
                 basicCombo = true;
             if (!bigKick && btnBigHit && !bigCombo && !basicCombo && !basicAirHit && !bloqueando && combiBool())
@@ -170,7 +170,7 @@ public sealed partial class warrior
     public bool combiBool()
     {
         if (salud is not null && salud.muerto) return false;
-        string n = nombreClip();
+        string n = ClipName();
         if (n == hit1 || n == hit2 || n == hit3 || n == sHit || n == "veDash" || n == "reverseDash"
             || n == "superMove1" || n == "superMove2" || n == "vePain" || n == "vePain2" || n == "bigPunch"
             || n == "veSuperAtack" || n == "breaker")
@@ -215,7 +215,7 @@ public sealed partial class warrior
     // ---- helpers ---------------------------------------------------------------------------
 
     /// <summary>The current clip's name as of this frame's refresh; "" when none plays.</summary>
-    private string nombreClip() => clip.Count > 0 ? clip[0].Name : "";
+    private string ClipName() => clip.Count > 0 ? clip[0].Name : "";
 
     private int numeDash() => docombo?.nume ?? 0;
 }

@@ -18,13 +18,13 @@ public sealed partial class warrior
         bool golpeado = salud is not null && salud.golpeado;
         bool muerto = salud is not null && salud.muerto;
         int dash = numeDash();
-        string nombre = nombreClip();
+        string nombre = ClipName();
 
         slowMotionTime();
         if (idPlayerAsig == 0) Bloquear();
         if (nombre == "veDash" && dash == 0) animator?.SetTrigger("normalidad");
         if (muerto) agachado = false;
-        mirarAlOtro(nombre, golpeado, dash);
+        FaceOpponent(nombre, golpeado, dash);
         escalaObjetoExtra();
 
         if (!choque && !golpeado)
@@ -40,8 +40,8 @@ public sealed partial class warrior
                 Schedule(nameof(parar), poderClip?.Length ?? 0f);
             }
 
-            bool quieto = ensuelo && dash == 0 && moveHorizontal == 0f && moveVertical == 0f;
-            if (quieto || nombre == hit1 || poder || transformation || clashPower || (basicCombo && dash == 0)
+            bool still = ensuelo && dash == 0 && moveHorizontal == 0f && moveVertical == 0f;
+            if (still || nombre == hit1 || poder || transformation || clashPower || (basicCombo && dash == 0)
                 || (basicComboMomentaneo && dash == 0) || bigCombo || superMove || bloqueando || ki
                 || (agachado && ensuelo && dash == 0))
                 detener();
@@ -97,13 +97,13 @@ public sealed partial class warrior
     }
 
     /// <summary>Zeroes the velocity, then an upward impulse.</summary>
-    public void agregarFuerza(float fuerzaJump) => impulsoDesdeCero(0f, fuerzaJump);
+    public void agregarFuerza(float fuerzaJump) => PushFromRest(0f, fuerzaJump);
 
     /// <summary>Zeroes the velocity, then a sideways impulse.</summary>
-    public void agregarFuerzaX(float fuerzaX) => impulsoDesdeCero(fuerzaX, 0f);
+    public void agregarFuerzaX(float fuerzaX) => PushFromRest(fuerzaX, 0f);
 
     /// <summary>Zeroes the velocity, then the impulse (<paramref name="fuerzaX"/>, <paramref name="fuerzaJump"/>).</summary>
-    public void agregarFuerza2(float fuerzaJump, float fuerzaX) => impulsoDesdeCero(fuerzaX, fuerzaJump);
+    public void agregarFuerza2(float fuerzaJump, float fuerzaX) => PushFromRest(fuerzaX, fuerzaJump);
 
     /// <summary>A continuous force for the current physics step.</summary>
     public void agregarVelocidad(float vx, float vy, float vz) => body?.AddForce(new Vector3(vx, vy, vz), ForceMode.Force);
@@ -122,14 +122,14 @@ public sealed partial class warrior
         body.Velocity = new Vector3(v.X, velocidad, v.Z);
     }
 
-    private void impulsoDesdeCero(float x, float y)
+    private void PushFromRest(float x, float y)
     {
         if (body is null) return;
         body.Velocity = Vector3.Zero;
         body.AddForce(new Vector3(x, y, 0f), ForceMode.Impulse);
     }
 
-    private void impulso(float x, float y) => body?.AddForce(new Vector3(x, y, 0f), ForceMode.Impulse);
+    private void Push(float x, float y) => body?.AddForce(new Vector3(x, y, 0f), ForceMode.Impulse);
 
     // ---- a boss's combination hold ----------------------------------------------------------
 

@@ -41,7 +41,7 @@ internal static class KnockoutSteps
     /// <summary>The player's fighter, when alive.</summary>
     public static warrior? Jugador() => warrior.Twarrior.IsAlive() ? warrior.Twarrior : null;
 
-    /// <summary>Blow step 1: both fighters count as dead and the computer opponent stops.</summary>
+    /// <summary>The blow begins: both fighters count as dead and the computer opponent stops.</summary>
     public static void AmbosMuertos()
     {
         announcerSounds.MarcarMuertos(true);
@@ -49,7 +49,7 @@ internal static class KnockoutSteps
         if (side.IsAlive()) side.apagarIa();
     }
 
-    /// <summary>Blow step 3: the beaten fighter lands heavily with the knockout landing sound.</summary>
+    /// <summary>The beaten fighter will land heavily, with the knockout landing sound.</summary>
     public static void CaidaPesada(warrior? perdedor, AudioClip? sonido)
     {
         if (perdedor is null) return;
@@ -57,7 +57,7 @@ internal static class KnockoutSteps
         perdedor.pisar = sonido;
     }
 
-    /// <summary>Blow step 9: the beaten fighter's death reaction; it is marked knocked out and plays dead.</summary>
+    /// <summary>The blow ends in the beaten fighter's death reaction; it is marked knocked out and plays dead.</summary>
     public static void Morir(warrior? perdedor)
     {
         var salud = perdedor?.salud;

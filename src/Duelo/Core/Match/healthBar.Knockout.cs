@@ -231,7 +231,7 @@ public sealed partial class healthBar
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    // Blow steps 1 to 9 of a player's knockout.
+    // The whole blow of a player's knockout, from both fighters counting as dead to the death reaction.
     private void golpe()
     {
         KnockoutSteps.AmbosMuertos();
@@ -239,7 +239,7 @@ public sealed partial class healthBar
         KnockoutSteps.Morir(KnockoutSteps.Jugador());
     }
 
-    // Blow steps 2 to 8: what a tournament leaves out.
+    // The middle of the blow, between its start and the death reaction: what a tournament leaves out.
     private void pasosDelGolpe()
     {
         var player = KnockoutSteps.Jugador();

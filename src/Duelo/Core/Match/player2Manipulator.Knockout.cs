@@ -210,7 +210,7 @@ public sealed partial class player2Manipulator
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    // Blow steps 1 to 9 of an opponent's knockout; the ground ray was saved by the damage entry.
+    // The whole blow of an opponent's knockout; the ground ray was saved by the damage entry.
     private void golpe(bool limpiarParada)
     {
         var opponent = KnockoutSteps.Oponente();
@@ -240,7 +240,7 @@ public sealed partial class player2Manipulator
         Schedule(nameof(flashAnimActive), KnockoutSteps.FlashDelay);
     }
 
-    // Blow step 1 on this side: the computer opponent and its behaviour switch stop.
+    // The blow's start on this side: the computer opponent and its behaviour switch stop.
     internal void apagarIa()
     {
         if (stateMachine is not null) stateMachine.Enabled = false;

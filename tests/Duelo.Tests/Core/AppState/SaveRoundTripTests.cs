@@ -120,7 +120,7 @@ public class SaveRoundTripTests
 
     // ---- helpers ------------------------------------------------------------------------
 
-    private static void Save(estadoApp app, char file)
+    internal static void Save(estadoApp app, char file)
     {
         switch (file)
         {
@@ -169,7 +169,7 @@ public class SaveRoundTripTests
         return typeof(estadoApp).GetField(field, BindingFlags.Public | BindingFlags.Instance)!.GetValue(app)!;
     }
 
-    private static void Write(estadoApp app, string field, object value)
+    internal static void Write(estadoApp app, string field, object value)
     {
         if (field == "anunciador.idAnnouncer") app.anunciador!.idAnnouncer = (int)value;
         else typeof(estadoApp).GetField(field, BindingFlags.Public | BindingFlags.Instance)!.SetValue(app, value);
