@@ -99,7 +99,7 @@ public static class FighterCombatAnimations
         {
             bool opensBox = false;
             foreach (var e in state.Clip.Events)
-                opensBox |= e.Kind == AnimationEventKind.SetComponentEnabled && e.Value;
+                opensBox |= e.Kind == AnimationEventKind.SetComponentEnabled && e.Value && e.Name == nameof(desactivarGolpes);
             if (!opensBox) CloseAll(state.Clip, 0f);
         }
     }
