@@ -127,6 +127,57 @@ public sealed class AttackTests
         Assert.Empty(Engine.Errors);
     }
 
+    /// <summary>The buttons the computer opponent holds in range, one kind at a time.</summary>
+    public enum OpponentButton
+    {
+        /// <summary>The punch chain's button.</summary>
+        Chain,
+        /// <summary>The big hit's button.</summary>
+        BigHit,
+        /// <summary>The basic hit's button.</summary>
+        BasicHit,
+    }
+
+    public static TheoryData<OpponentButton, bool, float> OpponentReaches()
+    {
+        var cases = new TheoryData<OpponentButton, bool, float>();
+        foreach (var button in Enum.GetValues<OpponentButton>())
+            foreach (bool facingRight in new[] { true, false })
+                foreach (float d in new[] { Near, Far })
+                    cases.Add(button, facingRight, d);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(OpponentReaches))]
+    public void The_opponents_buttons_land_from_near_and_from_the_far_edge_of_its_hitting_range(OpponentButton button, bool facingRight, float d)
+    {
+        using var arena = new TwoFighterArena();
+        // Past the chain's retag of the opponent's punch box (2 s after its first frame).
+        Engine.RunSeconds(2.1f);
+        // The opponent faces +x when it stands left of the player.
+        arena.Place(PlayerX, facingRight ? PlayerX - d : PlayerX + d);
+        Engine.RunFrames(2);
+        float before = arena.PlayerLife;
+        var w = arena.Opponent;
+
+        // Held as the computer opponent holds it while the player is in range.
+        for (int i = 0; i < 20; i++)
+        {
+            switch (button)
+            {
+                case OpponentButton.Chain: w.comboScript!.golpear = true; break;
+                case OpponentButton.BigHit: w.btnBigHit = true; break;
+                case OpponentButton.BasicHit: w.btnBasicHit = true; break;
+            }
+            Engine.RunFrame();
+        }
+        Engine.RunFrames(20);
+
+        Assert.True(arena.PlayerLife < before, $"{button} facing {(facingRight ? "+x" : "-x")} from {d} left the player at {arena.PlayerLife}");
+        Assert.Empty(Engine.Errors);
+    }
+
     [Theory]
     [InlineData(8, 4)]
     [InlineData(15, 4)]
