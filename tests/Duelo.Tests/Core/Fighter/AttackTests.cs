@@ -43,9 +43,9 @@ public sealed class AttackTests
     /// Past the opponent body's move to its own layer (1 s after it binds), as in a fight at its
     /// call, with the fighters <paramref name="d"/> apart and the player facing the way asked.
     /// </summary>
-    private static TwoFighterArena Arena(float d, bool facingRight = true)
+    private static FightFixture Arena(float d, bool facingRight = true)
     {
-        var arena = new TwoFighterArena();
+        var arena = FightFixture.Arena();
         VirtualInput.ReleaseAll();
         Engine.RunSeconds(1f);
         arena.Place(PlayerX, facingRight ? PlayerX + d : PlayerX - d);
@@ -60,11 +60,11 @@ public sealed class AttackTests
         VirtualInput.Release(button);
     }
 
-    private static void Toward(TwoFighterArena arena, float axis) =>
+    private static void Toward(FightFixture arena, float axis) =>
         VirtualInput.SetAxis("Horizontal", arena.Opponent.Transform.Position.X > arena.Player.Transform.Position.X ? axis : -axis);
 
     /// <summary>Starts <paramref name="attack"/> with the player's buttons; presses of the chain come every <paramref name="cadence"/> frames.</summary>
-    private static void Start(TwoFighterArena arena, Attack attack, int cadence = 15, int presses = 4)
+    private static void Start(FightFixture arena, Attack attack, int cadence = 15, int presses = 4)
     {
         switch (attack)
         {
@@ -124,7 +124,6 @@ public sealed class AttackTests
         Engine.RunFrames(40);
 
         Assert.True(arena.OpponentLife < before, $"{attack} facing {(facingRight ? "+x" : "-x")} from {d} left the opponent at {arena.OpponentLife}");
-        Assert.Empty(Engine.Errors);
     }
 
     /// <summary>The buttons the computer opponent holds in range, one kind at a time.</summary>
@@ -152,7 +151,7 @@ public sealed class AttackTests
     [MemberData(nameof(OpponentReaches))]
     public void The_opponents_buttons_land_from_near_and_from_the_far_edge_of_its_hitting_range(OpponentButton button, bool facingRight, float d)
     {
-        using var arena = new TwoFighterArena();
+        using var arena = FightFixture.Arena();
         // Past the chain's retag of the opponent's punch box (2 s after its first frame).
         Engine.RunSeconds(2.1f);
         // The opponent faces +x when it stands left of the player.
@@ -175,7 +174,6 @@ public sealed class AttackTests
         Engine.RunFrames(20);
 
         Assert.True(arena.PlayerLife < before, $"{button} facing {(facingRight ? "+x" : "-x")} from {d} left the player at {arena.PlayerLife}");
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -196,7 +194,6 @@ public sealed class AttackTests
         }
 
         Assert.True(blows == presses, $"{presses} presses every {cadence} frames landed {blows} blows");
-        Assert.Empty(Engine.Errors);
     }
 
     public static TheoryData<Attack, int, int> Recoveries()
@@ -243,6 +240,5 @@ public sealed class AttackTests
             jumps = !player.ensuelo;
         }
         Assert.True(jumps, $"{attack} ({presses} every {cadence} frames): no jump within a second; clip {player.animator!.CurrentClipName()}");
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -21,7 +21,7 @@ public sealed class IdlePlayerTests
     [InlineData(3UL)]
     public void The_computer_opponent_takes_life_off_an_idle_player_in_every_fifteen_seconds(ulong seed)
     {
-        using var fight = new AiFight(seed);
+        using var fight = FightFixture.AgainstAi(seed);
         VirtualInput.ReleaseAll();
         fight.FightCall();
 
@@ -39,7 +39,7 @@ public sealed class IdlePlayerTests
     [InlineData(3UL)]
     public void Between_its_strikes_the_computer_opponent_goes_on_making_other_decisions(ulong seed)
     {
-        using var fight = new AiFight(seed);
+        using var fight = FightFixture.AgainstAi(seed);
         VirtualInput.ReleaseAll();
         fight.FightCall();
         var ai = fight.Ai;
