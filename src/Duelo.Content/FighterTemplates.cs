@@ -26,10 +26,10 @@ public static class FighterTemplates
     public const float Scale = 0.8f;
 
     /// <summary>How far ahead of a fighter's middle its basic box reaches, in world units.</summary>
-    public const float BasicReach = 2.3f;
+    public const float BasicReach = 2.6f;
 
     /// <summary>How far ahead of a fighter's middle its strong boxes reach, in world units.</summary>
-    public const float StrongReach = 2.6f;
+    public const float StrongReach = 3f;
 
     /// <summary>Per character: template name, walking speed, beam kind, whether it transforms, burst kind.</summary>
     private static readonly (string Name, float Speed, int BeamKind, int Transformable, int BurstKind)[] Roster =

@@ -34,8 +34,11 @@ public sealed class AttackTests
     /// <summary>As near as two bodies stand.</summary>
     private const float Near = 0.45f;
 
-    /// <summary>The computer opponent's widened hitting range, the farthest it strikes from.</summary>
-    private const float Far = player2IA.WideRange;
+    /// <summary>
+    /// The farthest the computer opponent strikes from: its dash range, and the most the range
+    /// timer draws over a base of 1 (twice the base); its widened range of 1.7 lies within.
+    /// </summary>
+    private const float Far = 2f;
 
     private const float PlayerX = 0f;
 
