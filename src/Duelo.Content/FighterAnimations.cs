@@ -52,7 +52,7 @@ public static class FighterAnimations
          .AddState("veKi", "veKi", 0.8f, loop: true)
          .SetDefaultState(Idle);
 
-        FighterCombatAnimations.Add(c, Idle);
+        FighterCombatAnimations.AddAttacks(c, Idle);
         c.AddTransition(Idle, "veWalk", t => t.WhenFloat("walk", AnimatorCompare.Greater, 0.1f))
          .AddTransition("veWalk", Idle, t => t.WhenFloat("walk", AnimatorCompare.Less, 0.1f))
          .AddTransition("Tarvalonix", "manternerZuroHa", t => t.WhenBool("choqueDePoder"))
@@ -82,7 +82,7 @@ public static class FighterAnimations
          .AddAnyStateTransition("superMove1", t => t.WhenTrigger("superMove"))
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
-        FighterCombatAnimations.CloseBoxesOnEntry(c);
+        FighterCombatAnimations.Add(c);
         return c;
     }
 }

@@ -45,7 +45,7 @@ public static class FighterCombatAnimations
 
     /// <summary>Adds the attack states, their transitions and the chain's clip events.</summary>
     /// <remarks>Called before the locomotion transitions, so a press wins over a walk or a turn in the same frame.</remarks>
-    public static void Add(AnimatorController c, string idle)
+    public static void AddAttacks(AnimatorController c, string idle)
     {
         c.AddState(BasicPunch, BasicPunch, 0.35f)
          .AddState(BigPunch, BigPunch, 0.5f)
@@ -90,10 +90,11 @@ public static class FighterCombatAnimations
     }
 
     /// <summary>
-    /// Every state that opens no attack box closes them all as it starts: a blow cut short by a
-    /// hit, a landing or any other state leaves no box open and no attack flag raised.
+    /// Once every state is in: each state that opens no attack box closes them all as it starts,
+    /// so a blow cut short by a hit, a landing or any other state leaves no box open and no
+    /// attack flag raised.
     /// </summary>
-    public static void CloseBoxesOnEntry(AnimatorController c)
+    public static void Add(AnimatorController c)
     {
         foreach (var state in c.Layers[0].States)
         {
