@@ -177,12 +177,11 @@ public static class FighterTemplates
             var chain = root.Add<combos>();
 
             // Local x below 0 lies ahead of the fighter (its x-scale is negative while it faces +x),
-            // and the template's scale of 0.8 shrinks every box: the sizes below are the reach
-            // the fight needs divided by that scale. Each box starts at the fighter's middle
-            // and reaches past the farthest point the computer opponent strikes from, with room
-            // for a victim that the chain's earlier blows pushed back.
-            // The basic box also serves the air punch: it reaches down to a standing victim
-            // from the top of a jump.
+            // and the template's scale shrinks every box: the sizes below are the reach the fight
+            // needs divided by that scale. Each box starts at the fighter's middle and reaches past
+            // the farthest point the computer opponent strikes from, with room for a victim that
+            // the chain's earlier blows pushed back. The basic box also serves the air punch, so
+            // it reaches down to a standing victim from the top of a jump.
             AttackBox(root, "poder", "combo", new Vector3(-BasicReach / 2f / Scale, 0.125f, 0f),
                 new Vector3(BasicReach / Scale, 2.75f, 0.5f));
             AttackBox(root, "strong", "comboStrong", new Vector3(-StrongReach / 2f / Scale, 0.625f, 0f),
