@@ -35,7 +35,7 @@ public static class FighterCombatAnimations
     public const string Crouch = "agachado";
 
     /// <summary>
-    /// Part of a chain clip after which the next press moves on: past its box's closing, so each
+    /// How far into a chain clip (normalized) the next press moves on: past its box's closing, so each
     /// step's blow lands before the next starts, however fast the button is pressed.
     /// </summary>
     public const float ChainStepExit = 0.5f;
