@@ -110,7 +110,7 @@ public static class AtomicFile
             case FileKind.Missing: return null;
             case FileKind.Regular: open = path; return null;
             case FileKind.Directory: return "a folder is in its place";
-            case FileKind.Special: return "not a regular file (a FIFO, device or socket is in its place)";
+            case FileKind.Special: return "a FIFO, device or socket is in its place, not a regular file";
         }
         // A symbolic link: followed only to a regular file in the link's own folder.
         try
@@ -150,13 +150,18 @@ public static class AtomicFile
                     StorageLog.NotSaved(path, "a folder is in its place");
                     return false;
                 case FileKind.Special:
-                    StorageLog.NotSaved(path, "not a regular file (a FIFO, device or socket is in its place)");
+                    StorageLog.NotSaved(path, "a FIFO, device or socket is in its place, not a regular file");
                     return false;
                 case FileKind.Regular when HoldsExactly(target, content):
                     RemoveLeftovers(folder, name);
                     return true;
             }
             // A symbolic link is replaced by the move below, never written through.
+            if (FileKinds.Of(folder) is FileKind.Regular or FileKind.Special)
+            {
+                StorageLog.NotSaved(path, $"its folder {folder} is not a folder");
+                return false;
+            }
             Directory.CreateDirectory(folder);
             RemoveLeftovers(folder, name);
 
