@@ -42,7 +42,7 @@ public static class VersusScene
     /// <summary>Registers the scene.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
 
-    /// <summary>Builds the scene's objects in the order the editor saved them.</summary>
+    /// <summary>Builds the scene's objects in scene order, the order their components are created and run in.</summary>
     public static void Build()
     {
         SetFightLayerCollisions();

@@ -46,18 +46,18 @@ public sealed class cargarEscenna : Component
     }
 
     /// <summary>The scene change after a fight, whatever <see cref="noListo"/> says.</summary>
-    public void cargarTrue() => despuesDePelea();
+    public void cargarTrue() => AfterFight();
 
     /// <summary>The scene change after a fight; held by <see cref="noListo"/> outside arcade mode.</summary>
     public void recargarEscena()
     {
-        if (noListo && !enArcade()) return;
-        despuesDePelea();
+        if (noListo && !InArcade()) return;
+        AfterFight();
     }
 
     // The end screens when the run or story is won; otherwise the tower scene for a fresh run in
     // arcade mode, or the chosen scene.
-    private void despuesDePelea()
+    private void AfterFight()
     {
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive() && hub.showCongratulations)
@@ -65,7 +65,7 @@ public sealed class cargarEscenna : Component
             SceneManager.LoadScene(FinalScene);
             return;
         }
-        if (enArcade())
+        if (InArcade())
         {
             var run = arcadeMode.arcade;
             if (run.IsAlive()) run.resetearValores();
@@ -75,7 +75,7 @@ public sealed class cargarEscenna : Component
         SceneManager.LoadScene(escenaElegida);
     }
 
-    private static bool enArcade()
+    private static bool InArcade()
     {
         var app = estadoApp.estApp;
         return app.IsAlive() && app.idModoDeJuego == ArcadeMode;

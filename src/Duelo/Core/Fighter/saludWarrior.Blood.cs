@@ -10,22 +10,22 @@ public sealed partial class saludWarrior
     /// </summary>
     public void genHits(float y)
     {
-        registrar(nameof(genHits), "reaction " + nameof(genHits), y);
+        RecordReaction(nameof(genHits), "reaction " + nameof(genHits), y);
         hitDetectFun();
     }
 
     /// <summary>The block spark at height <paramref name="y"/>; it opens the debounce as well.</summary>
     public void genHits2(float y)
     {
-        registrar(nameof(genHits2), "reaction " + nameof(genHits2), y);
+        RecordReaction(nameof(genHits2), "reaction " + nameof(genHits2), y);
         hitDetectFun();
     }
 
     /// <summary>Blood at height <paramref name="y"/>.</summary>
-    public void genBloods(float y) => registrar(nameof(genBloods), "reaction " + nameof(genBloods), y);
+    public void genBloods(float y) => RecordReaction(nameof(genBloods), "reaction " + nameof(genBloods), y);
 
     /// <summary>Big blood at height <paramref name="y"/>.</summary>
-    public void genBigBloods(float y) => registrar(nameof(genBigBloods), "reaction " + nameof(genBigBloods), y);
+    public void genBigBloods(float y) => RecordReaction(nameof(genBigBloods), "reaction " + nameof(genBigBloods), y);
 
     /// <summary>
     /// The demon-form set-up, once when the fighter starts. Fighters without a demon form are
