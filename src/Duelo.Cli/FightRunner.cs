@@ -132,7 +132,7 @@ public static class FightRunner
         var hub = estadoJuego.estJuego;
         string winner = hub is null ? "undecided" : hub.p1V2 ? "the player won the match" : hub.p2V2 ? "the opponent won the match" : "undecided";
         int points = app?.points ?? 0;
-        output.WriteLine(Invariant($"result: {winner}; points earned {points - s_pointsBefore}, total {points}"));
+        output.WriteLine(Invariant($"result: {winner}; points earned {(long)points - s_pointsBefore}, total {points}"));
 
         var setUp = Component.FindAny<caharacterCreate>();
         var stage = setUp is not null && (uint)setUp.idStage < (uint)setUp.stages.Length

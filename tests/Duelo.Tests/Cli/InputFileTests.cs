@@ -1,4 +1,7 @@
+using System.Reflection;
 using Duelo.Cli;
+using Duelo.Core;
+using Duelo.Platform;
 using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
@@ -37,6 +40,18 @@ public class InputFileTests
 
         Assert.Equal(ExitCodes.UsageError, run.Code);
         Assert.Equal($"duelo: --inputs: '{folder.Path}' is a folder, not an input file.", run.ErrorLines[0]);
+    }
+
+    [Fact]
+    public void The_names_an_input_file_may_use_are_the_touch_controls_the_player_s_fighter_reads()
+    {
+        // The second set of controls (names ending in 2) belongs to a second local player.
+        var fields = typeof(FighterControls).GetFields(BindingFlags.Public | BindingFlags.Static);
+        string[] Names<T>(Func<T, string> name) =>
+            [.. fields.Where(f => f.FieldType == typeof(T)).Select(f => name((T)f.GetValue(null)!)).Where(n => !n.EndsWith('2')).Order(StringComparer.Ordinal)];
+
+        Assert.Equal(Names<VirtualButton>(b => b.Name), FightChoices.PlayerInputs.Buttons.Order(StringComparer.Ordinal));
+        Assert.Equal(Names<VirtualAxis>(a => a.Name), FightChoices.PlayerInputs.Axes.Order(StringComparer.Ordinal));
     }
 
     [Fact]
