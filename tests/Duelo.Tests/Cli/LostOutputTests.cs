@@ -39,4 +39,18 @@ public class LostOutputTests
         // The run stops once nobody can read it, long before its 3,000 frames.
         Assert.True(Duelo.Platform.Time.FrameCount < 3000, $"{room}: ran {Duelo.Platform.Time.FrameCount} frames");
     }
+
+    [Fact]
+    public void A_record_file_that_cannot_be_written_ends_with_one_message_and_exit_4()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var folder = new TempDataFolder();
+
+        var run = RunnerKit.Run("fight", "--frames", "300", "--data-dir", folder.Path, "--record", "/dev/full");
+
+        Assert.True(run.Code == ExitCodes.OutputFailed, run.ToString());
+        string line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("duelo: could not write the input record '/dev/full': No space left on device", line);
+        Assert.EndsWith(", 0 errors", run.OutputLines[^1]); // the fight itself was printed whole
+    }
 }

@@ -52,6 +52,19 @@ public class SaveFailureReportTests
     }
 
     [Fact]
+    public void A_scene_run_reports_an_unreadable_save_the_same_way()
+    {
+        using var folder = new TempDataFolder();
+        Directory.CreateDirectory(folder.File("datas.dat"));
+
+        var run = RunnerKit.Run("run", "mainScene", "--frames", "5", "--data-dir", folder.Path);
+
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        Assert.Equal(["storage: datas.dat was unreadable and starts from its defaults (a folder is in its place)"], run.ErrorLines);
+        Assert.EndsWith(", 0 errors, 1 storage warnings", run.OutputLines[^1]);
+    }
+
+    [Fact]
     public void A_fifo_where_a_save_goes_is_unreadable_at_once_instead_of_hanging_start_up()
     {
         if (OperatingSystem.IsWindows()) return;
