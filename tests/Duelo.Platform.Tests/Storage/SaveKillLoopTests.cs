@@ -42,6 +42,8 @@ public class SaveKillLoopTests
                         AtomicFile.Interrupt = s => s == stage;
                         Assert.False(AtomicFile.TryReplace(path, content), what);
                         AtomicFile.Interrupt = null;
+                        // Unless the file already held these bytes, the kill left its temporary file, as a real one would.
+                        Assert.True(folder.Entries().Any(e => e.StartsWith("." + name + ".", StringComparison.Ordinal)) || Holds(path, content), what);
                         break;
                     case Step.FailMidway:
                         int cut = random.Range(0, content.Length + 1);
@@ -91,6 +93,8 @@ public class SaveKillLoopTests
         else File.Delete(path);
         if (kept is not null) File.WriteAllBytes(path, kept);
     }
+
+    private static bool Holds(string path, byte[] content) => File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(content);
 
     private static void AssertHolds(string path, byte[]? expected, string what)
     {
