@@ -53,6 +53,7 @@ public static class VersusScene
         guide.Transform.Position = new Vector3(1.6f, 1.2f, 0.85f);
 
         var hub = BuildHub();
+        HitEffectObjects.BuildOnHub(hub);
         BuildPools();
 
         OpponentAi.Build(HudObjects.Build());
