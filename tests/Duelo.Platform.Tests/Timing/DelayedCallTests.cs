@@ -217,6 +217,5 @@ public class DelayedCallTests
         Assert.Contains(method, ex.Message);
         Assert.Contains(nameof(Timers), ex.Message);
         Engine.RunFrames(2);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -31,7 +31,7 @@ internal static class KnockoutSteps
     public const int ResultLose = 1;
 
     /// <summary>The opponent's fighter, when one is bound and alive.</summary>
-    public static warrior? Oponente()
+    public static warrior? Opponent()
     {
         var side = player2Manipulator.player2;
         var war = side.AliveOrNull()?.warior;
@@ -39,18 +39,18 @@ internal static class KnockoutSteps
     }
 
     /// <summary>The player's fighter, when alive.</summary>
-    public static warrior? Jugador() => warrior.Twarrior.IsAlive() ? warrior.Twarrior : null;
+    public static warrior? Player() => warrior.Twarrior.IsAlive() ? warrior.Twarrior : null;
 
     /// <summary>The blow begins: both fighters count as dead and the computer opponent stops.</summary>
-    public static void AmbosMuertos()
+    public static void BothDown()
     {
-        announcerSounds.MarcarMuertos(true);
+        announcerSounds.MarkKnockedOut(true);
         var side = player2Manipulator.player2;
-        if (side.IsAlive()) side.apagarIa();
+        if (side.IsAlive()) side.SwitchOffAi();
     }
 
     /// <summary>The beaten fighter will land heavily, with the knockout landing sound.</summary>
-    public static void CaidaPesada(warrior? perdedor, AudioClip? sonido)
+    public static void HeavyFall(warrior? perdedor, AudioClip? sonido)
     {
         if (perdedor is null) return;
         perdedor.idTargetY = HeavyLanding;
@@ -58,7 +58,7 @@ internal static class KnockoutSteps
     }
 
     /// <summary>The blow ends in the beaten fighter's death reaction; it is marked knocked out and plays dead.</summary>
-    public static void Morir(warrior? perdedor)
+    public static void Fall(warrior? perdedor)
     {
         var salud = perdedor?.salud;
         if (salud is null) return;
@@ -68,10 +68,10 @@ internal static class KnockoutSteps
     }
 
     /// <summary>Whether a life bar is drawn exactly full.</summary>
-    public static bool BarraLlena(SceneObject? barra) => barra.IsAlive() && barra.Transform.LocalScale.X == 1f;
+    public static bool IsBarFull(SceneObject? barra) => barra.IsAlive() && barra.Transform.LocalScale.X == 1f;
 
     /// <summary>Draws a bar full, keeping its y and z scale.</summary>
-    public static void BarraCompleta(SceneObject? barra)
+    public static void FillBar(SceneObject? barra)
     {
         if (!barra.IsAlive()) return;
         var s = barra.Transform.LocalScale;
@@ -79,7 +79,7 @@ internal static class KnockoutSteps
     }
 
     /// <summary>Shows round-win icon <paramref name="indice"/>.</summary>
-    public static void Icono(int indice)
+    public static void RoundIcon(int indice)
     {
         var hub = estadoJuego.estJuego;
         if (!hub.IsAlive() || (uint)indice >= (uint)hub.victoryIcons.Length) return;
@@ -88,10 +88,10 @@ internal static class KnockoutSteps
     }
 
     /// <summary>The result screen component on <paramref name="pantalla"/>.</summary>
-    public static victoryOrLoose? Resultado(SceneObject? pantalla) => pantalla.IsAlive() ? pantalla.Get<victoryOrLoose>() : null;
+    public static victoryOrLoose? ResultScreen(SceneObject? pantalla) => pantalla.IsAlive() ? pantalla.Get<victoryOrLoose>() : null;
 
     /// <summary>The fight's finish-window controller.</summary>
-    public static fatalityTime? Ventana()
+    public static fatalityTime? FinishWindow()
     {
         var hub = estadoJuego.estJuego;
         var window = hub.AliveOrNull()?.fatalityTimeScript;
@@ -99,7 +99,7 @@ internal static class KnockoutSteps
     }
 
     /// <summary>The app's announcer.</summary>
-    public static announcerSounds? Anunciador()
+    public static announcerSounds? Announcer()
     {
         var app = estadoApp.estApp;
         var announcer = app.AliveOrNull()?.anunciador;
@@ -154,14 +154,14 @@ internal static class KnockoutSteps
     public static void Revive(Component side, string logLine, warrior? fighter, UiText? clock, victoryOrLoose? results,
         ref float shownLife, float life, SceneObject? lifeBar, SceneObject? fadeBar)
     {
-        Registrar(logLine);
+        Log(logLine);
         if (clock is not null) clock.Text = "99";
         if (fighter?.salud is { } s) s.idMuerto = 0;
         if (results.IsAlive()) results.sonidoFinal(2);
         fighter?.animator?.SetBool("dead", false);
         shownLife = life;
-        BarraCompleta(lifeBar);
-        BarraCompleta(fadeBar);
+        FillBar(lifeBar);
+        FillBar(fadeBar);
         NotificationCenter.Post(side, "aturdir");
         side.Schedule(nameof(healthBar.roundsActive), RoundCallAfterRevive);
     }
@@ -175,7 +175,7 @@ internal static class KnockoutSteps
     {
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive()) hub.cambiarFinishLogo();
-        Anunciador()?.dangerTime();
+        Announcer()?.dangerTime();
         if (winner?.salud is { } w) w.muerto = false;
         var anim = loser?.animator;
         anim?.SetBool("dead", false);
@@ -196,7 +196,7 @@ internal static class KnockoutSteps
     /// <summary>The result screen opens: the player's fighter counts as dead and <paramref name="screen"/> is shown.</summary>
     public static void OpenResult(SceneObject? screen)
     {
-        if (Jugador()?.salud is { } s) s.muerto = true;
+        if (Player()?.salud is { } s) s.muerto = true;
         ShowResult(screen);
     }
 
@@ -205,17 +205,17 @@ internal static class KnockoutSteps
     {
         if (!screen.IsAlive()) return;
         screen.SetActive(true);
-        Registrar("result shown");
+        Log("result shown");
     }
 
     /// <summary>Seconds left on the clock that a knockout may credit: never below 0 (a time-out leaves the clock at -1).</summary>
-    public static int SegundosAcreditables(int reloj) => Math.Max(0, reloj);
+    public static int CreditableSeconds(int reloj) => Math.Max(0, reloj);
 
     /// <summary>
     /// The special-death lights step: when the last hit was a special-move hit, the lights move
     /// under the beaten fighter and the black backdrop replaces the stage.
     /// </summary>
-    public static bool LucesMuerteEspecial(warrior? perdedor)
+    public static bool SpecialDeathLights(warrior? perdedor)
     {
         var hub = estadoJuego.estJuego;
         if (!hub.IsAlive() || !hub.specialDeathActive) return false;
@@ -231,7 +231,7 @@ internal static class KnockoutSteps
     }
 
     /// <summary>A journal line of the knockout flow.</summary>
-    public static void Registrar(string texto) => Journal.Write(JournalSource, texto);
+    public static void Log(string texto) => Journal.Write(JournalSource, texto);
 
     /// <summary>Journal source of the knockout flow.</summary>
     public const string JournalSource = "knockout";

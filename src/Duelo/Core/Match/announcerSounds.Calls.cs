@@ -19,7 +19,7 @@ public sealed partial class announcerSounds
     public void randomVoice2()
     {
         var player = warrior.Twarrior;
-        var opponent = Oponente();
+        var opponent = Opponent();
         if (player.IsAlive()) idPisadasW = player.idTargetY;
         if (opponent.IsAlive()) idPisadasW2 = opponent.idTargetY;
         Journal.Write(JournalSource, "footsteps saved");
@@ -29,7 +29,7 @@ public sealed partial class announcerSounds
     public void restablecerPisadas()
     {
         var player = warrior.Twarrior;
-        var opponent = Oponente();
+        var opponent = Opponent();
         if (player.IsAlive()) player.idTargetY = idPisadasW;
         if (opponent.IsAlive()) opponent.idTargetY = idPisadasW2;
     }
@@ -69,7 +69,7 @@ public sealed partial class announcerSounds
             if (source is not null) source.Clip = VoiceFor(round2);
             roundTxt = Round2Text;
             if (warrior.Twarrior.IsAlive()) warrior.Twarrior.restablecerPisarSonido();
-            if (Oponente() is { } opponent) opponent.restablecerPisarSonido();
+            if (Opponent() is { } opponent) opponent.restablecerPisarSonido();
         }
         if (p1V && p2V)
         {
@@ -79,7 +79,7 @@ public sealed partial class announcerSounds
 
         source?.Play();
         Journal.Write(JournalSource, "round call: " + roundTxt + ClipSuffix(source?.Clip));
-        MarcarMuertos(true);
+        MarkKnockedOut(true);
     }
 
     /// <summary>The fight call; the footstep modes come back.</summary>
@@ -188,7 +188,7 @@ public sealed partial class announcerSounds
         if (logo.IsAlive()) logo.SetActive(true);
     }
 
-    private static warrior? Oponente()
+    private static warrior? Opponent()
     {
         var side = player2Manipulator.player2;
         var opponent = side.AliveOrNull()?.warior;
@@ -196,10 +196,10 @@ public sealed partial class announcerSounds
     }
 
     /// <summary>Both fighters' hit state: dead (hits ignored, held still) or alive.</summary>
-    internal static void MarcarMuertos(bool muertos)
+    internal static void MarkKnockedOut(bool muertos)
     {
         var player = warrior.Twarrior;
         if (player.IsAlive() && player.salud is { } s1) s1.muerto = muertos;
-        if (Oponente()?.salud is { } s2) s2.muerto = muertos;
+        if (Opponent()?.salud is { } s2) s2.muerto = muertos;
     }
 }

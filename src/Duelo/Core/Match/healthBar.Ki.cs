@@ -13,7 +13,7 @@ public sealed partial class healthBar
     public void llenarKi(float cank, float KiSuma)
     {
         HudGauges.FollowKi(ref KiSum, MaxKi, ki, KiSuma);
-        llenarBotonesPoder();
+        LightPowerButtons();
     }
 
     /// <summary>Spent ki leaves the ki shown, while at least 1 is shown.</summary>

@@ -37,7 +37,7 @@ public sealed partial class healthBar : IHudSide
     {
         if (idOnline == 1) return;
         transDisminuir = trans;
-        botonTransformacion(true);
+        SetTransformButton(true);
         HudBar.Tint(imgSuperMove, colorOn);
         HudBar.Draw(transBar, 1f);
         idTrans = 1;
@@ -77,7 +77,7 @@ public sealed partial class healthBar : IHudSide
     {
         if (warrior.Twarrior.IsAlive()) warrior.Twarrior.DesactivarTrans();
         StopRoutine(nameof(transActived));
-        if (idOnline != 1) botonTransformacion(false);
+        if (idOnline != 1) SetTransformButton(false);
         idTrans = 0;
         var side2 = player2Manipulator.player2;
         var run = arcadeMode.arcade;
@@ -92,7 +92,7 @@ public sealed partial class healthBar : IHudSide
     public void finTrans()
     {
         HudGauges.CancelTransformation(this, warrior.Twarrior, ref idTrans, ref transDisminuir, transBar);
-        if (idOnline != 1) botonTransformacion(false);
+        if (idOnline != 1) SetTransformButton(false);
     }
 
     /// <summary>The transformation code changed the fill: the bar is redrawn and a waiting full meter is released.</summary>
@@ -101,7 +101,7 @@ public sealed partial class healthBar : IHudSide
         HudBar.Draw(transBar, transDisminuir / trans);
         if (idTrans != 1) return;
         idTrans = 0;
-        if (idOnline != 1) botonTransformacion(false);
+        if (idOnline != 1) SetTransformButton(false);
     }
 
     /// <summary>The super-move button goes off.</summary>
@@ -117,7 +117,7 @@ public sealed partial class healthBar : IHudSide
     public void activarSpecialMove() => specialBtnToSpecial?.SetActive(true);
 
     // The transformation button usable and lit, or unusable and dim.
-    private void botonTransformacion(bool usable)
+    private void SetTransformButton(bool usable)
     {
         HudBar.Tint(trandBtnImg, usable ? colorOn : colorOff);
         if (btnTransformation is not null) btnTransformation.Interactable = usable;

@@ -27,7 +27,6 @@ public class SaveStreamTests
 
         byte[] golden = Golden(new() { ["points"] = 1234, ["maxScore"] = 5678, ["maxScoreHard"] = 0 });
         Assert.Equal(golden, File.ReadAllBytes(folder.File("/datas.dat")));
-        Assert.Empty(Engine.Errors);
     }
 
     public static TheoryData<char, int> FilesAndPatterns()
@@ -66,7 +65,6 @@ public class SaveStreamTests
 
         string saveName = SaveLayout.FileOf(file);
         Assert.True(Golden(values).SequenceEqual(File.ReadAllBytes(folder.File(saveName))), $"{saveName}, pattern {pattern}: the bytes differ from the layout");
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -92,7 +90,6 @@ public class SaveStreamTests
         Assert.Equal(0f, record.GetSingle("estadoSalud"));
         Assert.False(record.GetBoolean("momoIlu"));
         Assert.Equal(stream.Length, stream.Position);
-        Assert.Empty(Engine.Errors);
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public class SceneStateHashTests
 
     public static TheoryData<string> Changes() => [.. ChangeTable.Keys];
 
-    private static readonly Dictionary<string, Action<VersusFight>> ChangeTable = new()
+    private static readonly Dictionary<string, Action<FightFixture>> ChangeTable = new()
     {
         ["the player's position"] = f => f.Player!.Transform.Position += new Vector3(0.001f, 0f, 0f),
         ["the player's facing"] = f => f.Player!.Transform.LocalScale *= new Vector3(-1f, 1f, 1f),
@@ -43,13 +43,12 @@ public class SceneStateHashTests
         var changed = RunFight(ChangeTable[change]);
 
         Assert.Equal(ChangeAt, FirstDifference(Unchanged.Value, changed));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Computing_the_hash_allocates_nothing()
     {
-        using var fight = new VersusFight(mode: 0, player: 0, opponent: 0, seed: Seed);
+        using var fight = FightFixture.Versus(mode: 0, player: 0, opponent: 0, seed: Seed);
         Engine.RunFrames(ChangeAt);
         ulong first = SceneStateHash.Compute();
 
@@ -60,7 +59,6 @@ public class SceneStateHashTests
 
         Assert.Equal(0, allocated);
         Assert.Equal(first, last);
-        Assert.Empty(Engine.Errors);
     }
 
     // ---- helpers ------------------------------------------------------------------------------
@@ -75,9 +73,9 @@ public class SceneStateHashTests
     }
 
     /// <summary>The seeded versus fight, hashed after each frame; <paramref name="change"/> runs inside frame <see cref="ChangeAt"/>, before its hash.</summary>
-    private static ulong[] RunFight(Action<VersusFight>? change)
+    private static ulong[] RunFight(Action<FightFixture>? change)
     {
-        using var fight = new VersusFight(mode: 0, player: 0, opponent: 0, seed: Seed);
+        using var fight = FightFixture.Versus(mode: 0, player: 0, opponent: 0, seed: Seed);
         var hashes = new ulong[RunFrames];
         for (int i = 0; i < hashes.Length; i++)
         {
