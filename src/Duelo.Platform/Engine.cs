@@ -69,24 +69,24 @@ public static class Engine
         Time.NowPrecise += scaled;
         Time.UnscaledNowPrecise += realDelta;
 
-        // 1 input edges and services
+        // input edges and services
         InputSystem.BeginFrame(Time.FrameCount);
         PointerPicking.Dispatch();
         PlatformServices.Tick();
-        // 2 first frames
+        // first frames
         RunFirstFrames();
-        // 3 physics steps due from the scaled-time accumulator
+        // physics steps due from the scaled-time accumulator
         RunPhysicsSteps(scaled);
-        // 4 frames
+        // frames
         RunList<FramePhase>(World.FrameList);
-        // 5 delayed calls, routines, delayed destroys
+        // delayed calls, routines, delayed destroys
         Scheduler.FireDue();
         World.FireDelayedDestroys();
-        // 6 animation
+        // animation
         AnimationSystem.Advance(scaled);
-        // 7 late frames
+        // late frames
         RunList<LatePhase>(World.LateList);
-        // 8 end of frame
+        // end of frame
         Scheduler.FireEndOfFrame();
         World.FlushDestroys();
         SceneManager.ProcessPending();
@@ -136,16 +136,15 @@ public static class Engine
             var c = list[i];
             // IsAlive, not just the component's own flag: a destroyed object's components are only
             // marked when the destroy is flushed, and their callbacks stop at once.
-            if (i < count && c.FirstFramePending && c.EnabledActive && c.IsAlive) RunFirstFrame(c);
-            if (c.FirstFramePending && c.IsAlive) list[write++] = c;
+            if (i < count && c.Stage == LifeStage.Created && c.EnabledActive && c.IsAlive) RunFirstFrame(c);
+            if (c.Stage == LifeStage.Created && c.IsAlive) list[write++] = c;
         }
         list.RemoveRange(write, list.Count - write);
     }
 
     private static void RunFirstFrame(Component c)
     {
-        c.FirstFramePending = false;
-        c.FirstFrameDone = true;
+        LifeStages.Advance(c, LifeStage.Running);
         if (c.Info.Has(Callbacks.FirstFrame)) Invoke(c, Callbacks.FirstFrame);
     }
 
@@ -209,13 +208,15 @@ public static class Engine
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            // A destroy flags the object's components at once, so their own flags suffice here.
-            if (!c.EnabledActive || c.Destroyed) continue;
-            if (!c.FirstFrameDone)
+            // A destroy moves the object's components on from Running at once, so their own stage suffices here.
+            if (!c.EnabledActive) continue;
+            // The steady case is one compare: running. A created one has its first frame first.
+            var stage = c.Stage;
+            if (stage != LifeStage.Running)
             {
-                if (!c.FirstFramePending) continue;
+                if (stage != LifeStage.Created) continue;
                 RunFirstFrame(c);
-                if (!c.EnabledActive || c.Destroyed) continue;
+                if (!c.EnabledActive || c.Stage != LifeStage.Running) continue;
             }
             TPhase.Call(c);
         }

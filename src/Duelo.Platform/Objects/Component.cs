@@ -13,13 +13,18 @@ public abstract class Component
     private SceneObject? _owner;
     private bool _enabled = true;
     internal ComponentTypeInfo Info = null!;
-    internal bool Created;
+    /// <summary>Where the component is in its life; moved only through <see cref="LifeStages.Advance"/>.</summary>
+    internal LifeStage Stage;
+    /// <summary>Enabled on an active object: its enable ran and its disable has not (yet).</summary>
     internal bool EnabledActive;
-    internal bool FirstFrameDone;
-    internal bool FirstFramePending;
-    internal bool Destroyed;
     internal long CreationIndex;
     internal List<Routine>? Routines;
+
+    /// <summary><c>OnCreate</c> has run and the component has not left the scene.</summary>
+    internal bool Created => Stage is LifeStage.Created or LifeStage.Running or LifeStage.Destroying;
+
+    /// <summary>Destroyed: no callback reaches it any more.</summary>
+    internal bool Destroyed => Stage >= LifeStage.Destroying;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");

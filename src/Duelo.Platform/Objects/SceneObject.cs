@@ -33,7 +33,7 @@ public sealed class SceneObject
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
             if (_layer == value) return;
             _layer = value;
-            LayerChanged?.Invoke(this);
+            World.LayerChanged(this);
         }
     }
 
@@ -62,8 +62,6 @@ public sealed class SceneObject
 
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> AllComponents => Components;
-
-    internal static event Action<SceneObject>? LayerChanged;
 
     /// <summary>
     /// Creates an object. Under a dormant parent it joins that template; otherwise it is live in

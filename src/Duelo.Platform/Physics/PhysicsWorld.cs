@@ -4,7 +4,7 @@ namespace Duelo.Platform;
 
 /// <summary>
 /// The physics simulation the frame loop steps. It keeps every live body and collider in creation
-/// order (learning of them from the world's component events) and runs each step as:
+/// order (the world tells it of them as they are created and removed) and runs each step as:
 /// <list type="number">
 /// <item>collect the colliders that take part and work out their world shapes;</item>
 /// <item>velocities: gravity, the forces gathered since the last step, drag;</item>
@@ -40,17 +40,6 @@ internal static class PhysicsWorld
     /// <summary>Forgets every body, collider, contact and layer setting, and restores gravity.</summary>
     public static void Reset()
     {
-        // Engine.Reset calls this every time: take the handlers off before putting them on so
-        // they are never there twice.
-        World.ComponentCreated -= OnComponentCreated;
-        World.ComponentCreated += OnComponentCreated;
-        World.ComponentRemoved -= OnComponentRemoved;
-        World.ComponentRemoved += OnComponentRemoved;
-        World.ComponentActiveChanged -= OnComponentActiveChanged;
-        World.ComponentActiveChanged += OnComponentActiveChanged;
-        SceneObject.LayerChanged -= OnLayerChanged;
-        SceneObject.LayerChanged += OnLayerChanged;
-
         s_colliders.Clear();
         s_bodies.Clear();
         s_hits.Clear();
@@ -61,9 +50,9 @@ internal static class PhysicsWorld
         Physics.Gravity = Physics.DefaultGravity;
     }
 
-    // ---- registry ----------------------------------------------------------------------------
+    // ---- registry: the world calls these, in the order World.Services.cs documents ---------------
 
-    private static void OnComponentCreated(Component c)
+    internal static void ComponentCreated(Component c)
     {
         if (c is Collider collider)
         {
@@ -77,7 +66,7 @@ internal static class PhysicsWorld
         }
     }
 
-    private static void OnComponentRemoved(Component c)
+    internal static void ComponentRemoved(Component c)
     {
         if (c is Collider collider)
         {
@@ -88,12 +77,12 @@ internal static class PhysicsWorld
         else if (c is Body body) s_bodies.Remove(body);
     }
 
-    private static void OnComponentActiveChanged(Component c, bool active)
+    internal static void ComponentEnabledActiveChanged(Component c, bool enabledActive)
     {
-        if (!active && c is Collider collider) ContactTracker.Drop(collider);
+        if (!enabledActive && c is Collider collider) ContactTracker.Drop(collider);
     }
 
-    private static void OnLayerChanged(SceneObject obj) => ContactTracker.Drop(obj);
+    internal static void LayerChanged(SceneObject obj) => ContactTracker.Drop(obj);
 
     // ---- layers ------------------------------------------------------------------------------
 
