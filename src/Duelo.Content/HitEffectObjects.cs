@@ -1,5 +1,6 @@
 using Duelo.Core;
 using Duelo.Platform;
+using Duelo.Powers;
 using System.Numerics;
 
 namespace Duelo.Content;
@@ -86,6 +87,20 @@ public static class HitEffectObjects
         c.FindState("vePainLanzado")!.Clip.Call(0.2f, nameof(saludWarrior.activarSangres));
         c.FindState("veAvatido")!.Clip.Call(0.6f, nameof(saludWarrior.GroundBloods), 0);
     }
+
+    /// <summary>
+    /// A pooled hit effect (spark, blood splash, explosion): its particles play once for
+    /// <paramref name="length"/> seconds, then the copy leaves play and returns to its pool.
+    /// </summary>
+    public static Template Effect(string name, float length) => Template.Create(name, root =>
+    {
+        root.Add<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.Duration = length;
+        });
+        root.Add<KillTime>(k => k.KillDelayTime = length);
+    });
 
     private static SceneObject StunRay(string name)
     {

@@ -50,6 +50,24 @@ public sealed class HitEffectTests
     }
 
     [Fact]
+    public void The_versus_scenes_sparks_leave_play_after_their_effect_so_every_hit_gets_one()
+    {
+        using var fight = FightFixture.Released();
+        var pool = poolObjectEnemies.poolEnemies!;
+        int copies = pool.hitList!.Count;
+        float ki = fight.Opponent.kiAcumulacion;
+
+        for (int i = 0; i <= copies; i++)
+        {
+            FightFixture.Strike(fight.Opponent, "combo");
+            Assert.Single(pool.hitList, s => s.ActiveSelf);
+            Engine.RunSeconds(0.3f);
+            Assert.DoesNotContain(pool.hitList, s => s.ActiveSelf);
+        }
+        Assert.Equal(ki + 10f * (copies + 1), fight.Opponent.kiAcumulacion);
+    }
+
+    [Fact]
     public void Blood_shows_at_the_hit_and_ends_the_bleeding_fighters_close_up()
     {
         using var fight = FightFixture.Released();
