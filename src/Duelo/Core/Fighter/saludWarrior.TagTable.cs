@@ -23,7 +23,8 @@ public sealed partial class saludWarrior
     private const string DownClip = "veAvatido", GettingUpClip = "veParar", LaunchedPainClip = "vePainLanzado";
 
     // The tag tests in their fixed order. Every test is made, even after an earlier one matched (a
-    // collider carries one tag, so in practice one matches).
+    // collider carries one tag, so in practice one matches). A reaction charges its hit's damage
+    // (or the block chip) itself; only the rows that react inline charge it here.
     private static readonly TagRule[] s_tagRules =
     [
         new(static (v, in h) => h.Tag == v.normalPainHit && h.Clip != DownClip,
