@@ -87,6 +87,7 @@ public static class FighterAnimations
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
         FighterCombatAnimations.Add(c);
         HitEffectObjects.AddReactionClips(c);
+        FighterPowerAnimations.Add(c);
         return c;
     }
 }

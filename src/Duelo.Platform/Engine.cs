@@ -32,12 +32,14 @@ public static class Engine
 
     /// <summary>
     /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
-    /// and resets the engine services. Registered scenes stay registered.
+    /// puts every template back as it was built, and resets the engine services. Registered
+    /// scenes stay registered.
     /// </summary>
     public static void Reset(ulong seed = 0)
     {
         InFrame = false;
         World.Reset();
+        Template.RestoreAll();
         Scheduler.Reset();
         NotificationCenter.Reset();
         SceneManager.Reset();
@@ -127,17 +129,26 @@ public static class Engine
 
     private static void RunFirstFrames()
     {
+        // Only enabled components are listed, in creation order. Those made during this pass wait
+        // for the next frame; an older one enabled during it runs now if it comes later in the list.
         var list = World.FirstFrameList;
         if (list.Count == 0) return;
-        int count = list.Count;
+        long newest = list[^1].CreationIndex;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.CreationIndex > newest) break;
+            // IsAlive, not just the component's own flag: a destroyed object's components are only
+            // marked when the destroy is flushed, and their callbacks stop at once.
+            if (c.Stage == LifeStage.Created && c.EnabledActive && c.IsAlive) RunFirstFrame(c);
+        }
+        // Those still waiting stay; one disabled before its first frame is listed again when enabled.
         int write = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            // IsAlive, not just the component's own flag: a destroyed object's components are only
-            // marked when the destroy is flushed, and their callbacks stop at once.
-            if (i < count && c.Stage == LifeStage.Created && c.EnabledActive && c.IsAlive) RunFirstFrame(c);
-            if (c.Stage == LifeStage.Created && c.IsAlive) list[write++] = c;
+            if (c.Stage == LifeStage.Created && c.EnabledActive && c.IsAlive) list[write++] = c;
+            else c.FirstFrameListed = false;
         }
         list.RemoveRange(write, list.Count - write);
     }

@@ -7,6 +7,8 @@ namespace Duelo.Platform;
 public sealed class SceneObject
 {
     internal readonly List<Component> Components = new();
+    /// <summary>On a template's root, the template: kept alive (and put back at resets) while its root is in use.</summary>
+    internal Template? RootOf;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private int _layer;

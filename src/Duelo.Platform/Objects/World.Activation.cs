@@ -63,6 +63,7 @@ internal static partial class World
     private static void SetEnabledActive(Component c, bool value)
     {
         c.EnabledActive = value;
+        if (value) ListForFirstFrame(c);
         TellEnabledActive(c, value);
         if (value) { if (c.Info.Has(Callbacks.Enable)) Engine.Invoke(c, Callbacks.Enable); }
         else if (c.Info.Has(Callbacks.Disable)) Engine.Invoke(c, Callbacks.Disable);

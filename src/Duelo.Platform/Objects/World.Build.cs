@@ -84,7 +84,7 @@ internal static partial class World
         if (info.Has(Callbacks.Frame)) FrameList.Add(c);
         if (info.Has(Callbacks.PhysicsStep)) StepList.Add(c);
         if (info.Has(Callbacks.LateFrame)) LateList.Add(c);
-        FirstFrameList.Add(c);
+        // Listed for its first frame once it is enabled on an active object.
         TellCreated(c);
         if (info.Has(Callbacks.Create)) Engine.Invoke(c, Callbacks.Create);
     }

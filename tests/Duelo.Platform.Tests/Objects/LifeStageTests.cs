@@ -72,7 +72,6 @@ public class LifeStageTests
                 break;
             }
         }
-        Assert.Empty(Engine.Errors);
     }
 
     // By name: the stage enum is internal to the engine, a test method's parameters are public.

@@ -24,6 +24,7 @@ public class FightToResultTests
     [Fact]
     public void A_run_without_a_frame_count_plays_the_match_to_the_result_and_saves()
     {
+        // A seed whose match goes to the final round.
         var (first, files) = Fight(3);
         var (second, _) = Fight(3);
         Assert.Equal(first, second);

@@ -120,8 +120,7 @@ public sealed partial class saludWarrior
 
     private void TryBreaker()
     {
-        // PENDING-BREAKER: war.breakerFunction() once the block concern lands.
-        if (war is not null && war.btnAction && !muerto) { }
+        if (war is not null && war.btnAction && !muerto) war.breakerFunction();
     }
 
     // The hit fighter's own side fills its transformation bar.

@@ -25,17 +25,18 @@ public sealed class VersusHudTests
         FightFixture.Strike(fight.Opponent, "combo");
         fight.RunTo(call + 0.3f - fight.StartTime);
         FightFixture.Strike(fight.Opponent, "zuro");
-        // Past the big power's special-death window, inside which a hit gives no ki or meter.
-        fight.RunTo(call + 0.7f - fight.StartTime);
+        fight.RunTo(call + 0.6f - fight.StartTime);
+        // The big power's special-death window is still open: the punch's gains are held back.
+        Assert.True(estadoJuego.estJuego!.specialDeathActive);
         FightFixture.Strike(fight.Player!, "cenemigo");
 
         // The opponent's bar took a punch and a big power; the player's a punch.
         Assert.Equal(1f - 0.015f - 0.05f, HudKit.Shown(side2.health), 4);
         Assert.Equal(0.985f, HudKit.Shown(hud.health), 4);
-        // The hits gave the opponent ki, shown on its bar, and its meter filled three times: for
-        // the punch it took, the big power and the punch it landed on the player.
+        // The hits gave the opponent ki, shown on its bar, and its meter filled twice: for the
+        // punch it took and the big power; the punch it landed came inside the window.
         Assert.True(HudKit.Shown(side2.ki) > 0f);
-        Assert.Equal(9f / 100f, HudKit.Shown(side2.transBar), 4);
+        Assert.Equal(6f / 100f, HudKit.Shown(side2.transBar), 4);
 
         fight.RunTo(call + 5f - fight.StartTime);
         Assert.Equal(HudKit.Shown(side2.health), HudKit.Shown(side2.barraDesvaner), 4);
