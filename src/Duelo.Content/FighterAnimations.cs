@@ -82,6 +82,7 @@ public static class FighterAnimations
          .AddAnyStateTransition("superMove1", t => t.WhenTrigger("superMove"))
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
+        FighterPowerAnimations.Add(c);
         FighterCombatAnimations.Add(c);
         return c;
     }

@@ -8,8 +8,8 @@ namespace Duelo.Content;
 
 /// <summary>
 /// The fighter templates by character id 0-22 and the process-wide table that holds them, with
-/// the shared animator controller of the fighters and the fighters' own shot, beam, afterimage
-/// and dust templates. Every template is built once per process.
+/// the shared animator controller of the fighters and the fighters' afterimage template.
+/// Every template is built once per process.
 /// </summary>
 public static class FighterTemplates
 {
@@ -61,7 +61,7 @@ public static class FighterTemplates
 
     private static Template[]? _fighters;
     private static AnimatorController? _controller;
-    private static Template? _power, _zuroha, _sombra, _polvo, _spark;
+    private static Template? _sombra, _spark;
 
     /// <summary>The number of character ids.</summary>
     public static int Count => Roster.Length;
@@ -222,9 +222,6 @@ public static class FighterTemplates
                 w.fuerzaSalto = 6f;
                 w.layer = Physics.MaskOf(GroundLayer);
                 w.podPosition = hand;
-                w.power = _power ??= BuildBlast();
-                w.zuroPower = _zuroha ??= BuildBeam();
-                w.dashPolvo = _polvo ??= BuildDust();
                 w.shadow = _sombra ??= BuildShadow();
                 w.superKi = superKi.Root;
                 w.comboClip = controller.FindState("combo")!.Clip;
@@ -235,7 +232,6 @@ public static class FighterTemplates
                 w.pisar = new AudioClip("landing", 0.3f);
                 w.kiSound = kiSound;
                 w.reprod = reprod;
-                w.idTipoZuro = 0;
                 w.shadowColor = new Color(0.3f, 0.6f, 1f, 0.5f);
                 w.colorTrans = new Color(1f, 0.85f, 0.2f, 0.5f);
                 w.idAsignacionTipoPoderVS = beamKind;
@@ -250,6 +246,7 @@ public static class FighterTemplates
             });
             launch.war = fighter;
             FighterCombatTemplate.Add(root, controller);
+            PowerTemplates.AddToFighter(root, beamKind);
         });
     }
 
@@ -289,50 +286,8 @@ public static class FighterTemplates
 
     // ---- the fighter's own shots and effects -----------------------------------------------
 
-    private static Template BuildBlast() => Template.Create("power", root =>
-    {
-        root.Tag = "combo";
-        root.Add<Body>(b => b.UseGravity = false);
-        root.Add<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector3(0.25f, 0.25f, 0.25f);
-        });
-        root.Add<TrailRenderer>(t => t.Time = 0.2f);
-        root.Add<poder>(p => p.nume = 2);
-    });
-
-    private static Template BuildBeam() => Template.Create("zuroha", root =>
-    {
-        var head = root.CreateChild("zurohaHead");
-        head.Tag = "zuro";
-        head.Add<Body>(b => b.UseGravity = false);
-        head.Add<SphereCollider>(s =>
-        {
-            s.IsTrigger = true;
-            s.Radius = 0.3f;
-        });
-        head.Add<poder>(p => p.nume = 0);
-        root.Add<poder>(p =>
-        {
-            p.nume = 1;
-            p.hijo = head;
-            p.hijos = [head];
-        });
-    });
-
     private static Template BuildShadow() => Template.Create("sombra", root =>
         root.Add<SpriteRenderer>(r => r.SortingLayerName = "back"));
-
-    private static Template BuildDust() => Template.Create("dashPolvo", root =>
-    {
-        root.Add<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Duration = 0.4f;
-        });
-        root.Add<polvo>();
-    });
 
     private static Template BuildSpark() => Template.Create("basicSameCollision", root =>
         root.Add<ParticleSystem>(p =>

@@ -24,8 +24,8 @@ public class FightToResultTests
     [Fact]
     public void A_run_without_a_frame_count_plays_the_match_to_the_result_and_saves()
     {
-        var (first, files) = Fight(3);
-        var (second, _) = Fight(3);
+        var (first, files) = Fight(2);
+        var (second, _) = Fight(2);
         Assert.Equal(first, second);
 
         Assert.Contains("round call: final round", first);
