@@ -57,11 +57,11 @@ public static class FighterCombatAnimations
         Box(c, "combo2", HitProtocol.BasicBoxName, 0.06f, 0.16f);
         Box(c, "combo3", HitProtocol.BasicBoxName, 0.08f, 0.2f);
         Box(c, "strong Punch", HitProtocol.StrongBoxName, 0.12f, 0.3f);
-        Box(c, BasicPunch, HitProtocol.BasicBoxName, 0.08f, 0.2f, warns: true);
-        Box(c, BigPunch, HitProtocol.StrongBoxName, 0.12f, 0.3f, warns: true);
-        Box(c, CrouchHit, HitProtocol.BasicBoxName, 0.06f, 0.18f, warns: true);
-        Box(c, AirHit, HitProtocol.BasicBoxName, 0.06f, 0.2f, warns: true);
-        Box(c, StrongAirHit, HitProtocol.AirStrongBoxName, 0.08f, 0.28f, warns: true);
+        Box(c, BasicPunch, HitProtocol.BasicBoxName, 0.08f, 0.2f);
+        Box(c, BigPunch, HitProtocol.StrongBoxName, 0.12f, 0.3f);
+        Box(c, CrouchHit, HitProtocol.BasicBoxName, 0.06f, 0.18f);
+        Box(c, AirHit, HitProtocol.BasicBoxName, 0.06f, 0.2f);
+        Box(c, StrongAirHit, HitProtocol.AirStrongBoxName, 0.08f, 0.28f);
         // The strong punch ends the chain: its step flags go, so it does not play again by itself.
         c.FindState("strong Punch")!.Clip.Call(0f, nameof(combos.falsos));
 
@@ -105,15 +105,10 @@ public static class FighterCombatAnimations
         }
     }
 
-    // An attack of its own warns the other fighter as it starts, as the punch chain's clips do
-    // (switched off and on again, so a blow right after another warns afresh).
-    private static void Box(AnimatorController c, string state, string box, float open, float close, bool warns = false)
+    private static void Box(AnimatorController c, string state, string box, float open, float close)
     {
         var clip = c.FindState(state)!.Clip;
         CloseAll(clip, 0f);
-        if (warns)
-            clip.SetComponentEnabled<blockActive>(0f, false, box)
-                .SetComponentEnabled<blockActive>(0f, true, box);
         clip.SetComponentEnabled<BoxCollider>(open, true, box)
             .SetComponentEnabled<desactivarGolpes>(open, true, box)
             .SetComponentEnabled<BoxCollider>(close, false, box)
