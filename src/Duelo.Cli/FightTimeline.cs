@@ -5,7 +5,7 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// The fighters' motion as the runner prints it: a line whenever a fighter leaves or reaches
-/// the ground, crouches, or starts or stops charging ki, and every second of frames a line
+/// the ground, crouches, dashes, starts or ends a super move, or starts or stops charging ki, and every second of frames a line
 /// with both fighters' positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
@@ -71,6 +71,13 @@ public sealed class FightTimeline
     private static string State(warrior w)
     {
         if (w.salud is { muerto: true }) return "frozen";
+        if (w.docombo is { } moves)
+        {
+            if (moves.superMove1) return "super move 1";
+            if (moves.superMove2) return "super move 2";
+            if (moves.nume == 1) return moves.inversa ? "back dash" : "dashing";
+            if (moves.nume is 2 or 3) return "super-move run";
+        }
         if (!w.ensuelo) return "in the air";
         if (w.ki) return "charging ki";
         if (w.agachado) return "crouching";
