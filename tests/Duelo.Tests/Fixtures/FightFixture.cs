@@ -62,11 +62,15 @@ internal sealed class FightFixture : IDisposable
     /// A versus fight in which the computer opponent drives the opponent's fighter, run past the
     /// opponent's binding and its move to the opponent's body layer. <paramref name="tune"/>
     /// writes scene values on the AI (its tables, as scene data sets them) before the
-    /// fight starts; <see cref="FightCall"/> then makes the opponent side's fight call.
+    /// fight starts; <see cref="FightCall"/> then makes the opponent side's fight call. Unless
+    /// <paramref name="difficultyStep"/>, the fight is a continued one, whose opponent skips the
+    /// run's difficulty step and so plays with the values written here.
     /// </summary>
-    public static FightFixture AgainstAi(ulong seed = VersusSeed, Action<player2IA>? tune = null, int player = 3, int opponent = 8)
+    public static FightFixture AgainstAi(ulong seed = VersusSeed, Action<player2IA>? tune = null, int player = 3, int opponent = 8,
+        bool difficultyStep = false)
     {
-        var fight = Versus(mode: 2, player: player, opponent: opponent, seed: seed);
+        var fight = Versus(mode: 2, player: player, opponent: opponent, seed: seed,
+            before: difficultyStep ? null : (_, run) => run.continuando = true);
         tune?.Invoke(fight.Ai);
         fight.RunTo(2f);
         return fight;
