@@ -80,11 +80,11 @@ internal sealed class FightFixture : IDisposable
     /// A versus fight past its start: both fighters stand on the ground, released the way the
     /// fight call releases them, the player driven by the touch layer and the opponent by its
     /// button fields. One frame is 0.02 s of game time at the game speed 1.2, so one physics
-    /// step a frame.
+    /// step a frame. <paramref name="before"/> may change the run state before the fight loads.
     /// </summary>
-    public static FightFixture Released(int player = 3, int opponent = 8)
+    public static FightFixture Released(int player = 3, int opponent = 8, Action<estadoApp, arcadeMode>? before = null)
     {
-        var fight = Versus(mode: 2, player: player, opponent: opponent);
+        var fight = Versus(mode: 2, player: player, opponent: opponent, before: before);
         fight.RunTo(2f);
         fight.Player.salud!.muerto = false;
         fight.Opponent.salud!.muerto = false;
