@@ -32,12 +32,14 @@ public static class Engine
 
     /// <summary>
     /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
-    /// and resets the engine services. Registered scenes stay registered.
+    /// puts every template back as it was built, and resets the engine services. Registered
+    /// scenes stay registered.
     /// </summary>
     public static void Reset(ulong seed = 0)
     {
         InFrame = false;
         World.Reset();
+        Template.RestoreAll();
         Scheduler.Reset();
         NotificationCenter.Reset();
         SceneManager.Reset();
@@ -69,24 +71,24 @@ public static class Engine
         Time.NowPrecise += scaled;
         Time.UnscaledNowPrecise += realDelta;
 
-        // 1 input edges and services
+        // input edges and services
         InputSystem.BeginFrame(Time.FrameCount);
         PointerPicking.Dispatch();
         PlatformServices.Tick();
-        // 2 first frames
+        // first frames
         RunFirstFrames();
-        // 3 physics steps due from the scaled-time accumulator
+        // physics steps due from the scaled-time accumulator
         RunPhysicsSteps(scaled);
-        // 4 frames
+        // frames
         RunList<FramePhase>(World.FrameList);
-        // 5 delayed calls, routines, delayed destroys
+        // delayed calls, routines, delayed destroys
         Scheduler.FireDue();
         World.FireDelayedDestroys();
-        // 6 animation
+        // animation
         AnimationSystem.Advance(scaled);
-        // 7 late frames
+        // late frames
         RunList<LatePhase>(World.LateList);
-        // 8 end of frame
+        // end of frame
         Scheduler.FireEndOfFrame();
         World.FlushDestroys();
         SceneManager.ProcessPending();
@@ -127,25 +129,33 @@ public static class Engine
 
     private static void RunFirstFrames()
     {
+        // Only enabled components are listed, in creation order. Those made during this pass wait
+        // for the next frame; an older one enabled during it runs now if it comes later in the list.
         var list = World.FirstFrameList;
         if (list.Count == 0) return;
-        int count = list.Count;
+        long newest = list[^1].CreationIndex;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c.CreationIndex > newest) break;
+            // IsAlive, not just the component's own flag: a destroyed object's components are only
+            // marked when the destroy is flushed, and their callbacks stop at once.
+            if (c.Stage == LifeStage.Created && c.EnabledActive && c.IsAlive) RunFirstFrame(c);
+        }
+        // Those still waiting stay; one disabled before its first frame is listed again when enabled.
         int write = 0;
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
-            // IsAlive, not just the component's own flag: a destroyed object's components are only
-            // marked when the destroy is flushed, and their callbacks stop at once.
-            if (i < count && c.FirstFramePending && c.EnabledActive && c.IsAlive) RunFirstFrame(c);
-            if (c.FirstFramePending && c.IsAlive) list[write++] = c;
+            if (c.Stage == LifeStage.Created && c.EnabledActive && c.IsAlive) list[write++] = c;
+            else c.FirstFrameListed = false;
         }
         list.RemoveRange(write, list.Count - write);
     }
 
     private static void RunFirstFrame(Component c)
     {
-        c.FirstFramePending = false;
-        c.FirstFrameDone = true;
+        LifeStages.Advance(c, LifeStage.Running);
         if (c.Info.Has(Callbacks.FirstFrame)) Invoke(c, Callbacks.FirstFrame);
     }
 
@@ -209,13 +219,15 @@ public static class Engine
         for (int i = 0; i < count; i++)
         {
             var c = list[i];
-            // A destroy flags the object's components at once, so their own flags suffice here.
-            if (!c.EnabledActive || c.Destroyed) continue;
-            if (!c.FirstFrameDone)
+            // A destroy moves the object's components on from Running at once, so their own stage suffices here.
+            if (!c.EnabledActive) continue;
+            // The steady case is one compare: running. A created one has its first frame first.
+            var stage = c.Stage;
+            if (stage != LifeStage.Running)
             {
-                if (!c.FirstFramePending) continue;
+                if (stage != LifeStage.Created) continue;
                 RunFirstFrame(c);
-                if (!c.EnabledActive || c.Destroyed) continue;
+                if (!c.EnabledActive || c.Stage != LifeStage.Running) continue;
             }
             TPhase.Call(c);
         }

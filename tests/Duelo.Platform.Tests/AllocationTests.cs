@@ -124,4 +124,19 @@ public class AllocationTests
         Assert.Equal(0L, AllocatedOver(100));
         Assert.Equal(120, looper.Calls);
     }
+
+    [Fact]
+    public void Ten_thousand_pending_calls_allocate_nothing_while_they_fire_and_re_arm()
+    {
+        Stage.Reset();
+        var loopers = new Looper[10_000];
+        for (int i = 0; i < loopers.Length; i++)
+        {
+            loopers[i] = SceneObject.Create("l" + i).Add<Looper>();
+            // Spread over a second, so about 170 fall due every frame.
+            loopers[i].ScheduleRepeating(nameof(Looper.Repeat), i / 10_000f, 1f);
+        }
+        Assert.Equal(0L, AllocatedOver(120));
+        Assert.Equal(3, loopers[0].Calls);
+    }
 }

@@ -8,7 +8,6 @@ namespace Duelo.Platform;
 internal static class AnimationSystem
 {
     private static readonly List<Animator?> s_animators = new();
-    private static bool s_subscribed;
     private static bool s_advancing;
     private static bool s_holes;
 
@@ -47,18 +46,16 @@ internal static class AnimationSystem
     {
         s_animators.Clear();
         s_advancing = s_holes = false;
-        if (s_subscribed) return;
-        s_subscribed = true;
-        World.ComponentCreated += OnCreated;
-        World.ComponentRemoved += OnRemoved;
     }
 
-    private static void OnCreated(Component c)
+    /// <summary>Told by the world when a component is created; animators join the walk.</summary>
+    internal static void ComponentCreated(Component c)
     {
         if (c is Animator a) s_animators.Add(a);
     }
 
-    private static void OnRemoved(Component c)
+    /// <summary>Told by the world when a component is removed; animators leave the walk.</summary>
+    internal static void ComponentRemoved(Component c)
     {
         if (c is not Animator a) return;
         int i = s_animators.IndexOf(a);

@@ -13,13 +13,22 @@ public abstract class Component
     private SceneObject? _owner;
     private bool _enabled = true;
     internal ComponentTypeInfo Info = null!;
-    internal bool Created;
+    /// <summary>Where the component is in its life; moved only through <see cref="LifeStages.Advance"/>.</summary>
+    internal LifeStage Stage;
+    /// <summary>Enabled on an active object: its enable ran and its disable has not (yet).</summary>
     internal bool EnabledActive;
-    internal bool FirstFrameDone;
-    internal bool FirstFramePending;
-    internal bool Destroyed;
+    /// <summary>On the first-frame list (see <c>World.FirstFrameList</c>).</summary>
+    internal bool FirstFrameListed;
     internal long CreationIndex;
     internal List<Routine>? Routines;
+    /// <summary>The first of this component's pending delayed calls (see <see cref="Scheduler"/>).</summary>
+    internal ScheduledEntry? ScheduledCalls;
+
+    /// <summary><c>OnCreate</c> has run and the component has not left the scene.</summary>
+    internal bool Created => Stage is LifeStage.Created or LifeStage.Running or LifeStage.Destroying;
+
+    /// <summary>Destroyed: no callback reaches it any more.</summary>
+    internal bool Destroyed => Stage >= LifeStage.Destroying;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
@@ -50,11 +59,14 @@ public abstract class Component
 
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
-    internal void Attach(SceneObject owner)
+    internal void Attach(SceneObject owner) => Attach(owner, ComponentTypeInfo.Of(GetType()));
+
+    /// <summary>Attaches a component whose class facts are already known (a copy's are its original's).</summary>
+    internal void Attach(SceneObject owner, ComponentTypeInfo info)
     {
         if (_owner is not null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{_owner.Name}'.");
         _owner = owner;
-        Info = ComponentTypeInfo.Of(GetType());
+        Info = info;
     }
 
     // ---- callbacks -------------------------------------------------------------------------

@@ -7,6 +7,8 @@ namespace Duelo.Platform;
 public sealed class SceneObject
 {
     internal readonly List<Component> Components = new();
+    /// <summary>On a template's root, the template: kept alive (and put back at resets) while its root is in use.</summary>
+    internal Template? RootOf;
     private bool _activeSelf = true;
     private bool _activeInHierarchy;
     private int _layer;
@@ -33,7 +35,7 @@ public sealed class SceneObject
             if ((uint)value > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
             if (_layer == value) return;
             _layer = value;
-            LayerChanged?.Invoke(this);
+            World.LayerChanged(this);
         }
     }
 
@@ -62,8 +64,6 @@ public sealed class SceneObject
 
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> AllComponents => Components;
-
-    internal static event Action<SceneObject>? LayerChanged;
 
     /// <summary>
     /// Creates an object. Under a dormant parent it joins that template; otherwise it is live in

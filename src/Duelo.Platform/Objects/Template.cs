@@ -4,11 +4,29 @@ namespace Duelo.Platform;
 
 /// <summary>
 /// A dormant object graph outside every scene, copied into the scene by <see cref="Instantiate(Vector3, Quaternion, Transform, bool)"/>.
-/// It never receives callbacks; fields written on it carry into later copies.
+/// It never receives callbacks; fields written on it carry into later copies until the next
+/// <see cref="Engine.Reset"/>, which puts back the values the template was finished with (see
+/// <see cref="Create(string, Action{SceneObject})"/>), so nothing written in one run reaches the next.
 /// </summary>
 public sealed class Template
 {
-    private Template(SceneObject root) => Root = root;
+    // Every template made in this process, held weakly: a reset restores the ones still in use
+    // (a template lives as long as something holds it or its root).
+    private static readonly List<WeakReference<Template>> s_all = new();
+    // Copy work lists, reused so a copy allocates only the copy itself; a copy made from inside
+    // another copy's creation callbacks rents a set of its own.
+    private static readonly Stack<CopyJob> s_spareJobs = new();
+
+    private string? _cloneName, _cloneNameOf;
+    // The graph as it was finished, dormant, kept to put it back at a reset.
+    private SceneObject? _finished;
+
+    private Template(SceneObject root)
+    {
+        Root = root;
+        root.RootOf = this;
+        lock (s_all) s_all.Add(new WeakReference<Template>(this));
+    }
 
     /// <summary>The template's root object (dormant).</summary>
     public SceneObject Root { get; }
@@ -16,14 +34,21 @@ public sealed class Template
     /// <summary>The root's name.</summary>
     public string Name => Root.Name;
 
-    /// <summary>Makes an empty template; fill it through <see cref="Root"/>.</summary>
+    /// <summary>
+    /// Makes an empty template; fill it through <see cref="Root"/>. It counts as finished at its
+    /// first copy (or the first reset, whichever comes first).
+    /// </summary>
     public static Template Create(string name) => new(SceneObject.CreateDormant(name));
 
-    /// <summary>Makes a template and fills it with <paramref name="build"/>.</summary>
+    /// <summary>
+    /// Makes a template and fills it with <paramref name="build"/>; what it holds when the builder
+    /// returns is what every <see cref="Engine.Reset"/> puts back.
+    /// </summary>
     public static Template Create(string name, Action<SceneObject> build)
     {
         var t = Create(name);
         build(t.Root);
+        t.Finish();
         return t;
     }
 
@@ -31,7 +56,7 @@ public sealed class Template
     public T? Get<T>() where T : class => Root.Get<T>();
 
     /// <summary>Copies the template at its own pose.</summary>
-    public SceneObject Instantiate() => Copy(Root, Root.Transform.LocalPosition, Root.Transform.LocalRotation, null, true);
+    public SceneObject Instantiate() => Instantiate(Root.Transform.LocalPosition, Root.Transform.LocalRotation);
 
     /// <summary>
     /// Deep-copies the template into the scene as "&lt;name&gt;(Clone)". Field values are copied;
@@ -40,61 +65,204 @@ public sealed class Template
     /// copy runs all its creation callbacks, then its enables, before this returns; with
     /// <paramref name="active"/> false they wait for its first activation.
     /// </summary>
-    public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null, bool active = true) =>
-        Copy(Root, position, rotation, parent, active);
+    public SceneObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null, bool active = true)
+    {
+        Finish();
+        // The copy's name is made once per template name, not once per copy.
+        if (_cloneName is null || !ReferenceEquals(_cloneNameOf, Root.Name))
+        {
+            _cloneNameOf = Root.Name;
+            _cloneName = Root.Name + "(Clone)";
+        }
+        return Copy(Root, position, rotation, parent, active, _cloneName);
+    }
 
-    internal static SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, bool active)
+    // ---- copying -------------------------------------------------------------------------------
+
+    private sealed class CopyJob
+    {
+        public readonly CopyContext Context = new();
+        public readonly List<(Component From, Component To)> Pairs = new();
+        public readonly List<SceneObject> Copies = new();
+        public readonly List<SceneObject> Active = new();
+
+        public void Clear()
+        {
+            Context.Clear();
+            Pairs.Clear();
+            Copies.Clear();
+            Active.Clear();
+        }
+    }
+
+    private static CopyJob RentJob()
+    {
+        lock (s_spareJobs) return s_spareJobs.Count > 0 ? s_spareJobs.Pop() : new CopyJob();
+    }
+
+    private static void ReturnJob(CopyJob job)
+    {
+        job.Clear();
+        lock (s_spareJobs) s_spareJobs.Push(job);
+    }
+
+    internal static SceneObject Copy(SceneObject original, Vector3 position, Quaternion rotation, Transform? parent, bool active, string? name = null)
     {
         if (parent is not null && parent.Owner.Dormant) throw new ArgumentException("A copy can't be placed inside a template.", nameof(parent));
-        var ctx = new CopyContext();
-        var pairs = new List<(Component From, Component To)>();
-        var copies = new List<SceneObject>();
-        var root = CopyObject(original, null, ctx, pairs, copies);
-        root.Name = original.Name + "(Clone)";
-        root.SetActiveSilently(active && original.ActiveSelf);
-        if (parent is not null) root.Transform.AttachSilently(parent);
-        root.Transform.Position = position;
-        root.Transform.Rotation = rotation;
-        foreach (var (from, to) in pairs) from.Info.Copy.CopyInto(from, to, ctx);
-
-        // Only now does the copy join the scene, so callbacks see every field already copied.
-        foreach (var obj in copies) World.Register(obj);
-        if (!World.IsBuilding)
+        var job = RentJob();
+        try
         {
-            var list = new List<SceneObject>();
-            foreach (var obj in copies)
-                if (obj.ActiveInHierarchy) list.Add(obj);
-            World.RunCreation(list);
+            var root = CopyGraph(original, dormant: false, job);
+            root.Name = name ?? original.Name + "(Clone)";
+            root.SetActiveSilently(active && original.ActiveSelf);
+            if (parent is not null) root.Transform.AttachSilently(parent);
+            root.Transform.Position = position;
+            root.Transform.Rotation = rotation;
+
+            // Only now does the copy join the scene, so callbacks see every field already copied.
+            var copies = job.Copies;
+            for (int i = 0; i < copies.Count; i++) World.Register(copies[i]);
+            if (!World.IsBuilding)
+            {
+                for (int i = 0; i < copies.Count; i++)
+                    if (copies[i].ActiveInHierarchy) job.Active.Add(copies[i]);
+                if (job.Active.Count > 0) World.RunCreation(job.Active);
+            }
+            return root;
+        }
+        finally
+        {
+            ReturnJob(job);
+        }
+    }
+
+    /// <summary>Copies the objects and components of <paramref name="original"/>'s tree, then every field.</summary>
+    private static SceneObject CopyGraph(SceneObject original, bool dormant, CopyJob job)
+    {
+        var root = CopyObject(original, null, dormant, job);
+        var ctx = job.Context;
+        var pairs = job.Pairs;
+        for (int i = 0; i < pairs.Count; i++)
+        {
+            var (from, to) = pairs[i];
+            from.Info.Copy.CopyInto(from, to, ctx);
         }
         return root;
     }
 
-    private static SceneObject CopyObject(SceneObject src, SceneObject? parent, CopyContext ctx,
-        List<(Component, Component)> pairs, List<SceneObject> copies)
+    private static SceneObject CopyObject(SceneObject src, SceneObject? parent, bool dormant, CopyJob job)
     {
-        var obj = SceneObject.CreateRaw(src.Name, dormant: false);
+        var obj = SceneObject.CreateRaw(src.Name, dormant);
         obj.Tag = src.Tag;
         obj.SetLayerSilently(src.Layer);
         obj.SetActiveSilently(src.ActiveSelf);
-        obj.Transform.LocalPosition = src.Transform.LocalPosition;
-        obj.Transform.LocalRotation = src.Transform.LocalRotation;
-        obj.Transform.LocalScale = src.Transform.LocalScale;
-        if (parent is not null) obj.Transform.AttachSilently(parent.Transform);
+        var from = src.Transform;
+        var to = obj.Transform;
+        to.LocalPosition = from.LocalPosition;
+        to.LocalRotation = from.LocalRotation;
+        to.LocalScale = from.LocalScale;
+        if (parent is not null) to.AttachSilently(parent.Transform);
+        var ctx = job.Context;
         ctx.Add(src, obj);
-        ctx.Add(src.Transform, obj.Transform);
-        copies.Add(obj);
-        foreach (var c in src.Components)
+        ctx.Add(from, to);
+        job.Copies.Add(obj);
+        var components = src.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.Destroyed) continue;
-            var copy = (Component)c.Info.Copy.Create(c.GetType());
+            var copy = (Component)c.Info.Copy.Create();
             copy.SetEnabledSilently(c.Enabled);
-            copy.Attach(obj);
+            copy.Attach(obj, c.Info);
             obj.Components.Add(copy);
             ctx.Add(c, copy);
-            pairs.Add((c, copy));
+            job.Pairs.Add((c, copy));
         }
-        foreach (var child in src.Transform.Children)
-            if (child.Owner.IsAlive) CopyObject(child.Owner, obj, ctx, pairs, copies);
+        for (int i = 0; i < from.ChildCount; i++)
+        {
+            var child = from.GetChild(i).Owner;
+            if (child.IsAlive) CopyObject(child, obj, dormant, job);
+        }
         return obj;
+    }
+
+    // ---- putting a template back ---------------------------------------------------------------
+
+    /// <summary>Keeps the graph as it is now as what resets put back, unless that is already kept.</summary>
+    private void Finish()
+    {
+        if (_finished is not null) return;
+        var job = RentJob();
+        try
+        {
+            job.Context.SharePerInstance = true;
+            _finished = CopyGraph(Root, dormant: true, job);
+        }
+        finally { ReturnJob(job); }
+    }
+
+    /// <summary>
+    /// Puts every template still in use back as it was finished: the fields of its components,
+    /// their enabled flags, and each object's name, tag, layer, active flag and local pose. A
+    /// template that was never finished counts as finished now.
+    /// </summary>
+    internal static void RestoreAll()
+    {
+        lock (s_all)
+        {
+            int write = 0;
+            for (int i = 0; i < s_all.Count; i++)
+            {
+                if (!s_all[i].TryGetTarget(out var t)) continue;
+                s_all[write++] = s_all[i];
+                if (t._finished is null) t.Finish();
+                else t.Restore();
+            }
+            s_all.RemoveRange(write, s_all.Count - write);
+        }
+    }
+
+    private void Restore()
+    {
+        var job = RentJob();
+        try
+        {
+            // Map the kept graph onto the template, so references inside it land on the template's own.
+            MapOnto(_finished!, Root, job);
+            var ctx = job.Context;
+            ctx.SharePerInstance = true;
+            foreach (var (from, to) in job.Pairs) from.Info.Copy.CopyInto(from, to, ctx);
+        }
+        finally { ReturnJob(job); }
+    }
+
+    // Pairs objects and components by position; anything added to the template since it was
+    // finished has no counterpart and keeps its values.
+    private static void MapOnto(SceneObject kept, SceneObject live, CopyJob job)
+    {
+        live.Name = kept.Name;
+        live.Tag = kept.Tag;
+        live.SetLayerSilently(kept.Layer);
+        live.SetActiveSilently(kept.ActiveSelf);
+        var from = kept.Transform;
+        var to = live.Transform;
+        to.LocalPosition = from.LocalPosition;
+        to.LocalRotation = from.LocalRotation;
+        to.LocalScale = from.LocalScale;
+        var ctx = job.Context;
+        ctx.Add(kept, live);
+        ctx.Add(from, to);
+        var keptComponents = kept.Components;
+        var liveComponents = live.Components;
+        for (int i = 0; i < keptComponents.Count && i < liveComponents.Count; i++)
+        {
+            var k = keptComponents[i];
+            var l = liveComponents[i];
+            if (k.GetType() != l.GetType()) continue;
+            l.SetEnabledSilently(k.Enabled);
+            ctx.Add(k, l);
+            job.Pairs.Add((k, l));
+        }
+        for (int i = 0; i < from.ChildCount && i < to.ChildCount; i++) MapOnto(from.GetChild(i).Owner, to.GetChild(i).Owner, job);
     }
 }

@@ -12,6 +12,18 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    // Pose writes are stamped from one clock shared by every transform, so something derived from
+    // a chain of transforms (a collider's world shape) is still good while no stamp on the chain
+    // is newer than the moment it was worked out.
+    private static long s_poseClock;
+
+    /// <summary>The pose clock's reading at this transform's last write of its pose or parent.</summary>
+    internal long PoseStamp { get; private set; }
+
+    /// <summary>The pose clock now: every pose written so far has a stamp at most this.</summary>
+    internal static long PoseClock => s_poseClock;
+
+    private void Touch() => PoseStamp = ++s_poseClock;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -31,13 +43,13 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Position relative to the parent (the world position for a root).</summary>
-    public Vector3 LocalPosition { get => _localPosition; set => _localPosition = value; }
+    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion LocalRotation { get => _localRotation; set => _localRotation = value; }
+    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; Touch(); } }
 
     /// <summary>Scale relative to the parent; the sign of x is a fighter's facing.</summary>
-    public Vector3 LocalScale { get => _localScale; set => _localScale = value; }
+    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
 
     /// <summary>The scale in the world, ignoring the skew a rotated parent would give.</summary>
     public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
@@ -46,14 +58,14 @@ public sealed class Transform
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
-        set => _localRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
+        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
     /// <summary>World position.</summary>
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Parent.TransformPoint(_localPosition);
-        set => _localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     /// <summary>World rotation as Euler angles in degrees, each read back in (-180, 180].</summary>
@@ -67,7 +79,7 @@ public sealed class Transform
     public Vector3 LocalEulerAngles
     {
         get => Euler.ToEuler(_localRotation);
-        set => _localRotation = Euler.FromEuler(value);
+        set => LocalRotation = Euler.FromEuler(value);
     }
 
     /// <summary>The local +z axis in world space.</summary>
@@ -95,7 +107,7 @@ public sealed class Transform
     public void Translate(Vector3 delta) => Position += delta;
 
     /// <summary>Turns the object by Euler angles in degrees about its own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => _localRotation = _localRotation * Euler.FromEuler(eulerDegrees);
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Euler.FromEuler(eulerDegrees);
 
     /// <summary>
     /// Re-parents this transform. With <paramref name="keepWorldPose"/> the world position,
@@ -113,12 +125,13 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Touch();
         if (keepWorldPose)
         {
             Position = worldPos;
             Rotation = worldRot;
             var ps = parent?.LossyScale ?? Vector3.One;
-            _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         Owner.OnParentChanged();
     }
@@ -146,12 +159,14 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Touch();
     }
 
     internal void AttachSilently(Transform parent)
     {
         Parent = parent;
         parent._children.Add(this);
+        Touch();
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;

@@ -63,7 +63,8 @@ internal static partial class World
     private static void SetEnabledActive(Component c, bool value)
     {
         c.EnabledActive = value;
-        ComponentActiveChanged?.Invoke(c, value);
+        if (value) ListForFirstFrame(c);
+        TellEnabledActive(c, value);
         if (value) { if (c.Info.Has(Callbacks.Enable)) Engine.Invoke(c, Callbacks.Enable); }
         else if (c.Info.Has(Callbacks.Disable)) Engine.Invoke(c, Callbacks.Disable);
     }

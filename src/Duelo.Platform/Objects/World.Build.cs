@@ -57,7 +57,7 @@ internal static partial class World
                 // object; the rest is created at its next activation.
                 if (!obj.IsAlive || !obj.ActiveInHierarchy) break;
                 var c = obj.Components[i];
-                if (c.Created || c.Destroyed) continue;
+                if (c.Stage != LifeStage.Attached) continue;
                 Create(c);
             }
         }
@@ -77,16 +77,15 @@ internal static partial class World
 
     private static void Create(Component c)
     {
-        c.Created = true;
+        LifeStages.Advance(c, LifeStage.Created);
         c.CreationIndex = ++s_creationCounter;
         s_allComponents.Add(c);
         var info = c.Info;
         if (info.Has(Callbacks.Frame)) FrameList.Add(c);
         if (info.Has(Callbacks.PhysicsStep)) StepList.Add(c);
         if (info.Has(Callbacks.LateFrame)) LateList.Add(c);
-        c.FirstFramePending = true;
-        FirstFrameList.Add(c);
-        ComponentCreated?.Invoke(c);
+        // Listed for its first frame once it is enabled on an active object.
+        TellCreated(c);
         if (info.Has(Callbacks.Create)) Engine.Invoke(c, Callbacks.Create);
     }
 }

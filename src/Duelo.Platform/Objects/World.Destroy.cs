@@ -22,9 +22,13 @@ internal static partial class World
     public static void DestroyComponent(Component? c)
     {
         if (c is null || !c.IsAlive || c.Owner.Dormant) return;
-        c.Destroyed = true;
+        MarkDestroyed(c);
         s_pendingComponentDestroy.Add(c);
     }
+
+    /// <summary>Stops a component's callbacks: destroying when it was created, removed outright when it never was.</summary>
+    private static void MarkDestroyed(Component c) =>
+        LifeStages.Advance(c, c.Stage == LifeStage.Attached ? LifeStage.Removed : LifeStage.Destroying);
 
     private static void MarkDestroyed(SceneObject obj, List<SceneObject> into)
     {
@@ -37,7 +41,8 @@ internal static partial class World
     {
         obj.IsAlive = false;
         // Flag the components too, so the frame loop can skip them without reading their object.
-        foreach (var c in obj.Components) c.Destroyed = true;
+        foreach (var c in obj.Components)
+            if (!c.Destroyed) MarkDestroyed(c);
         var t = obj.Transform;
         for (int i = 0; i < t.ChildCount; i++) MarkTree(t.GetChild(i).Owner);
     }
@@ -78,7 +83,10 @@ internal static partial class World
                     // Every disable below the destroyed object runs before any destroy callback.
                     foreach (var o in tree)
                         foreach (var c in o.Components)
-                            if (c.EnabledActive) { c.Destroyed = true; SetEnabledActive(c, false); }
+                        {
+                            if (!c.Destroyed) MarkDestroyed(c);
+                            if (c.EnabledActive) SetEnabledActive(c, false);
+                        }
                     foreach (var o in tree)
                         foreach (var c in o.Components.ToArray()) Remove(c, detach: false);
                     foreach (var o in tree)
@@ -96,10 +104,15 @@ internal static partial class World
 
     private static void Remove(Component c, bool detach)
     {
-        c.Destroyed = true;
+        if (!c.Destroyed) MarkDestroyed(c);
         if (c.EnabledActive) SetEnabledActive(c, false);
-        if (c.Created && c.Info.Has(Callbacks.Destroy)) Engine.Invoke(c, Callbacks.Destroy);
-        if (c.Created) ComponentRemoved?.Invoke(c);
+        // Destroying means it was created; one never created went straight to Removed, with nothing to call.
+        if (c.Stage == LifeStage.Destroying)
+        {
+            if (c.Info.Has(Callbacks.Destroy)) Engine.Invoke(c, Callbacks.Destroy);
+            LifeStages.Advance(c, LifeStage.Removed);
+            TellRemoved(c);
+        }
         Scheduler.EndAllOf(c);
         s_listsDirty = true;
         if (detach) c.Owner.Components.Remove(c);

@@ -7,6 +7,7 @@ internal static partial class World
     internal static readonly List<Component> FrameList = new();
     internal static readonly List<Component> StepList = new();
     internal static readonly List<Component> LateList = new();
+    /// <summary>Enabled components still waiting for their first frame, in creation order.</summary>
     internal static readonly List<Component> FirstFrameList = new();
     private static long s_creationCounter;
     private static bool s_listsDirty;
@@ -15,6 +16,29 @@ internal static partial class World
     {
         s_allComponents.Clear(); FrameList.Clear(); StepList.Clear(); LateList.Clear(); FirstFrameList.Clear();
         s_creationCounter = 0; s_listsDirty = false;
+    }
+
+    /// <summary>
+    /// Lists a component that became enabled for its first frame, unless it is listed already or
+    /// has had it. Kept in creation order: usually the newest, so it goes at the end.
+    /// </summary>
+    private static void ListForFirstFrame(Component c)
+    {
+        if (c.Stage != LifeStage.Created || c.FirstFrameListed) return;
+        c.FirstFrameListed = true;
+        var list = FirstFrameList;
+        int at = list.Count;
+        if (at > 0 && list[at - 1].CreationIndex > c.CreationIndex)
+        {
+            int lo = 0, hi = at;
+            while (lo < hi)
+            {
+                int mid = (lo + hi) >> 1;
+                if (list[mid].CreationIndex < c.CreationIndex) lo = mid + 1; else hi = mid;
+            }
+            at = lo;
+        }
+        list.Insert(at, c);
     }
 
     /// <summary>Drops destroyed components from the frame lists (end of frame).</summary>

@@ -5,16 +5,12 @@ namespace Duelo.Platform;
 /// creation order, and the life-cycle rules (creation, enable, disable, destroy). One concern per
 /// file: registration and roots here; <c>World.Lists.cs</c> the frame lists; <c>World.Build.cs</c>
 /// scene building and creation; <c>World.Activation.cs</c> enable and activation;
-/// <c>World.Destroy.cs</c> destroys; <c>World.Queries.cs</c> finding objects and components.
+/// <c>World.Destroy.cs</c> destroys; <c>World.Queries.cs</c> finding objects and components;
+/// <c>World.Services.cs</c> what the engine services that keep components of their own are told.
 /// </summary>
 internal static partial class World
 {
     private static readonly List<SceneObject> s_roots = new();
-
-    /// <summary>Raised for engine services when a component enters or leaves the scene.</summary>
-    public static event Action<Component>? ComponentCreated;
-    public static event Action<Component>? ComponentRemoved;
-    public static event Action<Component, bool>? ComponentActiveChanged;
 
     public static int ObjectCount { get; private set; }
 

@@ -6,9 +6,19 @@ namespace Duelo.Platform;
 public sealed class BoxCollider : Collider
 {
     /// <summary>Full size along the object's own axes, before scale; (1, 1, 1) unless set.</summary>
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get => _size;
+        set
+        {
+            _size = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override void ComputeShape(out WorldShape s)
+    private Vector3 _size = Vector3.One;
+
+    private protected override void ComputeShape(out WorldShape s)
     {
         Pose(out var center, out var rotation, out var scale);
         var half = Vector3.Abs(Size) * 0.5f * scale;

@@ -17,15 +17,43 @@ public enum CapsuleAxis
 public sealed class CapsuleCollider : Collider
 {
     /// <summary>Radius before scale; 0.5 unless set. The larger absolute scale across the axis applies.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>Full length, end to end, before scale; 2 unless set. Never shorter than the ball it holds.</summary>
-    public float Height { get; set; } = 2f;
+    public float Height
+    {
+        get => _height;
+        set
+        {
+            _height = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>The axis the length runs along; <see cref="CapsuleAxis.Y"/> unless set.</summary>
-    public CapsuleAxis Direction { get; set; } = CapsuleAxis.Y;
+    public CapsuleAxis Direction
+    {
+        get => _direction;
+        set
+        {
+            _direction = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override void ComputeShape(out WorldShape s)
+    private float _radius = 0.5f;
+    private float _height = 2f;
+    private CapsuleAxis _direction = CapsuleAxis.Y;
+
+    private protected override void ComputeShape(out WorldShape s)
     {
         Pose(out var center, out var rotation, out var scale);
         Vector3 local;

@@ -18,7 +18,15 @@ public abstract class Collider : Component
     public bool IsTrigger { get; set; }
 
     /// <summary>The centre of the volume in the object's own space (scaled and turned with it).</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ShapeChanged();
+        }
+    }
 
     /// <summary>
     /// The world box enclosing the volume now, worked out from the transform: scale applies by its
@@ -29,7 +37,7 @@ public abstract class Collider : Component
     {
         get
         {
-            ComputeShape(out var s);
+            GetShape(out var s);
             return Bounds.FromMinMax(s.Min, s.Max);
         }
     }
@@ -40,8 +48,46 @@ public abstract class Collider : Component
     /// <summary>Index in this step's list of taking-part colliders, or -1.</summary>
     internal int StepSlot = -1;
 
+    /// <summary>On the physics world's list of enabled colliders on active objects.</summary>
+    internal bool Listed;
+
+    /// <summary>On the broad phase's sweep list.</summary>
+    internal bool Swept;
+
+    private Vector3 _center;
+    private WorldShape _shape;
+    private long _shapeAt;
+    private bool _shapeKnown;
+
     /// <summary>Works out the world volume from the current transform.</summary>
-    internal abstract void ComputeShape(out WorldShape shape);
+    private protected abstract void ComputeShape(out WorldShape shape);
+
+    /// <summary>
+    /// The world volume for the transforms as they are now: the one worked out last, while no
+    /// transform from this object up to its root has been written since and no size changed;
+    /// else worked out again. Steps and ray casts share it.
+    /// </summary>
+    internal void GetShape(out WorldShape shape)
+    {
+        if (!ShapeIsCurrent())
+        {
+            _shapeAt = Transform.PoseClock;
+            ComputeShape(out _shape);
+            _shapeKnown = true;
+        }
+        shape = _shape;
+    }
+
+    private bool ShapeIsCurrent()
+    {
+        if (!_shapeKnown) return false;
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.PoseStamp > _shapeAt) return false;
+        return true;
+    }
+
+    /// <summary>A size or centre changed: the shape is worked out again when next asked for.</summary>
+    private protected void ShapeChanged() => _shapeKnown = false;
 
     /// <summary>World centre, rotation and absolute scale, read once per shape.</summary>
     private protected void Pose(out Vector3 center, out Quaternion rotation, out Vector3 scale)

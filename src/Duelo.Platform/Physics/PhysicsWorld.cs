@@ -1,17 +1,21 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Duelo.Platform;
 
 /// <summary>
-/// The physics simulation the frame loop steps. It keeps every live body and collider in creation
-/// order (learning of them from the world's component events) and runs each step as:
+/// The physics simulation the frame loop steps. It keeps every live body and collider, and a list of
+/// the enabled colliders on active objects, in creation order (the world tells it of them as they
+/// are created, switched on and off, and removed), and runs each step as:
 /// <list type="number">
-/// <item>collect the colliders that take part and work out their world shapes;</item>
+/// <item>collect the colliders that take part and their world shapes (each kept by its collider
+/// while its transforms stay unwritten, and shared with ray casts);</item>
 /// <item>velocities: gravity, the forces gathered since the last step, drag;</item>
 /// <item>contacts kept from the last step that still touch lose their pressing velocity;</item>
 /// <item>positions: velocity × step, with frozen axes held, and pending <see cref="Body.MovePosition"/>s;</item>
-/// <item>every pair (creation order) is tested: same-body and static-static pairs never meet,
-/// nor do layers kept apart; solid pairs need a dynamic side;</item>
+/// <item>pairs whose boxes may touch are found by a sweep along one axis (see
+/// <see cref="SweepAndPrune"/>) and tested: same-body and static-static pairs never meet, nor do
+/// layers kept apart; solid pairs need a dynamic side; the hits go in pair order (creation order);</item>
 /// <item>solid pairs are pushed apart (see <see cref="ContactSolver"/>);</item>
 /// <item>enter, stay and exit callbacks (see <see cref="ContactTracker"/>).</item>
 /// </list>
@@ -26,7 +30,8 @@ internal static class PhysicsWorld
     /// <summary>A ray starting this little inside a shape (rounding on a surface) still hits it, at 0.</summary>
     private const float RayStartTolerance = 1e-4f;
 
-    private static readonly List<Collider> s_colliders = new();
+    // Enabled colliders on active objects, in creation order: the ones a step or a ray looks at.
+    private static readonly List<Collider> s_active = new();
     private static readonly List<Body> s_bodies = new();
     private static readonly List<PairHit> s_hits = new();
     private static readonly uint[] s_layerMasks = new uint[32];
@@ -37,38 +42,36 @@ internal static class PhysicsWorld
     /// <summary>Colliders taking part in the current step.</summary>
     internal static int SlotCount { get; private set; }
 
+    /// <summary>
+    /// Tests every pair instead of sweeping: the plain form the sweep must agree with, pair for
+    /// pair and in the same order (tests and benchmarks compare the two).
+    /// </summary>
+    internal static bool TestEveryPair { get; set; }
+
     /// <summary>Forgets every body, collider, contact and layer setting, and restores gravity.</summary>
     public static void Reset()
     {
-        // Engine.Reset calls this every time: take the handlers off before putting them on so
-        // they are never there twice.
-        World.ComponentCreated -= OnComponentCreated;
-        World.ComponentCreated += OnComponentCreated;
-        World.ComponentRemoved -= OnComponentRemoved;
-        World.ComponentRemoved += OnComponentRemoved;
-        World.ComponentActiveChanged -= OnComponentActiveChanged;
-        World.ComponentActiveChanged += OnComponentActiveChanged;
-        SceneObject.LayerChanged -= OnLayerChanged;
-        SceneObject.LayerChanged += OnLayerChanged;
-
-        s_colliders.Clear();
+        s_active.Clear();
         s_bodies.Clear();
         s_hits.Clear();
         Array.Clear(s_slots);
         SlotCount = 0;
+        SweepAndPrune.Reset();
         ContactTracker.Reset();
         ResetLayers();
         Physics.Gravity = Physics.DefaultGravity;
     }
 
-    // ---- registry ----------------------------------------------------------------------------
+    // ---- registry: the world calls these, in the order World.Services.cs documents ---------------
 
-    private static void OnComponentCreated(Component c)
+    internal static void ComponentCreated(Component c)
     {
         if (c is Collider collider)
         {
+            // A copy of a live collider arrives with its original's bookkeeping.
             collider.StepSlot = -1;
-            s_colliders.Add(collider);
+            collider.Listed = false;
+            collider.Swept = false;
         }
         else if (c is Body body)
         {
@@ -77,23 +80,62 @@ internal static class PhysicsWorld
         }
     }
 
-    private static void OnComponentRemoved(Component c)
+    internal static void ComponentRemoved(Component c)
     {
         if (c is Collider collider)
         {
             ContactTracker.Drop(collider);
-            s_colliders.Remove(collider);
+            Unlist(collider);
             collider.StepSlot = -1;
         }
         else if (c is Body body) s_bodies.Remove(body);
     }
 
-    private static void OnComponentActiveChanged(Component c, bool active)
+    internal static void ComponentEnabledActiveChanged(Component c, bool enabledActive)
     {
-        if (!active && c is Collider collider) ContactTracker.Drop(collider);
+        if (c is not Collider collider) return;
+        if (enabledActive) List(collider);
+        else
+        {
+            ContactTracker.Drop(collider);
+            Unlist(collider);
+        }
     }
 
-    private static void OnLayerChanged(SceneObject obj) => ContactTracker.Drop(obj);
+    internal static void LayerChanged(SceneObject obj) => ContactTracker.Drop(obj);
+
+    // Kept in creation order; a collider switched on is usually the newest, so it goes at the end.
+    private static void List(Collider c)
+    {
+        if (c.Listed) return;
+        c.Listed = true;
+        int at = IndexInActive(c);
+        s_active.Insert(at, c);
+    }
+
+    private static void Unlist(Collider c)
+    {
+        if (!c.Listed) return;
+        c.Listed = false;
+        int at = IndexInActive(c);
+        if (at < s_active.Count && ReferenceEquals(s_active[at], c)) s_active.RemoveAt(at);
+        else s_active.Remove(c);
+    }
+
+    // Where c is, or would go, by creation order.
+    private static int IndexInActive(Collider c)
+    {
+        long key = c.CreationIndex;
+        int count = s_active.Count;
+        if (count == 0 || s_active[count - 1].CreationIndex < key) return count;
+        int lo = 0, hi = count;
+        while (lo < hi)
+        {
+            int mid = (lo + hi) >> 1;
+            if (s_active[mid].CreationIndex < key) lo = mid + 1; else hi = mid;
+        }
+        return lo;
+    }
 
     // ---- layers ------------------------------------------------------------------------------
 
@@ -147,9 +189,11 @@ internal static class PhysicsWorld
     private static void CollectSlots()
     {
         int count = 0;
-        for (int i = 0; i < s_colliders.Count; i++)
+        // Colliders switched off since the last step are no longer listed: clear what they kept.
+        for (int i = 0; i < SlotCount; i++) s_slots[i].Collider.StepSlot = -1;
+        for (int i = 0; i < s_active.Count; i++)
         {
-            var c = s_colliders[i];
+            var c = s_active[i];
             c.StepSlot = -1;
             if (!ContactTracker.TakesPart(c)) continue;
             if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
@@ -158,7 +202,7 @@ internal static class PhysicsWorld
             s.Body = c.AttachedBody;
             s.Movable = s.Body is { IsKinematic: false };
             s.Layer = c.Owner.Layer;
-            c.ComputeShape(out s.Shape);
+            c.GetShape(out s.Shape);
             c.StepSlot = count++;
         }
         // Drop references a shorter list left behind.
@@ -214,38 +258,52 @@ internal static class PhysicsWorld
         for (int i = 0; i < SlotCount; i++)
         {
             ref var s = ref s_slots[i];
-            if (s.Body is not null) s.Collider.ComputeShape(out s.Shape);
+            // A body at rest was not written, so its shape from the start of the step still holds.
+            if (s.Body is not null) s.Collider.GetShape(out s.Shape);
         }
     }
 
     private static void DetectPairs()
     {
         s_hits.Clear();
+        if (TestEveryPair) DetectEveryPair();
+        else SweepAndPrune.FindPairs(s_slots, SlotCount);
+    }
+
+    /// <summary>
+    /// Tests one candidate pair (slot <paramref name="i"/> before slot <paramref name="j"/>):
+    /// same-body and static-static pairs never meet, nor do layers kept apart; a pair that touches
+    /// joins this step's hits.
+    /// </summary>
+    internal static void TestPair(int i, int j)
+    {
+        ref var a = ref s_slots[i];
+        ref var b = ref s_slots[j];
+        // Same body (or both static): never a contact.
+        if (ReferenceEquals(a.Body, b.Body)) return;
+        bool trigger = a.Collider.IsTrigger || b.Collider.IsTrigger;
+        if (!trigger && !a.Movable && !b.Movable) return;
+        if ((s_layerMasks[a.Layer] & (1u << b.Layer)) == 0) return;
+        if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out _, out var point)) return;
+        s_hits.Add(new PairHit
+        {
+            A = i,
+            B = j,
+            Trigger = trigger,
+            Normal = normal,
+            Point = point,
+            RelativeVelocity = b.Velocity - a.Velocity,
+        });
+    }
+
+    /// <summary>Puts this step's hits in pair order (by slot, then by the other slot), as the tracker needs.</summary>
+    internal static void SortHits() => CollectionsMarshal.AsSpan(s_hits).Sort(static (x, y) => x.A != y.A ? x.A.CompareTo(y.A) : x.B.CompareTo(y.B));
+
+    private static void DetectEveryPair()
+    {
         int count = SlotCount;
         for (int i = 0; i < count; i++)
-        {
-            ref var a = ref s_slots[i];
-            var maskA = s_layerMasks[a.Layer];
-            for (int j = i + 1; j < count; j++)
-            {
-                ref var b = ref s_slots[j];
-                // Same body (or both static): never a contact.
-                if (ReferenceEquals(a.Body, b.Body)) continue;
-                bool trigger = a.Collider.IsTrigger || b.Collider.IsTrigger;
-                if (!trigger && !a.Movable && !b.Movable) continue;
-                if ((maskA & (1u << b.Layer)) == 0) continue;
-                if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out _, out var point)) continue;
-                s_hits.Add(new PairHit
-                {
-                    A = i,
-                    B = j,
-                    Trigger = trigger,
-                    Normal = normal,
-                    Point = point,
-                    RelativeVelocity = b.Velocity - a.Velocity,
-                });
-            }
-        }
+            for (int j = i + 1; j < count; j++) TestPair(i, j);
     }
 
     private static void HoldFrozenVelocities()
@@ -270,12 +328,12 @@ internal static class PhysicsWorld
         Collider? best = null;
         float bestDistance = 0f;
         Vector3 bestNormal = default;
-        for (int i = 0; i < s_colliders.Count; i++)
+        for (int i = 0; i < s_active.Count; i++)
         {
-            var c = s_colliders[i];
+            var c = s_active[i];
             if (!ContactTracker.TakesPart(c) || (c.IsTrigger && !includeTriggers)) continue;
             if ((layerMask & (1 << c.Owner.Layer)) == 0) continue;
-            c.ComputeShape(out var shape);
+            c.GetShape(out var shape);
             if (!Shapes.Raycast(shape, ray.Origin, ray.Direction, RayStartTolerance, out float distance, out var normal)) continue;
             if (distance > maxDistance || (best is not null && distance >= bestDistance)) continue;
             best = c;

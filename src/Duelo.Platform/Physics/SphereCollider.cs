@@ -6,9 +6,19 @@ namespace Duelo.Platform;
 public sealed class SphereCollider : Collider
 {
     /// <summary>Radius before scale; 0.5 unless set. The largest absolute scale component applies.</summary>
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            _radius = value;
+            ShapeChanged();
+        }
+    }
 
-    internal override void ComputeShape(out WorldShape s)
+    private float _radius = 0.5f;
+
+    private protected override void ComputeShape(out WorldShape s)
     {
         Pose(out var center, out var rotation, out var scale);
         float r = MathF.Abs(Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));

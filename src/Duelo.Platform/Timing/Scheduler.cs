@@ -4,42 +4,36 @@ namespace Duelo.Platform;
 
 /// <summary>
 /// Delayed calls by method name and routine resumptions. Everything armed in a frame fires no
-/// earlier than the next frame; due entries fire by due time, then in arming order.
+/// earlier than the next frame; due entries fire by due time, then in arming order. Timed entries
+/// wait in queues ordered by due time, so a frame looks only at what is due; each component keeps
+/// its own list of delayed calls for cancelling and asking by name.
 /// </summary>
 internal static class Scheduler
 {
-    private sealed class Entry
-    {
-        public Component Owner = null!;
-        public string? Name;
-        public Action<Component>? Call;
-        public Routine? Routine;
-        public Routine? AwaitedRoutine;
-        public Func<bool>? Condition;
-        public int Version;
-        public double Due;
-        public double Interval = -1;
-        public long Seq;
-        public int ArmedFrame;
-        public bool FrameBased;
-        public bool Cancelled;
-    }
-
-    private static readonly List<Entry> s_scaled = new();
-    private static readonly List<Entry> s_real = new();
-    private static readonly List<Entry> s_conditions = new();
-    private static readonly List<Entry> s_stepWaits = new();
-    private static readonly List<Entry> s_endOfFrameWaits = new();
-    private static readonly List<Entry> s_firing = new();
-    // Entries are recycled so that arming a call or resuming a routine every frame allocates nothing.
-    private static readonly Stack<Entry> s_spare = new();
-    private const int MaxSpare = 4096;
+    private static readonly TimerQueue s_scaled = new();
+    private static readonly TimerQueue s_real = new();
+    private static readonly List<ScheduledEntry> s_conditions = new();
+    private static readonly List<ScheduledEntry> s_stepWaits = new();
+    private static readonly List<ScheduledEntry> s_endOfFrameWaits = new();
+    private static readonly List<ScheduledEntry> s_firing = new();
+    // Due entries that may not fire yet (armed this frame, or timed waits while time is frozen).
+    private static readonly List<ScheduledEntry> s_held = new();
+    // Entries are recycled so that arming a call or resuming a routine allocates nothing.
+    private static readonly Stack<ScheduledEntry> s_spare = new();
     private static long s_seq;
 
     public static void Reset()
     {
+        Unlink(s_scaled);
+        Unlink(s_real);
+        foreach (var e in s_firing) UnlinkCall(e);
         s_scaled.Clear(); s_real.Clear(); s_conditions.Clear(); s_stepWaits.Clear(); s_endOfFrameWaits.Clear();
-        s_firing.Clear(); s_seq = 0;
+        s_firing.Clear(); s_held.Clear(); s_seq = 0;
+    }
+
+    private static void Unlink(TimerQueue queue)
+    {
+        for (int i = 0; i < queue.Count; i++) UnlinkCall(queue[i]);
     }
 
     /// <summary>Number of pending delayed calls and waits (for diagnostics and tests).</summary>
@@ -54,38 +48,86 @@ internal static class Scheduler
             ?? throw new ArgumentException($"{owner.GetType().Name} has no method '{method}' without parameters to schedule.", nameof(method));
         // Templates never receive calls; a destroyed component's calls have ended.
         if (!owner.IsAlive || owner.Owner.Dormant) return;
+        Arm(owner, method, call, Time.NowPrecise + Math.Max(0f, delay), interval);
+    }
+
+    private static void Arm(Component owner, string? name, Action<Component> call, double due, double interval)
+    {
         var e = Rent(owner);
-        e.Name = method;
+        e.Name = name;
         e.Call = call;
         e.Interval = interval;
-        e.Due = Time.NowPrecise + Math.Max(0f, delay);
+        e.Due = due;
+        LinkCall(e);
         Insert(s_scaled, e);
     }
 
     public static void Unschedule(Component owner, string? method)
     {
-        for (int i = s_scaled.Count - 1; i >= 0; i--)
+        var e = owner.ScheduledCalls;
+        while (e is not null)
         {
-            var e = s_scaled[i];
-            if (e.Owner != owner || e.Call is null) continue;
-            if (method is not null && !string.Equals(e.Name, method, StringComparison.Ordinal)) continue;
-            s_scaled.RemoveAt(i);
-            Release(e);
+            var next = e.NextCall;
+            if (method is null || string.Equals(e.Name, method, StringComparison.Ordinal))
+            {
+                // Calls already picked to fire this frame stay in the firing list: the flag stops them.
+                if (e.Picked) e.Cancelled = true;
+                else
+                {
+                    s_scaled.Remove(e);
+                    UnlinkCall(e);
+                    Release(e);
+                }
+            }
+            e = next;
         }
-        // Calls already picked to fire this frame are the same entries: the flag stops them.
-        foreach (var e in s_firing)
-            if (e.Owner == owner && e.Call is not null && (method is null || string.Equals(e.Name, method, StringComparison.Ordinal)))
-                e.Cancelled = true;
     }
 
     public static bool IsScheduled(Component owner, string method)
     {
         // A destroyed component's calls have ended, even before the destroy is flushed.
         if (!owner.IsAlive) return false;
-        foreach (var e in s_scaled)
-            if (e.Owner == owner && e.Call is not null && !e.Cancelled && string.Equals(e.Name, method, StringComparison.Ordinal))
+        for (var e = owner.ScheduledCalls; e is not null; e = e.NextCall)
+            if (!e.Picked && !e.Cancelled && string.Equals(e.Name, method, StringComparison.Ordinal))
                 return true;
         return false;
+    }
+
+    // The owner's list keeps arming order, so a walk over it meets calls as they were armed.
+    private static void LinkCall(ScheduledEntry e)
+    {
+        var owner = e.Owner;
+        var head = owner.ScheduledCalls;
+        if (head is null)
+        {
+            owner.ScheduledCalls = e;
+            e.PreviousCall = e;
+            return;
+        }
+        // The head's previous link is the tail.
+        var tail = head.PreviousCall!;
+        tail.NextCall = e;
+        e.PreviousCall = tail;
+        head.PreviousCall = e;
+    }
+
+    private static void UnlinkCall(ScheduledEntry e)
+    {
+        if (e.PreviousCall is null) return;
+        var owner = e.Owner;
+        var head = owner.ScheduledCalls!;
+        if (ReferenceEquals(head, e))
+        {
+            owner.ScheduledCalls = e.NextCall;
+            if (e.NextCall is not null) e.NextCall.PreviousCall = e.PreviousCall;
+        }
+        else
+        {
+            e.PreviousCall.NextCall = e.NextCall;
+            if (e.NextCall is not null) e.NextCall.PreviousCall = e.PreviousCall;
+            else head.PreviousCall = e.PreviousCall;
+        }
+        e.PreviousCall = e.NextCall = null;
     }
 
     // ---- routines --------------------------------------------------------------------------
@@ -201,15 +243,15 @@ internal static class Scheduler
         }
     }
 
-    private static Entry Rent(Component owner)
+    private static ScheduledEntry Rent(Component owner)
     {
-        var e = s_spare.Count > 0 ? s_spare.Pop() : new Entry();
+        var e = s_spare.Count > 0 ? s_spare.Pop() : new ScheduledEntry();
         e.Owner = owner;
         return e;
     }
 
-    /// <summary>Returns an entry that no queue or firing list holds any more.</summary>
-    private static void Release(Entry e)
+    /// <summary>Returns an entry that no queue, firing list or owner list holds any more.</summary>
+    private static void Release(ScheduledEntry e)
     {
         e.Owner = null!;
         e.Name = null;
@@ -224,7 +266,9 @@ internal static class Scheduler
         e.ArmedFrame = 0;
         e.FrameBased = false;
         e.Cancelled = false;
-        if (s_spare.Count < MaxSpare) s_spare.Push(e);
+        e.Picked = false;
+        e.QueueIndex = -1;
+        s_spare.Push(e);
     }
 
     /// <summary>
@@ -233,27 +277,25 @@ internal static class Scheduler
     /// </summary>
     private static void ReleaseFiring()
     {
-        for (int i = 0; i < s_firing.Count; i++) Release(s_firing[i]);
+        for (int i = 0; i < s_firing.Count; i++)
+        {
+            var e = s_firing[i];
+            UnlinkCall(e);
+            Release(e);
+        }
         s_firing.Clear();
     }
 
-    private static void Stamp(Entry e)
+    private static void Stamp(ScheduledEntry e)
     {
         e.Seq = ++s_seq;
         e.ArmedFrame = Time.FrameCount;
     }
 
-    private static void Insert(List<Entry> queue, Entry e)
+    private static void Insert(TimerQueue queue, ScheduledEntry e)
     {
         Stamp(e);
-        // Keep the queue sorted by due time, then arming order (later arming goes after ties).
-        int lo = 0, hi = queue.Count;
-        while (lo < hi)
-        {
-            int mid = (lo + hi) >> 1;
-            if (queue[mid].Due <= e.Due) lo = mid + 1; else hi = mid;
-        }
-        queue.Insert(lo, e);
+        queue.Push(e);
     }
 
     // ---- firing (frame phases) -------------------------------------------------------------
@@ -266,44 +308,40 @@ internal static class Scheduler
         Collect(s_real, Time.UnscaledNowPrecise, frozen: false);
         if (s_firing.Count > 0)
         {
-            // Scaled and real-time entries are each in order; real-time ones go after.
+            // s_scaled and real-time entries are each in order; real-time ones go after.
             for (int i = 0; i < s_firing.Count; i++) Fire(s_firing[i]);
             ReleaseFiring();
         }
         if (s_conditions.Count > 0) FireConditions();
     }
 
-    private static void Collect(List<Entry> queue, double now, bool frozen)
+    private static void Collect(TimerQueue queue, double now, bool frozen)
     {
-        if (queue.Count == 0 || queue[0].Due > now) return;
         int frame = Time.FrameCount;
-        int write = 0;
-        for (int read = 0; read < queue.Count; read++)
+        // Due entries leave the queue in order; those that may not fire yet go back with their place kept.
+        while (queue.Count > 0 && queue.FirstDue <= now)
         {
-            var e = queue[read];
-            bool due = e.Due <= now && e.ArmedFrame < frame && (!frozen || e.FrameBased);
-            if (due) s_firing.Add(e);
-            else queue[write++] = e;
+            var e = queue.Pop();
+            if (e.ArmedFrame < frame && (!frozen || e.FrameBased))
+            {
+                e.Picked = true;
+                s_firing.Add(e);
+            }
+            else s_held.Add(e);
         }
-        queue.RemoveRange(write, queue.Count - write);
+        if (s_held.Count == 0) return;
+        for (int i = 0; i < s_held.Count; i++) queue.Push(s_held[i]);
+        s_held.Clear();
     }
 
-    private static void Fire(Entry e)
+    private static void Fire(ScheduledEntry e)
     {
         if (e.Cancelled) return;
         if (e.Call is not null)
         {
             if (!e.Owner.IsAlive) return;
-            if (e.Interval > 0)
-            {
-                // Re-arm first so the call may cancel itself by name.
-                var next = Rent(e.Owner);
-                next.Name = e.Name;
-                next.Call = e.Call;
-                next.Interval = e.Interval;
-                next.Due = e.Due + e.Interval;
-                Insert(s_scaled, next);
-            }
+            // Re-arm first so the call may cancel itself by name.
+            if (e.Interval > 0) Arm(e.Owner, e.Name, e.Call, e.Due + e.Interval, e.Interval);
             Engine.InvokeNamed(e.Owner, e.Name!, e.Call);
             return;
         }
@@ -343,7 +381,7 @@ internal static class Scheduler
     /// <summary>Last in the frame: routines waiting for the end of the frame.</summary>
     public static void FireEndOfFrame() => FireList(s_endOfFrameWaits, sameFrameAllowed: true);
 
-    private static void FireList(List<Entry> list, bool sameFrameAllowed)
+    private static void FireList(List<ScheduledEntry> list, bool sameFrameAllowed)
     {
         if (list.Count == 0) return;
         // Only what was waiting before this point resumes; new waits keep for the next round.

@@ -61,6 +61,20 @@ public class LifeCycleTests
             Stage.Frames(1);
         }, "a.create | a.enable | a.first a.frame"),
 
+        ["first frames in creation order, whatever order the components were enabled in; one that had it gets no second"] = new(() =>
+        {
+            var a = Stage.Obj("a", enabled: false);
+            var b = Stage.Obj("b", enabled: false);
+            var c = Stage.Obj("c");
+            Stage.Frames(1);
+            c.Get<Probe>()!.Enabled = false;
+            b.Get<Probe>()!.Enabled = true;
+            a.Get<Probe>()!.Enabled = true;
+            Stage.Frames(1);
+            c.Get<Probe>()!.Enabled = true;
+            Stage.Frames(1);
+        }, "a.create b.create c.create c.enable | c.first c.frame c.disable b.enable a.enable | a.first b.first a.frame b.frame c.enable | a.frame b.frame c.frame"),
+
         ["re-activation: disables, then enables again; no second create or first frame"] = new(() =>
         {
             SceneObject? a = null;

@@ -59,7 +59,7 @@ public class TemplateTests
         }
     }
 
-    private sealed record Env(Rig Template, Rig Copy, SceneObject Outside, Template Other);
+    private sealed record Env(Rig Template, Rig Copy, SceneObject Outside, Template Other, Template Source);
 
     private static Env Make()
     {
@@ -89,7 +89,7 @@ public class TemplateTests
             rig.Moves = [new Move { Box = hurt.Owner, Damage = 3 }];
         });
         var copy = Stage.Copy(template).Get<Rig>()!;
-        return new Env(template.Get<Rig>()!, copy, outside, other);
+        return new Env(template.Get<Rig>()!, copy, outside, other, template);
     }
 
     private static readonly Dictionary<string, Func<Env, bool>> CopyCases = new()
@@ -203,4 +203,90 @@ public class TemplateTests
         Assert.Same(again.Owner.FindChild("hand"), again.Hand);
         Assert.Same(env.Outside, again.Outside);
     }
+
+    [Fact]
+    public void A_reset_puts_back_everything_written_into_a_template_since_it_was_built()
+    {
+        var env = Make();
+        var template = env.Template;
+        var root = template.Owner;
+        var hand = template.Hand!;
+        var hurt = template.HurtBox!;
+        var skin = new Material("skin");
+        var painted = Template.Create("painted", o =>
+        {
+            o.Add<Rig>(r => r.Hp = 20);
+            o.Add<SpriteRenderer>(r => r.SharedMaterial = skin);
+        });
+        var added = hand.Add<Probe>(p => p.Id = "added");
+
+        // What game code might write: values, references, collections, flags and object settings.
+        template.Hp = 99;
+        template.Label = "changed";
+        template.Hand = env.Outside;
+        template.Numbers.Add(4);
+        template.Values = [9];
+        template.Attack!.Damage = 70;
+        template.Moves.Clear();
+        template.Sound = null;
+        hurt.Side = 1;
+        hurt.Enabled = false;
+        hurt.Owner.Tag = "enemigo";
+        root.Layer = 9;
+        hand.SetActive(false);
+        hand.Transform.LocalPosition = new Vector3(5, 0, 0);
+        painted.Get<Rig>()!.Hp = 21;
+        painted.Get<SpriteRenderer>()!.SharedMaterial = new Material("other");
+        added.Id = "written";
+
+        Stage.Reset();
+
+        var cases = new (string Name, bool Holds)[]
+        {
+            ("plain values", template.Hp == 10 && template.Label == "rig" && hurt.Side == 0),
+            ("a reference inside the template points at the template's own object", template.Hand == root.FindChild("hand")),
+            ("a list written into", template.Numbers.SequenceEqual([1, 2, 3])),
+            ("an array replaced", template.Values.SequenceEqual([4, 5])),
+            ("a value held by value, its reference remapped", template.Attack.Damage == 7 && template.Attack.Box == hand),
+            ("a list cleared", template.Moves.Count == 1 && template.Moves[0].Box == hurt.Owner),
+            ("shared data", template.Sound == env.Copy.Sound),
+            ("a component's enabled flag", hurt.Enabled),
+            ("object tag, layer, active flag and pose", hurt.Owner.Tag == "Untagged" && root.Layer == 0 && hand.ActiveSelf && hand.Transform.LocalPosition == Vector3.Zero),
+            ("another template", painted.Get<Rig>()!.Hp == 20),
+            ("a material stays the template's own object", painted.Get<SpriteRenderer>()!.SharedMaterial == skin),
+            ("a component added after the build keeps its values", added.Id == "written"),
+        };
+        foreach (var (name, holds) in cases) Assert.True(holds, name);
+
+        var copy = Stage.Copy(env.Source).Get<Rig>()!;
+        Assert.Equal((10, 7), (copy.Hp, copy.Attack!.Damage));
+        Assert.Same(copy.Owner.FindChild("hand"), copy.Hand);
+    }
+
+    [Fact]
+    public void A_template_filled_through_its_root_counts_as_finished_at_its_first_copy()
+    {
+        var template = Template.Create("shot");
+        var rig = template.Root.Add<Rig>();
+        rig.Hp = 30;
+        Stage.Copy(template);
+        rig.Hp = 31;
+        Stage.Reset();
+        Assert.Equal(30, rig.Hp);
+        Assert.Equal(30, Stage.Copy(template).Get<Rig>()!.Hp);
+    }
+
+    [Fact]
+    public void A_template_held_only_through_its_root_is_put_back_too()
+    {
+        // Content often keeps just the root (a fighter's burst, for one); the template object itself may be collected.
+        var root = MakeRootOnly();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        root.Get<Rig>()!.Hp = 11;
+        Stage.Reset();
+        Assert.Equal(40, root.Get<Rig>()!.Hp);
+    }
+
+    private static SceneObject MakeRootOnly() => Template.Create("burst", o => o.Add<Rig>(r => r.Hp = 40)).Root;
 }

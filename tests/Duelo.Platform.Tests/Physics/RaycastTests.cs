@@ -80,6 +80,34 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_cast_after_a_write_anywhere_above_a_collider_or_on_its_size_sees_the_change()
+    {
+        // Shapes are kept between casts and steps; every one of these writes must show at once.
+        PhysicsScene.Build(() => { });
+        var holder = SceneObject.Create("holder");
+        var other = SceneObject.Create("other");
+        other.Transform.Position = new Vector3(2f, 0f, 0f);
+        var box = PhysicsScene.Box("box", new Vector3(5f, 0f, 0f), parent: holder, log: false);
+        var collider = box.Get<BoxCollider>()!;
+        float Distance() => Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, Physics.AllLayers, out var hit) ? hit.Distance : -1f;
+        var cases = new (string Name, Action Write, float Expected)[]
+        {
+            ("as built", () => { }, 4.5f),
+            ("the parent moved", () => holder.Transform.Position = new Vector3(1f, 0f, 0f), 5.5f),
+            ("the parent scaled", () => holder.Transform.LocalScale = new Vector3(2f, 1f, 1f), 10f),
+            ("the size changed", () => collider.Size = new Vector3(3f, 1f, 1f), 8f),
+            ("the centre changed", () => collider.Center = new Vector3(-1f, 0f, 0f), 6f),
+            ("re-parented, local pose kept", () => box.Transform.SetParent(other.Transform, keepWorldPose: false), 4.5f),
+            ("its own position written", () => box.Transform.LocalPosition = new Vector3(3f, 0f, 0f), 2.5f),
+        };
+        foreach (var (name, write, expected) in cases)
+        {
+            write();
+            Assert.True(Math.Abs(Distance() - expected) < 1e-4f, $"{name}: {Distance()} instead of {expected}");
+        }
+    }
+
+    [Fact]
     public void A_pointer_press_reaches_every_component_of_the_nearest_collider_triggers_included_and_its_body()
     {
         Build(() =>

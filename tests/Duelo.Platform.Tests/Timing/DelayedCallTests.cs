@@ -218,4 +218,32 @@ public class DelayedCallTests
         Assert.Contains(nameof(Timers), ex.Message);
         Engine.RunFrames(2);
     }
+
+    private sealed class Numbered : Component
+    {
+        public static readonly List<int> Log = new();
+        public int Number;
+        public void Fire() => Log.Add(Number);
+    }
+
+    [Fact]
+    public void Thousands_of_calls_fire_by_due_time_then_arming_order_and_cancel_per_component()
+    {
+        // Delays on a coarse grid so many share a due time; every fifth component cancels its call.
+        Numbered.Log.Clear();
+        var rng = new System.Random(7);
+        var expected = new List<(float Delay, int Number)>();
+        for (int n = 0; n < 3000; n++)
+        {
+            var c = SceneObject.Create("n" + n).Add<Numbered>(x => x.Number = n);
+            float delay = rng.Next(0, 40) * 0.025f;
+            c.Schedule(nameof(Numbered.Fire), delay);
+            if (n % 5 == 0) c.Unschedule(nameof(Numbered.Fire));
+            else expected.Add((delay, n));
+        }
+        Stage.Quiet(70);
+        var order = expected.OrderBy(e => e.Delay).ThenBy(e => e.Number).Select(e => e.Number);
+        Assert.Equal(order, Numbered.Log);
+        Assert.Equal(0, Component.FindAll<Numbered>().Count(c => c.IsScheduled(nameof(Numbered.Fire))));
+    }
 }

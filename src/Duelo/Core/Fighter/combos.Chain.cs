@@ -33,17 +33,17 @@ public sealed partial class combos
         if (animator is null) return;
         if (idPuppetPlayer == 0)
         {
-            animator.SetBool("combo", c1);
-            animator.SetBool("combo2", c2);
-            animator.SetBool("combo3", c3);
-            animator.SetBool("spunch", sPunch);
+            animator.SetBool(FighterParameters.Combo, c1);
+            animator.SetBool(FighterParameters.Combo2, c2);
+            animator.SetBool(FighterParameters.Combo3, c3);
+            animator.SetBool(FighterParameters.Spunch, sPunch);
         }
         else if (idPuppetPlayer == 1)
         {
-            animator.SetBool("combo", c1o);
-            animator.SetBool("combo2", c2o);
-            animator.SetBool("combo3", c3o);
-            animator.SetBool("spunch", sPuncho);
+            animator.SetBool(FighterParameters.Combo, c1o);
+            animator.SetBool(FighterParameters.Combo2, c2o);
+            animator.SetBool(FighterParameters.Combo3, c3o);
+            animator.SetBool(FighterParameters.Spunch, sPuncho);
             TagAttacker();
         }
     }
@@ -58,8 +58,8 @@ public sealed partial class combos
         switch (warriorw.idMovement)
         {
             case 0: golpear = Keyboard.GetKeyDown(Key.S); break;
-            case 1: golpear = VirtualInput.GetButtonDown("combo"); break;
-            case 4: golpear = VirtualInput.GetButtonDown("combo2"); break;
+            case 1: golpear = VirtualInput.GetButtonDown(FighterControls.Combo); break;
+            case 4: golpear = VirtualInput.GetButtonDown(FighterControls.Combo2); break;
         }
     }
 

@@ -27,7 +27,7 @@ public sealed partial class warrior
         Audio.PlayAt(sonidoZuro, Transform.Position, BeamSoundVolume);
         velocidad = 0f;
         velocidadZ = 0f;
-        animator?.SetTrigger("zuroha");
+        animator?.SetTrigger(FighterParameters.Zuroha);
         Unschedule(nameof(zurohaStop));
         Schedule(nameof(zurohaStop), zurohaClip?.Length ?? 0f);
         if (target is not null && target.IsAlive) target.Get<Duelo.Enemies.saludBoss>()?.atacar();

@@ -50,12 +50,12 @@ public sealed partial class warrior
 
         if (animator is not null)
         {
-            if (!demon) animator.SetBool("agachado", agachado);
-            animator.SetBool("basicHit", basicCombo);
-            animator.SetBool("bigHit", bigCombo);
-            animator.SetBool("bigKick", bigKick);
-            animator.SetBool("airHit", basicAirHit);
-            animator.SetBool("strongAirHit", strongAirHit);
+            if (!demon) animator.SetBool(FighterParameters.Agachado, agachado);
+            animator.SetBool(FighterParameters.BasicHit, basicCombo);
+            animator.SetBool(FighterParameters.BigHit, bigCombo);
+            animator.SetBool(FighterParameters.BigKick, bigKick);
+            animator.SetBool(FighterParameters.AirHit, basicAirHit);
+            animator.SetBool(FighterParameters.StrongAirHit, strongAirHit);
         }
 
         docombo?.combosPruebas();
@@ -82,18 +82,18 @@ public sealed partial class warrior
                 btnSUperMove = Keyboard.GetKey(Key.G);
                 break;
             case 1:
-                moveHorizontal = VirtualInput.GetAxis("Horizontal");
-                moveVertical = VirtualInput.GetAxis("Vertical");
-                btnKi = VirtualInput.GetButton("ki");
-                CP = VirtualInput.GetButtonDown("poder");
-                btnZuro = VirtualInput.GetButtonDown("zuroha");
-                btnRun = VirtualInput.GetButtonDown("dash");
-                btnSaltar = VirtualInput.GetButtonDown("Jump");
-                btnBigHit = VirtualInput.GetButtonDown("BigHit");
+                moveHorizontal = VirtualInput.GetAxis(FighterControls.Horizontal);
+                moveVertical = VirtualInput.GetAxis(FighterControls.Vertical);
+                btnKi = VirtualInput.GetButton(FighterControls.Ki);
+                CP = VirtualInput.GetButtonDown(FighterControls.Poder);
+                btnZuro = VirtualInput.GetButtonDown(FighterControls.Zuroha);
+                btnRun = VirtualInput.GetButtonDown(FighterControls.Dash);
+                btnSaltar = VirtualInput.GetButtonDown(FighterControls.Jump);
+                btnBigHit = VirtualInput.GetButtonDown(FighterControls.BigHit);
                 btnBasicHit = basicHitCombo();
-                btnBigKick = VirtualInput.GetButtonDown("BigKick");
-                btnSpecialMov = VirtualInput.GetButtonDown("specialMove");
-                btnSUperMove = VirtualInput.GetButtonDown("superMove");
+                btnBigKick = VirtualInput.GetButtonDown(FighterControls.BigKick);
+                btnSpecialMov = VirtualInput.GetButtonDown(FighterControls.SpecialMove);
+                btnSUperMove = VirtualInput.GetButtonDown(FighterControls.SuperMove);
                 break;
             case 3:
                 velocidad = 0f;
@@ -103,12 +103,12 @@ public sealed partial class warrior
                 moviendo = 0f;
                 break;
             case 4:
-                moveHorizontal = VirtualInput.GetAxis("Horizontal2");
-                moveVertical = VirtualInput.GetAxis("Vertical2");
-                CP = VirtualInput.GetButtonDown("poder2");
-                btnSaltar = VirtualInput.GetButtonDown("Jump2");
-                btnZuro = VirtualInput.GetButtonDown("zuroha2");
-                btnRun = VirtualInput.GetButtonDown("dash2");
+                moveHorizontal = VirtualInput.GetAxis(FighterControls.Horizontal2);
+                moveVertical = VirtualInput.GetAxis(FighterControls.Vertical2);
+                CP = VirtualInput.GetButtonDown(FighterControls.Poder2);
+                btnSaltar = VirtualInput.GetButtonDown(FighterControls.Jump2);
+                btnZuro = VirtualInput.GetButtonDown(FighterControls.Zuroha2);
+                btnRun = VirtualInput.GetButtonDown(FighterControls.Dash2);
                 break;
                 // 2: the computer opponent writes the fields; 5 and others: nobody does here.
         }
@@ -194,7 +194,7 @@ public sealed partial class warrior
                 break;
             case 1:
             case 2:
-                animator?.SetTrigger("combo2");
+                animator?.SetTrigger(FighterParameters.Combo2);
                 break;
         }
     }

@@ -316,8 +316,8 @@ public sealed partial class warrior
             reprod?.Play();
             if (airHitScript is not null && animator is not null)
             {
-                animator.SetBool("air2", false);
-                animator.SetBool("air3", false);
+                animator.SetBool(FighterParameters.Air2, false);
+                animator.SetBool(FighterParameters.Air3, false);
             }
         }
 

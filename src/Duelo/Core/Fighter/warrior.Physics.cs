@@ -22,7 +22,7 @@ public sealed partial class warrior
 
         slowMotionTime();
         if (idPlayerAsig == 0) Bloquear();
-        if (nombre == "veDash" && dash == 0) animator?.SetTrigger("normalidad");
+        if (nombre == "veDash" && dash == 0) animator?.SetTrigger(FighterParameters.Normalidad);
         if (muerto) agachado = false;
         FaceOpponent(nombre, golpeado, dash);
         escalaObjetoExtra();
@@ -36,7 +36,7 @@ public sealed partial class warrior
                 moviendo = 0f;
                 if (idPLayerOnline == 1) BtnCpOnline = true;
                 poder = true;
-                animator?.SetTrigger("poder");
+                animator?.SetTrigger(FighterParameters.Poder);
                 Schedule(nameof(parar), poderClip?.Length ?? 0f);
             }
 
@@ -49,17 +49,17 @@ public sealed partial class warrior
 
         terminarKi(muerto, golpeado, dash);
 
-        animator?.SetBool("suelo", ensuelo);
+        animator?.SetBool(FighterParameters.Suelo, ensuelo);
         if (idOnline == 0 || idOnline == 1)
         {
             float walk = idOnline == 0 ? moviendo : moverOnline;
             bool golpear = idOnline == 1 && comboScript is not null && comboScript.golpear;
             if (walk == 0f || !ensuelo || ki || golpear || dash == 1) reversWalk = false;
             fronWalk = false;
-            animator?.SetFloat("walk", walk);
-            animator?.SetBool("reverseWalk", reversWalk);
+            animator?.SetFloat(FighterParameters.Walk, walk);
+            animator?.SetBool(FighterParameters.ReverseWalk, reversWalk);
         }
-        animator?.SetBool("ki", ki);
+        animator?.SetBool(FighterParameters.Ki, ki);
 
         if (ensuelo)
         {
@@ -141,14 +141,14 @@ public sealed partial class warrior
         moviendo = 0f;
         choque = true;
         velocidadZero();
-        if (Twarrior is not null && !Twarrior.ensuelo) animator?.SetTrigger("combination");
-        animator?.SetBool("meteor", true);
+        if (Twarrior is not null && !Twarrior.ensuelo) animator?.SetTrigger(FighterParameters.Combination);
+        animator?.SetBool(FighterParameters.Meteor, true);
         if (body is not null) body.UseGravity = false;
-        animator?.SetBool("dashPunch", false);
+        animator?.SetBool(FighterParameters.DashPunch, false);
     }
 
     /// <summary>The dash-punch look ends.</summary>
-    public void apagarDPunch() => animator?.SetBool("dashPunch", false);
+    public void apagarDPunch() => animator?.SetBool(FighterParameters.DashPunch, false);
 
     /// <summary>The hold ends (0 or 1 release the fighter); the meteor look ends for every value.</summary>
     public void finCombinationAtack(int num)
@@ -159,6 +159,6 @@ public sealed partial class warrior
             velocidadZero();
             if (!volando && !sueloFly && body is not null) body.UseGravity = true;
         }
-        animator?.SetBool("meteor", false);
+        animator?.SetBool(FighterParameters.Meteor, false);
     }
 }

@@ -85,21 +85,13 @@ public class FighterLifecycleTests
     [Fact]
     public void The_players_beam_costs_200_whatever_the_template_says_and_the_opponent_keeps_its_own()
     {
-        var template = FighterTemplates.Fighter(14).Get<warrior>()!;
-        float saved = template.kiForZuro;
-        template.kiForZuro = 340f;
-        try
-        {
-            using var fight = FightFixture.Versus(mode: 2, player: 14, opponent: 14);
-            Engine.RunFrame();
-            Assert.Equal(200f, fight.Player!.kiForZuro);
-            Assert.Equal(340f, fight.Opponent!.kiForZuro);
-            Assert.Equal((500f, 500f), (healthBar.healthB!.MaxKi, player2Manipulator.player2!.MaxKi));
-        }
-        finally
-        {
-            template.kiForZuro = saved;
-        }
+        // Written after the fixture's reset, which would undo it, and before the fighters are copied.
+        using var fight = FightFixture.Versus(mode: 2, player: 14, opponent: 14,
+            before: (_, _) => FighterTemplates.Fighter(14).Get<warrior>()!.kiForZuro = 340f);
+        Engine.RunFrame();
+        Assert.Equal(200f, fight.Player!.kiForZuro);
+        Assert.Equal(340f, fight.Opponent!.kiForZuro);
+        Assert.Equal((500f, 500f), (healthBar.healthB!.MaxKi, player2Manipulator.player2!.MaxKi));
     }
 
     [Theory]
@@ -126,6 +118,20 @@ public class FighterLifecycleTests
         }
         Assert.Equal(retagged, fight.Player!.superKi!.Get<specialKi>()!.cambiarTag);
         Assert.Equal(fight.Player.idTransformableWarrior == 1, healthBar.healthB!.specialBtnWarrior);
+    }
+
+    [Fact]
+    public void The_side_and_tag_a_fight_writes_into_the_burst_template_are_gone_after_a_reset()
+    {
+        // Both sides of one character share its burst template: the player marks it retagged, the opponent its side.
+        var template = FighterTemplates.Fighter(7).Get<warrior>()!.superKi!.Get<specialKi>()!;
+        using (FightFixture.Versus(mode: 2, player: 7, opponent: 7))
+        {
+            Engine.RunFrame();
+            Assert.Equal((1, true), (template.idPlayer, template.cambiarTag));
+        }
+        Engine.Reset();
+        Assert.Equal((0, false), (template.idPlayer, template.cambiarTag));
     }
 
     [Fact]

@@ -1,0 +1,134 @@
+namespace Duelo.Platform;
+
+/// <summary>
+/// The broad phase: sort and sweep. The colliders taking part are kept sorted by the low end of
+/// their boxes along one axis (the one along which they are most spread out); walking that order,
+/// each collider is tested only against those that start before its own box ends. The order is
+/// kept from step to step, so the sort is an insertion sort over a nearly sorted list.
+/// <para>
+/// The sweep stops exactly where <see cref="Shapes.Touch"/> would turn a pair down on that axis (the
+/// same subtraction, the same gap), so it finds the same pairs as testing every one; they are then
+/// put in pair order, so contacts and their callbacks come in the same order too.
+/// </para>
+/// </summary>
+internal static class SweepAndPrune
+{
+    private struct Entry
+    {
+        public float Min, Max;
+        public int Slot;
+        public Collider Collider;
+    }
+
+    private static Entry[] s_entries = new Entry[64];
+    private static int s_count;
+    private static int s_axis;
+
+    public static void Reset()
+    {
+        Array.Clear(s_entries, 0, s_count);
+        s_count = 0;
+        s_axis = 0;
+    }
+
+    /// <summary>Tests every pair of this step's slots whose boxes may touch, and leaves the hits in pair order.</summary>
+    public static void FindPairs(Slot[] slots, int slotCount)
+    {
+        bool turned = ChooseAxis(slots, slotCount);
+        Refresh(slots, slotCount);
+        if (turned) s_entries.AsSpan(0, s_count).Sort(static (x, y) => x.Min.CompareTo(y.Min));
+        else Sort();
+        var entries = s_entries;
+        int count = s_count;
+        float skin = PhysicsWorld.ContactOffset;
+        bool found = false;
+        for (int i = 0; i < count; i++)
+        {
+            float max = entries[i].Max;
+            int si = entries[i].Slot;
+            for (int j = i + 1; j < count; j++)
+            {
+                // Sorted by the low end: once one starts beyond the gap, so do all after it.
+                if (max - entries[j].Min < -skin) break;
+                int sj = entries[j].Slot;
+                if (si < sj) PhysicsWorld.TestPair(si, sj);
+                else PhysicsWorld.TestPair(sj, si);
+                found = true;
+            }
+        }
+        if (found) PhysicsWorld.SortHits();
+    }
+
+    // The axis of widest spread of the box centres; a change needs a clear lead, since every
+    // change sorts the whole list afresh.
+    private static bool ChooseAxis(Slot[] slots, int count)
+    {
+        if (count < 2) return false;
+        double sx = 0, sy = 0, sz = 0, qx = 0, qy = 0, qz = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ref var shape = ref slots[i].Shape;
+            double x = shape.Min.X + shape.Max.X, y = shape.Min.Y + shape.Max.Y, z = shape.Min.Z + shape.Max.Z;
+            sx += x; sy += y; sz += z;
+            qx += x * x; qy += y * y; qz += z * z;
+        }
+        double vx = qx - sx * sx / count, vy = qy - sy * sy / count, vz = qz - sz * sz / count;
+        double current = s_axis switch { 0 => vx, 1 => vy, _ => vz };
+        int best = vx >= vy && vx >= vz ? 0 : vy >= vz ? 1 : 2;
+        double bestSpread = best switch { 0 => vx, 1 => vy, _ => vz };
+        if (best == s_axis || !(bestSpread > 2 * current)) return false;
+        s_axis = best;
+        return true;
+    }
+
+    // Drops colliders no longer taking part, adds the new ones at the end, and reads every box.
+    private static void Refresh(Slot[] slots, int slotCount)
+    {
+        var entries = s_entries;
+        int write = 0;
+        for (int i = 0; i < s_count; i++)
+        {
+            var c = entries[i].Collider;
+            if (c.StepSlot >= 0) entries[write++] = entries[i];
+            else c.Swept = false;
+        }
+        Array.Clear(entries, write, s_count - write);
+        s_count = write;
+        for (int i = 0; i < slotCount; i++)
+        {
+            var c = slots[i].Collider;
+            if (c.Swept) continue;
+            c.Swept = true;
+            if (s_count == s_entries.Length) Array.Resize(ref s_entries, s_count * 2);
+            s_entries[s_count++].Collider = c;
+        }
+        entries = s_entries;
+        int axis = s_axis;
+        for (int i = 0; i < s_count; i++)
+        {
+            ref var e = ref entries[i];
+            int slot = e.Collider.StepSlot;
+            ref var shape = ref slots[slot].Shape;
+            e.Slot = slot;
+            e.Min = Shapes.Component(shape.Min, axis);
+            e.Max = Shapes.Component(shape.Max, axis);
+        }
+    }
+
+    private static void Sort()
+    {
+        var entries = s_entries;
+        for (int i = 1; i < s_count; i++)
+        {
+            var e = entries[i];
+            int j = i - 1;
+            if (!(entries[j].Min > e.Min)) continue;
+            while (j >= 0 && entries[j].Min > e.Min)
+            {
+                entries[j + 1] = entries[j];
+                j--;
+            }
+            entries[j + 1] = e;
+        }
+    }
+}
