@@ -242,4 +242,36 @@ public sealed class SuperMoveTests
         Assert.Equal(0, moves.nume);
         Assert.Empty(Engine.Errors);
     }
+
+    [Theory]
+    [InlineData(false, 7)]
+    [InlineData(true, 3)] // a hit after the third shot stops the burst there
+    public void A_burst_fires_seven_shots_0_1_s_apart_unless_a_hit_stops_it(bool hit, int shots)
+    {
+        // Character 1's super move 1 is a burst.
+        using var fight = Fight(player: 1);
+        var player = fight.Player;
+        var moves = player.docombo!;
+
+        moves.superMove1Test = true;
+        Engine.RunFrame();
+        float start = Time.Now;
+        int most = 0;
+        void RunTo(float t)
+        {
+            while (Time.Now < start + t)
+            {
+                Engine.RunFrame();
+                most = Math.Max(most, moves.sumaPowers);
+            }
+        }
+        RunTo(0.35f);
+        if (hit) FightFixture.Strike(player, "cenemigo2");
+        RunTo(1.2f);
+
+        Assert.Equal(shots, most);
+        Assert.Equal(0, moves.sumaPowers);
+        Assert.False(moves.IsScheduled(nameof(doCombo.multiPowers)));
+        Assert.Empty(Engine.Errors);
+    }
 }
