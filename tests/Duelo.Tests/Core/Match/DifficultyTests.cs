@@ -120,4 +120,16 @@ public sealed class DifficultyTests
         Assert.Equal(0.5f, fight.Ai.terminarMin);
         Assert.Empty(Engine.Errors);
     }
+
+    [Fact]
+    public void The_first_fight_after_launch_plays_the_runs_starting_values_with_a_range_of_0_01()
+    {
+        // No run was started over: the run holds its component values, whose range is 0.
+        using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
+        fight.FightCall();
+
+        Assert.Equal(0.01f, fight.Ai.originalGolpearDistance);
+        Assert.Equal((0.5f, 1f, 0.6f, 90f), (fight.Ai.terminarMin, fight.Ai.terminarMax, fight.Ai.timeToGolpear, fight.Side.salud));
+        Assert.Empty(Engine.Errors);
+    }
 }
