@@ -247,6 +247,7 @@ public static class FighterTemplates
             launch.war = fighter;
             launch.combosScript = moves;
             FighterCombatTemplate.Add(root, controller);
+            HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
         });
     }
