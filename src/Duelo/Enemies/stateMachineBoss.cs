@@ -11,4 +11,7 @@ public sealed partial class stateMachineBoss : Component
 
     /// <summary>The boss is in a flight phase.</summary>
     public bool volando;
+
+    /// <summary>The boss's beam head is locked against the player's beam.</summary>
+    public bool luchaPoderes;
 }
