@@ -44,9 +44,9 @@ public sealed partial class poder
             Schedule(nameof(destroySuperPowers), WallEndDelay);
         }
 
-        if (!zuro && (tag == miniPoderEnemiColision || tag == GroundTag)) deshabilitarMPoder();
+        if (!zuro && (tag == miniPoderEnemiColision || tag == GroundTag)) StopOnContact();
 
-        if (miniPoder && (tag == miniPoderColision || tag == namepoderEnemigo || EndsBlast(obj.Name))) deshabilitarMPoder();
+        if (miniPoder && (tag == miniPoderColision || tag == namepoderEnemigo || EndsBlast(obj.Name))) StopOnContact();
     }
 
     // The two heads lock: both stop where they met, and the duel of taps begins.

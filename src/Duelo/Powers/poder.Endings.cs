@@ -93,14 +93,33 @@ public sealed partial class poder
     public void deshabilitarMPoder()
     {
         StopBlast();
+        if (caja is not null) caja.Enabled = false;
         ZeroVelocity();
         Schedule(nameof(destruirMpoder), BlastEnd);
+    }
+
+    // A blast stopped by a contact keeps its trigger until the next frame: a contact that a
+    // callback ends is not told to its other side, and the other side (the fighter it hit,
+    // the blast it met) must still learn of it.
+    private void StopOnContact()
+    {
+        StopBlast();
+        Schedule(nameof(cerrarCaja), 0f);
+        ZeroVelocity();
+        Schedule(nameof(destruirMpoder), BlastEnd);
+    }
+
+    /// <summary>The blast's trigger goes off.</summary>
+    public void cerrarCaja()
+    {
+        if (caja is not null) caja.Enabled = false;
     }
 
     /// <summary>A short-lived blast stops emitting, keeps flying, and leaves play 0.5 s later.</summary>
     public void deshabilitarMPoder2()
     {
         StopBlast();
+        if (caja is not null) caja.Enabled = false;
         Schedule(nameof(destruirMpoder), ShortBlastEnd);
     }
 
@@ -110,7 +129,6 @@ public sealed partial class poder
     private void StopBlast()
     {
         emit?.Stop();
-        if (caja is not null) caja.Enabled = false;
         if (trailCola is not null) trailCola.Emitting = false;
     }
 
