@@ -2,17 +2,17 @@
 # Times `duelo fight` as a whole process, as people run it: the plain build (`dotnet Duelo.Cli.dll`)
 # against the published one (ReadyToRun, see the README's "Performance"), each over a whole seeded
 # best-of-three fight to the result screen and over start-up alone (--frames 1). Prints the best
-# and the median wall time of RUNS runs (default 10) and checks both builds print the same bytes.
+# and the median wall time of RUNS runs (default 10), with the processor time (user + system) of
+# the fastest run, and checks both builds print the same bytes.
 # Usage: bench/time-runner.sh [seed]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 seed=${1:-1}
 runs=${RUNS:-10}
-rid=${RID:-linux-x64}
 out=artifacts/duelo
 
 dotnet build src/Duelo.Cli -c Release -v q -nologo > /dev/null
-dotnet publish src/Duelo.Cli -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$out" -v q -nologo > /dev/null
+dotnet publish src/Duelo.Cli -p:PublishProfile=Fast -v q -nologo > /dev/null
 
 plain=(dotnet src/Duelo.Cli/bin/Release/net10.0/Duelo.Cli.dll)
 published=("$out/Duelo.Cli")

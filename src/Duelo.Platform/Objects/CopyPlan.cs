@@ -77,7 +77,7 @@ internal sealed class CopyPlan
     private static readonly MethodInfo s_nestedMethod = typeof(CopyPlan).GetMethod(nameof(CopyNested), StaticHelper)!;
 
     /// <summary>Copies of a class made by reflection before its copy method is compiled.</summary>
-    internal const int CopiesBeforeCompiling = 16;
+    internal const int CopiesBeforeCompiling = 64;
 
     private readonly Type _type;
     private readonly (FieldInfo Field, Kind Kind)[] _fields;
