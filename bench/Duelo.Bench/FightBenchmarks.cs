@@ -46,17 +46,10 @@ public class FightBenchmarks
     // The runner's set-up with the journal muted: it would otherwise keep and format every line.
     internal void SetUpFight()
     {
-        GameContent.RegisterAll();
-        Engine.Reset(Seed);
+        VersusFightStart.Reset(Seed);
         Journal.Enabled = false;
-        SceneManager.LoadNow(GameContent.MainScene);
         // The runner's default fight: the game's own first character in the game's first mode.
-        if (estadoApp.estApp is { } app)
-        {
-            app.idCharacter = 0;
-            app.idModoDeJuego = 0;
-        }
-        SceneManager.LoadNow(GameContent.VersusScene);
+        VersusFightStart.Open(new VersusChoices(Player: 0, Mode: 0));
         _script = new InputScript();
     }
 

@@ -12,10 +12,12 @@ namespace Duelo.Cli;
 /// <param name="Autopilot">Whether the runner drives the player's side.</param>
 /// <param name="InputsFile">Full path of a recorded input file to replay, or null.</param>
 /// <param name="Json">Whether the timeline is printed as JSON lines instead of text.</param>
+/// <param name="HashEvery">Print the scene's state hash after every frame whose number is a multiple of this (1 or more), or null for none.</param>
 public sealed record FightOptions(
     int? Player = null,
     int? Opponent = null,
     int? Mode = null,
     bool Autopilot = false,
     string? InputsFile = null,
-    bool Json = false);
+    bool Json = false,
+    int? HashEvery = null);

@@ -35,16 +35,13 @@ public static class FightRunner
             throw new UsageException("--autopilot and --inputs cannot be used together.");
         var replay = fight.InputsFile is { } path ? LoadInputs(path) : null;
 
-        GameContent.RegisterAll();
-        Engine.Reset(options.Seed);
+        VersusFightStart.Reset(options.Seed);
         Journal.Enabled = true;
         ITimelineOutput sink = fight.Json ? new JsonTimelineWriter(output) : new TextTimelineWriter(output);
         using (new JournalPrinter(sink))
         {
-            SceneManager.LoadNow(GameContent.MainScene);
-            s_pointsBefore = estadoApp.estApp?.points ?? 0;
-            Choose(fight);
-            SceneManager.LoadNow(GameContent.VersusScene);
+            VersusFightStart.Open(new VersusChoices(fight.Player, fight.Opponent, fight.Mode),
+                beforeFight: static () => s_pointsBefore = estadoApp.estApp?.points ?? 0);
             // Without a recording the autopilot drives the player's side.
             var autopilot = replay is null ? new Autopilot(options.Seed) : null;
             var timeline = new FightTimeline(sink);
@@ -56,6 +53,7 @@ public static class FightRunner
                 else autopilot!.BeforeFrame();
                 Engine.RunFrame(Engine.DefaultFrameTime);
                 timeline.AfterFrame();
+                if (fight.HashEvery is int every && Time.FrameCount % every == 0) sink.StateHash(new StateHashSample(Time.FrameCount, Time.Now, SceneStateHash.Compute()));
                 if (stopAtResult && stopAt < 0 && watch.TallyDone()) stopAt = i + 1 + FramesAfterResult;
             }
         }
@@ -73,19 +71,6 @@ public static class FightRunner
         if (!parsed.Succeeded)
             throw new UsageException($"The input file {path} cannot be replayed: {string.Join("; ", parsed.Errors)}");
         return new InputReplayDriver(parsed.Recording);
-    }
-
-    // What the menus would have chosen before the fight scene loads; a choice left out keeps the game's own.
-    private static void Choose(FightOptions fight)
-    {
-        var app = estadoApp.estApp;
-        var run = arcadeMode.arcade;
-        if (app is not null)
-        {
-            if (fight.Player is int player) app.idCharacter = player;
-            if (fight.Mode is int mode) app.idModoDeJuego = mode;
-        }
-        if (run is not null && fight.Opponent is int opponent) run.idEnemie = opponent;
     }
 
     private static void PrintSetUp(TextWriter output)

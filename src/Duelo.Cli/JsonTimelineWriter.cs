@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// The timeline as JSON lines: one object per line, each with a "kind" ("journal", "motion",
-/// "position", then one closing "summary"). Numbers are written by the JSON writer in
+/// "position", "hit", "combo", "hash", then one closing "summary"). Numbers are written by the JSON writer in
 /// their shortest round-trip form, which does not depend on the culture, so the same run writes
 /// the same bytes on every machine.
 /// </summary>
@@ -95,6 +95,17 @@ public sealed class JsonTimelineWriter : ITimelineOutput
         j.WriteString("kind", "combo");
         j.WriteNumber("hits", c.Hits);
         j.WriteNumber("points", c.Points);
+        End();
+    }
+
+    /// <inheritdoc />
+    public void StateHash(StateHashSample s)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", s.Frame);
+        j.WriteNumber("time", s.Time);
+        j.WriteString("kind", "hash");
+        j.WriteString("hash", Core.SceneStateHash.Format(s.Hash));
         End();
     }
 

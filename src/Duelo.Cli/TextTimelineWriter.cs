@@ -30,6 +30,10 @@ public sealed class TextTimelineWriter : ITimelineOutput
         _output.WriteLine(Line($"[{c.Time,7:0.00}] combo: {c.Hits} hits, {c.Points} points"));
 
     /// <inheritdoc />
+    public void StateHash(StateHashSample s) =>
+        _output.WriteLine(Line($"[{s.Frame,6} {s.Time,8:0.000}s] hash: {Core.SceneStateHash.Format(s.Hash)}"));
+
+    /// <inheritdoc />
     public void Summary(IReadOnlyList<string> setUp, SceneRunResult result)
     {
         ArgumentNullException.ThrowIfNull(setUp);

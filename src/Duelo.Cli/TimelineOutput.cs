@@ -29,6 +29,12 @@ public readonly record struct HitSample(int Frame, float Time, string Role, floa
 /// <summary>A combo of the player's ended: its hits and the points it scored.</summary>
 public readonly record struct ComboSample(int Frame, float Time, int Hits, int Points);
 
+/// <summary>The scene's state hash after a frame (see <see cref="Core.SceneStateHash"/>).</summary>
+/// <param name="Frame">The frame just run.</param>
+/// <param name="Time">Game time at the end of that frame.</param>
+/// <param name="Hash">The digest of the scene's state.</param>
+public readonly record struct StateHashSample(int Frame, float Time, ulong Hash);
+
 /// <summary>
 /// Where the fight runner's timeline goes. The runner and its printers report what happened; an
 /// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
@@ -50,6 +56,9 @@ public interface ITimelineOutput
 
     /// <summary>A combo ended.</summary>
     void Combo(ComboSample combo);
+
+    /// <summary>The scene's state hash after a frame.</summary>
+    void StateHash(StateHashSample sample);
 
     /// <summary>The closing record: the set-up lines, the errors and the run's totals.</summary>
     void Summary(IReadOnlyList<string> setUp, SceneRunResult result);

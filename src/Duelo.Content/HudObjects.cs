@@ -27,8 +27,8 @@ public static class HudObjects
     private static AnimatorController? _trailingBar, _comboPanel, _tapPrompt;
 
     /// <summary>
-    /// Builds the HUD canvas, the opponent side and the time pickup, in the order the editor saved
-    /// them; returns the opponent side's object.
+    /// Builds the HUD canvas, the opponent side and the time pickup, in scene order (the order
+    /// their components are created and run in); returns the opponent side's object.
     /// </summary>
     public static SceneObject Build()
     {

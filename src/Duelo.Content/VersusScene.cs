@@ -42,7 +42,7 @@ public static class VersusScene
     /// <summary>Registers the scene.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
 
-    /// <summary>Builds the scene's objects in the order the editor saved them.</summary>
+    /// <summary>Builds the scene's objects in scene order, the order their components are created and run in.</summary>
     public static void Build()
     {
         SetFightLayerCollisions();
@@ -142,8 +142,11 @@ public static class VersusScene
         wall2.SetActive(false);
         var wall3 = obj.CreateChild("blackWall3");
         wall3.SetActive(false);
+        var (breaker1, breaker2) = PowerTemplates.BuildBreakers(obj);
         return obj.Add<estadoJuego>(h =>
         {
+            h.breacker1 = breaker1;
+            h.breacker2 = breaker2;
             h.blackWall = wall;
             h.blackWall2 = wall2;
             h.blackWall3 = wall3;

@@ -71,24 +71,24 @@ public static class Engine
         Time.NowPrecise += scaled;
         Time.UnscaledNowPrecise += realDelta;
 
-        // 1 input edges and services
+        // input edges and services
         InputSystem.BeginFrame(Time.FrameCount);
         PointerPicking.Dispatch();
         PlatformServices.Tick();
-        // 2 first frames
+        // first frames
         RunFirstFrames();
-        // 3 physics steps due from the scaled-time accumulator
+        // physics steps due from the scaled-time accumulator
         RunPhysicsSteps(scaled);
-        // 4 frames
+        // frames
         RunList<FramePhase>(World.FrameList);
-        // 5 delayed calls, routines, delayed destroys
+        // delayed calls, routines, delayed destroys
         Scheduler.FireDue();
         World.FireDelayedDestroys();
-        // 6 animation
+        // animation
         AnimationSystem.Advance(scaled);
-        // 7 late frames
+        // late frames
         RunList<LatePhase>(World.LateList);
-        // 8 end of frame
+        // end of frame
         Scheduler.FireEndOfFrame();
         World.FlushDestroys();
         SceneManager.ProcessPending();

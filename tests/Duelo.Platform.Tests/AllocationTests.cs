@@ -74,7 +74,6 @@ public class AllocationTests
         Time.Scale = scale;
         Assert.Equal(0L, AllocatedOver(100));
         Assert.Equal(120, Component.FindAny<Busy>()!.Frames);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -51,8 +51,6 @@ internal static class Stage
 
     public static SceneObject Copy(Template template, bool active = true) =>
         template.Instantiate(Vector3.Zero, Quaternion.Identity, null, active);
-
-    public static string Errors => string.Join("; ", Engine.Errors);
 }
 
 /// <summary>Writes "id.callback" for each life-cycle callback and each frame.</summary>

@@ -24,6 +24,12 @@ public static class FightCommand
         var inputs = new Option<FileInfo>("--inputs") { Description = "Replay the recorded input in FILE.", HelpName = "FILE" };
         inputs.AcceptExistingOnly();
         var json = new Option<bool>("--json") { Description = "Print the timeline as JSON lines." };
+        var hashEvery = new Option<int?>("--hash-every")
+        {
+            Description = "Also print the scene's state hash after every N-th frame (N 1 or more), to find the first frame where two runs part.",
+            HelpName = "N",
+            CustomParser = static result => HashEveryValue(result),
+        };
 
         var command = new Command("fight",
             "Set up a versus fight headless (player, opponent and mode as chosen), drive the player's "
@@ -31,7 +37,7 @@ public static class FightCommand
             + "and then what was set up: both fighters, their sides and the stage; with --json, the same "
             + "as one JSON object per line.")
         {
-            player, opponent, mode, autopilot, inputs, json,
+            player, opponent, mode, autopilot, inputs, json, hashEvery,
         };
         command.SetAction(parse => DueloCommandLine.Guard(parse, output =>
         {
@@ -41,10 +47,21 @@ public static class FightCommand
                 parse.GetValue(mode),
                 parse.GetValue(autopilot),
                 parse.GetValue(inputs)?.FullName,
-                parse.GetValue(json));
+                parse.GetValue(json),
+                parse.GetValue(hashEvery));
             return Execute(fight, global.Read(parse), output);
         }));
         return command;
+    }
+
+    // One message for every bad value, naming the option, instead of the parser's type-name text.
+    private static int? HashEveryValue(System.CommandLine.Parsing.ArgumentResult result)
+    {
+        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 1)
+            return n;
+        result.AddError($"--hash-every needs a frame count of 1 or more (got '{text}').");
+        return null;
     }
 
     /// <summary>Runs the fight and returns the exit code.</summary>

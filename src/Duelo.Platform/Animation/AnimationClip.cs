@@ -173,6 +173,45 @@ public sealed class AnimationEvent
 
     internal Type ArgumentType { get; }
 
+    // What this event does on each component class it has met: found once per class, then a
+    // short scan by reference (an object carries a handful of component classes).
+    private Binding[] _bindings = [];
+
+    /// <summary>What firing this event does on a component of one class.</summary>
+    internal sealed class Binding(Type type, Action<Component>? noArgument, Action<Component, object?>? withArgument, bool namesType)
+    {
+        public readonly Type Type = type;
+        /// <summary>The method a call event runs when it has no argument, or the one-argument form is missing.</summary>
+        public readonly Action<Component>? NoArgument = noArgument;
+        /// <summary>The method taking the event's argument, when it has one and the class has it.</summary>
+        public readonly Action<Component, object?>? WithArgument = withArgument;
+        /// <summary>Whether the class is the one an enable/disable event names.</summary>
+        public readonly bool NamesType = namesType;
+    }
+
+    /// <summary>What this event does on a component of <paramref name="type"/>, resolved the first time that class is met.</summary>
+    internal Binding BindingFor(Type type)
+    {
+        var bindings = _bindings;
+        for (int i = 0; i < bindings.Length; i++)
+            if (ReferenceEquals(bindings[i].Type, type)) return bindings[i];
+        return Bind(type);
+    }
+
+    private Binding Bind(Type type)
+    {
+        Action<Component>? noArgument = null;
+        Action<Component, object?>? withArgument = null;
+        if (Kind == AnimationEventKind.Call)
+        {
+            if (HasArgument) withArgument = MethodCache.OneArgument(type, Name, ArgumentType);
+            if (withArgument is null) noArgument = MethodCache.NoArgument(type, Name);
+        }
+        var binding = new Binding(type, noArgument, withArgument, string.Equals(type.Name, Name, StringComparison.Ordinal));
+        _bindings = [.. _bindings, binding];
+        return binding;
+    }
+
     /// <summary>The object the path names below <paramref name="root"/>, or null.</summary>
     internal SceneObject? ResolvePath(SceneObject root)
     {

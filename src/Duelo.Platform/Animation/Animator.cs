@@ -149,7 +149,78 @@ public sealed class Animator : Component
         return i >= 0 ? _values[i].Int : 0;
     }
 
+    // ---- parameters by id: the same rules, without the name lookup ---------------------------
+
+    /// <summary>Whether the controller declares the parameter <paramref name="id"/> names.</summary>
+    public bool HasParameter(AnimatorParameterId id) => Index(id) >= 0;
+
+    /// <summary>As <see cref="SetBool(string, bool)"/>, by id.</summary>
+    public void SetBool(AnimatorParameterId id, bool value)
+    {
+        int i = Index(id, AnimatorParameterKind.Bool);
+        if (i >= 0) _values[i].Bool = value;
+    }
+
+    /// <summary>As <see cref="SetFloat(string, float)"/>, by id.</summary>
+    public void SetFloat(AnimatorParameterId id, float value)
+    {
+        int i = Index(id, AnimatorParameterKind.Float);
+        if (i >= 0) _values[i].Float = value;
+    }
+
+    /// <summary>As <see cref="SetInteger(string, int)"/>, by id.</summary>
+    public void SetInteger(AnimatorParameterId id, int value)
+    {
+        int i = Index(id, AnimatorParameterKind.Int);
+        if (i >= 0) _values[i].Int = value;
+    }
+
+    /// <summary>As <see cref="SetTrigger(string)"/>, by id.</summary>
+    public void SetTrigger(AnimatorParameterId id)
+    {
+        int i = Index(id, AnimatorParameterKind.Trigger);
+        if (i >= 0) _values[i].Bool = true;
+    }
+
+    /// <summary>As <see cref="ResetTrigger(string)"/>, by id.</summary>
+    public void ResetTrigger(AnimatorParameterId id)
+    {
+        int i = Index(id, AnimatorParameterKind.Trigger);
+        if (i >= 0) _values[i].Bool = false;
+    }
+
+    /// <summary>As <see cref="GetBool(string)"/>, by id.</summary>
+    public bool GetBool(AnimatorParameterId id)
+    {
+        int i = Index(id);
+        if (i < 0) return false;
+        var kind = _controller!.Parameters[i].Kind;
+        return kind is AnimatorParameterKind.Bool or AnimatorParameterKind.Trigger && _values[i].Bool;
+    }
+
+    /// <summary>As <see cref="GetFloat(string)"/>, by id.</summary>
+    public float GetFloat(AnimatorParameterId id)
+    {
+        int i = Index(id, AnimatorParameterKind.Float);
+        return i >= 0 ? _values[i].Float : 0f;
+    }
+
+    /// <summary>As <see cref="GetInteger(string)"/>, by id.</summary>
+    public int GetInteger(AnimatorParameterId id)
+    {
+        int i = Index(id, AnimatorParameterKind.Int);
+        return i >= 0 ? _values[i].Int : 0;
+    }
+
     private int Index(string name) => _controller is null || name is null ? -1 : _controller.ParameterIndex(name);
+
+    private int Index(AnimatorParameterId id) => _controller is null ? -1 : _controller.ParameterIndex(id);
+
+    private int Index(AnimatorParameterId id, AnimatorParameterKind kind)
+    {
+        int i = Index(id);
+        return i >= 0 && _controller!.Parameters[i].Kind == kind ? i : -1;
+    }
 
     private int Index(string name, AnimatorParameterKind kind)
     {
@@ -428,7 +499,7 @@ public sealed class Animator : Component
                 for (int i = 0; i < components.Count; i++)
                 {
                     var c = components[i];
-                    if (!c.IsAlive || !string.Equals(c.GetType().Name, e.Name, StringComparison.Ordinal)) continue;
+                    if (!c.IsAlive || !e.BindingFor(c.GetType()).NamesType) continue;
                     c.Enabled = e.Value;
                     break;
                 }
@@ -439,15 +510,12 @@ public sealed class Animator : Component
 
     private static void Call(Component c, AnimationEvent e)
     {
-        var type = c.GetType();
         try
         {
-            if (e.HasArgument)
-            {
-                var withArgument = MethodCache.OneArgument(type, e.Name, e.ArgumentType);
-                if (withArgument is not null) { withArgument(c, e.Argument); return; }
-            }
-            MethodCache.NoArgument(type, e.Name)?.Invoke(c);
+            // Inside the try: the first meeting with a class resolves its method, which may fail.
+            var binding = e.BindingFor(c.GetType());
+            if (binding.WithArgument is not null) binding.WithArgument(c, e.Argument);
+            else binding.NoArgument?.Invoke(c);
         }
         catch (Exception ex)
         {

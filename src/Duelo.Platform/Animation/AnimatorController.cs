@@ -136,6 +136,9 @@ public sealed class AnimatorController
 {
     private readonly List<AnimatorParameter> _parameters = new();
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
+    // The parameter index for each AnimatorParameterId, filled as ids are first asked for:
+    // 0 not looked up yet, -1 no such parameter, otherwise the index + 1.
+    private int[] _indexById = [];
     private readonly List<AnimatorLayer> _layers = new();
     private AnimatorLayer _building;
 
@@ -185,12 +188,33 @@ public sealed class AnimatorController
         if (_parameterIndex.ContainsKey(name))
             throw new ArgumentException($"Controller '{Name}' already has a parameter '{name}'.", nameof(name));
         _parameterIndex.Add(name, _parameters.Count);
+        _indexById = [];
         _parameters.Add(new AnimatorParameter(_parameters.Count, name, kind, f, i, b));
         return this;
     }
 
     /// <summary>The declaration index of the parameter, or -1.</summary>
     public int ParameterIndex(string name) => _parameterIndex.GetValueOrDefault(name, -1);
+
+    /// <summary>The declaration index of the parameter <paramref name="id"/> names, or -1; by name only the first time.</summary>
+    public int ParameterIndex(AnimatorParameterId id)
+    {
+        int value = id.Value;
+        if ((uint)value < (uint)_indexById.Length)
+        {
+            int known = _indexById[value];
+            if (known != 0) return known > 0 ? known - 1 : -1;
+        }
+        return ResolveId(value);
+    }
+
+    private int ResolveId(int value)
+    {
+        if (value >= _indexById.Length) Array.Resize(ref _indexById, Math.Max(AnimatorParameterId.Count, value + 1));
+        int index = value == 0 ? -1 : ParameterIndex(AnimatorParameterId.NameOf(value));
+        _indexById[value] = index >= 0 ? index + 1 : -1;
+        return index;
+    }
 
     /// <summary>The parameter named <paramref name="name"/>, or null.</summary>
     public AnimatorParameter? FindParameter(string name)

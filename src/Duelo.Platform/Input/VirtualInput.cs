@@ -28,6 +28,74 @@ public static class VirtualInput
     private static string[] s_axisNames = new string[InitialCapacity];
     private static int s_axisCount;
 
+    // Handles: a process-wide id per name (kept across resets), and for each id the slot its name
+    // has since the last reset (0 none yet, otherwise the slot + 1). Id 0 is the default handle.
+    private static readonly Dictionary<string, int> s_axisIds = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, int> s_buttonIds = new(StringComparer.Ordinal);
+    private static int[] s_axisSlotById = new int[InitialCapacity];
+    private static int[] s_buttonSlotById = new int[InitialCapacity];
+
+    /// <summary>The handle of the axis <paramref name="name"/>, for reads that skip the name lookup.</summary>
+    /// <exception cref="ArgumentException">The name is empty.</exception>
+    public static VirtualAxis Axis(string name)
+    {
+        CheckName(name);
+        int id = HandleId(s_axisIds, ref s_axisSlotById, name);
+        if (s_axisIndex.TryGetValue(name, out int slot)) s_axisSlotById[id] = slot + 1;
+        return new VirtualAxis(id, name);
+    }
+
+    /// <summary>The handle of the button <paramref name="name"/>, for reads that skip the name lookup.</summary>
+    /// <exception cref="ArgumentException">The name is empty.</exception>
+    public static VirtualButton Button(string name)
+    {
+        CheckName(name);
+        int id = HandleId(s_buttonIds, ref s_buttonSlotById, name);
+        if (s_buttonIndex.TryGetValue(name, out int slot)) s_buttonSlotById[id] = slot + 1;
+        return new VirtualButton(id, name);
+    }
+
+    /// <summary>As <see cref="GetAxis(string)"/>, through a handle.</summary>
+    public static float GetAxis(VirtualAxis axis)
+    {
+        int slot = SlotOf(s_axisSlotById, axis.Id);
+        return slot >= 0 ? s_axisFrame[slot] : 0f;
+    }
+
+    /// <summary>As <see cref="GetButton(string)"/>, through a handle.</summary>
+    public static bool GetButton(VirtualButton button)
+    {
+        int slot = SlotOf(s_buttonSlotById, button.Id);
+        return slot >= 0 && s_buttons[slot].Held;
+    }
+
+    /// <summary>As <see cref="GetButtonDown(string)"/>, through a handle.</summary>
+    public static bool GetButtonDown(VirtualButton button)
+    {
+        int slot = SlotOf(s_buttonSlotById, button.Id);
+        return slot >= 0 && s_buttons[slot].Down;
+    }
+
+    /// <summary>As <see cref="GetButtonUp(string)"/>, through a handle.</summary>
+    public static bool GetButtonUp(VirtualButton button)
+    {
+        int slot = SlotOf(s_buttonSlotById, button.Id);
+        return slot >= 0 && s_buttons[slot].Up;
+    }
+
+    private static int SlotOf(int[] slotById, int id) => (uint)id < (uint)slotById.Length ? slotById[id] - 1 : -1;
+
+    private static int HandleId(Dictionary<string, int> ids, ref int[] slotById, string name)
+    {
+        if (!ids.TryGetValue(name, out int id))
+        {
+            id = ids.Count + 1;
+            ids.Add(name, id);
+            if (id >= slotById.Length) Array.Resize(ref slotById, slotById.Length * 2);
+        }
+        return id;
+    }
+
     /// <summary>The axis value in -1..1 for the current frame; 0 for a name never set.</summary>
     public static float GetAxis(string name)
     {
@@ -132,6 +200,9 @@ public static class VirtualInput
         Array.Clear(s_axisFrame);
         Array.Clear(s_axisNames);
         s_axisCount = 0;
+        // Handles stay valid; their names have no slot until written again.
+        Array.Clear(s_axisSlotById);
+        Array.Clear(s_buttonSlotById);
     }
 
     /// <summary>Adds the writes that rebuild the driver's present state from nothing.</summary>
@@ -166,6 +237,7 @@ public static class VirtualInput
         i = s_buttonCount++;
         s_buttonNames[i] = name;
         s_buttonIndex.Add(name, i);
+        if (s_buttonIds.TryGetValue(name, out int id)) s_buttonSlotById[id] = i + 1;
         return i;
     }
 
@@ -182,6 +254,7 @@ public static class VirtualInput
         i = s_axisCount++;
         s_axisNames[i] = name;
         s_axisIndex.Add(name, i);
+        if (s_axisIds.TryGetValue(name, out int id)) s_axisSlotById[id] = i + 1;
         return i;
     }
 }

@@ -47,7 +47,7 @@ internal static partial class World
         for (int i = 0; i < t.ChildCount; i++) MarkTree(t.GetChild(i).Owner);
     }
 
-    /// <summary>Fires destroys whose delay has run out (phase 5).</summary>
+    /// <summary>Fires destroys whose delay has run out, right after the due delayed calls.</summary>
     public static void FireDelayedDestroys()
     {
         if (s_delayedDestroys.Count == 0) return;

@@ -30,6 +30,12 @@ public sealed class Pcg32
         return x ^ (x >> 31);
     }
 
+    /// <summary>
+    /// Where the generator stands in its stream: two generators of the same stream with the same
+    /// state give the same draws from here on.
+    /// </summary>
+    public ulong State => _state;
+
     /// <summary>The next 32 uniformly distributed bits.</summary>
     public uint NextUInt()
     {

@@ -27,7 +27,7 @@ public struct Color : IEquatable<Color>
     /// <summary>A colour from its four channels; alpha defaults to opaque.</summary>
     public static Color Rgba(float r, float g, float b, float a = 1f) => new(r, g, b, a);
 
-    /// <summary>A colour from byte channels 0..255, divided by 255 as an editor stores them.</summary>
+    /// <summary>A colour from byte channels 0..255, each divided by 255.</summary>
     public static Color FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);
 
     /// <summary>Opaque white (1, 1, 1, 1).</summary>

@@ -4,8 +4,8 @@ using System.Text;
 namespace Duelo.Platform;
 
 /// <summary>
-/// Writes one class record as a complete MS-NRBF stream, the layout BinaryFormatter gave the
-/// original save files, so old saves and ours are the same bytes. Only flat records of primitive
+/// Writes one class record as a complete MS-NRBF stream, the layout of the game's save
+/// files, so a save already on disk and the same values written back are the same bytes. Only flat records of primitive
 /// members are supported: that is all the game ever saves.
 /// </summary>
 public static class NrbfWriter

@@ -300,7 +300,7 @@ internal static class Scheduler
 
     // ---- firing (frame phases) -------------------------------------------------------------
 
-    /// <summary>Phase 5: due delayed calls and routine resumptions, then waits on conditions.</summary>
+    /// <summary>After the frame's OnFrame calls: due delayed calls and routine resumptions, then waits on conditions.</summary>
     public static void FireDue()
     {
         bool frozen = Time.Scale <= 0f;
@@ -378,7 +378,7 @@ internal static class Scheduler
     /// <summary>After each physics step: routines waiting for a step.</summary>
     public static void FireStepWaits() => FireList(s_stepWaits, sameFrameAllowed: true);
 
-    /// <summary>Phase 8: routines waiting for the end of the frame.</summary>
+    /// <summary>Last in the frame: routines waiting for the end of the frame.</summary>
     public static void FireEndOfFrame() => FireList(s_endOfFrameWaits, sameFrameAllowed: true);
 
     private static void FireList(List<ScheduledEntry> list, bool sameFrameAllowed)

@@ -20,7 +20,7 @@ public enum BoundArgument
 }
 
 /// <summary>
-/// A call wired to a widget in a scene, as an editor saves it: a target component, a method name
+/// A call wired to a widget in a scene, as scene data wires it: a target component, a method name
 /// and one constant argument. The method is found by name (and argument type) once per class;
 /// a name that does not resolve, or an exception from the method, is recorded as an engine error
 /// and the widget's other calls still run. A call whose target is missing or destroyed is skipped.

@@ -41,24 +41,23 @@ public sealed class cargarEscenna : Component
     /// <summary>Plays the fight just lost again: game speed back, then the loading scene at once.</summary>
     public void reCargarScene()
     {
-        var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app.timeVelocity;
+        TimeScales.Restore();
         SceneManager.LoadNow(LoadingScene);
     }
 
     /// <summary>The scene change after a fight, whatever <see cref="noListo"/> says.</summary>
-    public void cargarTrue() => despuesDePelea();
+    public void cargarTrue() => AfterFight();
 
     /// <summary>The scene change after a fight; held by <see cref="noListo"/> outside arcade mode.</summary>
     public void recargarEscena()
     {
-        if (noListo && !enArcade()) return;
-        despuesDePelea();
+        if (noListo && !InArcade()) return;
+        AfterFight();
     }
 
     // The end screens when the run or story is won; otherwise the tower scene for a fresh run in
     // arcade mode, or the chosen scene.
-    private void despuesDePelea()
+    private void AfterFight()
     {
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive() && hub.showCongratulations)
@@ -66,7 +65,7 @@ public sealed class cargarEscenna : Component
             SceneManager.LoadScene(FinalScene);
             return;
         }
-        if (enArcade())
+        if (InArcade())
         {
             var run = arcadeMode.arcade;
             if (run.IsAlive()) run.resetearValores();
@@ -76,7 +75,7 @@ public sealed class cargarEscenna : Component
         SceneManager.LoadScene(escenaElegida);
     }
 
-    private static bool enArcade()
+    private static bool InArcade()
     {
         var app = estadoApp.estApp;
         return app.IsAlive() && app.idModoDeJuego == ArcadeMode;

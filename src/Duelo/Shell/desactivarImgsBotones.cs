@@ -11,11 +11,11 @@ public sealed class desactivarImgsBotones : Component
     /// <summary>The button's labels.</summary>
     public UiText[] textos = [];
 
-    protected override void OnCreate() => Pintar(Color.Gray);
+    protected override void OnCreate() => Paint(Color.Gray);
 
-    protected override void OnEnable() => Pintar(Color.White);
+    protected override void OnEnable() => Paint(Color.White);
 
-    private void Pintar(Color color)
+    private void Paint(Color color)
     {
         foreach (var img in imagenes) if (img.IsAlive()) img.Color = color;
         foreach (var txt in textos) if (txt.IsAlive()) txt.Color = color;

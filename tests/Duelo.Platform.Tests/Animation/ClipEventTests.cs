@@ -9,7 +9,7 @@ public class ClipEventTests
     [InlineData(1f, 1f, 1f, 0.3f)]
     [InlineData(0.5f, 1f, 2f, 0.3f)]   // the state's own speed multiplies in
     [InlineData(1f, 0.3f, 1f, 0.25f)]
-    public void EventFiresInTheFrameItsClipTimeIsReached(float timeScale, float speed, float stateSpeed, float at)
+    public void Event_fires_in_the_frame_its_clip_time_is_reached(float timeScale, float speed, float stateSpeed, float at)
     {
         var clip = new AnimationClip("strike", 1f).Call(at, "Ping");
         var animator = Build(new AnimatorController("c").AddState("s", clip, stateSpeed), o => o.Add<Recorder>());
@@ -24,7 +24,7 @@ public class ClipEventTests
     }
 
     [Fact]
-    public void CallsReachEveryComponentWithTheMethodAndPassTheirArgument()
+    public void Calls_reach_every_component_with_the_method_and_pass_their_argument()
     {
         var target = Template.Create("target").Root;
         var clip = new AnimationClip("combo", 1f)
@@ -50,17 +50,16 @@ public class ClipEventTests
             "first.Say combo2@12", "off.Say combo2@12", "first.Scale 0.5@12", "off.Scale 0.5@12",
             "first.Take target@18", "off.Take target@18", "first.Ping@18", "off.Ping@18",
         }, Log);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
-    public void AThrowingReceiverIsRecordedAndTheTimelineGoesOn()
+    public void A_throwing_receiver_is_recorded_and_the_timeline_goes_on()
     {
         var clip = new AnimationClip("boom", 1f).Call(0.1f, "Boom").Call(0.1f, "Ping");
         Build(Playing(clip), o => o.Add<Recorder>());
         Engine.RunFrames(10);
 
-        var error = Assert.Single(Engine.Errors);
+        var error = Assert.Single(EngineErrors.TakeExpected());
         Assert.Equal("Boom", error.Callback);
         Assert.Equal(new[] { "r.Ping@6" }, Log);
     }
@@ -68,7 +67,7 @@ public class ClipEventTests
     [Theory]
     [InlineData(null)]
     [InlineData("arm/fist")]
-    public void SwitchesChildrenAndComponentsAtTheirTimes(string? componentPath)
+    public void Switches_children_and_components_at_their_times(string? componentPath)
     {
         var clip = new AnimationClip("fatality", 1f)
             .SetChildActive(0.1f, "box", true)
@@ -94,11 +93,10 @@ public class ClipEventTests
         {
             "box.enable@6", "box.disable@12", "fist.enable@18", $"{who}.disable@24", $"{who}.enable@30",
         }, Log);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
-    public void LoopingClipFiresItsEventsOncePerLoop()
+    public void Looping_clip_fires_its_events_once_per_loop()
     {
         var clip = new AnimationClip("veSrand", 0.25f, loop: true).Call(0f, "Hit", 0).Call(0.1f, "Hit", 1);
         var animator = Build(Playing(clip), o => o.Add<Recorder>());
@@ -115,7 +113,7 @@ public class ClipEventTests
     [Theory]
     [InlineData(true, "0 1 0 1 0 1 0 1 0")]
     [InlineData(false, "0 1")]
-    public void OneLongStepFiresEveryEventItPassesInOrder(bool loop, string expected)
+    public void One_long_step_fires_every_event_it_passes_in_order(bool loop, string expected)
     {
         var clip = new AnimationClip("spin", 0.25f, loop).Call(0f, "Hit", 0).Call(0.1f, "Hit", 1);
         Build(Playing(clip), o => o.Add<Recorder>());
@@ -125,7 +123,7 @@ public class ClipEventTests
     }
 
     [Fact]
-    public void AnEventThatSwitchesTheAnimatorOffEndsThatAdvance()
+    public void An_event_that_switches_the_animator_off_ends_that_advance()
     {
         var clip = new AnimationClip("vanish", 1f).Call(0.1f, "Hide").Call(0.1f, "Ping").Call(0.2f, "Ping");
         var animator = Build(Playing(clip), o => o.Add<Recorder>());
@@ -139,7 +137,7 @@ public class ClipEventTests
     [InlineData("inactive")]
     [InlineData("frozen time")]
     [InlineData("speed 0")]
-    public void AnAnimatorThatIsOffOrHasNoTimeHoldsStill(string why)
+    public void An_animator_that_is_off_or_has_no_time_holds_still(string why)
     {
         var c = new AnimatorController("still").AddTrigger("go")
             .AddState("a", new AnimationClip("a", 1f).Call(0.1f, "Ping")).AddState("b", "b", 1f)
@@ -161,7 +159,7 @@ public class ClipEventTests
     }
 
     [Fact]
-    public void AnimatorsAdvanceInCreationOrderAndLeaveWhenDestroyed()
+    public void Animators_advance_in_creation_order_and_leave_when_destroyed()
     {
         var clip = new AnimationClip("x", 1f).Call(0.1f, "Ping");
         Engine.Reset(5);

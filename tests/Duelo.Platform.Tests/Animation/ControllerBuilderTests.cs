@@ -31,13 +31,13 @@ public class ControllerBuilderTests
     [InlineData("negative exit time")]
     [InlineData("event after the clip's end")]
     [InlineData("negative clip length")]
-    public void ContentMistakesFailWhileBuilding(string mistake)
+    public void Content_mistakes_fail_while_building(string mistake)
     {
         Assert.ThrowsAny<ArgumentException>(Mistakes[mistake]);
     }
 
     [Fact]
-    public void AControllerInUseCannotChange()
+    public void A_controller_in_use_cannot_change()
     {
         var c = Base();
         AnimationScene.Build(c);

@@ -28,7 +28,7 @@ public class AudioTests
     [InlineData(2f, 1f, 0.5f, 15)]
     [InlineData(1f, 2f, 0.5f, 15)]
     [InlineData(1f, -0.5f, 0.25f, 30)]
-    public void IsPlayingUntilTheClipLengthHasPassedInGameTime(float scale, float pitch, float length, int frames)
+    public void IsPlaying_until_the_clip_length_has_passed_in_game_time(float scale, float pitch, float length, int frames)
     {
         var source = BuildSource(new AudioClip("hit", length));
         source.Pitch = pitch;
@@ -43,7 +43,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void PlayRestartsTheClipFromItsStart()
+    public void Play_restarts_the_clip_from_its_start()
     {
         var source = BuildSource(new AudioClip("music", 0.5f));
         source.Play();
@@ -60,7 +60,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void LoopingPlaysUntilStoppedAndStopIsRecorded()
+    public void Looping_plays_until_stopped_and_stop_is_recorded()
     {
         var source = BuildSource(new AudioClip("loop", 0.25f));
         source.Loop = true;
@@ -76,7 +76,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void JournalRecordsEverySoundWithItsDetails()
+    public void Journal_records_every_sound_with_its_details()
     {
         var clip = new AudioClip("punch", 0.4f);
         var boom = new AudioClip("boom", 1f);
@@ -104,7 +104,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void OneShotsKeepTheSourcePlayingWhileTheySound()
+    public void One_shots_keep_the_source_playing_while_they_sound()
     {
         var source = BuildSource();
         source.PlayOneShot(new AudioClip("short", 0.1f));
@@ -115,43 +115,32 @@ public class AudioTests
         Assert.False(source.IsPlaying);
     }
 
-    [Fact]
-    public void PausedListenerHoldsEverySound()
+    // A paused listener holds every sound, which still counts as playing; a paused source stops
+    // counting as playing until it goes on. Either way the clip time holds and runs on after.
+    [Theory]
+    [InlineData("listener", true)]
+    [InlineData("source", false)]
+    public void A_pause_holds_the_clip_time_and_the_sound_goes_on_after_it(string paused, bool playingWhilePaused)
     {
         var source = BuildSource(new AudioClip("voice", 0.5f));
         source.Play();
         Engine.RunFrames(15);
-        AudioListener.Paused = true;
+        if (paused == "listener") AudioListener.Paused = true;
+        else source.Pause();
         Engine.RunFrames(120);
-        Assert.True(source.IsPlaying);
+        Assert.True(source.IsPlaying == playingWhilePaused, $"{paused} paused: IsPlaying is {source.IsPlaying}");
         Assert.Equal(0.25f, source.Time, 4);
 
-        AudioListener.Paused = false;
+        if (paused == "listener") AudioListener.Paused = false;
+        else source.UnPause();
         Engine.RunFrames(14);
-        Assert.True(source.IsPlaying);
+        Assert.True(source.IsPlaying, $"{paused} resumed: the rest of the clip sounds");
         Engine.RunFrames(2);
-        Assert.False(source.IsPlaying);
+        Assert.False(source.IsPlaying, $"{paused} resumed: the clip ends on time");
     }
 
     [Fact]
-    public void SourcePauseHoldsAndUnPauseGoesOn()
-    {
-        var source = BuildSource(new AudioClip("voice", 0.5f));
-        source.Play();
-        Engine.RunFrames(15);
-        source.Pause();
-        Engine.RunFrames(60);
-        Assert.False(source.IsPlaying);
-        Assert.Equal(0.25f, source.Time, 4);
-        source.UnPause();
-        Engine.RunFrames(14);
-        Assert.True(source.IsPlaying);
-        Engine.RunFrames(2);
-        Assert.False(source.IsPlaying);
-    }
-
-    [Fact]
-    public void SwitchedOffSourcesStaySilentAndSwitchingOffStopsTheSound()
+    public void Switched_off_sources_stay_silent_and_switching_off_stops_the_sound()
     {
         var idle = BuildSource(new AudioClip("a", 1f), active: false);
         idle.Play();
@@ -171,7 +160,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void PlayOnAwakePlaysEachTimeTheSourceIsSwitchedOn()
+    public void PlayOnAwake_plays_each_time_the_source_is_switched_on()
     {
         Engine.Reset(1);
         AudioSource? source = null;
@@ -184,7 +173,7 @@ public class AudioTests
     }
 
     [Fact]
-    public void ResetRestoresTheListenerAndForgetsTheJournal()
+    public void Reset_restores_the_listener_and_forgets_the_journal()
     {
         var source = BuildSource(new AudioClip("a", 1f));
         source.Play();

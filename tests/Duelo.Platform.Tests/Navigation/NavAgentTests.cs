@@ -24,7 +24,7 @@ public class NavAgentTests
     [InlineData(5f, 3f, 4f, 0f, 1f, 60)]
     [InlineData(1f, -2f, 0f, 0.5f, 1f, 90)]
     [InlineData(2f, 1f, 0f, 0f, 0.5f, 60)]
-    public void ReachesTheStoppingPointAtTheExpectedFrame(float speed, float x, float z, float stopping, float scale, int frame)
+    public void Reaches_the_stopping_point_at_the_expected_frame(float speed, float x, float z, float stopping, float scale, int frame)
     {
         var agent = Build(new Vector3(0f, 0.5f, 0f), speed, stopping);
         Time.Scale = scale;
@@ -48,7 +48,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void StoppedAgentsKeepTheirPathAndResume()
+    public void Stopped_agents_keep_their_path_and_resume()
     {
         var agent = Build(Vector3.Zero, 2f);
         agent.Destination = new Vector3(1f, 0f, 0f);
@@ -68,7 +68,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void PathStatusFollowsTheFloor()
+    public void Path_status_follows_the_floor()
     {
         var agent = Build(Vector3.Zero, 2f);
         Assert.Equal("PathComplete", agent.PathStatus); // nothing asked for: nothing to walk
@@ -93,7 +93,7 @@ public class NavAgentTests
     }
 
     [Fact]
-    public void DisablingTheAgentStopsItAndClearsItsPath()
+    public void Disabling_the_agent_stops_it_and_clears_its_path()
     {
         var agent = Build(Vector3.Zero, 2f);
         agent.Destination = new Vector3(1f, 0f, 0f);

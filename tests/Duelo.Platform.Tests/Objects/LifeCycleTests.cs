@@ -132,7 +132,6 @@ public class LifeCycleTests
     {
         Cases[name].Run();
         Assert.Equal(Cases[name].Expected, Trace.Text);
-        Assert.True(Engine.Errors.Count == 0, Stage.Errors);
     }
 
     // ---- destroy -----------------------------------------------------------------------------
@@ -315,7 +314,7 @@ public class LifeCycleTests
         Component.Destroy(thrower.Owner);
         Stage.Quiet(1);
 
-        var error = Assert.Single(Engine.Errors);
+        var error = Assert.Single(EngineErrors.TakeExpected());
         Assert.Equal(("thrower", nameof(Thrower), callback), (error.ObjectName, error.ComponentType, error.Callback));
         Assert.IsType<InvalidOperationException>(error.Exception);
         Assert.Equal((4, 4, 4), (after!.Frames, after.Steps, after.Lates));

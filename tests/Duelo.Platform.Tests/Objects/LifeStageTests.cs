@@ -1,4 +1,4 @@
-namespace Duelo.Platform.Tests.Core;
+namespace Duelo.Platform.Tests.Objects;
 
 /// <summary>A component's life stage through a whole life, and the moves the engine refuses.</summary>
 public class LifeStageTests
@@ -72,7 +72,6 @@ public class LifeStageTests
                 break;
             }
         }
-        Assert.Empty(Engine.Errors);
     }
 
     // By name: the stage enum is internal to the engine, a test method's parameters are public.

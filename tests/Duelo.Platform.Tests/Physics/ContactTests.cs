@@ -162,7 +162,6 @@ public class ContactTests
             Step();
         }
         Assert.Equal(script.Expected, ContactLog.Lines);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

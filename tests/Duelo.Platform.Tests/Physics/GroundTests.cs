@@ -74,7 +74,6 @@ public class GroundTests
         Assert.True(Physics.Raycast(rest, -Vector3.UnitY, 0.35f, Physics.AllLayers, out var hit));
         Assert.Equal("suelo", hit.Object.Name);
         Assert.Equal(0f, hit.Distance, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class CameraTests
     [InlineData(false, 20f, -135f)]
     [InlineData(true, 0f, 180f)]
     [InlineData(true, 35f, 45f)]
-    public void CentreRayRunsAlongForwardFromTheNearPlane(bool orthographic, float pitch, float yaw)
+    public void Centre_ray_runs_along_forward_from_the_near_plane(bool orthographic, float pitch, float yaw)
     {
         var cam = Build(orthographic, new Vector3(pitch, yaw, 0f), new Vector3(1f, 2f, -3f));
         var ray = cam.ViewportPointToRay(new Vector3(0.5f, 0.5f, 0f));
@@ -42,7 +42,7 @@ public class CameraTests
     [InlineData(false, 0f, 1f)]
     [InlineData(true, 0.2f, 0.7f)]
     [InlineData(true, 1f, 0f)]
-    public void WorldToViewportPointUndoesViewportPointToRay(bool orthographic, float x, float y)
+    public void WorldToViewportPoint_undoes_ViewportPointToRay(bool orthographic, float x, float y)
     {
         var cam = Build(orthographic, new Vector3(10f, 30f, 0f), new Vector3(0f, 1f, -5f));
         var ray = cam.ViewportPointToRay(new Vector3(x, y, 0f));
@@ -52,7 +52,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void EdgeRaysSpanTheFieldOfViewOrTheOrthographicBox()
+    public void Edge_rays_span_the_field_of_view_or_the_orthographic_box()
     {
         var persp = Build(false, Vector3.Zero, Vector3.Zero);
         var top = persp.ViewportPointToRay(new Vector3(0.5f, 1f, 0f)).Direction;
@@ -65,7 +65,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void AspectFollowsTheScreenAndTheViewport()
+    public void Aspect_follows_the_screen_and_the_viewport()
     {
         var cam = Build(false, Vector3.Zero, Vector3.Zero);
         Assert.Equal(16f / 9f, cam.Aspect, 5);
@@ -79,7 +79,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void MainIsTheFirstEnabledTaggedCameraElseTheFirstEnabled()
+    public void Main_is_the_first_enabled_tagged_camera_else_the_first_enabled()
     {
         Engine.Reset(9);
         Camera plain = null!, tagged = null!, late = null!;

@@ -23,7 +23,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void EachInstantiatedRendererGetsItsOwnMaterial()
+    public void Each_instantiated_renderer_gets_its_own_material()
     {
         Engine.Reset(3);
         var skin = new Material("skin") { Color = Color.White };
@@ -47,7 +47,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void InsideOneCopyEveryReferenceToAMaterialPointsAtTheSameCopy()
+    public void Inside_one_copy_every_reference_to_a_material_points_at_the_same_copy()
     {
         Engine.Reset(3);
         var skin = new Material("skin") { Color = Color.White };
@@ -66,7 +66,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void SceneRenderersSharingAMaterialSplitWhenOneIsWrittenThroughMaterial()
+    public void Scene_renderers_sharing_a_material_split_when_one_is_written_through_material()
     {
         Engine.Reset(3);
         var backdrop = new Material("backdrop");

@@ -23,7 +23,7 @@ public class ParticleSystemTests
     [InlineData(66, false, true, true)]   // 1.1 s: emission over, last particles live until 1.5 s
     [InlineData(96, false, false, true)]  // 1.6 s: only the child (2 s + 0.5 s) is left
     [InlineData(156, false, false, false)] // 2.6 s: everything is gone
-    public void IsAliveCoversParticlesStillOutAndChildSystems(int frames, bool playing, bool aliveAlone, bool aliveWithChildren)
+    public void IsAlive_covers_particles_still_out_and_child_systems(int frames, bool playing, bool aliveAlone, bool aliveWithChildren)
     {
         var (parent, _) = Build();
         parent.Play();
@@ -34,7 +34,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void StopEndsEmissionAndClearEndsTheParticles()
+    public void Stop_ends_emission_and_Clear_ends_the_particles()
     {
         var (parent, child) = Build(loop: true);
         parent.Play();
@@ -55,7 +55,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void ADeactivatedChildIsNotAliveAndPlayOnAwakeRestartsOnActivation()
+    public void A_deactivated_child_is_not_alive_and_PlayOnAwake_restarts_on_activation()
     {
         var (parent, child) = Build();
         parent.Play();
@@ -70,7 +70,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void EmitAloneKeepsTheSystemAliveForOneLifetime()
+    public void Emit_alone_keeps_the_system_alive_for_one_lifetime()
     {
         var (parent, _) = Build();
         parent.Emit(10);
@@ -82,7 +82,7 @@ public class ParticleSystemTests
     }
 
     [Fact]
-    public void IsAliveWithoutArgumentIsStillTheExistenceTest()
+    public void IsAlive_without_argument_is_still_the_existence_test()
     {
         var (parent, _) = Build();
         ParticleSystem? none = null;

@@ -59,7 +59,6 @@ public class SceneTests
         Trace.Clear();
         Stage.Frames(2);
         Assert.Equal("| p0.first p1.first p2.first p0.frame p1.frame p2.frame p0.disable p0.destroy p1.disable p1.destroy p2.disable p2.destroy two.create two.enable | two.first two.frame", Trace.Text);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

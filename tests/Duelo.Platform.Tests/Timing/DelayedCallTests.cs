@@ -217,7 +217,6 @@ public class DelayedCallTests
         Assert.Contains(method, ex.Message);
         Assert.Contains(nameof(Timers), ex.Message);
         Engine.RunFrames(2);
-        Assert.Empty(Engine.Errors);
     }
 
     private sealed class Numbered : Component

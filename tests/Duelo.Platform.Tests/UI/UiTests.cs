@@ -32,7 +32,7 @@ public class UiTests
     }
 
     [Fact]
-    public void PressRunsTheBoundCallsInOrderThenTheListeners()
+    public void Press_runs_the_bound_calls_in_order_then_the_listeners()
     {
         var (button, h) = BuildButton((b, h) =>
         {
@@ -48,7 +48,6 @@ public class UiTests
         Assert.True(button.Press());
         Assert.Equal(new[] { "int 2", "open", "float 1.5", "string arcade", "bool True", "object menu", "listener" }, h.Calls);
         Assert.Contains(Journal.Entries, l => l.Text == "button play pressed");
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -56,7 +55,7 @@ public class UiTests
     [InlineData("disabled")]
     [InlineData("object inactive")]
     [InlineData("parent inactive")]
-    public void APressThatDoesNotCountRunsNothing(string state)
+    public void A_press_that_does_not_count_runs_nothing(string state)
     {
         var (button, h) = BuildButton((b, h) => b.Bind(BoundCall.To(h, nameof(Handler.Open))));
         button.AddListener(() => h.Calls.Add("listener"));
@@ -76,7 +75,7 @@ public class UiTests
     }
 
     [Fact]
-    public void AMissingMethodOrAFailingHandlerIsAnEngineErrorAndTheOtherCallsStillRun()
+    public void A_missing_method_or_a_failing_handler_is_an_engine_error_and_the_other_calls_still_run()
     {
         var (button, h) = BuildButton((b, h) =>
         {
@@ -88,14 +87,14 @@ public class UiTests
 
         button.Press();
         Assert.Equal(new[] { "open" }, h.Calls);
-        Assert.Collection(Engine.Errors,
+        Assert.Collection(EngineErrors.TakeExpected(),
             e => Assert.IsType<MissingMethodException>(e.Exception),
             e => Assert.IsType<MissingMethodException>(e.Exception),
             e => { Assert.IsType<InvalidOperationException>(e.Exception); Assert.Equal(nameof(Handler.Fail), e.Callback); });
     }
 
     [Fact]
-    public void AnInstantiatedButtonCallsIntoItsOwnCopy()
+    public void An_instantiated_button_calls_into_its_own_copy()
     {
         Engine.Reset(11);
         var template = Template.Create("card", root =>
@@ -127,7 +126,7 @@ public class UiTests
     [InlineData(0f, 1f, false, 0.5f, 0.5f, 0.5f, false)]
     [InlineData(0f, 1f, false, 1f, 3f, 1f, false)]
     [InlineData(0f, 10f, true, 3f, 3.2f, 3f, false)]
-    public void ValueIsClampedAndNotifiesOnlyWhenItChanges(float min, float max, bool whole, float start, float written, float expected, bool notified)
+    public void Value_is_clamped_and_notifies_only_when_it_changes(float min, float max, bool whole, float start, float written, float expected, bool notified)
     {
         Engine.Reset(13);
         UiSlider slider = null!;
@@ -153,11 +152,10 @@ public class UiTests
         Assert.Equal(expected, slider.Value);
         Assert.Equal(notified ? new[] { expected } : Array.Empty<float>(), events);
         Assert.Equal(notified ? new[] { $"value {expected}", "id 1" } : Array.Empty<string>(), probe.Calls);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
-    public void NarrowingTheRangeNotifiesTheClampedValueAndSilentWritesDoNot()
+    public void Narrowing_the_range_notifies_the_clamped_value_and_silent_writes_do_not()
     {
         Engine.Reset(13);
         UiSlider slider = null!;
@@ -174,7 +172,7 @@ public class UiTests
     }
 
     [Fact]
-    public void TextsAndPanelsWriteWhatAPlayerWouldSee()
+    public void Texts_and_panels_write_what_a_player_would_see()
     {
         Engine.Reset(17);
         UiText clock = null!;

@@ -1,8 +1,8 @@
 namespace Duelo.Core;
 
 /// <summary>
-/// The record written to every save file. Each file fills only its own share of the members;
-/// the rest stay 0 or false. The member order is the order in the stream.
+/// The record written to every save file. Each file fills only the members of its own table
+/// (estadoApp's save tables); the rest stay 0 or false. The member order is the order in the stream.
 /// </summary>
 public sealed class dataToSaveGame
 {

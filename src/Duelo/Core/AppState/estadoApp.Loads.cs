@@ -3,41 +3,34 @@ namespace Duelo.Core;
 public sealed partial class estadoApp
 {
     // Start-up reads each file once. A missing file, or one that can't be read, leaves its own
-    // share at the defaults of the table below; the other loads still run, and a bad file stays
-    // on disk untouched until its share is next saved.
+    // share at the values the scene gave (some reset below); the other loads still run, and a
+    // bad file stays on disk untouched until its share is next saved. A file that reads writes
+    // its whole table back; the steps after the table are what a load does beyond it.
 
     /// <summary>Points and best scores from "/datas.dat".</summary>
     public void Cargar()
     {
         if (SaveFile.TryRead(rutaArchivo, out var data))
         {
-            points = data.points;
-            puntuacionMaxima = data.maxScore;
-            puntuacionMaximaHard = data.maxScoreHard;
+            PointsFile.WriteTo(this, data);
+            return;
         }
-        else
-        {
-            points = 0;
-            aceptarSolicitud2 = false;
-        }
+        // No points file: the run starts from no points (the best scores keep the scene's values).
+        points = 0;
+        aceptarSolicitud2 = false;
     }
 
     /// <summary>The rating prompt's state and the announcer voice from "/dataLife.dat".</summary>
     public void CargarVida()
     {
-        if (SaveFile.TryRead(rutaLifeFile, out var data))
-        {
-            vecesToRate = data.vecesToRate;
-            idRate = data.idRate;
-            rate2 = data.rate2;
-            estadoSalud = data.estadoSalud;
-            // The voice indexes the announcer's clip tables, which hold three voices.
-            if (anunciador.IsAlive()) anunciador.idAnnouncer = data.idannouncer is >= 0 and <= 2 ? data.idannouncer : 0;
-        }
-        else
+        if (!SaveFile.TryRead(rutaLifeFile, out var data))
         {
             estadoSalud = 0f;
+            return;
         }
+        LifeFile.WriteTo(this, data);
+        // The voice indexes the announcer's clip tables, which hold three voices.
+        if (anunciador.IsAlive() && anunciador.idAnnouncer is not (>= 0 and <= 2)) anunciador.idAnnouncer = 0;
     }
 
     /// <summary>Unlocked characters, the tutorial flag and the language from "/dataper.dat".</summary>
@@ -45,29 +38,11 @@ public sealed partial class estadoApp
     {
         if (SaveFile.TryRead(rutaPersonajes, out var data))
         {
-            tutorial = data.tutorial;
-            if (data.idioma) idiomaSelect = true;
-            idiomaSelected = data.idiomaSelected;
-            idioma = data.idiomaId;
-            idiomacargado = data.idiomaId;
-            rolusChar = data.rolusChar;
-            glombChar = data.glombChar;
-            nolpaChar = data.nolpaChar;
-            vantoChar = data.vantoChar;
-            glombUnlock = data.glombUnlock;
-            nipaUnlock = data.nipaUnlock;
-            zuziUnlock = data.zuziUnlock;
-            JinUnlock = data.JinUnlock;
-            momoUnlock = data.momoUnlock;
-            mirskoUnlock = data.mirskoUnlock;
-            SivetUnlock = data.SivetUnlock;
-            palmeraUnlock = data.palmeraUnlock;
-            RolusUnlock = data.RolusUnlock;
-            blkUnlock = data.blkUnlock;
-            flaUnlock = data.flaUnlock;
-            vantoUnlock = data.vantoUnlock;
-            shavonUnlock = data.shavonUnlock;
-            futGonadaUnlock = data.futGonadaUnlock;
+            bool languageChosen = idiomaSelect;
+            CharactersFile.WriteTo(this, data);
+            // A language choice the scene already holds stays: a stored false does not clear it.
+            idiomaSelect |= languageChosen;
+            idiomacargado = idioma;
         }
         // The four free characters are available at every start, saved or not.
         glombChar = true;
@@ -80,45 +55,10 @@ public sealed partial class estadoApp
     public void CargarIlustraciones()
     {
         if (!SaveFile.TryRead(rutaIlastraciones, out var data)) return;
-        kuma = data.kuma;
-        pito = data.pito;
-        rolus = data.rolus;
-        numeroAzul = data.numeroAzul;
-        mirskoSlasher = data.mirskoSlasher;
-        if (!hardMode) hardMode = data.hardmode;
-        kumaArc = data.kumaArc;
-        pitoArc = data.pitoArc;
-        rolusArc = data.rolusArc;
-        numeroAzulArc = data.numeroAzulArc;
-        mirskoArc = data.mirskoArc;
-        vantoArc = data.vantoArc;
-        pecuArc = data.pecuArc;
-        gondaArc = data.gondaArc;
-        PalmeraArc = data.PalmeraArc;
-        roluBossArc = data.roluBossArc;
-        GlombArc = data.GlombArc;
-        nolpaArc = data.nolpaArc;
-        kumaIlu = data.kumaIlu;
-        copiIlu = data.copiIlu;
-        pecuIlu = data.pecuIlu;
-        rolusIlu = data.rolusIlu;
-        palmeraIlu = data.palmeraIlu;
-        mirskoIlu = data.mirskoIlu;
-        sivetIlu = data.sivetIlu;
-        vantoIlu = data.vantoIlu;
-        blackIlu = data.blackIlu;
-        flaIlu = data.flaIlu;
-        shavonIlu = data.shavonIlu;
-        glombIlu = data.glombIlu;
-        nipalaIlu = data.nipalaIlu;
-        zuzizelaIlu = data.zuzizelaIlu;
-        jinIlu = data.jinIlu;
-        gonadaIlu = data.gonadaIlu;
-        futGonaIlu = data.futGonaIlu;
-        vidIlu = data.vidIlu;
-        androIlu = data.androIlu;
-        mimiIlu = data.mimiIlu;
-        momoIlu = data.momoIlu;
+        bool hardModeOn = hardMode;
+        IllustrationsFile.WriteTo(this, data);
+        // Hard mode the scene already switched on stays on: a stored false does not clear it.
+        hardMode |= hardModeOn;
     }
 
     /// <summary>The on-screen control layout and the special-move input style from "/dataControlSet.dat".</summary>
@@ -130,21 +70,15 @@ public sealed partial class estadoApp
             return;
         }
         // The input style choices stand on their own, so a bad layout does not lose them.
-        specialMoveComand = data.specialMoveComand is 0 or 1 ? data.specialMoveComand : 0;
-        rememberSCchoice = data.rememberSCchoice;
+        ControlStyleMembers.WriteTo(this, data);
+        if (specialMoveComand is not (0 or 1)) specialMoveComand = 0;
         // A layout the HUD can't place (NaN or infinite) is no saved layout: the scene's stays.
         if (!IsPlaceable(data))
         {
             FileControlSet = false;
             return;
         }
-        defaultControls = data.defaultControl;
-        btnsSize = data.btnsSize;
-        btnsPositionX = data.btnsPositionX;
-        btnsPositionY = data.btnsPositionY;
-        stickSize = data.stickSize;
-        stickPositionX = data.stickPositionX;
-        stickPositionY = data.stickPositionY;
+        ControlLayoutMembers.WriteTo(this, data);
         FileControlSet = true;
     }
 
@@ -155,11 +89,6 @@ public sealed partial class estadoApp
     /// <summary>Best run points of towers 0-4 from "/dataTowerTime.dat".</summary>
     public void CargarTowerTime()
     {
-        if (!SaveFile.TryRead(rutaTowerTimes, out var data)) return;
-        towerPonts1 = data.towerPonts1;
-        towerPoints2 = data.towerPoints2;
-        towerPoints3 = data.towerPoints3;
-        towerPoints4 = data.towerPoints4;
-        towerPoints5 = data.towerPoints5;
+        if (SaveFile.TryRead(rutaTowerTimes, out var data)) TowerPointsFile.WriteTo(this, data);
     }
 }

@@ -26,7 +26,7 @@ public sealed partial class estadoApp
         rutaControlSet = DataFolder.Combine("/dataControlSet.dat");
         rutaTowerTimes = DataFolder.Combine("/dataTowerTime.dat");
 
-        Schedule(nameof(registrarPruebas), AdConfigurationDelay);
+        Schedule(nameof(RegisterTestDevices), AdConfigurationDelay);
 
         Cargar();
         CargarVida();
@@ -42,7 +42,7 @@ public sealed partial class estadoApp
     }
 
     /// <summary>The delayed start-up step: registers the advertising request configuration.</summary>
-    private void registrarPruebas()
+    private void RegisterTestDevices()
     {
         if (interstitailScript.IsAlive()) interstitailScript.testUseractive();
     }

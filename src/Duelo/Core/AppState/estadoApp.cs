@@ -97,7 +97,7 @@ public sealed partial class estadoApp : Component
     public bool kumaIlu, copiIlu, pecuIlu, rolusIlu, palmeraIlu, mirskoIlu, sivetIlu, vantoIlu, blackIlu, flaIlu, shavonIlu, glombIlu, nipalaIlu, zuzizelaIlu, jinIlu, gonadaIlu, futGonaIlu, vidIlu, androIlu, mimiIlu, momoIlu;
 
     public int idModoGallery;
-    public float timeVelocity = 1.2f;
+    public float timeVelocity = TimeScales.DefaultGameSpeed;
 
     public Interstitial? interstitailScript;
 }

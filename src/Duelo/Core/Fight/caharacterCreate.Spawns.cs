@@ -9,35 +9,35 @@ public sealed partial class caharacterCreate
     public const float FinalScreenDelay = 2f;
 
     // Character ids of the tower bosses.
-    private static bool esJefeDeTorre(int id) => id is 8 or 12 or 13 or 14 or 22;
+    private static bool IsTowerBoss(int id) => id is 8 or 12 or 13 or 14 or 22;
 
     protected override void OnEnable()
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
+        int mode = app.AliveOrNull()?.idModoDeJuego ?? 0;
 
         survivalList.AddRange(enemiesSurv);
 
-        if (warrior) crear(fimoma, positionw);
+        if (warrior) Spawn(fimoma, positionw);
         if (warrior2)
         {
-            crear(rolura, positionw);
+            Spawn(rolura, positionw);
             return;
         }
 
         // Training is a mirror match: the opponent plays the player's own character.
-        if (modo == 6 && run.IsAlive() && app.IsAlive()) run.idEnemie = app.idCharacter;
+        if (mode == 6 && run.IsAlive() && app.IsAlive()) run.idEnemie = app.idCharacter;
 
-        if (boss) colocarJefe(app.AliveOrNull()?.mundoSeleccionado ?? -1);
-        else if (tutorial.tuto.IsAlive()) crear(fimoma, positionw);
-        else if (app.IsAlive()) spawnFighter(app.idCharacter, positionw);
+        if (boss) PlaceBoss(app.AliveOrNull()?.mundoSeleccionado ?? -1);
+        else if (tutorial.tuto.IsAlive()) Spawn(fimoma, positionw);
+        else if (app.IsAlive()) SpawnFighter(app.idCharacter, positionw);
 
         if (enemieVS)
         {
             int enemigo = run.AliveOrNull()?.idEnemie ?? -1;
-            spawnFighter(enemigo, positionEnemie);
-            if (esJefeDeTorre(enemigo) && modo == 2) Schedule(nameof(activarFinalBoss), FinalBossDelay);
+            SpawnFighter(enemigo, positionEnemie);
+            if (IsTowerBoss(enemigo) && mode == 2) Schedule(nameof(activarFinalBoss), FinalBossDelay);
             Schedule(nameof(cargarImgsMonitores), tiempoImgs);
         }
         cargarEnemieSurvival();
@@ -59,7 +59,7 @@ public sealed partial class caharacterCreate
         {
             int id = survivalList[Rng.Range(0, survivalList.Count)];
             if (arcadeMode.arcade.IsAlive()) arcadeMode.arcade.idEnemie = id;
-            spawnFighter(id, positionEnemie);
+            SpawnFighter(id, positionEnemie);
             healthBar.healthB?.asignarNombresSurvival(id);
         }
         if (firstTimeSurvival)
@@ -96,9 +96,9 @@ public sealed partial class caharacterCreate
     }
 
     // The boss of a world stands in the scene, inactive, until its fight starts.
-    private void colocarJefe(int mundo)
+    private void PlaceBoss(int world)
     {
-        var jefe = mundo switch
+        var jefe = world switch
         {
             0 => badRoluta,
             1 => drovka,
@@ -108,18 +108,18 @@ public sealed partial class caharacterCreate
         if (jefe is null) return;
         jefe.Transform.Position = positionw;
         jefe.SetActive(true);
-        if (mundo == 2) Schedule(nameof(activarFinalScreen), FinalScreenDelay);
+        if (world == 2) Schedule(nameof(activarFinalScreen), FinalScreenDelay);
     }
 
     // An id outside the table spawns nothing; the set-up goes on.
-    private static void spawnFighter(int id, Vector3 position)
+    private static void SpawnFighter(int id, Vector3 position)
     {
         var plantilla = instanciarObjects.extraWarriors.IsAlive() ? instanciarObjects.extraWarriors.plantilla(id) : null;
-        crear(plantilla, position);
+        Spawn(plantilla, position);
     }
 
-    private static void crear(Template? plantilla, Vector3 position)
+    private static void Spawn(Template? template, Vector3 position)
     {
-        if (plantilla is not null) Instantiate(plantilla, position, Quaternion.Identity);
+        if (template is not null) Instantiate(template, position, Quaternion.Identity);
     }
 }

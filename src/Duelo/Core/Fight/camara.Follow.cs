@@ -30,7 +30,7 @@ public sealed partial class camara
                 if (cammScript is not null) cammScript.topeZ = CloseUpTopeZ;
                 break;
             case 0:
-                if (Presente(target)) positionZ = target!.Position.Z;
+                if (IsPresent(target)) positionZ = target!.Position.Z;
                 break;
         }
 
@@ -47,32 +47,32 @@ public sealed partial class camara
         switch (nume)
         {
             case 0:
-                if (Presente(target)) seguir(desdeRig(target!.Position));
+                if (IsPresent(target)) Follow(FromRig(target!.Position));
                 break;
             case 1:
-                if (Presente(targetY)) seguir(desdeRig(targetY!.Position));
+                if (IsPresent(targetY)) Follow(FromRig(targetY!.Position));
                 break;
             case 2:
-                if (!Presente(target)) break;
+                if (!IsPresent(target)) break;
                 resta = thisVec.Y - (targetVec.Y - FixedHeightBase);
                 Transform.Position = new Vector3(target!.Position.X, resta, Transform.Position.Z);
                 break;
             case 3:
             case 4:
-                if (Presente(target)) seguir(target!.Position);
+                if (IsPresent(target)) Follow(target!.Position);
                 break;
         }
     }
 
     // The way from the rig to a point in x and y; the depth difference is left out.
-    private Vector3 desdeRig(Vector3 punto)
+    private Vector3 FromRig(Vector3 point)
     {
         if (!trans.IsAlive()) return Vector3.Zero;
         var r = trans.Transform.Position;
-        return new Vector3(punto.X - r.X, punto.Y - r.Y, 0f);
+        return new Vector3(point.X - r.X, point.Y - r.Y, 0f);
     }
 
-    private void seguir(Vector3 v)
+    private void Follow(Vector3 v)
     {
         if (!trans.IsAlive()) return;
         var rig = trans.Transform;

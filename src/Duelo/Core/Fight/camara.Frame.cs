@@ -11,38 +11,38 @@ public sealed partial class camara
         {
             case 0:
             case 3:
-                guiaBajoTarget();
+                GuideUnderTarget();
                 break;
             case 1:
-                fijarProfundidad();
+                FixDepth();
                 break;
             case 2:
-                guiaBajoTarget();
-                fijarProfundidad();
-                offsetEnSuelo();
+                GuideUnderTarget();
+                FixDepth();
+                GroundLean();
                 break;
         }
     }
 
     // The guide point takes the target's x; its height and depth stay.
-    private void guiaBajoTarget()
+    private void GuideUnderTarget()
     {
-        if (!Presente(target) || targetY is null) return;
+        if (!IsPresent(target) || targetY is null) return;
         var g = targetY.Position;
         targetY.Position = new Vector3(target!.Position.X, g.Y, g.Z);
     }
 
-    private void fijarProfundidad()
+    private void FixDepth()
     {
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y, PinnedDepth);
     }
 
     // While the player's fighter stands, the view leans a little ahead of a turned target.
-    private void offsetEnSuelo()
+    private void GroundLean()
     {
         var w = warrior.Twarrior;
-        if (!w.IsAlive() || !w.ensuelo || !Presente(target)) return;
+        if (!w.IsAlive() || !w.ensuelo || !IsPresent(target)) return;
         offset = new Vector3(target!.Rotation.Y != 0f ? -0.1f : 0.1f, 0.1f, 0f);
     }
 
@@ -55,8 +55,8 @@ public sealed partial class camara
     {
         offset = new Vector3(0f, 0.1f, 0f);
         float x = targetW.Position.X;
-        float escala = targetW.LocalScale.X;
-        if (x < -4f) offset.X = escala < 0f ? 0.2f : 0.13f;
-        if (x > 4f) offset.X = escala > 0f ? -0.2f : -0.13f;
+        float scale = targetW.LocalScale.X;
+        if (x < -4f) offset.X = scale < 0f ? 0.2f : 0.13f;
+        if (x > 4f) offset.X = scale > 0f ? -0.2f : -0.13f;
     }
 }

@@ -3,10 +3,10 @@ namespace Duelo.Core;
 public sealed partial class camaraShake
 {
     /// <summary>The shake time of "temblar".</summary>
-    public const float TemblarTime = 1.5f;
+    public const float ShakeTime = 1.5f;
 
     /// <summary>The shake time of "temblarfinal".</summary>
-    public const float TemblarFinalTime = 15f;
+    public const float FinalShakeTime = 15f;
 
     protected override void OnCreate()
     {
@@ -40,13 +40,13 @@ public sealed partial class camaraShake
     public void temblar(Notification n)
     {
         tembl = true;
-        shake = TemblarTime;
+        shake = ShakeTime;
     }
 
     public void temblarfinal(Notification n)
     {
         tembl = true;
-        shake = TemblarFinalTime;
+        shake = FinalShakeTime;
     }
 
     /// <summary>Stops shaking; the remaining time stays stored.</summary>

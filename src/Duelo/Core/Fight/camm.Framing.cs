@@ -11,7 +11,7 @@ public sealed partial class camm
     /// <summary>The framing edges <see cref="xL"/> and <see cref="xR"/> of two bodies; nothing changes while either is missing.</summary>
     public void calcScreen(Transform? p1, Transform? p2)
     {
-        if (!camara.Presente(p1) || !camara.Presente(p2)) return;
+        if (!camara.IsPresent(p1) || !camara.IsPresent(p2)) return;
         float a = p1!.Position.X, b = p2!.Position.X;
         float left = a < b ? a : b;
         float right = a < b ? b : a;
@@ -23,7 +23,7 @@ public sealed partial class camm
     protected override void OnLateFrame()
     {
         if (reubicarCam || mainTransform is null) return;
-        if (!camara.Presente(f1) || !camara.Presente(f2)) return;
+        if (!camara.IsPresent(f1) || !camara.IsPresent(f2)) return;
 
         calcScreen(f1, f2);
         var p = mainTransform.Position;

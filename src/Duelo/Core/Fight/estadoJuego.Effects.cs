@@ -32,11 +32,11 @@ public sealed partial class estadoJuego
     {
         reproducirSonidoLoop(sound);
         combinationAtack = true;
-        chispaCombinacion();
+        CombinationSpark();
     }
 
     /// <summary>One spark of the combination attack; the first step that finds the attack over stops its sound.</summary>
-    public void chispaCombinacion()
+    public void CombinationSpark()
     {
         if (!combinationAtack)
         {
@@ -61,7 +61,7 @@ public sealed partial class estadoJuego
             Instantiate(hits, Transform.Position, Quaternion.Identity);
         }
 
-        Schedule(nameof(chispaCombinacion), Rng.Range(minHit, maxHit));
+        Schedule(nameof(CombinationSpark), Rng.Range(minHit, maxHit));
     }
 
     /// <summary>
@@ -73,8 +73,8 @@ public sealed partial class estadoJuego
     {
         SceneObject? effect;
         string off;
-        if (id == 0) { effect = breacker1; off = nameof(desactivarBreacker1); }
-        else if (id == 1) { effect = breacker2; off = nameof(desactivarBreacker2); }
+        if (id == 0) { effect = breacker1; off = nameof(HideBreaker1); }
+        else if (id == 1) { effect = breacker2; off = nameof(HideBreaker2); }
         else return;
         if (!effect.IsAlive() || trans is null) return;
         effect.Transform.Position = trans.Position;
@@ -82,9 +82,9 @@ public sealed partial class estadoJuego
         Schedule(off, BreakerTime);
     }
 
-    public void desactivarBreacker1() => breacker1?.SetActive(false);
+    public void HideBreaker1() => breacker1?.SetActive(false);
 
-    public void desactivarBreacker2() => breacker2?.SetActive(false);
+    public void HideBreaker2() => breacker2?.SetActive(false);
 
     /// <summary>The stun ray of side <paramref name="id"/> restarts on <paramref name="cuerpo"/> and follows it.</summary>
     public void stunedRayActive(int id, Transform? cuerpo)
@@ -105,10 +105,10 @@ public sealed partial class estadoJuego
         if (sameHit) return;
         sameHit = true;
         objeto?.SetActive(true);
-        Schedule(nameof(desbloquearSameHit), SameHitLock);
+        Schedule(nameof(UnlockSameHit), SameHitLock);
     }
 
-    public void desbloquearSameHit() => sameHit = false;
+    public void UnlockSameHit() => sameHit = false;
 
     /// <summary>Every gore organ moves to <paramref name="posicion"/> and is shown.</summary>
     public void activarOrganos(Transform? posicion)

@@ -12,26 +12,26 @@ public sealed partial class estadoJuego
         switch (id)
         {
             case 0:
-                Fondo(Color.White);
-                Escenario(false);
+                SetBackground(Color.White);
+                ShowStage(false);
                 break;
             case 1:
                 koBacground?.SetActive(true);
                 if (koBacground?.Get<Animator>() is { } anim) anim.Enabled = true;
                 break;
             case 2:
-                Escenario(true);
+                ShowStage(true);
                 specialDeathLights?.SetActive(false);
                 break;
             case 3:
-                Fondo(Color.Black);
+                SetBackground(Color.Black);
                 specialDeathLights?.SetActive(true);
-                Escenario(false);
+                ShowStage(false);
                 break;
         }
     }
 
-    private void Fondo(Color color)
+    private void SetBackground(Color color)
     {
         if (koBacground?.Get<SpriteRenderer>() is { } sprite) sprite.Color = color;
         blackWall?.SetActive(false);
@@ -39,7 +39,7 @@ public sealed partial class estadoJuego
     }
 
     // Only a registered stage's renderers are switched.
-    private void Escenario(bool visible)
+    private void ShowStage(bool visible)
     {
         if (!arcadeStage.IsAlive()) return;
         foreach (var r in rendersArcades)

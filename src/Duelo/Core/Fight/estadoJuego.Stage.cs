@@ -18,11 +18,11 @@ public sealed partial class estadoJuego
     /// <summary>On a stage with monitors, the two fighters' illustrations appear on them shortly after.</summary>
     public void imagenesMonitor()
     {
-        if (idMonitor == 1) Schedule(nameof(mostrarImagenesMonitor), MonitorDelay);
+        if (idMonitor == 1) Schedule(nameof(ShowMonitorPictures), MonitorDelay);
     }
 
     /// <summary>The player's character on the first monitor, the arcade opponent on the second.</summary>
-    public void mostrarImagenesMonitor()
+    public void ShowMonitorPictures()
     {
         var table = instanciarObjects.extraWarriors;
         if (!table.IsAlive()) return;

@@ -30,9 +30,7 @@ public sealed partial class estadoJuego
 
         tiempoCombo = FightComboWindow;
 
-        // Without the app state (a bare test scene) the time scale is left as it is.
-        var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app.timeVelocity;
+        TimeScales.Restore();
     }
 
     protected override void OnDestroy()

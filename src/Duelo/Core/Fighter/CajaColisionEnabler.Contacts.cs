@@ -44,14 +44,14 @@ public sealed partial class CajaColisionEnabler
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!esCuerpoEnemigo(other)) return;
+        if (!IsEnemyBody(other)) return;
         switch (idTipopSuperMove)
         {
             case 2:
-                apagar();
+                SwitchOff();
                 break;
             case 1:
-                apagar();
+                SwitchOff();
                 if (war?.docombo is { } dc) dc.nume = 0;
                 if (denegado || war is null || (war.salud is { } s && s.golpeado)) return;
                 if (idHit == 0) denegado = denegarOPtion;
@@ -65,7 +65,7 @@ public sealed partial class CajaColisionEnabler
                 Schedule(nameof(permitir), timeToAllow);
                 break;
             case 0:
-                apagar();
+                SwitchOff();
                 if (detectarSpecialCol && war is not null) war.allowFinalPower = true;
                 break;
         }
@@ -73,7 +73,7 @@ public sealed partial class CajaColisionEnabler
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (esCuerpoEnemigo(other)) apagar();
+        if (IsEnemyBody(other)) SwitchOff();
     }
 
     /// <summary>On the opponent's side the box takes <see cref="tagNameChanger"/>.</summary>
@@ -100,16 +100,16 @@ public sealed partial class CajaColisionEnabler
             return;
         }
         if (iddetectAnim != 1 || detectado) return;
-        bool caido = warEnemy.IsAlive() && warEnemy.detectarAnim();
-        if (!golpeado && !caido) war.animator?.SetTrigger("wuafles");
-        apagar();
+        bool down = warEnemy.IsAlive() && warEnemy.detectarAnim();
+        if (!golpeado && !down) war.animator?.SetTrigger("wuafles");
+        SwitchOff();
         detectado = true;
     }
 
     /// <summary>Follow-ups are allowed again.</summary>
     public void permitir() => denegado = false;
 
-    private bool esCuerpoEnemigo(Collider other)
+    private bool IsEnemyBody(Collider other)
     {
         string cuerpo = id switch
         {
@@ -120,7 +120,7 @@ public sealed partial class CajaColisionEnabler
         return cuerpo.Length > 0 && other.Owner.Tag == cuerpo;
     }
 
-    private void apagar()
+    private void SwitchOff()
     {
         if (caja is not null) caja.Enabled = false;
     }

@@ -27,12 +27,12 @@ public sealed class changeTagObject : Component
         render = [.. Owner.GetAllInChildren<Renderer>(false)];
         foreach (var r in render) r.SortingLayerName = "ki";
         war = GetInParents<warrior>();
-        if (war is not null && war.idPlayer2 == 1) retag();
+        if (war is not null && war.idPlayer2 == 1) Retag();
     }
 
     protected override void OnFirstFrame()
     {
-        if (mirsko && war is not null && war.idPlayerAsig == HitProtocol.OpponentSide) retag();
+        if (mirsko && war is not null && war.idPlayerAsig == HitProtocol.OpponentSide) Retag();
     }
 
     protected override void OnEnable()
@@ -48,18 +48,18 @@ public sealed class changeTagObject : Component
     /// <summary>The other fighter sees a blockable super attack coming.</summary>
     public void playerBlock()
     {
-        var otro = otroLuchador();
+        var otro = OtherFighter();
         if (otro is not null) otro.superAtaqueEnemie = true;
     }
 
     /// <summary>The warning ends.</summary>
     public void playerBlockDisable()
     {
-        var otro = otroLuchador();
+        var otro = OtherFighter();
         if (otro is not null) otro.superAtaqueEnemie = false;
     }
 
-    private void retag()
+    private void Retag()
     {
         foreach (var o in objetos)
             if (o.IsAlive()) o.Tag = tagName;
@@ -67,7 +67,7 @@ public sealed class changeTagObject : Component
     }
 
     // The opponent's fighter for a player-side owner, the player's for an opponent-side one.
-    private warrior? otroLuchador()
+    private warrior? OtherFighter()
     {
         if (war is null) return null;
         warrior? otro = war.idPlayerAsig switch

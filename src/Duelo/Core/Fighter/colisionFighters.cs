@@ -28,46 +28,46 @@ public sealed class colisionFighters : Component
     protected override void OnCreate()
     {
         listo = false;
-        leer();
+        ReadOwner();
         Schedule(nameof(asginacion), StartDelay);
     }
 
     /// <summary>Reads the fighter and its side again and switches the push on.</summary>
     public void asginacion()
     {
-        leer();
+        ReadOwner();
         listo = true;
     }
 
-    private void leer()
+    private void ReadOwner()
     {
         warior = Get<warrior>();
         if (warior is not null) idPlayer = warior.idPlayerAsig;
     }
 
-    protected override void OnCollisionEnter(Collision collision) => apilados(collision);
+    protected override void OnCollisionEnter(Collision collision) => PushOffStacked(collision);
 
-    protected override void OnCollisionStay(Collision collision) => apilados(collision);
+    protected override void OnCollisionStay(Collision collision) => PushOffStacked(collision);
 
     // While touching: a fighter in the air over the other one, closer than 0.4 on x, is pushed off.
-    private void apilados(Collision collision)
+    private void PushOffStacked(Collision collision)
     {
         if (!listo || warior is null || warior.ensuelo || warior.saltando) return;
         if (warior.salud is not null && warior.salud.upperHit) return;
         var otro = collision.Other;
         if (otro.Tag != (idPlayer == 1 ? "Player" : "enemigo")) return;
-        var otroWar = otro.GetInParents<warrior>();
-        if (otroWar is null || !otroWar.ensuelo) return;
+        var otherFighter = otro.GetInParents<warrior>();
+        if (otherFighter is null || !otherFighter.ensuelo) return;
 
-        float d = warior.Transform.Position.X - otroWar.Transform.Position.X;
+        float d = warior.Transform.Position.X - otherFighter.Transform.Position.X;
         if (d <= -StackDistance || d >= StackDistance || d == 0f) return;
         float lado = d > 0f ? PushApart : -PushApart;
-        moverX(warior.Transform, lado);
-        moverX(otroWar.Transform, -lado);
+        ShiftX(warior.Transform, lado);
+        ShiftX(otherFighter.Transform, -lado);
         warior.body?.AddForce(new Vector3(0f, PushDown, 0f), ForceMode.Impulse);
     }
 
-    private static void moverX(Transform t, float dx)
+    private static void ShiftX(Transform t, float dx)
     {
         var p = t.Position;
         t.Position = new Vector3(p.X + dx, p.Y, p.Z);

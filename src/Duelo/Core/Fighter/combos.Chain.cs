@@ -27,24 +27,24 @@ public sealed partial class combos
         var w = warriorw;
         bool libre = w is not null && !w.choque && !w.transformation
             && (salud is null || (!salud.muerto && !salud.golpeado));
-        if (libre) golpeChain();
+        if (libre) AdvanceChain();
         else c1 = c2 = c3 = sPunch = false;
 
         if (animator is null) return;
         if (idPuppetPlayer == 0)
         {
-            animator.SetBool("combo", c1);
-            animator.SetBool("combo2", c2);
-            animator.SetBool("combo3", c3);
-            animator.SetBool("spunch", sPunch);
+            animator.SetBool(FighterParameters.Combo, c1);
+            animator.SetBool(FighterParameters.Combo2, c2);
+            animator.SetBool(FighterParameters.Combo3, c3);
+            animator.SetBool(FighterParameters.Spunch, sPunch);
         }
         else if (idPuppetPlayer == 1)
         {
-            animator.SetBool("combo", c1o);
-            animator.SetBool("combo2", c2o);
-            animator.SetBool("combo3", c3o);
-            animator.SetBool("spunch", sPuncho);
-            etiquetar();
+            animator.SetBool(FighterParameters.Combo, c1o);
+            animator.SetBool(FighterParameters.Combo2, c2o);
+            animator.SetBool(FighterParameters.Combo3, c3o);
+            animator.SetBool(FighterParameters.Spunch, sPuncho);
+            TagAttacker();
         }
     }
 
@@ -58,8 +58,8 @@ public sealed partial class combos
         switch (warriorw.idMovement)
         {
             case 0: golpear = Keyboard.GetKeyDown(Key.S); break;
-            case 1: golpear = VirtualInput.GetButtonDown("combo"); break;
-            case 4: golpear = VirtualInput.GetButtonDown("combo2"); break;
+            case 1: golpear = VirtualInput.GetButtonDown(FighterControls.Combo); break;
+            case 4: golpear = VirtualInput.GetButtonDown(FighterControls.Combo2); break;
         }
     }
 
@@ -73,14 +73,14 @@ public sealed partial class combos
     }
 
     /// <summary>The punch box takes the side's tag again.</summary>
-    public void addTag() => etiquetar();
+    public void addTag() => TagAttacker();
 
     /// <summary>The online copies of the step flags end.</summary>
     public void desactivarBools() => c1o = c2o = c3o = sPuncho = false;
 
     // One press advances the chain by the clip that plays; c1 lasts one frame, the other step
     // flags hold until the next press changes them.
-    private void golpeChain()
+    private void AdvanceChain()
     {
         c1 = false;
         if (idPuppetPlayer != 0 || !golpear) return;
@@ -89,32 +89,32 @@ public sealed partial class combos
 
         c1 = true;
         c2 = c3 = false;
-        etiquetar();
-        copiaOnline();
+        TagAttacker();
+        CopyForOnline();
         if (!golpe1)
         {
             golpe1 = true;
             parar();
         }
 
-        refrescarClip();
-        string actual = clip.Count > 0 ? clip[0].Name : "";
-        if (actual == hit1)
+        RefreshClip();
+        string current = clip.Count > 0 ? clip[0].Name : "";
+        if (current == hit1)
         {
             c1 = false;
             c2 = true;
             c3 = sPunch = false;
-            etiquetar();
+            TagAttacker();
             parar();
         }
-        else if (actual == hit2)
+        else if (current == hit2)
         {
             c1 = c2 = false;
             c3 = true;
-            etiquetar();
+            TagAttacker();
             parar();
         }
-        else if (actual == hit3 && !sPunch)
+        else if (current == hit3 && !sPunch)
         {
             c1 = c2 = c3 = false;
             sPunch = true;
@@ -122,10 +122,10 @@ public sealed partial class combos
             golpe1 = false;
         }
         else return;
-        copiaOnline();
+        CopyForOnline();
     }
 
-    private void copiaOnline()
+    private void CopyForOnline()
     {
         if (idOnline != 1) return;
         c1o = c1;
@@ -136,7 +136,7 @@ public sealed partial class combos
         Schedule(nameof(desactivarBools), OnlineHold);
     }
 
-    private void etiquetar()
+    private void TagAttacker()
     {
         if (golpeador.IsAlive()) golpeador.Tag = tagName;
     }
@@ -146,9 +146,9 @@ public sealed partial class combos
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
     }
 
-    private void refrescarClip()
+    private void RefreshClip()
     {
         clip.Clear();
-        if (animator?.CurrentClip(0) is { } actual) clip.Add(actual);
+        if (animator?.CurrentClip(0) is { } current) clip.Add(current);
     }
 }

@@ -34,7 +34,7 @@ public sealed partial class saludWarrior
         {
             if (healthBar.healthB.IsAlive()) healthBar.healthB.llenarTrans();
         }
-        else if (trans == 1) sacudir(0.1f);
+        else if (trans == 1) Shake(0.1f);
     }
 
     /// <summary>The opponent's transformation bar fills; a transformed opponent plays a strong-hit sound instead.</summary>
@@ -49,19 +49,19 @@ public sealed partial class saludWarrior
     /// <summary>A hit on a player-side fighter counts toward the combo only on a puppet that does not block.</summary>
     public void combosFunctionP1()
     {
-        if (idPupetPlayer == 1 && !bloqueandoAhora()) contarCombo();
+        if (idPupetPlayer == 1 && !IsBlocking()) CountCombo();
     }
 
     /// <summary>A hit on an opponent-side fighter counts toward the combo unless it does not count or blocks.</summary>
     public void combosFunctionP2()
     {
-        if (idCombosFunct == 0 && !bloqueandoAhora()) contarCombo();
+        if (idCombosFunct == 0 && !IsBlocking()) CountCombo();
     }
 
     /// <summary>The clash window: the four attack boxes leave play for 0.35 s and a dash step ends.</summary>
     public void activarSameCollision()
     {
-        cajasACapa(HitProtocol.OutOfPlayLayer);
+        MoveBoxesToLayer(HitProtocol.OutOfPlayLayer);
         if (war?.docombo is { nume: 1 } dc) dc.nume = 0;
         Unschedule(nameof(normalidadHits));
         Schedule(nameof(normalidadHits), ClashWindow);
@@ -70,13 +70,13 @@ public sealed partial class saludWarrior
     /// <summary>The clash window without ending a dash step.</summary>
     public void activarSameCollision1()
     {
-        cajasACapa(HitProtocol.OutOfPlayLayer);
+        MoveBoxesToLayer(HitProtocol.OutOfPlayLayer);
         Unschedule(nameof(normalidadHits));
         Schedule(nameof(normalidadHits), ClashWindow);
     }
 
     /// <summary>The four attack boxes are back in play.</summary>
-    public void normalidadHits() => cajasACapa(HitProtocol.AttackBoxLayer);
+    public void normalidadHits() => MoveBoxesToLayer(HitProtocol.AttackBoxLayer);
 
     /// <summary>Whether the fighter is in a pain clip ("vePain" or "vePain2").</summary>
     public bool PainAnimations()
@@ -131,25 +131,25 @@ public sealed partial class saludWarrior
 
     private string clipActual() => animator?.CurrentClipName(0) ?? "";
 
-    private bool bloqueandoAhora() => war is not null && war.bloqueando;
+    private bool IsBlocking() => war is not null && war.bloqueando;
 
-    private static void contarCombo()
+    private static void CountCombo()
     {
         if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.funcionPuntosCombo();
     }
 
     // The four box objects move together, and only when all four exist.
-    private void cajasACapa(int capa)
+    private void MoveBoxesToLayer(int layer)
     {
         if (!poderObj.IsAlive() || !strongObj.IsAlive() || !airStrongObj.IsAlive() || !upercutObj.IsAlive()) return;
-        poderObj.Layer = capa;
-        strongObj.Layer = capa;
-        airStrongObj.Layer = capa;
-        upercutObj.Layer = capa;
+        poderObj.Layer = layer;
+        strongObj.Layer = layer;
+        airStrongObj.Layer = layer;
+        upercutObj.Layer = layer;
     }
 
     // At least one of the four attack boxes is on.
-    private bool algunaCajaActiva() =>
+    private bool AnyAttackBoxOn() =>
         (basicBox is { Enabled: true }) || (strongBox is { Enabled: true })
         || (airStrongBox is { Enabled: true }) || (upercutBox is { Enabled: true });
 }

@@ -62,27 +62,27 @@ public sealed partial class saludWarrior
         if (x > WallMinX && x < WallMaxX)
         {
             if (war is not null && war.ensuelo) war.velocidadZero();
-            impulso(cuerpo, FX, FY);
+            Push(cuerpo, FX, FY);
             return;
         }
-        impulso(cuerpo, FX, FY);
-        var atacante = atacanteDeLado();
+        Push(cuerpo, FX, FY);
+        var atacante = OtherSideFighter();
         if (atacante is null) return;
         float d = x - atacante.Transform.Position.X;
-        bool cerca = (d > 0f && d < PushBackReach) || (d < 0f && d > -PushBackReach);
+        bool near = (d > 0f && d < PushBackReach) || (d < 0f && d > -PushBackReach);
         var hub = estadoJuego.estJuego;
-        if (!cerca || (hub.IsAlive() && hub.noRetroceder)) return;
+        if (!near || (hub.IsAlive() && hub.noRetroceder)) return;
         Unschedule(nameof(desactivarRetroceso));
         atacante.retroceder = true;
         atacante.velocidadZero();
         Schedule(nameof(desactivarRetroceso), PushBackTime);
-        if (atacante.body is { } b) impulso(b, -FX, 0f);
+        if (atacante.body is { } b) Push(b, -FX, 0f);
     }
 
     /// <summary>The launch impulse of the knockdown reactions, by <paramref name="id"/> 0 to 2.</summary>
     public void valoresFuerzas(int id)
     {
-        float s = signo();
+        float s = FacingSign();
         float X = upercutForceX, F = upercutForce;
         bool bloqueando = war is not null && war.bloqueando;
         switch (id)
@@ -126,13 +126,13 @@ public sealed partial class saludWarrior
         fuerzaModificada = 0f;
         genHits2(Transform.Position.Y);
         blockFunction();
-        sacudir(0.6f);
+        Shake(0.6f);
     }
 
     /// <summary>The other fighter is immune for 0.2 s.</summary>
     public void inmunidad()
     {
-        var otro = atacanteDeLado();
+        var otro = OtherSideFighter();
         if (otro?.salud is not { } otraSalud) return;
         Unschedule(nameof(finInmunidad));
         Schedule(nameof(finInmunidad), ImmunityTime);
@@ -142,7 +142,7 @@ public sealed partial class saludWarrior
     /// <summary>The other fighter's immunity ends.</summary>
     public void finInmunidad()
     {
-        var otro = atacanteDeLado();
+        var otro = OtherSideFighter();
         if (otro?.salud is { } otraSalud) otraSalud.inmune = false;
     }
 
@@ -164,7 +164,7 @@ public sealed partial class saludWarrior
     /// <summary>The pushed-back attacker stops sliding.</summary>
     public void desactivarRetroceso()
     {
-        var atacante = atacanteDeLado();
+        var atacante = OtherSideFighter();
         if (atacante is not null) atacante.retroceder = false;
     }
 
@@ -179,7 +179,7 @@ public sealed partial class saludWarrior
 
     // The fighter of the other side: the player's for an opponent-side fighter, the opponent's
     // for a player-side one; null when that side has no live fighter.
-    private warrior? atacanteDeLado()
+    private warrior? OtherSideFighter()
     {
         warrior? otro = idPlayer2 switch
         {
@@ -191,13 +191,13 @@ public sealed partial class saludWarrior
     }
 
     // +1 when this fighter's x scale is positive (it faces -x, standing right of the other), else -1.
-    private float signo() => Transform.LocalScale.X > 0f ? 1f : -1f;
+    private float FacingSign() => Transform.LocalScale.X > 0f ? 1f : -1f;
 
-    private static void impulso(Body b, float fx, float fy) => b.AddForce(new Vector3(fx, fy, 0f), ForceMode.Impulse);
+    private static void Push(Body b, float fx, float fy) => b.AddForce(new Vector3(fx, fy, 0f), ForceMode.Impulse);
 
 
     // The camera shakes of the reactions, boxed once.
     private static readonly object ShakeLight = 0.1f, ShakeStrong = 0.6f;
 
-    private void sacudir(float tiempo) => NotificationCenter.Post(this, "ShakeEnemie", tiempo == 0.1f ? ShakeLight : tiempo == 0.6f ? ShakeStrong : tiempo);
+    private void Shake(float duration) => NotificationCenter.Post(this, "ShakeEnemie", duration == 0.1f ? ShakeLight : duration == 0.6f ? ShakeStrong : duration);
 }

@@ -4,8 +4,8 @@ public sealed partial class saludWarrior
 {
     /// <summary>How long a clash holds the fighter before <see cref="normalidad"/>.</summary>
     public const float ClashHold = 0.55f;
-    /// <summary>The hit-stop of a clash on the player's fighter.</summary>
-    public const float ClashStopScale = 0.1f, ClashStopTime = 0.03f;
+    /// <summary>How long the hit-stop of a clash on the player's fighter lasts.</summary>
+    public const float ClashStopTime = 0.03f;
     /// <summary>Depth of the clash spark.</summary>
     public const float ClashSparkZ = 0.76f;
 
@@ -14,7 +14,7 @@ public sealed partial class saludWarrior
         switch (idPain)
         {
             case 0: accionPain(coll); break;
-            case 1: ventanaRemate(coll); break;
+            case 1: FinishWindow(coll); break;
         }
     }
 
@@ -30,17 +30,17 @@ public sealed partial class saludWarrior
             audios.Clip = superPoderGolpeado;
             audios.Play();
         }
-        alAire();
+        LaunchIntoAir();
         NotificationCenter.Post(this, "destroySuperPowers");
-        sacudir(0.6f);
+        Shake(0.6f);
         if (cuerpo is not null)
         {
             var v = cuerpo.Velocity;
             cuerpo.Velocity = new Vector3(v.X, v.Y, 0f);
         }
         agregarFuerza(3f, 2f);
-        sacudir(0.1f);
-        pararSonidoHub();
+        Shake(0.1f);
+        StopHubSound();
         Unschedule(nameof(normalidad));
         Unschedule(nameof(levantar));
         Schedule(nameof(levantar), 1f);
@@ -59,18 +59,18 @@ public sealed partial class saludWarrior
 
         string tag = coll.Owner.Tag;
         if (tag == BigPowerHit || tag == HitProtocol.Explotion || tag == HitProtocol.DeathTrap || tag == HitProtocol.BigPower)
-            granPoder(coll);
+            BigPowerFamily(coll);
 
-        if (war is not null && (war.idPlayerAsig == 0 || war.idPlayerAsig == 1) && hayChoque(coll))
+        if (war is not null && (war.idPlayerAsig == 0 || war.idPlayerAsig == 1) && IsClash(coll))
         {
             choque(coll);
             return;
         }
         if (sameCollision) return;
-        tablaDeTags(coll);
+        ApplyTagRules(coll);
     }
 
-    private void granPoder(Collider coll)
+    private void BigPowerFamily(Collider coll)
     {
         war?.llenarKis();
         specialDeath();
@@ -84,24 +84,24 @@ public sealed partial class saludWarrior
     }
 
     // Two attack boxes met while neither fighter is in pain.
-    private bool hayChoque(Collider coll)
+    private bool IsClash(Collider coll)
     {
-        var otro = war!.enemiWar ?? atacanteDeLado();
+        var otro = war!.enemiWar ?? OtherSideFighter();
         if (PainAnimations()) return false;
         if (otro.IsAlive() && otro.salud is { } otraSalud && otraSalud.PainAnimations()) return false;
-        if (!algunaCajaActiva()) return false;
-        string nombre = coll.Owner.Name;
-        return nombre == HitProtocol.BasicBoxName || nombre == HitProtocol.StrongBoxName
-            || nombre == HitProtocol.AirStrongBoxName || nombre == HitProtocol.UppercutBoxName;
+        if (!AnyAttackBoxOn()) return false;
+        string name = coll.Owner.Name;
+        return name == HitProtocol.BasicBoxName || name == HitProtocol.StrongBoxName
+            || name == HitProtocol.AirStrongBoxName || name == HitProtocol.UppercutBoxName;
     }
 
     private void choque(Collider coll)
     {
-        var atacante = atacanteDeLado();
+        var atacante = OtherSideFighter();
         activarSameCollision();
         atacante?.salud?.activarSameCollision();
         sameCollision = true;
-        sacudir(0.1f);
+        Shake(0.1f);
 
         var chispa = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetSameCollisionHit();
         if (chispa is not null && atacante is not null)
@@ -118,44 +118,44 @@ public sealed partial class saludWarrior
         {
             Unschedule(nameof(normalTime));
             normalTime();
-            Time.Scale = ClashStopScale;
+            TimeScales.SlowTo(TimeScales.HeavyHit);
             Schedule(nameof(normalTime), ClashStopTime);
         }
 
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), ClashHold);
-        quitarVelocidadX();
+        KeepVerticalVelocity();
         if (war.idPlayerAsig == 0 && !war.ensuelo && atacante is not null && !atacante.ensuelo) war.posTartgetY = 0.4f;
 
-        empujeGolpe(atacante, choque: true);
+        KnockBack(atacante, choque: true);
     }
 
     // Knock-back of a clash or a basic pain, away from the other side's fighter.
-    private void empujeGolpe(warrior? atacante, bool choque)
+    private void KnockBack(warrior? attacker, bool choque)
     {
-        if (atacante is null || war is null) return;
-        float d = Transform.Position.X - atacante.Transform.Position.X;
-        bool aereo = !war.ensuelo || airHitRecive;
+        if (attacker is null || war is null) return;
+        float d = Transform.Position.X - attacker.Transform.Position.X;
+        bool airborne = !war.ensuelo || airHitRecive;
         float FX, FY;
-        if (!aereo) { FX = d > 0f ? 1f : -1f; FY = 0f; }
+        if (!airborne) { FX = d > 0f ? 1f : -1f; FY = 0f; }
         else
         {
             float x = Transform.Position.X;
-            bool pared = (x > 6.3f || x < -6f) && atacante.ensuelo;
-            FY = pared ? 3f : 5f;
+            bool atWall = (x > 6.3f || x < -6f) && attacker.ensuelo;
+            FY = atWall ? 3f : 5f;
             if (d > 0f) FX = 1.3f;
             // A basic pain at the wall pushes this way whichever side the attacker is on.
-            else FX = pared && !choque ? 1.3f : -1.3f;
+            else FX = atWall && !choque ? 1.3f : -1.3f;
             if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
-            if (!atacante.ensuelo && airHitRecive)
+            if (!attacker.ensuelo && airHitRecive)
             {
                 float lado = d > 0f ? 1f : -1f;
                 if (choque)
                 {
-                    if (atacante.docombo is not null) atacante.docombo.nume = 0;
-                    atacante.agregarFuerza2(7f, lado * 0.7f);
+                    if (attacker.docombo is not null) attacker.docombo.nume = 0;
+                    attacker.agregarFuerza2(7f, lado * 0.7f);
                 }
-                else atacante.agregarFuerza2(6f, lado * 1.7f);
+                else attacker.agregarFuerza2(6f, lado * 1.7f);
                 if (warrior.Twarrior.IsAlive()) warrior.Twarrior.posTartgetY = 0.4f;
             }
         }
@@ -163,7 +163,7 @@ public sealed partial class saludWarrior
     }
 
     // The finish window after the deciding knockout.
-    private void ventanaRemate(Collider coll)
+    private void FinishWindow(Collider coll)
     {
         if (desplomado) return;
         var hub = estadoJuego.estJuego;
@@ -192,13 +192,13 @@ public sealed partial class saludWarrior
     // ---- helpers shared by the inline reactions --------------------------------------------------
 
     // The velocity keeps only its vertical part.
-    private void quitarVelocidadX()
+    private void KeepVerticalVelocity()
     {
         if (cuerpo is not null) cuerpo.Velocity = new Vector3(0f, cuerpo.Velocity.Y, 0f);
     }
 
     // A launched fighter falls freely: gravity on, no flight, off the ground.
-    private void alAire()
+    private void LaunchIntoAir()
     {
         if (idPupetPlayer == 0 && cuerpo is not null) cuerpo.UseGravity = true;
         if (war is not null)
@@ -210,20 +210,20 @@ public sealed partial class saludWarrior
         animator?.SetBool("suelo", false);
     }
 
-    private static void pararSonidoHub()
+    private static void StopHubSound()
     {
         if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.sonidoStop();
     }
 
     // A hit-stop: the time scale drops and the game speed comes back after a moment.
-    private void paradaDeGolpe(float escala, float tiempo)
+    private void HitStop(float scale, float duration)
     {
-        Time.Scale = escala;
+        TimeScales.SlowTo(scale);
         Unschedule(nameof(normalTime));
-        Schedule(nameof(normalTime), tiempo);
+        Schedule(nameof(normalTime), duration);
     }
 
-    private void contarPorLado()
+    private void CountComboBySide()
     {
         if (idPlayer2 == 1) combosFunctionP2();
         else if (idPlayer2 == 0) combosFunctionP1();

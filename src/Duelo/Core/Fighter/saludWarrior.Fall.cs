@@ -15,7 +15,7 @@ public sealed partial class saludWarrior
     /// </summary>
     public void morir()
     {
-        registrar(nameof(morir), "reaction " + nameof(morir));
+        RecordReaction(nameof(morir), "reaction " + nameof(morir));
         idMuerto = 1;
         golpeado = true;
         if (audios is not null && superPoderGolpeado is not null)
@@ -55,13 +55,13 @@ public sealed partial class saludWarrior
 
     private void soltar(int i)
     {
-        var suelta = armasToSoltar[i];
+        var released = armasToSoltar[i];
         var sostenida = armas[i];
-        if (!suelta.IsAlive() || !sostenida.IsAlive()) return;
-        suelta.Transform.Position = sostenida.Transform.Position;
-        suelta.Transform.Rotation = sostenida.Transform.Rotation;
-        suelta.Transform.SetParent(null, keepWorldPose: true);
-        suelta.SetActive(true);
+        if (!released.IsAlive() || !sostenida.IsAlive()) return;
+        released.Transform.Position = sostenida.Transform.Position;
+        released.Transform.Rotation = sostenida.Transform.Rotation;
+        released.Transform.SetParent(null, keepWorldPose: true);
+        released.SetActive(true);
         sostenida.Transform.Position = ParkedWeapon;
         sostenida.SetActive(false);
     }

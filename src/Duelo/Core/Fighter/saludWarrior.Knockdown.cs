@@ -6,31 +6,31 @@ public sealed partial class saludWarrior
 {
     /// <summary>An air knockdown from <paramref name="trans"/>, of kind <paramref name="id"/> and force <paramref name="idFuerza"/>.</summary>
     public void hitDerribadortest(Transform? trans, int id, int idFuerza) =>
-        registrar(nameof(hitDerribadortest), "reaction " + nameof(hitDerribadortest), id, idFuerza, trans?.Owner);
+        RecordReaction(nameof(hitDerribadortest), "reaction " + nameof(hitDerribadortest), id, idFuerza, trans?.Owner);
 
     /// <summary>A knockdown by <paramref name="coll"/>.</summary>
     public void hitDerribador(Collider? coll) =>
-        registrar(nameof(hitDerribador), "reaction " + nameof(hitDerribador), objetivo: coll?.Owner);
+        RecordReaction(nameof(hitDerribador), "reaction " + nameof(hitDerribador), target: coll?.Owner);
 
     /// <summary>The strong kick's knockdown by <paramref name="coll"/>.</summary>
     public void hitDerribadorKick(Collider? coll) =>
-        registrar(nameof(hitDerribadorKick), "reaction " + nameof(hitDerribadorKick), objetivo: coll?.Owner);
+        RecordReaction(nameof(hitDerribadorKick), "reaction " + nameof(hitDerribadorKick), target: coll?.Owner);
 
     /// <summary>The combo breaker's knockdown.</summary>
-    public void breakDerribador() => registrar(nameof(breakDerribador), "reaction " + nameof(breakDerribador));
+    public void breakDerribador() => RecordReaction(nameof(breakDerribador), "reaction " + nameof(breakDerribador));
 
     /// <summary>The "cenemigo5" special's pain.</summary>
-    public void cenemigo5Pain(int id) => registrar(nameof(cenemigo5Pain), "reaction " + nameof(cenemigo5Pain), id);
+    public void cenemigo5Pain(int id) => RecordReaction(nameof(cenemigo5Pain), "reaction " + nameof(cenemigo5Pain), id);
 
     /// <summary>A stun from <paramref name="coll"/>.</summary>
     public void stunedHitPain(Transform? coll) =>
-        registrar(nameof(stunedHitPain), "reaction " + nameof(stunedHitPain), objetivo: coll?.Owner);
+        RecordReaction(nameof(stunedHitPain), "reaction " + nameof(stunedHitPain), target: coll?.Owner);
 
     /// <summary>The low-blow reaction.</summary>
     public void nutsHitPain(Transform? trans) =>
-        registrar(nameof(nutsHitPain), "reaction " + nameof(nutsHitPain), objetivo: trans?.Owner);
+        RecordReaction(nameof(nutsHitPain), "reaction " + nameof(nutsHitPain), target: trans?.Owner);
 
     /// <summary>The uppercut launch by <paramref name="obj"/>.</summary>
     public void upercutFunction(SceneObject? obj) =>
-        registrar(nameof(upercutFunction), "reaction " + nameof(upercutFunction), objetivo: obj);
+        RecordReaction(nameof(upercutFunction), "reaction " + nameof(upercutFunction), target: obj);
 }

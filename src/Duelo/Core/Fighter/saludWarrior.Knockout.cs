@@ -9,8 +9,8 @@ public sealed partial class saludWarrior
     /// <summary>The special-death window opens for 0.3 s.</summary>
     public void specialDeath()
     {
-        registrar(nameof(specialDeath), "reaction " + nameof(specialDeath));
-        abrirMuerteEspecial();
+        RecordReaction(nameof(specialDeath), "reaction " + nameof(specialDeath));
+        OpenSpecialDeath();
     }
 
     /// <summary>The special-death window closes.</summary>
@@ -20,17 +20,17 @@ public sealed partial class saludWarrior
     }
 
     /// <summary>The pit finishing move starts on this fighter.</summary>
-    public void activarPitFatality() => registrar(nameof(activarPitFatality), "reaction " + nameof(activarPitFatality));
+    public void activarPitFatality() => RecordReaction(nameof(activarPitFatality), "reaction " + nameof(activarPitFatality));
 
     /// <summary>The result screen is shown.</summary>
     public void activarVictory()
     {
-        registrar(nameof(activarVictory), "reaction " + nameof(activarVictory));
+        RecordReaction(nameof(activarVictory), "reaction " + nameof(activarVictory));
         var hud = healthBar.healthB;
         if (hud.IsAlive() && hud.winLoseScreen.IsAlive()) hud.winLoseScreen.SetActive(true);
     }
 
-    private void abrirMuerteEspecial()
+    private void OpenSpecialDeath()
     {
         if (!estadoJuego.estJuego.IsAlive()) return;
         estadoJuego.estJuego.specialDeathActive = true;

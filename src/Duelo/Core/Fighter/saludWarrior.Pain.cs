@@ -15,9 +15,6 @@ public sealed partial class saludWarrior
     /// <summary>How long the opponent stays in a strong pain.</summary>
     public const float OpponentStrongPainTime = 0.7f;
 
-    /// <summary>Time scale of a hit-stop.</summary>
-    public const float HitStopScale = 0.1f;
-
     /// <summary>Hit-stop of a strong pain on the player's fighter.</summary>
     public const float StrongPainHitStop = 0.05f;
 
@@ -39,15 +36,15 @@ public sealed partial class saludWarrior
     /// <summary>Strong pain on the feet, pushed away from the fighter it faces, with a hit-stop on the player's fighter.</summary>
     public void StandarStrongPain(Transform? coll)
     {
-        registrar(nameof(StandarStrongPain), "reaction " + nameof(StandarStrongPain), objetivo: coll?.Owner);
-        dolorFuerte(coll, paradaJugador: true);
+        RecordReaction(nameof(StandarStrongPain), "reaction " + nameof(StandarStrongPain), target: coll?.Owner);
+        StrongPain(coll, playerHitStop: true);
     }
 
     /// <summary>The strong pain of the "cenemigo3" hits: the same without the hit-stop.</summary>
     public void StandarStrongPain2(Transform? coll)
     {
-        registrar(nameof(StandarStrongPain2), "reaction " + nameof(StandarStrongPain2), objetivo: coll?.Owner);
-        dolorFuerte(coll, paradaJugador: false);
+        RecordReaction(nameof(StandarStrongPain2), "reaction " + nameof(StandarStrongPain2), target: coll?.Owner);
+        StrongPain(coll, playerHitStop: false);
     }
 
     /// <summary>
@@ -57,35 +54,35 @@ public sealed partial class saludWarrior
     /// </summary>
     public void bigCollision2(Transform? trans, int idDanho)
     {
-        registrar(nameof(bigCollision2), "reaction " + nameof(bigCollision2), idDanho, objetivo: trans?.Owner);
-        if (bloqueandoAhora())
+        RecordReaction(nameof(bigCollision2), "reaction " + nameof(bigCollision2), idDanho, target: trans?.Owner);
+        if (IsBlocking())
         {
             NotificationCenter.Post(this, "destroySuperPowers");
-            sacudir(0.6f);
+            Shake(0.6f);
             restarSalud(BlockedBigPowerDamage);
             audios?.PlayOneShot(superPoderGolpeado);
             genPlotions2(trans);
-            bigBloqueado();
+            BigPowerBlocked();
             return;
         }
         float danho = idDanho switch { 1 => bigAtackDanho * 1.5f, 0 => bigAtackDanho, _ => 0f };
-        derriboGrande(trans, danho);
+        BigPowerKnockdown(trans, danho);
     }
 
     /// <summary>The big-power throw called by the fighter's own clips: the explosion at its own pose, damage <see cref="bigAtackDanho"/>.</summary>
     public void bigCollision()
     {
-        registrar(nameof(bigCollision), "reaction " + nameof(bigCollision));
-        if (bloqueandoAhora())
+        RecordReaction(nameof(bigCollision), "reaction " + nameof(bigCollision));
+        if (IsBlocking())
         {
             NotificationCenter.Post(this, "destroySuperPowers");
-            sacudir(0.6f);
+            Shake(0.6f);
             audios?.PlayOneShot(superPoderGolpeado);
             genPlotions();
-            bigBloqueado();
+            BigPowerBlocked();
             return;
         }
-        derriboGrande(null, bigAtackDanho);
+        BigPowerKnockdown(null, bigAtackDanho);
     }
 
     /// <summary>
@@ -95,33 +92,33 @@ public sealed partial class saludWarrior
     /// </summary>
     public void dolorFunction(int id, bool basicPain)
     {
-        registrar(nameof(dolorFunction), "reaction " + nameof(dolorFunction), id);
+        RecordReaction(nameof(dolorFunction), "reaction " + nameof(dolorFunction), id);
         if (id == 1)
         {
             sonidoBig();
-            sangrePorDolor(Transform.Position.Y, basicPain);
+            PainBlood(Transform.Position.Y, basicPain);
             animator?.SetTrigger("pain2");
             desactivarCombos();
-            puntosSiEsRival();
+            CountComboIfOpponent();
         }
         else if (id == 0)
         {
             animator?.SetTrigger("pain");
             sonidoAsig();
-            sangrePorDolor((cabeza ?? Transform).Position.Y, basicPain);
+            PainBlood((cabeza ?? Transform).Position.Y, basicPain);
             desactivarCombos();
-            puntosSiEsRival();
+            CountComboIfOpponent();
         }
-        sacudir(0.1f);
+        Shake(0.1f);
     }
 
     /// <summary>The sound of a normal hit, by the fight's kind: at the camera without a versus opponent, else by who is hit.</summary>
     public void sonidoAsig()
     {
-        registrar(nameof(sonidoAsig), "reaction " + nameof(sonidoAsig));
+        RecordReaction(nameof(sonidoAsig), "reaction " + nameof(sonidoAsig));
         switch (idPlayer2TipoTrans)
         {
-            case 0: golpeEnCamara(); break;
+            case 0: HitSoundAtCamera(); break;
             case 1: sonidoAsigVs2(); break;
             case 2: sonidoAsigVs1(); break;
         }
@@ -130,7 +127,7 @@ public sealed partial class saludWarrior
     /// <summary>The sound of a strong hit: at the fighter without a versus opponent, else by who is hit.</summary>
     public void sonidoBig()
     {
-        registrar(nameof(sonidoBig), "reaction " + nameof(sonidoBig));
+        RecordReaction(nameof(sonidoBig), "reaction " + nameof(sonidoBig));
         switch (idPlayer2TipoTrans)
         {
             case 0: Audio.PlayAt(specialBadGolpe, Transform.Position, HitSoundVolume); break;
@@ -145,7 +142,7 @@ public sealed partial class saludWarrior
         var hub = estadoJuego.estJuego;
         int trans = hub.AliveOrNull()?.idTrans ?? 0;
         if (trans == 1) hub!.strongHitSounds();
-        else if (trans == 0) golpeEnCamara();
+        else if (trans == 0) HitSoundAtCamera();
     }
 
     /// <summary>The player's fighter takes a normal hit: a strong-hit sound and a shake when the opponent is transformed.</summary>
@@ -155,21 +152,21 @@ public sealed partial class saludWarrior
         if (trans == 1)
         {
             if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.strongHitSounds();
-            sacudir(0.1f);
+            Shake(0.1f);
         }
-        else if (trans == 0) golpeEnCamara();
+        else if (trans == 0) HitSoundAtCamera();
     }
 
     /// <summary>The opponent takes a strong hit: the hub's big hit when the player is transformed, else the run's big sound.</summary>
     public void sonidoBigVs1()
     {
         var hub = estadoJuego.estJuego;
-        golpeGrande(hub.AliveOrNull()?.idTrans ?? 0);
+        BigHitSound(hub.AliveOrNull()?.idTrans ?? 0);
     }
 
     /// <summary>The player's fighter takes a strong hit: the hub's big hit when the opponent is transformed, else the run's big sound.</summary>
     public void sonidoBigVs2() =>
-        golpeGrande(player2Manipulator.player2.AliveOrNull()?.idTransformation ?? 0);
+        BigHitSound(player2Manipulator.player2.AliveOrNull()?.idTransformation ?? 0);
 
     /// <summary>A pooled explosion at the fighter's own position and rotation; none left in the pool, none shown.</summary>
     public void genPlotions() => explosion(Transform);
@@ -183,10 +180,10 @@ public sealed partial class saludWarrior
     // ---- the reactions' shared steps ----------------------------------------------------------------
 
     // Strong pain on the feet; a blocked hit skips only the look, the damage and the blood.
-    private void dolorFuerte(Transform? coll, bool paradaJugador)
+    private void StrongPain(Transform? coll, bool playerHitStop)
     {
         float y = (coll ?? Transform).Position.Y;
-        if (bloqueandoAhora())
+        if (IsBlocking())
         {
             genHits2(y);
             blockFunction();
@@ -201,66 +198,66 @@ public sealed partial class saludWarrior
             genHits(y);
             genBigBloods(y);
         }
-        sacudir(0.1f);
-        agregarFuerza(StrongPainPush * signo(), elevacionJefe());
+        Shake(0.1f);
+        agregarFuerza(StrongPainPush * FacingSign(), StrongPainLiftNow());
         if (idPlayer2 == 1)
         {
             Unschedule(nameof(normalidad));
             Schedule(nameof(normalidad), OpponentStrongPainTime);
-            dolorDelRival();
-            contarPorLado();
+            RestartOpponentPain();
+            CountComboBySide();
         }
         else if (idPlayer2 == 0)
         {
             Unschedule(nameof(normalidad));
             Schedule(nameof(normalidad), mediumPain?.Length ?? 0f);
-            if (paradaJugador && idOnline == 0) paradaSinCancelar(StrongPainHitStop);
-            contarPorLado();
+            if (playerHitStop && idOnline == 0) HitStopStacked(StrongPainHitStop);
+            CountComboBySide();
         }
     }
 
     // A big power thrown down an unguarded fighter, the explosion at trans (the fighter's own pose without one).
-    private void derriboGrande(Transform? trans, float danho)
+    private void BigPowerKnockdown(Transform? at, float danho)
     {
-        sinDeteccionDeSuelo();
+        SuspendGroundTest();
         golpeado = true;
         cancelarZuroAtack();
         animator?.SetTrigger("lanzado");
         animator?.SetBool("avatido", true);
         audios?.PlayOneShot(superPoderGolpeado);
-        alAire();
-        if (trans is not null) genPlotions2(trans);
+        LaunchIntoAir();
+        if (at is not null) genPlotions2(at);
         else genPlotions();
         NotificationCenter.Post(this, "destroySuperPowers");
-        sacudir(0.6f);
+        Shake(0.6f);
         if (dcombo is not null) dcombo.nume = 0;
-        paradaDeProfundidad();
-        agregarFuerza(bigForceX * signo(), bigForceY);
-        sacudir(0.1f);
-        pararSonidoHub();
-        temporizadorLevantar();
+        StopDepth();
+        agregarFuerza(bigForceX * FacingSign(), bigForceY);
+        Shake(0.1f);
+        StopHubSound();
+        ArmGetUp();
         if (danho > 0f) restarSalud(danho);
         Transform.SetParent(null, keepWorldPose: true);
-        contarPorLado();
+        CountComboBySide();
     }
 
     // A blocked big power: the beam fire stops, the fighter keeps its depth lane and slides back.
-    private void bigBloqueado()
+    private void BigPowerBlocked()
     {
-        paradaDeProfundidad();
+        StopDepth();
         blockFunction();
-        agregarFuerza(bigForceX * signo(), 0f);
+        agregarFuerza(bigForceX * FacingSign(), 0f);
     }
 
     // FY of a strong pain: 1, or anything in [-1, 1] while a boss flies.
-    private static float elevacionJefe()
+    private static float StrongPainLiftNow()
     {
         var boss = stateMachineBoss.bossMachine;
         return boss.IsAlive() && boss.volando ? Rng.Range(-1f, 1f) : StrongPainLift;
     }
 
     // The computer opponent's pain behaviour starts again.
-    private void dolorDelRival()
+    private void RestartOpponentPain()
     {
         var machine = player2StateMAchine.player2Machine;
         var side2 = player2Manipulator.player2;
@@ -271,20 +268,20 @@ public sealed partial class saludWarrior
     }
 
     // The hit-stop of the pain reactions is armed without cancelling an earlier one.
-    private void paradaSinCancelar(float tiempo)
+    private void HitStopStacked(float duration)
     {
-        Time.Scale = HitStopScale;
-        Schedule(nameof(normalTime), tiempo);
+        TimeScales.SlowTo(TimeScales.HeavyHit);
+        Schedule(nameof(normalTime), duration);
     }
 
-    private void sinDeteccionDeSuelo()
+    private void SuspendGroundTest()
     {
         if (war is not null) war.hitDistance = 0f;
         Unschedule(nameof(reasiganarDeteccionSuelo));
         Schedule(nameof(reasiganarDeteccionSuelo), GroundDetectionOff);
     }
 
-    private void temporizadorLevantar()
+    private void ArmGetUp()
     {
         Unschedule(nameof(normalidad));
         Unschedule(nameof(levantar));
@@ -292,30 +289,30 @@ public sealed partial class saludWarrior
         Schedule(nameof(levantar), GetUpTimer);
     }
 
-    private void paradaDeProfundidad()
+    private void StopDepth()
     {
         if (cuerpo is not null) cuerpo.Velocity = new Vector3(cuerpo.Velocity.X, cuerpo.Velocity.Y, 0f);
     }
 
-    private void sangrePorDolor(float y, bool basica)
+    private void PainBlood(float y, bool basic)
     {
-        if (basica) genBloods(y);
+        if (basic) genBloods(y);
         else genBigBloods(y);
     }
 
-    private void puntosSiEsRival()
+    private void CountComboIfOpponent()
     {
-        if (war is not null && war.idPlayerAsig == 1) contarCombo();
+        if (war is not null && war.idPlayerAsig == 1) CountCombo();
     }
 
-    private void golpeEnCamara()
+    private void HitSoundAtCamera()
     {
         if (golpeSound.Length == 0) return;
         var cam = Camera.Main;
         Audio.PlayAt(golpeSound[Rng.Range(0, golpeSound.Length)], cam is not null ? cam.Transform.Position : Transform.Position, HitSoundVolume);
     }
 
-    private static void golpeGrande(int transformado)
+    private static void BigHitSound(int transformado)
     {
         if (transformado == 1)
         {

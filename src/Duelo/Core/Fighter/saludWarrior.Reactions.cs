@@ -15,10 +15,10 @@ public sealed partial class saludWarrior
     public IReadOnlyList<HitReaction> reacciones => _reacciones;
 
     // Called first thing by every reaction entry. The journal text is a constant per reaction.
-    private void registrar(string metodo, string linea, float a = 0f, float b = 0f, SceneObject? objetivo = null)
+    private void RecordReaction(string method, string line, float a = 0f, float b = 0f, SceneObject? target = null)
     {
         if (_reacciones.Count == ReactionsKept) _reacciones.RemoveAt(0);
-        _reacciones.Add(new HitReaction(metodo, a, b, objetivo));
-        Journal.Write(Owner.Name, linea);
+        _reacciones.Add(new HitReaction(method, a, b, target));
+        Journal.Write(Owner.Name, line);
     }
 }

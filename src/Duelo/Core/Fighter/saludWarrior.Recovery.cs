@@ -60,10 +60,6 @@ public sealed partial class saludWarrior
         cuerpo.Velocity = new Vector3(0f, 0f, cuerpo.Velocity.Z);
     }
 
-    /// <summary>The game speed comes back after a hit-stop (1 outside an app, where there is no game speed).</summary>
-    public void normalTime()
-    {
-        var app = estadoApp.estApp;
-        Time.Scale = app.AliveOrNull()?.timeVelocity ?? 1f;
-    }
+    /// <summary>The game speed comes back after a hit-stop.</summary>
+    public void normalTime() => TimeScales.Restore();
 }

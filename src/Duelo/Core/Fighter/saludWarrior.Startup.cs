@@ -45,15 +45,15 @@ public sealed partial class saludWarrior
         if (finalBoss)
         {
             if (hub.IsAlive()) hub.finalBoss = true;
-            prepararDemonioFinal();
+            PrepareFinalDemon();
         }
 
-        cabeza = ultimoCuello(Transform);
+        cabeza = LastNeck(Transform);
         if (specialrender is not null) specialrender.SortingLayerName = "ki";
     }
 
     // A final boss shows its demon parts in front and keeps its normal voices for later.
-    private void prepararDemonioFinal()
+    private void PrepareFinalDemon()
     {
         if (war is not null && war.deamon.Length >= 2 && war.deamon[0].IsAlive() && war.deamon[1].IsAlive())
         {
@@ -71,11 +71,11 @@ public sealed partial class saludWarrior
     }
 
     // The last transform named "cuello" in pre-order below (and including) t.
-    private static Transform? ultimoCuello(Transform t)
+    private static Transform? LastNeck(Transform t)
     {
-        Transform? hallado = t.Owner.Name == HitProtocol.NeckName ? t : null;
+        Transform? found = t.Owner.Name == HitProtocol.NeckName ? t : null;
         for (int i = 0; i < t.ChildCount; i++)
-            if (ultimoCuello(t.GetChild(i)) is { } abajo) hallado = abajo;
-        return hallado;
+            if (LastNeck(t.GetChild(i)) is { } abajo) found = abajo;
+        return found;
     }
 }

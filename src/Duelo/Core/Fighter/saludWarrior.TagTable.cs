@@ -2,160 +2,215 @@ namespace Duelo.Core;
 
 public sealed partial class saludWarrior
 {
-    // The tag tests, in their fixed order; every test is made (a collider carries one tag, so in
-    // practice one matches).
-    private void tablaDeTags(Collider coll)
+    // What the tag tests read of a contact (with the clip playing when it came in), taken once
+    // before the first test: a reaction does not change what the later tests see.
+    private readonly struct TagHit(Collider coll, string clip)
     {
-        var t = coll.Transform;
-        var obj = coll.Owner;
-        string tag = obj.Tag;
-        string nombre = obj.Name;
-        string clip = clipActual();
-        bool caido = clip == "veAvatido";
-        bool parando = clip == "veParar";
-        float y = t.Position.Y;
+        public readonly Collider Coll = coll;
+        public readonly string Clip = clip;
+        public readonly Transform At = coll.Transform;
+        public readonly string Tag = coll.Owner.Tag;
+        public readonly string Name = coll.Owner.Name;
+        public readonly float Y = coll.Transform.Position.Y;
+    }
 
-        if (tag == normalPainHit && !caido) dolorBasico(y);
-        if (tag == HitProtocol.Cenemigo3) golpeFuerte2(t, 2f);
-        if (tag == HitProtocol.Breackers)
-        {
-            if (!muerto && !(war is not null && war.transformado))
+    private delegate bool TagTest(saludWarrior victim, in TagHit hit);
+    private delegate void TagReaction(saludWarrior victim, in TagHit hit);
+
+    // One test on a contact and the reaction it triggers.
+    private readonly record struct TagRule(TagTest Test, TagReaction React);
+
+    private const string DownClip = "veAvatido", GettingUpClip = "veParar", LaunchedPainClip = "vePainLanzado";
+
+    // The tag tests in their fixed order. Every test is made, even after an earlier one matched (a
+    // collider carries one tag, so in practice one matches).
+    private static readonly TagRule[] s_tagRules =
+    [
+        new(static (v, in h) => h.Tag == v.normalPainHit && h.Clip != DownClip,
+            static (v, in h) => v.BasicPain(h.Y)),
+        new(static (v, in h) => h.Tag == HitProtocol.Cenemigo3,
+            static (v, in h) => v.HeavyPainOrKnockdown(h.At, 2f)),
+        new(static (v, in h) => h.Tag == HitProtocol.Breackers,
+            static (v, in h) => v.ComboBreaker()),
+        new(static (v, in h) => h.Tag == HitProtocol.Cenemigo3Sp,
+            static (v, in h) =>
             {
-                breakDerribador();
-                restarSalud(0.5f);
-            }
-        }
-        if (tag == HitProtocol.Cenemigo3Sp)
-        {
-            specialDeath();
-            golpeFuerte2(t, 2f);
-            if (!bloqueandoAhora() && nombre == HitProtocol.FlamesName) encender();
-        }
-        if (tag == HitProtocol.Cenemigo4)
-        {
-            specialDeath();
-            hitDerribadortest(Transform, 1, 1);
-            dañoOBloqueo(10f);
-        }
-        if (tag == HitProtocol.Cenemigo5)
-        {
-            abrirMuerteEspecial();
-            cenemigo5Pain(1);
-            restarSalud(10f);
-        }
-        if (tag == strongpainHit && ((!caido && !parando) || nombre == HitProtocol.MolotovName)) golpeFuerte(t, 2f);
-        if (tag == HitProtocol.SpecialBadHit) golpeJefe(y);
-        if (tag == HitProtocol.SpecialWeapon && clip != "vePainLanzado" && !caido && !parando) lanzamiento(coll, 9);
-        if (tag == HitProtocol.SpecialHit2 && !caido && !parando) lanzamiento(coll, 10);
-        if (tag == HitProtocol.SpecialHit3) especialDerribo(coll);
-        if (tag == HitProtocol.SpecialHit3Sp)
-        {
-            specialDeath();
-            especialDerribo(coll);
-        }
-        if (tag == HitProtocol.SpecialHitEsp) lanzamiento(coll, 13);
-        if (tag == HitProtocol.BigKickHit) patadaFuerte(coll);
-        if (tag == fireCollision)
-        {
-            if (!bloqueandoAhora()) encender();
-            patadaFuerte(coll);
-        }
-        if (tag == stuneHit) aturdido(coll);
-        if (tag == waflesHit)
-        {
-            if (idTipoWarrior == 1) { StandarStrongPain(t); dañoOBloqueo(1f); }
-            else if (idTipoWarrior == 0) { nutsHitPain(Transform); dañoOBloqueo(1f); }
-        }
-        if (tag == HitProtocol.SpecialHit4) choqueEspecial(coll);
-        if (tag == HitProtocol.SpecialHit4Sp)
-        {
-            specialDeath();
-            choqueEspecial(coll);
-        }
-        if (tag == HitProtocol.StrongAirHitTag && !caido) especialDerribo(coll);
-        if (tag == HitProtocol.StrongSpecialHit && !caido)
-        {
-            specialDeath();
-            especialDerribo(coll);
-            if (!bloqueandoAhora() && nombre == HitProtocol.FlamesName) encender();
-        }
-        if (nombre == HitProtocol.EliminadorName) restarSalud(1000f);
-        if (tag == HitProtocol.Pico && idPlayer2 == 1) golpeLigero(y);
+                v.specialDeath();
+                v.HeavyPainOrKnockdown(h.At, 2f);
+                if (!v.IsBlocking() && h.Name == HitProtocol.FlamesName) v.Ignite();
+            }),
+        new(static (v, in h) => h.Tag == HitProtocol.Cenemigo4,
+            static (v, in h) =>
+            {
+                v.specialDeath();
+                v.hitDerribadortest(v.Transform, 1, 1);
+                v.DamageOrBlock(10f);
+            }),
+        new(static (v, in h) => h.Tag == HitProtocol.Cenemigo5,
+            static (v, in h) =>
+            {
+                v.OpenSpecialDeath();
+                v.cenemigo5Pain(1);
+                v.restarSalud(10f);
+            }),
+        new(static (v, in h) => h.Tag == v.strongpainHit && ((h.Clip != DownClip && h.Clip != GettingUpClip) || h.Name == HitProtocol.MolotovName),
+            static (v, in h) => v.StrongPainOrKnockdown(h.At, 2f)),
+        new(static (v, in h) => h.Tag == HitProtocol.SpecialBadHit,
+            static (v, in h) => v.BossSlam(h.Y)),
+        new(static (v, in h) => h.Tag == HitProtocol.SpecialWeapon && h.Clip != LaunchedPainClip && h.Clip != DownClip && h.Clip != GettingUpClip,
+            static (v, in h) => v.Launch(h.Coll, LaunchKind.Weapon)),
+        new(static (v, in h) => h.Tag == HitProtocol.SpecialHit2 && h.Clip != DownClip && h.Clip != GettingUpClip,
+            static (v, in h) => v.Launch(h.Coll, LaunchKind.Uppercut)),
+        new(static (v, in h) => h.Tag == HitProtocol.SpecialHit3,
+            static (v, in h) => v.SpecialKnockdown(h.Coll)),
+        new(static (v, in h) => h.Tag == HitProtocol.SpecialHit3Sp,
+            static (v, in h) =>
+            {
+                v.specialDeath();
+                v.SpecialKnockdown(h.Coll);
+            }),
+        new(static (v, in h) => h.Tag == HitProtocol.SpecialHitEsp,
+            static (v, in h) => v.Launch(h.Coll, LaunchKind.HighUppercut)),
+        new(static (v, in h) => h.Tag == HitProtocol.BigKickHit,
+            static (v, in h) => v.BigKick(h.Coll)),
+        new(static (v, in h) => h.Tag == v.fireCollision,
+            static (v, in h) =>
+            {
+                if (!v.IsBlocking()) v.Ignite();
+                v.BigKick(h.Coll);
+            }),
+        new(static (v, in h) => h.Tag == v.stuneHit,
+            static (v, in h) => v.Stun(h.Coll)),
+        new(static (v, in h) => h.Tag == v.waflesHit,
+            static (v, in h) => v.LowBlow(h.At)),
+        new(static (v, in h) => h.Tag == HitProtocol.SpecialHit4,
+            static (v, in h) => v.CrashSpecial(h.Coll)),
+        new(static (v, in h) => h.Tag == HitProtocol.SpecialHit4Sp,
+            static (v, in h) =>
+            {
+                v.specialDeath();
+                v.CrashSpecial(h.Coll);
+            }),
+        new(static (v, in h) => h.Tag == HitProtocol.StrongAirHitTag && h.Clip != DownClip,
+            static (v, in h) => v.SpecialKnockdown(h.Coll)),
+        new(static (v, in h) => h.Tag == HitProtocol.StrongSpecialHit && h.Clip != DownClip,
+            static (v, in h) =>
+            {
+                v.specialDeath();
+                v.SpecialKnockdown(h.Coll);
+                if (!v.IsBlocking() && h.Name == HitProtocol.FlamesName) v.Ignite();
+            }),
+        new(static (v, in h) => h.Name == HitProtocol.EliminadorName,
+            static (v, in h) => v.restarSalud(1000f)),
+        new(static (v, in h) => h.Tag == HitProtocol.Pico && v.idPlayer2 == 1,
+            static (v, in h) => v.LightSpecialHit(h.Y)),
+    ];
+
+    // Runs every tag test on the contact and each matching reaction, in the table's order.
+    private void ApplyTagRules(Collider coll)
+    {
+        var hit = new TagHit(coll, clipActual());
+        foreach (var rule in s_tagRules)
+            if (rule.Test(this, in hit)) rule.React(this, in hit);
     }
 
     // The damage of a hit, or the block chip instead when blocking.
-    private void dañoOBloqueo(float danhoGolpe)
+    private void DamageOrBlock(float damage)
     {
-        if (bloqueandoAhora()) blockFunction();
-        else restarSalud(danhoGolpe);
+        if (IsBlocking()) blockFunction();
+        else restarSalud(damage);
     }
 
-    private void encender()
+    // The fighter catches fire.
+    private void Ignite()
     {
         if (fuego.IsAlive()) fuego.SetActive(true);
     }
 
-    // Rows 2 and 4: the strong pain of "cenemigo3" on the ground, an air knockdown otherwise.
-    private void golpeFuerte2(Transform t, float danhoGolpe)
+    // The heavy hit ("cenemigo3"): the second strong pain on the ground, an air knockdown otherwise.
+    private void HeavyPainOrKnockdown(Transform t, float damage)
     {
         if (war is not null && war.ensuelo) StandarStrongPain2(t);
         else hitDerribadortest(Transform, 0, 0);
-        dañoOBloqueo(danhoGolpe);
+        DamageOrBlock(damage);
     }
 
-    // Row 7: the strong pain on the ground, an air knockdown otherwise.
-    private void golpeFuerte(Transform t, float danhoGolpe)
+    // The strong hit: the strong pain on the ground, an air knockdown otherwise.
+    private void StrongPainOrKnockdown(Transform t, float damage)
     {
         if (war is not null && war.ensuelo) StandarStrongPain(t);
         else hitDerribadortest(Transform, 0, 0);
-        dañoOBloqueo(danhoGolpe);
+        DamageOrBlock(damage);
     }
 
-    // Rows 11, 12, 20, 21.
-    private void especialDerribo(Collider coll)
+    // The combo breaker: skipped while dead or transformed, and never blocked.
+    private void ComboBreaker()
+    {
+        if (muerto || (war is not null && war.transformado)) return;
+        breakDerribador();
+        restarSalud(0.5f);
+    }
+
+    // The low blow: the strong pain for one fighter kind, the low-blow pain for the other.
+    private void LowBlow(Transform t)
+    {
+        if (idTipoWarrior == 1)
+        {
+            StandarStrongPain(t);
+            DamageOrBlock(1f);
+        }
+        else if (idTipoWarrior == 0)
+        {
+            nutsHitPain(Transform);
+            DamageOrBlock(1f);
+        }
+    }
+
+    // The special knockdowns: the strong pain for one fighter kind, a knockdown for the other.
+    private void SpecialKnockdown(Collider coll)
     {
         if (idTipoWarrior == 1) StandarStrongPain(coll.Transform);
         else if (idTipoWarrior == 0) hitDerribador(coll);
         else return;
-        dañoOBloqueo(2f);
+        DamageOrBlock(2f);
     }
 
-    // Rows 14, 15.
-    private void patadaFuerte(Collider coll)
+    // The big kick: the strong pain for one fighter kind, the kick knockdown for the other.
+    private void BigKick(Collider coll)
     {
         if (idTipoWarrior == 1) StandarStrongPain(coll.Transform);
         else if (idTipoWarrior == 0) hitDerribadorKick(coll);
         else return;
-        dañoOBloqueo(2f);
+        DamageOrBlock(2f);
     }
 
-    // Row 16: a stun on the ground, an air knockdown otherwise.
-    private void aturdido(Collider coll)
+    // The stun: on the ground a stun, in the air (or from the stake clip) a knockdown.
+    private void Stun(Collider coll)
     {
         if (idTipoWarrior == 1)
         {
             StandarStrongPain(coll.Transform);
-            dañoOBloqueo(2f);
+            DamageOrBlock(2f);
         }
         else if (idTipoWarrior == 0)
         {
             if (war is not null && war.ensuelo && clipActual() != "estacaso")
             {
                 stunedHitPain(coll.Transform);
-                dañoOBloqueo(1f);
+                DamageOrBlock(1f);
             }
             else
             {
                 hitDerribadortest(Transform, 0, 0);
-                dañoOBloqueo(2f);
+                DamageOrBlock(2f);
             }
         }
     }
 
-    // Row 1: the basic pain; blocked or not the push and the pain lock follow.
-    private void dolorBasico(float y)
+    // The basic pain; blocked or not the push and the pain lock follow.
+    private void BasicPain(float y)
     {
-        if (bloqueandoAhora())
+        if (IsBlocking())
         {
             genHits2(y);
             blockFunction();
@@ -173,17 +228,17 @@ public sealed partial class saludWarrior
         if (idPlayer2 != 0 && idPlayer2 != 1) return;
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), basicPain?.Length ?? 0f);
-        quitarVelocidadX();
-        empujeGolpe(atacanteDeLado(), choque: false);
-        contarPorLado();
+        KeepVerticalVelocity();
+        KnockBack(OtherSideFighter(), choque: false);
+        CountComboBySide();
     }
 
-    // Rows 9, 10, 13: the launch specials.
-    private void lanzamiento(Collider coll, int fila)
+    // The launch specials: the fighter is thrown up, less high from the second launch on.
+    private void Launch(Collider coll, LaunchKind kind)
     {
         vecesOpercut++;
-        string nombre = coll.Owner.Name;
-        if (fila != 9 && nombre == HitProtocol.SpecialDeathPowerName) specialDeath();
+        string name = coll.Owner.Name;
+        if (kind != LaunchKind.Weapon && name == HitProtocol.SpecialDeathPowerName) specialDeath();
         if (idTipoWarrior == 1)
         {
             StandarStrongPain(coll.Transform);
@@ -192,8 +247,8 @@ public sealed partial class saludWarrior
         if (idTipoWarrior != 0) return;
 
         float y = coll.Transform.Position.Y;
-        bool bloqueando = bloqueandoAhora();
-        if (bloqueando)
+        bool blocking = IsBlocking();
+        if (blocking)
         {
             genHits2(y);
             blockFunction();
@@ -216,41 +271,43 @@ public sealed partial class saludWarrior
             animator?.SetTrigger("lanzado");
             animator?.SetBool("avatido", true);
             sonidoBig();
-            alAire();
+            LaunchIntoAir();
             restarSalud(2f);
             genHits(y);
             genBigBloods(y);
         }
-        sacudir(0.6f);
-        sacudir(0.1f);
+        Shake(0.6f);
+        Shake(0.1f);
 
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
-        float sx = signo() * upercutForceX, F = upercutForce;
-        float fy;
-        if (bloqueando) fy = 0f;
-        else if (fila == 9) fy = vecesOpercut > 1 ? F / 2f : F;
-        else if (fila == 10) fy = vecesOpercut > 1 ? F / 3f : F;
-        else fy = vecesOpercut > 1 ? F / 3f : 2f * F;
+        float sx = FacingSign() * upercutForceX, F = upercutForce;
+        bool again = vecesOpercut > 1;
+        float fy = blocking ? 0f : kind switch
+        {
+            LaunchKind.Weapon => again ? F / 2f : F,
+            LaunchKind.Uppercut => again ? F / 3f : F,
+            _ => again ? F / 3f : 2f * F,
+        };
         agregarFuerza(sx, fy);
 
-        pararSonidoHub();
+        StopHubSound();
         Unschedule(nameof(normalidad));
         Unschedule(nameof(levantar));
         Unschedule(nameof(trueLevantar));
         Schedule(nameof(levantar), 1f);
 
-        if (fila == 9 || nombre != HitProtocol.GonadaPowerName) paradaDeGolpe(0.1f, 0.05f);
-        contarPorLado();
+        if (kind == LaunchKind.Weapon || name != HitProtocol.GonadaPowerName) HitStop(TimeScales.HeavyHit, 0.05f);
+        CountComboBySide();
     }
 
-    // Row 8: the boss slam.
-    private void golpeJefe(float y)
+    // The boss slam: the player's fighter is thrown up as well; never blocked.
+    private void BossSlam(float y)
     {
-        var jugador = warrior.Twarrior;
-        if (jugador.IsAlive()) jugador.agregarVelocidad(-0.5f, 20f, 0f);
+        var player = warrior.Twarrior;
+        if (player.IsAlive()) player.agregarVelocidad(-0.5f, 20f, 0f);
         golpeado = true;
         cancelarZuroAtack();
-        sacudir(0.1f);
+        Shake(0.1f);
         sonidoBig();
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
         animator?.SetTrigger("lanzado");
@@ -262,19 +319,20 @@ public sealed partial class saludWarrior
             war.IDTipoMovimiento = 0;
         }
         agregarFuerza(0f, -1f);
-        paradaDeGolpe(0.1f, 0.05f);
+        HitStop(TimeScales.HeavyHit, 0.05f);
         restarSalud(2f);
         genHits(y);
         genBigBloods(y);
     }
 
-    // Rows 18, 19: the crash special.
-    private void choqueEspecial(Collider coll)
+    // The crash special: the strong pain for one fighter kind; for the other a pain on the ground
+    // and a crater-leaving knockdown in the air.
+    private void CrashSpecial(Collider coll)
     {
         if (idTipoWarrior == 1)
         {
             StandarStrongPain(coll.Transform);
-            dañoOBloqueo(2f);
+            DamageOrBlock(2f);
             return;
         }
         if (idTipoWarrior != 0) return;
@@ -282,7 +340,7 @@ public sealed partial class saludWarrior
         cancelarZuroAtack();
         if (war is not null && war.ensuelo)
         {
-            if (bloqueandoAhora())
+            if (IsBlocking())
             {
                 genHits2(y);
                 blockFunction();
@@ -312,20 +370,20 @@ public sealed partial class saludWarrior
             sonidoBig();
             genHits(y);
             genBigBloods(y);
-            alAire();
+            LaunchIntoAir();
         }
-        sacudir(0.6f);
+        Shake(0.6f);
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
         if (warrior.Twarrior.IsAlive()) warrior.Twarrior.posTartgetY = 0.19f;
-        agregarFuerza(signo() * 15f, -10f);
-        sacudir(0.1f);
-        pararSonidoHub();
-        paradaDeGolpe(0.2f, 0.05f);
-        contarPorLado();
+        agregarFuerza(FacingSign() * 15f, -10f);
+        Shake(0.1f);
+        StopHubSound();
+        HitStop(TimeScales.Finish, 0.05f);
+        CountComboBySide();
     }
 
-    // Row 23: the light special hit, on the opponent's fighter only.
-    private void golpeLigero(float y)
+    // The light special hit, on the opponent's fighter only; never blocked.
+    private void LightSpecialHit(float y)
     {
         specialDeath();
         golpeado = true;
@@ -336,7 +394,22 @@ public sealed partial class saludWarrior
         restarSalud(0.6f);
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), basicPain?.Length ?? 0f);
-        agregarFuerza(signo() * 0.05f, 0f);
+        agregarFuerza(FacingSign() * 0.05f, 0f);
         combosFunctionP2();
+    }
+
+    // The three launch specials, which differ in how high they throw and in what opens the
+    // special-death window or skips the hit-stop.
+    private enum LaunchKind
+    {
+        // The special weapon: full height, half from the second launch on; no special-death
+        // window, always the hit-stop.
+        Weapon,
+
+        // Full height, a third from the second launch on.
+        Uppercut,
+
+        // Twice the height, a third from the second launch on.
+        HighUppercut,
     }
 }

@@ -17,7 +17,7 @@ public sealed class stickJoystick : Component
     protected override void OnPointerDown()
     {
         _arrastrando = true;
-        seguirPuntero();
+        FollowPointer();
     }
 
     protected override void OnFrame()
@@ -25,14 +25,14 @@ public sealed class stickJoystick : Component
         if (!_arrastrando) return;
         if (Pointer.IsDown)
         {
-            seguirPuntero();
+            FollowPointer();
             return;
         }
         _arrastrando = false;
         Transform.Position = initialPos;
     }
 
-    private void seguirPuntero()
+    private void FollowPointer()
     {
         var puntero = Pointer.Position;
         Transform.Position = new Vector3(puntero.X, puntero.Y, Transform.Position.Z);

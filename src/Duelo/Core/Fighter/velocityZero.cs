@@ -20,12 +20,12 @@ public sealed class velocityZero : Component
 
     protected override void OnEnable()
     {
-        if (idTipoVelocity == 2) buscarEnemigo();
+        if (idTipoVelocity == 2) FindEnemy();
     }
 
     protected override void OnFirstFrame()
     {
-        if (idTipoVelocity == 2) buscarEnemigo();
+        if (idTipoVelocity == 2) FindEnemy();
     }
 
     protected override void OnPhysicsStep()
@@ -46,7 +46,7 @@ public sealed class velocityZero : Component
         if (idTipoVelocity == 1 && war?.docombo is not null) war.docombo.nume = 0;
     }
 
-    private void buscarEnemigo()
+    private void FindEnemy()
     {
         if (war is null) return;
         warEnemie = war.idPlayerAsig != 0 ? warrior.Twarrior : player2Manipulator.player2?.warior;

@@ -6,20 +6,20 @@ public sealed partial class warrior
     public const float CraterHeight = 0.01f;
 
     /// <summary>A landing dust cloud from the scene pool at the fighter's feet; none left, none shown.</summary>
-    public void genNormalHumo() => mostrarEnSuelo(poolObject.Current?.getNormalSmoke(), 0f);
+    public void genNormalHumo() => ShowOnGround(poolObject.Current?.getNormalSmoke(), 0f);
 
     /// <summary>A heavy dust cloud from the scene pool at the fighter's feet.</summary>
-    public void genHumo() => mostrarEnSuelo(poolObject.Current?.getSmoke(), 0f);
+    public void genHumo() => ShowOnGround(poolObject.Current?.getSmoke(), 0f);
 
     /// <summary>A crater from the scene pool under the fighter.</summary>
-    public void genCrater() => mostrarEnSuelo(poolObject.Current?.getCaters(), CraterHeight);
+    public void genCrater() => ShowOnGround(poolObject.Current?.getCaters(), CraterHeight);
 
-    private void mostrarEnSuelo(SceneObject? efecto, float y)
+    private void ShowOnGround(SceneObject? effect, float y)
     {
-        if (efecto is null) return;
+        if (effect is null) return;
         var p = Transform.Position;
-        efecto.Transform.Position = new Vector3(p.X, y, p.Z);
-        efecto.SetActive(true);
+        effect.Transform.Position = new Vector3(p.X, y, p.Z);
+        effect.SetActive(true);
     }
 
     /// <summary>The launch count is forgotten a second after landing.</summary>

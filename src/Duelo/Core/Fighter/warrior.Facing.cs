@@ -14,8 +14,8 @@ public sealed partial class warrior
     /// <summary>Yaw tilt in degrees per unit of x while facing -x.</summary>
     public const float TiltFacingLeft = 2.5f;
 
-    // Step 3 of the frame: the fighter stays inside the scene's bounds, with a margin ahead of it.
-    private void limitarArena()
+    // Every frame the fighter stays inside the scene's bounds, with a margin ahead of it.
+    private void ClampToArena()
     {
         if (idScala != 0 && idScala != 1) return;
         var l = limites.Limits;
@@ -29,8 +29,8 @@ public sealed partial class warrior
             Math.Clamp(p.Z, l.minZ, l.maxZ));
     }
 
-    // Step 5 of the frame: the fighter turns slightly with its place on the x axis.
-    private void inclinarYaw()
+    // Every frame the fighter turns slightly with its place on the x axis.
+    private void TiltWithX()
     {
         if (idScala != 0 && idScala != 1) return;
         float x = Transform.Position.X;
@@ -39,11 +39,11 @@ public sealed partial class warrior
     }
 
     // The physics step's facing: on the ground and free, the fighter looks at the other one.
-    private void mirarAlOtro(string nombre, bool golpeado, int dash)
+    private void FaceOpponent(string name, bool golpeado, int dash)
     {
         if (idPlayerAsig != 0 && idPlayerAsig != 1) return;
         if (!ensuelo || fatalityTime || dash != 0 || golpeado || specialMoveActive()
-            || nombre == "veAvatido" || nombre == "strongAirHit" || nombre == "upercut")
+            || name == "veAvatido" || name == "strongAirHit" || name == "upercut")
             return;
         Transform? otro = idPlayerAsig == 1 ? (Twarrior.AliveOrNull()?.Transform) : transToScaleX;
         if (otro is null || !otro.Owner.IsAlive) return;
@@ -66,15 +66,15 @@ public sealed partial class warrior
         switch (idObjetoExtra)
         {
             case 1:
-                if (objetoVolteable is not null) escalaX(objetoVolteable, idScala == 0 ? -scalaXtraObj : scalaXtraObj);
+                if (objetoVolteable is not null) SetScaleX(objetoVolteable, idScala == 0 ? -scalaXtraObj : scalaXtraObj);
                 return;
             case 2:
                 if (idScala == 0)
                 {
-                    if (objetoVolteable is not null) escalaX(objetoVolteable, -scalaXtraObj);
+                    if (objetoVolteable is not null) SetScaleX(objetoVolteable, -scalaXtraObj);
                     if (!leftScale)
                     {
-                        cambiarPartes(true);
+                        SwapSideParts(true);
                         leftScale = true;
                         RightScale = false;
                     }
@@ -83,26 +83,26 @@ public sealed partial class warrior
                 {
                     if (!RightScale)
                     {
-                        cambiarPartes(false);
+                        SwapSideParts(false);
                         leftScale = false;
                         RightScale = true;
                     }
-                    if (objetoVolteable is not null) escalaX(objetoVolteable, scalaXtraObj);
+                    if (objetoVolteable is not null) SetScaleX(objetoVolteable, scalaXtraObj);
                 }
                 return;
         }
     }
 
-    private void cambiarPartes(bool izquierda)
+    private void SwapSideParts(bool left)
     {
         for (int i = 0; i < specialPartsObj.Length; i++)
         {
-            specialPartsObj[i]?.SetActive(izquierda);
-            if (i < specialPartsObj2.Length) specialPartsObj2[i]?.SetActive(!izquierda);
+            specialPartsObj[i]?.SetActive(left);
+            if (i < specialPartsObj2.Length) specialPartsObj2[i]?.SetActive(!left);
         }
     }
 
-    private static void escalaX(Transform t, float x)
+    private static void SetScaleX(Transform t, float x)
     {
         var s = t.LocalScale;
         t.LocalScale = new Vector3(x, s.Y, s.Z);

@@ -23,46 +23,46 @@ public sealed partial class warrior
         bool muerto = salud is not null && salud.muerto;
         bool golpeado = salud is not null && salud.golpeado;
 
-        // 1. The ultra special of the super-move button.
-        if (superSpecialAllow && btnSUperMove && ensuelo && nombreClip() != "vemantener") specialMoveAttack();
+        // The ultra special of the super-move button.
+        if (superSpecialAllow && btnSUperMove && ensuelo && ClipName() != "vemantener") specialMoveAttack();
 
-        // 2. Any attack button counts as an action; then the punch chain reads its buttons.
+        // Any attack button counts as an action; then the punch chain reads its buttons.
         btnAction = golpear || btnBigHit || btnBasicHit;
         comboScript?.asignacionBtns();
 
-        limitarArena();
-        refrescarClip();
-        inclinarYaw();
+        ClampToArena();
+        RefreshClip();
+        TiltWithX();
         targetYCentroFunction();
         detectarSuelo();
-        cargarKi(muerto, golpeado);
+        ChargeKi(muerto, golpeado);
 
-        // Sees the axes as the previous frame left them.
+        // The movement mode sees the axes as the previous frame left them.
         TipoMovimiento();
 
-        leerEntrada();
+        ReadInput();
 
-        string nombre = nombreClip();
+        string nombre = ClipName();
         if (!choque && !poder && !golpeado && nombre != hit1 && nombre != hit2 && nombre != hit3 && nombre != sHit)
             acciones(nombre, golpear, muerto);
 
-        banderasDeAtaque(golpear, muerto);
+        SetAttackFlags(golpear, muerto);
 
         if (animator is not null)
         {
-            if (!demon) animator.SetBool("agachado", agachado);
-            animator.SetBool("basicHit", basicCombo);
-            animator.SetBool("bigHit", bigCombo);
-            animator.SetBool("bigKick", bigKick);
-            animator.SetBool("airHit", basicAirHit);
-            animator.SetBool("strongAirHit", strongAirHit);
+            if (!demon) animator.SetBool(FighterParameters.Agachado, agachado);
+            animator.SetBool(FighterParameters.BasicHit, basicCombo);
+            animator.SetBool(FighterParameters.BigHit, bigCombo);
+            animator.SetBool(FighterParameters.BigKick, bigKick);
+            animator.SetBool(FighterParameters.AirHit, basicAirHit);
+            animator.SetBool(FighterParameters.StrongAirHit, strongAirHit);
         }
 
         docombo?.combosPruebas();
     }
 
-    // 11. The input scheme fills the input record.
-    private void leerEntrada()
+    // The input scheme fills the input record.
+    private void ReadInput()
     {
         switch (idMovement)
         {
@@ -82,18 +82,18 @@ public sealed partial class warrior
                 btnSUperMove = Keyboard.GetKey(Key.G);
                 break;
             case 1:
-                moveHorizontal = VirtualInput.GetAxis("Horizontal");
-                moveVertical = VirtualInput.GetAxis("Vertical");
-                btnKi = VirtualInput.GetButton("ki");
-                CP = VirtualInput.GetButtonDown("poder");
-                btnZuro = VirtualInput.GetButtonDown("zuroha");
-                btnRun = VirtualInput.GetButtonDown("dash");
-                btnSaltar = VirtualInput.GetButtonDown("Jump");
-                btnBigHit = VirtualInput.GetButtonDown("BigHit");
+                moveHorizontal = VirtualInput.GetAxis(FighterControls.Horizontal);
+                moveVertical = VirtualInput.GetAxis(FighterControls.Vertical);
+                btnKi = VirtualInput.GetButton(FighterControls.Ki);
+                CP = VirtualInput.GetButtonDown(FighterControls.Poder);
+                btnZuro = VirtualInput.GetButtonDown(FighterControls.Zuroha);
+                btnRun = VirtualInput.GetButtonDown(FighterControls.Dash);
+                btnSaltar = VirtualInput.GetButtonDown(FighterControls.Jump);
+                btnBigHit = VirtualInput.GetButtonDown(FighterControls.BigHit);
                 btnBasicHit = basicHitCombo();
-                btnBigKick = VirtualInput.GetButtonDown("BigKick");
-                btnSpecialMov = VirtualInput.GetButtonDown("specialMove");
-                btnSUperMove = VirtualInput.GetButtonDown("superMove");
+                btnBigKick = VirtualInput.GetButtonDown(FighterControls.BigKick);
+                btnSpecialMov = VirtualInput.GetButtonDown(FighterControls.SpecialMove);
+                btnSUperMove = VirtualInput.GetButtonDown(FighterControls.SuperMove);
                 break;
             case 3:
                 velocidad = 0f;
@@ -103,18 +103,18 @@ public sealed partial class warrior
                 moviendo = 0f;
                 break;
             case 4:
-                moveHorizontal = VirtualInput.GetAxis("Horizontal2");
-                moveVertical = VirtualInput.GetAxis("Vertical2");
-                CP = VirtualInput.GetButtonDown("poder2");
-                btnSaltar = VirtualInput.GetButtonDown("Jump2");
-                btnZuro = VirtualInput.GetButtonDown("zuroha2");
-                btnRun = VirtualInput.GetButtonDown("dash2");
+                moveHorizontal = VirtualInput.GetAxis(FighterControls.Horizontal2);
+                moveVertical = VirtualInput.GetAxis(FighterControls.Vertical2);
+                CP = VirtualInput.GetButtonDown(FighterControls.Poder2);
+                btnSaltar = VirtualInput.GetButtonDown(FighterControls.Jump2);
+                btnZuro = VirtualInput.GetButtonDown(FighterControls.Zuroha2);
+                btnRun = VirtualInput.GetButtonDown(FighterControls.Dash2);
                 break;
                 // 2: the computer opponent writes the fields; 5 and others: nobody does here.
         }
     }
 
-    // 12. Walking, beam and jump, skipped during the combo clips and the strong punch.
+    // Walking, beam and jump, skipped during the combo clips and the strong punch.
     private void acciones(string nombre, bool golpear, bool muerto)
     {
         if (idMovement == 2)
@@ -130,28 +130,28 @@ public sealed partial class warrior
         }
 
         C1 = Keyboard.GetKeyDown(Key.S);
-        intentarZuroha(nombre, muerto);
+        TryStartBeam(nombre, muerto);
 
         bool c1 = comboScript is not null && comboScript.c1;
-        bool superMovimiento = docombo is not null && (docombo.superMove1 || docombo.superMove2);
+        bool superMove = docombo is not null && (docombo.superMove1 || docombo.superMove2);
         if (!c1 && !golpear && !btnSUperMove && !btnZuro && !btnBigHit && !btnBasicHit && idSlow == 0 && !agachado
-            && !superMovimiento && !zuroha && !clipImpideSalto(nombre) && !bigCombo && !bigKick && !transformation
+            && !superMove && !zuroha && !ClipBlocksJump(nombre) && !bigCombo && !bigKick && !transformation
             && ensuelo && !volando && (btnSaltar || moveVertical > StickFullThreshold) && !saltado && !muerto
             && !specialMoveActive())
             saltar();
     }
 
-    private bool clipImpideSalto(string nombre) =>
+    private bool ClipBlocksJump(string nombre) =>
         nombre == "waflesKick" || nombre == "superMove1" || nombre == "superMove2" || nombre == "breaker"
         || nombre == "veSuperAtack" || nombre == "veAvatido" || nombre == superPower || nombre == choqPoder;
 
-    // 13. Attack flags; other components clear them.
-    private void banderasDeAtaque(bool golpear, bool muerto)
+    // Attack flags; other components clear them.
+    private void SetAttackFlags(bool golpear, bool muerto)
     {
         if (muerto) return;
         if (ensuelo)
         {
-            if (!basicWait && (btnBasicHit || (golpear && agachado)) && nombreClip() != "upercut"
+            if (!basicWait && (btnBasicHit || (golpear && agachado)) && ClipName() != "upercut"
                 && !basicCombo && !bigCombo && !bloqueando && combiBool())
                 basicCombo = true;
             if (!bigKick && btnBigHit && !bigCombo && !basicCombo && !basicAirHit && !bloqueando && combiBool())
@@ -170,7 +170,7 @@ public sealed partial class warrior
     public bool combiBool()
     {
         if (salud is not null && salud.muerto) return false;
-        string n = nombreClip();
+        string n = ClipName();
         if (n == hit1 || n == hit2 || n == hit3 || n == sHit || n == "veDash" || n == "reverseDash"
             || n == "superMove1" || n == "superMove2" || n == "vePain" || n == "vePain2" || n == "bigPunch"
             || n == "veSuperAtack" || n == "breaker")
@@ -194,7 +194,7 @@ public sealed partial class warrior
                 break;
             case 1:
             case 2:
-                animator?.SetTrigger("combo2");
+                animator?.SetTrigger(FighterParameters.Combo2);
                 break;
         }
     }
@@ -215,7 +215,7 @@ public sealed partial class warrior
     // ---- helpers ---------------------------------------------------------------------------
 
     /// <summary>The current clip's name as of this frame's refresh; "" when none plays.</summary>
-    private string nombreClip() => clip.Count > 0 ? clip[0].Name : "";
+    private string ClipName() => clip.Count > 0 ? clip[0].Name : "";
 
     private int numeDash() => docombo?.nume ?? 0;
 }

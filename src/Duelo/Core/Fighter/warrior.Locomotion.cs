@@ -47,28 +47,28 @@ public sealed partial class warrior
     public void TipoMovimiento()
     {
         bool muerto = salud is not null && salud.muerto;
-        string nombre = nombreClip();
+        string name = ClipName();
         bool superMove1 = docombo is not null && docombo.superMove1;
         switch (IDTipoMovimiento)
         {
             case 0:
-                if (choque || zuroha || clashPower || ki || poder || muerto || nombre == superPower || nombre == hit1
+                if (choque || zuroha || clashPower || ki || poder || muerto || name == superPower || name == hit1
                     || superMove1 || basicCombo || bigCombo || bigKick)
                     return;
                 if (moveHorizontal > WalkThreshold)
                 {
                     if (ensuelo) velocidad = trueVelocityX;
-                    caminarDerecha();
+                    WalkRight();
                 }
                 else if (moveHorizontal < -WalkThreshold)
                 {
                     velocidad = saltado ? 0f : trueVelocityX;
-                    caminarIzquierda();
+                    WalkLeft();
                 }
-                agacharse(moveVertical > StickFullThreshold, moveVertical < -StickFullThreshold || btnDownP2);
+                Crouch(moveVertical > StickFullThreshold, moveVertical < -StickFullThreshold || btnDownP2);
                 return;
             case 2:
-                if (choque || zuroha || ki || poder || muerto || nombre == hit1 || nombre == superPower
+                if (choque || zuroha || ki || poder || muerto || name == hit1 || name == superPower
                     || superMove1 || basicCombo || bigCombo || bigKick)
                 {
                     velocidadZero();
@@ -80,57 +80,57 @@ public sealed partial class warrior
                 if (moveHorizontal > WalkThreshold)
                 {
                     velocidad = saltado ? 0f : trueVelocityX;
-                    caminarDerecha();
+                    WalkRight();
                 }
                 else if (moveHorizontal < -WalkThreshold)
                 {
                     velocidad = saltado ? 0f : trueVelocityX;
-                    caminarIzquierda();
+                    WalkLeft();
                 }
-                agacharse(moveVertical > StickFullThreshold, moveVertical < -StickFullThreshold);
+                Crouch(moveVertical > StickFullThreshold, moveVertical < -StickFullThreshold);
                 return;
             case 1:
-                movimientoVuelo(muerto, nombre, superMove1);
+                FlightMovement(muerto, name, superMove1);
                 return;
         }
     }
 
-    private void movimientoVuelo(bool muerto, string nombre, bool superMove1)
+    private void FlightMovement(bool muerto, string name, bool superMove1)
     {
         resta = target is not null ? Transform.Position.X - target.Transform.Position.X : 0f;
         if (choque || poder || zuroha || ki || zurohaming || muerto) return;
         bool golpeado = salud is not null && salud.golpeado;
         bool libre = kiAcumulacion > kiDismincionyminimok && numeDash() == 0 && !transformation && !golpeado
-            && nombre != hit1 && nombre != hit2 && nombre != hit3 && nombre != sHit && nombre != superPower
+            && name != hit1 && name != hit2 && name != hit3 && name != sHit && name != superPower
             && !superMove1 && !basicCombo && !bigCombo && !bigKick;
         if (moveHorizontal > WalkThreshold)
         {
             if (target is not null && resta < 0f && libre)
             {
                 if (saltado) velocidad = 0f;
-                else acercarseAlJefe();
+                else FlyTowardBoss();
             }
             else velocidad = saltado ? 0f : trueVelocityX;
-            caminarDerecha();
+            WalkRight();
         }
         else if (moveHorizontal < -WalkThreshold)
         {
             if (target is not null && resta > 0f && libre)
             {
                 if (saltado) velocidad = 0f;
-                else acercarseAlJefe();
+                else FlyTowardBoss();
             }
             else velocidad = saltado ? 0f : trueVelocityX;
-            caminarIzquierda();
+            WalkLeft();
         }
         // In flight the fighter counts as crouching unless the stick is pushed up.
-        agacharse(moveVertical > FlightUpThreshold, moveVertical < FlightUpThreshold);
+        Crouch(moveVertical > FlightUpThreshold, moveVertical < FlightUpThreshold);
     }
 
-    private void agacharse(bool arriba, bool abajo)
+    private void Crouch(bool up, bool down)
     {
-        if (arriba) idDtener = 0;
-        if (abajo)
+        if (up) idDtener = 0;
+        if (down)
         {
             agachado = true;
             idDtener = 0;
@@ -138,7 +138,7 @@ public sealed partial class warrior
         else agachado = false;
     }
 
-    private void caminarDerecha()
+    private void WalkRight()
     {
         moviendo = WalkingValue;
         idDtener = 0;
@@ -154,7 +154,7 @@ public sealed partial class warrior
         }
     }
 
-    private void caminarIzquierda()
+    private void WalkLeft()
     {
         moviendo = WalkingValue;
         idDtener = 0;
@@ -171,7 +171,7 @@ public sealed partial class warrior
     }
 
     // Flight toward the boss: the fighter turns to it and moves along its own forward direction.
-    private void acercarseAlJefe()
+    private void FlyTowardBoss()
     {
         volando = true;
         velocidad = 0f;
@@ -196,29 +196,29 @@ public sealed partial class warrior
     {
         bigCombo = false;
         saltado = true;
-        impulsoSalto();
+        JumpImpulse();
     }
 
-    private void impulsoSalto()
+    private void JumpImpulse()
     {
         velocidadZero();
-        if (moveHorizontal > WalkThreshold) impulsoDesdeCero(JumpSideImpulse, 0f);
-        else if (moveHorizontal < -WalkThreshold) impulsoDesdeCero(-JumpSideImpulse, 0f);
-        impulso(0f, fuerzaSalto);
+        if (moveHorizontal > WalkThreshold) PushFromRest(JumpSideImpulse, 0f);
+        else if (moveHorizontal < -WalkThreshold) PushFromRest(-JumpSideImpulse, 0f);
+        Push(0f, fuerzaSalto);
         Schedule(nameof(noSaltado), JumpLockTime);
     }
 
     /// <summary>The jump an animation asks for, under its own conditions.</summary>
     public void saltarSpecial()
     {
-        string n = nombreClip();
+        string n = ClipName();
         bool golpeado = salud is not null && salud.golpeado;
         bool muerto = salud is not null && salud.muerto;
-        bool prueba = docombo is not null && docombo.superMove1Test;
+        bool probe = docombo is not null && docombo.superMove1Test;
         if (zuroha || btnSUperMove || specialMoveActive() || !ensuelo || n == "vePain2" || n == "vePainLanzado"
-            || n == "superMove1" || n == "superMove2" || golpeado || muerto || prueba)
+            || n == "superMove1" || n == "superMove2" || golpeado || muerto || probe)
             return;
-        impulsoSalto();
+        JumpImpulse();
     }
 
     /// <summary>The jump lock ends.</summary>
@@ -232,39 +232,39 @@ public sealed partial class warrior
 
     // ---- ground ----------------------------------------------------------------------------
 
-    // Step 7 of the frame: the ground test by movement mode, with the rules of flight.
+    // Every frame: the ground test by movement mode, with the rules of flight.
     private void detectarSuelo()
     {
         switch (IDTipoMovimiento)
         {
             case 0:
-                ensuelo = rayoSuelo();
+                ensuelo = GroundRay();
                 return;
             case 1:
-                var otro = player2Manipulator.player2?.warior;
-                if (targetY is not null && otro.IsAlive()) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
+                var other = player2Manipulator.player2?.warior;
+                if (targetY is not null && other.IsAlive()) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
                 if (!volando)
                 {
-                    ensuelo = rayoSuelo();
+                    ensuelo = GroundRay();
                     return;
                 }
-                vuelo();
+                Fly();
                 return;
                 // 2: riding a stage object, ensuelo keeps what the ride set.
         }
     }
 
-    private bool rayoSuelo() => Physics.Raycast(Transform.Position, -Transform.Up, hitDistance, layer, out hit);
+    private bool GroundRay() => Physics.Raycast(Transform.Position, -Transform.Up, hitDistance, layer, out hit);
 
-    private void vuelo()
+    private void Fly()
     {
         ensuelo = true;
         if (kiAcumulacion > kiDismincionyminimok && !transformation && !ki && !zurohaming && !choque && !sueloFly
             && !disminuirKi)
         {
-            float gasto = FlightKiDrain * Time.Delta;
-            kiAcumulacion -= gasto;
-            vaciarKiLado(gasto);
+            float cost = FlightKiDrain * Time.Delta;
+            kiAcumulacion -= cost;
+            vaciarKiLado(cost);
             if (idPlayer2 == 0) healthBar.healthB?.vaciarBtns();
             if (kiAcumulacion > maxKi - FlightDrainPauseMargin)
             {
@@ -277,7 +277,7 @@ public sealed partial class warrior
             if (body is not null) body.UseGravity = true;
             volando = false;
         }
-        string n = nombreClip();
+        string n = ClipName();
         if (!choque && n != superPower && n != choqPoder && btnSaltar)
         {
             // The jump button drops the fighter out of flight.
@@ -285,7 +285,7 @@ public sealed partial class warrior
             if (body is not null) body.UseGravity = true;
             volando = false;
         }
-        sueloFly = rayoSuelo();
+        sueloFly = GroundRay();
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -300,7 +300,7 @@ public sealed partial class warrior
         if (!touchGround && ensuelo)
         {
             touchGround = true;
-            if (nombreClip() != "vePainLanzado")
+            if (ClipName() != "vePainLanzado")
             {
                 if (reprod is not null) reprod.Clip = pisar;
                 genNormalHumo();
@@ -316,8 +316,8 @@ public sealed partial class warrior
             reprod?.Play();
             if (airHitScript is not null && animator is not null)
             {
-                animator.SetBool("air2", false);
-                animator.SetBool("air3", false);
+                animator.SetBool(FighterParameters.Air2, false);
+                animator.SetBool(FighterParameters.Air3, false);
             }
         }
 

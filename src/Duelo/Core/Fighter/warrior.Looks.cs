@@ -16,4 +16,13 @@ public sealed partial class warrior
         if (gameObj is null || !app.IsAlive() || !run.IsAlive() || app.idCharacter != run.idEnemie) return;
         foreach (var remap in gameObj.GetAllInChildren<ColorRemap>(true)) remap.Enabled = true;
     }
+
+    /// <summary>The hair turns cyan.</summary>
+    public void sobrePoner()
+    {
+        if (cabello is null) return;
+        foreach (var r in cabello.GetAllInChildren<Renderer>(true))
+            foreach (var m in r.Materials)
+                m?.SetColor(Material.ColorProperty, Color.Cyan);
+    }
 }

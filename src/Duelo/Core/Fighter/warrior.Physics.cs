@@ -18,48 +18,39 @@ public sealed partial class warrior
         bool golpeado = salud is not null && salud.golpeado;
         bool muerto = salud is not null && salud.muerto;
         int dash = numeDash();
-        string nombre = nombreClip();
+        string nombre = ClipName();
 
         slowMotionTime();
         if (idPlayerAsig == 0) Bloquear();
-        if (nombre == "veDash" && dash == 0) animator?.SetTrigger("normalidad");
+        if (nombre == "veDash" && dash == 0) animator?.SetTrigger(FighterParameters.Normalidad);
         if (muerto) agachado = false;
-        mirarAlOtro(nombre, golpeado, dash);
+        FaceOpponent(nombre, golpeado, dash);
         escalaObjetoExtra();
 
         if (!choque && !golpeado)
         {
-            // The ki blast starts; the shot and its cost belong to the blast's own animation.
-            if (kiAcumulacion >= ki4poder && CP && ensuelo && !transformation && !poder && !ki && dash == 0
-                && nombre != superPower && nombre != choqPoder && !basicCombo && !bigCombo && !bigKick)
-            {
-                moviendo = 0f;
-                if (idPLayerOnline == 1) BtnCpOnline = true;
-                poder = true;
-                animator?.SetTrigger("poder");
-                Schedule(nameof(parar), poderClip?.Length ?? 0f);
-            }
+            TryStartBlast(nombre, dash);
 
-            bool quieto = ensuelo && dash == 0 && moveHorizontal == 0f && moveVertical == 0f;
-            if (quieto || nombre == hit1 || poder || transformation || clashPower || (basicCombo && dash == 0)
+            bool still = ensuelo && dash == 0 && moveHorizontal == 0f && moveVertical == 0f;
+            if (still || nombre == hit1 || poder || transformation || clashPower || (basicCombo && dash == 0)
                 || (basicComboMomentaneo && dash == 0) || bigCombo || superMove || bloqueando || ki
                 || (agachado && ensuelo && dash == 0))
                 detener();
         }
 
-        terminarKi(muerto, golpeado, dash);
+        EndKiCharge(muerto, golpeado, dash);
 
-        animator?.SetBool("suelo", ensuelo);
+        animator?.SetBool(FighterParameters.Suelo, ensuelo);
         if (idOnline == 0 || idOnline == 1)
         {
             float walk = idOnline == 0 ? moviendo : moverOnline;
             bool golpear = idOnline == 1 && comboScript is not null && comboScript.golpear;
             if (walk == 0f || !ensuelo || ki || golpear || dash == 1) reversWalk = false;
             fronWalk = false;
-            animator?.SetFloat("walk", walk);
-            animator?.SetBool("reverseWalk", reversWalk);
+            animator?.SetFloat(FighterParameters.Walk, walk);
+            animator?.SetBool(FighterParameters.ReverseWalk, reversWalk);
         }
-        animator?.SetBool("ki", ki);
+        animator?.SetBool(FighterParameters.Ki, ki);
 
         if (ensuelo)
         {
@@ -97,13 +88,13 @@ public sealed partial class warrior
     }
 
     /// <summary>Zeroes the velocity, then an upward impulse.</summary>
-    public void agregarFuerza(float fuerzaJump) => impulsoDesdeCero(0f, fuerzaJump);
+    public void agregarFuerza(float fuerzaJump) => PushFromRest(0f, fuerzaJump);
 
     /// <summary>Zeroes the velocity, then a sideways impulse.</summary>
-    public void agregarFuerzaX(float fuerzaX) => impulsoDesdeCero(fuerzaX, 0f);
+    public void agregarFuerzaX(float fuerzaX) => PushFromRest(fuerzaX, 0f);
 
     /// <summary>Zeroes the velocity, then the impulse (<paramref name="fuerzaX"/>, <paramref name="fuerzaJump"/>).</summary>
-    public void agregarFuerza2(float fuerzaJump, float fuerzaX) => impulsoDesdeCero(fuerzaX, fuerzaJump);
+    public void agregarFuerza2(float fuerzaJump, float fuerzaX) => PushFromRest(fuerzaX, fuerzaJump);
 
     /// <summary>A continuous force for the current physics step.</summary>
     public void agregarVelocidad(float vx, float vy, float vz) => body?.AddForce(new Vector3(vx, vy, vz), ForceMode.Force);
@@ -122,14 +113,14 @@ public sealed partial class warrior
         body.Velocity = new Vector3(v.X, velocidad, v.Z);
     }
 
-    private void impulsoDesdeCero(float x, float y)
+    private void PushFromRest(float x, float y)
     {
         if (body is null) return;
         body.Velocity = Vector3.Zero;
         body.AddForce(new Vector3(x, y, 0f), ForceMode.Impulse);
     }
 
-    private void impulso(float x, float y) => body?.AddForce(new Vector3(x, y, 0f), ForceMode.Impulse);
+    private void Push(float x, float y) => body?.AddForce(new Vector3(x, y, 0f), ForceMode.Impulse);
 
     // ---- a boss's combination hold ----------------------------------------------------------
 
@@ -141,14 +132,14 @@ public sealed partial class warrior
         moviendo = 0f;
         choque = true;
         velocidadZero();
-        if (Twarrior is not null && !Twarrior.ensuelo) animator?.SetTrigger("combination");
-        animator?.SetBool("meteor", true);
+        if (Twarrior is not null && !Twarrior.ensuelo) animator?.SetTrigger(FighterParameters.Combination);
+        animator?.SetBool(FighterParameters.Meteor, true);
         if (body is not null) body.UseGravity = false;
-        animator?.SetBool("dashPunch", false);
+        animator?.SetBool(FighterParameters.DashPunch, false);
     }
 
     /// <summary>The dash-punch look ends.</summary>
-    public void apagarDPunch() => animator?.SetBool("dashPunch", false);
+    public void apagarDPunch() => animator?.SetBool(FighterParameters.DashPunch, false);
 
     /// <summary>The hold ends (0 or 1 release the fighter); the meteor look ends for every value.</summary>
     public void finCombinationAtack(int num)
@@ -159,6 +150,6 @@ public sealed partial class warrior
             velocidadZero();
             if (!volando && !sueloFly && body is not null) body.UseGravity = true;
         }
-        animator?.SetBool("meteor", false);
+        animator?.SetBool(FighterParameters.Meteor, false);
     }
 }

@@ -6,7 +6,7 @@ public sealed partial class warrior
     public const float SlowAirShare = 0.5f;
 
     /// <summary>
-    /// Step 1 of every physics step: while the other fighter's close-up slows this one, its
+    /// First in every physics step: while the other fighter's close-up slows this one, its
     /// velocity is divided by <see cref="tiempoScala"/> again in every step (its rise excepted),
     /// so on the ground it bleeds speed unless it walks and in the air it drifts and hangs.
     /// </summary>

@@ -5,8 +5,8 @@ public sealed partial class warrior
     /// <summary>Whether a special move is playing: the current clip is one of the special-move clips.</summary>
     public bool specialMoveActive()
     {
-        string nombre = nombreClip();
-        return nombre == "specialMove" || nombre == "specialMoveCol" || nombre == "specialMoveCol2";
+        string name = ClipName();
+        return name == "specialMove" || name == "specialMoveCol" || name == "specialMoveCol2";
     }
 
     /// <summary>The ultra special of the super-move button. The moves themselves are not here yet: nothing happens.</summary>

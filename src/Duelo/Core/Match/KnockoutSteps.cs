@@ -6,10 +6,6 @@ namespace Duelo.Core;
 /// </summary>
 internal static class KnockoutSteps
 {
-    /// <summary>Time scale of the blow's first freeze.</summary>
-    public const float LowTimeScale = 0.02f;
-    /// <summary>Time scale of the slow-motion step that follows it.</summary>
-    public const float SlowTimeScale = 0.1f;
     /// <summary>The landing behaviour of a knocked-out fighter: a heavy fall with dust, a shake and its landing sound.</summary>
     public const int HeavyLanding = 2;
 
@@ -35,7 +31,7 @@ internal static class KnockoutSteps
     public const int ResultLose = 1;
 
     /// <summary>The opponent's fighter, when one is bound and alive.</summary>
-    public static warrior? Oponente()
+    public static warrior? Opponent()
     {
         var side = player2Manipulator.player2;
         var war = side.AliveOrNull()?.warior;
@@ -43,26 +39,26 @@ internal static class KnockoutSteps
     }
 
     /// <summary>The player's fighter, when alive.</summary>
-    public static warrior? Jugador() => warrior.Twarrior.IsAlive() ? warrior.Twarrior : null;
+    public static warrior? Player() => warrior.Twarrior.IsAlive() ? warrior.Twarrior : null;
 
-    /// <summary>Blow step 1: both fighters count as dead and the computer opponent stops.</summary>
-    public static void AmbosMuertos()
+    /// <summary>The blow begins: both fighters count as dead and the computer opponent stops.</summary>
+    public static void BothDown()
     {
-        announcerSounds.MarcarMuertos(true);
+        announcerSounds.MarkKnockedOut(true);
         var side = player2Manipulator.player2;
-        if (side.IsAlive()) side.apagarIa();
+        if (side.IsAlive()) side.SwitchOffAi();
     }
 
-    /// <summary>Blow step 3: the beaten fighter lands heavily with the knockout landing sound.</summary>
-    public static void CaidaPesada(warrior? perdedor, AudioClip? sonido)
+    /// <summary>The beaten fighter will land heavily, with the knockout landing sound.</summary>
+    public static void HeavyFall(warrior? perdedor, AudioClip? sonido)
     {
         if (perdedor is null) return;
         perdedor.idTargetY = HeavyLanding;
         perdedor.pisar = sonido;
     }
 
-    /// <summary>Blow step 9: the beaten fighter's death reaction; it is marked knocked out and plays dead.</summary>
-    public static void Morir(warrior? perdedor)
+    /// <summary>The blow ends in the beaten fighter's death reaction; it is marked knocked out and plays dead.</summary>
+    public static void Fall(warrior? perdedor)
     {
         var salud = perdedor?.salud;
         if (salud is null) return;
@@ -72,10 +68,10 @@ internal static class KnockoutSteps
     }
 
     /// <summary>Whether a life bar is drawn exactly full.</summary>
-    public static bool BarraLlena(SceneObject? barra) => barra.IsAlive() && barra.Transform.LocalScale.X == 1f;
+    public static bool IsBarFull(SceneObject? barra) => barra.IsAlive() && barra.Transform.LocalScale.X == 1f;
 
     /// <summary>Draws a bar full, keeping its y and z scale.</summary>
-    public static void BarraCompleta(SceneObject? barra)
+    public static void FillBar(SceneObject? barra)
     {
         if (!barra.IsAlive()) return;
         var s = barra.Transform.LocalScale;
@@ -83,7 +79,7 @@ internal static class KnockoutSteps
     }
 
     /// <summary>Shows round-win icon <paramref name="indice"/>.</summary>
-    public static void Icono(int indice)
+    public static void RoundIcon(int indice)
     {
         var hub = estadoJuego.estJuego;
         if (!hub.IsAlive() || (uint)indice >= (uint)hub.victoryIcons.Length) return;
@@ -92,10 +88,10 @@ internal static class KnockoutSteps
     }
 
     /// <summary>The result screen component on <paramref name="pantalla"/>.</summary>
-    public static victoryOrLoose? Resultado(SceneObject? pantalla) => pantalla.IsAlive() ? pantalla.Get<victoryOrLoose>() : null;
+    public static victoryOrLoose? ResultScreen(SceneObject? pantalla) => pantalla.IsAlive() ? pantalla.Get<victoryOrLoose>() : null;
 
     /// <summary>The fight's finish-window controller.</summary>
-    public static fatalityTime? Ventana()
+    public static fatalityTime? FinishWindow()
     {
         var hub = estadoJuego.estJuego;
         var window = hub.AliveOrNull()?.fatalityTimeScript;
@@ -103,24 +99,123 @@ internal static class KnockoutSteps
     }
 
     /// <summary>The app's announcer.</summary>
-    public static announcerSounds? Anunciador()
+    public static announcerSounds? Announcer()
     {
         var app = estadoApp.estApp;
         var announcer = app.AliveOrNull()?.anunciador;
         return announcer.IsAlive() ? announcer : null;
     }
 
-    /// <summary>The game speed, or the current scale without an app state.</summary>
-    public static float VelocidadDeJuego() => estadoApp.estApp.IsAlive() ? estadoApp.estApp.timeVelocity : Time.Scale;
+    // ---- steps both sides run on themselves ------------------------------------------------
+
+    /// <summary>Step <paramref name="step"/> of the knockout backdrop, when a fight hub exists.</summary>
+    public static void Backdrop(int step)
+    {
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive()) hub.OnOffKoBackground(step);
+    }
+
+    /// <summary>
+    /// The blow ends: the game speed comes back with the backdrop's animation; on
+    /// <paramref name="side"/> the KO animator follows 0.8 s later and the result screen 3 s later.
+    /// </summary>
+    public static void EndBlow(Component side)
+    {
+        TimeScales.Restore();
+        Backdrop(1);
+        side.Schedule(nameof(healthBar.activarWinScreen), WinScreenDelay);
+        side.Schedule(nameof(healthBar.activarKOAnimator), KoAnimatorDelay);
+    }
+
+    /// <summary>
+    /// The slow-motion step of a blow on <paramref name="side"/>: nothing when <paramref name="stopped"/>
+    /// is set already; otherwise it is set, and 0.1 s later the time scale is 0.1 until the blow's
+    /// own restore and the side counts the step.
+    /// </summary>
+    public static System.Collections.IEnumerator SlowStep(IHudSide side, ref bool stopped)
+    {
+        if (stopped) return Array.Empty<object>().GetEnumerator();
+        stopped = true;
+        return SlowStepAfterWait(side);
+    }
+
+    private static System.Collections.IEnumerator SlowStepAfterWait(IHudSide side)
+    {
+        yield return Wait.Seconds(SlowStepWait);
+        TimeScales.SlowTo(TimeScales.HeavyHit);
+        side.CountSlowStep();
+    }
+
+    /// <summary>
+    /// The next round for the side whose fighter was knocked out first: <paramref name="clock"/>
+    /// shows "99", the fighter stands up with full life, the music is back, both bars are drawn
+    /// full, "aturdir" is posted and the round call follows 1 s later on <paramref name="side"/>.
+    /// </summary>
+    public static void Revive(Component side, string logLine, warrior? fighter, UiText? clock, victoryOrLoose? results,
+        ref float shownLife, float life, SceneObject? lifeBar, SceneObject? fadeBar)
+    {
+        Log(logLine);
+        if (clock is not null) clock.Text = "99";
+        if (fighter?.salud is { } s) s.idMuerto = 0;
+        if (results.IsAlive()) results.sonidoFinal(2);
+        fighter?.animator?.SetBool("dead", false);
+        shownLife = life;
+        FillBar(lifeBar);
+        FillBar(fadeBar);
+        NotificationCenter.Post(side, "aturdir");
+        side.Schedule(nameof(healthBar.roundsActive), RoundCallAfterRevive);
+    }
+
+    /// <summary>
+    /// The finish window's common part: the finish logo and the danger call, the winner may hit
+    /// again, the loser stands stunned; on <paramref name="side"/> the loser collapses after
+    /// <paramref name="collapseDelay"/> s and its next hit ends the window from 1 s on.
+    /// </summary>
+    public static void OpenFinishWindow(Component side, warrior? winner, warrior? loser, float collapseDelay)
+    {
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive()) hub.cambiarFinishLogo();
+        Announcer()?.dangerTime();
+        if (winner?.salud is { } w) w.muerto = false;
+        var anim = loser?.animator;
+        anim?.SetBool("dead", false);
+        anim?.SetBool("stun", true);
+        side.Schedule(nameof(healthBar.desplomar), collapseDelay);
+        side.Schedule(nameof(healthBar.activarPain), PainDelay);
+    }
+
+    /// <summary>The stunned loser falls dead; the result screen follows 2 s later on <paramref name="side"/>.</summary>
+    public static void Collapse(Component side, warrior? loser)
+    {
+        var anim = loser?.animator;
+        anim?.SetBool("dead", true);
+        anim?.SetTrigger("lanzado");
+        side.Schedule(nameof(healthBar.activarScreen), ScreenAfterCollapse);
+    }
+
+    /// <summary>The result screen opens: the player's fighter counts as dead and <paramref name="screen"/> is shown.</summary>
+    public static void OpenResult(SceneObject? screen)
+    {
+        if (Player()?.salud is { } s) s.muerto = true;
+        ShowResult(screen);
+    }
+
+    /// <summary>The result screen object is shown.</summary>
+    public static void ShowResult(SceneObject? screen)
+    {
+        if (!screen.IsAlive()) return;
+        screen.SetActive(true);
+        Log("result shown");
+    }
 
     /// <summary>Seconds left on the clock that a knockout may credit: never below 0 (a time-out leaves the clock at -1).</summary>
-    public static int SegundosAcreditables(int reloj) => Math.Max(0, reloj);
+    public static int CreditableSeconds(int reloj) => Math.Max(0, reloj);
 
     /// <summary>
     /// The special-death lights step: when the last hit was a special-move hit, the lights move
     /// under the beaten fighter and the black backdrop replaces the stage.
     /// </summary>
-    public static bool LucesMuerteEspecial(warrior? perdedor)
+    public static bool SpecialDeathLights(warrior? perdedor)
     {
         var hub = estadoJuego.estJuego;
         if (!hub.IsAlive() || !hub.specialDeathActive) return false;
@@ -136,7 +231,7 @@ internal static class KnockoutSteps
     }
 
     /// <summary>A journal line of the knockout flow.</summary>
-    public static void Registrar(string texto) => Journal.Write(JournalSource, texto);
+    public static void Log(string texto) => Journal.Write(JournalSource, texto);
 
     /// <summary>Journal source of the knockout flow.</summary>
     public const string JournalSource = "knockout";

@@ -19,7 +19,7 @@ public sealed partial class announcerSounds
     public void randomVoice2()
     {
         var player = warrior.Twarrior;
-        var opponent = Oponente();
+        var opponent = Opponent();
         if (player.IsAlive()) idPisadasW = player.idTargetY;
         if (opponent.IsAlive()) idPisadasW2 = opponent.idTargetY;
         Journal.Write(JournalSource, "footsteps saved");
@@ -29,7 +29,7 @@ public sealed partial class announcerSounds
     public void restablecerPisadas()
     {
         var player = warrior.Twarrior;
-        var opponent = Oponente();
+        var opponent = Opponent();
         if (player.IsAlive()) player.idTargetY = idPisadasW;
         if (opponent.IsAlive()) opponent.idTargetY = idPisadasW2;
     }
@@ -41,8 +41,8 @@ public sealed partial class announcerSounds
     /// </summary>
     public void rounds()
     {
+        TimeScales.Restore();
         var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app.timeVelocity;
         int modo = app.AliveOrNull()?.idModoDeJuego ?? 0;
         var hub = estadoJuego.estJuego;
         bool p1V = hub.IsAlive() && hub.p1V;
@@ -51,7 +51,7 @@ public sealed partial class announcerSounds
         var source = reproductor.IsAlive() ? reproductor : null;
         if (modo == SurvivalMode)
         {
-            if (source is not null) source.Clip = Voz(surivivalMode);
+            if (source is not null) source.Clip = VoiceFor(surivivalMode);
             roundTxt = SurvivalText;
         }
         else if (!p1V && !p2V)
@@ -60,44 +60,44 @@ public sealed partial class announcerSounds
             if (modo == TrainingMode) roundTxt = TrainingText;
             else
             {
-                if (source is not null) source.Clip = Voz(round1);
+                if (source is not null) source.Clip = VoiceFor(round1);
                 roundTxt = Round1Text;
             }
         }
         if (p1V || p2V)
         {
-            if (source is not null) source.Clip = Voz(round2);
+            if (source is not null) source.Clip = VoiceFor(round2);
             roundTxt = Round2Text;
             if (warrior.Twarrior.IsAlive()) warrior.Twarrior.restablecerPisarSonido();
-            if (Oponente() is { } opponent) opponent.restablecerPisarSonido();
+            if (Opponent() is { } opponent) opponent.restablecerPisarSonido();
         }
         if (p1V && p2V)
         {
-            if (source is not null) source.Clip = Voz(round3);
+            if (source is not null) source.Clip = VoiceFor(round3);
             roundTxt = FinalRoundText;
         }
 
         source?.Play();
-        Journal.Write(JournalSource, "round call: " + roundTxt + Nombre(source?.Clip));
-        MarcarMuertos(true);
+        Journal.Write(JournalSource, "round call: " + roundTxt + ClipSuffix(source?.Clip));
+        MarkKnockedOut(true);
     }
 
     /// <summary>The fight call; the footstep modes come back.</summary>
     public void fights()
     {
-        Decir("fight", Voz(fight));
+        Say("fight", VoiceFor(fight));
         restablecerPisadas();
     }
 
     /// <summary>The combo-breaker call; the footstep modes come back.</summary>
     public void comboBreaker()
     {
-        Decir("combo breaker", Voz(combBreaker));
+        Say("combo breaker", VoiceFor(combBreaker));
         restablecerPisadas();
     }
 
     /// <summary>The danger cue of the finish window, heard once at the main camera.</summary>
-    public void dangerTime() => DecirEnCamara("danger", dangerTimeClip);
+    public void dangerTime() => SayAtCamera("danger", dangerTimeClip);
 
     /// <summary>The finishing-move call on <paramref name="audio"/>.</summary>
     public void fatalityBeginF(AudioSource? audio)
@@ -108,14 +108,14 @@ public sealed partial class announcerSounds
             audio!.Clip = fatalityBegin;
             audio.Play();
         }
-        Journal.Write(JournalSource, (vivo ? "finishing move" : "finishing move skipped: no source") + Nombre(fatalityBegin));
+        Journal.Write(JournalSource, (vivo ? "finishing move" : "finishing move skipped: no source") + ClipSuffix(fatalityBegin));
     }
 
     /// <summary>The end of a finishing move.</summary>
-    public void over() => Decir("it's over", itsOver);
+    public void over() => Say("it's over", itsOver);
 
     /// <summary>The victory call.</summary>
-    public void victoryS() => Decir("victory", Voz(vitory));
+    public void victoryS() => Say("victory", VoiceFor(vitory));
 
     /// <summary>
     /// The knockout call: the game speed comes back; when the winner's life bar was full
@@ -123,22 +123,22 @@ public sealed partial class announcerSounds
     /// </summary>
     public void KO(bool intocable)
     {
-        VelocidadDeJuego();
+        TimeScales.Restore();
         if (intocable)
         {
             perfectKo();
             return;
         }
-        MostrarLogo(estadoJuego.estJuego?.koLogo);
-        Decir("knockout", Voz(knokout));
+        ShowLogo(estadoJuego.estJuego?.koLogo);
+        Say("knockout", VoiceFor(knokout));
     }
 
     /// <summary>The perfect call with the finish logo; the knockout call follows 1 s before the end of <see cref="untochable"/>.</summary>
     public void perfectKo()
     {
-        VelocidadDeJuego();
-        MostrarLogo(estadoJuego.estJuego?.finishLogo);
-        Decir("perfect", Voz(perfect));
+        TimeScales.Restore();
+        ShowLogo(estadoJuego.estJuego?.finishLogo);
+        Say("perfect", VoiceFor(perfect));
         Schedule(nameof(perfectNewKo), (untochable?.Length ?? 0f) - 1f);
     }
 
@@ -152,49 +152,43 @@ public sealed partial class announcerSounds
             Journal.Write(JournalSource, "knockout skipped: no fight");
             return;
         }
-        MostrarLogo(hub.koLogo);
-        DecirEnCamara("knockout", Voz(knokout));
+        ShowLogo(hub.koLogo);
+        SayAtCamera("knockout", VoiceFor(knokout));
     }
 
     // ---- helpers ---------------------------------------------------------------------------
 
     /// <summary>The clip of the current voice in <paramref name="tabla"/>; none for a voice outside it.</summary>
-    private AudioClip? Voz(AudioClip[] tabla) => (uint)idAnnouncer < (uint)tabla.Length ? tabla[idAnnouncer] : null;
+    private AudioClip? VoiceFor(AudioClip[] table) => (uint)idAnnouncer < (uint)table.Length ? table[idAnnouncer] : null;
 
     // The scene's source plays the clip, cutting what it played; without a source the call is skipped.
-    private void Decir(string llamada, AudioClip? clip)
+    private void Say(string call, AudioClip? clip)
     {
         if (!reproductor.IsAlive())
         {
-            Journal.Write(JournalSource, llamada + " skipped: no source" + Nombre(clip));
+            Journal.Write(JournalSource, call + " skipped: no source" + ClipSuffix(clip));
             return;
         }
         reproductor.Clip = clip;
         reproductor.Play();
-        Journal.Write(JournalSource, llamada + Nombre(clip));
+        Journal.Write(JournalSource, call + ClipSuffix(clip));
     }
 
-    private static void DecirEnCamara(string llamada, AudioClip? clip)
+    private static void SayAtCamera(string call, AudioClip? clip)
     {
         var camera = Camera.Main;
         Audio.PlayAt(clip, camera.AliveOrNull()?.Transform.Position ?? Vector3.Zero, 1f);
-        Journal.Write(JournalSource, llamada + Nombre(clip));
+        Journal.Write(JournalSource, call + ClipSuffix(clip));
     }
 
-    private static string Nombre(AudioClip? clip) => clip is null ? "" : " (" + clip.Name + ")";
+    private static string ClipSuffix(AudioClip? clip) => clip is null ? "" : " (" + clip.Name + ")";
 
-    private static void VelocidadDeJuego()
-    {
-        var app = estadoApp.estApp;
-        if (app.IsAlive()) Time.Scale = app.timeVelocity;
-    }
-
-    private static void MostrarLogo(SceneObject? logo)
+    private static void ShowLogo(SceneObject? logo)
     {
         if (logo.IsAlive()) logo.SetActive(true);
     }
 
-    private static warrior? Oponente()
+    private static warrior? Opponent()
     {
         var side = player2Manipulator.player2;
         var opponent = side.AliveOrNull()?.warior;
@@ -202,10 +196,10 @@ public sealed partial class announcerSounds
     }
 
     /// <summary>Both fighters' hit state: dead (hits ignored, held still) or alive.</summary>
-    internal static void MarcarMuertos(bool muertos)
+    internal static void MarkKnockedOut(bool muertos)
     {
         var player = warrior.Twarrior;
         if (player.IsAlive() && player.salud is { } s1) s1.muerto = muertos;
-        if (Oponente()?.salud is { } s2) s2.muerto = muertos;
+        if (Opponent()?.salud is { } s2) s2.muerto = muertos;
     }
 }

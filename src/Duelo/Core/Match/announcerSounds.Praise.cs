@@ -18,35 +18,35 @@ public sealed partial class announcerSounds
     }
 
     /// <summary>The godlike praise, asked at the end of a combo of 15 hits or more; it never draws the table's first entry.</summary>
-    public void godlikeCombo() => Alabar("godlike", Voz(godlike), 1, Adelanto(tiemposGodLike));
+    public void godlikeCombo() => Praise("godlike", VoiceFor(godlike), 1, LeadFor(tiemposGodLike));
 
-    public void NiceCombo() => Alabar("nice", Voz(nice), 0, Adelanto(tiemposlargos));
+    public void NiceCombo() => Praise("nice", VoiceFor(nice), 0, LeadFor(tiemposlargos));
 
-    public void awesomeCombo() => Alabar("awesome", Voz(awesome), 0, Adelanto(tiemposlargos));
+    public void awesomeCombo() => Praise("awesome", VoiceFor(awesome), 0, LeadFor(tiemposlargos));
 
-    public void flawlesCombo() => Alabar("flawless", Voz(flawles), 0, Adelanto(tiemposCortos));
+    public void flawlesCombo() => Praise("flawless", VoiceFor(flawles), 0, LeadFor(tiemposCortos));
 
     /// <summary>The word "combo" after a praise.</summary>
     public void combos()
     {
         // Armed by a praise, it may come due after the fight scene (and its source) is gone.
-        Decir("combo", Voz(combo));
+        Say("combo", VoiceFor(combo));
     }
 
     // An entry of idCombos from desde on: 2 the praise and the word "combo" (its lead time before
     // the praise ends), 1 the praise alone, anything else silence.
-    private void Alabar(string llamada, AudioClip? clip, int desde, float adelanto)
+    private void Praise(string call, AudioClip? clip, int from, float lead)
     {
-        if (idCombos.Length <= desde) return;
-        int resultado = idCombos[Rng.Range(desde, idCombos.Length)];
-        if (resultado != 1 && resultado != 2)
+        if (idCombos.Length <= from) return;
+        int result = idCombos[Rng.Range(from, idCombos.Length)];
+        if (result != 1 && result != 2)
         {
-            Journal.Write(JournalSource, llamada + " silent");
+            Journal.Write(JournalSource, call + " silent");
             return;
         }
-        Decir(llamada, clip);
-        if (resultado == 2) Schedule(nameof(combos), (clip?.Length ?? 0f) - adelanto);
+        Say(call, clip);
+        if (result == 2) Schedule(nameof(combos), (clip?.Length ?? 0f) - lead);
     }
 
-    private float Adelanto(float[] tabla) => (uint)idAnnouncer < (uint)tabla.Length ? tabla[idAnnouncer] : 0f;
+    private float LeadFor(float[] table) => (uint)idAnnouncer < (uint)table.Length ? table[idAnnouncer] : 0f;
 }

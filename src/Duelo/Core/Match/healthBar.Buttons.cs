@@ -59,7 +59,7 @@ public sealed partial class healthBar
     }
 
     // After each ki update the power buttons light one step at a time: the ki blast, then the beam.
-    private void llenarBotonesPoder()
+    private void LightPowerButtons()
     {
         var war = warrior.Twarrior;
         if (!war.IsAlive()) return;
@@ -87,13 +87,13 @@ public sealed partial class healthBar
         var app = estadoApp.estApp;
         if (app.IsAlive() && app.FileControlSet)
         {
-            if (baseStick is not null) colocar(baseStick.Transform, app.stickPositionX, app.stickPositionY, app.stickSize);
-            if (BtnsTransform is not null) colocar(BtnsTransform, app.btnsPositionX, app.btnsPositionY, app.btnsSize);
+            if (baseStick is not null) Place(baseStick.Transform, app.stickPositionX, app.stickPositionY, app.stickSize);
+            if (BtnsTransform is not null) Place(BtnsTransform, app.btnsPositionX, app.btnsPositionY, app.btnsSize);
         }
         baseStick?.SetActive(true);
     }
 
-    private static void colocar(Transform t, float x, float y, float size)
+    private static void Place(Transform t, float x, float y, float size)
     {
         var p = t.Position;
         t.Position = new Vector3(x, y, p.Z);

@@ -39,7 +39,7 @@ public sealed partial class healthBar
             {
                 if (cronometro is not null) cronometro.Text = "time out";
                 StopRoutine(nameof(PlayTimer));
-                tiempoFuera();
+                TimeOut();
                 detener = true;
                 yield break;
             }
@@ -72,7 +72,7 @@ public sealed partial class healthBar
     }
 
     // The time-out decides by the life bars' lengths.
-    private void tiempoFuera()
+    private void TimeOut()
     {
         var side2 = player2Manipulator.player2;
         float propia = HudBar.Shown(health);

@@ -3,11 +3,7 @@ namespace Duelo.Core;
 public sealed partial class healthBar
 {
     /// <summary>The player's ki maximum becomes <paramref name="kiW"/> and the ki shown starts at 0.</summary>
-    public void establecerKi(float kiW)
-    {
-        MaxKi = kiW;
-        KiSum = 0f;
-    }
+    public void establecerKi(float kiW) => HudGauges.SetKiMax(ref MaxKi, ref KiSum, kiW);
 
     /// <summary>
     /// The ki shown follows the fighter's ki <paramref name="KiSuma"/> while it is below the
@@ -16,22 +12,12 @@ public sealed partial class healthBar
     /// </summary>
     public void llenarKi(float cank, float KiSuma)
     {
-        if (KiSum < MaxKi)
-        {
-            KiSum = KiSuma;
-            HudBar.Draw(ki, KiSuma / MaxKi);
-        }
-        else HudBar.Draw(ki, 1f);
-        llenarBotonesPoder();
+        HudGauges.FollowKi(ref KiSum, MaxKi, ki, KiSuma);
+        LightPowerButtons();
     }
 
     /// <summary>Spent ki leaves the ki shown, while at least 1 is shown.</summary>
-    public void vaciarKi(float canti)
-    {
-        if (KiSum < 1f) return;
-        KiSum -= canti;
-        HudBar.Draw(ki, KiSum / MaxKi);
-    }
+    public void vaciarKi(float canti) => HudGauges.SpendKi(ref KiSum, MaxKi, ki, canti);
 
     /// <summary>The ki shown is full.</summary>
     public void kiFull()

@@ -29,7 +29,7 @@ public sealed partial class healthBar
     /// </summary>
     public void matar()
     {
-        var player = KnockoutSteps.Jugador();
+        var player = KnockoutSteps.Player();
         if (player?.salud is { muerto: true }) return;
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive() && hub.p2V)
@@ -45,14 +45,14 @@ public sealed partial class healthBar
     /// <summary>The player's first knockout: the opponent takes the round and the player is revived 5 s later.</summary>
     public void firstMuerte()
     {
-        KnockoutSteps.Registrar("player down");
-        KnockoutSteps.Icono(KnockoutSteps.OpponentFirstIcon);
-        if (enTorneo())
+        KnockoutSteps.Log("player down");
+        KnockoutSteps.RoundIcon(KnockoutSteps.OpponentFirstIcon);
+        if (InTournament())
         {
-            KnockoutSteps.AmbosMuertos();
-            KnockoutSteps.Morir(KnockoutSteps.Jugador());
+            KnockoutSteps.BothDown();
+            KnockoutSteps.Fall(KnockoutSteps.Player());
         }
-        else golpe();
+        else Blow();
         if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.p2V = true;
         Schedule(nameof(reloadWarrior), KnockoutSteps.ReviveDelay);
     }
@@ -67,7 +67,7 @@ public sealed partial class healthBar
     {
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive()) hub.hideButtons();
-        KnockoutSteps.Icono(KnockoutSteps.OpponentSecondIcon);
+        KnockoutSteps.RoundIcon(KnockoutSteps.OpponentSecondIcon);
         // A lost boss fight runs the boss-loss path of the mode flows.
         if (specialMuertes && hub.IsAlive() && (hub.subBoss || hub.finalBoss)) return;
         secondMuerteTrue();
@@ -77,27 +77,27 @@ public sealed partial class healthBar
     /// <summary>The opponent wins the match: the blow, the result, and 2.5 s later the finish window or the result screen.</summary>
     public void secondMuerteTrue()
     {
-        KnockoutSteps.Registrar("player beaten");
+        KnockoutSteps.Log("player beaten");
         var hub = estadoJuego.estJuego;
-        var player = KnockoutSteps.Jugador();
-        var opponent = KnockoutSteps.Oponente();
+        var player = KnockoutSteps.Player();
+        var opponent = KnockoutSteps.Opponent();
         detenerDead = false;
         if (hub.IsAlive()) hub.p2V2 = true;
-        KnockoutSteps.AmbosMuertos();
-        if (!enTorneo())
+        KnockoutSteps.BothDown();
+        if (!InTournament())
         {
-            if (KnockoutSteps.Resultado(winLoseScreen) is { } result)
+            if (KnockoutSteps.ResultScreen(winLoseScreen) is { } result)
             {
                 result.p2Win = true;
                 result.idResultado = KnockoutSteps.ResultLose;
             }
-            pasosDelGolpe();
+            BlowSteps();
         }
-        KnockoutSteps.Morir(player);
+        KnockoutSteps.Fall(player);
         if (hub.IsAlive()) hub.p2V = true;
 
-        Schedule(ventanaPermitida() ? nameof(reloadWarriorFinish) : nameof(activarScreen), KnockoutSteps.DecisionDelay);
-        if (KnockoutSteps.Ventana() is { } window && opponent is not null && player is not null)
+        Schedule(FinishWindowAllowed() ? nameof(reloadWarriorFinish) : nameof(activarScreen), KnockoutSteps.DecisionDelay);
+        if (KnockoutSteps.FinishWindow() is { } window && opponent is not null && player is not null)
             window.asignarValores(opponent.topeMin, opponent.topeMax, opponent.Transform, player.Transform);
         if (opponent?.salud is { } winner) winner.idPain = 2;
         player?.salud?.soltarArmas();
@@ -107,41 +107,26 @@ public sealed partial class healthBar
     // ---- timed steps -----------------------------------------------------------------------
 
     /// <summary>The blow's freeze: time scale 0.02.</summary>
-    public void lowTime() => Time.Scale = KnockoutSteps.LowTimeScale;
+    public void lowTime() => TimeScales.SlowTo(TimeScales.Knockout);
 
     /// <summary>The game speed comes back.</summary>
-    public void normalTime1() => Time.Scale = KnockoutSteps.VelocidadDeJuego();
+    public void normalTime1() => TimeScales.Restore();
 
     /// <summary>The game speed comes back with the backdrop's animation; the result screen follows 3 s later.</summary>
-    public void normalTime()
-    {
-        Time.Scale = KnockoutSteps.VelocidadDeJuego();
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
-        Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
-        Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
-    }
+    public void normalTime() => KnockoutSteps.EndBlow(this);
 
     /// <summary>The announcer's knockout call (perfect when the winner's bar was full).</summary>
-    public void knocOut()
-    {
-        KnockoutSteps.Anunciador()?.KO(intocable);
-    }
+    public void knocOut() => KnockoutSteps.Announcer()?.KO(intocable);
 
     /// <summary>The beaten player's ground ray is back.</summary>
     public void restablecerHitDistance()
     {
-        if (KnockoutSteps.Jugador() is { } player) player.hitDistance = rangoSuelo;
+        if (KnockoutSteps.Player() is { } player) player.hitDistance = rangoSuelo;
     }
 
-    public void flashAnimActive()
-    {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
-    }
+    public void flashAnimActive() => KnockoutSteps.Backdrop(1);
 
-    public void activarKOAnimator()
-    {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(2);
-    }
+    public void activarKOAnimator() => KnockoutSteps.Backdrop(2);
 
     /// <summary>
     /// The next round, 5 s after the player's first knockout: the clock shows "99", the player
@@ -149,22 +134,14 @@ public sealed partial class healthBar
     /// </summary>
     public void reloadWarrior()
     {
-        KnockoutSteps.Registrar("player revived");
-        if (cronometro is not null) cronometro.Text = "99";
-        var player = KnockoutSteps.Jugador();
-        if (player?.salud is { } s) s.idMuerto = 0;
-        musicaDeVuelta();
-        player?.animator?.SetBool("dead", false);
+        // A clock below half time gets half the time back and runs again.
         if (playTime < mitadTime)
         {
             playTime += mitadTime;
             StartRoutine(nameof(PlayTimer));
         }
-        saludDisminuir = salud;
-        KnockoutSteps.BarraCompleta(health);
-        KnockoutSteps.BarraCompleta(barraDesvanecedor);
-        NotificationCenter.Post(this, "aturdir");
-        Schedule(nameof(roundsActive), KnockoutSteps.RoundCallAfterRevive);
+        KnockoutSteps.Revive(this, "player revived", KnockoutSteps.Player(), cronometro, player2Manipulator.player2.AliveOrNull()?.vicOrLosScript,
+            ref saludDisminuir, salud, health, barraDesvanecedor);
     }
 
     /// <summary>
@@ -173,17 +150,10 @@ public sealed partial class healthBar
     /// </summary>
     public void reloadWarriorFinish()
     {
-        KnockoutSteps.Registrar("finish window: opponent");
-        if (KnockoutSteps.Ventana() is { } window) window.idPlayer = 1;
+        KnockoutSteps.Log("finish window: opponent");
+        if (KnockoutSteps.FinishWindow() is { } window) window.idPlayer = 1;
         Schedule(nameof(activarFatalityScript), Rng.Range(FinishDecisionMin, FinishDecisionMax));
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.cambiarFinishLogo();
-        KnockoutSteps.Anunciador()?.dangerTime();
-        if (KnockoutSteps.Oponente()?.salud is { } winner) winner.muerto = false;
-        var anim = KnockoutSteps.Jugador()?.animator;
-        anim?.SetBool("dead", false);
-        anim?.SetBool("stun", true);
-        Schedule(nameof(desplomar), CollapseDelay);
-        Schedule(nameof(activarPain), KnockoutSteps.PainDelay);
+        KnockoutSteps.OpenFinishWindow(this, KnockoutSteps.Opponent(), KnockoutSteps.Player(), CollapseDelay);
     }
 
     /// <summary>The opponent's finishing decision: 1 it performs its finishing move, 0 it fights the stunned player, other values nothing.</summary>
@@ -191,10 +161,10 @@ public sealed partial class healthBar
     {
         if (probabilidadesFinalAtack.Length == 0) return;
         int choice = probabilidadesFinalAtack[Rng.Range(0, probabilidadesFinalAtack.Length)];
-        KnockoutSteps.Registrar("opponent's finishing decision " + choice);
+        KnockoutSteps.Log("opponent's finishing decision " + choice);
         if (choice == 1)
         {
-            if (KnockoutSteps.Ventana() is { } window) window.Enabled = true;
+            if (KnockoutSteps.FinishWindow() is { } window) window.Enabled = true;
         }
         else if (choice == 0)
         {
@@ -206,7 +176,7 @@ public sealed partial class healthBar
     /// <summary>The next hit on the stunned player ends the finish window.</summary>
     public void activarPain()
     {
-        if (KnockoutSteps.Jugador()?.salud is { } s) s.idPain = 1;
+        if (KnockoutSteps.Player()?.salud is { } s) s.idPain = 1;
     }
 
     /// <summary>The stunned player collapses (unless a finishing move already felled it); the result screen 2 s later.</summary>
@@ -214,26 +184,14 @@ public sealed partial class healthBar
     {
         if (desplomado) return;
         desplomado = true;
-        var anim = KnockoutSteps.Jugador()?.animator;
-        anim?.SetBool("dead", true);
-        anim?.SetTrigger("lanzado");
-        Schedule(nameof(activarScreen), KnockoutSteps.ScreenAfterCollapse);
+        KnockoutSteps.Collapse(this, KnockoutSteps.Player());
     }
 
     /// <summary>The result screen opens; the player's fighter stays dead.</summary>
-    public void activarScreen()
-    {
-        if (KnockoutSteps.Jugador()?.salud is { } s) s.muerto = true;
-        activarWinScreen();
-    }
+    public void activarScreen() => KnockoutSteps.OpenResult(winLoseScreen);
 
     /// <summary>The result screen object is shown.</summary>
-    public void activarWinScreen()
-    {
-        if (!winLoseScreen.IsAlive()) return;
-        winLoseScreen.SetActive(true);
-        KnockoutSteps.Registrar("result shown");
-    }
+    public void activarWinScreen() => KnockoutSteps.ShowResult(winLoseScreen);
 
     /// <summary>The result screen object is shown, except in the online mode.</summary>
     public void enableScree()
@@ -246,7 +204,7 @@ public sealed partial class healthBar
     /// <summary>Hands the scene's announcer source to the app's announcer, which saves the fighters' footstep modes.</summary>
     public void cargarAnunciador()
     {
-        if (KnockoutSteps.Anunciador() is not { } voice) return;
+        if (KnockoutSteps.Announcer() is not { } voice) return;
         voice.reproductor = announcer;
         voice.randomVoice2();
     }
@@ -267,29 +225,24 @@ public sealed partial class healthBar
     /// The slow-motion step: unless stopped already, it stops itself, and 0.1 s later the time
     /// scale is 0.1 until the blow's own restore.
     /// </summary>
-    public System.Collections.IEnumerator PlayTimerDead()
-    {
-        if (detenerDead) yield break;
-        detenerDead = true;
-        yield return Wait.Seconds(KnockoutSteps.SlowStepWait);
-        Time.Scale = KnockoutSteps.SlowTimeScale;
-        tiempo++;
-    }
+    public System.Collections.IEnumerator PlayTimerDead() => KnockoutSteps.SlowStep(this, ref detenerDead);
+
+    void IHudSide.CountSlowStep() => tiempo++;
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    // Blow steps 1 to 9 of a player's knockout.
-    private void golpe()
+    // The whole blow of a player's knockout, from both fighters counting as dead to the death reaction.
+    private void Blow()
     {
-        KnockoutSteps.AmbosMuertos();
-        pasosDelGolpe();
-        KnockoutSteps.Morir(KnockoutSteps.Jugador());
+        KnockoutSteps.BothDown();
+        BlowSteps();
+        KnockoutSteps.Fall(KnockoutSteps.Player());
     }
 
-    // Blow steps 2 to 8: what a tournament leaves out.
-    private void pasosDelGolpe()
+    // The middle of the blow, between its start and the death reaction: what a tournament leaves out.
+    private void BlowSteps()
     {
-        var player = KnockoutSteps.Jugador();
+        var player = KnockoutSteps.Player();
         var side = player2Manipulator.player2;
         var hub = estadoJuego.estJuego;
         if (player is not null)
@@ -298,27 +251,27 @@ public sealed partial class healthBar
             player.hitDistance = 0f;
             Schedule(nameof(restablecerHitDistance), KnockoutSteps.GroundRayDelay);
         }
-        KnockoutSteps.CaidaPesada(player, side.AliveOrNull()?.deadGroundSound);
+        KnockoutSteps.HeavyFall(player, side.AliveOrNull()?.deadGroundSound);
         Schedule(nameof(lowTime), KnockoutSteps.LowTimeDelay);
         Schedule(nameof(normalTime1), KnockoutSteps.NormalTime1Delay);
         if (side.IsAlive() && side.finalHit is { } blow) Audio.PlayAt(blow, Transform.Position, 1f);
         if (hub.IsAlive()) hub.desactivarMusic();
         detenerDead = false;
         StartRoutine(nameof(PlayTimerDead));
-        intocable = side.IsAlive() && KnockoutSteps.BarraLlena(side.health);
+        intocable = side.IsAlive() && KnockoutSteps.IsBarFull(side.health);
         Schedule(nameof(knocOut), KnockoutSteps.KnockOutCallDelay);
     }
 
     private void lucesMuerteEspecial()
     {
-        if (!KnockoutSteps.LucesMuerteEspecial(KnockoutSteps.Jugador())) return;
+        if (!KnockoutSteps.SpecialDeathLights(KnockoutSteps.Player())) return;
         Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
         Schedule(nameof(flashAnimActive), KnockoutSteps.FlashDelay);
     }
 
     // The finish window after a lost match: finishing moves on, a player who can be finished, an
     // opponent who finishes.
-    private static bool ventanaPermitida()
+    private static bool FinishWindowAllowed()
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
@@ -327,14 +280,7 @@ public sealed partial class healthBar
         return enemy != NoFinishOpponentA && enemy != NoFinishOpponentB;
     }
 
-    private static void musicaDeVuelta()
-    {
-        var side = player2Manipulator.player2;
-        var screen = side.AliveOrNull()?.vicOrLosScript;
-        if (screen.IsAlive()) screen.sonidoFinal(2);
-    }
-
-    private static bool enTorneo() => tournament.tour.IsAlive();
+    private static bool InTournament() => tournament.tour.IsAlive();
 
     private static int Modo() => estadoApp.estApp.AliveOrNull()?.idModoDeJuego ?? 0;
 }

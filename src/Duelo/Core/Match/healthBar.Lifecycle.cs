@@ -29,7 +29,7 @@ public sealed partial class healthBar
 
         saludDisminuir = salud;
         mitadTime = playTime / 2;
-        capacidadInicial(app, modo);
+        SetInitialCapacity(app, modo);
         if (modo == 1 && app.IsAlive()) app.estadoTransBar = 0f;
         if (run.IsAlive() && run.torreSeleccionada)
         {
@@ -62,13 +62,13 @@ public sealed partial class healthBar
 
         HudBar.Tint(zuroImg, colorOff);
         HudBar.Tint(poderImg, colorOff);
-        tomarBotones();
-        guardarIdioma(app);
+        TakeButtons();
+        KeepLanguage(app);
         if (vidasTxt is not null && app.IsAlive()) vidasTxt.Text = ": " + app.vidas;
         cargarBotones();
 
         HudBar.Draw(transBar, transDisminuir / trans);
-        if (transDisminuir >= trans) botonTransformacion(true);
+        if (transDisminuir >= trans) SetTransformButton(true);
         if (modo is 2 or 3) transCantidad = SlowDrain;
         asignarNombres();
         if (btnSpecialMoveObj is not null && app.IsAlive())
@@ -85,7 +85,7 @@ public sealed partial class healthBar
     }
 
     // The meter's capacity when the fight starts, by mode.
-    private void capacidadInicial(estadoApp? app, int modo)
+    private void SetInitialCapacity(estadoApp? app, int modo)
     {
         bool grande = app.IsAlive() && app.idCharacter == BigMeterCharacter;
         if (modo == 1 && grande) trans = 200f;
@@ -93,7 +93,7 @@ public sealed partial class healthBar
     }
 
     // The attack button's animator drives both tap prompts; the sprites a prompt replaces are kept.
-    private void tomarBotones()
+    private void TakeButtons()
     {
         var anim = atackBtn.IsAlive() ? atackBtn.Get<Animator>() : null;
         btnAnim = anim;
@@ -106,7 +106,7 @@ public sealed partial class healthBar
     }
 
     // The first fight after a language change saves the unlocks-and-language file once.
-    private static void guardarIdioma(estadoApp? app)
+    private static void KeepLanguage(estadoApp? app)
     {
         if (!app.IsAlive() || (app.idiomaSelected && app.idioma == app.idiomacargado)) return;
         app.idiomaSelected = true;

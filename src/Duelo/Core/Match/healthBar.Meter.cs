@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace Duelo.Core;
 
-public sealed partial class healthBar
+public sealed partial class healthBar : IHudSide
 {
     /// <summary>Interval of the meter's drain steps while the player is transformed.</summary>
     public const float DrainStep = 0.2f;
@@ -12,8 +12,6 @@ public sealed partial class healthBar
 
     /// <summary>Delay from the transformation to the transformed-special button.</summary>
     public const float SpecialButtonDelay = 1f;
-
-    private static readonly WaitInstruction DrainWait = Wait.Seconds(DrainStep);
 
     /// <summary>
     /// A registered hit fills the meter by <see cref="valorTrans"/>, unless it is full and waiting.
@@ -39,7 +37,7 @@ public sealed partial class healthBar
     {
         if (idOnline == 1) return;
         transDisminuir = trans;
-        botonTransformacion(true);
+        SetTransformButton(true);
         HudBar.Tint(imgSuperMove, colorOn);
         HudBar.Draw(transBar, 1f);
         idTrans = 1;
@@ -58,27 +56,17 @@ public sealed partial class healthBar
     /// The drain while the player is transformed: every 0.2 s one <see cref="vaciarTrans"/>, until
     /// stopped by name or <see cref="detener2"/>. Each start adds one more loop.
     /// </summary>
-    public IEnumerator transActived()
-    {
-        while (!detener2)
-        {
-            yield return DrainWait;
-            vaciarTrans();
-        }
-    }
+    public IEnumerator transActived() => HudGauges.Drain(this);
+
+    bool IHudSide.DrainStopped => detener2;
+
+    void IHudSide.DrainStep() => vaciarTrans();
 
     /// <summary>One drain step; the step that finds the meter empty ends the transformation.</summary>
     public void vaciarTrans()
     {
-        if (transDisminuir <= 0f)
-        {
-            vaceadoTrans();
-            return;
-        }
-        transDisminuir -= transCantidad;
-        HudBar.Draw(transBar, transDisminuir / trans);
-        rageOn = true;
-        if (HudBar.Shown(transBar) < 0.5f) HudBar.Tint(imgSuperMove, colorOff);
+        if (!HudGauges.DrainMeter(ref transDisminuir, trans, transCantidad, transBar, ref rageOn)) vaceadoTrans();
+        else if (HudBar.Shown(transBar) < 0.5f) HudBar.Tint(imgSuperMove, colorOff);
     }
 
     /// <summary>
@@ -89,7 +77,7 @@ public sealed partial class healthBar
     {
         if (warrior.Twarrior.IsAlive()) warrior.Twarrior.DesactivarTrans();
         StopRoutine(nameof(transActived));
-        if (idOnline != 1) botonTransformacion(false);
+        if (idOnline != 1) SetTransformButton(false);
         idTrans = 0;
         var side2 = player2Manipulator.player2;
         var run = arcadeMode.arcade;
@@ -103,12 +91,8 @@ public sealed partial class healthBar
     /// <summary>A transformed special cancels the transformation: the meter is emptied; capacity and drain state stay.</summary>
     public void finTrans()
     {
-        if (warrior.Twarrior.IsAlive()) warrior.Twarrior.DesactivarTrans();
-        StopRoutine(nameof(transActived));
-        if (idOnline != 1) botonTransformacion(false);
-        idTrans = 0;
-        transDisminuir = 0f;
-        HudBar.Draw(transBar, 0f);
+        HudGauges.CancelTransformation(this, warrior.Twarrior, ref idTrans, ref transDisminuir, transBar);
+        if (idOnline != 1) SetTransformButton(false);
     }
 
     /// <summary>The transformation code changed the fill: the bar is redrawn and a waiting full meter is released.</summary>
@@ -117,7 +101,7 @@ public sealed partial class healthBar
         HudBar.Draw(transBar, transDisminuir / trans);
         if (idTrans != 1) return;
         idTrans = 0;
-        if (idOnline != 1) botonTransformacion(false);
+        if (idOnline != 1) SetTransformButton(false);
     }
 
     /// <summary>The super-move button goes off.</summary>
@@ -133,7 +117,7 @@ public sealed partial class healthBar
     public void activarSpecialMove() => specialBtnToSpecial?.SetActive(true);
 
     // The transformation button usable and lit, or unusable and dim.
-    private void botonTransformacion(bool usable)
+    private void SetTransformButton(bool usable)
     {
         HudBar.Tint(trandBtnImg, usable ? colorOn : colorOff);
         if (btnTransformation is not null) btnTransformation.Interactable = usable;

@@ -29,7 +29,7 @@ public sealed class objetoXtra : Component
     protected override void OnEnable()
     {
         girars = true;
-        StartRoutine(nameof(Girar));
+        StartRoutine(nameof(Spin));
         if (cuerpo is null) return;
         float x = Rng.Range(-velX, velX);
         float y = Rng.Range(MinLaunchY, velY);
@@ -43,7 +43,7 @@ public sealed class objetoXtra : Component
     }
 
     /// <summary>Every 0.05 s the debris turns by <see cref="veloGiro"/> about z, keeping the body's x and y angles.</summary>
-    public IEnumerator Girar()
+    public IEnumerator Spin()
     {
         while (girars)
         {

@@ -14,7 +14,7 @@ public sealed partial class player2Manipulator
     public void vaciarSaludFunc(float canti)
     {
         if (idSalud != 0 && idSalud != 1) return;
-        if (jugadorMuerto()) return;
+        if (PlayerDown()) return;
         Unschedule(nameof(activarBarDes));
         Schedule(nameof(activarBarDes), healthBar.TrailingBarDelay);
         saludDisminuir -= canti;
@@ -43,7 +43,7 @@ public sealed partial class player2Manipulator
     /// <summary>The round clock on the player's HUD stops (every knockout step of the opponent).</summary>
     public void stopTime() => healthBar.healthB?.detenerChrono();
 
-    private static bool jugadorMuerto()
+    private static bool PlayerDown()
     {
         var jugador = warrior.Twarrior;
         return jugador.IsAlive() && jugador.salud is { muerto: true };

@@ -46,7 +46,7 @@ public sealed partial class player2Manipulator
                 if (p2Script is not null) p2Script.distanceToSuperM = war.distaciaToSuper;
                 if (modo == 5 && run.IsAlive() && run.times != 0) p2Script?.asignacionDificultad();
                 distanciaDeGolpe(war, run);
-                colorEspejo(war, tambienTransformado: false);
+                MirrorColour(war, tambienTransformado: false);
                 break;
             case 1:
                 if (run.IsAlive()) run.torreSeleccionada = true;
@@ -56,7 +56,7 @@ public sealed partial class player2Manipulator
                 if (p2Script is not null && warrior.Twarrior.IsAlive() && warrior.Twarrior.Owner.Name == ShortReachPlayer)
                     p2Script.distanciaGolpear -= 0.03f;
                 Schedule(nameof(activarIaScript2), SecondTouchTagDelay);
-                colorEspejo(war, tambienTransformado: true);
+                MirrorColour(war, tambienTransformado: true);
                 break;
             case 2:
                 if (stateMachine is not null) stateMachine.idTraining = 1;
@@ -65,7 +65,7 @@ public sealed partial class player2Manipulator
                 if (p2Script is not null) p2Script.idTraining = 1;
                 if (painScript is not null) painScript.idTraining = 1;
                 distanciaDeGolpe(war, run);
-                colorEspejo(war, tambienTransformado: false);
+                MirrorColour(war, tambienTransformado: false);
                 break;
             default:
                 distanciasEspeciales(war);
@@ -134,7 +134,7 @@ public sealed partial class player2Manipulator
     }
 
     // Both sides playing the same character: the opponent wears the mirror material.
-    private void colorEspejo(warrior war, bool tambienTransformado)
+    private void MirrorColour(warrior war, bool tambienTransformado)
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;

@@ -23,7 +23,7 @@ public sealed partial class player2Manipulator
     /// </summary>
     public void matar()
     {
-        var opponent = KnockoutSteps.Oponente();
+        var opponent = KnockoutSteps.Opponent();
         if (opponent is not null)
         {
             rangoSuelo = opponent.salud?.hitDistance ?? opponent.hitDistance;
@@ -40,14 +40,14 @@ public sealed partial class player2Manipulator
     /// <summary>The opponent's first knockout: the player takes the round; the opponent is revived 5 s later.</summary>
     public void firstMuerte()
     {
-        KnockoutSteps.Registrar("opponent down");
-        KnockoutSteps.Icono(KnockoutSteps.PlayerFirstIcon);
+        KnockoutSteps.Log("opponent down");
+        KnockoutSteps.RoundIcon(KnockoutSteps.PlayerFirstIcon);
         if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.p1V = true;
         // The opponent's first knockout keeps its stop flag as it is.
-        golpe(limpiarParada: false);
+        Blow(clearStop: false);
         Schedule(nameof(reloadWarrior), KnockoutSteps.ReviveDelay);
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) hud.tiempoPuntos = KnockoutSteps.SegundosAcreditables(hud.playTime);
+        if (hud.IsAlive()) hud.tiempoPuntos = KnockoutSteps.CreditableSeconds(hud.playTime);
         lucesMuerteEspecial();
     }
 
@@ -73,25 +73,25 @@ public sealed partial class player2Manipulator
         }
         var hud = healthBar.healthB;
         if (!hud.IsAlive()) return;
-        hud.tiempoPuntos += KnockoutSteps.SegundosAcreditables(hud.playTime);
+        hud.tiempoPuntos += KnockoutSteps.CreditableSeconds(hud.playTime);
         hud.asignarTiempo();
     }
 
     /// <summary>The player wins the match: the blow, and 2.5 s later the finish window or the result screen.</summary>
     public void secondMuerteTrue()
     {
-        KnockoutSteps.Registrar("opponent beaten");
+        KnockoutSteps.Log("opponent beaten");
         var hub = estadoJuego.estJuego;
-        var player = KnockoutSteps.Jugador();
-        var opponent = KnockoutSteps.Oponente();
-        KnockoutSteps.Icono(KnockoutSteps.PlayerSecondIcon);
+        var player = KnockoutSteps.Player();
+        var opponent = KnockoutSteps.Opponent();
+        KnockoutSteps.RoundIcon(KnockoutSteps.PlayerSecondIcon);
         if (hub.IsAlive()) hub.p1V2 = true;
         detener = false;
         stopTime();
-        golpe(limpiarParada: true);
+        Blow(clearStop: true);
 
-        var window = KnockoutSteps.Ventana();
-        if (ventanaPermitida())
+        var window = KnockoutSteps.FinishWindow();
+        if (FinishWindowAllowed())
         {
             Schedule(nameof(reloadWarriorFinish), KnockoutSteps.DecisionDelay);
             if (window is not null)
@@ -111,46 +111,34 @@ public sealed partial class player2Manipulator
     // ---- timed steps -----------------------------------------------------------------------
 
     /// <summary>The blow's freeze: time scale 0.02.</summary>
-    public void lowTime() => Time.Scale = KnockoutSteps.LowTimeScale;
+    public void lowTime() => TimeScales.SlowTo(TimeScales.Knockout);
 
     /// <summary>The game speed comes back; the computer opponent's pending decisions are dropped.</summary>
     public void normalTime1()
     {
-        Time.Scale = KnockoutSteps.VelocidadDeJuego();
-        cancelarIa();
+        TimeScales.Restore();
+        CancelAi();
     }
 
     /// <summary>The game speed comes back with the backdrop's animation; the result screen follows 3 s later.</summary>
     public void normalTime()
     {
-        Time.Scale = KnockoutSteps.VelocidadDeJuego();
-        cancelarIa();
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
-        Schedule(nameof(activarWinScreen), KnockoutSteps.WinScreenDelay);
-        Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
+        KnockoutSteps.EndBlow(this);
+        CancelAi();
     }
 
     /// <summary>The announcer's knockout call (perfect when the player's bar was full).</summary>
-    public void knocOut()
-    {
-        KnockoutSteps.Anunciador()?.KO(intocable);
-    }
+    public void knocOut() => KnockoutSteps.Announcer()?.KO(intocable);
 
     /// <summary>The beaten opponent's ground ray is back.</summary>
     public void restablecerHitDistance()
     {
-        if (KnockoutSteps.Oponente() is { } opponent) opponent.hitDistance = rangoSuelo;
+        if (KnockoutSteps.Opponent() is { } opponent) opponent.hitDistance = rangoSuelo;
     }
 
-    public void flashAnimActive()
-    {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(1);
-    }
+    public void flashAnimActive() => KnockoutSteps.Backdrop(1);
 
-    public void activarKOAnimator()
-    {
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.OnOffKoBackground(2);
-    }
+    public void activarKOAnimator() => KnockoutSteps.Backdrop(2);
 
     /// <summary>
     /// The next round, 5 s after the opponent's first knockout: the clock shows "99", the opponent
@@ -158,19 +146,10 @@ public sealed partial class player2Manipulator
     /// </summary>
     public void reloadWarrior()
     {
-        KnockoutSteps.Registrar("opponent revived");
-        var hud = healthBar.healthB;
-        if (hud.IsAlive() && hud.cronometro is not null) hud.cronometro.Text = "99";
-        var opponent = KnockoutSteps.Oponente();
-        if (opponent?.salud is { } s) s.idMuerto = 0;
-        if (vicOrLosScript.IsAlive()) vicOrLosScript.sonidoFinal(2);
-        opponent?.animator?.SetBool("dead", false);
+        var opponent = KnockoutSteps.Opponent();
         if (opponent?.docombo is { } input) input.Enabled = true;
-        saludDisminuir = salud;
-        KnockoutSteps.BarraCompleta(health);
-        KnockoutSteps.BarraCompleta(barraDesvaner);
-        NotificationCenter.Post(this, "aturdir");
-        Schedule(nameof(roundsActive), KnockoutSteps.RoundCallAfterRevive);
+        KnockoutSteps.Revive(this, "opponent revived", opponent, healthBar.healthB.AliveOrNull()?.cronometro, vicOrLosScript,
+            ref saludDisminuir, salud, health, barraDesvaner);
     }
 
     /// <summary>The HUD's round call.</summary>
@@ -186,51 +165,32 @@ public sealed partial class player2Manipulator
     /// </summary>
     public void reloadWarriorFinish()
     {
-        KnockoutSteps.Registrar("finish window: player");
-        if (KnockoutSteps.Ventana() is { } window) window.Enabled = true;
-        if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.cambiarFinishLogo();
-        KnockoutSteps.Anunciador()?.dangerTime();
-        if (KnockoutSteps.Jugador()?.salud is { } winner) winner.muerto = false;
-        var anim = KnockoutSteps.Oponente()?.animator;
-        anim?.SetBool("dead", false);
-        anim?.SetBool("stun", true);
-        Schedule(nameof(desplomar), CollapseDelay);
-        Schedule(nameof(activarPain), KnockoutSteps.PainDelay);
+        KnockoutSteps.Log("finish window: player");
+        if (KnockoutSteps.FinishWindow() is { } window) window.Enabled = true;
+        KnockoutSteps.OpenFinishWindow(this, KnockoutSteps.Player(), KnockoutSteps.Opponent(), CollapseDelay);
     }
 
     /// <summary>The next hit on the stunned opponent ends the finish window.</summary>
     public void activarPain()
     {
-        if (KnockoutSteps.Oponente()?.salud is { } s) s.idPain = 1;
+        if (KnockoutSteps.Opponent()?.salud is { } s) s.idPain = 1;
     }
 
     /// <summary>The stunned opponent collapses (unless a finishing move already felled it); the result screen 2 s later.</summary>
     public void desplomar()
     {
         if (desplomado) return;
-        var window = KnockoutSteps.Ventana();
+        var window = KnockoutSteps.FinishWindow();
         if (window is not null && window.controls.IsAlive()) window.controls.SetActive(false);
         desplomado = true;
-        var anim = KnockoutSteps.Oponente()?.animator;
-        anim?.SetBool("dead", true);
-        anim?.SetTrigger("lanzado");
-        Schedule(nameof(activarScreen), KnockoutSteps.ScreenAfterCollapse);
+        KnockoutSteps.Collapse(this, KnockoutSteps.Opponent());
     }
 
     /// <summary>The result screen opens; the player's fighter counts as dead.</summary>
-    public void activarScreen()
-    {
-        if (KnockoutSteps.Jugador()?.salud is { } s) s.muerto = true;
-        activarWinScreen();
-    }
+    public void activarScreen() => KnockoutSteps.OpenResult(winLoseScreen);
 
     /// <summary>The result screen object is shown.</summary>
-    public void activarWinScreen()
-    {
-        if (!winLoseScreen.IsAlive()) return;
-        winLoseScreen.SetActive(true);
-        KnockoutSteps.Registrar("result shown");
-    }
+    public void activarWinScreen() => KnockoutSteps.ShowResult(winLoseScreen);
 
     /// <summary>Does nothing on the opponent's side.</summary>
     public void enableScree()
@@ -244,24 +204,19 @@ public sealed partial class player2Manipulator
     /// The slow-motion step (not the round clock): unless stopped already, it stops itself, and
     /// 0.1 s later the time scale is 0.1 until the blow's own restore.
     /// </summary>
-    public System.Collections.IEnumerator PlayTimer()
-    {
-        if (detener) yield break;
-        detener = true;
-        yield return Wait.Seconds(KnockoutSteps.SlowStepWait);
-        Time.Scale = KnockoutSteps.SlowTimeScale;
-        tiempo++;
-    }
+    public System.Collections.IEnumerator PlayTimer() => KnockoutSteps.SlowStep(this, ref detener);
+
+    void IHudSide.CountSlowStep() => tiempo++;
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    // Blow steps 1 to 9 of an opponent's knockout; the ground ray was saved by the damage entry.
-    private void golpe(bool limpiarParada)
+    // The whole blow of an opponent's knockout; the ground ray was saved by the damage entry.
+    private void Blow(bool clearStop)
     {
-        var opponent = KnockoutSteps.Oponente();
+        var opponent = KnockoutSteps.Opponent();
         var hub = estadoJuego.estJuego;
-        KnockoutSteps.AmbosMuertos();
-        KnockoutSteps.CaidaPesada(opponent, deadGroundSound);
+        KnockoutSteps.BothDown();
+        KnockoutSteps.HeavyFall(opponent, deadGroundSound);
         if (opponent is not null) opponent.polvoDead = deadPolvo;
         Schedule(nameof(lowTime), KnockoutSteps.LowTimeDelay);
         Schedule(nameof(normalTime1), KnockoutSteps.NormalTime1Delay);
@@ -270,36 +225,36 @@ public sealed partial class player2Manipulator
             hub.reproducirSonidoNormal(finalHit);
             hub.desactivarMusic();
         }
-        if (limpiarParada) detener = false;
+        if (clearStop) detener = false;
         StartRoutine(nameof(PlayTimer));
         var hud = healthBar.healthB;
-        intocable = hud.IsAlive() && KnockoutSteps.BarraLlena(hud.health);
+        intocable = hud.IsAlive() && KnockoutSteps.IsBarFull(hud.health);
         Schedule(nameof(knocOut), KnockoutSteps.KnockOutCallDelay);
-        KnockoutSteps.Morir(opponent);
+        KnockoutSteps.Fall(opponent);
     }
 
     private void lucesMuerteEspecial()
     {
-        if (!KnockoutSteps.LucesMuerteEspecial(KnockoutSteps.Oponente())) return;
+        if (!KnockoutSteps.SpecialDeathLights(KnockoutSteps.Opponent())) return;
         Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);
         Schedule(nameof(flashAnimActive), KnockoutSteps.FlashDelay);
     }
 
-    // Blow step 1 on this side: the computer opponent and its behaviour switch stop.
-    internal void apagarIa()
+    // The blow's start on this side: the computer opponent and its behaviour switch stop.
+    internal void SwitchOffAi()
     {
         if (stateMachine is not null) stateMachine.Enabled = false;
         if (p2Script is not null) p2Script.Enabled = false;
     }
 
     // The computer opponent's pending decisions and pain steps are dropped.
-    private void cancelarIa()
+    private void CancelAi()
     {
         painScript?.UnscheduleAll();
         p2Script?.UnscheduleAll();
     }
 
-    private static bool ventanaPermitida()
+    private static bool FinishWindowAllowed()
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;

@@ -2,12 +2,10 @@ using System.Collections;
 
 namespace Duelo.Core;
 
-public sealed partial class player2Manipulator
+public sealed partial class player2Manipulator : IHudSide
 {
     /// <summary>Meter fill per registered hit on the player's side.</summary>
     public const float FillPerHit = 3f;
-
-    private static readonly WaitInstruction DrainWait = Wait.Seconds(healthBar.DrainStep);
 
     /// <summary>A registered hit fills the opponent's meter by 3, unless it is full and waiting; at the capacity it is ready.</summary>
     public void llenarTrans()
@@ -32,26 +30,16 @@ public sealed partial class player2Manipulator
     }
 
     /// <summary>The drain while the opponent is transformed: every 0.2 s one <see cref="vaciarTrans"/>, until stopped by name or <see cref="detener2"/>.</summary>
-    public IEnumerator transActived()
-    {
-        while (!detener2)
-        {
-            yield return DrainWait;
-            vaciarTrans();
-        }
-    }
+    public IEnumerator transActived() => HudGauges.Drain(this);
+
+    bool IHudSide.DrainStopped => detener2;
+
+    void IHudSide.DrainStep() => vaciarTrans();
 
     /// <summary>One drain step; the step that finds the meter empty ends the transformation.</summary>
     public void vaciarTrans()
     {
-        if (transDisminuir <= 0f)
-        {
-            vaceadoTrans();
-            return;
-        }
-        transDisminuir -= transCantidad;
-        HudBar.Draw(transBar, transDisminuir / trans);
-        rageOn = true;
+        if (!HudGauges.DrainMeter(ref transDisminuir, trans, transCantidad, transBar, ref rageOn)) vaceadoTrans();
     }
 
     /// <summary>
@@ -70,14 +58,7 @@ public sealed partial class player2Manipulator
     }
 
     /// <summary>A transformed special cancels the transformation: the meter is emptied; capacity and drain state stay.</summary>
-    public void finTrans()
-    {
-        if (warior.IsAlive()) warior.DesactivarTrans();
-        StopRoutine(nameof(transActived));
-        idTrans = 0;
-        transDisminuir = 0f;
-        HudBar.Draw(transBar, 0f);
-    }
+    public void finTrans() => HudGauges.CancelTransformation(this, warior, ref idTrans, ref transDisminuir, transBar);
 
     /// <summary>The transformation code changed the fill: the bar is redrawn, and out of the drain a full meter is released.</summary>
     public void restarTrans()

@@ -17,7 +17,7 @@ public sealed partial class reproAnnouncer : Component
 
     protected override void OnEnable()
     {
-        var announcer = Anunciador();
+        var announcer = Announcer();
         if (id == 0)
         {
             if (announcer is null) return;
@@ -36,13 +36,13 @@ public sealed partial class reproAnnouncer : Component
     {
         var side = player2Manipulator.player2;
         if (side.IsAlive()) side.activarIaScript();
-        announcerSounds.MarcarMuertos(false);
+        announcerSounds.MarkKnockedOut(false);
         var hud = healthBar.healthB;
         if (hud.IsAlive() && hud.detener) hud.activarCronometro();
         Journal.Write(announcerSounds.JournalSource, "fighters released");
     }
 
-    private static announcerSounds? Anunciador()
+    private static announcerSounds? Announcer()
     {
         var app = estadoApp.estApp;
         var announcer = app.AliveOrNull()?.anunciador;

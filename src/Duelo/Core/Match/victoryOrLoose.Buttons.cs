@@ -3,7 +3,7 @@ namespace Duelo.Core;
 public sealed partial class victoryOrLoose
 {
     /// <summary>Name of the continue-by-video button, which the continue offer lights on its own.</summary>
-    public const string BotonContinuarVideo = "btnContinueReward";
+    public const string VideoContinueButton = "btnContinueReward";
 
     /// <summary>
     /// Lights the screen's buttons (all but the continue-by-video one), opens the scene buttons,
@@ -11,46 +11,46 @@ public sealed partial class victoryOrLoose
     /// </summary>
     public void activarBoton()
     {
-        foreach (var elemento in btnsImgTxts)
+        foreach (var element in btnsImgTxts)
         {
-            if (!elemento.IsAlive() || elemento.Name == BotonContinuarVideo) continue;
-            encenderBoton(elemento);
+            if (!element.IsAlive() || element.Name == VideoContinueButton) continue;
+            LightButton(element);
         }
-        var escenas = Get<cargarEscenna>();
-        if (escenas is not null) escenas.noListo = false;
+        var scenes = Get<cargarEscenna>();
+        if (scenes is not null) scenes.noListo = false;
         btnRewardContinuarJuego();
-        if (btnXtraPuntos) mostrar(btnXtraPoints, 0, true);
+        if (btnXtraPuntos) ShowAt(btnXtraPoints, 0, true);
     }
 
     // A button that can't be used: grey picture and label. The opening also switches its
     // decoration off and takes the picture from below the button when it has none of its own.
-    private static void apagarBoton(SceneObject elemento, bool imagenDeHijos, bool decoracion)
+    private static void DimButton(SceneObject button, bool pictureFromChildren, bool decoration)
     {
-        if (!elemento.IsAlive()) return;
-        var boton = elemento.Get<UiButton>();
+        if (!button.IsAlive()) return;
+        var boton = button.Get<UiButton>();
         if (boton is not null) boton.Interactable = false;
-        if (decoracion && elemento.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = false;
-        var imagen = imagenDeHijos ? elemento.GetInChildren<UiImage>(true) : elemento.Get<UiImage>();
+        if (decoration && button.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = false;
+        var imagen = pictureFromChildren ? button.GetInChildren<UiImage>(true) : button.Get<UiImage>();
         if (imagen is not null) imagen.Color = Color.Gray;
-        var texto = textoHijo(elemento);
+        var texto = ChildLabel(button);
         if (texto is not null) texto.Color = Color.Gray;
     }
 
-    private static void encenderBoton(SceneObject elemento)
+    private static void LightButton(SceneObject button)
     {
-        if (elemento.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = true;
-        var boton = elemento.Get<UiButton>();
+        if (button.Get<desactivarImgsBotones>() is { } adorno) adorno.Enabled = true;
+        var boton = button.Get<UiButton>();
         if (boton is not null) boton.Interactable = true;
-        var imagen = elemento.Get<UiImage>();
+        var imagen = button.Get<UiImage>();
         if (imagen is not null) imagen.Color = Color.White;
-        var texto = textoHijo(elemento);
+        var texto = ChildLabel(button);
         if (texto is not null) texto.Color = Color.White;
     }
 
     // The label below a button (its own children, not the button object).
-    private static UiText? textoHijo(SceneObject elemento)
+    private static UiText? ChildLabel(SceneObject button)
     {
-        var t = elemento.Transform;
+        var t = button.Transform;
         for (int i = 0; i < t.ChildCount; i++)
         {
             var texto = t.GetChild(i).Owner.GetInChildren<UiText>(true);

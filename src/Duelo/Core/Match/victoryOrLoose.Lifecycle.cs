@@ -5,7 +5,7 @@ public sealed partial class victoryOrLoose
     protected override void OnCreate() => VictoryOrLoose = this;
 
     // Every showing of the result object opens the screen for the result written before it.
-    protected override void OnEnable() => abrir();
+    protected override void OnEnable() => Open();
 
     protected override void OnDisable()
     {

@@ -10,18 +10,18 @@ public sealed partial class victoryOrLoose
     public const float PoseScale = 3.6f;
 
     // The screen's own texts, English in both languages.
-    public const string TextoGanador = "winner";
-    public const string TextoPerdedor = "you lose!";
-    public const string TextoResultados = "results";
-    public const string TextoEnemigos = "enemies";
-    public const string TextoSinPuntos = "no points";
-    public const string TextoSinTiempo = "--:--:--";
+    public const string WinnerText = "winner";
+    public const string LoserText = "you lose!";
+    public const string ResultsText = "results";
+    public const string EnemiesText = "enemies";
+    public const string NoPointsText = "no points";
+    public const string NoTimeText = "--:--:--";
 
     // The bosses of worlds 0-2 by character id: playing one of them, a lost fight shows the mirror look.
-    private static readonly int[] JefesDeMundo = [9, 10, 11];
+    private static readonly int[] s_worldBosses = [9, 10, 11];
 
     // Opening: the result written before the object was shown decides the screen.
-    private void abrir()
+    private void Open()
     {
         var reward = videoReward.rewarVideo;
         if (reward.IsAlive()) reward.idContinuar = 0;
@@ -30,34 +30,34 @@ public sealed partial class victoryOrLoose
         activarBtns();
 
         if (idResultado < 0 || idResultado > 3) return;
-        foreach (var elemento in btnsImgTxts) apagarBoton(elemento, imagenDeHijos: true, decoracion: true);
+        foreach (var element in btnsImgTxts) DimButton(element, pictureFromChildren: true, decoration: true);
 
         switch (idResultado)
         {
-            case 0: abrirVictoria(); break;
-            case 1: abrirDerrota(); break;
-            case 2: abrirSupervivencia(); break;
-            case 3: abrirPoseGanador(); break;
+            case 0: OpenVictory(); break;
+            case 1: OpenDefeat(); break;
+            case 2: OpenSurvival(); break;
+            case 3: OpenWinnerPose(); break;
         }
     }
 
-    private void abrirVictoria()
+    private void OpenVictory()
     {
-        prepararCuenta();
-        retratoJugador();
-        detenerReloj();
+        PrepareCount();
+        ShowPlayerPortrait();
+        StopClock();
 
         var hud = healthBar.healthB;
         var app = estadoApp.estApp;
         int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
-        if (hud.IsAlive()) ponerTiempo(hud.minutes, hud.seconds);
-        ponerTexto(txtCombos, ":" + combo);
+        if (hud.IsAlive()) SetTime(hud.minutes, hud.seconds);
+        SetText(txtCombos, ":" + combo);
         comboPts = combo;
-        ponerTexto(textTitulo, TextoGanador);
+        SetText(textTitulo, WinnerText);
         if (app.IsAlive() && app.anunciador.IsAlive()) app.anunciador.victoryS();
         segundos = hud.AliveOrNull()?.tiempoPuntos ?? 0;
 
-        guardarVida();
+        SaveLife();
         if (app.IsAlive()) app.tipoInstertitial = 1;
         if (sombra.IsAlive()) sombra.Color = Color.White;
 
@@ -66,7 +66,7 @@ public sealed partial class victoryOrLoose
         Schedule(nameof(puntuar), TallyDelay);
 
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub.finalBoss) terminarHistoria(hub);
+        if (hub.IsAlive() && hub.finalBoss) EndStory(hub);
 
         var run = arcadeMode.arcade;
         if (run.IsAlive())
@@ -76,66 +76,66 @@ public sealed partial class victoryOrLoose
         }
     }
 
-    private void abrirDerrota()
+    private void OpenDefeat()
     {
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        bool enTorre = run.IsAlive() && run.torreSeleccionada;
-        if (enTorre)
+        bool inTower = run.IsAlive() && run.torreSeleccionada;
+        if (inTower)
         {
-            escalar(winnerPose);
-            escalar(sombra);
+            Enlarge(winnerPose);
+            Enlarge(sombra);
         }
-        else if (app.IsAlive() && run.IsAlive() && juegaJefeDelMundo(app) && winnerPose.IsAlive())
+        else if (app.IsAlive() && run.IsAlive() && FightsWorldBoss(app) && winnerPose.IsAlive())
         {
             winnerPose.Material = run.player2MirrowColor;
         }
 
-        guardarVida();
+        SaveLife();
 
         sonidoFinal(1);
-        ponerTexto(txtTiempo, TextoSinTiempo);
-        ponerTexto(txtPuntos, TextoSinPuntos);
-        mostrar(botones, 0, false);
-        mostrar(botones, 1, true);
+        SetText(txtTiempo, NoTimeText);
+        SetText(txtPuntos, NoPointsText);
+        ShowAt(botones, 0, false);
+        ShowAt(botones, 1, true);
         if (controls.IsAlive()) controls.SetActive(false);
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) hud.StopRoutine(RelojRonda);
+        if (hud.IsAlive()) hud.StopRoutine(RoundClockRoutine);
 
         if (run.IsAlive())
         {
-            Sprite? pose = enTorre
-                ? elemento(run.victoryPose, run.idEnemie)
-                : elemento(run.bossesVictoryPose, app.AliveOrNull()?.mundoSeleccionado ?? -1);
-            mostrarPose(pose);
+            Sprite? pose = inTower
+                ? element(run.victoryPose, run.idEnemie)
+                : element(run.bossesVictoryPose, app.AliveOrNull()?.mundoSeleccionado ?? -1);
+            ShowPose(pose);
         }
 
-        ponerTexto(textTitulo, TextoPerdedor);
+        SetText(textTitulo, LoserText);
         if (app.IsAlive()) app.tipoInstertitial = 1;
         if (sombra.IsAlive()) sombra.Color = Color.Red;
 
         Schedule(nameof(activarBoton), LoseButtonsDelay);
     }
 
-    private void abrirSupervivencia()
+    private void OpenSurvival()
     {
         if (record.IsAlive()) record.SetActive(false);
-        prepararCuenta();
-        if (botones.Length > 2 && botones[2].IsAlive()) ponerTexto(botones[2].GetInChildren<UiText>(true), TextoEnemigos);
-        retratoJugador();
-        detenerReloj();
+        PrepareCount();
+        if (botones.Length > 2 && botones[2].IsAlive()) SetText(botones[2].GetInChildren<UiText>(true), EnemiesText);
+        ShowPlayerPortrait();
+        StopClock();
 
         var hud = healthBar.healthB;
         int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
-        ponerTexto(txtCombos, ":" + combo);
+        SetText(txtCombos, ":" + combo);
         comboPts = combo;
-        ponerTexto(textTitulo, TextoResultados);
+        SetText(textTitulo, ResultsText);
 
         var side2 = player2Manipulator.player2;
-        int vencidos = side2.AliveOrNull()?.enemigosDerrotados ?? 0;
-        segundos = vencidos;
-        puntosSurvival = vencidos;
-        ponerTexto(txtTiempo, ":" + vencidos);
+        int beaten = side2.AliveOrNull()?.enemigosDerrotados ?? 0;
+        segundos = beaten;
+        puntosSurvival = beaten;
+        SetText(txtTiempo, ":" + beaten);
 
         var app = estadoApp.estApp;
         if (app.IsAlive()) app.tipoInstertitial = 0;
@@ -145,25 +145,25 @@ public sealed partial class victoryOrLoose
         Schedule(nameof(puntuar2), TallyDelay);
     }
 
-    private void abrirPoseGanador()
+    private void OpenWinnerPose()
     {
-        prepararCuenta();
+        PrepareCount();
         if (player1Online)
         {
-            retratoJugador();
+            ShowPlayerPortrait();
         }
         else
         {
-            escalar(winnerPose);
-            escalar(sombra);
+            Enlarge(winnerPose);
+            Enlarge(sombra);
             var run = arcadeMode.arcade;
-            if (run.IsAlive()) mostrarPose(elemento(run.victoryPose, run.idEnemie));
+            if (run.IsAlive()) ShowPose(element(run.victoryPose, run.idEnemie));
         }
-        detenerReloj();
+        StopClock();
 
         var hud = healthBar.healthB;
         int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
-        ponerTexto(txtCombos, ":" + combo);
+        SetText(txtCombos, ":" + combo);
         comboPts = combo;
 
         var app = estadoApp.estApp;
@@ -172,59 +172,59 @@ public sealed partial class victoryOrLoose
         Schedule(nameof(puntuar), TallyDelay);
 
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub.finalScenne) terminarHistoria(hub);
+        if (hub.IsAlive() && hub.finalScenne) EndStory(hub);
     }
 
     // Shared by the screens that count: the win jingle, the player out of the fight, the tally's
     // buttons shown but grey and the scene buttons closed until the count is done. A screen that
     // opens again in the same scene counts afresh, so its points are credited once per count.
-    private void prepararCuenta()
+    private void PrepareCount()
     {
         sonidoFinal(0);
         var player = warrior.Twarrior;
         if (player.IsAlive() && player.salud is { } intake) intake.muerto = true;
-        mostrar(botones, 0, true);
-        mostrar(botones, 1, false);
+        ShowAt(botones, 0, true);
+        ShowAt(botones, 1, false);
 
-        ponerTexto(txtPuntos, ":0");
+        SetText(txtPuntos, ":0");
         puntos = 0;
         detener = false;
-        var escenas = Get<cargarEscenna>();
-        if (escenas is not null) escenas.noListo = true;
-        foreach (var elemento in btnsImgTxts) apagarBoton(elemento, imagenDeHijos: false, decoracion: false);
+        var scenes = Get<cargarEscenna>();
+        if (scenes is not null) scenes.noListo = true;
+        foreach (var element in btnsImgTxts) DimButton(element, pictureFromChildren: false, decoration: false);
     }
 
     // The player's illustration, big.
-    private void retratoJugador()
+    private void ShowPlayerPortrait()
     {
         var run = arcadeMode.arcade;
         if (run.IsAlive() && winnerPose.IsAlive()) winnerPose.Material = run.defaultmaterial;
-        escalar(winnerPose);
-        escalar(sombra);
+        Enlarge(winnerPose);
+        Enlarge(sombra);
         var app = estadoApp.estApp;
         var table = instanciarObjects.extraWarriors;
-        if (app.IsAlive() && table.IsAlive()) mostrarPose(elemento(table.ilustraciones, app.idCharacter));
+        if (app.IsAlive() && table.IsAlive()) ShowPose(element(table.ilustraciones, app.idCharacter));
     }
 
     // The fight is over: controls away and the round clock stopped.
-    private void detenerReloj()
+    private void StopClock()
     {
         if (controls.IsAlive()) controls.SetActive(false);
         var hud = healthBar.healthB;
         if (!hud.IsAlive()) return;
         hud.detener = true;
-        hud.StopRoutine(RelojRonda);
+        hud.StopRoutine(RoundClockRoutine);
     }
 
     // The run or story is won: the scene change leads to the end screens.
-    private static void terminarHistoria(estadoJuego hub)
+    private static void EndStory(estadoJuego hub)
     {
         hub.showCongratulations = true;
         var app = estadoApp.estApp;
         if (app.IsAlive()) app.finalStage = true;
     }
 
-    private static void guardarVida()
+    private static void SaveLife()
     {
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
@@ -233,34 +233,34 @@ public sealed partial class victoryOrLoose
         app.GuardarVida();
     }
 
-    private static bool juegaJefeDelMundo(estadoApp app)
+    private static bool FightsWorldBoss(estadoApp app)
     {
-        int mundo = app.mundoSeleccionado;
-        return mundo >= 0 && mundo < JefesDeMundo.Length && app.idCharacter == JefesDeMundo[mundo];
+        int world = app.mundoSeleccionado;
+        return world >= 0 && world < s_worldBosses.Length && app.idCharacter == s_worldBosses[world];
     }
 
-    private void mostrarPose(Sprite? pose)
+    private void ShowPose(Sprite? pose)
     {
         if (winnerPose.IsAlive()) winnerPose.Sprite = pose;
         if (sombra.IsAlive()) sombra.Sprite = pose;
     }
 
-    private static void escalar(SpriteRenderer? imagen)
+    private static void Enlarge(SpriteRenderer? picture)
     {
-        if (!imagen.IsAlive()) return;
-        var s = imagen.Transform.LocalScale;
-        imagen.Transform.LocalScale = new Vector3(PoseScale, PoseScale, s.Z);
+        if (!picture.IsAlive()) return;
+        var s = picture.Transform.LocalScale;
+        picture.Transform.LocalScale = new Vector3(PoseScale, PoseScale, s.Z);
     }
 
-    private static T? elemento<T>(T[] tabla, int i) where T : class => i >= 0 && i < tabla.Length ? tabla[i] : null;
+    private static T? element<T>(T[] tabla, int i) where T : class => i >= 0 && i < tabla.Length ? tabla[i] : null;
 
-    private static void mostrar(SceneObject[] objetos, int i, bool visible)
+    private static void ShowAt(SceneObject[] objects, int i, bool visible)
     {
-        if (i < objetos.Length && objetos[i].IsAlive()) objetos[i].SetActive(visible);
+        if (i < objects.Length && objects[i].IsAlive()) objects[i].SetActive(visible);
     }
 
-    private static void ponerTexto(UiText? texto, string valor)
+    private static void SetText(UiText? text, string value)
     {
-        if (texto.IsAlive()) texto.Text = valor;
+        if (text.IsAlive()) text.Text = value;
     }
 }

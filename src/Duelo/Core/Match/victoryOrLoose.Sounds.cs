@@ -17,13 +17,13 @@ public sealed partial class victoryOrLoose
         if (hub.IsAlive() && hub.fatalityActivated) return;
         switch (idSonido)
         {
-            case 0: Audio.PlayAt(winerSound, posicionCamara(), 1f); break;
-            case 1: Audio.PlayAt(looseSound, posicionCamara(), 1f); break;
+            case 0: Audio.PlayAt(winerSound, CameraPosition(), 1f); break;
+            case 1: Audio.PlayAt(looseSound, CameraPosition(), 1f); break;
             case 2: musica?.Play(); break;
         }
     }
 
-    private Vector3 posicionCamara()
+    private Vector3 CameraPosition()
     {
         var cam = Camera.Main;
         return cam.IsAlive() ? cam.Transform.Position : Transform.Position;

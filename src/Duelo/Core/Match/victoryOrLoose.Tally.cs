@@ -12,13 +12,13 @@ public sealed partial class victoryOrLoose
     public const int PointsPerSecond = 10;
 
     /// <summary>Name of the HUD's round-clock routine, which the screen stops.</summary>
-    public const string RelojRonda = "PlayTimer";
+    public const string RoundClockRoutine = "PlayTimer";
 
     private const float TickVolume = 0.3f;
 
     // The waits carry no state of their own, so one of each serves every step.
-    private static readonly WaitInstruction PasoLento = Wait.Seconds(0.01f);
-    private static readonly WaitInstruction PasoRapido = Wait.Seconds(0.005f);
+    private static readonly WaitInstruction s_slowStep = Wait.Seconds(0.01f);
+    private static readonly WaitInstruction s_fastStep = Wait.Seconds(0.005f);
 
     /// <summary>Start of the tally of the win and winner-pose screens.</summary>
     public void puntuar()
@@ -28,7 +28,7 @@ public sealed partial class victoryOrLoose
             StopRoutine(nameof(PlayCombo));
             var app = estadoApp.estApp;
             if (app.IsAlive()) app.points += puntos;
-            iniciarCuentaDeTiempo();
+            StartTimeCount();
         }
         else
         {
@@ -41,7 +41,7 @@ public sealed partial class victoryOrLoose
     {
         if (segundos <= 0)
         {
-            ponerTexto(txtPuntos, TextoSinPuntos);
+            SetText(txtPuntos, NoPointsText);
             activarBoton();
         }
         else
@@ -56,7 +56,7 @@ public sealed partial class victoryOrLoose
     {
         while (!detener)
         {
-            tic();
+            Tick();
             // The thresholds look at the points already counted, so the shown count runs a little
             // past the combo points; the time counts show the true total at their end.
             if (puntos > 200)
@@ -70,15 +70,15 @@ public sealed partial class victoryOrLoose
                 puntos += 10;
                 if (pasado) comboPts -= 10;
             }
-            ponerTexto(txtCombos, ":" + comboPts);
-            ponerTexto(txtPuntos, ":" + puntos);
+            SetText(txtCombos, ":" + comboPts);
+            SetText(txtPuntos, ":" + puntos);
             if (comboPts <= 9)
             {
-                ponerTexto(txtCombos, ":0");
-                iniciarCuentaDeTiempo();
+                SetText(txtCombos, ":0");
+                StartTimeCount();
                 yield break;
             }
-            yield return PasoLento;
+            yield return s_slowStep;
         }
     }
 
@@ -87,7 +87,7 @@ public sealed partial class victoryOrLoose
     {
         while (!detener)
         {
-            tic();
+            Tick();
             if (segundos <= 200)
             {
                 segundos -= 1;
@@ -103,20 +103,20 @@ public sealed partial class victoryOrLoose
             int mostrado = Math.Max(segundos, 0);
             seconds = mostrado % 60;
             minutes = mostrado / 60 % 60;
-            ponerTiempo(minutes, seconds);
-            ponerTexto(txtPuntos, ":" + puntos);
+            SetTime(minutes, seconds);
+            SetText(txtPuntos, ":" + puntos);
             if (segundos <= 0)
             {
                 detener = true;
                 var hud = healthBar.healthB;
                 int total = hud.IsAlive() ? hud.puntosCombo + hud.tiempoPuntos * PointsPerSecond : 0;
-                ponerTexto(txtPuntos, ":" + total);
+                SetText(txtPuntos, ":" + total);
                 var run = arcadeMode.arcade;
                 if (run.IsAlive()) run.puntosParcial += total;
-                acreditar(total, guardar: true);
+                Credit(total, save: true);
                 yield break;
             }
-            yield return PasoLento;
+            yield return s_slowStep;
         }
     }
 
@@ -125,24 +125,24 @@ public sealed partial class victoryOrLoose
     {
         while (!detener)
         {
-            tic();
+            Tick();
             segundos -= 1;
             if (segundos > 1) puntos += SurvivalPointsPerOpponent;
-            ponerTexto(txtTiempo, ":" + segundos);
-            ponerTexto(txtPuntos, ":" + puntos);
+            SetText(txtTiempo, ":" + segundos);
+            SetText(txtPuntos, ":" + puntos);
             if (segundos <= 0)
             {
                 detener = true;
                 var hud = healthBar.healthB;
                 int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
                 int total = combo + puntosSurvival * SurvivalPointsPerOpponent;
-                ponerTexto(txtPuntos, ":" + total);
+                SetText(txtPuntos, ":" + total);
                 var app = estadoApp.estApp;
-                if (app.IsAlive()) mejorPuntuacion(app, total);
-                acreditar(total, guardar: true);
+                if (app.IsAlive()) RecordSurvivalBest(app, total);
+                Credit(total, save: true);
                 yield break;
             }
-            yield return PasoRapido;
+            yield return s_fastStep;
         }
     }
 
@@ -151,21 +151,21 @@ public sealed partial class victoryOrLoose
     {
         while (!detener)
         {
-            tic();
+            Tick();
             segundos -= 10;
             if (segundos >= 11) puntos += 10;
             else if (segundos < 10)
             {
                 detener = true;
-                acreditar(puntos, guardar: puntos >= 1);
+                Credit(puntos, save: puntos >= 1);
                 yield break;
             }
-            yield return PasoRapido;
+            yield return s_fastStep;
         }
     }
 
     // The count of each result after its combo count.
-    private void iniciarCuentaDeTiempo()
+    private void StartTimeCount()
     {
         switch (idResultado)
         {
@@ -176,7 +176,7 @@ public sealed partial class victoryOrLoose
     }
 
     // The survival best of the chosen difficulty; a total equal to it is no record.
-    private void mejorPuntuacion(estadoApp app, int total)
+    private void RecordSurvivalBest(estadoApp app, int total)
     {
         bool nuevo;
         if (app.dificultHardMode == 1)
@@ -198,13 +198,13 @@ public sealed partial class victoryOrLoose
     // The end of a count: the points join the player's total, the buttons are armed, then the
     // points file is written. The buttons come first so that nothing a save does can keep them
     // dark; a save that fails leaves the points in memory for the next save to write.
-    private void acreditar(int total, bool guardar)
+    private void Credit(int total, bool save)
     {
         Schedule(nameof(activarBoton), ButtonsAfterTally);
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
         app.points += total;
-        if (!guardar) return;
+        if (!save) return;
         try
         {
             app.Guardar();
@@ -215,9 +215,9 @@ public sealed partial class victoryOrLoose
         }
     }
 
-    private void tic() => Audio.PlayAt(segundoSound, Transform.Position, TickVolume);
+    private void Tick() => Audio.PlayAt(segundoSound, Transform.Position, TickVolume);
 
     // The win screen's time line: 1 minute 7 seconds read ":01:07".
-    private void ponerTiempo(int min, int seg) =>
-        ponerTexto(txtTiempo, ":0" + min + (seg < 10 ? ":0" : ":") + seg);
+    private void SetTime(int min, int sec) =>
+        SetText(txtTiempo, ":0" + min + (sec < 10 ? ":0" : ":") + sec);
 }

@@ -48,7 +48,6 @@ public class DamagedSaveTests
         if (damagedBytes is not null) Assert.Equal(damagedBytes, File.ReadAllBytes(path));
         else Assert.True(Directory.Exists(path));
         Assert.Empty(StorageLog.Errors);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -65,7 +64,6 @@ public class DamagedSaveTests
         Assert.Equal(0, app.anunciador!.idAnnouncer);
         Assert.Equal(4, app.vecesToRate);
         Assert.True(app.rate2);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -82,7 +80,6 @@ public class DamagedSaveTests
         Assert.Equal(1.5f, app.btnsSize);
         Assert.True(app.rememberSCchoice);
         Assert.True(app.FileControlSet);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -103,7 +100,6 @@ public class DamagedSaveTests
         Assert.Equal((0f, 0f, 0f), (app.btnsSize, app.btnsPositionX, app.stickPositionY));
         // The input style is its own choice and survives a bad layout.
         Assert.Equal(1, app.specialMoveComand);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -123,7 +119,6 @@ public class DamagedSaveTests
         Assert.True(Directory.Exists(folder.File("/datas.dat")));
         Assert.Equal(["dataTowerTime.dat", "datas.dat"], folder.Entries()); // no temporary file left behind
         Assert.Equal(50, app.points);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -146,7 +141,6 @@ public class DamagedSaveTests
         Assert.Equal(6, StorageLog.Errors.Count);
         Assert.True(app.FileControlSet); // the HUD keeps using the layout the player just confirmed
         Assert.Equal(2f, app.btnsSize);
-        Assert.Empty(Engine.Errors);
     }
 
     // ---- fixture --------------------------------------------------------------------------

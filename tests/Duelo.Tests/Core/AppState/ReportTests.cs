@@ -27,7 +27,7 @@ public class ReportTests
             int before = App.Services.ScoreReports.Count;
             app.enviarScoreDeTorres();
             Assert.Equal(fromMenu ? [(GameServicesIds.BoardTowerTimes[tower], seconds * 1000L)] : [], Scores().Skip(before));
-            Assert.Empty(Engine.Errors);
+            EngineErrors.AssertNone($"tower {tower}");
         }
     }
 
@@ -43,7 +43,6 @@ public class ReportTests
             app.enviarTowerScore();
         }
         Assert.Empty(Scores());
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -64,7 +63,6 @@ public class ReportTests
 
         var expected = hard == 1 ? (GameServicesIds.BoardBestScoreHard, (long)bestHard) : (GameServicesIds.BoardBestScore, (long)best);
         Assert.Equal(reported ? [expected] : [], Scores());
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -78,7 +76,6 @@ public class ReportTests
             [(GameServicesIds.Achievements[0], 100.0), (GameServicesIds.Achievements[3], 100.0), (GameServicesIds.Achievements[6], 100.0)],
             App.Services.AchievementReports.Select(r => (r.AchievementId, r.Percent)));
         Assert.Equal(7, GameServicesIds.Achievements.Distinct().Count());
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -95,7 +92,6 @@ public class ReportTests
         app.nolpaArc = true;
         app.activarLogro7();
         Assert.Equal([GameServicesIds.Achievements[6]], App.Services.AchievementReports.Select(r => r.AchievementId));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -118,7 +114,6 @@ public class ReportTests
 
         Assert.Empty(App.Services.ScoreReports);
         Assert.Empty(App.Services.AchievementReports);
-        Assert.Empty(Engine.Errors);
     }
 
     private static IEnumerable<(string, long)> Scores() => App.Services.ScoreReports.Select(r => (r.BoardId, r.Value));

@@ -25,9 +25,46 @@ public class SaveStreamTests
         app.puntuacionMaximaHard = -5;
         app.Guardar();
 
-        byte[] golden = Golden(points: 1234, maxScore: 5678, maxScoreHard: 0);
+        byte[] golden = Golden(new() { ["points"] = 1234, ["maxScore"] = 5678, ["maxScoreHard"] = 0 });
         Assert.Equal(golden, File.ReadAllBytes(folder.File("/datas.dat")));
-        Assert.Empty(Engine.Errors);
+    }
+
+    public static TheoryData<char, int> FilesAndPatterns()
+    {
+        var data = new TheoryData<char, int>();
+        foreach (char file in "DLPICT")
+            foreach (int pattern in new[] { 0, 1 })
+                data.Add(file, pattern);
+        return data;
+    }
+
+    // Every saved field gets its own value (alternate flags set in the two patterns), so a member
+    // filled from the wrong field, or left out, changes the bytes.
+    [Theory]
+    [MemberData(nameof(FilesAndPatterns))]
+    public void Each_file_is_byte_for_byte_its_share_of_the_record_layout(char file, int pattern)
+    {
+        using var folder = new TempDataFolder();
+        var app = App.Launch();
+        var values = new Dictionary<string, object>();
+        for (int i = 0; i < SaveLayout.Members.Length; i++)
+        {
+            var m = SaveLayout.Members[i];
+            if (m.Field is null) continue;
+            object value = m.Type switch
+            {
+                8 => 1000 + 37 * i + pattern,
+                11 => 0.5f + 0.25f * i + pattern,
+                _ => (i + pattern) % 2 == 0,
+            };
+            SaveRoundTripTests.Write(app, m.Field, value);
+            if (m.File == file) values[m.Name] = value;
+        }
+
+        SaveRoundTripTests.Save(app, file);
+
+        string saveName = SaveLayout.FileOf(file);
+        Assert.True(Golden(values).SequenceEqual(File.ReadAllBytes(folder.File(saveName))), $"{saveName}, pattern {pattern}: the bytes differ from the layout");
     }
 
     [Fact]
@@ -53,14 +90,14 @@ public class SaveStreamTests
         Assert.Equal(0f, record.GetSingle("estadoSalud"));
         Assert.False(record.GetBoolean("momoIlu"));
         Assert.Equal(stream.Length, stream.Position);
-        Assert.Empty(Engine.Errors);
     }
 
     /// <summary>
     /// The stream written out by hand from the member table: header, library, one class record
     /// with every member typed Primitive, the values, message end.
     /// </summary>
-    private static byte[] Golden(int points, int maxScore, int maxScoreHard)
+    /// <remarks>Members left out of <paramref name="values"/> hold 0 or false.</remarks>
+    private static byte[] Golden(Dictionary<string, object> values)
     {
         var bytes = new List<byte>();
         void Int(int v) => bytes.AddRange(BitConverter.GetBytes(v)); // little-endian on every test host
@@ -86,11 +123,11 @@ public class SaveStreamTests
         Int(2);
         foreach (var m in SaveLayout.Members)
         {
-            switch (m.Name)
+            switch (values.GetValueOrDefault(m.Name))
             {
-                case "points": Int(points); break;
-                case "maxScore": Int(maxScore); break;
-                case "maxScoreHard": Int(maxScoreHard); break;
+                case int n: Int(n); break;
+                case float x: bytes.AddRange(BitConverter.GetBytes(x)); break;
+                case bool b: bytes.Add(b ? (byte)1 : (byte)0); break;
                 default: bytes.AddRange(new byte[m.Type == 1 ? 1 : 4]); break;
             }
         }

@@ -36,7 +36,6 @@ public class StartupTests
 
         Assert.Empty(folder.Entries());
         Assert.Empty(StorageLog.Messages);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -54,7 +53,6 @@ public class StartupTests
 
         Engine.RunSeconds(2f);
         Assert.Single(App.Ads.Journal.Texts(), t => t.StartsWith("request configuration set", StringComparison.Ordinal));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -70,7 +68,6 @@ public class StartupTests
         Assert.True(app.IsAlive);
         Assert.Same(app, estadoApp.estApp);
         Assert.Equal("arcade", app.levelToLoad);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -94,7 +91,6 @@ public class StartupTests
         Assert.Equal(777, app.points);
         Assert.Equal(1, app.idioma);
         Assert.Equal("tournament", app.levelToLoad);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -107,7 +103,6 @@ public class StartupTests
         Engine.RunSeconds(1f);
 
         Assert.Single(App.Ads.Journal.Texts(), t => t.StartsWith("request configuration set", StringComparison.Ordinal));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -123,6 +118,5 @@ public class StartupTests
         Assert.False(first.IsAlive);
         Assert.NotSame(first, second);
         Assert.Equal(40, second.points);
-        Assert.Empty(Engine.Errors);
     }
 }

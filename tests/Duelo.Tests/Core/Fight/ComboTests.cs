@@ -101,7 +101,6 @@ public class ComboTests : IDisposable
         Assert.False(f.Panel.ActiveSelf);
         Assert.Equal(0, f.Hud.puntosCombo);
         Assert.Empty(Praise());
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -121,7 +120,6 @@ public class ComboTests : IDisposable
         Assert.Equal("pts: " + points, f.Text.Text);
         Assert.Equal((0, 0), (f.Hub.combo, f.Hub.idCombo));
         Assert.Empty(Praise());
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -140,7 +138,6 @@ public class ComboTests : IDisposable
 
         Assert.Equal(hits * 10, f.Hub.puntos);
         Assert.Equal(praise is null ? [] : [praise], Praise());
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -155,7 +152,6 @@ public class ComboTests : IDisposable
         f.Hits(3);
         f.WindowEnds();
         Assert.Equal(ends ? (0, 0, 30) : (3, 2, 0), (f.Hub.combo, f.Hub.idCombo, f.Hub.puntos));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -171,7 +167,6 @@ public class ComboTests : IDisposable
         f.Rival!.ensuelo = true;
         f.WindowEnds();
         Assert.Equal((0, 30), (f.Hub.combo, f.Hub.puntos));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -186,6 +181,5 @@ public class ComboTests : IDisposable
         f.Hub.idTimeScala = 0;
         f.WindowEnds();
         Assert.Equal((0, 20), (f.Hub.idCombo, f.Hub.puntos));
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -11,7 +11,7 @@ public class FightSetUpTests
     [Fact]
     public void A_stage_position_past_the_end_wraps_to_0_when_the_stage_is_built_0_2_s_after_the_first_frame()
     {
-        using var fight = new VersusFight(mode: 2, player: 1, opponent: 3, before: (_, run) =>
+        using var fight = FightFixture.Versus(mode: 2, player: 1, opponent: 3, before: (_, run) =>
         {
             run.escenarios = [5, 2, 6];
             run.escenrioPos = 3;
@@ -30,7 +30,6 @@ public class FightSetUpTests
         Assert.True(fight.SetUp.music.IsPlaying);
         Assert.Equal("sky_sea", fight.SetUp.sky!.Material!.Name);
         Assert.Equal(fight.SetUp.blackPos[5], estadoJuego.estJuego!.blackWall!.Transform.Position);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -39,7 +38,7 @@ public class FightSetUpTests
         var drawn = new HashSet<int>();
         for (ulong seed = 1; seed <= 24; seed++)
         {
-            using var fight = new VersusFight(mode: 12, player: 0, opponent: 2, seed, (_, run) =>
+            using var fight = FightFixture.Versus(mode: 12, player: 0, opponent: 2, seed, (_, run) =>
             {
                 run.escenarios = [7, 6, 5];
                 run.escenrioPos = 1;
@@ -50,7 +49,7 @@ public class FightSetUpTests
             Assert.NotNull(fight.StageObject(stage));
             Assert.Equal(1, fight.Run.escenrioPos);
             drawn.Add(stage);
-            Assert.Empty(Engine.Errors);
+            EngineErrors.AssertNone($"seed {seed}");
         }
         Assert.Equal([0, 1, 2, 3], drawn.Order());
     }
@@ -58,7 +57,7 @@ public class FightSetUpTests
     [Fact]
     public void The_online_mode_builds_no_stage()
     {
-        using var fight = new VersusFight(mode: 3, player: 4, opponent: 5, before: (_, run) =>
+        using var fight = FightFixture.Versus(mode: 3, player: 4, opponent: 5, before: (_, run) =>
         {
             run.escenarios = [4, 1];
             run.escenrioPos = 2;
@@ -68,9 +67,8 @@ public class FightSetUpTests
         for (int id = 0; id < 8; id++) Assert.Null(fight.StageObject(id));
         Assert.False(fight.SetUp.music!.IsPlaying);
         Assert.Equal(2, fight.Run.escenrioPos);
-        Assert.NotNull(fight.Player);
-        Assert.NotNull(fight.Opponent);
-        Assert.Empty(Engine.Errors);
+        Assert.NotNull(fight.PlayerOrNull);
+        Assert.NotNull(fight.OpponentOrNull);
     }
 
     [Theory]
@@ -80,7 +78,7 @@ public class FightSetUpTests
     [InlineData(4, -1)]
     public void An_id_outside_the_table_spawns_nothing_and_the_set_up_goes_on(int player, int opponent)
     {
-        using var fight = new VersusFight(mode: 2, player, opponent, before: (_, run) =>
+        using var fight = FightFixture.Versus(mode: 2, player, opponent, before: (_, run) =>
         {
             run.escenarios = [1];
             run.escenrioPos = 0;
@@ -91,32 +89,29 @@ public class FightSetUpTests
         Assert.Single(fighters);
         int present = player is >= 0 and < 23 ? player : opponent;
         Assert.Equal(FighterTemplates.NameOf(present) + "(Clone)", fighters[0].Owner.Name);
-        Assert.Equal(player is >= 0 and < 23, fight.Player is not null);
+        Assert.Equal(player is >= 0 and < 23, fight.PlayerOrNull is not null);
         // The monitors' pictures and the stage still come.
         Assert.Equal(0f, fight.SetUp.tiempoImgs);
         Assert.NotNull(fight.StageObject(1));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_tower_boss_in_arcade_becomes_the_final_boss_1_s_later()
     {
-        using var fight = new VersusFight(mode: 2, player: 0, opponent: 12);
+        using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 12);
         fight.RunTo(0.9f);
         Assert.False(estadoJuego.estJuego!.finalBoss);
         fight.RunTo(1.1f);
         Assert.True(estadoJuego.estJuego!.finalBoss);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void The_scene_parks_spent_shots_on_a_layer_that_meets_no_fighter_box_or_shot()
     {
-        using var fight = new VersusFight(mode: 2, player: 0, opponent: 1);
+        using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 1);
         foreach (int layer in new[] { 9, FighterTemplates.FighterLayer, FighterTemplates.AttackBoxLayer, 13, 14, 15 })
             Assert.False(Physics.LayersCollide(13, layer), $"layer 13 meets {layer}");
         Assert.True(Physics.LayersCollide(13, FighterTemplates.GroundLayer));
         Assert.True(Physics.LayersCollide(9, FighterTemplates.AttackBoxLayer));
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -135,7 +135,6 @@ public class PoolTableTests
         list[0].SetActive(true);
         Assert.Same(list[1], c.Get(s));
         Engine.RunFrame();
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -176,7 +175,6 @@ public class PoolTableTests
         list[2].SetActive(false);
         Assert.Same(list[2], c.Get(s));
         Engine.RunFrame();
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -194,7 +192,6 @@ public class PoolTableTests
         Assert.Null(c.Get(s));
         Assert.Equal(c.Count, list.Count);
         Engine.RunFrame();
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -210,6 +207,5 @@ public class PoolTableTests
         s.Pool.PooledAmount = 20;
         Assert.Null(s.Pool.GetPooledObject());
         Assert.Equal(15, s.Pool.PolList!.Count);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -43,7 +43,6 @@ public class SceneInstanceTests
         Assert.Null(checkPoint.check);
         Assert.Null(healthBar.healthB);
         Assert.Null(player2Manipulator.player2);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -68,6 +67,5 @@ public class SceneInstanceTests
 
         Engine.Reset();
         Assert.Null(warrior.Twarrior);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -14,7 +14,7 @@ public class VersusRigTests
     [Fact]
     public void The_rig_frames_the_two_fighters_from_the_first_frame()
     {
-        using var fight = new VersusFight(mode: 2, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
         Engine.RunFrame();
         var rig = Framing;
         var cam = camara.cama!;
@@ -34,7 +34,6 @@ public class VersusRigTests
         var p = rig.mainTransform!.Position;
         Assert.Equal(Math.Clamp((xL + xR) / 2f, -3.5f, 3.5f), p.X, 4);
         Assert.Equal(Math.Clamp((xR - 0.5f * xL) * -6f / 5f + 1f, -9f, -3f), p.Z, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -42,14 +41,13 @@ public class VersusRigTests
     [InlineData(2, false)]
     public void A_stage_level_starts_the_camera_further_right(int mode, bool shifted)
     {
-        using var fight = new VersusFight(mode: mode, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: mode, player: 3, opponent: 8);
         Engine.RunFrame();
         var cam = camara.cama!;
         Assert.Equal(new Vector3(1.6f, 1.3f, -5f), cam.thisVec);
         // At most one follow step has run, which covers a small part of the way back.
         Assert.Equal(shifted, cam.Transform.Position.X > 1.6f + 14f);
         Assert.Equal(shifted, cam.Transform.Position.Y > 1.5f);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -58,7 +56,7 @@ public class VersusRigTests
     [InlineData(false, 0f, 0.5f)]
     public void Frame_mode_2_leans_the_offset_while_the_players_fighter_stands(bool standing, float yaw, float offsetX)
     {
-        using var fight = new VersusFight(mode: 2, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
         fight.RunTo(0.6f);
         var cam = camara.cama!;
         var player = fight.Player!;
@@ -73,7 +71,6 @@ public class VersusRigTests
         Assert.Equal(offsetX, cam.offset.X);
         Assert.Equal(standing ? 0.1f : 0.5f, cam.offset.Y);
         Assert.Equal(-3f, cam.Transform.Position.Z);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -83,7 +80,7 @@ public class VersusRigTests
     [InlineData(1f, -1f, false)]
     public void While_an_opponent_is_replaced_the_rig_frames_the_opponents_start(float x, float scaleX, bool delayed)
     {
-        using var fight = new VersusFight(mode: 5, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 5, player: 3, opponent: 8);
         fight.RunTo(0.6f);
         var rig = Framing;
         var player = fight.Player!;
@@ -98,13 +95,12 @@ public class VersusRigTests
 
         Engine.RunSeconds(1.05f);
         Assert.Same(rig.f2PoInicial, player.transToScaleX);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Reactivating_the_camera_pauses_the_follow_for_0_3_seconds()
     {
-        using var fight = new VersusFight(mode: 2, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
         fight.RunTo(1f);
         var cam = camara.cama!;
         cam.camActive();
@@ -113,6 +109,5 @@ public class VersusRigTests
         Assert.False(cam.Enabled);
         Engine.RunSeconds(0.1f);
         Assert.True(cam.Enabled);
-        Assert.Empty(Engine.Errors);
     }
 }

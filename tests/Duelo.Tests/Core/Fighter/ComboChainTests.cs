@@ -20,7 +20,7 @@ public sealed class ComboChainTests
     [Fact]
     public void A_press_from_idle_raises_combo_for_one_frame_and_one_while_combo_plays_chains_on()
     {
-        using var arena = new TwoFighterArena(-2f, 3f);
+        using var arena = FightFixture.Arena(-2f, 3f);
         var chain = arena.Opponent.comboScript!;
         var anim = arena.Opponent.animator!;
 
@@ -35,33 +35,31 @@ public sealed class ComboChainTests
         Press(chain);
         Assert.True(chain.c2);
         Assert.True(anim.GetBool("combo2"));
-        Assert.Equal("combo2", anim.CurrentClipName());
-        Assert.Empty(Engine.Errors);
+        // The second step starts once the first step's blow is out, within the first clip.
+        Assert.True(Engine.RunUntil(() => anim.CurrentClipName() == "combo2", 20), "combo2 never started");
     }
 
     [Fact]
     public void A_press_in_the_air_changes_no_step_flag()
     {
-        using var arena = new TwoFighterArena(-2f, 3f);
+        using var arena = FightFixture.Arena(-2f, 3f);
         var chain = arena.Opponent.comboScript!;
         arena.Opponent.ensuelo = false;
         Press(chain);
         Assert.False(chain.c1 || chain.c2 || chain.c3 || chain.sPunch || chain.golpe1);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_landed_punch_from_the_chain_hurts_the_player()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.Place(0.5f, 1.05f);
         Engine.RunFrame();
         float before = arena.PlayerLife;
         Press(arena.Opponent.comboScript!);
         Engine.RunSeconds(0.3f);
         Assert.Equal(before - 1.5f, arena.PlayerLife, 4);
-        Assert.Contains("sonidoAsig", TwoFighterArena.Reactions(arena.PlayerHealth));
-        Assert.Empty(Engine.Errors);
+        Assert.Contains("sonidoAsig", FightFixture.Reactions(arena.PlayerHealth));
     }
 
     [Theory]
@@ -69,7 +67,7 @@ public sealed class ComboChainTests
     [InlineData(4, 2.7f, false)] // four, a 2.7 s gap, then the fifth: the count started over
     public void Five_basic_boxes_in_a_row_lock_basic_hits_out(int before, float gap, bool locked)
     {
-        using var arena = new TwoFighterArena(-2f, 3f);
+        using var arena = FightFixture.Arena(-2f, 3f);
         var anim = arena.Opponent.animator!;
         void Punch()
         {
@@ -91,7 +89,6 @@ public sealed class ComboChainTests
             Engine.RunSeconds(0.4f);
             Assert.False(arena.Opponent.basicWait);
         }
-        Assert.Empty(Engine.Errors);
     }
 }
 
@@ -101,7 +98,7 @@ public sealed class TouchPunchTests
     [Fact]
     public void The_combo_button_lands_the_players_punch_on_the_opponent()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.Place(0.5f, 1.0f);
         Engine.RunFrame();
         float before = arena.OpponentLife;
@@ -112,6 +109,5 @@ public sealed class TouchPunchTests
         Engine.RunSeconds(0.4f);
 
         Assert.Equal(before - 1.5f, arena.OpponentLife, 4);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -13,43 +13,40 @@ public sealed class DamageIntakeTests
     [InlineData(false, true, 0.58f)] // blocked: the chip plus the extra damage
     public void A_basic_hit_costs_its_damage_on_the_right_side(bool onPlayer, bool blocking, float cost)
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         var victim = onPlayer ? arena.Player : arena.Opponent;
         victim.bloqueando = blocking;
         float player = arena.PlayerLife, opponent = arena.OpponentLife;
 
-        TwoFighterArena.Strike(victim, onPlayer ? "cenemigo" : "combo");
+        FightFixture.Strike(victim, onPlayer ? "cenemigo" : "combo");
 
         Assert.Equal(onPlayer ? player - cost : player, arena.PlayerLife, 4);
         Assert.Equal(onPlayer ? opponent : opponent - cost, arena.OpponentLife, 4);
         Assert.Equal(!blocking, victim.salud!.golpeado);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_blocked_hit_slides_the_blocker_back_for_half_a_second_and_still_pushes()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.Opponent.bloqueando = true;
-        TwoFighterArena.Strike(arena.Opponent, "combo");
+        FightFixture.Strike(arena.Opponent, "combo");
 
         Assert.True(arena.Opponent.retroceder);
         Assert.Equal(1f, arena.Opponent.body!.Velocity.X, 3); // d > 0 on the ground: (1, 0)
-        Assert.Contains("genHits2", TwoFighterArena.Reactions(arena.OpponentHealth));
+        Assert.Contains("genHits2", FightFixture.Reactions(arena.OpponentHealth));
         Engine.RunSeconds(0.46f);
         Assert.True(arena.Opponent.retroceder);
         Engine.RunSeconds(0.06f);
         Assert.False(arena.Opponent.retroceder);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void An_unblocked_basic_hit_hands_on_the_pain_sound_spark_and_blood()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
-        TwoFighterArena.Strike(arena.Opponent, "combo");
-        Assert.Equal(["sonidoAsig", "genHits", "genBloods"], TwoFighterArena.Reactions(arena.OpponentHealth));
-        Assert.Empty(Engine.Errors);
+        using var arena = FightFixture.Arena(0f, 2f);
+        FightFixture.Strike(arena.Opponent, "combo");
+        Assert.Equal(["sonidoAsig", "genHits", "genBloods"], FightFixture.Reactions(arena.OpponentHealth));
     }
 
     [Theory]
@@ -57,15 +54,14 @@ public sealed class DamageIntakeTests
     [InlineData(12, 2)] // 0.12 s after: dispatched
     public void Two_contacts_close_together_count_once(int hundredthsApart, int hits)
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         // Frames of 0.01 s of game time: the debounce's end is seen between physics steps.
         const float frame = 1f / 120f;
         float before = arena.OpponentLife;
-        TwoFighterArena.Strike(arena.Opponent, "combo", frames: 2, frameTime: frame);
+        FightFixture.Strike(arena.Opponent, "combo", frames: 2, frameTime: frame);
         Engine.RunFrames(hundredthsApart - 2, frame);
-        TwoFighterArena.Strike(arena.Opponent, "combo", frames: 2, frameTime: frame);
+        FightFixture.Strike(arena.Opponent, "combo", frames: 2, frameTime: frame);
         Assert.Equal(before - 1.5f * hits, arena.OpponentLife, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -74,13 +70,13 @@ public sealed class DamageIntakeTests
     [InlineData(6.5f, 6.5f, false)] // the attacker at the victim's x
     public void At_the_wall_a_close_attacker_is_pushed_back_instead(float victimX, float attackerX, bool pushed)
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.Place(attackerX - 0.5f, victimX);
         // Beside the victim in depth when they share an x, so the bodies do not meet.
-        arena.Player.Transform.Position = new System.Numerics.Vector3(attackerX, 0.02f, attackerX == victimX ? 0f : TwoFighterArena.Depth);
+        arena.Player.Transform.Position = new System.Numerics.Vector3(attackerX, 0.02f, attackerX == victimX ? 0f : FightFixture.Depth);
         Engine.RunFrame();
 
-        TwoFighterArena.Strike(arena.Opponent, "combo");
+        FightFixture.Strike(arena.Opponent, "combo");
 
         Assert.Equal(attackerX == victimX ? -1f : 1f, arena.Opponent.body!.Velocity.X, 3);
         Assert.Equal(pushed, arena.Player.retroceder);
@@ -90,19 +86,17 @@ public sealed class DamageIntakeTests
             Engine.RunSeconds(0.52f);
             Assert.False(arena.Player.retroceder);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void An_opponent_side_without_a_fighter_skips_the_push_back()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.Place(5.5f, 6.5f);
         Component.Destroy(arena.Player.Owner);
         Engine.RunFrame();
         float before = arena.OpponentLife;
-        TwoFighterArena.Strike(arena.Opponent, "combo");
+        FightFixture.Strike(arena.Opponent, "combo");
         Assert.Equal(before - 1.5f, arena.OpponentLife, 4);
-        Assert.Empty(Engine.Errors);
     }
 }

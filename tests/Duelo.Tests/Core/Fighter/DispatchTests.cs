@@ -13,19 +13,18 @@ public sealed class DispatchTests
     [Fact]
     public void A_fighter_getting_up_ignores_trigger_hits_but_not_the_boulder()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.Opponent.animator!.Play("veParar");
         Engine.RunFrame();
         float before = arena.OpponentLife;
 
-        TwoFighterArena.Strike(arena.Opponent, "combo");
+        FightFixture.Strike(arena.Opponent, "combo");
         Assert.Equal(before, arena.OpponentLife);
 
-        TwoFighterArena.Boulder(arena.Opponent);
+        FightFixture.Boulder(arena.Opponent);
         Assert.Equal(before - 5.5f, arena.OpponentLife, 4);
         Assert.True(arena.OpponentHealth.golpeado);
         Assert.True(arena.Opponent.animator.GetBool("avatido"));
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -35,17 +34,16 @@ public sealed class DispatchTests
     [InlineData("cenemigo2", "molotov(Clone)", 5f)]
     public void A_knocked_down_player_ignores_basic_and_strong_hits_except_the_molotov(string tag, string name, float cost)
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.Player.animator!.SetBool("avatido", true);
         arena.Player.animator.Play("veAvatido");
         Engine.RunFrame();
         float before = arena.PlayerLife;
 
-        TwoFighterArena.Strike(arena.Player, tag, name);
+        FightFixture.Strike(arena.Player, tag, name);
 
         Assert.Equal(before - cost, arena.PlayerLife, 4);
-        Assert.Equal(cost > 0f ? StrongPain : [], TwoFighterArena.Reactions(arena.PlayerHealth));
-        Assert.Empty(Engine.Errors);
+        Assert.Equal(cost > 0f ? StrongPain : [], FightFixture.Reactions(arena.PlayerHealth));
     }
 
     [Theory]
@@ -59,24 +57,22 @@ public sealed class DispatchTests
     [InlineData("cenemigo5", true, "cenemigo5Pain")]
     public void The_tag_table_hands_each_hit_to_its_reaction(string tag, bool grounded, string reaction)
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.Opponent.ensuelo = grounded;
-        TwoFighterArena.Strike(arena.Opponent, tag);
-        Assert.Contains(reaction, TwoFighterArena.Reactions(arena.OpponentHealth));
-        Assert.Empty(Engine.Errors);
+        FightFixture.Strike(arena.Opponent, tag);
+        Assert.Contains(reaction, FightFixture.Reactions(arena.OpponentHealth));
     }
 
     [Fact]
     public void Pico_hurts_only_the_opponent()
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         float player = arena.PlayerLife, opponent = arena.OpponentLife;
-        TwoFighterArena.Strike(arena.Player, "pico");
+        FightFixture.Strike(arena.Player, "pico");
         Engine.RunFrames(10);
-        TwoFighterArena.Strike(arena.Opponent, "pico");
+        FightFixture.Strike(arena.Opponent, "pico");
         Assert.Equal(player, arena.PlayerLife);
         Assert.Equal(opponent - 1.1f, arena.OpponentLife, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -84,11 +80,11 @@ public sealed class DispatchTests
     [InlineData(1, 2f, 1f)] // a fighter of that kind takes the strong pain's push and is never launched
     public void The_launch_special_throws_the_victim_up_and_away(int kind, float vx, float vy)
     {
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.OpponentHealth.idTipoWarrior = kind;
         float before = arena.OpponentLife;
 
-        TwoFighterArena.Strike(arena.Opponent, "specialWeapon");
+        FightFixture.Strike(arena.Opponent, "specialWeapon");
 
         var v = arena.Opponent.body!.Velocity;
         Assert.Equal(vx, v.X, 3);
@@ -103,15 +99,14 @@ public sealed class DispatchTests
             Assert.False(arena.PlayerHealth.inmune);
             Assert.Equal(1.2f, Time.Scale);
         }
-        else Assert.Equal(StrongPain, TwoFighterArena.Reactions(arena.OpponentHealth));
-        Assert.Empty(Engine.Errors);
+        else Assert.Equal(StrongPain, FightFixture.Reactions(arena.OpponentHealth));
     }
 
     [Fact]
     public void Two_attack_boxes_that_meet_clash_on_both_fighters()
     {
         // Close enough for the boxes to meet, too far for a box to reach a body.
-        using var arena = new TwoFighterArena(0f, 2f);
+        using var arena = FightFixture.Arena(0f, 2f);
         arena.Place(0.5f, 1.25f);
         Engine.RunFrame();
         float player = arena.PlayerLife, opponent = arena.OpponentLife;
@@ -137,7 +132,7 @@ public sealed class DispatchTests
 
         // Further contacts are ignored while the clash holds.
         Engine.RunSeconds(clashAt + 0.3f - Time.Now);
-        TwoFighterArena.Strike(arena.Player, "cenemigo");
+        FightFixture.Strike(arena.Player, "cenemigo");
         Assert.Equal(player, arena.PlayerLife);
 
         Engine.RunSeconds(clashAt + 0.37f - Time.Now);
@@ -146,8 +141,7 @@ public sealed class DispatchTests
 
         Engine.RunSeconds(clashAt + 0.58f - Time.Now);
         Assert.False(arena.PlayerHealth.sameCollision);
-        TwoFighterArena.Strike(arena.Player, "cenemigo");
+        FightFixture.Strike(arena.Player, "cenemigo");
         Assert.Equal(player - 1.5f, arena.PlayerLife, 4);
-        Assert.Empty(Engine.Errors);
     }
 }

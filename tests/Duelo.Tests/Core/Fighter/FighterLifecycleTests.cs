@@ -15,7 +15,7 @@ public class FighterLifecycleTests
     [InlineData(22)]
     public void Training_is_a_mirror_match_with_the_opponent_on_layer_9_one_second_after_it_binds(int character)
     {
-        using var fight = new VersusFight(mode: 6, player: character, opponent: 5);
+        using var fight = FightFixture.Versus(mode: 6, player: character, opponent: 5);
         string name = FighterTemplates.NameOf(character) + "(Clone)";
 
         Engine.RunFrame();
@@ -39,7 +39,6 @@ public class FighterLifecycleTests
         Engine.RunSeconds(bound + 1.05f - Time.Now);
         Assert.Equal(9, opponent.Owner.Layer);
         Assert.Equal(FighterTemplates.FighterLayer, player.Owner.Layer);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -48,7 +47,7 @@ public class FighterLifecycleTests
     [InlineData(4.5f, false)]
     public void A_fighter_created_left_of_x_1_6_is_the_player_and_replaces_the_players_fighter(float x, bool playerSide)
     {
-        using var fight = new VersusFight(mode: 2, player: 3, opponent: 8);
+        using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
         Engine.RunFrame();
         var first = fight.Player!;
 
@@ -60,7 +59,6 @@ public class FighterLifecycleTests
         Assert.Equal(playerSide ? "Player" : "enemigo", extra.Owner.Tag);
         Assert.Equal(playerSide ? "combo" : "cenemigo", extra.comboScript!.tagName);
         Assert.True(extra.salud!.muerto);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -69,7 +67,7 @@ public class FighterLifecycleTests
     [InlineData(new[] { 4, 1 }, 2, false)]
     public void On_stage_4_both_fighters_take_their_marks_and_only_the_first_opponent_of_the_scene_moves(int[] stages, int position, bool marked)
     {
-        using var fight = new VersusFight(mode: 2, player: 6, opponent: 7, before: (_, run) =>
+        using var fight = FightFixture.Versus(mode: 2, player: 6, opponent: 7, before: (_, run) =>
         {
             run.escenarios = stages;
             run.escenrioPos = position;
@@ -82,20 +80,18 @@ public class FighterLifecycleTests
 
         var later = fight.Spawn(9, VersusScene.OpponentSpawn.X);
         Assert.Equal(VersusScene.OpponentSpawn.X, later.Transform.Position.X);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void The_players_beam_costs_200_whatever_the_template_says_and_the_opponent_keeps_its_own()
     {
         // Written after the fixture's reset, which would undo it, and before the fighters are copied.
-        using var fight = new VersusFight(mode: 2, player: 14, opponent: 14,
+        using var fight = FightFixture.Versus(mode: 2, player: 14, opponent: 14,
             before: (_, _) => FighterTemplates.Fighter(14).Get<warrior>()!.kiForZuro = 340f);
         Engine.RunFrame();
         Assert.Equal(200f, fight.Player!.kiForZuro);
         Assert.Equal(340f, fight.Opponent!.kiForZuro);
         Assert.Equal((500f, 500f), (healthBar.healthB!.MaxKi, player2Manipulator.player2!.MaxKi));
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -105,7 +101,7 @@ public class FighterLifecycleTests
     [InlineData(0, false)]
     public void Each_fighter_gets_its_own_inactive_burst_bound_to_it(int character, bool retagged)
     {
-        using var fight = new VersusFight(mode: 2, player: character, opponent: 4);
+        using var fight = FightFixture.Versus(mode: 2, player: character, opponent: 4);
         Engine.RunFrame();
 
         foreach (var (fighter, side) in new[] { (fight.Player!, 0), (fight.Opponent!, 1) })
@@ -122,7 +118,6 @@ public class FighterLifecycleTests
         }
         Assert.Equal(retagged, fight.Player!.superKi!.Get<specialKi>()!.cambiarTag);
         Assert.Equal(fight.Player.idTransformableWarrior == 1, healthBar.healthB!.specialBtnWarrior);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -130,7 +125,7 @@ public class FighterLifecycleTests
     {
         // Both sides of one character share its burst template: the player marks it retagged, the opponent its side.
         var template = FighterTemplates.Fighter(7).Get<warrior>()!.superKi!.Get<specialKi>()!;
-        using (new VersusFight(mode: 2, player: 7, opponent: 7))
+        using (FightFixture.Versus(mode: 2, player: 7, opponent: 7))
         {
             Engine.RunFrame();
             Assert.Equal((1, true), (template.idPlayer, template.cambiarTag));
@@ -142,7 +137,7 @@ public class FighterLifecycleTests
     [Fact]
     public void Each_fighter_fills_its_own_pools_with_its_sides_shots()
     {
-        using var fight = new VersusFight(mode: 2, player: 0, opponent: 1);
+        using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 1);
         Engine.RunFrame();
         var player = fight.Player!;
         var opponent = fight.Opponent!;
@@ -156,13 +151,12 @@ public class FighterLifecycleTests
         Assert.Equal("badBigPower", head.Tag);
         Assert.Equal((true, 2, 1), (head.Get<poder>()!.boss, head.Get<poder>()!.idRotacionY, head.Get<poder>()!.idVersusMode));
         Assert.Same(player.Transform, player.polvos[0].Transform.Parent);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_bosss_blow_on_a_fighter_reaches_its_sides_life_with_the_extra_damage()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         Engine.RunFrame();
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;
@@ -175,6 +169,5 @@ public class FighterLifecycleTests
 
         Assert.Equal(life1 - 2.5f, hud.saludDisminuir);
         Assert.Equal(life2 - 4.5f, side2.saludDisminuir);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -10,7 +10,7 @@ public class KiChargeTests
     [Fact]
     public void Held_ki_charges_at_61_per_second_of_game_time_and_ends_at_the_next_step_after_release()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         Assert.Equal(100f, p.kiAcumulacion);
 
@@ -30,13 +30,12 @@ public class KiChargeTests
         Assert.InRange(p.kiAcumulacion, atRelease, atRelease + warrior.KiChargeRate * 0.021f);
         Engine.RunFrames(10);
         Assert.False(p.animator.GetBool("ki"));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Ki_never_starts_while_crouching()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         VirtualInput.SetAxis("Vertical", -1f);
         Engine.RunFrame();
@@ -46,13 +45,12 @@ public class KiChargeTests
         Assert.True(p.agachado);
         Assert.False(p.ki);
         Assert.Equal(100f, p.kiAcumulacion);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void The_last_charging_frame_may_pass_the_maximum_and_then_charging_stops()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         p.kiAcumulacion = p.maxKi - 0.5f;
         VirtualInput.Press("ki");
@@ -60,6 +58,5 @@ public class KiChargeTests
 
         Assert.False(p.ki);
         Assert.True(p.kiAcumulacion > p.maxKi && p.kiAcumulacion < p.maxKi + 1.3f, $"{p.kiAcumulacion}");
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -11,7 +11,7 @@ public class LocomotionTests
     [Fact]
     public void Both_fighters_walk_toward_each_other_by_input_face_each_other_and_brake_once_at_a_stop()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         var o = fight.Opponent;
         float x0 = p.Transform.Position.X, ox0 = o.Transform.Position.X;
@@ -34,13 +34,12 @@ public class LocomotionTests
         Engine.RunFrames(3);
         Assert.Equal((0f, 0f), (p.body.Velocity.X, o.body.Velocity.X));
         Assert.Equal((0f, 1), (p.moviendo, p.idDtener));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_stick_resting_at_0_01_is_no_stop_and_keeps_the_last_walking_speed()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         VirtualInput.SetAxis("Horizontal", 1f);
         Engine.RunFrames(5);
@@ -49,7 +48,6 @@ public class LocomotionTests
 
         Assert.Equal(0.01f * p.trueVelocityX, p.body!.Velocity.X, 4);
         Assert.Equal(warrior.WalkingValue, p.moviendo);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -58,7 +56,7 @@ public class LocomotionTests
     [InlineData(-0.8f, -4.5f)]
     public void A_jump_leans_sideways_only_with_the_stick_beyond_0_7(float stick, float side)
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         VirtualInput.SetAxis("Horizontal", stick);
         Engine.RunFrame();
@@ -68,13 +66,12 @@ public class LocomotionTests
         Assert.True(p.saltado, $"stick {stick}");
         Assert.Equal(new Vector3(side, p.fuerzaSalto, 0f), p.body!.Velocity);
         Assert.False(p.bigCombo);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Holding_the_stick_up_jumps_again_only_after_the_0_4_s_lock()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         // A hop low enough that the ground ray keeps finding the floor: only the lock holds it back.
         p.fuerzaSalto = 1f;
@@ -94,13 +91,12 @@ public class LocomotionTests
             float gap = takeoffs[i] - takeoffs[i - 1];
             Assert.InRange(gap, warrior.JumpLockTime, warrior.JumpLockTime + 0.05f);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_jump_leaves_the_ground_and_lands_with_the_landing_sound_and_dust()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         p.fuerzaSalto = 6f;
         VirtualInput.Press("Jump");
@@ -110,13 +106,12 @@ public class LocomotionTests
         Assert.True(p.saltando);
 
         VirtualInput.Release("Jump");
-        MotionFight.Land(p);
+        FightFixture.Land(p);
         Engine.RunFrames(2);
         Assert.True(p.touchGround);
         Assert.Same(p.pisar, p.reprod!.Clip);
         Assert.True(p.animator.GetBool("suelo"));
         Assert.Contains(poolObject.Current!.normalSmokeList!, d => d.ActiveSelf);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -125,9 +120,9 @@ public class LocomotionTests
     [InlineData("agregarFuerzaX", 5f, 0f)]
     public void An_impulse_operation_discards_the_velocity_then_applies_its_impulse(string operation, float vx, float vy)
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var o = fight.Opponent;
-        MotionFight.Place(o, 1f, 1.5f);
+        FightFixture.Place(o, 1f, 1.5f);
         o.body!.Velocity = new Vector3(7f, -2f, 1f);
 
         switch (operation)
@@ -139,13 +134,12 @@ public class LocomotionTests
 
         Assert.Equal(new Vector3(vx, vy, 0f), o.body.Velocity);
         Engine.RunFrame();
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Crouching_stops_the_fighter_and_sets_the_crouch_parameter()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         VirtualInput.SetAxis("Horizontal", 1f);
         Engine.RunFrames(5);
@@ -156,7 +150,6 @@ public class LocomotionTests
         Assert.True(p.agachado);
         Assert.True(p.animator!.GetBool("agachado"));
         Assert.Equal(0f, p.body!.Velocity.X);
-        Assert.Equal("veAgachado", p.animator.CurrentStateName());
-        Assert.Empty(Engine.Errors);
+        Assert.Equal("agachado", p.animator.CurrentStateName());
     }
 }

@@ -19,9 +19,9 @@ public class SlowMotionTests
     [Fact]
     public void A_fighter_slowed_in_mid_air_at_6_drifts_at_1_and_leaves_the_close_up_at_3()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var o = fight.Opponent;
-        MotionFight.Place(o, 0f, 2.2f, 2.85f);
+        FightFixture.Place(o, 0f, 2.2f, 2.85f);
         o.body!.UseGravity = false;
         o.body.Velocity = new Vector3(6f, 0f, 0f);
         Slow(o);
@@ -37,13 +37,12 @@ public class SlowMotionTests
         Assert.Equal((0, 1f, 1f), (o.idSlow, o.tiempoScala, o.animator!.Speed));
         Engine.RunFrames(3);
         Assert.Equal(3f, o.body.Velocity.X, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void On_the_ground_a_slowed_fighter_walks_at_a_third_and_each_step_divides_that_again()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var o = fight.Opponent;
         Slow(o);
         o.btnRigh = true;
@@ -55,15 +54,14 @@ public class SlowMotionTests
         Engine.RunFrames(10);
         // Walking sets a third of the speed each frame; the step in between divides it by 3 again.
         Assert.Equal(10 * Time.PhysicsStep * speed / 3f, o.Transform.Position.X - x, 3);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_slowed_fighter_keeps_its_rise_and_has_its_fall_divided()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var o = fight.Opponent;
-        MotionFight.Place(o, 0f, 1.2f, 2.85f);
+        FightFixture.Place(o, 0f, 1.2f, 2.85f);
         o.body!.UseGravity = false;
         o.body.Velocity = new Vector3(0f, 3f, 0f);
         Slow(o);
@@ -73,18 +71,16 @@ public class SlowMotionTests
         o.body.Velocity = new Vector3(0f, -3f, 0f);
         Engine.RunFrame();
         Assert.Equal((0, -1f), (o.idTimeScala, o.body.Velocity.Y));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_slowed_fighter_cannot_jump()
     {
-        using var fight = new MotionFight();
+        using var fight = FightFixture.Released();
         var p = fight.Player;
         Slow(p);
         VirtualInput.Press("Jump");
         Engine.RunFrames(2);
         Assert.False(p.saltado);
-        Assert.Empty(Engine.Errors);
     }
 }

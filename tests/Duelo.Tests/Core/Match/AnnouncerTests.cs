@@ -16,13 +16,12 @@ public sealed class AnnouncerTests
     [InlineData(6, "training", null)]
     public void The_first_round_call_follows_the_mode(int mode, string text, string? clip)
     {
-        using var fight = new KnockoutFight(mode: mode);
-        Assert.True(Engine.RunUntil(() => KnockoutFight.Count("round call") > 0, 600));
+        using var fight = FightFixture.Knockout(mode: mode);
+        Assert.True(Engine.RunUntil(() => FightFixture.Count("round call") > 0, 600));
 
         Assert.Equal(text, fight.Announcer.roundTxt);
         Assert.Equal(text, fight.Hud.rounsObject!.FindChild("roundText")!.Get<UiText>()!.Text);
         Assert.Equal(clip, fight.Announcer.reproductor!.Clip?.Name);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -30,12 +29,11 @@ public sealed class AnnouncerTests
     [InlineData(2, "voiceC_fight")]
     public void The_chosen_voice_speaks_every_call(int voice, string fightClip)
     {
-        using var fight = new KnockoutFight(seed: 9);
+        using var fight = FightFixture.Knockout(seed: 9);
         fight.Announcer.idAnnouncer = voice;
         fight.RunToRelease();
 
         Assert.Contains(Audio.Journal, e => e.Clip == fightClip);
-        Assert.Empty(Engine.Errors);
     }
 
     // idCombos outcome table: 0 silence, 1 the praise alone, 2 the praise then "combo" at (length - lead).
@@ -46,7 +44,7 @@ public sealed class AnnouncerTests
     [InlineData(2, 2, true, true)]
     public void A_praise_says_nothing_itself_or_itself_and_combo(int voice, int outcome, bool praise, bool combo)
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         fight.RunToRelease();
         var announcer = fight.Announcer;
         announcer.idAnnouncer = voice;
@@ -56,15 +54,14 @@ public sealed class AnnouncerTests
         announcer.randomSoundsCombos();
         Engine.RunSeconds(2f);
 
-        Assert.Equal(praise, KnockoutFight.When("nice (", start).HasValue);
-        float? word = KnockoutFight.When("combo (", start);
+        Assert.Equal(praise, FightFixture.When("nice (", start).HasValue);
+        float? word = FightFixture.When("combo (", start);
         Assert.Equal(combo, word.HasValue);
         if (combo)
         {
             float expected = announcer.nice[voice].Length - announcer.tiemposlargos[voice];
             Assert.InRange(word!.Value - start, expected - Frame, expected + Frame);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -74,7 +71,7 @@ public sealed class AnnouncerTests
     [InlineData(3, null)]
     public void The_praise_choice_table_picks_the_praise(int choice, string? expected)
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         fight.RunToRelease();
         var announcer = fight.Announcer;
         announcer.idCombos = [1];
@@ -85,13 +82,12 @@ public sealed class AnnouncerTests
 
         string[] said = [.. Journal.Entries.Skip(before).Where(e => e.Source == announcerSounds.JournalSource).Select(e => e.Text.Split(' ')[0])];
         Assert.Equal(expected is null ? [] : [expected], said);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Godlike_never_draws_the_silent_first_entry()
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         fight.RunToRelease();
         var announcer = fight.Announcer;
         announcer.idCombos = [0, 2];
@@ -99,9 +95,8 @@ public sealed class AnnouncerTests
         for (int i = 0; i < 8; i++) announcer.godlikeCombo();
         Engine.RunSeconds(1.5f);
 
-        Assert.Equal(8, KnockoutFight.Count("godlike ("));
-        Assert.Equal(0, KnockoutFight.Count("godlike silent"));
-        Assert.Empty(Engine.Errors);
+        Assert.Equal(8, FightFixture.Count("godlike ("));
+        Assert.Equal(0, FightFixture.Count("godlike silent"));
     }
 
     [Theory]
@@ -109,7 +104,7 @@ public sealed class AnnouncerTests
     [InlineData("perfect")]
     public void Calls_pending_when_the_fight_is_left_skip_their_step(string call)
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         fight.RunToRelease();
         var announcer = fight.Announcer;
         if (call == "praise")
@@ -123,7 +118,6 @@ public sealed class AnnouncerTests
 
         Assert.True(announcer.IsAlive);
         string skipped = call == "praise" ? "combo skipped: no source" : "knockout skipped: no fight";
-        Assert.Equal(1, KnockoutFight.Count(skipped));
-        Assert.Empty(Engine.Errors);
+        Assert.Equal(1, FightFixture.Count(skipped));
     }
 }

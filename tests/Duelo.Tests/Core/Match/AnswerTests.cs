@@ -15,7 +15,7 @@ public class AnswerTests
     }
 
     // The player charges its ki past the beam's cost and fires the beam, by the touch buttons.
-    private static void PlayerFiresBeam(AiFight fight)
+    private static void PlayerFiresBeam(FightFixture fight)
     {
         VirtualInput.Press("ki");
         Assert.True(Engine.RunUntil(() => fight.Player.kiAcumulacion >= fight.Player.kiForZuro, 3000), "the ki never filled");
@@ -31,7 +31,7 @@ public class AnswerTests
     [InlineData(2f, false)]
     public void Answering_the_beam_by_jumping_away_dashes_first_only_from_farther_than_2(float d, bool dashes)
     {
-        using var fight = new AiFight(tune: ai =>
+        using var fight = FightFixture.AgainstAi(tune: ai =>
         {
             Stand(ai);
             ai.idPosibilidadesResponderZuro = [3];
@@ -40,7 +40,7 @@ public class AnswerTests
         fight.FightCall();
         var ai = fight.Ai;
         var o = fight.Opponent;
-        AiFight.Place(o, fight.Player.Transform.Position.X + d);
+        FightFixture.Place(o, fight.Player.Transform.Position.X + d);
         // Nearer than 2 the opponent would stop charging; it only stands here.
         PlayerFiresBeam(fight);
 
@@ -49,15 +49,14 @@ public class AnswerTests
         Assert.Equal(1, ai.idEvacion);
         Assert.Equal(dashes, o.btnRun);
         Assert.True(o.btnSaltar);
-        Assert.True(AiFight.Seen(30, () => o.Transform.Position.Y > 0.3f), "never jumped");
+        Assert.True(FightFixture.Seen(30, () => o.Transform.Position.Y > 0.3f), "never jumped");
         Assert.True(ai.IsScheduled(nameof(player2IA.btnSaltarFalse)));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void In_training_the_beam_goes_unanswered()
     {
-        using var fight = new AiFight(tune: ai =>
+        using var fight = FightFixture.AgainstAi(tune: ai =>
         {
             Stand(ai);
             ai.idPosibilidadesResponderZuro = [3];
@@ -69,7 +68,6 @@ public class AnswerTests
         Assert.True(fight.Player.zuroha);
         Assert.False(fight.Ai.salto);
         Assert.False(fight.Opponent.btnSaltar);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -77,7 +75,7 @@ public class AnswerTests
     [InlineData(3f, false)]
     public void In_dodge_mode_a_projectile_nearer_than_3_is_jumped_over(float gap, bool jumps)
     {
-        using var fight = new AiFight(tune: ai =>
+        using var fight = FightFixture.AgainstAi(tune: ai =>
         {
             Stand(ai);
             ai.saludEvacion = 1000f;
@@ -85,7 +83,7 @@ public class AnswerTests
             ai.posibilidadesBloqueo = [0];
         });
         var o = fight.Opponent;
-        AiFight.Place(o, fight.Player.Transform.Position.X + 4.5f);
+        FightFixture.Place(o, fight.Player.Transform.Position.X + 4.5f);
         fight.FightCall();
 
         // A shot of the player flies at the opponent: it names itself and asks for a dodge.
@@ -97,7 +95,6 @@ public class AnswerTests
 
         Assert.Equal(jumps, fight.Ai.salto);
         Assert.Equal(jumps, fight.Ai.superPower is null);
-        Assert.Equal(jumps, AiFight.Seen(30, () => o.Transform.Position.Y > 0.3f));
-        Assert.Empty(Engine.Errors);
+        Assert.Equal(jumps, FightFixture.Seen(30, () => o.Transform.Position.Y > 0.3f));
     }
 }

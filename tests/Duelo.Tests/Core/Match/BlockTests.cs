@@ -27,8 +27,8 @@ public class BlockTests
     [InlineData(9, false)]
     public void A_player_combo_past_9_switches_the_block_mode_on_and_an_announced_attack_is_blocked(int hits, bool blocks)
     {
-        using var fight = new AiFight(tune: Stand);
-        AiFight.Place(fight.Opponent, fight.Player.Transform.Position.X + 2.5f);
+        using var fight = FightFixture.AgainstAi(tune: Stand);
+        FightFixture.Place(fight.Opponent, fight.Player.Transform.Position.X + 2.5f);
         fight.FightCall();
         Engine.RunFrames(10);
 
@@ -42,14 +42,13 @@ public class BlockTests
         Assert.Equal(blocks, fight.Opponent.animator!.GetBool("bloqueo"));
         Assert.Equal(blocks ? 1 : 0, fight.Ai.idBloquear);
         Assert.Equal(blocks ? player2IA.WideRange : 1f, fight.Ai.originalGolpearDistance);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void The_combo_cap_widens_the_range_for_2_s_and_the_block_mode_outlasts_it_until_the_warning_ends()
     {
-        using var fight = new AiFight(tune: Stand);
-        AiFight.Place(fight.Opponent, fight.Player.Transform.Position.X + 2.5f);
+        using var fight = FightFixture.AgainstAi(tune: Stand);
+        FightFixture.Place(fight.Opponent, fight.Player.Transform.Position.X + 2.5f);
         fight.FightCall();
         fight.Opponent.ataqueEnemigo = true;
         LandHits(10);
@@ -70,15 +69,14 @@ public class BlockTests
         Engine.RunFrame();
         Assert.False(fight.Opponent.bloqueando);
         Assert.Equal(1, fight.Ai.idBloquear);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void In_dodge_mode_a_player_within_2_7_is_blocked_and_a_farther_one_is_not()
     {
-        using var fight = new AiFight(tune: Stand);
+        using var fight = FightFixture.AgainstAi(tune: Stand);
         float px = fight.Player.Transform.Position.X;
-        AiFight.Place(fight.Opponent, px + 2.7f);
+        FightFixture.Place(fight.Opponent, px + 2.7f);
         fight.FightCall();
         // A projectile thrown at the opponent arms the dodge mode below its dodge life.
         fight.Ai.activarEvacion();
@@ -90,10 +88,9 @@ public class BlockTests
 
         // Farther away the dodge mode leaves the block mode alone.
         fight.Ai.idBloquear = 0;
-        AiFight.Place(fight.Opponent, px + 2.75f);
+        FightFixture.Place(fight.Opponent, px + 2.75f);
         Engine.RunFrames(2);
         Assert.Equal(0, fight.Ai.idBloquear);
         Assert.False(fight.Opponent.bloqueando);
-        Assert.Empty(Engine.Errors);
     }
 }

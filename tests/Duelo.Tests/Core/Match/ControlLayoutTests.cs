@@ -13,7 +13,7 @@ public sealed class ControlLayoutTests
     [InlineData(false)]
     public void The_saved_layout_places_the_stick_and_buttons_only_when_a_layout_file_was_loaded(bool fileControlSet)
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3, before: (app, _) =>
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3, before: (app, _) =>
         {
             app.FileControlSet = fileControlSet;
             (app.stickPositionX, app.stickPositionY, app.stickSize) = (-250f, -120f, 1.3f);
@@ -38,7 +38,6 @@ public sealed class ControlLayoutTests
             Assert.Equal(new Vector3(320f, -170f, 0f), buttons.Position);
         }
         Assert.True(hud.baseStick.ActiveSelf);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -46,7 +45,7 @@ public sealed class ControlLayoutTests
     [InlineData(0, false)]
     public void The_special_move_button_shows_by_the_chosen_input_style_and_the_name_plates_are_hidden(int style, bool shown)
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3, before: (app, _) => app.specialMoveComand = style);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3, before: (app, _) => app.specialMoveComand = style);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         Assert.Equal(shown, hud.btnSpecialMoveObj!.ActiveSelf);
@@ -54,13 +53,12 @@ public sealed class ControlLayoutTests
         Assert.False(hud.p2Name!.Owner.ActiveSelf);
         Assert.Equal(hud.colorOff, hud.zuroImg!.Color);
         Assert.False(hud.comboPnl!.ActiveSelf);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Ki_lights_the_blast_button_then_the_beam_button_one_step_per_update_and_spending_dims_them()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         var player = fight.Player!;
@@ -77,6 +75,5 @@ public sealed class ControlLayoutTests
         hud.vaciarKi(20f);
         hud.vaciarBtns();
         Assert.Equal((0, hud.colorOff), (hud.idLlenarPowers, hud.poderImg.Color));
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -20,13 +20,13 @@ public class EscapeTests
     [InlineData(-6.05f, -3f, 1, false)]
     public void On_the_ground_past_a_corner_with_the_escape_on_the_opponent_dashes_and_jumps(float x, float playerX, int escape, bool escapes)
     {
-        using var fight = new AiFight(tune: ai =>
+        using var fight = FightFixture.AgainstAi(tune: ai =>
         {
             Stand(ai);
             ai.idPosibilidadesEscape = escape;
         });
-        AiFight.Place(fight.Player, playerX);
-        AiFight.Place(fight.Opponent, x);
+        FightFixture.Place(fight.Player, playerX);
+        FightFixture.Place(fight.Opponent, x);
         fight.FightCall();
         var o = fight.Opponent;
         // The disabling that drew a new escape switch has not happened: the scene value holds.
@@ -40,15 +40,14 @@ public class EscapeTests
 
         Assert.Equal(escapes, dashed);
         Assert.Equal(escapes, jumped);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Getting_up_past_x_6_3_escapes_once_then_not_again_for_3_s()
     {
-        using var fight = new AiFight(tune: Stand);
-        AiFight.Place(fight.Player, 3f);
-        AiFight.Place(fight.Opponent, 6.35f);
+        using var fight = FightFixture.AgainstAi(tune: Stand);
+        FightFixture.Place(fight.Player, 3f);
+        FightFixture.Place(fight.Opponent, 6.35f);
         fight.FightCall();
         var ai = fight.Ai;
         ai.idPosibilidadesEscape = 1;
@@ -62,6 +61,5 @@ public class EscapeTests
         Assert.True(ai.evacionSpecial);
         Engine.RunSeconds(0.2f);
         Assert.False(ai.evacionSpecial);
-        Assert.Empty(Engine.Errors);
     }
 }

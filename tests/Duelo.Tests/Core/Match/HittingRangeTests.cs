@@ -23,55 +23,58 @@ public class HittingRangeTests
     [InlineData(-1.0f, false)]
     public void With_the_base_range_1_the_player_is_in_range_only_strictly_inside_it(float d, bool hits)
     {
-        using var fight = new AiFight(tune: StandAndBigHit);
+        using var fight = FightFixture.AgainstAi(tune: StandAndBigHit);
         float px = fight.Player.Transform.Position.X;
-        AiFight.Place(fight.Opponent, px + d);
+        FightFixture.Place(fight.Opponent, px + d);
         fight.FightCall();
 
         // The first hit comes timeToGolpear (0.6 s) after entering the range; the button stays held.
-        bool pressed = AiFight.Seen(90, () => fight.Opponent.btnBigHit);
+        // Read at the press: the blow that follows pushes the player out of range.
+        bool armed = false;
+        bool pressed = FightFixture.Seen(90, () =>
+        {
+            if (fight.Opponent.btnBigHit && !armed) armed = fight.Ai.atacarGolpers;
+            return fight.Opponent.btnBigHit;
+        });
 
         Assert.Equal(hits, pressed);
-        Assert.Equal(hits, fight.Ai.atacarGolpers);
+        Assert.Equal(hits, armed);
         Assert.Equal(1f, fight.Ai.distanciaGolpear);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Leaving_the_range_releases_the_hit_and_restarts_the_decisions()
     {
-        using var fight = new AiFight(tune: StandAndBigHit);
+        using var fight = FightFixture.AgainstAi(tune: StandAndBigHit);
         float px = fight.Player.Transform.Position.X;
-        AiFight.Place(fight.Opponent, px + 0.5f);
+        FightFixture.Place(fight.Opponent, px + 0.5f);
         fight.FightCall();
-        Assert.True(AiFight.Seen(60, () => fight.Opponent.btnBigHit));
+        Assert.True(FightFixture.Seen(60, () => fight.Opponent.btnBigHit));
 
-        AiFight.Place(fight.Opponent, px + 3f);
+        FightFixture.Place(fight.Opponent, px + 3f);
         Engine.RunFrame();
 
         Assert.False(fight.Opponent.btnBigHit);
         Assert.False(fight.Ai.btnGolpear);
         Assert.Equal(0, fight.Ai.idGolpear);
         Assert.True(fight.Ai.IsScheduled(nameof(player2IA.acciones)));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Getting_more_than_1_35_apart_shrinks_the_range_for_one_test_3_to_4_s_later()
     {
-        using var fight = new AiFight(tune: StandAndBigHit);
+        using var fight = FightFixture.AgainstAi(tune: StandAndBigHit);
         float px = fight.Player.Transform.Position.X;
-        AiFight.Place(fight.Opponent, px + 1.35f);
+        FightFixture.Place(fight.Opponent, px + 1.35f);
         fight.FightCall();
         Engine.RunFrames(10);
         Assert.False(fight.Ai.cambiarDistanGolpe);
 
         // 1.1 is outside the base range 1 but inside the shrunk 1.15 the timer sets.
-        AiFight.Place(fight.Opponent, px + 1.36f);
+        FightFixture.Place(fight.Opponent, px + 1.36f);
         Engine.RunFrame();
         Assert.True(fight.Ai.cambiarDistanGolpe);
-        AiFight.Place(fight.Opponent, px + 1.1f);
-        Assert.True(AiFight.Seen(300, () => fight.Ai.atacarGolpers));
-        Assert.Empty(Engine.Errors);
+        FightFixture.Place(fight.Opponent, px + 1.1f);
+        Assert.True(FightFixture.Seen(300, () => fight.Ai.atacarGolpers));
     }
 }

@@ -14,8 +14,8 @@ internal static class HudKit
     public static readonly Color Off = Color.Rgba(0.3f, 0.3f, 0.3f, 1f);
 
     /// <summary>An arena whose HUD shows a clock of <paramref name="playTime"/> seconds.</summary>
-    public static TwoFighterArena Arena(int playTime = 60, int idTipoVs = 0, Action<healthBar, player2Manipulator>? more = null) =>
-        new(0f, 2f, sides: (hud, side2) =>
+    public static FightFixture Arena(int playTime = 60, int idTipoVs = 0, Action<healthBar, player2Manipulator>? more = null) =>
+        FightFixture.Arena(0f, 2f, sides: (hud, side2) =>
         {
             Dress(hud, side2, playTime);
             side2.idTipoVs = idTipoVs;

@@ -27,25 +27,24 @@ public sealed class KnockoutFlowTests
     [InlineData(false)]
     public void A_first_knockout_slows_time_calls_it_and_starts_round_two(bool playerFalls)
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         float speed = fight.App.timeVelocity;
 
         float blow = fight.Round(playerFalls);
         var loser = playerFalls ? fight.Player : fight.Opponent;
         var scales = ScalesUntil(blow, 0.5f);
-        KnockoutFight.RunUntil(blow, 6.5f);
+        FightFixture.RunUntil(blow, 6.5f);
 
         Assert.Equal([speed, 0.02f, 0.1f, speed], scales);
         // The winner is untouched, so the call is the perfect one.
-        Assert.InRange(KnockoutFight.When("perfect", blow)!.Value - blow, 0.3f - Frame, 0.3f + Frame);
+        Assert.InRange(FightFixture.When("perfect", blow)!.Value - blow, 0.3f - Frame, 0.3f + Frame);
         string revived = playerFalls ? "player revived" : "opponent revived";
-        Assert.InRange(KnockoutFight.When(revived, blow, KnockoutSteps.JournalSource)!.Value - blow, 5f - Frame, 5f + Frame);
-        Assert.InRange(KnockoutFight.When("round call: round 2", blow)!.Value - blow, 6f - Frame, 6f + Frame);
+        Assert.InRange(FightFixture.When(revived, blow, KnockoutSteps.JournalSource)!.Value - blow, 5f - Frame, 5f + Frame);
+        Assert.InRange(FightFixture.When("round call: round 2", blow)!.Value - blow, 6f - Frame, 6f + Frame);
         Assert.Equal(playerFalls, fight.Hub.p2V);
         Assert.Equal(!playerFalls, fight.Hub.p1V);
         Assert.Equal(0, loser.salud!.idMuerto);
         Assert.Equal(fight.Hud.salud, playerFalls ? fight.Hud.saludDisminuir : fight.Side.saludDisminuir);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -53,14 +52,14 @@ public sealed class KnockoutFlowTests
     [InlineData(false)]
     public void Only_a_winner_with_a_full_bar_gets_the_perfect_call(bool untouched)
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         fight.RunToRelease();
         if (!untouched) fight.Player.salud!.restarSalud(0.01f);
-        float blow = KnockoutFight.KnockOut(fight.Opponent);
-        KnockoutFight.RunUntil(blow, 3f);
+        float blow = FightFixture.KnockOut(fight.Opponent);
+        FightFixture.RunUntil(blow, 3f);
 
-        float? perfect = KnockoutFight.When("perfect", blow);
-        float? knockout = KnockoutFight.When("knockout", blow);
+        float? perfect = FightFixture.When("perfect", blow);
+        float? knockout = FightFixture.When("knockout", blow);
         Assert.Equal(untouched, perfect.HasValue);
         Assert.Equal(untouched, fight.Hub.finishLogo!.ActiveSelf);
         Assert.True(fight.Hub.koLogo!.ActiveSelf);
@@ -71,32 +70,30 @@ public sealed class KnockoutFlowTests
             Assert.InRange(knockout!.Value - perfect!.Value, lead - Frame, lead + Frame);
             Assert.Contains(Audio.Journal, e => e.Clip == "voiceA_knockout" && e.Source is null);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void After_one_round_each_the_round_call_is_the_final_round()
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         float first = fight.Round(playerFalls: false);
-        KnockoutFight.RunUntil(first, 6.5f);
+        FightFixture.RunUntil(first, 6.5f);
         float second = fight.Round(playerFalls: true);
-        KnockoutFight.RunUntil(second, 6.5f);
+        FightFixture.RunUntil(second, 6.5f);
 
         Assert.True(fight.Hub.p1V && fight.Hub.p2V);
-        Assert.NotNull(KnockoutFight.When("round call: final round (voiceA_finalRound)", second));
+        Assert.NotNull(FightFixture.When("round call: final round (voiceA_finalRound)", second));
         Assert.Equal("final round", fight.Hud.rounsObject!.FindChild("roundText")!.Get<UiText>()!.Text);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Both_fighters_are_held_from_the_round_call_until_a_second_after_the_fight_call()
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         bool heldThroughout = true;
-        Assert.True(Engine.RunUntil(() => KnockoutFight.Count("round call") > 0, 600));
+        Assert.True(Engine.RunUntil(() => FightFixture.Count("round call") > 0, 600));
         float release = 0f;
-        while (KnockoutFight.Count("fighters released") == 0)
+        while (FightFixture.Count("fighters released") == 0)
         {
             heldThroughout &= fight.Player.salud!.muerto && fight.Opponent.salud!.muerto;
             Engine.RunFrame();
@@ -105,9 +102,8 @@ public sealed class KnockoutFlowTests
 
         Assert.True(heldThroughout);
         Assert.False(fight.Player.salud!.muerto || fight.Opponent.salud!.muerto);
-        float fightCall = KnockoutFight.When("fight (")!.Value;
-        Assert.InRange(KnockoutFight.When("fighters released")!.Value - fightCall, 1f - Frame, 1f + Frame);
-        Assert.Empty(Engine.Errors);
+        float fightCall = FightFixture.When("fight (")!.Value;
+        Assert.InRange(FightFixture.When("fighters released")!.Value - fightCall, 1f - Frame, 1f + Frame);
     }
 
     [Theory]
@@ -115,13 +111,13 @@ public sealed class KnockoutFlowTests
     [InlineData(false)]
     public void With_finishing_moves_off_the_deciding_knockout_opens_the_result(bool playerWins)
     {
-        using var fight = new KnockoutFight(finishingMoves: false);
+        using var fight = FightFixture.Knockout(finishingMoves: false);
         float first = fight.Round(playerFalls: !playerWins);
-        KnockoutFight.RunUntil(first, 6.5f);
+        FightFixture.RunUntil(first, 6.5f);
         float decider = fight.Round(playerFalls: !playerWins);
-        KnockoutFight.RunUntil(decider, 2.5f - Frame);
+        FightFixture.RunUntil(decider, 2.5f - Frame);
         Assert.False(fight.ResultObject.ActiveSelf);
-        KnockoutFight.RunUntil(decider, 2.5f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + Frame);
 
         Assert.True(fight.ResultObject.ActiveSelf);
         Assert.False(fight.Window.Enabled);
@@ -130,17 +126,16 @@ public sealed class KnockoutFlowTests
         Assert.Equal(!playerWins, fight.Result.p2Win);
         Assert.Equal(playerWins ? 0 : 1, fight.Result.idResultado);
         Assert.Equal(2, fight.Hub.victoryIcons.Count(i => i.ActiveSelf));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_won_match_opens_the_window_and_the_beaten_opponent_collapses_when_nobody_finishes()
     {
-        using var fight = new KnockoutFight(finishingMoves: true);
+        using var fight = FightFixture.Knockout(finishingMoves: true);
         float first = fight.Round(playerFalls: false);
-        KnockoutFight.RunUntil(first, 6.5f);
+        FightFixture.RunUntil(first, 6.5f);
         float decider = fight.Round(playerFalls: false);
-        KnockoutFight.RunUntil(decider, 2.5f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + Frame);
 
         Assert.True(fight.Window.Enabled);
         Assert.Equal(0, fight.Window.idPlayer);
@@ -148,14 +143,40 @@ public sealed class KnockoutFlowTests
         Assert.Same(fight.Opponent.Transform, fight.Window.victima);
         Assert.False(fight.Player.salud!.muerto);
         Assert.True(fight.Opponent.animator!.GetBool("stun"));
-        Assert.NotNull(KnockoutFight.When("danger", decider));
+        Assert.NotNull(FightFixture.When("danger", decider));
 
-        KnockoutFight.RunUntil(decider, 2.5f + 6f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + 6f + Frame);
         Assert.True(fight.Side.desplomado);
         Assert.False(fight.ResultObject.ActiveSelf);
-        KnockoutFight.RunUntil(decider, 2.5f + 8f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + 8f + Frame);
         Assert.True(fight.ResultObject.ActiveSelf);
-        Assert.Empty(Engine.Errors);
+    }
+
+    [Theory]
+    [InlineData(true, healthBar.CollapseDelay)]
+    [InlineData(false, player2Manipulator.CollapseDelay)]
+    public void A_stunned_loser_nobody_finishes_collapses_and_the_result_opens_two_seconds_later(bool playerFalls, float collapse)
+    {
+        using var fight = FightFixture.Knockout(finishingMoves: true);
+        fight.Hud.probabilidadesFinalAtack = [2]; // the opponent neither finishes nor fights on
+        float first = fight.Round(playerFalls);
+        FightFixture.RunUntil(first, 6.5f);
+        float decider = fight.Round(playerFalls);
+        var loser = playerFalls ? fight.Player : fight.Opponent;
+        bool Collapsed() => playerFalls ? fight.Hud.desplomado : fight.Side.desplomado;
+
+        FightFixture.RunUntil(decider, 2.5f + collapse - Frame);
+        Assert.False(Collapsed());
+        Assert.True(loser.animator!.GetBool("stun"));
+        Assert.Equal(1, loser.salud!.idPain);
+        FightFixture.RunUntil(decider, 2.5f + collapse + Frame);
+        Assert.True(Collapsed());
+        Assert.True(loser.animator.GetBool("dead"));
+        Assert.False(fight.ResultObject.ActiveSelf);
+
+        FightFixture.RunUntil(decider, 2.5f + collapse + 2f + Frame);
+        Assert.True(fight.ResultObject.ActiveSelf);
+        Assert.True(fight.Player.salud!.muerto);
     }
 
     [Theory]
@@ -164,17 +185,16 @@ public sealed class KnockoutFlowTests
     [InlineData(12, 1, false)]
     public void A_lost_match_lets_the_opponent_finish_unless_either_side_excludes_it(int player, int opponent, bool window)
     {
-        using var fight = new KnockoutFight(finishingMoves: true, player: player, opponent: opponent);
+        using var fight = FightFixture.Knockout(finishingMoves: true, player: player, opponent: opponent);
         fight.Hud.probabilidadesFinalAtack = [1];
         float first = fight.Round(playerFalls: true);
-        KnockoutFight.RunUntil(first, 6.5f);
+        FightFixture.RunUntil(first, 6.5f);
         float decider = fight.Round(playerFalls: true);
-        KnockoutFight.RunUntil(decider, 2.5f + 5f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + 5f + Frame);
 
         Assert.Equal(window, fight.Window.Enabled);
         Assert.Equal(window ? 1 : 0, fight.Window.idPlayer);
         Assert.Equal(!window, fight.ResultObject.ActiveSelf);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -182,62 +202,60 @@ public sealed class KnockoutFlowTests
     [InlineData(false)]
     public void A_special_move_knockout_puts_the_lights_under_the_beaten_fighter_on_a_black_backdrop(bool playerFalls)
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         fight.RunToRelease();
         var loser = playerFalls ? fight.Player : fight.Opponent;
         var lights = fight.Hub.specialDeathLights!;
         fight.Hub.specialDeathActive = true;
         var at = loser.Transform.Position;
-        float blow = KnockoutFight.KnockOut(loser);
+        float blow = FightFixture.KnockOut(loser);
 
         Assert.True(lights.ActiveSelf);
         Assert.Equal(new System.Numerics.Vector3(at.X, at.Y - 1f, lights.Transform.Position.Z), lights.Transform.Position);
         Assert.Equal(Color.Black, fight.Hub.koBacground!.Get<SpriteRenderer>()!.Color);
         Assert.False(fight.Hub.specialDeathActive);
-        KnockoutFight.RunUntil(blow, 0.8f + Frame);
+        FightFixture.RunUntil(blow, 0.8f + Frame);
         Assert.False(lights.ActiveSelf);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Rounds_won_on_time_credit_no_negative_clock_seconds()
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         // Short rounds: the clock runs out 4 ticks after each fight call, and a time-out leaves it at -1.
         fight.Hud.tiempoInicial = 3;
         for (int round = 0; round < 2; round++)
         {
             fight.RunToRelease();
-            // The player leads on life, so the time-out fells the opponent.
-            fight.Opponent.salud!.restarSalud(5f);
+            // The player leads on life by more than the computer opponent takes in a short round,
+            // so the time-out fells the opponent.
+            fight.Opponent.salud!.restarSalud(50f);
             Assert.True(Engine.RunUntil(() => round == 0 ? fight.Hub.p1V : fight.Hub.p1V2, 60 * 60), "no time-out in round " + (round + 1));
             Assert.Equal(0, fight.Hud.tiempoPuntos);
         }
 
         Assert.Equal((0, 0), (fight.Hud.minutes, fight.Hud.seconds));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void A_best_of_three_runs_through_its_rounds_to_the_result()
     {
-        using var fight = new KnockoutFight();
+        using var fight = FightFixture.Knockout();
         foreach (bool playerFalls in new[] { false, true, false })
         {
             float blow = fight.Round(playerFalls);
-            KnockoutFight.RunUntil(blow, 3f);
+            FightFixture.RunUntil(blow, 3f);
         }
         Engine.RunSeconds(1f);
 
         Assert.True(fight.ResultObject.ActiveSelf);
         Assert.True(fight.Hub.p1V2);
-        var lines = KnockoutFight.AnnouncerLines();
+        var lines = FightFixture.AnnouncerLines();
         string[] calls = ["round call: round 1", "fight", "fighters released", "knockout", "round call: round 2", "fighters released", "knockout", "round call: final round", "fighters released", "knockout"];
         int at = 0;
         foreach (var line in lines)
             if (at < calls.Length && line.StartsWith(calls[at], StringComparison.Ordinal)) at++;
         Assert.Equal(calls.Length, at);
         Assert.Equal(fight.App.timeVelocity, Time.Scale);
-        Assert.Empty(Engine.Errors);
     }
 }

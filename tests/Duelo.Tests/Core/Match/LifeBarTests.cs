@@ -10,21 +10,21 @@ public sealed class LifeBarTests
     [Fact]
     public void A_hit_shortens_only_the_struck_sides_bar_and_the_trailing_bar_catches_up_a_second_after_the_last_hit()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         // Past the scene's own round call, whose fight call frees the fighters.
         fight.RunTo(5f);
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;
         var trailing2 = side2.barraDesvaner!;
 
-        TwoFighterArena.Strike(fight.Opponent!, "combo");
+        FightFixture.Strike(fight.Opponent!, "combo");
         Assert.Equal(0.985f, HudKit.Shown(side2.health), 4);
         Assert.Equal(1f, HudKit.Shown(hud.health));
         Assert.Equal(1f, HudKit.Shown(trailing2));
 
         // A second hit 0.6 s later restarts the trailing bar's wait.
         Engine.RunSeconds(0.6f);
-        TwoFighterArena.Strike(fight.Opponent!, "combo");
+        FightFixture.Strike(fight.Opponent!, "combo");
         float second = Time.Now;
         Assert.Equal(0.97f, HudKit.Shown(side2.health), 4);
         Engine.RunSeconds(second + 0.95f - Time.Now);
@@ -34,10 +34,9 @@ public sealed class LifeBarTests
         Assert.Equal(side2.health!.Transform.LocalScale, trailing2.Transform.LocalScale);
 
         // The opponent's punch lands on the player's bar.
-        TwoFighterArena.Strike(fight.Player!, "cenemigo");
+        FightFixture.Strike(fight.Player!, "cenemigo");
         Assert.Equal(0.985f, HudKit.Shown(hud.health), 4);
         Assert.Equal(0.97f, HudKit.Shown(side2.health), 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -59,7 +58,6 @@ public sealed class LifeBarTests
         Assert.Equal(left == 0f, healthBar.healthB!.detener);
         // The opponent's knockout also silences its combo input.
         Assert.Equal(onPlayer || left > 0f, arena.Opponent.docombo!.Enabled);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -70,13 +68,12 @@ public sealed class LifeBarTests
         arena.OpponentHealth.restarSalud(10f);
         Assert.Equal(100f, arena.OpponentLife);
         Assert.Equal(1f, HudKit.Shown(player2Manipulator.player2!.health));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void In_training_the_opponents_bar_jumps_back_to_full_when_a_hit_would_empty_it()
     {
-        using var fight = new VersusFight(mode: 6, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 6, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         HudKit.FightCall();
         var side2 = player2Manipulator.player2!;
@@ -86,6 +83,5 @@ public sealed class LifeBarTests
         Assert.Equal(0.395f, HudKit.Shown(side2.health), 4);
         dummy.restarSalud(60f);
         Assert.Equal((100f, 1f), (side2.saludDisminuir, HudKit.Shown(side2.health)));
-        Assert.Empty(Engine.Errors);
     }
 }

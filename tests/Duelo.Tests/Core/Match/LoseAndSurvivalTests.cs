@@ -35,7 +35,6 @@ public class LoseAndSurvivalTests
         Assert.Equal("no points", r.Points);
         Assert.False(File.Exists(r.App.rutaArchivo));
         Assert.Equal(0, r.Run.escenrioPos);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -66,7 +65,6 @@ public class LoseAndSurvivalTests
         Assert.Equal(record ? total : best, r.App.puntuacionMaxima);
         if (beaten == 0) Assert.InRange(took, victoryOrLoose.TallyDelay - 0.05f, victoryOrLoose.TallyDelay + 0.05f);
         else Assert.Equal(total, r.SavedPoints);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -80,6 +78,5 @@ public class LoseAndSurvivalTests
 
         Assert.Equal([":10", ":510", ":1500"], ResultArena.PointsShown());
         Assert.Equal(1500, r.App.points);
-        Assert.Empty(Engine.Errors);
     }
 }

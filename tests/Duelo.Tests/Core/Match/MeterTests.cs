@@ -12,7 +12,7 @@ public sealed class MeterTests
     [InlineData(true, 60f, 2.5f, 24)] // the player's is 60 in mode 2 and fills by 2.5
     public void A_meter_is_full_at_the_hit_that_reaches_its_capacity_and_ignores_hits_until_released(bool player, float capacity, float step, int hits)
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;
@@ -38,13 +38,12 @@ public sealed class MeterTests
         else side2.restarTrans();
         Assert.Equal(0, Full());
         if (player) Assert.False(hud.btnTransformation!.Interactable);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void The_player_meter_drains_half_a_point_every_fifth_of_a_second_and_the_step_after_empty_ends_the_transformation()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         for (int i = 0; i < 24; i++) hud.llenarTrans();
@@ -64,7 +63,6 @@ public sealed class MeterTests
         // The drain has stopped: nothing more is taken.
         Engine.RunSeconds(1f);
         Assert.Equal(0f, hud.transDisminuir, 4);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -82,7 +80,6 @@ public sealed class MeterTests
         Engine.RunSeconds(start + 20.3f - Time.Now);
         Assert.Equal((0, false, 0f, 80f), (side2.idTrans, side2.rageOn, side2.transDisminuir, side2.trans));
         Assert.Equal(0f, arena.PlayerHealth.danhoExtra);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -100,7 +97,36 @@ public sealed class MeterTests
         side2.StopRoutine(nameof(player2Manipulator.transActived));
         Engine.RunSeconds(1f);
         Assert.Equal(80f, side2.transDisminuir, 4);
-        Assert.Empty(Engine.Errors);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_transformed_special_empties_either_meter_and_stops_its_drain(bool player)
+    {
+        using var arena = HudKit.Arena();
+        var hud = healthBar.healthB!;
+        var side2 = player2Manipulator.player2!;
+        Component side = player ? hud : side2;
+        for (int i = 0; i < 40; i++)
+        {
+            if (player) hud.llenarTrans();
+            else side2.llenarTrans();
+        }
+        side.StartRoutine(nameof(healthBar.transActived));
+        Engine.RunSeconds(1.01f);
+        float capacity = player ? hud.trans : side2.trans;
+
+        if (player) hud.finTrans();
+        else side2.finTrans();
+        Engine.RunSeconds(1f);
+
+        string which = player ? "player" : "opponent";
+        Assert.True((0, 0f) == (player ? (hud.idTrans, hud.transDisminuir) : (side2.idTrans, side2.transDisminuir)), which + ": the meter is not empty");
+        Assert.True(HudKit.Shown(player ? hud.transBar : side2.transBar) == 0f, which + ": the bar is not drawn empty");
+        Assert.True(capacity == (player ? hud.trans : side2.trans), which + ": the capacity changed");
+        Assert.True(player ? hud.rageOn : side2.rageOn, which + ": the rage of the drain ended");
+        if (player) Assert.False(hud.btnTransformation!.Interactable);
     }
 
     [Theory]
@@ -110,12 +136,11 @@ public sealed class MeterTests
     [InlineData(1, 24, true)]
     public void The_super_move_button_lights_at_half_the_meter_or_for_a_demon_only_when_full(int demon, int hits, bool lit)
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         hud.idDemon = demon;
         for (int i = 0; i < hits; i++) hud.llenarTrans();
         Assert.Equal(lit ? hud.colorOn : hud.colorOff, hud.imgSuperMove!.Color);
-        Assert.Empty(Engine.Errors);
     }
 }

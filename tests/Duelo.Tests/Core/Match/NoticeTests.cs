@@ -10,7 +10,7 @@ public sealed class NoticeTests
     [Fact]
     public void A_tap_prompt_animates_the_attack_button_and_its_end_gives_both_buttons_their_own_look_back()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         var attack = hud.atackBtn!.Get<UiImage>()!;
@@ -33,13 +33,12 @@ public sealed class NoticeTests
         Assert.Same(beamSprite, beam.Sprite);
         Assert.Equal(hud.colorOn, attack.Color);
         Assert.Equal(hud.colorOff, hud.zuroImg!.Color); // no ki for a beam
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Combo_points_add_up_while_the_panel_shows_the_last_combo_and_an_extra_life_is_counted_and_announced()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3, before: (app, _) => app.vidas = 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3, before: (app, _) => app.vidas = 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
         Assert.Equal(": 3", hud.vidasTxt!.Text);
@@ -53,6 +52,5 @@ public sealed class NoticeTests
         Assert.Equal((4, ": 4"), (fight.App.vidas, hud.vidasTxt.Text));
         Assert.True(hud.checkPoint!.ActiveSelf);
         Assert.Equal("+1up", hud.textoCheck!.Text);
-        Assert.Empty(Engine.Errors);
     }
 }

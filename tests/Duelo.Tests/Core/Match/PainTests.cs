@@ -21,11 +21,18 @@ public sealed class PainTests
         HudKit.FightCall();
         Engine.RunFrames(2);
         var victim = onPlayer ? arena.Player : arena.Opponent;
-        // Blocking is the fighter's own state; its input comes with the block concern.
-        victim.bloqueando = blocked;
+        if (blocked && onPlayer)
+        {
+            // The player blocks by its own rule: warned, the stick held away from the opponent.
+            victim.ataqueEnemigo = true;
+            VirtualInput.SetAxis("Horizontal", -1f);
+            Engine.RunFrames(2);
+            Assert.True(victim.bloqueando);
+        }
+        else victim.bloqueando = blocked;
         float player = arena.PlayerLife, opponent = arena.OpponentLife;
 
-        TwoFighterArena.Strike(victim, onPlayer ? "cenemigo2" : "comboStrong");
+        FightFixture.Strike(victim, onPlayer ? "cenemigo2" : "comboStrong");
         float hit = Time.Now;
 
         Assert.Equal(onPlayer ? player - cost : player, arena.PlayerLife, 4);
@@ -46,7 +53,6 @@ public sealed class PainTests
         Engine.RunSeconds(hit + recovery + 0.04f - Time.Now);
         Assert.False(victim.salud.golpeado);
         Assert.False(victim.salud.IsScheduled(nameof(saludWarrior.normalidad)));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -58,11 +64,10 @@ public sealed class PainTests
         var side2 = player2Manipulator.player2!;
         Assert.Same(side2.stateMachine, player2StateMAchine.player2Machine);
 
-        TwoFighterArena.Strike(arena.Opponent, "comboStrong");
+        FightFixture.Strike(arena.Opponent, "comboStrong");
 
         Assert.True(side2.painScript!.Enabled);
         Assert.Same(side2.painScript, side2.stateMachine!.actualState);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -81,7 +86,7 @@ public sealed class PainTests
         var listener = SceneObject.Create("beams").Add<BeamListener>();
         listener.Stopped = () => stops++;
 
-        TwoFighterArena.Strike(victim, "zuro");
+        FightFixture.Strike(victim, "zuro");
 
         Assert.Equal(before - cost, arena.OpponentLife, 4);
         Assert.Equal(vx, victim.body!.Velocity.X, 3);
@@ -98,7 +103,6 @@ public sealed class PainTests
             Engine.RunSeconds(0.31f);
             Assert.Equal(victim.salud.hitDistance, victim.hitDistance);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -115,12 +119,11 @@ public sealed class PainTests
         Engine.RunFrames(2);
 
         Assert.Equal(clip, arena.Opponent.clipActual());
-        Assert.Contains(blood, TwoFighterArena.Reactions(victim));
+        Assert.Contains(blood, FightFixture.Reactions(victim));
         Assert.Equal([0.1f], shakes.Times);
         Assert.Equal(before, arena.OpponentLife);
         Assert.Equal(0f, arena.Opponent.body!.Velocity.X, 3);
         Assert.False(victim.IsScheduled(nameof(saludWarrior.normalidad)));
-        Assert.Empty(Engine.Errors);
     }
 
     private sealed class ShakeListener : Component

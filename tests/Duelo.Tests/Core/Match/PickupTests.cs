@@ -22,7 +22,7 @@ public sealed class PickupTests
         return obj.Add<items>();
     }
 
-    private static Vector3 BodyOf(warrior w) => w.Transform.Position + new Vector3(0f, TwoFighterArena.BodyHeight, 0f);
+    private static Vector3 BodyOf(warrior w) => w.Transform.Position + new Vector3(0f, FightFixture.BodyHeight, 0f);
 
     [Fact]
     public void A_time_pickup_touched_twice_adds_120_s_once_and_leaves_a_second_later()
@@ -50,7 +50,6 @@ public sealed class PickupTests
         Assert.True(pickup.Owner.ActiveSelf);
         Engine.RunSeconds(taken + 1.05f - Time.Now);
         Assert.False(pickup.Owner.ActiveSelf);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -78,7 +77,6 @@ public sealed class PickupTests
         pickup.Owner.SetActive(true);
         Engine.RunSeconds(again + 9.95f - Time.Now);
         Assert.True(pickup.Owner.ActiveSelf);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -112,6 +110,5 @@ public sealed class PickupTests
         obj.SetActive(false);
         Engine.RunSeconds(0.5f);
         Assert.Equal(120f, debris.giro, 3);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -13,7 +13,7 @@ namespace Duelo.Tests.Core.Match;
 /// </summary>
 internal sealed class ResultArena : IDisposable
 {
-    private readonly TwoFighterArena _arena = new();
+    private readonly FightFixture _arena = FightFixture.Arena();
 
     public ResultArena()
     {

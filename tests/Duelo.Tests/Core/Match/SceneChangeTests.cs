@@ -42,13 +42,12 @@ public class SceneChangeTests
         Assert.Equal(expected, SceneManager.ActiveSceneName);
         // Only a return to the towers starts a fresh run.
         Assert.Equal(expected == cargarEscenna.ArcadeScene ? 0 : 950, run.puntosParcial);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void The_versus_scene_result_object_opens_as_a_win_and_counts()
     {
-        using var fight = new VersusFight(mode: 2, player: 0, opponent: 1);
+        using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 1);
         fight.RunTo(1f);
         var hud = healthBar.healthB!;
         Assert.False(hud.winLoseScreen!.ActiveSelf);
@@ -64,6 +63,5 @@ public class SceneChangeTests
         Assert.Equal(260, fight.App.points);
         Assert.Equal(":260", screen.txtPuntos!.Text);
         Assert.True(screen.btnsImgTxts.All(b => b.Get<UiButton>()!.Interactable));
-        Assert.Empty(Engine.Errors);
     }
 }

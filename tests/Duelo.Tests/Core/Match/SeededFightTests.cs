@@ -19,7 +19,7 @@ public class SeededFightTests
 
     private static Outcome Fight(ulong seed)
     {
-        using var fight = new AiFight(seed: seed);
+        using var fight = FightFixture.AgainstAi(seed: seed);
         var autopilot = new Autopilot(seed);
         fight.FightCall();
         var o = fight.Opponent;
@@ -42,7 +42,6 @@ public class SeededFightTests
             walked |= o.btnLeft || o.btnRigh;
             hit |= o.btnBigHit || o.btnBasicHit || o.comboScript?.golpear == true;
         }
-        Assert.Empty(Engine.Errors);
         return new Outcome(line.ToString(), nearest, walked, hit,
             healthBar.healthB!.saludDisminuir, healthBar.healthB.salud, player2Manipulator.player2!.saludDisminuir);
     }

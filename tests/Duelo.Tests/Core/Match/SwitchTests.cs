@@ -9,7 +9,7 @@ public class SwitchTests
     [Fact]
     public void The_fight_call_switches_the_opponent_on_and_its_first_frame_takes_the_fight()
     {
-        using var fight = new AiFight();
+        using var fight = FightFixture.AgainstAi();
         var ai = fight.Ai;
         var machine = player2Manipulator.player2!.stateMachine!;
         Assert.False(ai.Enabled);
@@ -27,13 +27,12 @@ public class SwitchTests
         Assert.Equal([0, 1], ai.idOtrosGolpes);
         Assert.Contains(ai.timesToJump, ai.posibilidadesCrpuchHit);
         Assert.False(fight.Opponent.salud!.muerto);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void Switching_the_machine_off_stops_the_opponent_releases_its_buttons_and_draws_its_modes()
     {
-        using var fight = new AiFight(tune: ai =>
+        using var fight = FightFixture.AgainstAi(tune: ai =>
         {
             ai.posibilidades = [1];
             ai.posibilidadesBloqueo = [1];
@@ -53,13 +52,12 @@ public class SwitchTests
         Assert.Equal((1, 1), (ai.idBloquear, ai.idPosibilidadesEscape));
         Engine.RunSeconds(5f);
         Assert.False(fight.Opponent.btnKi);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void The_pain_switch_hands_control_to_the_pain_behaviour_and_it_hands_it_back_to_a_new_decision()
     {
-        using var fight = new AiFight(tune: ai => ai.posibilidades = [2]);
+        using var fight = FightFixture.AgainstAi(tune: ai => ai.posibilidades = [2]);
         fight.FightCall();
         var side = player2Manipulator.player2!;
         var machine = side.stateMachine!;
@@ -79,13 +77,12 @@ public class SwitchTests
         Assert.False(side.painScript.Enabled);
         Assert.Same(fight.Ai, machine.actualState);
         Assert.True(fight.Ai.IsScheduled(nameof(player2IA.terminar)));
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
     public void In_training_the_fight_call_leaves_the_opponent_a_dummy()
     {
-        using var data = new VersusFight(mode: 6, player: 3, opponent: 8);
+        using var data = FightFixture.Versus(mode: 6, player: 3, opponent: 8);
         data.RunTo(2f);
         var side = player2Manipulator.player2!;
         side.ia();
@@ -97,6 +94,5 @@ public class SwitchTests
         Assert.True(side.stateMachine.Enabled);
         side.stateMachine.activarEstado(side.painScript);
         Assert.False(side.painScript!.Enabled);
-        Assert.Empty(Engine.Errors);
     }
 }

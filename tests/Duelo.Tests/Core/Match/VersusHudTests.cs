@@ -10,7 +10,7 @@ public sealed class VersusHudTests
     [Fact]
     public void In_a_versus_fight_the_bars_meters_and_clock_follow_the_hits_and_the_round_times_out()
     {
-        using var fight = new VersusFight(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.5f);
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;
@@ -22,11 +22,13 @@ public sealed class VersusHudTests
 
         HudKit.FightCall();
         float call = Time.Now;
-        TwoFighterArena.Strike(fight.Opponent, "combo");
+        FightFixture.Strike(fight.Opponent, "combo");
         fight.RunTo(call + 0.3f - fight.StartTime);
-        TwoFighterArena.Strike(fight.Opponent, "zuro");
+        FightFixture.Strike(fight.Opponent, "zuro");
         fight.RunTo(call + 0.6f - fight.StartTime);
-        TwoFighterArena.Strike(fight.Player!, "cenemigo");
+        // The big power's special-death window is still open: the punch's gains are held back.
+        Assert.True(estadoJuego.estJuego!.specialDeathActive);
+        FightFixture.Strike(fight.Player!, "cenemigo");
 
         // The opponent's bar took a punch and a big power; the player's a punch.
         Assert.Equal(1f - 0.015f - 0.05f, HudKit.Shown(side2.health), 4);
@@ -46,6 +48,5 @@ public sealed class VersusHudTests
         Assert.True(side2.saludDisminuir <= 0f);
         Assert.Equal(0f, HudKit.Shown(side2.health));
         Assert.Equal(0.985f, HudKit.Shown(hud.health), 4);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -1,0 +1,62 @@
+using Duelo.Core;
+using Duelo.Platform;
+
+namespace Duelo.Content;
+
+/// <summary>What the menus chose for a versus fight; a choice left out keeps the game's own.</summary>
+/// <param name="Player">The player's character id.</param>
+/// <param name="Opponent">The arcade run's opponent character id.</param>
+/// <param name="Mode">The game mode.</param>
+public readonly record struct VersusChoices(int? Player = null, int? Opponent = null, int? Mode = null);
+
+/// <summary>
+/// Starts a versus fight the way the game starts one: the first scene creates the app state and
+/// the arcade run, the menus' choices are written into them, then the versus scene loads. The
+/// runner, the benchmarks and the tests start their fights here, so all of them play the same
+/// fight from the same seed.
+/// </summary>
+public static class VersusFightStart
+{
+    /// <summary>
+    /// Resets the engine to <paramref name="seed"/> and opens the fight with
+    /// <paramref name="choices"/>; see <see cref="Reset"/> and <see cref="Open"/>.
+    /// </summary>
+    public static void Start(ulong seed, VersusChoices choices, Action? beforeFight = null)
+    {
+        Reset(seed);
+        Open(choices, beforeFight);
+    }
+
+    /// <summary>
+    /// Registers the game's scenes and resets the engine to <paramref name="seed"/>: nothing
+    /// exists yet, so a caller may start listening (the journal) before anything is created.
+    /// </summary>
+    public static void Reset(ulong seed)
+    {
+        GameContent.RegisterAll();
+        Engine.Reset(seed);
+    }
+
+    /// <summary>
+    /// Loads the first scene, writes <paramref name="choices"/> into its app state and arcade run,
+    /// runs <paramref name="beforeFight"/> (a last change to the run's state) and loads the versus
+    /// scene. No frame of the versus scene has run when this returns.
+    /// </summary>
+    public static void Open(VersusChoices choices, Action? beforeFight = null)
+    {
+        SceneManager.LoadNow(GameContent.MainScene);
+        Choose(choices);
+        beforeFight?.Invoke();
+        SceneManager.LoadNow(GameContent.VersusScene);
+    }
+
+    private static void Choose(VersusChoices choices)
+    {
+        if (estadoApp.estApp is { } app)
+        {
+            if (choices.Player is int player) app.idCharacter = player;
+            if (choices.Mode is int mode) app.idModoDeJuego = mode;
+        }
+        if (arcadeMode.arcade is { } run && choices.Opponent is int opponent) run.idEnemie = opponent;
+    }
+}

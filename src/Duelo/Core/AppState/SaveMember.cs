@@ -1,0 +1,40 @@
+using System.Reflection;
+
+namespace Duelo.Core;
+
+/// <summary>One row of a <see cref="SaveTable"/>: a member of <see cref="dataToSaveGame"/> and the app-state value it carries.</summary>
+public abstract class SaveMember
+{
+    private protected SaveMember(string name) => Name = name;
+
+    /// <summary>The record member's name, as the stream carries it.</summary>
+    public string Name { get; }
+
+    internal abstract void Save(estadoApp app, dataToSaveGame record);
+
+    internal abstract void Load(dataToSaveGame record, estadoApp app);
+}
+
+internal sealed class SaveMember<T> : SaveMember where T : struct
+{
+    private readonly FieldInfo _field;
+    private readonly Func<estadoApp, T> _read;
+    private readonly Action<estadoApp, T> _write;
+
+    // A row that names no record member, or one of another type, fails when the table is built,
+    // which is the first time any save file is touched.
+    public SaveMember(string name, Func<estadoApp, T> read, Action<estadoApp, T> write) : base(name)
+    {
+        var field = typeof(dataToSaveGame).GetField(name, BindingFlags.Public | BindingFlags.Instance)
+            ?? throw new ArgumentException($"The save record has no member '{name}'.", nameof(name));
+        if (field.FieldType != typeof(T))
+            throw new ArgumentException($"The save member '{name}' is a {field.FieldType.Name}, not a {typeof(T).Name}.", nameof(name));
+        _field = field;
+        _read = read ?? throw new ArgumentNullException(nameof(read));
+        _write = write ?? throw new ArgumentNullException(nameof(write));
+    }
+
+    internal override void Save(estadoApp app, dataToSaveGame record) => _field.SetValue(record, _read(app));
+
+    internal override void Load(dataToSaveGame record, estadoApp app) => _write(app, (T)_field.GetValue(record)!);
+}

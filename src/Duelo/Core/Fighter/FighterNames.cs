@@ -1,0 +1,60 @@
+namespace Duelo.Core;
+
+/// <summary>
+/// The fighter controller's parameters that the fighter sets every frame and physics step, each
+/// resolved once; a field is named for the parameter it stands for.
+/// </summary>
+internal static class FighterParameters
+{
+    public static readonly AnimatorParameterId Agachado = AnimatorParameterId.Of("agachado");
+    public static readonly AnimatorParameterId Air2 = AnimatorParameterId.Of("air2");
+    public static readonly AnimatorParameterId Air3 = AnimatorParameterId.Of("air3");
+    public static readonly AnimatorParameterId AirHit = AnimatorParameterId.Of("airHit");
+    public static readonly AnimatorParameterId BasicHit = AnimatorParameterId.Of("basicHit");
+    public static readonly AnimatorParameterId BigHit = AnimatorParameterId.Of("bigHit");
+    public static readonly AnimatorParameterId BigKick = AnimatorParameterId.Of("bigKick");
+    public static readonly AnimatorParameterId Bloqueo = AnimatorParameterId.Of("bloqueo");
+    public static readonly AnimatorParameterId Combination = AnimatorParameterId.Of("combination");
+    public static readonly AnimatorParameterId Combo = AnimatorParameterId.Of("combo");
+    public static readonly AnimatorParameterId Combo2 = AnimatorParameterId.Of("combo2");
+    public static readonly AnimatorParameterId Combo3 = AnimatorParameterId.Of("combo3");
+    public static readonly AnimatorParameterId DashPunch = AnimatorParameterId.Of("dashPunch");
+    public static readonly AnimatorParameterId Ki = AnimatorParameterId.Of("ki");
+    public static readonly AnimatorParameterId Meteor = AnimatorParameterId.Of("meteor");
+    public static readonly AnimatorParameterId Normalidad = AnimatorParameterId.Of("normalidad");
+    public static readonly AnimatorParameterId Poder = AnimatorParameterId.Of("poder");
+    public static readonly AnimatorParameterId ReverseWalk = AnimatorParameterId.Of("reverseWalk");
+    public static readonly AnimatorParameterId Spunch = AnimatorParameterId.Of("spunch");
+    public static readonly AnimatorParameterId StrongAirHit = AnimatorParameterId.Of("strongAirHit");
+    public static readonly AnimatorParameterId Suelo = AnimatorParameterId.Of("suelo");
+    public static readonly AnimatorParameterId Walk = AnimatorParameterId.Of("walk");
+    public static readonly AnimatorParameterId Zuroha = AnimatorParameterId.Of("zuroha");
+}
+
+/// <summary>
+/// The touch controls the fighters read every frame (the second set, ending in 2, drives the
+/// second local player), each resolved once; a field is named for the control it stands for.
+/// </summary>
+internal static class FighterControls
+{
+    public static readonly VirtualAxis Horizontal = VirtualInput.Axis("Horizontal");
+    public static readonly VirtualAxis Horizontal2 = VirtualInput.Axis("Horizontal2");
+    public static readonly VirtualAxis Vertical = VirtualInput.Axis("Vertical");
+    public static readonly VirtualAxis Vertical2 = VirtualInput.Axis("Vertical2");
+
+    public static readonly VirtualButton Ki = VirtualInput.Button("ki");
+    public static readonly VirtualButton BigHit = VirtualInput.Button("BigHit");
+    public static readonly VirtualButton BigKick = VirtualInput.Button("BigKick");
+    public static readonly VirtualButton Jump = VirtualInput.Button("Jump");
+    public static readonly VirtualButton Jump2 = VirtualInput.Button("Jump2");
+    public static readonly VirtualButton Combo = VirtualInput.Button("combo");
+    public static readonly VirtualButton Combo2 = VirtualInput.Button("combo2");
+    public static readonly VirtualButton Dash = VirtualInput.Button("dash");
+    public static readonly VirtualButton Dash2 = VirtualInput.Button("dash2");
+    public static readonly VirtualButton Poder = VirtualInput.Button("poder");
+    public static readonly VirtualButton Poder2 = VirtualInput.Button("poder2");
+    public static readonly VirtualButton SpecialMove = VirtualInput.Button("specialMove");
+    public static readonly VirtualButton SuperMove = VirtualInput.Button("superMove");
+    public static readonly VirtualButton Zuroha = VirtualInput.Button("zuroha");
+    public static readonly VirtualButton Zuroha2 = VirtualInput.Button("zuroha2");
+}
