@@ -82,8 +82,10 @@ public static class FighterAnimations
          .AddAnyStateTransition("superMove1", t => t.WhenTrigger("superMove"))
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
-        FighterCombatAnimations.Add(c);
+        HitEffectObjects.AddReactionClips(c);
         FighterPowerAnimations.Add(c);
+        // Last, once every state is in: the states that open no attack box close them as they start.
+        FighterCombatAnimations.Add(c);
         return c;
     }
 }
