@@ -22,6 +22,15 @@ public static class FighterTemplates
     /// <summary>Physics layer of the ground.</summary>
     public const int GroundLayer = 0;
 
+    /// <summary>The fighters' size in their templates (a negative x-scale turns them to face -x).</summary>
+    public const float Scale = 0.8f;
+
+    /// <summary>How far ahead of a fighter's middle its basic box reaches, in world units.</summary>
+    public const float BasicReach = 2.6f;
+
+    /// <summary>How far ahead of a fighter's middle its strong boxes reach, in world units.</summary>
+    public const float StrongReach = 3f;
+
     /// <summary>Per character: template name, walking speed, beam kind, whether it transforms, burst kind.</summary>
     private static readonly (string Name, float Speed, int BeamKind, int Transformable, int BurstKind)[] Roster =
     [
@@ -130,7 +139,7 @@ public static class FighterTemplates
         {
             root.Tag = "Player";
             root.Layer = FighterLayer;
-            root.Transform.LocalScale = new Vector3(-0.8f, 0.8f, 0.8f);
+            root.Transform.LocalScale = new Vector3(-Scale, Scale, Scale);
 
             root.Add<Body>(b =>
             {
@@ -167,13 +176,27 @@ public static class FighterTemplates
             root.Add<colisionFighters>();
             var chain = root.Add<combos>();
 
-            AttackBox(root, "poder", "combo", new Vector3(-0.35f, 0.75f, 0f), new Vector3(0.35f, 0.25f, 0.3f));
-            AttackBox(root, "strong", "comboStrong", new Vector3(-0.4f, 0.8f, 0f), new Vector3(0.45f, 0.3f, 0.3f));
-            AttackBox(root, "StrongAirHit", "comboStrong", new Vector3(-0.35f, 0.4f, 0f), new Vector3(0.45f, 0.35f, 0.3f));
+            // Local x below 0 lies ahead of the fighter (its x-scale is negative while it faces +x),
+            // and the template's scale shrinks every box: the sizes below are the reach the fight
+            // needs divided by that scale. Each box starts at the fighter's middle and reaches past
+            // the farthest point the computer opponent strikes from, with room for a victim that
+            // the chain's earlier blows pushed back. The basic box also serves the air punch, so
+            // it reaches down to a standing victim from the top of a jump.
+            AttackBox(root, "poder", "combo", new Vector3(-BasicReach / 2f / Scale, 0.125f, 0f),
+                new Vector3(BasicReach / Scale, 2.75f, 0.5f));
+            AttackBox(root, "strong", "comboStrong", new Vector3(-StrongReach / 2f / Scale, 0.625f, 0f),
+                new Vector3(StrongReach / Scale, 1.25f, 0.5f));
+            // The strong air hit strikes down and ahead; its tag hurts either side's fighter.
+            AttackBox(root, "StrongAirHit", "strongAirHit", new Vector3(-StrongReach / 2f / Scale, -0.375f, 0f),
+                new Vector3(StrongReach / Scale, 3.25f, 0.5f));
             AttackBox(root, "upercot", "comboStrong", new Vector3(-0.3f, 1.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
+            // The fist's hit-confirm trigger sits ahead of the fighter like the attack boxes, and
+            // stays off like them: always on, it would take blows for the body (every attack box
+            // meets the boxes of layer 11) and, on the opponent's side where it is tagged as a
+            // basic hit, strike whoever stood behind the fighter.
             var limb = root.CreateChild("puño");
             limb.Layer = AttackBoxLayer;
-            limb.Transform.LocalPosition = new Vector3(0.3f, 0.75f, 0f);
+            limb.Transform.LocalPosition = new Vector3(-0.3f, 0.75f, 0f);
             var comb = limb.Add<comboCollider>(c =>
             {
                 c.idAction = 1;
@@ -183,6 +206,7 @@ public static class FighterTemplates
             {
                 b.IsTrigger = true;
                 b.Size = new Vector3(0.2f, 0.2f, 0.3f);
+                b.Enabled = false;
             });
 
             root.CreateChild("cuello").Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);

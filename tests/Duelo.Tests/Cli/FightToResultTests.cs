@@ -29,7 +29,7 @@ public class FightToResultTests
         var (second, _) = Fight(3);
         Assert.Equal(first, second);
 
-        Assert.Contains("round call: final round", first);
+        Assert.Contains("round call: round 2", first);
         Assert.Contains("knockout: result shown", first);
         // Every hit is printed with the life it leaves.
         Assert.Matches(@"\] (player|opponent): hit for \d+\.\d, life \d+\.\d of \d+\n", first);
