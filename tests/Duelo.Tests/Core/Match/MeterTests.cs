@@ -62,9 +62,7 @@ public sealed class MeterTests
         Assert.Equal((0, false, 100f), (hud.idTrans, hud.rageOn, hud.trans));
         Assert.False(hud.btnTransformation!.Interactable);
 
-        // The drain has stopped: nothing more is taken. (The player's fighter ignores hits from
-        // here on, since a hit it takes fills the meter.)
-        fight.Player.salud!.muerto = true;
+        // The drain has stopped: nothing more is taken.
         Engine.RunSeconds(1f);
         Assert.Equal(0f, hud.transDisminuir, 4);
     }
