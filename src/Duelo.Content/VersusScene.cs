@@ -112,6 +112,7 @@ public static class VersusScene
 
         ResultScreenObjects.BuildOnHud();
         AnnouncerObjects.BuildOnHud(hub);
+        PauseObjects.BuildOnHud();
     }
 
     /// <summary>
