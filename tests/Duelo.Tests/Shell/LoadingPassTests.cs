@@ -54,6 +54,8 @@ public class LoadingPassTests
         Assert.True(app.rate2);
         Assert.Equal(loadingScript.BossScene, SceneManager.ActiveSceneName);
         Assert.False(loading.vs, $"answer {answer}: versus shown");
+        // The answer waits for the next save of the life file.
+        Assert.False(File.Exists(data.File("/dataLife.dat")), "rating answer saved at once");
     }
 
     [Fact]
@@ -139,19 +141,44 @@ public class LoadingPassTests
         Assert.Equal(pacing + counted, app.timesToShowIns);
     }
 
-    [Fact]
-    public void A_missing_picture_entry_skips_its_picture_and_the_pass_still_loads()
+    [Theory]
+    [InlineData(loadingScript.BossScene, 0)]
+    [InlineData(loadingScript.VersusScene, 2)]
+    public void A_missing_picture_entry_skips_its_picture_and_the_pass_still_loads(string target, int mode)
     {
         using var data = new TempDataFolder();
-        var app = Launch(loadingScript.BossScene);
+        var app = Launch(target);
+        app.idModoDeJuego = mode;
         app.idCharacter = 40;
         app.mundoSeleccionado = -1;
+        arcadeMode.arcade!.idEnemie = 99;
         var loading = Pass();
 
+        Assert.True(loading.vs);
         Assert.Null(loading.sprite1!.Sprite);
         Assert.Null(loading.sprite2!.Sprite);
         Engine.RunSeconds(loading.timeToLoad + loadingScript.LoadStartDelay + 0.5f);
-        Assert.Equal(loadingScript.BossScene, SceneManager.ActiveSceneName);
+        Assert.Equal(target, SceneManager.ActiveSceneName);
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, StoreSettings.ShareSubjectEnglish)]
+    [InlineData(1, StoreSettings.ShareSubjectSpanish)]
+    public void The_share_button_opens_the_chooser_after_the_frame_in_the_players_language(int language, string subject)
+    {
+        using var data = new TempDataFolder();
+        var app = Launch(loadingScript.OnlineScene);
+        app.idioma = language;
+        var loading = Pass();
+        var store = (SimulatedStorePage)PlatformServices.StorePage;
+
+        loading.rateScript!.OnAndroidTextSharingClick();
+        Assert.Empty(store.Shares);
+        Engine.RunFrame();
+
+        var share = Assert.Single(store.Shares);
+        Assert.Equal((StoreSettings.ShareChooserTitle, subject, StoreSettings.AppDetailsLink), (share.ChooserTitle, share.Subject, share.Body));
     }
 
     [Fact]

@@ -57,18 +57,18 @@ public class PauseAndOverlayTests
         overlay.abrirObjeto();
         Time.Scale = 1f;
 
+        var steps = SceneObject.Create("stepCounter").Add<StepCounter>();
+
         var captions = new List<(int Step, string Text)>();
-        int steps = 0;
         string last = overlay.textoLoading!.Text;
-        while (overlay.Owner.ActiveSelf && steps < 1000)
+        while (overlay.Owner.ActiveSelf && steps.Steps < 1000)
         {
-            Engine.RunSeconds(Time.PhysicsStep);
-            steps++;
-            if (overlay.textoLoading.Text != last) captions.Add((steps, last = overlay.textoLoading.Text));
+            Engine.RunFrame();
+            if (overlay.textoLoading.Text != last) captions.Add((steps.Steps, last = overlay.textoLoading.Text));
         }
 
         Assert.Equal([(21, "-loading-"), (42, "--loading--"), (63, "---loading---"), (84, "loading")], captions.Take(4));
-        Assert.InRange(steps * Time.PhysicsStep, 6f, 6.1f);
+        Assert.InRange(steps.Steps * Time.PhysicsStep, 6f, 6.1f);
     }
 
     [Fact]
@@ -82,10 +82,20 @@ public class PauseAndOverlayTests
         Engine.RunFrames(3);
         Assert.True(overlay.Owner.ActiveSelf);
 
+        SceneManager.BuildNow("galleryStub", static () => SceneObject.Create("gallery").Add<StepCounter>());
+        var steps = Component.FindAny<StepCounter>()!;
+        while (steps.Steps == 0) Engine.RunFrame();
+        Assert.False(overlay.Owner.ActiveSelf, "shown after the new scene's first step");
+
         SceneManager.LoadNow(GameContent.MainScene);
         Assert.Same(overlay, specialLoadingScript.specialLoadScript);
         Assert.Single(Component.FindAll<specialLoadingScript>(includeInactive: true));
-        Engine.RunSeconds(Time.PhysicsStep * 1.5f);
-        Assert.False(overlay.Owner.ActiveSelf);
+    }
+
+    private sealed class StepCounter : Component
+    {
+        public int Steps;
+
+        protected override void OnPhysicsStep() => Steps++;
     }
 }
