@@ -28,7 +28,7 @@ public static class PlayRunner
 
     /// <summary>Runs the script and prints to <paramref name="output"/>.</summary>
     /// <exception cref="UsageException">The script or an option is unusable.</exception>
-    public static SceneRunResult Run(PlayOptions play, RunnerOptions options, TextWriter output)
+    public static SceneRunResult Run(PlayOptions play, RunnerOptions options, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(play);
         ArgumentNullException.ThrowIfNull(options);
@@ -40,6 +40,7 @@ public static class PlayRunner
         GameContent.RegisterAll();
         Engine.Reset(options.Seed);
         Journal.Enabled = true;
+        using var storage = new StorageWatch(error ?? TextWriter.Null);
         var session = new Session(output, replay, options.Seed, options.Frames);
         void OnLoaded(string scene) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Time.FrameCount,6} {Time.Now,8:0.000}s] scene: {scene}"));
         SceneManager.SceneLoaded += OnLoaded;
@@ -64,8 +65,8 @@ public static class PlayRunner
         }
 
         var errors = Engine.Errors.ToArray();
-        foreach (var error in errors) output.WriteLine($"error: {error}");
-        var result = new SceneRunResult(SceneManager.ActiveSceneName, Time.FrameCount, Time.Now, errors);
+        foreach (var e in errors) output.WriteLine($"error: {e}");
+        var result = new SceneRunResult(SceneManager.ActiveSceneName, Time.FrameCount, Time.Now, errors) { StorageWarnings = [.. storage.Warnings] };
         output.WriteLine(result.Summary);
         return result;
     }
@@ -84,7 +85,7 @@ public static class PlayRunner
         private readonly Dictionary<string, (bool Exists, long Length, DateTime Written)> _saves = new(StringComparer.Ordinal);
         private bool _budgetSpent;
 
-        public bool Stopped => Application.QuitRequested || _budgetSpent;
+        public bool Stopped => Application.QuitRequested || _budgetSpent || SceneRunner.OutputLost(output);
 
         public void Do(PlayStep step)
         {

@@ -25,18 +25,18 @@ public static class PlayCommand
         {
             script, inputs,
         };
-        command.SetAction(parse => DueloCommandLine.Guard(parse, output =>
+        command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
             string? text = parse.GetValue(script) is { } file ? ReadScript(file) : null;
-            return Execute(new PlayOptions(text, parse.GetValue(inputs)?.FullName), global.Read(parse), output);
+            return Execute(new PlayOptions(text, parse.GetValue(inputs)?.FullName), global.Read(parse), output, error);
         }));
         return command;
     }
 
     /// <summary>Runs the play and returns the exit code.</summary>
     /// <exception cref="UsageException">The script or an option is unusable.</exception>
-    public static int Execute(PlayOptions play, RunnerOptions options, TextWriter output) =>
-        PlayRunner.Run(play, options, output).ExitCode;
+    public static int Execute(PlayOptions play, RunnerOptions options, TextWriter output, TextWriter? error = null) =>
+        PlayRunner.Run(play, options, output, error).ExitCode;
 
     private static string ReadScript(FileInfo file)
     {
