@@ -83,6 +83,7 @@ public static class FighterAnimations
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
         FighterCombatAnimations.Add(c);
+        HitEffectObjects.AddReactionClips(c);
         FighterPowerAnimations.Add(c);
         return c;
     }

@@ -246,6 +246,7 @@ public static class FighterTemplates
             });
             launch.war = fighter;
             FighterCombatTemplate.Add(root, controller);
+            HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
         });
     }

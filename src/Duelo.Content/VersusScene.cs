@@ -53,6 +53,7 @@ public static class VersusScene
         guide.Transform.Position = new Vector3(1.6f, 1.2f, 0.85f);
 
         var hub = BuildHub();
+        HitEffectObjects.BuildOnHub(hub);
         BuildPools();
 
         OpponentAi.Build(HudObjects.Build());
@@ -169,17 +170,17 @@ public static class VersusScene
             p.smoke = _smoke ??= Effect("smokeHit", 0.6f);
             p.normalSmoke = _normalSmoke ??= Effect("landingDust", 0.4f);
             p.crater = _crater ??= Effect("crater", 2f);
-            p.NormalBlood = _blood ??= Effect("blood", 0.5f);
-            p.bigBlood = _bigBlood ??= Effect("bigBlood", 0.8f);
+            p.NormalBlood = _blood ??= HitEffectObjects.Effect("blood", 0.5f);
+            p.bigBlood = _bigBlood ??= HitEffectObjects.Effect("bigBlood", 0.8f);
         });
         var enemies = SceneObject.Create("poolObjectEnemies");
         enemies.Add<AudioSource>(a => a.Loop = true);
         enemies.Add<poolObjectEnemies>(p =>
         {
             p.idActivasion = 1;
-            p.hit = _spark ??= Effect("hitSpark", 0.25f);
-            p.hit2 = _spark2 ??= Effect("hitSpark2", 0.25f);
-            p.xpltion = _explosion ??= Effect("explotion", 0.9f);
+            p.hit = _spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
+            p.hit2 = _spark2 ??= HitEffectObjects.Effect("hitSpark2", 0.25f);
+            p.xpltion = _explosion ??= HitEffectObjects.Effect("explotion", 0.9f);
         });
     }
 

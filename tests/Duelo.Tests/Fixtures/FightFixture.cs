@@ -331,6 +331,8 @@ internal sealed class FightFixture : IDisposable
         w.ensuelo = true;
     }
 
+    private static Template? s_spark, s_blockSpark, s_explosion, s_blood, s_bigBlood;
+
     private static void BuildArena(Action<healthBar, player2Manipulator>? sides)
     {
         VersusScene.SetFightLayerCollisions();
@@ -340,9 +342,21 @@ internal sealed class FightFixture : IDisposable
         var hub = SceneObject.Create("estadoJuego");
         hub.Add<AudioSource>();
         hub.Add<estadoJuego>();
+        // The hit effects of the versus scene's pools: sparks, explosions and blood.
         var enemies = SceneObject.Create("poolObjectEnemies");
         enemies.Add<AudioSource>();
-        enemies.Add<poolObjectEnemies>(p => p.idActivasion = 1);
+        enemies.Add<poolObjectEnemies>(p =>
+        {
+            p.idActivasion = 1;
+            p.hit = s_spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
+            p.hit2 = s_blockSpark ??= HitEffectObjects.Effect("hitSpark2", 0.25f);
+            p.xpltion = s_explosion ??= HitEffectObjects.Effect("explotion", 0.9f);
+        });
+        SceneObject.Create("poolObject").Add<poolObject>(p =>
+        {
+            p.NormalBlood = s_blood ??= HitEffectObjects.Effect("blood", 0.5f);
+            p.bigBlood = s_bigBlood ??= HitEffectObjects.Effect("bigBlood", 0.8f);
+        });
 
         var hud = SceneObject.Create("Canvas").Add<healthBar>(h => h.salud = 100f);
         var side2 = SceneObject.Create("player2").Add<player2Manipulator>(p =>

@@ -9,4 +9,6 @@ public sealed partial class golpesSonidos : Component
     public AudioClip[] VocesPain = [];
     /// <summary>Strong-pain voices.</summary>
     public AudioClip[] vocesStrongPain = [];
+    /// <summary>The source the attack voices play on.</summary>
+    public AudioSource? reproVoiceAttack;
 }
