@@ -153,4 +153,49 @@ public class MenuFlowTests
         Assert.True(File.Exists(data.File("/dataLife.dat")), "life file not saved");
         Assert.False(menu.IsScheduled(nameof(cargarEscenna.cargarTrue)));
     }
+
+    [Theory]
+    [InlineData(0, "easy tower:\nnormal tower:\nhard tower:\nheavy tower:\nsuper tower:")]
+    [InlineData(1, "torre fácil:\ntorre normal:\ntorre difícil:\ntorre heavy:\nsuper torre:")]
+    public void The_score_panel_fills_the_tower_board_in_the_players_language(int language, string titles)
+    {
+        using var data = new TempDataFolder();
+        var app = App.Launch();
+        app.idiomaSelect = true;
+        app.idioma = language;
+        (app.towerPonts1, app.towerPoints2, app.towerPoints3, app.towerPoints4, app.towerPoints5) = (10, 20, 30, 40, 50);
+        app.puntuacionMaxima = 777;
+        Engine.RunFrame();
+
+        PressShown("btnScores");
+        Engine.RunFrame();
+
+        Assert.Equal("   10\n   20\n   30\n   40\n   50", SceneObject.Find("txtTowerScores")!.Get<UiText>()!.Text);
+        Assert.Equal(titles, SceneObject.Find("txtTowerTitles")!.Get<UiText>()!.Text);
+        Assert.Equal("777", SceneObject.Find("txtBestScore")!.Get<UiText>()!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, "btnNormal", "normal mode", "-5-")]
+    [InlineData(0, "btnHard", "hard mode", "-9-")]
+    [InlineData(1, "btnNormal", "modo normal", "-5-")]
+    [InlineData(1, "btnHard", "modo difícil", "-9-")]
+    public void Once_hard_mode_is_won_the_difficulty_panel_comes_first_and_labels_the_choice(int language, string button, string label, string best)
+    {
+        using var data = new TempDataFolder();
+        var app = App.Launch();
+        (app.idiomaSelect, app.idioma, app.tutorial, app.hardMode) = (true, language, true, true);
+        (app.puntuacionMaxima, app.puntuacionMaximaHard) = (5, 9);
+        Engine.RunFrame();
+
+        PressShown("btnSurvival");
+        Assert.True(Shown("selectDificultPanel"));
+        Assert.False(Shown("panelModo"));
+        PressShown(button);
+
+        Assert.False(Shown("selectDificultPanel"));
+        Assert.True(Shown("panelModo"));
+        Assert.Equal(label, SceneObject.Find("txtDificultad")!.Get<UiText>()!.Text);
+        Assert.Equal(best, SceneObject.Find("txtMaxScore")!.Get<UiText>()!.Text);
+    }
 }

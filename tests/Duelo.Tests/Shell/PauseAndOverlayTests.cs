@@ -28,6 +28,22 @@ public class PauseAndOverlayTests
         Assert.Equal(!panel, pause.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(2, true, false)]
+    [InlineData(6, false, true)]
+    [InlineData(0, false, true)]
+    public void Character_select_is_closed_in_a_tower_run_and_open_in_training(int mode, bool towerRun, bool usable)
+    {
+        using var fight = FightFixture.Versus(mode: mode, player: 0, opponent: 1, before: (_, run) => run.torreSeleccionada = towerRun);
+        fight.RunTo(2f);
+        var pause = Component.FindAny<pauseMenu>()!;
+        pause.Pause();
+
+        var button = pause.btnCharacterSlct!.Get<UiButton>()!;
+        Assert.Equal(usable, button.Interactable);
+        Assert.Equal(usable ? Color.White : Color.Black, pause.textoOscurecer!.Color);
+    }
+
     [Fact]
     public void The_resume_button_of_the_panel_ends_the_pause_and_mute_toggles_the_listener()
     {
