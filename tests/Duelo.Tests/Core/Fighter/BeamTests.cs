@@ -100,7 +100,8 @@ public sealed class BeamTests
         PressBeam(p);
         Assert.True(p.zuroha);
         RunPast(FighterPowerAnimations.BeamFrame);
-        Assert.Equal(2, Fired(p.zurohas).Length);
+        // The first beam faded 3 s after its firing and went back to its pool a second later.
+        Assert.Single(Fired(p.zurohas));
     }
 
     [Fact]
