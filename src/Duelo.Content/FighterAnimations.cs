@@ -86,6 +86,7 @@ public static class FighterAnimations
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
         FighterCombatAnimations.Add(c);
+        SpecialMoveContent.AddAnimations(c);
         return c;
     }
 }

@@ -226,6 +226,7 @@ public static class FighterTemplates
             });
             launch.war = fighter;
             FighterCombatTemplate.Add(root, controller);
+            SpecialMoveContent.Add(root);
         });
     }
 
