@@ -99,6 +99,9 @@ public static class SpecialMoveContent
         });
         salud.golpesOunds = voice;
         salud.golpesOnScript = voice;
+        salud.atackSound1 = voice.vocesAtack;
+        salud.painSounds1 = voice.VocesPain;
+        salud.stronPainSounds1 = voice.vocesStrongPain;
         salud.atackSound = [new AudioClip("demonAttackVoice", 0.5f)];
         salud.painSounds = [new AudioClip("demonPainVoice", 0.5f)];
         salud.stronPainSounds = [new AudioClip("demonStrongPainVoice", 0.8f)];
