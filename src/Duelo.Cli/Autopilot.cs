@@ -5,9 +5,10 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// Drives the player's side through the touch layer, the way a thumb would: it picks a move
-/// (walk either way, jump, crouch, charge ki, stand) from its own seeded generator, holds it
-/// for a while, then picks again. It draws nothing from the game's generator, so a fight with
-/// the autopilot stays the fight of its seed.
+/// (walk either way, jump, crouch, charge ki, block, fire a blast or a beam, stand) from its own
+/// seeded generator, holds it for a while, then picks again. When an attack is announced it
+/// may turn to block at once. It draws nothing from the game's generator, so a fight with the
+/// autopilot stays the fight of its seed.
 /// </summary>
 public sealed class Autopilot
 {
@@ -20,12 +21,21 @@ public sealed class Autopilot
     /// <summary>Frames between two taps of the punch button.</summary>
     public const int PunchEvery = 8;
 
-    private enum Move { Stand, WalkRight, WalkLeft, Jump, Crouch, Ki }
+    /// <summary>Frames between two taps while the player's fighter is being hit or about to be: it mashes to break the combo.</summary>
+    public const int MashEvery = 1;
+
+    /// <summary>One warning in this many is answered with a block at once.</summary>
+    public const int BlockAnswerOdds = 2;
+
+    private enum Move { Stand, WalkRight, WalkLeft, Jump, Crouch, Ki, Block, Blast, Beam }
+
+    private const int MoveCount = (int)Move.Beam + 1;
 
     private readonly Pcg32 _random;
     private Move _move = Move.Stand;
     private int _framesLeft;
     private int _punchIn;
+    private bool _warned;
 
     /// <summary>An autopilot whose choices follow <paramref name="seed"/>.</summary>
     public Autopilot(ulong seed) => _random = new Pcg32(seed, stream: 77);
@@ -33,16 +43,29 @@ public sealed class Autopilot
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
+        ChooseMove();
+        // After the move, so a punch never goes down in the frame a crouch starts.
         Punch();
+    }
+
+    private void ChooseMove()
+    {
+        if (AnswerWarning()) return;
         if (_framesLeft-- > 0)
         {
-            // A jump is a tap: released the frame after it went down.
-            if (_move == Move.Jump) VirtualInput.Release("Jump");
+            // A jump, a blast and a beam are taps: released the frame after they went down.
+            if (_move is Move.Jump or Move.Blast or Move.Beam) ReleaseTaps();
+            else if (_move == Move.Block) HoldAway();
             return;
         }
+        Start((Move)_random.Range(0, MoveCount), _random.Range(MinHold, MaxHold + 1));
+    }
+
+    private void Start(Move move, int frames)
+    {
         Let();
-        _move = (Move)_random.Range(0, 6);
-        _framesLeft = _random.Range(MinHold, MaxHold + 1);
+        _move = move;
+        _framesLeft = frames;
         switch (_move)
         {
             case Move.WalkRight: VirtualInput.SetAxis("Horizontal", 1f); break;
@@ -50,20 +73,64 @@ public sealed class Autopilot
             case Move.Jump: VirtualInput.Press("Jump"); break;
             case Move.Crouch: VirtualInput.SetAxis("Vertical", -1f); break;
             case Move.Ki: VirtualInput.Press("ki"); break;
+            case Move.Block: HoldAway(); break;
+            case Move.Blast: Spend("poder", warrior.Twarrior.AliveOrNull()?.ki4poder, warrior.PlayerBreakerCost); break;
+            case Move.Beam: Spend("zuroha", warrior.Twarrior.AliveOrNull()?.kiForZuro, 0f); break;
         }
     }
 
-    // Close to the opponent the punch button is tapped every few frames, so the chain runs on.
+    // A shot is fired only when the ki left after it keeps <paramref name="reserve"/> (a blast
+    // keeps what a combo breaker costs); short of that the thumb charges ki instead.
+    private static void Spend(string button, float? cost, float reserve)
+    {
+        var player = warrior.Twarrior;
+        if (!player.IsAlive() || cost is not { } c) return;
+        if (player.kiAcumulacion - c >= reserve) VirtualInput.Press(button);
+        else VirtualInput.Press("ki");
+    }
+
+    // A thumb that sees an attack coming may hold the stick away from it, unless it has the ki
+    // to break the combo: then it mashes the punch instead (see Punch).
+    private bool AnswerWarning()
+    {
+        var player = warrior.Twarrior;
+        bool warned = player.IsAlive() && player.ataqueEnemigo;
+        bool fresh = warned && !_warned;
+        _warned = warned;
+        if (!fresh || _move == Move.Block || CanBreak(player) || _random.Range(0, BlockAnswerOdds) != 0) return false;
+        Start(Move.Block, MinHold);
+        return true;
+    }
+
+    private static bool CanBreak(warrior? player) => player.IsAlive() && player.kiAcumulacion >= warrior.PlayerBreakerCost;
+
+    // The stick away from the opponent: the direction that blocks.
+    private static void HoldAway()
+    {
+        var player = warrior.Twarrior;
+        if (!player.IsAlive()) return;
+        VirtualInput.SetAxis("Horizontal", player.idScala == 0 ? -1f : 1f);
+    }
+
+    // Close to the opponent the punch button is tapped every few frames, so the chain runs on,
+    // and as fast as a thumb can while the fighter is being hit.
     private void Punch()
     {
         VirtualInput.Release("combo");
-        if (_punchIn-- > 0) return;
         var player = warrior.Twarrior;
-        var opponent = player2Manipulator.player2?.warior;
+        var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
         if (!player.IsAlive() || !opponent.IsAlive()) return;
-        if (MathF.Abs(player!.Transform.Position.X - opponent!.Transform.Position.X) >= PunchReach) return;
+        // A punch from a crouch starts an attack that no clip of the fighters plays yet, and the
+        // fighter would stay crouched in it: the thumb does not punch while it crouches.
+        if (_move == Move.Crouch || player.agachado) return;
+        // Being hit, or about to be with the ki for a breaker, the thumb mashes.
+        bool hurt = player.salud is { golpeado: true } || (player.ataqueEnemigo && CanBreak(player));
+        if (hurt) _punchIn = Math.Min(_punchIn, MashEvery);
+        if (_punchIn-- > 0) return;
+        float reach = hurt ? warrior.BreakerReach : PunchReach;
+        if (MathF.Abs(player.Transform.Position.X - opponent.Transform.Position.X) >= reach) return;
         VirtualInput.Press("combo");
-        _punchIn = PunchEvery;
+        _punchIn = hurt ? MashEvery : PunchEvery;
     }
 
     // The previous move's stick and buttons go back to rest.
@@ -71,7 +138,14 @@ public sealed class Autopilot
     {
         VirtualInput.SetAxis("Horizontal", 0f);
         VirtualInput.SetAxis("Vertical", 0f);
-        VirtualInput.Release("Jump");
         VirtualInput.Release("ki");
+        ReleaseTaps();
+    }
+
+    private static void ReleaseTaps()
+    {
+        VirtualInput.Release("Jump");
+        VirtualInput.Release("poder");
+        VirtualInput.Release("zuroha");
     }
 }

@@ -5,7 +5,9 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// The <c>duelo</c> command tree and its invocation: parse errors and usage mistakes exit with
-/// <see cref="ExitCodes.UsageError"/>, a run with engine errors with <see cref="ExitCodes.EngineErrors"/>.
+/// <see cref="ExitCodes.UsageError"/>, a run with engine errors with <see cref="ExitCodes.EngineErrors"/>,
+/// a run whose saves failed with <see cref="ExitCodes.SavesFailed"/>, and output that could not be
+/// written ends with one message and <see cref="ExitCodes.OutputFailed"/>.
 /// </summary>
 public static class DueloCommandLine
 {
@@ -32,6 +34,8 @@ public static class DueloCommandLine
     public static int Invoke(string[] args, TextWriter output, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(args);
+        ArgumentNullException.ThrowIfNull(output);
+        ArgumentNullException.ThrowIfNull(error);
         var parse = Build().Parse(args);
         if (parse.Errors.Count > 0)
         {
@@ -39,19 +43,24 @@ public static class DueloCommandLine
             error.WriteLine($"Try '{Name} --help'.");
             return ExitCodes.UsageError;
         }
-        return parse.Invoke(new InvocationConfiguration { Output = output, Error = error });
+        var guarded = new OutputGuard(output);
+        int code = parse.Invoke(new InvocationConfiguration { Output = guarded, Error = error });
+        guarded.Flush();
+        if (!guarded.Failed) return code;
+        error.WriteLine($"{Name}: could not write the output: {guarded.Failure}");
+        return ExitCodes.OutputFailed;
     }
 
     /// <summary>
     /// Runs a command body against the invocation's output, turning a <see cref="UsageException"/>
     /// into its message on the error stream and <see cref="ExitCodes.UsageError"/>.
     /// </summary>
-    internal static int Guard(ParseResult parse, Func<TextWriter, int> body)
+    internal static int Guard(ParseResult parse, Func<TextWriter, TextWriter, int> body)
     {
         var config = parse.InvocationConfiguration;
         try
         {
-            return body(config.Output);
+            return body(config.Output, config.Error);
         }
         catch (UsageException ex)
         {

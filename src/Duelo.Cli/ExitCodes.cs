@@ -3,7 +3,7 @@ namespace Duelo.Cli;
 /// <summary>The process exit codes of the <c>duelo</c> command; scripts and CI branch on them.</summary>
 public static class ExitCodes
 {
-    /// <summary>The run finished and the engine recorded no error.</summary>
+    /// <summary>The run finished, the engine recorded no error and every save was written.</summary>
     public const int Ok = 0;
 
     /// <summary>The run finished but a callback threw: the engine recorded at least one error.</summary>
@@ -11,4 +11,13 @@ public static class ExitCodes
 
     /// <summary>The command line was wrong (unknown option, bad value, unknown scene); nothing ran.</summary>
     public const int UsageError = 2;
+
+    /// <summary>
+    /// The run finished without engine errors, but at least one save could not be written: what it
+    /// held is not on disk. The game went on with its values in memory.
+    /// </summary>
+    public const int SavesFailed = 3;
+
+    /// <summary>The output (the timeline, or the <c>--record</c> file) could not be written: a full disk, a closed pipe.</summary>
+    public const int OutputFailed = 4;
 }

@@ -13,6 +13,7 @@ namespace Duelo.Cli;
 /// <param name="InputsFile">Full path of a recorded input file to replay, or null.</param>
 /// <param name="Json">Whether the timeline is printed as JSON lines instead of text.</param>
 /// <param name="HashEvery">Print the scene's state hash after every frame whose number is a multiple of this (1 or more), or null for none.</param>
+/// <param name="RecordFile">Full path of the input file to write with what drove the player's side, or null.</param>
 public sealed record FightOptions(
     int? Player = null,
     int? Opponent = null,
@@ -20,4 +21,5 @@ public sealed record FightOptions(
     bool Autopilot = false,
     string? InputsFile = null,
     bool Json = false,
-    int? HashEvery = null);
+    int? HashEvery = null,
+    string? RecordFile = null);

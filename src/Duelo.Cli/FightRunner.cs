@@ -21,33 +21,41 @@ public static class FightRunner
     /// <summary>
     /// Sets up and runs the fight for <paramref name="frames"/> frames, printing to
     /// <paramref name="output"/>. With <paramref name="stopAtResult"/> the run ends earlier, a
-    /// second after the result screen has finished its tally and lit its buttons.
+    /// second after the result screen has finished its tally and lit its buttons. Each failed save
+    /// and each unreadable save file is a warning line on <paramref name="error"/> (and a record of
+    /// the JSON output); the run ends early when the output is a lost <see cref="OutputGuard"/>.
     /// </summary>
-    /// <exception cref="UsageException">The data folder is unusable.</exception>
-    public static SceneRunResult Run(FightOptions fight, RunnerOptions options, int frames, TextWriter output, bool stopAtResult = false)
+    /// <exception cref="UsageException">A choice is out of range or the data folder is unusable.</exception>
+    public static SceneRunResult Run(FightOptions fight, RunnerOptions options, int frames, TextWriter output, bool stopAtResult = false, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(fight);
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
-        if (frames < 0) throw new UsageException($"The frame count must not be negative (got {frames}).");
+        Check(fight, frames);
         if (options.DataDirectory is { } dataDirectory) SceneRunner.ApplyDataDirectory(dataDirectory);
-        if (fight.Autopilot && fight.InputsFile is not null)
-            throw new UsageException("--autopilot and --inputs cannot be used together.");
         var replay = fight.InputsFile is { } path ? LoadInputs(path) : null;
+        error ??= TextWriter.Null;
 
         VersusFightStart.Reset(options.Seed);
         Journal.Enabled = true;
         ITimelineOutput sink = fight.Json ? new JsonTimelineWriter(output) : new TextTimelineWriter(output);
+        InputRecorder? recorder = null;
+        using var storage = new StorageWatch(error, sink.Storage);
         using (new JournalPrinter(sink))
         {
             VersusFightStart.Open(new VersusChoices(fight.Player, fight.Opponent, fight.Mode),
                 beforeFight: static () => s_pointsBefore = estadoApp.estApp?.points ?? 0);
             // Without a recording the autopilot drives the player's side.
             var autopilot = replay is null ? new Autopilot(options.Seed) : null;
+            if (fight.RecordFile is not null)
+            {
+                recorder = new InputRecorder();
+                recorder.Start();
+            }
             var timeline = new FightTimeline(sink);
             var watch = new ResultWatch();
             int stopAt = -1;
-            for (int i = 0; i < frames && i != stopAt; i++)
+            for (int i = 0; i < frames && i != stopAt && !SceneRunner.OutputLost(output); i++)
             {
                 if (replay is not null) replay.ApplyBefore(Time.FrameCount + 1);
                 else autopilot!.BeforeFrame();
@@ -56,18 +64,57 @@ public static class FightRunner
                 if (fight.HashEvery is int every && Time.FrameCount % every == 0) sink.StateHash(new StateHashSample(Time.FrameCount, Time.Now, SceneStateHash.Compute()));
                 if (stopAtResult && stopAt < 0 && watch.TallyDone()) stopAt = i + 1 + FramesAfterResult;
             }
+            recorder?.Stop();
         }
 
         var setUp = new StringWriter { NewLine = "\n" };
         PrintSetUp(setUp);
-        var result = new SceneRunResult(GameContent.VersusScene, Time.FrameCount, Time.Now, Engine.Errors.ToArray());
+        string? recordFailure = recorder is null ? null : WriteRecord(fight.RecordFile!, recorder.Recording, options.Seed, error);
+        var result = new SceneRunResult(GameContent.VersusScene, Time.FrameCount, Time.Now, Engine.Errors.ToArray())
+        {
+            StorageWarnings = [.. storage.Warnings],
+            OutputFailure = recordFailure,
+        };
         sink.Summary(setUp.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), result);
         return result;
     }
 
+    // The choices a caller may hand in directly are held to what the command line accepts.
+    private static void Check(FightOptions fight, int frames)
+    {
+        if (frames < 0 || frames > RunnerOptions.MaxFrames)
+            throw new UsageException(Invariant($"--frames accepts a whole number of frames from 0 to {RunnerOptions.MaxFrames} (got '{frames}')."));
+        if (fight.Player is int player && FightChoices.CheckCharacter("--player", player) is { } badPlayer) throw new UsageException(badPlayer);
+        if (fight.Opponent is int opponent && FightChoices.CheckCharacter("--opponent", opponent) is { } badOpponent) throw new UsageException(badOpponent);
+        if (fight.Mode is int mode && FightChoices.CheckMode(mode) is { } badMode) throw new UsageException(badMode);
+        if (fight.Autopilot && fight.InputsFile is not null)
+            throw new UsageException("--autopilot and --inputs cannot be used together.");
+        if (fight.InputsFile is { } inputs && Commands.FightCommand.InputsProblem(inputs) is { } badInputs) throw new UsageException(badInputs);
+        if (fight.RecordFile is { } record && Commands.FightCommand.RecordProblem(record) is { } badRecord) throw new UsageException(badRecord);
+    }
+
+    // The input file --inputs reads back; null when written, else why not (also said on the error stream).
+    private static string? WriteRecord(string path, InputRecording recording, ulong seed, TextWriter error)
+    {
+        try
+        {
+            using var file = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
+            file.WriteLine(Invariant($"# The player's side of duelo fight --seed {seed}; replay it with --inputs and the same seed, choices and save files."));
+            recording.WriteTo(file);
+            file.Flush();
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            string failure = $"could not write the input record '{path}': {ex.Message}";
+            error.WriteLine($"{DueloCommandLine.Name}: {failure}");
+            return failure;
+        }
+    }
+
     private static InputReplayDriver LoadInputs(string path)
     {
-        var parsed = InputRecording.Load(path);
+        var parsed = InputRecording.Load(path, FightChoices.PlayerInputs);
         if (!parsed.Succeeded)
             throw new UsageException($"The input file {path} cannot be replayed: {string.Join("; ", parsed.Errors)}");
         return new InputReplayDriver(parsed.Recording);
@@ -85,7 +132,7 @@ public static class FightRunner
         var hub = estadoJuego.estJuego;
         string winner = hub is null ? "undecided" : hub.p1V2 ? "the player won the match" : hub.p2V2 ? "the opponent won the match" : "undecided";
         int points = app?.points ?? 0;
-        output.WriteLine(Invariant($"result: {winner}; points earned {points - s_pointsBefore}, total {points}"));
+        output.WriteLine(Invariant($"result: {winner}; points earned {(long)points - s_pointsBefore}, total {points}"));
 
         var setUp = Component.FindAny<caharacterCreate>();
         var stage = setUp is not null && (uint)setUp.idStage < (uint)setUp.stages.Length

@@ -5,7 +5,8 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// The fighters' motion as the runner prints it: a line whenever a fighter leaves or reaches
-/// the ground, crouches, or starts or stops charging ki, and every second of frames a line
+/// the ground, crouches, starts or stops charging ki, blocking, a blast, a beam or a combo
+/// breaker, and every second of frames a line
 /// with both fighters' positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
@@ -71,6 +72,10 @@ public sealed class FightTimeline
     private static string State(warrior w)
     {
         if (w.salud is { muerto: true }) return "frozen";
+        if (w.bloqueando) return "blocking";
+        if (w.zuroha) return "firing a beam";
+        if (w.poder) return "firing a blast";
+        if (w.clipActual() == warrior.BreakerClip) return "breaking the combo";
         if (!w.ensuelo) return "in the air";
         if (w.ki) return "charging ki";
         if (w.agachado) return "crouching";

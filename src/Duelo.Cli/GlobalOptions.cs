@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Duelo.Cli;
 
@@ -13,9 +14,10 @@ public sealed class GlobalOptions
     {
         Seed = new Option<ulong>("--seed")
         {
-            Description = "Seed of the engine's random generator; the same seed gives the same run.",
-            HelpName = "ulong",
+            Description = $"Seed of the engine's random generator, a whole number from 0 to {ulong.MaxValue}; the same seed, inputs and save files give the same run.",
+            HelpName = "N",
             DefaultValueFactory = static _ => RunnerOptions.DefaultSeed,
+            CustomParser = static result => OptionValues.Seed(result),
             Recursive = true,
         };
         DataDirectory = new Option<string?>("--data-dir")
@@ -26,15 +28,14 @@ public sealed class GlobalOptions
         };
         Frames = new Option<int?>("--frames")
         {
-            Description = $"How many frames of 1/60 s to run (default: {Commands.RunCommand.DefaultFrames}).",
-            HelpName = "int",
+            Description = string.Create(CultureInfo.InvariantCulture,
+                $"How many frames to run, 0 to {RunnerOptions.MaxFrames}. A frame is one step of the game: 1/60 s, of game time too unless the game slows it down. "
+                + $"Default: fight plays to the result screen (at most {Commands.FightCommand.MaxFrames} frames), run plays {Commands.RunCommand.DefaultFrames}."),
+            HelpName = "N",
+            CustomParser = static result => OptionValues.WholeNumber(result, "--frames", 0, RunnerOptions.MaxFrames,
+                string.Create(CultureInfo.InvariantCulture, $"a whole number of frames from 0 to {RunnerOptions.MaxFrames}")),
             Recursive = true,
         };
-        Frames.Validators.Add(static result =>
-        {
-            if (result.GetValueOrDefault<int?>() is int n && n < 0)
-                result.AddError($"--frames must be 0 or more (got {n}).");
-        });
         DataDirectory.Validators.Add(static result =>
         {
             if (result.GetValueOrDefault<string?>() is { } path && string.IsNullOrWhiteSpace(path))
@@ -42,13 +43,13 @@ public sealed class GlobalOptions
         });
     }
 
-    /// <summary><c>--seed &lt;ulong&gt;</c>, default 1.</summary>
+    /// <summary><c>--seed N</c>, default 1.</summary>
     public Option<ulong> Seed { get; }
 
     /// <summary><c>--data-dir &lt;path&gt;</c>.</summary>
     public Option<string?> DataDirectory { get; }
 
-    /// <summary><c>--frames &lt;int&gt;</c>; each command has its own default.</summary>
+    /// <summary><c>--frames N</c>; each command has its own default.</summary>
     public Option<int?> Frames { get; }
 
     /// <summary>Adds the options to <paramref name="root"/>.</summary>

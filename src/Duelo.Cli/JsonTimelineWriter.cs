@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// The timeline as JSON lines: one object per line, each with a "kind" ("journal", "motion",
-/// "position", "hit", "combo", "hash", then one closing "summary"). Numbers are written by the JSON writer in
+/// "position", "hit", "combo", "hash", "storage", then one closing "summary"). Numbers are written by the JSON writer in
 /// their shortest round-trip form, which does not depend on the culture, so the same run writes
 /// the same bytes on every machine.
 /// </summary>
@@ -110,6 +110,19 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     }
 
     /// <inheritdoc />
+    public void Storage(StorageWarning w)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", w.Frame);
+        j.WriteNumber("time", w.Time);
+        j.WriteString("kind", "storage");
+        j.WriteString("file", w.File);
+        j.WriteString("failure", w.Failure == StorageFailure.NotSaved ? "not saved" : "unreadable");
+        j.WriteString("text", w.Text);
+        End();
+    }
+
+    /// <inheritdoc />
     public void Summary(IReadOnlyList<string> setUp, SceneRunResult result)
     {
         ArgumentNullException.ThrowIfNull(setUp);
@@ -126,6 +139,13 @@ public sealed class JsonTimelineWriter : ITimelineOutput
         j.WriteStartArray("errors");
         foreach (var error in result.Errors) j.WriteStringValue(error.ToString());
         j.WriteEndArray();
+        // Only a run that met a storage failure carries the list, so a clean run prints what it always did.
+        if (result.StorageWarnings.Count > 0)
+        {
+            j.WriteStartArray("storage");
+            foreach (var warning in result.StorageWarnings) j.WriteStringValue(warning.Text);
+            j.WriteEndArray();
+        }
         End();
     }
 

@@ -9,6 +9,12 @@ public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, strin
     /// <summary>The seed used when none is given.</summary>
     public const ulong DefaultSeed = 1;
 
+    /// <summary>
+    /// The most frames <c>--frames</c> accepts: about four hours and a half of game at 60 frames a
+    /// second, far past any match, yet a bound that keeps a typo from running for days.
+    /// </summary>
+    public const int MaxFrames = 1_000_000;
+
     /// <summary>The frame count to run: the one asked for, else <paramref name="commandDefault"/>.</summary>
     public int FramesOr(int commandDefault) => Frames ?? commandDefault;
 }

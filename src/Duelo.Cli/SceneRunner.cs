@@ -11,12 +11,30 @@ namespace Duelo.Cli;
 /// <param name="Errors">The callback errors the engine recorded.</param>
 public sealed record SceneRunResult(string Scene, int Frames, float GameSeconds, IReadOnlyList<EngineError> Errors)
 {
-    /// <summary><see cref="ExitCodes.Ok"/> without errors, else <see cref="ExitCodes.EngineErrors"/>.</summary>
-    public int ExitCode => Errors.Count == 0 ? ExitCodes.Ok : ExitCodes.EngineErrors;
+    /// <summary>Each save that failed and each file that could not be read, in order.</summary>
+    public IReadOnlyList<StorageWarning> StorageWarnings { get; init; } = [];
 
-    /// <summary>The closing line of the run.</summary>
+    /// <summary>Why an output file of the run (the <c>--record</c> file) could not be written, or null.</summary>
+    public string? OutputFailure { get; init; }
+
+    /// <summary>Whether at least one save could not be written.</summary>
+    public bool SavesFailed => StorageWarnings.Any(w => w.Failure == StorageFailure.NotSaved);
+
+    /// <summary>
+    /// <see cref="ExitCodes.OutputFailed"/> when an output file could not be written, else
+    /// <see cref="ExitCodes.EngineErrors"/> with engine errors, else <see cref="ExitCodes.SavesFailed"/>
+    /// when a save failed, else <see cref="ExitCodes.Ok"/>. An unreadable file alone is a warning.
+    /// </summary>
+    public int ExitCode =>
+        OutputFailure is not null ? ExitCodes.OutputFailed
+        : Errors.Count > 0 ? ExitCodes.EngineErrors
+        : SavesFailed ? ExitCodes.SavesFailed
+        : ExitCodes.Ok;
+
+    /// <summary>The closing line of the run; the storage warnings are counted only when there are any.</summary>
     public string Summary =>
-        string.Create(CultureInfo.InvariantCulture, $"scene {Scene}: {Frames} frames, {GameSeconds:0.000} s of game time, {Errors.Count} errors");
+        string.Create(CultureInfo.InvariantCulture, $"scene {Scene}: {Frames} frames, {GameSeconds:0.000} s of game time, {Errors.Count} errors")
+        + (StorageWarnings.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", {StorageWarnings.Count} storage warnings"));
 }
 
 /// <summary>
@@ -31,7 +49,7 @@ public static class SceneRunner
     /// <paramref name="output"/>.
     /// </summary>
     /// <exception cref="UsageException">The scene is not registered or the data folder is unusable.</exception>
-    public static SceneRunResult Run(string scene, RunnerOptions options, int frames, TextWriter output)
+    public static SceneRunResult Run(string scene, RunnerOptions options, int frames, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
@@ -47,18 +65,22 @@ public static class SceneRunner
         Engine.Reset(options.Seed);
         // The journal is the runner's output; a benchmark or test in the same process may have muted it.
         Journal.Enabled = true;
+        using var storage = new StorageWatch(error ?? TextWriter.Null);
         using (new JournalPrinter(output))
         {
             SceneManager.LoadNow(scene);
-            for (int i = 0; i < frames; i++) Engine.RunFrame(Engine.DefaultFrameTime);
+            for (int i = 0; i < frames && !OutputLost(output); i++) Engine.RunFrame(Engine.DefaultFrameTime);
         }
 
         var errors = Engine.Errors.ToArray();
-        foreach (var error in errors) output.WriteLine($"error: {error}");
-        var result = new SceneRunResult(scene, Time.FrameCount, Time.Now, errors);
+        foreach (var e in errors) output.WriteLine($"error: {e}");
+        var result = new SceneRunResult(scene, Time.FrameCount, Time.Now, errors) { StorageWarnings = [.. storage.Warnings] };
         output.WriteLine(result.Summary);
         return result;
     }
+
+    /// <summary>Whether the output is gone (a full disk, a closed pipe): running on would print nothing.</summary>
+    internal static bool OutputLost(TextWriter output) => output is OutputGuard { Failed: true };
 
     internal static void ApplyDataDirectory(string path)
     {

@@ -33,6 +33,9 @@ public sealed class TextTimelineWriter : ITimelineOutput
     public void StateHash(StateHashSample s) =>
         _output.WriteLine(Line($"[{s.Frame,6} {s.Time,8:0.000}s] hash: {Core.SceneStateHash.Format(s.Hash)}"));
 
+    /// <summary>Nothing: in the plain form the warning line is on the error stream and the summary counts it.</summary>
+    public void Storage(StorageWarning warning) { }
+
     /// <inheritdoc />
     public void Summary(IReadOnlyList<string> setUp, SceneRunResult result)
     {

@@ -60,6 +60,9 @@ public interface ITimelineOutput
     /// <summary>The scene's state hash after a frame.</summary>
     void StateHash(StateHashSample sample);
 
+    /// <summary>A save failed or a file could not be read (the warning line also goes to the error stream).</summary>
+    void Storage(StorageWarning warning);
+
     /// <summary>The closing record: the set-up lines, the errors and the run's totals.</summary>
     void Summary(IReadOnlyList<string> setUp, SceneRunResult result);
 }

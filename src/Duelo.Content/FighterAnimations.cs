@@ -48,16 +48,13 @@ public static class FighterAnimations
          .AddState("vemantener", "vemantener", 0.6f, loop: true)
          .AddState("veReverseWalk", "veReverseWalk", 0.8f, loop: true)
          .AddState("veJump", "veJump", 0.9f, loop: true)
-         .AddState("veAgachado", "veAgachado", 0.5f, loop: true)
+         .AddState(FighterCombatAnimations.Crouch, FighterCombatAnimations.Crouch, 0.5f, loop: true)
          .AddState("veKi", "veKi", 0.8f, loop: true)
          .SetDefaultState(Idle);
 
+        FighterCombatAnimations.AddAttacks(c, Idle);
         c.AddTransition(Idle, "veWalk", t => t.WhenFloat("walk", AnimatorCompare.Greater, 0.1f))
          .AddTransition("veWalk", Idle, t => t.WhenFloat("walk", AnimatorCompare.Less, 0.1f))
-         .AddTransition(Idle, "combo", t => t.WhenBool("combo"))
-         .AddTransition("combo", "combo2", t => t.WhenBool("combo2"))
-         .AddTransition("combo2", "combo3", t => t.WhenBool("combo3"))
-         .AddTransition(Idle, "strong Punch", t => t.WhenBool("spunch"))
          .AddTransition("Tarvalonix", "manternerZuroHa", t => t.WhenBool("choqueDePoder"))
          .AddTransition("manternerZuroHa", Idle, t => t.WhenBool("choqueDePoder", false))
          .AddTransition("vePainLanzado", "veAvatido", t => t.WithExitTime(1f))
@@ -67,13 +64,13 @@ public static class FighterAnimations
          .AddTransition("veReverseWalk", "veWalk", t => t.WhenBool("reverseWalk", false))
          .AddTransition("veReverseWalk", Idle, t => t.WhenFloat("walk", AnimatorCompare.Less, 0.1f))
          .AddTransition("veJump", Idle, t => t.WhenBool("suelo"))
-         .AddTransition("veAgachado", Idle, t => t.WhenBool("agachado", false))
+         .AddTransition(FighterCombatAnimations.Crouch, Idle, t => t.WhenBool("agachado", false))
          .AddTransition("veKi", Idle, t => t.WhenBool("ki", false));
         foreach (var ground in new[] { Idle, "veWalk", "veReverseWalk" })
             c.AddTransition(ground, "veJump", t => t.WhenBool("suelo", false))
              .AddTransition(ground, "veKi", t => t.WhenBool("ki"))
-             .AddTransition(ground, "veAgachado", t => t.WhenBool("agachado"));
-        foreach (var back in new[] { "combo", "combo2", "combo3", "strong Punch", "poder", "Tarvalonix", "vePain", "vePain2", "veParar", "veDash", "reverseDash", "superMove1", "superMove2", "veSuperAtack" })
+             .AddTransition(ground, FighterCombatAnimations.Crouch, t => t.WhenBool("agachado"));
+        foreach (var back in new[] { "poder", "Tarvalonix", "vePain", "vePain2", "veParar", "veDash", "reverseDash", "superMove1", "superMove2", "veSuperAtack" })
             c.AddTransition(back, Idle, t => t.WithExitTime(1f));
 
         c.AddAnyStateTransition("vePain", t => t.WhenTrigger("pain"))
@@ -86,6 +83,7 @@ public static class FighterAnimations
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
         FighterCombatAnimations.Add(c);
+        FighterPowerAnimations.Add(c);
         SpecialMoveContent.AddAnimations(c);
         return c;
     }

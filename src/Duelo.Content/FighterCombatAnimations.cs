@@ -4,30 +4,121 @@ using Duelo.Platform;
 namespace Duelo.Content;
 
 /// <summary>
-/// The combat timelines of the fighters' clips: which attack box each punch clip opens and
-/// closes, and when. A box opens by enabling its collider and its <see cref="desactivarGolpes"/>
-/// together, and closes the same way.
+/// The combat states and timelines of the fighters' clips: which attack box each attack clip
+/// opens and closes, and when, and how the attacks are entered and left. A box opens by enabling
+/// its collider and its <see cref="desactivarGolpes"/> together, and closes the same way; closing
+/// clears the attack flag the box stands for.
 /// </summary>
+/// <remarks>
+/// A clip can be left before its closing event (a chain press, a hit, a landing), so every state
+/// closes at its start the boxes it does not open itself, and an attack clip closes its own box
+/// too before opening it again: no box stays open and no flag stays raised past its clip.
+/// </remarks>
 public static class FighterCombatAnimations
 {
-    /// <summary>Adds the attack timelines and the chain's last step to the fighters' controller.</summary>
-    public static void Add(AnimatorController c)
-    {
-        Box(c, "combo", HitProtocol.BasicBoxName, 0.08f, 0.22f);
-        Box(c, "combo2", HitProtocol.BasicBoxName, 0.08f, 0.22f);
-        Box(c, "combo3", HitProtocol.BasicBoxName, 0.12f, 0.3f);
-        Box(c, "strong Punch", HitProtocol.StrongBoxName, 0.18f, 0.36f);
+    /// <summary>The standing basic hit (the strong-punch button while walking forward).</summary>
+    public const string BasicPunch = "basicPunch";
 
-        c.AddTransition("combo3", "strong Punch", t => t.WhenBool("spunch"));
-        // A punch may start from a walk as well as from standing.
-        c.AddTransition("veWalk", "combo", t => t.WhenBool("combo"))
-         .AddTransition("veReverseWalk", "combo", t => t.WhenBool("combo"));
+    /// <summary>The big hit (the strong-punch button standing).</summary>
+    public const string BigPunch = "bigPunch";
+
+    /// <summary>The basic hit while crouching (the punch button while crouched).</summary>
+    public const string CrouchHit = "crouchHit";
+
+    /// <summary>The basic hit in the air.</summary>
+    public const string AirHit = "airHit";
+
+    /// <summary>The strong hit in the air.</summary>
+    public const string StrongAirHit = "strongAirHit";
+
+    /// <summary>The crouch the fighter holds (the computer opponent's crouch-hit count reads it).</summary>
+    public const string Crouch = "agachado";
+
+    /// <summary>
+    /// How far into a chain clip (normalized) the next press moves on: past its box's closing, so each
+    /// step's blow lands before the next starts, however fast the button is pressed.
+    /// </summary>
+    public const float ChainStepExit = 0.5f;
+
+    private static readonly string[] s_boxes =
+        [HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, HitProtocol.AirStrongBoxName];
+
+    /// <summary>Adds the attack states, their transitions and the chain's clip events.</summary>
+    /// <remarks>Called before the locomotion transitions, so a press wins over a walk or a turn in the same frame.</remarks>
+    public static void AddAttacks(AnimatorController c, string idle)
+    {
+        c.AddState(BasicPunch, BasicPunch, 0.35f)
+         .AddState(BigPunch, BigPunch, 0.5f)
+         .AddState(CrouchHit, CrouchHit, 0.35f)
+         .AddState(AirHit, AirHit, 0.35f)
+         .AddState(StrongAirHit, StrongAirHit, 0.45f);
+
+        Box(c, "combo", HitProtocol.BasicBoxName, 0.06f, 0.16f);
+        Box(c, "combo2", HitProtocol.BasicBoxName, 0.06f, 0.16f);
+        Box(c, "combo3", HitProtocol.BasicBoxName, 0.08f, 0.2f);
+        Box(c, "strong Punch", HitProtocol.StrongBoxName, 0.12f, 0.3f);
+        Box(c, BasicPunch, HitProtocol.BasicBoxName, 0.08f, 0.2f);
+        Box(c, BigPunch, HitProtocol.StrongBoxName, 0.12f, 0.3f);
+        Box(c, CrouchHit, HitProtocol.BasicBoxName, 0.06f, 0.18f);
+        Box(c, AirHit, HitProtocol.BasicBoxName, 0.06f, 0.2f);
+        Box(c, StrongAirHit, HitProtocol.AirStrongBoxName, 0.08f, 0.28f);
+        // The strong punch ends the chain: its step flags go, so it does not play again by itself.
+        c.FindState("strong Punch")!.Clip.Call(0f, nameof(combos.falsos));
+
+        // The punch chain, from standing or walking; each step moves on once its blow is out.
+        foreach (var ground in new[] { idle, "veWalk", "veReverseWalk" })
+            c.AddTransition(ground, "combo", t => t.WhenBool("combo"))
+             .AddTransition(ground, "strong Punch", t => t.WhenBool("spunch"))
+             .AddTransition(ground, BasicPunch, t => t.WhenBool("basicHit"))
+             .AddTransition(ground, BigPunch, t => t.WhenBool("bigHit"));
+        c.AddTransition("combo", "combo2", t => t.WhenBool("combo2").WithExitTime(ChainStepExit))
+         .AddTransition("combo2", "combo3", t => t.WhenBool("combo3").WithExitTime(ChainStepExit))
+         .AddTransition("combo3", "strong Punch", t => t.WhenBool("spunch").WithExitTime(ChainStepExit))
+         .AddTransition(Crouch, CrouchHit, t => t.WhenBool("basicHit"))
+         .AddTransition("veJump", AirHit, t => t.WhenBool("airHit"))
+         .AddTransition("veJump", StrongAirHit, t => t.WhenBool("strongAirHit"));
+
+        foreach (var back in new[] { "combo", "combo2", "combo3", "strong Punch", BasicPunch, BigPunch })
+            c.AddTransition(back, idle, t => t.WithExitTime(1f));
+        c.AddTransition(CrouchHit, Crouch, t => t.WithExitTime(1f));
+        // An air attack lasts until the fighter lands; the basic one waits there for its flag,
+        // which the landing clears.
+        c.AddTransition(AirHit, idle, t => t.WhenBool("suelo"))
+         .AddTransition(AirHit, "veJump", t => t.WhenBool("airHit", false).WithExitTime(1f))
+         .AddTransition(StrongAirHit, idle, t => t.WhenBool("suelo"))
+         .AddTransition(StrongAirHit, "veJump", t => t.WithExitTime(1f));
     }
 
-    private static void Box(AnimatorController c, string state, string box, float open, float close) =>
-        c.FindState(state)!.Clip
-         .SetComponentEnabled<BoxCollider>(open, true, box)
-         .SetComponentEnabled<desactivarGolpes>(open, true, box)
-         .SetComponentEnabled<BoxCollider>(close, false, box)
-         .SetComponentEnabled<desactivarGolpes>(close, false, box);
+    /// <summary>
+    /// Once every state is in: each state that opens no attack box closes them all as it starts,
+    /// so a blow cut short by a hit, a landing or any other state leaves no box open and no
+    /// attack flag raised.
+    /// </summary>
+    public static void Add(AnimatorController c)
+    {
+        foreach (var state in c.Layers[0].States)
+        {
+            bool opensBox = false;
+            foreach (var e in state.Clip.Events)
+                opensBox |= e.Kind == AnimationEventKind.SetComponentEnabled && e.Value && e.Name == nameof(desactivarGolpes);
+            if (!opensBox) CloseAll(state.Clip, 0f);
+        }
+    }
+
+    private static void Box(AnimatorController c, string state, string box, float open, float close)
+    {
+        var clip = c.FindState(state)!.Clip;
+        CloseAll(clip, 0f);
+        clip.SetComponentEnabled<BoxCollider>(open, true, box)
+            .SetComponentEnabled<desactivarGolpes>(open, true, box)
+            .SetComponentEnabled<BoxCollider>(close, false, box)
+            .SetComponentEnabled<desactivarGolpes>(close, false, box);
+    }
+
+    private static void CloseAll(AnimationClip clip, float time)
+    {
+        foreach (var box in s_boxes)
+            clip.SetComponentEnabled<BoxCollider>(time, false, box)
+                .SetComponentEnabled<desactivarGolpes>(time, false, box);
+    }
 }

@@ -28,6 +28,12 @@ public static class FighterCombatTemplate
             d.war = fighter;
             d.bigCombo = true;
         });
+        root.FindChild(HitProtocol.AirStrongBoxName)!.Add<desactivarGolpes>(d =>
+        {
+            d.Enabled = false;
+            d.war = fighter;
+            d.strongAirHit = true;
+        });
 
         var chain = root.Get<combos>()!;
         chain.golpeador = poder;

@@ -8,8 +8,8 @@ namespace Duelo.Content;
 
 /// <summary>
 /// The fighter templates by character id 0-22 and the process-wide table that holds them, with
-/// the shared animator controller of the fighters and the fighters' own shot, beam, afterimage
-/// and dust templates. Every template is built once per process.
+/// the shared animator controller of the fighters and the fighters' afterimage template.
+/// Every template is built once per process.
 /// </summary>
 public static class FighterTemplates
 {
@@ -21,6 +21,15 @@ public static class FighterTemplates
 
     /// <summary>Physics layer of the ground.</summary>
     public const int GroundLayer = 0;
+
+    /// <summary>The fighters' size in their templates (a negative x-scale turns them to face -x).</summary>
+    public const float Scale = 0.8f;
+
+    /// <summary>How far ahead of a fighter's middle its basic box reaches, in world units.</summary>
+    public const float BasicReach = 2.6f;
+
+    /// <summary>How far ahead of a fighter's middle its strong boxes reach, in world units.</summary>
+    public const float StrongReach = 3f;
 
     /// <summary>Per character: template name, walking speed, beam kind, whether it transforms, burst kind.</summary>
     private static readonly (string Name, float Speed, int BeamKind, int Transformable, int BurstKind)[] Roster =
@@ -52,7 +61,7 @@ public static class FighterTemplates
 
     private static Template[]? _fighters;
     private static AnimatorController? _controller;
-    private static Template? _power, _zuroha, _sombra, _polvo, _spark;
+    private static Template? _sombra, _spark;
 
     /// <summary>The number of character ids.</summary>
     public static int Count => Roster.Length;
@@ -130,7 +139,7 @@ public static class FighterTemplates
         {
             root.Tag = "Player";
             root.Layer = FighterLayer;
-            root.Transform.LocalScale = new Vector3(-0.8f, 0.8f, 0.8f);
+            root.Transform.LocalScale = new Vector3(-Scale, Scale, Scale);
 
             root.Add<Body>(b =>
             {
@@ -167,13 +176,27 @@ public static class FighterTemplates
             root.Add<colisionFighters>();
             var chain = root.Add<combos>();
 
-            AttackBox(root, "poder", "combo", new Vector3(-0.35f, 0.75f, 0f), new Vector3(0.35f, 0.25f, 0.3f));
-            AttackBox(root, "strong", "comboStrong", new Vector3(-0.4f, 0.8f, 0f), new Vector3(0.45f, 0.3f, 0.3f));
-            AttackBox(root, "StrongAirHit", "comboStrong", new Vector3(-0.35f, 0.4f, 0f), new Vector3(0.45f, 0.35f, 0.3f));
+            // Local x below 0 lies ahead of the fighter (its x-scale is negative while it faces +x),
+            // and the template's scale shrinks every box: the sizes below are the reach the fight
+            // needs divided by that scale. Each box starts at the fighter's middle and reaches past
+            // the farthest point the computer opponent strikes from, with room for a victim that
+            // the chain's earlier blows pushed back. The basic box also serves the air punch, so
+            // it reaches down to a standing victim from the top of a jump.
+            AttackBox(root, "poder", "combo", new Vector3(-BasicReach / 2f / Scale, 0.125f, 0f),
+                new Vector3(BasicReach / Scale, 2.75f, 0.5f));
+            AttackBox(root, "strong", "comboStrong", new Vector3(-StrongReach / 2f / Scale, 0.625f, 0f),
+                new Vector3(StrongReach / Scale, 1.25f, 0.5f));
+            // The strong air hit strikes down and ahead; its tag hurts either side's fighter.
+            AttackBox(root, "StrongAirHit", "strongAirHit", new Vector3(-StrongReach / 2f / Scale, -0.375f, 0f),
+                new Vector3(StrongReach / Scale, 3.25f, 0.5f));
             AttackBox(root, "upercot", "comboStrong", new Vector3(-0.3f, 1.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
+            // The fist's hit-confirm trigger sits ahead of the fighter like the attack boxes, and
+            // stays off like them: always on, it would take blows for the body (every attack box
+            // meets the boxes of layer 11) and, on the opponent's side where it is tagged as a
+            // basic hit, strike whoever stood behind the fighter.
             var limb = root.CreateChild("puño");
             limb.Layer = AttackBoxLayer;
-            limb.Transform.LocalPosition = new Vector3(0.3f, 0.75f, 0f);
+            limb.Transform.LocalPosition = new Vector3(-0.3f, 0.75f, 0f);
             var comb = limb.Add<comboCollider>(c =>
             {
                 c.idAction = 1;
@@ -183,6 +206,7 @@ public static class FighterTemplates
             {
                 b.IsTrigger = true;
                 b.Size = new Vector3(0.2f, 0.2f, 0.3f);
+                b.Enabled = false;
             });
 
             root.CreateChild("cuello").Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
@@ -198,9 +222,6 @@ public static class FighterTemplates
                 w.fuerzaSalto = 6f;
                 w.layer = Physics.MaskOf(GroundLayer);
                 w.podPosition = hand;
-                w.power = _power ??= BuildBlast();
-                w.zuroPower = _zuroha ??= BuildBeam();
-                w.dashPolvo = _polvo ??= BuildDust();
                 w.shadow = _sombra ??= BuildShadow();
                 w.superKi = superKi.Root;
                 w.comboClip = controller.FindState("combo")!.Clip;
@@ -211,7 +232,6 @@ public static class FighterTemplates
                 w.pisar = new AudioClip("landing", 0.3f);
                 w.kiSound = kiSound;
                 w.reprod = reprod;
-                w.idTipoZuro = 0;
                 w.shadowColor = new Color(0.3f, 0.6f, 1f, 0.5f);
                 w.colorTrans = new Color(1f, 0.85f, 0.2f, 0.5f);
                 w.idAsignacionTipoPoderVS = beamKind;
@@ -226,6 +246,7 @@ public static class FighterTemplates
             });
             launch.war = fighter;
             FighterCombatTemplate.Add(root, controller);
+            PowerTemplates.AddToFighter(root, beamKind);
             SpecialMoveContent.Add(root);
         });
     }
@@ -266,50 +287,8 @@ public static class FighterTemplates
 
     // ---- the fighter's own shots and effects -----------------------------------------------
 
-    private static Template BuildBlast() => Template.Create("power", root =>
-    {
-        root.Tag = "combo";
-        root.Add<Body>(b => b.UseGravity = false);
-        root.Add<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector3(0.25f, 0.25f, 0.25f);
-        });
-        root.Add<TrailRenderer>(t => t.Time = 0.2f);
-        root.Add<poder>(p => p.nume = 2);
-    });
-
-    private static Template BuildBeam() => Template.Create("zuroha", root =>
-    {
-        var head = root.CreateChild("zurohaHead");
-        head.Tag = "zuro";
-        head.Add<Body>(b => b.UseGravity = false);
-        head.Add<SphereCollider>(s =>
-        {
-            s.IsTrigger = true;
-            s.Radius = 0.3f;
-        });
-        head.Add<poder>(p => p.nume = 0);
-        root.Add<poder>(p =>
-        {
-            p.nume = 1;
-            p.hijo = head;
-            p.hijos = [head];
-        });
-    });
-
     private static Template BuildShadow() => Template.Create("sombra", root =>
         root.Add<SpriteRenderer>(r => r.SortingLayerName = "back"));
-
-    private static Template BuildDust() => Template.Create("dashPolvo", root =>
-    {
-        root.Add<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = false;
-            p.Duration = 0.4f;
-        });
-        root.Add<polvo>();
-    });
 
     private static Template BuildSpark() => Template.Create("basicSameCollision", root =>
         root.Add<ParticleSystem>(p =>

@@ -1,5 +1,8 @@
 using Duelo.Core;
 using Duelo.Platform;
+using Hit = Duelo.Core.player2IA.HitKind;
+using Main = Duelo.Core.player2IA.MainAction;
+using Secondary = Duelo.Core.player2IA.SecondaryAction;
 
 namespace Duelo.Content;
 
@@ -11,16 +14,25 @@ namespace Duelo.Content;
 public static class OpponentAi
 {
     /// <summary>Main action table: mostly walking in, waits, dashes and hits; ki, blasts, beams and specials now and then.</summary>
-    public static readonly int[] MainTable = [0, 0, 0, 2, 5, 1, 3, 4, 9, 10, 7, 8, 0, 5, 10, 11, 6];
+    public static readonly int[] MainTable =
+    [
+        Main.Approach, Main.Approach, Main.Approach, Main.Wait, Main.Dash, Main.ChargeKi, Main.KiBlast, Main.Beam,
+        Main.WalkLeft, Main.ExtraHitOrReaction, Main.SpecialMove1, Main.SpecialMove2, Main.Approach, Main.Dash,
+        Main.ExtraHitOrReaction, Main.Ultra, Main.Transform,
+    ];
 
     /// <summary>Secondary action table, drawn after an action of no use.</summary>
-    public static readonly int[] SecondaryTable = [0, 1, 1, 2, 3, 4, 5, 1];
+    public static readonly int[] SecondaryTable =
+    [
+        Secondary.Dash, Secondary.Approach, Secondary.Approach, Secondary.KiBlast, Secondary.ChargeKi, Secondary.Beam,
+        Secondary.ExtraHitOrReaction, Secondary.Approach,
+    ];
 
     /// <summary>Dodge arming: twice as often on as off.</summary>
     public static readonly int[] DodgeTable = [0, 1, 1];
 
     /// <summary>Kind of hit: the punch chain twice as often as the big or the basic hit.</summary>
-    public static readonly int[] HitKindTable = [0, 0, 1, 2];
+    public static readonly int[] HitKindTable = [Hit.Chain, Hit.Chain, Hit.Big, Hit.Basic];
 
     /// <summary>Base hitting range (x) of a fight that the run's difficulty step does not tune.</summary>
     public const float BaseRange = 1f;

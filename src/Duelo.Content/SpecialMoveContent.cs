@@ -34,7 +34,7 @@ public static class SpecialMoveContent
     /// <summary>Adds the super special and the swing timelines to the fighters' controller.</summary>
     public static void AddAnimations(AnimatorController c)
     {
-        c.AddTrigger(SpecialMove).AddTrigger("breacker");
+        c.AddTrigger(SpecialMove);
         c.AddState(SpecialMove, SpecialMove, 1.6f);
         c.AddAnyStateTransition(SpecialMove, t => t.WhenTrigger(SpecialMove))
          .AddTransition(SpecialMove, FighterAnimations.Idle, t => t.WithExitTime(1f));

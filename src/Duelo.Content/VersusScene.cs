@@ -142,8 +142,11 @@ public static class VersusScene
         wall2.SetActive(false);
         var wall3 = obj.CreateChild("blackWall3");
         wall3.SetActive(false);
+        var (breaker1, breaker2) = PowerTemplates.BuildBreakers(obj);
         return obj.Add<estadoJuego>(h =>
         {
+            h.breacker1 = breaker1;
+            h.breacker2 = breaker2;
             h.blackWall = wall;
             h.blackWall2 = wall2;
             h.blackWall3 = wall3;

@@ -8,27 +8,52 @@ namespace Duelo.Cli.Commands;
 /// </summary>
 public static class FightCommand
 {
-    /// <summary>Frames run when <c>--frames</c> is not given.</summary>
-    public const int DefaultFrames = 600;
-
     /// <summary>The most frames a run to the result takes: a whole match needs about 20,000.</summary>
     public const int MaxFrames = 40_000;
 
     /// <summary>Builds the command with its fight options.</summary>
     public static Command Create(GlobalOptions global)
     {
-        var player = new Option<int?>("--player") { Description = "Character id of the player's fighter.", HelpName = "int" };
-        var opponent = new Option<int?>("--opponent") { Description = "Character id of the opponent.", HelpName = "int" };
-        var mode = new Option<int?>("--mode") { Description = "Game mode number.", HelpName = "int" };
+        ArgumentNullException.ThrowIfNull(global);
+        var player = new Option<int?>("--player")
+        {
+            Description = $"Character id of the player's fighter, 0 to {FightChoices.LastCharacter} (default: 0).",
+            HelpName = "ID",
+            CustomParser = static result => OptionValues.Character(result, "--player"),
+        };
+        var opponent = new Option<int?>("--opponent")
+        {
+            Description = $"Character id of the opponent, 0 to {FightChoices.LastCharacter} (default: 0).",
+            HelpName = "ID",
+            CustomParser = static result => OptionValues.Character(result, "--opponent"),
+        };
+        var mode = new Option<int?>("--mode")
+        {
+            Description = $"Game mode: {FightChoices.PlayedModesText()} (default: 0). 3 (online) and 5 (survival) are not played by fight.",
+            HelpName = "ID",
+            CustomParser = static result => OptionValues.Mode(result),
+        };
         var autopilot = new Option<bool>("--autopilot") { Description = "Let the runner drive the player's side (the default without --inputs)." };
-        var inputs = new Option<FileInfo>("--inputs") { Description = "Replay the recorded input in FILE.", HelpName = "FILE" };
-        inputs.AcceptExistingOnly();
+        var inputs = new Option<string?>("--inputs") { Description = "Replay the input file FILE on the player's side instead of the autopilot.", HelpName = "FILE" };
+        inputs.Validators.Add(static result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } path && InputsProblem(path) is { } problem) result.AddError(problem);
+        });
+        var record = new Option<string?>("--record")
+        {
+            Description = "Write the input that drove the player's side (the autopilot's or the replayed file's) to FILE, as an input file --inputs replays.",
+            HelpName = "FILE",
+        };
+        record.Validators.Add(static result =>
+        {
+            if (result.GetValueOrDefault<string?>() is { } path && RecordProblem(path) is { } problem) result.AddError(problem);
+        });
         var json = new Option<bool>("--json") { Description = "Print the timeline as JSON lines." };
         var hashEvery = new Option<int?>("--hash-every")
         {
             Description = "Also print the scene's state hash after every N-th frame (N 1 or more), to find the first frame where two runs part.",
             HelpName = "N",
-            CustomParser = static result => HashEveryValue(result),
+            CustomParser = static result => OptionValues.WholeNumber(result, "--hash-every", 1, int.MaxValue, "a frame count of 1 or more"),
         };
 
         var command = new Command("fight",
@@ -37,41 +62,61 @@ public static class FightCommand
             + "and then what was set up: both fighters, their sides and the stage; with --json, the same "
             + "as one JSON object per line.")
         {
-            player, opponent, mode, autopilot, inputs, json, hashEvery,
+            player, opponent, mode, autopilot, inputs, record, json, hashEvery,
         };
-        command.SetAction(parse => DueloCommandLine.Guard(parse, output =>
+        command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
             var fight = new FightOptions(
                 parse.GetValue(player),
                 parse.GetValue(opponent),
                 parse.GetValue(mode),
                 parse.GetValue(autopilot),
-                parse.GetValue(inputs)?.FullName,
+                parse.GetValue(inputs) is { } i ? Path.GetFullPath(i) : null,
                 parse.GetValue(json),
-                parse.GetValue(hashEvery));
-            return Execute(fight, global.Read(parse), output);
+                parse.GetValue(hashEvery),
+                parse.GetValue(record) is { } r ? Path.GetFullPath(r) : null);
+            return Execute(fight, global.Read(parse), output, error);
         }));
         return command;
     }
 
-    // One message for every bad value, naming the option, instead of the parser's type-name text.
-    private static int? HashEveryValue(System.CommandLine.Parsing.ArgumentResult result)
+    /// <summary>Null when <paramref name="path"/> can be read as an input file, else what is wrong with it.</summary>
+    internal static string? InputsProblem(string path)
     {
-        string text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
-        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int n) && n >= 1)
-            return n;
-        result.AddError($"--hash-every needs a frame count of 1 or more (got '{text}').");
+        if (string.IsNullOrWhiteSpace(path)) return "--inputs needs the path of an input file.";
+        if (Directory.Exists(path)) return $"--inputs: '{path}' is a folder, not an input file.";
+        if (!File.Exists(path)) return $"--inputs: there is no file '{path}'.";
+        return null;
+    }
+
+    /// <summary>Null when an input file can be written at <paramref name="path"/>, else what is wrong with it.</summary>
+    internal static string? RecordProblem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "--record needs the path of the input file to write.";
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--record: '{path}' is not a usable path.";
+        }
+        if (Directory.Exists(full)) return $"--record: '{path}' is a folder; give the path of the input file to write.";
+        string? folder = Path.GetDirectoryName(full);
+        if (folder is not null && !Directory.Exists(folder)) return $"--record: the folder of '{path}' does not exist.";
         return null;
     }
 
     /// <summary>Runs the fight and returns the exit code.</summary>
     /// <exception cref="UsageException">An option is unusable.</exception>
-    public static int Execute(FightOptions fight, RunnerOptions options, TextWriter output)
+    public static int Execute(FightOptions fight, RunnerOptions options, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(fight);
+        ArgumentNullException.ThrowIfNull(options);
         // Without --frames the fight runs to the result screen's tally (at most MaxFrames).
         return options.Frames is int frames
-            ? FightRunner.Run(fight, options, frames, output).ExitCode
-            : FightRunner.Run(fight, options, MaxFrames, output, stopAtResult: true).ExitCode;
+            ? FightRunner.Run(fight, options, frames, output, error: error).ExitCode
+            : FightRunner.Run(fight, options, MaxFrames, output, stopAtResult: true, error: error).ExitCode;
     }
 }

@@ -16,13 +16,16 @@ public static class RunCommand
         {
             scene,
         };
-        command.SetAction(parse => DueloCommandLine.Guard(parse, output =>
-            Execute(parse.GetRequiredValue(scene), global.Read(parse), output)));
+        command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
+            Execute(parse.GetRequiredValue(scene), global.Read(parse), output, error)));
         return command;
     }
 
     /// <summary>Runs <paramref name="scene"/> and returns the exit code.</summary>
     /// <exception cref="UsageException">The scene is unknown or an option is unusable.</exception>
-    public static int Execute(string scene, RunnerOptions options, TextWriter output) =>
-        SceneRunner.Run(scene, options, options.FramesOr(DefaultFrames), output).ExitCode;
+    public static int Execute(string scene, RunnerOptions options, TextWriter output, TextWriter? error = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return SceneRunner.Run(scene, options, options.FramesOr(DefaultFrames), output, error).ExitCode;
+    }
 }

@@ -6,7 +6,7 @@ namespace Duelo.Platform;
 /// </summary>
 /// <remarks>
 /// The text form has one line per frame, <c>frame 120: press Jump; axis Horizontal 1; key Space down</c>;
-/// see <see cref="Parse"/> for the whole grammar.
+/// see <see cref="Parse(string)"/> for the whole grammar.
 /// </remarks>
 public sealed class InputRecording
 {
@@ -48,23 +48,35 @@ public sealed class InputRecording
     /// Keywords and keys ignore case; button and axis names do not, and are made of letters,
     /// digits, '_', '-' and '.'. Numbers use '.' as the decimal point.
     /// </remarks>
-    public static InputRecordingParseResult Parse(string text)
+    public static InputRecordingParseResult Parse(string text) => Parse(text, null);
+
+    /// <summary>
+    /// As <see cref="Parse(string)"/>; with <paramref name="names"/>, a press, release or axis of a
+    /// name the game does not read is an error on its line too.
+    /// </summary>
+    public static InputRecordingParseResult Parse(string text, InputNames? names)
     {
         ArgumentNullException.ThrowIfNull(text);
-        return InputRecordingFormat.Parse(text);
+        return InputRecordingFormat.Parse(text, names);
     }
 
     /// <summary>
     /// Reads a recording file, opened read-only. Never throws on bad input or a file that can't
     /// be read: such problems come back as errors (line 0 for the file as a whole).
     /// </summary>
-    public static InputRecordingParseResult Load(string path)
+    public static InputRecordingParseResult Load(string path) => Load(path, null);
+
+    /// <summary>
+    /// As <see cref="Load(string)"/>; with <paramref name="names"/>, a press, release or axis of a
+    /// name the game does not read is an error on its line too. A folder is refused as one.
+    /// </summary>
+    public static InputRecordingParseResult Load(string path, InputNames? names)
     {
         ArgumentNullException.ThrowIfNull(path);
-        return InputRecordingFormat.Load(path);
+        return InputRecordingFormat.Load(path, names);
     }
 
-    /// <summary>The recording as text that <see cref="Parse"/> reads back into equal events.</summary>
+    /// <summary>The recording as text that <see cref="Parse(string)"/> reads back into equal events.</summary>
     /// <exception cref="InvalidOperationException">A button or axis name can't be written in the text form.</exception>
     public string ToText()
     {

@@ -30,9 +30,11 @@ internal static class InputRecordingFormat
         return true;
     }
 
-    internal static InputRecordingParseResult Load(string path)
+    internal static InputRecordingParseResult Load(string path, InputNames? names = null)
     {
         string text;
+        if (Directory.Exists(path))
+            return Failure($"\"{Shown(path)}\" is a folder, not an input file.");
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
@@ -66,12 +68,12 @@ internal static class InputRecordingFormat
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or SecurityException)
         {
-            return Failure($"cannot read \"{path}\": {e.Message}");
+            return Failure($"cannot read \"{Shown(path)}\": {e.Message}");
         }
-        return Parse(text);
+        return Parse(text, names);
     }
 
-    internal static InputRecordingParseResult Parse(string text)
+    internal static InputRecordingParseResult Parse(string text, InputNames? names = null)
     {
         var recording = new InputRecording();
         var errors = new List<InputRecordingError>();
@@ -126,13 +128,13 @@ internal static class InputRecordingFormat
                 string[] tokens = segment.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
                 if (tokens.Length == 0)
                     continue;
-                if (TryReadEvent(tokens, out InputEvent inputEvent, out string? eventError))
+                if (TryReadEvent(tokens, names, out InputEvent inputEvent, out string? eventError))
                 {
                     lineEvents.Add(inputEvent);
                 }
                 else
                 {
-                    errors.Add(new InputRecordingError(lineNumber, $"in \"{segment.Trim()}\": {eventError}"));
+                    errors.Add(new InputRecordingError(lineNumber, $"in \"{Shown(segment.Trim())}\": {eventError}"));
                     clean = false;
                 }
             }
@@ -191,12 +193,12 @@ internal static class InputRecordingFormat
         }
         if (!int.TryParse(headTokens[1], NumberStyles.None, CultureInfo.InvariantCulture, out frame))
         {
-            error = $"\"{headTokens[1]}\" is not a frame number (a whole number from 0 to {int.MaxValue}).";
+            error = $"\"{Shown(headTokens[1])}\" is not a frame number (a whole number from 0 to {int.MaxValue}).";
             return false;
         }
         if (colon < 0 || headTokens.Length > 2)
         {
-            error = $"expected ':' right after \"frame {headTokens[1]}\".";
+            error = $"expected ':' right after \"frame {Shown(headTokens[1])}\".";
             return false;
         }
         eventsText = content[(colon + 1)..];
@@ -204,7 +206,7 @@ internal static class InputRecordingFormat
         return true;
     }
 
-    private static bool TryReadEvent(string[] tokens, out InputEvent inputEvent, out string? error)
+    private static bool TryReadEvent(string[] tokens, InputNames? names, out InputEvent inputEvent, out string? error)
     {
         inputEvent = default;
         string verb = tokens[0].ToLowerInvariant();
@@ -214,6 +216,11 @@ internal static class InputRecordingFormat
             case "release":
                 if (!TryReadName(tokens, "a button name", out string? button, out error))
                     return false;
+                if (names is not null && !names.IsButton(button!))
+                {
+                    error = $"the game reads no button \"{button}\" (buttons: {string.Join(", ", names.Buttons)}).";
+                    return false;
+                }
                 inputEvent = verb == "press" ? InputEvent.Press(button!) : InputEvent.Release(button!);
                 return true;
 
@@ -231,11 +238,16 @@ internal static class InputRecordingFormat
                     error = NameError(tokens[1]);
                     return false;
                 }
+                if (names is not null && !names.IsAxis(tokens[1]))
+                {
+                    error = $"the game reads no axis \"{tokens[1]}\" (axes: {string.Join(", ", names.Axes)}).";
+                    return false;
+                }
                 if (!TryReadNumber(tokens[2], out float value, out error))
                     return false;
                 if (value < -1f || value > 1f)
                 {
-                    error = $"the axis value {tokens[2]} is outside -1..1.";
+                    error = $"the axis value {Shown(tokens[2])} is outside -1..1.";
                     return false;
                 }
                 inputEvent = InputEvent.Axis(tokens[1], value);
@@ -246,7 +258,7 @@ internal static class InputRecordingFormat
                     return false;
                 if (!s_keysByName.TryGetValue(tokens[1], out Key key))
                 {
-                    error = $"\"{tokens[1]}\" is not a key (for example A, Digit1, Space, Return, Escape, LeftArrow).";
+                    error = $"\"{Shown(tokens[1])}\" is not a key (for example A, Digit1, Space, Return, Escape, LeftArrow).";
                     return false;
                 }
                 switch (tokens[2].ToLowerInvariant())
@@ -254,7 +266,7 @@ internal static class InputRecordingFormat
                     case "down": inputEvent = InputEvent.KeyDown(key); return true;
                     case "up": inputEvent = InputEvent.KeyUp(key); return true;
                     default:
-                        error = $"expected \"down\" or \"up\" after the key, not \"{tokens[2]}\".";
+                        error = $"expected \"down\" or \"up\" after the key, not \"{Shown(tokens[2])}\".";
                         return false;
                 }
 
@@ -284,12 +296,12 @@ internal static class InputRecordingFormat
                         inputEvent = InputEvent.PointerUp();
                         return true;
                     default:
-                        error = $"\"{tokens[1]}\" is not a pointer action (move, down or up).";
+                        error = $"\"{Shown(tokens[1])}\" is not a pointer action (move, down or up).";
                         return false;
                 }
 
             default:
-                error = $"\"{tokens[0]}\" is not an event (press, release, releaseall, axis, key or pointer).";
+                error = $"\"{Shown(tokens[0])}\" is not an event (press, release, releaseall, axis, key or pointer).";
                 return false;
         }
     }
@@ -321,12 +333,34 @@ internal static class InputRecordingFormat
             error = null;
             return true;
         }
-        error = $"\"{token}\" is not a finite number.";
+        error = $"\"{Shown(token)}\" is not a finite number.";
         return false;
     }
 
     private static string NameError(string name) =>
-        $"\"{name}\" is not a valid name: names are letters, digits, '_', '-' and '.'";
+        $"\"{Shown(name)}\" is not a valid name: names are letters, digits, '_', '-' and '.'";
+
+    /// <summary>
+    /// Text as a message shows it: every character outside printable ASCII is written as \uXXXX,
+    /// so a zero-width space or a control character in a name can be seen.
+    /// </summary>
+    internal static string Shown(string text)
+    {
+        bool plain = true;
+        foreach (char c in text)
+            plain &= c is >= ' ' and <= '~';
+        if (plain)
+            return text;
+        var shown = new StringBuilder(text.Length + 16);
+        foreach (char c in text)
+        {
+            if (c is >= ' ' and <= '~')
+                shown.Append(c);
+            else
+                shown.Append(CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+        }
+        return shown.ToString();
+    }
 
     private static InputRecordingParseResult Failure(string message) =>
         new(new InputRecording(), [new InputRecordingError(0, message)]);

@@ -3,49 +3,92 @@ namespace Duelo.Platform;
 /// <summary>
 /// Whole-file replace and bounded reads that never throw into game code. A replace either installs
 /// the complete new content or leaves the old file exactly as it was: a crash or a full disk during a
-/// save can no longer leave a half-written save behind. Failures go to <see cref="StorageLog"/>.
+/// save can no longer leave a half-written save behind. Only regular files are read or replaced: a
+/// folder, FIFO, device or socket in a file's place is refused at once (a FIFO would block the read
+/// forever), and a symbolic link is read only when it ends at a regular file inside its own folder.
+/// Failures go to <see cref="StorageLog"/>, with the file and what the failure means for it.
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>Where a replace can be cut short by <see cref="Interrupt"/>.</summary>
+    internal enum WriteStage
+    {
+        /// <summary>The temporary file exists and is empty.</summary>
+        TempCreated,
+        /// <summary>Half of the new content is in the temporary file.</summary>
+        HalfWritten,
+        /// <summary>The temporary file is complete and flushed; the move has not happened.</summary>
+        Flushed,
+    }
+
+    /// <summary>
+    /// A test seam standing for a process killed inside a replace: when it returns true at a stage,
+    /// the replace stops there as a kill would, leaving everything on disk as it is, temporary file
+    /// included, and logging nothing.
+    /// </summary>
+    internal static Func<WriteStage, bool>? Interrupt { get; set; }
+
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, creating its folder if
-    /// needed. Returns false (old file intact, temporary file removed, error logged) on any failure.
+    /// needed. Temporary files a killed earlier replace of the same file left behind are removed first,
+    /// and a file that already holds exactly these bytes is left untouched. Returns false (old file
+    /// intact, temporary file removed, failure logged) on any failure.
     /// </summary>
-    public static bool TryReplace(string path, ReadOnlySpan<byte> bytes) => Replace(path, bytes, write: null);
+    public static bool TryReplace(string path, ReadOnlySpan<byte> bytes) => Replace(path, bytes.ToArray());
 
     /// <summary>
     /// As <see cref="TryReplace(string, ReadOnlySpan{byte})"/>, with the content produced by
-    /// <paramref name="write"/> into the temporary file; an exception from it counts as a failed write.
+    /// <paramref name="write"/>; an exception from it counts as a failed write.
     /// </summary>
     public static bool TryReplace(string path, Action<Stream> write)
     {
         ArgumentNullException.ThrowIfNull(write);
-        return Replace(path, default, write);
+        byte[] content;
+        try
+        {
+            using var buffer = new MemoryStream();
+            write(buffer);
+            content = buffer.ToArray();
+        }
+        catch (Exception ex)
+        {
+            StorageLog.NotSaved(path, ex.Message);
+            return false;
+        }
+        return Replace(path, content);
     }
 
     /// <summary>True when a regular file exists at <paramref name="path"/>; false for folders and bad paths.</summary>
     public static bool Exists(string? path) => File.Exists(path);
 
     /// <summary>
-    /// Reads the whole file when it exists and holds at most <paramref name="maxBytes"/> bytes.
+    /// Reads the whole file when it is a regular file holding at most <paramref name="maxBytes"/> bytes.
     /// A missing file returns false silently (it is the normal first-launch case); any other failure,
-    /// including an over-size file, returns false and is logged. <paramref name="bytes"/> is empty then.
+    /// an over-size file or something else than a regular file in its place included, returns false
+    /// and is logged as unreadable. <paramref name="bytes"/> is empty then.
     /// </summary>
     public static bool TryReadAll(string path, int maxBytes, out byte[] bytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         bytes = [];
-        if (!Exists(path)) return false;
+        if (string.IsNullOrEmpty(path)) return false;
+        string? refusal = ReadableTarget(path, out string? open);
+        if (refusal is not null)
+        {
+            StorageLog.Unreadable(path, refusal);
+            return false;
+        }
+        if (open is null) return false;
         try
         {
-            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var file = new FileStream(open, FileMode.Open, FileAccess.Read, FileShare.Read);
             // Read one byte past the cap instead of trusting Length: the file may grow while we read.
             var buffer = new byte[(int)Math.Min(file.Length, maxBytes) + 1];
             int total = 0, read;
             while (total < buffer.Length && (read = file.Read(buffer, total, buffer.Length - total)) > 0) total += read;
             if (total > maxBytes)
             {
-                StorageLog.Warning($"Not read, larger than {maxBytes} bytes: {path}");
+                StorageLog.Unreadable(path, $"larger than {maxBytes} bytes");
                 return false;
             }
             bytes = buffer[..total];
@@ -53,42 +96,145 @@ public static class AtomicFile
         }
         catch (Exception ex)
         {
-            StorageLog.Error($"Could not read {path}: {ex.GetType().Name}: {ex.Message}");
+            StorageLog.Unreadable(path, ex.Message);
             return false;
         }
     }
 
-    private static bool Replace(string path, ReadOnlySpan<byte> bytes, Action<Stream>? write)
+    // Null with the path to open (null when nothing is there), or why the file is not read.
+    private static string? ReadableTarget(string path, out string? open)
+    {
+        open = null;
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Missing: return null;
+            case FileKind.Regular: open = path; return null;
+            case FileKind.Directory: return "a folder is in its place";
+            case FileKind.Special: return "a FIFO, device or socket is in its place, not a regular file";
+        }
+        // A symbolic link: followed only to a regular file in the link's own folder.
+        try
+        {
+            string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
+            string? target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName;
+            if (target is null) return "a symbolic link that can't be followed";
+            if (!IsInside(folder, target)) return "a symbolic link that leads out of its folder";
+            if (FileKinds.Of(target) != FileKind.Regular) return "a symbolic link to something else than a regular file";
+            open = target;
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "a symbolic link that can't be followed: " + ex.Message;
+        }
+    }
+
+    private static bool IsInside(string folder, string fullPath)
+    {
+        string prefix = Path.EndsInDirectorySeparator(folder) ? folder : folder + Path.DirectorySeparatorChar;
+        return fullPath.StartsWith(prefix, OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal);
+    }
+
+    private static bool Replace(string path, byte[] content)
     {
         string? temp = null;
+        bool killed = false;
         try
         {
             string target = Path.GetFullPath(path);
             string folder = Path.GetDirectoryName(target) ?? throw new IOException("The path has no folder.");
+            string name = Path.GetFileName(target);
+            switch (FileKinds.Of(target))
+            {
+                case FileKind.Directory:
+                    StorageLog.NotSaved(path, "a folder is in its place");
+                    return false;
+                case FileKind.Special:
+                    StorageLog.NotSaved(path, "a FIFO, device or socket is in its place, not a regular file");
+                    return false;
+                case FileKind.Regular when HoldsExactly(target, content):
+                    RemoveLeftovers(folder, name);
+                    return true;
+            }
+            // A symbolic link is replaced by the move below, never written through.
+            if (FileKinds.Of(folder) is FileKind.Regular or FileKind.Special)
+            {
+                StorageLog.NotSaved(path, $"its folder {folder} is not a folder");
+                return false;
+            }
             Directory.CreateDirectory(folder);
+            RemoveLeftovers(folder, name);
 
             // Beside the target, so the final move is a rename within one volume (atomic), never a copy.
             // A random suffix keeps two writers of one file (two processes on one data folder) apart.
-            temp = Path.Join(folder, $".{Path.GetFileName(target)}.{Guid.NewGuid():N}.tmp");
+            temp = Path.Join(folder, $".{name}.{Guid.NewGuid():N}{TempSuffix}");
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                if (write is null) file.Write(bytes);
-                else write(file);
+                if (killed = Interrupted(WriteStage.TempCreated)) return false;
+                int half = content.Length / 2;
+                file.Write(content, 0, half);
+                if (killed = Interrupted(WriteStage.HalfWritten)) return false;
+                file.Write(content, half, content.Length - half);
                 // Data must be on disk before the rename publishes it, or a power cut could install an empty file.
                 file.Flush(flushToDisk: true);
             }
+            if (killed = Interrupted(WriteStage.Flushed)) return false;
             File.Move(temp, target, overwrite: true);
             temp = null;
             return true;
         }
         catch (Exception ex)
         {
-            StorageLog.Error($"Could not write {path}: {ex.GetType().Name}: {ex.Message}");
+            StorageLog.NotSaved(path, ex.Message);
             return false;
         }
         finally
         {
-            if (temp is not null) TryDelete(temp);
+            if (temp is not null && !killed) TryDelete(temp);
+        }
+    }
+
+    private const string TempSuffix = ".tmp";
+
+    private static bool Interrupted(WriteStage stage) => Interrupt?.Invoke(stage) ?? false;
+
+    private static bool HoldsExactly(string target, byte[] content)
+    {
+        try
+        {
+            using var file = new FileStream(target, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (file.Length != content.Length) return false;
+            var existing = new byte[content.Length];
+            file.ReadExactly(existing);
+            return existing.AsSpan().SequenceEqual(content);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    // The temporary files of this one file: ".<name>.<32 hex digits>.tmp", as Replace names them.
+    private static void RemoveLeftovers(string folder, string name)
+    {
+        if (!Directory.Exists(folder)) return;
+        string prefix = "." + name + ".";
+        IEnumerable<string> candidates;
+        try
+        {
+            candidates = Directory.EnumerateFiles(folder, prefix + "*" + TempSuffix).ToArray();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+        foreach (string candidate in candidates)
+        {
+            string middle = Path.GetFileName(candidate);
+            if (middle.Length != prefix.Length + 32 + TempSuffix.Length) continue;
+            middle = middle.Substring(prefix.Length, 32);
+            if (!middle.All(char.IsAsciiHexDigitLower)) continue;
+            if (FileKinds.Of(candidate) is FileKind.Regular or FileKind.SymbolicLink) TryDelete(candidate);
         }
     }
 

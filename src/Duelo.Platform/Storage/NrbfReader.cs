@@ -70,27 +70,36 @@ public static class NrbfReader
             values = NrbfRecordValues.Empty;
             return false;
         }
-        if (Decode(bytes, expectedClassName, out values)) return true;
-        StorageLog.Warning($"Treated as missing: {path}");
+        if (Decode(bytes, expectedClassName, out values, out string? reason)) return true;
+        StorageLog.Unreadable(path, reason ?? "not a record of the game");
         return false;
     }
 
     private static bool Decode(byte[] bytes, string expectedClassName, out NrbfRecordValues values)
     {
+        if (Decode(bytes, expectedClassName, out values, out string? reason)) return true;
+        StorageLog.Warning($"Unreadable record: {reason}");
+        return false;
+    }
+
+    // Decodes without logging: a file's read logs one line that names the file.
+    private static bool Decode(byte[] bytes, string expectedClassName, out NrbfRecordValues values, out string? reason)
+    {
+        reason = null;
         try
         {
             using var input = new MemoryStream(bytes, writable: false);
             SerializationRecord root = NrbfDecoder.Decode(input, out var recordMap, s_options, leaveOpen: true);
 
-            if (input.Position != input.Length) return Unreadable("bytes after the message end", out values);
-            if (root is not ClassRecord record) return Unreadable($"the root is a {root.RecordType}, not a class", out values);
+            if (input.Position != input.Length) return Refuse("bytes after the message end", out values, out reason);
+            if (root is not ClassRecord record) return Refuse($"the root is a {root.RecordType}, not a class", out values, out reason);
             if (record.TypeName.FullName != expectedClassName)
-                return Unreadable($"the root is '{record.TypeName.FullName}', not '{expectedClassName}'", out values);
+                return Refuse($"the root is '{record.TypeName.FullName}', not '{expectedClassName}'", out values, out reason);
             // One object only: libraries are the sole other records a flat record needs.
             foreach (SerializationRecord other in recordMap.Values)
             {
                 if (other != root && other.RecordType != SerializationRecordType.BinaryLibrary)
-                    return Unreadable($"an extra {other.RecordType} record", out values);
+                    return Refuse($"an extra {other.RecordType} record", out values, out reason);
             }
 
             var members = new Dictionary<string, object>(StringComparer.Ordinal);
@@ -99,7 +108,7 @@ public static class NrbfReader
             {
                 // GetRawValue gives the value itself for primitives (and strings), a record otherwise.
                 object? value = record.GetRawValue(name);
-                if (!IsPrimitive(value)) return Unreadable($"member '{name}' is not a primitive value", out values);
+                if (!IsPrimitive(value)) return Refuse($"member '{name}' is not a primitive value", out values, out reason);
                 members.Add(name, value!);
                 names.Add(name);
             }
@@ -110,12 +119,19 @@ public static class NrbfReader
         // open fuzzing bugs raise, OutOfMemory from one oversized allocation included) means unreadable.
         catch (Exception ex)
         {
-            return Unreadable($"{ex.GetType().Name}: {ex.Message}", out values);
+            return Refuse($"{ex.GetType().Name}: {ex.Message}", out values, out reason);
         }
     }
 
     private static bool IsPrimitive(object? value) => value is bool or byte or sbyte or char or short or ushort
         or int or uint or long or ulong or float or double or decimal or TimeSpan or DateTime;
+
+    private static bool Refuse(string why, out NrbfRecordValues values, out string? reason)
+    {
+        reason = why;
+        values = NrbfRecordValues.Empty;
+        return false;
+    }
 
     private static bool Unreadable(string reason, out NrbfRecordValues values)
     {

@@ -9,8 +9,24 @@ public enum StorageLogLevel
     Error,
 }
 
+/// <summary>What a <see cref="StorageLog"/> entry means for the file it names.</summary>
+public enum StorageFailure
+{
+    /// <summary>Nothing was lost: a note about something refused or skipped.</summary>
+    None,
+    /// <summary>The file could not be read and counts as missing: its values start from their defaults.</summary>
+    Unreadable,
+    /// <summary>The file could not be written: the new content was not saved, the old file stays.</summary>
+    NotSaved,
+}
+
 /// <summary>One line of the <see cref="StorageLog"/>.</summary>
-public readonly record struct StorageLogEntry(StorageLogLevel Level, string Message)
+/// <param name="Level">How serious it is.</param>
+/// <param name="Message">The whole line, path and reason included.</param>
+/// <param name="Path">The file it is about, when it is about one.</param>
+/// <param name="Failure">What it means for that file.</param>
+/// <param name="Reason">Why, in a few words, without the path.</param>
+public readonly record struct StorageLogEntry(StorageLogLevel Level, string Message, string? Path = null, StorageFailure Failure = StorageFailure.None, string? Reason = null)
 {
     /// <inheritdoc/>
     public override string ToString() => $"{Level}: {Message}";
@@ -53,6 +69,14 @@ public static class StorageLog
     internal static void Warning(string message) => Add(new StorageLogEntry(StorageLogLevel.Warning, message));
 
     internal static void Error(string message) => Add(new StorageLogEntry(StorageLogLevel.Error, message));
+
+    /// <summary>A file that could not be read and counts as missing.</summary>
+    internal static void Unreadable(string path, string reason) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}", path, StorageFailure.Unreadable, reason));
+
+    /// <summary>A file that could not be written.</summary>
+    internal static void NotSaved(string path, string reason) =>
+        Add(new StorageLogEntry(StorageLogLevel.Error, $"Could not write {path}: {reason}", path, StorageFailure.NotSaved, reason));
 
     private static void Add(StorageLogEntry entry)
     {

@@ -76,6 +76,44 @@ public sealed class InputRecordingParseTests
         Assert.Equal([new(5, InputEvent.Press("Jump")), new(7, InputEvent.Release("Jump"))], result.Recording.Events);
     }
 
+    private static readonly InputNames s_game = new(buttons: ["Jump", "combo"], axes: ["Horizontal"]);
+
+    [Theory]
+    [InlineData("frame 6: press NoSuchButton", "the game reads no button \"NoSuchButton\" (buttons: Jump, combo)")]
+    [InlineData("frame 6: release jump", "the game reads no button \"jump\"")]
+    [InlineData("frame 6: axis Vertical2 1", "the game reads no axis \"Vertical2\" (axes: Horizontal)")]
+    [InlineData("frame 6: press Jump\u200B", "\"Jump\\u200B\" is not a valid name")]
+    [InlineData("frame 6: press Ju\u0007mp", "\"Ju\\u0007mp\" is not a valid name")]
+    [InlineData("frame 6: pr\u00E9ss Jump", "\"pr\\u00E9ss\" is not an event")]
+    public void With_the_game_s_names_a_name_it_does_not_read_is_refused_on_its_line_and_invisible_characters_show(string badLine, string expectedMessage)
+    {
+        string text = "frame 5: press Jump\n" + badLine + "\nframe 7: axis Horizontal 1\n";
+
+        InputRecordingParseResult result = InputRecording.Parse(text, s_game);
+
+        InputRecordingError error = Assert.Single(result.Errors);
+        Assert.Equal(2, error.Line);
+        Assert.Contains(expectedMessage, error.Message);
+        Assert.DoesNotContain(error.Message, c => c is < ' ' or > '~');
+    }
+
+    [Fact]
+    public void A_folder_given_as_a_recording_says_it_is_a_folder()
+    {
+        string folder = Path.Join(Path.GetTempPath(), "duelo-inputs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            InputRecordingError error = Assert.Single(InputRecording.Load(folder).Errors);
+            Assert.Equal(0, error.Line);
+            Assert.Contains("is a folder, not an input file", error.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder);
+        }
+    }
+
     [Fact]
     public void Every_bad_event_of_a_line_is_reported_and_the_good_ones_on_it_are_dropped()
     {

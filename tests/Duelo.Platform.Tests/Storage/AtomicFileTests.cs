@@ -90,7 +90,10 @@ public class AtomicFileTests
         Assert.False(AtomicFile.Exists(folder.Path));
         Assert.False(AtomicFile.TryReadAll(folder.File("none.dat"), 100, out byte[] bytes));
         Assert.Empty(bytes);
-        Assert.False(AtomicFile.TryReadAll(folder.Path, 100, out _));
         Assert.Empty(StorageLog.Messages); // missing is the normal first launch, not worth a line
+
+        // A folder in a file's place is not a missing file: what was saved there is lost to the game.
+        Assert.False(AtomicFile.TryReadAll(folder.Path, 100, out _));
+        Assert.Equal(StorageFailure.Unreadable, Assert.Single(StorageLog.Messages).Failure);
     }
 }

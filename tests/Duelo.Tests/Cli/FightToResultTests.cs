@@ -24,11 +24,11 @@ public class FightToResultTests
     [Fact]
     public void A_run_without_a_frame_count_plays_the_match_to_the_result_and_saves()
     {
-        var (first, files) = Fight(3);
-        var (second, _) = Fight(3);
+        var (first, files) = Fight(2);
+        var (second, _) = Fight(2);
         Assert.Equal(first, second);
 
-        Assert.Contains("round call: final round", first);
+        Assert.Contains("round call: round 2", first);
         Assert.Contains("knockout: result shown", first);
         // Every hit is printed with the life it leaves.
         Assert.Matches(@"\] (player|opponent): hit for \d+\.\d, life \d+\.\d of \d+\n", first);
@@ -37,7 +37,7 @@ public class FightToResultTests
         var summary = first.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
         Assert.Matches(@"^scene bversusFightSceneTestys: \d+ frames", summary);
         int frames = int.Parse(summary.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(frames, 10_000, FightCommand.MaxFrames - 1);
+        Assert.InRange(frames, 5_000, FightCommand.MaxFrames - 1);
         Assert.Contains("dataLife.dat", files);
     }
 }

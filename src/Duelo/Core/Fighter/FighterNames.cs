@@ -13,6 +13,7 @@ internal static class FighterParameters
     public static readonly AnimatorParameterId BasicHit = AnimatorParameterId.Of("basicHit");
     public static readonly AnimatorParameterId BigHit = AnimatorParameterId.Of("bigHit");
     public static readonly AnimatorParameterId BigKick = AnimatorParameterId.Of("bigKick");
+    public static readonly AnimatorParameterId Bloqueo = AnimatorParameterId.Of("bloqueo");
     public static readonly AnimatorParameterId Combination = AnimatorParameterId.Of("combination");
     public static readonly AnimatorParameterId Combo = AnimatorParameterId.Of("combo");
     public static readonly AnimatorParameterId Combo2 = AnimatorParameterId.Of("combo2");

@@ -35,7 +35,7 @@ public sealed partial class warrior
         TiltWithX();
         targetYCentroFunction();
         detectarSuelo();
-        cargarKi(muerto, golpeado);
+        ChargeKi(muerto, golpeado);
 
         // The movement mode sees the axes as the previous frame left them.
         TipoMovimiento();
@@ -130,7 +130,7 @@ public sealed partial class warrior
         }
 
         C1 = Keyboard.GetKeyDown(Key.S);
-        intentarZuroha(nombre, muerto);
+        TryStartBeam(nombre, muerto);
 
         bool c1 = comboScript is not null && comboScript.c1;
         bool superMove = docombo is not null && (docombo.superMove1 || docombo.superMove2);

@@ -10,7 +10,7 @@ public sealed partial class warrior
 
     // The frame's ki: charging starts on the ki button when the fighter stands free on the ground,
     // then fills; the last frame may carry it past the maximum, and the physics step then ends it.
-    private void cargarKi(bool muerto, bool golpeado)
+    private void ChargeKi(bool muerto, bool golpeado)
     {
         if ((btnKi || kising) && !agachado && !bloqueando && !muerto && ensuelo && !ki && !golpeado
             && !choque && !transformation && numeDash() == 0 && kiAcumulacion < maxKi)
@@ -31,7 +31,7 @@ public sealed partial class warrior
 
     // The physics step's ki: charging ends when the button is let go, the fighter is busy or
     // hurt, or the ki is full.
-    private void terminarKi(bool muerto, bool golpeado, int dash)
+    private void EndKiCharge(bool muerto, bool golpeado, int dash)
     {
         if ((!btnKi && !kising) || bloqueando || muerto || !ensuelo || golpeado || choque || dash == 1
             || kiAcumulacion >= maxKi)
@@ -48,6 +48,14 @@ public sealed partial class warrior
         if (kiAcumulacion >= maxKi) return;
         kiAcumulacion += KiPerHit;
         llenarKiLado();
+    }
+
+    /// <summary>A blast is paid: ki less <see cref="ki4poder"/>, on the side's HUD too, whose buttons then show what is left.</summary>
+    public void restarKi()
+    {
+        kiAcumulacion -= ki4poder;
+        vaciarKiLado(ki4poder);
+        if (idPlayer2 == 0) healthBar.healthB?.vaciarBtns();
     }
 
     /// <summary>The ki charge's start sound.</summary>

@@ -29,16 +29,7 @@ public sealed partial class warrior
 
         if (!choque && !golpeado)
         {
-            // The ki blast starts; the shot and its cost belong to the blast's own animation.
-            if (kiAcumulacion >= ki4poder && CP && ensuelo && !transformation && !poder && !ki && dash == 0
-                && nombre != superPower && nombre != choqPoder && !basicCombo && !bigCombo && !bigKick)
-            {
-                moviendo = 0f;
-                if (idPLayerOnline == 1) BtnCpOnline = true;
-                poder = true;
-                animator?.SetTrigger(FighterParameters.Poder);
-                Schedule(nameof(parar), poderClip?.Length ?? 0f);
-            }
+            TryStartBlast(nombre, dash);
 
             bool still = ensuelo && dash == 0 && moveHorizontal == 0f && moveVertical == 0f;
             if (still || nombre == hit1 || poder || transformation || clashPower || (basicCombo && dash == 0)
@@ -47,7 +38,7 @@ public sealed partial class warrior
                 detener();
         }
 
-        terminarKi(muerto, golpeado, dash);
+        EndKiCharge(muerto, golpeado, dash);
 
         animator?.SetBool(FighterParameters.Suelo, ensuelo);
         if (idOnline == 0 || idOnline == 1)

@@ -49,6 +49,43 @@ public sealed partial class warrior
         polvoAmount();
     }
 
+    /// <summary>The first inactive blast copy; none inactive, a new plain copy while the pools may grow, else none.</summary>
+    public SceneObject? getPowers() => FirstFree(poderes, power);
+
+    /// <summary>The first inactive copy of the first beam, grown like <see cref="getPowers"/>.</summary>
+    public SceneObject? getZurohas() => FirstFree(zurohas, zuroPower);
+
+    /// <summary>
+    /// The first inactive copy of the second beam. A grown copy of the computer fighter's strong
+    /// beam takes that beam's side values, as the copies made at the start do.
+    /// </summary>
+    public SceneObject? getZurohas2()
+    {
+        int before = zurohas2.Count;
+        var copy = FirstFree(zurohas2, zuroPower2);
+        if (copy is null || zurohas2.Count == before || player1 || idAsignacionTipoPoderVS != 3) return copy;
+        var origin = copy.Get<poder>();
+        origin?.cambiarTag();
+        if (origin?.hijo?.Get<poder>() is { } head)
+        {
+            head.boss = true;
+            head.idRotacionY = 2;
+            head.idVersusMode = 1;
+        }
+        return copy;
+    }
+
+    // Getters scan from the start and change nothing on the copy they hand out.
+    private SceneObject? FirstFree(List<SceneObject> list, Template? template)
+    {
+        foreach (var copy in list)
+            if (copy.IsAlive() && !copy.ActiveInHierarchy) return copy;
+        if (!willGrow || template is null) return null;
+        var grown = Instantiate(template, template.Root.Transform.LocalPosition, template.Root.Transform.LocalRotation, null, active: false);
+        list.Add(grown);
+        return grown;
+    }
+
     // Blast copies: each side's shots hurt the other side and are cancelled by its shots.
     private void ajustarPoder(SceneObject copia)
     {

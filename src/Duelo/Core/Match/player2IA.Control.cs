@@ -80,13 +80,13 @@ public sealed partial class player2IA
 
         switch (idTipoGolpe)
         {
-            case 0:
+            case HitKind.Chain:
                 if (combs is not null) combs.golpear = btnGolpear;
                 break;
-            case 1:
+            case HitKind.Big:
                 war.btnBigHit = btnGolpear;
                 break;
-            case 2:
+            case HitKind.Basic:
                 war.btnBasicHit = btnGolpear;
                 break;
         }
@@ -114,7 +114,7 @@ public sealed partial class player2IA
             if (doCom.nume != 0)
             {
                 distanciaGolpear = runGolpDistance;
-                idTipoGolpe = 0;
+                idTipoGolpe = HitKind.Chain;
             }
             else if (originalGolpearDistance != 0f) distanciaGolpear = originalGolpearDistance;
         }
@@ -238,19 +238,19 @@ public sealed partial class player2IA
     {
         switch (idActualAction)
         {
-            case 2:
+            case OngoingAction.WalkingLeft:
                 btnleft = true;
                 btnRight = false;
                 return;
-            case 1:
+            case OngoingAction.ChargingKi:
                 var lado = player2Manipulator.player2;
                 if (lado is not null && lado.KiSum >= lado.MaxKi)
                 {
                     otrasAcciones();
-                    idActualAction = 0;
+                    idActualAction = OngoingAction.None;
                 }
                 return;
-            case 0:
+            case OngoingAction.None:
                 if (retrocedet || scapeRun) return;
                 var jugador = enemyP1 ?? warrior.Twarrior;
                 bool acercarse = test && (doCom is null || doCom.nume != 1) && clip != war!.choqPoder

@@ -46,7 +46,7 @@ public sealed partial class player2IA
         if (!test)
         {
             Schedule(nameof(acciones), Rng.Range(terminarMin, terminarMax));
-            idActualAction = 0;
+            idActualAction = OngoingAction.None;
             return;
         }
 
@@ -69,7 +69,7 @@ public sealed partial class player2IA
             // Every draw in a row was of no use: the chain pauses as after a finished action.
             _otraVez = false;
             Schedule(nameof(acciones), Rng.Range(terminarMin, terminarMax));
-            idActualAction = 0;
+            idActualAction = OngoingAction.None;
         }
     }
 
@@ -81,22 +81,22 @@ public sealed partial class player2IA
         restaDistancia = d;
         switch (sacar(posibilidades))
         {
-            case 0:
+            case MainAction.Approach:
                 if (btnGolpear) return;
                 test = true;
                 Schedule(nameof(terminar), Rng.Range(2, 5));
                 return;
-            case 1:
+            case MainAction.ChargeKi:
                 cargarKi(0.15f, 0.5f);
                 return;
-            case 2:
+            case MainAction.Wait:
                 if (btnGolpear) return;
                 Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
                 return;
-            case 3:
+            case MainAction.KiBlast:
                 lanzarPoder(0.3f, 0.6f);
                 return;
-            case 4:
+            case MainAction.Beam:
                 if (kiLado() > war.kiForZuro && !war.specialMoveActive() && !war.btnSUperMove && fueraDe(d, BeamMinDistance))
                 {
                     idRotacionPoder = 1;
@@ -109,10 +109,10 @@ public sealed partial class player2IA
                     terminar();
                 }
                 return;
-            case 5:
+            case MainAction.Dash:
                 dash();
                 return;
-            case 6:
+            case MainAction.Transform:
                 var lado = player2Manipulator.player2;
                 if (lado is not null && lado.transDisminuir == mainTransValor && !war.specialMoveActive() && !war.btnSUperMove)
                 {
@@ -122,24 +122,24 @@ public sealed partial class player2IA
                 }
                 else terminar();
                 return;
-            case 7:
+            case MainAction.SpecialMove1:
                 if (doCom is not null && puedeEspecial(d, specialM1, doCom.superMove1)) specialMove1();
                 else terminar();
                 return;
-            case 8:
+            case MainAction.SpecialMove2:
                 if (doCom is not null && puedeEspecial(d, specialM2, doCom.superMove2)) specialMove2();
                 else terminar();
                 return;
-            case 9:
+            case MainAction.WalkLeft:
                 if (btnGolpear) return;
-                idActualAction = 2;
+                idActualAction = OngoingAction.WalkingLeft;
                 Schedule(nameof(terminar), Rng.Range(1, 3));
                 return;
-            case 10:
+            case MainAction.ExtraHitOrReaction:
                 posibilitiesGolpearExtra();
                 Schedule(nameof(terminar), Rng.Range(0.7f, 1f));
                 return;
-            case 11:
+            case MainAction.Ultra:
                 ultraOTerminar(d);
                 return;
         }
@@ -148,26 +148,26 @@ public sealed partial class player2IA
     /// <summary>The secondary draw.</summary>
     public void otrasAcciones()
     {
-        idActualAction = 0;
+        idActualAction = OngoingAction.None;
         if (war is null) return;
         float d = distancia();
         switch (sacar(otrasPosibilidades))
         {
-            case 0:
+            case SecondaryAction.Dash:
                 dash();
                 return;
-            case 1:
+            case SecondaryAction.Approach:
                 if (btnGolpear) return;
                 test = true;
                 Schedule(nameof(terminar), Rng.Range(2, 5));
                 return;
-            case 2:
+            case SecondaryAction.KiBlast:
                 lanzarPoder(0.3f, 0.5f);
                 return;
-            case 3:
+            case SecondaryAction.ChargeKi:
                 cargarKi(0.3f, 0.6f);
                 return;
-            case 4:
+            case SecondaryAction.Beam:
                 if (kiLado() > war.kiForZuro && fueraDe(d, BeamMinDistance))
                 {
                     idRotacionPoder = 1;
@@ -180,11 +180,11 @@ public sealed partial class player2IA
                     terminar();
                 }
                 return;
-            case 5:
+            case SecondaryAction.ExtraHitOrReaction:
                 posibilitiesGolpearExtra();
                 Schedule(nameof(terminar), Rng.Range(0.7f, 1f));
                 return;
-            case 6:
+            case SecondaryAction.Ultra:
                 ultraOTerminar(d);
                 return;
         }
@@ -237,7 +237,7 @@ public sealed partial class player2IA
         var lado = player2Manipulator.player2;
         if (lado is not null && lado.KiSum < lado.MaxKi && !war!.specialMoveActive() && !war.btnSUperMove)
         {
-            idActualAction = 1;
+            idActualAction = OngoingAction.ChargingKi;
             war.btnKi = true;
             Schedule(nameof(terminar), Rng.Range(2, 5));
         }

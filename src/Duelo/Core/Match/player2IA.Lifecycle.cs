@@ -53,7 +53,7 @@ public sealed partial class player2IA
         atacarGolpers = false;
         salto = false;
         btnGolpear = false;
-        idActualAction = 0;
+        idActualAction = OngoingAction.None;
         idRotacionPoder = 0;
         if (war is not null)
         {

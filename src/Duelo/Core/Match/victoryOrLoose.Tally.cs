@@ -27,7 +27,7 @@ public sealed partial class victoryOrLoose
         {
             StopRoutine(nameof(PlayCombo));
             var app = estadoApp.estApp;
-            if (app.IsAlive()) app.points += puntos;
+            if (app.IsAlive()) app.points = SavedSums.Add(app.points, puntos);
             StartTimeCount();
         }
         else
@@ -109,10 +109,10 @@ public sealed partial class victoryOrLoose
             {
                 detener = true;
                 var hud = healthBar.healthB;
-                int total = hud.IsAlive() ? hud.puntosCombo + hud.tiempoPuntos * PointsPerSecond : 0;
+                int total = hud.IsAlive() ? SavedSums.Clamp(hud.puntosCombo + (long)hud.tiempoPuntos * PointsPerSecond) : 0;
                 SetText(txtPuntos, ":" + total);
                 var run = arcadeMode.arcade;
-                if (run.IsAlive()) run.puntosParcial += total;
+                if (run.IsAlive()) run.puntosParcial = SavedSums.Add(run.puntosParcial, total);
                 Credit(total, save: true);
                 yield break;
             }
@@ -135,7 +135,7 @@ public sealed partial class victoryOrLoose
                 detener = true;
                 var hud = healthBar.healthB;
                 int combo = hud.AliveOrNull()?.puntosCombo ?? 0;
-                int total = combo + puntosSurvival * SurvivalPointsPerOpponent;
+                int total = SavedSums.Clamp(combo + (long)puntosSurvival * SurvivalPointsPerOpponent);
                 SetText(txtPuntos, ":" + total);
                 var app = estadoApp.estApp;
                 if (app.IsAlive()) RecordSurvivalBest(app, total);
@@ -203,7 +203,7 @@ public sealed partial class victoryOrLoose
         Schedule(nameof(activarBoton), ButtonsAfterTally);
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
-        app.points += total;
+        app.points = SavedSums.Add(app.points, total);
         if (!save) return;
         try
         {

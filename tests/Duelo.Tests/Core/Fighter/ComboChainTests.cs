@@ -35,7 +35,8 @@ public sealed class ComboChainTests
         Press(chain);
         Assert.True(chain.c2);
         Assert.True(anim.GetBool("combo2"));
-        Assert.Equal("combo2", anim.CurrentClipName());
+        // The second step starts once the first step's blow is out, within the first clip.
+        Assert.True(Engine.RunUntil(() => anim.CurrentClipName() == "combo2", 20), "combo2 never started");
     }
 
     [Fact]

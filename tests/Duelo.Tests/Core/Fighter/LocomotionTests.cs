@@ -150,6 +150,6 @@ public class LocomotionTests
         Assert.True(p.agachado);
         Assert.True(p.animator!.GetBool("agachado"));
         Assert.Equal(0f, p.body!.Velocity.X);
-        Assert.Equal("veAgachado", p.animator.CurrentStateName());
+        Assert.Equal("agachado", p.animator.CurrentStateName());
     }
 }

@@ -29,10 +29,16 @@ public class HittingRangeTests
         fight.FightCall();
 
         // The first hit comes timeToGolpear (0.6 s) after entering the range; the button stays held.
-        bool pressed = FightFixture.Seen(90, () => fight.Opponent.btnBigHit);
+        // Read at the press: the blow that follows pushes the player out of range.
+        bool armed = false;
+        bool pressed = FightFixture.Seen(90, () =>
+        {
+            if (fight.Opponent.btnBigHit && !armed) armed = fight.Ai.atacarGolpers;
+            return fight.Opponent.btnBigHit;
+        });
 
         Assert.Equal(hits, pressed);
-        Assert.Equal(hits, fight.Ai.atacarGolpers);
+        Assert.Equal(hits, armed);
         Assert.Equal(1f, fight.Ai.distanciaGolpear);
     }
 

@@ -227,8 +227,9 @@ public sealed class KnockoutFlowTests
         for (int round = 0; round < 2; round++)
         {
             fight.RunToRelease();
-            // The player leads on life, so the time-out fells the opponent.
-            fight.Opponent.salud!.restarSalud(5f);
+            // The player leads on life by more than the computer opponent takes in a short round,
+            // so the time-out fells the opponent.
+            fight.Opponent.salud!.restarSalud(50f);
             Assert.True(Engine.RunUntil(() => round == 0 ? fight.Hub.p1V : fight.Hub.p1V2, 60 * 60), "no time-out in round " + (round + 1));
             Assert.Equal(0, fight.Hud.tiempoPuntos);
         }

@@ -21,8 +21,15 @@ public sealed class PainTests
         HudKit.FightCall();
         Engine.RunFrames(2);
         var victim = onPlayer ? arena.Player : arena.Opponent;
-        // Blocking is the fighter's own state; its input comes with the block concern.
-        victim.bloqueando = blocked;
+        if (blocked && onPlayer)
+        {
+            // The player blocks by its own rule: warned, the stick held away from the opponent.
+            victim.ataqueEnemigo = true;
+            VirtualInput.SetAxis("Horizontal", -1f);
+            Engine.RunFrames(2);
+            Assert.True(victim.bloqueando);
+        }
+        else victim.bloqueando = blocked;
         float player = arena.PlayerLife, opponent = arena.OpponentLife;
 
         FightFixture.Strike(victim, onPlayer ? "cenemigo2" : "comboStrong");

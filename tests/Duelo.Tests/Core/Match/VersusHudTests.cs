@@ -26,6 +26,8 @@ public sealed class VersusHudTests
         fight.RunTo(call + 0.3f - fight.StartTime);
         FightFixture.Strike(fight.Opponent, "zuro");
         fight.RunTo(call + 0.6f - fight.StartTime);
+        // The big power's special-death window is still open: the punch's gains are held back.
+        Assert.True(estadoJuego.estJuego!.specialDeathActive);
         FightFixture.Strike(fight.Player!, "cenemigo");
 
         // The opponent's bar took a punch and a big power; the player's a punch.

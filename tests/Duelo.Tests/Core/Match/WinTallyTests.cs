@@ -103,6 +103,26 @@ public class WinTallyTests
         Assert.Equal(":00:00", r.Screen.txtTiempo!.Text);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, 40, 12)]
+    [InlineData(int.MaxValue - 100, 40, 12)]
+    public void A_win_added_to_a_total_near_the_top_stops_at_the_top_instead_of_turning_negative(int before, int combos, int time)
+    {
+        using var r = new ResultArena();
+        r.App.points = before;
+        r.Run.puntosParcial = int.MaxValue;
+        r.EndOfFight(combos, time);
+
+        r.Open(0);
+        r.RunUntilLit();
+
+        Assert.Equal(int.MaxValue, r.App.points);
+        Assert.Equal(int.MaxValue, r.SavedPoints);
+        Assert.Equal(int.MaxValue, r.Run.puntosParcial);
+        Assert.False(r.Points.Contains('-', StringComparison.Ordinal), $"{before}/{combos}: shows {r.Points}");
+        Assert.Empty(Engine.Errors);
+    }
+
     [Fact]
     public void A_save_that_fails_in_the_count_is_logged_the_buttons_light_and_the_next_save_writes_the_points()
     {

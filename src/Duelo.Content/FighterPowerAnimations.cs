@@ -1,0 +1,51 @@
+using Duelo.Core;
+using Duelo.Platform;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The powers' part of the fighters' clips: the frames at which the blast and the beam go off,
+/// the warning each attack clip gives the other fighter, the block stance and the breaker.
+/// </summary>
+public static class FighterPowerAnimations
+{
+    /// <summary>The block stance's state.</summary>
+    public const string Block = "standBlock";
+
+    /// <summary>Seconds into the blast clip at which the blast leaves the hand.</summary>
+    public const float BlastFrame = 0.2f;
+
+    /// <summary>Seconds into the beam clip at which the beam goes off.</summary>
+    public const float BeamFrame = 0.5f;
+
+    private static readonly (string State, string Box)[] WarningClips =
+    [
+        ("combo", HitProtocol.BasicBoxName),
+        ("combo2", HitProtocol.BasicBoxName),
+        ("combo3", HitProtocol.BasicBoxName),
+        ("strong Punch", HitProtocol.StrongBoxName),
+    ];
+
+    /// <summary>Adds the power events, the block stance and the breaker to the fighters' controller.</summary>
+    public static void Add(AnimatorController c)
+    {
+        c.FindState("poder")!.Clip.Call(BlastFrame, nameof(warrior.getPoderesBasicos), warrior.PaidBlast);
+        c.FindState("Tarvalonix")!.Clip.Call(BeamFrame, nameof(warrior.crearZuro));
+
+        // An attack warns the other fighter as it starts; switching the warning off and on again
+        // makes a chain of punches, or a clip cut short, warn afresh.
+        foreach (var (state, box) in WarningClips)
+            c.FindState(state)!.Clip
+             .SetComponentEnabled<blockActive>(0f, false, box)
+             .SetComponentEnabled<blockActive>(0f, true, box);
+
+        c.AddTrigger("breacker")
+         .AddState(Block, Block, 0.4f, loop: true)
+         .AddState(warrior.BreakerClip, warrior.BreakerClip, 0.9f)
+         .AddAnyStateTransition(warrior.BreakerClip, t => t.WhenTrigger("breacker"))
+         .AddTransition(warrior.BreakerClip, FighterAnimations.Idle, t => t.WithExitTime(1f))
+         .AddTransition(Block, FighterAnimations.Idle, t => t.WhenBool("bloqueo", false));
+        foreach (var ground in new[] { FighterAnimations.Idle, "veWalk", "veReverseWalk" })
+            c.AddTransition(ground, Block, t => t.WhenBool("bloqueo"));
+    }
+}

@@ -1,0 +1,26 @@
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+
+namespace Duelo.Platform.Tests.Storage;
+
+/// <summary>Makes the things that are not regular files, for the tests that put them where a save goes.</summary>
+internal static class SpecialFiles
+{
+    public static bool Supported => !OperatingSystem.IsWindows();
+
+    public static void Fifo(string path)
+    {
+        if (MakeFifo(path, 0x1B6) != 0) throw new IOException($"mkfifo {path} failed: {Marshal.GetLastPInvokeError()}");
+    }
+
+    /// <summary>A Unix socket bound at <paramref name="path"/>; its file goes when the socket is disposed.</summary>
+    public static IDisposable Socket(string path)
+    {
+        var socket = new System.Net.Sockets.Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        socket.Bind(new UnixDomainSocketEndPoint(path));
+        return socket;
+    }
+
+    [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int MakeFifo(string path, uint mode);
+}

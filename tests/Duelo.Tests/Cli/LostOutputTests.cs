@@ -1,0 +1,56 @@
+using System.Text;
+using Duelo.Cli;
+using Duelo.Tests.Core.AppState;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>
+/// A timeline written to an output that is full or closed ends the run with one message and its
+/// own exit code, instead of an exception running through the game code that was writing.
+/// </summary>
+public class LostOutputTests
+{
+    /// <summary>Takes <paramref name="room"/> characters, then fails as a full disk or a closed pipe does.</summary>
+    private sealed class FailingWriter(int room, string failure) : TextWriter
+    {
+        private int _written;
+
+        public override Encoding Encoding => Encoding.UTF8;
+
+        public override void Write(char value)
+        {
+            if (++_written > room) throw new IOException(failure);
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "No space left on device")]
+    [InlineData(5000, "No space left on device")]
+    [InlineData(20000, "Broken pipe")]
+    public void The_run_ends_with_one_message_and_exit_4(int room, string failure)
+    {
+        using var folder = new TempDataFolder();
+
+        var run = RunnerKit.Run(new FailingWriter(room, failure), "fight", "--frames", "3000", "--data-dir", folder.Path);
+
+        Assert.True(run.Code == ExitCodes.OutputFailed, $"{room}: {run}");
+        Assert.Equal([$"duelo: could not write the output: {failure}"], run.ErrorLines);
+        Assert.Empty(Duelo.Platform.Engine.Errors);
+        // The run stops once nobody can read it, long before its 3,000 frames.
+        Assert.True(Duelo.Platform.Time.FrameCount < 3000, $"{room}: ran {Duelo.Platform.Time.FrameCount} frames");
+    }
+
+    [Fact]
+    public void A_record_file_that_cannot_be_written_ends_with_one_message_and_exit_4()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var folder = new TempDataFolder();
+
+        var run = RunnerKit.Run("fight", "--frames", "300", "--data-dir", folder.Path, "--record", "/dev/full");
+
+        Assert.True(run.Code == ExitCodes.OutputFailed, run.ToString());
+        string line = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("duelo: could not write the input record '/dev/full': No space left on device", line);
+        Assert.EndsWith(", 0 errors", run.OutputLines[^1]); // the fight itself was printed whole
+    }
+}

@@ -1,0 +1,79 @@
+using Duelo.Cli;
+using Duelo.Tests.Core.AppState;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>
+/// Every option value is checked before anything runs: a bad one stops with exit code 2 and one
+/// line that names the option and what it accepts, in words, never a type name or a stack trace.
+/// </summary>
+public class RunnerOptionTests
+{
+    [Theory]
+    [InlineData("--frames", "abc", "--frames accepts a whole number of frames from 0 to 1000000")]
+    [InlineData("--frames", "1.5", "--frames accepts a whole number of frames from 0 to 1000000")]
+    [InlineData("--frames", "99999999999", "--frames accepts a whole number of frames from 0 to 1000000")]
+    [InlineData("--frames", "1000001", "--frames accepts a whole number of frames from 0 to 1000000")]
+    [InlineData("--frames", "-1", "--frames accepts a whole number of frames from 0 to 1000000")]
+    [InlineData("--seed", "abc", "--seed accepts a whole number from 0 to 18446744073709551615")]
+    [InlineData("--seed", "-3", "--seed accepts a whole number from 0 to 18446744073709551615")]
+    [InlineData("--player", "23", "--player accepts a character id from 0 to 22")]
+    [InlineData("--player", "-1", "--player accepts a character id from 0 to 22")]
+    [InlineData("--opponent", "99", "--opponent accepts a character id from 0 to 22")]
+    [InlineData("--opponent", "kumas", "--opponent accepts a character id from 0 to 22")]
+    [InlineData("--mode", "3", "3 (online) is not played by fight")]
+    [InlineData("--mode", "5", "5 (survival) is not played by fight")]
+    [InlineData("--mode", "4", "--mode accepts 0 (stage levels), 1 (tournament), 2 (arcade), 6 (training), 12 (random boss stage)")]
+    [InlineData("--mode", "13", "--mode accepts 0 (stage levels)")]
+    public void A_bad_value_stops_before_anything_runs_with_one_line_naming_the_option(string option, string value, string expected)
+    {
+        using var folder = new TempDataFolder();
+
+        var run = RunnerKit.Run("fight", "--data-dir", folder.Path, option, value);
+
+        Assert.True(run.Code == ExitCodes.UsageError, $"{option} {value}: {run}");
+        Assert.Equal("", run.Output);
+        Assert.Empty(folder.Entries()); // nothing ran: no save was read or written
+        string line = run.ErrorLines[0];
+        Assert.StartsWith("duelo: ", line);
+        Assert.Contains(expected, line);
+        Assert.Contains($"(got '{value}')", line);
+        Assert.DoesNotContain("System.", run.Error);
+        Assert.DoesNotContain(" at ", run.Error);
+    }
+
+    [Theory]
+    [InlineData(0, 22, 0)]
+    [InlineData(22, 0, 1)]
+    [InlineData(11, 5, 2)]
+    [InlineData(3, 3, 6)]
+    [InlineData(7, 19, 12)]
+    public void The_values_at_the_ends_of_each_range_and_every_played_mode_play_with_both_fighters(int player, int opponent, int mode)
+    {
+        using var folder = new TempDataFolder();
+
+        var run = RunnerKit.Run("fight", "--frames", "240", "--data-dir", folder.Path,
+            "--player", $"{player}", "--opponent", $"{opponent}", "--mode", $"{mode}");
+
+        Assert.True(run.Code == ExitCodes.Ok, $"{player}/{opponent}/{mode}: {run}");
+        Assert.Contains($"fight: mode {mode}, seed 1", run.OutputLines);
+        Assert.Contains(run.OutputLines, l => l.StartsWith("player: ", StringComparison.Ordinal) && l.Contains($", character {player}, side 0,", StringComparison.Ordinal));
+        Assert.Contains(run.OutputLines, l => l.StartsWith("opponent: ", StringComparison.Ordinal) && l.Contains($", character {opponent}, side 1,", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Help_states_the_real_defaults_the_ranges_and_what_a_frame_is()
+    {
+        var run = RunnerKit.Run("fight", "--help");
+
+        Assert.Equal(ExitCodes.Ok, run.Code);
+        string help = string.Join(" ", run.Output.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("A frame is one step of the game: 1/60 s", help);
+        Assert.Contains("Default: fight plays to the result screen (at most 40000 frames), run plays 600.", help);
+        Assert.Contains("0 to 1000000", help);
+        Assert.Contains("Character id of the player's fighter, 0 to 22 (default: 0).", help);
+        Assert.Contains("Game mode: 0 (stage levels), 1 (tournament), 2 (arcade), 6 (training), 12 (random boss stage) (default: 0).", help);
+        Assert.Contains("--record", help);
+        Assert.DoesNotContain("(default: 600)", help);
+    }
+}
