@@ -6,7 +6,7 @@ namespace Duelo.Cli;
 /// <summary>
 /// The fighters' motion as the runner prints it: a line whenever a fighter leaves or reaches
 /// the ground, crouches, starts or stops charging ki, blocking, a blast, a beam or a combo
-/// breaker, and every second of frames a line
+/// breaker or a special move, is transformed or turns back, and every second of frames a line
 /// with both fighters' positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
@@ -69,13 +69,16 @@ public sealed class FightTimeline
             _output.Position(new PositionSample(Time.FrameCount, Time.Now, role, p.X, p.Y, p.Z, w.kiAcumulacion, state, w.idScala == 0 ? "+x" : "-x"));
     }
 
-    private static string State(warrior w)
+    private static string State(warrior w) => w.transformado ? BaseState(w) + ", transformed" : BaseState(w);
+
+    private static string BaseState(warrior w)
     {
         if (w.salud is { muerto: true }) return "frozen";
         if (w.bloqueando) return "blocking";
         if (w.zuroha) return "firing a beam";
         if (w.poder) return "firing a blast";
         if (w.clipActual() == warrior.BreakerClip) return "breaking the combo";
+        if (w.specialMoveActive()) return "in a special move";
         if (!w.ensuelo) return "in the air";
         if (w.ki) return "charging ki";
         if (w.agachado) return "crouching";
