@@ -172,7 +172,7 @@ public static class FighterTemplates
                 r.To = [new Color(0.55f, 0.55f, 1f)];
             });
             root.Add<saludWarrior>();
-            root.Add<doCombo>();
+            var moves = root.Add<doCombo>(d => SuperPowerTemplates.Configure(d, id, controller, root));
             root.Add<colisionFighters>();
             var chain = root.Add<combos>();
 
@@ -245,7 +245,9 @@ public static class FighterTemplates
                 w.timeToQuitarTransformation = burstKind == 1 ? 0.5f : 0f;
             });
             launch.war = fighter;
+            launch.combosScript = moves;
             FighterCombatTemplate.Add(root, controller);
+            HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
             SpecialMoveContent.Add(root);
         });

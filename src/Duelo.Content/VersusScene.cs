@@ -53,6 +53,7 @@ public static class VersusScene
         guide.Transform.Position = new Vector3(1.6f, 1.2f, 0.85f);
 
         var hub = BuildHub();
+        HitEffectObjects.BuildOnHub(hub);
         BuildPools();
 
         OpponentAi.Build(HudObjects.Build());
@@ -72,6 +73,8 @@ public static class VersusScene
         ground.Layer = FighterTemplates.GroundLayer;
         ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
+        EscapeWall("escapeLeft", -6.6f, 0);
+        EscapeWall("escapeRight", 6.9f, 1);
 
         var music = SceneObject.Create("music").Add<AudioSource>(a =>
         {
@@ -130,6 +133,19 @@ public static class VersusScene
             Physics.SetLayersCollide(HitProtocol.OutOfPlayLayer, layer, false);
     }
 
+    // A wall just beyond the arena's bound: the opponent's fighter pressed against it dashes away.
+    private static void EscapeWall(string name, float x, int facing)
+    {
+        var wall = SceneObject.Create(name);
+        wall.Transform.Position = new Vector3(x, 1.5f, 1.5f);
+        wall.Add<BoxCollider>(b => b.Size = new Vector3(0.6f, 3f, 6f));
+        wall.Add<player2Scape>(e =>
+        {
+            e.id = facing;
+            e.idTipoColision = 1;
+        });
+    }
+
     private static estadoJuego BuildHub()
     {
         var obj = SceneObject.Create("estadoJuego");
@@ -168,17 +184,17 @@ public static class VersusScene
             p.smoke = _smoke ??= Effect("smokeHit", 0.6f);
             p.normalSmoke = _normalSmoke ??= Effect("landingDust", 0.4f);
             p.crater = _crater ??= Effect("crater", 2f);
-            p.NormalBlood = _blood ??= Effect("blood", 0.5f);
-            p.bigBlood = _bigBlood ??= Effect("bigBlood", 0.8f);
+            p.NormalBlood = _blood ??= HitEffectObjects.Effect("blood", 0.5f);
+            p.bigBlood = _bigBlood ??= HitEffectObjects.Effect("bigBlood", 0.8f);
         });
         var enemies = SceneObject.Create("poolObjectEnemies");
         enemies.Add<AudioSource>(a => a.Loop = true);
         enemies.Add<poolObjectEnemies>(p =>
         {
             p.idActivasion = 1;
-            p.hit = _spark ??= Effect("hitSpark", 0.25f);
-            p.hit2 = _spark2 ??= Effect("hitSpark2", 0.25f);
-            p.xpltion = _explosion ??= Effect("explotion", 0.9f);
+            p.hit = _spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
+            p.hit2 = _spark2 ??= HitEffectObjects.Effect("hitSpark2", 0.25f);
+            p.xpltion = _explosion ??= HitEffectObjects.Effect("explotion", 0.9f);
         });
     }
 

@@ -24,8 +24,9 @@ public class FightToResultTests
     [Fact]
     public void A_run_without_a_frame_count_plays_the_match_to_the_result_and_saves()
     {
-        var (first, files) = Fight(2);
-        var (second, _) = Fight(2);
+        // A seed whose match goes to the final round.
+        var (first, files) = Fight(3);
+        var (second, _) = Fight(3);
         Assert.Equal(first, second);
 
         Assert.Contains("round call: round 2", first);

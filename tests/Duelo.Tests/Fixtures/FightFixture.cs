@@ -62,11 +62,15 @@ internal sealed class FightFixture : IDisposable
     /// A versus fight in which the computer opponent drives the opponent's fighter, run past the
     /// opponent's binding and its move to the opponent's body layer. <paramref name="tune"/>
     /// writes scene values on the AI (its tables, as scene data sets them) before the
-    /// fight starts; <see cref="FightCall"/> then makes the opponent side's fight call.
+    /// fight starts; <see cref="FightCall"/> then makes the opponent side's fight call. Unless
+    /// <paramref name="difficultyStep"/>, the fight is a continued one, whose opponent skips the
+    /// run's difficulty step and so plays with the values written here.
     /// </summary>
-    public static FightFixture AgainstAi(ulong seed = VersusSeed, Action<player2IA>? tune = null, int player = 3, int opponent = 8)
+    public static FightFixture AgainstAi(ulong seed = VersusSeed, Action<player2IA>? tune = null, int player = 3, int opponent = 8,
+        bool difficultyStep = false)
     {
-        var fight = Versus(mode: 2, player: player, opponent: opponent, seed: seed);
+        var fight = Versus(mode: 2, player: player, opponent: opponent, seed: seed,
+            before: difficultyStep ? null : (_, run) => run.continuando = true);
         tune?.Invoke(fight.Ai);
         fight.RunTo(2f);
         return fight;
@@ -76,11 +80,11 @@ internal sealed class FightFixture : IDisposable
     /// A versus fight past its start: both fighters stand on the ground, released the way the
     /// fight call releases them, the player driven by the touch layer and the opponent by its
     /// button fields. One frame is 0.02 s of game time at the game speed 1.2, so one physics
-    /// step a frame.
+    /// step a frame. <paramref name="before"/> may change the run state before the fight loads.
     /// </summary>
-    public static FightFixture Released(int player = 3, int opponent = 8)
+    public static FightFixture Released(int player = 3, int opponent = 8, Action<estadoApp, arcadeMode>? before = null)
     {
-        var fight = Versus(mode: 2, player: player, opponent: opponent);
+        var fight = Versus(mode: 2, player: player, opponent: opponent, before: before);
         fight.RunTo(2f);
         fight.Player.salud!.muerto = false;
         fight.Opponent.salud!.muerto = false;
@@ -331,6 +335,8 @@ internal sealed class FightFixture : IDisposable
         w.ensuelo = true;
     }
 
+    private static Template? s_spark, s_blockSpark, s_explosion, s_blood, s_bigBlood;
+
     private static void BuildArena(Action<healthBar, player2Manipulator>? sides)
     {
         VersusScene.SetFightLayerCollisions();
@@ -340,9 +346,21 @@ internal sealed class FightFixture : IDisposable
         var hub = SceneObject.Create("estadoJuego");
         hub.Add<AudioSource>();
         hub.Add<estadoJuego>();
+        // The hit effects of the versus scene's pools: sparks, explosions and blood.
         var enemies = SceneObject.Create("poolObjectEnemies");
         enemies.Add<AudioSource>();
-        enemies.Add<poolObjectEnemies>(p => p.idActivasion = 1);
+        enemies.Add<poolObjectEnemies>(p =>
+        {
+            p.idActivasion = 1;
+            p.hit = s_spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
+            p.hit2 = s_blockSpark ??= HitEffectObjects.Effect("hitSpark2", 0.25f);
+            p.xpltion = s_explosion ??= HitEffectObjects.Effect("explotion", 0.9f);
+        });
+        SceneObject.Create("poolObject").Add<poolObject>(p =>
+        {
+            p.NormalBlood = s_blood ??= HitEffectObjects.Effect("blood", 0.5f);
+            p.bigBlood = s_bigBlood ??= HitEffectObjects.Effect("bigBlood", 0.8f);
+        });
 
         var hud = SceneObject.Create("Canvas").Add<healthBar>(h => h.salud = 100f);
         var side2 = SceneObject.Create("player2").Add<player2Manipulator>(p =>

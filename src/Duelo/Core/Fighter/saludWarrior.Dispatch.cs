@@ -215,11 +215,11 @@ public sealed partial class saludWarrior
         if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.sonidoStop();
     }
 
-    // A hit-stop: the time scale drops and the game speed comes back after a moment.
+    // A hit-stop: the time scale drops and the game speed comes back after a moment. A pending
+    // return is left armed (only a clash cancels it first), so the earliest one ends the stop.
     private void HitStop(float scale, float duration)
     {
         TimeScales.SlowTo(scale);
-        Unschedule(nameof(normalTime));
         Schedule(nameof(normalTime), duration);
     }
 

@@ -9,21 +9,37 @@ public sealed partial class saludWarrior
     /// <summary>Where a dropped weapon's held copy is parked, out of view.</summary>
     public static readonly Vector3 ParkedWeapon = new(10000f, 10000f, 10000f);
 
+    /// <summary>Push of the knockout fall, before the facing sign.</summary>
+    public const float FallPushX = 3f;
+
+    /// <summary>Lift of the knockout fall.</summary>
+    public const float FallLift = 11f;
+
     /// <summary>
-    /// The knockout fall: the fighter is knocked out (until the knockout flow revives it) and in a
-    /// hit state, every beam stops, and the get-up sequence starts 1 s later.
+    /// The knockout fall: the fighter is knocked out (until the knockout flow revives it), thrown
+    /// up and away from the other fighter, every beam stops, and the get-up sequence starts 1 s
+    /// later. A sub-boss knocked out a second time drops where it stands instead.
     /// </summary>
     public void morir()
     {
         RecordReaction(nameof(morir), "reaction " + nameof(morir));
         idMuerto = 1;
         golpeado = true;
+        ThrownDownLook();
         if (audios is not null && superPoderGolpeado is not null)
         {
             audios.Clip = superPoderGolpeado;
             audios.Play();
         }
+        LaunchIntoAir();
         NotificationCenter.Post(this, "destroySuperPowers");
+        Shake(0.6f);
+        StopDepth();
+        agregarFuerza(FallPushX * FacingSign(), FallLift);
+        var hub = estadoJuego.estJuego;
+        if (hub.IsAlive() && hub.subBoss && muerte1) FullStop();
+        Shake(0.1f);
+        StopHubSound();
         Unschedule(nameof(normalidad));
         Unschedule(nameof(levantar));
         Schedule(nameof(levantar), FallGetUpDelay);
@@ -44,6 +60,15 @@ public sealed partial class saludWarrior
             for (int i = 0; i < n; i++) soltar(i);
         }
         perroResignacion();
+    }
+
+    /// <summary>
+    /// A finishing move's start on a fighter that carries weapons: the first one drops, whether
+    /// or not a round has been won, and the companion is left alone.
+    /// </summary>
+    public void soltarArmas2()
+    {
+        if (idArma == 1 && armasToSoltar.Length > 0 && armas.Length > 0) soltar(0);
     }
 
     /// <summary>The companion creature stops and shows its sad pose.</summary>

@@ -1,36 +1,195 @@
 namespace Duelo.Core;
 
-// Knockdowns, launches, stuns and the uppercut. Each entry records its call; the reactions
-// themselves come with the knockdown concern.
+// The knockdown family: a launch that throws the fighter up and lets it fall, and the combo
+// breaker's throw. Every member runs the launch core (or, for a blocking fighter, a blocked hit)
+// and then the same tail; they differ in their damage, their push and their hit-stop.
 public sealed partial class saludWarrior
 {
-    /// <summary>An air knockdown from <paramref name="trans"/>, of kind <paramref name="id"/> and force <paramref name="idFuerza"/>.</summary>
-    public void hitDerribadortest(Transform? trans, int id, int idFuerza) =>
-        RecordReaction(nameof(hitDerribadortest), "reaction " + nameof(hitDerribadortest), id, idFuerza, trans?.Owner);
+    /// <summary>Damage of a knockdown, a kick knockdown and an uppercut.</summary>
+    public const float KnockdownDamage = 2f;
 
-    /// <summary>A knockdown by <paramref name="coll"/>.</summary>
-    public void hitDerribador(Collider? coll) =>
+    /// <summary>Damage of the combo breaker's throw.</summary>
+    public const float BreakerThrowDamage = 0.5f;
+
+    /// <summary>Hit-stop of a knockdown.</summary>
+    public const float KnockdownHitStop = 0.02f;
+
+    /// <summary>Hit-stop of the combo breaker's throw, an uppercut, a stun and a groin hit.</summary>
+    public const float LongHitStop = 0.05f;
+
+    /// <summary>Extra sideways push of a knockdown, on top of <see cref="upercutForceX"/>.</summary>
+    public const float KnockdownPushX = 2f;
+
+    /// <summary>Extra sideways push of the kick knockdown, on top of <see cref="upercutForceX"/>.</summary>
+    public const float KickPushX = 4f;
+
+    /// <summary>Part of the launch strength a knockdown lifts by.</summary>
+    public const float KnockdownLift = 0.5f;
+
+    /// <summary>With the black wall up a knockdown lifts straight up by the launch strength over this.</summary>
+    public const float BlackWallLiftDivisor = 7f;
+
+    /// <summary>Strong hits and stuns on a fighter in the air: a knockdown of force <paramref name="idForce"/> and damage <paramref name="idSalud"/>, seen at the height of <paramref name="trans"/>.</summary>
+    public void hitDerribadortest(Transform? trans, int idForce, int idSalud)
+    {
+        RecordReaction(nameof(hitDerribadortest), "reaction " + nameof(hitDerribadortest), idForce, idSalud, trans?.Owner);
+        if (war is not null && !war.ensuelo) airStrongHits++;
+        float y = (trans ?? Transform).Position.Y;
+        if (IsBlocking()) KnockdownBlocked(y);
+        else
+        {
+            LaunchCore();
+            restarSaludTipo(idSalud);
+            LaunchSparks(y);
+        }
+        KnockdownTail(KnockdownPush.Forces, idForce, KnockdownHitStop);
+    }
+
+    /// <summary>The special knockdowns, a strong air hit and the last blow of the finish window: a launch by <paramref name="coll"/>.</summary>
+    public void hitDerribador(Collider? coll)
+    {
         RecordReaction(nameof(hitDerribador), "reaction " + nameof(hitDerribador), target: coll?.Owner);
+        float y = (coll?.Transform ?? Transform).Position.Y;
+        if (IsBlocking()) KnockdownBlocked(y);
+        else
+        {
+            LaunchCore();
+            restarSalud(KnockdownDamage);
+            LaunchSparks(y);
+        }
+        KnockdownTail(KnockdownPush.Knockdown, 0, KnockdownHitStop);
+    }
 
-    /// <summary>The strong kick's knockdown by <paramref name="coll"/>.</summary>
-    public void hitDerribadorKick(Collider? coll) =>
+    /// <summary>The big kick and the fire hit: a launch by <paramref name="coll"/> that pushes further sideways.</summary>
+    public void hitDerribadorKick(Collider? coll)
+    {
         RecordReaction(nameof(hitDerribadorKick), "reaction " + nameof(hitDerribadorKick), target: coll?.Owner);
+        float y = (coll?.Transform ?? Transform).Position.Y;
+        if (IsBlocking()) KnockdownBlocked(y);
+        else
+        {
+            LaunchCore();
+            restarSalud(KnockdownDamage);
+            LaunchSparks(y);
+        }
+        KnockdownTail(KnockdownPush.Kick, 0, KnockdownHitStop);
+    }
 
-    /// <summary>The combo breaker's knockdown.</summary>
-    public void breakDerribador() => RecordReaction(nameof(breakDerribador), "reaction " + nameof(breakDerribador));
+    /// <summary>The special-move blows' launch: never blocked, force <paramref name="idForce"/>, damage <paramref name="idSalud"/>, seen at the height of <paramref name="trans"/>.</summary>
+    public void hitDerribador2(Transform? trans, int idForce, int idSalud)
+    {
+        RecordReaction(nameof(hitDerribador2), "reaction " + nameof(hitDerribador2), idForce, idSalud, trans?.Owner);
+        float y = (trans ?? Transform).Position.Y;
+        LaunchCore();
+        restarSaludTipo(idSalud);
+        LaunchSparks(y);
+        KnockdownTail(KnockdownPush.Forces, idForce, KnockdownHitStop);
+    }
 
-    /// <summary>The "cenemigo5" special's pain.</summary>
-    public void cenemigo5Pain(int id) => RecordReaction(nameof(cenemigo5Pain), "reaction " + nameof(cenemigo5Pain), id);
+    /// <summary>
+    /// The combo breaker throws this fighter off: the announcer calls it and the fighter is
+    /// launched without sparks or blood. Nothing at all happens to a knocked-out fighter or one
+    /// in its transformation sequence.
+    /// </summary>
+    public void breakDerribador()
+    {
+        if (muerto || (war is not null && war.transformation)) return;
+        RecordReaction(nameof(breakDerribador), "reaction " + nameof(breakDerribador));
+        announcerSounds.announcer.AliveOrNull()?.comboBreaker();
+        LaunchCore();
+        restarSalud(BreakerThrowDamage);
+        KnockdownTail(KnockdownPush.Knockdown, 0, LongHitStop);
+    }
 
-    /// <summary>A stun from <paramref name="coll"/>.</summary>
-    public void stunedHitPain(Transform? coll) =>
-        RecordReaction(nameof(stunedHitPain), "reaction " + nameof(stunedHitPain), target: coll?.Owner);
+    // ---- the shared steps of the family -----------------------------------------------------------
 
-    /// <summary>The low-blow reaction.</summary>
-    public void nutsHitPain(Transform? trans) =>
-        RecordReaction(nameof(nutsHitPain), "reaction " + nameof(nutsHitPain), target: trans?.Owner);
+    // The launch: no ground test for a moment, full launch strength, the attacker briefly immune,
+    // the thrown-down look and sound, and the fighter falling freely (gravity on in every case).
+    private void LaunchCore()
+    {
+        SuspendGroundTest();
+        fuerzaModificada = upercutForce;
+        inmunidad();
+        golpeado = true;
+        cancelarZuroAtack();
+        ThrownDownLook();
+        sonidoBig();
+        LaunchIntoAir();
+        if (cuerpo is not null) cuerpo.UseGravity = true;
+    }
 
-    /// <summary>The uppercut launch by <paramref name="obj"/>.</summary>
-    public void upercutFunction(SceneObject? obj) =>
-        RecordReaction(nameof(upercutFunction), "reaction " + nameof(upercutFunction), target: obj);
+    // The spark and the big blood of a landed launch.
+    private void LaunchSparks(float y)
+    {
+        genHits(y);
+        genBigBloods(y, 0f);
+    }
+
+    // A blocking fighter is not lifted: the knockdown's launch strength is spent.
+    private void KnockdownBlocked(float y)
+    {
+        fuerzaModificada = 0f;
+        BlockedHit(y);
+    }
+
+    // Every knockdown ends the same way, blocked or not: shakes, the push, the get-up timer, the
+    // hit-stop and the combo points.
+    private void KnockdownTail(KnockdownPush push, int idForce, float hitStop)
+    {
+        Shake(0.6f);
+        FullStop();
+        switch (push)
+        {
+            case KnockdownPush.Knockdown:
+                var hub = estadoJuego.estJuego;
+                if (hub.IsAlive() && hub.blackWallActive) agregarFuerza(0f, fuerzaModificada / BlackWallLiftDivisor);
+                else agregarFuerza(FacingSign() * (upercutForceX + KnockdownPushX), fuerzaModificada * KnockdownLift);
+                break;
+            case KnockdownPush.Kick:
+                agregarFuerza(FacingSign() * (upercutForceX + KickPushX), fuerzaModificada * KnockdownLift);
+                break;
+            case KnockdownPush.Forces:
+                valoresFuerzas(idForce);
+                break;
+        }
+        Shake(0.1f);
+        StopHubSound();
+        ArmGetUp();
+        HitStop(TimeScales.HeavyHit, hitStop);
+        CountComboBySide();
+    }
+
+    // ---- steps shared with the other reactions ----------------------------------------------------
+
+    // The thrown-down look: the launched clip, then lying down until the get-up.
+    private void ThrownDownLook()
+    {
+        animator?.SetTrigger("lanzado");
+        animator?.SetBool("avatido", true);
+    }
+
+    // A blocked hit: the block spark and the block chip.
+    private void BlockedHit(float y)
+    {
+        genHits2(y);
+        blockFunction();
+    }
+
+    private void FullStop()
+    {
+        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+    }
+
+    // How a knockdown pushes.
+    private enum KnockdownPush
+    {
+        // Away and up by half the launch strength; straight up by a seventh with the black wall.
+        Knockdown,
+
+        // Further away and up by half the launch strength, black wall or not.
+        Kick,
+
+        // The force table of valoresFuerzas.
+        Forces,
+    }
 }

@@ -19,8 +19,20 @@ public sealed partial class saludWarrior
         if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.specialDeathActive = false;
     }
 
-    /// <summary>The pit finishing move starts on this fighter.</summary>
-    public void activarPitFatality() => RecordReaction(nameof(activarPitFatality), "reaction " + nameof(activarPitFatality));
+    /// <summary>The pit finishing move starts on this fighter: the hub's pit-finish camera takes over.</summary>
+    public void activarPitFatality()
+    {
+        RecordReaction(nameof(activarPitFatality), "reaction " + nameof(activarPitFatality));
+        if (estadoJuego.estJuego.AliveOrNull()?.pitFatalityScript.AliveOrNull() is { } pit) pit.Enabled = true;
+    }
+
+    /// <summary>A special-move close-up of this fighter ends at once.</summary>
+    public void reactivarNormalCam()
+    {
+        if (idSuperMove != 1) return;
+        estadoJuego.estJuego.AliveOrNull()?.normalidadCamara();
+        idSuperMove = 0;
+    }
 
     /// <summary>The result screen is shown.</summary>
     public void activarVictory()

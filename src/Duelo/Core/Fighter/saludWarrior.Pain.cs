@@ -198,7 +198,7 @@ public sealed partial class saludWarrior
             animator?.SetTrigger("pain2");
             restarSalud(StrongPainDamage);
             genHits(y);
-            genBigBloods(y);
+            genBigBloods(y, 0f);
         }
         Shake(0.1f);
         agregarFuerza(StrongPainPush * FacingSign(), StrongPainLiftNow());
@@ -213,7 +213,7 @@ public sealed partial class saludWarrior
         {
             Unschedule(nameof(normalidad));
             Schedule(nameof(normalidad), mediumPain?.Length ?? 0f);
-            if (playerHitStop && idOnline == 0) HitStopStacked(StrongPainHitStop);
+            if (playerHitStop && idOnline == 0) HitStop(TimeScales.HeavyHit, StrongPainHitStop);
             CountComboBySide();
         }
     }
@@ -269,13 +269,6 @@ public sealed partial class saludWarrior
         machine.activarEstado(pain);
     }
 
-    // The hit-stop of the pain reactions is armed without cancelling an earlier one.
-    private void HitStopStacked(float duration)
-    {
-        TimeScales.SlowTo(TimeScales.HeavyHit);
-        Schedule(nameof(normalTime), duration);
-    }
-
     private void SuspendGroundTest()
     {
         if (war is not null) war.hitDistance = 0f;
@@ -299,7 +292,7 @@ public sealed partial class saludWarrior
     private void PainBlood(float y, bool basic)
     {
         if (basic) genBloods(y);
-        else genBigBloods(y);
+        else genBigBloods(y, 0f);
     }
 
     private void CountComboIfOpponent()

@@ -23,20 +23,21 @@ public sealed partial class saludWarrior
     private const string DownClip = "veAvatido", GettingUpClip = "veParar", LaunchedPainClip = "vePainLanzado";
 
     // The tag tests in their fixed order. Every test is made, even after an earlier one matched (a
-    // collider carries one tag, so in practice one matches).
+    // collider carries one tag, so in practice one matches). A reaction charges its hit's damage
+    // (or the block chip) itself; only the rows that react inline charge it here.
     private static readonly TagRule[] s_tagRules =
     [
         new(static (v, in h) => h.Tag == v.normalPainHit && h.Clip != DownClip,
             static (v, in h) => v.BasicPain(h.Y)),
         new(static (v, in h) => h.Tag == HitProtocol.Cenemigo3,
-            static (v, in h) => v.HeavyPainOrKnockdown(h.At, 2f)),
+            static (v, in h) => v.HeavyPainOrKnockdown(h.At)),
         new(static (v, in h) => h.Tag == HitProtocol.Breackers,
-            static (v, in h) => v.ComboBreaker()),
+            static (v, in h) => v.breakDerribador()),
         new(static (v, in h) => h.Tag == HitProtocol.Cenemigo3Sp,
             static (v, in h) =>
             {
                 v.specialDeath();
-                v.HeavyPainOrKnockdown(h.At, 2f);
+                v.HeavyPainOrKnockdown(h.At);
                 if (!v.IsBlocking() && h.Name == HitProtocol.FlamesName) v.Ignite();
             }),
         new(static (v, in h) => h.Tag == HitProtocol.Cenemigo4,
@@ -44,17 +45,15 @@ public sealed partial class saludWarrior
             {
                 v.specialDeath();
                 v.hitDerribadortest(v.Transform, 1, 1);
-                v.DamageOrBlock(10f);
             }),
         new(static (v, in h) => h.Tag == HitProtocol.Cenemigo5,
             static (v, in h) =>
             {
                 v.OpenSpecialDeath();
                 v.cenemigo5Pain(1);
-                v.restarSalud(10f);
             }),
         new(static (v, in h) => h.Tag == v.strongpainHit && ((h.Clip != DownClip && h.Clip != GettingUpClip) || h.Name == HitProtocol.MolotovName),
-            static (v, in h) => v.StrongPainOrKnockdown(h.At, 2f)),
+            static (v, in h) => v.StrongPainOrKnockdown(h.At)),
         new(static (v, in h) => h.Tag == HitProtocol.SpecialBadHit,
             static (v, in h) => v.BossSlam(h.Y)),
         new(static (v, in h) => h.Tag == HitProtocol.SpecialWeapon && h.Clip != LaunchedPainClip && h.Clip != DownClip && h.Clip != GettingUpClip,
@@ -114,13 +113,6 @@ public sealed partial class saludWarrior
             if (rule.Test(this, in hit)) rule.React(this, in hit);
     }
 
-    // The damage of a hit, or the block chip instead when blocking.
-    private void DamageOrBlock(float damage)
-    {
-        if (IsBlocking()) blockFunction();
-        else restarSalud(damage);
-    }
-
     // The fighter catches fire.
     private void Ignite()
     {
@@ -128,42 +120,24 @@ public sealed partial class saludWarrior
     }
 
     // The heavy hit ("cenemigo3"): the second strong pain on the ground, an air knockdown otherwise.
-    private void HeavyPainOrKnockdown(Transform t, float damage)
+    private void HeavyPainOrKnockdown(Transform t)
     {
         if (war is not null && war.ensuelo) StandarStrongPain2(t);
         else hitDerribadortest(Transform, 0, 0);
-        DamageOrBlock(damage);
     }
 
     // The strong hit: the strong pain on the ground, an air knockdown otherwise.
-    private void StrongPainOrKnockdown(Transform t, float damage)
+    private void StrongPainOrKnockdown(Transform t)
     {
         if (war is not null && war.ensuelo) StandarStrongPain(t);
         else hitDerribadortest(Transform, 0, 0);
-        DamageOrBlock(damage);
-    }
-
-    // The combo breaker: skipped while dead or transformed, and never blocked.
-    private void ComboBreaker()
-    {
-        if (muerto || (war is not null && war.transformado)) return;
-        breakDerribador();
-        restarSalud(0.5f);
     }
 
     // The low blow: the strong pain for one fighter kind, the low-blow pain for the other.
     private void LowBlow(Transform t)
     {
-        if (idTipoWarrior == 1)
-        {
-            StandarStrongPain(t);
-            DamageOrBlock(1f);
-        }
-        else if (idTipoWarrior == 0)
-        {
-            nutsHitPain(Transform);
-            DamageOrBlock(1f);
-        }
+        if (idTipoWarrior == 1) StandarStrongPain(t);
+        else if (idTipoWarrior == 0) nutsHitPain(Transform);
     }
 
     // The special knockdowns: the strong pain for one fighter kind, a knockdown for the other.
@@ -171,8 +145,6 @@ public sealed partial class saludWarrior
     {
         if (idTipoWarrior == 1) StandarStrongPain(coll.Transform);
         else if (idTipoWarrior == 0) hitDerribador(coll);
-        else return;
-        DamageOrBlock(2f);
     }
 
     // The big kick: the strong pain for one fighter kind, the kick knockdown for the other.
@@ -180,30 +152,16 @@ public sealed partial class saludWarrior
     {
         if (idTipoWarrior == 1) StandarStrongPain(coll.Transform);
         else if (idTipoWarrior == 0) hitDerribadorKick(coll);
-        else return;
-        DamageOrBlock(2f);
     }
 
     // The stun: on the ground a stun, in the air (or from the stake clip) a knockdown.
     private void Stun(Collider coll)
     {
-        if (idTipoWarrior == 1)
-        {
-            StandarStrongPain(coll.Transform);
-            DamageOrBlock(2f);
-        }
+        if (idTipoWarrior == 1) StandarStrongPain(coll.Transform);
         else if (idTipoWarrior == 0)
         {
-            if (war is not null && war.ensuelo && clipActual() != "estacaso")
-            {
-                stunedHitPain(coll.Transform);
-                DamageOrBlock(1f);
-            }
-            else
-            {
-                hitDerribadortest(Transform, 0, 0);
-                DamageOrBlock(2f);
-            }
+            if (war is not null && war.ensuelo && clipActual() != "estacaso") stunedHitPain(coll.Transform);
+            else hitDerribadortest(Transform, 0, 0);
         }
     }
 
@@ -274,7 +232,7 @@ public sealed partial class saludWarrior
             LaunchIntoAir();
             restarSalud(2f);
             genHits(y);
-            genBigBloods(y);
+            genBigBloods(y, 0f);
         }
         Shake(0.6f);
         Shake(0.1f);
@@ -322,7 +280,7 @@ public sealed partial class saludWarrior
         HitStop(TimeScales.HeavyHit, 0.05f);
         restarSalud(2f);
         genHits(y);
-        genBigBloods(y);
+        genBigBloods(y, 0f);
     }
 
     // The crash special: the strong pain for one fighter kind; for the other a pain on the ground
@@ -332,7 +290,6 @@ public sealed partial class saludWarrior
         if (idTipoWarrior == 1)
         {
             StandarStrongPain(coll.Transform);
-            DamageOrBlock(2f);
             return;
         }
         if (idTipoWarrior != 0) return;
@@ -354,7 +311,7 @@ public sealed partial class saludWarrior
                 restarSalud(2f);
                 sonidoBig();
                 genHits(y);
-                genBigBloods(y);
+                genBigBloods(y, 0f);
             }
         }
         else
@@ -369,7 +326,7 @@ public sealed partial class saludWarrior
             restarSalud(2f);
             sonidoBig();
             genHits(y);
-            genBigBloods(y);
+            genBigBloods(y, 0f);
             LaunchIntoAir();
         }
         Shake(0.6f);

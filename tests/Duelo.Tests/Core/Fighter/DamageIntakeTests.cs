@@ -42,11 +42,27 @@ public sealed class DamageIntakeTests
     }
 
     [Fact]
-    public void An_unblocked_basic_hit_hands_on_the_pain_sound_spark_and_blood()
+    public void An_unblocked_basic_hit_holds_the_victim_in_pain_for_its_clip_and_then_stops_its_slide()
     {
         using var arena = FightFixture.Arena(0f, 2f);
-        FightFixture.Strike(arena.Opponent, "combo");
-        Assert.Equal(["sonidoAsig", "genHits", "genBloods"], FightFixture.Reactions(arena.OpponentHealth));
+        var victim = arena.Opponent;
+
+        FightFixture.Strike(victim, "combo");
+        float hit = Time.Now;
+
+        Assert.True(victim.salud!.golpeado);
+        Assert.Equal(1f, victim.body!.Velocity.X, 3); // d > 0 on the ground: (1, 0)
+        Assert.Equal(0f, victim.body.Velocity.Y, 3);
+        Assert.True(victim.salud.hitDetected);
+        Engine.RunFrames(2);
+        Assert.Equal("vePain", victim.clipActual());
+
+        // The basic pain's clip is 0.4 s long.
+        Engine.RunSeconds(hit + 0.36f - Time.Now);
+        Assert.True(victim.salud.golpeado);
+        Engine.RunSeconds(hit + 0.44f - Time.Now);
+        Assert.False(victim.salud.golpeado);
+        Assert.Equal(0f, victim.body.Velocity.X, 3);
     }
 
     [Theory]

@@ -7,9 +7,6 @@ namespace Duelo.Tests.Core.Fighter;
 /// <summary>The gate, the clash of attack boxes and the launch special, through contacts in the arena.</summary>
 public sealed class DispatchTests
 {
-    // What an unblocked strong pain hands on: its sound, the hit spark and the big blood.
-    private static readonly string[] StrongPain = ["StandarStrongPain", "sonidoBig", "genHits", "genBigBloods"];
-
     [Fact]
     public void A_fighter_getting_up_ignores_trigger_hits_but_not_the_boulder()
     {
@@ -30,8 +27,8 @@ public sealed class DispatchTests
     [Theory]
     [InlineData("cenemigo", "golpe", 0f)]
     [InlineData("cenemigo2", "golpe", 0f)]
-    // The molotov's strong pain costs its 2 and the row's 2, each with the extra damage.
-    [InlineData("cenemigo2", "molotov(Clone)", 5f)]
+    // The molotov's strong pain costs its 2 with the extra damage.
+    [InlineData("cenemigo2", "molotov(Clone)", 2.5f)]
     public void A_knocked_down_player_ignores_basic_and_strong_hits_except_the_molotov(string tag, string name, float cost)
     {
         using var arena = FightFixture.Arena(0f, 2f);
@@ -43,24 +40,107 @@ public sealed class DispatchTests
         FightFixture.Strike(arena.Player, tag, name);
 
         Assert.Equal(before - cost, arena.PlayerLife, 4);
-        Assert.Equal(cost > 0f ? StrongPain : [], FightFixture.Reactions(arena.PlayerHealth));
+        Assert.Equal(cost > 0f, arena.PlayerHealth.IsScheduled(nameof(saludWarrior.normalidad)));
     }
 
+    // Every row of the tag table on the opponent's fighter, standing right of the player's (so
+    // pushed towards +x), unguarded. The cost is the row's damage plus the extra damage, charged
+    // once; the velocity is the reaction's push right after the contact (NaN: not looked at);
+    // "down" is the thrown-down look; the recovery is the delayed call that ends the reaction.
     [Theory]
-    [InlineData("comboStrong", true, "StandarStrongPain")]
-    [InlineData("comboStrong", false, "hitDerribadortest")]
-    [InlineData("specialHit3", true, "hitDerribador")]
-    [InlineData("bigKickHit", true, "hitDerribadorKick")]
-    [InlineData("stuneHit", true, "stunedHitPain")]
-    [InlineData("wauflesHit", true, "nutsHitPain")]
-    [InlineData("breackers", true, "breakDerribador")]
-    [InlineData("cenemigo5", true, "cenemigo5Pain")]
-    public void The_tag_table_hands_each_hit_to_its_reaction(string tag, bool grounded, string reaction)
+    [InlineData("combo", "golpe", 1.5f, 1f, 0f, false, "normalidad", 1.2f, false)]
+    [InlineData("cenemigo3", "golpe", 2.5f, 2f, 1f, false, "normalidad", 1.2f, false)]
+    [InlineData("breackers", "golpe", 1f, 5f, 7.5f, true, "levantar", 0.1f, false)]
+    [InlineData("cenemigo3Sp", "golpe", 2.5f, 2f, 1f, false, "normalidad", 1.2f, true)]
+    [InlineData("cenemigo4", "golpe", 10.5f, 5f, 30f, true, "levantar", 0.1f, true)]
+    [InlineData("cenemigo5", "golpe", 10.5f, 12f, 15f, true, "levantar", 0.1f, true)]
+    [InlineData("comboStrong", "golpe", 2.5f, 2f, 1f, false, "normalidad", 1.2f, false)]
+    [InlineData("specialBadHit", "golpe", 2.5f, 0f, -1f, true, "", 0.1f, false)] // the boss slam arms no get-up
+    [InlineData("specialWeapon", "golpe", 2.5f, 3f, 15f, true, "levantar", 0.1f, false)]
+    [InlineData("specialHit2", "golpe", 2.5f, 3f, 15f, true, "levantar", 0.1f, false)]
+    [InlineData("specialHit3", "golpe", 2.5f, 5f, 7.5f, true, "levantar", 0.1f, false)]
+    [InlineData("specialHit3Sp", "golpe", 2.5f, 5f, 7.5f, true, "levantar", 0.1f, true)]
+    [InlineData("specialHitEsp", "golpe", 2.5f, 3f, 30f, true, "levantar", 0.1f, false)]
+    [InlineData("bigKickHit", "golpe", 2.5f, 7f, 7.5f, true, "levantar", 0.1f, false)]
+    [InlineData("fireHit", "golpe", 2.5f, 7f, 7.5f, true, "levantar", 0.1f, false)]
+    [InlineData("stuneHit", "golpe", 1.5f, 0f, 1f, false, "normalidad", 1.2f, false)]
+    [InlineData("wauflesHit", "golpe", 1.5f, 2f, 1f, false, "normalidad", 1.2f, false)]
+    [InlineData("specialHit4", "golpe", 2.5f, 15f, -10f, false, "normalidad", 0.2f, false)]
+    [InlineData("specialHit4Sp", "golpe", 2.5f, 15f, -10f, false, "normalidad", 0.2f, true)]
+    [InlineData("strongAirHit", "golpe", 2.5f, 5f, 7.5f, true, "levantar", 0.1f, false)]
+    [InlineData("strongSpecialHit", "golpe", 2.5f, 5f, 7.5f, true, "levantar", 0.1f, true)]
+    [InlineData("Untagged", "eliminador", 1000.5f, float.NaN, float.NaN, true, "levantar", float.NaN, false)] // the knockout's fall
+    [InlineData("pico", "golpe", 1.1f, 0.05f, 0f, false, "normalidad", 1.2f, true)]
+    public void Each_tag_reacts_once_with_its_damage_push_and_recovery(string tag, string name, float cost, float vx, float vy,
+        bool down, string recovery, float scale, bool specialDeath)
     {
         using var arena = FightFixture.Arena(0f, 2f);
-        arena.Opponent.ensuelo = grounded;
+        float before = arena.OpponentLife;
+
+        FightFixture.Strike(arena.Opponent, tag, name);
+
+        var victim = arena.OpponentHealth;
+        Assert.Equal(before - cost, arena.OpponentLife, 4);
+        if (!float.IsNaN(vx))
+        {
+            Assert.Equal(vx, arena.Opponent.body!.Velocity.X, 3);
+            Assert.Equal(vy, arena.Opponent.body.Velocity.Y, 3);
+        }
+        if (!float.IsNaN(scale)) Assert.Equal(scale, Time.Scale);
+        Assert.Equal(down, arena.Opponent.animator!.GetBool("avatido"));
+        if (recovery.Length > 0) Assert.True(victim.IsScheduled(recovery), $"{tag}: {recovery} armed");
+        Assert.Equal(specialDeath, arena.Hub.specialDeathActive);
+        if (tag != "Untagged") Assert.True(victim.golpeado, $"{tag}: in a hit state");
+        Assert.Equal(before, arena.PlayerLife);
+    }
+
+    // Blocked, a row charges the block chip (0.08 plus the extra damage) once instead of its
+    // damage; the unblockable rows charge their damage as ever.
+    [Theory]
+    [InlineData("combo", 0.58f)]
+    [InlineData("cenemigo3", 0.58f)]
+    [InlineData("cenemigo4", 0.58f)]
+    [InlineData("comboStrong", 0.58f)]
+    [InlineData("specialHit3", 0.58f)]
+    [InlineData("bigKickHit", 0.58f)]
+    [InlineData("stuneHit", 0.58f)]
+    [InlineData("wauflesHit", 0.58f)]
+    [InlineData("specialWeapon", 0.58f)]
+    [InlineData("specialHit4", 0.58f)]
+    [InlineData("breackers", 1f)]
+    [InlineData("cenemigo5", 10.5f)]
+    [InlineData("specialBadHit", 2.5f)]
+    public void A_blocked_hit_costs_the_block_chip_once_unless_it_cannot_be_blocked(string tag, float cost)
+    {
+        using var arena = FightFixture.Arena(0f, 2f);
+        arena.Opponent.bloqueando = true;
+        float before = arena.OpponentLife;
+
         FightFixture.Strike(arena.Opponent, tag);
-        Assert.Contains(reaction, FightFixture.Reactions(arena.OpponentHealth));
+
+        Assert.Equal(before - cost, arena.OpponentLife, 4);
+    }
+
+    // The breaker's throw is skipped by a knocked-out fighter and by one in its transformation
+    // sequence, not by one that merely is transformed.
+    [Theory]
+    [InlineData(false, false, 1f)]
+    [InlineData(true, false, 0f)]
+    [InlineData(false, true, 0f)]
+    public void The_breaker_throw_spares_a_fighter_that_is_knocked_out_or_transforming(bool knockedOut, bool transforming, float cost)
+    {
+        using var arena = FightFixture.Arena(0f, 2f);
+        arena.Opponent.transformado = true;
+        float before = arena.OpponentLife;
+        arena.Opponent.transformation = transforming;
+        arena.OpponentHealth.muerto = knockedOut;
+
+        arena.OpponentHealth.breakDerribador();
+        Engine.RunFrame();
+
+        Assert.Equal(before - cost, arena.OpponentLife, 4);
+        Assert.Equal(cost > 0f, arena.OpponentHealth.golpeado);
+        Assert.Equal(cost > 0f ? 1 : 0, FightFixture.Count("combo breaker"));
     }
 
     [Fact]
@@ -99,7 +179,11 @@ public sealed class DispatchTests
             Assert.False(arena.PlayerHealth.inmune);
             Assert.Equal(1.2f, Time.Scale);
         }
-        else Assert.Equal(StrongPain, FightFixture.Reactions(arena.OpponentHealth));
+        else
+        {
+            Assert.Equal(before - 2.5f, arena.OpponentLife, 4);
+            Assert.False(arena.OpponentHealth.airHitRecive);
+        }
     }
 
     [Fact]

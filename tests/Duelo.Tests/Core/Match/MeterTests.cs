@@ -44,7 +44,9 @@ public sealed class MeterTests
     public void The_player_meter_drains_half_a_point_every_fifth_of_a_second_and_the_step_after_empty_ends_the_transformation()
     {
         using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
-        fight.RunTo(0.2f);
+        // Hits fill the meter too: with the computer opponent switched off nothing lands.
+        fight.RunToRelease();
+        fight.Ai.Enabled = false;
         var hud = healthBar.healthB!;
         for (int i = 0; i < 24; i++) hud.llenarTrans();
         float start = Time.Now;

@@ -8,13 +8,13 @@ namespace Duelo.Tests.Core.Match;
 public sealed class PainTests
 {
     [Theory]
-    // The strong pain costs its 2 and the dispatch row's 2, each with the extra damage, and pushes
-    // the victim away from the attacker by (2, 1). Blocked: two block chips, and the row's chip,
-    // which follows the reaction, stops the blocker where it stands and slides it back instead.
-    [InlineData(true, false, 5f, -2f, 0.6f)]  // the player's fighter recovers after its strong-pain clip
-    [InlineData(true, true, 1.16f, 0f, 0.6f)]
-    [InlineData(false, false, 5f, 2f, 0.7f)]  // the opponent after 0.7 s
-    [InlineData(false, true, 1.16f, 0f, 0.7f)]
+    // The strong pain costs its 2 with the extra damage, once (the dispatch row adds nothing), and
+    // pushes the victim away from the attacker by (2, 1). Blocked: the block chip instead, and the
+    // same push, which also slides the blocker back.
+    [InlineData(true, false, 2.5f, -2f, 0.6f)]  // the player's fighter recovers after its strong-pain clip
+    [InlineData(true, true, 0.58f, -2f, 0.6f)]
+    [InlineData(false, false, 2.5f, 2f, 0.7f)]  // the opponent after 0.7 s
+    [InlineData(false, true, 0.58f, 2f, 0.7f)]
     public void A_strong_pain_costs_life_pushes_the_victim_away_and_only_the_players_fighter_gets_a_hit_stop(bool onPlayer, bool blocked, float cost, float vx, float recovery)
     {
         using var arena = HudKit.Arena();
@@ -38,7 +38,7 @@ public sealed class PainTests
         Assert.Equal(onPlayer ? player - cost : player, arena.PlayerLife, 4);
         Assert.Equal(onPlayer ? opponent : opponent - cost, arena.OpponentLife, 4);
         Assert.Equal(vx, victim.body!.Velocity.X, 3);
-        Assert.Equal(blocked ? 0f : 1f, victim.body.Velocity.Y, 3);
+        Assert.Equal(1f, victim.body.Velocity.Y, 3);
         Assert.Equal(blocked, victim.retroceder);
         Assert.Equal(onPlayer ? 0.1f : 1.2f, Time.Scale);
         Assert.Equal(!blocked, victim.salud!.golpeado);

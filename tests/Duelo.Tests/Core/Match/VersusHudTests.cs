@@ -10,7 +10,7 @@ public sealed class VersusHudTests
     [Fact]
     public void In_a_versus_fight_the_bars_meters_and_clock_follow_the_hits_and_the_round_times_out()
     {
-        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3, before: (_, run) => run.salud = 100f); // the run gives the opponent 100 life
         fight.RunTo(0.5f);
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;
@@ -33,9 +33,10 @@ public sealed class VersusHudTests
         // The opponent's bar took a punch and a big power; the player's a punch.
         Assert.Equal(1f - 0.015f - 0.05f, HudKit.Shown(side2.health), 4);
         Assert.Equal(0.985f, HudKit.Shown(hud.health), 4);
-        // The big power gave the opponent ki, shown on its bar, and filled its meter.
+        // The hits gave the opponent ki, shown on its bar, and its meter filled twice: for the
+        // punch it took and the big power; the punch it landed came inside the window.
         Assert.True(HudKit.Shown(side2.ki) > 0f);
-        Assert.Equal(3f / 100f, HudKit.Shown(side2.transBar), 4);
+        Assert.Equal(6f / 100f, HudKit.Shown(side2.transBar), 4);
 
         fight.RunTo(call + 5f - fight.StartTime);
         Assert.Equal(HudKit.Shown(side2.health), HudKit.Shown(side2.barraDesvaner), 4);

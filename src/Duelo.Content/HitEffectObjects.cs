@@ -1,0 +1,134 @@
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Powers;
+using System.Numerics;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// What shows a fight's hits beyond the pooled sparks and splashes: the hub's stun rays and floor
+/// stains of both sides, a fighter's own blood marks and, for armed fighters, their weapons with
+/// the loose copies they drop, and the reaction clips of the fighters' controller.
+/// </summary>
+public static class HitEffectObjects
+{
+    /// <summary>Floor stains per side in the hub.</summary>
+    public const int StainsPerSide = 10;
+
+    /// <summary>Blood marks on a fighter's body.</summary>
+    public const int MarksPerFighter = 5;
+
+    /// <summary>Where a fighter's blood progression starts (0 would never advance).</summary>
+    public const int FirstBloodStep = 1;
+
+    /// <summary>Character ids that carry a weapon they drop when beaten.</summary>
+    private static readonly int[] ArmedFighters = [5, 15];
+
+    /// <summary>The hub's stun ray of each side and the floor stains of each side, all hidden.</summary>
+    public static void BuildOnHub(estadoJuego hub)
+    {
+        hub.stunedray = StunRay("stunedRay");
+        hub.stunedRay2 = StunRay("stunedRay2");
+        hub.sangres = Stains("sangreSuelo");
+        hub.sangresp2 = Stains("sangreSueloP2");
+    }
+
+    /// <summary>Adds the blood marks and, for an armed character, the weapon to the fighter template <paramref name="root"/>.</summary>
+    public static void AddToFighter(SceneObject root, int id)
+    {
+        var salud = root.Get<saludWarrior>()!;
+        var marks = new SceneObject[MarksPerFighter];
+        for (int i = 0; i < marks.Length; i++)
+        {
+            var mark = root.CreateChild($"sangre{i}");
+            mark.Transform.LocalPosition = new Vector3(0.05f * (i - 2), 0.5f + 0.1f * i, -0.05f);
+            mark.Add<SpriteRenderer>(r =>
+            {
+                r.Sprite = new Sprite($"bloodMark{i}");
+                r.SortingLayerName = "front";
+            });
+            mark.SetActive(false);
+            marks[i] = mark;
+        }
+        salud.sangres = marks;
+        salud.idBloodTimes = FirstBloodStep;
+
+        if (Array.IndexOf(ArmedFighters, id) < 0) return;
+        var held = root.CreateChild("arma");
+        held.Transform.LocalPosition = new Vector3(0.35f, 0.7f, 0f);
+        held.Add<MeshRenderer>(r => r.SharedMaterial = new Material("weapon", "Toon/Lit"));
+        var loose = root.CreateChild("armaSuelta");
+        loose.Layer = HitProtocol.OutOfPlayLayer;
+        loose.Transform.LocalPosition = held.Transform.LocalPosition;
+        loose.Add<MeshRenderer>(r => r.SharedMaterial = new Material("weapon", "Toon/Lit"));
+        loose.Add<Body>(b => b.Mass = 0.5f);
+        loose.Add<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.08f, 0.08f));
+        loose.SetActive(false);
+        salud.idArma = 1;
+        salud.armas = [held];
+        salud.armasToSoltar = [loose];
+        root.Get<warrior>()!.milico = true;
+    }
+
+    /// <summary>
+    /// The stun and groin-hit clips of the fighters' controller, with their triggers, and the blood
+    /// that builds up on the strong pains and launches and shows on the floor while lying down.
+    /// </summary>
+    public static void AddReactionClips(AnimatorController c)
+    {
+        c.AddTrigger("stuned").AddTrigger("nuts");
+        c.AddState("veStuned", "veStuned", saludWarrior.StunTime)
+         .AddState("nutsPain", "nutsPain", saludWarrior.GroinHitTime);
+        c.AddAnyStateTransition("veStuned", t => t.WhenTrigger("stuned"))
+         .AddAnyStateTransition("nutsPain", t => t.WhenTrigger("nuts"))
+         .AddTransition("veStuned", FighterAnimations.Idle, t => t.WithExitTime(1f))
+         .AddTransition("nutsPain", FighterAnimations.Idle, t => t.WithExitTime(1f));
+        c.FindState("vePain2")!.Clip.Call(0.1f, nameof(saludWarrior.activarSangres));
+        c.FindState("vePainLanzado")!.Clip.Call(0.2f, nameof(saludWarrior.activarSangres));
+        c.FindState("veAvatido")!.Clip.Call(0.6f, nameof(saludWarrior.GroundBloods), 0);
+    }
+
+    /// <summary>
+    /// A pooled hit effect (spark, blood splash, explosion): its particles play once for
+    /// <paramref name="length"/> seconds, then the copy leaves play and returns to its pool.
+    /// </summary>
+    public static Template Effect(string name, float length) => Template.Create(name, root =>
+    {
+        root.Add<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.Duration = length;
+        });
+        root.Add<KillTime>(k => k.KillDelayTime = length);
+    });
+
+    private static SceneObject StunRay(string name)
+    {
+        var ray = SceneObject.Create(name);
+        ray.Add<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.Duration = saludWarrior.StunTime;
+        });
+        ray.SetActive(false);
+        return ray;
+    }
+
+    private static SceneObject[] Stains(string name)
+    {
+        var stains = new SceneObject[StainsPerSide];
+        for (int i = 0; i < stains.Length; i++)
+        {
+            var stain = SceneObject.Create($"{name}{i}");
+            stain.Transform.Position = new Vector3(0f, 0.01f, 0.85f);
+            stain.Add<SpriteRenderer>(r =>
+            {
+                r.Sprite = new Sprite("bloodStain");
+                r.SortingLayerName = "back";
+            });
+            stain.SetActive(false);
+            stains[i] = stain;
+        }
+        return stains;
+    }
+}
