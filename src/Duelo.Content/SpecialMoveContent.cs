@@ -21,17 +21,7 @@ public static class SpecialMoveContent
     /// <summary>The child holding the fighter's voice component.</summary>
     public const string VoicesName = "voces";
 
-    /// <summary>The clips whose swing opens the other fighter's block window, with the box that carries the swing sounds.</summary>
-    private static readonly (string State, string Box)[] Swings =
-    [
-        ("combo", HitProtocol.BasicBoxName),
-        ("combo2", HitProtocol.BasicBoxName),
-        ("combo3", HitProtocol.BasicBoxName),
-        ("strong Punch", HitProtocol.StrongBoxName),
-        (SpecialMove, SpecialBoxName),
-    ];
-
-    /// <summary>Adds the super special and the swing timelines to the fighters' controller.</summary>
+    /// <summary>Adds the super special's state and timeline to the fighters' controller.</summary>
     public static void AddAnimations(AnimatorController c)
     {
         c.AddTrigger(SpecialMove);
@@ -44,13 +34,32 @@ public static class SpecialMoveContent
          .SetComponentEnabled<desactivarGolpes>(0.45f, true, SpecialBoxName)
          .SetComponentEnabled<BoxCollider>(0.75f, false, SpecialBoxName)
          .SetComponentEnabled<desactivarGolpes>(0.75f, false, SpecialBoxName);
-        foreach (var (state, box) in Swings)
+    }
+
+    /// <summary>
+    /// Last, once every state is in: each attack box swings its sound (and opens the other
+    /// fighter's block window) as a clip opens it, and every clip starts with the swings and the
+    /// special's box closed, so a clip left early leaves nothing open.
+    /// </summary>
+    public static void AddSwings(AnimatorController c)
+    {
+        var boxes = new HashSet<string>(StringComparer.Ordinal) { SpecialBoxName };
+        foreach (var state in c.Layers[0].States)
+            foreach (var e in state.Clip.Events)
+                if (OpensBox(e)) boxes.Add(e.Path!);
+        foreach (var state in c.Layers[0].States)
         {
-            var clip = c.FindState(state)!.Clip;
-            clip.SetComponentEnabled<golpesSonidos>(0f, true, box)
-                .SetComponentEnabled<golpesSonidos>(clip.Length * 0.9f, false, box);
+            var clip = state.Clip;
+            var opens = clip.Events.Where(OpensBox).ToArray();
+            foreach (var box in boxes) clip.SetComponentEnabled<golpesSonidos>(0f, false, box);
+            clip.SetComponentEnabled<BoxCollider>(0f, false, SpecialBoxName)
+                .SetComponentEnabled<desactivarGolpes>(0f, false, SpecialBoxName);
+            foreach (var e in opens) clip.SetComponentEnabled<golpesSonidos>(e.Time, true, e.Path);
         }
     }
+
+    private static bool OpensBox(AnimationEvent e) =>
+        e is { Kind: AnimationEventKind.SetComponentEnabled, Name: nameof(BoxCollider), Value: true, Path: not null };
 
     /// <summary>Wires the special moves, swing sounds, voices and transformation of the fighter template <paramref name="root"/>.</summary>
     public static void Add(SceneObject root)
@@ -76,8 +85,11 @@ public static class SpecialMoveContent
             d.bigCombo = true;
         });
 
-        foreach (var box in new[] { HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, SpecialBoxName })
-            root.FindChild(box)!.Add<golpesSonidos>(g =>
+        // Every attack box carries its swing sounds.
+        foreach (var box in root.Transform.Children)
+        {
+            if (box.Owner.Layer != HitProtocol.AttackBoxLayer || box.Owner.Get<BoxCollider>() is not { IsTrigger: true }) continue;
+            box.Owner.Add<golpesSonidos>(g =>
             {
                 g.Enabled = false;
                 g.warior = fighter;
@@ -85,6 +97,7 @@ public static class SpecialMoveContent
                 g.sonidos = [new AudioClip("swing1", 0.2f), new AudioClip("swing2", 0.25f)];
                 g.idSounds = [0, 0, 1];
             });
+        }
 
         var voices = root.CreateChild(VoicesName);
         var voiceSource = voices.Add<AudioSource>(a => a.Volume = golpesSonidos.NormalVoiceVolume);

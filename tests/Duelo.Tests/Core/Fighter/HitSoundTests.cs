@@ -129,6 +129,19 @@ public sealed class HitSoundTests
     }
 
     [Fact]
+    public void A_punch_left_before_its_box_closes_leaves_its_swing_off_so_the_next_punch_swings_again()
+    {
+        using var fight = FightFixture.Released();
+        var p = fight.Player;
+        var swing = p.Owner.FindChild(HitProtocol.BasicBoxName)!.Get<golpesSonidos>()!;
+        p.animator!.Play("combo");
+        Assert.True(FightFixture.Seen(10, () => swing.Enabled), "the punch did not swing");
+        p.animator.Play("vePain");
+        Engine.RunFrames(2);
+        Assert.False(swing.Enabled, "the swing stayed on past its clip");
+    }
+
+    [Fact]
     public void Immunity_lasts_while_enabled_and_disabling_ends_a_launch_immunity_at_once()
     {
         using var arena = FightFixture.Arena();
