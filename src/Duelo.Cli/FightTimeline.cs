@@ -69,7 +69,16 @@ public sealed class FightTimeline
             _output.Position(new PositionSample(Time.FrameCount, Time.Now, role, p.X, p.Y, p.Z, w.kiAcumulacion, state, w.idScala == 0 ? "+x" : "-x"));
     }
 
-    private static string State(warrior w) => w.transformado ? BaseState(w) + ", transformed" : BaseState(w);
+    private static string State(warrior w) => w.transformado ? Transformed(BaseState(w)) : BaseState(w);
+
+    // The transformed names, made once each, so a transformed fighter's frames build no strings.
+    private static readonly Dictionary<string, string> s_transformed = new(StringComparer.Ordinal);
+
+    private static string Transformed(string state)
+    {
+        if (!s_transformed.TryGetValue(state, out var name)) s_transformed[state] = name = state + ", transformed";
+        return name;
+    }
 
     private static string BaseState(warrior w)
     {
