@@ -61,6 +61,22 @@ public static class SpecialMoveContent
     private static bool OpensBox(AnimationEvent e) =>
         e is { Kind: AnimationEventKind.SetComponentEnabled, Name: nameof(BoxCollider), Value: true, Path: not null };
 
+    /// <summary>The close-up lights of the player's and the opponent's special moves, under the hub, off until a close-up.</summary>
+    public static (SceneObject Player, SceneObject Opponent) BuildCloseUpLights(SceneObject hub) => (Light(hub, "specialLight"), Light(hub, "specialLight2"));
+
+    private static SceneObject Light(SceneObject hub, string name)
+    {
+        var light = hub.CreateChild(name);
+        light.Add<Light>(l =>
+        {
+            l.Color = new Color(1f, 0.9f, 0.6f);
+            l.Intensity = 2f;
+            l.Range = 3f;
+        });
+        light.SetActive(false);
+        return light;
+    }
+
     /// <summary>Wires the special moves, swing sounds, voices and transformation of the fighter template <paramref name="root"/>.</summary>
     public static void Add(SceneObject root)
     {

@@ -147,6 +147,8 @@ public sealed class SpecialMoveTests
         VirtualInput.Release("superMove");
         bool closeUp = FightFixture.Seen(10, () => fight.Hub.idTimeScala == 1 && o.animator!.Speed == 0.3f);
         Assert.True(closeUp, "no close-up on the special");
+        Assert.True(fight.Hub.specialLight!.ActiveSelf, "no light at the launch point");
+        Assert.Same(p.Transform, fight.Hub.specialLight.Transform.Parent);
         float life = fight.OpponentLife;
         Assert.True(FightFixture.Seen(60, () => fight.OpponentLife < life), "the special's blow did not land");
         Assert.Empty(Engine.Errors);
