@@ -111,6 +111,29 @@ public sealed class BeamClashTests
     }
 
     [Fact]
+    public void The_opponent_heads_power_ball_shows_through_the_clash_and_hides_a_second_after_the_beams_end()
+    {
+        using var arena = Arena();
+        var ball = SceneObject.Create("bolaPoder");
+        ball.Add<ParticleSystem>();
+        ball.SetActive(false);
+        foreach (var copy in arena.Opponent.zurohas)
+            Head(copy).simulateWorldPartis = Head(copy).Owner.Add<modificarEllipsoid>(m =>
+            {
+                m.Enabled = false;
+                m.bolaPoder = ball;
+            });
+
+        Clash(arena);
+        Assert.True(ball.ActiveSelf, "no ball at the clash");
+        Assert.True(Engine.RunUntil(() => arena.PlayerLife < 100f, 600), "nobody was hit");
+        Engine.RunSeconds(modificarEllipsoid.FadeTime - 0.1f);
+        Assert.True(ball.ActiveSelf, "the ball went before its fade");
+        Engine.RunSeconds(0.2f);
+        Assert.False(ball.ActiveSelf, "the ball is still shown");
+    }
+
+    [Fact]
     public void A_clash_push_whose_opponent_is_missing_keeps_the_current_direction()
     {
         using var arena = Arena();
