@@ -70,7 +70,7 @@ public static class FightRunner
         var setUp = new StringWriter { NewLine = "\n" };
         PrintSetUp(setUp);
         string? recordFailure = recorder is null ? null : WriteRecord(fight.RecordFile!, recorder.Recording, options.Seed, error);
-        var result = new SceneRunResult(GameContent.VersusScene, Time.FrameCount, Time.Now, Engine.Errors.ToArray())
+        var result = new SceneRunResult(VersusFightStart.FightScene(), Time.FrameCount, Time.Now, Engine.Errors.ToArray())
         {
             StorageWarnings = [.. storage.Warnings],
             OutputFailure = recordFailure,

@@ -14,6 +14,9 @@ public static class GameContent
     /// <summary>The one-on-one fight scene.</summary>
     public const string VersusScene = Content.VersusScene.Name;
 
+    /// <summary>The survival fight scene: one life against an endless line of opponents.</summary>
+    public const string SurvivalScene = Content.SurvivalScene.Name;
+
     /// <summary>Registers the scene builders (safe to call more than once).</summary>
     public static void RegisterAll()
     {
@@ -23,7 +26,9 @@ public static class GameContent
             AppStateObjects.BuildAppState();
             AppStateObjects.BuildArcade();
             FighterTemplates.BuildTable();
+            SceneObject.Create("videoReward").Add<Shell.videoReward>();
         });
         Content.VersusScene.Register();
+        Content.SurvivalScene.Register();
     }
 }
