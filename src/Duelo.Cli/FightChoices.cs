@@ -26,7 +26,7 @@ public static class FightChoices
         new(1, "tournament", true, "one fight of a tournament, as a versus fight (no tournament runs around it); plays to the result"),
         new(2, "arcade", true, "an arcade tower's fight; plays to the result"),
         new(3, "online", false, "exists only in the menus (there is no network play)"),
-        new(5, "survival", true, "one life against an endless line of opponents in the survival scene; plays to the run's results"),
+        new(5, "survival", true, "one life against an endless line of opponents drawn in the survival scene (--opponent is not read); plays to the run's results"),
         new(6, "training", true, "the opponent is a training dummy and the round clock stops: no result, the run ends at its frame count"),
         new(12, "random boss stage", true, "a versus fight on a randomly chosen stage; plays to the result"),
     ];

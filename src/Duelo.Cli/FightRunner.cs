@@ -131,6 +131,7 @@ public static class FightRunner
 
         var hub = estadoJuego.estJuego;
         string winner = hub is null ? "undecided" : hub.p1V2 ? "the player won the match" : hub.p2V2 ? "the opponent won the match" : "undecided";
+        if (SurvivalOver() is int beaten) winner = Invariant($"the survival run ended, {beaten} opponents beaten");
         int points = app?.points ?? 0;
         output.WriteLine(Invariant($"result: {winner}; points earned {(long)points - s_pointsBefore}, total {points}"));
 
@@ -139,6 +140,17 @@ public static class FightRunner
             ? SceneObject.Find(setUp.stages[setUp.idStage].Name + "(Clone)")
             : null;
         output.WriteLine(stage is null || setUp is null ? "stage: none" : Invariant($"stage: {setUp.idStage} {stage.Name}"));
+    }
+
+    // The result code of the survival run's results.
+    private const int SurvivalResults = 2;
+
+    // Opponents beaten when the survival run's results are on screen; null otherwise.
+    private static int? SurvivalOver()
+    {
+        var screen = victoryOrLoose.VictoryOrLoose;
+        if (!screen.IsAlive() || !screen.IsActiveAndEnabled || screen.idResultado != SurvivalResults) return null;
+        return player2Manipulator.player2?.enemigosDerrotados ?? 0;
     }
 
     private static string Describe(string role, warrior? fighter, int? character)

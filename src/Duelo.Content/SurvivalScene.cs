@@ -27,9 +27,9 @@ public static class SurvivalScene
         });
 
         var side = Component.FindAny<player2Manipulator>(includeInactive: true);
-        var canvas = SceneObject.Find("Canvas");
-        if (side is null || canvas is null) return;
-        var counter = canvas.CreateChild("contadorEnemies");
+        var hud = Component.FindAny<healthBar>(includeInactive: true);
+        if (side is null || hud is null) return;
+        var counter = hud.Owner.CreateChild("contadorEnemies");
         counter.Transform.LocalPosition = new Vector3(300f, 250f, 0f);
         side.contadorEnemies = counter.Add<UiText>(t =>
         {

@@ -60,6 +60,7 @@ public sealed partial class player2Manipulator
     {
         KnockoutSteps.Log("survival opponent down");
         var opponent = KnockoutSteps.Opponent();
+        EndBlink();
         timesToHide = 0;
         oldWarrior = opponent?.Owner;
         oldBody = opponent?.cuerpo is { } cuerpo ? [.. cuerpo.GetAllInChildren<Renderer>(true)] : [];

@@ -141,6 +141,15 @@ public sealed partial class player2Manipulator
         else if (idioma == 0) contadorEnemies.Text = "enemies: " + enemigosDerrotados;
     }
 
+    // An opponent beaten before the last one's blink is over: the last one, already out of
+    // play, goes at once, so that its blink neither runs on the new body nor removes it early.
+    private void EndBlink()
+    {
+        Unschedule(nameof(desvanecerBody));
+        Unschedule(nameof(mostrarBody));
+        if (oldWarrior.IsAlive() && !oldWarrior.ActiveSelf) Destroy(oldWarrior);
+    }
+
     private void ShowOldBody(bool visible)
     {
         foreach (var r in oldBody)
