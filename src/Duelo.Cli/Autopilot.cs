@@ -5,7 +5,8 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// Drives the player's side through the touch layer, the way a thumb would: it picks a move
-/// (walk either way, jump, crouch, charge ki, block, fire a blast or a beam, stand) from its own
+/// (walk either way, jump, crouch, charge ki, block, fire a blast or a beam, dash, enter a
+/// super move's motion, stand) from its own
 /// seeded generator, holds it for a while, then picks again. When an attack is announced it
 /// may turn to block at once. It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
@@ -27,15 +28,19 @@ public sealed class Autopilot
     /// <summary>One warning in this many is answered with a block at once.</summary>
     public const int BlockAnswerOdds = 2;
 
-    private enum Move { Stand, WalkRight, WalkLeft, Jump, Crouch, Ki, Block, Blast, Beam }
+    /// <summary>Frames each step of a super-move motion is held (the second super move allows 0.2 s between steps).</summary>
+    public const int SequenceStepFrames = 3;
 
-    private const int MoveCount = (int)Move.Beam + 1;
+    private enum Move { Stand, WalkRight, WalkLeft, Jump, Crouch, Ki, Block, Blast, Beam, Dash, SuperMove1, SuperMove2 }
+
+    private const int MoveCount = (int)Move.SuperMove2 + 1;
 
     private readonly Pcg32 _random;
     private Move _move = Move.Stand;
     private int _framesLeft;
     private int _punchIn;
     private bool _warned;
+    private int _sequenceFrame;
 
     /// <summary>An autopilot whose choices follow <paramref name="seed"/>.</summary>
     public Autopilot(ulong seed) => _random = new Pcg32(seed, stream: 77);
@@ -44,7 +49,7 @@ public sealed class Autopilot
     public void BeforeFrame()
     {
         ChooseMove();
-        // After the move, so a punch never goes down in the frame a crouch starts.
+        // After the move, so the punch follows the move just chosen.
         Punch();
     }
 
@@ -53,9 +58,10 @@ public sealed class Autopilot
         if (AnswerWarning()) return;
         if (_framesLeft-- > 0)
         {
-            // A jump, a blast and a beam are taps: released the frame after they went down.
-            if (_move is Move.Jump or Move.Blast or Move.Beam) ReleaseTaps();
+            // A jump, a blast, a beam and a dash are taps: released the frame after they went down.
+            if (_move is Move.Jump or Move.Blast or Move.Beam or Move.Dash) ReleaseTaps();
             else if (_move == Move.Block) HoldAway();
+            else if (_move is Move.SuperMove1 or Move.SuperMove2) Sequence(_move == Move.SuperMove1);
             return;
         }
         Start((Move)_random.Range(0, MoveCount), _random.Range(MinHold, MaxHold + 1));
@@ -66,6 +72,7 @@ public sealed class Autopilot
         Let();
         _move = move;
         _framesLeft = frames;
+        _sequenceFrame = 0;
         switch (_move)
         {
             case Move.WalkRight: VirtualInput.SetAxis("Horizontal", 1f); break;
@@ -76,7 +83,42 @@ public sealed class Autopilot
             case Move.Block: HoldAway(); break;
             case Move.Blast: Spend("poder", warrior.Twarrior.AliveOrNull()?.ki4poder, warrior.PlayerBreakerCost); break;
             case Move.Beam: Spend("zuroha", warrior.Twarrior.AliveOrNull()?.kiForZuro, 0f); break;
+            case Move.Dash: VirtualInput.Press("dash"); break;
+            case Move.SuperMove1:
+            case Move.SuperMove2: Sequence(_move == Move.SuperMove1); break;
         }
+    }
+
+    // A super move's motion: crouch, walk toward the opponent (super move 1) or away from it
+    // (super move 2), then a strong hit, each step held a few frames.
+    private void Sequence(bool first)
+    {
+        switch (_sequenceFrame++ / SequenceStepFrames)
+        {
+            case 0:
+                VirtualInput.SetAxis("Vertical", -1f);
+                break;
+            case 1:
+                VirtualInput.SetAxis("Vertical", 0f);
+                VirtualInput.SetAxis("Horizontal", first ? TowardOpponent() : -TowardOpponent());
+                break;
+            case 2:
+                VirtualInput.SetAxis("Horizontal", 0f);
+                VirtualInput.Press("BigHit");
+                break;
+            default:
+                VirtualInput.Release("BigHit");
+                break;
+        }
+    }
+
+    // +1 when the opponent stands to the player's right, else -1.
+    private static float TowardOpponent()
+    {
+        var player = warrior.Twarrior;
+        var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
+        if (!player.IsAlive() || !opponent.IsAlive()) return 1f;
+        return opponent.Transform.Position.X > player.Transform.Position.X ? 1f : -1f;
     }
 
     // A shot is fired only when the ki left after it keeps <paramref name="reserve"/> (a blast
@@ -120,9 +162,6 @@ public sealed class Autopilot
         var player = warrior.Twarrior;
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
         if (!player.IsAlive() || !opponent.IsAlive()) return;
-        // A punch from a crouch starts an attack that no clip of the fighters plays yet, and the
-        // fighter would stay crouched in it: the thumb does not punch while it crouches.
-        if (_move == Move.Crouch || player.agachado) return;
         // Being hit, or about to be with the ki for a breaker, the thumb mashes.
         bool hurt = player.salud is { golpeado: true } || (player.ataqueEnemigo && CanBreak(player));
         if (hurt) _punchIn = Math.Min(_punchIn, MashEvery);
@@ -147,5 +186,7 @@ public sealed class Autopilot
         VirtualInput.Release("Jump");
         VirtualInput.Release("poder");
         VirtualInput.Release("zuroha");
+        VirtualInput.Release("dash");
+        VirtualInput.Release("BigHit");
     }
 }

@@ -5,8 +5,8 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// The fighters' motion as the runner prints it: a line whenever a fighter leaves or reaches
-/// the ground, crouches, starts or stops charging ki, blocking, a blast, a beam or a combo
-/// breaker, and every second of frames a line
+/// the ground, crouches, starts or stops charging ki, blocking, a blast, a beam, a combo
+/// breaker, a dash or a super move, and every second of frames a line
 /// with both fighters' positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
@@ -76,6 +76,13 @@ public sealed class FightTimeline
         if (w.zuroha) return "firing a beam";
         if (w.poder) return "firing a blast";
         if (w.clipActual() == warrior.BreakerClip) return "breaking the combo";
+        if (w.docombo is { } moves)
+        {
+            if (moves.superMove1) return "super move 1";
+            if (moves.superMove2) return "super move 2";
+            if (moves.nume == 1) return moves.inversa ? "back dash" : "dashing";
+            if (moves.nume is 2 or 3) return "super-move run";
+        }
         if (!w.ensuelo) return "in the air";
         if (w.ki) return "charging ki";
         if (w.agachado) return "crouching";

@@ -23,7 +23,7 @@ public static class FighterAnimations
          .AddBool("bigHit").AddBool("bigKick").AddBool("airHit").AddBool("strongAirHit").AddBool("bloqueo")
          .AddFloat("walk")
          .AddTrigger("zuroha").AddTrigger("poder").AddTrigger("normalidad").AddTrigger("pain").AddTrigger("pain2")
-         .AddTrigger("lanzado").AddTrigger("specialTransform").AddTrigger("dash").AddTrigger("superMove")
+         .AddTrigger("lanzado").AddTrigger("specialTransform").AddTrigger("dash").AddTrigger("reverseDash").AddTrigger("superMove")
          .AddTrigger("superMove2").AddTrigger("combination").AddTrigger("breaker");
 
         c.AddState(Idle, "veSrand", 1.0f, loop: true)
@@ -79,12 +79,14 @@ public static class FighterAnimations
          .AddAnyStateTransition("Tarvalonix", t => t.WhenTrigger("zuroha"))
          .AddAnyStateTransition("poder", t => t.WhenTrigger("poder"))
          .AddAnyStateTransition("veDash", t => t.WhenTrigger("dash"))
+         .AddAnyStateTransition("reverseDash", t => t.WhenTrigger("reverseDash"))
          .AddAnyStateTransition("superMove1", t => t.WhenTrigger("superMove"))
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
-        FighterCombatAnimations.Add(c);
         HitEffectObjects.AddReactionClips(c);
         FighterPowerAnimations.Add(c);
+        // Last, once every state is in: the states that open no attack box close them as they start.
+        FighterCombatAnimations.Add(c);
         return c;
     }
 }

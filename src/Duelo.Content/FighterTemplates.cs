@@ -172,7 +172,7 @@ public static class FighterTemplates
                 r.To = [new Color(0.55f, 0.55f, 1f)];
             });
             root.Add<saludWarrior>();
-            root.Add<doCombo>();
+            var moves = root.Add<doCombo>(d => SuperPowerTemplates.Configure(d, id, controller, root));
             root.Add<colisionFighters>();
             var chain = root.Add<combos>();
 
@@ -247,6 +247,7 @@ public static class FighterTemplates
                 w.timeToQuitarTransformation = burstKind == 1 ? 0.5f : 0f;
             });
             launch.war = fighter;
+            launch.combosScript = moves;
             FighterCombatTemplate.Add(root, controller);
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
@@ -287,7 +288,7 @@ public static class FighterTemplates
         root.Add<specialKi>(k => k.idTipoTransformation = 0);
     });
 
-    // ---- the fighter's own shots and effects -----------------------------------------------
+    // ---- the fighter's afterimage and the hit-meeting spark ---------------------------------
 
     private static Template BuildShadow() => Template.Create("sombra", root =>
         root.Add<SpriteRenderer>(r => r.SortingLayerName = "back"));

@@ -34,6 +34,9 @@ public static class OpponentAi
     /// <summary>Kind of hit: the punch chain twice as often as the big or the basic hit.</summary>
     public static readonly int[] HitKindTable = [Hit.Chain, Hit.Chain, Hit.Big, Hit.Basic];
 
+    /// <summary>Recovery actions after a strong hit: mostly walking and running either way, now and then a super move or nothing.</summary>
+    public static readonly int[] PainTable = [0, 1, 2, 3, 1, 2, 6, 4, 5];
+
     /// <summary>Base hitting range (x) of a fight that the run's difficulty step does not tune.</summary>
     public const float BaseRange = 1f;
 
@@ -56,6 +59,8 @@ public static class OpponentAi
         ai.originalGolpearDistance = BaseRange;
         ai.oldDistanciaGolpear2 = BaseRange;
         ai.painSvript = pain;
+        pain.probabilidades = [.. PainTable];
+        pain.probabilidadesSalto = [0, 0, 1, 0];
 
         machine.iaScript = ai;
         machine.painScript = pain;

@@ -79,6 +79,8 @@ public static class VersusScene
         ground.Layer = FighterTemplates.GroundLayer;
         ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
+        EscapeWall("escapeLeft", -6.6f, 0);
+        EscapeWall("escapeRight", 6.9f, 1);
 
         var music = SceneObject.Create("music").Add<AudioSource>(a =>
         {
@@ -120,6 +122,7 @@ public static class VersusScene
 
         ResultScreenObjects.BuildOnHud();
         AnnouncerObjects.BuildOnHud(hub);
+        PauseObjects.BuildOnHud();
     }
 
     /// <summary>
@@ -136,6 +139,19 @@ public static class VersusScene
                      HitProtocol.OutOfPlayLayer, HitProtocol.OpponentShotLayer, HitProtocol.PlayerShotLayer,
                  })
             Physics.SetLayersCollide(HitProtocol.OutOfPlayLayer, layer, false);
+    }
+
+    // A wall just beyond the arena's bound: the opponent's fighter pressed against it dashes away.
+    private static void EscapeWall(string name, float x, int facing)
+    {
+        var wall = SceneObject.Create(name);
+        wall.Transform.Position = new Vector3(x, 1.5f, 1.5f);
+        wall.Add<BoxCollider>(b => b.Size = new Vector3(0.6f, 3f, 6f));
+        wall.Add<player2Scape>(e =>
+        {
+            e.id = facing;
+            e.idTipoColision = 1;
+        });
     }
 
     private static estadoJuego BuildHub()

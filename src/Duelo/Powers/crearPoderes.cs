@@ -27,14 +27,22 @@ public sealed class crearPoderes : Component
     }
 
     /// <summary>
-    /// Fires this launch point's power. The companion's charge, the special object's restart and
-    /// the allies are fired here; the two super-power kinds go through the combo component's
-    /// projectile launchers.
+    /// Fires this launch point's power: the first or second super-power kind of its side through
+    /// the fighter's projectile launchers, the companion's charge, the special object's restart or
+    /// one of the allies.
     /// </summary>
     public void OnEnablePower()
     {
         switch (idTipoPoder)
         {
+            case 0:
+                if (idPlayer == 0) combosScript?.getPoderes();
+                else if (idPlayer == 1) combosScript?.getPoderes2();
+                break;
+            case 1:
+                if (idPlayer == 0) combosScript?.getPoderes2nd();
+                else if (idPlayer == 1) combosScript?.getPoderes2nd2();
+                break;
             case 3:
                 if (mochilaPerro is not null) mochilaPerro.idAction = 1;
                 break;

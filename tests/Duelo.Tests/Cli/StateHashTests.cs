@@ -23,7 +23,8 @@ public class StateHashTests
 
         var hashes = Hashes(first);
         Assert.Equal(Enumerable.Range(1, hashes.Count), hashes.Select(h => h.Frame));
-        Assert.True(hashes.Count > 10_000, $"the match ended after {hashes.Count} frames");
+        // The hashes cover the whole match, to its result, however soon the knockouts end it.
+        Assert.Contains("knockout: result shown", plain, StringComparison.Ordinal);
         int parted = SceneStateHashTests.FirstDifference(hashes.Select(h => h.Hash).ToArray(), Hashes(second).Select(h => h.Hash).ToArray());
         Assert.True(parted < 0, $"seed {Seed}: the two runs part at frame {parted}");
         // Without the hash lines the output is the plain run's, line for line.

@@ -62,11 +62,15 @@ internal sealed class FightFixture : IDisposable
     /// A versus fight in which the computer opponent drives the opponent's fighter, run past the
     /// opponent's binding and its move to the opponent's body layer. <paramref name="tune"/>
     /// writes scene values on the AI (its tables, as scene data sets them) before the
-    /// fight starts; <see cref="FightCall"/> then makes the opponent side's fight call.
+    /// fight starts; <see cref="FightCall"/> then makes the opponent side's fight call. Unless
+    /// <paramref name="difficultyStep"/>, the fight is a continued one, whose opponent skips the
+    /// run's difficulty step and so plays with the values written here.
     /// </summary>
-    public static FightFixture AgainstAi(ulong seed = VersusSeed, Action<player2IA>? tune = null, int player = 3, int opponent = 8)
+    public static FightFixture AgainstAi(ulong seed = VersusSeed, Action<player2IA>? tune = null, int player = 3, int opponent = 8,
+        bool difficultyStep = false)
     {
-        var fight = Versus(mode: 2, player: player, opponent: opponent, seed: seed);
+        var fight = Versus(mode: 2, player: player, opponent: opponent, seed: seed,
+            before: difficultyStep ? null : (_, run) => run.continuando = true);
         tune?.Invoke(fight.Ai);
         fight.RunTo(2f);
         return fight;
@@ -76,11 +80,11 @@ internal sealed class FightFixture : IDisposable
     /// A versus fight past its start: both fighters stand on the ground, released the way the
     /// fight call releases them, the player driven by the touch layer and the opponent by its
     /// button fields. One frame is 0.02 s of game time at the game speed 1.2, so one physics
-    /// step a frame.
+    /// step a frame. <paramref name="before"/> may change the run state before the fight loads.
     /// </summary>
-    public static FightFixture Released(int player = 3, int opponent = 8)
+    public static FightFixture Released(int player = 3, int opponent = 8, Action<estadoApp, arcadeMode>? before = null)
     {
-        var fight = Versus(mode: 2, player: player, opponent: opponent);
+        var fight = Versus(mode: 2, player: player, opponent: opponent, before: before);
         fight.RunTo(2f);
         fight.Player.salud!.muerto = false;
         fight.Opponent.salud!.muerto = false;

@@ -27,4 +27,15 @@ public sealed partial class warrior
     {
         if (salud is not null) salud.vecesOpercut = 0;
     }
+
+    /// <summary>The first free copy of the fighter's dash dust; when all are out, a new one while <see cref="willGrow"/>, else none.</summary>
+    public SceneObject? getpolvos()
+    {
+        foreach (var copy in polvos)
+            if (copy.IsAlive && !copy.ActiveInHierarchy) return copy;
+        if (!willGrow || dashPolvo is null) return null;
+        var grown = Instantiate(dashPolvo, Transform.Position, Quaternion.Identity, Transform, active: false);
+        polvos.Add(grown);
+        return grown;
+    }
 }

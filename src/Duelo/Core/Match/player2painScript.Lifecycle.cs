@@ -8,6 +8,7 @@ public sealed partial class player2painScript
     protected override void OnFirstFrame()
     {
         player2 ??= player2Manipulator.player2?.p2Script;
+        if (war is not null) combs ??= war.comboScript ?? war.Get<combos>();
         var app = estadoApp.estApp;
         if (app.IsAlive() && app.idModoDeJuego == TrainingMode) idTraining = 1;
     }
@@ -38,12 +39,6 @@ public sealed partial class player2painScript
         salto = false;
         UnscheduleAll();
     }
-
-    /// <summary>
-    /// The recovery action. The recovery table comes with the pain mode's own actions; until then
-    /// the pain mode draws nothing and ends at once.
-    /// </summary>
-    public void iniciarAccion() => terminar();
 
     /// <summary>The pain mode ends: its buttons are released and the computer opponent takes over again.</summary>
     public void terminar()

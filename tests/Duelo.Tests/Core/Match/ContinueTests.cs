@@ -26,9 +26,11 @@ public class ContinueTests
             Videos();
         });
         EnsureLoadingScene();
+        // The first fight's opponent hardens the run at its first frame, at the fight call.
+        fight.FightCall();
         var tuning = Tuning(fight.Run);
         var hudBefore = fight.Hud;
-        fight.Round(playerFalls: true);
+        FightFixture.KnockOut(fight.Player);
         fight.Round(playerFalls: true);
         Assert.True(Engine.RunUntil(() => ContinueButton(fight).CanPress && ContinueButton(fight).Interactable, 60 * 30), $"{lives}: the continue never lit");
 

@@ -44,7 +44,7 @@ public sealed class KnockoutFlowTests
         Assert.Equal(playerFalls, fight.Hub.p2V);
         Assert.Equal(!playerFalls, fight.Hub.p1V);
         Assert.Equal(0, loser.salud!.idMuerto);
-        Assert.Equal(fight.Hud.salud, playerFalls ? fight.Hud.saludDisminuir : fight.Side.saludDisminuir);
+        Assert.Equal(playerFalls ? fight.Hud.salud : fight.Side.salud, playerFalls ? fight.Hud.saludDisminuir : fight.Side.saludDisminuir);
     }
 
     [Theory]

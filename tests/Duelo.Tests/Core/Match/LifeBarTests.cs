@@ -10,7 +10,7 @@ public sealed class LifeBarTests
     [Fact]
     public void A_hit_shortens_only_the_struck_sides_bar_and_the_trailing_bar_catches_up_a_second_after_the_last_hit()
     {
-        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3, before: (_, run) => run.salud = 100f); // the run gives the opponent 100 life
         // Past the scene's own round call, whose fight call frees the fighters.
         fight.RunTo(5f);
         var hud = healthBar.healthB!;

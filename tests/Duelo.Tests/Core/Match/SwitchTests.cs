@@ -61,6 +61,8 @@ public class SwitchTests
         fight.FightCall();
         var side = player2Manipulator.player2!;
         var machine = side.stateMachine!;
+        // The recovery drawn is "nothing", which hands control back at the draw.
+        side.painScript!.probabilidades = [6];
 
         machine.activarEstado(side.painScript);
         Assert.False(fight.Ai.Enabled);
@@ -69,7 +71,7 @@ public class SwitchTests
 
         Assert.True(side.painScript.IsScheduled(nameof(player2painScript.iniciarAccion)));
 
-        // The pain mode ends 0.5-1 s later and the opponent takes over with a new decision.
+        // The draw comes 0.5-1 s later and the opponent takes over with a new decision.
         Engine.RunSeconds(0.45f);
         Assert.False(fight.Ai.Enabled);
         Engine.RunSeconds(0.6f);

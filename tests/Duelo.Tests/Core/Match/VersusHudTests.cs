@@ -10,7 +10,7 @@ public sealed class VersusHudTests
     [Fact]
     public void In_a_versus_fight_the_bars_meters_and_clock_follow_the_hits_and_the_round_times_out()
     {
-        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
+        using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3, before: (_, run) => run.salud = 100f); // the run gives the opponent 100 life
         fight.RunTo(0.5f);
         var hud = healthBar.healthB!;
         var side2 = player2Manipulator.player2!;

@@ -1,0 +1,173 @@
+namespace Duelo.Core;
+
+public sealed partial class player2painScript
+{
+    /// <summary>Within this distance (either way) the jump decision switches the block mode on instead.</summary>
+    public const float BlockInsteadOfJump = 2.7f;
+
+    /// <summary>How long the transform action lasts.</summary>
+    public const float TransformTime = 1.8f;
+
+    /// <summary>
+    /// The recovery action drawn from <see cref="probabilidades"/>: walk or run either way (with
+    /// a jump decision), one of the two super moves, nothing, the ultra special or the
+    /// transformation. Each ends the pain mode when it is over; one that cannot run ends it at once.
+    /// </summary>
+    public void iniciarAccion()
+    {
+        if (war is null) return;
+        switch (Draw(probabilidades))
+        {
+            case 0:
+                war.btnRigh = true;
+                saltari();
+                Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
+                break;
+            case 1:
+                Run(away: true);
+                break;
+            case 2:
+                Run(away: false);
+                break;
+            case 3:
+                war.btnLeft = true;
+                saltari();
+                Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
+                break;
+            case 4:
+                SuperMove(1);
+                break;
+            case 5:
+                SuperMove(2);
+                break;
+            case 6:
+                terminar();
+                break;
+            case 7:
+                Ultra();
+                break;
+            case 8:
+                TransformFighter();
+                break;
+        }
+    }
+
+    // Runs away from the player or toward it, when the fighter faces it and may run.
+    private void Run(bool away)
+    {
+        var w = war!;
+        var player = warrior.Twarrior;
+        bool ran = false;
+        if (player.IsAlive() && AbleToRun())
+        {
+            float x = w.Transform.Position.X, px = player.Transform.Position.X, scale = w.Transform.LocalScale.X;
+            bool fromRight = scale > 0f && x > px;
+            bool fromLeft = scale < 0f && x < px;
+            if (fromRight || fromLeft)
+            {
+                // From the right, away is +x; from the left, away is -x.
+                if (fromRight == away) w.btnRigh = true;
+                else w.btnLeft = true;
+                w.btnRun = true;
+                saltari();
+                ran = true;
+            }
+        }
+        Schedule(nameof(terminar), ran ? Rng.Range(0.8f, 1.3f) : Rng.Range(0.35f, 0.8f));
+    }
+
+    private void SuperMove(int which)
+    {
+        var w = war!;
+        var moves = w.docombo;
+        bool running = moves is not null && (which == 1 ? moves.superMove1 : moves.superMove2);
+        if (moves is null || running || w.salud is { golpeado: true } || w.salud is { muerto: true } || !w.ensuelo
+            || w.specialMoveActive() || w.btnSUperMove)
+        {
+            terminar();
+            return;
+        }
+        if (which == 1) moves.superMove1Test = true;
+        else moves.superMove2Test = true;
+        Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
+    }
+
+    private void Ultra()
+    {
+        var w = war!;
+        var ai = Ai();
+        var player = warrior.Twarrior;
+        float d = player.IsAlive() ? w.Transform.Position.X - player.Transform.Position.X : 0f;
+        if (ai is null || !ai.puedeUltra(d, salto, ai.distanceToSuperM))
+        {
+            terminar();
+            return;
+        }
+        salto = false;
+        w.btnSaltar = false;
+        w.btnSUperMove = true;
+        Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
+    }
+
+    private void TransformFighter()
+    {
+        var w = war!;
+        var ai = Ai();
+        var side = player2Manipulator.player2;
+        if (ai is null || !side.IsAlive() || side.transDisminuir != ai.mainTransValor || w.specialMoveActive() || w.btnSUperMove)
+        {
+            terminar();
+            return;
+        }
+        w.Transformar();
+        ai.idBloquear = 0;
+        Schedule(nameof(terminar), TransformTime);
+    }
+
+    /// <summary>
+    /// The jump decision: on a draw of 1, a fighter free to jump either switches the computer
+    /// opponent's block mode on (within <see cref="BlockInsteadOfJump"/> of
+    /// <see cref="restaEvacion"/>) or jumps, unless it is blocking.
+    /// </summary>
+    public void saltari()
+    {
+        if (Draw(probabilidades) != 1 || salto || war is null) return;
+        var w = war;
+        string clip = w.clipActual();
+        if (!w.ensuelo || w.salud is { golpeado: true } || w.salud is { muerto: true } || w.docombo is { superMove1Test: true }
+            || clip == "veAvatido" || clip == "veParar" || clip == "superMove1" || clip == "superMove2")
+            return;
+        var ai = Ai();
+        if (-BlockInsteadOfJump <= restaEvacion && restaEvacion <= BlockInsteadOfJump)
+        {
+            if (ai is not null) ai.idBloquear = 1;
+        }
+        else if (w.bloqueando)
+        {
+            if (ai is not null) ai.superPower = null;
+            return;
+        }
+        else salto = true;
+        Unschedule(nameof(btnSaltarFalse));
+        Schedule(nameof(btnSaltarFalse), 0.03f);
+    }
+
+    /// <summary>The jump flag falls a second later.</summary>
+    public void btnSaltarFalse() => Schedule(nameof(btnSaltoFalse), 1f);
+
+    /// <summary>The pain mode's jump flag is released.</summary>
+    public void btnSaltoFalse() => salto = false;
+
+    // Free to run: not lying, getting up or in a super move, no special move, no ultra.
+    private bool AbleToRun()
+    {
+        var w = war!;
+        string clip = w.clipActual();
+        return clip != "veAvatido" && clip != "veParar" && clip != "superMove1" && clip != "superMove2"
+            && !w.specialMoveActive() && !w.btnSUperMove;
+    }
+
+    private player2IA? Ai() => player2 ?? player2Manipulator.player2.AliveOrNull()?.p2Script;
+
+    private static int Draw(int[] table) => table.Length == 0 ? -1 : table[Rng.Range(0, table.Length)];
+}
