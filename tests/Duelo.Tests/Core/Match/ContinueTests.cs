@@ -25,7 +25,6 @@ public class ContinueTests
             app.vidas = lives;
             Videos();
         });
-        EnsureLoadingScene();
         // The first fight's opponent hardens the run at its first frame, at the fight call.
         fight.FightCall();
         var tuning = Tuning(fight.Run);
@@ -98,16 +97,4 @@ public class ContinueTests
     // What the opponent's hardening step moves in the run.
     private static (float, float, float, float, float, int) Tuning(arcadeMode run) =>
         (run.salud, run.terminarMin, run.terminarMax, run.timeToGolpear, run.distanciaGolpear, run.times);
-
-    // The loading scene passes the continue on to the fight it names.
-    private static void EnsureLoadingScene()
-    {
-        if (SceneManager.IsRegistered(cargarEscenna.LoadingScene)) return;
-        SceneManager.Register(cargarEscenna.LoadingScene, static () => SceneObject.Create("loadingScript").Add<LoadsLevel>());
-    }
-
-    private sealed class LoadsLevel : Component
-    {
-        protected override void OnFirstFrame() => SceneManager.LoadScene(estadoApp.estApp!.levelToLoad);
-    }
 }
