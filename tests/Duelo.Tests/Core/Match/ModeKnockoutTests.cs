@@ -134,6 +134,29 @@ public class ModeKnockoutTests
         Assert.False(fight.Window.Enabled, "a finish window opened");
     }
 
+    [Theory]
+    [InlineData(nameof(player2Manipulator.subBossMuerte), true, 5f)]
+    [InlineData(nameof(healthBar.seconMuerteBackUp), false, 2f)]
+    public void A_finish_reached_from_the_scene_opens_the_winner_pose_screen_with_the_loser_held(string entry, bool playerWins, float screenAfter)
+    {
+        using var fight = FightFixture.Knockout(finishingMoves: true, mode: Arcade);
+        fight.Hub.subBoss = true;
+        fight.FightCall();
+        var loser = playerWins ? fight.Opponent : fight.Player;
+        float blow = Time.Now;
+        if (playerWins) fight.Side.subBossMuerte();
+        else fight.Hud.seconMuerteBackUp();
+
+        Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 60 * 20), $"{entry}: no result");
+
+        Assert.InRange(Time.Now - blow, screenAfter - 0.05f, screenAfter + 0.1f);
+        Assert.Equal(3, fight.Result.idResultado);
+        Assert.Equal(playerWins, fight.Result.player1Online);
+        Assert.True(playerWins ? fight.Result.p1Win : fight.Result.p2Win, $"{entry}: no winner written");
+        Assert.True(fight.Hub.fatalityActivated, $"{entry}: the finish is not marked");
+        Assert.Equal(BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation, loser.body!.Constraints);
+    }
+
     [Fact]
     public void A_blood_fade_from_full_alpha_ends_at_its_ninth_step_with_the_copies_hidden()
     {
