@@ -50,9 +50,11 @@ public sealed partial class saludMalotes
         UnscheduleAll();
         muerto = false;
         salud = trueSalud;
-        if (idAumentarVida == 1 && trueSalud != 1f && extraSalud < TournamentBonusCap)
+        // A tournament copy comes back a little stronger each life; once the bonus is full it
+        // keeps it rather than dropping back to its first life's health.
+        if (idAumentarVida == 1 && trueSalud != 1f)
         {
-            extraSalud += TournamentBonusStep;
+            if (extraSalud < TournamentBonusCap) extraSalud += TournamentBonusStep;
             salud = trueSalud + extraSalud;
         }
         if (idTipoColisiones == 0)
