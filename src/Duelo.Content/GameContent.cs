@@ -25,5 +25,6 @@ public static class GameContent
             FighterTemplates.BuildTable();
         });
         Content.VersusScene.Register();
+        StageScene.Register();
     }
 }

@@ -146,7 +146,7 @@ public static class VersusScene
         });
     }
 
-    private static estadoJuego BuildHub()
+    internal static estadoJuego BuildHub()
     {
         var obj = SceneObject.Create("estadoJuego");
         obj.Add<AudioSource>();
