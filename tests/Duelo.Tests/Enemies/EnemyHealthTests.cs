@@ -55,6 +55,24 @@ public class EnemyHealthTests
         Assert.Equal("Untagged", enemy.Object.Tag);
         Assert.True(enemy.Down.muerto);
         Assert.Equal(bar + 11 * stage.Hud.valorTrans, stage.Hud.transDisminuir, Tolerance);
+        // No wave director in the scene: the kill is simply not counted anywhere.
+        Assert.Empty(Engine.Errors);
+    }
+
+    [Fact]
+    public void An_enemy_without_hurt_sounds_takes_its_hits_silently()
+    {
+        Stage();
+        var enemy = Spawn(tweak: e =>
+        {
+            var h = e.Get<saludMalotes>()!;
+            h.dolor = [];
+            h.golpeSound = [];
+            h.gPStrong = [];
+        });
+        Hits(enemy, "combo", "comboStrong");
+        Assert.Equal(7f, enemy.Health.salud, Tolerance);
+        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -263,4 +263,49 @@ public class EnemyMachineTests
         Assert.True(enemy.Combo.golpe1);
         Assert.True(enemy.Animator.GetBool("asestado"));
     }
+
+    // A bare enemy of a machine kind: body, capsule, animator, the machine with an entry state, and the shared knock-down state.
+    private static (EnemyMachine Machine, Avatido Down) BareEnemy(int kind)
+    {
+        EnemyMachine machine = null!;
+        Avatido down = null!;
+        var root = SceneObject.Create("bareEnemy");
+        root.Transform.Position = new Vector3(0f, StandingY, 1f);
+        root.Add<Body>(b => b.Constraints = BodyConstraints.FreezeRotation);
+        root.Add<CapsuleCollider>(c =>
+        {
+            c.Height = 1.1f;
+            c.Radius = 0.25f;
+        });
+        root.Add<Animator>();
+        machine = kind == 1 ? root.Add<stateMachineMediumBoss>() : root.Add<stateMachineBoss>();
+        machine.comprobadorRadio = EnemyTemplates.GroundRay;
+        machine.mascaraSuelo = 1 << FighterTemplates.GroundLayer;
+        machine.inicialState = root.Add<enemieFollow>(f => f.Enabled = false);
+        down = root.Add<Avatido>(a =>
+        {
+            a.Enabled = false;
+            a.idMachine = kind;
+        });
+        return (machine, down);
+    }
+
+    [Theory]
+    [InlineData(1, false, true)]
+    [InlineData(1, true, false)]   // lands but does not rise
+    [InlineData(2, false, true)]
+    [InlineData(2, true, false)]   // a dead boss never even lies down
+    public void Medium_bosses_and_bosses_rise_by_their_own_death_mark(int kind, bool dead, bool rises)
+    {
+        (EnemyMachine Machine, Avatido Down) enemy = (null!, null!);
+        Stage(extra: () => enemy = BareEnemy(kind));
+        Run(0.1f);
+        enemy.Down.muerto = dead;
+        enemy.Machine.activarEstado(enemy.Down);
+        Run(3f);
+
+        Assert.Equal(rises, enemy.Machine.actualState == enemy.Machine.inicialState);
+        Assert.Equal(dead && kind == 1, enemy.Down.avatido);
+        Assert.Empty(Engine.Errors);
+    }
 }

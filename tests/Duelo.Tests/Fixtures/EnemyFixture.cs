@@ -8,8 +8,8 @@ namespace Duelo.Tests.Fixtures;
 
 /// <summary>
 /// A headless stage for basic enemies: ground on the ground layer, a navigation floor, the main
-/// camera, the per-fight hub, the HUD's life owner, the enemy pool (hit sparks, enemy
-/// explosions) and the shot pool. Enemies come from the content's templates
+/// camera, the per-fight hub, the HUD's life owner and the enemy pool (hit sparks, enemy
+/// explosions). Enemies come from the content's templates
 /// (<see cref="Spawn"/>) and are hit by a tagged box that touches them (<see cref="Touch"/>).
 /// Game time runs at the game speed, 0.02 s a frame, one physics step each.
 /// </summary>
