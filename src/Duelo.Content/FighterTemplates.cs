@@ -249,6 +249,7 @@ public static class FighterTemplates
             FighterCombatTemplate.Add(root, controller);
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
+            SpecialMoveContent.Add(root);
         });
     }
 
