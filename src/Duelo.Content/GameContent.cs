@@ -28,5 +28,6 @@ public static class GameContent
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
         Content.VersusScene.Register();
         Content.SurvivalScene.Register();
+        StageScene.Register();
     }
 }

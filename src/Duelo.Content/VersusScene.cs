@@ -154,7 +154,7 @@ public static class VersusScene
         });
     }
 
-    private static estadoJuego BuildHub()
+    internal static estadoJuego BuildHub()
     {
         var obj = SceneObject.Create("estadoJuego");
         obj.Add<AudioSource>();
