@@ -249,6 +249,7 @@ public static class FighterTemplates
             FighterCombatTemplate.Add(root, controller);
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
+            FighterFinishingLooks.AddToFighter(root, fighter);
         });
     }
 
@@ -289,7 +290,10 @@ public static class FighterTemplates
     // ---- the fighter's own shots and effects -----------------------------------------------
 
     private static Template BuildShadow() => Template.Create("sombra", root =>
-        root.Add<SpriteRenderer>(r => r.SortingLayerName = "back"));
+    {
+        root.Add<SpriteRenderer>(r => r.SortingLayerName = "back");
+        FighterFinishingLooks.AddToAfterimage(root);
+    });
 
     private static Template BuildSpark() => Template.Create("basicSameCollision", root =>
         root.Add<ParticleSystem>(p =>

@@ -1,0 +1,33 @@
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Powers;
+using System.Numerics;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// What a fighter's finishing-move hooks and small effects need: the grab's animator
+/// parameters, the body anchor finishing craters land at, the bone-crack clips and the way an
+/// afterimage leaves play.
+/// </summary>
+public static class FighterFinishingLooks
+{
+    /// <summary>Seconds an afterimage stays before it hides and returns to its pool.</summary>
+    public const float AfterimageTime = 0.25f;
+
+    /// <summary>Adds the grab's trigger and carrying bool to the fighters' controller.</summary>
+    public static void Add(AnimatorController c) =>
+        c.AddTrigger(specialMoveScript.BlowsTrigger).AddBool(specialMoveScript.CarryBool);
+
+    /// <summary>Adds the body anchor and the bone-crack clips to the fighter template <paramref name="root"/>.</summary>
+    public static void AddToFighter(SceneObject root, warrior fighter)
+    {
+        var body = root.CreateChild("cuerpo");
+        body.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        fighter.cuerpo = body;
+        fighter.tronarHuesosClips = [new AudioClip("boneCrack1", 0.4f), new AudioClip("boneCrack2", 0.5f)];
+    }
+
+    /// <summary>The afterimage leaves play a moment after it is shown.</summary>
+    public static void AddToAfterimage(SceneObject root) => root.Add<KillTime>(k => k.KillDelayTime = AfterimageTime);
+}
