@@ -115,8 +115,8 @@ public sealed class specialMoveScript : Component
         v.Transform.Position = new Vector3(x, v.specialPosY + CarryLift, CarryDepth);
         if (attackBegin || war is null || !AtCarryEdge(war)) return;
         war.animator?.SetTrigger(BlowsTrigger);
-        Unschedule(nameof(desactivarAgarrado));
-        Schedule(nameof(desactivarAgarrado), CarryReleaseDelay);
+        // Armed once: the pin repeats every frame until the blows take over.
+        if (!IsScheduled(nameof(desactivarAgarrado))) Schedule(nameof(desactivarAgarrado), CarryReleaseDelay);
     }
 
     /// <summary>The clip's pin: <see cref="getEnemy"/> when the victim is pinned every frame.</summary>
