@@ -12,7 +12,8 @@ namespace Duelo.Bench;
 public class FrameBenchmarks
 {
     /// <summary>Objects in the scene, one counting component each.</summary>
-    public const int ObjectCount = 1_000;
+    [Params(100, 1_000, 10_000, 100_000)]
+    public int ObjectCount { get; set; }
 
     private Counter[] _counters = [];
 
@@ -23,7 +24,7 @@ public class FrameBenchmarks
         // The journal would grow with every line; nothing here writes one, but keep it out anyway.
         Journal.Enabled = false;
         Engine.Reset(1);
-        SceneManager.BuildNow("frameBench", static () =>
+        SceneManager.BuildNow("frameBench", () =>
         {
             for (int i = 0; i < ObjectCount; i++) SceneObject.Create("counter" + i).Add<Counter>();
         });
@@ -34,7 +35,7 @@ public class FrameBenchmarks
     }
 
     /// <summary>The reference: the same virtual call on the same components, nothing else.</summary>
-    [Benchmark(Baseline = true, Description = "plain loop, 1,000 virtual calls")]
+    [Benchmark(Baseline = true, Description = "plain loop, one virtual call per component")]
     public void PlainLoop()
     {
         var counters = _counters;
@@ -45,7 +46,7 @@ public class FrameBenchmarks
     /// One full engine frame at 1/60 s: every phase runs, including the physics steps that the
     /// accumulator makes due (five in six frames at this frame length).
     /// </summary>
-    [Benchmark(Description = "engine frame, 1,000 objects")]
+    [Benchmark(Description = "engine frame")]
     public void EngineFrame() => Engine.RunFrame(1f / 60f);
 
     /// <summary>A component whose per-frame callback only counts; unsealed so the call stays virtual.</summary>
@@ -58,6 +59,6 @@ public class FrameBenchmarks
         public void Frame() => OnFrame();
 
         /// <inheritdoc />
-        protected override void OnFrame() => Count++;
+        protected internal override void OnFrame() => Count++;
     }
 }

@@ -1,4 +1,7 @@
 using BenchmarkDotNet.Running;
+using Duelo.Bench;
 
-// Every benchmark class of this assembly; pick with --filter, e.g. --filter '*FrameBenchmarks*'.
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// "footprint" prints what a copy allocates beyond its own objects; anything else goes to
+// BenchmarkDotNet: every benchmark class of this assembly, picked with --filter, e.g. --filter '*FrameBenchmarks*'.
+if (args is ["footprint"]) CloneBenchmarks.PrintFootprint(Console.Out);
+else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -49,7 +49,7 @@ public sealed class Autopilot
     public void BeforeFrame()
     {
         ChooseMove();
-        // After the move, so a punch never goes down in the frame a crouch starts.
+        // After the move, so the punch follows the move just chosen.
         Punch();
     }
 
@@ -162,9 +162,6 @@ public sealed class Autopilot
         var player = warrior.Twarrior;
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
         if (!player.IsAlive() || !opponent.IsAlive()) return;
-        // A punch from a crouch starts an attack that no clip of the fighters plays yet, and the
-        // fighter would stay crouched in it: the thumb does not punch while it crouches.
-        if (_move == Move.Crouch || player.agachado) return;
         // Being hit, or about to be with the ki for a breaker, the thumb mashes.
         bool hurt = player.salud is { golpeado: true } || (player.ataqueEnemigo && CanBreak(player));
         if (hurt) _punchIn = Math.Min(_punchIn, MashEvery);

@@ -27,6 +27,7 @@ public static class DueloCommandLine
         global.AddTo(root);
         root.Subcommands.Add(Commands.RunCommand.Create(global));
         root.Subcommands.Add(Commands.FightCommand.Create(global));
+        root.Subcommands.Add(Commands.PlayCommand.Create(global));
         return root;
     }
 

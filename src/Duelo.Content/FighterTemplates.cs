@@ -287,7 +287,7 @@ public static class FighterTemplates
         root.Add<specialKi>(k => k.idTipoTransformation = 0);
     });
 
-    // ---- the fighter's own shots and effects -----------------------------------------------
+    // ---- the fighter's afterimage and the hit-meeting spark ---------------------------------
 
     private static Template BuildShadow() => Template.Create("sombra", root =>
     {

@@ -11,6 +11,9 @@ public static class GameContent
     /// <summary>The first scene: the main menu, which also creates the process-wide state.</summary>
     public const string MainScene = "mainScene";
 
+    /// <summary>The scene most scene changes pass through.</summary>
+    public const string Loading = LoadingScene.Name;
+
     /// <summary>The one-on-one fight scene.</summary>
     public const string VersusScene = Content.VersusScene.Name;
 
@@ -18,12 +21,8 @@ public static class GameContent
     public static void RegisterAll()
     {
         SceneManager.Register(EmptyScene, static () => SceneObject.Create("Main Camera"));
-        SceneManager.Register(MainScene, static () =>
-        {
-            AppStateObjects.BuildAppState();
-            AppStateObjects.BuildArcade();
-            FighterTemplates.BuildTable();
-        });
+        SceneManager.Register(MainScene, MainMenuScene.Build);
+        SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
         Content.VersusScene.Register();
     }
 }

@@ -20,7 +20,7 @@ public static class PowerTemplates
     public const int DashPunchKind = 2;
 
     /// <summary>The attack boxes whose clips warn the other fighter.</summary>
-    public static readonly string[] WarnedBoxes = [HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, "StrongAirHit", "upercot"];
+    private static readonly string[] WarnedBoxes = [HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, "StrongAirHit", "upercot"];
 
     private static Template? _blast, _beam, _orb, _dust;
 

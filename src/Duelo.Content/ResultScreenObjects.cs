@@ -36,7 +36,6 @@ public static class ResultScreenObjects
         }
 
         var escenas = screen.Get<cargarEscenna>() ?? screen.Add<cargarEscenna>();
-        escenas.escenaElegida = GameContent.MainScene;
 
         var shadow = screen.CreateChild("sombra").Add<SpriteRenderer>(r =>
         {
@@ -65,8 +64,13 @@ public static class ResultScreenObjects
         var timeLabel = screen.CreateChild("lblTiempo");
         timeLabel.CreateChild("label").Add<UiText>(t => t.Text = "time");
 
+        // After a win: on to the towers, or the menu; after a loss: retry by mode, or the menu.
         var next = Button(winGroup, "btnNext", "next");
-        next.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.recargarEscena)));
+        next.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), cargarEscenna.ArcadeScene));
+        var winMenu = Button(winGroup, "btnMenu", "menu");
+        winMenu.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+        var retry = Button(loseGroup, "btnRetry", "retry");
+        retry.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.recargarEscena)));
         var menu = Button(loseGroup, "btnMenu", "menu");
         menu.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
 
@@ -83,7 +87,7 @@ public static class ResultScreenObjects
         v.winnerPose = pose;
         v.sombra = shadow;
         v.botones = [winGroup, loseGroup, timeLabel];
-        v.btnsImgTxts = [next, menu];
+        v.btnsImgTxts = [next, winMenu, retry, menu];
         v.cargarEscenaScript = escenas;
 
         if (hud.Get<healthBar>() is { } bar) bar.winLoseScreen = screen;

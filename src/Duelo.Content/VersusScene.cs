@@ -115,6 +115,7 @@ public static class VersusScene
 
         ResultScreenObjects.BuildOnHud();
         AnnouncerObjects.BuildOnHud(hub);
+        PauseObjects.BuildOnHud();
     }
 
     /// <summary>

@@ -53,6 +53,7 @@ public static class Engine
         Presentation.Reset();
         InputSystem.Reset();
         PlatformServices.Reset();
+        Application.Reset();
     }
 
     /// <summary>Forgets the recorded errors.</summary>

@@ -57,8 +57,10 @@ internal sealed class CopyContext
 /// How to copy one class's fields into a fresh instance of it, worked out once per class:
 /// plain values are assigned, references into the copied graph are remapped, arrays and lists
 /// are copied element by element, per-instance values are cloned, everything else is shared.
-/// The plan is compiled into one method per class that moves every field with its own type, so
-/// a copy neither reflects nor boxes.
+/// A class copied often gets the plan compiled into one method that moves every field with its
+/// own type, so its copies neither reflect nor box; the first few copies of a class read and write
+/// its fields by reflection instead, since compiling costs more than a handful of copies do (a
+/// run's start-up copies dozens of classes once or twice each).
 /// </summary>
 internal sealed class CopyPlan
 {
@@ -74,9 +76,14 @@ internal sealed class CopyPlan
     private static readonly MethodInfo s_listMethod = typeof(CopyPlan).GetMethod(nameof(CopyList), StaticHelper)!;
     private static readonly MethodInfo s_nestedMethod = typeof(CopyPlan).GetMethod(nameof(CopyNested), StaticHelper)!;
 
+    /// <summary>Copies of a class made by reflection before its copy method is compiled.</summary>
+    internal const int CopiesBeforeCompiling = 64;
+
     private readonly Type _type;
-    private readonly FieldCopier _copy;
-    private readonly Func<object>? _factory;
+    private readonly (FieldInfo Field, Kind Kind)[] _fields;
+    private readonly bool _constructible;
+    private FieldCopier? _compiled;
+    private int _copies;
 
     private CopyPlan(Type type)
     {
@@ -89,23 +96,48 @@ internal sealed class CopyPlan
                 var kind = Classify(f.FieldType);
                 if (kind != Kind.Skip) fields.Add((f, kind));
             }
-        _copy = Compile(type, fields);
-        if (!type.IsAbstract && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is { } ctor)
-            _factory = CompileFactory(type, ctor);
+        _fields = fields.ToArray();
+        _constructible = !type.IsAbstract && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
     }
 
     public static CopyPlan For(Type type) => s_cache.GetOrAdd(type, static t => new CopyPlan(t));
 
     /// <summary>A fresh instance made by the class's parameterless constructor.</summary>
-    public object Create() =>
-        _factory?.Invoke() ?? throw new InvalidOperationException($"{_type.Name} needs a parameterless constructor to be copied.");
+    public object Create() => _constructible
+        ? Activator.CreateInstance(_type, nonPublic: true)!
+        : throw new InvalidOperationException($"{_type.Name} needs a parameterless constructor to be copied.");
 
     /// <summary>Copies every planned field of <paramref name="source"/> into <paramref name="target"/>.</summary>
-    public void CopyInto(object source, object target, CopyContext ctx) => _copy(source, target, ctx);
+    public void CopyInto(object source, object target, CopyContext ctx)
+    {
+        if (_compiled is { } compiled)
+        {
+            compiled(source, target, ctx);
+            return;
+        }
+        if (++_copies > CopiesBeforeCompiling)
+        {
+            _compiled = Compile(_type, _fields);
+            _compiled(source, target, ctx);
+            return;
+        }
+        foreach (var (field, kind) in _fields) field.SetValue(target, CopyValueSlow(field.GetValue(source), kind, ctx));
+    }
+
+    // The reflective form of what the compiled copy does for one field.
+    private static object? CopyValueSlow(object? value, Kind kind, CopyContext ctx) => value is null ? null : kind switch
+    {
+        Kind.Reference => ctx.Remap(value),
+        Kind.PerInstance => ctx.PerInstance(value),
+        Kind.Array => CopyArraySlow((Array)value, ctx),
+        Kind.List => CopyListSlow((IList)value, ctx),
+        Kind.Nested => CopyNested(value, ctx),
+        _ => value,
+    };
 
     // ---- compiling -----------------------------------------------------------------------------
 
-    private static FieldCopier Compile(Type type, List<(FieldInfo Field, Kind Kind)> fields)
+    private static FieldCopier Compile(Type type, (FieldInfo Field, Kind Kind)[] fields)
     {
         var method = new DynamicMethod("Copy" + type.Name, null, [typeof(object), typeof(object), typeof(CopyContext)], typeof(CopyPlan).Module, skipVisibility: true);
         var il = method.GetILGenerator();
@@ -154,15 +186,6 @@ internal sealed class CopyPlan
         }
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<FieldCopier>();
-    }
-
-    private static Func<object> CompileFactory(Type type, ConstructorInfo ctor)
-    {
-        var method = new DynamicMethod("New" + type.Name, typeof(object), Type.EmptyTypes, typeof(CopyPlan).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        il.Emit(OpCodes.Newobj, ctor);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<Func<object>>();
     }
 
     // ---- field helpers the compiled copies call --------------------------------------------

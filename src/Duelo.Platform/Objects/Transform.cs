@@ -25,6 +25,18 @@ public sealed class Transform
 
     private void Touch() => PoseStamp = ++s_poseClock;
 
+    // Moves on with every change of parent anywhere, for things found by walking up the hierarchy.
+    private static long s_hierarchyClock;
+
+    /// <summary>The count of parent changes so far, on every transform.</summary>
+    internal static long HierarchyClock => s_hierarchyClock;
+
+    private void Reparented()
+    {
+        s_hierarchyClock++;
+        Touch();
+    }
+
     internal Transform(SceneObject owner) => Owner = owner;
 
     /// <summary>The object this transform places.</summary>
@@ -125,7 +137,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
-        Touch();
+        Reparented();
         if (keepWorldPose)
         {
             Position = worldPos;
@@ -159,14 +171,14 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
-        Touch();
+        Reparented();
     }
 
     internal void AttachSilently(Transform parent)
     {
         Parent = parent;
         parent._children.Add(this);
-        Touch();
+        Reparented();
     }
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;

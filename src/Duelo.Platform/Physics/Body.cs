@@ -26,6 +26,10 @@ public sealed class Body : Component
     internal bool HasMoveTarget;
     /// <summary>Directions the body rests against something immovable this step (see <see cref="ContactSolver"/>).</summary>
     internal int Blocked;
+    /// <summary>The first of this body's colliders in this step's slots (chained by <see cref="Slot.NextOfBody"/>), or -1.</summary>
+    internal int FirstSlot = -1;
+    /// <summary>The step <see cref="FirstSlot"/> belongs to.</summary>
+    internal long SlotStep;
 
     /// <summary>
     /// Velocity in units per second. Writes show at once when read back; on a kinematic body
@@ -111,6 +115,8 @@ public sealed class Body : Component
         PendingForce = PendingAcceleration = Vector3.Zero;
         HasMoveTarget = false;
         Blocked = 0;
+        FirstSlot = -1;
+        SlotStep = 0;
     }
 
     /// <summary>Velocity changes made by the engine itself, which a kinematic body never gets.</summary>

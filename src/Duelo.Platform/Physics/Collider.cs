@@ -45,6 +45,21 @@ public abstract class Collider : Component
     /// <summary>The nearest live <see cref="Body"/> on this object or its parents, or null.</summary>
     public Body? AttachedBody => Owner.GetInParents<Body>();
 
+    /// <summary>
+    /// <see cref="AttachedBody"/>, looked up again only when a body has joined or left the scene,
+    /// the hierarchy has changed, or the one found has died since.
+    /// </summary>
+    internal Body? CurrentBody()
+    {
+        long bodies = PhysicsWorld.BodyEpoch, hierarchy = Transform.HierarchyClock;
+        if (_bodyKnown && _bodyEpoch == bodies && _hierarchyEpoch == hierarchy && (_body is null || _body.IsAlive)) return _body;
+        _body = AttachedBody;
+        _bodyEpoch = bodies;
+        _hierarchyEpoch = hierarchy;
+        _bodyKnown = true;
+        return _body;
+    }
+
     /// <summary>Index in this step's list of taking-part colliders, or -1.</summary>
     internal int StepSlot = -1;
 
@@ -55,6 +70,9 @@ public abstract class Collider : Component
     internal bool Swept;
 
     private Vector3 _center;
+    private Body? _body;
+    private long _bodyEpoch, _hierarchyEpoch;
+    private bool _bodyKnown;
     private WorldShape _shape;
     private long _shapeAt;
     private bool _shapeKnown;
@@ -84,6 +102,14 @@ public abstract class Collider : Component
         for (var t = Transform; t is not null; t = t.Parent)
             if (t.PoseStamp > _shapeAt) return false;
         return true;
+    }
+
+    /// <summary>Forgets the shape and body a copy or an earlier life may have left.</summary>
+    internal void ForgetKept()
+    {
+        _shapeKnown = false;
+        _bodyKnown = false;
+        _body = null;
     }
 
     /// <summary>A size or centre changed: the shape is worked out again when next asked for.</summary>

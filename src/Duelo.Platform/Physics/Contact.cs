@@ -11,6 +11,8 @@ internal struct Slot
     /// <summary>True when the body is dynamic (not kinematic): contacts may move it.</summary>
     public bool Movable;
     public int Layer;
+    /// <summary>The next slot of the same body this step, or -1 (see <see cref="Body.FirstSlot"/>).</summary>
+    public int NextOfBody;
     public WorldShape Shape;
 
     public readonly Vector3 Velocity => Movable ? Body!.Velocity : Vector3.Zero;

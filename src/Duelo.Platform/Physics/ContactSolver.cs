@@ -124,8 +124,6 @@ internal static class ContactSolver
         if (delta == Vector3.Zero) return;
         body.Transform.Position += delta;
         // The body's colliders move with it. (A body nested inside a pushed one catches up at the next step.)
-        int count = PhysicsWorld.SlotCount;
-        for (int i = 0; i < count; i++)
-            if (ReferenceEquals(slots[i].Body, body)) slots[i].Shape.Translate(delta);
+        for (int i = body.FirstSlot; i >= 0; i = slots[i].NextOfBody) slots[i].Shape.Translate(delta);
     }
 }

@@ -36,6 +36,12 @@ internal static class PhysicsWorld
     private static readonly List<PairHit> s_hits = new();
     private static readonly uint[] s_layerMasks = new uint[32];
     private static Slot[] s_slots = new Slot[64];
+    private static long s_stepCount;
+    // Moves on whenever a body joins or leaves, so colliders know when to look for theirs again.
+    private static long s_bodyEpoch;
+
+    /// <summary>The count of bodies created and removed so far; a collider's body is found again when it moves on.</summary>
+    internal static long BodyEpoch => s_bodyEpoch;
 
     static PhysicsWorld() => ResetLayers();
 
@@ -72,11 +78,13 @@ internal static class PhysicsWorld
             collider.StepSlot = -1;
             collider.Listed = false;
             collider.Swept = false;
+            collider.ForgetKept();
         }
         else if (c is Body body)
         {
             body.ResetStepState();
             s_bodies.Add(body);
+            s_bodyEpoch++;
         }
     }
 
@@ -88,7 +96,11 @@ internal static class PhysicsWorld
             Unlist(collider);
             collider.StepSlot = -1;
         }
-        else if (c is Body body) s_bodies.Remove(body);
+        else if (c is Body body)
+        {
+            s_bodies.Remove(body);
+            s_bodyEpoch++;
+        }
     }
 
     internal static void ComponentEnabledActiveChanged(Component c, bool enabledActive)
@@ -188,6 +200,7 @@ internal static class PhysicsWorld
 
     private static void CollectSlots()
     {
+        s_stepCount++;
         int count = 0;
         // Colliders switched off since the last step are no longer listed: clear what they kept.
         for (int i = 0; i < SlotCount; i++) s_slots[i].Collider.StepSlot = -1;
@@ -199,9 +212,18 @@ internal static class PhysicsWorld
             if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
             ref var s = ref s_slots[count];
             s.Collider = c;
-            s.Body = c.AttachedBody;
-            s.Movable = s.Body is { IsKinematic: false };
+            var body = c.CurrentBody();
+            s.Body = body;
+            s.Movable = body is { IsKinematic: false };
             s.Layer = c.Owner.Layer;
+            s.NextOfBody = -1;
+            if (body is not null)
+            {
+                // Chain the body's colliders, so a push moves exactly their shapes.
+                if (body.SlotStep != s_stepCount) { body.SlotStep = s_stepCount; body.FirstSlot = -1; }
+                s.NextOfBody = body.FirstSlot;
+                body.FirstSlot = count;
+            }
             c.GetShape(out s.Shape);
             c.StepSlot = count++;
         }

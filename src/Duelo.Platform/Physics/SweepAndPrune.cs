@@ -15,7 +15,10 @@ internal static class SweepAndPrune
 {
     private struct Entry
     {
+        /// <summary>The box's ends along the sweep axis.</summary>
         public float Min, Max;
+        /// <summary>The box's ends along the other two axes.</summary>
+        public float Min1, Max1, Min2, Max2;
         public int Slot;
         public Collider Collider;
     }
@@ -44,13 +47,18 @@ internal static class SweepAndPrune
         bool found = false;
         for (int i = 0; i < count; i++)
         {
-            float max = entries[i].Max;
-            int si = entries[i].Slot;
+            ref var a = ref entries[i];
+            float max = a.Max;
+            int si = a.Slot;
             for (int j = i + 1; j < count; j++)
             {
+                ref var b = ref entries[j];
                 // Sorted by the low end: once one starts beyond the gap, so do all after it.
-                if (max - entries[j].Min < -skin) break;
-                int sj = entries[j].Slot;
+                if (max - b.Min < -skin) break;
+                // Apart along another axis: the very test the shapes would fail first.
+                if (MathF.Min(a.Max1, b.Max1) - MathF.Max(a.Min1, b.Min1) < -skin) continue;
+                if (MathF.Min(a.Max2, b.Max2) - MathF.Max(a.Min2, b.Min2) < -skin) continue;
+                int sj = b.Slot;
                 if (si < sj) PhysicsWorld.TestPair(si, sj);
                 else PhysicsWorld.TestPair(sj, si);
                 found = true;
@@ -112,6 +120,10 @@ internal static class SweepAndPrune
             e.Slot = slot;
             e.Min = Shapes.Component(shape.Min, axis);
             e.Max = Shapes.Component(shape.Max, axis);
+            e.Min1 = Shapes.Component(shape.Min, (axis + 1) % 3);
+            e.Max1 = Shapes.Component(shape.Max, (axis + 1) % 3);
+            e.Min2 = Shapes.Component(shape.Min, (axis + 2) % 3);
+            e.Max2 = Shapes.Component(shape.Max, (axis + 2) % 3);
         }
     }
 

@@ -47,10 +47,17 @@ internal static class MethodCache
         return null;
     }
 
+    // Delegates are bound straight to the method (no code is generated for them), then wrapped in
+    // a small closure that casts the component; the wrappers are generic over reference types only,
+    // so one precompiled body serves every class. Value-typed results and arguments outside the
+    // few fixed below fall back to a compiled expression.
+
     private static Action<Component>? BuildNoArgument(Type type, string name)
     {
         var m = Find(type, name, Type.EmptyTypes);
         if (m is null) return null;
+        if (m.ReturnType == typeof(void)) return (Action<Component>)Bind(nameof(WrapAction), m);
+        if (!m.ReturnType.IsValueType) return (Action<Component>)Bind(nameof(WrapFunction), m);
         var c = Expression.Parameter(typeof(Component), "c");
         Expression call = Expression.Call(Expression.Convert(c, type), m);
         return Expression.Lambda<Action<Component>>(call, c).Compile();
@@ -60,24 +67,17 @@ internal static class MethodCache
     {
         var m = Find(type, name, Type.EmptyTypes);
         if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return null;
-        var c = Expression.Parameter(typeof(Component), "c");
-        var call = Expression.Convert(Expression.Call(Expression.Convert(c, type), m), typeof(IEnumerator));
-        return Expression.Lambda<Func<Component, IEnumerator>>(call, c).Compile();
+        return (Func<Component, IEnumerator>)Bind(nameof(WrapRoutine), m);
     }
 
     private static Action<Component, Notification>? BuildMessage(Type type, string name)
     {
-        var c = Expression.Parameter(typeof(Component), "c");
-        var n = Expression.Parameter(typeof(Notification), "n");
         var m = Find(type, name, new[] { typeof(Notification) });
-        if (m is not null)
-            return Expression.Lambda<Action<Component, Notification>>(
-                Expression.Call(Expression.Convert(c, type), m, n), c, n).Compile();
+        if (m is not null) return (Action<Component, Notification>)Bind(nameof(WrapMessage), m);
         m = Find(type, name, Type.EmptyTypes);
-        if (m is not null)
-            return Expression.Lambda<Action<Component, Notification>>(
-                Expression.Call(Expression.Convert(c, type), m), c, n).Compile();
-        return null;
+        if (m is null) return null;
+        var plain = BuildNoArgument(type, name)!;
+        return (c, _) => plain(c);
     }
 
     private static Action<Component, object?>? BuildOneArgument(Type type, string name, Type argType)
@@ -91,10 +91,65 @@ internal static class MethodCache
                 if (ps.Length == 1 && ps[0].ParameterType.IsAssignableFrom(argType)) { m = cand; break; }
             }
         if (m is null) return null;
+        var pType = m.GetParameters()[0].ParameterType;
+        if (m.ReturnType == typeof(void))
+        {
+            if (!pType.IsValueType) return (Action<Component, object?>)Bind(nameof(WrapReferenceArgument), m, pType);
+            if (pType == typeof(int)) return (Action<Component, object?>)Bind(nameof(WrapIntArgument), m);
+            if (pType == typeof(float)) return (Action<Component, object?>)Bind(nameof(WrapFloatArgument), m);
+        }
         var c = Expression.Parameter(typeof(Component), "c");
         var a = Expression.Parameter(typeof(object), "a");
-        var pType = m.GetParameters()[0].ParameterType;
         var call = Expression.Call(Expression.Convert(c, type), m, Expression.Convert(a, pType));
         return Expression.Lambda<Action<Component, object?>>(call, c, a).Compile();
+    }
+
+    private static object Bind(string wrapper, MethodInfo m, Type? argument = null)
+    {
+        var generic = typeof(MethodCache).GetMethod(wrapper, BindingFlags.NonPublic | BindingFlags.Static)!;
+        var types = argument is null ? new[] { m.DeclaringType! } : new[] { m.DeclaringType!, argument };
+        return generic.MakeGenericMethod(types).Invoke(null, [m])!;
+    }
+
+    private static Action<Component> WrapAction<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T>>();
+        return c => d((T)(object)c);
+    }
+
+    private static Action<Component> WrapFunction<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Func<T, object>>();
+        return c => d((T)(object)c);
+    }
+
+    private static Func<Component, IEnumerator> WrapRoutine<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Func<T, IEnumerator>>();
+        return c => d((T)(object)c);
+    }
+
+    private static Action<Component, Notification> WrapMessage<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T, Notification>>();
+        return (c, n) => d((T)(object)c, n);
+    }
+
+    private static Action<Component, object?> WrapReferenceArgument<T, TArgument>(MethodInfo m) where T : class where TArgument : class
+    {
+        var d = m.CreateDelegate<Action<T, TArgument?>>();
+        return (c, a) => d((T)(object)c, (TArgument?)a);
+    }
+
+    private static Action<Component, object?> WrapIntArgument<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T, int>>();
+        return (c, a) => d((T)(object)c, (int)a!);
+    }
+
+    private static Action<Component, object?> WrapFloatArgument<T>(MethodInfo m) where T : class
+    {
+        var d = m.CreateDelegate<Action<T, float>>();
+        return (c, a) => d((T)(object)c, (float)a!);
     }
 }

@@ -1,83 +1,84 @@
 namespace Duelo.Shell;
 
 /// <summary>
-/// The scene changes a screen's buttons are bound to. The result screen of a fight holds one and
-/// keeps it closed (<see cref="noListo"/>) while its tally runs.
+/// The scene changes and panel toggles a screen's buttons are bound to. One sits on each menu,
+/// panel or result screen that needs it; its fields, set per object in the scene, say which of
+/// its start-up duties it performs. The result screen of a fight holds one and keeps it closed
+/// (<see cref="noListo"/>) while its tally runs.
 /// </summary>
-public sealed class cargarEscenna : Component
+public sealed partial class cargarEscenna : Component
 {
-    /// <summary>The scene after a fight's end screens.</summary>
+    /// <summary>The menu scene.</summary>
+    public const string MainScene = "mainScene";
+    /// <summary>The scene after a won run or stage.</summary>
     public const string FinalScene = "finalScene";
-    /// <summary>The tower scene an arcade fight returns to.</summary>
+    /// <summary>The tower scene.</summary>
     public const string ArcadeScene = "arcade";
     /// <summary>The loading scene, which loads <see cref="estadoApp.levelToLoad"/>.</summary>
     public const string LoadingScene = "loading";
+    /// <summary>The tournament scene.</summary>
+    public const string TournamentScene = "tournament";
+    /// <summary>The tutorial scene.</summary>
+    public const string TutorialScene = "tutorial";
+
+    /// <summary>Seconds between a <see cref="cargarEscena"/> press and the load, so its click is heard.</summary>
+    public const float LoadDelay = 0.287f;
+
+    /// <summary>Speed of <see cref="animatorSpecial"/>.</summary>
+    public const float SpecialAnimatorSpeed = 0.25f;
 
     private const int StageMode = 0;
+    private const int TournamentMode = 1;
     private const int ArcadeMode = 2;
+    private const int English = 0;
+    private const int Spanish = 1;
 
-    /// <summary>While true, <see cref="cargarEscena"/> and, outside arcade mode, <see cref="recargarEscena"/> do nothing.</summary>
+    /// <summary>Target of <see cref="cargarEscs"/>.</summary>
+    public string loadScene = "";
+    /// <summary>The Spanish label for hard mode.</summary>
+    public string textoModoDificil = "";
+    /// <summary>The best score display.</summary>
+    public UiText? maxScore;
+    /// <summary>The tower points list; its presence makes the start fill the tower board.</summary>
+    public UiText? towerScores;
+    /// <summary>The tower names beside the list.</summary>
+    public UiText? towerTtles;
+    /// <summary>While true the result panel's scene-changing handlers do nothing (the result screen writes it).</summary>
     public bool noListo;
-    /// <summary>The scene <see cref="cargarTrue"/> and <see cref="recargarEscena"/> lead to outside arcade mode (scene data).</summary>
-    public string escenaElegida = "";
-
-    /// <summary>
-    /// Changes to <paramref name="cargar"/>. In stage levels the player's remaining life and
-    /// transformation fill are carried to the next scene first.
-    /// </summary>
-    public void cargarEscena(string cargar)
-    {
-        if (noListo) return;
-        var app = estadoApp.estApp;
-        var hud = healthBar.healthB;
-        if (app.IsAlive() && app.idModoDeJuego == StageMode && hud.IsAlive())
-        {
-            app.estadoSalud = hud.saludDisminuir;
-            app.estadoTransBar = hud.transDisminuir;
-        }
-        SceneManager.LoadScene(cargar);
-    }
-
-    /// <summary>Plays the fight just lost again: game speed back, then the loading scene at once.</summary>
-    public void reCargarScene()
-    {
-        TimeScales.Restore();
-        SceneManager.LoadNow(LoadingScene);
-    }
-
-    /// <summary>The scene change after a fight, whatever <see cref="noListo"/> says.</summary>
-    public void cargarTrue() => AfterFight();
-
-    /// <summary>The scene change after a fight; held by <see cref="noListo"/> outside arcade mode.</summary>
-    public void recargarEscena()
-    {
-        if (noListo && !InArcade()) return;
-        AfterFight();
-    }
-
-    // The end screens when the run or story is won; otherwise the tower scene for a fresh run in
-    // arcade mode, or the chosen scene.
-    private void AfterFight()
-    {
-        var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub.showCongratulations)
-        {
-            SceneManager.LoadScene(FinalScene);
-            return;
-        }
-        if (InArcade())
-        {
-            var run = arcadeMode.arcade;
-            if (run.IsAlive()) run.resetearValores();
-            SceneManager.LoadScene(ArcadeScene);
-            return;
-        }
-        SceneManager.LoadScene(escenaElegida);
-    }
-
-    private static bool InArcade()
-    {
-        var app = estadoApp.estApp;
-        return app.IsAlive() && app.idModoDeJuego == ArcadeMode;
-    }
+    /// <summary>At start, draw a new interstitial interval.</summary>
+    public bool asignarVeces;
+    /// <summary>At start, colour the request option pair.</summary>
+    public bool requestScreen;
+    /// <summary>The target <see cref="cargarEscena"/> remembers for the delayed load.</summary>
+    public string sceneName = "";
+    /// <summary>This object's own audio source, taken at start: the click and refusal sound.</summary>
+    public AudioSource? sonido;
+    /// <summary>A second source, disabled while the language panel shows and stopped when a scene is chosen.</summary>
+    public AudioSource? sonidoOff;
+    /// <summary>The mode's selection panel.</summary>
+    public SceneObject? objeto;
+    /// <summary>The panel that asks the player to play the tutorial first.</summary>
+    public SceneObject? panelAlertTuto;
+    /// <summary>The main menu panel (its animator stops while the language panel shows).</summary>
+    public SceneObject? MainPanel;
+    /// <summary>The first-start language panel.</summary>
+    public SceneObject? idiomaPanel;
+    /// <summary>The difficulty panel, shown instead of <see cref="objeto"/> once hard mode is unlocked.</summary>
+    public SceneObject? selectDificultPanel;
+    /// <summary>The chosen difficulty's label (an object with a text).</summary>
+    public SceneObject? txrDificultMode;
+    public SceneObject? PanelCredits, panelBattle, panelScores;
+    /// <summary>0 the English button, 1 the Spanish button, 2 the selection marker.</summary>
+    public SceneObject?[] idiomaCosas = [];
+    /// <summary>Panels opened by index.</summary>
+    public SceneObject?[] objetos = [];
+    /// <summary>0 and 1 the two option buttons (image and animator each), 2 and 3 their labels.</summary>
+    public SceneObject?[] requestObject = [];
+    public Color colorYes, colorNo, colorOff;
+    /// <summary>Lifts the tutorial gate.</summary>
+    public bool tutoTest = true;
+    /// <summary>At start, set the time scale to 1.</summary>
+    public bool activarTiempoNormal;
+    /// <summary>Played at <see cref="SpecialAnimatorSpeed"/> when present.</summary>
+    public Animator? animatorSpecial;
 }

@@ -20,7 +20,17 @@ public sealed partial class videoReward : Component
     public UiText? texto;
     public int id;
 
-    protected override void OnCreate() => rewarVideo = this;
+    // The first one made lives across scenes; a copy a later scene brings destroys itself.
+    protected override void OnCreate()
+    {
+        if (rewarVideo.IsAlive() && rewarVideo != this)
+        {
+            Destroy(Owner);
+            return;
+        }
+        rewarVideo = this;
+        Owner.KeepAcrossScenes();
+    }
 
     protected override void OnDestroy()
     {

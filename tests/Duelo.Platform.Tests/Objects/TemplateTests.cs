@@ -133,6 +133,20 @@ public class TemplateTests
     }
 
     [Fact]
+    public void Every_copy_is_as_deep_whether_made_by_reflection_or_by_the_compiled_copy()
+    {
+        // The first copies of a class go field by field through reflection, later ones through the compiled copy.
+        var env = Make();
+        for (int i = 0; i < CopyPlan.CopiesBeforeCompiling + 2; i++)
+        {
+            var copy = Stage.Copy(env.Source).Get<Rig>()!;
+            var again = env with { Copy = copy };
+            foreach (var (name, holds) in CopyCases)
+                Assert.True(holds(again), $"copy {i + 2}: {name}");
+        }
+    }
+
+    [Fact]
     public void The_copy_is_named_Clone_and_placed_in_the_world_under_its_parent()
     {
         var template = Template.Create("Shot", o => o.CreateChild("trail"));

@@ -37,6 +37,12 @@ public static class TimeScales
     /// <summary>Slows (or pauses) the whole game to <paramref name="scale"/>.</summary>
     public static void SlowTo(float scale) => Time.Scale = scale;
 
+    /// <summary>Pauses the game: nothing scaled moves until <see cref="Restore"/>.</summary>
+    public static void Pause() => Time.Scale = Paused;
+
+    /// <summary>The menus' speed, which no slow motion ends.</summary>
+    public static void ToMenus() => Time.Scale = Menus;
+
     /// <summary>Ends any slow motion or pause: the game runs at the game speed again.</summary>
     public static void Restore() => Time.Scale = GameSpeed;
 }

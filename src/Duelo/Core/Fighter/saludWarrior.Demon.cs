@@ -25,7 +25,7 @@ public sealed partial class saludWarrior
         {
             if (side == 1) pools?.deamonPowerAmount2(war.player1);
             else if (side == 0) pools?.deamonPowerAmount(war.player1);
-            PrepareFinalDemon();
+            PrepareDemonParts();
         }
         if (!Demon) return;
 

@@ -45,15 +45,16 @@ public sealed partial class saludWarrior
         if (finalBoss)
         {
             if (hub.IsAlive()) hub.finalBoss = true;
-            PrepareFinalDemon();
+            PrepareDemonParts();
         }
 
         cabeza = LastNeck(Transform);
         if (specialrender is not null) specialrender.SortingLayerName = "ki";
     }
 
-    // A final boss shows its demon parts in front and keeps its normal voices for later.
-    private void PrepareFinalDemon()
+    // The demon parts show in front and the normal voices are kept for later: a final boss and a
+    // fighter with a demon transformation.
+    private void PrepareDemonParts()
     {
         if (war is not null && war.deamon.Length >= 2 && war.deamon[0].IsAlive() && war.deamon[1].IsAlive())
         {

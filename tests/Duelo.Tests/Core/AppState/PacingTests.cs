@@ -42,6 +42,8 @@ public class PacingTests
         Engine.RunFrames(App.Ads.Interstitial.LoadDelayFrames + 1);
         Assert.True(App.Ads.Interstitial.IsLoaded);
 
+        // The menu's first frame draws its own interval.
+        app.timesToStop = 1;
         app.cargarInstersticial();
         Assert.Equal(1, App.Ads.Interstitial.ShowCount);
         Assert.Equal(1, App.Ads.Interstitial.RequestCount);

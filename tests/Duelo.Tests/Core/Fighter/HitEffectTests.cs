@@ -194,6 +194,16 @@ public sealed class HitEffectTests
         Assert.Equal(demon ? "front" : "warrior", arena.Opponent.Owner.Get<SpriteRenderer>()!.SortingLayerName);
     }
 
+    [Fact]
+    public void A_clips_demon_change_brings_the_opponents_transformation_values_down_to_50()
+    {
+        using var fight = FightFixture.Released();
+
+        fight.PlayerHealth.creardeamonsPows();
+
+        Assert.Equal((50f, 50f, 50f), (fight.Side.mainTransValor, fight.Side.trans, fight.Ai.mainTransValor));
+    }
+
     private static SceneObject[] Hidden(string name, int count)
     {
         var objects = new SceneObject[count];

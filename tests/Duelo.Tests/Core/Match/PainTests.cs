@@ -106,9 +106,9 @@ public sealed class PainTests
     }
 
     [Theory]
-    [InlineData(0, "vePain", "genBloods")]     // the basic look, with the basic pain's blood
-    [InlineData(1, "vePain2", "genBigBloods")] // the strong look
-    public void The_finishing_moves_pain_shows_the_look_and_blood_and_shakes_without_damage_or_push(int id, string clip, string blood)
+    [InlineData(0, "vePain", false)] // the basic look, with the basic pain's small blood at the neck
+    [InlineData(1, "vePain2", true)] // the strong look, with big blood
+    public void The_finishing_moves_pain_shows_the_look_and_blood_and_shakes_without_damage_or_push(int id, string clip, bool bigBlood)
     {
         using var arena = HudKit.Arena();
         var victim = arena.OpponentHealth;
@@ -119,7 +119,9 @@ public sealed class PainTests
         Engine.RunFrames(2);
 
         Assert.Equal(clip, arena.Opponent.clipActual());
-        Assert.Contains(blood, FightFixture.Reactions(victim));
+        var pools = poolObject.Current!;
+        var shown = Assert.Single(bigBlood ? pools.bigBloodList! : pools.normalBloodList!, b => b.ActiveSelf);
+        Assert.Equal(bigBlood ? arena.Opponent.Transform.Position.Y : victim.cabeza!.Position.Y, shown.Transform.Position.Y, 3);
         Assert.Equal([0.1f], shakes.Times);
         Assert.Equal(before, arena.OpponentLife);
         Assert.Equal(0f, arena.Opponent.body!.Velocity.X, 3);

@@ -12,7 +12,7 @@ public class SceneChangeTests
     [Theory]
     [InlineData(2, false, cargarEscenna.ArcadeScene)]
     [InlineData(2, true, cargarEscenna.FinalScene)]
-    [InlineData(5, false, GameContent.MainScene)]
+    [InlineData(5, false, cargarEscenna.ArcadeScene)]
     public void The_next_button_after_a_win_leads_to_the_scene_of_the_mode(int mode, bool finalBoss, string expected)
     {
         using var r = new ResultArena();
@@ -36,12 +36,13 @@ public class SceneChangeTests
 
         r.RunUntilLit();
         var run = r.Run;
+        r.App.tutorial = true;
         Assert.True(next.Press());
-        Engine.RunFrame();
+        Engine.RunSeconds(cargarEscenna.LoadDelay + 0.05f);
 
         Assert.Equal(expected, SceneManager.ActiveSceneName);
-        // Only a return to the towers starts a fresh run.
-        Assert.Equal(expected == cargarEscenna.ArcadeScene ? 0 : 950, run.puntosParcial);
+        // Going on keeps the run; only the retry starts a fresh one.
+        Assert.Equal(950, run.puntosParcial);
     }
 
     [Fact]

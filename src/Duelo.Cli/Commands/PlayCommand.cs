@@ -1,0 +1,52 @@
+using System.CommandLine;
+
+namespace Duelo.Cli.Commands;
+
+/// <summary>
+/// <c>duelo play [SCRIPT]</c>: the app from its first scene, driven by a script (without one, a
+/// new player's first launch); the autopilot or <c>--inputs</c> drives its fights.
+/// </summary>
+public static class PlayCommand
+{
+    /// <summary>Builds the command.</summary>
+    public static Command Create(GlobalOptions global)
+    {
+        var script = new Argument<FileInfo>("SCRIPT")
+        {
+            Description = "The play script (press NAME, click NAME, wait SECONDS, until SCENE, result, state, view; one a line). Without it: a first launch.",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        script.AcceptExistingOnly();
+        var inputs = new Option<FileInfo>("--inputs") { Description = "Replay the recorded input in FILE instead of the autopilot.", HelpName = "FILE" };
+        inputs.AcceptExistingOnly();
+        var command = new Command("play",
+            "Start the app at its first scene and play it by a script, printing scene changes, loading "
+            + "passes, panels and texts shown and saves; the game's quit button ends it.")
+        {
+            script, inputs,
+        };
+        command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
+        {
+            string? text = parse.GetValue(script) is { } file ? ReadScript(file) : null;
+            return Execute(new PlayOptions(text, parse.GetValue(inputs)?.FullName), global.Read(parse), output, error);
+        }));
+        return command;
+    }
+
+    /// <summary>Runs the play and returns the exit code.</summary>
+    /// <exception cref="UsageException">The script or an option is unusable.</exception>
+    public static int Execute(PlayOptions play, RunnerOptions options, TextWriter output, TextWriter? error = null) =>
+        PlayRunner.Run(play, options, output, error).ExitCode;
+
+    private static string ReadScript(FileInfo file)
+    {
+        try
+        {
+            return File.ReadAllText(file.FullName);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"Cannot read the script {file.FullName}: {ex.Message}", ex);
+        }
+    }
+}

@@ -1,0 +1,87 @@
+using System.Globalization;
+
+namespace Duelo.Cli;
+
+/// <summary>One step of a play script.</summary>
+/// <param name="Line">The script line it came from (1-based).</param>
+/// <param name="Verb">press, click, wait, until, result, state or view.</param>
+/// <param name="Argument">The button or object name, the scene name, or the seconds as written.</param>
+/// <param name="Seconds">The seconds of a wait.</param>
+public sealed record PlayStep(int Line, string Verb, string Argument = "", float Seconds = 0f);
+
+/// <summary>
+/// A play script: one step a line, blank lines and lines starting with '#' skipped.
+/// <c>press NAME</c> presses the shown button of that name (its bound calls run when it is
+/// usable); <c>click NAME</c> taps the shown object of that name with the pointer; <c>wait SECONDS</c>
+/// runs frames for that many real seconds; <c>until SCENE</c> runs frames until that scene is
+/// active; <c>result</c> runs until a fight's result screen has lit its buttons; <c>state</c> prints
+/// the app state; <c>view</c> prints the panels and texts shown.
+/// </summary>
+public static class PlayScript
+{
+    /// <summary>
+    /// The first launch of a new player: the language, the tutorial question skipped, an arcade
+    /// fight through the loading scene played to its result, back to the menu, quit.
+    /// </summary>
+    public const string FirstLaunch = """
+        # choose the language
+        view
+        press btnIdiomaEnglish
+        until mainScene
+        wait 0.5
+        # an arcade fight: the menu asks for the tutorial first; skip it
+        press btnArcade
+        press btnSkipTutorial
+        press btnArcade
+        press btnFight
+        until loading
+        until bversusFightSceneTestys
+        state
+        result
+        view
+        press btnMenu
+        until mainScene
+        wait 0.5
+        state
+        press btnQuit
+        """;
+
+    private static readonly string[] s_verbsWithName = ["press", "click", "until"];
+    private static readonly string[] s_verbsAlone = ["result", "state", "view"];
+
+    /// <summary>Parses <paramref name="text"/>; every fault names its line.</summary>
+    /// <exception cref="UsageException">A line is not a step.</exception>
+    public static IReadOnlyList<PlayStep> Parse(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        var steps = new List<PlayStep>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var parts = line.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+            string verb = parts[0];
+            string argument = parts.Length > 1 ? parts[1] : "";
+            int number = i + 1;
+            if (verb == "wait")
+            {
+                if (!float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds >= 0f) || float.IsInfinity(seconds))
+                    throw new UsageException($"Script line {number}: wait needs a number of seconds, 0 or more (got '{argument}').");
+                steps.Add(new PlayStep(number, verb, argument, seconds));
+            }
+            else if (Array.IndexOf(s_verbsWithName, verb) >= 0)
+            {
+                if (argument.Length == 0) throw new UsageException($"Script line {number}: {verb} needs a name.");
+                steps.Add(new PlayStep(number, verb, argument));
+            }
+            else if (Array.IndexOf(s_verbsAlone, verb) >= 0)
+            {
+                if (argument.Length != 0) throw new UsageException($"Script line {number}: {verb} takes nothing after it.");
+                steps.Add(new PlayStep(number, verb));
+            }
+            else throw new UsageException($"Script line {number}: unknown step '{verb}' (press, click, wait, until, result, state, view).");
+        }
+        return steps;
+    }
+}

@@ -1,0 +1,161 @@
+using Duelo.Core;
+using Duelo.Shell;
+using Duelo.Platform;
+using System.Numerics;
+using static Duelo.Content.MenuWidgets;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The first scene "mainScene": the process-wide objects (app state with its interstitial, arcade
+/// run, fighter-template table, loading overlay, rewarded video; the copies made when the menu
+/// loads again destroy themselves), then the menu: the first-start language panel, the main panel
+/// with the mode buttons, the mode's panel leading to the fight, the difficulty, tutorial, credits,
+/// battle and score panels.
+/// </summary>
+public static class MainMenuScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = cargarEscenna.MainScene;
+
+    /// <summary>The fight the mode's panel leads to, through the loading scene.</summary>
+    public const string FightScene = VersusScene.Name;
+
+    /// <summary>Game modes with a button on the main panel, by button name.</summary>
+    public static readonly (string Button, int Mode, string English, string Spanish)[] ModeButtons =
+    [
+        ("btnArcade", 2, "arcade", "arcade"),
+        ("btnTournament", 1, "tournament", "torneo"),
+        ("btnSurvival", 5, "survival", "supervivencia"),
+        ("btnTraining", 6, "training", "entrenamiento"),
+    ];
+
+    /// <summary>Builds the scene's objects in scene order.</summary>
+    public static void Build()
+    {
+        AppStateObjects.BuildAppState();
+        AppStateObjects.BuildArcade();
+        FighterTemplates.BuildTable();
+        BuildOverlay();
+        SceneObject.Create("videoReward").Add<videoReward>();
+
+        var camera = SceneObject.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Add<Camera>();
+        camera.Add<AudioListener>();
+
+        var music = SceneObject.Create("menuMusic").Add<AudioSource>(a =>
+        {
+            a.Clip = new AudioClip("musicMenu", 84f);
+            a.Loop = true;
+        });
+
+        var canvas = SceneObject.Create("menu");
+        var controller = canvas.CreateChild("menuController");
+        controller.Add<AudioSource>(a => a.Clip = new AudioClip("menuClick", 0.2f));
+        var scenes = controller.Add<cargarEscenna>(c =>
+        {
+            c.asignarVeces = true;
+            c.activarTiempoNormal = true;
+            // New players are asked to play the tutorial before a mode.
+            c.tutoTest = false;
+            c.textoModoDificil = "modo difícil";
+            c.sonidoOff = music;
+        });
+
+        var main = canvas.CreateChild("MainPanel");
+        main.Add<Animator>();
+        Text(main, "title", "choose your fight", "elige tu pelea");
+        foreach (var (button, mode, english, spanish) in ModeButtons)
+            Button(main, button, english, spanish,
+                BoundCall.To(scenes, nameof(cargarEscenna.modoDejuego), mode),
+                BoundCall.To(scenes, nameof(cargarEscenna.abrirObjeto)));
+        Button(main, "btnBattle", "battle", "batalla", BoundCall.To(scenes, nameof(cargarEscenna.panelBattleAction), 0));
+        Button(main, "btnCredits", "credits", "créditos", BoundCall.To(scenes, nameof(cargarEscenna.abrirCerrarCredits), 0));
+        Button(main, "btnScores", "scores", "puntajes", BoundCall.To(scenes, nameof(cargarEscenna.towerScoreOptions), 0));
+        Button(main, "btnLeaderboard", "leaderboard", "clasificación", BoundCall.To(scenes, nameof(cargarEscenna.leaderBoard)));
+        Button(main, "btnAchievements", "achievements", "logros", BoundCall.To(scenes, nameof(cargarEscenna.logros)));
+        Button(main, "btnFinal", "gallery", "galería",
+            BoundCall.To(scenes, nameof(cargarEscenna.activarModoGaleria)),
+            BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), cargarEscenna.FinalScene));
+        var englishButton = Button(main, "btnEnglish", "english", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaselectButtons), 0));
+        englishButton.Transform.LocalPosition = new Vector3(-60f, -200f, 0f);
+        var spanishButton = Button(main, "btnSpanish", "español", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaselectButtons), 1));
+        spanishButton.Transform.LocalPosition = new Vector3(60f, -200f, 0f);
+        var marker = main.CreateChild("languageMarker");
+        marker.Add<UiImage>();
+        marker.SetActive(false);
+        Button(main, "btnQuit", "quit", "salir", BoundCall.To(scenes, nameof(cargarEscenna.cerrarGame)));
+
+        var modePanel = Panel(canvas, "panelModo");
+        var best = Text(modePanel, "txtMaxScore", "-0-");
+        var difficultyLabel = Text(modePanel, "txtDificultad", "normal mode");
+        Button(modePanel, "btnFight", "fight", "pelear", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscs)));
+        Button(modePanel, "btnClose", "back", "volver", BoundCall.To(scenes, nameof(cargarEscenna.cerrarObjeto)));
+
+        var difficulty = Panel(canvas, "selectDificultPanel");
+        foreach (var (name, id, label, spanish) in new[] { ("btnNormal", 0, "normal", "normal"), ("btnHard", 1, "hard", "difícil") })
+            Button(difficulty, name, label, spanish,
+                BoundCall.To(scenes, nameof(cargarEscenna.dificultadDejuego), id),
+                BoundCall.To(scenes, nameof(cargarEscenna.abrirPanelSurvival)));
+
+        var tutorialAlert = Panel(canvas, "panelAlertTuto");
+        Text(tutorialAlert, "txtTutorial", "play the tutorial first?", "¿jugar el tutorial primero?");
+        Button(tutorialAlert, "btnPlayTutorial", "play", "jugar", BoundCall.To(scenes, nameof(cargarEscenna.cargarTuto), 0));
+        Button(tutorialAlert, "btnSkipTutorial", "skip", "saltar", BoundCall.To(scenes, nameof(cargarEscenna.cargarTuto), 1));
+
+        var credits = Panel(canvas, "PanelCredits");
+        Text(credits, "txtCredits", "made by the duelo team", "hecho por el equipo duelo");
+        Button(credits, "btnCloseCredits", "back", "volver", BoundCall.To(scenes, nameof(cargarEscenna.abrirCerrarCredits), 1));
+
+        var battle = Panel(canvas, "panelBattle");
+        Button(battle, "btnOnline", "online", "en línea", BoundCall.To(scenes, nameof(cargarEscenna.abrirOnline)));
+        Button(battle, "btnCloseBattle", "back", "volver", BoundCall.To(scenes, nameof(cargarEscenna.panelBattleAction), 1));
+
+        var board = Panel(canvas, "panelScores");
+        var towerScores = Text(board, "txtTowerScores", "");
+        var towerTitles = Text(board, "txtTowerTitles", "");
+        var boardBest = Text(board, "txtBestScore", "");
+        board.Add<cargarEscenna>(c =>
+        {
+            c.towerScores = towerScores;
+            c.towerTtles = towerTitles;
+            c.maxScore = boardBest;
+        });
+        Button(board, "btnCloseScores", "back", "volver", BoundCall.To(scenes, nameof(cargarEscenna.towerScoreOptions), 1));
+
+        var languagePanel = Panel(canvas, "idiomaPanel");
+        Text(languagePanel, "txtChooseLanguage", "choose your language / elige tu idioma");
+        Button(languagePanel, "btnIdiomaEnglish", "english", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaSelect), 0));
+        Button(languagePanel, "btnIdiomaSpanish", "español", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaSelect), 1));
+
+        scenes.loadScene = FightScene;
+        scenes.maxScore = best;
+        scenes.txrDificultMode = difficultyLabel.Owner;
+        scenes.objeto = modePanel;
+        scenes.selectDificultPanel = difficulty;
+        scenes.panelAlertTuto = tutorialAlert;
+        scenes.MainPanel = main;
+        scenes.idiomaPanel = languagePanel;
+        scenes.PanelCredits = credits;
+        scenes.panelBattle = battle;
+        scenes.panelScores = board;
+        scenes.idiomaCosas = [englishButton.Owner, spanishButton.Owner, marker];
+    }
+
+    // The loading overlay: hidden at once by its own start, shown by the interstitial.
+    private static void BuildOverlay()
+    {
+        var overlay = SceneObject.Create("specialLoading");
+        overlay.Add<UiPanel>();
+        var visual = overlay.CreateChild("loadObj");
+        visual.Add<UiImage>(i => i.Color = Color.Black);
+        visual.SetActive(false);
+        var caption = Text(overlay, "textoLoading", "loading");
+        overlay.Add<specialLoadingScript>(s =>
+        {
+            s.loadObj = visual;
+            s.textoLoading = caption;
+        });
+    }
+}

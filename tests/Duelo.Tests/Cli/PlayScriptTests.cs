@@ -1,0 +1,36 @@
+using Duelo.Cli;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>The play script's lines: steps as written, and every fault named by its line.</summary>
+public class PlayScriptTests
+{
+    [Fact]
+    public void Steps_keep_their_order_and_lines_and_comments_are_skipped()
+    {
+        var steps = PlayScript.Parse("# menu\npress btnArcade\n\nwait 1.5\nuntil loading\nresult\nview\nstate\nclick btnFight\n");
+
+        Assert.Equal(
+            [(2, "press", "btnArcade"), (4, "wait", "1.5"), (5, "until", "loading"), (6, "result", ""), (7, "view", ""), (8, "state", ""), (9, "click", "btnFight")],
+            steps.Select(s => (s.Line, s.Verb, s.Argument)));
+        Assert.Equal(1.5f, steps[1].Seconds);
+    }
+
+    [Theory]
+    [InlineData("jump high", "line 1: unknown step")]
+    [InlineData("view\nwait soon", "line 2: wait needs")]
+    [InlineData("wait -1", "line 1: wait needs")]
+    [InlineData("press", "line 1: press needs a name")]
+    [InlineData("state now", "line 1: state takes nothing")]
+    public void A_bad_line_is_refused_by_its_number(string script, string message)
+    {
+        var ex = Assert.Throws<UsageException>(() => PlayScript.Parse(script));
+        Assert.Contains(message, ex.Message);
+    }
+
+    [Fact]
+    public void The_first_launch_script_parses()
+    {
+        Assert.Contains(PlayScript.Parse(PlayScript.FirstLaunch), s => s.Verb == "result");
+    }
+}

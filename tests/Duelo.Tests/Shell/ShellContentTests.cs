@@ -1,0 +1,60 @@
+using Duelo.Cli;
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Shell;
+using Duelo.Tests.Core.AppState;
+
+namespace Duelo.Tests.Shell;
+
+/// <summary>The shipped menu and loading scenes, their tables and the first launch played through them.</summary>
+public class ShellContentTests
+{
+    [Fact]
+    public void The_picture_tables_hold_one_entry_per_id_and_the_ad_table_only_0_and_1()
+    {
+        using var data = new TempDataFolder();
+        App.Launch();
+        SceneManager.LoadNow(cargarEscenna.LoadingScene);
+        var loading = Component.FindAny<loadingScript>()!;
+
+        Assert.Equal(23, loading.sprites.Length);
+        Assert.Equal(4, loading.spritesBosses.Length);
+        Assert.Equal(23, arcadeMode.arcade!.ilustraciones.Length);
+        Assert.All(loading.sprites.Concat(loading.spritesBosses).Concat(arcadeMode.arcade.ilustraciones), s => Assert.NotNull(s));
+        Assert.NotEmpty(loading.probabilidadesAd);
+        Assert.All(loading.probabilidadesAd, p => Assert.True(p is 0 or 1, $"ad entry {p}"));
+    }
+
+    [Fact]
+    public void The_persistent_objects_of_the_menu_stay_single_when_it_loads_again()
+    {
+        using var data = new TempDataFolder();
+        App.Launch();
+        SceneManager.LoadNow(cargarEscenna.LoadingScene);
+        SceneManager.LoadNow(GameContent.MainScene);
+
+        Assert.Single(Component.FindAll<estadoApp>(includeInactive: true));
+        Assert.Single(Component.FindAll<arcadeMode>(includeInactive: true));
+        Assert.Single(Component.FindAll<instanciarObjects>(includeInactive: true));
+        Assert.Single(Component.FindAll<videoReward>(includeInactive: true));
+        Assert.Single(Component.FindAll<specialLoadingScript>(includeInactive: true));
+    }
+
+    [Fact]
+    public void The_first_launch_goes_from_the_menu_through_loading_into_a_fight_and_back_then_quits()
+    {
+        using var data = new TempDataFolder();
+        var output = new StringWriter { NewLine = "\n" };
+        var result = PlayRunner.Run(new PlayOptions(), new RunnerOptions(Seed: 3, DataDirectory: data.Path), output);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        string[] scenes = [.. lines.Where(l => l.Contains("] scene: ")).Select(l => l[(l.IndexOf("] scene: ") + 9)..])];
+        Assert.Equal([GameContent.MainScene, GameContent.MainScene, cargarEscenna.LoadingScene, GameContent.VersusScene, GameContent.MainScene], scenes);
+        Assert.Contains(lines, l => l.EndsWith("knockout: result shown"));
+        Assert.Contains(lines, l => l.EndsWith("app: quit"));
+        Assert.Empty(result.Errors);
+        Assert.EndsWith("0 errors", lines[^1]);
+        Assert.True(estadoApp.estApp!.idiomaSelect);
+    }
+}
