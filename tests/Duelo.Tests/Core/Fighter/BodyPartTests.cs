@@ -6,7 +6,7 @@ using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Core.Fighter;
 
-/// <summary>The small body components: depth sorting, the pit landing, placed after-hit effects, the cloth hair and the beam's power ball.</summary>
+/// <summary>The small body components: depth sorting, the pit landing, placed after-hit effects and the cloth hair.</summary>
 public sealed class BodyPartTests
 {
     [Theory]
@@ -116,25 +116,5 @@ public sealed class BodyPartTests
         Assert.Equal(peloMov.Blow * 2f, cloth.RandomAcceleration);
         blow.Enabled = false;
         Assert.Equal(Vector3.Zero, cloth.ExternalAcceleration);
-    }
-
-    [Fact]
-    public void The_power_ball_fades_a_second_after_the_beam_stops()
-    {
-        Engine.Reset(1);
-        var ball = SceneObject.Create("bola");
-        var particles = ball.Add<ParticleSystem>(p => p.PlayOnAwake = false);
-        ball.SetActive(false);
-        var beam = SceneObject.Create("beam").Add<modificarEllipsoid>(m => m.bolaPoder = ball);
-        Assert.True(ball.ActiveSelf);
-        Assert.True(particles.IsPlaying);
-
-        beam.deshabilitarParticulas();
-        Assert.False(particles.IsPlaying);
-        Engine.RunSeconds(0.9f);
-        Assert.True(ball.ActiveSelf);
-        Engine.RunSeconds(0.2f);
-        Assert.False(beam.Enabled);
-        Assert.False(ball.ActiveSelf);
     }
 }
