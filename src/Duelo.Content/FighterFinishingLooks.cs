@@ -15,9 +15,17 @@ public static class FighterFinishingLooks
     /// <summary>Seconds an afterimage stays before it hides and returns to its pool.</summary>
     public const float AfterimageTime = 0.25f;
 
-    /// <summary>Adds the grab's trigger and carrying bool to the fighters' controller.</summary>
-    public static void Add(AnimatorController c) =>
+    /// <summary>Seconds into a dash clip at which it leaves an afterimage behind.</summary>
+    private static readonly float[] AfterimageFrames = [0.05f, 0.15f, 0.25f];
+
+    /// <summary>Adds the grab's trigger and carrying bool and the dashes' afterimages to the fighters' controller.</summary>
+    public static void Add(AnimatorController c)
+    {
         c.AddTrigger(specialMoveScript.BlowsTrigger).AddBool(specialMoveScript.CarryBool);
+        foreach (var dash in new[] { "veDash", "reverseDash" })
+            foreach (float at in AfterimageFrames)
+                c.FindState(dash)!.Clip.Call(at, nameof(warrior.crearSombra));
+    }
 
     /// <summary>Adds the body anchor and the bone-crack clips to the fighter template <paramref name="root"/>.</summary>
     public static void AddToFighter(SceneObject root, warrior fighter)

@@ -112,6 +112,20 @@ public sealed class FinishingHookTests
     }
 
     [Fact]
+    public void A_dash_clip_leaves_afterimages_of_the_fighter_behind_it()
+    {
+        using var arena = FightFixture.Arena(0f, 2f);
+        var w = arena.Player;
+
+        Assert.True(w.animator!.Play("veDash"));
+        bool shown = FightFixture.Seen(15, () => w.sombraList.Exists(s => s.ActiveSelf));
+
+        Assert.True(shown, "no afterimage during the dash");
+        Engine.RunSeconds(1f);
+        Assert.DoesNotContain(w.sombraList, s => s.ActiveSelf);
+    }
+
+    [Fact]
     public void A_finishing_crater_lands_under_the_beaten_fighters_body_and_shakes()
     {
         using var arena = FightFixture.Arena(0f, 2f);
