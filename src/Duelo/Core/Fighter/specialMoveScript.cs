@@ -151,8 +151,9 @@ public sealed class specialMoveScript : Component
     public void activarColisionEntreSuperPowerSpecialYenemigo2() => Victim(war).AliveOrNull()?.salud?.cenemigo5Pain(3);
 
     // The release: the attacker stops dashing and may be pushed back again; the victim leaves
-    // its stun (in pain unless the move's last blow already struck), counts as knocked out only
-    // if it did before the pin or its life ran out meanwhile, and may break combos a second later.
+    // its stun (in pain unless the move's last blow already struck), counts as knocked out as it
+    // did before the pin, is knocked out now when a blow emptied its life while pinned, and may
+    // break combos a second later.
     protected override void OnDisable()
     {
         var hub = estadoJuego.estJuego;
@@ -164,7 +165,13 @@ public sealed class specialMoveScript : Component
         if (v.IsAlive())
         {
             v.animator?.SetBool("stun", false);
-            if (permitirModoDead && v.salud is { } intake) intake.muerto = (_muertoBeforePin ?? false) || OutOfLife(v);
+            if (permitirModoDead && v.salud is { } intake)
+            {
+                bool outBefore = _muertoBeforePin ?? false;
+                intake.muerto = outBefore;
+                // The pin held off the knockout of a blow that emptied the victim's life.
+                if (!outBefore && OutOfLife(intake)) KnockOut(intake);
+            }
             if (v.clipActual() == "stun" && !asestado) v.animator?.SetTrigger("pain");
             else asestado = false;
             v.desactivarLokedBreaker();
@@ -176,8 +183,14 @@ public sealed class specialMoveScript : Component
         attackBegin = false;
     }
 
-    // The victim's side has no life left.
-    private static bool OutOfLife(warrior v) => v.idPlayerAsig == 0
+    // The victim's side, as its damage reaches it, has no life left.
+    private static bool OutOfLife(saludWarrior v) => v.idPlayer2 == 0
         ? healthBar.healthB.AliveOrNull()?.saludDisminuir <= 0f
         : player2Manipulator.player2.AliveOrNull()?.saludDisminuir <= 0f;
+
+    private static void KnockOut(saludWarrior v)
+    {
+        if (v.idPlayer2 == 0) healthBar.healthB.AliveOrNull()?.matar();
+        else player2Manipulator.player2.AliveOrNull()?.matar();
+    }
 }

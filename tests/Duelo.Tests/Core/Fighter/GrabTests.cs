@@ -92,7 +92,7 @@ public sealed class GrabTests
     }
 
     [Theory]
-    // Released, the victim counts as knocked out exactly when it did before the pin or its life ran out in the grab.
+    // Released, the victim counts as knocked out when it did before the pin; emptied under the pin, it is knocked out at the release.
     [InlineData(false, false, false)]
     [InlineData(true, false, true)]
     [InlineData(false, true, true)]
@@ -110,7 +110,10 @@ public sealed class GrabTests
         Engine.RunFrame();
         grab.End();
 
-        Assert.True(outAfter == v.salud.muerto, $"out before {outBefore}, lethal in grab {lethalInGrab}");
+        string name = $"out before {outBefore}, lethal in grab {lethalInGrab}";
+        Assert.True(outAfter == v.salud.muerto, name);
+        // A life emptied under the pin is the player's round once the grab lets go.
+        Assert.True(lethalInGrab == arena.Hub.p1V, name + ": knockout");
         Assert.Empty(Engine.Errors);
     }
 
