@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 /// (walk either way, jump, crouch, charge ki, block, fire a blast or a beam, dash, enter a
 /// super move's motion, stand) from its own
 /// seeded generator, holds it for a while, then picks again. When an attack is announced it
-/// may turn to block at once. It draws nothing from the game's generator, so a fight with the
+/// may turn to block at once; a full meter transforms it and then fires its super special. It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
 /// </summary>
 public sealed class Autopilot
@@ -31,6 +31,9 @@ public sealed class Autopilot
     /// <summary>Frames each step of a super-move motion is held (the second super move allows 0.2 s between steps).</summary>
     public const int SequenceStepFrames = 3;
 
+    /// <summary>Within this distance of the opponent a transformed thumb fires its super special.</summary>
+    public const float SpecialReach = 1.2f;
+
     private enum Move { Stand, WalkRight, WalkLeft, Jump, Crouch, Ki, Block, Blast, Beam, Dash, SuperMove1, SuperMove2 }
 
     private const int MoveCount = (int)Move.SuperMove2 + 1;
@@ -42,8 +45,17 @@ public sealed class Autopilot
     private bool _warned;
     private int _sequenceFrame;
 
-    /// <summary>An autopilot whose choices follow <paramref name="seed"/>.</summary>
-    public Autopilot(ulong seed) => _random = new Pcg32(seed, stream: 77);
+    private readonly bool _usesHudButtons;
+
+    /// <summary>
+    /// An autopilot whose choices follow <paramref name="seed"/>; with <paramref name="usesHudButtons"/>
+    /// false it never presses the HUD's transformation button (a recording holds only the touch layer).
+    /// </summary>
+    public Autopilot(ulong seed, bool usesHudButtons = true)
+    {
+        _random = new Pcg32(seed, stream: 77);
+        _usesHudButtons = usesHudButtons;
+    }
 
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
@@ -51,6 +63,26 @@ public sealed class Autopilot
         ChooseMove();
         // After the move, so the punch follows the move just chosen.
         Punch();
+        Specials();
+    }
+
+    // A full meter is spent at once: the transformation button, then, near the opponent, the
+    // super-move button (a tap).
+    private void Specials()
+    {
+        VirtualInput.Release("superMove");
+        var player = warrior.Twarrior;
+        var hud = healthBar.healthB;
+        var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
+        if (!player.IsAlive() || !hud.IsAlive() || !opponent.IsAlive()) return;
+        if (!player.transformado)
+        {
+            if (_usesHudButtons && hud.idTrans == 1 && hud.btnTransformation is { Interactable: true } button) button.Press();
+            return;
+        }
+        if (player.superSpecialAllow && player.superSpecialOk
+            && MathF.Abs(player.Transform.Position.X - opponent.Transform.Position.X) < SpecialReach)
+            VirtualInput.Press("superMove");
     }
 
     private void ChooseMove()

@@ -46,7 +46,8 @@ public static class FightRunner
             VersusFightStart.Open(new VersusChoices(fight.Player, fight.Opponent, fight.Mode),
                 beforeFight: static () => s_pointsBefore = estadoApp.estApp?.points ?? 0);
             // Without a recording the autopilot drives the player's side.
-            var autopilot = replay is null ? new Autopilot(options.Seed) : null;
+            // Only the touch layer is recorded: a recorded autopilot leaves the HUD's transformation button alone.
+            var autopilot = replay is null ? new Autopilot(options.Seed, usesHudButtons: fight.RecordFile is null) : null;
             if (fight.RecordFile is not null)
             {
                 recorder = new InputRecorder();

@@ -6,7 +6,7 @@ namespace Duelo.Cli;
 /// <summary>
 /// The fighters' motion as the runner prints it: a line whenever a fighter leaves or reaches
 /// the ground, crouches, starts or stops charging ki, blocking, a blast, a beam, a combo
-/// breaker, a dash or a super move, and every second of frames a line
+/// breaker, a special move, a dash or a super move, is transformed or turns back, and every second of frames a line
 /// with both fighters' positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
@@ -69,13 +69,25 @@ public sealed class FightTimeline
             _output.Position(new PositionSample(Time.FrameCount, Time.Now, role, p.X, p.Y, p.Z, w.kiAcumulacion, state, w.idScala == 0 ? "+x" : "-x"));
     }
 
-    private static string State(warrior w)
+    private static string State(warrior w) => w.transformado ? Transformed(BaseState(w)) : BaseState(w);
+
+    // The transformed names, made once each, so a transformed fighter's frames build no strings.
+    private static readonly Dictionary<string, string> s_transformed = new(StringComparer.Ordinal);
+
+    private static string Transformed(string state)
+    {
+        if (!s_transformed.TryGetValue(state, out var name)) s_transformed[state] = name = state + ", transformed";
+        return name;
+    }
+
+    private static string BaseState(warrior w)
     {
         if (w.salud is { muerto: true }) return "frozen";
         if (w.bloqueando) return "blocking";
         if (w.zuroha) return "firing a beam";
         if (w.poder) return "firing a blast";
         if (w.clipActual() == warrior.BreakerClip) return "breaking the combo";
+        if (w.specialMoveActive()) return "in a special move";
         if (w.docombo is { } moves)
         {
             if (moves.superMove1) return "super move 1";

@@ -86,8 +86,10 @@ public static class FighterAnimations
         HitEffectObjects.AddReactionClips(c);
         FighterPowerAnimations.Add(c);
         FighterFinishingLooks.Add(c);
+        SpecialMoveContent.AddAnimations(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);
+        SpecialMoveContent.AddSwings(c);
         return c;
     }
 }

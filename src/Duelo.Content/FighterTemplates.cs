@@ -250,6 +250,7 @@ public static class FighterTemplates
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
             FighterFinishingLooks.AddToFighter(root, fighter);
+            SpecialMoveContent.Add(root);
         });
     }
 

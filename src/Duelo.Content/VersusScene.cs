@@ -160,8 +160,11 @@ public static class VersusScene
         var wall3 = obj.CreateChild("blackWall3");
         wall3.SetActive(false);
         var (breaker1, breaker2) = PowerTemplates.BuildBreakers(obj);
+        var (light1, light2) = SpecialMoveContent.BuildCloseUpLights(obj);
         return obj.Add<estadoJuego>(h =>
         {
+            h.specialLight = light1;
+            h.specialLight2 = light2;
             h.breacker1 = breaker1;
             h.breacker2 = breaker2;
             h.blackWall = wall;

@@ -5,7 +5,7 @@ namespace Duelo.Core;
 public sealed partial class saludWarrior
 {
     /// <summary>Volume of the demon form's attack voices.</summary>
-    public const float DemonVoiceVolume = 0.9f;
+    public const float DemonVoiceVolume = golpesSonidos.DemonVoiceVolume;
 
     /// <summary>Transformation values of an opponent whose demon form comes from a clip.</summary>
     public const float DemonTransformationValue = 50f;

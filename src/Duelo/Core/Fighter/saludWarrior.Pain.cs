@@ -116,6 +116,7 @@ public sealed partial class saludWarrior
     public void sonidoAsig()
     {
         RecordReaction(nameof(sonidoAsig), "reaction " + nameof(sonidoAsig));
+        golpesOunds?.painRepro();
         switch (idPlayer2TipoTrans)
         {
             case 0: HitSoundAtCamera(); break;
@@ -128,6 +129,7 @@ public sealed partial class saludWarrior
     public void sonidoBig()
     {
         RecordReaction(nameof(sonidoBig), "reaction " + nameof(sonidoBig));
+        golpesOunds?.strongPainRepro();
         switch (idPlayer2TipoTrans)
         {
             case 0: Audio.PlayAt(specialBadGolpe, Transform.Position, HitSoundVolume); break;

@@ -16,6 +16,9 @@ public sealed partial class warrior
     /// <summary>The animator bool of the finishing animation.</summary>
     public const string FinishBool = "fatalidad";
 
+    /// <summary>The backdrop's white flash of a finish.</summary>
+    public const int FinishBackdrop = 2;
+
     /// <summary>
     /// The player's fighter starts its finishing move, only while it stands still in its waiting
     /// clip (not dashing, in "veSrand"); otherwise nothing.
@@ -38,6 +41,7 @@ public sealed partial class warrior
         if (salud is not null) salud.muerto = true;
         if (body is not null) body.Velocity = Vector3.Zero;
         fatalidad?.cancelaciomDesplomoEnemio();
+        estadoJuego.estJuego.AliveOrNull()?.BlackWallFunction(FinishBackdrop);
         var pool = poolObject.Current;
         if (pool.IsAlive())
         {

@@ -28,6 +28,7 @@ public sealed class FinishingHookTests
         Assert.Equal(starts, winner.salud!.muerto);
         Assert.Equal(starts, winner.IsScheduled(nameof(warrior.fatality)));
         Assert.Equal(starts ? 0f : 1f, winner.body.Velocity.X);
+        Assert.Equal(starts, arena.Hub.IsScheduled(nameof(estadoJuego.desaparecerCosas)));
         Assert.Empty(Engine.Errors);
     }
 

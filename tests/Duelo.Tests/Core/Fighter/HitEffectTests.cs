@@ -178,6 +178,7 @@ public sealed class HitEffectTests
             g.reproVoiceAttack = source;
         });
         var normalAttack = voices.vocesAtack;
+        var templateNormal = victim.atackSound1;
         victim.golpesOnScript = voices;
         victim.atackSound = [new AudioClip("demonAttack", 0.3f)];
         victim.specialTransform = specialTransform;
@@ -189,7 +190,7 @@ public sealed class HitEffectTests
         Assert.Equal(demon, arena.Opponent.animator!.GetBool("demonio"));
         Assert.Equal(demon ? 1 : 0, arena.Side.idDemon);
         Assert.Same(demon ? victim.atackSound : normalAttack, voices.vocesAtack);
-        Assert.Equal(specialTransform ? normalAttack : [], victim.atackSound1);
+        Assert.Equal(specialTransform ? normalAttack : templateNormal, victim.atackSound1);
         Assert.Equal(demon ? 0.9f : 0.8f, voices.reproVoiceAttack!.Volume);
         Assert.Equal(demon ? "front" : "warrior", arena.Opponent.Owner.Get<SpriteRenderer>()!.SortingLayerName);
     }
