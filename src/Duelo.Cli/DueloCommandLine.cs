@@ -28,6 +28,7 @@ public static class DueloCommandLine
         root.Subcommands.Add(Commands.RunCommand.Create(global));
         root.Subcommands.Add(Commands.FightCommand.Create(global));
         root.Subcommands.Add(Commands.PlayCommand.Create(global));
+        root.Subcommands.Add(Commands.StageCommand.Create(global));
         return root;
     }
 

@@ -26,10 +26,21 @@ public static class FightChoices
         new(1, "tournament", true, "one fight of a tournament, as a versus fight (no tournament runs around it); plays to the result"),
         new(2, "arcade", true, "an arcade tower's fight; plays to the result"),
         new(3, "online", false, "exists only in the menus (there is no network play)"),
-        new(5, "survival", false, "needs its endless line of opponents, which is not built, so the fight never ends"),
+        new(5, "survival", true, "one life against an endless line of opponents drawn in the survival scene (--opponent is not read); plays to the run's results"),
         new(6, "training", true, "the opponent is a training dummy and the round clock stops: no result, the run ends at its frame count"),
         new(12, "random boss stage", true, "a versus fight on a randomly chosen stage; plays to the result"),
     ];
+
+    /// <summary>The modes that may also be named on the command line, with their ids.</summary>
+    public static IReadOnlyList<(string Name, int Id)> ModeNames { get; } = [("survival", 5), ("training", 6), ("arcade", 2)];
+
+    /// <summary>The id a mode name stands for (any case), or null.</summary>
+    public static int? ModeByName(string name)
+    {
+        foreach (var (modeName, id) in ModeNames)
+            if (string.Equals(modeName, name, StringComparison.OrdinalIgnoreCase)) return id;
+        return null;
+    }
 
     /// <summary>The mode with id <paramref name="id"/> when <c>duelo fight</c> plays it.</summary>
     public static GameMode? PlayedMode(int id)

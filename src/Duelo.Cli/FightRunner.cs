@@ -71,7 +71,7 @@ public static class FightRunner
         var setUp = new StringWriter { NewLine = "\n" };
         PrintSetUp(setUp);
         string? recordFailure = recorder is null ? null : WriteRecord(fight.RecordFile!, recorder.Recording, options.Seed, error);
-        var result = new SceneRunResult(GameContent.VersusScene, Time.FrameCount, Time.Now, Engine.Errors.ToArray())
+        var result = new SceneRunResult(VersusFightStart.FightScene(), Time.FrameCount, Time.Now, Engine.Errors.ToArray())
         {
             StorageWarnings = [.. storage.Warnings],
             OutputFailure = recordFailure,
@@ -132,6 +132,7 @@ public static class FightRunner
 
         var hub = estadoJuego.estJuego;
         string winner = hub is null ? "undecided" : hub.p1V2 ? "the player won the match" : hub.p2V2 ? "the opponent won the match" : "undecided";
+        if (SurvivalOver() is int beaten) winner = Invariant($"the survival run ended, {beaten} opponents beaten");
         int points = app?.points ?? 0;
         output.WriteLine(Invariant($"result: {winner}; points earned {(long)points - s_pointsBefore}, total {points}"));
 
@@ -140,6 +141,17 @@ public static class FightRunner
             ? SceneObject.Find(setUp.stages[setUp.idStage].Name + "(Clone)")
             : null;
         output.WriteLine(stage is null || setUp is null ? "stage: none" : Invariant($"stage: {setUp.idStage} {stage.Name}"));
+    }
+
+    // The result code of the survival run's results.
+    private const int SurvivalResults = 2;
+
+    // Opponents beaten when the survival run's results are on screen; null otherwise.
+    private static int? SurvivalOver()
+    {
+        var screen = victoryOrLoose.VictoryOrLoose;
+        if (!screen.IsAlive() || !screen.IsActiveAndEnabled || screen.idResultado != SurvivalResults) return null;
+        return player2Manipulator.player2?.enemigosDerrotados ?? 0;
     }
 
     private static string Describe(string role, warrior? fighter, int? character)

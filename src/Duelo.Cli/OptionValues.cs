@@ -32,10 +32,11 @@ internal static class OptionValues
         return null;
     }
 
-    /// <summary>A mode <c>duelo fight</c> plays, checked as <see cref="FightChoices.CheckMode"/> does.</summary>
+    /// <summary>A mode <c>duelo fight</c> plays, by number or by one of <see cref="FightChoices.ModeNames"/>, checked as <see cref="FightChoices.CheckMode"/> does.</summary>
     public static int? Mode(ArgumentResult result)
     {
         string text = Token(result);
+        if (FightChoices.ModeByName(text) is int named) return named;
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
         {
             result.AddError($"--mode accepts {FightChoices.PlayedModesText()} (got '{text}').");

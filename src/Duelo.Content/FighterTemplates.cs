@@ -222,6 +222,8 @@ public static class FighterTemplates
                 w.fuerzaSalto = 6f;
                 w.layer = Physics.MaskOf(GroundLayer);
                 w.podPosition = hand;
+                // The body the survival blink hides is the fighter's own picture.
+                w.cuerpo = root;
                 w.shadow = _sombra ??= BuildShadow();
                 w.superKi = superKi.Root;
                 w.comboClip = controller.FindState("combo")!.Clip;

@@ -17,6 +17,9 @@ public static class GameContent
     /// <summary>The one-on-one fight scene.</summary>
     public const string VersusScene = Content.VersusScene.Name;
 
+    /// <summary>The survival fight scene: one life against an endless line of opponents.</summary>
+    public const string SurvivalScene = Content.SurvivalScene.Name;
+
     /// <summary>Registers the scene builders (safe to call more than once).</summary>
     public static void RegisterAll()
     {
@@ -24,5 +27,7 @@ public static class GameContent
         SceneManager.Register(MainScene, MainMenuScene.Build);
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
         Content.VersusScene.Register();
+        Content.SurvivalScene.Register();
+        StageScene.Register();
     }
 }

@@ -74,6 +74,27 @@ public static class ResultScreenObjects
         var menu = Button(loseGroup, "btnMenu", "menu");
         menu.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
 
+        // The continue (a life, or a rewarded video without lives) and the extra-points video.
+        var lifeIcons = screen.CreateChild("imagenesVidas");
+        var noLife = lifeIcons.CreateChild("sinVidas");
+        noLife.Add<UiImage>(i => i.Sprite = new Sprite("noLives"));
+        var lifeLeft = lifeIcons.CreateChild("conVidas");
+        lifeLeft.Add<UiImage>(i => i.Sprite = new Sprite("lives"));
+        var continueVideo = Button(loseGroup, victoryOrLoose.VideoContinueButton, "continue");
+        var extra = screen.CreateChild("btnXtraPoints");
+        extra.Add<UiButton>();
+        var extraText = extra.CreateChild("txtXtraPoints");
+        extraText.Add<UiText>(t => t.Text = "+2500");
+        var extraImage = extra.CreateChild("imgXtraPoints");
+        extraImage.Add<UiImage>(i => i.Sprite = new Sprite("videoIcon"));
+        var glow1 = extra.CreateChild("luz1");
+        glow1.Add<UiImage>();
+        glow1.SetActive(false);
+        var glow2 = extra.CreateChild("luz2");
+        glow2.Add<UiImage>();
+        glow2.SetActive(false);
+        extra.SetActive(false);
+
         var v = screen.Get<victoryOrLoose>() ?? screen.Add<victoryOrLoose>();
         v.record = record;
         v.txtTiempo = time;
@@ -87,8 +108,12 @@ public static class ResultScreenObjects
         v.winnerPose = pose;
         v.sombra = shadow;
         v.botones = [winGroup, loseGroup, timeLabel];
-        v.btnsImgTxts = [next, winMenu, retry, menu];
+        v.btnsImgTxts = [next, winMenu, retry, menu, continueVideo];
+        v.imagenes = [noLife, lifeLeft];
+        v.btnXtraPoints = [extra, extraText, extraImage, glow1, glow2];
         v.cargarEscenaScript = escenas;
+        continueVideo.Get<UiButton>()!.Bind(BoundCall.To(v, nameof(victoryOrLoose.video)));
+        extra.Get<UiButton>()!.Bind(BoundCall.To(v, nameof(victoryOrLoose.videoXtraPoints)));
 
         if (hud.Get<healthBar>() is { } bar) bar.winLoseScreen = screen;
         return v;

@@ -11,7 +11,8 @@ public readonly record struct VersusChoices(int? Player = null, int? Opponent = 
 
 /// <summary>
 /// Starts a versus fight the way the game starts one: the first scene creates the app state and
-/// the arcade run, the menus' choices are written into them, then the versus scene loads. The
+/// the arcade run, the menus' choices are written into them, then the mode's fight scene loads
+/// (the survival scene in survival, the versus scene otherwise). The
 /// runner, the benchmarks and the tests start their fights here, so all of them play the same
 /// fight from the same seed.
 /// </summary>
@@ -47,8 +48,14 @@ public static class VersusFightStart
         SceneManager.LoadNow(GameContent.MainScene);
         Choose(choices);
         beforeFight?.Invoke();
-        SceneManager.LoadNow(GameContent.VersusScene);
+        SceneManager.LoadNow(FightScene());
     }
+
+    /// <summary>The scene the chosen mode fights in: survival has its own, every other mode the versus scene.</summary>
+    public static string FightScene() =>
+        estadoApp.estApp?.idModoDeJuego == SurvivalMode ? GameContent.SurvivalScene : GameContent.VersusScene;
+
+    private const int SurvivalMode = 5;
 
     private static void Choose(VersusChoices choices)
     {
@@ -56,6 +63,8 @@ public static class VersusFightStart
         {
             if (choices.Player is int player) app.idCharacter = player;
             if (choices.Mode is int mode) app.idModoDeJuego = mode;
+            // As the menus do: the loading scene brings this fight back on a continue.
+            app.levelToLoad = FightScene();
         }
         if (arcadeMode.arcade is { } run && choices.Opponent is int opponent) run.idEnemie = opponent;
     }

@@ -43,7 +43,13 @@ public static class VersusScene
     public static void Register() => SceneManager.Register(Name, Build);
 
     /// <summary>Builds the scene's objects in scene order, the order their components are created and run in.</summary>
-    public static void Build()
+    public static void Build() => BuildFight(setUp: null);
+
+    /// <summary>
+    /// Builds a one-on-one fight scene; <paramref name="setUp"/> writes the values by which a
+    /// scene of another mode differs on the fight set-up.
+    /// </summary>
+    internal static void BuildFight(Action<caharacterCreate>? setUp)
     {
         SetFightLayerCollisions();
 
@@ -111,6 +117,7 @@ public static class VersusScene
             s.stagePosition = stagePosition.Transform;
             s.blackPos = [.. StageTable.Select(t => t.Wall)];
             s.blackWallRot = [.. StageTable.Select(t => t.WallRotation)];
+            setUp?.Invoke(s);
         });
 
         ResultScreenObjects.BuildOnHud();
@@ -147,7 +154,7 @@ public static class VersusScene
         });
     }
 
-    private static estadoJuego BuildHub()
+    internal static estadoJuego BuildHub()
     {
         var obj = SceneObject.Create("estadoJuego");
         obj.Add<AudioSource>();

@@ -29,8 +29,8 @@ public static class FightCommand
         };
         var mode = new Option<int?>("--mode")
         {
-            Description = $"Game mode: {FightChoices.PlayedModesText()} (default: 0). 3 (online) and 5 (survival) are not played by fight.",
-            HelpName = "ID",
+            Description = $"Game mode: {FightChoices.PlayedModesText()} (default: 0), or the name survival, training or arcade. 3 (online) is not played by fight.",
+            HelpName = "ID|NAME",
             CustomParser = static result => OptionValues.Mode(result),
         };
         var autopilot = new Option<bool>("--autopilot") { Description = "Let the runner drive the player's side (the default without --inputs)." };

@@ -8,6 +8,16 @@ public sealed partial class scennariosToDo : Component
 
     protected override void OnCreate() => scenario = this;
 
+    /// <summary>Counts one defeated enemy. The wave director's count is not in this build yet: nothing happens.</summary>
+    public void sumarEnemigos()
+    {
+    }
+
+    /// <summary>Shows landing smoke at <paramref name="at"/>. Not in this build yet: nothing happens.</summary>
+    public void crearHumo(Transform? at)
+    {
+    }
+
     protected override void OnDestroy()
     {
         if (scenario == this) scenario = null;

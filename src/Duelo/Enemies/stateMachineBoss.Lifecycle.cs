@@ -2,11 +2,17 @@ namespace Duelo.Enemies;
 
 public sealed partial class stateMachineBoss
 {
-    protected override void OnCreate() => bossMachine = this;
+    protected override void OnCreate()
+    {
+        bossMachine = this;
+        animator = Get<Animator>();
+    }
 
-    // The boss's volleys draw their projectiles from the scene's effect pool, made once here.
+    // The entry state first; then the boss's volleys draw their projectiles from the scene's
+    // effect pool, made once here.
     protected override void OnFirstFrame()
     {
+        base.OnFirstFrame();
         var pool = poolObject.Current;
         if (pool.IsAlive()) pool.poderesAmount();
     }

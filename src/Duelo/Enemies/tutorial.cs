@@ -8,6 +8,11 @@ public sealed partial class tutorial : Component
 
     protected override void OnCreate() => tuto = this;
 
+    /// <summary>Counts one defeated enemy. The tutorial's steps are not in this build yet: nothing happens.</summary>
+    public void sumarEnemigos()
+    {
+    }
+
     protected override void OnDestroy()
     {
         if (tuto == this) tuto = null;

@@ -6,6 +6,9 @@ public static class AdSettings
     /// <summary>The interstitial unit.</summary>
     public const string InterstitialUnitId = "duelo-interstitial";
 
+    /// <summary>The rewarded-video unit.</summary>
+    public const string RewardedUnitId = "duelo-rewarded";
+
     /// <summary>The one keyword every request carries.</summary>
     public const string RequestKeyword = "fighting-game";
 

@@ -1,8 +1,9 @@
 namespace Duelo.Shell;
 
 /// <summary>
-/// The rewarded-video component, kept across scenes. Only what the fight HUD hands it is here;
-/// loading and showing the videos come with the advertisement screens.
+/// The rewarded-video component, kept across scenes. The fight HUD and the result screen hand it
+/// the button to light and the kind of reward; it loads and shows the videos through the
+/// platform's rewarded-video slot and hands the reward back.
 /// </summary>
 public sealed partial class videoReward : Component
 {
@@ -19,6 +20,12 @@ public sealed partial class videoReward : Component
     /// <summary>The message text.</summary>
     public UiText? texto;
     public int id;
+    /// <summary>The result screen's button to light when a video is ready, its text and its image.</summary>
+    public UiButton? btnContinuar;
+    public UiText? textoContinuar;
+    public UiImage? rewardImg;
+    /// <summary>The continue button's decoration, enabled when a video is ready.</summary>
+    public desactivarImgsBotones? scriptHideImgBotonContinuar;
 
     // The first one made lives across scenes; a copy a later scene brings destroys itself.
     protected override void OnCreate()
@@ -35,6 +42,7 @@ public sealed partial class videoReward : Component
     protected override void OnDestroy()
     {
         if (rewarVideo == this) rewarVideo = null;
+        Unsubscribe();
     }
 
     /// <summary>A video starts loading: the handed button stays unusable, with black text, until it is ready.</summary>
@@ -44,8 +52,6 @@ public sealed partial class videoReward : Component
         if (txtBoton is not null) txtBoton.Color = Color.Black;
     }
 
-    /// <summary>Shows the loaded video; comes with the advertisement screens.</summary>
-    public void mostrarVideos()
-    {
-    }
+    /// <summary>Shows the loaded rewarded video.</summary>
+    public void mostrarVideos() => ShowRewardedAd();
 }

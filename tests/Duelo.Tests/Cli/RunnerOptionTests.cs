@@ -22,8 +22,8 @@ public class RunnerOptionTests
     [InlineData("--opponent", "99", "--opponent accepts a character id from 0 to 22")]
     [InlineData("--opponent", "kumas", "--opponent accepts a character id from 0 to 22")]
     [InlineData("--mode", "3", "3 (online) is not played by fight")]
-    [InlineData("--mode", "5", "5 (survival) is not played by fight")]
-    [InlineData("--mode", "4", "--mode accepts 0 (stage levels), 1 (tournament), 2 (arcade), 6 (training), 12 (random boss stage)")]
+    [InlineData("--mode", "online", "--mode accepts 0 (stage levels), 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
+    [InlineData("--mode", "4", "--mode accepts 0 (stage levels), 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
     [InlineData("--mode", "13", "--mode accepts 0 (stage levels)")]
     public void A_bad_value_stops_before_anything_runs_with_one_line_naming_the_option(string option, string value, string expected)
     {
@@ -61,6 +61,21 @@ public class RunnerOptionTests
         Assert.Contains(run.OutputLines, l => l.StartsWith("opponent: ", StringComparison.Ordinal) && l.Contains($", character {opponent}, side 1,", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("survival", 5, "survivalScene")]
+    [InlineData("Training", 6, "bversusFightSceneTestys")]
+    [InlineData("ARCADE", 2, "bversusFightSceneTestys")]
+    public void A_mode_may_be_named_and_plays_in_its_own_scene(string name, int mode, string scene)
+    {
+        using var folder = new TempDataFolder();
+
+        var run = RunnerKit.Run("fight", "--frames", "120", "--data-dir", folder.Path, "--mode", name);
+
+        Assert.True(run.Code == ExitCodes.Ok, $"{name}: {run}");
+        Assert.Contains($"fight: mode {mode}, seed 1", run.OutputLines);
+        Assert.Contains(run.OutputLines, l => l.StartsWith($"scene {scene}: ", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Help_states_the_real_defaults_the_ranges_and_what_a_frame_is()
     {
@@ -72,7 +87,7 @@ public class RunnerOptionTests
         Assert.Contains("Default: fight plays to the result screen (at most 40000 frames), run plays 600.", help);
         Assert.Contains("0 to 1000000", help);
         Assert.Contains("Character id of the player's fighter, 0 to 22 (default: 0).", help);
-        Assert.Contains("Game mode: 0 (stage levels), 1 (tournament), 2 (arcade), 6 (training), 12 (random boss stage) (default: 0).", help);
+        Assert.Contains("Game mode: 0 (stage levels), 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) (default: 0), or the name survival, training or arcade.", help);
         Assert.Contains("--record", help);
         Assert.DoesNotContain("(default: 600)", help);
     }

@@ -230,6 +230,48 @@ internal static class KnockoutSteps
         return true;
     }
 
+    /// <summary>
+    /// A beaten fighter's body held for a finishing move: it keeps its rotation on every axis and
+    /// its x position.
+    /// </summary>
+    public const BodyConstraints FrozenBody = BodyConstraints.FreezePositionX | BodyConstraints.FreezeRotation;
+
+    /// <summary><paramref name="performer"/>'s finishing component dismembers the other fighter at once.</summary>
+    public static void FinishingMove(warrior? performer)
+    {
+        var move = performer?.fatalidad;
+        if (move.IsAlive()) move.fatalidad9();
+    }
+
+    /// <summary><paramref name="victim"/>'s body is held in place for a finishing move.</summary>
+    public static void Freeze(warrior? victim)
+    {
+        if (victim?.body is { } body) body.Constraints = FrozenBody;
+    }
+
+    /// <summary>Whether the fight is against a sub-boss or a tower's final boss.</summary>
+    public static bool BossFight()
+    {
+        var hub = estadoJuego.estJuego;
+        return hub.IsAlive() && (hub.subBoss || hub.finalBoss);
+    }
+
+    /// <summary>Whether the fight is against a sub-boss.</summary>
+    public static bool SubBoss() => estadoJuego.estJuego.AliveOrNull()?.subBoss ?? false;
+
+    /// <summary>The result written on the result screen on <paramref name="pantalla"/>: who won, whose pose, which screen.</summary>
+    public static void WriteResult(SceneObject? pantalla, bool playerWon, int idResultado)
+    {
+        if (ResultScreen(pantalla) is not { } result) return;
+        if (playerWon) result.p1Win = true;
+        else result.p2Win = true;
+        result.player1Online = playerWon;
+        result.idResultado = idResultado;
+    }
+
+    // Result codes beyond the lose screen.
+    public const int ResultWin = 0, ResultSurvival = 2, ResultWinnerPose = 3;
+
     /// <summary>A journal line of the knockout flow.</summary>
     public static void Log(string texto) => Journal.Write(JournalSource, texto);
 

@@ -19,6 +19,7 @@ public sealed partial class healthBar
     private const int NoFinishOpponentA = 9, NoFinishOpponentB = 10;
     private const float RageFillAtDecider = 10f;
     private const int SurvivalMode = 5, OnlineMode = 3;
+    private const float SurvivalScreenDelay = 2f;
 
     // ---- entry -----------------------------------------------------------------------------
 
@@ -57,9 +58,19 @@ public sealed partial class healthBar
         Schedule(nameof(reloadWarrior), KnockoutSteps.ReviveDelay);
     }
 
-    /// <summary>The survival knockout of the player (the mode flows).</summary>
+    /// <summary>The player's survival knockout: one life, no revive; the run's results open 2 s later.</summary>
     public void firstMuerteSurvival()
     {
+        KnockoutSteps.Log("survival over");
+        var player = KnockoutSteps.Player();
+        detenerDead = false;
+        KnockoutSteps.BothDown();
+        // A tournament keeps its knockouts quiet: no slow motion, blow sound or call.
+        if (!InTournament()) BlowSteps();
+        if (KnockoutSteps.ResultScreen(winLoseScreen) is { } result) result.idResultado = KnockoutSteps.ResultSurvival;
+        KnockoutSteps.Fall(player);
+        player?.salud?.perroResignacion();
+        Schedule(nameof(enableScree), SurvivalScreenDelay);
     }
 
     /// <summary>The player's deciding knockout: the buttons go, the last round icon shows and the opponent wins the match.</summary>
@@ -68,8 +79,11 @@ public sealed partial class healthBar
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive()) hub.hideButtons();
         KnockoutSteps.RoundIcon(KnockoutSteps.OpponentSecondIcon);
-        // A lost boss fight runs the boss-loss path of the mode flows.
-        if (specialMuertes && hub.IsAlive() && (hub.subBoss || hub.finalBoss)) return;
+        if (specialMuertes && KnockoutSteps.BossFight())
+        {
+            BossLoss(KnockoutSteps.ResultLose, fromScene: false);
+            return;
+        }
         secondMuerteTrue();
         lucesMuerteEspecial();
     }

@@ -12,6 +12,7 @@ public sealed partial class player2Manipulator
     private const int NoFinishOpponent = 9;
     private const float RageFillAtDecider = 5f;
     private const int SurvivalMode = 5;
+    private const float RageFillSurvival = 10f;
 
     // ---- entry -----------------------------------------------------------------------------
 
@@ -51,21 +52,87 @@ public sealed partial class player2Manipulator
         lucesMuerteEspecial();
     }
 
-    /// <summary>A survival opponent's knockout (the mode flows).</summary>
+    /// <summary>
+    /// A survival opponent's knockout: the blow, the beaten body blinking from 3 s on, the next
+    /// opponent 5 s later; the kill is counted and shown.
+    /// </summary>
     public void MuerteSurvival()
     {
+        KnockoutSteps.Log("survival opponent down");
+        var opponent = KnockoutSteps.Opponent();
+        EndBlink();
+        timesToHide = 0;
+        oldWarrior = opponent?.Owner;
+        oldBody = opponent?.cuerpo is { } cuerpo ? [.. cuerpo.GetAllInChildren<Renderer>(true)] : [];
+        warSalto = false;
+        Schedule(nameof(desvanecerBody), BlinkDelay);
+
+        detener = false;
+        stopTime();
+        Blow(clearStop: true);
+        lucesMuerteEspecial();
+        if (rageOn) transDisminuir = RageFillSurvival;
+
+        Schedule(nameof(reloadWarriorSurvival), KnockoutSteps.ReviveDelay);
+        var hud = healthBar.healthB;
+        if (hud.IsAlive()) hud.tiempoPuntos = KnockoutSteps.CreditableSeconds(hud.playTime);
+
+        enemigosDerrotados += 1;
+        opponent?.salud?.perroResignacion();
+        ShowKills();
     }
 
-    /// <summary>The final boss's defeat (the mode flows).</summary>
+    /// <summary>
+    /// The final boss's defeat: the blow without a finish window or a victory icon; the result
+    /// screen opens 3.25 s later. A sub-boss that is also the final boss is finished at once.
+    /// </summary>
     public void backUpSecondMuerte()
     {
+        KnockoutSteps.Log("final boss beaten");
+        var hub = estadoJuego.estJuego;
+        var player = KnockoutSteps.Player();
+        var opponent = KnockoutSteps.Opponent();
+        detener = false;
+        tiempo = 0;
+        KnockoutSteps.BothDown();
+        KnockoutSteps.HeavyFall(opponent, deadGroundSound);
+        if (opponent is not null) opponent.polvoDead = deadPolvo;
+        stopTime();
+        KnockoutSteps.Fall(opponent);
+
+        KnockoutSteps.WriteResult(winLoseScreen, playerWon: true, KnockoutSteps.ResultWin);
+        Schedule(nameof(lowTime), KnockoutSteps.LowTimeDelay);
+        Schedule(nameof(normalTime), KnockoutSteps.NormalTime1Delay);
+
+        if (hub.IsAlive())
+        {
+            hub.reproducirSonidoNormal(finalHit);
+            hub.desactivarMusic();
+        }
+        var hud = healthBar.healthB;
+        intocable = hud.IsAlive() && KnockoutSteps.IsBarFull(hud.health);
+        Schedule(nameof(knocOut), KnockoutSteps.KnockOutCallDelay);
+        KnockoutSteps.Backdrop(0);
+        StartRoutine(nameof(PlayTimer));
+
+        if (rageOn) transDisminuir = RageFillAtDecider;
+        if (hub.IsAlive() && hub.subBoss)
+        {
+            hub.fatalityActivated = true;
+            KnockoutSteps.FinishingMove(player);
+            KnockoutSteps.Freeze(opponent);
+        }
     }
 
     /// <summary>The opponent's deciding knockout: the player wins the match; the clock's seconds are credited.</summary>
     public void secondMuerte()
     {
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub.finalBoss) backUpSecondMuerte();
+        if (hub.IsAlive() && hub.finalBoss)
+        {
+            backUpSecondMuerte();
+            if (hub.specialDeathLightBoss.IsAlive()) hub.specialDeathLightBoss.SetActive(true);
+        }
         else
         {
             secondMuerteTrue();

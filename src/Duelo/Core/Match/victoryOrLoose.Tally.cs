@@ -204,7 +204,12 @@ public sealed partial class victoryOrLoose
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
         app.points = SavedSums.Add(app.points, total);
-        if (!save) return;
+        if (save) SavePoints(app);
+    }
+
+    // The points file is written; a save that fails leaves the points in memory for the next.
+    private void SavePoints(estadoApp app)
+    {
         try
         {
             app.Guardar();

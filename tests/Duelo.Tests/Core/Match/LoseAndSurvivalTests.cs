@@ -79,4 +79,36 @@ public class LoseAndSurvivalTests
         Assert.Equal([":10", ":510", ":1500"], ResultArena.PointsShown());
         Assert.Equal(1500, r.App.points);
     }
+
+    [Theory]
+    [InlineData(0, ":0 |", true)]
+    [InlineData(-1, ":-1 |", true)]
+    [InlineData(2, ":2 |", false)]
+    public void Every_opening_shows_the_lives_and_the_picture_for_none_or_some(int lives, string line, bool noneShown)
+    {
+        using var r = new ResultArena();
+        r.App.vidas = lives;
+        r.Open(1);
+        Engine.RunFrame();
+
+        Assert.Equal(line, r.Screen.txtVidas!.Text);
+        Assert.Equal(noneShown, r.Screen.imagenes[0].ActiveSelf);
+        Assert.Equal(!noneShown, r.Screen.imagenes[1].ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(1, true, false)]
+    [InlineData(2, true, true)]   // other ids change nothing
+    [InlineData(2, false, false)]
+    public void Only_ids_0_and_1_switch_the_extra_points_highlights(int id, bool before, bool after)
+    {
+        using var r = new ResultArena();
+        var lights = r.Screen.btnXtraPoints[3..];
+        foreach (var l in lights) l.SetActive(before);
+
+        r.Screen.xtraLights(id);
+
+        Assert.All(lights, l => Assert.True(l.ActiveSelf == after, $"{id} from {before}: {l.Name} shown {l.ActiveSelf}"));
+    }
 }

@@ -44,8 +44,8 @@ internal sealed class ResultArena : IDisposable
         Hud.winLoseScreen!.SetActive(true);
     }
 
-    /// <summary>The screen's buttons, all usable.</summary>
-    public bool ButtonsLit => Screen.btnsImgTxts.All(b => b.Get<UiButton>()!.Interactable);
+    /// <summary>The screen's buttons, all usable; the continue-by-video one only lights for a ready video, so it is left out.</summary>
+    public bool ButtonsLit => Screen.btnsImgTxts.All(b => b.Name == victoryOrLoose.VideoContinueButton || b.Get<UiButton>()!.Interactable);
 
     /// <summary>The screen's buttons, none usable.</summary>
     public bool ButtonsGrey => Screen.btnsImgTxts.All(b => !b.Get<UiButton>()!.Interactable);

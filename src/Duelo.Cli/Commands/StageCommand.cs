@@ -1,0 +1,42 @@
+using System.CommandLine;
+using System.Globalization;
+using Duelo.Content;
+
+namespace Duelo.Cli.Commands;
+
+/// <summary><c>duelo stage N</c>: world N's stage level, run headless with the autopilot on the player's side.</summary>
+public static class StageCommand
+{
+    /// <summary>Frames run when <c>--frames</c> is not given: twenty seconds at 60 frames a second.</summary>
+    public const int DefaultFrames = 1200;
+
+    /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
+    public static Command Create(GlobalOptions global)
+    {
+        ArgumentNullException.ThrowIfNull(global);
+        var world = new Argument<int>("N")
+        {
+            Description = string.Create(CultureInfo.InvariantCulture, $"The world whose stage level runs, 0 to {StageScene.Worlds - 1}."),
+            CustomParser = static result => OptionValues.WholeNumber(result, "N", 0, StageScene.Worlds - 1,
+                string.Create(CultureInfo.InvariantCulture, $"a world from 0 to {StageScene.Worlds - 1}")) ?? 0,
+        };
+        var autopilot = new Option<bool>("--autopilot") { Description = "Let the runner drive the player's side (the default)." };
+        var command = new Command("stage",
+            "Open a world's stage level as the menus do (stage mode, the world chosen), drive the player's side by the "
+            + "autopilot and print the enemies' hits with the health left, knock-downs and kills.")
+        {
+            world, autopilot,
+        };
+        command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
+            Execute(parse.GetValue(world), global.Read(parse), output, error)));
+        return command;
+    }
+
+    /// <summary>Runs world <paramref name="world"/>'s stage level and returns the exit code.</summary>
+    /// <exception cref="UsageException">The world has no stage level or an option is unusable.</exception>
+    public static int Execute(int world, RunnerOptions options, TextWriter output, TextWriter? error = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return StageRunner.Run(world, options, options.FramesOr(DefaultFrames), output, error).ExitCode;
+    }
+}
