@@ -1,13 +1,12 @@
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Powers;
-using System.Numerics;
 
 namespace Duelo.Content;
 
 /// <summary>
 /// What a fighter's finishing-move hooks and small effects need: the grab's animator
-/// parameters, the body anchor finishing craters land at, the bone-crack clips and the way an
+/// parameters, the dashes' afterimages, the bone-crack clips and the way an
 /// afterimage leaves play.
 /// </summary>
 public static class FighterFinishingLooks
@@ -27,14 +26,9 @@ public static class FighterFinishingLooks
                 c.FindState(dash)!.Clip.Call(at, nameof(warrior.crearSombra));
     }
 
-    /// <summary>Adds the body anchor and the bone-crack clips to the fighter template <paramref name="root"/>.</summary>
-    public static void AddToFighter(SceneObject root, warrior fighter)
-    {
-        var body = root.CreateChild("cuerpo");
-        body.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
-        fighter.cuerpo = body;
+    /// <summary>Adds the bone-crack clips to a fighter template's <paramref name="fighter"/>.</summary>
+    public static void AddToFighter(warrior fighter) =>
         fighter.tronarHuesosClips = [new AudioClip("boneCrack1", 0.4f), new AudioClip("boneCrack2", 0.5f)];
-    }
 
     /// <summary>The afterimage leaves play a moment after it is shown.</summary>
     public static void AddToAfterimage(SceneObject root) => root.Add<KillTime>(k => k.KillDelayTime = AfterimageTime);

@@ -251,7 +251,7 @@ public static class FighterTemplates
             FighterCombatTemplate.Add(root, controller);
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
-            FighterFinishingLooks.AddToFighter(root, fighter);
+            FighterFinishingLooks.AddToFighter(fighter);
             SpecialMoveContent.Add(root);
         });
     }
