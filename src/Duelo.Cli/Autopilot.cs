@@ -25,6 +25,9 @@ public sealed class Autopilot
     /// <summary>Frames between two taps while the player's fighter is being hit or about to be: it mashes to break the combo.</summary>
     public const int MashEvery = 1;
 
+    /// <summary>During a beam clash the punch button is tapped on this many frames in a hundred.</summary>
+    public const int ClashTapPercent = 12;
+
     /// <summary>One warning in this many is answered with a block at once.</summary>
     public const int BlockAnswerOdds = 2;
 
@@ -60,6 +63,15 @@ public sealed class Autopilot
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
+        if (Clashing())
+        {
+            // The thumb mashes the tap prompt and does nothing else: pressed on some frames,
+            // released on the others, so each press is one tap.
+            Let();
+            if (_random.Range(0, 100) < ClashTapPercent) VirtualInput.Press(Duelo.Powers.poder.TapButton);
+            else VirtualInput.Release(Duelo.Powers.poder.TapButton);
+            return;
+        }
         ChooseMove();
         // After the move, so the punch follows the move just chosen.
         Punch();
@@ -143,6 +155,9 @@ public sealed class Autopilot
                 break;
         }
     }
+
+    // The HUD's tap prompt is on: a beam clash is being fought.
+    private static bool Clashing() => healthBar.healthB.AliveOrNull()?.btnAnim is { Enabled: true };
 
     // +1 when the opponent stands to the player's right, else -1.
     private static float TowardOpponent()

@@ -6,8 +6,10 @@ namespace Duelo.Cli;
 /// <summary>
 /// The fighters' motion as the runner prints it: a line whenever a fighter leaves or reaches
 /// the ground, crouches, starts or stops charging ki, blocking, a blast, a beam, a combo
-/// breaker, a special move, a dash or a super move, is transformed or turns back, and every second of frames a line
-/// with both fighters' positions, ki and state.
+/// breaker, a special move, a dash or a super move, is transformed or turns back, a line for
+/// each beam head that flies and for each beam clash (its threshold when the heads meet; the
+/// taps and who was hit when it ends), and every second of frames a line with both fighters'
+/// positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
 {
@@ -18,6 +20,9 @@ public sealed class FightTimeline
     private readonly string[] _last = new string[2];
     private readonly float[] _life = [float.NaN, float.NaN];
     private int _combo;
+    private readonly HashSet<Duelo.Powers.poder> _flying = [];
+    private Duelo.Powers.poder? _clash, _ended;
+    private int _taps;
 
     /// <summary>A timeline printed as plain lines to <paramref name="output"/>.</summary>
     public FightTimeline(TextWriter output) : this(new TextTimelineWriter(output)) { }
@@ -33,6 +38,13 @@ public sealed class FightTimeline
         bool tick = Time.FrameCount % PositionEvery == 0;
         Report(0, "player", player, tick);
         Report(1, "opponent", opponent, tick);
+        Beams("player", player);
+        Beams("opponent", opponent);
+        if (_ended is { colisionP: false }) _ended = null;
+        if (_clash is null && player.IsAlive()) _clash = Clashing(player);
+        else if (_clash is not null && !_clash.colisionP) ClashOver("nobody");
+        // A head back in its pool has forgotten its taps: they are kept while it clashes.
+        if (_clash is not null) _taps = _clash.times;
 
         var hud = healthBar.healthB;
         if (hud.IsAlive()) Life(0, "player", hud!.saludDisminuir, hud.salud);
@@ -53,8 +65,45 @@ public sealed class FightTimeline
     {
         float before = _life[slot];
         _life[slot] = life;
-        if (!float.IsNaN(before) && life < before)
-            _output.Hit(new HitSample(Time.FrameCount, Time.Now, role, before - life, life, max));
+        if (float.IsNaN(before) || life >= before) return;
+        _output.Hit(new HitSample(Time.FrameCount, Time.Now, role, before - life, life, max));
+        // The duel's last push sends the heads into the loser.
+        if (_clash is { conclusion: true }) ClashOver(role);
+    }
+
+    // A head that flies is reported once, when it leaves its origin.
+    private void Beams(string role, warrior? w)
+    {
+        if (!w.IsAlive()) return;
+        foreach (var copy in w.zurohas)
+        {
+            var head = copy.IsAlive() ? copy.Get<Duelo.Powers.poder>()?.hijo?.Get<Duelo.Powers.poder>() : null;
+            if (head is null) continue;
+            bool flying = head.Owner.ActiveInHierarchy && !head.colisionConAlgo;
+            if (flying && _flying.Add(head)) _output.Beam(new BeamSample(Time.FrameCount, Time.Now, role, head.Transform.Position.X));
+            else if (!head.Owner.ActiveInHierarchy) _flying.Remove(head);
+        }
+    }
+
+    // The player's head that has just locked into a clash, reported with its threshold.
+    private Duelo.Powers.poder? Clashing(warrior player)
+    {
+        foreach (var copy in player.zurohas)
+        {
+            var head = copy.IsAlive() ? copy.Get<Duelo.Powers.poder>()?.hijo?.Get<Duelo.Powers.poder>() : null;
+            if (head is not { colisionP: true } || head == _ended) continue;
+            _output.Clash(new ClashSample(Time.FrameCount, Time.Now, false, head.timesToDefeat, head.times, ""));
+            return head;
+        }
+        return null;
+    }
+
+    private void ClashOver(string hit)
+    {
+        var head = _clash!;
+        _clash = null;
+        _ended = head;
+        _output.Clash(new ClashSample(Time.FrameCount, Time.Now, true, head.timesToDefeat, _taps, hit));
     }
 
     private void Report(int slot, string role, warrior? w, bool tick)

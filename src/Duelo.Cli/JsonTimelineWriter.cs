@@ -99,6 +99,31 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     }
 
     /// <inheritdoc />
+    public void Beam(BeamSample b)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", b.Frame);
+        j.WriteNumber("time", b.Time);
+        j.WriteString("kind", "beam");
+        j.WriteString("role", b.Role);
+        j.WriteNumber("x", b.X);
+        End();
+    }
+
+    /// <inheritdoc />
+    public void Clash(ClashSample c)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", c.Frame);
+        j.WriteNumber("time", c.Time);
+        j.WriteString("kind", c.Over ? "clashOver" : "clash");
+        j.WriteNumber("threshold", c.Threshold);
+        j.WriteNumber("taps", c.Taps);
+        if (c.Over) j.WriteString("hit", c.Hit);
+        End();
+    }
+
+    /// <inheritdoc />
     public void StateHash(StateHashSample s)
     {
         var j = Begin();

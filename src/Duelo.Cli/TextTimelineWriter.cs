@@ -30,6 +30,17 @@ public sealed class TextTimelineWriter : ITimelineOutput
         _output.WriteLine(Line($"[{c.Time,7:0.00}] combo: {c.Hits} hits, {c.Points} points"));
 
     /// <inheritdoc />
+    public void Beam(BeamSample b) =>
+        _output.WriteLine(Line($"[{b.Time,7:0.00}] {b.Role}: beam fired at x {b.X:0.00}"));
+
+    /// <inheritdoc />
+    public void Clash(ClashSample c)
+    {
+        if (c.Over) _output.WriteLine(Line($"[{c.Time,7:0.00}] clash over: {c.Taps} taps against {c.Threshold}, {c.Hit} hit"));
+        else _output.WriteLine(Line($"[{c.Time,7:0.00}] clash: more than {c.Threshold} taps win it"));
+    }
+
+    /// <inheritdoc />
     public void StateHash(StateHashSample s) =>
         _output.WriteLine(Line($"[{s.Frame,6} {s.Time,8:0.000}s] hash: {Core.SceneStateHash.Format(s.Hash)}"));
 

@@ -29,6 +29,22 @@ public readonly record struct HitSample(int Frame, float Time, string Role, floa
 /// <summary>A combo of the player's ended: its hits and the points it scored.</summary>
 public readonly record struct ComboSample(int Frame, float Time, int Hits, int Points);
 
+/// <summary>A fighter's beam head left its hands.</summary>
+/// <param name="Frame">The frame it flew in.</param>
+/// <param name="Time">Game time at the end of that frame.</param>
+/// <param name="Role">"player" or "opponent".</param>
+/// <param name="X">Where the head started.</param>
+public readonly record struct BeamSample(int Frame, float Time, string Role, float X);
+
+/// <summary>A beam clash began, or ended with its duel decided.</summary>
+/// <param name="Frame">The frame it happened in.</param>
+/// <param name="Time">Game time at the end of that frame.</param>
+/// <param name="Over">False when the heads met, true when the clash ended.</param>
+/// <param name="Threshold">The taps the player must beat.</param>
+/// <param name="Taps">The player's taps so far.</param>
+/// <param name="Hit">At the end, who the heads hit: "player", "opponent" or "nobody".</param>
+public readonly record struct ClashSample(int Frame, float Time, bool Over, int Threshold, int Taps, string Hit);
+
 /// <summary>The scene's state hash after a frame (see <see cref="Core.SceneStateHash"/>).</summary>
 /// <param name="Frame">The frame just run.</param>
 /// <param name="Time">Game time at the end of that frame.</param>
@@ -59,6 +75,12 @@ public interface ITimelineOutput
 
     /// <summary>The scene's state hash after a frame.</summary>
     void StateHash(StateHashSample sample);
+
+    /// <summary>A beam was fired.</summary>
+    void Beam(BeamSample beam);
+
+    /// <summary>A beam clash began or ended.</summary>
+    void Clash(ClashSample clash);
 
     /// <summary>A save failed or a file could not be read (the warning line also goes to the error stream).</summary>
     void Storage(StorageWarning warning);

@@ -22,7 +22,37 @@ public static class PowerTemplates
     /// <summary>The attack boxes whose clips warn the other fighter.</summary>
     private static readonly string[] WarnedBoxes = [HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, "StrongAirHit", "upercot"];
 
-    private static Template? _blast, _beam, _orb, _dust;
+    /// <summary>Horizontal speed of a ki blast, units per second.</summary>
+    public const float BlastSpeed = 4f;
+
+    /// <summary>Horizontal speed of a beam head, units per second.</summary>
+    public const float BeamSpeed = 3.5f;
+
+    /// <summary>
+    /// Mass of a beam head and the force factor of its clash pushes: with the fighters some
+    /// 3-4 units apart, the duel's last push sends both heads into the loser at 3-4 units per
+    /// second, while each sway moves them a few tenths of a unit.
+    /// </summary>
+    public const float BeamHeadMass = 1f, BeamClashForce = 100f;
+
+    /// <summary>The layer of a beam head's ground ball, which meets only the ground.</summary>
+    public const int BeamGroundLayer = 16;
+
+    /// <summary>Seconds a beam's trail lasts on its own unless a clash holds it.</summary>
+    public const float TailLifetime = 4f;
+
+    private static Template? _blast, _beam, _orb, _dust, _clashExplosion;
+
+    /// <summary>The explosion where two beam heads meet, made anew at each clash and gone by itself.</summary>
+    public static Template ClashExplosion => _clashExplosion ??= Template.Create("choqueExplotion", root =>
+    {
+        root.Add<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.Duration = 1.2f;
+        });
+        root.Add<KillTime>(k => k.KillDelayTime = 1.5f);
+    });
 
     /// <summary>The ki blast: a small trigger shot with a trail.</summary>
     public static Template Blast => _blast ??= BuildBlast();
@@ -101,19 +131,27 @@ public static class PowerTemplates
     {
         root.Tag = "combo";
         root.Add<Body>(b => b.UseGravity = false);
-        root.Add<BoxCollider>(b =>
+        var box = root.Add<BoxCollider>(b =>
         {
             b.IsTrigger = true;
             b.Size = new Vector3(0.25f, 0.25f, 0.25f);
             b.Enabled = false;
         });
-        root.Add<TrailRenderer>(t => t.Time = 0.2f);
+        var trail = root.Add<TrailRenderer>(t => t.Time = 0.2f);
         root.Add<ParticleSystem>(p =>
         {
             p.Loop = true;
             p.Duration = 0.5f;
         });
-        root.Add<poder>(p => p.nume = 2);
+        root.Add<poder>(p =>
+        {
+            p.nume = 2;
+            p.miniPoder = true;
+            p.velocidad = BlastSpeed;
+            p.caja = box;
+            p.trailCola = trail;
+            p.pod = p;
+        });
     });
 
     private static Template BuildBeam() => Template.Create("zuroha", root =>
@@ -125,21 +163,71 @@ public static class PowerTemplates
         });
         var head = root.CreateChild("zurohaHead");
         head.Tag = "zuro";
-        head.Add<Body>(b => b.UseGravity = false);
-        head.Add<SphereCollider>(s =>
+        head.Add<Body>(b =>
+        {
+            b.UseGravity = false;
+            b.Mass = BeamHeadMass;
+        });
+        var sphere = head.Add<SphereCollider>(s =>
         {
             s.IsTrigger = true;
             s.Radius = 0.3f;
             s.Enabled = false;
         });
-        head.Add<TrailRenderer>(t => t.Time = 6f);
-        head.Add<poder>(p => p.nume = 0);
-        root.Add<poder>(p =>
+        head.Add<ParticleSystem>(p =>
+        {
+            p.Loop = true;
+            p.Duration = 0.6f;
+        });
+        // A small solid ball on a layer that meets only the ground: a head that dips into the
+        // floor explodes there, and nothing else stops it.
+        var probe = head.CreateChild("sueloProbe");
+        probe.Layer = BeamGroundLayer;
+        probe.Add<SphereCollider>(s => s.Radius = 0.1f);
+        var tail = head.CreateChild("cola");
+        tail.Add<TrailRenderer>(t => t.Time = poder.FlightTrail);
+        tail.Add<ParticleSystem>(p =>
+        {
+            p.Loop = true;
+            p.Duration = 1f;
+        });
+        tail.Add<deshabilitador>(d =>
+        {
+            d.idAction = 1;
+            d.tiempo = TailLifetime;
+        });
+        var sparks = head.CreateChild("choquePo");
+        sparks.SetActive(false);
+        var sparkSystem = sparks.Add<ParticleSystem>(p =>
+        {
+            p.Loop = true;
+            p.Duration = 0.3f;
+        });
+        var headPower = head.Add<poder>(p =>
+        {
+            p.nume = 0;
+            p.zuro = true;
+            p.velocidad = BeamSpeed;
+            p.velWithTarget = BeamClashForce;
+            p.sonido = new AudioClip("zurohaLaunch", 1.2f);
+            p.sfera = sphere;
+            p.cola = tail;
+            p.papad = root;
+            p.choquePo = sparkSystem;
+            p.choqueExplotion = ClashExplosion;
+            p.choqueSound = new AudioClip("choquePoder", 0.9f);
+            p.choquePoderesSound = new AudioClip("choquePoderesLoop", 2f);
+            p.poderWinSound = new AudioClip("poderWin", 1.5f);
+            p.shoqueSuelo = new AudioClip("zurohaSuelo", 0.8f);
+        });
+        var origin = root.Add<poder>(p =>
         {
             p.nume = 1;
+            p.padre = true;
             p.hijo = head;
             p.hijos = [head];
         });
+        headPower.pod = origin;
     });
 
     private static Template BuildOrb() => Template.Create("specialOrb", root =>

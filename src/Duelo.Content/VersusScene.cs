@@ -79,6 +79,8 @@ public static class VersusScene
         ground.Layer = FighterTemplates.GroundLayer;
         ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
+        BeamWall(-6.45f);
+        BeamWall(6.75f);
         EscapeWall("escapeLeft", -6.6f, 0);
         EscapeWall("escapeRight", 6.9f, 1);
 
@@ -139,6 +141,23 @@ public static class VersusScene
                      HitProtocol.OutOfPlayLayer, HitProtocol.OpponentShotLayer, HitProtocol.PlayerShotLayer,
                  })
             Physics.SetLayersCollide(HitProtocol.OutOfPlayLayer, layer, false);
+
+        // Beam heads fly on the default layer, so they meet each other, both fighters' bodies
+        // and the walls; the ground ball under a head meets the ground's layer alone.
+        for (int layer = 0; layer < 32; layer++)
+            Physics.SetLayersCollide(PowerTemplates.BeamGroundLayer, layer, layer == FighterTemplates.GroundLayer);
+    }
+
+    // A beam wall just inside an escape wall: a beam head that reaches it ends there.
+    private static void BeamWall(float x)
+    {
+        var wall = SceneObject.Create(Duelo.Powers.poder.WallName);
+        wall.Transform.Position = new Vector3(x, 1.5f, 1.5f);
+        wall.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.5f, 3f, 6f);
+        });
     }
 
     // A wall just beyond the arena's bound: the opponent's fighter pressed against it dashes away.

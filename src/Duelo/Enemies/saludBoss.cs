@@ -10,4 +10,12 @@ public sealed partial class saludBoss : Component
     public void atacar()
     {
     }
+
+    /// <summary>
+    /// The boss's evasion of the player's beam, a teleport that belongs to the boss's behaviours,
+    /// which this build does not have yet: nothing happens.
+    /// </summary>
+    public void desesperationAtack()
+    {
+    }
 }

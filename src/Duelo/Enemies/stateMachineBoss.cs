@@ -18,4 +18,7 @@ public sealed partial class stateMachineBoss : EnemyMachine
 
     /// <summary>The boss is in a flight phase.</summary>
     public bool volando;
+
+    /// <summary>The boss's beam head is locked against the player's beam.</summary>
+    public bool luchaPoderes;
 }

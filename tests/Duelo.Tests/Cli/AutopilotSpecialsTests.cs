@@ -6,7 +6,7 @@ namespace Duelo.Tests.Cli;
 /// <summary>A fight whose player's meter fills: the autopilot transforms and fires its super special, and the timeline shows both.</summary>
 public class AutopilotSpecialsTests
 {
-    private const ulong Seed = 3;
+    private const ulong Seed = 1;
 
     [Theory]
     [InlineData("standing -> standing, transformed")]

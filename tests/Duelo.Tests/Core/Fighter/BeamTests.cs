@@ -72,6 +72,8 @@ public sealed class BeamTests
     public void After_a_beam_the_lock_holds_for_3_s_from_its_firing_then_ki_charges_and_a_second_beam_fires()
     {
         using var arena = FightFixture.Arena(0f, 2f);
+        // Out of the beam's line: the beam flies past, and no hit ends it.
+        FightFixture.Place(arena.Opponent, 2f, 0.1f, 4f);
         var p = arena.Player;
         GiveKi(p, 450f);
         PressBeam(p);
@@ -98,7 +100,8 @@ public sealed class BeamTests
         PressBeam(p);
         Assert.True(p.zuroha);
         RunPast(FighterPowerAnimations.BeamFrame);
-        Assert.Equal(2, Fired(p.zurohas).Length);
+        // The first beam faded 3 s after its firing and went back to its pool a second later.
+        Assert.Single(Fired(p.zurohas));
     }
 
     [Fact]
@@ -178,6 +181,8 @@ public sealed class BeamTests
     public void A_clash_holds_the_lock_past_its_3_s_and_the_beams_end_clears_it()
     {
         using var arena = FightFixture.Arena(0f, 2f);
+        // Out of the beam's line: the beam flies past, and no hit ends it.
+        FightFixture.Place(arena.Opponent, 2f, 0.1f, 4f);
         var p = arena.Player;
         GiveKi(p, 200f);
         PressBeam(p);
