@@ -85,6 +85,7 @@ public static class FighterAnimations
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
         HitEffectObjects.AddReactionClips(c);
         FighterPowerAnimations.Add(c);
+        FighterFinishingLooks.Add(c);
         SpecialMoveContent.AddAnimations(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);

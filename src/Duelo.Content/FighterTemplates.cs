@@ -251,6 +251,7 @@ public static class FighterTemplates
             FighterCombatTemplate.Add(root, controller);
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
+            FighterFinishingLooks.AddToFighter(fighter);
             SpecialMoveContent.Add(root);
         });
     }
@@ -292,7 +293,10 @@ public static class FighterTemplates
     // ---- the fighter's afterimage and the hit-meeting spark ---------------------------------
 
     private static Template BuildShadow() => Template.Create("sombra", root =>
-        root.Add<SpriteRenderer>(r => r.SortingLayerName = "back"));
+    {
+        root.Add<SpriteRenderer>(r => r.SortingLayerName = "back");
+        FighterFinishingLooks.AddToAfterimage(root);
+    });
 
     private static Template BuildSpark() => Template.Create("basicSameCollision", root =>
         root.Add<ParticleSystem>(p =>

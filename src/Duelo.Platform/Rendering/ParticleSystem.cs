@@ -30,6 +30,9 @@ public sealed class ParticleSystem : Component
     /// <summary>Colour new particles start with.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>When set, each new particle starts with a colour picked between <see cref="StartColor"/> and this one.</summary>
+    public Color? StartColor2 { get; set; }
+
     /// <summary>Size new particles start with.</summary>
     public float StartSize { get; set; } = 1f;
 

@@ -7,4 +7,12 @@ public sealed class fatalidad : Component
     public void fatalidad9()
     {
     }
+
+    /// <summary>
+    /// The beaten fighter's timed collapse is called off, so it stays standing for the finishing
+    /// move. Empty until the finishing moves arm that collapse.
+    /// </summary>
+    public void cancelaciomDesplomoEnemio()
+    {
+    }
 }

@@ -8,8 +8,8 @@ public sealed partial class warrior
     /// <summary>A landing dust cloud from the scene pool at the fighter's feet; none left, none shown.</summary>
     public void genNormalHumo() => ShowOnGround(poolObject.Current?.getNormalSmoke(), 0f);
 
-    /// <summary>A heavy dust cloud from the scene pool at the fighter's feet.</summary>
-    public void genHumo() => ShowOnGround(poolObject.Current?.getSmoke(), 0f);
+    /// <summary>A heavy dust cloud from the scene pool at the fighter's feet; <paramref name="valorAgregado"/> changes nothing.</summary>
+    public void genHumo(float valorAgregado = 0f) => ShowOnGround(poolObject.Current?.getSmoke(), 0f);
 
     /// <summary>A crater from the scene pool under the fighter.</summary>
     public void genCrater() => ShowOnGround(poolObject.Current?.getCaters(), CraterHeight);

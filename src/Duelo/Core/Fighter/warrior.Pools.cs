@@ -203,6 +203,9 @@ public sealed partial class warrior
         }
     }
 
+    /// <summary>The first afterimage not in play; all in play, a new copy while the pools may grow, else none.</summary>
+    public SceneObject? getSombra() => FirstFree(sombraList, shadow);
+
     // The dust stays under the fighter, whose dust emitter it switches.
     private void polvoAmount()
     {

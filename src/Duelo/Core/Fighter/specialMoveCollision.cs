@@ -1,0 +1,81 @@
+namespace Duelo.Core;
+
+/// <summary>
+/// The grab special's hit box: its first touch of the other fighter's body while enabled catches
+/// it (or, when it blocks, is blocked); the carrying form throws it up first.
+/// </summary>
+public sealed class specialMoveCollision : Component
+{
+    /// <summary>Delay of the victim's second throw in the carrying form.</summary>
+    public const float SecondThrowDelay = 0.3f;
+
+    /// <summary>The move's script on the attacker.</summary>
+    public specialMoveScript? specialMoveScript;
+    /// <summary>The attacking fighter.</summary>
+    public warrior? war;
+    /// <summary>The hit box, taken from the same object when created.</summary>
+    public BoxCollider? box;
+    /// <summary>An effect object that takes the hit box's physics layer.</summary>
+    public SceneObject? specialObj;
+    /// <summary>The box has already caught or been blocked since it was enabled.</summary>
+    public bool listo;
+    /// <summary>The move carries the victim.</summary>
+    public bool specialAgarre;
+
+    protected override void OnCreate() => box = Get<BoxCollider>();
+
+    // The box meets only the other side's body.
+    protected override void OnFirstFrame()
+    {
+        if (war is null || war.idPlayerAsig is not (0 or 1)) return;
+        int layer = war.idPlayerAsig == 1 ? HitProtocol.OpponentShotLayer : HitProtocol.PlayerShotLayer;
+        Owner.Layer = layer;
+        if (specialObj is not null) specialObj.Layer = layer;
+    }
+
+    protected override void OnEnable()
+    {
+        listo = false;
+        if (box is not null) box.Enabled = true;
+        war?.animator?.ResetTrigger(Core.specialMoveScript.BlowsTrigger);
+        if (specialMoveScript is not null) specialMoveScript.asestado = false;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (listo || !Enabled || war is null || war.idPlayerAsig is not (0 or 1)) return;
+        if (other.Owner.Tag != (war.idPlayerAsig == 1 ? "Player" : "enemigo")) return;
+        var v = Core.specialMoveScript.Victim(war);
+        listo = true;
+        if (v.IsAlive() && v.bloqueando) v.salud?.bloquearSpecialFun();
+        else if (specialAgarre)
+        {
+            if (specialMoveScript is not null)
+            {
+                specialMoveScript.idTipoGetEnemie = 1;
+                specialMoveScript.idGetEnemy = 1;
+            }
+            v.AliveOrNull()?.animator?.SetTrigger("lanzado");
+            war.animator?.SetBool(Core.specialMoveScript.CarryBool, true);
+            Schedule(nameof(lanzadoAnim), SecondThrowDelay);
+        }
+        else
+        {
+            if (specialMoveScript is not null) specialMoveScript.idGetEnemy = 1;
+            war.animator?.SetTrigger(Core.specialMoveScript.BlowsTrigger);
+        }
+        if (box is not null) box.Enabled = false;
+    }
+
+    protected override void OnDisable()
+    {
+        war?.animator?.ResetTrigger(Core.specialMoveScript.BlowsTrigger);
+        if (specialMoveScript is not null) specialMoveScript.idGetEnemy = 0;
+        if (box is not null) box.Enabled = false;
+        var v = Core.specialMoveScript.Victim(war);
+        if (v.IsAlive() && v.clipActual() == "stun" && specialMoveScript is { asestado: false }) v.animator?.SetTrigger("pain");
+    }
+
+    /// <summary>The carried victim is thrown once more.</summary>
+    public void lanzadoAnim() => Core.specialMoveScript.Victim(war).AliveOrNull()?.animator?.SetTrigger("lanzado");
+}
