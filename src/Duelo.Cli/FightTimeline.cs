@@ -19,6 +19,7 @@ public sealed class FightTimeline
     private readonly ITimelineOutput _output;
     private readonly string[] _last = new string[2];
     private readonly float[] _life = [float.NaN, float.NaN];
+    private readonly float[] _maxLife = [float.NaN, float.NaN];
     private int _combo;
     private readonly HashSet<Duelo.Powers.poder> _flying = [];
     private Duelo.Powers.poder? _clash, _ended;
@@ -60,12 +61,15 @@ public sealed class FightTimeline
         }
     }
 
-    // Only losses are hits: a revive for the next round fills the bar again without a line.
+    // Only losses are hits: a revive for the next round fills the bar again without a line, and a
+    // new maximum (the opponent's life set for this fight of the run) sets the bar without a hit.
     private void Life(int slot, string role, float life, float max)
     {
         float before = _life[slot];
+        float maxBefore = _maxLife[slot];
         _life[slot] = life;
-        if (float.IsNaN(before) || life >= before) return;
+        _maxLife[slot] = max;
+        if (float.IsNaN(before) || life >= before || max != maxBefore) return;
         _output.Hit(new HitSample(Time.FrameCount, Time.Now, role, before - life, life, max));
         // The duel's last push sends the heads into the loser.
         if (_clash is { conclusion: true }) ClashOver(role);

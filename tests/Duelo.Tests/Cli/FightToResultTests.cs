@@ -33,6 +33,15 @@ public class FightToResultTests
         Assert.Contains("knockout: result shown", first);
         // Every hit is printed with the life it leaves.
         Assert.Matches(@"\] (player|opponent): hit for \d+\.\d, life \d+\.\d of \d+\n", first);
+        // A hit takes life the fighter had: setting the opponent's life for this fight of the run
+        // is no hit, so no line leaves more than the bar could hold before the blow.
+        foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(first, @"\] (player|opponent): hit for ([\d.]+), life ([\d.]+) of ([\d.]+)\n"))
+        {
+            float taken = float.Parse(m.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+            float left = float.Parse(m.Groups[3].Value, System.Globalization.CultureInfo.InvariantCulture);
+            float max = float.Parse(m.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(taken + left <= max + 0.05f, $"impossible hit line: {m.Value.Trim()}");
+        }
         Assert.Matches(@"\nresult: the (player|opponent) won the match; points earned \d+, total \d+\n", first);
         // The run stops a second after the result screen is done, far short of the cap.
         var summary = first.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
