@@ -176,7 +176,7 @@ public static class FightRunner
         public bool TallyDone()
         {
             var screen = victoryOrLoose.VictoryOrLoose;
-            if (!screen.IsAlive() || !screen!.IsActiveAndEnabled) return false;
+            if (!screen.IsAlive() || !screen.IsActiveAndEnabled) return false;
             bool armed = screen.IsScheduled(nameof(victoryOrLoose.activarBoton));
             bool notReady = screen.Get<cargarEscenna>()?.noListo ?? false;
             if (armed) _armedSeen = true;

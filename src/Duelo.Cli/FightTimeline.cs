@@ -48,9 +48,9 @@ public sealed class FightTimeline
         if (_clash is not null) _taps = _clash.times;
 
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) Life(0, "player", hud!.saludDisminuir, hud.salud);
+        if (hud.IsAlive()) Life(0, "player", hud.saludDisminuir, hud.salud);
         var side = player2Manipulator.player2;
-        if (side.IsAlive()) Life(1, "opponent", side!.saludDisminuir, side.salud);
+        if (side.IsAlive()) Life(1, "opponent", side.saludDisminuir, side.salud);
 
         // The hub counts the player's hits in a combo and clears the count when the combo ends.
         var hub = estadoJuego.estJuego;
