@@ -32,10 +32,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void Journal(JournalEntry entry)
     {
-        var j = Begin();
-        j.WriteNumber("frame", entry.Frame);
-        j.WriteNumber("time", entry.Time);
-        j.WriteString("kind", "journal");
+        var j = Begin(entry.Frame, entry.Time, "journal");
         j.WriteString("source", entry.Source);
         j.WriteString("text", entry.Text);
         End();
@@ -44,10 +41,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void Motion(MotionChange c)
     {
-        var j = Begin();
-        j.WriteNumber("frame", c.Frame);
-        j.WriteNumber("time", c.Time);
-        j.WriteString("kind", "motion");
+        var j = Begin(c.Frame, c.Time, "motion");
         j.WriteString("role", c.Role);
         j.WriteString("from", c.From);
         j.WriteString("to", c.To);
@@ -58,10 +52,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void Position(PositionSample s)
     {
-        var j = Begin();
-        j.WriteNumber("frame", s.Frame);
-        j.WriteNumber("time", s.Time);
-        j.WriteString("kind", "position");
+        var j = Begin(s.Frame, s.Time, "position");
         j.WriteString("role", s.Role);
         j.WriteNumber("x", s.X);
         j.WriteNumber("y", s.Y);
@@ -75,10 +66,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void Hit(HitSample h)
     {
-        var j = Begin();
-        j.WriteNumber("frame", h.Frame);
-        j.WriteNumber("time", h.Time);
-        j.WriteString("kind", "hit");
+        var j = Begin(h.Frame, h.Time, "hit");
         j.WriteString("role", h.Role);
         j.WriteNumber("lost", h.Lost);
         j.WriteNumber("life", h.Life);
@@ -89,10 +77,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void Combo(ComboSample c)
     {
-        var j = Begin();
-        j.WriteNumber("frame", c.Frame);
-        j.WriteNumber("time", c.Time);
-        j.WriteString("kind", "combo");
+        var j = Begin(c.Frame, c.Time, "combo");
         j.WriteNumber("hits", c.Hits);
         j.WriteNumber("points", c.Points);
         End();
@@ -101,10 +86,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void Beam(BeamSample b)
     {
-        var j = Begin();
-        j.WriteNumber("frame", b.Frame);
-        j.WriteNumber("time", b.Time);
-        j.WriteString("kind", "beam");
+        var j = Begin(b.Frame, b.Time, "beam");
         j.WriteString("role", b.Role);
         j.WriteNumber("x", b.X);
         End();
@@ -113,10 +95,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void Clash(ClashSample c)
     {
-        var j = Begin();
-        j.WriteNumber("frame", c.Frame);
-        j.WriteNumber("time", c.Time);
-        j.WriteString("kind", c.Over ? "clashOver" : "clash");
+        var j = Begin(c.Frame, c.Time, c.Over ? "clashOver" : "clash");
         j.WriteNumber("threshold", c.Threshold);
         j.WriteNumber("taps", c.Taps);
         if (c.Over) j.WriteString("hit", c.Hit);
@@ -126,10 +105,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void StateHash(StateHashSample s)
     {
-        var j = Begin();
-        j.WriteNumber("frame", s.Frame);
-        j.WriteNumber("time", s.Time);
-        j.WriteString("kind", "hash");
+        var j = Begin(s.Frame, s.Time, "hash");
         j.WriteString("hash", Core.SceneStateHash.Format(s.Hash));
         End();
     }
@@ -137,10 +113,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void Storage(StorageWarning w)
     {
-        var j = Begin();
-        j.WriteNumber("frame", w.Frame);
-        j.WriteNumber("time", w.Time);
-        j.WriteString("kind", "storage");
+        var j = Begin(w.Frame, w.Time, "storage");
         j.WriteString("file", w.File);
         j.WriteString("failure", w.Failure == StorageFailure.NotSaved ? "not saved" : "unreadable");
         j.WriteString("text", w.Text);
@@ -180,6 +153,16 @@ public sealed class JsonTimelineWriter : ITimelineOutput
         _json.Reset();
         _json.WriteStartObject();
         return _json;
+    }
+
+    // A record of something that happened at a frame: its frame, game time and kind come first.
+    private Utf8JsonWriter Begin(int frame, float time, string kind)
+    {
+        var j = Begin();
+        j.WriteNumber("frame", frame);
+        j.WriteNumber("time", time);
+        j.WriteString("kind", kind);
+        return j;
     }
 
     private void End()
