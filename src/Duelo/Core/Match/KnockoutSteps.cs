@@ -41,6 +41,9 @@ internal static class KnockoutSteps
     /// <summary>The player's fighter, when alive.</summary>
     public static warrior? Player() => warrior.Twarrior.IsAlive() ? warrior.Twarrior : null;
 
+    /// <summary>The game mode of the app state, or 0 (stage levels) when there is none.</summary>
+    public static int GameMode() => estadoApp.estApp.AliveOrNull()?.idModoDeJuego ?? 0;
+
     /// <summary>The blow begins: both fighters count as dead and the computer opponent stops.</summary>
     public static void BothDown()
     {

@@ -38,7 +38,7 @@ public sealed partial class healthBar
             secondMuerte();
             return;
         }
-        if (Modo() == SurvivalMode) firstMuerteSurvival();
+        if (KnockoutSteps.GameMode() == SurvivalMode) firstMuerteSurvival();
         else firstMuerte();
         lucesMuerteEspecial();
     }
@@ -210,7 +210,7 @@ public sealed partial class healthBar
     /// <summary>The result screen object is shown, except in the online mode.</summary>
     public void enableScree()
     {
-        if (Modo() != OnlineMode) activarWinScreen();
+        if (KnockoutSteps.GameMode() != OnlineMode) activarWinScreen();
     }
 
     // ---- round call ------------------------------------------------------------------------
@@ -295,6 +295,4 @@ public sealed partial class healthBar
     }
 
     private static bool InTournament() => tournament.tour.IsAlive();
-
-    private static int Modo() => estadoApp.estApp.AliveOrNull()?.idModoDeJuego ?? 0;
 }

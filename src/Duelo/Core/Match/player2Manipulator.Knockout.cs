@@ -34,7 +34,7 @@ public sealed partial class player2Manipulator
         if (opponent?.salud is { muerto: true }) return;
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive() && hub.p1V) secondMuerte();
-        else if (Modo() == SurvivalMode) MuerteSurvival();
+        else if (KnockoutSteps.GameMode() == SurvivalMode) MuerteSurvival();
         else firstMuerte();
     }
 
@@ -328,6 +328,4 @@ public sealed partial class player2Manipulator
         if (!app.IsAlive() || !app.shadowFinishC) return false;
         return !run.IsAlive() || run.idEnemie != NoFinishOpponent;
     }
-
-    private static int Modo() => estadoApp.estApp.AliveOrNull()?.idModoDeJuego ?? 0;
 }
