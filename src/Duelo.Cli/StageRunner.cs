@@ -14,8 +14,6 @@ namespace Duelo.Cli;
 /// </summary>
 public static class StageRunner
 {
-    /// <summary>Stage-level play.</summary>
-    public const int StageMode = 0;
 
     /// <summary>Runs world <paramref name="world"/>'s stage level for <paramref name="frames"/> frames.</summary>
     /// <exception cref="UsageException">The world has no stage level or the data folder is unusable.</exception>
@@ -38,7 +36,7 @@ public static class StageRunner
             SceneManager.LoadNow(GameContent.MainScene);
             if (estadoApp.estApp is { } app)
             {
-                app.idModoDeJuego = StageMode;
+                app.idModoDeJuego = GameModes.StageLevels;
                 app.mundoSeleccionado = world;
             }
             SceneManager.LoadNow(scene);

@@ -53,9 +53,8 @@ public static class VersusFightStart
 
     /// <summary>The scene the chosen mode fights in: survival has its own, every other mode the versus scene.</summary>
     public static string FightScene() =>
-        estadoApp.estApp?.idModoDeJuego == SurvivalMode ? GameContent.SurvivalScene : GameContent.VersusScene;
+        estadoApp.estApp?.idModoDeJuego == GameModes.Survival ? GameContent.SurvivalScene : GameContent.VersusScene;
 
-    private const int SurvivalMode = 5;
 
     private static void Choose(VersusChoices choices)
     {

@@ -107,8 +107,6 @@ public sealed partial class poder : Component
     /// <summary>The blast's trail.</summary>
     public TrailRenderer? trailCola;
 
-    /// <summary>The game mode of the online menus, in which beams stand still and a clash counts no taps.</summary>
-    public const int OnlineGameMode = 3;
 
     /// <summary>Gives every child in <see cref="hijos"/> the computer fighter's strong-beam tag.</summary>
     public void cambiarTag()
@@ -125,7 +123,7 @@ public sealed partial class poder : Component
         _ => null,
     };
 
-    private static bool OnlineMode => estadoApp.estApp.AliveOrNull()?.idModoDeJuego == OnlineGameMode;
+    private static bool OnlineMode => estadoApp.estApp.AliveOrNull()?.idModoDeJuego == GameModes.Online;
 
     private void ZeroVelocity()
     {

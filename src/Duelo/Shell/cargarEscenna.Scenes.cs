@@ -48,7 +48,7 @@ public sealed partial class cargarEscenna
         TimeScales.Restore();
         if (TutorialGateCloses()) return;
         var app = estadoApp.estApp;
-        bool stageMode = app.IsAlive() && app.idModoDeJuego == StageMode;
+        bool stageMode = app.IsAlive() && app.idModoDeJuego == GameModes.StageLevels;
         var hud = healthBar.healthB;
         if (stageMode && app.IsAlive() && hud.IsAlive())
         {
@@ -88,7 +88,7 @@ public sealed partial class cargarEscenna
         bool won = hub.IsAlive() && hub.showCongratulations;
         switch (app.idModoDeJuego)
         {
-            case ArcadeMode:
+            case GameModes.Arcade:
                 if (won)
                 {
                     SceneManager.LoadScene(FinalScene);
@@ -97,12 +97,12 @@ public sealed partial class cargarEscenna
                 arcadeParametros();
                 SceneManager.LoadScene(ArcadeScene);
                 return;
-            case TournamentMode:
+            case GameModes.Tournament:
                 if (noListo) return;
                 app.cargarInstersticial();
                 SceneManager.LoadScene(TournamentScene);
                 return;
-            case StageMode:
+            case GameModes.StageLevels:
                 if (noListo) return;
                 SceneManager.LoadScene(won ? FinalScene : LoadingScene);
                 return;

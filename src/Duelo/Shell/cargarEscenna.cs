@@ -27,9 +27,6 @@ public sealed partial class cargarEscenna : Component
     /// <summary>Speed of <see cref="animatorSpecial"/>.</summary>
     public const float SpecialAnimatorSpeed = 0.25f;
 
-    private const int StageMode = 0;
-    private const int TournamentMode = 1;
-    private const int ArcadeMode = 2;
     private const int English = 0;
     private const int Spanish = 1;
 

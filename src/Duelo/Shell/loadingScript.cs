@@ -21,8 +21,6 @@ public sealed partial class loadingScript : Component
     /// <summary>Horizontal scale of the player's picture for the characters drawn facing the other way.</summary>
     public const float WidePictureScale = 6f;
 
-    private const int ArcadeMode = 2;
-    private const int OnlineMode = 3;
     private static readonly int[] WidePictureCharacters = [7, 15, 18, 20];
 
     /// <summary>Seconds the versus screen shows before the load starts.</summary>
@@ -81,7 +79,7 @@ public sealed partial class loadingScript : Component
             prompt = app.vecesToRate >= PassesBeforePrompt;
         }
         else if (app.idRate == 1) prompt = !app.rate2 && app.vecesToRate >= PassesBeforeSecondPrompt;
-        if (!prompt || app.idModoDeJuego == OnlineMode) return false;
+        if (!prompt || app.idModoDeJuego == GameModes.Online) return false;
 
         UnscheduleAll();
         var versusAnimator = vsObject?.Get<Animator>();
@@ -101,7 +99,7 @@ public sealed partial class loadingScript : Component
             OpenVersus();
             Schedule(nameof(cargar), timeToLoad);
         }
-        else if (target == VersusScene && app.idModoDeJuego == ArcadeMode)
+        else if (target == VersusScene && app.idModoDeJuego == GameModes.Arcade)
         {
             OpenArcadeVersus(app);
             var run = arcadeMode.arcade;

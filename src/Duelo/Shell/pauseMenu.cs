@@ -6,7 +6,6 @@ namespace Duelo.Shell;
 /// </summary>
 public sealed class pauseMenu : Component
 {
-    private const int TrainingMode = 6;
 
     /// <summary>The pause panel.</summary>
     public SceneObject? pausePanel;
@@ -58,7 +57,7 @@ public sealed class pauseMenu : Component
     /// <summary>In training the character-select button is usable, in its normal tint with a white label.</summary>
     public void btnActions()
     {
-        if (estadoApp.estApp.AliveOrNull()?.idModoDeJuego == TrainingMode)
+        if (estadoApp.estApp.AliveOrNull()?.idModoDeJuego == GameModes.Training)
             PaintCharacterSelect(usable: true, colorCharacterSelect, Color.White);
     }
 

@@ -100,7 +100,7 @@ public sealed class BeamClashTests
     public void In_the_online_mode_a_clash_counts_no_taps_and_pushes_nobody()
     {
         using var arena = Arena();
-        arena.App.idModoDeJuego = poder.OnlineGameMode;
+        arena.App.idModoDeJuego = GameModes.Online;
         var (player, opponent) = Clash(arena);
         Tap(3);
         Assert.Equal(0, player.times);

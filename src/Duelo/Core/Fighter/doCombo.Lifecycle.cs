@@ -19,8 +19,6 @@ public sealed partial class doCombo
     /// <summary>Button style: how long a started super move 1 / 2 holds the button back.</summary>
     public const float ButtonHold1 = 1.2f, ButtonHold1Character4 = 1.6f, ButtonHold2 = 0.8f, ButtonHoldDemonPiranha = 2.2f;
 
-    /// <summary>The online game mode.</summary>
-    public const int OnlineMode = 3;
 
     protected override void OnCreate()
     {
@@ -46,7 +44,7 @@ public sealed partial class doCombo
         Schedule(nameof(findBoss), BossLookupDelay);
 
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app.idModoDeJuego == OnlineMode) idOnline = 1;
+        if (app.IsAlive() && app.idModoDeJuego == GameModes.Online) idOnline = 1;
         if (salud is { idPupetPlayer: 1 }) Schedule(nameof(StopPuppet), PuppetStopDelay);
         if (warior is { idPlayerAsig: 0 } && app.IsAlive()) specialMoveComand = app.specialMoveComand;
         if (ButtonStyle)

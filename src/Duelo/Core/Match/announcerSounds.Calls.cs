@@ -10,7 +10,6 @@ public sealed partial class announcerSounds
     public const string Round2Text = "round 2";
     public const string FinalRoundText = "final round";
 
-    private const int SurvivalMode = 5, TrainingMode = 6;
 
     /// <summary>
     /// Saves both fighters' footstep modes (their landing behaviour), so a fight call can put back
@@ -49,7 +48,7 @@ public sealed partial class announcerSounds
         bool p2V = hub.IsAlive() && hub.p2V;
 
         var source = reproductor.IsAlive() ? reproductor : null;
-        if (modo == SurvivalMode)
+        if (modo == GameModes.Survival)
         {
             if (source is not null) source.Clip = VoiceFor(surivivalMode);
             roundTxt = SurvivalText;
@@ -57,7 +56,7 @@ public sealed partial class announcerSounds
         else if (!p1V && !p2V)
         {
             // Training only writes its text: the source keeps whatever clip it holds.
-            if (modo == TrainingMode) roundTxt = TrainingText;
+            if (modo == GameModes.Training) roundTxt = TrainingText;
             else
             {
                 if (source is not null) source.Clip = VoiceFor(round1);

@@ -14,8 +14,6 @@ public sealed partial class healthBar
     /// <summary>Damage dealt twice to the loser of a time-out.</summary>
     public const float TimeOutDamage = 1000f;
 
-    /// <summary>Mode in which the round clock never runs.</summary>
-    public const int TrainingMode = 6;
 
     private static readonly WaitInstruction TickWait = Wait.Seconds(TickTime);
 
@@ -51,7 +49,7 @@ public sealed partial class healthBar
     public void activarCronometro()
     {
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app.idModoDeJuego == TrainingMode) return;
+        if (app.IsAlive() && app.idModoDeJuego == GameModes.Training) return;
         detener = false;
         playTime = tiempoInicial;
         StartRoutine(nameof(PlayTimer));

@@ -18,7 +18,6 @@ public sealed partial class healthBar
     private const int NoFinishCharacter = 12;
     private const int NoFinishOpponentA = 9, NoFinishOpponentB = 10;
     private const float RageFillAtDecider = 10f;
-    private const int SurvivalMode = 5, OnlineMode = 3;
     private const float SurvivalScreenDelay = 2f;
 
     // ---- entry -----------------------------------------------------------------------------
@@ -38,7 +37,7 @@ public sealed partial class healthBar
             secondMuerte();
             return;
         }
-        if (KnockoutSteps.GameMode() == SurvivalMode) firstMuerteSurvival();
+        if (KnockoutSteps.GameMode() == GameModes.Survival) firstMuerteSurvival();
         else firstMuerte();
         lucesMuerteEspecial();
     }
@@ -210,7 +209,7 @@ public sealed partial class healthBar
     /// <summary>The result screen object is shown, except in the online mode.</summary>
     public void enableScree()
     {
-        if (KnockoutSteps.GameMode() != OnlineMode) activarWinScreen();
+        if (KnockoutSteps.GameMode() != GameModes.Online) activarWinScreen();
     }
 
     // ---- round call ------------------------------------------------------------------------

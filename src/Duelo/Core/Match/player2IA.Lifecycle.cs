@@ -2,8 +2,6 @@ namespace Duelo.Core;
 
 public sealed partial class player2IA
 {
-    /// <summary>The training game mode: the AI makes no decisions.</summary>
-    public const int TrainingMode = 6;
 
     protected override void OnEnable()
     {
@@ -33,10 +31,10 @@ public sealed partial class player2IA
         idOtrosGolpes = [0, 1];
         if (continuando) run!.desactivarContinueInvoke();
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app.idModoDeJuego == TrainingMode)
+        if (app.IsAlive() && app.idModoDeJuego == GameModes.Training)
         {
             idTraining = 1;
-            modoJuego = TrainingMode;
+            modoJuego = GameModes.Training;
         }
     }
 

@@ -11,7 +11,6 @@ public sealed partial class player2Manipulator
 
     private const int NoFinishOpponent = 9;
     private const float RageFillAtDecider = 5f;
-    private const int SurvivalMode = 5;
     private const float RageFillSurvival = 10f;
 
     // ---- entry -----------------------------------------------------------------------------
@@ -34,7 +33,7 @@ public sealed partial class player2Manipulator
         if (opponent?.salud is { muerto: true }) return;
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive() && hub.p1V) secondMuerte();
-        else if (KnockoutSteps.GameMode() == SurvivalMode) MuerteSurvival();
+        else if (KnockoutSteps.GameMode() == GameModes.Survival) MuerteSurvival();
         else firstMuerte();
     }
 

@@ -2,15 +2,13 @@ namespace Duelo.Core;
 
 public sealed partial class player2painScript
 {
-    /// <summary>The training game mode.</summary>
-    public const int TrainingMode = 6;
 
     protected override void OnFirstFrame()
     {
         player2 ??= player2Manipulator.player2?.p2Script;
         if (war is not null) combs ??= war.comboScript ?? war.Get<combos>();
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app.idModoDeJuego == TrainingMode) idTraining = 1;
+        if (app.IsAlive() && app.idModoDeJuego == GameModes.Training) idTraining = 1;
     }
 
     protected override void OnEnable()
