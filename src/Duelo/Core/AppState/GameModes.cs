@@ -20,4 +20,7 @@ public static class GameModes
 
     /// <summary>Training against a dummy that never falls.</summary>
     public const int Training = 6;
+
+    /// <summary>A boss stage drawn at random.</summary>
+    public const int RandomBossStage = 12;
 }

@@ -9,7 +9,7 @@ public sealed partial class caharacterCreate
     {
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
-        if (app.idModoDeJuego != 3) Schedule(nameof(activarStage2nd), StageDelay);
+        if (app.idModoDeJuego != GameModes.Online) Schedule(nameof(activarStage2nd), StageDelay);
 
         // The survival opponents unlocked so far; the first opponent was drawn before they join.
         if (app.glombUnlock) survivalList.Add(8);
@@ -34,7 +34,7 @@ public sealed partial class caharacterCreate
         if (!run.IsAlive() || !app.IsAlive()) return;
 
         if (run.escenrioPos >= run.escenarios.Length) run.escenrioPos = 0;
-        if (app.idModoDeJuego == 12)
+        if (app.idModoDeJuego == GameModes.RandomBossStage)
         {
             if (stageToBoss.Length == 0) return;
             idStage = stageToBoss[Rng.Range(0, stageToBoss.Length)];

@@ -18,7 +18,7 @@ public sealed partial class camara
         Schedule(nameof(camActive), FollowPauseDelay);
 
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app.idModoDeJuego == 0) Transform.Position += StageLevelShift;
+        if (app.IsAlive() && app.idModoDeJuego == GameModes.StageLevels) Transform.Position += StageLevelShift;
     }
 
     protected override void OnDestroy()

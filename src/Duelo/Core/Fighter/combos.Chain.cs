@@ -18,7 +18,7 @@ public sealed partial class combos
         cuerpo = Get<Body>();
         Schedule(nameof(activar), ActivateDelay);
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app.idModoDeJuego == 3) idOnline = 1;
+        if (app.IsAlive() && app.idModoDeJuego == GameModes.Online) idOnline = 1;
         Schedule(nameof(addTag), AddTagDelay);
     }
 

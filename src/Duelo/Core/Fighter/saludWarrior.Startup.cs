@@ -30,7 +30,7 @@ public sealed partial class saludWarrior
         var app = estadoApp.estApp;
         if (tutorial.tuto.IsAlive()) danho = 0;
         if (run.IsAlive() && run.torreSeleccionada) bigAtackDanho = 5;
-        if (app.IsAlive() && app.idModoDeJuego == 3) idOnline = 1;
+        if (app.IsAlive() && app.idModoDeJuego == GameModes.Online) idOnline = 1;
 
         if (war is not null) hitDistance = war.hitDistance;
 

@@ -19,7 +19,7 @@ public sealed partial class warrior
             idPlayerAsig = 0;
             Twarrior = this;
             player1 = true;
-            if (app.IsAlive() && app.idModoDeJuego == 3) idModoOnline = 1;
+            if (app.IsAlive() && app.idModoDeJuego == GameModes.Online) idModoOnline = 1;
         }
         else
         {
@@ -51,7 +51,7 @@ public sealed partial class warrior
         var run = arcadeMode.arcade;
         var hud = healthBar.healthB;
         var side2 = player2Manipulator.player2;
-        bool online = app.IsAlive() && app.idModoDeJuego == 3;
+        bool online = app.IsAlive() && app.idModoDeJuego == GameModes.Online;
 
         cambiarLayerRenderes();
         tiempoScala = 1f;

@@ -20,7 +20,7 @@ public sealed partial class warrior
     {
         var app = estadoApp.estApp;
         bool versus = player2Manipulator.player2.IsAlive();
-        bool online = app.IsAlive() && app.idModoDeJuego == 3;
+        bool online = app.IsAlive() && app.idModoDeJuego == GameModes.Online;
 
         if (power is not null)
             for (int i = 0; i < BlastCopies; i++)
