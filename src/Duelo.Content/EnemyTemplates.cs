@@ -21,13 +21,19 @@ public static class EnemyTemplates
     public const string SoldierName = "DrovkerSoldier";
     public const string GirlName = "DrovkerGirl";
     public const string FlyingSoldierName = "DrovkerFlySoldier";
+    public const string MidSoldierName = "DrovkerMidSoldier";
+    public const string KamikazeName = "DrovkerKamikaze";
 
-    private static Template? s_soldier, s_girl, s_flying;
+    private static Template? s_soldier, s_girl, s_flying, s_mid, s_kamikaze;
     private static AnimatorController? _controller;
 
     public static Template Soldier => s_soldier ??= Build(SoldierName, flying: false, idTipoSprites: 0);
     public static Template Girl => s_girl ??= Build(GirlName, flying: false, idTipoSprites: 1);
     public static Template FlyingSoldier => s_flying ??= Build(FlyingSoldierName, flying: true, idTipoSprites: 0);
+    /// <summary>The mid-tier enemy of the second and third places.</summary>
+    public static Template MidSoldier => s_mid ??= Build(MidSoldierName, flying: false, idTipoSprites: 0);
+    /// <summary>The special enemy of the last place.</summary>
+    public static Template Kamikaze => s_kamikaze ??= Build(KamikazeName, flying: false, idTipoSprites: 0);
 
     private static Template Build(string name, bool flying, int idTipoSprites)
     {
