@@ -91,7 +91,7 @@ public static class StageRunner
     /// </summary>
     private sealed class LevelWatch(StageLine line) : IStageWatch
     {
-        private int _place = -1, _wave, _kills, _inPlay, _meteors, _specials;
+        private int _place = -1, _wave, _kills, _step, _inPlay, _meteors, _specials;
         private bool _held, _arrow, _bossAwake, _victory;
         private float _bossAwakeAt;
 
@@ -118,11 +118,21 @@ public static class StageRunner
                 _wave = director.idActivacion;
             }
             _inPlay = inPlay;
+            // A place's last kill resets the count in the same call: the step just passed tells
+            // which count that kill reached.
             int kills = director.enemigosDerrotados;
-            if (kills > _kills)
-                for (int k = _kills + 1; k <= kills; k++) line.Write($"kill {k} (script step {director.idToDo})");
-            else if (kills < _kills) line.Write($"kills counted anew from {kills}");
+            int step = director.idToDo;
+            if (kills < _kills)
+            {
+                int quota = _step == 3 && step == 4 ? director.condicionEnDerrotados4
+                    : _step == 6 && step == 7 ? director.seconDerrotados3 : _kills;
+                Kills(_kills, quota, _step);
+                line.Write($"kills counted anew from 0");
+                _kills = 0;
+            }
+            Kills(_kills, kills, step);
             _kills = kills;
+            _step = step;
 
             int specials = Active(poolObjectEnemies.poolEnemies.AliveOrNull()?.SpeEnemieList);
             if (specials > _specials) line.Write($"special enemies: {specials - _specials} out");
@@ -157,6 +167,11 @@ public static class StageRunner
             foreach (var e in Component.FindAll<saludMalotes>())
                 if (e.Owner.ActiveInHierarchy && !e.muerto) n++;
             return n;
+        }
+
+        private void Kills(int from, int to, int step)
+        {
+            for (int k = from + 1; k <= to; k++) line.Write($"kill {k} (script step {step})");
         }
 
         private static int Active(List<SceneObject>? list)

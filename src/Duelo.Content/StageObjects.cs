@@ -47,12 +47,14 @@ public static class StageObjects
 
     /// <summary>
     /// Lets the enemy walls meet the enemies' bodies only, and the depth walls those and the
-    /// fighters'. The player's fighter and the enemies' bodies pass each other (blows and hit
-    /// confirms are triggers on other layers), so a crowd never walls the fighter in.
+    /// fighters'. The player's fighter and the enemies' bodies pass each other, and so do the
+    /// enemies (blows and hit confirms are triggers on other layers): a crowd never walls the
+    /// fighter in, and a wave spawned on few spots is not pushed out of the place.
     /// </summary>
     public static void SetEnemyWallCollisions()
     {
         Physics.SetLayersCollide(FighterTemplates.FighterLayer, EnemyTemplates.EnemyLayer, false);
+        Physics.SetLayersCollide(EnemyTemplates.EnemyLayer, EnemyTemplates.EnemyLayer, false);
         for (int layer = 0; layer < 32; layer++)
         {
             Physics.SetLayersCollide(EnemyWallLayer, layer, layer == EnemyTemplates.EnemyLayer);
