@@ -126,11 +126,11 @@ public static class StageRunner
             {
                 int quota = _step == 3 && step == 4 ? director.condicionEnDerrotados4
                     : _step == 6 && step == 7 ? director.seconDerrotados3 : _kills;
-                Kills(_kills, quota, _step);
+                Kills(_kills, quota);
                 line.Write($"kills counted anew from 0");
                 _kills = 0;
             }
-            Kills(_kills, kills, step);
+            Kills(_kills, kills);
             _kills = kills;
             _step = step;
 
@@ -169,9 +169,9 @@ public static class StageRunner
             return n;
         }
 
-        private void Kills(int from, int to, int step)
+        private void Kills(int from, int to)
         {
-            for (int k = from + 1; k <= to; k++) line.Write($"kill {k} (script step {step})");
+            for (int k = from + 1; k <= to; k++) line.Write($"kill {k}");
         }
 
         private static int Active(List<SceneObject>? list)
