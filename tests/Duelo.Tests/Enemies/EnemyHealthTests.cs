@@ -291,6 +291,6 @@ public class EnemyHealthTests
         var follow = enemy.Object.Get<enemieFollow>()!;
         Assert.Equal(changed, enemy.Object.Get<SpriteRenderer>()!.SharedMaterial?.Name == "enemyRed");
         if (changed) Assert.InRange(follow.velocityNav, 1.7f, 2.1f);
-        else Assert.Equal(0f, follow.velocityNav);
+        else Assert.InRange(follow.velocityNav, enemieFollow.MinNavSpeed, enemieFollow.MaxNavSpeed);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Duelo.Content;
 using Duelo.Enemies;
 using Duelo.Platform;
@@ -9,11 +10,19 @@ namespace Duelo.Tests.Enemies;
 /// <summary>A flying basic enemy hit by the player's fighter from the ground and from the air.</summary>
 public class FlyingEnemyTests
 {
-    private static Enemy Flyer() => Spawn(x: -4f, y: 2f, template: EnemyTemplates.FlyingSoldier, tweak: e =>
+    // The flying soldier hovers at about the main camera's height.
+    private static Enemy Flyer()
     {
-        e.Get<Body>()!.UseGravity = false;
-        e.Get<saludMalotes>()!.idStrongTaunt = 2;
-    });
+        var cam = SceneObject.Create("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(-4f, 1.8f, -5f);
+        cam.Add<Camera>();
+        return Spawn(x: -4f, y: 2f, template: EnemyTemplates.FlyingSoldier, tweak: e =>
+        {
+            e.Get<Body>()!.UseGravity = false;
+            e.Get<saludMalotes>()!.idStrongTaunt = 2;
+        });
+    }
 
     [Fact]
     public void Hit_from_the_ground_it_is_only_hurt_hit_from_the_air_it_is_spiked_and_the_landing_costs_1()
