@@ -23,6 +23,12 @@ public static class EnemyTemplates
     /// <summary>The walking speed a chaser's agent has until its first pause.</summary>
     public const float WalkSpeed = 1.3f;
 
+    /// <summary>
+    /// The enemies' drag: what their feet's grip would do, so a shove from a crowding enemy or
+    /// the end of a knock-back dies out instead of sliding them on for good.
+    /// </summary>
+    public const float BodyDrag = 1f;
+
     public const string SoldierName = "DrovkerSoldier";
     public const string GirlName = "DrovkerGirl";
     public const string FlyingSoldierName = "DrovkerFlySoldier";
@@ -43,6 +49,14 @@ public static class EnemyTemplates
     /// <summary>The special enemy of the last place.</summary>
     public static Template Kamikaze => s_kamikaze ??= Build(KamikazeName, EnemyKind.Kamikaze, idTipoSprites: 0);
 
+    /// <summary>
+    /// The layer rules a scene with these enemies sets: their bodies pass through the player's
+    /// fighter (they strike it with their limbs, and lining up in depth does not shove it), while
+    /// still standing on the ground and crowding each other.
+    /// </summary>
+    public static void SetEnemyLayerCollisions() =>
+        Physics.SetLayersCollide(EnemyLayer, FighterTemplates.FighterLayer, false);
+
     private enum EnemyKind { Basic, Flying, Mid, Kamikaze }
 
     private static Template Build(string name, EnemyKind kind, int idTipoSprites)
@@ -58,6 +72,7 @@ public static class EnemyTemplates
                 b.Mass = 1f;
                 b.Constraints = BodyConstraints.FreezeRotation;
                 b.UseGravity = !flying;
+                b.Drag = BodyDrag;
             });
             root.Add<CapsuleCollider>(c =>
             {
@@ -212,8 +227,9 @@ public static class EnemyTemplates
     // onto the player, a fuse sound, and the blast that goes off where it rode.
     private static void AddLunge(SceneObject root, stateMachine machine, alejarStandar backOff)
     {
+        // On the default layer: the enemies' own layer passes through the player's fighter.
         var grab = root.CreateChild(GrabName);
-        grab.Layer = EnemyLayer;
+        grab.Layer = HitProtocol.DefaultLayer;
         grab.Add<SphereCollider>(s =>
         {
             s.IsTrigger = true;
