@@ -23,6 +23,9 @@ public static class EnemyTemplates
     /// <summary>The walking speed a chaser's agent has until its first pause.</summary>
     public const float WalkSpeed = 1.3f;
 
+    /// <summary>The flying soldier's speed on its way to a hover point.</summary>
+    public const float FlyingSpeed = 0.8f;
+
     /// <summary>
     /// The enemies' drag: what their feet's grip would do, so a shove from a crowding enemy or
     /// the end of a knock-back dies out instead of sliding them on for good.
@@ -95,7 +98,11 @@ public static class EnemyTemplates
                 m.mascaraSuelo = 1 << FighterTemplates.GroundLayer;
             });
             Component chase = flying
-                ? root.Add<enemieFlying>(f => f.Enabled = false)
+                ? root.Add<enemieFlying>(f =>
+                {
+                    f.Enabled = false;
+                    f.velocidad = FlyingSpeed;
+                })
                 : root.Add<enemieFollow>(f => f.Enabled = false);
             var attacks = root.Add<Ataques>(a =>
             {
