@@ -101,6 +101,19 @@ public class ChaseTests
     }
 
     [Fact]
+    public void A_paused_chaser_that_leaves_the_chase_still_gets_its_speed_back()
+    {
+        using var fight = Chase(playerX: 0f);
+        var walker = Spawn(x: 5f, z: Depth, tweak: LongPause);
+        NotificationCenter.Post(null, enemieFollow.StopWalkMessage);
+        Assert.Equal(0f, walker.Agent.Speed);
+
+        walker.Machine.activarEstado(walker.Attacks);
+        Run(enemieFollow.MaxPause + Frame);
+        Assert.Equal(walker.Chase.velocityNav, walker.Agent.Speed);
+    }
+
+    [Fact]
     public void Striking_twice_from_one_spot_counts_two_slots_and_walking_off_gives_back_one()
     {
         using var fight = Chase(playerX: 0f);
