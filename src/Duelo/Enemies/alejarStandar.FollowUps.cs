@@ -59,8 +59,8 @@ public sealed partial class alejarStandar
     /// <summary>The power attack, only in the camera's view; away from it the chase resumes at once.</summary>
     public void bigAtack2()
     {
-        resta = CameraX() - Transform.Position.X;
-        if (resta > -OnScreenReach && resta < OnScreenReach)
+        resta = EnemyMotion.CameraX() - Transform.Position.X;
+        if (EnemyMotion.OnScreen(resta))
         {
             UnscheduleAll();
             animator?.SetTrigger("poder");

@@ -9,8 +9,6 @@ public sealed partial class alejarStandar : Component
 {
     private static readonly AnimatorParameterId BackWalk = AnimatorParameterId.Of("backWalk");
 
-    /// <summary>How near the main camera's x the enemy must be to back off or fire its power.</summary>
-    public const float OnScreenReach = Ataques.OnScreenReach;
     /// <summary>The shortest back-off, in seconds.</summary>
     public const float MinBackOff = 0.8f;
     /// <summary>The longest pause between the end of the back-off and its follow-up.</summary>
@@ -74,8 +72,8 @@ public sealed partial class alejarStandar : Component
     {
         UnscheduleAll();
         float x = Transform.Position.X;
-        resta = CameraX() - x;
-        if (resta > -OnScreenReach && resta < OnScreenReach)
+        resta = EnemyMotion.CameraX() - x;
+        if (EnemyMotion.OnScreen(resta))
         {
             detener = false;
             distancia = PlayerX() - x;
@@ -98,13 +96,13 @@ public sealed partial class alejarStandar : Component
         }
         else
         {
-            SetXSpeed(distancia < 0f ? velocida : -velocida);
+            EnemyMotion.SetX(cuerpo, distancia < 0f ? velocida : -velocida);
             animator?.SetFloat(BackWalk, 1f);
         }
         if (idRotacionY is 0 or 1)
         {
             bool turned = idRotacionY == 0 ? resta2 <= 0f : resta2 > 0f;
-            Transform.Rotation = Euler.FromEuler(new Vector3(0f, turned ? 180f : 0f, 0f));
+            Transform.Rotation = EnemyMotion.Yaw(turned);
         }
     }
 
@@ -113,7 +111,7 @@ public sealed partial class alejarStandar : Component
     {
         StopBackWalk();
         detener = true;
-        SetXSpeed(0f);
+        EnemyMotion.SetX(cuerpo, 0f);
         Schedule(nameof(OtherState), Rng.Range(0f, MaxFollowUpPause));
     }
 
@@ -121,15 +119,6 @@ public sealed partial class alejarStandar : Component
     {
         if (animator.IsAlive() && animator.IsActiveAndEnabled) animator.SetFloat(BackWalk, 0f);
     }
-
-    private void SetXSpeed(float x)
-    {
-        if (cuerpo is null) return;
-        var v = cuerpo.Velocity;
-        cuerpo.Velocity = new Vector3(x, v.Y, v.Z);
-    }
-
-    private static float CameraX() => Camera.Main?.Transform.Position.X ?? 0f;
 
     private static float PlayerX() => warrior.Twarrior.AliveOrNull()?.Transform.Position.X ?? 0f;
 }

@@ -72,7 +72,7 @@ public sealed partial class enemieFlying : Component
         if (target is not null && target.Owner.IsAlive) resta2 = x - target.Position.X;
         if (listo)
         {
-            Transform.Rotation = FacingRotation(turned: resta2 <= 0f);
+            Transform.Rotation = EnemyMotion.Yaw(turned: resta2 <= 0f);
             return;
         }
         if (x > resta + RightSlack) Fly(-velocidad, turned: false);
@@ -81,7 +81,7 @@ public sealed partial class enemieFlying : Component
         {
             listo = true;
             animator?.SetFloat(Walk, 0f);
-            SetXSpeed(0f);
+            EnemyMotion.SetX(cuerpo, 0f);
             Schedule(nameof(changeState), Rng.Range(MinHover, MaxHover));
         }
     }
@@ -95,17 +95,8 @@ public sealed partial class enemieFlying : Component
     private void Fly(float speed, bool turned)
     {
         animator?.SetFloat(Walk, 1f);
-        Transform.Rotation = FacingRotation(turned);
-        SetXSpeed(speed);
-    }
-
-    private static Quaternion FacingRotation(bool turned) => Euler.FromEuler(new Vector3(0f, turned ? 180f : 0f, 0f));
-
-    private void SetXSpeed(float x)
-    {
-        if (cuerpo is null) return;
-        var v = cuerpo.Velocity;
-        cuerpo.Velocity = new Vector3(x, v.Y, v.Z);
+        Transform.Rotation = EnemyMotion.Yaw(turned);
+        EnemyMotion.SetX(cuerpo, speed);
     }
 
     private void SetHeight(float y)

@@ -38,8 +38,8 @@ public sealed partial class enemieFollow
         if (InStrikingPosition())
         {
             if (navMesh is not null) navMesh.IsStopped = true;
-            if (resta2 > TopeZ) SetDepthSpeed(velocidaZ);
-            else if (resta2 < -TopeZ) SetDepthSpeed(-velocidaZ);
+            if (resta2 > TopeZ) EnemyMotion.SetZ(cuerpo, velocidaZ);
+            else if (resta2 < -TopeZ) EnemyMotion.SetZ(cuerpo, -velocidaZ);
             else
             {
                 if (machine?.ataques is { } attacks)
@@ -47,7 +47,7 @@ public sealed partial class enemieFollow
                     TakeSlot();
                     machine.activarEstado(attacks);
                 }
-                SetDepthSpeed(0f);
+                EnemyMotion.SetZ(cuerpo, 0f);
             }
         }
         else
@@ -100,13 +100,6 @@ public sealed partial class enemieFollow
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive()) hub.nearEnemies--;
         near = false;
-    }
-
-    private void SetDepthSpeed(float z)
-    {
-        if (cuerpo is null) return;
-        var v = cuerpo.Velocity;
-        cuerpo.Velocity = new Vector3(v.X, v.Y, z);
     }
 
     private void Face()

@@ -71,11 +71,7 @@ public sealed partial class enemigo : Component
         {
             if (navMesh is not null) navMesh.IsStopped = true;
             float z = resta2 > DepthTolerance ? DepthSpeed : resta2 < -DepthTolerance ? -DepthSpeed : 0f;
-            if (cuerpo is not null)
-            {
-                var v = cuerpo.Velocity;
-                cuerpo.Velocity = new Vector3(v.X, v.Y, z);
-            }
+            EnemyMotion.SetZ(cuerpo, z);
         }
         else if (navMesh is not null)
         {

@@ -8,8 +8,6 @@ namespace Duelo.Enemies;
 /// </summary>
 public sealed partial class quentaSpecialTechnique : Component
 {
-    /// <summary>How near the main camera's x the enemy must be for the lunge.</summary>
-    public const float OnScreenReach = Ataques.OnScreenReach;
     /// <summary>How long the technique waits for a latch.</summary>
     public const float LatchWindow = 3f;
     /// <summary>How soon after the launch a latch is allowed.</summary>
@@ -90,12 +88,12 @@ public sealed partial class quentaSpecialTechnique : Component
             if (velocidadY != 0f) cuerpo.AddForce(new Vector3(0f, velocidadY, 0f), ForceMode.Impulse);
         }
         Audio.PlayAt(sonidoLanzar, Transform.Position, volumeLanzar);
-        resta = (Camera.Main?.Transform.Position.X ?? 0f) - Transform.Position.X;
+        resta = EnemyMotion.CameraX() - Transform.Position.X;
     }
 
     protected override void OnFrame()
     {
-        if (!(resta > -OnScreenReach && resta < OnScreenReach))
+        if (!EnemyMotion.OnScreen(resta))
         {
             normalizar();
             return;

@@ -10,12 +10,6 @@ namespace Duelo.Tests.Enemies;
 /// <summary>The back-off, its weighted follow-ups, the big attacks and the big jump.</summary>
 public class BackOffTests
 {
-    private static float SecondsUntil(Func<bool> done, float limit = 20f)
-    {
-        float start = Time.Now;
-        return Engine.RunUntil(done, (int)(limit / Frame)) ? Time.Now - start : -1f;
-    }
-
     private static Enemy BackingOff(float x, int[] table, Template? template = null, Action<alejarStandar>? tweak = null)
     {
         var enemy = Spawn(x: x, template: template ?? EnemyTemplates.MidSoldier, tweak: e =>

@@ -129,6 +129,13 @@ internal sealed class EnemyFixture
         return fight;
     }
 
+    /// <summary>Seconds of game time until <paramref name="done"/>, or -1 when it is not done within <paramref name="limit"/>.</summary>
+    public static float SecondsUntil(Func<bool> done, float limit = 20f)
+    {
+        float start = Time.Now;
+        return Engine.RunUntil(done, (int)(limit / Frame)) ? Time.Now - start : -1f;
+    }
+
     /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
     public static void Run(float seconds) => Engine.RunFrames((int)MathF.Round(seconds / Frame));
 }
