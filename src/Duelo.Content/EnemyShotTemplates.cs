@@ -54,7 +54,10 @@ public static class EnemyShotTemplates
         b.velocidad = AimedBallForce;
     });
 
-    /// <summary>The ball of the "lanza" clip, made new at each throw: pushed once toward the player.</summary>
+    /// <summary>
+    /// The ball of the "lanza" clip, made new at each throw: pushed once toward the player. A
+    /// template of its own, since each throw writes its launch point and target on it.
+    /// </summary>
     public static Template ThrownBall => s_thrown ??= BallBullet("enemyThrownBall", gravity: false, b =>
     {
         b.idTipoSeguimiento = 0;

@@ -171,6 +171,19 @@ public class EnemyShotTests
     }
 
     [Fact]
+    public void A_rolling_shot_turns_again_at_each_new_ground_collider_it_meets()
+    {
+        var (shot, _) = Landed();
+        var step = Marker("groundStep", shot.Transform.Position + new Vector3(1f, -0.1f, 0f));
+        step.Tag = "suelo";
+        step.Add<BoxCollider>(b => b.Size = new Vector3(0.2f, 0.2f, 2f));
+
+        Assert.True(Engine.RunUntil(() => SpeedX(shot) < 0f, 60), "turned at the step");
+        Assert.Equal(-4f, SpeedX(shot), Tolerance);
+        Assert.Equal(1, shot.idVelocidad);
+    }
+
+    [Fact]
     public void With_no_boss_back_off_in_the_scene_a_rolling_shot_rolls_and_drops_nothing()
     {
         var (shot, landed) = Landed(boss: false);
