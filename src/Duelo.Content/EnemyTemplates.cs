@@ -61,6 +61,7 @@ public static class EnemyTemplates
                 r.SharedMaterial = new Material($"{name}_mat", "Toon/Sprite");
             });
             root.Add<AudioSource>(a => a.Volume = 0.7f);
+            if (idTipoSprites == 1) EnemyLooks.DressGirl(root); else EnemyLooks.DressSoldier(root);
 
             var machine = root.Add<stateMachine>(m =>
             {
