@@ -40,6 +40,7 @@ public static class EnemyAnimations
          .AddTransition("parar", Idle, t => t.WhenBool("parar", false))
          .AddTransition(Idle, "walk", t => t.WhenFloat("walk", AnimatorCompare.Greater, 0.1f))
          .AddTransition("walk", Idle, t => t.WhenFloat("walk", AnimatorCompare.Less, 0.1f));
+        EnemyShotTemplates.AddShotClipEvents(c);
         return c;
     }
 }

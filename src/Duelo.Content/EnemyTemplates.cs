@@ -143,6 +143,7 @@ public static class EnemyTemplates
                 b.Size = new Vector3(0.2f, 0.2f, 0.3f);
                 b.Enabled = false;
             });
+            EnemyShotTemplates.AttachGenerators(root, flying);
         });
     }
 }
