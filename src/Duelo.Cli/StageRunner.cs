@@ -45,6 +45,7 @@ public static class StageRunner
                 autopilot.BeforeFrame();
                 Engine.RunFrame(Engine.DefaultFrameTime);
                 enemies.AfterFrame();
+                ShotWatch.AfterFrame(output);
             }
         }
 

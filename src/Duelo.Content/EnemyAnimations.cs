@@ -11,8 +11,6 @@ public static class EnemyAnimations
 {
     public const string Idle = "idle";
     public const float StrongLength = 0.9f, WeaponLength = 1.1f, ComboLength = 0.8f, GetUpLength = 0.7f, PainLength = 0.4f;
-    /// <summary>The big throw ("lanza"), the power ("poder") and the special attack ("special").</summary>
-    public const float ThrowLength = 1.0f, PowerLength = 3.0f, SpecialLength = 1.0f;
 
     /// <summary>The child that carries the striking limb's box.</summary>
     public const string LimbPath = "puño";
@@ -28,7 +26,7 @@ public static class EnemyAnimations
          .AddFloat("walk").AddFloat("backWalk")
          .AddTrigger("lanzado").AddTrigger("strong").AddTrigger("basic").AddTrigger("basic2").AddTrigger("strong2")
          .AddTrigger("strong3").AddTrigger("pain")
-         .AddTrigger("lanza").AddTrigger("poder").AddTrigger("special");
+         .AddTrigger(EnemyShotTemplates.ThrowState).AddTrigger(EnemyShotTemplates.ShotState).AddTrigger(EnemyShotTemplates.SpecialState);
 
         c.AddState(Idle, Resting("enemyIdle", 1.0f, loop: true))
          .AddState("walk", Resting("enemyWalk", 0.8f, loop: true))
@@ -38,16 +36,13 @@ public static class EnemyAnimations
          .AddState("strong3", Blow("enemyStrong3", StrongLength))
          .AddState("basic", Blow("enemyCombo", ComboLength))
          .AddState("basic2", Blow("enemyBasic2", StrongLength))
-         .AddState("lanza", Resting("enemyThrow", ThrowLength))
-         .AddState("poder", Resting("enemyPower", PowerLength))
-         .AddState("special", Resting("enemySpecial", SpecialLength))
          .AddState("pain", Resting("enemyPain", PainLength))
          .AddState("lanzado", Resting("enemyThrown", 0.5f))
          .AddState("avatido", "enemyDown", 1.0f, loop: true)
          .AddState("parar", "enemyGetUp", GetUpLength)
          .AddState("muerto", "enemyDead", 1.0f, loop: true);
 
-        foreach (var attack in new[] { "strong", "strong2", "strong3", "basic", "basic2", "pain", "lanza", "poder", "special" })
+        foreach (var attack in new[] { "strong", "strong2", "strong3", "basic", "basic2", "pain" })
             c.AddAnyStateTransition(attack, t => t.WhenTrigger(attack))
              .AddTransition(attack, Idle, t => t.WithExitTime(1f));
         c.AddAnyStateTransition("lanzado", t => t.WhenTrigger("lanzado"))
@@ -59,6 +54,8 @@ public static class EnemyAnimations
          .AddTransition("walk", Idle, t => t.WhenFloat("walk", AnimatorCompare.Less, 0.1f))
          .AddTransition(Idle, "backWalk", t => t.WhenFloat("backWalk", AnimatorCompare.Greater, 0.1f))
          .AddTransition("backWalk", Idle, t => t.WhenFloat("backWalk", AnimatorCompare.Less, 0.1f));
+        // The big throw ("lanza"), the power ("poder") and the special attack ("special") fire shots.
+        EnemyShotTemplates.AddShotClipEvents(c);
         return c;
     }
 

@@ -90,6 +90,7 @@ public static class EnemyTemplates
                 r.SharedMaterial = new Material($"{name}_mat", "Toon/Sprite");
             });
             root.Add<AudioSource>(a => a.Volume = 0.7f);
+            if (idTipoSprites == 1) EnemyLooks.DressGirl(root); else EnemyLooks.DressSoldier(root);
             if (!flying) root.Add<NavAgent>(n => n.Speed = WalkSpeed);
 
             var machine = root.Add<stateMachine>(m =>
@@ -188,6 +189,7 @@ public static class EnemyTemplates
             });
 
             if (kind == EnemyKind.Kamikaze && backOff is not null) AddLunge(root, machine, backOff);
+            EnemyShotTemplates.AttachGenerators(root, flying);
         });
     }
 
@@ -224,7 +226,7 @@ public static class EnemyTemplates
                 EnemyKind.Kamikaze => [0, 4, 4],
                 _ => [0, 0, 0, 1, 2],
             };
-            a.bigAttacks = [new AnimationClip("enemyThrow", EnemyAnimations.ThrowLength)];
+            a.bigAttacks = [new AnimationClip("enemyThrow", EnemyShotTemplates.ThrowLength)];
             a.specialScript = special;
             a.jumpScript = jump;
         });

@@ -94,6 +94,7 @@ public static class StageScene
             var placed = Component.Instantiate(templates[i % templates.Length], PlacedEnemies[i], Quaternion.Identity);
             placed.Name = templates[i % templates.Length].Name + "_placed" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
+        EnemyShotTemplates.BuildStageShots(world);
     }
 
     // World 0 meets soldiers and girls, world 1 soldiers and flying soldiers, world 2 all three.

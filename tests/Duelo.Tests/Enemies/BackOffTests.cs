@@ -55,8 +55,8 @@ public class BackOffTests
     }
 
     [Theory]
-    [InlineData(alejarStandar.FollowBigAttack, 0f, EnemyAnimations.ThrowLength, "enemyThrow")]
-    [InlineData(alejarStandar.FollowPower, 0f, alejarStandar.BigMoveTime, "enemyPower")]
+    [InlineData(alejarStandar.FollowBigAttack, 0f, EnemyShotTemplates.ThrowLength, "enemyThrow")]
+    [InlineData(alejarStandar.FollowPower, 0f, alejarStandar.BigMoveTime, "enemyKiShot")]
     [InlineData(alejarStandar.FollowPower, 2.9f, 0f, "enemyIdle")]
     [InlineData(alejarStandar.FollowSpecial, 0f, alejarStandar.BigMoveTime, "enemySpecial")]
     public void A_big_attack_plays_its_clip_then_returns_to_the_chase(int entry, float fromCamera, float lasts, string clip)
