@@ -53,7 +53,7 @@ public static class EnemyTemplates
     public static Template Kamikaze => s_kamikaze ??= Build(KamikazeName, EnemyKind.Kamikaze, idTipoSprites: 0);
 
     /// <summary>
-    /// The layer rules a scene with these enemies sets: their bodies pass through the player's
+    /// The layer rules of the fight scenes for these enemies: their bodies pass through the player's
     /// fighter (they strike it with their limbs, and lining up in depth does not shove it), while
     /// still standing on the ground and crowding each other.
     /// </summary>

@@ -114,14 +114,13 @@ internal sealed class EnemyFixture
     }
 
     /// <summary>
-    /// The two-fighter arena with a main camera at <paramref name="cameraX"/> and the enemies'
-    /// layer rules of a stage: enemies spawned there chase the player's fighter, which stands
+    /// The two-fighter arena (with the fight scenes' layer rules) and a main camera at
+    /// <paramref name="cameraX"/>: enemies spawned there chase the player's fighter, which stands
     /// released at <paramref name="playerX"/> (the opponent's fighter far off to the right).
     /// </summary>
     public static FightFixture Chase(float playerX = 0f, float cameraX = 0f)
     {
         var fight = FightFixture.Arena(playerX, opponentX: 12f);
-        EnemyTemplates.SetEnemyLayerCollisions();
         var cam = SceneObject.Create("Main Camera");
         cam.Tag = Camera.MainCameraTag;
         cam.Transform.Position = new Vector3(cameraX, 1.3f, -5f);
