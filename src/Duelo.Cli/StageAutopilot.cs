@@ -9,7 +9,7 @@ namespace Duelo.Cli;
 /// Drives the player's fighter through a stage level the way a thumb would: while the view
 /// follows it walks on along the level; while the view is held on a place it keeps every enemy in
 /// play ahead of it (the fighter faces along the level), walking back through the crowd behind
-/// one that is not, and strikes the nearest from a punch's length, three light blows at a time so
+/// one that is not, and strikes the nearest from a punch's length (jumping at one that flies), three light blows at a time so
 /// the chain's closing strong blow never knocks the enemy away. It never walks through the
 /// place's far side (the camera trigger), so one place is fought at a time. It draws nothing from
 /// the game's generator.
@@ -71,8 +71,10 @@ public sealed class StageAutopilot
         }
         else if (nearest is { } enemy)
         {
-            float ahead = (enemy.X - at.X) * facing;
+            float ahead = (enemy.Transform.Position.X - at.X) * facing;
             walk = ahead > StrikeReach ? facing : ahead < TooClose ? -facing : 0f;
+            // A flying or jumping enemy takes a blow only from the air: jump at it.
+            if (walk == 0f && enemy.idStrongTaunt != 0 && player.ensuelo) VirtualInput.Press("Jump");
         }
         else if (held)
         {
@@ -91,7 +93,8 @@ public sealed class StageAutopilot
 
         if (_punchIn-- > 0) return;
         VirtualInput.Press("combo");
-        _punchIn = ++_taps % LightBlows == 0 ? ChainReset : PunchEvery;
+        // A flying enemy gets the whole chain: its closing strong blow lands from the ground too.
+        _punchIn = ++_taps % LightBlows == 0 && nearest.idStrongTaunt == 0 ? ChainReset : PunchEvery;
     }
 
     // The x of the camera trigger, where the next place begins; far away when there is none.
@@ -99,9 +102,10 @@ public sealed class StageAutopilot
 
     // Of the enemies in play that can still be beaten and stand within the blows' depth: the
     // nearest ahead, and the one farthest behind the fighter (none when all are ahead).
-    private static (System.Numerics.Vector3? Nearest, System.Numerics.Vector3? Hindmost) Enemies(System.Numerics.Vector3 at, float facing)
+    private static (saludMalotes? Nearest, System.Numerics.Vector3? Hindmost) Enemies(System.Numerics.Vector3 at, float facing)
     {
-        System.Numerics.Vector3? nearest = null, hindmost = null;
+        saludMalotes? nearest = null;
+        System.Numerics.Vector3? hindmost = null;
         float nearestAhead = float.MaxValue, farthestBehind = 0f;
         foreach (var health in Component.FindAll<saludMalotes>())
         {
@@ -120,7 +124,7 @@ public sealed class StageAutopilot
             else if (ahead < nearestAhead)
             {
                 nearestAhead = ahead;
-                nearest = p;
+                nearest = health;
             }
         }
         return (nearest, hindmost);

@@ -60,6 +60,7 @@ public static class StageRunner
                 autopilot.BeforeFrame();
                 Engine.RunFrame(Engine.DefaultFrameTime);
                 foreach (var w in watchers) w.AfterFrame();
+                ShotWatch.AfterFrame(output);
                 if (frames is null && level.Finished) break;
             }
         }

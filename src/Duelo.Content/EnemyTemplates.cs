@@ -1,14 +1,16 @@
 using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
+using Duelo.Powers;
 using System.Numerics;
 
 namespace Duelo.Content;
 
 /// <summary>
 /// The basic-enemy templates of the stage levels: the soldier, the girl and the flying soldier,
-/// each with its body, capsule, machine, shared states, health and a limb that confirms its
-/// combo blows. Built once per process.
+/// the mid-tier soldier and the kamikaze, each with its body, capsule, machine, shared states,
+/// health, its chase and back-off, and a limb that strikes and confirms its combo blows. Built
+/// once per process.
 /// </summary>
 public static class EnemyTemplates
 {
@@ -18,26 +20,52 @@ public static class EnemyTemplates
     /// <summary>Length of the enemies' ground ray: from the middle of the body to just below the feet.</summary>
     public const float GroundRay = 0.6f;
 
+    /// <summary>The walking speed a chaser's agent has until its first pause.</summary>
+    public const float WalkSpeed = 1.3f;
+
+    /// <summary>The flying soldier's speed on its way to a hover point.</summary>
+    public const float FlyingSpeed = 0.8f;
+
+    /// <summary>
+    /// The enemies' drag: what their feet's grip would do, so a shove from a crowding enemy or
+    /// the end of a knock-back dies out instead of sliding them on for good.
+    /// </summary>
+    public const float BodyDrag = 1f;
+
     public const string SoldierName = "DrovkerSoldier";
     public const string GirlName = "DrovkerGirl";
     public const string FlyingSoldierName = "DrovkerFlySoldier";
     public const string MidSoldierName = "DrovkerMidSoldier";
     public const string KamikazeName = "DrovkerKamikaze";
 
+    /// <summary>The kamikaze's blast child and the trigger it latches with.</summary>
+    public const string BlastName = "explotion", GrabName = "agarre";
+
     private static Template? s_soldier, s_girl, s_flying, s_mid, s_kamikaze;
     private static AnimatorController? _controller;
 
-    public static Template Soldier => s_soldier ??= Build(SoldierName, flying: false, idTipoSprites: 0);
-    public static Template Girl => s_girl ??= Build(GirlName, flying: false, idTipoSprites: 1);
-    public static Template FlyingSoldier => s_flying ??= Build(FlyingSoldierName, flying: true, idTipoSprites: 0);
+    public static Template Soldier => s_soldier ??= Build(SoldierName, EnemyKind.Basic, idTipoSprites: 0);
+    public static Template Girl => s_girl ??= Build(GirlName, EnemyKind.Basic, idTipoSprites: 1);
+    public static Template FlyingSoldier => s_flying ??= Build(FlyingSoldierName, EnemyKind.Flying, idTipoSprites: 0);
     /// <summary>The mid-tier enemy of the second and third places.</summary>
-    public static Template MidSoldier => s_mid ??= Build(MidSoldierName, flying: false, idTipoSprites: 0);
+    public static Template MidSoldier => s_mid ??= Build(MidSoldierName, EnemyKind.Mid, idTipoSprites: 0);
     /// <summary>The special enemy of the last place.</summary>
-    public static Template Kamikaze => s_kamikaze ??= Build(KamikazeName, flying: false, idTipoSprites: 0);
+    public static Template Kamikaze => s_kamikaze ??= Build(KamikazeName, EnemyKind.Kamikaze, idTipoSprites: 0);
 
-    private static Template Build(string name, bool flying, int idTipoSprites)
+    /// <summary>
+    /// The layer rules of the fight scenes for these enemies: their bodies pass through the player's
+    /// fighter (they strike it with their limbs, and lining up in depth does not shove it), while
+    /// still standing on the ground and crowding each other.
+    /// </summary>
+    public static void SetEnemyLayerCollisions() =>
+        Physics.SetLayersCollide(EnemyLayer, FighterTemplates.FighterLayer, false);
+
+    private enum EnemyKind { Basic, Flying, Mid, Kamikaze }
+
+    private static Template Build(string name, EnemyKind kind, int idTipoSprites)
     {
         var controller = _controller ??= EnemyAnimations.Build();
+        bool flying = kind == EnemyKind.Flying;
         return Template.Create(name, root =>
         {
             root.Tag = "enemigo";
@@ -47,6 +75,7 @@ public static class EnemyTemplates
                 b.Mass = 1f;
                 b.Constraints = BodyConstraints.FreezeRotation;
                 b.UseGravity = !flying;
+                b.Drag = BodyDrag;
             });
             root.Add<CapsuleCollider>(c =>
             {
@@ -61,22 +90,32 @@ public static class EnemyTemplates
                 r.SharedMaterial = new Material($"{name}_mat", "Toon/Sprite");
             });
             root.Add<AudioSource>(a => a.Volume = 0.7f);
+            if (idTipoSprites == 1) EnemyLooks.DressGirl(root); else EnemyLooks.DressSoldier(root);
+            if (!flying) root.Add<NavAgent>(n => n.Speed = WalkSpeed);
 
             var machine = root.Add<stateMachine>(m =>
             {
                 m.comprobadorRadio = GroundRay;
                 m.mascaraSuelo = 1 << FighterTemplates.GroundLayer;
             });
-            Component entry = flying
-                ? root.Add<enemieFlying>(f => f.Enabled = false)
+            Component chase = flying
+                ? root.Add<enemieFlying>(f =>
+                {
+                    f.Enabled = false;
+                    f.velocidad = FlyingSpeed;
+                })
                 : root.Add<enemieFollow>(f => f.Enabled = false);
-            if (flying) root.Add<enemieFollow>(f => f.Enabled = false);
             var attacks = root.Add<Ataques>(a =>
             {
                 a.Enabled = false;
                 a.idMachine = 0;
                 a.idAtack = flying ? 0 : 1;
-                a.posibilidades = [0, 1, 1, 3, 4];
+                a.posibilidades = kind switch
+                {
+                    EnemyKind.Mid => [0, 1, 2, 2, 3, 4],
+                    EnemyKind.Kamikaze => [1, 2, 2, 2],
+                    _ => [0, 1, 1, 2, 3, 4],
+                };
                 a.posibilitiesWeapon = [0, 1, 2, 3, 4];
                 a.posibilitiesWeapon2 = [0, 1, 2];
                 a.strongAnimation = new AnimationClip("enemyStrong", EnemyAnimations.StrongLength);
@@ -96,11 +135,13 @@ public static class EnemyTemplates
                 c.idMachine = 0;
                 c.golpe1Clip = new AnimationClip("enemyCombo", EnemyAnimations.ComboLength);
             });
-            machine.enemieFollow = root.Get<enemieFollow>();
-            machine.inicialState = entry;
+            var backOff = flying ? null : AddBackOff(root, kind);
+            machine.enemieFollow = chase;
+            machine.inicialState = chase;
             machine.ataques = attacks;
             machine.Avatido = down;
             machine.comboSpecial = combo;
+            machine.alejar = backOff;
 
             var spiked = root.CreateChild("spikeBox");
             var box = spiked.Add<BoxCollider>(b =>
@@ -116,6 +157,7 @@ public static class EnemyTemplates
 
             root.Add<saludMalotes>(s =>
             {
+                s.salud = kind switch { EnemyKind.Mid => 20f, EnemyKind.Kamikaze => 4f, _ => 10f };
                 s.idTipoSprites = idTipoSprites;
                 s.normalPain = new AnimationClip("enemyPain", EnemyAnimations.PainLength);
                 s.dolor = [new AudioClip("enemyCry1", 0.5f), new AudioClip("enemyCry2", 0.6f)];
@@ -126,22 +168,112 @@ public static class EnemyTemplates
                 s.humoGen = smoke;
             });
 
-            var limb = root.CreateChild("puño");
+            // The limb strikes the player ("cenemigo") while a blow's clip has it on, and tells
+            // the combo when it touched the player. Always on, its contacts would reach the
+            // enemy's own health as hits on the body. The ground enemies face +x unturned, the
+            // flying soldier -x.
+            var limb = root.CreateChild(EnemyAnimations.LimbPath);
+            limb.Tag = HitProtocol.Cenemigo;
             limb.Layer = FighterTemplates.AttackBoxLayer;
-            limb.Transform.LocalPosition = new Vector3(-0.3f, 0.2f, 0f);
+            limb.Transform.LocalPosition = new Vector3(flying ? -0.3f : 0.3f, 0.2f, 0f);
             limb.Add<comboCollider>(c =>
             {
                 c.idAction = 0;
                 c.accionColision = combo;
             });
-            // Off until a combo blow's animation turns it on: always on, its contacts would reach
-            // the enemy's own health as hits on the body.
             limb.Add<BoxCollider>(b =>
             {
                 b.IsTrigger = true;
                 b.Size = new Vector3(0.2f, 0.2f, 0.3f);
                 b.Enabled = false;
             });
+
+            if (kind == EnemyKind.Kamikaze && backOff is not null) AddLunge(root, machine, backOff);
+            EnemyShotTemplates.AttachGenerators(root, flying);
         });
+    }
+
+    // The back-off with its follow-ups: the basic soldiers mostly chase again or throw; the
+    // mid-tier soldier also fires, dashes and jumps; the kamikaze lunges.
+    private static alejarStandar AddBackOff(SceneObject root, EnemyKind kind)
+    {
+        var body = root.Get<Body>();
+        Component? special = null, jump = null;
+        if (kind == EnemyKind.Mid)
+        {
+            special = root.Add<badAtack>(d =>
+            {
+                d.Enabled = false;
+                d.cuerpo = body;
+                d.FX = 3f;
+                d.tiempo = 0.6f;
+            });
+            jump = root.Add<badAtack>(j =>
+            {
+                j.Enabled = false;
+                j.cuerpo = body;
+                j.FX = 1.5f;
+                j.FY = 5f;
+            });
+        }
+        return root.Add<alejarStandar>(a =>
+        {
+            a.Enabled = false;
+            a.idRotacionY = 1;
+            a.probabilidadesAlejar = kind switch
+            {
+                EnemyKind.Mid => [0, 1, 2, 3, 4, 5, 5],
+                EnemyKind.Kamikaze => [0, 4, 4],
+                _ => [0, 0, 0, 1, 2],
+            };
+            a.bigAttacks = [new AnimationClip("enemyThrow", EnemyShotTemplates.ThrowLength)];
+            a.specialScript = special;
+            a.jumpScript = jump;
+        });
+    }
+
+    // The kamikaze's lunge, reached from its back-off's special attack: a trigger that latches
+    // onto the player, a fuse sound, and the blast that goes off where it rode.
+    private static void AddLunge(SceneObject root, stateMachine machine, alejarStandar backOff)
+    {
+        // On the default layer: the enemies' own layer passes through the player's fighter.
+        var grab = root.CreateChild(GrabName);
+        grab.Layer = HitProtocol.DefaultLayer;
+        grab.Add<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Radius = 0.35f;
+        });
+        var fuse = root.CreateChild("carga").Add<AudioSource>(a =>
+        {
+            a.Clip = new AudioClip("kamikazeFuse", 3f);
+            a.Loop = true;
+        });
+        var blast = root.CreateChild(BlastName);
+        blast.Tag = HitProtocol.Explotion;
+        blast.Add<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Radius = 0.8f;
+        });
+        blast.Add<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.Duration = 0.9f;
+        });
+        blast.Add<KillTime>(k => k.KillDelayTime = 0.9f);
+        blast.SetActive(false);
+
+        var lunge = root.Add<quentaSpecialTechnique>(q =>
+        {
+            q.Enabled = false;
+            q.sonidoLanzar = new AudioClip("kamikazeLaunch", 0.6f);
+            q.destructionSound = new AudioClip("kamikazeBlast", 1.2f);
+            q.carga = fuse;
+            q.explotion = blast;
+            q.spriteAgarrado = new Sprite(KamikazeName + "_grab");
+            q.scripts = [backOff, machine, root.Get<enemieFollow>(), root.Get<Ataques>()];
+        });
+        backOff.specialScript = lunge;
     }
 }

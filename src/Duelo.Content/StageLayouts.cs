@@ -4,7 +4,8 @@ namespace Duelo.Content;
 
 /// <summary>
 /// One world's stage level as its editor laid it out: the camera trigger's first place and the
-/// places it moves on to, the two enemies placed at the first place, the offsets from the
+/// places it moves on to (past the world's turrets, which would otherwise fire on every fight at
+/// a place), the two enemies placed at the first place, the offsets from the
 /// camera at which spawned enemies appear, whether meteors rain from the second place, and where
 /// the medium boss waits.
 /// </summary>
@@ -24,15 +25,15 @@ public sealed record StageLayout(
     /// <summary>The world's layout.</summary>
     public static StageLayout Of(int world) => world switch
     {
-        0 => new(2.6f, [12f, 22f, 32f, 40f], [TriggerY, TriggerY, TriggerY, TriggerY],
-            [new(3.6f, EnemyTemplates.GroundRay, 0.5f), new(4.6f, EnemyTemplates.GroundRay, 0.5f)],
-            [1.6f, 2.2f, 2.8f, 3.4f, 4f], Meteors: false, MediumBossX: 34.5f),
-        1 => new(3f, [13f, 24f, 35f, 43f], [TriggerY, TriggerY, TriggerY, TriggerY],
-            [new(4f, EnemyTemplates.GroundRay, 0.5f), new(5.2f, EnemyTemplates.GroundRay, 0.5f)],
-            [1.8f, 2.4f, 3f, 3.6f], Meteors: true, MediumBossX: 37.5f),
-        _ => new(2.8f, [11f, 21f, 33f, 41f], [TriggerY, TriggerY, TriggerY, TriggerY],
-            [new(3.8f, EnemyTemplates.GroundRay, 0.5f), new(5f, EnemyTemplates.GroundRay, 0.5f)],
-            [1.5f, 2.1f, 2.7f, 3.3f, 3.9f], Meteors: true, MediumBossX: 35.5f),
+        0 => new(7f, [16f, 25f, 34f, 42f], [TriggerY, TriggerY, TriggerY, TriggerY],
+            [new(8f, EnemyTemplates.GroundRay, 0.5f), new(9f, EnemyTemplates.GroundRay, 0.5f)],
+            [1.6f, 2.2f, 2.8f, 3.4f, 4f], Meteors: false, MediumBossX: 36.5f),
+        1 => new(14f, [23f, 32f, 41f, 48f], [TriggerY, TriggerY, TriggerY, TriggerY],
+            [new(15f, EnemyTemplates.GroundRay, 0.5f), new(16.2f, EnemyTemplates.GroundRay, 0.5f)],
+            [1.8f, 2.4f, 3f, 3.6f], Meteors: true, MediumBossX: 43.5f),
+        _ => new(22f, [30f, 38f, 46f, 52f], [TriggerY, TriggerY, TriggerY, TriggerY],
+            [new(23f, EnemyTemplates.GroundRay, 0.5f), new(24.2f, EnemyTemplates.GroundRay, 0.5f)],
+            [1.5f, 2.1f, 2.7f, 3.3f, 3.9f], Meteors: true, MediumBossX: 48.5f),
     };
 
     /// <summary>The last place the player reaches: the trigger's third place.</summary>

@@ -28,9 +28,6 @@ public static class StageObjects
     /// <summary>How far behind the next place the place's back wall stands.</summary>
     public const float BackWallOffset = 13f;
 
-    /// <summary>The physics layer of the depth walls: they meet the enemies and the fighters.</summary>
-    public const int DepthWallLayer = 17;
-
     /// <summary>The depth band the enemies of a place are held in: where the player's blows reach them.</summary>
     public const float NearDepth = 0.2f, FarDepth = 0.8f;
 
@@ -46,20 +43,15 @@ public static class StageObjects
     private static Template? s_meteor;
 
     /// <summary>
-    /// Lets the enemy walls meet the enemies' bodies only, and the depth walls those and the
-    /// fighters'. The player's fighter and the enemies' bodies pass each other, and so do the
-    /// enemies (blows and hit confirms are triggers on other layers): a crowd never walls the
-    /// fighter in, and a wave spawned on few spots is not pushed out of the place.
+    /// Lets the enemy walls meet the enemies' bodies only. In a stage the enemies' bodies pass
+    /// each other, as they pass the player's fighter (blows and hit confirms are triggers on other
+    /// layers): a wave spawned on few spots is not pushed out of the place.
     /// </summary>
     public static void SetEnemyWallCollisions()
     {
-        Physics.SetLayersCollide(FighterTemplates.FighterLayer, EnemyTemplates.EnemyLayer, false);
         Physics.SetLayersCollide(EnemyTemplates.EnemyLayer, EnemyTemplates.EnemyLayer, false);
         for (int layer = 0; layer < 32; layer++)
-        {
             Physics.SetLayersCollide(EnemyWallLayer, layer, layer == EnemyTemplates.EnemyLayer);
-            Physics.SetLayersCollide(DepthWallLayer, layer, layer == EnemyTemplates.EnemyLayer || layer == FighterTemplates.FighterLayer);
-        }
     }
 
     /// <summary>
@@ -102,17 +94,17 @@ public static class StageObjects
         });
         // Moving with the trigger, walls close the place being fought: one at the next place and
         // one behind the view hold knocked-back enemies where they can be reached; two in depth
-        // hold enemies and the player's fighter (which does not step in depth) in the band where
-        // the fighter's blows reach.
+        // hold them in the band where the blows of the player's fighter (which does not step in
+        // depth) reach.
         EnemyWall(trigger, "enemyWallAhead", new Vector3(0f, 0f, 0f), new Vector3(0.2f, 8f, 10f), EnemyWallLayer);
         EnemyWall(trigger, "enemyWallBehind", new Vector3(-BackWallOffset, 0f, 0f), new Vector3(0.2f, 8f, 10f), EnemyWallLayer);
         // Longer than the place, so a corner never lets an enemy slip between two walls.
         float length = BackWallOffset + 6f;
         float centre = -BackWallOffset / 2f;
         EnemyWall(trigger, "depthWallNear", new Vector3(centre, 0f, NearDepth - DepthWallThickness / 2f - 1f),
-            new Vector3(length, 8f, DepthWallThickness), DepthWallLayer);
+            new Vector3(length, 8f, DepthWallThickness), EnemyWallLayer);
         EnemyWall(trigger, "depthWallFar", new Vector3(centre, 0f, FarDepth + DepthWallThickness / 2f - 1f),
-            new Vector3(length, 8f, DepthWallThickness), DepthWallLayer);
+            new Vector3(length, 8f, DepthWallThickness), EnemyWallLayer);
         return trigger;
     }
 

@@ -20,7 +20,7 @@ public static class StageScene
     public const int Worlds = 3;
 
     /// <summary>The player's spawn point, the main checkpoint's respawn point too.</summary>
-    public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.5f);
+    public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.85f);
 
     /// <summary>The stage clock: the whole level is fought against it (the third place's clock pickup adds to it).</summary>
     public const int ClockSeconds = 240;
@@ -77,38 +77,6 @@ public static class StageScene
             c.posoY = PlayerSpawn.Y;
         });
 
-        var templates = WorldEnemies(world);
-        var placed = new List<SceneObject?>();
-        for (int i = 0; i < layout.FirstEnemies.Length; i++)
-        {
-            var template = templates[i % templates.Length];
-            // Turned about the vertical axis: they face the player coming from the left.
-            var enemy = Component.Instantiate(template, layout.FirstEnemies[i], FacingLeft);
-            enemy.Name = template.Name + "_placed" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            // Waiting: no animation, no behaviour, until the director wakes them.
-            enemy.Get<Animator>()!.Enabled = false;
-            enemy.Get<stateMachine>()!.Enabled = false;
-            placed.Add(enemy);
-        }
-        var boss = StageObjects.MediumBoss(layout.MediumBossX, hud?.bossHealth);
-        var smoke = StageObjects.Smoke();
-        var victory = StageObjects.VictoryScreen();
-
-        var director = SceneObject.Create("scennariosToDo");
-        director.Add<AudioSource>();
-        director.Add<scennariosToDo>(d =>
-        {
-            d.idItem = 1;
-            d.firstEnemigos = placed;
-            d.distancia = [.. layout.Distancia];
-            d.distanciaGenZ = StageObjects.SpawnDepthBand;
-            d.mediumBoss = boss;
-            d.victoryScreen = victory;
-            d.humoHit = smoke;
-            d.clockTime = Component.FindAny<items>(includeInactive: true)?.Owner;
-        });
-        StageObjects.CameraTrigger(layout);
-
         var camera = SceneObject.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Transform.Position = new Vector3(1.6f, 1.3f, -3f);
@@ -135,9 +103,43 @@ public static class StageScene
         });
         camera.Add<StagePlayerSetUp>();
 
+        var templates = WorldEnemies(world);
+        var placed = new List<SceneObject?>();
+        for (int i = 0; i < layout.FirstEnemies.Length; i++)
+        {
+            var template = templates[i % templates.Length];
+            // Turned about the vertical axis: they face the player coming from the left. Out of
+            // play, with no animation and no behaviour, until the director wakes them (then they
+            // are made, so a flying one finds the camera it takes its height from).
+            var enemy = Component.Instantiate(template, layout.FirstEnemies[i], FacingLeft, active: false);
+            enemy.Name = template.Name + "_placed" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            enemy.Get<Animator>()!.Enabled = false;
+            enemy.Get<stateMachine>()!.Enabled = false;
+            placed.Add(enemy);
+        }
+        var boss = StageObjects.MediumBoss(layout.MediumBossX, hud?.bossHealth);
+        var smoke = StageObjects.Smoke();
+        var victory = StageObjects.VictoryScreen();
+
+        var director = SceneObject.Create("scennariosToDo");
+        director.Add<AudioSource>();
+        director.Add<scennariosToDo>(d =>
+        {
+            d.idItem = 1;
+            d.firstEnemigos = placed;
+            d.distancia = [.. layout.Distancia];
+            d.distanciaGenZ = StageObjects.SpawnDepthBand;
+            d.mediumBoss = boss;
+            d.victoryScreen = victory;
+            d.humoHit = smoke;
+            d.clockTime = Component.FindAny<items>(includeInactive: true)?.Owner;
+        });
+        StageObjects.CameraTrigger(layout);
+
         // The round call releases the player's fighter, frozen until then, as in every fight.
         ResultScreenObjects.BuildOnHud();
         AnnouncerObjects.BuildOnHud(hub);
+        EnemyShotTemplates.BuildStageShots(world);
     }
 
     // World 0 meets soldiers and girls, world 1 soldiers and flying soldiers, world 2 all three.

@@ -130,8 +130,8 @@ public static class VersusScene
     /// <summary>
     /// Which physics layers meet in a fight. Layer 13 parks spent shots, attack boxes in a clash
     /// window and a pit victim: it meets neither the fighters' bodies (10 the player's template
-    /// layer, 9 the bound opponent) nor the attack boxes (11) and shots (14, 15). Everything
-    /// else meets.
+    /// layer, 9 the bound opponent) nor the attack boxes (11) and shots (14, 15). The basic
+    /// enemies' bodies (12) pass through the player's fighter. Everything else meets.
     /// </summary>
     public static void SetFightLayerCollisions()
     {
@@ -146,6 +146,7 @@ public static class VersusScene
         // and the walls; the ground ball under a head meets the ground's layer alone.
         for (int layer = 0; layer < 32; layer++)
             Physics.SetLayersCollide(PowerTemplates.BeamGroundLayer, layer, layer == FighterTemplates.GroundLayer);
+        EnemyTemplates.SetEnemyLayerCollisions();
     }
 
     // A beam wall just inside an escape wall: a beam head that reaches it ends there.

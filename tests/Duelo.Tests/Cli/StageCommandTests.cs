@@ -27,25 +27,20 @@ public class StageCommandTests
     }
 
     [Theory]
-    [InlineData(60, false)]  // before the player reaches the first place: waiting
-    [InlineData(600, true)]  // woken by the camera trigger
-    public void Its_placed_enemies_wait_on_the_ground_until_the_trigger_wakes_them_into_their_entry_state(int frames, bool awake)
+    [InlineData(60, false)]  // before the player reaches the first place: waiting out of play
+    [InlineData(700, true)]  // woken by the camera trigger
+    public void Its_placed_enemies_wait_out_of_play_until_the_trigger_wakes_them_into_their_entry_state(int frames, bool awake)
     {
         using var folder = new TempDataFolder();
         RunnerKit.Run("stage", "0", "--data-dir", folder.Path, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        var placed = Component.FindAll<stateMachine>().Where(m => m.Owner.Name.Contains("_placed", StringComparison.Ordinal)).ToList();
+        var placed = Component.FindAll<stateMachine>(includeInactive: true).Where(m => m.Owner.Name.Contains("_placed", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, placed.Count);
         Assert.All(placed, m =>
         {
-            Assert.True(m.Enabled == awake, $"{m.Owner.Name}: machine on at frame {frames}");
-            if (awake)
-            {
-                Assert.NotNull(m.actualState);
-                return;
-            }
-            Assert.True(m.Get<saludMalotes>()!.muerto, $"{m.Owner.Name} waits marked dead");
-            Assert.InRange(m.Transform.Position.Y, 0.5f, 0.6f); // standing on the ground
+            Assert.True(m.Enabled == awake && m.Owner.ActiveInHierarchy == awake, $"{m.Owner.Name}: in play at frame {frames}");
+            if (awake) Assert.NotNull(m.actualState);
+            else Assert.True(m.Get<saludMalotes>()!.muerto, $"{m.Owner.Name} waits marked dead");
         });
         Assert.Equal(2 * StageScene.PooledEnemies, poolObjectEnemies.poolEnemies!.PolList!.Count);
         Assert.True(warrior.Twarrior.IsAlive());
@@ -87,7 +82,7 @@ public class StageCommandTests
         // Each run in a fresh data folder: the first run's saves would change the second's start.
         using var folder1 = new TempDataFolder();
         using var folder2 = new TempDataFolder();
-        string[] args = ["stage", "1", "--autopilot", "--seed", "4", "--frames", "3000", "--data-dir"];
+        string[] args = ["stage", "0", "--autopilot", "--seed", "4", "--frames", "3000", "--data-dir"];
         var first = RunnerKit.Run([.. args, folder1.Path]);
         var second = RunnerKit.Run([.. args, folder2.Path]);
 

@@ -238,7 +238,12 @@ public class EnemyHealthTests
     public void A_death_trap_throws_the_enemy_by_its_rule_and_the_traps_turn(int rule, float trapYaw, float pushX)
     {
         Stage();
-        var enemy = Spawn(tweak: e => e.Get<saludMalotes>()!.idTrapHit = rule);
+        // Without drag the body keeps the push as given while the test reads it.
+        var enemy = Spawn(tweak: e =>
+        {
+            e.Get<saludMalotes>()!.idTrapHit = rule;
+            e.Get<Body>()!.Drag = 0f;
+        });
         Touch(enemy, "deathTrap", rotation: Euler.FromEuler(new Vector3(0f, trapYaw, 0f)));
 
         Assert.Equal(10f, enemy.Health.salud);
@@ -291,6 +296,6 @@ public class EnemyHealthTests
         var follow = enemy.Object.Get<enemieFollow>()!;
         Assert.Equal(changed, enemy.Object.Get<SpriteRenderer>()!.SharedMaterial?.Name == "enemyRed");
         if (changed) Assert.InRange(follow.velocityNav, 1.7f, 2.1f);
-        else Assert.Equal(0f, follow.velocityNav);
+        else Assert.InRange(follow.velocityNav, enemieFollow.MinNavSpeed, enemieFollow.MaxNavSpeed);
     }
 }

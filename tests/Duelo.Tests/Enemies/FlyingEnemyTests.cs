@@ -1,3 +1,4 @@
+using System.Numerics;
 using Duelo.Content;
 using Duelo.Enemies;
 using Duelo.Platform;
@@ -6,14 +7,22 @@ using static Duelo.Tests.Fixtures.EnemyFixture;
 
 namespace Duelo.Tests.Enemies;
 
-/// <summary>A flying basic enemy hit by the player's fighter from the ground and from the air.</summary>
+/// <summary>A flying basic enemy: its hover and strike, and hit by the player's fighter from the ground and from the air.</summary>
 public class FlyingEnemyTests
 {
-    private static Enemy Flyer() => Spawn(x: -4f, y: 2f, template: EnemyTemplates.FlyingSoldier, tweak: e =>
+    // The flying soldier hovers at about the main camera's height.
+    private static Enemy Flyer()
     {
-        e.Get<Body>()!.UseGravity = false;
-        e.Get<saludMalotes>()!.idStrongTaunt = 2;
-    });
+        var cam = SceneObject.Create("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(-4f, 1.8f, -5f);
+        cam.Add<Camera>();
+        return Spawn(x: -4f, y: 2f, template: EnemyTemplates.FlyingSoldier, tweak: e =>
+        {
+            e.Get<Body>()!.UseGravity = false;
+            e.Get<saludMalotes>()!.idStrongTaunt = 2;
+        });
+    }
 
     [Fact]
     public void Hit_from_the_ground_it_is_only_hurt_hit_from_the_air_it_is_spiked_and_the_landing_costs_1()
@@ -38,4 +47,34 @@ public class FlyingEnemyTests
         Assert.Same(flyer.Down, flyer.Machine.actualState);
         Assert.Empty(Engine.Errors);
     }
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void It_flies_to_a_hover_point_near_the_camera_waits_facing_the_player_then_attacks(ulong seed)
+    {
+        Stage(cameraX: 2f, seed: seed);
+        float cameraY = MainCamera().Transform.Position.Y;
+        var flyer = Spawn(x: 6f, y: 0.6f, template: EnemyTemplates.FlyingSoldier);
+        var flight = flyer.Object.Get<enemieFlying>()!;
+
+        Assert.InRange(flyer.Position.Y, cameraY, cameraY + enemieFlying.EntryLift);
+        Assert.Equal(2, flyer.Health.idStrongTaunt);
+        Assert.InRange(flight.resta, 2f - enemieFlying.HoverSpread, 2f + enemieFlying.HoverSpread);
+        Assert.True(Engine.RunUntil(() => flight.listo, 2000), $"seed {seed}: reached its hover point");
+        float reached = Time.Now;
+        Assert.InRange(flyer.Position.X, flight.resta - enemieFlying.LeftSlack - 0.01f, flight.resta + enemieFlying.RightSlack + 0.01f);
+        Assert.Equal(0f, flyer.Body.Velocity.X);
+
+        Assert.True(Engine.RunUntil(() => flyer.Machine.actualState == flyer.Attacks, 100), $"seed {seed}: attacks");
+        Assert.InRange(Time.Now - reached, enemieFlying.MinHover - Frame, enemieFlying.MaxHover + Frame);
+
+        // Back from the attack, it takes a new hover point and is lifted again.
+        Assert.True(Engine.RunUntil(() => flyer.Machine.actualState == flight, 200), $"seed {seed}: flies again");
+        Assert.False(flight.listo);
+        Assert.InRange(flyer.Position.Y, cameraY, cameraY + enemieFlying.EntryLift);
+    }
+
+    private static Camera MainCamera() => Camera.Main!;
 }

@@ -81,13 +81,13 @@ internal sealed class EnemyFixture
     }
 
     /// <summary>
-    /// A copy of <paramref name="template"/> (the soldier unless given) standing at x, its machine
+    /// A copy of <paramref name="template"/> (the soldier unless given) standing at x (and z), its machine
     /// past its first run; <paramref name="tweak"/> writes its per-object values before it is made.
     /// </summary>
-    public static Enemy Spawn(float x = 0f, float y = StandingY, Template? template = null, Action<SceneObject>? tweak = null)
+    public static Enemy Spawn(float x = 0f, float y = StandingY, Template? template = null, Action<SceneObject>? tweak = null, float z = 1f)
     {
         var t = template ?? EnemyTemplates.Soldier;
-        var copy = Component.Instantiate(t, new Vector3(x, y, 1f), Quaternion.Identity, active: false);
+        var copy = Component.Instantiate(t, new Vector3(x, y, z), Quaternion.Identity, active: false);
         tweak?.Invoke(copy);
         copy.SetActive(true);
         Engine.RunFrame();
@@ -113,6 +113,28 @@ internal sealed class EnemyFixture
         Engine.RunFrame();
     }
 
+    /// <summary>
+    /// The two-fighter arena (with the fight scenes' layer rules) and a main camera at
+    /// <paramref name="cameraX"/>: enemies spawned there chase the player's fighter, which stands
+    /// released at <paramref name="playerX"/> (the opponent's fighter far off to the right).
+    /// </summary>
+    public static FightFixture Chase(float playerX = 0f, float cameraX = 0f)
+    {
+        var fight = FightFixture.Arena(playerX, opponentX: 12f);
+        var cam = SceneObject.Create("Main Camera");
+        cam.Tag = Camera.MainCameraTag;
+        cam.Transform.Position = new Vector3(cameraX, 1.3f, -5f);
+        cam.Add<Camera>();
+        return fight;
+    }
+
+    /// <summary>Seconds of game time until <paramref name="done"/>, or -1 when it is not done within <paramref name="limit"/>.</summary>
+    public static float SecondsUntil(Func<bool> done, float limit = 20f)
+    {
+        float start = Time.Now;
+        return Engine.RunUntil(done, (int)(limit / Frame)) ? Time.Now - start : -1f;
+    }
+
     /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
     public static void Run(float seconds) => Engine.RunFrames((int)MathF.Round(seconds / Frame));
 }
@@ -128,4 +150,8 @@ internal sealed record Enemy(SceneObject Object)
     public Body Body => Object.Get<Body>()!;
     public Animator Animator => Object.Get<Animator>()!;
     public Vector3 Position => Object.Transform.Position;
+    public enemieFollow Chase => Object.Get<enemieFollow>()!;
+    public NavAgent Agent => Object.Get<NavAgent>()!;
+    public alejarStandar BackOff => Object.Get<alejarStandar>()!;
+    public quentaSpecialTechnique Lunge => Object.Get<quentaSpecialTechnique>()!;
 }

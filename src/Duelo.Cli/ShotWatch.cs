@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+
+namespace Duelo.Cli;
+
+/// <summary>
+/// Prints the enemies' shots of the frame that just ran: each energy shot and ball bullet that
+/// came into play (where it was fired from) and each that reached the player's fighter, with the
+/// player's life after it. One watch per output, kept as long as the output lives.
+/// </summary>
+public sealed class ShotWatch
+{
+    private static readonly ConditionalWeakTable<TextWriter, ShotWatch> s_watches = [];
+
+    private readonly TextWriter _output;
+    // Shots in play at the end of the last frame, and whether each has reached the player yet.
+    private Dictionary<Component, bool> _inPlay = [];
+    private Dictionary<Component, bool> _next = [];
+
+    private ShotWatch(TextWriter output) => _output = output;
+
+    /// <summary>Prints what the enemies' shots did in the frame that just ran on <paramref name="output"/>.</summary>
+    public static void AfterFrame(TextWriter output)
+    {
+        ArgumentNullException.ThrowIfNull(output);
+        s_watches.GetValue(output, static o => new ShotWatch(o)).Watch();
+    }
+
+    private void Watch()
+    {
+        var player = warrior.Twarrior.AliveOrNull()?.Owner.Get<Collider>();
+        foreach (var shot in Component.FindAll<basicEnemiePoder>()) See(shot, shot.caja, player);
+        foreach (var ball in Component.FindAll<balaredonda>()) See(ball, ball.sphere, player);
+        (_inPlay, _next) = (_next, _inPlay);
+        _next.Clear();
+    }
+
+    private void See(Component shot, Collider? box, Collider? player)
+    {
+        bool reached = _inPlay.TryGetValue(shot, out bool before) && before;
+        if (!_inPlay.ContainsKey(shot))
+        {
+            var p = shot.Transform.Position;
+            Line($"shot {shot.Owner.Name} fired at ({p.X:0.00}, {p.Y:0.00})");
+        }
+        if (!reached && box is not null && player is not null && box.Bounds.Intersects(player.Bounds))
+        {
+            reached = true;
+            float life = healthBar.healthB.AliveOrNull()?.saludDisminuir ?? 0f;
+            Line($"shot {shot.Owner.Name} reached the player, life {life:0.0}");
+        }
+        _next[shot] = reached;
+    }
+
+    private void Line(FormattableString text) =>
+        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Time.Now,7:0.00}] ") + text.ToString(CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,64 @@
+namespace Duelo.Enemies;
+
+public sealed partial class basicEnemiePoder
+{
+    /// <summary>The tag of the player's shots, which end an enemy shot.</summary>
+    public const string ShotTag = "poder";
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var obj = other.Owner;
+        string tag = obj.Tag;
+        switch (idTipoCollision)
+        {
+            case 0:
+                if (tag == HitProtocol.PlayerTag || tag == HitProtocol.GroundTag || tag == HitProtocol.Zuro || tag == ShotTag)
+                    deshabilitar();
+                break;
+            case 1:
+                if (tag == HitProtocol.GroundTag) deshabilitar2();
+                break;
+            case 2:
+                if (tag == HitProtocol.GroundTag) StartRolling();
+                if (obj.Name == LeftLimitName || obj.Name == RightLimitName)
+                {
+                    deshabilitar();
+                    Journal.Write("debug", "toque el limite");
+                }
+                break;
+        }
+    }
+
+    // Landed: the shot turns back along the ground, faster, dropping big shots until it ends.
+    // Every new ground collider it meets turns it again.
+    private void StartRolling()
+    {
+        UnscheduleAll();
+        Schedule(nameof(deshabilitar), RollTime);
+        generarSpecialPowers();
+        elip?.Play();
+        float vx = rigido?.Velocity.X ?? 0f;
+        idVelocidad = vx < 0f ? 0 : 1;
+        if (rigido is not null)
+            rigido.Velocity = idVelocidad == 0 ? new Vector3(velocidad + 1f, 0f, 0f) : new Vector3(-(velocidad + 1f), 0f, 0f);
+    }
+
+    /// <summary>Drops one big shot now and another every <see cref="timeToGenerate"/> seconds until the shot leaves play.</summary>
+    public void generarSpecialPowers()
+    {
+        genSpecialBasicPower();
+        ScheduleRepeating(nameof(genSpecialBasicPower), timeToGenerate, timeToGenerate);
+    }
+
+    /// <summary>
+    /// Puts one big boss shot from the boss's back-off pools on this shot and launches it; with
+    /// no back-off in the scene, or none free, nothing is dropped.
+    /// </summary>
+    public void genSpecialBasicPower()
+    {
+        var big = alejarBoss.alejarBossScript.AliveOrNull()?.getSpecialBigPowers();
+        if (big is null) return;
+        big.Transform.Position = Transform.Position;
+        big.SetActive(true);
+    }
+}
