@@ -182,6 +182,53 @@ public class WaveDirectorTests
     }
 
     [Fact]
+    public void Once_the_script_is_done_kills_only_count()
+    {
+        var stage = StageFixture.Build(director: d => d.idToDo = scennariosToDo.ScriptDone);
+        stage.Touch();
+        int wave = stage.Director.idActivacion;
+        stage.KillUntil(2);
+        Run(4f);
+
+        Assert.Equal(2, stage.Director.enemigosDerrotados);
+        Assert.Equal(wave, stage.Director.idActivacion);
+        Assert.Equal(scennariosToDo.ScriptDone, stage.Director.idToDo);
+        Assert.Equal(1, stage.Follow.idPositionTarget);
+        Assert.Empty(StageFixture.Alive());
+    }
+
+    [Fact]
+    public void Meteors_fall_in_threes_from_3_s_after_the_second_place_then_every_6_to_8_whole_seconds()
+    {
+        var stage = StageFixture.Build(trigger: t => t.idActivarMeteoros = 1);
+        stage.Touch();
+        stage.Touch();
+        var showers = new List<float>();
+        float start = Time.Now;
+        int before = 0;
+        for (int f = 0; f < (int)(30f / Frame); f++)
+        {
+            Engine.RunFrame();
+            int now = stage.Pool.meteorosList!.Count(m => m.ActiveInHierarchy);
+            if (now > before)
+            {
+                Assert.True(now - before == detectorCam.MeteorsPerShower, $"shower at {Time.Now - start:0.00} s: {now - before} meteors");
+                showers.Add(Time.Now - start);
+            }
+            before = now;
+        }
+
+        Assert.InRange(showers[0], detectorCam.MeteorDelay - Frame, detectorCam.MeteorDelay + Frame);
+        Assert.True(showers.Count >= 3, $"{showers.Count} showers in 30 s");
+        for (int i = 1; i < showers.Count; i++)
+        {
+            float gap = showers[i] - showers[i - 1];
+            Assert.True(gap > 6f - 2 * Frame && gap < 8f + 2 * Frame && MathF.Abs(gap - MathF.Round(gap)) < 2 * Frame, $"gap {gap:0.00} s");
+        }
+        Assert.All(stage.Pool.meteorosList!, m => Assert.InRange(m.Transform.Position.Z, -0.8f, 0.8f));
+    }
+
+    [Fact]
     public void The_first_live_director_holds_the_scene_and_a_destroyed_one_counts_as_none()
     {
         Stage();
