@@ -3,21 +3,32 @@ using Duelo.Content;
 using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
+using Duelo.Stages;
 
 namespace Duelo.Cli;
 
 /// <summary>
 /// Runs a world's stage level headless the way the menus open it: the first scene, stage mode
-/// and the world chosen, then the world's stage scene, the player's side driven by the
-/// autopilot. Prints the journal, a line for every enemy hit (with the health left), knock-down
-/// and kill, then the errors and the summary line.
+/// and the world chosen, then the world's stage scene, the player's side driven by the stage
+/// autopilot. Prints the journal and, frame by frame, what the watchers see: the places the view
+/// holds on, the waves, the kills, the "go" arrow, the medium boss waking, the player's life and
+/// every enemy hit (with the health left), knock-down and kill; then the errors and the summary.
 /// </summary>
 public static class StageRunner
 {
+    /// <summary>Without a frame count the run ends this many seconds of game time after the medium boss wakes.</summary>
+    public const float AfterBossAwake = 2f;
 
-    /// <summary>Runs world <paramref name="world"/>'s stage level for <paramref name="frames"/> frames.</summary>
+    /// <summary>Without a frame count the run stops here at the latest: about eleven minutes of game.</summary>
+    public const int MaxFrames = 40_000;
+
+    /// <summary>
+    /// Runs world <paramref name="world"/>'s stage level for <paramref name="frames"/> frames, or,
+    /// with none given, until the medium boss is awake, the player's fighter is beaten or
+    /// <see cref="MaxFrames"/> frames have run.
+    /// </summary>
     /// <exception cref="UsageException">The world has no stage level or the data folder is unusable.</exception>
-    public static SceneRunResult Run(int world, RunnerOptions options, int frames, TextWriter output, TextWriter? error = null)
+    public static SceneRunResult Run(int world, RunnerOptions options, int? frames, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(output);
@@ -28,8 +39,11 @@ public static class StageRunner
         VersusFightStart.Reset(options.Seed);
         Journal.Enabled = true;
         string scene = StageScene.Name(world);
-        var autopilot = new Autopilot(options.Seed);
-        var enemies = new EnemyWatch(output);
+        var autopilot = new StageAutopilot();
+        var line = new StageLine(output);
+        var level = new LevelWatch(line);
+        // One watcher per concern, each told after every frame what the frame did.
+        IStageWatch[] watchers = [level, new PlayerWatch(line), new EnemyWatch(line)];
         using var storage = new StorageWatch(error ?? TextWriter.Null);
         using (new JournalPrinter(output))
         {
@@ -40,12 +54,14 @@ public static class StageRunner
                 app.mundoSeleccionado = world;
             }
             SceneManager.LoadNow(scene);
-            for (int i = 0; i < frames && !SceneRunner.OutputLost(output); i++)
+            int limit = frames ?? MaxFrames;
+            for (int i = 0; i < limit && !SceneRunner.OutputLost(output); i++)
             {
                 autopilot.BeforeFrame();
                 Engine.RunFrame(Engine.DefaultFrameTime);
-                enemies.AfterFrame();
+                foreach (var w in watchers) w.AfterFrame();
                 ShotWatch.AfterFrame(output);
+                if (frames is null && level.Finished) break;
             }
         }
 
@@ -56,8 +72,136 @@ public static class StageRunner
         return result;
     }
 
+    /// <summary>Something the runner looks at after every frame, printing what changed.</summary>
+    private interface IStageWatch
+    {
+        void AfterFrame();
+    }
+
+    /// <summary>A timeline line: the game time, then the text.</summary>
+    private sealed class StageLine(TextWriter output)
+    {
+        public void Write(FormattableString text) =>
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Time.Now,7:0.00}] ") + text.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// The level's progress: the view held on a place or freed, each wave with the enemies it put
+    /// in play, each kill the director counted, the "go" arrow, meteors, the medium boss waking,
+    /// the victory screen; and whether the run may end.
+    /// </summary>
+    private sealed class LevelWatch(StageLine line) : IStageWatch
+    {
+        private int _place = -1, _wave, _kills, _step, _inPlay, _meteors, _specials;
+        private bool _held, _arrow, _bossAwake, _victory;
+        private float _bossAwakeAt;
+
+        /// <summary>The medium boss has been awake for <see cref="AfterBossAwake"/> s, or the player is beaten.</summary>
+        public bool Finished { get; private set; }
+
+        public void AfterFrame()
+        {
+            var director = scennariosToDo.scenario;
+            if (!director.IsAlive()) return;
+            bool held = camara.cama.AliveOrNull()?.idPositionTarget == 1;
+            if (held && !_held)
+            {
+                _place++;
+                line.Write($"place {_place}: the view holds at x {camara.cama?.Transform.Position.X:0.0}");
+            }
+            if (!held && _held) line.Write($"place {_place}: cleared, the view follows again");
+            _held = held;
+
+            int inPlay = EnemiesInPlay();
+            if (director.idActivacion != _wave)
+            {
+                line.Write($"wave {_wave}: {inPlay - _inPlay} enemies out, {inPlay} in play");
+                _wave = director.idActivacion;
+            }
+            _inPlay = inPlay;
+            // A place's last kill resets the count in the same call: the step just passed tells
+            // which count that kill reached.
+            int kills = director.enemigosDerrotados;
+            int step = director.idToDo;
+            if (kills < _kills)
+            {
+                int quota = _step == 3 && step == 4 ? director.condicionEnDerrotados4
+                    : _step == 6 && step == 7 ? director.seconDerrotados3 : _kills;
+                Kills(_kills, quota);
+                line.Write($"kills counted anew from 0");
+                _kills = 0;
+            }
+            Kills(_kills, kills);
+            _kills = kills;
+            _step = step;
+
+            int specials = Active(poolObjectEnemies.poolEnemies.AliveOrNull()?.SpeEnemieList);
+            if (specials > _specials) line.Write($"special enemies: {specials - _specials} out");
+            _specials = specials;
+
+            bool arrow = healthBar.healthB.AliveOrNull()?.goArrow?.ActiveSelf ?? false;
+            if (arrow != _arrow) line.Write($"go arrow {(arrow ? "shown" : "hidden")}");
+            _arrow = arrow;
+
+            int meteors = Active(poolObjectEnemies.poolEnemies.AliveOrNull()?.meteorosList);
+            if (meteors > _meteors) line.Write($"meteors: {meteors - _meteors} falling");
+            _meteors = meteors;
+
+            bool awake = director.mediumBoss?.Get<saludMediumBosses>() is { muerto: false };
+            if (awake && !_bossAwake)
+            {
+                line.Write($"medium boss awake");
+                _bossAwakeAt = Time.Now;
+            }
+            _bossAwake = awake;
+            bool victory = director.victoryScreen?.ActiveSelf ?? false;
+            if (victory && !_victory) line.Write($"victory screen shown");
+            _victory = victory;
+
+            bool beaten = healthBar.healthB.AliveOrNull()?.saludDisminuir <= 0f;
+            Finished = victory || beaten || (_bossAwake && Time.Now - _bossAwakeAt >= AfterBossAwake);
+        }
+
+        private static int EnemiesInPlay()
+        {
+            int n = 0;
+            foreach (var e in Component.FindAll<saludMalotes>())
+                if (e.Owner.ActiveInHierarchy && !e.muerto) n++;
+            return n;
+        }
+
+        private void Kills(int from, int to)
+        {
+            for (int k = from + 1; k <= to; k++) line.Write($"kill {k}");
+        }
+
+        private static int Active(List<SceneObject>? list)
+        {
+            if (list is null) return 0;
+            int n = 0;
+            foreach (var m in list)
+                if (m.IsAlive && m.ActiveInHierarchy) n++;
+            return n;
+        }
+    }
+
+    /// <summary>The player's life as the HUD shows it, printed when it changes.</summary>
+    private sealed class PlayerWatch(StageLine line) : IStageWatch
+    {
+        private float? _life;
+
+        public void AfterFrame()
+        {
+            var hud = healthBar.healthB;
+            if (!hud.IsAlive()) return;
+            float life = hud.saludDisminuir;
+            if (_life is { } before && life != before) line.Write($"player life {life:0.0}");
+            _life = life;
+        }
+    }
+
     /// <summary>What changed on the scene's basic enemies in the frame that just ran.</summary>
-    private sealed class EnemyWatch(TextWriter output)
+    private sealed class EnemyWatch(StageLine line) : IStageWatch
     {
         private readonly Dictionary<saludMalotes, (float Health, bool Down, bool Dead)> _last = [];
 
@@ -69,15 +213,12 @@ public static class StageRunner
                 if (_last.TryGetValue(enemy, out var before))
                 {
                     string name = enemy.Owner.Name;
-                    if (now.salud < before.Health) Line($"enemy {name}: hit for {before.Health - now.salud:0.0}, health {now.salud:0.0}");
-                    if (now.Item2 && !before.Down) Line($"enemy {name}: knocked down");
-                    if (now.muerto && !before.Dead) Line($"enemy {name}: killed");
+                    if (now.salud < before.Health) line.Write($"enemy {name}: hit for {before.Health - now.salud:0.0}, health {now.salud:0.0}");
+                    if (now.Item2 && !before.Down) line.Write($"enemy {name}: knocked down");
+                    if (now.muerto && !before.Dead) line.Write($"enemy {name}: killed");
                 }
                 _last[enemy] = now;
             }
         }
-
-        private void Line(FormattableString text) =>
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Time.Now,7:0.00}] ") + text.ToString(CultureInfo.InvariantCulture));
     }
 }

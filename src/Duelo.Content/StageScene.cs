@@ -7,11 +7,12 @@ using System.Numerics;
 namespace Duelo.Content;
 
 /// <summary>
-/// The stage-level scenes of the three worlds, each a skeleton of its level: ground and
-/// navigation floor, the camera rig carrying the fight set-up (the player's fighter only), the
-/// per-fight hub, the HUD, the pools with the world's basic enemies, the wave director, the main
-/// checkpoint at the spawn, and two enemies placed ahead of the player. The director wakes the
-/// placed enemies; until it does they stand in their entry state.
+/// The stage-level scenes of the three worlds, each laid out by its <see cref="StageLayout"/>:
+/// ground and navigation floor, the per-fight hub, the pools (the world's basic enemies, the
+/// mid-tier soldier, the special kamikaze, meteors where they rain), the HUD, the main
+/// checkpoint at the spawn, the wave director, the camera trigger at the first place, the camera
+/// carrying the fight set-up (the player's fighter only), the two enemies placed at the first
+/// place and the medium boss at the last, both dormant until the trigger wakes them.
 /// </summary>
 public static class StageScene
 {
@@ -21,11 +22,14 @@ public static class StageScene
     /// <summary>The player's spawn point, the main checkpoint's respawn point too.</summary>
     public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.85f);
 
-    /// <summary>Where the two placed enemies stand.</summary>
-    public static readonly Vector3[] PlacedEnemies = [new(3.2f, EnemyTemplates.GroundRay, 0.85f), new(4.6f, EnemyTemplates.GroundRay, 1.2f)];
+    /// <summary>The stage clock: the whole level is fought against it (the third place's clock pickup adds to it).</summary>
+    public const int ClockSeconds = 240;
 
-    /// <summary>Copies of each basic template the enemy pool makes.</summary>
+    /// <summary>Copies of each basic, mid-tier and special template the enemy pool makes first; the lists grow past it.</summary>
     public const int PooledEnemies = 3;
+
+    /// <summary>The turn of an enemy that faces the player's fighter coming along the level.</summary>
+    public static readonly Quaternion FacingLeft = new(0f, 1f, 0f, 0f);
 
     private static Template? _spark, _blast, _explosion;
 
@@ -45,18 +49,20 @@ public static class StageScene
     /// <summary>Builds <paramref name="world"/>'s stage level in scene order.</summary>
     public static void Build(int world)
     {
+        var layout = StageLayout.Of(world);
         VersusScene.SetFightLayerCollisions();
+        StageObjects.SetEnemyWallCollisions();
         NavFloor.Bounds = new Rect(-8f, -0.6f, 60f, 4.2f);
 
-        var framing = SceneObject.Create("cameraFraming");
-        framing.Transform.Position = new Vector3(1.6f, 1.3f, -5f);
         var guide = SceneObject.Create("cameraTargetY");
         guide.Transform.Position = new Vector3(1.6f, 1.2f, 0.85f);
 
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);
-        BuildPools(world);
+        BuildPools(world, layout);
         HudObjects.Build();
+        var hud = Component.FindAny<healthBar>(includeInactive: true);
+        if (hud is not null) hud.playTime = ClockSeconds;
 
         var ground = SceneObject.Create("suelo");
         ground.Tag = HitProtocol.GroundTag;
@@ -70,30 +76,69 @@ public static class StageScene
             c.posiX = PlayerSpawn.X;
             c.posoY = PlayerSpawn.Y;
         });
-        SceneObject.Create("scennariosToDo").Add<scennariosToDo>();
 
         var camera = SceneObject.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(1.6f, 1.3f, -5f);
+        camera.Transform.Position = new Vector3(1.6f, 1.3f, -3f);
         camera.Add<Camera>(c =>
         {
             c.FieldOfView = 40f;
             c.FarClip = 200f;
         });
         camera.Add<AudioListener>();
-        CameraRig.Attach(camera, framing.Transform, guide.Transform);
+        // The view follows the player's fighter along the level at a fixed depth: no
+        // two-fighter framing, and the depth is left where the scene puts it.
+        camera.Add<camara>(c =>
+        {
+            c.targetY = guide.Transform;
+            c.trans = camera;
+            c.offset = CameraRig.NormalOffset;
+            c.velocidadSeguimiento = CameraRig.FollowBlend;
+            c.idZpos = 2;
+        });
         camera.Add<caharacterCreate>(s =>
         {
             s.positionw = PlayerSpawn;
             s.estadoGame = hub;
         });
+        camera.Add<StagePlayerSetUp>();
 
         var templates = WorldEnemies(world);
-        for (int i = 0; i < PlacedEnemies.Length; i++)
+        var placed = new List<SceneObject?>();
+        for (int i = 0; i < layout.FirstEnemies.Length; i++)
         {
-            var placed = Component.Instantiate(templates[i % templates.Length], PlacedEnemies[i], Quaternion.Identity);
-            placed.Name = templates[i % templates.Length].Name + "_placed" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var template = templates[i % templates.Length];
+            // Turned about the vertical axis: they face the player coming from the left. Out of
+            // play, with no animation and no behaviour, until the director wakes them (then they
+            // are made, so a flying one finds the camera it takes its height from).
+            var enemy = Component.Instantiate(template, layout.FirstEnemies[i], FacingLeft, active: false);
+            enemy.Name = template.Name + "_placed" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            enemy.Get<Animator>()!.Enabled = false;
+            enemy.Get<stateMachine>()!.Enabled = false;
+            placed.Add(enemy);
         }
+        var boss = StageObjects.MediumBoss(layout.MediumBossX, hud?.bossHealth);
+        var smoke = StageObjects.Smoke();
+        var victory = StageObjects.VictoryScreen();
+
+        var director = SceneObject.Create("scennariosToDo");
+        director.Add<AudioSource>();
+        director.Add<scennariosToDo>(d =>
+        {
+            d.idItem = 1;
+            d.firstEnemigos = placed;
+            d.distancia = [.. layout.Distancia];
+            d.distanciaGenZ = StageObjects.SpawnDepthBand;
+            d.mediumBoss = boss;
+            d.victoryScreen = victory;
+            d.humoHit = smoke;
+            d.clockTime = Component.FindAny<items>(includeInactive: true)?.Owner;
+        });
+        StageObjects.CameraTrigger(layout);
+
+        // The round call releases the player's fighter, frozen until then, as in every fight.
+        ResultScreenObjects.BuildOnHud();
+        AnnouncerObjects.BuildOnHud(hub);
         EnemyShotTemplates.BuildStageShots(world);
     }
 
@@ -105,7 +150,7 @@ public static class StageScene
         _ => [EnemyTemplates.Soldier, EnemyTemplates.Girl, EnemyTemplates.FlyingSoldier],
     };
 
-    private static void BuildPools(int world)
+    private static void BuildPools(int world, StageLayout layout)
     {
         SceneObject.Create("poolObject").Add<poolObject>(p =>
         {
@@ -122,6 +167,13 @@ public static class StageScene
             p.enemigos = enemies[0];
             p.enemigoBasic2 = enemies[1];
             if (enemies.Length == 3) p.enemigoBasic3 = enemies[2];
+            p.enemigoMedio = EnemyTemplates.MidSoldier;
+            p.mediumEnemie = [EnemyTemplates.MidSoldier];
+            p.specialEnemi = EnemyTemplates.Kamikaze;
+            if (layout.Meteors) p.meteoros = StageObjects.Meteor;
+            // A place is cleared by kills, so every wave must come out whole: the enemy lists
+            // grow by a copy whenever all their copies are in play.
+            p.willGrow = true;
             p.hit = _spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
             p.xpltion = _explosion ??= HitEffectObjects.Effect("explotion", 0.9f);
             p.xploEnemy = _blast ??= HitEffectObjects.Effect("enemyExplosion", 0.9f);

@@ -7,9 +7,6 @@ namespace Duelo.Cli.Commands;
 /// <summary><c>duelo stage N</c>: world N's stage level, run headless with the autopilot on the player's side.</summary>
 public static class StageCommand
 {
-    /// <summary>Frames run when <c>--frames</c> is not given: twenty seconds at 60 frames a second.</summary>
-    public const int DefaultFrames = 1200;
-
     /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
     public static Command Create(GlobalOptions global)
     {
@@ -20,10 +17,16 @@ public static class StageCommand
             CustomParser = static result => OptionValues.WholeNumber(result, "N", 0, StageScene.Worlds - 1,
                 string.Create(CultureInfo.InvariantCulture, $"a world from 0 to {StageScene.Worlds - 1}")) ?? 0,
         };
-        var autopilot = new Option<bool>("--autopilot") { Description = "Let the runner drive the player's side (the default)." };
+        var autopilot = new Option<bool>("--autopilot")
+        {
+            Description = "Let the stage autopilot drive the player's side (the default): it walks on while the view follows "
+                + "and fights what is in reach while the view is held on a place.",
+        };
         var command = new Command("stage",
             "Open a world's stage level as the menus do (stage mode, the world chosen), drive the player's side by the "
-            + "autopilot and print the enemies' hits with the health left, knock-downs and kills.")
+            + "stage autopilot and print the places, waves, kills, the go arrow, the player's life and the enemies' hits, "
+            + "knock-downs and kills. Without --frames it plays until the medium boss of the last place is awake "
+            + "(at most " + StageRunner.MaxFrames.ToString(CultureInfo.InvariantCulture) + " frames).")
         {
             world, autopilot,
         };
@@ -37,6 +40,6 @@ public static class StageCommand
     public static int Execute(int world, RunnerOptions options, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return StageRunner.Run(world, options, options.FramesOr(DefaultFrames), output, error).ExitCode;
+        return StageRunner.Run(world, options, options.Frames, output, error).ExitCode;
     }
 }

@@ -26,21 +26,68 @@ public class StageCommandTests
         Assert.Equal(world, estadoApp.estApp.mundoSeleccionado);
     }
 
-    [Fact]
-    public void Its_placed_enemies_stand_on_the_ground_in_their_entry_state_and_the_pool_holds_the_worlds_enemies()
+    [Theory]
+    [InlineData(60, false)]  // before the player reaches the first place: waiting out of play
+    [InlineData(700, true)]  // woken by the camera trigger
+    public void Its_placed_enemies_wait_out_of_play_until_the_trigger_wakes_them_into_their_entry_state(int frames, bool awake)
     {
         using var folder = new TempDataFolder();
-        RunnerKit.Run("stage", "0", "--data-dir", folder.Path, "--frames", "60");
+        RunnerKit.Run("stage", "0", "--data-dir", folder.Path, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        var placed = Component.FindAll<stateMachine>().Where(m => m.Owner.Name.Contains("_placed", StringComparison.Ordinal)).ToList();
+        var placed = Component.FindAll<stateMachine>(includeInactive: true).Where(m => m.Owner.Name.Contains("_placed", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, placed.Count);
         Assert.All(placed, m =>
         {
-            Assert.True(m.enSuelo, m.Owner.Name);
-            Assert.Same(m.inicialState, m.actualState);
+            Assert.True(m.Enabled == awake && m.Owner.ActiveInHierarchy == awake, $"{m.Owner.Name}: in play at frame {frames}");
+            if (awake) Assert.NotNull(m.actualState);
+            else Assert.True(m.Get<saludMalotes>()!.muerto, $"{m.Owner.Name} waits marked dead");
         });
         Assert.Equal(2 * StageScene.PooledEnemies, poolObjectEnemies.poolEnemies!.PolList!.Count);
         Assert.True(warrior.Twarrior.IsAlive());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_stage_autopilot_fights_through_the_places_by_kills_to_the_last_one(int world)
+    {
+        using var folder = new TempDataFolder();
+        var run = RunnerKit.Run("stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--data-dir", folder.Path);
+
+        Assert.True(run.Code == ExitCodes.Ok, $"world {world}: {run}");
+        var lines = run.OutputLines;
+        int Index(string text) => Array.FindIndex(lines, l => l.Contains(text, StringComparison.Ordinal));
+        string[] milestones =
+        [
+            "place 0: the view holds", "place 0: cleared", "go arrow shown", "place 1: the view holds",
+            "place 1: cleared", "place 2: the view holds", "place 2: cleared", "place 3: the view holds",
+            "special enemies: 4 out", "medium boss awake",
+        ];
+        int last = -1;
+        foreach (var m in milestones)
+        {
+            int at = Index(m);
+            Assert.True(at > last, $"world {world}: \"{m}\" missing or out of order");
+            last = at;
+        }
+        // Each place was cleared by its quota of kills: 22, 15 and 13.
+        Assert.True(lines.Count(l => l.Contains("] kill ", StringComparison.Ordinal)) >= 22 + 15 + 13, $"world {world}: kills");
+        Assert.Contains(", 0 errors", run.Output);
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_stage_timeline()
+    {
+        // Each run in a fresh data folder: the first run's saves would change the second's start.
+        using var folder1 = new TempDataFolder();
+        using var folder2 = new TempDataFolder();
+        string[] args = ["stage", "0", "--autopilot", "--seed", "4", "--frames", "3000", "--data-dir"];
+        var first = RunnerKit.Run([.. args, folder1.Path]);
+        var second = RunnerKit.Run([.. args, folder2.Path]);
+
+        Assert.Contains("place 1: the view holds", first.Output);
+        Assert.Equal(first.Output, second.Output);
     }
 
     [Theory]

@@ -1,0 +1,211 @@
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+using Duelo.Powers;
+using Duelo.Stages;
+using System.Numerics;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The pieces a stage level adds to a fight scene: the camera trigger, the meteor, the shared
+/// landing smoke, the victory screen and the medium boss that waits, dormant, at the last place.
+/// </summary>
+public static class StageObjects
+{
+    /// <summary>Seconds a meteor is in play: it falls through the view and leaves.</summary>
+    public const float MeteorLife = 2.5f;
+
+    /// <summary>The text of the stage's victory screen.</summary>
+    public const string VictoryText = "stage clear";
+
+    /// <summary>
+    /// The physics layer of the walls that keep enemies inside the place being fought; they
+    /// meet the enemies' bodies and nothing else, so the player walks through.
+    /// </summary>
+    public const int EnemyWallLayer = 16;
+
+    /// <summary>How far behind the next place the place's back wall stands.</summary>
+    public const float BackWallOffset = 13f;
+
+    /// <summary>The depth band the enemies of a place are held in: where the player's blows reach them.</summary>
+    public const float NearDepth = 0.2f, FarDepth = 0.8f;
+
+    /// <summary>
+    /// Half-width of the depth band spawned enemies appear in, around the director's depth 0.5:
+    /// clear of the depth walls, since a body made inside a wall is not pushed out.
+    /// </summary>
+    public const float SpawnDepthBand = 0.05f;
+
+    // Thick enough that an enemy spawned anywhere in the director's depth band is pushed inside.
+    private const float DepthWallThickness = 3f;
+
+    private static Template? s_meteor;
+
+    /// <summary>
+    /// Lets the enemy walls meet the enemies' bodies only. In a stage the enemies' bodies pass
+    /// each other, as they pass the player's fighter (blows and hit confirms are triggers on other
+    /// layers): a wave spawned on few spots is not pushed out of the place.
+    /// </summary>
+    public static void SetEnemyWallCollisions()
+    {
+        Physics.SetLayersCollide(EnemyTemplates.EnemyLayer, EnemyTemplates.EnemyLayer, false);
+        for (int layer = 0; layer < 32; layer++)
+            Physics.SetLayersCollide(EnemyWallLayer, layer, layer == EnemyTemplates.EnemyLayer);
+    }
+
+    /// <summary>
+    /// A meteor: it falls under gravity as a trigger and, tagged as a big power aimed at the
+    /// player's side, knocks the player's fighter down where it lands on it; enemies ignore it.
+    /// </summary>
+    public static Template Meteor => s_meteor ??= Template.Create("meteoro", root =>
+    {
+        root.Tag = HitProtocol.BadBigPower;
+        root.Layer = HitProtocol.OpponentShotLayer;
+        root.Add<Body>(b =>
+        {
+            b.Mass = 1f;
+            b.UseGravity = true;
+        });
+        root.Add<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = 0.35f;
+        });
+        root.Add<SpriteRenderer>(r => r.Sprite = new Sprite("meteoro"));
+        root.Add<KillTime>(k => k.KillDelayTime = MeteorLife);
+    });
+
+    /// <summary>The camera trigger at the layout's first place.</summary>
+    public static SceneObject CameraTrigger(StageLayout layout)
+    {
+        var trigger = SceneObject.Create("detectorCam");
+        trigger.Transform.Position = new Vector3(layout.FirstPlaceX, StageLayout.TriggerY, 1f);
+        trigger.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.4f, 8f, 10f);
+        });
+        trigger.Add<detectorCam>(d =>
+        {
+            d.idActivarMeteoros = layout.Meteors ? 1 : 0;
+            d.posX = [.. layout.PosX];
+            d.posY = [.. layout.PosY];
+        });
+        // Moving with the trigger, walls close the place being fought: one at the next place and
+        // one behind the view hold knocked-back enemies where they can be reached; two in depth
+        // hold them in the band where the blows of the player's fighter (which does not step in
+        // depth) reach.
+        EnemyWall(trigger, "enemyWallAhead", new Vector3(0f, 0f, 0f), new Vector3(0.2f, 8f, 10f), EnemyWallLayer);
+        EnemyWall(trigger, "enemyWallBehind", new Vector3(-BackWallOffset, 0f, 0f), new Vector3(0.2f, 8f, 10f), EnemyWallLayer);
+        // Longer than the place, so a corner never lets an enemy slip between two walls.
+        float length = BackWallOffset + 6f;
+        float centre = -BackWallOffset / 2f;
+        EnemyWall(trigger, "depthWallNear", new Vector3(centre, 0f, NearDepth - DepthWallThickness / 2f - 1f),
+            new Vector3(length, 8f, DepthWallThickness), EnemyWallLayer);
+        EnemyWall(trigger, "depthWallFar", new Vector3(centre, 0f, FarDepth + DepthWallThickness / 2f - 1f),
+            new Vector3(length, 8f, DepthWallThickness), EnemyWallLayer);
+        return trigger;
+    }
+
+    private static void EnemyWall(SceneObject trigger, string name, Vector3 at, Vector3 size, int layer)
+    {
+        var wall = trigger.CreateChild(name);
+        wall.Layer = layer;
+        wall.Transform.LocalPosition = at;
+        wall.Add<BoxCollider>(b => b.Size = size);
+    }
+
+    /// <summary>The one landing smoke the director moves to where it is needed.</summary>
+    public static SceneObject Smoke()
+    {
+        var smoke = SceneObject.Create("humoHit");
+        smoke.Add<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.Duration = 0.5f;
+        });
+        smoke.Add<KillTime>(k => k.KillDelayTime = 0.5f);
+        smoke.SetActive(false);
+        return smoke;
+    }
+
+    /// <summary>The stage's victory screen, hidden until the medium boss is beaten.</summary>
+    public static SceneObject VictoryScreen()
+    {
+        var screen = SceneObject.Create("victoryScreen");
+        screen.Add<UiText>(t => t.Text = VictoryText);
+        screen.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>
+    /// The medium boss waiting at <paramref name="x"/>: animator and machine off, marked dead
+    /// until the trigger wakes it, its life shown by <paramref name="bar"/>. Its machine's slots
+    /// hold the shared states (attack choice, knock-down, combo) until it has behaviours of its
+    /// own: it chooses a strong attack, pauses, and chooses again.
+    /// </summary>
+    public static SceneObject MediumBoss(float x, SceneObject? bar)
+    {
+        var boss = SceneObject.Create("mediumBoss");
+        boss.Tag = "enemigo";
+        boss.Layer = EnemyTemplates.EnemyLayer;
+        boss.Transform.Position = new Vector3(x, EnemyTemplates.GroundRay + 0.2f, 1f);
+        boss.Add<Body>(b =>
+        {
+            b.Mass = 2f;
+            b.Constraints = BodyConstraints.FreezeRotation;
+        });
+        boss.Add<CapsuleCollider>(c =>
+        {
+            c.Height = 1.5f;
+            c.Radius = 0.35f;
+        });
+        boss.Add<Animator>(a =>
+        {
+            a.Controller = EnemyAnimations.Build();
+            a.Enabled = false;
+        });
+        boss.Add<SpriteRenderer>(r => r.Sprite = new Sprite("mediumBoss_body"));
+        boss.Add<AudioSource>();
+        var machine = boss.Add<stateMachineMediumBoss>(m =>
+        {
+            m.comprobadorRadio = EnemyTemplates.GroundRay + 0.3f;
+            m.mascaraSuelo = 1 << FighterTemplates.GroundLayer;
+            m.Enabled = false;
+        });
+        var attacks = boss.Add<Ataques>(a =>
+        {
+            a.Enabled = false;
+            a.idMachine = 1;
+            a.idAtack = 0;
+            a.strongAnimation = new AnimationClip("mediumBossStrong", EnemyAnimations.StrongLength);
+            a.Min = 0.8f;
+            a.Max = 1.6f;
+        });
+        var down = boss.Add<Avatido>(a =>
+        {
+            a.Enabled = false;
+            a.idMachine = 1;
+            a.levantarAnim = new AnimationClip("mediumBossGetUp", EnemyAnimations.GetUpLength);
+        });
+        var combo = boss.Add<enemieCombo>(c =>
+        {
+            c.Enabled = false;
+            c.idMachine = 1;
+            c.golpe1Clip = new AnimationClip("mediumBossCombo", EnemyAnimations.ComboLength);
+        });
+        machine.inicialState = attacks;
+        machine.enemieFollow = attacks;
+        machine.ataques = attacks;
+        machine.alejar = attacks;
+        machine.Avatido = down;
+        machine.comboSpecial = combo;
+        boss.Add<saludMediumBosses>(s =>
+        {
+            s.barLife = bar;
+            s.muerto = true;
+        });
+        return boss;
+    }
+}
