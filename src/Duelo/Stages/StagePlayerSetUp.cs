@@ -4,8 +4,8 @@ namespace Duelo.Stages;
 /// The player's fighter in a stage level, set up at the first frame (it is spawned while the
 /// scene loads, after the scene's own objects): the follow camera follows the fighter itself
 /// rather than a two-fighter framing point, which keeps to the versus arena. With no opponent,
-/// the fighter faces a point this component moves every physics step: the nearest enemy in play,
-/// or a little ahead along the level when there is none; so it turns round to an enemy behind it
+/// the fighter faces a point this component moves every physics step: the nearest enemy in play
+/// (the medium boss too, once awake), or a little ahead along the level when there is none; so it turns round to an enemy behind it
 /// and blocks away from the one it faces. Its yaw tilt is measured from the view's middle, so far
 /// along the level it turns no more than it would in the arena.
 /// </summary>
@@ -14,19 +14,15 @@ public sealed class StagePlayerSetUp : Component
     /// <summary>With no enemy in play, the fighter faces this far ahead of itself along the level (+x).</summary>
     public const float AheadWithoutEnemies = 1f;
 
-    /// <summary>The object the fighter faces.</summary>
-    public SceneObject? facingPoint;
-
-    /// <summary>The enemy the fighter faces now; none while it faces along the level.</summary>
-    public saludMalotes? faced;
+    private SceneObject? _facingPoint;
 
     protected override void OnFirstFrame()
     {
         var player = warrior.Twarrior;
         if (!player.IsAlive()) return;
         if (camara.cama.IsAlive()) camara.cama.target = player.Transform;
-        facingPoint = SceneObject.Create("playerFacingPoint");
-        player.transToScaleX = facingPoint.Transform;
+        _facingPoint = SceneObject.Create("playerFacingPoint");
+        player.transToScaleX = _facingPoint.Transform;
         Follow(player);
     }
 
@@ -47,10 +43,10 @@ public sealed class StagePlayerSetUp : Component
     private void Follow(warrior player)
     {
         KeepTiltOrigin(player);
-        if (facingPoint is null) return;
+        if (_facingPoint is null) return;
         var at = player.Transform.Position;
-        faced = Nearest(at);
-        facingPoint.Transform.Position = faced is not null ? faced.Transform.Position : at + new Vector3(AheadWithoutEnemies, 0f, 0f);
+        var faced = Nearest(at);
+        _facingPoint.Transform.Position = faced is not null ? faced.Position : at + new Vector3(AheadWithoutEnemies, 0f, 0f);
     }
 
     private static void KeepTiltOrigin(warrior player)
@@ -60,9 +56,9 @@ public sealed class StagePlayerSetUp : Component
     }
 
     // The nearest enemy in play that can still be beaten, on the ground plane.
-    private static saludMalotes? Nearest(Vector3 at)
+    private static Transform? Nearest(Vector3 at)
     {
-        saludMalotes? nearest = null;
+        Transform? nearest = null;
         float best = float.MaxValue;
         var pool = poolObjectEnemies.poolEnemies;
         if (pool.IsAlive())
@@ -76,26 +72,32 @@ public sealed class StagePlayerSetUp : Component
         {
             var placed = director.firstEnemigos;
             for (int i = 0; i < placed.Count; i++) Nearer(placed[i], at, ref nearest, ref best);
+            var boss = director.mediumBoss;
+            if (boss is not null && boss.IsAlive && boss.ActiveInHierarchy && boss.Get<saludMediumBosses>() is { muerto: false })
+                Nearer(boss.Transform, at, ref nearest, ref best);
         }
         return nearest;
     }
 
-    private static void Nearer(List<SceneObject>? enemies, Vector3 at, ref saludMalotes? nearest, ref float best)
+    private static void Nearer(List<SceneObject>? enemies, Vector3 at, ref Transform? nearest, ref float best)
     {
         if (enemies is null) return;
         for (int i = 0; i < enemies.Count; i++) Nearer(enemies[i], at, ref nearest, ref best);
     }
 
-    private static void Nearer(SceneObject? enemy, Vector3 at, ref saludMalotes? nearest, ref float best)
+    private static void Nearer(SceneObject? enemy, Vector3 at, ref Transform? nearest, ref float best)
     {
         if (enemy is null || !enemy.IsAlive || !enemy.ActiveInHierarchy) return;
-        var health = enemy.Get<saludMalotes>();
-        if (health is null || health.muerto) return;
-        var p = health.Transform.Position;
+        if (enemy.Get<saludMalotes>() is { muerto: false }) Nearer(enemy.Transform, at, ref nearest, ref best);
+    }
+
+    private static void Nearer(Transform enemy, Vector3 at, ref Transform? nearest, ref float best)
+    {
+        var p = enemy.Position;
         float dx = p.X - at.X, dz = p.Z - at.Z;
         float d = dx * dx + dz * dz;
         if (d >= best) return;
         best = d;
-        nearest = health;
+        nearest = enemy;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
+using Duelo.Stages;
 using Duelo.Tests.Cli;
 using Duelo.Tests.Core.AppState;
 
@@ -43,6 +44,20 @@ public sealed class StageFacingTests : IDisposable
         enemy.restarSalud(100f);
         Frames(10);
         Assert.True(player.idScala == 0 && player.Transform.LocalScale.X < 0f, $"enemy at {offset:+0.0;-0.0} beaten: facing value {player.idScala}");
+    }
+
+    [Theory]
+    [InlineData(false, 0)]  // dormant: the fighter still faces along the level
+    [InlineData(true, 1)]
+    public void The_medium_boss_behind_the_fighter_turns_it_round_once_awake(bool awake, int faces)
+    {
+        var player = Released();
+        var boss = scennariosToDo.scenario!.mediumBoss!;
+        boss.Transform.Position = player.Transform.Position + new Vector3(-2f, 0.5f, 0f);
+        if (awake) Component.FindAny<detectorCam>()!.activarBossM();
+        Frames(10);
+
+        Assert.True(player.idScala == faces, $"boss awake {awake}: facing value {player.idScala}");
     }
 
     [Theory]
