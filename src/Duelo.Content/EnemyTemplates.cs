@@ -123,18 +123,7 @@ public static class EnemyTemplates
                 a.Min = 0.5f;
                 a.Max = 1.2f;
             });
-            var down = root.Add<Avatido>(a =>
-            {
-                a.Enabled = false;
-                a.idMachine = 0;
-                a.levantarAnim = new AnimationClip("enemyGetUp", EnemyAnimations.GetUpLength);
-            });
-            var combo = root.Add<enemieCombo>(c =>
-            {
-                c.Enabled = false;
-                c.idMachine = 0;
-                c.golpe1Clip = new AnimationClip("enemyCombo", EnemyAnimations.ComboLength);
-            });
+            var (down, combo) = AddDownAndCombo(root, 0, "enemy");
             var backOff = flying ? null : AddBackOff(root, kind);
             machine.enemieFollow = chase;
             machine.inicialState = chase;
@@ -195,6 +184,27 @@ public static class EnemyTemplates
 
     // The back-off with its follow-ups: the basic soldiers mostly chase again or throw; the
     // mid-tier soldier also fires, dashes and jumps; the kamikaze lunges.
+    /// <summary>
+    /// The shared knock-down and combo states, off until their machine (<paramref name="idMachine"/>)
+    /// enables them, with clips named after <paramref name="clipPrefix"/>.
+    /// </summary>
+    internal static (Avatido Down, enemieCombo Combo) AddDownAndCombo(SceneObject root, int idMachine, string clipPrefix)
+    {
+        var down = root.Add<Avatido>(a =>
+        {
+            a.Enabled = false;
+            a.idMachine = idMachine;
+            a.levantarAnim = new AnimationClip(clipPrefix + "GetUp", EnemyAnimations.GetUpLength);
+        });
+        var combo = root.Add<enemieCombo>(c =>
+        {
+            c.Enabled = false;
+            c.idMachine = idMachine;
+            c.golpe1Clip = new AnimationClip(clipPrefix + "Combo", EnemyAnimations.ComboLength);
+        });
+        return (down, combo);
+    }
+
     private static alejarStandar AddBackOff(SceneObject root, EnemyKind kind)
     {
         var body = root.Get<Body>();

@@ -183,18 +183,7 @@ public static class StageObjects
             a.Min = 0.8f;
             a.Max = 1.6f;
         });
-        var down = boss.Add<Avatido>(a =>
-        {
-            a.Enabled = false;
-            a.idMachine = 1;
-            a.levantarAnim = new AnimationClip("mediumBossGetUp", EnemyAnimations.GetUpLength);
-        });
-        var combo = boss.Add<enemieCombo>(c =>
-        {
-            c.Enabled = false;
-            c.idMachine = 1;
-            c.golpe1Clip = new AnimationClip("mediumBossCombo", EnemyAnimations.ComboLength);
-        });
+        var (down, combo) = EnemyTemplates.AddDownAndCombo(boss, 1, "mediumBoss");
         machine.inicialState = attacks;
         machine.enemieFollow = attacks;
         machine.ataques = attacks;

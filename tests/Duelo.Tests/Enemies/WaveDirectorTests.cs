@@ -140,6 +140,21 @@ public class WaveDirectorTests
     }
 
     [Fact]
+    public void Without_a_camera_rig_or_a_main_checkpoint_the_trigger_still_starts_its_place()
+    {
+        var stage = StageFixture.Build();
+        Component.Destroy(stage.Follow);
+        Component.Destroy(checkPoint.check!.Owner);
+        Engine.RunFrame();
+        Assert.Null(checkPoint.check.AliveOrNull());
+
+        stage.Touch();
+
+        Assert.Equal(1, stage.Trigger.idAction);
+        Assert.All(stage.Placed, e => Assert.False(e.Get<saludMalotes>()!.muerto, "woken"));
+    }
+
+    [Fact]
     public void A_wave_of_eight_from_a_pool_of_five_comes_out_whole()
     {
         var stage = StageFixture.Build(pooled: 5);
