@@ -7,12 +7,12 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// Drives the player's fighter through a stage level the way a thumb would: while the view
-/// follows it walks on along the level; while the view is held on a place it keeps every enemy in
-/// play ahead of it (the fighter faces along the level), walking back through the crowd behind
-/// one that is not, and strikes the nearest from a punch's length (jumping at one that flies), three light blows at a time so
-/// the chain's closing strong blow never knocks the enemy away. It never walks through the
-/// place's far side (the camera trigger), so one place is fought at a time. It draws nothing from
-/// the game's generator.
+/// follows it walks on along the level; while the view is held on a place it goes to the nearest
+/// enemy in play on either side (the fighter turns to face it), keeps it within a punch's length
+/// and strikes it once it faces it (jumping at one that flies), three light blows at a time so the
+/// chain's closing strong blow never knocks the enemy away. It never walks through the place's far
+/// side (the camera trigger), so one place is fought at a time. It draws nothing from the game's
+/// generator.
 /// </summary>
 public sealed class StageAutopilot
 {
@@ -60,36 +60,35 @@ public sealed class StageAutopilot
         }
         var at = player.Transform.Position;
         bool held = camara.cama.AliveOrNull()?.idPositionTarget == 1;
-        float facing = player.Transform.LocalScale.X < 0f ? 1f : -1f;
-        var (nearest, hindmost) = Enemies(at, facing);
+        var (nearest, behindIt) = Nearest(at);
 
         float walk;
-        if (hindmost is not null)
+        bool facesIt = false;
+        if (nearest is not null)
         {
-            // Get back behind it, walking through the crowd.
-            walk = -facing;
-        }
-        else if (nearest is { } enemy)
-        {
-            float ahead = (enemy.Transform.Position.X - at.X) * facing;
-            walk = ahead > StrikeReach ? facing : ahead < TooClose ? -facing : 0f;
+            float dx = nearest.Transform.Position.X - at.X;
+            float toward = dx < 0f ? -1f : 1f;
+            float reach = MathF.Abs(dx);
+            // Too close, it steps back, unless that walks into another enemy: then it strikes from where it stands.
+            walk = reach > StrikeReach ? toward : reach < TooClose && behindIt > StrikeReach ? -toward : 0f;
+            facesIt = (player.idScala == 0) == (toward > 0f);
             // A flying or jumping enemy takes a blow only from the air: jump at it.
-            if (walk == 0f && enemy.idStrongTaunt != 0 && player.ensuelo) VirtualInput.Press("Jump");
+            if (walk == 0f && facesIt && nearest.idStrongTaunt != 0 && player.ensuelo) VirtualInput.Press("Jump");
         }
         else if (held)
         {
             // Waiting for the place's next wave, at the back of the view where it will come in ahead.
-            float home = (camara.cama?.Transform.Position.X ?? at.X) - HomeBehindView * facing;
-            float off = (home - at.X) * facing;
-            walk = off > HomeSlack ? facing : off < -HomeSlack ? -facing : 0f;
+            float home = (camara.cama?.Transform.Position.X ?? at.X) - HomeBehindView;
+            float off = home - at.X;
+            walk = off > HomeSlack ? 1f : off < -HomeSlack ? -1f : 0f;
         }
         else
         {
-            walk = facing;
+            walk = 1f;
         }
-        if (held && walk * facing > 0f && (TriggerX() - at.X) * facing <= TriggerMargin) walk = 0f;
+        if (held && walk > 0f && TriggerX() - at.X <= TriggerMargin) walk = 0f;
         VirtualInput.SetAxis("Horizontal", walk);
-        if (walk != 0f || nearest is null) return;
+        if (walk != 0f || nearest is null || !facesIt) return;
 
         if (_punchIn-- > 0) return;
         VirtualInput.Press("combo");
@@ -100,33 +99,26 @@ public sealed class StageAutopilot
     // The x of the camera trigger, where the next place begins; far away when there is none.
     private static float TriggerX() => Component.FindAny<detectorCam>()?.Transform.Position.X ?? float.MaxValue;
 
-    // Of the enemies in play that can still be beaten and stand within the blows' depth: the
-    // nearest ahead, and the one farthest behind the fighter (none when all are ahead).
-    private static (saludMalotes? Nearest, System.Numerics.Vector3? Hindmost) Enemies(System.Numerics.Vector3 at, float facing)
+    // The nearest enemy in play, on either side, that can still be beaten and stands within the
+    // blows' depth; and how far the nearest one on the fighter's other side stands.
+    private static (saludMalotes? Nearest, float OtherSide) Nearest(System.Numerics.Vector3 at)
     {
         saludMalotes? nearest = null;
-        System.Numerics.Vector3? hindmost = null;
-        float nearestAhead = float.MaxValue, farthestBehind = 0f;
+        float best = float.MaxValue, ahead = float.MaxValue, behind = float.MaxValue;
         foreach (var health in Component.FindAll<saludMalotes>())
         {
             if (health.muerto || !health.Owner.ActiveInHierarchy) continue;
             var p = health.Transform.Position;
             if (MathF.Abs(p.Z - at.Z) > DepthReach) continue;
-            float ahead = (p.X - at.X) * facing;
-            if (ahead < 0f)
-            {
-                if (-ahead > farthestBehind)
-                {
-                    farthestBehind = -ahead;
-                    hindmost = p;
-                }
-            }
-            else if (ahead < nearestAhead)
-            {
-                nearestAhead = ahead;
-                nearest = health;
-            }
+            float dx = p.X - at.X;
+            if (dx < 0f) behind = MathF.Min(behind, -dx);
+            else ahead = MathF.Min(ahead, dx);
+            float reach = MathF.Abs(dx);
+            if (reach >= best) continue;
+            best = reach;
+            nearest = health;
         }
-        return (nearest, hindmost);
+        if (nearest is null) return (null, float.MaxValue);
+        return (nearest, nearest.Transform.Position.X < at.X ? ahead : behind);
     }
 }

@@ -3,20 +3,101 @@ namespace Duelo.Stages;
 /// <summary>
 /// The player's fighter in a stage level, set up at the first frame (it is spawned while the
 /// scene loads, after the scene's own objects): the follow camera follows the fighter itself
-/// rather than a two-fighter framing point, which keeps to the versus arena; and the fighter,
-/// with no opponent to face, keeps facing along the level without the arena's facing rules
-/// (its tilt with x would turn it sideways far along a level).
+/// rather than a two-fighter framing point, which keeps to the versus arena. With no opponent,
+/// the fighter faces a point this component moves every physics step: the nearest enemy in play
+/// (the medium boss too, once awake), or a little ahead along the level when there is none; so it turns round to an enemy behind it
+/// and blocks away from the one it faces. Its yaw tilt is measured from the view's middle, so far
+/// along the level it turns no more than it would in the arena.
 /// </summary>
 public sealed class StagePlayerSetUp : Component
 {
-    /// <summary>The facing value outside both arena sides: no facing, clamp or tilt step applies.</summary>
-    public const int AlongTheLevel = 2;
+    /// <summary>With no enemy in play, the fighter faces this far ahead of itself along the level (+x).</summary>
+    public const float AheadWithoutEnemies = 1f;
+
+    private SceneObject? _facingPoint;
 
     protected override void OnFirstFrame()
     {
         var player = warrior.Twarrior;
         if (!player.IsAlive()) return;
         if (camara.cama.IsAlive()) camara.cama.target = player.Transform;
-        player.idScala = AlongTheLevel;
+        _facingPoint = SceneObject.Create("playerFacingPoint");
+        player.transToScaleX = _facingPoint.Transform;
+        Follow(player);
+    }
+
+    // Before the fighter's own step (this component is older), so it faces where the enemies stand now.
+    protected override void OnPhysicsStep()
+    {
+        var player = warrior.Twarrior;
+        if (player.IsAlive()) Follow(player);
+    }
+
+    // The camera moves in its physics step; a frame without one still measures from where it stands.
+    protected override void OnFrame()
+    {
+        var player = warrior.Twarrior;
+        if (player.IsAlive()) KeepTiltOrigin(player);
+    }
+
+    private void Follow(warrior player)
+    {
+        KeepTiltOrigin(player);
+        if (_facingPoint is null) return;
+        var at = player.Transform.Position;
+        var faced = Nearest(at);
+        _facingPoint.Transform.Position = faced is not null ? faced.Position : at + new Vector3(AheadWithoutEnemies, 0f, 0f);
+    }
+
+    private static void KeepTiltOrigin(warrior player)
+    {
+        var view = Camera.Main;
+        if (view.IsAlive()) player.tiltOriginX = view.Transform.Position.X;
+    }
+
+    // The nearest enemy in play that can still be beaten, on the ground plane.
+    private static Transform? Nearest(Vector3 at)
+    {
+        Transform? nearest = null;
+        float best = float.MaxValue;
+        var pool = poolObjectEnemies.poolEnemies;
+        if (pool.IsAlive())
+        {
+            Nearer(pool.PolList, at, ref nearest, ref best);
+            Nearer(pool.eneMedioList, at, ref nearest, ref best);
+            Nearer(pool.SpeEnemieList, at, ref nearest, ref best);
+        }
+        var director = scennariosToDo.scenario;
+        if (director.IsAlive())
+        {
+            var placed = director.firstEnemigos;
+            for (int i = 0; i < placed.Count; i++) Nearer(placed[i], at, ref nearest, ref best);
+            var boss = director.mediumBoss;
+            if (boss is not null && boss.IsAlive && boss.ActiveInHierarchy && boss.Get<saludMediumBosses>() is { muerto: false })
+                Nearer(boss.Transform, at, ref nearest, ref best);
+        }
+        return nearest;
+    }
+
+    private static void Nearer(List<SceneObject>? enemies, Vector3 at, ref Transform? nearest, ref float best)
+    {
+        if (enemies is null) return;
+        for (int i = 0; i < enemies.Count; i++) Nearer(enemies[i], at, ref nearest, ref best);
+    }
+
+    private static void Nearer(SceneObject? enemy, Vector3 at, ref Transform? nearest, ref float best)
+    {
+        if (enemy is null || !enemy.IsAlive || !enemy.ActiveInHierarchy) return;
+        if (enemy.Get<saludMalotes>() is { muerto: false }) Nearer(enemy.Transform, at, ref nearest, ref best);
+    }
+
+    private static void Nearer(Transform enemy, Vector3 at, ref Transform? nearest, ref float best)
+    {
+        var p = enemy.Position;
+        float dx = p.X - at.X, dz = p.Z - at.Z;
+        float d = dx * dx + dz * dz;
+        if (d >= best) return;
+        best = d;
+        nearest = enemy;
     }
 }

@@ -29,11 +29,11 @@ public sealed partial class warrior
             Math.Clamp(p.Z, l.minZ, l.maxZ));
     }
 
-    // Every frame the fighter turns slightly with its place on the x axis.
+    // Every frame the fighter turns slightly with its place on the x axis, from the tilt's origin.
     private void TiltWithX()
     {
         if (idScala != 0 && idScala != 1) return;
-        float x = Transform.Position.X;
+        float x = Transform.Position.X - tiltOriginX;
         float grados = x * (idScala == 0 ? TiltFacingRight : TiltFacingLeft);
         Transform.EulerAngles = new Vector3(Transform.EulerAngles.X, grados, 0f);
     }

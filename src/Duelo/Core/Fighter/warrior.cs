@@ -271,6 +271,8 @@ public sealed partial class warrior : Component
     public float specialM2 = 13f;
     /// <summary>On the player's fighter: the transform it turns to face, set by the opponent's first frame.</summary>
     public Transform? transToScaleX;
+    /// <summary>The x the yaw tilt is measured from: the arena's middle in a versus fight, the view's middle in a stage level.</summary>
+    public float tiltOriginX;
 
     // Finishing-move looks, armour and the super special.
     public ParticleSystem[] demonFires = [];

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+using Duelo.Stages;
+using Duelo.Tests.Cli;
+using Duelo.Tests.Core.AppState;
+
+namespace Duelo.Tests.Stages;
+
+/// <summary>
+/// The player's fighter in the real stage level of world 0, with no opponent: it faces the
+/// nearest enemy in play (along the level with none), blocks away from it, and far along the
+/// level keeps the yaw tilt it would have in the arena.
+/// </summary>
+public sealed class StageFacingTests : IDisposable
+{
+    // The round call releases the fighter a little after 3.5 s; the run stops a little later.
+    private const int UntilReleased = 200;
+
+    // Behind the spawn, out of the zone of the turret near it, whose shots would keep the fighter hurt.
+    private const float OutOfTheTurretsZone = -3f;
+
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose()
+    {
+        VirtualInput.SetAxis("Horizontal", 0f);
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(-1.5f, 1)]  // behind it: it turns round
+    [InlineData(1.5f, 0)]   // ahead
+    public void The_fighter_turns_to_the_nearest_enemy_in_play_and_back_along_the_level_once_it_is_beaten(float offset, int faces)
+    {
+        var player = Released();
+        var enemy = Spawn(player, offset);
+        Frames(10);
+
+        Assert.True(player.idScala == faces, $"enemy at {offset:+0.0;-0.0}: facing value {player.idScala}");
+        Assert.True(player.Transform.LocalScale.X > 0f == (faces == 1), $"enemy at {offset:+0.0;-0.0}: scale x {player.Transform.LocalScale.X}");
+
+        enemy.restarSalud(100f);
+        Frames(10);
+        Assert.True(player.idScala == 0 && player.Transform.LocalScale.X < 0f, $"enemy at {offset:+0.0;-0.0} beaten: facing value {player.idScala}");
+    }
+
+    [Theory]
+    [InlineData(false, 0)]  // dormant: the fighter still faces along the level
+    [InlineData(true, 1)]
+    public void The_medium_boss_behind_the_fighter_turns_it_round_once_awake(bool awake, int faces)
+    {
+        var player = Released();
+        var boss = scennariosToDo.scenario!.mediumBoss!;
+        boss.Transform.Position = player.Transform.Position + new Vector3(-2f, 0.5f, 0f);
+        if (awake) Component.FindAny<detectorCam>()!.activarBossM();
+        Frames(10);
+
+        Assert.True(player.idScala == faces, $"boss awake {awake}: facing value {player.idScala}");
+    }
+
+    [Theory]
+    [InlineData(2.5f, -1f, true)]   // enemy ahead, stick back
+    [InlineData(-2.5f, 1f, true)]   // enemy behind, the fighter turned to it, stick back (toward +x)
+    [InlineData(2.5f, 1f, false)]   // stick toward the enemy: it walks
+    [InlineData(-2.5f, -1f, false)]
+    public void Holding_back_from_the_enemy_it_faces_while_an_attack_is_announced_blocks(float offset, float stick, bool blocks)
+    {
+        var player = Released();
+        Spawn(player, offset);
+        Frames(5);
+        // The warning an attack raises on the fighter it is aimed at.
+        player.ataqueEnemigo = true;
+        VirtualInput.SetAxis("Horizontal", stick);
+        Frames(3);
+
+        Assert.True(player.bloqueando == blocks, $"enemy at {offset:+0.0;-0.0}, stick {stick:+0;-0}: blocking {player.bloqueando}");
+    }
+
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(30f)]
+    [InlineData(45f)]
+    public void Far_along_the_level_the_yaw_stays_within_the_tilt_of_an_arena_position(float x)
+    {
+        var player = Released();
+        player.Transform.Position = player.Transform.Position with { X = x };
+        Frames(120);
+
+        float yaw = player.Transform.EulerAngles.Y;
+        float signed = yaw > 180f ? yaw - 360f : yaw;
+        Assert.True(MathF.Abs(signed) < 20f, $"at x {x}: yaw {signed:0.0} with the view at {Camera.Main!.Transform.Position.X:0.0}");
+    }
+
+    // World 0's stage level run by the command line until the round call has released the
+    // fighter; then the thumb lets go of the stick and the fighter is put out of the turret's zone.
+    private warrior Released()
+    {
+        var run = RunnerKit.Run("stage", "0", "--data-dir", _folder.Path, "--frames", UntilReleased.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        VirtualInput.SetAxis("Horizontal", 0f);
+        VirtualInput.Release("combo");
+        VirtualInput.Release("Jump");
+        bool released = Engine.RunUntil(() => warrior.Twarrior.AliveOrNull()?.salud is { muerto: false }, UntilReleased);
+        Assert.True(released, $"the fighter is released: {run}");
+        var player = warrior.Twarrior!;
+        player.Transform.Position = player.Transform.Position with { X = OutOfTheTurretsZone };
+        Frames(30);
+        Assert.True(player.salud!.golpeado == false, "the fighter stands unhurt");
+        return player;
+    }
+
+    // A basic enemy of the pool put into play beside the fighter, as a wave puts one.
+    private static saludMalotes Spawn(warrior player, float offset)
+    {
+        var enemy = poolObjectEnemies.poolEnemies!.GetPooledEnemigos()!;
+        var at = player.Transform.Position;
+        enemy.Transform.Position = new Vector3(at.X + offset, at.Y + 0.5f, at.Z);
+        enemy.SetActive(true);
+        return enemy.Get<saludMalotes>()!;
+    }
+
+    private static void Frames(int count)
+    {
+        for (int i = 0; i < count; i++) Engine.RunFrame(Engine.DefaultFrameTime);
+    }
+}
