@@ -1,3 +1,4 @@
+using Duelo.Core;
 using Duelo.Platform;
 
 namespace Duelo.Content;
@@ -59,9 +60,12 @@ public static class EnemyAnimations
         return c;
     }
 
-    // A blow: the limb strikes in the clip's middle part.
+    // A blow: the player is warned as it starts (switched off and on, so a blow straight after
+    // another warns again), and the limb strikes in the clip's middle part.
     private static AnimationClip Blow(string name, float length) =>
         new AnimationClip(name, length)
+            .SetComponentEnabled<blockActive>(0f, false, LimbPath)
+            .SetComponentEnabled<blockActive>(0f, true, LimbPath)
             .SetComponentEnabled<BoxCollider>(LimbOn * length, true, LimbPath)
             .SetComponentEnabled<BoxCollider>(LimbOff * length, false, LimbPath);
 

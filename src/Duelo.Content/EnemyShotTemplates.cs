@@ -172,7 +172,7 @@ public static class EnemyShotTemplates
     private static void Turret(int index, float x)
     {
         var turret = SceneObject.Create("torreta" + index.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        turret.Transform.Position = new Vector3(x, 1.6f, 0.85f);
+        turret.Transform.Position = new Vector3(x, 1.6f, StageScene.PlayerSpawn.Z);
         turret.Add<SpriteRenderer>(r =>
         {
             r.Sprite = new Sprite("turret");

@@ -17,6 +17,9 @@ public static class EnemyTemplates
     /// <summary>Physics layer of the basic enemies' bodies.</summary>
     public const int EnemyLayer = 12;
 
+    /// <summary>Radius of the enemies' capsules.</summary>
+    public const float BodyRadius = 0.25f;
+
     /// <summary>Length of the enemies' ground ray: from the middle of the body to just below the feet.</summary>
     public const float GroundRay = 0.6f;
 
@@ -81,7 +84,7 @@ public static class EnemyTemplates
             {
                 c.Center = new Vector3(0f, 0f, 0f);
                 c.Height = 1.1f;
-                c.Radius = 0.25f;
+                c.Radius = BodyRadius;
             });
             root.Add<Animator>(a => a.Controller = controller);
             root.Add<SpriteRenderer>(r =>
@@ -174,6 +177,12 @@ public static class EnemyTemplates
             {
                 b.IsTrigger = true;
                 b.Size = new Vector3(0.2f, 0.2f, 0.3f);
+                b.Enabled = false;
+            });
+            // Each blow's clip switches this on as the blow starts: the player is warned and may block.
+            limb.Add<blockActive>(b =>
+            {
+                b.id = 1;
                 b.Enabled = false;
             });
 

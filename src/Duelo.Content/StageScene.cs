@@ -20,7 +20,7 @@ public static class StageScene
     public const int Worlds = 3;
 
     /// <summary>The player's spawn point, the main checkpoint's respawn point too.</summary>
-    public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.85f);
+    public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.5f);
 
     /// <summary>The stage clock: the whole level is fought against it (the third place's clock pickup adds to it).</summary>
     public const int ClockSeconds = 240;
@@ -55,7 +55,7 @@ public static class StageScene
         NavFloor.Bounds = new Rect(-8f, -0.6f, 60f, 4.2f);
 
         var guide = SceneObject.Create("cameraTargetY");
-        guide.Transform.Position = new Vector3(1.6f, 1.2f, 0.85f);
+        guide.Transform.Position = new Vector3(1.6f, 1.2f, PlayerSpawn.Z);
 
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);

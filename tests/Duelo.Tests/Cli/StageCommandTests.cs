@@ -73,6 +73,13 @@ public class StageCommandTests
         }
         // Each place was cleared by its quota of kills: 22, 15 and 13.
         Assert.True(lines.Count(l => l.Contains("] kill ", StringComparison.Ordinal)) >= 22 + 15 + 13, $"world {world}: kills");
+        // The crowd fights back: in the first place (no meteors yet) the player's life also falls
+        // at moments no shot reaches it.
+        static string Stamp(string line) => line[..(line.IndexOf(']', StringComparison.Ordinal) + 1)];
+        var firstPlace = lines[Index("place 0: the view holds")..Index("place 0: cleared")];
+        var shotStamps = firstPlace.Where(l => l.Contains("reached the player", StringComparison.Ordinal)).Select(Stamp).ToHashSet();
+        Assert.True(firstPlace.Any(l => l.Contains("] player life ", StringComparison.Ordinal) && !shotStamps.Contains(Stamp(l))),
+            $"world {world}: no enemy blow reached the player in the first place");
         Assert.Contains(", 0 errors", run.Output);
     }
 

@@ -79,6 +79,25 @@ public sealed class StageFacingTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1f)]  // held back from the enemy ahead: the blow is blocked, a chip at most
+    [InlineData(0f)]   // the stick let go: the blow lands
+    public void An_enemy_blow_warns_the_fighter_as_it_starts_and_lands_unless_the_fighter_holds_back(float stick)
+    {
+        var player = Released();
+        Spawn(player, 0.8f);
+        var life = healthBar.healthB!;
+
+        bool warned = Engine.RunUntil(() => player.ataqueEnemigo, 600);
+        Assert.True(warned, "an enemy blow raises the fighter's attack warning");
+        float before = life.saludDisminuir;
+        VirtualInput.SetAxis("Horizontal", stick);
+        Frames(3);
+        Assert.True(player.bloqueando == (stick < 0f), $"stick {stick}: blocking {player.bloqueando}");
+        bool hurt = Engine.RunUntil(() => life.saludDisminuir < before - 1f, 50);
+        Assert.True(hurt == (stick == 0f), $"stick {stick}: life {before} to {life.saludDisminuir}");
+    }
+
+    [Theory]
     [InlineData(15f)]
     [InlineData(30f)]
     [InlineData(45f)]
