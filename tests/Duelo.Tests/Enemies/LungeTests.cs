@@ -37,6 +37,7 @@ public class LungeTests
 
         Assert.True(Engine.RunUntil(() => k.Lunge.listo, 100), $"{name}: latched");
         float latched = Time.Now;
+        if (director) Assert.True(scennariosToDo.scenario!.enemigosDerrotados == 1, $"{name}: the kill counted as it latches");
         Assert.True(k.Health.muerto, name);
         Assert.True(k.Down.muerto, name);
         Assert.Same(fight.Player.Transform, k.Object.Transform.Parent);
