@@ -5,9 +5,9 @@ namespace Duelo.Stages;
 /// scene loads, after the scene's own objects): the follow camera follows the fighter itself
 /// rather than a two-fighter framing point, which keeps to the versus arena. With no opponent,
 /// the fighter faces a point this component moves every physics step: the nearest enemy in play
-/// (the medium boss too, once awake), or a little ahead along the level when there is none; so it turns round to an enemy behind it
-/// and blocks away from the one it faces. Its yaw tilt is measured from the view's middle, so far
-/// along the level it turns no more than it would in the arena.
+/// (the medium boss too, once awake), or a little ahead along the level when there is none; so
+/// it turns round to an enemy behind it and blocks away from the one it faces. Its yaw tilt is
+/// measured from the view's middle, so far along the level it turns no more than in the arena.
 /// </summary>
 public sealed class StagePlayerSetUp : Component
 {
