@@ -6,7 +6,8 @@ namespace Duelo.Content;
 
 /// <summary>
 /// The fight camera's framing and follow as a fight scene sets them: the camera object itself is
-/// the rig the follow moves, and two reference points mark the fighters' starts.
+/// the rig the follow moves, and two reference points mark the fighters' starts. Every fight and
+/// stage camera also carries the shake and the 4:3 picture.
 /// </summary>
 public static class CameraRig
 {
@@ -35,5 +36,17 @@ public static class CameraRig
             c.offset = NormalOffset;
             c.velocidadSeguimiento = FollowBlend;
         });
+        AttachShakeAndRatio(camera, guide);
+    }
+
+    /// <summary>
+    /// The shake and the 4:3 picture of a fight or stage camera. The camera stays at the scene's
+    /// root, so a shake that ends leaves it where it stands; the jitter is centred on the point
+    /// the follow heads for (<paramref name="guide"/>), so it does not wander off with the camera.
+    /// </summary>
+    public static void AttachShakeAndRatio(SceneObject camera, Transform guide)
+    {
+        camera.Add<camaraShake>(s => s.transformConZ = guide);
+        camera.Add<CameraRatio>();
     }
 }
