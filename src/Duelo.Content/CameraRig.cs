@@ -36,17 +36,18 @@ public static class CameraRig
             c.offset = NormalOffset;
             c.velocidadSeguimiento = FollowBlend;
         });
-        AttachShakeAndRatio(camera, guide);
+        AttachShakeAndRatio(camera);
     }
 
     /// <summary>
     /// The shake and the 4:3 picture of a fight or stage camera. The camera stays at the scene's
-    /// root, so a shake that ends leaves it where it stands; the jitter is centred on the point
-    /// the follow heads for (<paramref name="guide"/>), so it does not wander off with the camera.
+    /// root, so a shake that ends leaves it where it stands, and the jitter is centred on the
+    /// camera itself: the guide point the follow heads for is written by more than one component
+    /// in a frame and lies a unit below the view.
     /// </summary>
-    public static void AttachShakeAndRatio(SceneObject camera, Transform guide)
+    public static void AttachShakeAndRatio(SceneObject camera)
     {
-        camera.Add<camaraShake>(s => s.transformConZ = guide);
+        camera.Add<camaraShake>();
         camera.Add<CameraRatio>();
     }
 }

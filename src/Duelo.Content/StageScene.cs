@@ -96,7 +96,7 @@ public static class StageScene
             c.velocidadSeguimiento = CameraRig.FollowBlend;
             c.idZpos = 2;
         });
-        CameraRig.AttachShakeAndRatio(camera, guide.Transform);
+        CameraRig.AttachShakeAndRatio(camera);
         camera.Add<caharacterCreate>(s =>
         {
             s.positionw = PlayerSpawn;
