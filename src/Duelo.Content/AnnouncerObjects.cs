@@ -82,10 +82,11 @@ public static class AnnouncerObjects
             icons[i].SetActive(false);
         }
 
-        var backdrop = hub.Owner.CreateChild("koBacground");
+        // Not under the hub, which moves with close-ups and combination attacks.
+        var backdrop = SceneObject.Create("koBacground");
         backdrop.Add<SpriteRenderer>(r => r.SortingLayerName = "back2");
         backdrop.SetActive(false);
-        var lights = hub.Owner.CreateChild("specialDeathLights");
+        var lights = SceneObject.Create("specialDeathLights");
         lights.SetActive(false);
 
         var controls = canvas.CreateChild("fatalityControls");

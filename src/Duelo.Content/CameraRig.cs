@@ -6,7 +6,8 @@ namespace Duelo.Content;
 
 /// <summary>
 /// The fight camera's framing and follow as a fight scene sets them: the camera object itself is
-/// the rig the follow moves, and two reference points mark the fighters' starts.
+/// the rig the follow moves, and two reference points mark the fighters' starts. Every fight and
+/// stage camera also carries the shake and the 4:3 picture.
 /// </summary>
 public static class CameraRig
 {
@@ -35,5 +36,18 @@ public static class CameraRig
             c.offset = NormalOffset;
             c.velocidadSeguimiento = FollowBlend;
         });
+        AttachShakeAndRatio(camera);
+    }
+
+    /// <summary>
+    /// The shake and the 4:3 picture of a fight or stage camera. The camera stays at the scene's
+    /// root, so a shake that ends leaves it where it stands, and the jitter is centred on the
+    /// camera itself: the guide point the follow heads for is written by more than one component
+    /// in a frame and lies a unit below the view.
+    /// </summary>
+    public static void AttachShakeAndRatio(SceneObject camera)
+    {
+        camera.Add<camaraShake>();
+        camera.Add<CameraRatio>();
     }
 }

@@ -219,6 +219,9 @@ public static class FighterTemplates
             var fighter = root.Add<warrior>(w =>
             {
                 w.trueVelocityX = speed;
+                // No walking speed until the stick first walks the fighter: the walking step
+                // moves even a fighter frozen before the round call by the stick times this.
+                w.velocidad = 0f;
                 w.fuerzaSalto = 6f;
                 w.layer = Physics.MaskOf(GroundLayer);
                 w.podPosition = hand;

@@ -92,7 +92,20 @@ public static class HitEffectObjects
     /// A pooled hit effect (spark, blood splash, explosion): its particles play once for
     /// <paramref name="length"/> seconds, then the copy leaves play and returns to its pool.
     /// </summary>
-    public static Template Effect(string name, float length) => Template.Create(name, root =>
+    public static Template Effect(string name, float length) => Template.Create(name, root => PlayOnce(root, length));
+
+    /// <summary>
+    /// A pooled explosion: an <see cref="Effect"/> that, each time it comes into play, shakes the
+    /// camera lightly and plays its blast.
+    /// </summary>
+    public static Template Impact(string name, float length) => Template.Create(name, root =>
+    {
+        PlayOnce(root, length);
+        var blast = root.Add<AudioSource>(a => a.Clip = new AudioClip(name + "Sound", length));
+        root.Add<shakeAndSound>(s => s.audio = blast);
+    });
+
+    private static void PlayOnce(SceneObject root, float length)
     {
         root.Add<ParticleSystem>(p =>
         {
@@ -100,7 +113,7 @@ public static class HitEffectObjects
             p.Duration = length;
         });
         root.Add<KillTime>(k => k.KillDelayTime = length);
-    });
+    }
 
     private static SceneObject StunRay(string name)
     {

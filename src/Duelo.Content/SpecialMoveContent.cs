@@ -61,8 +61,8 @@ public static class SpecialMoveContent
     private static bool OpensBox(AnimationEvent e) =>
         e is { Kind: AnimationEventKind.SetComponentEnabled, Name: nameof(BoxCollider), Value: true, Path: not null };
 
-    /// <summary>The close-up lights of the player's and the opponent's special moves, under the hub, off until a close-up.</summary>
-    public static (SceneObject Player, SceneObject Opponent) BuildCloseUpLights(SceneObject hub) => (Light(hub, "specialLight"), Light(hub, "specialLight2"));
+    /// <summary>The close-up lights of the player's and the opponent's special moves, under <paramref name="parent"/>, off until a close-up and out again as it ends.</summary>
+    public static (SceneObject Player, SceneObject Opponent) BuildCloseUpLights(SceneObject parent) => (Light(parent, "specialLight"), Light(parent, "specialLight2"));
 
     private static SceneObject Light(SceneObject hub, string name)
     {
@@ -73,6 +73,7 @@ public static class SpecialMoveContent
             l.Intensity = 2f;
             l.Range = 3f;
         });
+        light.Add<KillTime>(k => k.KillDelayTime = estadoJuego.CloseUpTime);
         light.SetActive(false);
         return light;
     }

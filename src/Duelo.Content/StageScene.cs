@@ -96,6 +96,7 @@ public static class StageScene
             c.velocidadSeguimiento = CameraRig.FollowBlend;
             c.idZpos = 2;
         });
+        CameraRig.AttachShakeAndRatio(camera);
         camera.Add<caharacterCreate>(s =>
         {
             s.positionw = PlayerSpawn;
@@ -175,8 +176,8 @@ public static class StageScene
             // grow by a copy whenever all their copies are in play.
             p.willGrow = true;
             p.hit = _spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
-            p.xpltion = _explosion ??= HitEffectObjects.Effect("explotion", 0.9f);
-            p.xploEnemy = _blast ??= HitEffectObjects.Effect("enemyExplosion", 0.9f);
+            p.xpltion = _explosion ??= HitEffectObjects.Impact("explotion", 0.9f);
+            p.xploEnemy = _blast ??= HitEffectObjects.Impact("enemyExplosion", 0.9f);
         });
     }
 }

@@ -60,7 +60,7 @@ public static class VersusScene
 
         var hub = BuildHub();
         HitEffectObjects.BuildOnHub(hub);
-        BuildPools();
+        var music = BuildPools();
 
         OpponentAi.Build(HudObjects.Build());
 
@@ -83,12 +83,6 @@ public static class VersusScene
         BeamWall(6.75f);
         EscapeWall("escapeLeft", -6.6f, 0);
         EscapeWall("escapeRight", 6.9f, 1);
-
-        var music = SceneObject.Create("music").Add<AudioSource>(a =>
-        {
-            a.Loop = true;
-            a.Volume = 1f;
-        });
 
         var stagePosition = SceneObject.Create("stagePosition");
         stagePosition.Transform.Position = new Vector3(0.9f, -10.58f, 1.65f);
@@ -174,20 +168,25 @@ public static class VersusScene
         });
     }
 
+    /// <summary>
+    /// The per-fight hub and what it stages: the black walls (open until a close-up closes them),
+    /// the stage monitors, the breaker effects and the close-up lights. These hang under a still
+    /// object of their own, not under the hub, which moves to the fighters' midpoint after a
+    /// close-up and with the sparks of a combination attack.
+    /// </summary>
     internal static estadoJuego BuildHub()
     {
         var obj = SceneObject.Create("estadoJuego");
         obj.Add<AudioSource>();
-        var monitor1 = obj.CreateChild("monitor1").Add<SpriteRenderer>(r => r.SortingLayerName = "back");
-        var monitor2 = obj.CreateChild("monitor2").Add<SpriteRenderer>(r => r.SortingLayerName = "back");
-        var wall = obj.CreateChild("blackWall");
+        var staging = SceneObject.Create("fightStaging");
+        var monitor1 = staging.CreateChild("monitor1").Add<SpriteRenderer>(r => r.SortingLayerName = "back");
+        var monitor2 = staging.CreateChild("monitor2").Add<SpriteRenderer>(r => r.SortingLayerName = "back");
+        var wall = BlackWall(staging, "blackWall");
         wall.Add<MeshRenderer>(r => r.SharedMaterial = new Material("blackWall", "Unlit/Color") { Color = Color.Black });
-        var wall2 = obj.CreateChild("blackWall2");
-        wall2.SetActive(false);
-        var wall3 = obj.CreateChild("blackWall3");
-        wall3.SetActive(false);
-        var (breaker1, breaker2) = PowerTemplates.BuildBreakers(obj);
-        var (light1, light2) = SpecialMoveContent.BuildCloseUpLights(obj);
+        var wall2 = BlackWall(staging, "blackWall2");
+        var wall3 = BlackWall(staging, "blackWall3");
+        var (breaker1, breaker2) = PowerTemplates.BuildBreakers(staging);
+        var (light1, light2) = SpecialMoveContent.BuildCloseUpLights(staging);
         return obj.Add<estadoJuego>(h =>
         {
             h.specialLight = light1;
@@ -205,9 +204,30 @@ public static class VersusScene
         });
     }
 
+    private static AnimatorController? _blackWall;
+
+    // A black wall, off until a close-up closes it; its animation slides it in, and out while "exit" is set.
+    private static SceneObject BlackWall(SceneObject parent, string name)
+    {
+        var wall = parent.CreateChild(name);
+        wall.Add<Animator>(a => a.Controller = _blackWall ??= BlackWallController());
+        wall.SetActive(false);
+        return wall;
+    }
+
+    private static AnimatorController BlackWallController() =>
+        new AnimatorController("blackWall")
+            .AddBool(estadoJuego.WallExitBool)
+            .AddState("wallIn", new AnimationClip("wallIn", 0.3f))
+            .AddState("wallOut", new AnimationClip("wallOut", 0.3f))
+            .AddTransition("wallIn", "wallOut", t => t.WhenBool(estadoJuego.WallExitBool, true))
+            .AddTransition("wallOut", "wallIn", t => t.WhenBool(estadoJuego.WallExitBool, false))
+            .SetDefaultState("wallIn");
+
     // The effect pool and the enemy pool; a versus fight has no crowds, so the enemy pool only
-    // makes its sparks, explosions and the hit-meeting spark of the fighter table.
-    private static void BuildPools()
+    // makes its sparks, explosions and the hit-meeting spark of the fighter table. The enemy
+    // pool's object carries the stage music, the source a knockout stops and a revive restarts.
+    private static AudioSource BuildPools()
     {
         SceneObject.Create("poolObject").Add<poolObject>(p =>
         {
@@ -219,14 +239,19 @@ public static class VersusScene
             p.bigBlood = _bigBlood ??= HitEffectObjects.Effect("bigBlood", 0.8f);
         });
         var enemies = SceneObject.Create("poolObjectEnemies");
-        enemies.Add<AudioSource>(a => a.Loop = true);
+        var music = enemies.Add<AudioSource>(a =>
+        {
+            a.Loop = true;
+            a.Volume = 1f;
+        });
         enemies.Add<poolObjectEnemies>(p =>
         {
             p.idActivasion = 1;
             p.hit = _spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
             p.hit2 = _spark2 ??= HitEffectObjects.Effect("hitSpark2", 0.25f);
-            p.xpltion = _explosion ??= HitEffectObjects.Effect("explotion", 0.9f);
+            p.xpltion = _explosion ??= HitEffectObjects.Impact("explotion", 0.9f);
         });
+        return music;
     }
 
     private static Template? _smoke, _normalSmoke, _crater, _blood, _bigBlood, _spark, _spark2, _explosion;

@@ -33,7 +33,7 @@ public sealed partial class videoReward
         else
         {
             DimAll();
-            if (!slot.IsLoading) Request(slot);
+            if (!slot.IsLoading) ComenzarCarga();
         }
     }
 
@@ -84,12 +84,6 @@ public sealed partial class videoReward
         _slot = null;
     }
 
-    private void Request(IRewardedAd slot)
-    {
-        ComenzarCarga();
-        slot.Load(AdSettings.RewardedUnitId, new AdRequest(AdSettings.RequestKeyword));
-    }
-
     private void OnVideoLoaded()
     {
         if (IsAlive && permitirCargarVideo) LightReady();
@@ -129,7 +123,7 @@ public sealed partial class videoReward
         if (!IsAlive) return;
         DimAll();
         var slot = Slot();
-        if (!slot.IsLoading && !slot.IsLoaded) Request(slot);
+        if (!slot.IsLoading && !slot.IsLoaded) ComenzarCarga();
     }
 
     // A video is ready: the show button is usable with a white label, and the handed button is

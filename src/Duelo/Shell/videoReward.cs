@@ -45,11 +45,20 @@ public sealed partial class videoReward : Component
         Unsubscribe();
     }
 
-    /// <summary>A video starts loading: the handed button stays unusable, with black text, until it is ready.</summary>
+    /// <summary>
+    /// A video starts loading: the show button stays unusable, with black text, until it is
+    /// ready; a video already loaded lights it at once.
+    /// </summary>
     public void ComenzarCarga()
     {
-        if (btnMostrar is not null) btnMostrar.Interactable = false;
-        if (txtBoton is not null) txtBoton.Color = Color.Black;
+        if (btnMostrar.IsAlive()) btnMostrar.Interactable = false;
+        if (txtBoton.IsAlive()) txtBoton.Color = Color.Black;
+        var slot = Slot();
+        if (slot.IsLoaded)
+        {
+            if (permitirCargarVideo) LightReady();
+        }
+        else if (!slot.IsLoading) slot.Load(AdSettings.RewardedUnitId, new AdRequest(AdSettings.RequestKeyword));
     }
 
     /// <summary>Shows the loaded rewarded video.</summary>

@@ -25,14 +25,14 @@ public sealed partial class healthBar
     /// <summary>
     /// The player's knockout entry, called when the player's life reaches zero: nothing when the
     /// player's fighter is already dead; the deciding knockout when the opponent already has a
-    /// round; otherwise the first knockout.
+    /// round, or in a stage level, which has no rounds; otherwise the first knockout.
     /// </summary>
     public void matar()
     {
         var player = KnockoutSteps.Player();
         if (player?.salud is { muerto: true }) return;
         var hub = estadoJuego.estJuego;
-        if (hub.IsAlive() && hub.p2V)
+        if ((hub.IsAlive() && hub.p2V) || InStageLevel())
         {
             secondMuerte();
             return;
@@ -109,7 +109,7 @@ public sealed partial class healthBar
         KnockoutSteps.Fall(player);
         if (hub.IsAlive()) hub.p2V = true;
 
-        Schedule(FinishWindowAllowed() ? nameof(reloadWarriorFinish) : nameof(activarScreen), KnockoutSteps.DecisionDelay);
+        Schedule(opponent is not null && FinishWindowAllowed() ? nameof(reloadWarriorFinish) : nameof(activarScreen), KnockoutSteps.DecisionDelay);
         if (KnockoutSteps.FinishWindow() is { } window && opponent is not null && player is not null)
             window.asignarValores(opponent.topeMin, opponent.topeMax, opponent.Transform, player.Transform);
         if (opponent?.salud is { } winner) winner.idPain = 2;
@@ -294,4 +294,8 @@ public sealed partial class healthBar
     }
 
     private static bool InTournament() => tournament.tour.IsAlive();
+
+    // A stage level: the stage mode with no opponent fighter to win a round. The player's one
+    // knockout there leads to the lose screen and its continue.
+    private static bool InStageLevel() => KnockoutSteps.GameMode() == GameModes.StageLevels && KnockoutSteps.Opponent() is null;
 }
