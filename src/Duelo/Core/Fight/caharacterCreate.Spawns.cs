@@ -55,9 +55,8 @@ public sealed partial class caharacterCreate
             Schedule(nameof(cargarImgsMonitores), tiempoImgs);
             return;
         }
-        if (survivalList.Count > 0)
+        if (WeightedTable.TryDraw(survivalList, out int id))
         {
-            int id = survivalList[Rng.Range(0, survivalList.Count)];
             if (arcadeMode.arcade.IsAlive()) arcadeMode.arcade.idEnemie = id;
             SpawnFighter(id, positionEnemie);
             healthBar.healthB?.asignarNombresSurvival(id);

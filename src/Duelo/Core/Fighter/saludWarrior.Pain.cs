@@ -302,9 +302,9 @@ public sealed partial class saludWarrior
 
     private void HitSoundAtCamera()
     {
-        if (golpeSound.Length == 0) return;
+        if (!WeightedTable.TryDraw(golpeSound, out var clip)) return;
         var cam = Camera.Main;
-        Audio.PlayAt(golpeSound[Rng.Range(0, golpeSound.Length)], cam is not null ? cam.Transform.Position : Transform.Position, HitSoundVolume);
+        Audio.PlayAt(clip, cam is not null ? cam.Transform.Position : Transform.Position, HitSoundVolume);
     }
 
     private static void BigHitSound(int transformado)

@@ -101,8 +101,7 @@ public sealed partial class warrior
     /// </summary>
     public void breaker2()
     {
-        if (posibilidadesBreaker.Length == 0) return;
-        int threshold = posibilidadesBreaker[Rng.Range(0, posibilidadesBreaker.Length)];
+        if (!WeightedTable.TryDraw(posibilidadesBreaker, out int threshold)) return;
         var player = Twarrior;
         vivo = vidaSperiorZero2();
         if (!player.IsAlive()) return;

@@ -172,8 +172,7 @@ public sealed partial class healthBar
     /// <summary>The opponent's finishing decision: 1 it performs its finishing move, 0 it fights the stunned player, other values nothing.</summary>
     public void activarFatalityScript()
     {
-        if (probabilidadesFinalAtack.Length == 0) return;
-        int choice = probabilidadesFinalAtack[Rng.Range(0, probabilidadesFinalAtack.Length)];
+        if (!WeightedTable.TryDraw(probabilidadesFinalAtack, out int choice)) return;
         KnockoutSteps.Log("opponent's finishing decision " + choice);
         if (choice == 1)
         {

@@ -137,7 +137,7 @@ public sealed partial class player2IA
         {
             test = true;
             terminar();
-            if (sacar(idPosibilidadesSaltarSpecial) == 1)
+            if (WeightedTable.Draw(idPosibilidadesSaltarSpecial) == 1)
             {
                 war.btnSaltar = true;
                 escapar2();
@@ -164,7 +164,7 @@ public sealed partial class player2IA
         {
             posibilitiesGolpearExtra();
             crouchHitTimes = 0;
-            timesToJump = sacar(posibilidadesCrpuchHit);
+            timesToJump = WeightedTable.Draw(posibilidadesCrpuchHit);
         }
     }
 
@@ -180,7 +180,7 @@ public sealed partial class player2IA
         if (!war.ensuelo || (x >= CornerLeftX && x <= CornerRightX)) return;
         posibilitiesGolpearExtra2();
         crouchHitTimes = 0;
-        timesToJump = sacar(posibilidadesCrpuchHit);
+        timesToJump = WeightedTable.Draw(posibilidadesCrpuchHit);
         war.warScale();
     }
 
@@ -284,10 +284,10 @@ public sealed partial class player2IA
     /// <summary>The first hit in range: draws the kind of hit, maybe a short crouch, and a follow-up kind later.</summary>
     public void activarGolper()
     {
-        idTipoGolpe = sacar(posibilidadesTipoGolpes);
+        idTipoGolpe = WeightedTable.Draw(posibilidadesTipoGolpes);
         idGolpear = 1;
         Schedule(nameof(otroGolpe), Rng.Range(0.5f, 1.3f));
-        if (sacar(idPosibilidadesagachar) == 0)
+        if (WeightedTable.Draw(idPosibilidadesagachar) == 0)
         {
             Unschedule(nameof(agacharWar));
             Schedule(nameof(agacharWar), Rng.Range(0.2f, 0.4f));
@@ -303,8 +303,8 @@ public sealed partial class player2IA
             war.btnBigHit = false;
         }
         if (combs is not null) combs.golpear = false;
-        int n = Math.Min(idOtrosGolpes.Length, posibilidadesTipoGolpes.Length);
-        if (n > 0) idTipoGolpe = posibilidadesTipoGolpes[Rng.Range(0, n)];
+        int drawn = WeightedTable.Index(Math.Min(idOtrosGolpes.Length, posibilidadesTipoGolpes.Length));
+        if (drawn != WeightedTable.Nothing) idTipoGolpe = posibilidadesTipoGolpes[drawn];
     }
 
     /// <summary>A short crouch.</summary>

@@ -79,7 +79,7 @@ public sealed partial class player2IA
         if (war is null) return;
         float d = distancia();
         restaDistancia = d;
-        switch (sacar(posibilidades))
+        switch (WeightedTable.Draw(posibilidades))
         {
             case MainAction.Approach:
                 if (btnGolpear) return;
@@ -151,7 +151,7 @@ public sealed partial class player2IA
         idActualAction = OngoingAction.None;
         if (war is null) return;
         float d = distancia();
-        switch (sacar(otrasPosibilidades))
+        switch (WeightedTable.Draw(otrasPosibilidades))
         {
             case SecondaryAction.Dash:
                 dash();
@@ -201,7 +201,7 @@ public sealed partial class player2IA
     {
         if (online || salto || idTraining != 0 || war is null) return;
         float d = distancia();
-        idresponderZuro = sacar(idPosibilidadesResponderZuro);
+        idresponderZuro = WeightedTable.Draw(idPosibilidadesResponderZuro);
         switch (idresponderZuro)
         {
             case 3:
@@ -209,7 +209,7 @@ public sealed partial class player2IA
                 salto = true;
                 war.btnSaltar = true;
                 Unschedule(nameof(btnSaltarFalse2));
-                Schedule(nameof(btnSaltarFalse2), sacar(idPosibilidadesSaltar2));
+                Schedule(nameof(btnSaltarFalse2), WeightedTable.TryDraw(idPosibilidadesSaltar2, out float wait) ? wait : 0f);
                 idEvacion = 1;
                 Unschedule(nameof(btnSaltarFalse));
                 Schedule(nameof(btnSaltarFalse), Rng.Range(1f, 2f));
@@ -287,7 +287,7 @@ public sealed partial class player2IA
     private void movimientoEspecial(int cual)
     {
         if (doCom is null || war is null) return;
-        switch (sacar(idPosibilidadesPoderZuro))
+        switch (WeightedTable.Draw(idPosibilidadesPoderZuro))
         {
             case 1:
                 if (war.ataquePoderZuro)

@@ -2,11 +2,6 @@ namespace Duelo.Core;
 
 public sealed partial class player2IA
 {
-    /// <summary>An element of <paramref name="tabla"/> at a uniform index; -1 (no action) for an empty table.</summary>
-    private static int sacar(int[] tabla) => tabla.Length == 0 ? -1 : tabla[Rng.Range(0, tabla.Length)];
-
-    private static float sacar(float[] tabla) => tabla.Length == 0 ? 0f : tabla[Rng.Range(0, tabla.Length)];
-
     /// <summary>d: the fighter's x minus the player's x; 0 while either is missing.</summary>
     private float distancia()
     {
