@@ -55,7 +55,7 @@ public sealed partial class player2IA
         string clip = war.clipActual();
 
         // Range shrink 3-4 s after the fighters got apart.
-        if (!cambiarDistanGolpe && fueraDe(d, ShrinkStartDistance))
+        if (!cambiarDistanGolpe && Beyond(d, ShrinkStartDistance))
         {
             Unschedule(nameof(cambiarDistGolpes));
             Unschedule(nameof(cambiarLaDistan));
@@ -71,7 +71,7 @@ public sealed partial class player2IA
             if (doCom is not null) doCom.superMove1Test = doCom.superMove2Test = false;
         }
 
-        contarCrouchHits(jugador);
+        CountPlayerCrouchHits(jugador);
 
         if (!war.ensuelo && doCom is not null) doCom.superMove1Test = doCom.superMove2Test = false;
 
@@ -93,10 +93,10 @@ public sealed partial class player2IA
 
         war.btnSaltar = salto;
 
-        escaparEsquina();
-        toparCombo();
-        rangoDeGolpe(d, jugador);
-        accionEnCurso(d, clip);
+        EscapeCorner();
+        CapPlayerCombo();
+        StrikeWhenInRange(d, jugador);
+        ContinueOngoingAction(d, clip);
 
         if (idEvacion == 1 && clip != war.choqPoder && !war.zuroha && !war.zurohaming && !golpeado())
         {
@@ -106,7 +106,7 @@ public sealed partial class player2IA
                 idBloquear = 1;
                 return;
             }
-            esquivarProyectil(clip);
+            DodgeProjectile(clip);
         }
 
         if (doCom is not null)
@@ -129,7 +129,7 @@ public sealed partial class player2IA
         if (war.btnKi)
         {
             var lado = player2Manipulator.player2;
-            if ((lado is not null && lado.KiSum > lado.MaxKi) || dentroDe(d, KiStopDistance)) terminar();
+            if ((lado is not null && lado.KiSum > lado.MaxKi) || Within(d, KiStopDistance)) terminar();
         }
 
         float x = war.Transform.Position.X;
@@ -150,7 +150,7 @@ public sealed partial class player2IA
 
     // ---- steps of the routine --------------------------------------------------------------
 
-    private void contarCrouchHits(warrior? jugador)
+    private void CountPlayerCrouchHits(warrior? jugador)
     {
         if (idReactionSalto != 1 || !jugador.IsAlive()) return;
         string suyo = jugador.clipActual();
@@ -168,7 +168,7 @@ public sealed partial class player2IA
         }
     }
 
-    private void escaparEsquina()
+    private void EscapeCorner()
     {
         if (idPosibilidadesEscape == 1)
         {
@@ -184,7 +184,7 @@ public sealed partial class player2IA
         war.warScale();
     }
 
-    private void toparCombo()
+    private void CapPlayerCombo()
     {
         if (idTopeGolpes == 1)
         {
@@ -201,10 +201,10 @@ public sealed partial class player2IA
         topeGolpes = true;
     }
 
-    private void rangoDeGolpe(float d, warrior? jugador)
+    private void StrikeWhenInRange(float d, warrior? jugador)
     {
         bool enAire = jugador.IsAlive() && !jugador.ensuelo && jugador.clipActual() == "specialMove";
-        if (dentroDe(d, distanciaGolpear) && !enAire)
+        if (Within(d, distanciaGolpear) && !enAire)
         {
             war!.CP = false;
             if (!atacarGolpers)
@@ -234,7 +234,7 @@ public sealed partial class player2IA
         if (combs is not null) combs.golpear = false;
     }
 
-    private void accionEnCurso(float d, string clip)
+    private void ContinueOngoingAction(float d, string clip)
     {
         switch (idActualAction)
         {
@@ -261,12 +261,12 @@ public sealed partial class player2IA
         }
     }
 
-    private void esquivarProyectil(string clip)
+    private void DodgeProjectile(string clip)
     {
         if (superPower is null || !superPower.Owner.IsAlive) return;
         bool puede = clip != "vePain2" && !war!.specialMoveActive() && war.ensuelo && !golpeado() && !war.btnSUperMove
             && (doCom is null || (!doCom.superMove1 && !doCom.superMove2)) && !salto
-            && dentroDe(superPower.Position.X - war.Transform.Position.X, DodgeProjectileDistance)
+            && Within(superPower.Position.X - war.Transform.Position.X, DodgeProjectileDistance)
             && clip != "veAvatido" && clip != "veParar";
         if (!puede) return;
         if (!war!.bloqueando)

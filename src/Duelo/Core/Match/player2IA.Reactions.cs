@@ -67,7 +67,7 @@ public sealed partial class player2IA
     /// <summary>A backward escape dash when free for it; the action ends 0.5-1 s later either way.</summary>
     public void escapar()
     {
-        if (puedeEscapar() && war is not null)
+        if (CanEscape() && war is not null)
         {
             war.reversWalk = true;
             war.btnRun = true;
@@ -78,7 +78,7 @@ public sealed partial class player2IA
     /// <summary>A forward escape dash when free for it; the action ends 0.5-1 s later either way.</summary>
     public void escapar2()
     {
-        if (puedeEscapar() && war is not null) war.btnRun = true;
+        if (CanEscape() && war is not null) war.btnRun = true;
         Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
     }
 
@@ -139,7 +139,7 @@ public sealed partial class player2IA
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    private bool puedeEscapar()
+    private bool CanEscape()
     {
         if (war is null || muerto()) return false;
         return war.clipActual() != war.choqPoder && !war.zuroha && !war.zurohaming && !war.choque

@@ -11,13 +11,13 @@ public sealed partial class player2IA
     }
 
     /// <summary>|d| &gt; a, strict.</summary>
-    private static bool fueraDe(float d, float a) => d > a || d < -a;
+    private static bool Beyond(float d, float a) => d > a || d < -a;
 
     /// <summary>|d| &lt; a, strict.</summary>
-    private static bool dentroDe(float d, float a) => -a < d && d < a;
+    private static bool Within(float d, float a) => -a < d && d < a;
 
     /// <summary>The ki shown on the opponent's side.</summary>
-    private static float kiLado() => player2Manipulator.player2?.KiSum ?? 0f;
+    private static float SideKi() => player2Manipulator.player2?.KiSum ?? 0f;
 
     private bool golpeado() => war?.salud is { golpeado: true };
 
@@ -27,7 +27,7 @@ public sealed partial class player2IA
     /// Free to act: not holding a beam clash, no beam, no scripted attack, no super move, not
     /// lying or getting up, no special move and no ultra special.
     /// </summary>
-    private bool libre()
+    private bool IsFree()
     {
         if (war is null) return false;
         string clip = war.clipActual();

@@ -98,7 +98,7 @@ public sealed partial class player2painScript
         var ai = Ai();
         var player = warrior.Twarrior;
         float d = player.IsAlive() ? w.Transform.Position.X - player.Transform.Position.X : 0f;
-        if (ai is null || !ai.puedeUltra(d, salto, ai.distanceToSuperM))
+        if (ai is null || !ai.CanStartUltra(d, salto, ai.distanceToSuperM))
         {
             terminar();
             return;
