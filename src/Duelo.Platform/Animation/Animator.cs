@@ -87,146 +87,97 @@ public sealed class Animator : Component
     public int LayerCount => _layers.Length;
 
     // ---- parameters ------------------------------------------------------------------------
+    // Each accessor comes by name and by id (the id skips the name lookup); both resolve the
+    // parameter to its index and share one body, where -1 (unknown, or another kind) is ignored.
 
     /// <summary>Whether the controller declares a parameter of this name.</summary>
     public bool HasParameter(string name) => Index(name) >= 0;
 
-    /// <summary>Sets a bool parameter; an unknown name or a parameter of another kind is ignored.</summary>
-    public void SetBool(string name, bool value)
-    {
-        int i = Index(name, AnimatorParameterKind.Bool);
-        if (i >= 0) _values[i].Bool = value;
-    }
-
-    /// <summary>Sets a float parameter; an unknown name or a parameter of another kind is ignored.</summary>
-    public void SetFloat(string name, float value)
-    {
-        int i = Index(name, AnimatorParameterKind.Float);
-        if (i >= 0) _values[i].Float = value;
-    }
-
-    /// <summary>Sets an int parameter; an unknown name or a parameter of another kind is ignored.</summary>
-    public void SetInteger(string name, int value)
-    {
-        int i = Index(name, AnimatorParameterKind.Int);
-        if (i >= 0) _values[i].Int = value;
-    }
-
-    /// <summary>Sets a trigger; it stays set until a transition that tests it is taken or it is reset. Unknown names are ignored.</summary>
-    public void SetTrigger(string name)
-    {
-        int i = Index(name, AnimatorParameterKind.Trigger);
-        if (i >= 0) _values[i].Bool = true;
-    }
-
-    /// <summary>Clears a trigger; unknown names are ignored.</summary>
-    public void ResetTrigger(string name)
-    {
-        int i = Index(name, AnimatorParameterKind.Trigger);
-        if (i >= 0) _values[i].Bool = false;
-    }
-
-    /// <summary>A bool parameter's value, or whether a trigger is set; false for an unknown name.</summary>
-    public bool GetBool(string name)
-    {
-        int i = Index(name);
-        if (i < 0) return false;
-        var kind = _controller!.Parameters[i].Kind;
-        return kind is AnimatorParameterKind.Bool or AnimatorParameterKind.Trigger && _values[i].Bool;
-    }
-
-    /// <summary>A float parameter's value; 0 for an unknown name or another kind.</summary>
-    public float GetFloat(string name)
-    {
-        int i = Index(name, AnimatorParameterKind.Float);
-        return i >= 0 ? _values[i].Float : 0f;
-    }
-
-    /// <summary>An int parameter's value; 0 for an unknown name or another kind.</summary>
-    public int GetInteger(string name)
-    {
-        int i = Index(name, AnimatorParameterKind.Int);
-        return i >= 0 ? _values[i].Int : 0;
-    }
-
-    // ---- parameters by id: the same rules, without the name lookup ---------------------------
-
     /// <summary>Whether the controller declares the parameter <paramref name="id"/> names.</summary>
     public bool HasParameter(AnimatorParameterId id) => Index(id) >= 0;
 
+    /// <summary>Sets a bool parameter; an unknown name or a parameter of another kind is ignored.</summary>
+    public void SetBool(string name, bool value) => WriteBool(Index(name, AnimatorParameterKind.Bool), value);
+
     /// <summary>As <see cref="SetBool(string, bool)"/>, by id.</summary>
-    public void SetBool(AnimatorParameterId id, bool value)
+    public void SetBool(AnimatorParameterId id, bool value) => WriteBool(Index(id, AnimatorParameterKind.Bool), value);
+
+    /// <summary>Sets a float parameter; an unknown name or a parameter of another kind is ignored.</summary>
+    public void SetFloat(string name, float value) => WriteFloat(Index(name, AnimatorParameterKind.Float), value);
+
+    /// <summary>As <see cref="SetFloat(string, float)"/>, by id.</summary>
+    public void SetFloat(AnimatorParameterId id, float value) => WriteFloat(Index(id, AnimatorParameterKind.Float), value);
+
+    /// <summary>Sets an int parameter; an unknown name or a parameter of another kind is ignored.</summary>
+    public void SetInteger(string name, int value) => WriteInt(Index(name, AnimatorParameterKind.Int), value);
+
+    /// <summary>As <see cref="SetInteger(string, int)"/>, by id.</summary>
+    public void SetInteger(AnimatorParameterId id, int value) => WriteInt(Index(id, AnimatorParameterKind.Int), value);
+
+    /// <summary>Sets a trigger; it stays set until a transition that tests it is taken or it is reset. Unknown names are ignored.</summary>
+    public void SetTrigger(string name) => WriteBool(Index(name, AnimatorParameterKind.Trigger), true);
+
+    /// <summary>As <see cref="SetTrigger(string)"/>, by id.</summary>
+    public void SetTrigger(AnimatorParameterId id) => WriteBool(Index(id, AnimatorParameterKind.Trigger), true);
+
+    /// <summary>Clears a trigger; unknown names are ignored.</summary>
+    public void ResetTrigger(string name) => WriteBool(Index(name, AnimatorParameterKind.Trigger), false);
+
+    /// <summary>As <see cref="ResetTrigger(string)"/>, by id.</summary>
+    public void ResetTrigger(AnimatorParameterId id) => WriteBool(Index(id, AnimatorParameterKind.Trigger), false);
+
+    /// <summary>A bool parameter's value, or whether a trigger is set; false for an unknown name.</summary>
+    public bool GetBool(string name) => ReadBool(Index(name));
+
+    /// <summary>As <see cref="GetBool(string)"/>, by id.</summary>
+    public bool GetBool(AnimatorParameterId id) => ReadBool(Index(id));
+
+    /// <summary>A float parameter's value; 0 for an unknown name or another kind.</summary>
+    public float GetFloat(string name) => ReadFloat(Index(name, AnimatorParameterKind.Float));
+
+    /// <summary>As <see cref="GetFloat(string)"/>, by id.</summary>
+    public float GetFloat(AnimatorParameterId id) => ReadFloat(Index(id, AnimatorParameterKind.Float));
+
+    /// <summary>An int parameter's value; 0 for an unknown name or another kind.</summary>
+    public int GetInteger(string name) => ReadInt(Index(name, AnimatorParameterKind.Int));
+
+    /// <summary>As <see cref="GetInteger(string)"/>, by id.</summary>
+    public int GetInteger(AnimatorParameterId id) => ReadInt(Index(id, AnimatorParameterKind.Int));
+
+    private void WriteBool(int i, bool value)
     {
-        int i = Index(id, AnimatorParameterKind.Bool);
         if (i >= 0) _values[i].Bool = value;
     }
 
-    /// <summary>As <see cref="SetFloat(string, float)"/>, by id.</summary>
-    public void SetFloat(AnimatorParameterId id, float value)
+    private void WriteFloat(int i, float value)
     {
-        int i = Index(id, AnimatorParameterKind.Float);
         if (i >= 0) _values[i].Float = value;
     }
 
-    /// <summary>As <see cref="SetInteger(string, int)"/>, by id.</summary>
-    public void SetInteger(AnimatorParameterId id, int value)
+    private void WriteInt(int i, int value)
     {
-        int i = Index(id, AnimatorParameterKind.Int);
         if (i >= 0) _values[i].Int = value;
     }
 
-    /// <summary>As <see cref="SetTrigger(string)"/>, by id.</summary>
-    public void SetTrigger(AnimatorParameterId id)
-    {
-        int i = Index(id, AnimatorParameterKind.Trigger);
-        if (i >= 0) _values[i].Bool = true;
-    }
+    // A trigger reads as a bool: set or not.
+    private bool ReadBool(int i) =>
+        (IsKind(i, AnimatorParameterKind.Bool) || IsKind(i, AnimatorParameterKind.Trigger)) && _values[i].Bool;
 
-    /// <summary>As <see cref="ResetTrigger(string)"/>, by id.</summary>
-    public void ResetTrigger(AnimatorParameterId id)
-    {
-        int i = Index(id, AnimatorParameterKind.Trigger);
-        if (i >= 0) _values[i].Bool = false;
-    }
+    private float ReadFloat(int i) => i >= 0 ? _values[i].Float : 0f;
 
-    /// <summary>As <see cref="GetBool(string)"/>, by id.</summary>
-    public bool GetBool(AnimatorParameterId id)
-    {
-        int i = Index(id);
-        if (i < 0) return false;
-        var kind = _controller!.Parameters[i].Kind;
-        return kind is AnimatorParameterKind.Bool or AnimatorParameterKind.Trigger && _values[i].Bool;
-    }
-
-    /// <summary>As <see cref="GetFloat(string)"/>, by id.</summary>
-    public float GetFloat(AnimatorParameterId id)
-    {
-        int i = Index(id, AnimatorParameterKind.Float);
-        return i >= 0 ? _values[i].Float : 0f;
-    }
-
-    /// <summary>As <see cref="GetInteger(string)"/>, by id.</summary>
-    public int GetInteger(AnimatorParameterId id)
-    {
-        int i = Index(id, AnimatorParameterKind.Int);
-        return i >= 0 ? _values[i].Int : 0;
-    }
+    private int ReadInt(int i) => i >= 0 ? _values[i].Int : 0;
 
     private int Index(string name) => _controller is null || name is null ? -1 : _controller.ParameterIndex(name);
 
     private int Index(AnimatorParameterId id) => _controller is null ? -1 : _controller.ParameterIndex(id);
 
-    private int Index(AnimatorParameterId id, AnimatorParameterKind kind)
-    {
-        int i = Index(id);
-        return i >= 0 && _controller!.Parameters[i].Kind == kind ? i : -1;
-    }
+    private int Index(string name, AnimatorParameterKind kind) => OfKind(Index(name), kind);
 
-    private int Index(string name, AnimatorParameterKind kind)
-    {
-        int i = Index(name);
-        return i >= 0 && _controller!.Parameters[i].Kind == kind ? i : -1;
-    }
+    private int Index(AnimatorParameterId id, AnimatorParameterKind kind) => OfKind(Index(id), kind);
+
+    private int OfKind(int i, AnimatorParameterKind kind) => IsKind(i, kind) ? i : -1;
+
+    private bool IsKind(int i, AnimatorParameterKind kind) => i >= 0 && _controller is { } c && c.Parameters[i].Kind == kind;
 
     // ---- state queries ---------------------------------------------------------------------
 

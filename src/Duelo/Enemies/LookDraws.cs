@@ -7,17 +7,10 @@ namespace Duelo.Enemies;
 public static class LookDraws
 {
     /// <summary>A sprite at a uniform random index of <paramref name="choices"/>; null (the part keeps its own) when there are none.</summary>
-    public static Sprite? Pick(Sprite[]? choices) =>
-        choices is null || choices.Length == 0 ? null : choices[Rng.Range(0, choices.Length)];
+    public static Sprite? Pick(Sprite[]? choices) => WeightedTable.Draw(choices);
 
     /// <summary>A colour at a uniform random index of <paramref name="palette"/>; false, with nothing drawn, when the palette is empty.</summary>
-    public static bool TryPick(Color[]? palette, out Color color)
-    {
-        color = default;
-        if (palette is null || palette.Length == 0) return false;
-        color = palette[Rng.Range(0, palette.Length)];
-        return true;
-    }
+    public static bool TryPick(Color[]? palette, out Color color) => WeightedTable.TryDraw(palette, out color);
 
     /// <summary>
     /// Shrinks <paramref name="scaled"/> by a uniform amount in [0, <paramref name="most"/>] in x and y,

@@ -99,9 +99,10 @@ public sealed class randomCustom : Component
         var armSprite = LookDraws.Pick(brazos);
         LookDraws.Put(brazo, armSprite);
         LookDraws.Put(cuerpo, LookDraws.Pick(cuerpos));
-        if (hombreras.Length > 0)
+        int drawn = WeightedTable.Index(hombreras.Length);
+        if (drawn != WeightedTable.Nothing)
         {
-            num = Rng.Range(0, hombreras.Length);
+            num = drawn;
             LookDraws.Put(hombrera, hombreras[num]);
             if (num < hombreras2.Length) LookDraws.Put(hombrera2, hombreras2[num]);
         }

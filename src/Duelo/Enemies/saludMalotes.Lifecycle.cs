@@ -84,11 +84,11 @@ public sealed partial class saludMalotes
     {
         if (WeightedTable.Draw(colorPosibilities) != 1) return;
         if (sprite is not null) sprite.Material = changeColor;
-        Schedule(nameof(velocidadColor), ColorVariantDelay);
+        Schedule(nameof(SetColorVariantSpeed), ColorVariantDelay);
     }
 
     /// <summary>The coloured variant's chase speed.</summary>
-    public void velocidadColor()
+    public void SetColorVariantSpeed()
     {
         if (follow is not null) follow.velocityNav = Rng.Range(ColorVariantMinSpeed, ColorVariantMaxSpeed);
     }

@@ -116,11 +116,10 @@ public sealed partial class scennariosToDo
     // height; a pool with nothing to give skips it.
     private void Place(SceneObject? enemy)
     {
-        if (enemy is null || distancia.Length == 0) return;
-        int index = Rng.Range(0, distancia.Length);
+        if (enemy is null || !WeightedTable.TryDraw(distancia, out float offset)) return;
         float z = Rng.Range(-distanciaGenZ, distanciaGenZ);
         var cam = CameraPosition();
-        enemy.Transform.Position = new Vector3(cam.X + distancia[index], cam.Y, z + SpawnDepth);
+        enemy.Transform.Position = new Vector3(cam.X + offset, cam.Y, z + SpawnDepth);
         enemy.SetActive(true);
     }
 

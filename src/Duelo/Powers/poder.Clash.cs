@@ -15,7 +15,7 @@ public sealed partial class poder
     public const float FinalPush = 0.5f;
 
     // Both locked heads run this chain and read the same taps, so they move together.
-    private void ArmarDuelo()
+    private void ArmDuel()
     {
         Schedule(nameof(impulso), PushInterval);
         Schedule(nameof(concluir), DuelTime);
@@ -25,8 +25,8 @@ public sealed partial class poder
     public void impulso()
     {
         ZeroVelocity();
-        ApuntarContrario();
-        Empujar(-SwayPush);
+        AimAtOpponent();
+        PushHead(-SwayPush);
         Schedule(nameof(impulso2), PushInterval);
     }
 
@@ -37,8 +37,8 @@ public sealed partial class poder
     public void impulso2()
     {
         ZeroVelocity();
-        ApuntarContrario();
-        Empujar(SwayPush);
+        AimAtOpponent();
+        PushHead(SwayPush);
         if (!conclusion)
         {
             Schedule(nameof(impulso), PushInterval);
@@ -60,7 +60,7 @@ public sealed partial class poder
             estadoJuego.estJuego.AliveOrNull()?.sonidoStop();
             Audio.PlayAt(poderWinSound, Transform.Position, 1f);
         }
-        if (!OnlineMode) Empujar(times > timesToDefeat ? FinalPush : -FinalPush);
+        if (!OnlineMode) PushHead(times > timesToDefeat ? FinalPush : -FinalPush);
     }
 
     /// <summary>The duel's time is up: the next sway back is the last, and the tap prompt goes off.</summary>
@@ -79,7 +79,7 @@ public sealed partial class poder
 
     // The push runs from the player's fighter to the opponent this head fights. Without that
     // opponent (or without the player's fighter) the last direction stands.
-    private void ApuntarContrario()
+    private void AimAtOpponent()
     {
         var player = warrior.Twarrior;
         if (!player.IsAlive()) return;
@@ -92,7 +92,7 @@ public sealed partial class poder
         if (opponent.IsAlive()) direccion = opponent.Transform.Position - player.Transform.Position;
     }
 
-    private void Empujar(float factor) => rigido?.AddForce(direccion * velWithTarget * factor);
+    private void PushHead(float factor) => rigido?.AddForce(direccion * velWithTarget * factor);
 
     /// <summary>The boss dodges the player's beam.</summary>
     public void evadir()

@@ -34,7 +34,7 @@ public sealed partial class poder
         var obj = other.Owner;
         string tag = obj.Tag;
 
-        if (!miniPoder && !colisionP && tag == namepoderEnemigo) EmpezarChoque(other);
+        if (!miniPoder && !colisionP && tag == namepoderEnemigo) StartClash(other);
 
         if (zuro && obj.Name == WallName)
         {
@@ -50,7 +50,7 @@ public sealed partial class poder
     }
 
     // The two heads lock: both stop where they met, and the duel of taps begins.
-    private void EmpezarChoque(Collider other)
+    private void StartClash(Collider other)
     {
         ZeroVelocity();
         emit?.Play();
@@ -70,8 +70,8 @@ public sealed partial class poder
             else if (idVersusMode == 0 && stateMachineBoss.bossMachine is { } machine && machine.IsAlive()) machine.luchaPoderes = true;
             if (!online)
             {
-                SoltarCola();
-                ArmarDuelo();
+                LeaveTrail();
+                ArmDuel();
             }
             healthBar.healthB.AliveOrNull()?.activarTapBtn(0);
         }
@@ -91,8 +91,8 @@ public sealed partial class poder
             NotificationCenter.Post(this, "ShakeEnemie", ClashShakeData);
             if (!online)
             {
-                SoltarCola();
-                ArmarDuelo();
+                LeaveTrail();
+                ArmDuel();
             }
         }
 
@@ -107,7 +107,7 @@ public sealed partial class poder
     }
 
     // The trail stays where the heads met while the heads are pushed about.
-    private void SoltarCola()
+    private void LeaveTrail()
     {
         if (cola is null) return;
         if (contrarioOp is not null) cola.Transform.SetParent(null);

@@ -104,13 +104,13 @@ public sealed partial class poder
     private void StopOnContact()
     {
         StopBlast();
-        Schedule(nameof(cerrarCaja), 0f);
+        Schedule(nameof(CloseBox), 0f);
         ZeroVelocity();
         Schedule(nameof(destruirMpoder), BlastEnd);
     }
 
     /// <summary>The blast's trigger goes off.</summary>
-    public void cerrarCaja()
+    public void CloseBox()
     {
         if (caja is not null) caja.Enabled = false;
     }

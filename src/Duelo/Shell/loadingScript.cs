@@ -103,8 +103,8 @@ public sealed partial class loadingScript : Component
         {
             OpenArcadeVersus(app);
             var run = arcadeMode.arcade;
-            if (probabilidadesAd.Length == 0 || !run.IsAlive()) return;
-            run.idPruebaAd = probabilidadesAd[Rng.Range(0, probabilidadesAd.Length)];
+            if (!run.IsAlive() || !WeightedTable.TryDraw(probabilidadesAd, out int drawn)) return;
+            run.idPruebaAd = drawn;
             if (run.idPruebaAd == 1) Schedule(nameof(cargar2), timeToLoad);
             else if (run.idPruebaAd == 0) Schedule(nameof(cargar), timeToLoad);
         }

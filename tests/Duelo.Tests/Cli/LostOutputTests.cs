@@ -35,7 +35,6 @@ public class LostOutputTests
 
         Assert.True(run.Code == ExitCodes.OutputFailed, $"{room}: {run}");
         Assert.Equal([$"duelo: could not write the output: {failure}"], run.ErrorLines);
-        Assert.Empty(Duelo.Platform.Engine.Errors);
         // The run stops once nobody can read it, long before its 3,000 frames.
         Assert.True(Duelo.Platform.Time.FrameCount < 3000, $"{room}: ran {Duelo.Platform.Time.FrameCount} frames");
     }

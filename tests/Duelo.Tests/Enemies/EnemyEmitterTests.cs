@@ -111,7 +111,6 @@ public class EnemyEmitterTests
         shots.Run(1f);
         Assert.True(turret.disparando);
         Assert.Equal(poolObject.TurretBullets, shots.Launches);
-        Assert.Empty(Engine.Errors);
     }
 
     private static bool RunUntil(ShotCounter shots, Func<bool> done, int frames)
@@ -284,6 +283,5 @@ public class EnemyEmitterTests
         Marker("launcher", Vector3.Zero).Add<specialPowerGen>();
         Engine.RunFrame();
         Assert.Empty(Component.FindAll<basicEnemiePoder>());
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -38,7 +38,6 @@ public class EnemyHealthTests
         var enemy = Spawn();
         Hits(enemy, tags);
         Assert.Equal(left, enemy.Health.salud, Tolerance);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -55,8 +54,8 @@ public class EnemyHealthTests
         Assert.Equal("Untagged", enemy.Object.Tag);
         Assert.True(enemy.Down.muerto);
         Assert.Equal(bar + 11 * stage.Hud.valorTrans, stage.Hud.transDisminuir, Tolerance);
-        // No wave director in the scene: the kill is simply not counted anywhere.
-        Assert.Empty(Engine.Errors);
+        // No wave director in the scene: the kill is simply not counted anywhere, and nothing fails
+        // for the lack of one (the end-of-test check sees to that).
     }
 
     [Fact]
@@ -72,7 +71,6 @@ public class EnemyHealthTests
         });
         Hits(enemy, "combo", "comboStrong");
         Assert.Equal(7f, enemy.Health.salud, Tolerance);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

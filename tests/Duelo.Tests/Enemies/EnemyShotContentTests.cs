@@ -38,7 +38,6 @@ public class EnemyShotContentTests
         Fire(copy);
 
         Assert.True(Engine.RunUntil(() => fight.PlayerLife < life, 100), $"{name}: the player was hurt");
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -33,7 +33,6 @@ public class EnemyShotTests
             Assert.True(boxOn == shot.caja!.Enabled, $"box at {after} s");
             Assert.Equal(speedX, SpeedX(shot), Tolerance);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -90,7 +89,6 @@ public class EnemyShotTests
         var smoke = Duelo.Core.poolObject.Current!.smokeList!.Single(s => s.ActiveSelf);
         Assert.Equal(landedAt.Y - basicEnemiePoder.SmokeDrop, smoke.Transform.Position.Y, 0.1f);
         Assert.Equal(landedAt.X, smoke.Transform.Position.X, 0.1f);
-        Assert.Empty(Engine.Errors);
     }
 
     private static Duelo.Core.estadoJuego estadoJuego() => Duelo.Core.estadoJuego.estJuego!;
@@ -127,7 +125,6 @@ public class EnemyShotTests
         var (_, landed) = Landed();
         RunTo(landed, after);
         Assert.Equal(inPlay, BigShotsInPlay());
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -189,7 +186,6 @@ public class EnemyShotTests
         var (shot, landed) = Landed(boss: false);
         RunTo(landed, 1.5f);
         Assert.Equal(4f, SpeedX(shot), Tolerance);
-        Assert.Empty(Engine.Errors);
     }
 
     // ---- ball bullets --------------------------------------------------------------------------

@@ -45,7 +45,6 @@ public class FlyingEnemyTests
         Assert.Equal(9f, flyer.Health.salud, 1e-4f);
         Assert.False(flyer.Health.box.Enabled);
         Assert.Same(flyer.Down, flyer.Machine.actualState);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]

@@ -32,7 +32,6 @@ public class SoldierLookTests
             Assert.True(worn == look.gafasObj!.ActiveSelf, $"{head}, seed {seed}: goggles {(worn ? "missing" : "worn")}");
             if (worn) Assert.True(look.gafas!.Color.A == 1f, $"{head}, seed {seed}: goggles not opaque");
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -112,7 +111,6 @@ public class SoldierLookTests
             Assert.InRange(z, randomCustom.ArmPoseMin - Tolerance, randomCustom.ArmPoseMax - 1 + Tolerance);
             Assert.Equal(MathF.Round(z), z, 0.01f);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -182,6 +180,5 @@ public class SoldierLookTests
             take(l);
         }).Object.Get<randomCustom>()!;
         Assert.True(skipped(look), gap);
-        Assert.Empty(Engine.Errors);
     }
 }

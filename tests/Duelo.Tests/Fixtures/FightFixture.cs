@@ -302,7 +302,7 @@ internal sealed class FightFixture : IDisposable
     // ---- what was seen and heard -------------------------------------------------------------
 
     /// <summary>The names of the reactions <paramref name="health"/> handed on, oldest first.</summary>
-    public static string[] Reactions(saludWarrior health) => [.. health.reacciones.Select(r => r.Method)];
+    public static string[] Reactions(saludWarrior health) => [.. health.Reactions.Select(r => r.Method)];
 
     /// <summary>Game time of the first journal line after <paramref name="from"/> from <paramref name="source"/> containing <paramref name="text"/>.</summary>
     public static float? When(string text, float from = float.NegativeInfinity, string source = announcerSounds.JournalSource)

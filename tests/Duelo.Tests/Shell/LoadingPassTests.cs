@@ -159,7 +159,6 @@ public class LoadingPassTests
         Assert.Null(loading.sprite2!.Sprite);
         Engine.RunSeconds(loading.timeToLoad + loadingScript.LoadStartDelay + 0.5f);
         Assert.Equal(target, SceneManager.ActiveSceneName);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]

@@ -42,7 +42,7 @@ public sealed partial class arcadeMode
         // Rosters are scene data; one too short for its fixed slot is left as it stands.
         if (roster is null || roster.Length <= rule.FixedSlot) return;
 
-        int d = posibilidadesTipa2.Length > 0 ? posibilidadesTipa2[Rng.Range(0, posibilidadesTipa2.Length)] : 0;
+        int d = WeightedTable.TryDraw(posibilidadesTipa2, out int drawn) ? drawn : 0;
 
         for (int i = 0; i <= rule.LastIndex && i < roster.Length; i++)
             if (i < rule.Bound) Swap(roster, i, Rng.Range(i, rule.Bound));

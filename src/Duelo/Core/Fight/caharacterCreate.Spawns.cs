@@ -55,9 +55,8 @@ public sealed partial class caharacterCreate
             Schedule(nameof(cargarImgsMonitores), tiempoImgs);
             return;
         }
-        if (survivalList.Count > 0)
+        if (WeightedTable.TryDraw(survivalList, out int id))
         {
-            int id = survivalList[Rng.Range(0, survivalList.Count)];
             if (arcadeMode.arcade.IsAlive()) arcadeMode.arcade.idEnemie = id;
             SpawnFighter(id, positionEnemie);
             healthBar.healthB?.asignarNombresSurvival(id);
@@ -114,8 +113,8 @@ public sealed partial class caharacterCreate
     // An id outside the table spawns nothing; the set-up goes on.
     private static void SpawnFighter(int id, Vector3 position)
     {
-        var plantilla = instanciarObjects.extraWarriors.IsAlive() ? instanciarObjects.extraWarriors.plantilla(id) : null;
-        Spawn(plantilla, position);
+        var template = instanciarObjects.extraWarriors.IsAlive() ? instanciarObjects.extraWarriors.FighterTemplate(id) : null;
+        Spawn(template, position);
     }
 
     private static void Spawn(Template? template, Vector3 position)

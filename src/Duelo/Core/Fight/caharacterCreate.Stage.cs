@@ -36,8 +36,8 @@ public sealed partial class caharacterCreate
         if (run.escenrioPos >= run.escenarios.Length) run.escenrioPos = 0;
         if (app.idModoDeJuego == GameModes.RandomBossStage)
         {
-            if (stageToBoss.Length == 0) return;
-            idStage = stageToBoss[Rng.Range(0, stageToBoss.Length)];
+            if (!WeightedTable.TryDraw(stageToBoss, out int drawn)) return;
+            idStage = drawn;
         }
         else
         {

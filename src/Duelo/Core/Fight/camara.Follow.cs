@@ -30,7 +30,7 @@ public sealed partial class camara
                 if (cammScript is not null) cammScript.topeZ = CloseUpTopeZ;
                 break;
             case 0:
-                if (IsPresent(target)) positionZ = target!.Position.Z;
+                if (IsPresent(target)) positionZ = target.Position.Z;
                 break;
         }
 
@@ -47,19 +47,19 @@ public sealed partial class camara
         switch (nume)
         {
             case 0:
-                if (IsPresent(target)) Follow(FromRig(target!.Position));
+                if (IsPresent(target)) Follow(FromRig(target.Position));
                 break;
             case 1:
-                if (IsPresent(targetY)) Follow(FromRig(targetY!.Position));
+                if (IsPresent(targetY)) Follow(FromRig(targetY.Position));
                 break;
             case 2:
                 if (!IsPresent(target)) break;
                 resta = thisVec.Y - (targetVec.Y - FixedHeightBase);
-                Transform.Position = new Vector3(target!.Position.X, resta, Transform.Position.Z);
+                Transform.Position = new Vector3(target.Position.X, resta, Transform.Position.Z);
                 break;
             case 3:
             case 4:
-                if (IsPresent(target)) Follow(target!.Position);
+                if (IsPresent(target)) Follow(target.Position);
                 break;
         }
     }

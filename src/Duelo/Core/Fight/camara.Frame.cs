@@ -29,7 +29,7 @@ public sealed partial class camara
     {
         if (!IsPresent(target) || targetY is null) return;
         var g = targetY.Position;
-        targetY.Position = new Vector3(target!.Position.X, g.Y, g.Z);
+        targetY.Position = new Vector3(target.Position.X, g.Y, g.Z);
     }
 
     private void FixDepth()
@@ -43,7 +43,7 @@ public sealed partial class camara
     {
         var w = warrior.Twarrior;
         if (!w.IsAlive() || !w.ensuelo || !IsPresent(target)) return;
-        offset = new Vector3(target!.Rotation.Y != 0f ? -0.1f : 0.1f, 0.1f, 0f);
+        offset = new Vector3(target.Rotation.Y != 0f ? -0.1f : 0.1f, 0.1f, 0f);
     }
 
     /// <summary>

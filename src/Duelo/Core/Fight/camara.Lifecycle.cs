@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Duelo.Core;
 
 public sealed partial class camara
@@ -11,7 +13,7 @@ public sealed partial class camara
     protected override void OnFirstFrame()
     {
         cama = this;
-        if (IsPresent(target)) targetVec = target!.Position;
+        if (IsPresent(target)) targetVec = target.Position;
         thisVec = Transform.Position;
         cammScript = Get<camm>();
         if (cammScript?.mainTransform is { } framing) target = framing;
@@ -33,5 +35,5 @@ public sealed partial class camara
     }
 
     /// <summary>Whether a transform is set and its object still in the scene.</summary>
-    internal static bool IsPresent(Transform? t) => t is not null && t.Owner.IsAlive;
+    internal static bool IsPresent([NotNullWhen(true)] Transform? t) => t is not null && t.Owner.IsAlive;
 }

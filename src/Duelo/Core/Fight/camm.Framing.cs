@@ -12,7 +12,7 @@ public sealed partial class camm
     public void calcScreen(Transform? p1, Transform? p2)
     {
         if (!camara.IsPresent(p1) || !camara.IsPresent(p2)) return;
-        float a = p1!.Position.X, b = p2!.Position.X;
+        float a = p1.Position.X, b = p2.Position.X;
         float left = a < b ? a : b;
         float right = a < b ? b : a;
         xL = left - margin;

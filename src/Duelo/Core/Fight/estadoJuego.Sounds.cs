@@ -38,13 +38,13 @@ public sealed partial class estadoJuego
     /// <summary>A random strong-hit clip (the attacker is transformed).</summary>
     public void strongHitSounds()
     {
-        if (stronghit.Length > 0) reproductorRageSound(stronghit[Rng.Range(0, stronghit.Length)], StrongHitVolume);
+        if (WeightedTable.TryDraw(stronghit, out var clip)) reproductorRageSound(clip, StrongHitVolume);
     }
 
     /// <summary>A random big-hit clip.</summary>
     public void bigHitSounds()
     {
-        if (bigHit.Length > 0) reproductorRageSound(bigHit[Rng.Range(0, bigHit.Length)], BigHitVolume);
+        if (WeightedTable.TryDraw(bigHit, out var clip)) reproductorRageSound(clip, BigHitVolume);
     }
 
     /// <summary>The fire finish's scream <paramref name="id"/>; an id without a scream does nothing.</summary>

@@ -22,7 +22,7 @@ public sealed partial class instanciarObjects
     }
 
     /// <summary>The fighter template of a character id, or null for an id outside 0-22 or an empty slot.</summary>
-    public Template? plantilla(int id) => id switch
+    public Template? FighterTemplate(int id) => id switch
     {
         0 => kumas,
         1 => rolus,

@@ -79,7 +79,7 @@ public sealed partial class doCombo
     {
         var w = warior!;
         return !w.agachado && w.combiBool() && !(coms is not null && coms.golpear) && !w.superMove && nume == 0
-            && !w.clashPower && !Golpeado() && w.ensuelo && !Muerto() && !w.transformation;
+            && !w.clashPower && !IsHit() && w.ensuelo && !IsDead() && !w.transformation;
     }
 
     // A double tap of an arrow key (only on the keyboard's fighter) or the run button.
@@ -131,7 +131,7 @@ public sealed partial class doCombo
         switch (number)
         {
             case 1:
-                if (w.choque || Golpeado()) return;
+                if (w.choque || IsHit()) return;
                 w.velocidad = towardPlusX ? velo : -velo;
                 if (!puppet) SetVelocity(towardPlusX ? velo : -velo, null);
                 if (!inversa && (towardPlusX ? w.moveHorizontal < 0f : w.moveHorizontal > 0f))
@@ -143,7 +143,7 @@ public sealed partial class doCombo
                 return;
             case 2:
             case 3:
-                if (w.choque || Golpeado())
+                if (w.choque || IsHit())
                 {
                     desactivarSuperMove2();
                     return;
@@ -178,7 +178,7 @@ public sealed partial class doCombo
 
     private string CurrentClip() => animator?.CurrentClipName(0) ?? "";
 
-    private bool Golpeado() => salud is not null && salud.golpeado;
+    private bool IsHit() => salud is not null && salud.golpeado;
 
-    private bool Muerto() => salud is not null && salud.muerto;
+    private bool IsDead() => salud is not null && salud.muerto;
 }

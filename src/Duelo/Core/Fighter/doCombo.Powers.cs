@@ -93,7 +93,7 @@ public sealed partial class doCombo
     /// <summary>The burst: a scattered ki blast every 0.1 s, seven in all, cut short by a hit.</summary>
     public void multiPowers()
     {
-        if (sumaPowers > BurstShots || Golpeado())
+        if (sumaPowers > BurstShots || IsHit())
         {
             sumaPowers = 0;
             return;
@@ -155,7 +155,7 @@ public sealed partial class doCombo
     // A pooled projectile leaves from the launch point, flying the way the fighter faces.
     private void Throw(SceneObject? copy, bool hitTest, Transform? from)
     {
-        if (hitTest && Golpeado() && Owner.Name != HitProofThrower) return;
+        if (hitTest && IsHit() && Owner.Name != HitProofThrower) return;
         if (copy is null) return;
         if (from is not null) copy.Transform.Position = from.Position;
         if (copy.Get<superPowers>() is { } power) power.reverse = Transform.LocalScale.X >= 0f;

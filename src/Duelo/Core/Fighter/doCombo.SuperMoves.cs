@@ -45,7 +45,7 @@ public sealed partial class doCombo
     }
 
     private bool FreeForSuperMove(warrior w, string clip) =>
-        !w.agachado && !w.transformation && !w.poder && !w.ki && !Golpeado() && !Muerto() && !w.choque
+        !w.agachado && !w.transformation && !w.poder && !w.ki && !IsHit() && !IsDead() && !w.choque
         && clip != w.superPower && clip != w.choqPoder && !SpecialMoveClip(clip) && clip != "breaker";
 
     private void StartSuperMove1()
@@ -169,7 +169,7 @@ public sealed partial class doCombo
             return false;
         }
         if (next >= steps.Length) next = 0;
-        if (!steps[next] || Golpeado()) return false;
+        if (!steps[next] || IsHit()) return false;
         last = now;
         next++;
         if (next < steps.Length) return false;

@@ -45,8 +45,7 @@ public sealed partial class golpesSonidos : Component
     protected override void OnEnable()
     {
         bloqueoactive();
-        if (idSounds.Length == 0 || reprod is null) return;
-        int k = idSounds[Rng.Range(0, idSounds.Length)];
+        if (reprod is null || !WeightedTable.TryDraw(idSounds, out int k)) return;
         if (k < 0 || k >= sonidos.Length) return;
         reprod.Clip = sonidos[k];
         reprod.Play();
@@ -84,8 +83,7 @@ public sealed partial class golpesSonidos : Component
 
     private void PickVoice(AudioClip[] set)
     {
-        if (set.Length == 0 || reproVoiceAttack is null) return;
-        reproVoiceAttack.Clip = set[Rng.Range(0, set.Length)];
+        if (reproVoiceAttack is not null && WeightedTable.TryDraw(set, out var voice)) reproVoiceAttack.Clip = voice;
     }
 
     /// <summary>The voice sets of a form (demon or normal) and the attack voice volume.</summary>

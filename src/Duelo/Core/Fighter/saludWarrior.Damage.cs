@@ -14,6 +14,8 @@ public sealed partial class saludWarrior
     public const float BlockSlide = 0.5f;
     /// <summary>How long the attacker of a launch stays immune.</summary>
     public const float ImmunityTime = 0.2f;
+    /// <summary>The damage of each kind <see cref="restarSaludTipo"/> takes, by id.</summary>
+    private static ReadOnlySpan<float> DamageByKind => [2f, 10f, 16f, 22f];
 
     /// <summary>
     /// The one damage entry: <paramref name="danho"/> plus <see cref="danhoExtra"/> goes to the
@@ -41,13 +43,7 @@ public sealed partial class saludWarrior
     /// <summary><see cref="restarSalud"/> of 2, 10, 16 or 22 for ids 0 to 3; other ids do nothing.</summary>
     public void restarSaludTipo(int id)
     {
-        switch (id)
-        {
-            case 0: restarSalud(2f); break;
-            case 1: restarSalud(10f); break;
-            case 2: restarSalud(16f); break;
-            case 3: restarSalud(22f); break;
-        }
+        if ((uint)id < (uint)DamageByKind.Length) restarSalud(DamageByKind[id]);
     }
 
     /// <summary>

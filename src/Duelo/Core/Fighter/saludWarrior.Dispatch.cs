@@ -8,6 +8,8 @@ public sealed partial class saludWarrior
     public const float ClashStopTime = 0.03f;
     /// <summary>Depth of the clash spark.</summary>
     public const float ClashSparkZ = 0.76f;
+    /// <summary>The damage a rolling boulder deals when it runs into the fighter.</summary>
+    public const float BoulderDamage = 5f;
 
     protected override void OnTriggerEnter(Collider coll)
     {
@@ -44,7 +46,7 @@ public sealed partial class saludWarrior
         Unschedule(nameof(normalidad));
         Unschedule(nameof(levantar));
         Schedule(nameof(levantar), 1f);
-        restarSalud(5f);
+        restarSalud(BoulderDamage);
     }
 
     /// <summary>

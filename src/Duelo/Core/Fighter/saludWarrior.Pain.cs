@@ -24,6 +24,9 @@ public sealed partial class saludWarrior
     /// <summary>Damage of a blocked big power (the block chip comes on top).</summary>
     public const float BlockedBigPowerDamage = 0.8f;
 
+    /// <summary>How much more of <see cref="bigAtackDanho"/> the stronger big power (id 1) deals.</summary>
+    public const float StrongBigPowerFactor = 1.5f;
+
     /// <summary>Delay from a big-power throw to the first get-up poll.</summary>
     public const float GetUpTimer = 1f;
 
@@ -65,7 +68,7 @@ public sealed partial class saludWarrior
             BigPowerBlocked();
             return;
         }
-        float danho = idDanho switch { 1 => bigAtackDanho * 1.5f, 0 => bigAtackDanho, _ => 0f };
+        float danho = idDanho switch { 1 => bigAtackDanho * StrongBigPowerFactor, 0 => bigAtackDanho, _ => 0f };
         BigPowerKnockdown(trans, danho);
     }
 
@@ -302,9 +305,9 @@ public sealed partial class saludWarrior
 
     private void HitSoundAtCamera()
     {
-        if (golpeSound.Length == 0) return;
+        if (!WeightedTable.TryDraw(golpeSound, out var clip)) return;
         var cam = Camera.Main;
-        Audio.PlayAt(golpeSound[Rng.Range(0, golpeSound.Length)], cam is not null ? cam.Transform.Position : Transform.Position, HitSoundVolume);
+        Audio.PlayAt(clip, cam is not null ? cam.Transform.Position : Transform.Position, HitSoundVolume);
     }
 
     private static void BigHitSound(int transformado)

@@ -5,20 +5,20 @@ public sealed partial class saludWarrior
     /// <summary>How many of the latest reactions are kept.</summary>
     public const int ReactionsKept = 16;
 
-    private readonly List<HitReaction> _reacciones = new(ReactionsKept);
+    private readonly List<HitReaction> _reactions = new(ReactionsKept);
 
     /// <summary>
     /// The latest reactions the dispatch handed on, oldest first. Each reaction entry adds itself
     /// here and writes a journal line "reaction &lt;name&gt;", so a fight's timeline shows which
     /// reaction every hit chose.
     /// </summary>
-    public IReadOnlyList<HitReaction> reacciones => _reacciones;
+    public IReadOnlyList<HitReaction> Reactions => _reactions;
 
     // Called first thing by every reaction entry. The journal text is a constant per reaction.
     private void RecordReaction(string method, string line, float a = 0f, float b = 0f, SceneObject? target = null)
     {
-        if (_reacciones.Count == ReactionsKept) _reacciones.RemoveAt(0);
-        _reacciones.Add(new HitReaction(method, a, b, target));
+        if (_reactions.Count == ReactionsKept) _reactions.RemoveAt(0);
+        _reactions.Add(new HitReaction(method, a, b, target));
         Journal.Write(Owner.Name, line);
     }
 }

@@ -22,6 +22,13 @@ public sealed partial class saludWarrior
 
     private const string DownClip = "veAvatido", GettingUpClip = "veParar", LaunchedPainClip = "vePainLanzado";
 
+    /// <summary>The damage of an object named "eliminador": enough to end any fight, never blocked.</summary>
+    public const float EliminatorDamage = 1000f;
+    /// <summary>The damage of a launch, a boss's slam and a crash special.</summary>
+    public const float LaunchDamage = 2f;
+    /// <summary>The damage of the light special hit.</summary>
+    public const float LightSpecialDamage = 0.6f;
+
     // The tag tests in their fixed order. Every test is made, even after an earlier one matched (a
     // collider carries one tag, so in practice one matches). A reaction charges its hit's damage
     // (or the block chip) itself; only the rows that react inline charge it here.
@@ -100,7 +107,7 @@ public sealed partial class saludWarrior
                 if (!v.IsBlocking() && h.Name == HitProtocol.FlamesName) v.Ignite();
             }),
         new(static (v, in h) => h.Name == HitProtocol.EliminadorName,
-            static (v, in h) => v.restarSalud(1000f)),
+            static (v, in h) => v.restarSalud(EliminatorDamage)),
         new(static (v, in h) => h.Tag == HitProtocol.Pico && v.idPlayer2 == 1,
             static (v, in h) => v.LightSpecialHit(h.Y)),
     ];
@@ -230,7 +237,7 @@ public sealed partial class saludWarrior
             animator?.SetBool("avatido", true);
             sonidoBig();
             LaunchIntoAir();
-            restarSalud(2f);
+            restarSalud(LaunchDamage);
             genHits(y);
             genBigBloods(y, 0f);
         }
@@ -278,7 +285,7 @@ public sealed partial class saludWarrior
         }
         agregarFuerza(0f, -1f);
         HitStop(TimeScales.HeavyHit, 0.05f);
-        restarSalud(2f);
+        restarSalud(LaunchDamage);
         genHits(y);
         genBigBloods(y, 0f);
     }
@@ -308,7 +315,7 @@ public sealed partial class saludWarrior
                 animator?.SetTrigger("pain2");
                 Unschedule(nameof(normalidad));
                 Schedule(nameof(normalidad), mediumPain?.Length ?? 0f);
-                restarSalud(2f);
+                restarSalud(LaunchDamage);
                 sonidoBig();
                 genHits(y);
                 genBigBloods(y, 0f);
@@ -323,7 +330,7 @@ public sealed partial class saludWarrior
             Unschedule(nameof(normalidad));
             Unschedule(nameof(levantar));
             Schedule(nameof(levantar), 1f);
-            restarSalud(2f);
+            restarSalud(LaunchDamage);
             sonidoBig();
             genHits(y);
             genBigBloods(y, 0f);
@@ -348,7 +355,7 @@ public sealed partial class saludWarrior
         animator?.SetTrigger("pain");
         sonidoBig();
         genHits(y);
-        restarSalud(0.6f);
+        restarSalud(LightSpecialDamage);
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), basicPain?.Length ?? 0f);
         agregarFuerza(FacingSign() * 0.05f, 0f);

@@ -6,7 +6,7 @@ public sealed class stickJoystick : Component
     /// <summary>The knob's rest position.</summary>
     public Vector3 initialPos;
 
-    private bool _arrastrando;
+    private bool _dragging;
 
     protected override void OnEnable()
     {
@@ -16,19 +16,19 @@ public sealed class stickJoystick : Component
 
     protected override void OnPointerDown()
     {
-        _arrastrando = true;
+        _dragging = true;
         FollowPointer();
     }
 
     protected override void OnFrame()
     {
-        if (!_arrastrando) return;
+        if (!_dragging) return;
         if (Pointer.IsDown)
         {
             FollowPointer();
             return;
         }
-        _arrastrando = false;
+        _dragging = false;
         Transform.Position = initialPos;
     }
 

@@ -31,18 +31,18 @@ public sealed partial class warrior
     // The beam button starts a beam when the fighter stands free on the ground with enough ki.
     private void TryStartBeam(string nombre, bool muerto)
     {
-        if (!zurohaming && numeDash() != 1 && kiAcumulacion >= kiForZuro && !zuroha && ensuelo && !transformation
+        if (!zurohaming && DashStep() != 1 && kiAcumulacion >= kiForZuro && !zuroha && ensuelo && !transformation
             && nombre != "superMove1" && nombre != "superMove2" && btnZuro && !muerto && !specialMoveActive())
-            empezarZuroha();
+            StartBeam();
     }
 
     // The beam starts and its ki is paid; the beam clip's event fires it.
-    private void empezarZuroha()
+    private void StartBeam()
     {
         moviendo = 0f;
         kiAcumulacion -= kiForZuro;
         if (idPLayerOnline == 1) btnZuroOnlineAnim = true;
-        vaciarKiLado(kiForZuro);
+        DrainSideKi(kiForZuro);
         if (idPlayer2Evacion == 1) player2Manipulator.player2?.p2Script?.activarSuperPower();
         zuroha = true;
         zurohaming = true;

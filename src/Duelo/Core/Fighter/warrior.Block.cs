@@ -46,7 +46,7 @@ public sealed partial class warrior
     /// </summary>
     public void bloquePlayer2()
     {
-        if (Warned() && !basicCombo && !bigCombo && !bigKick && !specialMoveActive() && !clipRehusaBloqueo(clipActual()))
+        if (Warned() && !basicCombo && !bigCombo && !bigKick && !specialMoveActive() && !ClipRefusesBlock(clipActual()))
         {
             bloqueando = true;
             moviendo = 0f;
@@ -101,8 +101,7 @@ public sealed partial class warrior
     /// </summary>
     public void breaker2()
     {
-        if (posibilidadesBreaker.Length == 0) return;
-        int threshold = posibilidadesBreaker[Rng.Range(0, posibilidadesBreaker.Length)];
+        if (!WeightedTable.TryDraw(posibilidadesBreaker, out int threshold)) return;
         var player = Twarrior;
         vivo = vidaSperiorZero2();
         if (!player.IsAlive()) return;
@@ -131,7 +130,7 @@ public sealed partial class warrior
 
     // An attack is announced against a fighter on the ground that is not dashing.
     private bool Warned() =>
-        ensuelo && numeDash() == 0
+        ensuelo && DashStep() == 0
         && (ataqueEnemigo || ataquePoderEnemie || ataquePoderZuro || ataquePoderMini || superAtaqueEnemie);
 
     // The player may block: not hurt, not attacking, not transformed, no special move, and not in
@@ -147,7 +146,7 @@ public sealed partial class warrior
     }
 
     // Clips during which the opponent cannot block.
-    private bool clipRehusaBloqueo(string c) =>
+    private bool ClipRefusesBlock(string c) =>
         c == hit1 || c == hit2 || c == hit3 || c == sHit
         || c is "superMove1" or "superMove2" or "vePain" or "vePain2" or "veAvatido" or "veParar" or "veDash"
             or "reverseDash" or "estacaso" or "nutsPain" or "veSuperAtack" or "veEspetialPOwers" or "vemantener";

@@ -25,7 +25,7 @@ public sealed partial class warrior
     /// </summary>
     public void iniciarFatality()
     {
-        if (numeDash() != 0 || clipActual() != FinishWaitClip) return;
+        if (DashStep() != 0 || clipActual() != FinishWaitClip) return;
         StartFinishingMove();
     }
 

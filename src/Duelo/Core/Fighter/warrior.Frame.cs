@@ -123,7 +123,7 @@ public sealed partial class warrior
             moveVertical = btnDown ? -1f : btnUp ? 1f : 0f;
         }
 
-        if (ensuelo && !saltado && numeDash() == 0 && !corriendo && !retroceder && body is not null)
+        if (ensuelo && !saltado && DashStep() == 0 && !corriendo && !retroceder && body is not null)
         {
             var v = body.Velocity;
             body.Velocity = new Vector3(moveHorizontal * velocidad / tiempoScala, v.Y, v.Z);
@@ -217,5 +217,5 @@ public sealed partial class warrior
     /// <summary>The current clip's name as of this frame's refresh; "" when none plays.</summary>
     private string ClipName() => clip.Count > 0 ? clip[0].Name : "";
 
-    private int numeDash() => docombo?.nume ?? 0;
+    private int DashStep() => docombo?.nume ?? 0;
 }

@@ -13,7 +13,7 @@ public sealed partial class warrior
     private void ChargeKi(bool muerto, bool golpeado)
     {
         if ((btnKi || kising) && !agachado && !bloqueando && !muerto && ensuelo && !ki && !golpeado
-            && !choque && !transformation && numeDash() == 0 && kiAcumulacion < maxKi)
+            && !choque && !transformation && DashStep() == 0 && kiAcumulacion < maxKi)
         {
             ki = true;
             if (body is not null) body.Velocity = Vector3.Zero;
@@ -25,7 +25,7 @@ public sealed partial class warrior
         if (ki && !zuroha && !zurohaming && kiAcumulacion < maxKi && !golpeado && Time.Scale != 0f)
         {
             kiAcumulacion += KiChargeRate * Time.Delta;
-            llenarKiLado();
+            FillSideKi();
         }
     }
 
@@ -47,14 +47,14 @@ public sealed partial class warrior
     {
         if (kiAcumulacion >= maxKi) return;
         kiAcumulacion += KiPerHit;
-        llenarKiLado();
+        FillSideKi();
     }
 
     /// <summary>A blast is paid: ki less <see cref="ki4poder"/>, on the side's HUD too, whose buttons then show what is left.</summary>
     public void restarKi()
     {
         kiAcumulacion -= ki4poder;
-        vaciarKiLado(ki4poder);
+        DrainSideKi(ki4poder);
         if (idPlayer2 == 0) healthBar.healthB?.vaciarBtns();
     }
 
@@ -65,13 +65,13 @@ public sealed partial class warrior
     }
 
     // The ki bar of the fighter's side follows its ki.
-    private void llenarKiLado()
+    private void FillSideKi()
     {
         if (idPlayer2 == 0) healthBar.healthB?.llenarKi(1f, kiAcumulacion);
         else if (idPlayer2 == 1) player2Manipulator.player2?.llenarKi(1f, kiAcumulacion);
     }
 
-    private void vaciarKiLado(float cantidad)
+    private void DrainSideKi(float cantidad)
     {
         if (idPlayer2 == 0) healthBar.healthB?.vaciarKi(cantidad);
         else if (idPlayer2 == 1) player2Manipulator.player2?.vaciarKi(cantidad);

@@ -100,7 +100,7 @@ public sealed partial class warrior
         resta = target is not null ? Transform.Position.X - target.Transform.Position.X : 0f;
         if (choque || poder || zuroha || ki || zurohaming || muerto) return;
         bool golpeado = salud is not null && salud.golpeado;
-        bool libre = kiAcumulacion > kiDismincionyminimok && numeDash() == 0 && !transformation && !golpeado
+        bool libre = kiAcumulacion > kiDismincionyminimok && DashStep() == 0 && !transformation && !golpeado
             && name != hit1 && name != hit2 && name != hit3 && name != sHit && name != superPower
             && !superMove1 && !basicCombo && !bigCombo && !bigKick;
         if (moveHorizontal > WalkThreshold)
@@ -264,7 +264,7 @@ public sealed partial class warrior
         {
             float cost = FlightKiDrain * Time.Delta;
             kiAcumulacion -= cost;
-            vaciarKiLado(cost);
+            DrainSideKi(cost);
             if (idPlayer2 == 0) healthBar.healthB?.vaciarBtns();
             if (kiAcumulacion > maxKi - FlightDrainPauseMargin)
             {

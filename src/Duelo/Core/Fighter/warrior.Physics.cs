@@ -17,7 +17,7 @@ public sealed partial class warrior
     {
         bool golpeado = salud is not null && salud.golpeado;
         bool muerto = salud is not null && salud.muerto;
-        int dash = numeDash();
+        int dash = DashStep();
         string nombre = ClipName();
 
         slowMotionTime();

@@ -26,7 +26,7 @@ public sealed partial class warrior
             for (int i = 0; i < BlastCopies; i++)
             {
                 var copia = Instantiate(power, power.Root.Transform.LocalPosition, power.Root.Transform.LocalRotation, null, active: false);
-                if (versus) ajustarPoder(copia);
+                if (versus) SetUpBlastCopy(copia);
                 poderes.Add(copia);
             }
 
@@ -34,7 +34,7 @@ public sealed partial class warrior
             for (int i = 0; i < cantidadZurohas; i++)
             {
                 var copia = Instantiate(zuroPower, zuroPower.Root.Transform.LocalPosition, zuroPower.Root.Transform.LocalRotation, null, active: false);
-                if (versus) ajustarZuroha(copia, online);
+                if (versus) SetUpBeamCopy(copia, online);
                 zurohas.Add(copia);
             }
 
@@ -42,11 +42,11 @@ public sealed partial class warrior
             for (int i = 0; i < cantidadZurohas; i++)
             {
                 var copia = Instantiate(zuroPower2, zuroPower2.Root.Transform.LocalPosition, zuroPower2.Root.Transform.LocalRotation, null, active: false);
-                if (versus && !player1 && idAsignacionTipoPoderVS == 3) ajustarZuroha2(copia);
+                if (versus && !player1 && idAsignacionTipoPoderVS == 3) SetUpStrongBeamCopy(copia);
                 zurohas2.Add(copia);
             }
 
-        polvoAmount();
+        SetUpDust();
     }
 
     /// <summary>The first inactive blast copy; none inactive, a new plain copy while the pools may grow, else none.</summary>
@@ -87,7 +87,7 @@ public sealed partial class warrior
     }
 
     // Blast copies: each side's shots hurt the other side and are cancelled by its shots.
-    private void ajustarPoder(SceneObject copia)
+    private void SetUpBlastCopy(SceneObject copia)
     {
         var p = copia.Get<poder>();
         if (player1)
@@ -106,7 +106,7 @@ public sealed partial class warrior
     }
 
     // Beam copies, by the kind of the fighter's beam.
-    private void ajustarZuroha(SceneObject copia, bool online)
+    private void SetUpBeamCopy(SceneObject copia, bool online)
     {
         var cabeza = copia.Get<poder>()?.hijo;
         var c = cabeza?.Get<poder>();
@@ -124,7 +124,7 @@ public sealed partial class warrior
                     }
                     return;
                 }
-                cabezaContraria(cabeza, c, "badBigPower");
+                AimHeadAtPlayer(cabeza, c, "badBigPower");
                 if (c is not null)
                 {
                     c.namepoderEnemigo = "zuro";
@@ -151,7 +151,7 @@ public sealed partial class warrior
                 return;
             case 2:
                 if (player1) return;
-                cabezaContraria(cabeza, c, "badBigPower");
+                AimHeadAtPlayer(cabeza, c, "badBigPower");
                 if (c is not null) c.namepoderEnemigo = "zuro";
                 if (comb is not null)
                 {
@@ -165,22 +165,22 @@ public sealed partial class warrior
                     if (cabeza is not null) cabeza.Tag = "combo";
                     return;
                 }
-                cabezaContraria(cabeza, c, "cenemigo2");
+                AimHeadAtPlayer(cabeza, c, "cenemigo2");
                 return;
         }
     }
 
     // The computer fighter's strong second beam.
-    private static void ajustarZuroha2(SceneObject copia)
+    private static void SetUpStrongBeamCopy(SceneObject copia)
     {
         var origen = copia.Get<poder>();
         origen?.cambiarTag();
         var cabeza = origen?.hijo;
-        cabezaContraria(null, cabeza?.Get<poder>(), null);
+        AimHeadAtPlayer(null, cabeza?.Get<poder>(), null);
     }
 
     // An opponent-side head warns the player's fighter and aims at it.
-    private static void cabezaContraria(SceneObject? cabeza, poder? c, string? tag)
+    private static void AimHeadAtPlayer(SceneObject? cabeza, poder? c, string? tag)
     {
         if (cabeza is not null && tag is not null) cabeza.Tag = tag;
         if (c is null) return;
@@ -207,7 +207,7 @@ public sealed partial class warrior
     public SceneObject? getSombra() => FirstFree(sombraList, shadow);
 
     // The dust stays under the fighter, whose dust emitter it switches.
-    private void polvoAmount()
+    private void SetUpDust()
     {
         if (dashPolvo is null) return;
         for (int i = 0; i < DustCopies; i++)

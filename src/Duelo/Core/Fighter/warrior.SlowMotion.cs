@@ -18,7 +18,7 @@ public sealed partial class warrior
         if (idSlow == 1)
         {
             idTimeScala = v.Y > 0f ? 1 : 0;
-            float a = ensuelo || numeDash() != 0 ? v.X : veloFun * SlowAirShare;
+            float a = ensuelo || DashStep() != 0 ? v.X : veloFun * SlowAirShare;
             veloSlow = a;
             body.Velocity = idTimeScala == 1
                 ? new Vector3(a / tiempoScala, v.Y, v.Z)
@@ -32,7 +32,7 @@ public sealed partial class warrior
     {
         if (body is null) return;
         var v = body.Velocity;
-        if (ensuelo || numeDash() != 0) veloSlow = v.X;
+        if (ensuelo || DashStep() != 0) veloSlow = v.X;
         body.Velocity = new Vector3(veloSlow, v.Y, v.Z);
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class warrior
     /// </summary>
     public void Transformar()
     {
-        if (!ensuelo || numeDash() != 0 || choque || ClipName() == choqPoder) return;
+        if (!ensuelo || DashStep() != 0 || choque || ClipName() == choqPoder) return;
         if (salud is { } s && (s.golpeado || s.muerto)) return;
         if (zuroha || poder || ki) return;
 

@@ -8,8 +8,7 @@ public sealed partial class announcerSounds
     /// </summary>
     public void randomSoundsCombos()
     {
-        if (idRandomSounds.Length == 0) return;
-        switch (idRandomSounds[Rng.Range(0, idRandomSounds.Length)])
+        switch (WeightedTable.Draw(idRandomSounds))
         {
             case 0: NiceCombo(); break;
             case 1: awesomeCombo(); break;
@@ -37,8 +36,7 @@ public sealed partial class announcerSounds
     // the praise ends), 1 the praise alone, anything else silence.
     private void Praise(string call, AudioClip? clip, int from, float lead)
     {
-        if (idCombos.Length <= from) return;
-        int result = idCombos[Rng.Range(from, idCombos.Length)];
+        if (!WeightedTable.TryDraw(idCombos, out int result, from)) return;
         if (result != 1 && result != 2)
         {
             Journal.Write(JournalSource, call + " silent");

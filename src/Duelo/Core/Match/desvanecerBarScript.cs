@@ -15,18 +15,18 @@ public sealed class desvanecerBarScript : Component
     /// <summary>The trailing bar's animator.</summary>
     public Animator? anim;
 
-    protected override void OnEnable() => alcanzar();
+    protected override void OnEnable() => CatchUpWithMainBar();
 
     protected override void OnDisable()
     {
-        alcanzar();
+        CatchUpWithMainBar();
         anim?.SetBool(ActivarParameter, true);
     }
 
     /// <summary>Called from the trailing bar's animation: the bar waits for the next hits.</summary>
     public void desactivar() => anim?.SetBool(ActivarParameter, true);
 
-    private void alcanzar()
+    private void CatchUpWithMainBar()
     {
         if (mainBar is not null) Transform.LocalScale = mainBar.LocalScale;
     }

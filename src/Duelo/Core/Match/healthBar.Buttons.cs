@@ -19,9 +19,9 @@ public sealed partial class healthBar
             case 2:
                 if (btnAnim is not null) btnAnim.Enabled = false;
                 if (btnAnim2 is not null) btnAnim2.Enabled = false;
-                if (_imgZuroButon is not null) _imgZuroButon.Sprite = btnzuro;
-                if (_imgAtackBtn is not null) _imgAtackBtn.Sprite = btnGolpe;
-                HudBar.Tint(_imgAtackBtn, colorOn);
+                if (_beamButtonImage is not null) _beamButtonImage.Sprite = btnzuro;
+                if (_attackButtonImage is not null) _attackButtonImage.Sprite = btnGolpe;
+                HudBar.Tint(_attackButtonImage, colorOn);
                 estadoBtnZuro();
                 break;
         }

@@ -39,7 +39,7 @@ public sealed partial class healthBar
         }
         if (KnockoutSteps.GameMode() == GameModes.Survival) firstMuerteSurvival();
         else firstMuerte();
-        lucesMuerteEspecial();
+        StartSpecialDeathLights();
     }
 
     /// <summary>The player's first knockout: the opponent takes the round and the player is revived 5 s later.</summary>
@@ -84,7 +84,7 @@ public sealed partial class healthBar
             return;
         }
         secondMuerteTrue();
-        lucesMuerteEspecial();
+        StartSpecialDeathLights();
     }
 
     /// <summary>The opponent wins the match: the blow, the result, and 2.5 s later the finish window or the result screen.</summary>
@@ -172,8 +172,7 @@ public sealed partial class healthBar
     /// <summary>The opponent's finishing decision: 1 it performs its finishing move, 0 it fights the stunned player, other values nothing.</summary>
     public void activarFatalityScript()
     {
-        if (probabilidadesFinalAtack.Length == 0) return;
-        int choice = probabilidadesFinalAtack[Rng.Range(0, probabilidadesFinalAtack.Length)];
+        if (!WeightedTable.TryDraw(probabilidadesFinalAtack, out int choice)) return;
         KnockoutSteps.Log("opponent's finishing decision " + choice);
         if (choice == 1)
         {
@@ -275,7 +274,7 @@ public sealed partial class healthBar
         Schedule(nameof(knocOut), KnockoutSteps.KnockOutCallDelay);
     }
 
-    private void lucesMuerteEspecial()
+    private void StartSpecialDeathLights()
     {
         if (!KnockoutSteps.SpecialDeathLights(KnockoutSteps.Player())) return;
         Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);

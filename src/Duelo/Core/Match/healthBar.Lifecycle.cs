@@ -18,7 +18,7 @@ public sealed partial class healthBar
     public const int BigMeterCharacter = 11;
 
     // The images of the beam and attack buttons, whose sprites a tap prompt swaps.
-    private UiImage? _imgZuroButon, _imgAtackBtn;
+    private UiImage? _beamButtonImage, _attackButtonImage;
 
     protected override void OnCreate()
     {
@@ -52,7 +52,7 @@ public sealed partial class healthBar
         valorTrans = FightValorTrans;
         Schedule(nameof(cargarAnunciador), AnnouncerDelay);
         Schedule(nameof(roundsActive), RoundCallDelay);
-        enlazarVideoVida(app);
+        HandExtraLifeButtonToVideo(app);
         if (modo == 3)
         {
             idOnline = 1;
@@ -98,10 +98,10 @@ public sealed partial class healthBar
         var anim = atackBtn.IsAlive() ? atackBtn.Get<Animator>() : null;
         btnAnim = anim;
         btnAnim2 = anim;
-        _imgZuroButon = zuroButon.IsAlive() ? zuroButon.Get<UiImage>() : null;
-        _imgAtackBtn = atackBtn.IsAlive() ? atackBtn.Get<UiImage>() : null;
-        btnzuro = _imgZuroButon?.Sprite;
-        btnGolpe = _imgAtackBtn?.Sprite;
+        _beamButtonImage = zuroButon.IsAlive() ? zuroButon.Get<UiImage>() : null;
+        _attackButtonImage = atackBtn.IsAlive() ? atackBtn.Get<UiImage>() : null;
+        btnzuro = _beamButtonImage?.Sprite;
+        btnGolpe = _attackButtonImage?.Sprite;
         comboPnl?.SetActive(false);
     }
 

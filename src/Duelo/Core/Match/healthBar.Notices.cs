@@ -49,7 +49,7 @@ public sealed partial class healthBar
     }
 
     // The extra-life button is handed to the rewarded-video component, which starts loading.
-    private void enlazarVideoVida(estadoApp? app)
+    private void HandExtraLifeButtonToVideo(estadoApp? app)
     {
         var video = videoReward.rewarVideo;
         if (video.IsAlive())

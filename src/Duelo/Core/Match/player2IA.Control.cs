@@ -55,7 +55,7 @@ public sealed partial class player2IA
         string clip = war.clipActual();
 
         // Range shrink 3-4 s after the fighters got apart.
-        if (!cambiarDistanGolpe && fueraDe(d, ShrinkStartDistance))
+        if (!cambiarDistanGolpe && Beyond(d, ShrinkStartDistance))
         {
             Unschedule(nameof(cambiarDistGolpes));
             Unschedule(nameof(cambiarLaDistan));
@@ -71,7 +71,7 @@ public sealed partial class player2IA
             if (doCom is not null) doCom.superMove1Test = doCom.superMove2Test = false;
         }
 
-        contarCrouchHits(jugador);
+        CountPlayerCrouchHits(jugador);
 
         if (!war.ensuelo && doCom is not null) doCom.superMove1Test = doCom.superMove2Test = false;
 
@@ -93,10 +93,10 @@ public sealed partial class player2IA
 
         war.btnSaltar = salto;
 
-        escaparEsquina();
-        toparCombo();
-        rangoDeGolpe(d, jugador);
-        accionEnCurso(d, clip);
+        EscapeCorner();
+        CapPlayerCombo();
+        StrikeWhenInRange(d, jugador);
+        ContinueOngoingAction(d, clip);
 
         if (idEvacion == 1 && clip != war.choqPoder && !war.zuroha && !war.zurohaming && !golpeado())
         {
@@ -106,7 +106,7 @@ public sealed partial class player2IA
                 idBloquear = 1;
                 return;
             }
-            esquivarProyectil(clip);
+            DodgeProjectile(clip);
         }
 
         if (doCom is not null)
@@ -129,7 +129,7 @@ public sealed partial class player2IA
         if (war.btnKi)
         {
             var lado = player2Manipulator.player2;
-            if ((lado is not null && lado.KiSum > lado.MaxKi) || dentroDe(d, KiStopDistance)) terminar();
+            if ((lado is not null && lado.KiSum > lado.MaxKi) || Within(d, KiStopDistance)) terminar();
         }
 
         float x = war.Transform.Position.X;
@@ -137,7 +137,7 @@ public sealed partial class player2IA
         {
             test = true;
             terminar();
-            if (sacar(idPosibilidadesSaltarSpecial) == 1)
+            if (WeightedTable.Draw(idPosibilidadesSaltarSpecial) == 1)
             {
                 war.btnSaltar = true;
                 escapar2();
@@ -150,7 +150,7 @@ public sealed partial class player2IA
 
     // ---- steps of the routine --------------------------------------------------------------
 
-    private void contarCrouchHits(warrior? jugador)
+    private void CountPlayerCrouchHits(warrior? jugador)
     {
         if (idReactionSalto != 1 || !jugador.IsAlive()) return;
         string suyo = jugador.clipActual();
@@ -164,11 +164,11 @@ public sealed partial class player2IA
         {
             posibilitiesGolpearExtra();
             crouchHitTimes = 0;
-            timesToJump = sacar(posibilidadesCrpuchHit);
+            timesToJump = WeightedTable.Draw(posibilidadesCrpuchHit);
         }
     }
 
-    private void escaparEsquina()
+    private void EscapeCorner()
     {
         if (idPosibilidadesEscape == 1)
         {
@@ -180,11 +180,11 @@ public sealed partial class player2IA
         if (!war.ensuelo || (x >= CornerLeftX && x <= CornerRightX)) return;
         posibilitiesGolpearExtra2();
         crouchHitTimes = 0;
-        timesToJump = sacar(posibilidadesCrpuchHit);
+        timesToJump = WeightedTable.Draw(posibilidadesCrpuchHit);
         war.warScale();
     }
 
-    private void toparCombo()
+    private void CapPlayerCombo()
     {
         if (idTopeGolpes == 1)
         {
@@ -201,10 +201,10 @@ public sealed partial class player2IA
         topeGolpes = true;
     }
 
-    private void rangoDeGolpe(float d, warrior? jugador)
+    private void StrikeWhenInRange(float d, warrior? jugador)
     {
         bool enAire = jugador.IsAlive() && !jugador.ensuelo && jugador.clipActual() == "specialMove";
-        if (dentroDe(d, distanciaGolpear) && !enAire)
+        if (Within(d, distanciaGolpear) && !enAire)
         {
             war!.CP = false;
             if (!atacarGolpers)
@@ -234,7 +234,7 @@ public sealed partial class player2IA
         if (combs is not null) combs.golpear = false;
     }
 
-    private void accionEnCurso(float d, string clip)
+    private void ContinueOngoingAction(float d, string clip)
     {
         switch (idActualAction)
         {
@@ -261,12 +261,12 @@ public sealed partial class player2IA
         }
     }
 
-    private void esquivarProyectil(string clip)
+    private void DodgeProjectile(string clip)
     {
         if (superPower is null || !superPower.Owner.IsAlive) return;
         bool puede = clip != "vePain2" && !war!.specialMoveActive() && war.ensuelo && !golpeado() && !war.btnSUperMove
             && (doCom is null || (!doCom.superMove1 && !doCom.superMove2)) && !salto
-            && dentroDe(superPower.Position.X - war.Transform.Position.X, DodgeProjectileDistance)
+            && Within(superPower.Position.X - war.Transform.Position.X, DodgeProjectileDistance)
             && clip != "veAvatido" && clip != "veParar";
         if (!puede) return;
         if (!war!.bloqueando)
@@ -284,10 +284,10 @@ public sealed partial class player2IA
     /// <summary>The first hit in range: draws the kind of hit, maybe a short crouch, and a follow-up kind later.</summary>
     public void activarGolper()
     {
-        idTipoGolpe = sacar(posibilidadesTipoGolpes);
+        idTipoGolpe = WeightedTable.Draw(posibilidadesTipoGolpes);
         idGolpear = 1;
         Schedule(nameof(otroGolpe), Rng.Range(0.5f, 1.3f));
-        if (sacar(idPosibilidadesagachar) == 0)
+        if (WeightedTable.Draw(idPosibilidadesagachar) == 0)
         {
             Unschedule(nameof(agacharWar));
             Schedule(nameof(agacharWar), Rng.Range(0.2f, 0.4f));
@@ -303,8 +303,8 @@ public sealed partial class player2IA
             war.btnBigHit = false;
         }
         if (combs is not null) combs.golpear = false;
-        int n = Math.Min(idOtrosGolpes.Length, posibilidadesTipoGolpes.Length);
-        if (n > 0) idTipoGolpe = posibilidadesTipoGolpes[Rng.Range(0, n)];
+        int drawn = WeightedTable.Index(Math.Min(idOtrosGolpes.Length, posibilidadesTipoGolpes.Length));
+        if (drawn != WeightedTable.Nothing) idTipoGolpe = posibilidadesTipoGolpes[drawn];
     }
 
     /// <summary>A short crouch.</summary>

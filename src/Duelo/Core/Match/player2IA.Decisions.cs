@@ -22,8 +22,8 @@ public sealed partial class player2IA
     public const int MaxRedrawsAtOnce = 8;
 
     // A secondary draw is under way inside terminar; a nested action end asks for another one.
-    private bool _sorteando;
-    private bool _otraVez;
+    private bool _redrawing;
+    private bool _redrawAgain;
 
     /// <summary>
     /// The end of the current action: releases what the action pressed, then the next decision,
@@ -51,23 +51,23 @@ public sealed partial class player2IA
         }
 
         test = false;
-        if (_sorteando)
+        if (_redrawing)
         {
-            _otraVez = true;
+            _redrawAgain = true;
             return;
         }
-        _sorteando = true;
+        _redrawing = true;
         int draws = 0;
         do
         {
-            _otraVez = false;
+            _redrawAgain = false;
             otrasAcciones();
-        } while (_otraVez && ++draws < MaxRedrawsAtOnce);
-        _sorteando = false;
-        if (_otraVez)
+        } while (_redrawAgain && ++draws < MaxRedrawsAtOnce);
+        _redrawing = false;
+        if (_redrawAgain)
         {
             // Every draw in a row was of no use: the chain pauses as after a finished action.
-            _otraVez = false;
+            _redrawAgain = false;
             Schedule(nameof(acciones), Rng.Range(terminarMin, terminarMax));
             idActualAction = OngoingAction.None;
         }
@@ -79,7 +79,7 @@ public sealed partial class player2IA
         if (war is null) return;
         float d = distancia();
         restaDistancia = d;
-        switch (sacar(posibilidades))
+        switch (WeightedTable.Draw(posibilidades))
         {
             case MainAction.Approach:
                 if (btnGolpear) return;
@@ -87,7 +87,7 @@ public sealed partial class player2IA
                 Schedule(nameof(terminar), Rng.Range(2, 5));
                 return;
             case MainAction.ChargeKi:
-                cargarKi(0.15f, 0.5f);
+                StartChargingKi(0.15f, 0.5f);
                 return;
             case MainAction.Wait:
                 if (btnGolpear) return;
@@ -97,7 +97,7 @@ public sealed partial class player2IA
                 lanzarPoder(0.3f, 0.6f);
                 return;
             case MainAction.Beam:
-                if (kiLado() > war.kiForZuro && !war.specialMoveActive() && !war.btnSUperMove && fueraDe(d, BeamMinDistance))
+                if (SideKi() > war.kiForZuro && !war.specialMoveActive() && !war.btnSUperMove && Beyond(d, BeamMinDistance))
                 {
                     idRotacionPoder = 1;
                     war.btnZuro = true;
@@ -123,11 +123,11 @@ public sealed partial class player2IA
                 else terminar();
                 return;
             case MainAction.SpecialMove1:
-                if (doCom is not null && puedeEspecial(d, specialM1, doCom.superMove1)) specialMove1();
+                if (doCom is not null && CanStartSpecial(d, specialM1, doCom.superMove1)) specialMove1();
                 else terminar();
                 return;
             case MainAction.SpecialMove2:
-                if (doCom is not null && puedeEspecial(d, specialM2, doCom.superMove2)) specialMove2();
+                if (doCom is not null && CanStartSpecial(d, specialM2, doCom.superMove2)) specialMove2();
                 else terminar();
                 return;
             case MainAction.WalkLeft:
@@ -140,7 +140,7 @@ public sealed partial class player2IA
                 Schedule(nameof(terminar), Rng.Range(0.7f, 1f));
                 return;
             case MainAction.Ultra:
-                ultraOTerminar(d);
+                UltraOrEnd(d);
                 return;
         }
     }
@@ -151,7 +151,7 @@ public sealed partial class player2IA
         idActualAction = OngoingAction.None;
         if (war is null) return;
         float d = distancia();
-        switch (sacar(otrasPosibilidades))
+        switch (WeightedTable.Draw(otrasPosibilidades))
         {
             case SecondaryAction.Dash:
                 dash();
@@ -165,10 +165,10 @@ public sealed partial class player2IA
                 lanzarPoder(0.3f, 0.5f);
                 return;
             case SecondaryAction.ChargeKi:
-                cargarKi(0.3f, 0.6f);
+                StartChargingKi(0.3f, 0.6f);
                 return;
             case SecondaryAction.Beam:
-                if (kiLado() > war.kiForZuro && fueraDe(d, BeamMinDistance))
+                if (SideKi() > war.kiForZuro && Beyond(d, BeamMinDistance))
                 {
                     idRotacionPoder = 1;
                     war.btnZuro = true;
@@ -185,40 +185,40 @@ public sealed partial class player2IA
                 Schedule(nameof(terminar), Rng.Range(0.7f, 1f));
                 return;
             case SecondaryAction.Ultra:
-                ultraOTerminar(d);
+                UltraOrEnd(d);
                 return;
         }
     }
 
     /// <summary>Special move 1, unless a beam flies at the fighter and the draw says wait.</summary>
-    public void specialMove1() => movimientoEspecial(1);
+    public void specialMove1() => TrySpecialMove(1);
 
     /// <summary>Special move 2, as <see cref="specialMove1"/>.</summary>
-    public void specialMove2() => movimientoEspecial(2);
+    public void specialMove2() => TrySpecialMove(2);
 
     /// <summary>The answer to the player's beam: jump away, a counter blast, a counter beam or nothing.</summary>
     public void activarSuperPower()
     {
         if (online || salto || idTraining != 0 || war is null) return;
         float d = distancia();
-        idresponderZuro = sacar(idPosibilidadesResponderZuro);
+        idresponderZuro = WeightedTable.Draw(idPosibilidadesResponderZuro);
         switch (idresponderZuro)
         {
             case 3:
-                if (fueraDe(d, BeamJumpDashDistance) && !salto) war.btnRun = true;
+                if (Beyond(d, BeamJumpDashDistance) && !salto) war.btnRun = true;
                 salto = true;
                 war.btnSaltar = true;
                 Unschedule(nameof(btnSaltarFalse2));
-                Schedule(nameof(btnSaltarFalse2), sacar(idPosibilidadesSaltar2));
+                Schedule(nameof(btnSaltarFalse2), WeightedTable.TryDraw(idPosibilidadesSaltar2, out float wait) ? wait : 0f);
                 idEvacion = 1;
                 Unschedule(nameof(btnSaltarFalse));
                 Schedule(nameof(btnSaltarFalse), Rng.Range(1f, 2f));
                 break;
             case 1:
-                if (dentroDe(d, CounterBlastDistance) && kiLado() > war.ki4poder) war.CP = true;
+                if (Within(d, CounterBlastDistance) && SideKi() > war.ki4poder) war.CP = true;
                 break;
             case 0:
-                if (!war.ataquePoderEnemie && !war.ataquePoderMini && kiLado() > war.kiForZuro)
+                if (!war.ataquePoderEnemie && !war.ataquePoderMini && SideKi() > war.kiForZuro)
                 {
                     idRotacionPoder = 1;
                     war.btnZuro = true;
@@ -231,7 +231,7 @@ public sealed partial class player2IA
 
     // ---- the actions shared by both draws --------------------------------------------------
 
-    private void cargarKi(float fallaMin, float fallaMax)
+    private void StartChargingKi(float fallaMin, float fallaMax)
     {
         if (btnGolpear) return;
         var lado = player2Manipulator.player2;
@@ -251,7 +251,7 @@ public sealed partial class player2IA
     private void lanzarPoder(float fallaMin, float fallaMax)
     {
         if (btnGolpear) return;
-        if (kiLado() > war!.ki4poder && (doCom is null || doCom.nume != 1) && !war.specialMoveActive() && !war.btnSUperMove)
+        if (SideKi() > war!.ki4poder && (doCom is null || doCom.nume != 1) && !war.specialMoveActive() && !war.btnSUperMove)
         {
             idRotacionPoder = 1;
             war.CP = true;
@@ -266,13 +266,13 @@ public sealed partial class player2IA
 
     private void dash()
     {
-        if (libre() && !btnGolpear) war!.btnRun = true;
+        if (IsFree() && !btnGolpear) war!.btnRun = true;
         Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
     }
 
-    private void ultraOTerminar(float d)
+    private void UltraOrEnd(float d)
     {
-        if (puedeUltra(d, salto, distanceToSuperM))
+        if (CanStartUltra(d, salto, distanceToSuperM))
         {
             salto = false;
             war!.btnRun = false;
@@ -284,10 +284,10 @@ public sealed partial class player2IA
         else terminar();
     }
 
-    private void movimientoEspecial(int cual)
+    private void TrySpecialMove(int cual)
     {
         if (doCom is null || war is null) return;
-        switch (sacar(idPosibilidadesPoderZuro))
+        switch (WeightedTable.Draw(idPosibilidadesPoderZuro))
         {
             case 1:
                 if (war.ataquePoderZuro)
@@ -313,8 +313,8 @@ public sealed partial class player2IA
 
     // Special move 1 or 2 may start: the player within the move's distance, the move not already
     // running, not blocking, not hit or dead, on the ground, no special move and no ultra.
-    private bool puedeEspecial(float d, float alcance, bool enCurso) =>
-        dentroDe(d, alcance) && !enCurso && war!.clipActual() != "standBlock"
+    private bool CanStartSpecial(float d, float alcance, bool enCurso) =>
+        Within(d, alcance) && !enCurso && war!.clipActual() != "standBlock"
         && !golpeado() && !muerto() && war.ensuelo && !war.specialMoveActive() && !war.btnSUperMove;
 
     /// <summary>
@@ -322,10 +322,10 @@ public sealed partial class player2IA
     /// the ground, no special move, not jumping (<paramref name="saltando"/>), allowed by the
     /// fighter and by a full transformation bar, neither hit nor dead.
     /// </summary>
-    public bool puedeUltra(float d, bool saltando, float alcance)
+    public bool CanStartUltra(float d, bool saltando, float alcance)
     {
         if (war is null) return false;
-        return (war.transformado || war.transformation) && dentroDe(d, alcance) && war.ensuelo
+        return (war.transformado || war.transformation) && Within(d, alcance) && war.ensuelo
             && !war.specialMoveActive() && !saltando && war.superSpecialOk && war.idTransformableWarrior == 1
             && war.superSpecialAllow && !golpeado() && !muerto();
     }

@@ -34,7 +34,7 @@ public sealed partial class player2IA
     /// </summary>
     public void asignacionDificultad()
     {
-        idPosibilidadesEscape = sacar(posibilidadesEscape);
+        idPosibilidadesEscape = WeightedTable.Draw(posibilidadesEscape);
         painSvript = Get<player2painScript>();
         if (war is not null)
         {

@@ -17,7 +17,7 @@ public sealed partial class player2IA
         posibilidadesRetroceder = [0, 1];
         posibilidadesExtraGolpear = [0, 1];
         posibilidadesCrpuchHit = [1, 2, 3, 4, 5, 6, 7];
-        timesToJump = sacar(posibilidadesCrpuchHit);
+        timesToJump = WeightedTable.Draw(posibilidadesCrpuchHit);
         enemyP1 = warrior.Twarrior;
         if (war is not null) combs = war.comboScript ?? war.Get<combos>();
         acciones();
@@ -46,7 +46,7 @@ public sealed partial class player2IA
 
     protected override void OnDisable()
     {
-        idPosibilidadesEscape = sacar(posibilidadesEscape);
+        idPosibilidadesEscape = WeightedTable.Draw(posibilidadesEscape);
         test = false;
         atacarGolpers = false;
         salto = false;

@@ -11,7 +11,7 @@ public sealed partial class player2IA
     /// <summary>Widened range, or a reaction: retreat, dash and jump as the draws say.</summary>
     public void posibilitiesGolpearExtra()
     {
-        switch (sacar(posibilidadesExtraGolpear))
+        switch (WeightedTable.Draw(posibilidadesExtraGolpear))
         {
             case 1:
                 golpearExtra = true;
@@ -19,7 +19,7 @@ public sealed partial class player2IA
                 Schedule(nameof(desactivarExtraGolpes), ExtraHitTime);
                 return;
             case 0:
-                if (sacar(posibilidadesRetroceder) == 0)
+                if (WeightedTable.Draw(posibilidadesRetroceder) == 0)
                 {
                     retrocedet = true;
                     if (distancia() > 0f) btnRight = true;
@@ -27,7 +27,7 @@ public sealed partial class player2IA
                     if (war is not null) war.btnRun = true;
                     Schedule(nameof(desactivarRetroceso), ShortDash);
                 }
-                if (sacar(posibilidadSaltarCrouchENemy) == 0)
+                if (WeightedTable.Draw(posibilidadSaltarCrouchENemy) == 0)
                 {
                     if (war is not null) war.btnRun = true;
                     Schedule(nameof(desactivarRun), ShortDash);
@@ -67,7 +67,7 @@ public sealed partial class player2IA
     /// <summary>A backward escape dash when free for it; the action ends 0.5-1 s later either way.</summary>
     public void escapar()
     {
-        if (puedeEscapar() && war is not null)
+        if (CanEscape() && war is not null)
         {
             war.reversWalk = true;
             war.btnRun = true;
@@ -78,12 +78,12 @@ public sealed partial class player2IA
     /// <summary>A forward escape dash when free for it; the action ends 0.5-1 s later either way.</summary>
     public void escapar2()
     {
-        if (puedeEscapar() && war is not null) war.btnRun = true;
+        if (CanEscape() && war is not null) war.btnRun = true;
         Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
     }
 
     /// <summary>The block mode is drawn anew.</summary>
-    public void bloquearPosibilidades() => idBloquear = sacar(posibilidadesBloqueo);
+    public void bloquearPosibilidades() => idBloquear = WeightedTable.Draw(posibilidadesBloqueo);
 
     /// <summary>A projectile was thrown at the fighter: below the dodge life, the dodge mode is drawn.</summary>
     public void activarEvacion()
@@ -91,7 +91,7 @@ public sealed partial class player2IA
         if (salto) return;
         var lado = player2Manipulator.player2;
         if (lado is null || !(lado.saludDisminuir < saludEvacion)) return;
-        int v = sacar(jumpPosibilities);
+        int v = WeightedTable.Draw(jumpPosibilities);
         if (v is 0 or 1) idEvacion = v;
     }
 
@@ -139,7 +139,7 @@ public sealed partial class player2IA
 
     // ---- helpers ---------------------------------------------------------------------------
 
-    private bool puedeEscapar()
+    private bool CanEscape()
     {
         if (war is null || muerto()) return false;
         return war.clipActual() != war.choqPoder && !war.zuroha && !war.zurohaming && !war.choque

@@ -2,11 +2,6 @@ namespace Duelo.Core;
 
 public sealed partial class player2IA
 {
-    /// <summary>An element of <paramref name="tabla"/> at a uniform index; -1 (no action) for an empty table.</summary>
-    private static int sacar(int[] tabla) => tabla.Length == 0 ? -1 : tabla[Rng.Range(0, tabla.Length)];
-
-    private static float sacar(float[] tabla) => tabla.Length == 0 ? 0f : tabla[Rng.Range(0, tabla.Length)];
-
     /// <summary>d: the fighter's x minus the player's x; 0 while either is missing.</summary>
     private float distancia()
     {
@@ -16,13 +11,13 @@ public sealed partial class player2IA
     }
 
     /// <summary>|d| &gt; a, strict.</summary>
-    private static bool fueraDe(float d, float a) => d > a || d < -a;
+    private static bool Beyond(float d, float a) => d > a || d < -a;
 
     /// <summary>|d| &lt; a, strict.</summary>
-    private static bool dentroDe(float d, float a) => -a < d && d < a;
+    private static bool Within(float d, float a) => -a < d && d < a;
 
     /// <summary>The ki shown on the opponent's side.</summary>
-    private static float kiLado() => player2Manipulator.player2?.KiSum ?? 0f;
+    private static float SideKi() => player2Manipulator.player2?.KiSum ?? 0f;
 
     private bool golpeado() => war?.salud is { golpeado: true };
 
@@ -32,7 +27,7 @@ public sealed partial class player2IA
     /// Free to act: not holding a beam clash, no beam, no scripted attack, no super move, not
     /// lying or getting up, no special move and no ultra special.
     /// </summary>
-    private bool libre()
+    private bool IsFree()
     {
         if (war is null) return false;
         string clip = war.clipActual();

@@ -42,17 +42,17 @@ public sealed partial class player2Manipulator
         switch (idTipoVs)
         {
             case 0:
-                enlazar(war, 2);
+                BindFighter(war, 2);
                 if (p2Script is not null) p2Script.distanceToSuperM = war.distaciaToSuper;
                 if (modo == 5 && run.IsAlive() && run.times != 0) p2Script?.asignacionDificultad();
-                distanciaDeGolpe(war, run);
+                SetHittingDistance(war, run);
                 MirrorColour(war, tambienTransformado: false);
                 break;
             case 1:
                 if (run.IsAlive()) run.torreSeleccionada = true;
-                enlazar(war, 4);
+                BindFighter(war, 4);
                 if (run.IsAlive() && run.times != 0) p2Script?.asignacionDificultad();
-                distanciaDeGolpe(war, run);
+                SetHittingDistance(war, run);
                 if (p2Script is not null && warrior.Twarrior.IsAlive() && warrior.Twarrior.Owner.Name == ShortReachPlayer)
                     p2Script.distanciaGolpear -= 0.03f;
                 Schedule(nameof(activarIaScript2), SecondTouchTagDelay);
@@ -61,20 +61,20 @@ public sealed partial class player2Manipulator
             case 2:
                 if (stateMachine is not null) stateMachine.idTraining = 1;
                 if (run.IsAlive()) run.torreSeleccionada = true;
-                enlazar(war, 5);
+                BindFighter(war, 5);
                 if (p2Script is not null) p2Script.idTraining = 1;
                 if (painScript is not null) painScript.idTraining = 1;
-                distanciaDeGolpe(war, run);
+                SetHittingDistance(war, run);
                 MirrorColour(war, tambienTransformado: false);
                 break;
             default:
-                distanciasEspeciales(war);
+                CopySpecialDistances(war);
                 return;
         }
         Schedule(nameof(detectarEscenario), SceneLayerDelay);
         // The training switch runs at once; its training flag keeps it from switching behaviours.
         if (idTipoVs == 2 && stateMachine is not null) stateMachine.Enabled = true;
-        distanciasEspeciales(war);
+        CopySpecialDistances(war);
     }
 
     /// <summary>The opponent's fighter moves to the opponent's body layer.</summary>
@@ -92,7 +92,7 @@ public sealed partial class player2Manipulator
 
     // The fighter becomes this side's: its HUD, input scheme, hurt tags, life and the computer
     // opponent's references.
-    private void enlazar(warrior war, int esquema)
+    private void BindFighter(warrior war, int esquema)
     {
         warior = war;
         war.idPlayer2 = 1;
@@ -117,7 +117,7 @@ public sealed partial class player2Manipulator
     }
 
     // The computer hits from the fighter's own distance plus the run's reach, never beyond 1.3.
-    private void distanciaDeGolpe(warrior war, arcadeMode? run)
+    private void SetHittingDistance(warrior war, arcadeMode? run)
     {
         if (p2Script is null) return;
         float alcance = run.AliveOrNull()?.distanciaGolpear ?? 0f;
@@ -126,7 +126,7 @@ public sealed partial class player2Manipulator
             : war.distanciaGolpeerEnemieMode + HittingDistanceBase + alcance;
     }
 
-    private void distanciasEspeciales(warrior war)
+    private void CopySpecialDistances(warrior war)
     {
         if (p2Script is null) return;
         p2Script.specialM1 = war.specialM1;

@@ -48,7 +48,7 @@ public sealed partial class player2Manipulator
         Schedule(nameof(reloadWarrior), KnockoutSteps.ReviveDelay);
         var hud = healthBar.healthB;
         if (hud.IsAlive()) hud.tiempoPuntos = KnockoutSteps.CreditableSeconds(hud.playTime);
-        lucesMuerteEspecial();
+        StartSpecialDeathLights();
     }
 
     /// <summary>
@@ -69,7 +69,7 @@ public sealed partial class player2Manipulator
         detener = false;
         stopTime();
         Blow(clearStop: true);
-        lucesMuerteEspecial();
+        StartSpecialDeathLights();
         if (rageOn) transDisminuir = RageFillSurvival;
 
         Schedule(nameof(reloadWarriorSurvival), KnockoutSteps.ReviveDelay);
@@ -135,7 +135,7 @@ public sealed partial class player2Manipulator
         else
         {
             secondMuerteTrue();
-            lucesMuerteEspecial();
+            StartSpecialDeathLights();
         }
         var hud = healthBar.healthB;
         if (!hud.IsAlive()) return;
@@ -299,7 +299,7 @@ public sealed partial class player2Manipulator
         KnockoutSteps.Fall(opponent);
     }
 
-    private void lucesMuerteEspecial()
+    private void StartSpecialDeathLights()
     {
         if (!KnockoutSteps.SpecialDeathLights(KnockoutSteps.Opponent())) return;
         Schedule(nameof(activarKOAnimator), KnockoutSteps.KoAnimatorDelay);

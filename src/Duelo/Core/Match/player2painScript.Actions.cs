@@ -16,7 +16,7 @@ public sealed partial class player2painScript
     public void iniciarAccion()
     {
         if (war is null) return;
-        switch (Draw(probabilidades))
+        switch (WeightedTable.Draw(probabilidades))
         {
             case 0:
                 war.btnRigh = true;
@@ -98,7 +98,7 @@ public sealed partial class player2painScript
         var ai = Ai();
         var player = warrior.Twarrior;
         float d = player.IsAlive() ? w.Transform.Position.X - player.Transform.Position.X : 0f;
-        if (ai is null || !ai.puedeUltra(d, salto, ai.distanceToSuperM))
+        if (ai is null || !ai.CanStartUltra(d, salto, ai.distanceToSuperM))
         {
             terminar();
             return;
@@ -131,7 +131,7 @@ public sealed partial class player2painScript
     /// </summary>
     public void saltari()
     {
-        if (Draw(probabilidades) != 1 || salto || war is null) return;
+        if (WeightedTable.Draw(probabilidades) != 1 || salto || war is null) return;
         var w = war;
         string clip = w.clipActual();
         if (!w.ensuelo || w.salud is { golpeado: true } || w.salud is { muerto: true } || w.docombo is { superMove1Test: true }
@@ -168,6 +168,4 @@ public sealed partial class player2painScript
     }
 
     private player2IA? Ai() => player2 ?? player2Manipulator.player2.AliveOrNull()?.p2Script;
-
-    private static int Draw(int[] table) => table.Length == 0 ? -1 : table[Rng.Range(0, table.Length)];
 }

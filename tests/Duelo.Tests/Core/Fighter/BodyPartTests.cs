@@ -57,7 +57,6 @@ public sealed class BodyPartTests
         victim.Transform.Position = new Vector3(-4f, 1f, 0.85f);
         Engine.RunSeconds(1f);
         Assert.True(scream.IsPlaying, "a second landing stopped the scream again");
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]

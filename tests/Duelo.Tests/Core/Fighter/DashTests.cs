@@ -52,7 +52,6 @@ public sealed class DashTests
 
         Assert.True(dashes == playerDashed, $"gap {gap}, scheme {scheme}: dashed {playerDashed}");
         Assert.False(opponentDashed, "the computer's fighter dashed on the keyboard's taps");
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -81,7 +80,6 @@ public sealed class DashTests
         Assert.Equal(3.8f * 0.2f, player.body.Velocity.X, 3);
         Engine.RunFrames(2);
         Assert.False(moves.ellip!.IsPlaying);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -102,7 +100,6 @@ public sealed class DashTests
         Assert.Equal(0, moves.nume);
         Assert.False(moves.IsScheduled(nameof(doCombo.detener)));
         Assert.Equal(-player.trueVelocityX, player.body!.Velocity.X, 3); // walking back
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -125,6 +122,5 @@ public sealed class DashTests
         Engine.RunUntil(() => moves.nume == 0, 60);
         Assert.InRange(Time.Now - start - moves.dashClip!.Length, -Slack, Slack);
         Assert.False(moves.inversa);
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -56,7 +56,6 @@ public sealed class DifficultyTests
             Assert.Equal(fight.Side.salud, fight.Side.saludDisminuir);
             Assert.Equal(1f + 0.01f * step, ai.originalGolpearDistance, 4);
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -85,7 +84,6 @@ public sealed class DifficultyTests
         Assert.Equal(mainTable ? [0, 2, 5, 11, 7, 8, 9, 6, 10, 11, 1, 3, 4] : sceneMain, ai.posibilidades);
         // The sixth fight leaves the crouch-hit reaction as the fresh scene has it: off.
         Assert.Equal(times == 6 ? 0 : 1, ai.idReactionSalto);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -103,7 +101,6 @@ public sealed class DifficultyTests
         fight.FightCall();
 
         Assert.Equal(hitDelay, fight.Ai.timeToGolpear);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -118,7 +115,6 @@ public sealed class DifficultyTests
 
         Assert.Equal((0.9f, 45f, 1f), (fight.Run.terminarMin, fight.Run.salud, fight.Run.distanciaGolpear));
         Assert.Equal(0.5f, fight.Ai.terminarMin);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -130,6 +126,5 @@ public sealed class DifficultyTests
 
         Assert.Equal(0.01f, fight.Ai.originalGolpearDistance);
         Assert.Equal((0.5f, 1f, 0.6f, 90f), (fight.Ai.terminarMin, fight.Ai.terminarMax, fight.Ai.timeToGolpear, fight.Side.salud));
-        Assert.Empty(Engine.Errors);
     }
 }

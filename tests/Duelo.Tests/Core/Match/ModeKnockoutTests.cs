@@ -34,7 +34,6 @@ public class ModeKnockoutTests
         Assert.Equal(2, fight.Result.idResultado);
         Assert.Equal(":1500", fight.Result.txtPuntos!.Text);
         Assert.Equal(1500, fight.App.points);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
@@ -94,7 +93,6 @@ public class ModeKnockoutTests
         Assert.Equal(clock, fight.Hud.cronometro.Text);
         Assert.Equal(fight.Side.salud, fight.OpponentLife);
         Assert.False(fight.Hub.p1V || fight.Hub.p2V, "a round was counted");
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]

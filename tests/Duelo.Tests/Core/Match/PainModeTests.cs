@@ -35,7 +35,6 @@ public sealed class PainModeTests
         Assert.InRange(Time.Now - hit, 1f, 2f + Frame);
         Assert.False(pain.Enabled);
         Assert.False(o.btnLeft);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -69,7 +68,6 @@ public sealed class PainModeTests
         Assert.True(pressed == seen, $"draw {draw}: pressed '{seen}'");
         Assert.True(fight.Ai.Enabled || Engine.RunUntil(() => fight.Ai.Enabled, 90), $"draw {draw}: never handed back");
         Assert.InRange(Time.Now - drawn, min - Frame, max + Frame);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -94,7 +92,6 @@ public sealed class PainModeTests
         // It falls about a second later, by its own timer or with the pain mode's end.
         Engine.RunSeconds(1.1f);
         Assert.False(pain.salto);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
@@ -119,6 +116,5 @@ public sealed class PainModeTests
         bool dashed = FightFixture.Seen(20, () => fight.Opponent.docombo!.nume == 1);
 
         Assert.True(dashes == dashed, $"opponent touches {opponentTouches}, kind {kind}: dashed {dashed}");
-        Assert.Empty(Engine.Errors);
     }
 }

@@ -120,7 +120,6 @@ public class WinTallyTests
         Assert.Equal(int.MaxValue, r.SavedPoints);
         Assert.Equal(int.MaxValue, r.Run.puntosParcial);
         Assert.False(r.Points.Contains('-', StringComparison.Ordinal), $"{before}/{combos}: shows {r.Points}");
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]
