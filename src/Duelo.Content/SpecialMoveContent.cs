@@ -21,19 +21,62 @@ public static class SpecialMoveContent
     /// <summary>The child holding the fighter's voice component.</summary>
     public const string VoicesName = "voces";
 
-    /// <summary>Adds the super special's state and timeline to the fighters' controller.</summary>
+    /// <summary>Super move 1's attack box.</summary>
+    public const string SuperMove1BoxName = "superMove1Box";
+
+    /// <summary>Super move 2's attack box (the grab's box for a fighter that grabs).</summary>
+    public const string SuperMove2BoxName = "superMove2Box";
+
+    /// <summary>The state a dash turns into when a hit button is pressed during it.</summary>
+    public const string DashPunch = "dashPunch";
+
+    /// <summary>The grab's blows, once its box has caught the other fighter.</summary>
+    public const string GrabBlows = specialMoveScript.BlowsTrigger;
+
+    /// <summary>The boxes opened by the special moves, each with its side's tags.</summary>
+    private static readonly string[] s_moveBoxes = [SpecialBoxName, SuperMove1BoxName, SuperMove2BoxName, HitProtocol.UppercutBoxName];
+
+    // Each clip that opens a special-move box: the state, its box and when the box opens and closes.
+    private static readonly (string State, string Box, float Open, float Close)[] s_moveClips =
+    [
+        (SpecialMove, SpecialBoxName, 0.45f, 0.75f),
+        ("superMove1", SuperMove1BoxName, 0.3f, 0.9f),
+        ("superMove2", SuperMove2BoxName, 0.1f, 1.0f),
+        (DashPunch, HitProtocol.UppercutBoxName, 0.06f, 0.26f),
+    ];
+
+    /// <summary>Adds the super special's, the dash punch's and the grab's states and the special-move boxes' timelines to the fighters' controller.</summary>
     public static void AddAnimations(AnimatorController c)
     {
         c.AddTrigger(SpecialMove);
-        c.AddState(SpecialMove, SpecialMove, 1.6f);
+        c.AddState(SpecialMove, SpecialMove, 1.6f)
+         .AddState(DashPunch, DashPunch, 0.45f)
+         .AddState(GrabBlows, GrabBlows, 1.1f);
         c.AddAnyStateTransition(SpecialMove, t => t.WhenTrigger(SpecialMove))
-         .AddTransition(SpecialMove, FighterAnimations.Idle, t => t.WithExitTime(1f));
-        c.FindState(SpecialMove)!.Clip
-         .Call(0.05f, nameof(warrior.activarLuzInfinita))
-         .SetComponentEnabled<BoxCollider>(0.45f, true, SpecialBoxName)
-         .SetComponentEnabled<desactivarGolpes>(0.45f, true, SpecialBoxName)
-         .SetComponentEnabled<BoxCollider>(0.75f, false, SpecialBoxName)
-         .SetComponentEnabled<desactivarGolpes>(0.75f, false, SpecialBoxName);
+         .AddTransition(SpecialMove, FighterAnimations.Idle, t => t.WithExitTime(1f))
+         .AddTransition("veDash", DashPunch, t => t.WhenBool("dashPunch"))
+         .AddTransition(DashPunch, FighterAnimations.Idle, t => t.WithExitTime(1f))
+         .AddAnyStateTransition(GrabBlows, t => t.WhenTrigger(GrabBlows))
+         .AddTransition(GrabBlows, FighterAnimations.Idle, t => t.WithExitTime(1f));
+        c.FindState(SpecialMove)!.Clip.Call(0.05f, nameof(warrior.activarLuzInfinita));
+        foreach (var (state, box, open, close) in s_moveClips)
+            c.FindState(state)!.Clip
+             .SetComponentEnabled<BoxCollider>(open, true, box)
+             .SetComponentEnabled<CajaColisionEnabler>(open, true, box)
+             .SetComponentEnabled<BoxCollider>(close, false, box)
+             .SetComponentEnabled<CajaColisionEnabler>(close, false, box);
+
+        // The grab: super move 2 rushes in with the grab's box open; a catch turns it into the
+        // blows, which end by letting the other fighter go.
+        c.FindState("superMove2")!.Clip
+         .SetComponentEnabled<specialMoveScript>(0.05f, true)
+         .SetComponentEnabled<specialMoveCollision>(0.1f, true, SuperMove2BoxName)
+         .SetComponentEnabled<specialMoveCollision>(1.0f, false, SuperMove2BoxName)
+         .SetComponentEnabled<specialMoveScript>(1.05f, false);
+        c.FindState(GrabBlows)!.Clip
+         .Call(0.2f, nameof(specialMoveScript.activarColisionEntreSuperPowerSpecialYenemigo))
+         .Call(0.6f, nameof(specialMoveScript.activarColisionEntreSuperPowerSpecialYenemigo))
+         .SetComponentEnabled<specialMoveScript>(1.0f, false);
     }
 
     /// <summary>
@@ -43,7 +86,7 @@ public static class SpecialMoveContent
     /// </summary>
     public static void AddSwings(AnimatorController c)
     {
-        var boxes = new HashSet<string>(StringComparer.Ordinal) { SpecialBoxName };
+        var boxes = new HashSet<string>(s_moveBoxes, StringComparer.Ordinal);
         foreach (var state in c.Layers[0].States)
             foreach (var e in state.Clip.Events)
                 if (OpensBox(e)) boxes.Add(e.Path!);
@@ -52,11 +95,24 @@ public static class SpecialMoveContent
             var clip = state.Clip;
             var opens = clip.Events.Where(OpensBox).ToArray();
             foreach (var box in boxes) clip.SetComponentEnabled<golpesSonidos>(0f, false, box);
-            clip.SetComponentEnabled<BoxCollider>(0f, false, SpecialBoxName)
-                .SetComponentEnabled<desactivarGolpes>(0f, false, SpecialBoxName);
+            foreach (var box in s_moveBoxes)
+                clip.SetComponentEnabled<BoxCollider>(0f, false, box)
+                    .SetComponentEnabled<CajaColisionEnabler>(0f, false, box);
+            clip.SetComponentEnabled<specialMoveCollision>(0f, false, SuperMove2BoxName);
+            if (state.Name is not ("superMove2" or GrabBlows)) clip.SetComponentEnabled<specialMoveScript>(0f, false);
             foreach (var e in opens) clip.SetComponentEnabled<golpesSonidos>(e.Time, true, e.Path);
+            // The fighter cries out as its attack's first box opens, and the chosen pain voice
+            // sounds as a pain clip starts: the voice source plays its clip each time it is switched on.
+            clip.SetComponentEnabled<golpesSonidos>(0f, false, VoicesName);
+            if (opens.Length > 0) clip.SetComponentEnabled<golpesSonidos>(opens[0].Time, true, VoicesName);
+            if (s_painClips.Contains(state.Name))
+                clip.SetComponentEnabled<AudioSource>(0f, false, VoicesName)
+                    .SetComponentEnabled<AudioSource>(0f, true, VoicesName);
         }
     }
+
+    // The clips that start as a hit reaction chooses a pain voice.
+    private static readonly string[] s_painClips = ["vePain", "vePain2", "vePainLanzado", "veStuned", "nutsPain"];
 
     private static bool OpensBox(AnimationEvent e) =>
         e is { Kind: AnimationEventKind.SetComponentEnabled, Name: nameof(BoxCollider), Value: true, Path: not null };
@@ -77,28 +133,28 @@ public static class SpecialMoveContent
         return light;
     }
 
-    /// <summary>Wires the special moves, swing sounds, voices and transformation of the fighter template <paramref name="root"/>.</summary>
-    public static void Add(SceneObject root)
+    /// <summary>Wires the special moves, swing sounds, voices and transformation of the fighter template <paramref name="root"/>, with character <paramref name="row"/>'s hits.</summary>
+    public static void Add(SceneObject root, FighterRow row)
     {
         var fighter = root.Get<warrior>()!;
         var salud = root.Get<saludWarrior>()!;
         var reprod = root.Get<AudioSource>();
 
-        var special = root.CreateChild(SpecialBoxName);
-        special.Tag = HitProtocol.ComboStrong;
-        special.Layer = HitProtocol.AttackBoxLayer;
-        special.Transform.LocalPosition = new Vector3(-0.45f, 0.75f, 0f);
-        special.Add<BoxCollider>(b =>
+        // The super special and the super moves strike ahead of the fighter as far as its basic
+        // box; the dash punch lands with the fighter's own uppercut box.
+        var reach = new Vector3(-FighterTemplates.BasicReach / 2f / FighterTemplates.Scale, 0.625f, 0f);
+        var size = new Vector3(FighterTemplates.BasicReach / FighterTemplates.Scale, 1.25f, 0.5f);
+        MoveBox(root, fighter, SpecialBoxName, row.Special, reach, size);
+        MoveBox(root, fighter, SuperMove1BoxName, row.SuperMove1, reach, size);
+        if (row.Grab == GrabKind.Pinned) GrabBox(root, fighter, reach, size);
+        else MoveBox(root, fighter, SuperMove2BoxName, row.SuperMove2, reach, size);
+        root.FindChild(HitProtocol.UppercutBoxName)!.Add<CajaColisionEnabler>(e =>
         {
-            b.IsTrigger = true;
-            b.Size = new Vector3(0.7f, 0.6f, 0.4f);
-            b.Enabled = false;
-        });
-        special.Add<desactivarGolpes>(d =>
-        {
-            d.Enabled = false;
-            d.war = fighter;
-            d.bigCombo = true;
+            e.Enabled = false;
+            e.war = fighter;
+            e.idTipopSuperMove = 2;
+            e.normalTag1 = row.DashPunch.Player;
+            e.normalTag2 = row.DashPunch.Opponent;
         });
 
         // Every attack box carries its swing sounds.
@@ -116,15 +172,24 @@ public static class SpecialMoveContent
         }
 
         var voices = root.CreateChild(VoicesName);
-        var voiceSource = voices.Add<AudioSource>(a => a.Volume = golpesSonidos.NormalVoiceVolume);
+        var voiceSource = voices.Add<AudioSource>(a =>
+        {
+            a.Volume = golpesSonidos.NormalVoiceVolume;
+            a.PlayOnAwake = true;
+        });
+        string v = row.Voice;
+        AudioClip[] attack = [new AudioClip($"{v}AttackVoice1", 0.4f), new AudioClip($"{v}AttackVoice2", 0.5f)];
         var voice = voices.Add<golpesSonidos>(g =>
         {
             g.Enabled = false;
             g.warior = fighter;
+            g.reprod = voiceSource;
+            g.sonidos = attack;
+            g.idSounds = [0, 1];
             g.reproVoiceAttack = voiceSource;
-            g.vocesAtack = [new AudioClip("attackVoice1", 0.4f), new AudioClip("attackVoice2", 0.5f)];
-            g.VocesPain = [new AudioClip("painVoice1", 0.4f), new AudioClip("painVoice2", 0.45f)];
-            g.vocesStrongPain = [new AudioClip("strongPainVoice1", 0.7f)];
+            g.vocesAtack = attack;
+            g.VocesPain = [new AudioClip($"{v}PainVoice1", 0.4f), new AudioClip($"{v}PainVoice2", 0.45f)];
+            g.vocesStrongPain = [new AudioClip($"{v}StrongPainVoice", 0.7f)];
         });
         salud.golpesOunds = voice;
         salud.golpesOnScript = voice;
@@ -137,5 +202,56 @@ public static class SpecialMoveContent
 
         fighter.transWar = root.Add<transformations>(t => t.Enabled = false);
         fighter.specialPowerName = SpecialMove;
+    }
+
+    // A special-move box: closed until its clip opens it, tagged by its owner's side as it opens,
+    // on its side's layer once the fighter is in play.
+    private static void MoveBox(SceneObject root, warrior fighter, string name, MoveHit hit, Vector3 position, Vector3 size)
+    {
+        var box = TriggerBox(root, name, position, size);
+        box.Tag = hit.Player;
+        box.Add<CajaColisionEnabler>(e =>
+        {
+            e.Enabled = false;
+            e.war = fighter;
+            e.idTipopSuperMove = 2;
+            e.cambiarLayer = true;
+            e.normalTag1 = hit.Player;
+            e.normalTag2 = hit.Opponent;
+        });
+    }
+
+    // The grab's box and the marker the caught fighter is pinned to, with the grab's script on the fighter.
+    private static void GrabBox(SceneObject root, warrior fighter, Vector3 position, Vector3 size)
+    {
+        var box = TriggerBox(root, SuperMove2BoxName, position, size);
+        var marker = root.CreateChild("enemyPos");
+        marker.Transform.LocalPosition = new Vector3(-0.9f, 0f, 0f);
+        var grab = root.Add<specialMoveScript>(g =>
+        {
+            g.Enabled = false;
+            g.war = fighter;
+            g.enemyPos = marker;
+        });
+        box.Add<specialMoveCollision>(c =>
+        {
+            c.Enabled = false;
+            c.war = fighter;
+            c.specialMoveScript = grab;
+        });
+    }
+
+    private static SceneObject TriggerBox(SceneObject root, string name, Vector3 position, Vector3 size)
+    {
+        var box = root.CreateChild(name);
+        box.Layer = HitProtocol.AttackBoxLayer;
+        box.Transform.LocalPosition = position;
+        box.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = size;
+            b.Enabled = false;
+        });
+        return box;
     }
 }
