@@ -21,6 +21,9 @@ public static class SpecialMoveContent
     /// <summary>The child holding the fighter's voice component.</summary>
     public const string VoicesName = "voces";
 
+    /// <summary>How far ahead of a fighter's middle its super moves and super special reach, in world units.</summary>
+    public const float SuperMoveReach = 3.4f;
+
     /// <summary>Super move 1's attack box.</summary>
     public const string SuperMove1BoxName = "superMove1Box";
 
@@ -62,9 +65,7 @@ public static class SpecialMoveContent
         foreach (var (state, box, open, close) in s_moveClips)
             c.FindState(state)!.Clip
              .SetComponentEnabled<BoxCollider>(open, true, box)
-             .SetComponentEnabled<CajaColisionEnabler>(open, true, box)
-             .SetComponentEnabled<BoxCollider>(close, false, box)
-             .SetComponentEnabled<CajaColisionEnabler>(close, false, box);
+             .SetComponentEnabled<BoxCollider>(close, false, box);
 
         // The grab: super move 2 rushes in with the grab's box open; a catch turns it into the
         // blows, which end by letting the other fighter go.
@@ -95,9 +96,7 @@ public static class SpecialMoveContent
             var clip = state.Clip;
             var opens = clip.Events.Where(OpensBox).ToArray();
             foreach (var box in boxes) clip.SetComponentEnabled<golpesSonidos>(0f, false, box);
-            foreach (var box in s_moveBoxes)
-                clip.SetComponentEnabled<BoxCollider>(0f, false, box)
-                    .SetComponentEnabled<CajaColisionEnabler>(0f, false, box);
+            foreach (var box in s_moveBoxes) clip.SetComponentEnabled<BoxCollider>(0f, false, box);
             clip.SetComponentEnabled<specialMoveCollision>(0f, false, SuperMove2BoxName);
             if (state.Name is not ("superMove2" or GrabBlows)) clip.SetComponentEnabled<specialMoveScript>(0f, false);
             foreach (var e in opens) clip.SetComponentEnabled<golpesSonidos>(e.Time, true, e.Path);
@@ -140,27 +139,22 @@ public static class SpecialMoveContent
         var salud = root.Get<saludWarrior>()!;
         var reprod = root.Get<AudioSource>();
 
-        // The super special and the super moves strike ahead of the fighter as far as its basic
-        // box; the dash punch lands with the fighter's own uppercut box.
-        var reach = new Vector3(-FighterTemplates.BasicReach / 2f / FighterTemplates.Scale, 0.625f, 0f);
-        var size = new Vector3(FighterTemplates.BasicReach / FighterTemplates.Scale, 1.25f, 0.5f);
-        MoveBox(root, fighter, SpecialBoxName, row.Special, reach, size);
-        MoveBox(root, fighter, SuperMove1BoxName, row.SuperMove1, reach, size);
+        // The super special and the super moves strike from the fighter's middle to past the
+        // farthest point both sides start them from; the dash punch lands with the fighter's
+        // own uppercut box.
+        var reach = new Vector3(-SuperMoveReach / 2f / FighterTemplates.Scale, 0.625f, 0f);
+        var size = new Vector3(SuperMoveReach / FighterTemplates.Scale, 1.25f, 0.5f);
+        MoveBox(root, SpecialBoxName, row.Special, reach, size);
+        MoveBox(root, SuperMove1BoxName, row.SuperMove1, reach, size);
         if (row.Grab == GrabKind.Pinned) GrabBox(root, fighter, reach, size);
-        else MoveBox(root, fighter, SuperMove2BoxName, row.SuperMove2, reach, size);
-        root.FindChild(HitProtocol.UppercutBoxName)!.Add<CajaColisionEnabler>(e =>
-        {
-            e.Enabled = false;
-            e.war = fighter;
-            e.idTipopSuperMove = 2;
-            e.normalTag1 = row.DashPunch.Player;
-            e.normalTag2 = row.DashPunch.Opponent;
-        });
+        else MoveBox(root, SuperMove2BoxName, row.SuperMove2, reach, size);
+        var uppercut = root.FindChild(HitProtocol.UppercutBoxName)!;
+        SideTags(uppercut, row.DashPunch, HitProtocol.DefaultLayer);
 
         // Every attack box carries its swing sounds.
         foreach (var box in root.Transform.Children)
         {
-            if (box.Owner.Layer != HitProtocol.AttackBoxLayer || box.Owner.Get<BoxCollider>() is not { IsTrigger: true }) continue;
+            if (box.Owner.Layer is not (HitProtocol.AttackBoxLayer or HitProtocol.PlayerShotLayer) || box.Owner.Get<BoxCollider>() is not { IsTrigger: true }) continue;
             box.Owner.Add<golpesSonidos>(g =>
             {
                 g.Enabled = false;
@@ -204,20 +198,27 @@ public static class SpecialMoveContent
         fighter.specialPowerName = SpecialMove;
     }
 
-    // A special-move box: closed until its clip opens it, tagged by its owner's side as it opens,
-    // on its side's layer once the fighter is in play.
-    private static void MoveBox(SceneObject root, warrior fighter, string name, MoveHit hit, Vector3 position, Vector3 size)
+    // A special-move box: closed until its clip opens it, on the player's side's layer with the
+    // player's tag, and moved to the opponent's layer with the opponent's tag on that side.
+    private static void MoveBox(SceneObject root, string name, MoveHit hit, Vector3 position, Vector3 size)
     {
         var box = TriggerBox(root, name, position, size);
+        box.Layer = HitProtocol.PlayerShotLayer;
+        SideTags(box, hit, HitProtocol.OpponentShotLayer);
+    }
+
+    // The box carries the player's tag; on the opponent's fighter it takes the opponent's tag
+    // (and, unless 0, that side's layer) as the fighter comes into play. The box keeps its tag
+    // while it opens and closes, so the blow that meets the other fighter as it opens lands.
+    private static void SideTags(SceneObject box, MoveHit hit, int opponentLayer)
+    {
         box.Tag = hit.Player;
-        box.Add<CajaColisionEnabler>(e =>
+        box.Add<changeTagObject>(t =>
         {
-            e.Enabled = false;
-            e.war = fighter;
-            e.idTipopSuperMove = 2;
-            e.cambiarLayer = true;
-            e.normalTag1 = hit.Player;
-            e.normalTag2 = hit.Opponent;
+            t.mirsko = true;
+            t.objetos = [box];
+            t.tagName = hit.Opponent;
+            t.layer = opponentLayer;
         });
     }
 
