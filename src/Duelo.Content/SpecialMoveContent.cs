@@ -196,6 +196,8 @@ public static class SpecialMoveContent
 
         fighter.transWar = root.Add<transformations>(t => t.Enabled = false);
         fighter.specialPowerName = SpecialMove;
+        // The computer starts its super special only from where the special's box reaches.
+        fighter.distaciaToSuper = SuperMoveReach - 0.4f;
     }
 
     // A special-move box: closed until its clip opens it, on the player's side's layer with the

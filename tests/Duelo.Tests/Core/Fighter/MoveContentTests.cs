@@ -83,6 +83,39 @@ public sealed class MoveContentTests
         Assert.Empty(Engine.Errors);
     }
 
+    [Fact]
+    public void The_computer_opponent_transforms_once_its_meter_reaches_80_and_its_super_special_hurts()
+    {
+        // Opponent 8 transforms, and its super special launches high.
+        using var fight = FightFixture.AgainstAi(player: 3, opponent: 8,
+            tune: ai => ai.posibilidades = [player2IA.MainAction.Wait, player2IA.MainAction.Transform]);
+        fight.FightCall();
+        // Each blow the opponent's side lands on the player fills its meter by 3.
+        while (fight.Side.transDisminuir < fight.Side.mainTransValor && fight.PlayerLife > 20f)
+        {
+            FightFixture.Strike(fight.Player, HitProtocol.Cenemigo);
+            Engine.RunFrames(8);
+        }
+        Assert.Equal((80f, 80f), (fight.Side.trans, fight.Side.transDisminuir));
+
+        bool transformed = FightFixture.Seen(60 * 15, () => fight.Opponent.transformado);
+        Assert.True(transformed, "the opponent never transformed");
+
+        // Its super special, started by the opponent's own input as its AI starts it, at striking distance.
+        fight.Place(0f, Gap);
+        float life = fight.PlayerLife;
+        var opponent = fight.Opponent;
+        bool hurt = FightFixture.Seen(60 * 3, () =>
+        {
+            opponent.btnSUperMove = !opponent.specialMoveActive();
+            return fight.PlayerHealth.reacciones.Any(r => r.Method == "Launch");
+        });
+
+        Assert.True(hurt, $"the super special never landed: {string.Join(", ", FightFixture.Reactions(fight.PlayerHealth))}");
+        Assert.True(fight.PlayerLife < life, "the super special took no life");
+        Assert.Empty(Engine.Errors);
+    }
+
     // The attacker on its side and the other fighter a neutral one, close enough for a blow,
     // with the player's fighter on the special-move button's input style.
     private static FightFixture Fight(int attackerId, bool playerSide)
