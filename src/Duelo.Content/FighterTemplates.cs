@@ -229,6 +229,8 @@ public static class FighterTemplates
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
             FighterFinishingLooks.AddToFighter(fighter);
+            FighterFinishingLooks.AddCostume(root, fighter, row.Costume);
+            if (row.Weapons) FighterFinishingLooks.AddWeapons(root, root.Get<saludWarrior>()!, name);
             SpecialMoveContent.Add(root, row);
         });
     }
