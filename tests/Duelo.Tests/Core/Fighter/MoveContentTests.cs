@@ -53,6 +53,7 @@ public sealed class MoveContentTests
         var attacker = playerSide ? fight.Player : fight.Opponent;
         var victim = playerSide ? fight.OpponentHealth : fight.PlayerHealth;
         var box = attacker.Owner.FindChild(BoxOf(move))!;
+        float life = Life(fight, !playerSide);
 
         Perform(attacker, playerSide, move);
         Engine.RunSeconds(1.6f);
@@ -61,6 +62,7 @@ public sealed class MoveContentTests
         var taken = FightFixture.Reactions(victim);
         Assert.True(tag == box.Tag, $"{row}: its box is tagged {box.Tag}");
         Assert.True(taken.Contains(reaction), $"{row}: the other fighter took {string.Join(", ", taken)}");
+        Assert.True(Life(fight, !playerSide) < life, $"{row}: the hit took no life");
         Assert.Empty(Engine.Errors);
     }
 
@@ -72,14 +74,14 @@ public sealed class MoveContentTests
         using var fight = Fight(attackerId, playerSide);
         var attacker = playerSide ? fight.Player : fight.Opponent;
         var victim = playerSide ? fight.OpponentHealth : fight.PlayerHealth;
-        float life = playerSide ? fight.OpponentLife : fight.PlayerLife;
+        float life = Life(fight, !playerSide);
 
         Perform(attacker, playerSide, Move.SuperMove2);
         bool blows = FightFixture.Seen(90, () => attacker.clipActual() == SpecialMoveContent.GrabBlows);
 
         Assert.True(blows, "the grab never caught");
         Assert.Contains(nameof(saludWarrior.cenemigo5Pain), FightFixture.Reactions(victim));
-        Assert.True((playerSide ? fight.OpponentLife : fight.PlayerLife) <= life - 10f, "the blows dealt less than one blast");
+        Assert.True(Life(fight, !playerSide) <= life - 10f, "the blows dealt less than one blast");
         Assert.Empty(Engine.Errors);
     }
 
@@ -115,6 +117,29 @@ public sealed class MoveContentTests
         Assert.True(fight.PlayerLife < life, "the super special took no life");
         Assert.Empty(Engine.Errors);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_fighter_cries_out_as_it_attacks_and_its_pain_voice_sounds_when_it_is_hurt(bool playerSide)
+    {
+        using var fight = Fight(0, playerSide);
+        var attacker = playerSide ? fight.Player : fight.Opponent;
+        var victim = playerSide ? fight.Opponent : fight.Player;
+        int before = Audio.Journal.Count;
+
+        Perform(attacker, playerSide, Move.SuperMove1);
+        Engine.RunSeconds(1f);
+
+        var played = Audio.Journal.Skip(before).Where(e => e.Source == SpecialMoveContent.VoicesName).Select(e => e.Clip).ToArray();
+        var attackVoices = attacker.salud!.golpesOnScript!.vocesAtack.Select(c => c.Name);
+        var painVoices = victim.salud!.golpesOnScript!.vocesStrongPain.Concat(victim.salud.golpesOnScript.VocesPain).Select(c => c.Name);
+        Assert.True(played.Intersect(attackVoices).Any(), $"no attack voice among {string.Join(", ", played)}");
+        Assert.True(played.Intersect(painVoices).Any(), $"no pain voice among {string.Join(", ", played)}");
+        Assert.Empty(Engine.Errors);
+    }
+
+    private static float Life(FightFixture fight, bool player) => player ? fight.PlayerLife : fight.OpponentLife;
 
     // The attacker on its side and the other fighter a neutral one, close enough for a blow,
     // with the player's fighter on the special-move button's input style.
