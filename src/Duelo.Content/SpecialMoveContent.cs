@@ -6,9 +6,10 @@ using System.Numerics;
 namespace Duelo.Content;
 
 /// <summary>
-/// What the fighters need for their special moves and transformation: the super special's clip
-/// with its close-up and its blow, the swing sounds that open the other fighter's block window,
-/// the voice component of the damage intake and the transformation component.
+/// What the fighters need for their special moves and transformation: the super special's, the
+/// super moves' and the dash punch's clips with the boxes they open and each character's tags on
+/// them, the grab for the characters that have it, the swing sounds that open the other
+/// fighter's block window, the voices and the transformation component.
 /// </summary>
 public static class SpecialMoveContent
 {
@@ -82,8 +83,9 @@ public static class SpecialMoveContent
 
     /// <summary>
     /// Last, once every state is in: each attack box swings its sound (and opens the other
-    /// fighter's block window) as a clip opens it, and every clip starts with the swings and the
-    /// special's box closed, so a clip left early leaves nothing open.
+    /// fighter's block window) as a clip opens it, and every clip starts with the swings, the
+    /// special-move boxes and the grab closed, so a clip left early leaves nothing open; attack
+    /// clips cry out and pain clips sound the chosen pain voice.
     /// </summary>
     public static void AddSwings(AnimatorController c)
     {
