@@ -1,6 +1,7 @@
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Powers;
+using System.Numerics;
 
 namespace Duelo.Content;
 
@@ -29,6 +30,77 @@ public static class FighterFinishingLooks
     /// <summary>Adds the bone-crack clips to a fighter template's <paramref name="fighter"/>.</summary>
     public static void AddToFighter(warrior fighter) =>
         fighter.tronarHuesosClips = [new AudioClip("boneCrack1", 0.4f), new AudioClip("boneCrack2", 0.5f)];
+
+    /// <summary>Parts of a body-swap costume: the first costume's and the alternate's.</summary>
+    private const int FirstParts = 6, AlternateParts = 7;
+
+    /// <summary>Parts of the special armour, and of a rescaled body (three scaled, five shown or hidden).</summary>
+    private const int ArmourParts = 10, RescaledParts = 8;
+
+    /// <summary>
+    /// Gives the fighter template <paramref name="root"/> its transformation costume of
+    /// <paramref name="kind"/>: 1 a body swap (the first costume shown, the alternate hidden),
+    /// 2 the special armour (hidden until the transformation) with its particles, 3 particles
+    /// only, 4 a rescaled body with its particles; 0 none.
+    /// </summary>
+    public static void AddCostume(SceneObject root, warrior fighter, int kind)
+    {
+        fighter.idspecialRopa = kind;
+        if (kind == 0) return;
+        var costume = root.CreateChild("ropa");
+        switch (kind)
+        {
+            case 1:
+                fighter.cuerpo1 = Parts(costume, "cuerpo1", FirstParts, shown: true);
+                fighter.cuerpo2 = Parts(costume, "cuerpo2", AlternateParts, shown: false);
+                return;
+            case 2:
+                fighter.cuerpo1 = Parts(costume, "armadura", ArmourParts, shown: false);
+                break;
+            case 4:
+                fighter.bodyToSpecialTrans = Parts(costume, "cuerpoEscala", RescaledParts, shown: true);
+                break;
+        }
+        fighter.particulaSpecial = costume.Add<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Duration = 1f;
+        });
+    }
+
+    private static SceneObject[] Parts(SceneObject costume, string name, int count, bool shown)
+    {
+        var parts = new SceneObject[count];
+        for (int i = 0; i < count; i++)
+        {
+            var part = costume.CreateChild($"{name}_{i}");
+            part.Add<SpriteRenderer>(r => r.Sprite = new Sprite($"{costume.Transform.Parent?.Owner.Name}_{name}_{i}"));
+            part.SetActive(shown);
+            parts[i] = part;
+        }
+        return parts;
+    }
+
+    /// <summary>
+    /// Gives the fighter template <paramref name="root"/> the weapon it holds and the loose copy
+    /// it drops when beaten: the copy waits out of sight and out of play, and falls to the ground
+    /// once dropped.
+    /// </summary>
+    public static void AddWeapons(SceneObject root, saludWarrior salud, string fighterName)
+    {
+        var held = root.CreateChild("arma");
+        held.Transform.LocalPosition = new Vector3(-0.3f, 0.6f, 0f);
+        held.Add<SpriteRenderer>(r => r.Sprite = new Sprite($"{fighterName}_weapon"));
+        var loose = root.CreateChild("armaSuelta");
+        loose.Layer = HitProtocol.OutOfPlayLayer;
+        loose.Add<SpriteRenderer>(r => r.Sprite = new Sprite($"{fighterName}_weapon"));
+        loose.Add<Body>(b => b.Mass = 0.5f);
+        loose.Add<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.1f, 0.1f));
+        loose.SetActive(false);
+        salud.idArma = 1;
+        salud.armas = [held];
+        salud.armasToSoltar = [loose];
+    }
 
     /// <summary>The afterimage leaves play a moment after it is shown.</summary>
     public static void AddToAfterimage(SceneObject root) => root.Add<KillTime>(k => k.KillDelayTime = AfterimageTime);

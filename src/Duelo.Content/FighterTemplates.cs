@@ -31,33 +31,7 @@ public static class FighterTemplates
     /// <summary>How far ahead of a fighter's middle its strong boxes reach, in world units.</summary>
     public const float StrongReach = 3f;
 
-    /// <summary>Per character: template name, walking speed, beam kind, whether it transforms, burst kind.</summary>
-    private static readonly (string Name, float Speed, int BeamKind, int Transformable, int BurstKind)[] Roster =
-    [
-        ("kumas", 2.6f, 0, 1, 0),       // 0
-        ("rolus", 2.5f, 0, 1, 0),       // 1
-        ("pico", 2.4f, 1, 0, 0),        // 2
-        ("lapiz", 2.7f, 0, 0, 0),       // 3
-        ("mirsk", 2.5f, 0, 1, 1),       // 4
-        ("Tesko", 2.2f, 0, 0, 0),       // 5
-        ("palmera", 2.5f, 0, 0, 0),     // 6
-        ("chancho", 2.1f, 3, 0, 0),     // 7
-        ("gona", 2.3f, 0, 1, 2),        // 8
-        ("NormalVBoss", 2.3f, 0, 0, 0), // 9
-        ("glomb", 2.4f, 2, 0, 0),       // 10
-        ("tipa2", 2.6f, 0, 0, 0),       // 11
-        ("piranha", 2.5f, 0, 1, 1),     // 12
-        ("kuma", 2.6f, 0, 1, 0),        // 13
-        ("lady", 2.8f, 0, 1, 2),        // 14
-        ("blk", 2.5f, 0, 0, 0),         // 15
-        ("fla", 2.7f, 0, 0, 0),         // 16
-        ("gonada", 2.3f, 0, 1, 0),      // 17
-        ("futGonada", 2.3f, 0, 1, 2),   // 18
-        ("vid", 2.4f, 0, 0, 0),         // 19
-        ("andro", 2.6f, 0, 0, 0),       // 20
-        ("mimi", 2.7f, 0, 0, 0),        // 21
-        ("momo", 2.5f, 0, 1, 1),        // 22
-    ];
+    private static FighterRow[] Roster => FighterRoster.Rows;
 
     private static Template[]? _fighters;
     private static AnimatorController? _controller;
@@ -132,7 +106,8 @@ public static class FighterTemplates
     /// </summary>
     private static Template Build(int id)
     {
-        var (name, speed, beamKind, transformable, burstKind) = Roster[id];
+        var row = Roster[id];
+        var (name, speed, beamKind, transformable, burstKind) = (row.Name, row.Speed, row.BeamKind, row.Transformable, row.BurstKind);
         var controller = _controller ??= FighterAnimations.Build();
         var superKi = BuildSuperKi(name);
         return Template.Create(name, root =>
@@ -189,7 +164,9 @@ public static class FighterTemplates
             // The strong air hit strikes down and ahead; its tag hurts either side's fighter.
             AttackBox(root, "StrongAirHit", "strongAirHit", new Vector3(-StrongReach / 2f / Scale, -0.375f, 0f),
                 new Vector3(StrongReach / Scale, 3.25f, 0.5f));
-            AttackBox(root, "upercot", "comboStrong", new Vector3(-0.3f, 1.1f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
+            // The uppercut box lands the dash punch, which reaches as far as the basic hit.
+            AttackBox(root, "upercot", "comboStrong", new Vector3(-BasicReach / 2f / Scale, 0.625f, 0f),
+                new Vector3(BasicReach / Scale, 1.25f, 0.5f));
             // The fist's hit-confirm trigger sits ahead of the fighter like the attack boxes, and
             // stays off like them: always on, it would take blows for the body (every attack box
             // meets the boxes of layer 11) and, on the opponent's side where it is tagged as a
@@ -255,7 +232,9 @@ public static class FighterTemplates
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
             FighterFinishingLooks.AddToFighter(fighter);
-            SpecialMoveContent.Add(root);
+            FighterFinishingLooks.AddCostume(root, fighter, row.Costume);
+            if (row.Weapons) FighterFinishingLooks.AddWeapons(root, root.Get<saludWarrior>()!, name);
+            SpecialMoveContent.Add(root, row);
         });
     }
 

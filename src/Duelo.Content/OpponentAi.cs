@@ -71,6 +71,8 @@ public static class OpponentAi
             manipulator.p2Script = ai;
             manipulator.painScript = pain;
             manipulator.stateMachine = machine;
+            // The meter's capacity is the level the AI transforms at, so a full meter is used.
+            manipulator.trans = manipulator.mainTransValor;
         }
     }
 }

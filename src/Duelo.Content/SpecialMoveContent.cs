@@ -6,9 +6,10 @@ using System.Numerics;
 namespace Duelo.Content;
 
 /// <summary>
-/// What the fighters need for their special moves and transformation: the super special's clip
-/// with its close-up and its blow, the swing sounds that open the other fighter's block window,
-/// the voice component of the damage intake and the transformation component.
+/// What the fighters need for their special moves and transformation: the super special's, the
+/// super moves' and the dash punch's clips with the boxes they open and each character's tags on
+/// them, the grab for the characters that have it, the swing sounds that open the other
+/// fighter's block window, the voices and the transformation component.
 /// </summary>
 public static class SpecialMoveContent
 {
@@ -21,29 +22,74 @@ public static class SpecialMoveContent
     /// <summary>The child holding the fighter's voice component.</summary>
     public const string VoicesName = "voces";
 
-    /// <summary>Adds the super special's state and timeline to the fighters' controller.</summary>
+    /// <summary>How far ahead of a fighter's middle its super moves and super special reach, in world units.</summary>
+    public const float SuperMoveReach = 3.4f;
+
+    /// <summary>Super move 1's attack box.</summary>
+    public const string SuperMove1BoxName = "superMove1Box";
+
+    /// <summary>Super move 2's attack box (the grab's box for a fighter that grabs).</summary>
+    public const string SuperMove2BoxName = "superMove2Box";
+
+    /// <summary>The state a dash turns into when a hit button is pressed during it.</summary>
+    public const string DashPunch = "dashPunch";
+
+    /// <summary>The grab's blows, once its box has caught the other fighter.</summary>
+    public const string GrabBlows = specialMoveScript.BlowsTrigger;
+
+    /// <summary>The boxes opened by the special moves, each with its side's tags.</summary>
+    private static readonly string[] s_moveBoxes = [SpecialBoxName, SuperMove1BoxName, SuperMove2BoxName, HitProtocol.UppercutBoxName];
+
+    // Each clip that opens a special-move box: the state, its box and when the box opens and closes.
+    private static readonly (string State, string Box, float Open, float Close)[] s_moveClips =
+    [
+        (SpecialMove, SpecialBoxName, 0.45f, 0.75f),
+        ("superMove1", SuperMove1BoxName, 0.3f, 0.9f),
+        ("superMove2", SuperMove2BoxName, 0.1f, 1.0f),
+        (DashPunch, HitProtocol.UppercutBoxName, 0.06f, 0.26f),
+    ];
+
+    /// <summary>Adds the super special's, the dash punch's and the grab's states and the special-move boxes' timelines to the fighters' controller.</summary>
     public static void AddAnimations(AnimatorController c)
     {
         c.AddTrigger(SpecialMove);
-        c.AddState(SpecialMove, SpecialMove, 1.6f);
+        c.AddState(SpecialMove, SpecialMove, 1.6f)
+         .AddState(DashPunch, DashPunch, 0.45f)
+         .AddState(GrabBlows, GrabBlows, 1.1f);
         c.AddAnyStateTransition(SpecialMove, t => t.WhenTrigger(SpecialMove))
-         .AddTransition(SpecialMove, FighterAnimations.Idle, t => t.WithExitTime(1f));
-        c.FindState(SpecialMove)!.Clip
-         .Call(0.05f, nameof(warrior.activarLuzInfinita))
-         .SetComponentEnabled<BoxCollider>(0.45f, true, SpecialBoxName)
-         .SetComponentEnabled<desactivarGolpes>(0.45f, true, SpecialBoxName)
-         .SetComponentEnabled<BoxCollider>(0.75f, false, SpecialBoxName)
-         .SetComponentEnabled<desactivarGolpes>(0.75f, false, SpecialBoxName);
+         .AddTransition(SpecialMove, FighterAnimations.Idle, t => t.WithExitTime(1f))
+         .AddTransition("veDash", DashPunch, t => t.WhenBool("dashPunch"))
+         .AddTransition(DashPunch, FighterAnimations.Idle, t => t.WithExitTime(1f))
+         .AddAnyStateTransition(GrabBlows, t => t.WhenTrigger(GrabBlows))
+         .AddTransition(GrabBlows, FighterAnimations.Idle, t => t.WithExitTime(1f));
+        c.FindState(SpecialMove)!.Clip.Call(0.05f, nameof(warrior.activarLuzInfinita));
+        foreach (var (state, box, open, close) in s_moveClips)
+            c.FindState(state)!.Clip
+             .SetComponentEnabled<BoxCollider>(open, true, box)
+             .SetComponentEnabled<BoxCollider>(close, false, box);
+
+        // The grab: super move 2 rushes in with the grab's box open; a catch turns it into the
+        // blows, which end by letting the other fighter go.
+        c.FindState("superMove2")!.Clip
+         .SetComponentEnabled<specialMoveScript>(0.05f, true)
+         .SetComponentEnabled<specialMoveCollision>(0.1f, true, SuperMove2BoxName)
+         .SetComponentEnabled<specialMoveCollision>(1.0f, false, SuperMove2BoxName)
+         .SetComponentEnabled<specialMoveScript>(1.05f, false);
+        c.FindState(GrabBlows)!.Clip
+         .Call(0.2f, nameof(specialMoveScript.activarColisionEntreSuperPowerSpecialYenemigo))
+         .Call(0.6f, nameof(specialMoveScript.activarColisionEntreSuperPowerSpecialYenemigo))
+         .SetComponentEnabled<specialMoveScript>(1.0f, false);
     }
 
     /// <summary>
     /// Last, once every state is in: each attack box swings its sound (and opens the other
-    /// fighter's block window) as a clip opens it, and every clip starts with the swings and the
-    /// special's box closed, so a clip left early leaves nothing open.
+    /// fighter's block window) as a clip opens it, and every clip starts with the swings, the
+    /// special-move boxes and the grab closed, so a clip left early leaves nothing open; attack
+    /// clips cry out and pain clips sound the chosen pain voice.
     /// </summary>
     public static void AddSwings(AnimatorController c)
     {
-        var boxes = new HashSet<string>(StringComparer.Ordinal) { SpecialBoxName };
+        var boxes = new HashSet<string>(s_moveBoxes, StringComparer.Ordinal);
         foreach (var state in c.Layers[0].States)
             foreach (var e in state.Clip.Events)
                 if (OpensBox(e)) boxes.Add(e.Path!);
@@ -52,11 +98,22 @@ public static class SpecialMoveContent
             var clip = state.Clip;
             var opens = clip.Events.Where(OpensBox).ToArray();
             foreach (var box in boxes) clip.SetComponentEnabled<golpesSonidos>(0f, false, box);
-            clip.SetComponentEnabled<BoxCollider>(0f, false, SpecialBoxName)
-                .SetComponentEnabled<desactivarGolpes>(0f, false, SpecialBoxName);
+            foreach (var box in s_moveBoxes) clip.SetComponentEnabled<BoxCollider>(0f, false, box);
+            clip.SetComponentEnabled<specialMoveCollision>(0f, false, SuperMove2BoxName);
+            if (state.Name is not ("superMove2" or GrabBlows)) clip.SetComponentEnabled<specialMoveScript>(0f, false);
             foreach (var e in opens) clip.SetComponentEnabled<golpesSonidos>(e.Time, true, e.Path);
+            // The fighter cries out as its attack's first box opens, and the chosen pain voice
+            // sounds as a pain clip starts: the voice source plays its clip each time it is switched on.
+            clip.SetComponentEnabled<golpesSonidos>(0f, false, VoicesName);
+            if (opens.Length > 0) clip.SetComponentEnabled<golpesSonidos>(opens[0].Time, true, VoicesName);
+            if (s_painClips.Contains(state.Name))
+                clip.SetComponentEnabled<AudioSource>(0f, false, VoicesName)
+                    .SetComponentEnabled<AudioSource>(0f, true, VoicesName);
         }
     }
+
+    // The clips that start as a hit reaction chooses a pain voice.
+    private static readonly string[] s_painClips = ["vePain", "vePain2", "vePainLanzado", "veStuned", "nutsPain"];
 
     private static bool OpensBox(AnimationEvent e) =>
         e is { Kind: AnimationEventKind.SetComponentEnabled, Name: nameof(BoxCollider), Value: true, Path: not null };
@@ -78,34 +135,29 @@ public static class SpecialMoveContent
         return light;
     }
 
-    /// <summary>Wires the special moves, swing sounds, voices and transformation of the fighter template <paramref name="root"/>.</summary>
-    public static void Add(SceneObject root)
+    /// <summary>Wires the special moves, swing sounds, voices and transformation of the fighter template <paramref name="root"/>, with character <paramref name="row"/>'s hits.</summary>
+    public static void Add(SceneObject root, FighterRow row)
     {
         var fighter = root.Get<warrior>()!;
         var salud = root.Get<saludWarrior>()!;
         var reprod = root.Get<AudioSource>();
 
-        var special = root.CreateChild(SpecialBoxName);
-        special.Tag = HitProtocol.ComboStrong;
-        special.Layer = HitProtocol.AttackBoxLayer;
-        special.Transform.LocalPosition = new Vector3(-0.45f, 0.75f, 0f);
-        special.Add<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector3(0.7f, 0.6f, 0.4f);
-            b.Enabled = false;
-        });
-        special.Add<desactivarGolpes>(d =>
-        {
-            d.Enabled = false;
-            d.war = fighter;
-            d.bigCombo = true;
-        });
+        // The super special and the super moves strike from the fighter's middle to past the
+        // farthest point both sides start them from; the dash punch lands with the fighter's
+        // own uppercut box.
+        var reach = new Vector3(-SuperMoveReach / 2f / FighterTemplates.Scale, 0.625f, 0f);
+        var size = new Vector3(SuperMoveReach / FighterTemplates.Scale, 1.25f, 0.5f);
+        MoveBox(root, SpecialBoxName, row.Special, reach, size);
+        MoveBox(root, SuperMove1BoxName, row.SuperMove1, reach, size);
+        if (row.Grab == GrabKind.Pinned) GrabBox(root, fighter, reach, size);
+        else MoveBox(root, SuperMove2BoxName, row.SuperMove2, reach, size);
+        var uppercut = root.FindChild(HitProtocol.UppercutBoxName)!;
+        SideTags(uppercut, row.DashPunch, HitProtocol.DefaultLayer);
 
         // Every attack box carries its swing sounds.
         foreach (var box in root.Transform.Children)
         {
-            if (box.Owner.Layer != HitProtocol.AttackBoxLayer || box.Owner.Get<BoxCollider>() is not { IsTrigger: true }) continue;
+            if (box.Owner.Layer is not (HitProtocol.AttackBoxLayer or HitProtocol.PlayerShotLayer) || box.Owner.Get<BoxCollider>() is not { IsTrigger: true }) continue;
             box.Owner.Add<golpesSonidos>(g =>
             {
                 g.Enabled = false;
@@ -117,15 +169,24 @@ public static class SpecialMoveContent
         }
 
         var voices = root.CreateChild(VoicesName);
-        var voiceSource = voices.Add<AudioSource>(a => a.Volume = golpesSonidos.NormalVoiceVolume);
+        var voiceSource = voices.Add<AudioSource>(a =>
+        {
+            a.Volume = golpesSonidos.NormalVoiceVolume;
+            a.PlayOnAwake = true;
+        });
+        string v = row.Voice;
+        AudioClip[] attack = [new AudioClip($"{v}AttackVoice1", 0.4f), new AudioClip($"{v}AttackVoice2", 0.5f)];
         var voice = voices.Add<golpesSonidos>(g =>
         {
             g.Enabled = false;
             g.warior = fighter;
+            g.reprod = voiceSource;
+            g.sonidos = attack;
+            g.idSounds = [0, 1];
             g.reproVoiceAttack = voiceSource;
-            g.vocesAtack = [new AudioClip("attackVoice1", 0.4f), new AudioClip("attackVoice2", 0.5f)];
-            g.VocesPain = [new AudioClip("painVoice1", 0.4f), new AudioClip("painVoice2", 0.45f)];
-            g.vocesStrongPain = [new AudioClip("strongPainVoice1", 0.7f)];
+            g.vocesAtack = attack;
+            g.VocesPain = [new AudioClip($"{v}PainVoice1", 0.4f), new AudioClip($"{v}PainVoice2", 0.45f)];
+            g.vocesStrongPain = [new AudioClip($"{v}StrongPainVoice", 0.7f)];
         });
         salud.golpesOunds = voice;
         salud.golpesOnScript = voice;
@@ -138,5 +199,65 @@ public static class SpecialMoveContent
 
         fighter.transWar = root.Add<transformations>(t => t.Enabled = false);
         fighter.specialPowerName = SpecialMove;
+        // The computer starts its super special only from where the special's box reaches.
+        fighter.distaciaToSuper = SuperMoveReach - 0.4f;
+    }
+
+    // A special-move box: closed until its clip opens it, on the player's side's layer with the
+    // player's tag, and moved to the opponent's layer with the opponent's tag on that side.
+    private static void MoveBox(SceneObject root, string name, MoveHit hit, Vector3 position, Vector3 size)
+    {
+        var box = TriggerBox(root, name, position, size);
+        box.Layer = HitProtocol.PlayerShotLayer;
+        SideTags(box, hit, HitProtocol.OpponentShotLayer);
+    }
+
+    // The box carries the player's tag; on the opponent's fighter it takes the opponent's tag
+    // (and, unless 0, that side's layer) as the fighter comes into play. The box keeps its tag
+    // while it opens and closes, so the blow that meets the other fighter as it opens lands.
+    private static void SideTags(SceneObject box, MoveHit hit, int opponentLayer)
+    {
+        box.Tag = hit.Player;
+        box.Add<changeTagObject>(t =>
+        {
+            t.mirsko = true;
+            t.objetos = [box];
+            t.tagName = hit.Opponent;
+            t.layer = opponentLayer;
+        });
+    }
+
+    // The grab's box and the marker the caught fighter is pinned to, with the grab's script on the fighter.
+    private static void GrabBox(SceneObject root, warrior fighter, Vector3 position, Vector3 size)
+    {
+        var box = TriggerBox(root, SuperMove2BoxName, position, size);
+        var marker = root.CreateChild("enemyPos");
+        marker.Transform.LocalPosition = new Vector3(-0.9f, 0f, 0f);
+        var grab = root.Add<specialMoveScript>(g =>
+        {
+            g.Enabled = false;
+            g.war = fighter;
+            g.enemyPos = marker;
+        });
+        box.Add<specialMoveCollision>(c =>
+        {
+            c.Enabled = false;
+            c.war = fighter;
+            c.specialMoveScript = grab;
+        });
+    }
+
+    private static SceneObject TriggerBox(SceneObject root, string name, Vector3 position, Vector3 size)
+    {
+        var box = root.CreateChild(name);
+        box.Layer = HitProtocol.AttackBoxLayer;
+        box.Transform.LocalPosition = position;
+        box.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = size;
+            b.Enabled = false;
+        });
+        return box;
     }
 }

@@ -11,34 +11,6 @@ namespace Duelo.Content;
 /// </summary>
 public static class SuperPowerTemplates
 {
-    /// <summary>Per character id: super-move rule set (<see cref="doCombo.idScudo"/>) and what super move 1 does (<see cref="doCombo.idTipoPower"/>).</summary>
-    private static readonly (int RuleSet, int Kind)[] Roster =
-    [
-        (0, 0), // 0 kumas: a thrown projectile
-        (1, 1), // 1 rolus: a burst of blasts
-        (0, 0), // 2 pico
-        (0, 3), // 3 lapiz: a run
-        (0, 0), // 4 mirsk
-        (0, 4), // 5 Tesko: a long run
-        (0, 0), // 6 palmera
-        (1, 3), // 7 chancho: a run
-        (0, 0), // 8 gona
-        (0, 0), // 9 NormalVBoss
-        (0, 4), // 10 glomb
-        (0, 0), // 11 tipa2
-        (1, 1), // 12 piranha
-        (0, 0), // 13 kuma
-        (0, 3), // 14 lady
-        (0, 0), // 15 blk
-        (0, 0), // 16 fla
-        (0, 0), // 17 gonada
-        (1, 0), // 18 futGonada
-        (0, 0), // 19 vid
-        (0, 4), // 20 andro
-        (0, 0), // 21 mimi
-        (0, 0), // 22 momo
-    ];
-
     private static Template? _superPower;
 
     /// <summary>Writes character <paramref name="id"/>'s values on its template's dash and super-move component.</summary>
@@ -51,11 +23,11 @@ public static class SuperPowerTemplates
             p.Loop = true;
             p.Duration = 0.5f;
         });
-        var (ruleSet, kind) = Roster[id];
+        var row = FighterRoster.Rows[id];
         moves.dashClip = controller.FindState("veDash")!.Clip;
         moves.ellip = emitter;
-        moves.idScudo = ruleSet;
-        moves.idTipoPower = kind;
+        moves.idScudo = row.RuleSet;
+        moves.idTipoPower = row.SuperKind;
         moves.specialMoveComand = 0;
         moves.superPower = _superPower ??= BuildSuperPower();
     }

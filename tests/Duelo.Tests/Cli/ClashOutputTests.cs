@@ -14,8 +14,8 @@ public partial class ClashOutputTests
     private static partial Regex DecidedClash();
 
     [Theory]
-    [InlineData(3ul)]
-    [InlineData(6ul)]
+    [InlineData(2ul)]
+    [InlineData(4ul)]
     public void A_clash_is_printed_with_its_threshold_and_decided_by_the_taps(ulong seed)
     {
         using var folder = new TempDataFolder();

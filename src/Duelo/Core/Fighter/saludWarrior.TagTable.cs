@@ -201,6 +201,13 @@ public sealed partial class saludWarrior
     // The launch specials: the fighter is thrown up, less high from the second launch on.
     private void Launch(Collider coll, LaunchKind kind)
     {
+        string line = kind switch
+        {
+            LaunchKind.Weapon => "reaction launch by a weapon",
+            LaunchKind.Uppercut => "reaction launch by an uppercut",
+            _ => "reaction high launch",
+        };
+        RecordReaction(nameof(Launch), line, (float)kind, target: coll.Owner);
         vecesOpercut++;
         string name = coll.Owner.Name;
         if (kind != LaunchKind.Weapon && name == HitProtocol.SpecialDeathPowerName) specialDeath();
@@ -268,6 +275,7 @@ public sealed partial class saludWarrior
     // The boss slam: the player's fighter is thrown up as well; never blocked.
     private void BossSlam(float y)
     {
+        RecordReaction(nameof(BossSlam), "reaction boss slam", y);
         var player = warrior.Twarrior;
         if (player.IsAlive()) player.agregarVelocidad(-0.5f, 20f, 0f);
         golpeado = true;
@@ -294,6 +302,7 @@ public sealed partial class saludWarrior
     // and a crater-leaving knockdown in the air.
     private void CrashSpecial(Collider coll)
     {
+        RecordReaction(nameof(CrashSpecial), "reaction crash special", target: coll.Owner);
         if (idTipoWarrior == 1)
         {
             StandarStrongPain(coll.Transform);
@@ -349,6 +358,7 @@ public sealed partial class saludWarrior
     // The light special hit, on the opponent's fighter only; never blocked.
     private void LightSpecialHit(float y)
     {
+        RecordReaction(nameof(LightSpecialHit), "reaction light special hit", y);
         specialDeath();
         golpeado = true;
         cancelarZuroAtack();

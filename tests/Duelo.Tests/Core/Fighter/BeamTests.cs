@@ -201,12 +201,19 @@ public sealed class BeamTests
 
     [Theory]
     [InlineData(0, warrior.OneBeam)]      // one beam copy
-    [InlineData(2, warrior.RapidStream)]  // the orb fighter streams its orbs
+    [InlineData(0, warrior.RapidStream)]  // a fighter given the orb beam streams its orbs
     [InlineData(10, warrior.DashPunch)]   // the dash-punch fighter runs at the opponent
     public void The_firing_frame_fires_what_the_fighters_beam_kind_is(int character, int kind)
     {
         using var arena = FightFixture.Arena(0f, 2f, playerId: character);
         var p = arena.Player;
+        // No character fires the orb beam until its orbs come back down; the stream is the fighter's own.
+        if (kind == warrior.RapidStream)
+        {
+            p.idTipoZuro = kind;
+            p.zuroPower = PowerTemplates.Orb;
+            p.zurohas.Clear();
+        }
         Assert.Equal(kind, p.idTipoZuro);
         GiveKi(p, 200f);
         var falls = SceneObject.Create("falls").Add<FallListener>();

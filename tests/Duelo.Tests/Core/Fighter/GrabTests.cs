@@ -1,4 +1,5 @@
 using System.Numerics;
+using Duelo.Content;
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Tests.Fixtures;
@@ -55,6 +56,10 @@ public sealed class GrabTests
         }
     }
 
+    // The blows' trigger is set, or the fighter's clips have already taken it into the blows.
+    private static bool BlowsStarted(warrior a) =>
+        a.animator!.GetBool(specialMoveScript.BlowsTrigger) || a.clipActual() == SpecialMoveContent.GrabBlows;
+
     [Fact]
     public void The_hit_box_catches_the_opponent_and_the_release_frees_it()
     {
@@ -69,7 +74,7 @@ public sealed class GrabTests
 
         Assert.Equal(1, grab.Script.idGetEnemy);
         Assert.True(grab.Box.listo);
-        Assert.True(a.animator!.GetBool(specialMoveScript.BlowsTrigger), "the blows start");
+        Assert.True(BlowsStarted(a), "the blows start");
         Assert.True(v.salud!.muerto, "pinned, the victim lets other hits pass");
         Assert.Equal(grab.Marker.Transform.Position.X, v.Transform.Position.X, 4);
         Assert.Equal(v.specialPosY, v.Transform.Position.Y, 4);
@@ -131,7 +136,7 @@ public sealed class GrabTests
 
         Assert.True(grab.Box.listo);
         Assert.Equal(0, grab.Script.idGetEnemy);
-        Assert.False(arena.Player.animator!.GetBool(specialMoveScript.BlowsTrigger), "no blows after a block");
+        Assert.False(BlowsStarted(arena.Player), "no blows after a block");
         Assert.True(arena.OpponentLife < life, "the block still chips");
         Assert.False(v.salud!.muerto);
     }
@@ -150,12 +155,12 @@ public sealed class GrabTests
         Assert.True(a.animator!.GetBool(specialMoveScript.CarryBool));
         Assert.Equal(v.specialPosY + specialMoveScript.CarryLift, v.Transform.Position.Y, 4);
         Assert.Equal(specialMoveScript.CarryDepth, v.Transform.Position.Z, 4);
-        Assert.False(a.animator.GetBool(specialMoveScript.BlowsTrigger), "no blows before the edge");
+        Assert.False(BlowsStarted(a), "no blows before the edge");
 
         // The attacker, facing +x, passes the edge.
         arena.Place(specialMoveScript.CarryEdgeRight + 0.1f, specialMoveScript.CarryEdgeRight + 0.9f);
         Engine.RunFrame();
-        Assert.True(a.animator.GetBool(specialMoveScript.BlowsTrigger), "the blows start at the edge");
+        Assert.True(BlowsStarted(a), "the blows start at the edge");
         Engine.RunSeconds(0.1f);
         Assert.True(grab.Script.attackBegin);
         Assert.False(a.animator.GetBool(specialMoveScript.CarryBool));

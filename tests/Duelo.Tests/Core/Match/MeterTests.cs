@@ -8,7 +8,7 @@ namespace Duelo.Tests.Core.Match;
 public sealed class MeterTests
 {
     [Theory]
-    [InlineData(false, 100f, 3f, 34)] // the opponent's meter keeps its 100 in mode 2 and fills by 3
+    [InlineData(false, 80f, 3f, 27)]  // the opponent's meter holds the 80 its AI transforms at and fills by 3
     [InlineData(true, 60f, 2.5f, 24)] // the player's is 60 in mode 2 and fills by 2.5
     public void A_meter_is_full_at_the_hit_that_reaches_its_capacity_and_ignores_hits_until_released(bool player, float capacity, float step, int hits)
     {

@@ -34,9 +34,10 @@ public sealed class VersusHudTests
         Assert.Equal(1f - 0.015f - 0.05f, HudKit.Shown(side2.health), 4);
         Assert.Equal(0.985f, HudKit.Shown(hud.health), 4);
         // The hits gave the opponent ki, shown on its bar, and its meter filled twice: for the
-        // punch it took and the big power; the punch it landed came inside the window.
+        // punch it took and the big power; the punch it landed came inside the window. Its meter
+        // holds the 80 its AI transforms at.
         Assert.True(HudKit.Shown(side2.ki) > 0f);
-        Assert.Equal(6f / 100f, HudKit.Shown(side2.transBar), 4);
+        Assert.Equal(6f / side2.mainTransValor, HudKit.Shown(side2.transBar), 4);
 
         fight.RunTo(call + 5f - fight.StartTime);
         Assert.Equal(HudKit.Shown(side2.health), HudKit.Shown(side2.barraDesvaner), 4);

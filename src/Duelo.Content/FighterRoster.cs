@@ -1,0 +1,124 @@
+using Duelo.Core;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The tags a special-move box carries on each side: the player's fighter's copy takes
+/// <see cref="Player"/>, the opponent's <see cref="Opponent"/>. A pair of equal tags is one that
+/// hurts whichever fighter it meets.
+/// </summary>
+public readonly record struct MoveHit(string Player, string Opponent)
+{
+    /// <summary>A strong hit: the strong pain on the ground, a knockdown in the air.</summary>
+    public static readonly MoveHit Strong = new(HitProtocol.ComboStrong, HitProtocol.Cenemigo2);
+    /// <summary>The heavy hit: the second strong pain on the ground, a knockdown in the air.</summary>
+    public static readonly MoveHit Heavy = Both(HitProtocol.Cenemigo3);
+    /// <summary>The heavy hit that also opens the special-knockout window.</summary>
+    public static readonly MoveHit HeavySpecial = Both(HitProtocol.Cenemigo3Sp);
+    /// <summary>The crushing blow: a high knockdown worth ten.</summary>
+    public static readonly MoveHit Crush = Both(HitProtocol.Cenemigo4);
+    /// <summary>The exploding blow.</summary>
+    public static readonly MoveHit Blast = Both(HitProtocol.Cenemigo5);
+    /// <summary>A strong hit on the player's side; the boss slam on the opponent's.</summary>
+    public static readonly MoveHit Slam = new(HitProtocol.ComboStrong, HitProtocol.SpecialBadHit);
+    /// <summary>The weapon launch.</summary>
+    public static readonly MoveHit WeaponLaunch = Both(HitProtocol.SpecialWeapon);
+    /// <summary>The uppercut launch.</summary>
+    public static readonly MoveHit UppercutLaunch = Both(HitProtocol.SpecialHit2);
+    /// <summary>The special knockdown.</summary>
+    public static readonly MoveHit Knockdown = Both(HitProtocol.SpecialHit3);
+    /// <summary>The special knockdown that also opens the special-knockout window.</summary>
+    public static readonly MoveHit KnockdownSpecial = Both(HitProtocol.SpecialHit3Sp);
+    /// <summary>The high launch.</summary>
+    public static readonly MoveHit HighLaunch = Both(HitProtocol.SpecialHitEsp);
+    /// <summary>The big kick's knockdown.</summary>
+    public static readonly MoveHit Kick = Both(HitProtocol.BigKickHit);
+    /// <summary>The burning kick: each side's fire tag.</summary>
+    public static readonly MoveHit Fire = new(HitProtocol.FireHit, HitProtocol.FireHit2);
+    /// <summary>The stun: each side's stun tag.</summary>
+    public static readonly MoveHit Stun = new(HitProtocol.StuneHit, HitProtocol.StuneHit2);
+    /// <summary>The low blow: each side's groin tag.</summary>
+    public static readonly MoveHit LowBlow = new(HitProtocol.WauflesHit, HitProtocol.WauflesHit2);
+    /// <summary>The crash into the ground.</summary>
+    public static readonly MoveHit Crash = Both(HitProtocol.SpecialHit4);
+    /// <summary>The crash that also opens the special-knockout window.</summary>
+    public static readonly MoveHit CrashSpecial = Both(HitProtocol.SpecialHit4Sp);
+    /// <summary>The strong special knockdown.</summary>
+    public static readonly MoveHit StrongSpecial = Both(HitProtocol.StrongSpecialHit);
+    /// <summary>The light special hit on the player's side (it hurts only the opponent); a basic hit on the opponent's.</summary>
+    public static readonly MoveHit Light = new(HitProtocol.Pico, HitProtocol.Cenemigo);
+    /// <summary>A big power.</summary>
+    public static readonly MoveHit Power = Both(HitProtocol.BigPower);
+
+    private static MoveHit Both(string tag) => new(tag, tag);
+}
+
+/// <summary>How a fighter's grab special seizes the other fighter, when it has one.</summary>
+public enum GrabKind
+{
+    /// <summary>No grab: super move 2 is a strike.</summary>
+    None,
+    /// <summary>Super move 2 rushes in, pins the other fighter to a marker and deals the blows.</summary>
+    Pinned,
+}
+
+/// <summary>
+/// One character id's values: its template name, walking speed, beam kind, whether it
+/// transforms and its burst kind, its super-move rule set and kind of super move 1, the hits
+/// of its super moves, its super special and its dash punch, its costume change, whether it
+/// carries weapons, its grab and its voice.
+/// </summary>
+public sealed record FighterRow(
+    string Name,
+    float Speed,
+    int BeamKind,
+    int Transformable,
+    int BurstKind,
+    int RuleSet,
+    int SuperKind,
+    MoveHit SuperMove1,
+    MoveHit SuperMove2,
+    MoveHit Special,
+    MoveHit DashPunch,
+    int Costume,
+    bool Weapons,
+    GrabKind Grab,
+    string Voice);
+
+/// <summary>
+/// The one table of per-character content, by character id 0-22. The hits are spread so that
+/// every kind of hit the fighters react to is dealt by some character on either side.
+/// </summary>
+public static class FighterRoster
+{
+    private static readonly MoveHit S = MoveHit.Strong;
+
+    /// <summary>The rows by character id.</summary>
+    public static readonly FighterRow[] Rows =
+    [
+        new("kumas", 2.6f, 0, 1, 0, 0, 0, S, MoveHit.Stun, MoveHit.Knockdown, S, 1, false, GrabKind.None, "kumas"),
+        new("rolus", 2.5f, 0, 1, 0, 1, 1, MoveHit.Heavy, MoveHit.LowBlow, MoveHit.HighLaunch, S, 3, false, GrabKind.None, "rolus"),
+        // Its orb beam is not built yet: it fires the plain beam meanwhile.
+        new("pico", 2.4f, 0, 0, 0, 0, 0, MoveHit.Light, MoveHit.UppercutLaunch, MoveHit.Crash, S, 0, false, GrabKind.None, "pico"),
+        new("lapiz", 2.7f, 0, 0, 0, 0, 3, MoveHit.Kick, MoveHit.Fire, MoveHit.WeaponLaunch, S, 0, false, GrabKind.None, "lapiz"),
+        new("mirsk", 2.5f, 0, 1, 1, 0, 0, MoveHit.Crush, MoveHit.Blast, MoveHit.StrongSpecial, S, 2, false, GrabKind.None, "mirsk"),
+        new("Tesko", 2.2f, 0, 0, 0, 0, 4, MoveHit.WeaponLaunch, S, MoveHit.CrashSpecial, MoveHit.Kick, 0, true, GrabKind.Pinned, "tesko"),
+        new("palmera", 2.5f, 0, 0, 0, 0, 0, MoveHit.Stun, MoveHit.Kick, MoveHit.KnockdownSpecial, S, 0, false, GrabKind.None, "palmera"),
+        new("chancho", 2.1f, 3, 0, 0, 1, 3, MoveHit.Heavy, MoveHit.Crash, MoveHit.Blast, MoveHit.Heavy, 0, false, GrabKind.None, "chancho"),
+        new("gona", 2.3f, 0, 1, 2, 0, 0, MoveHit.LowBlow, MoveHit.UppercutLaunch, MoveHit.HighLaunch, S, 4, false, GrabKind.None, "gona"),
+        new("NormalVBoss", 2.3f, 0, 0, 0, 0, 0, S, MoveHit.Slam, MoveHit.Crush, S, 0, false, GrabKind.None, "boss"),
+        new("glomb", 2.4f, 2, 0, 0, 0, 4, MoveHit.Fire, MoveHit.Stun, MoveHit.Power, S, 0, false, GrabKind.None, "glomb"),
+        new("tipa2", 2.6f, 0, 0, 0, 0, 0, MoveHit.HeavySpecial, MoveHit.LowBlow, MoveHit.Knockdown, S, 0, false, GrabKind.None, "tipa"),
+        new("piranha", 2.5f, 0, 1, 1, 1, 1, MoveHit.Blast, S, MoveHit.CrashSpecial, MoveHit.Fire, 2, false, GrabKind.Pinned, "piranha"),
+        new("kuma", 2.6f, 0, 1, 0, 0, 0, MoveHit.Stun, MoveHit.Knockdown, MoveHit.Knockdown, S, 1, false, GrabKind.None, "kumas"),
+        new("lady", 2.8f, 0, 1, 2, 0, 3, MoveHit.Kick, MoveHit.StrongSpecial, MoveHit.LowBlow, S, 3, false, GrabKind.None, "lady"),
+        new("blk", 2.5f, 0, 0, 0, 0, 0, MoveHit.WeaponLaunch, MoveHit.Heavy, MoveHit.UppercutLaunch, MoveHit.Stun, 0, true, GrabKind.None, "blk"),
+        new("fla", 2.7f, 0, 0, 0, 0, 0, MoveHit.Fire, MoveHit.KnockdownSpecial, MoveHit.Crash, S, 0, false, GrabKind.None, "fla"),
+        new("gonada", 2.3f, 0, 1, 0, 0, 0, MoveHit.Light, MoveHit.HeavySpecial, MoveHit.Blast, S, 4, false, GrabKind.None, "gonada"),
+        new("futGonada", 2.3f, 0, 1, 2, 1, 0, MoveHit.UppercutLaunch, MoveHit.Fire, MoveHit.HighLaunch, S, 1, false, GrabKind.None, "gonada"),
+        new("vid", 2.4f, 0, 0, 0, 0, 0, MoveHit.Crush, MoveHit.Stun, MoveHit.WeaponLaunch, S, 0, false, GrabKind.None, "vid"),
+        new("andro", 2.6f, 0, 0, 0, 0, 4, MoveHit.Kick, MoveHit.CrashSpecial, MoveHit.Crash, S, 0, false, GrabKind.None, "andro"),
+        new("mimi", 2.7f, 0, 0, 0, 0, 0, MoveHit.LowBlow, MoveHit.HighLaunch, MoveHit.StrongSpecial, S, 0, false, GrabKind.None, "mimi"),
+        new("momo", 2.5f, 0, 1, 1, 0, 0, MoveHit.HeavySpecial, MoveHit.Blast, MoveHit.KnockdownSpecial, MoveHit.LowBlow, 2, false, GrabKind.None, "momo"),
+    ];
+}
