@@ -110,7 +110,7 @@ public sealed class MoveContentTests
         bool hurt = FightFixture.Seen(60 * 3, () =>
         {
             opponent.btnSUperMove = !opponent.specialMoveActive();
-            return fight.PlayerHealth.reacciones.Any(r => r.Method == "Launch");
+            return fight.PlayerHealth.Reactions.Any(r => r.Method == "Launch");
         });
 
         Assert.True(hurt, $"the super special never landed: {string.Join(", ", FightFixture.Reactions(fight.PlayerHealth))}");
