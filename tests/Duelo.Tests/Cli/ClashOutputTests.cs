@@ -20,7 +20,7 @@ public partial class ClashOutputTests
     {
         using var folder = new TempDataFolder();
         var output = new StringWriter { NewLine = "\n" };
-        FightRunner.Run(new FightOptions(Autopilot: true), new RunnerOptions(seed, folder.Path), 20_000, output, stopAtResult: true);
+        FightRunner.Run(new FightOptions(Autopilot: true), new RunnerOptions(seed, folder.Path), output);
         string text = output.ToString();
 
         Assert.Contains("beam fired at x", text);
