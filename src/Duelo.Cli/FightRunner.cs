@@ -133,7 +133,8 @@ public sealed class FightRunner : RunPlan
     public static string Outcome(string? lostOnTheClock)
     {
         var hub = estadoJuego.estJuego;
-        var screen = victoryOrLoose.VictoryOrLoose;
+        // The screen's own instance is set only once it has been shown: the flows write it before.
+        var screen = healthBar.healthB.AliveOrNull()?.winLoseScreen?.Get<victoryOrLoose>() ?? victoryOrLoose.VictoryOrLoose;
         bool bossFight = hub.IsAlive() && (hub.finalBoss || hub.subBoss);
         string boss = hub.IsAlive() && hub.finalBoss ? "the tower's final boss" : "the sub-boss";
         string? outcome = null;
