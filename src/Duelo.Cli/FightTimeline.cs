@@ -116,6 +116,9 @@ public sealed class FightTimeline
         if (_clash is not null) _roundOver = true;
         _output.TimeOut(new TimeOutSample(Time.FrameCount, Time.Now, role, _life[loser] + _lost[loser], _maxLife[loser],
             _life[winner], _maxLife[winner]));
+        // A blow that reached the other side in the same frame is still a hit.
+        if (_lost[winner] > 0f)
+            _output.Hit(new HitSample(Time.FrameCount, Time.Now, winner == 0 ? "player" : "opponent", _lost[winner], _life[winner], _maxLife[winner]));
     }
 
     // A head that flies is reported once, when it leaves its origin.
