@@ -193,7 +193,7 @@ public sealed class FightTimeline
 
     private void ClashOver(string hit, ClashEnd end)
     {
-        var head = _clash!;
+        if (_clash is not { } head) return;
         _clash = null;
         _ended = head;
         _output.Clash(new ClashSample(Time.FrameCount, Time.Now, true, head.timesToDefeat, _taps, hit, end));

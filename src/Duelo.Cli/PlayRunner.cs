@@ -30,6 +30,8 @@ public sealed class PlayRunner : RunPlan
 
     private readonly PlayOptions _play;
     private readonly IReadOnlyList<PlayStep> _steps;
+    private Session? _session;
+    private CommandRun? _run;
 
     private PlayRunner(PlayOptions play, IReadOnlyList<PlayStep> steps)
     {
@@ -92,16 +94,13 @@ public sealed class PlayRunner : RunPlan
         _session.NoteSaves();
     }
 
-    private Session? _session;
-    private CommandRun? _run;
-
     private void OnLoaded(string scene) => _run?.Note("scene", $"scene: {scene}", NoteStamp.FrameAndTime);
 
     /// <inheritdoc />
     public override void Play(CommandRun run)
     {
         ArgumentNullException.ThrowIfNull(run);
-        var session = _session!;
+        var session = _session ?? throw new InvalidOperationException("The play was not opened.");
         SceneManager.SceneLoaded += OnLoaded;
         try
         {
