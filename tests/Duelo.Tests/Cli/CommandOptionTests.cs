@@ -109,4 +109,19 @@ public class CommandOptionTests
         Assert.StartsWith($"# The player's side of duelo {args[0]} --seed 1;", File.ReadAllText(record));
         Assert.Equal(recorded.Output, replayed.Output);
     }
+
+    [Fact]
+    public void Play_prints_the_services_lines_and_run_replays_a_file_of_any_names()
+    {
+        using var folder = new TempDataFolder();
+        var play = RunnerKit.Run("play", "--frames", "120", "--data-dir", folder.Path);
+        Assert.True(play.Code == ExitCodes.Ok, play.ToString());
+        Assert.Contains(play.OutputLines, l => l.Contains("] advertising: ", StringComparison.Ordinal));
+
+        using var other = new TempDataFolder();
+        string file = folder.File("menu.txt");
+        File.WriteAllText(file, "frame 5: press Submit; key Escape down\nframe 6: release Submit; key Escape up; pointer move 10 20\n");
+        var run = RunnerKit.Run("run", "mainScene", "--frames", "10", "--inputs", file, "--data-dir", other.Path);
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+    }
 }
