@@ -48,8 +48,8 @@ public class FightBenchmarks
     {
         VersusFightStart.Reset(Seed);
         Journal.Enabled = false;
-        // The runner's default fight: the game's own first character in the game's first mode.
-        VersusFightStart.Open(new VersusChoices(Player: 0, Mode: 0));
+        // The runner's default fight: the game's own first character in an arcade versus fight.
+        VersusFightStart.Open(new VersusChoices(Player: 0, Mode: GameModes.Arcade));
         _script = new InputScript();
     }
 

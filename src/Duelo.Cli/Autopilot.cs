@@ -11,7 +11,7 @@ namespace Duelo.Cli;
 /// may turn to block at once; a full meter transforms it and then fires its super special. It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
 /// </summary>
-public sealed class Autopilot
+public sealed class Autopilot : IPlayerDriver
 {
     /// <summary>Shortest and longest hold of one move, in frames.</summary>
     public const int MinHold = 20, MaxHold = 70;

@@ -67,6 +67,7 @@ public static class DueloCommandLine
         catch (UsageException ex)
         {
             config.Error.WriteLine($"{Name}: {ex.Message}");
+            if (ex.ShowsHelp) config.Error.WriteLine($"Try '{Name} --help'.");
             return ExitCodes.UsageError;
         }
     }

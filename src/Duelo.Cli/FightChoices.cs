@@ -1,4 +1,6 @@
+using System.Globalization;
 using Duelo.Content;
+using Duelo.Core;
 using Duelo.Platform;
 
 namespace Duelo.Cli;
@@ -7,28 +9,40 @@ namespace Duelo.Cli;
 /// <param name="Id">The number the game stores for it.</param>
 /// <param name="Name">What the mode is called.</param>
 /// <param name="Played">Whether <c>duelo fight</c> plays it.</param>
-/// <param name="Note">What a fight in this mode does here, or why it is not played.</param>
+/// <param name="Note">What a fight in this mode does here, or why <c>duelo fight</c> does not play it.</param>
 public sealed record GameMode(int Id, string Name, bool Played, string Note);
 
 /// <summary>
 /// The values <c>duelo fight</c> accepts for its choices, and the input names the player's side
-/// reads: what the option checks, the input-file checks and the help text all use.
+/// reads: what the option check, the input-file checks and the help text all use.
 /// </summary>
 public static class FightChoices
 {
     /// <summary>The highest character id; ids run from 0, one per fighter template.</summary>
     public static int LastCharacter => FighterTemplates.Count - 1;
 
+    /// <summary>The mode a fight plays when none is chosen: an arcade versus fight.</summary>
+    public const int DefaultMode = GameModes.Arcade;
+
+    /// <summary>
+    /// The most fights of one run: the longest tower's eleven opponents and its final boss.
+    /// </summary>
+    public const int LastRunFight = 12;
+
+    /// <summary><c>--run-fight</c>: what it accepts.</summary>
+    public static WholeNumberRule RunFightRule { get; } =
+        new("--run-fight", 1, LastRunFight, string.Create(CultureInfo.InvariantCulture, $"a fight of the run from 1 to {LastRunFight}"));
+
     /// <summary>The game's modes, in id order.</summary>
     public static IReadOnlyList<GameMode> Modes { get; } =
     [
-        new(0, "stage levels", true, "the versus fight as a stage level opens it (the camera shifted); plays to the result"),
-        new(1, "tournament", true, "one fight of a tournament, as a versus fight (no tournament runs around it); plays to the result"),
-        new(2, "arcade", true, "an arcade tower's fight; plays to the result"),
-        new(3, "online", false, "exists only in the menus (there is no network play)"),
-        new(5, "survival", true, "one life against an endless line of opponents drawn in the survival scene (--opponent is not read); plays to the run's results"),
-        new(6, "training", true, "the opponent is a training dummy and the round clock stops: no result, the run ends at its frame count"),
-        new(12, "random boss stage", true, "a versus fight on a randomly chosen stage; plays to the result"),
+        new(GameModes.StageLevels, "stage levels", false, "the stage levels are played by 'duelo stage N'"),
+        new(GameModes.Tournament, "tournament", false, "the tournament has no director yet, so a fight of it would be a plain versus fight"),
+        new(GameModes.Arcade, "arcade", true, "an arcade tower's fight, the default; plays to the result"),
+        new(GameModes.Online, "online", false, "online play exists only in the menus (there is no network play)"),
+        new(GameModes.Survival, "survival", true, "one life against an endless line of opponents drawn in the survival scene (--opponent is not read); plays to the run's results"),
+        new(GameModes.Training, "training", true, "the opponent is a training dummy and the round clock stops: no result, the run ends at its frame count"),
+        new(GameModes.RandomBossStage, "random boss stage", true, "a versus fight on a randomly chosen stage; plays to the result"),
     ];
 
     /// <summary>The modes that may also be named on the command line, with their ids.</summary>
@@ -42,29 +56,26 @@ public static class FightChoices
         return null;
     }
 
-    /// <summary>The mode with id <paramref name="id"/> when <c>duelo fight</c> plays it.</summary>
-    public static GameMode? PlayedMode(int id)
-    {
-        foreach (var mode in Modes)
-            if (mode.Id == id && mode.Played) return mode;
-        return null;
-    }
-
     /// <summary>Null when <paramref name="id"/> is a character id, else the message naming <paramref name="option"/>.</summary>
     public static string? CheckCharacter(string option, int id) =>
         id >= 0 && id <= LastCharacter ? null : $"{option} accepts a character id from 0 to {LastCharacter} (got '{id}').";
 
-    /// <summary>Null when <c>duelo fight</c> plays mode <paramref name="id"/>, else the message naming <c>--mode</c>.</summary>
+    /// <summary>Null when <c>duelo fight</c> plays mode <paramref name="id"/>, else the message naming <c>--mode</c> and why.</summary>
     public static string? CheckMode(int id)
     {
-        if (PlayedMode(id) is not null) return null;
-        string accepts = $"--mode accepts {PlayedModesText()} (got '{id}')";
         foreach (var mode in Modes)
-            if (mode.Id == id) return $"{accepts}: {mode.Id} ({mode.Name}) is not played by fight, it {mode.Note}.";
-        return accepts + ".";
+        {
+            if (mode.Id != id) continue;
+            if (mode.Played) return null;
+            return $"--mode accepts {PlayedModesText()} (got '{id}'): {mode.Id} ({mode.Name}) is not played by fight: {mode.Note}.";
+        }
+        return ModeMessage(id.ToString(CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The played modes as "0 (stage levels), 1 (tournament), ...".</summary>
+    /// <summary>The message for a mode written as <paramref name="text"/> that names no mode.</summary>
+    public static string ModeMessage(string text) => $"--mode accepts {PlayedModesText()} (got '{text}').";
+
+    /// <summary>The played modes as "2 (arcade), 5 (survival), ...".</summary>
     public static string PlayedModesText() =>
         string.Join(", ", Modes.Where(m => m.Played).Select(m => $"{m.Id} ({m.Name})"));
 

@@ -1,25 +1,86 @@
 namespace Duelo.Cli;
 
 /// <summary>
-/// What <c>duelo fight</c> was asked to set up. A null choice leaves it to the game's own default.
+/// What <c>duelo fight</c> was asked to set up. A null choice leaves it to the runner's default.
 /// The player, the opponent and the mode are written into the app state and the arcade run
-/// before the fight scene loads; the autopilot or the input file drives the player's side, and
-/// JSON output chooses how the timeline is printed.
+/// before the fight scene loads; the autopilot or the input file drives the player's side.
 /// </summary>
 /// <param name="Player">Character id of the player's fighter.</param>
 /// <param name="Opponent">Character id of the opponent.</param>
-/// <param name="Mode">Game mode number.</param>
+/// <param name="Mode">Game mode number (<see cref="FightChoices.DefaultMode"/> when null).</param>
 /// <param name="Autopilot">Whether the runner drives the player's side.</param>
 /// <param name="InputsFile">Full path of a recorded input file to replay, or null.</param>
-/// <param name="Json">Whether the timeline is printed as JSON lines instead of text.</param>
-/// <param name="HashEvery">Print the scene's state hash after every frame whose number is a multiple of this (1 or more), or null for none.</param>
 /// <param name="RecordFile">Full path of the input file to write with what drove the player's side, or null.</param>
+/// <param name="RunFight">Which fight of an arcade run this is, from 1 (the default).</param>
 public sealed record FightOptions(
     int? Player = null,
     int? Opponent = null,
     int? Mode = null,
     bool Autopilot = false,
     string? InputsFile = null,
-    bool Json = false,
-    int? HashEvery = null,
-    string? RecordFile = null);
+    string? RecordFile = null,
+    int? RunFight = null)
+{
+    /// <summary>How the player's side is driven.</summary>
+    public DriverOptions Driver => new(Autopilot, InputsFile, RecordFile);
+
+    /// <summary>Null when every choice is usable, else the message naming the first that is not.</summary>
+    public string? Problem()
+    {
+        if (Player is int player && FightChoices.CheckCharacter("--player", player) is { } badPlayer) return badPlayer;
+        if (Opponent is int opponent && FightChoices.CheckCharacter("--opponent", opponent) is { } badOpponent) return badOpponent;
+        if (Mode is int mode && FightChoices.CheckMode(mode) is { } badMode) return badMode;
+        if (RunFight is int fight)
+        {
+            if (FightChoices.RunFightRule.Problem(fight) is { } badFight) return badFight;
+            int playedMode = Mode ?? FightChoices.DefaultMode;
+            if (fight != 1 && playedMode is Core.GameModes.Survival or Core.GameModes.Training)
+                return $"--run-fight {fight} cannot be played in mode {playedMode}: survival hardens its opponents as it beats them and training has no run; give 1 or leave it out.";
+        }
+        return Driver.Problem();
+    }
+}
+
+/// <summary>How the player's side is driven, and where what drove it is written down.</summary>
+/// <param name="Autopilot">The runner drives the player's side (also the default without an input file).</param>
+/// <param name="InputsFile">Full path of a recorded input file to replay instead, or null.</param>
+/// <param name="RecordFile">Full path of the input file to write with what drove the player's side, or null.</param>
+public sealed record DriverOptions(bool Autopilot = false, string? InputsFile = null, string? RecordFile = null)
+{
+    /// <summary>Null when the choices are usable, else the message naming the first that is not.</summary>
+    public string? Problem()
+    {
+        if (Autopilot && InputsFile is not null) return "--autopilot and --inputs cannot be used together.";
+        if (InputsFile is { } inputs && InputsProblem(inputs) is { } badInputs) return badInputs;
+        if (RecordFile is { } record && RecordProblem(record) is { } badRecord) return badRecord;
+        return null;
+    }
+
+    /// <summary>Null when <paramref name="path"/> can be read as an input file, else what is wrong with it.</summary>
+    public static string? InputsProblem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "--inputs needs the path of an input file.";
+        if (Directory.Exists(path)) return $"--inputs: '{path}' is a folder, not an input file.";
+        if (!File.Exists(path)) return $"--inputs: there is no file '{path}'.";
+        return null;
+    }
+
+    /// <summary>Null when an input file can be written at <paramref name="path"/>, else what is wrong with it.</summary>
+    public static string? RecordProblem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return "--record needs the path of the input file to write.";
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return $"--record: '{path}' is not a usable path.";
+        }
+        if (Directory.Exists(full)) return $"--record: '{path}' is a folder; give the path of the input file to write.";
+        string? folder = Path.GetDirectoryName(full);
+        if (folder is not null && !Directory.Exists(folder)) return $"--record: the folder of '{path}' does not exist.";
+        return null;
+    }
+}

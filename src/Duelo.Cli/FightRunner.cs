@@ -1,157 +1,161 @@
 using System.Globalization;
 using Duelo.Content;
 using Duelo.Core;
-using Duelo.Shell;
 using Duelo.Platform;
+using Duelo.Shell;
 
 namespace Duelo.Cli;
 
 /// <summary>
-/// Runs a versus fight headless: the first scene creates the app state and the arcade run, the
-/// fight's choices are written into them, the versus scene is loaded and stepped at the runner's
-/// fixed frame time. The journal streams while it runs; then the set-up (both fighters, their
-/// sides, the stage), the errors and a summary line are printed. Everything printed depends only
-/// on the choices, the seed, the frame count and the data folder's saves.
+/// <c>duelo fight</c>'s run: the first scene creates the app state and the arcade run, the
+/// fight's choices are written into them, the mode's fight scene is loaded and, for a later fight
+/// of a run, the opponent's difficulty step runs once for each fight before it. The autopilot or
+/// the input file drives the player's side; the timeline reports the fighters' motion, hits,
+/// beams, clashes and time-outs. The run ends at its frame count or, without one, a second after
+/// the result screen has lit its buttons; the summary names both fighters, the result, the stage
+/// and the values the computer opponent played with.
 /// </summary>
-public static class FightRunner
+public sealed class FightRunner : RunPlan
 {
     /// <summary>Frames after the result screen has lit its buttons before a run to the result stops.</summary>
     public const int FramesAfterResult = 60;
 
+    // The result code of the survival run's results.
+    private const int SurvivalResults = 2;
+
+    private readonly FightOptions _fight;
+    private readonly ResultWatch _result = new();
+    private FightTimeline? _timeline;
+    private int _pointsBefore;
+    private bool _toResult;
+    private int? _stopAt;
+    private string? _opponentValues;
+
+    private FightRunner(FightOptions fight) => _fight = fight;
+
     /// <summary>
-    /// Sets up and runs the fight for <paramref name="frames"/> frames, printing to
-    /// <paramref name="output"/>. With <paramref name="stopAtResult"/> the run ends earlier, a
-    /// second after the result screen has finished its tally and lit its buttons. Each failed save
-    /// and each unreadable save file is a warning line on <paramref name="error"/> (and a record of
-    /// the JSON output); the run ends early when the output is a lost <see cref="OutputGuard"/>.
+    /// Sets up and runs the fight, printing to <paramref name="output"/>: for
+    /// <see cref="RunnerOptions.Frames"/> frames, or without them to the result screen (at most
+    /// <see cref="Commands.FightCommand.MaxFrames"/> frames).
     /// </summary>
     /// <exception cref="UsageException">A choice is out of range or the data folder is unusable.</exception>
-    public static SceneRunResult Run(FightOptions fight, RunnerOptions options, int frames, TextWriter output, bool stopAtResult = false, TextWriter? error = null)
+    public static SceneRunResult Run(FightOptions fight, RunnerOptions options, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(fight);
-        ArgumentNullException.ThrowIfNull(options);
-        ArgumentNullException.ThrowIfNull(output);
-        Check(fight, frames);
-        if (options.DataDirectory is { } dataDirectory) SceneRunner.ApplyDataDirectory(dataDirectory);
-        var replay = fight.InputsFile is { } path ? LoadInputs(path) : null;
-        error ??= TextWriter.Null;
+        return CommandRun.Execute(new FightRunner(fight), options, output, error);
+    }
 
-        VersusFightStart.Reset(options.Seed);
-        Journal.Enabled = true;
-        ITimelineOutput sink = fight.Json ? new JsonTimelineWriter(output) : new TextTimelineWriter(output);
-        InputRecorder? recorder = null;
-        using var storage = new StorageWatch(error, sink.Storage);
-        using (new JournalPrinter(sink))
+    /// <inheritdoc />
+    public override string Command => "fight";
+
+    /// <inheritdoc />
+    public override string Scene => VersusFightStart.FightScene();
+
+    /// <inheritdoc />
+    public override DriverOptions Driver => _fight.Driver;
+
+    /// <inheritdoc />
+    public override string? Problem(RunnerOptions options) => _fight.Problem();
+
+    /// <inheritdoc />
+    public override int FrameLimit(RunnerOptions options) => options.Frames ?? Commands.FightCommand.MaxFrames;
+
+    /// <inheritdoc />
+    public override bool Finished => _stopAt is int stopAt && Time.FrameCount >= stopAt;
+
+    /// <inheritdoc />
+    public override void Open(CommandRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        VersusFightStart.Open(new VersusChoices(_fight.Player, _fight.Opponent, _fight.Mode ?? FightChoices.DefaultMode),
+            beforeFight: () => _pointsBefore = estadoApp.estApp?.points ?? 0);
+        PlayEarlierFights(_fight.RunFight ?? 1);
+        _timeline = new FightTimeline(run.Output);
+        // Without a frame count the run ends a second after the result screen's tally.
+        _toResult = run.Options.Frames is null;
+    }
+
+    // The opponent of the Nth fight of a run plays with the values the run has hardened to by then:
+    // the difficulty step ran once in each fight before it, with the run's fight count as the
+    // tower-select scene keeps it. The step of this fight itself runs when the opponent starts.
+    private static void PlayEarlierFights(int fight)
+    {
+        var run = arcadeMode.arcade;
+        var ai = player2Manipulator.player2.AliveOrNull()?.p2Script;
+        if (fight <= 1 || !run.IsAlive() || !ai.IsAlive()) return;
+        for (int earlier = 1; earlier < fight; earlier++)
         {
-            VersusFightStart.Open(new VersusChoices(fight.Player, fight.Opponent, fight.Mode),
-                beforeFight: static () => s_pointsBefore = estadoApp.estApp?.points ?? 0);
-            // Without a recording the autopilot drives the player's side.
-            // Only the touch layer is recorded: a recorded autopilot leaves the HUD's transformation button alone.
-            var autopilot = replay is null ? new Autopilot(options.Seed, usesHudButtons: fight.RecordFile is null) : null;
-            if (fight.RecordFile is not null)
-            {
-                recorder = new InputRecorder();
-                recorder.Start();
-            }
-            var timeline = new FightTimeline(sink);
-            var watch = new ResultWatch();
-            int stopAt = -1;
-            for (int i = 0; i < frames && i != stopAt && !SceneRunner.OutputLost(output); i++)
-            {
-                if (replay is not null) replay.ApplyBefore(Time.FrameCount + 1);
-                else autopilot!.BeforeFrame();
-                Engine.RunFrame(Engine.DefaultFrameTime);
-                timeline.AfterFrame();
-                if (fight.HashEvery is int every && Time.FrameCount % every == 0) sink.StateHash(new StateHashSample(Time.FrameCount, Time.Now, SceneStateHash.Compute()));
-                if (stopAtResult && stopAt < 0 && watch.TallyDone()) stopAt = i + 1 + FramesAfterResult;
-            }
-            recorder?.Stop();
+            run.times = earlier;
+            ai.asignacionDificultad();
         }
-
-        var setUp = new StringWriter { NewLine = "\n" };
-        PrintSetUp(setUp);
-        string? recordFailure = recorder is null ? null : WriteRecord(fight.RecordFile!, recorder.Recording, options.Seed, error);
-        var result = new SceneRunResult(VersusFightStart.FightScene(), Time.FrameCount, Time.Now, Engine.Errors.ToArray())
-        {
-            StorageWarnings = [.. storage.Warnings],
-            OutputFailure = recordFailure,
-        };
-        sink.Summary(setUp.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), result);
-        return result;
+        run.times = fight;
     }
 
-    // The choices a caller may hand in directly are held to what the command line accepts.
-    private static void Check(FightOptions fight, int frames)
+    /// <inheritdoc />
+    // Only the touch layer is recorded: a recorded autopilot leaves the HUD's transformation button alone.
+    public override IPlayerDriver? Autopilot(ulong seed, bool recording) => new Autopilot(seed, usesHudButtons: !recording);
+
+    /// <inheritdoc />
+    public override void AfterFrame(CommandRun run)
     {
-        if (frames < 0 || frames > RunnerOptions.MaxFrames)
-            throw new UsageException(Invariant($"--frames accepts a whole number of frames from 0 to {RunnerOptions.MaxFrames} (got '{frames}')."));
-        if (fight.Player is int player && FightChoices.CheckCharacter("--player", player) is { } badPlayer) throw new UsageException(badPlayer);
-        if (fight.Opponent is int opponent && FightChoices.CheckCharacter("--opponent", opponent) is { } badOpponent) throw new UsageException(badOpponent);
-        if (fight.Mode is int mode && FightChoices.CheckMode(mode) is { } badMode) throw new UsageException(badMode);
-        if (fight.Autopilot && fight.InputsFile is not null)
-            throw new UsageException("--autopilot and --inputs cannot be used together.");
-        if (fight.InputsFile is { } inputs && Commands.FightCommand.InputsProblem(inputs) is { } badInputs) throw new UsageException(badInputs);
-        if (fight.RecordFile is { } record && Commands.FightCommand.RecordProblem(record) is { } badRecord) throw new UsageException(badRecord);
+        _timeline?.AfterFrame();
+        if (_opponentValues is null) _opponentValues = OpponentValues();
+        if (_toResult && _stopAt is null && _result.TallyDone()) _stopAt = Time.FrameCount + FramesAfterResult;
     }
 
-    // The input file --inputs reads back; null when written, else why not (also said on the error stream).
-    private static string? WriteRecord(string path, InputRecording recording, ulong seed, TextWriter error)
+    /// <inheritdoc />
+    public override void SetUp(List<string> lines)
     {
-        try
-        {
-            using var file = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
-            file.WriteLine(Invariant($"# The player's side of duelo fight --seed {seed}; replay it with --inputs and the same seed, choices and save files."));
-            recording.WriteTo(file);
-            file.Flush();
-            return null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Security.SecurityException)
-        {
-            string failure = $"could not write the input record '{path}': {ex.Message}";
-            error.WriteLine($"{DueloCommandLine.Name}: {failure}");
-            return failure;
-        }
-    }
-
-    private static InputReplayDriver LoadInputs(string path)
-    {
-        var parsed = InputRecording.Load(path, FightChoices.PlayerInputs);
-        if (!parsed.Succeeded)
-            throw new UsageException($"The input file {path} cannot be replayed: {string.Join("; ", parsed.Errors)}");
-        return new InputReplayDriver(parsed.Recording);
-    }
-
-    private static void PrintSetUp(TextWriter output)
-    {
+        ArgumentNullException.ThrowIfNull(lines);
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        output.WriteLine(Invariant($"fight: mode {app?.idModoDeJuego.ToString(CultureInfo.InvariantCulture) ?? "?"}, seed {Engine.Seed}"));
-        output.WriteLine(Describe("player", warrior.Twarrior, app?.idCharacter));
+        lines.Add(Invariant($"fight: mode {app?.idModoDeJuego.ToString(CultureInfo.InvariantCulture) ?? "?"}, seed {Engine.Seed}"));
+        lines.Add(Describe("player", warrior.Twarrior, app?.idCharacter));
         var opponent = player2Manipulator.player2?.warior;
-        output.WriteLine(Describe("opponent", opponent.IsAlive() ? opponent : null, run?.idEnemie));
+        lines.Add(Describe("opponent", opponent.IsAlive() ? opponent : null, run?.idEnemie));
 
-        var hub = estadoJuego.estJuego;
-        string winner = hub is null ? "undecided" : hub.p1V2 ? "the player won the match" : hub.p2V2 ? "the opponent won the match" : "undecided";
-        if (SurvivalOver() is int beaten) winner = Invariant($"the survival run ended, {beaten} opponents beaten");
         int points = app?.points ?? 0;
-        output.WriteLine(Invariant($"result: {winner}; points earned {(long)points - s_pointsBefore}, total {points}"));
+        lines.Add(Invariant($"result: {Outcome(_timeline?.LostOnTheClock)}; points earned {(long)points - _pointsBefore}, total {points}"));
 
         var setUp = Component.FindAny<caharacterCreate>();
         var stage = setUp is not null && (uint)setUp.idStage < (uint)setUp.stages.Length
             ? SceneObject.Find(setUp.stages[setUp.idStage].Name + "(Clone)")
             : null;
-        output.WriteLine(stage is null || setUp is null ? "stage: none" : Invariant($"stage: {setUp.idStage} {stage.Name}"));
+        lines.Add(stage is null || setUp is null ? "stage: none" : Invariant($"stage: {setUp.idStage} {stage.Name}"));
+        lines.Add(Invariant($"run fight {_fight.RunFight ?? 1}: ") + (_opponentValues ?? "the computer opponent had not started"));
     }
 
-    // The result code of the survival run's results.
-    private const int SurvivalResults = 2;
-
-    // Opponents beaten when the survival run's results are on screen; null otherwise.
-    private static int? SurvivalOver()
+    /// <summary>
+    /// How the fight ended, read from what the knockout flows wrote: the match flags of the hub,
+    /// the result screen's winner and result code (the boss paths write no match flag), the
+    /// survival count; with the side that lost the deciding round on the clock.
+    /// </summary>
+    public static string Outcome(string? lostOnTheClock)
     {
-        var screen = victoryOrLoose.VictoryOrLoose;
-        if (!screen.IsAlive() || !screen.IsActiveAndEnabled || screen.idResultado != SurvivalResults) return null;
-        return player2Manipulator.player2?.enemigosDerrotados ?? 0;
+        var hub = estadoJuego.estJuego;
+        // The screen's own instance is set only once it has been shown: the flows write it before.
+        var screen = healthBar.healthB.AliveOrNull()?.winLoseScreen?.Get<victoryOrLoose>() ?? victoryOrLoose.VictoryOrLoose;
+        bool bossFight = hub.IsAlive() && (hub.finalBoss || hub.subBoss);
+        string boss = hub.IsAlive() && hub.finalBoss ? "the tower's final boss" : "the sub-boss";
+        string? outcome = null;
+        if (screen.IsAlive() && screen.IsActiveAndEnabled && screen.idResultado == SurvivalResults)
+            return Invariant($"the survival run ended, {player2Manipulator.player2?.enemigosDerrotados ?? 0} opponents beaten");
+        if (hub.IsAlive() && hub.p1V2) outcome = "the player won the match";
+        else if (hub.IsAlive() && hub.p2V2) outcome = "the opponent won the match";
+        else if (screen.IsAlive() && screen.p1Win) outcome = bossFight ? $"the player beat {boss}" : "the player won";
+        else if (screen.IsAlive() && screen.p2Win) outcome = bossFight ? $"{boss} beat the player" : "the opponent won";
+        if (outcome is null)
+            return estadoApp.estApp?.idModoDeJuego == GameModes.Training ? "none, training has no result" : "undecided";
+        return lostOnTheClock is null ? outcome : $"{outcome}, the {lostOnTheClock} lost on the clock";
+    }
+
+    // The values the computer opponent took from the run's difficulty step, once it has started.
+    private static string? OpponentValues()
+    {
+        var side = player2Manipulator.player2;
+        var ai = side.AliveOrNull()?.p2Script;
+        if (!ai.IsAlive() || ai.enemyP1 is null || side is null) return null;
+        return Invariant($"the opponent started with life {side.salud:0.#}, pauses {ai.terminarMin:0.00} to {ai.terminarMax:0.00} s, first hit after {ai.timeToGolpear:0.000} s, dodging below life {ai.saludEvacion:0.#}, hitting range {ai.originalGolpearDistance:0.00}");
     }
 
     private static string Describe(string role, warrior? fighter, int? character)
@@ -162,8 +166,6 @@ public static class FightRunner
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
-
-    private static int s_pointsBefore;
 
     // The result screen ends by lighting its buttons: a win's tally arms that call when its count
     // ends (its scene buttons are marked not ready meanwhile), a loss arms it as it opens. The run

@@ -8,8 +8,8 @@ namespace Duelo.Cli;
 /// the ground, crouches, starts or stops charging ki, blocking, a blast, a beam, a combo
 /// breaker, a special move, a dash or a super move, is transformed or turns back, a line for
 /// each beam head that flies and for each beam clash (its threshold when the heads meet; the
-/// taps and who was hit when it ends), and every second of frames a line with both fighters'
-/// positions, ki and state.
+/// taps and who was hit or how the heads ended when it ends), one line for a round lost on the
+/// clock, and every second of frames a line with both fighters' positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
 {
@@ -20,16 +20,26 @@ public sealed class FightTimeline
     private readonly string[] _last = new string[2];
     private readonly float[] _life = [float.NaN, float.NaN];
     private readonly float[] _maxLife = [float.NaN, float.NaN];
+    private readonly float[] _lost = new float[2];
     private int _combo;
     private readonly HashSet<Duelo.Powers.poder> _flying = [];
     private Duelo.Powers.poder? _clash, _ended;
     private int _taps;
+    private bool _onWall, _onGround, _roundOver;
+    private List<Collider> _walls = [], _grounds = [];
+    private bool _clockOut;
 
     /// <summary>A timeline printed as plain lines to <paramref name="output"/>.</summary>
     public FightTimeline(TextWriter output) : this(new TextTimelineWriter(output)) { }
 
     /// <summary>A timeline reported to <paramref name="output"/>.</summary>
     public FightTimeline(ITimelineOutput output) => _output = output ?? throw new ArgumentNullException(nameof(output));
+
+    /// <summary>
+    /// "player" or "opponent" when the last round to end was lost on the clock, or null when a
+    /// blow ended it (or none has ended).
+    /// </summary>
+    public string? LostOnTheClock { get; private set; }
 
     /// <summary>Prints what changed in the frame that just ran.</summary>
     public void AfterFrame()
@@ -43,36 +53,72 @@ public sealed class FightTimeline
         Beams("opponent", opponent);
         if (_ended is { colisionP: false }) _ended = null;
         if (_clash is null && player.IsAlive()) _clash = Clashing(player);
-        else if (_clash is not null && !_clash.colisionP) ClashOver("nobody");
         // A head back in its pool has forgotten its taps: they are kept while it clashes.
-        if (_clash is not null) _taps = _clash.times;
+        if (_clash is not null)
+        {
+            _taps = _clash.times;
+            WatchHeads(_clash);
+        }
 
+        // The clock's time-out deals its blows in the frame the clock runs out: one line names the
+        // side that lost on the clock instead of printing the blows as hits.
         var hud = healthBar.healthB;
-        if (hud.IsAlive()) Life(0, "player", hud.saludDisminuir, hud.salud);
+        bool clockOut = hud.IsAlive() && hud.playTime < 0;
+        bool timedOut = clockOut && !_clockOut;
+        _clockOut = clockOut;
+        _lost[0] = _lost[1] = 0f;
+        if (hud.IsAlive()) Life(0, "player", hud.saludDisminuir, hud.salud, timedOut);
         var side = player2Manipulator.player2;
-        if (side.IsAlive()) Life(1, "opponent", side.saludDisminuir, side.salud);
+        if (side.IsAlive()) Life(1, "opponent", side.saludDisminuir, side.salud, timedOut);
+        if (timedOut) TimeOut();
+        if (_clash is not null && !_clash.colisionP) ClashOver("nobody", HowTheHeadsEnded(_clash));
 
         // The hub counts the player's hits in a combo and clears the count when the combo ends.
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive())
         {
-            if (hub!.combo == 0 && _combo >= 2) _output.Combo(new ComboSample(Time.FrameCount, Time.Now, _combo, hub.puntos));
+            if (hub.combo == 0 && _combo >= 2) _output.Combo(new ComboSample(Time.FrameCount, Time.Now, _combo, hub.puntos));
             _combo = hub.combo;
         }
     }
 
     // Only losses are hits: a revive for the next round fills the bar again without a line, and a
     // new maximum (the opponent's life set for this fight of the run) sets the bar without a hit.
-    private void Life(int slot, string role, float life, float max)
+    private void Life(int slot, string role, float life, float max, bool timedOut)
     {
         float before = _life[slot];
         float maxBefore = _maxLife[slot];
         _life[slot] = life;
         _maxLife[slot] = max;
         if (float.IsNaN(before) || life >= before || max != maxBefore) return;
+        if (before > 0f && life <= 0f)
+        {
+            if (_clash is not null) _roundOver = true;
+            if (!timedOut) LostOnTheClock = null;
+        }
+        if (timedOut)
+        {
+            _lost[slot] = before - life;
+            return;
+        }
         _output.Hit(new HitSample(Time.FrameCount, Time.Now, role, before - life, life, max));
         // The duel's last push sends the heads into the loser.
-        if (_clash is { conclusion: true }) ClashOver(role);
+        if (_clash is { conclusion: true }) ClashOver(role, ClashEnd.Hit);
+    }
+
+    // The side whose life the clock took; its life and the other side's as they stood before.
+    private void TimeOut()
+    {
+        int loser = _lost[1] > _lost[0] ? 1 : 0;
+        int winner = 1 - loser;
+        string role = loser == 0 ? "player" : "opponent";
+        LostOnTheClock = role;
+        if (_clash is not null) _roundOver = true;
+        _output.TimeOut(new TimeOutSample(Time.FrameCount, Time.Now, role, _life[loser] + _lost[loser], _maxLife[loser],
+            _life[winner], _maxLife[winner]));
+        // A blow that reached the other side in the same frame is still a hit.
+        if (_lost[winner] > 0f)
+            _output.Hit(new HitSample(Time.FrameCount, Time.Now, winner == 0 ? "player" : "opponent", _lost[winner], _life[winner], _maxLife[winner]));
     }
 
     // A head that flies is reported once, when it leaves its origin.
@@ -97,17 +143,60 @@ public sealed class FightTimeline
             var head = copy.IsAlive() ? copy.Get<Duelo.Powers.poder>()?.hijo?.Get<Duelo.Powers.poder>() : null;
             if (head is not { colisionP: true } || head == _ended) continue;
             _output.Clash(new ClashSample(Time.FrameCount, Time.Now, false, head.timesToDefeat, head.times, ""));
+            _onWall = _onGround = _roundOver = false;
+            // The arena's walls and ground, looked up once a clash rather than every frame.
+            _walls = FindColliders(c => c.Owner.Name == Duelo.Powers.poder.WallName);
+            _grounds = FindColliders(c => c.Owner.Tag == Duelo.Powers.poder.GroundTag);
             return head;
         }
         return null;
     }
 
-    private void ClashOver(string hit)
+    private static List<Collider> FindColliders(Func<Collider, bool> which)
     {
-        var head = _clash!;
+        var found = new List<Collider>();
+        foreach (var c in Component.FindAll<Collider>())
+            if (which(c)) found.Add(c);
+        return found;
+    }
+
+    // Where the locked heads have been: a wall or the ground they touched tells how they ended.
+    // A head that touched a beam wall, even before the heads met, has its end pending.
+    private void WatchHeads(Duelo.Powers.poder head)
+    {
+        var other = head.contrarioOp?.Owner.Get<Duelo.Powers.poder>();
+        _onWall |= WallEndPending(head) || WallEndPending(other) || Touches(head, _walls) || Touches(other, _walls);
+        _onGround |= Touches(head, _grounds) || Touches(other, _grounds);
+    }
+
+    private static bool WallEndPending(Duelo.Powers.poder? head) =>
+        head is not null && head.IsScheduled(nameof(Duelo.Powers.poder.destroySuperPowers));
+
+    private static bool Touches(Duelo.Powers.poder? head, List<Collider> colliders)
+    {
+        if (head is null || !head.Owner.ActiveInHierarchy) return false;
+        Collider? own = head.sfera;
+        own ??= head.Owner.Get<Collider>();
+        if (own is null) return false;
+        var bounds = own.Bounds;
+        foreach (var c in colliders)
+            if (c.IsAlive && c.Owner.ActiveInHierarchy && bounds.Intersects(c.Bounds)) return true;
+        return false;
+    }
+
+    private ClashEnd HowTheHeadsEnded(Duelo.Powers.poder head) =>
+        _onWall ? ClashEnd.Wall
+        : _onGround ? ClashEnd.Ground
+        : _roundOver ? ClashEnd.Round
+        : head.conclusion ? ClashEnd.Duel
+        : ClashEnd.CalledOff;
+
+    private void ClashOver(string hit, ClashEnd end)
+    {
+        if (_clash is not { } head) return;
         _clash = null;
         _ended = head;
-        _output.Clash(new ClashSample(Time.FrameCount, Time.Now, true, head.timesToDefeat, _taps, hit));
+        _output.Clash(new ClashSample(Time.FrameCount, Time.Now, true, head.timesToDefeat, _taps, hit, end));
     }
 
     private void Report(int slot, string role, warrior? w, bool tick)

@@ -30,17 +30,24 @@ public sealed class GlobalOptions
         {
             Description = string.Create(CultureInfo.InvariantCulture,
                 $"How many frames to run, 0 to {RunnerOptions.MaxFrames}. A frame is one step of the game: 1/60 s, of game time too unless the game slows it down. "
-                + $"Default: fight plays to the result screen (at most {Commands.FightCommand.MaxFrames} frames), run plays {Commands.RunCommand.DefaultFrames}."),
+                + $"Default: fight plays to the result screen (at most {Commands.FightCommand.MaxFrames} frames), stage until the last place's medium boss is awake (at most {StageRunner.MaxFrames}), "
+                + $"run plays {Commands.RunCommand.DefaultFrames}, play plays its script to the end."),
             HelpName = "N",
-            CustomParser = static result => OptionValues.WholeNumber(result, "--frames", 0, RunnerOptions.MaxFrames,
-                string.Create(CultureInfo.InvariantCulture, $"a whole number of frames from 0 to {RunnerOptions.MaxFrames}")),
+            CustomParser = static result => OptionValues.WholeNumber(result, RunnerOptions.FramesRule),
             Recursive = true,
         };
-        DataDirectory.Validators.Add(static result =>
+        Json = new Option<bool>("--json")
         {
-            if (result.GetValueOrDefault<string?>() is { } path && string.IsNullOrWhiteSpace(path))
-                result.AddError("--data-dir needs a folder path.");
-        });
+            Description = "Print the timeline as JSON lines: one object per line, each with its \"kind\", the last the summary.",
+            Recursive = true,
+        };
+        HashEvery = new Option<int?>("--hash-every")
+        {
+            Description = "Also print the scene's state hash after every N-th frame (N 1 or more), to find the first frame where two runs part.",
+            HelpName = "N",
+            CustomParser = static result => OptionValues.WholeNumber(result, RunnerOptions.HashEveryRule),
+            Recursive = true,
+        };
     }
 
     /// <summary><c>--seed N</c>, default 1.</summary>
@@ -52,15 +59,23 @@ public sealed class GlobalOptions
     /// <summary><c>--frames N</c>; each command has its own default.</summary>
     public Option<int?> Frames { get; }
 
+    /// <summary><c>--json</c>.</summary>
+    public Option<bool> Json { get; }
+
+    /// <summary><c>--hash-every N</c>.</summary>
+    public Option<int?> HashEvery { get; }
+
     /// <summary>Adds the options to <paramref name="root"/>.</summary>
     public void AddTo(Command root)
     {
         root.Options.Add(Seed);
         root.Options.Add(DataDirectory);
         root.Options.Add(Frames);
+        root.Options.Add(Json);
+        root.Options.Add(HashEvery);
     }
 
     /// <summary>The shared options as parsed.</summary>
     public RunnerOptions Read(ParseResult parse) =>
-        new(parse.GetValue(Seed), parse.GetValue(DataDirectory), parse.GetValue(Frames));
+        new(parse.GetValue(Seed), parse.GetValue(DataDirectory), parse.GetValue(Frames), parse.GetValue(Json), parse.GetValue(HashEvery));
 }

@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// The timeline as JSON lines: one object per line, each with a "kind" ("journal", "motion",
-/// "position", "hit", "combo", "hash", "storage", then one closing "summary"). Numbers are written by the JSON writer in
+/// "position", "hit", "combo", "beam", "clash", "clashOver", "timeOut", "hash", "storage", a command's own kinds such as "stage", "scene" or "save", then one closing "summary"). Numbers are written by the JSON writer in
 /// their shortest round-trip form, which does not depend on the culture, so the same run writes
 /// the same bytes on every machine.
 /// </summary>
@@ -98,7 +98,39 @@ public sealed class JsonTimelineWriter : ITimelineOutput
         var j = Begin(c.Frame, c.Time, c.Over ? "clashOver" : "clash");
         j.WriteNumber("threshold", c.Threshold);
         j.WriteNumber("taps", c.Taps);
-        if (c.Over) j.WriteString("hit", c.Hit);
+        if (c.Over)
+        {
+            j.WriteString("hit", c.Hit);
+            j.WriteString("end", c.End switch
+            {
+                ClashEnd.Hit => "hit",
+                ClashEnd.Wall => "wall",
+                ClashEnd.Ground => "ground",
+                ClashEnd.Duel => "duel",
+                ClashEnd.Round => "round",
+                _ => "called off",
+            });
+        }
+        End();
+    }
+
+    /// <inheritdoc />
+    public void TimeOut(TimeOutSample t)
+    {
+        var j = Begin(t.Frame, t.Time, "timeOut");
+        j.WriteString("loser", t.Loser);
+        j.WriteNumber("life", t.Life);
+        j.WriteNumber("maxLife", t.MaxLife);
+        j.WriteNumber("winnerLife", t.WinnerLife);
+        j.WriteNumber("winnerMaxLife", t.WinnerMaxLife);
+        End();
+    }
+
+    /// <inheritdoc />
+    public void Note(TimelineNote n)
+    {
+        var j = Begin(n.Frame, n.Time, n.Kind);
+        j.WriteString("text", n.Text);
         End();
     }
 

@@ -6,19 +6,21 @@ using Duelo.Shell;
 
 namespace Duelo.Cli;
 
-/// <summary>What <c>duelo play</c> was given: the script (null: the first launch) and the input file of its fights.</summary>
+/// <summary>What <c>duelo play</c> was given: the script (null: the first launch) and how its fights are driven.</summary>
 /// <param name="Script">The script's text, or null for <see cref="PlayScript.FirstLaunch"/>.</param>
 /// <param name="InputsFile">Recorded input replayed from the first frame instead of the autopilot, or null.</param>
-public sealed record PlayOptions(string? Script = null, string? InputsFile = null);
+/// <param name="RecordFile">The input file to write with what drove the player's side, or null.</param>
+public sealed record PlayOptions(string? Script = null, string? InputsFile = null, string? RecordFile = null);
 
 /// <summary>
-/// Drives the app from its first scene by a script: loads "mainScene" on a reset engine, runs the
-/// steps at the runner's fixed frame time while the autopilot (or a recorded input file) drives the
-/// fights, and prints the journal (panels, texts, sounds, services), every scene change and save,
-/// the script's own lines, the errors and a closing line. The run ends with the script, when the
-/// game quits, or when the frame budget is spent.
+/// <c>duelo play</c>'s run: the app from its first scene, driven by a script. It loads
+/// "mainScene" on the reset engine, runs the steps at the runner's fixed frame time while the
+/// autopilot (or a recorded input file) drives the fights, and prints the journal (panels, texts,
+/// sounds), the services' lines (advertising, store, game services), every scene change and save
+/// and the script's own lines. The run ends with the script, when the game quits, or when the
+/// frame budget (<c>--frames</c>) is spent.
 /// </summary>
-public static class PlayRunner
+public sealed class PlayRunner : RunPlan
 {
     /// <summary>The most frames a step that waits for a scene or a result may run.</summary>
     public const int MaxFramesPerStep = 40_000;
@@ -26,70 +28,109 @@ public static class PlayRunner
     /// <summary>The save files the app writes, as the data folder names them.</summary>
     private static readonly string[] s_saveFiles = ["/datas.dat", "/dataLife.dat", "/dataper.dat", "/dataIlustrations.dat", "/dataControlSet.dat", "/dataTowerTime.dat"];
 
+    private readonly PlayOptions _play;
+    private readonly IReadOnlyList<PlayStep> _steps;
+    private Session? _session;
+    private CommandRun? _run;
+
+    private PlayRunner(PlayOptions play, IReadOnlyList<PlayStep> steps)
+    {
+        _play = play;
+        _steps = steps;
+    }
+
     /// <summary>Runs the script and prints to <paramref name="output"/>.</summary>
     /// <exception cref="UsageException">The script or an option is unusable.</exception>
     public static SceneRunResult Run(PlayOptions play, RunnerOptions options, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(play);
-        ArgumentNullException.ThrowIfNull(options);
-        ArgumentNullException.ThrowIfNull(output);
         var steps = PlayScript.Parse(play.Script ?? PlayScript.FirstLaunch);
-        if (options.DataDirectory is { } dataDirectory) SceneRunner.ApplyDataDirectory(dataDirectory);
-        var replay = play.InputsFile is { } path ? LoadInputs(path) : null;
+        return CommandRun.Execute(new PlayRunner(play, steps), options, output, error);
+    }
 
-        GameContent.RegisterAll();
-        Engine.Reset(options.Seed);
-        Journal.Enabled = true;
-        using var storage = new StorageWatch(error ?? TextWriter.Null);
-        var session = new Session(output, replay, options.Seed, options.Frames);
-        void OnLoaded(string scene) => output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Time.FrameCount,6} {Time.Now,8:0.000}s] scene: {scene}"));
+    /// <inheritdoc />
+    public override string Command => "play";
+
+    /// <inheritdoc />
+    public override string Scene => SceneManager.ActiveSceneName;
+
+    /// <inheritdoc />
+    public override DriverOptions Driver => new(InputsFile: _play.InputsFile, RecordFile: _play.RecordFile);
+
+    /// <summary>The app reads every input: the file may name any button or axis.</summary>
+    public override InputNames? InputNames => null;
+
+    /// <inheritdoc />
+    public override bool ReportsServices => true;
+
+    /// <inheritdoc />
+    public override string? Problem(RunnerOptions options) => Driver.Problem();
+
+    /// <summary>The script sets its own pace; <c>--frames</c> is the budget of the whole run.</summary>
+    public override int FrameLimit(RunnerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.Frames ?? int.MaxValue;
+    }
+
+    /// <inheritdoc />
+    public override IPlayerDriver? Autopilot(ulong seed, bool recording) => new Autopilot(seed, usesHudButtons: !recording);
+
+    /// <inheritdoc />
+    public override void Open(CommandRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        _run = run;
         SceneManager.SceneLoaded += OnLoaded;
         try
         {
-            using (new JournalPrinter(output))
+            SceneManager.LoadNow(GameContent.MainScene);
+        }
+        finally
+        {
+            SceneManager.SceneLoaded -= OnLoaded;
+        }
+        _session = new Session(run, run.Options.Frames);
+        _session.NoteSaves();
+    }
+
+    private void OnLoaded(string scene) => _run?.Note("scene", $"scene: {scene}", NoteStamp.FrameAndTime);
+
+    /// <inheritdoc />
+    public override void Play(CommandRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        var session = _session ?? throw new InvalidOperationException("The play was not opened.");
+        SceneManager.SceneLoaded += OnLoaded;
+        try
+        {
+            // The menu's start (the language panel on a first launch) comes with its first frame.
+            session.Start();
+            foreach (var step in _steps)
             {
-                SceneManager.LoadNow(GameContent.MainScene);
-                session.NoteSaves();
-                // The menu's start (the language panel on a first launch) comes with its first frame.
-                session.Start();
-                foreach (var step in steps)
-                {
-                    if (session.Stopped) break;
-                    session.Do(step);
-                }
+                if (session.Stopped) break;
+                session.Do(step);
             }
         }
         finally
         {
             SceneManager.SceneLoaded -= OnLoaded;
         }
-
-        var errors = Engine.Errors.ToArray();
-        foreach (var e in errors) output.WriteLine($"error: {e}");
-        var result = new SceneRunResult(SceneManager.ActiveSceneName, Time.FrameCount, Time.Now, errors) { StorageWarnings = [.. storage.Warnings] };
-        output.WriteLine(result.Summary);
-        return result;
     }
 
-    private static InputReplayDriver LoadInputs(string path)
-    {
-        var parsed = InputRecording.Load(path);
-        if (!parsed.Succeeded)
-            throw new UsageException($"The input file {path} cannot be replayed: {string.Join("; ", parsed.Errors)}");
-        return new InputReplayDriver(parsed.Recording);
-    }
+    /// <inheritdoc />
+    public override void AfterFrame(CommandRun run) => _session?.NoteSaves(print: true);
 
-    private sealed class Session(TextWriter output, InputReplayDriver? replay, ulong seed, int? frameBudget)
+    private sealed class Session(CommandRun run, int? frameBudget)
     {
-        private readonly Autopilot? _autopilot = replay is null ? new Autopilot(seed) : null;
         private readonly Dictionary<string, (bool Exists, long Length, DateTime Written)> _saves = new(StringComparer.Ordinal);
         private bool _budgetSpent;
 
-        public bool Stopped => Application.QuitRequested || _budgetSpent || SceneRunner.OutputLost(output);
+        public bool Stopped => Application.QuitRequested || _budgetSpent || run.OutputLost;
 
         public void Do(PlayStep step)
         {
-            output.WriteLine($"> {step.Verb}{(step.Argument.Length > 0 ? " " + step.Argument : "")}");
+            Say("script", $"> {step.Verb}{(step.Argument.Length > 0 ? " " + step.Argument : "")}");
             switch (step.Verb)
             {
                 case "press": Press(step); break;
@@ -105,8 +146,8 @@ public static class PlayRunner
         private void Press(PlayStep step)
         {
             var button = Shown<UiButton>(step.Argument);
-            if (button is null) output.WriteLine($"script line {step.Line}: no button {step.Argument} is shown");
-            else if (!button.Press()) output.WriteLine($"script line {step.Line}: button {step.Argument} is not usable");
+            if (button is null) Say("script", $"script line {step.Line}: no button {step.Argument} is shown");
+            else if (!button.Press()) Say("script", $"script line {step.Line}: button {step.Argument} is not usable");
             // The press's delayed calls and scene changes come with the next frame.
             RunFrames(1);
         }
@@ -117,7 +158,7 @@ public static class PlayRunner
             var camera = Camera.Main;
             if (target is null || !target.ActiveInHierarchy || camera is null)
             {
-                output.WriteLine($"script line {step.Line}: no object {step.Argument} is shown");
+                Say("script", $"script line {step.Line}: no object {step.Argument} is shown");
                 return;
             }
             var point = camera.WorldToScreenPoint(target.Transform.Position);
@@ -134,7 +175,7 @@ public static class PlayRunner
                 RunFrames(1);
                 if (Stopped) return;
             }
-            if (!done()) output.WriteLine($"script line {step.Line}: still waiting after {MaxFramesPerStep} frames");
+            if (!done()) Say("script", $"script line {step.Line}: still waiting after {MaxFramesPerStep} frames");
         }
 
         private void RunFrames(int count)
@@ -144,13 +185,10 @@ public static class PlayRunner
                 if (frameBudget is int budget && Time.FrameCount >= budget)
                 {
                     _budgetSpent = true;
-                    output.WriteLine($"frame budget of {budget} spent");
+                    Say("script", $"frame budget of {budget} spent");
                     return;
                 }
-                if (replay is not null) replay.ApplyBefore(Time.FrameCount + 1);
-                else _autopilot!.BeforeFrame();
-                Engine.RunFrame(Engine.DefaultFrameTime);
-                NoteSaves(print: true);
+                if (!run.Step()) return;
             }
         }
 
@@ -161,7 +199,7 @@ public static class PlayRunner
         public void NoteSaves() => NoteSaves(print: false);
 
         // A save file whose length or write time changed was written in this frame.
-        private void NoteSaves(bool print)
+        public void NoteSaves(bool print)
         {
             foreach (var name in s_saveFiles)
             {
@@ -169,7 +207,7 @@ public static class PlayRunner
                 var now = (file.Exists, file.Exists ? file.Length : 0, file.Exists ? file.LastWriteTimeUtc : default);
                 if (_saves.TryGetValue(name, out var before) && before == now) continue;
                 _saves[name] = now;
-                if (print) output.WriteLine(Invariant($"[{Time.FrameCount,6} {Time.Now,8:0.000}s] save: {name}"));
+                if (print) run.Note("save", $"save: {name}", NoteStamp.FrameAndTime);
             }
         }
 
@@ -187,15 +225,15 @@ public static class PlayRunner
         {
             var app = estadoApp.estApp;
             string language = app is null ? "?" : app.idioma.ToString(CultureInfo.InvariantCulture);
-            output.WriteLine(Invariant($"state: scene {SceneManager.ActiveSceneName}, time scale {Time.Scale:0.###}, mode {app?.idModoDeJuego}, character {app?.idCharacter}, opponent {arcadeMode.arcade?.idEnemie}, language {language}, chosen {app?.idiomaSelect}, tutorial {app?.tutorial}, points {app?.points}, level to load \"{app?.levelToLoad}\", loading passes {app?.vecesToRate}"));
+            Say("state", $"state: scene {SceneManager.ActiveSceneName}, time scale {Time.Scale:0.###}, mode {app?.idModoDeJuego}, character {app?.idCharacter}, opponent {arcadeMode.arcade?.idEnemie}, language {language}, chosen {app?.idiomaSelect}, tutorial {app?.tutorial}, points {app?.points}, level to load \"{app?.levelToLoad}\", loading passes {app?.vecesToRate}");
         }
 
         private void PrintView()
         {
             foreach (var panel in Component.FindAll<UiPanel>())
-                if (panel.IsShown) output.WriteLine($"view: panel {panel.Owner.Name}");
+                if (panel.IsShown) Say("view", $"view: panel {panel.Owner.Name}");
             foreach (var text in Component.FindAll<UiText>())
-                if (text.IsActiveAndEnabled && text.Text.Length > 0) output.WriteLine($"view: text {Path(text.Owner)} = \"{text.Text}\"");
+                if (text.IsActiveAndEnabled && text.Text.Length > 0) Say("view", $"view: text {Path(text.Owner)} = \"{text.Text}\"");
         }
 
         private static string Path(SceneObject obj)
@@ -212,6 +250,6 @@ public static class PlayRunner
             return null;
         }
 
-        private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+        private void Say(string kind, FormattableString text) => run.Note(kind, text, NoteStamp.None);
     }
 }

@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Runtime.CompilerServices;
 using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
@@ -9,27 +7,16 @@ namespace Duelo.Cli;
 /// <summary>
 /// Prints the enemies' shots of the frame that just ran: each energy shot and ball bullet that
 /// came into play (where it was fired from) and each that reached the player's fighter, with the
-/// player's life after it. One watch per output, kept as long as the output lives.
+/// player's life after it.
 /// </summary>
-public sealed class ShotWatch
+internal sealed class ShotWatch(CommandRun run) : StageRunner.IStageWatch
 {
-    private static readonly ConditionalWeakTable<TextWriter, ShotWatch> s_watches = [];
-
-    private readonly TextWriter _output;
     // Shots in play at the end of the last frame, and whether each has reached the player yet.
     private Dictionary<Component, bool> _inPlay = [];
     private Dictionary<Component, bool> _next = [];
 
-    private ShotWatch(TextWriter output) => _output = output;
-
-    /// <summary>Prints what the enemies' shots did in the frame that just ran on <paramref name="output"/>.</summary>
-    public static void AfterFrame(TextWriter output)
-    {
-        ArgumentNullException.ThrowIfNull(output);
-        s_watches.GetValue(output, static o => new ShotWatch(o)).Watch();
-    }
-
-    private void Watch()
+    /// <summary>Prints what the enemies' shots did in the frame that just ran.</summary>
+    public void AfterFrame()
     {
         var player = warrior.Twarrior.AliveOrNull()?.Owner.Get<Collider>();
         foreach (var shot in Component.FindAll<basicEnemiePoder>()) See(shot, shot.caja, player);
@@ -55,6 +42,5 @@ public sealed class ShotWatch
         _next[shot] = reached;
     }
 
-    private void Line(FormattableString text) =>
-        _output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Time.Now,7:0.00}] ") + text.ToString(CultureInfo.InvariantCulture));
+    private void Line(FormattableString text) => run.Note("shot", text);
 }

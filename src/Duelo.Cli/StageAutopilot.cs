@@ -14,7 +14,7 @@ namespace Duelo.Cli;
 /// side (the camera trigger), so one place is fought at a time. It draws nothing from the game's
 /// generator.
 /// </summary>
-public sealed class StageAutopilot
+public sealed class StageAutopilot : IPlayerDriver
 {
     /// <summary>An enemy this far ahead (or nearer) is struck: the light blow reaches farther.</summary>
     public const float StrikeReach = 2f;

@@ -8,13 +8,14 @@ using Duelo.Stages;
 namespace Duelo.Cli;
 
 /// <summary>
-/// Runs a world's stage level headless the way the menus open it: the first scene, stage mode
-/// and the world chosen, then the world's stage scene, the player's side driven by the stage
-/// autopilot. Prints the journal and, frame by frame, what the watchers see: the places the view
-/// holds on, the waves, the kills, the "go" arrow, the medium boss waking, the player's life and
-/// every enemy hit (with the health left), knock-down and kill; then the errors and the summary.
+/// <c>duelo stage N</c>'s run: a world's stage level opened the way the menus open it (the first
+/// scene, stage mode and the world chosen, then the world's stage scene), the player's side
+/// driven by the stage autopilot or an input file. Besides the journal, frame by frame, what the
+/// watchers see: the places the view holds on, the waves, the kills, the "go" arrow, the medium
+/// boss waking, the player's life, every enemy hit (with the health left), knock-down and kill,
+/// and the enemies' shots.
 /// </summary>
-public static class StageRunner
+public sealed class StageRunner : RunPlan
 {
     /// <summary>Without a frame count the run ends this many seconds of game time after the medium boss wakes.</summary>
     public const float AfterBossAwake = 2f;
@@ -22,67 +23,90 @@ public static class StageRunner
     /// <summary>Without a frame count the run stops here at the latest: about eleven minutes of game.</summary>
     public const int MaxFrames = 40_000;
 
+    /// <summary><c>N</c>: the worlds that have a stage level.</summary>
+    public static WholeNumberRule WorldRule { get; } =
+        new("N", 0, StageScene.Worlds - 1, string.Create(CultureInfo.InvariantCulture, $"a world from 0 to {StageScene.Worlds - 1}"));
+
+    private readonly int _world;
+    private readonly DriverOptions _driver;
+    private IStageWatch[] _watchers = [];
+    private LevelWatch? _level;
+    private bool _toTheBoss;
+
+    private StageRunner(int world, DriverOptions driver)
+    {
+        _world = world;
+        _driver = driver;
+    }
+
     /// <summary>
-    /// Runs world <paramref name="world"/>'s stage level for <paramref name="frames"/> frames, or,
-    /// with none given, until the medium boss is awake, the player's fighter is beaten or
-    /// <see cref="MaxFrames"/> frames have run.
+    /// Runs world <paramref name="world"/>'s stage level for <see cref="RunnerOptions.Frames"/>
+    /// frames, or, with none given, until the medium boss is awake, the player's fighter is beaten
+    /// or <see cref="MaxFrames"/> frames have run.
     /// </summary>
-    /// <exception cref="UsageException">The world has no stage level or the data folder is unusable.</exception>
-    public static SceneRunResult Run(int world, RunnerOptions options, int? frames, TextWriter output, TextWriter? error = null)
+    /// <exception cref="UsageException">The world has no stage level or an option is unusable.</exception>
+    public static SceneRunResult Run(int world, RunnerOptions options, TextWriter output, TextWriter? error = null, DriverOptions? driver = null) =>
+        CommandRun.Execute(new StageRunner(world, driver ?? new DriverOptions()), options, output, error);
+
+    /// <inheritdoc />
+    public override string Command => "stage";
+
+    /// <inheritdoc />
+    public override string Scene => StageScene.Name(_world);
+
+    /// <inheritdoc />
+    public override DriverOptions Driver => _driver;
+
+    /// <inheritdoc />
+    public override string? Problem(RunnerOptions options) => WorldRule.Problem(_world) ?? _driver.Problem();
+
+    /// <inheritdoc />
+    public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        ArgumentNullException.ThrowIfNull(output);
-        if (world is < 0 or >= StageScene.Worlds)
-            throw new UsageException($"The world must be from 0 to {StageScene.Worlds - 1} (got {world}).");
-        if (options.DataDirectory is { } dataDirectory) SceneRunner.ApplyDataDirectory(dataDirectory);
+        return options.Frames ?? MaxFrames;
+    }
 
-        VersusFightStart.Reset(options.Seed);
-        Journal.Enabled = true;
-        string scene = StageScene.Name(world);
-        var autopilot = new StageAutopilot();
-        var line = new StageLine(output);
-        var level = new LevelWatch(line);
+    /// <inheritdoc />
+    public override bool Finished => _toTheBoss && _level is { Finished: true };
+
+    /// <inheritdoc />
+    public override void Open(CommandRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        _toTheBoss = run.Options.Frames is null;
+        var line = new StageLine(run);
+        _level = new LevelWatch(line);
         // One watcher per concern, each told after every frame what the frame did.
-        IStageWatch[] watchers = [level, new PlayerWatch(line), new EnemyWatch(line)];
-        using var storage = new StorageWatch(error ?? TextWriter.Null);
-        using (new JournalPrinter(output))
+        _watchers = [_level, new PlayerWatch(line), new EnemyWatch(line), new ShotWatch(run)];
+        SceneManager.LoadNow(GameContent.MainScene);
+        if (estadoApp.estApp is { } app)
         {
-            SceneManager.LoadNow(GameContent.MainScene);
-            if (estadoApp.estApp is { } app)
-            {
-                app.idModoDeJuego = GameModes.StageLevels;
-                app.mundoSeleccionado = world;
-            }
-            SceneManager.LoadNow(scene);
-            int limit = frames ?? MaxFrames;
-            for (int i = 0; i < limit && !SceneRunner.OutputLost(output); i++)
-            {
-                autopilot.BeforeFrame();
-                Engine.RunFrame(Engine.DefaultFrameTime);
-                foreach (var w in watchers) w.AfterFrame();
-                ShotWatch.AfterFrame(output);
-                if (frames is null && level.Finished) break;
-            }
+            app.idModoDeJuego = GameModes.StageLevels;
+            app.mundoSeleccionado = _world;
         }
+        SceneManager.LoadNow(Scene);
+    }
 
-        var errors = Engine.Errors.ToArray();
-        foreach (var e in errors) output.WriteLine($"error: {e}");
-        var result = new SceneRunResult(scene, Time.FrameCount, Time.Now, errors) { StorageWarnings = [.. storage.Warnings] };
-        output.WriteLine(result.Summary);
-        return result;
+    /// <inheritdoc />
+    public override IPlayerDriver? Autopilot(ulong seed, bool recording) => new StageAutopilot();
+
+    /// <inheritdoc />
+    public override void AfterFrame(CommandRun run)
+    {
+        foreach (var w in _watchers) w.AfterFrame();
     }
 
     /// <summary>Something the runner looks at after every frame, printing what changed.</summary>
-    private interface IStageWatch
+    internal interface IStageWatch
     {
         void AfterFrame();
     }
 
-    /// <summary>A timeline line: the game time, then the text.</summary>
-    private sealed class StageLine(TextWriter output)
+    /// <summary>A timeline line of the level: the game time, then the text.</summary>
+    private sealed class StageLine(CommandRun run)
     {
-        public void Write(FormattableString text) =>
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"[{Time.Now,7:0.00}] ") + text.ToString(CultureInfo.InvariantCulture));
+        public void Write(FormattableString text) => run.Note("stage", text);
     }
 
     /// <summary>

@@ -36,8 +36,35 @@ public sealed class TextTimelineWriter : ITimelineOutput
     /// <inheritdoc />
     public void Clash(ClashSample c)
     {
-        if (c.Over) _output.WriteLine(Line($"[{c.Time,7:0.00}] clash over: {c.Taps} taps against {c.Threshold}, {c.Hit} hit"));
-        else _output.WriteLine(Line($"[{c.Time,7:0.00}] clash: more than {c.Threshold} taps win it"));
+        if (!c.Over) _output.WriteLine(Line($"[{c.Time,7:0.00}] clash: more than {c.Threshold} taps win it"));
+        else if (c.End == ClashEnd.Hit) _output.WriteLine(Line($"[{c.Time,7:0.00}] clash over: {c.Taps} taps against {c.Threshold}, {c.Hit} hit"));
+        else _output.WriteLine(Line($"[{c.Time,7:0.00}] clash over: {c.Taps} taps against {c.Threshold}, nobody hit: {ClashEndText(c.End)}"));
+    }
+
+    /// <summary>How a clash that hit nobody ended, in words.</summary>
+    public static string ClashEndText(ClashEnd end) => end switch
+    {
+        ClashEnd.Wall => "the heads ended on a wall",
+        ClashEnd.Ground => "the heads ended on the ground",
+        ClashEnd.Duel => "the duel ran out and the heads faded",
+        ClashEnd.Round => "the round ended first",
+        ClashEnd.CalledOff => "the beams were called off",
+        _ => "",
+    };
+
+    /// <inheritdoc />
+    public void TimeOut(TimeOutSample t) =>
+        _output.WriteLine(Line($"[{t.Time,7:0.00}] time out: the {t.Loser} lost on the clock, life {t.Life:0.0} of {t.MaxLife:0} against {t.WinnerLife:0.0} of {t.WinnerMaxLife:0}"));
+
+    /// <inheritdoc />
+    public void Note(TimelineNote n)
+    {
+        switch (n.Stamp)
+        {
+            case NoteStamp.GameTime: _output.WriteLine(Line($"[{n.Time,7:0.00}] {n.Text}")); break;
+            case NoteStamp.FrameAndTime: _output.WriteLine(Line($"[{n.Frame,6} {n.Time,8:0.000}s] {n.Text}")); break;
+            default: _output.WriteLine(n.Text); break;
+        }
     }
 
     /// <inheritdoc />

@@ -36,14 +36,68 @@ public readonly record struct ComboSample(int Frame, float Time, int Hits, int P
 /// <param name="X">Where the head started.</param>
 public readonly record struct BeamSample(int Frame, float Time, string Role, float X);
 
-/// <summary>A beam clash began, or ended with its duel decided.</summary>
+/// <summary>A beam clash began, or ended.</summary>
 /// <param name="Frame">The frame it happened in.</param>
 /// <param name="Time">Game time at the end of that frame.</param>
 /// <param name="Over">False when the heads met, true when the clash ended.</param>
 /// <param name="Threshold">The taps the player must beat.</param>
 /// <param name="Taps">The player's taps so far.</param>
 /// <param name="Hit">At the end, who the heads hit: "player", "opponent" or "nobody".</param>
-public readonly record struct ClashSample(int Frame, float Time, bool Over, int Threshold, int Taps, string Hit);
+/// <param name="End">At the end, how: <see cref="ClashEnd"/>.</param>
+public readonly record struct ClashSample(int Frame, float Time, bool Over, int Threshold, int Taps, string Hit, ClashEnd End = ClashEnd.Hit);
+
+/// <summary>How a beam clash ended.</summary>
+public enum ClashEnd
+{
+    /// <summary>The heads were driven into a fighter.</summary>
+    Hit,
+
+    /// <summary>The heads reached a beam wall at the arena's edge and ended there.</summary>
+    Wall,
+
+    /// <summary>The heads struck the ground and ended there.</summary>
+    Ground,
+
+    /// <summary>The duel's time ran out and the heads faded without reaching anyone.</summary>
+    Duel,
+
+    /// <summary>A knockout or the round clock ended the round while the heads were locked.</summary>
+    Round,
+
+    /// <summary>The beams were called off before the duel was decided.</summary>
+    CalledOff,
+}
+
+/// <summary>A round ran out of time: the side with the shorter bar lost it on the clock.</summary>
+/// <param name="Frame">The frame it happened in.</param>
+/// <param name="Time">Game time at the end of that frame.</param>
+/// <param name="Loser">"player" or "opponent".</param>
+/// <param name="Life">The loser's life when the clock ran out.</param>
+/// <param name="MaxLife">The loser's maximum life.</param>
+/// <param name="WinnerLife">The other side's life then.</param>
+/// <param name="WinnerMaxLife">The other side's maximum life.</param>
+public readonly record struct TimeOutSample(int Frame, float Time, string Loser, float Life, float MaxLife, float WinnerLife, float WinnerMaxLife);
+
+/// <summary>How a command's own line is stamped in the plain form.</summary>
+public enum NoteStamp
+{
+    /// <summary>"[  12.34] text": the game time.</summary>
+    GameTime,
+
+    /// <summary>"[   740   14.800s] text": the frame and the game time, as journal lines are.</summary>
+    FrameAndTime,
+
+    /// <summary>The text alone (a script's echo, a listing).</summary>
+    None,
+}
+
+/// <summary>A line of a command's own watchers (a stage's places and kills, a play's scene changes and saves).</summary>
+/// <param name="Frame">The frame it happened in.</param>
+/// <param name="Time">Game time at the end of that frame.</param>
+/// <param name="Kind">What it is about, the JSON record's kind: "stage", "shot", "scene", "save", "script", ...</param>
+/// <param name="Text">The line's text.</param>
+/// <param name="Stamp">How the plain form stamps it.</param>
+public readonly record struct TimelineNote(int Frame, float Time, string Kind, string Text, NoteStamp Stamp);
 
 /// <summary>The scene's state hash after a frame (see <see cref="Core.SceneStateHash"/>).</summary>
 /// <param name="Frame">The frame just run.</param>
@@ -52,7 +106,7 @@ public readonly record struct ClashSample(int Frame, float Time, bool Over, int 
 public readonly record struct StateHashSample(int Frame, float Time, ulong Hash);
 
 /// <summary>
-/// Where the fight runner's timeline goes. The runner and its printers report what happened; an
+/// Where a run's timeline goes. The runner and its printers report what happened; an
 /// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
 /// same run and can never drift apart in content.
 /// </summary>
@@ -81,6 +135,12 @@ public interface ITimelineOutput
 
     /// <summary>A beam clash began or ended.</summary>
     void Clash(ClashSample clash);
+
+    /// <summary>A round ran out of time.</summary>
+    void TimeOut(TimeOutSample timeOut);
+
+    /// <summary>A line of the command's own watchers.</summary>
+    void Note(TimelineNote note);
 
     /// <summary>A save failed or a file could not be read (the warning line also goes to the error stream).</summary>
     void Storage(StorageWarning warning);

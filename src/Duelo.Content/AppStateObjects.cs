@@ -47,6 +47,9 @@ public static class AppStateObjects
         obj.Add<arcadeMode>(arcade =>
         {
             arcade.modoArcade = true;
+            // The first run of a launch starts as every new run does, so its first opponent
+            // fights at once instead of keeping out of reach.
+            arcade.SetNewRunTuning();
             // Character ids in fight order; the last slot of each is the fixed opponent 5.
             arcade.torre1 = [0, 1, 2, 3, 4, 5];
             arcade.torre2 = [6, 7, 8, 1, 3, 9, 2, 5];

@@ -11,24 +11,27 @@ public static class PlayCommand
     /// <summary>Builds the command.</summary>
     public static Command Create(GlobalOptions global)
     {
+        ArgumentNullException.ThrowIfNull(global);
         var script = new Argument<FileInfo>("SCRIPT")
         {
             Description = "The play script (press NAME, click NAME, wait SECONDS, until SCENE, result, state, view; one a line). Without it: a first launch.",
             Arity = ArgumentArity.ZeroOrOne,
         };
         script.AcceptExistingOnly();
-        var inputs = new Option<FileInfo>("--inputs") { Description = "Replay the recorded input in FILE instead of the autopilot.", HelpName = "FILE" };
-        inputs.AcceptExistingOnly();
+        var driver = new DriverOptionSymbols(autopilot: null);
         var command = new Command("play",
             "Start the app at its first scene and play it by a script, printing scene changes, loading "
-            + "passes, panels and texts shown and saves; the game's quit button ends it.")
+            + "passes, panels and texts shown, the services' lines (advertising, store, game services) and saves; "
+            + "the game's quit button ends it. --frames is the budget of the whole run.")
         {
-            script, inputs,
+            script,
         };
+        driver.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
             string? text = parse.GetValue(script) is { } file ? ReadScript(file) : null;
-            return Execute(new PlayOptions(text, parse.GetValue(inputs)?.FullName), global.Read(parse), output, error);
+            var d = driver.Read(parse);
+            return Execute(new PlayOptions(text, d.InputsFile, d.RecordFile), global.Read(parse), output, error);
         }));
         return command;
     }

@@ -30,7 +30,7 @@ public class AutopilotSpecialsTests
     {
         using var folder = new TempDataFolder();
         var output = new StringWriter { NewLine = "\n" };
-        FightRunner.Run(new FightOptions(Autopilot: true), new RunnerOptions(seed, folder.Path), 20_000, output, stopAtResult: true);
+        FightRunner.Run(new FightOptions(Autopilot: true), new RunnerOptions(seed, folder.Path), output);
         return output.ToString();
     }
 

@@ -21,10 +21,16 @@ public class RunnerOptionTests
     [InlineData("--player", "-1", "--player accepts a character id from 0 to 22")]
     [InlineData("--opponent", "99", "--opponent accepts a character id from 0 to 22")]
     [InlineData("--opponent", "kumas", "--opponent accepts a character id from 0 to 22")]
-    [InlineData("--mode", "3", "3 (online) is not played by fight")]
-    [InlineData("--mode", "online", "--mode accepts 0 (stage levels), 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
-    [InlineData("--mode", "4", "--mode accepts 0 (stage levels), 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
-    [InlineData("--mode", "13", "--mode accepts 0 (stage levels)")]
+    [InlineData("--mode", "3", "3 (online) is not played by fight: online play exists only in the menus")]
+    [InlineData("--mode", "0", "0 (stage levels) is not played by fight: the stage levels are played by 'duelo stage N'")]
+    [InlineData("--mode", "1", "1 (tournament) is not played by fight: the tournament has no director yet")]
+    [InlineData("--mode", "online", "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
+    [InlineData("--mode", "4", "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
+    [InlineData("--mode", "13", "--mode accepts 2 (arcade)")]
+    [InlineData("--run-fight", "0", "--run-fight accepts a fight of the run from 1 to 12")]
+    [InlineData("--run-fight", "13", "--run-fight accepts a fight of the run from 1 to 12")]
+    [InlineData("--run-fight", "x", "--run-fight accepts a fight of the run from 1 to 12")]
+    [InlineData("--hash-every", "0", "--hash-every accepts a frame count of 1 or more")]
     public void A_bad_value_stops_before_anything_runs_with_one_line_naming_the_option(string option, string value, string expected)
     {
         using var folder = new TempDataFolder();
@@ -43,8 +49,8 @@ public class RunnerOptionTests
     }
 
     [Theory]
-    [InlineData(0, 22, 0)]
-    [InlineData(22, 0, 1)]
+    [InlineData(0, 22, 2)]
+    [InlineData(22, 0, 12)]
     [InlineData(11, 5, 2)]
     [InlineData(3, 3, 6)]
     [InlineData(7, 19, 12)]
@@ -84,11 +90,13 @@ public class RunnerOptionTests
         Assert.Equal(ExitCodes.Ok, run.Code);
         string help = string.Join(" ", run.Output.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("A frame is one step of the game: 1/60 s", help);
-        Assert.Contains("Default: fight plays to the result screen (at most 40000 frames), run plays 600.", help);
+        Assert.Contains("Default: fight plays to the result screen (at most 40000 frames), stage until the last place's medium boss is awake (at most 40000), run plays 600, play plays its script to the end.", help);
         Assert.Contains("0 to 1000000", help);
         Assert.Contains("Character id of the player's fighter, 0 to 22 (default: 0).", help);
-        Assert.Contains("Game mode: 0 (stage levels), 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) (default: 0), or the name survival, training or arcade.", help);
-        Assert.Contains("--record", help);
+        Assert.Contains("Game mode: 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) (default: 2), or the name survival, training or arcade.", help);
+        Assert.Contains("--run-fight", help);
+        foreach (string option in new[] { "--record", "--inputs", "--json", "--hash-every", "--autopilot" })
+            Assert.Contains(option, help);
         Assert.DoesNotContain("(default: 600)", help);
     }
 }

@@ -10,18 +10,28 @@ public sealed partial class arcadeMode
     {
         escenrioPos = 0;
         torreSeleccionada = false;
-        salud = 45f;
-        distanciaGolpear = 1f;
         times = 0;
         tope = -4;
-        terminarMin = 0.9f;
-        terminarMax = 1.5f;
-        timeToGolpear = 1.2f;
-        saludEvacion = 10f;
+        SetNewRunTuning();
         idDificultad = 0;
         randomizar();
         tiempo = 0;
         puntosParcial = 0;
+    }
+
+    /// <summary>
+    /// The computer opponent's tuning as a new run starts it: its life, hitting range, pauses
+    /// between decisions, delay before the first hit and the life below which it dodges. A scene
+    /// that holds the run may start the first run of a launch from these too.
+    /// </summary>
+    public void SetNewRunTuning()
+    {
+        salud = 45f;
+        distanciaGolpear = 1f;
+        terminarMin = 0.9f;
+        terminarMax = 1.5f;
+        timeToGolpear = 1.2f;
+        saludEvacion = 10f;
     }
 
     /// <summary>Clears the continue flag <see cref="ContinueHold"/> seconds of game time from now.</summary>

@@ -16,7 +16,7 @@ public class BestOfThreeTests
     private static string Play(ulong seed, string dataDir)
     {
         using var output = new StringWriter();
-        var result = FightRunner.Run(new FightOptions(Autopilot: true), new RunnerOptions(seed, dataDir), Frames, output);
+        var result = FightRunner.Run(new FightOptions(Autopilot: true), new RunnerOptions(seed, dataDir, Frames), output);
         Assert.Empty(result.Errors);
         return output.ToString();
     }

@@ -118,13 +118,14 @@ public sealed class DifficultyTests
     }
 
     [Fact]
-    public void The_first_fight_after_launch_plays_the_runs_starting_values_with_a_range_of_0_01()
+    public void The_first_fight_after_launch_plays_the_values_a_new_run_starts_from()
     {
-        // No run was started over: the run holds its component values, whose range is 0.
+        // The first scene's run holds a new run's values, so the first opponent of a launch
+        // comes into reach (a range of 1.01, not the component default's 0.01).
         using var fight = FightFixture.Versus(mode: 2, player: 3, opponent: 8);
         fight.FightCall();
 
-        Assert.Equal(0.01f, fight.Ai.originalGolpearDistance);
-        Assert.Equal((0.5f, 1f, 0.6f, 90f), (fight.Ai.terminarMin, fight.Ai.terminarMax, fight.Ai.timeToGolpear, fight.Side.salud));
+        Assert.Equal(1.01f, fight.Ai.originalGolpearDistance, 4);
+        Assert.Equal((0.9f, 1.5f, 1.2f, 45f), (fight.Ai.terminarMin, fight.Ai.terminarMax, fight.Ai.timeToGolpear, fight.Side.salud));
     }
 }

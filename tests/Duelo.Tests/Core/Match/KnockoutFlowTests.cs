@@ -229,7 +229,7 @@ public sealed class KnockoutFlowTests
             fight.RunToRelease();
             // The player leads on life by more than the computer opponent takes in a short round,
             // so the time-out fells the opponent.
-            fight.Opponent.salud!.restarSalud(50f);
+            fight.Opponent.salud!.restarSalud(20f);
             Assert.True(Engine.RunUntil(() => round == 0 ? fight.Hub.p1V : fight.Hub.p1V2, 60 * 60), "no time-out in round " + (round + 1));
             Assert.Equal(0, fight.Hud.tiempoPuntos);
         }

@@ -1,0 +1,226 @@
+using System.Globalization;
+using Duelo.Content;
+using Duelo.Platform;
+
+namespace Duelo.Cli;
+
+/// <summary>Writes the input of the player's side before each frame: an autopilot or a replayed file.</summary>
+public interface IPlayerDriver
+{
+    /// <summary>Writes this frame's input; called before each frame.</summary>
+    void BeforeFrame();
+}
+
+/// <summary>
+/// What one command adds to the shared run (<see cref="CommandRun"/>): its own checks, the scenes
+/// it opens, what drives the player's side, what it watches after each frame, its stop rule and
+/// the set-up lines of its summary.
+/// </summary>
+public abstract class RunPlan
+{
+    /// <summary>The command's name, as the input record's header names it.</summary>
+    public abstract string Command { get; }
+
+    /// <summary>The scene named by the summary line, read when the run is over.</summary>
+    public abstract string Scene { get; }
+
+    /// <summary>How the player's side is driven; by default nothing drives it.</summary>
+    public virtual DriverOptions Driver { get; } = new();
+
+    /// <summary>The input names a replayed file may use, or null for any.</summary>
+    public virtual InputNames? InputNames => FightChoices.PlayerInputs;
+
+    /// <summary>Whether the simulated services' lines (advertising, store, game services) are printed.</summary>
+    public virtual bool ReportsServices => false;
+
+    /// <summary>Null when the command's own choices are usable, else the message naming the first that is not.</summary>
+    public virtual string? Problem(RunnerOptions options) => null;
+
+    /// <summary>Loads the command's scenes on the freshly reset engine; no frame has run.</summary>
+    public abstract void Open(CommandRun run);
+
+    /// <summary>The command's own driver of the player's side when no file is replayed, or null.</summary>
+    /// <param name="seed">The run's seed.</param>
+    /// <param name="recording">Whether the input is recorded (only the touch layer is).</param>
+    public virtual IPlayerDriver? Autopilot(ulong seed, bool recording) => null;
+
+    /// <summary>The most frames the run takes.</summary>
+    public abstract int FrameLimit(RunnerOptions options);
+
+    /// <summary>The stop rule: true once the run has seen what it runs for.</summary>
+    public virtual bool Finished => false;
+
+    /// <summary>Runs the frames: by default one after another until the limit or the stop rule.</summary>
+    public virtual void Play(CommandRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        int limit = FrameLimit(run.Options);
+        while (run.FramesRun < limit && !Finished && run.Step()) { }
+    }
+
+    /// <summary>Reports what the frame that just ran changed.</summary>
+    public virtual void AfterFrame(CommandRun run) { }
+
+    /// <summary>Adds the set-up lines the summary prints before the closing line.</summary>
+    public virtual void SetUp(List<string> lines) { }
+}
+
+/// <summary>
+/// The run every command shares: the one option check, the data folder, the input file, the
+/// engine reset, the timeline's form (text or JSON), the storage watch, the journal, the
+/// command's scenes, the frame loop with its output guard and state hashes, the input record,
+/// the summary and the exit code. A command configures it with its <see cref="RunPlan"/>; the run
+/// only observes the game and never steers it beyond the player's input.
+/// </summary>
+public sealed class CommandRun
+{
+    private readonly RunPlan _plan;
+    private readonly TextWriter _writer;
+    private readonly ServiceWatch? _services;
+    private IPlayerDriver? _driver;
+
+    private CommandRun(RunPlan plan, RunnerOptions options, TextWriter writer, ITimelineOutput output)
+    {
+        _plan = plan;
+        Options = options;
+        _writer = writer;
+        Output = output;
+        if (plan.ReportsServices) _services = new ServiceWatch(output);
+    }
+
+    /// <summary>The shared options of the run.</summary>
+    public RunnerOptions Options { get; }
+
+    /// <summary>Where the timeline goes.</summary>
+    public ITimelineOutput Output { get; }
+
+    /// <summary>Frames run since the command's scenes were opened.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Whether the output is gone (a full disk, a closed pipe): running on would print nothing.</summary>
+    public bool OutputLost => _writer is OutputGuard { Failed: true };
+
+    /// <summary>
+    /// Runs one frame: the player's input, the frame, the command's watchers, the services' lines
+    /// and the state hash when one is due. False, and nothing run, once the output is lost.
+    /// </summary>
+    public bool Step()
+    {
+        if (OutputLost) return false;
+        _driver?.BeforeFrame();
+        Engine.RunFrame(Engine.DefaultFrameTime);
+        FramesRun++;
+        _plan.AfterFrame(this);
+        _services?.AfterFrame();
+        if (Options.HashEvery is int every && Time.FrameCount % every == 0)
+            Output.StateHash(new StateHashSample(Time.FrameCount, Time.Now, Core.SceneStateHash.Compute()));
+        return true;
+    }
+
+    /// <summary>A line of the command's own, stamped with the game time.</summary>
+    public void Note(string kind, FormattableString text) => Note(kind, text, NoteStamp.GameTime);
+
+    /// <summary>A line of the command's own, stamped as <paramref name="stamp"/> says.</summary>
+    public void Note(string kind, FormattableString text, NoteStamp stamp)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        Output.Note(new TimelineNote(Time.FrameCount, Time.Now, kind, text.ToString(CultureInfo.InvariantCulture), stamp));
+    }
+
+    /// <summary>
+    /// Checks the options, sets the run up as <paramref name="plan"/> says, runs it and prints its
+    /// timeline, set-up and summary to <paramref name="output"/>. Each failed save and each
+    /// unreadable save file is a warning line on <paramref name="error"/>.
+    /// </summary>
+    /// <exception cref="UsageException">An option is unusable: nothing has run.</exception>
+    public static SceneRunResult Execute(RunPlan plan, RunnerOptions options, TextWriter output, TextWriter? error = null)
+    {
+        ArgumentNullException.ThrowIfNull(plan);
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(output);
+        GameContent.RegisterAll();
+        if ((options.Problem() ?? plan.Problem(options)) is { } problem) throw new UsageException(problem, showsHelp: true);
+        // The data folder goes first: scenes may read their saves while they are built.
+        if (options.DataDirectory is { } dataDirectory) ApplyDataDirectory(dataDirectory);
+        var driver = plan.Driver;
+        var replay = driver.InputsFile is { } path ? LoadInputs(path, plan.InputNames) : null;
+        error ??= TextWriter.Null;
+
+        VersusFightStart.Reset(options.Seed);
+        // The journal is the runner's output; a benchmark or test in the same process may have muted it.
+        Journal.Enabled = true;
+        ITimelineOutput sink = options.Json ? new JsonTimelineWriter(output) : new TextTimelineWriter(output);
+        var run = new CommandRun(plan, options, output, sink);
+        InputRecorder? recorder = null;
+        using var storage = new StorageWatch(error, sink.Storage);
+        using (new JournalPrinter(sink))
+        {
+            plan.Open(run);
+            run._services?.AfterFrame();
+            run._driver = replay is not null ? new ReplayDriver(replay) : plan.Autopilot(options.Seed, recording: driver.RecordFile is not null);
+            if (driver.RecordFile is not null)
+            {
+                recorder = new InputRecorder();
+                recorder.Start();
+            }
+            plan.Play(run);
+            recorder?.Stop();
+        }
+
+        var setUp = new List<string>();
+        plan.SetUp(setUp);
+        string? recordFailure = recorder is null ? null : WriteRecord(plan.Command, driver.RecordFile!, recorder.Recording, options.Seed, error);
+        var result = new SceneRunResult(plan.Scene, Time.FrameCount, Time.Now, Engine.Errors.ToArray())
+        {
+            StorageWarnings = [.. storage.Warnings],
+            OutputFailure = recordFailure,
+        };
+        sink.Summary(setUp, result);
+        return result;
+    }
+
+    private static void ApplyDataDirectory(string path)
+    {
+        try
+        {
+            DataFolder.Override(path);
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException or System.Security.SecurityException)
+        {
+            throw new UsageException($"Cannot use '{path}' as the data folder: {ex.Message}", ex);
+        }
+    }
+
+    private static InputReplayDriver LoadInputs(string path, InputNames? names)
+    {
+        var parsed = InputRecording.Load(path, names);
+        if (!parsed.Succeeded)
+            throw new UsageException($"The input file {path} cannot be replayed: {string.Join("; ", parsed.Errors)}");
+        return new InputReplayDriver(parsed.Recording);
+    }
+
+    // The input file --inputs reads back; null when written, else why not (also said on the error stream).
+    private static string? WriteRecord(string command, string path, InputRecording recording, ulong seed, TextWriter error)
+    {
+        try
+        {
+            using var file = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
+            file.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"# The player's side of duelo {command} --seed {seed}; replay it with --inputs and the same seed, choices and save files."));
+            recording.WriteTo(file);
+            file.Flush();
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Security.SecurityException)
+        {
+            string failure = $"could not write the input record '{path}': {ex.Message}";
+            error.WriteLine($"{DueloCommandLine.Name}: {failure}");
+            return failure;
+        }
+    }
+
+    private sealed class ReplayDriver(InputReplayDriver replay) : IPlayerDriver
+    {
+        public void BeforeFrame() => replay.ApplyBefore(Time.FrameCount + 1);
+    }
+}

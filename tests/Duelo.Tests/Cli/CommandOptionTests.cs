@@ -1,0 +1,127 @@
+using System.Text.Json;
+using Duelo.Cli;
+using Duelo.Content;
+using Duelo.Tests.Core.AppState;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>
+/// Every command goes through the one option check: a bad value stops with exit code 2, one
+/// line naming the option and nothing run; the shared options (--json, --hash-every, --inputs,
+/// --record) mean the same on each command that takes them.
+/// </summary>
+public class CommandOptionTests
+{
+    // "{data}" is the run's data folder, "{file}" an input file in it, "{missing}" a file that is not there.
+    public static TheoryData<string[], string> BadValues => new()
+    {
+        { ["stage", "0", "--hash-every", "0"], "--hash-every accepts a frame count of 1 or more (got '0')." },
+        { ["stage", "0", "--frames", "1000001"], "--frames accepts a whole number of frames from 0 to 1000000 (got '1000001')." },
+        { ["stage", "3"], "N accepts a world from 0 to 2 (got '3')." },
+        { ["stage", "0", "--inputs", "{missing}"], "--inputs: there is no file '{missing}'." },
+        { ["stage", "0", "--autopilot", "--inputs", "{file}"], "--autopilot and --inputs cannot be used together." },
+        { ["stage", "0", "--record", "{data}"], "--record: '{data}' is a folder; give the path of the input file to write." },
+        { ["run", "noSuchScene"], "Unknown scene 'noSuchScene'." },
+        { ["run", "mainScene", "--frames", "-5"], "--frames accepts a whole number of frames from 0 to 1000000 (got '-5')." },
+        { ["run", "mainScene", "--hash-every", "x"], "--hash-every accepts a frame count of 1 or more (got 'x')." },
+        { ["run", "mainScene", "--inputs", "{data}"], "--inputs: '{data}' is a folder, not an input file." },
+        { ["play", "--hash-every", "-2"], "--hash-every accepts a frame count of 1 or more (got '-2')." },
+        { ["play", "--record", "{data}"], "--record: '{data}' is a folder; give the path of the input file to write." },
+        { ["play", "--inputs", "{missing}"], "--inputs: there is no file '{missing}'." },
+        { ["fight", "--run-fight", "2", "--mode", "survival"], "--run-fight 2 cannot be played in mode 5" },
+        { ["fight", "--run-fight", "3", "--mode", "6"], "--run-fight 3 cannot be played in mode 6" },
+        { ["fight", "--record", "{missing}/x.txt"], "--record: the folder of '{missing}/x.txt' does not exist." },
+        { ["fight", "--json", "--hash-every", "0"], "--hash-every accepts a frame count of 1 or more (got '0')." },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_value_of_any_command_stops_before_anything_runs(string[] args, string expected)
+    {
+        using var folder = new TempDataFolder();
+        using var inputs = new TempDataFolder();
+        string file = inputs.File("inputs.txt");
+        File.WriteAllText(file, "frame 10: press Jump\n");
+        string missing = inputs.File("missing");
+        string Fill(string text) => text.Replace("{data}", folder.Path, StringComparison.Ordinal)
+            .Replace("{file}", file, StringComparison.Ordinal).Replace("{missing}", missing, StringComparison.Ordinal);
+
+        var run = RunnerKit.Run([.. args.Select(Fill), "--data-dir", folder.Path]);
+
+        string name = string.Join(' ', args);
+        Assert.True(run.Code == ExitCodes.UsageError, $"{name}: {run}");
+        Assert.Equal("", run.Output);
+        Assert.Empty(folder.Entries());
+        Assert.StartsWith("duelo: ", run.ErrorLines[0]);
+        Assert.Contains(Fill(expected), run.ErrorLines[0]);
+        Assert.Equal("Try 'duelo --help'.", run.ErrorLines[^1]);
+        Assert.DoesNotContain("System.", run.Error);
+    }
+
+    public static TheoryData<string[], string> EveryCommand => new()
+    {
+        { ["fight", "--frames", "240", "--run-fight", "8"], VersusScene.Name },
+        { ["stage", "0", "--frames", "240"], StageScene.Name(0) },
+        { ["run", "mainScene", "--frames", "240"], GameContent.MainScene },
+        { ["play", "--frames", "240"], "loading" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EveryCommand))]
+    public void Every_command_prints_json_lines_with_hashes_that_a_second_run_reproduces(string[] args, string scene)
+    {
+        RunnerRun Once()
+        {
+            using var folder = new TempDataFolder();
+            var run = RunnerKit.Run([.. args, "--json", "--hash-every", "60", "--data-dir", folder.Path]);
+            Assert.True(run.Code == ExitCodes.Ok, $"{string.Join(' ', args)}: {run}");
+            return run;
+        }
+        var first = Once();
+        var second = Once();
+
+        Assert.Equal(first.Output, second.Output);
+        var records = first.OutputLines.Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToArray();
+        Assert.All(records, r => Assert.False(string.IsNullOrEmpty(r.GetProperty("kind").GetString())));
+        var hashes = records.Where(r => r.GetProperty("kind").GetString() == "hash").Select(r => r.GetProperty("frame").GetInt32());
+        Assert.Equal([60, 120, 180, 240], hashes);
+        var summary = records[^1];
+        Assert.Equal("summary", summary.GetProperty("kind").GetString());
+        Assert.Equal(240, summary.GetProperty("frames").GetInt32());
+        Assert.Equal(scene, summary.GetProperty("scene").GetString());
+    }
+
+    [Theory]
+    [InlineData("stage", "0", "--frames", "900")]
+    [InlineData("play", "--frames", "900")]
+    public void A_recorded_stage_or_play_run_replays_to_the_same_bytes(params string[] args)
+    {
+        using var inputs = new TempDataFolder();
+        string record = inputs.File("record.txt");
+        using var first = new TempDataFolder();
+        using var second = new TempDataFolder();
+
+        var recorded = RunnerKit.Run([.. args, "--data-dir", first.Path, "--record", record]);
+        var replayed = RunnerKit.Run([.. args, "--data-dir", second.Path, "--inputs", record]);
+
+        Assert.True(recorded.Code == ExitCodes.Ok, recorded.ToString());
+        Assert.True(replayed.Code == ExitCodes.Ok, replayed.ToString());
+        Assert.StartsWith($"# The player's side of duelo {args[0]} --seed 1;", File.ReadAllText(record));
+        Assert.Equal(recorded.Output, replayed.Output);
+    }
+
+    [Fact]
+    public void Play_prints_the_services_lines_and_run_replays_a_file_of_any_names()
+    {
+        using var folder = new TempDataFolder();
+        var play = RunnerKit.Run("play", "--frames", "120", "--data-dir", folder.Path);
+        Assert.True(play.Code == ExitCodes.Ok, play.ToString());
+        Assert.Contains(play.OutputLines, l => l.Contains("] advertising: ", StringComparison.Ordinal));
+
+        using var other = new TempDataFolder();
+        string file = folder.File("menu.txt");
+        File.WriteAllText(file, "frame 5: press Submit; key Escape down\nframe 6: release Submit; key Escape up; pointer move 10 20\n");
+        var run = RunnerKit.Run("run", "mainScene", "--frames", "10", "--inputs", file, "--data-dir", other.Path);
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+    }
+}
