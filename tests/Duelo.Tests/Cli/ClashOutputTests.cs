@@ -15,12 +15,6 @@ public partial class ClashOutputTests
     [GeneratedRegex(@"\] clash: more than (\d+) taps win it$")]
     private static partial Regex ClashStart();
 
-<<<<<<< HEAD
-    [Theory]
-    [InlineData(2ul)]
-    [InlineData(4ul)]
-    public void A_clash_is_printed_with_its_threshold_and_decided_by_the_taps(ulong seed)
-=======
     [GeneratedRegex(@"\] clash over: (\d+) taps against (\d+), (?:(player|opponent) hit|nobody hit: (the heads ended on a wall|the heads ended on the ground|the duel ran out and the heads faded|the round ended first|the beams were called off))$")]
     private static partial Regex ClashEnd();
 
@@ -29,7 +23,6 @@ public partial class ClashOutputTests
 
     [Fact]
     public void Every_clash_is_printed_with_its_threshold_and_its_end()
->>>>>>> runner
     {
         int clashes = 0;
         foreach (ulong seed in Seeds)
