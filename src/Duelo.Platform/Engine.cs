@@ -32,28 +32,14 @@ public static class Engine
 
     /// <summary>
     /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
-    /// puts every template back as it was built, and resets the engine services. Registered
-    /// scenes stay registered.
+    /// puts every template back as it was built, and resets the engine services, in the order
+    /// <see cref="EngineServices.All"/> lists them. Registered scenes stay registered.
     /// </summary>
     public static void Reset(ulong seed = 0)
     {
         InFrame = false;
-        World.Reset();
-        Template.RestoreAll();
-        Scheduler.Reset();
-        NotificationCenter.Reset();
-        SceneManager.Reset();
-        Time.Reset();
-        Rng.Seed(seed);
         Seed = seed;
-        s_errorList.Clear();
-        Journal.Clear();
-        PhysicsWorld.Reset();
-        AnimationSystem.Reset();
-        Presentation.Reset();
-        InputSystem.Reset();
-        PlatformServices.Reset();
-        Application.Reset();
+        foreach (var service in EngineServices.All) service.Reset();
     }
 
     /// <summary>Forgets the recorded errors.</summary>

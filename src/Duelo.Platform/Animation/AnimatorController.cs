@@ -132,8 +132,11 @@ public sealed class AnimatorLayer
 ///     .AddTransition("idle", "punch", t => t.WhenTrigger("combo"))
 ///     .AddTransition("punch", "idle", t => t.WithExitTime(1f).WithDuration(0.1f));
 /// </code></example>
-public sealed class AnimatorController
+public sealed class AnimatorController : IWritesState
 {
+    /// <summary>A field holding a controller goes into the state digest by its name: controllers are shared, not part of a scene.</summary>
+    void IWritesState.WriteState(ref StateDigest digest) => digest.Add(Name);
+
     private readonly List<AnimatorParameter> _parameters = new();
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
     // The parameter index for each AnimatorParameterId, filled as ids are first asked for:
