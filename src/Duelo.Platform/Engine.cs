@@ -29,6 +29,12 @@ public static class Engine
     /// <summary>True while <see cref="RunFrame"/> is running; immediate scene switches wait for its end.</summary>
     public static bool InFrame { get; private set; }
 
+    /// <summary>
+    /// Raised after every frame has ended, for observers that look at the scene between frames
+    /// (a per-frame state hash, for one); an observer changes nothing. Resets keep the observers.
+    /// </summary>
+    public static event Action? FrameEnded;
+
 
     /// <summary>
     /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
@@ -81,6 +87,7 @@ public static class Engine
         SceneManager.ProcessPending();
         World.Compact();
         InFrame = false;
+        FrameEnded?.Invoke();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="realDelta"/> each.</summary>

@@ -121,22 +121,21 @@ internal sealed class StatePlan
                     if (inner.NeedsBox || inner.ReferenceOffsets.Length > 0) boxed.Add(field);
                     continue;
                 }
-                int at = Probe(blank, field, inner.PatternedBlank(), bound) - inner._patternOffset;
+                int at = Probe(blank, field, inner.PatternedBlank(), bound, inner._patternOffset);
                 foreach (var leaf in inner.Leaves) leaves.Add(new Leaf(at + leaf.Offset, leaf.Size));
                 foreach (int offset in inner.ReferenceOffsets) referenceOffsets.Add(at + offset);
                 _patternField ??= field;
                 _patternValue ??= inner.PatternedBlank();
             }
             else if (!IsValueType) references.Add(field);
-            else if (ProbeInstance(ft) is { } instance)
-                // A reference sits on a pointer-aligned place; the probe's address may start with zero bytes.
-                referenceOffsets.Add(Probe(blank, field, instance, bound) & ~(IntPtr.Size - 1));
+            else if (ProbeInstance(ft) is { } instance) referenceOffsets.Add(Probe(blank, field, instance, bound));
             else
             {
                 references.Add(field);
                 NeedsBox = true;
             }
         }
+        CheckApart(type, leaves, referenceOffsets);
         Leaves = [.. leaves];
         ReferenceOffsets = [.. referenceOffsets];
         ReferenceFields = [.. references];
@@ -187,13 +186,34 @@ internal sealed class StatePlan
         return box;
     }
 
-    private static int Probe(object blank, FieldInfo field, object pattern, int bound)
+    // Where a field starts: the first byte of the all-zero blank that setting it makes non-zero,
+    // less how far into the field the pattern's first non-zero byte lies (a reference, whose
+    // address may start with zero bytes, sits on a pointer-aligned place). The field is then
+    // cleared and the blank checked to be zero again up to the field's end, so a probe that left
+    // a byte behind cannot misplace a later field.
+    private static int Probe(object blank, FieldInfo field, object pattern, int bound, int leadIn = 0)
     {
         field.SetValue(blank, pattern);
-        int at = FirstNonZero(blank, bound);
-        field.SetValue(blank, field.FieldType.IsValueType ? RuntimeHelpers.GetUninitializedObject(field.FieldType) : null);
-        if (at < 0) throw new InvalidOperationException($"The state digest could not place {field.DeclaringType?.Name}.{field.Name}.");
+        int first = FirstNonZero(blank, bound);
+        // A nullable is cleared by null: a boxed zero would give it a value.
+        var ft = field.FieldType;
+        field.SetValue(blank, ft.IsValueType && Nullable.GetUnderlyingType(ft) is null ? RuntimeHelpers.GetUninitializedObject(ft) : null);
+        int at = ft.IsValueType ? first - leadIn : first & ~(IntPtr.Size - 1);
+        int size = ft.IsValueType ? SizeOf(ft) : IntPtr.Size;
+        if (first < 0 || at < 0 || FirstNonZero(blank, at + size) >= 0)
+            throw new InvalidOperationException($"The state digest could not place {field.DeclaringType?.Name}.{field.Name}.");
         return at;
+    }
+
+    // No two places may share a byte: each was found on its own, so an overlap means a probe went wrong.
+    private static void CheckApart(Type type, List<Leaf> leaves, List<int> referenceOffsets)
+    {
+        var places = new List<Leaf>(leaves);
+        foreach (int offset in referenceOffsets) places.Add(new Leaf(offset, IntPtr.Size));
+        places.Sort(static (a, b) => a.Offset.CompareTo(b.Offset));
+        for (int i = 1; i < places.Count; i++)
+            if (places[i].Offset < places[i - 1].Offset + places[i - 1].Size)
+                throw new InvalidOperationException($"The state digest placed two fields of {type.Name} on one byte ({places[i].Offset}).");
     }
 
     private static int FirstNonZero(object blank, int bound)
