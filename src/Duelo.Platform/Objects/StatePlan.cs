@@ -135,6 +135,8 @@ internal sealed class StatePlan
                 NeedsBox = true;
             }
         }
+        // A value holding a struct that only a boxed copy can read is itself read boxed.
+        if (IsValueType && boxed.Count > 0) NeedsBox = true;
         CheckApart(type, leaves, referenceOffsets);
         Leaves = [.. leaves];
         ReferenceOffsets = [.. referenceOffsets];
@@ -145,7 +147,7 @@ internal sealed class StatePlan
 
     /// <summary>The plan for <paramref name="type"/>, worked out the first time it is asked for.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "See the constructor.")]
-    public static StatePlan For(Type type) => s_cache.TryGetValue(type, out var plan) ? plan : s_cache.GetOrAdd(type, static t => new StatePlan(t));
+    public static StatePlan For(Type type) => s_cache.GetOrAdd(type, static t => new StatePlan(t));
 
     /// <summary>A digest word for the type's full name, the same in every run.</summary>
     public ulong TypeKey { get; }

@@ -58,11 +58,7 @@ public class WholeSceneHashTests
     [MemberData(nameof(Changes))]
     public void A_change_of_one_field_anywhere_in_the_scene_changes_the_hash_and_names_its_part(string change)
     {
-        var stage = StageFixture.Build();
-        stage.Director.Schedule(nameof(scennariosToDo.normalizarCamara), CallDelay);
-        var shot = ShotFixture.FireEnergy(EnemyShotTemplates.EnergyShot, new Vector3(8f, ShotFixture.AirY, 0.5f));
-        Engine.RunFrames(10);
-        Assert.True(shot.Owner.ActiveInHierarchy, "the shot is still in flight");
+        var (stage, shot) = BuildWithShot();
 
         var before = new List<StatePart>();
         ulong hashBefore = SceneStateHash.ComputeParts(before);
@@ -77,7 +73,14 @@ public class WholeSceneHashTests
     }
 
     [Fact]
-    public void The_parts_fold_into_the_whole_and_looking_changes_nothing()
+    public void Hashing_a_stage_level_with_its_pools_enemies_and_a_shot_allocates_nothing()
+    {
+        BuildWithShot();
+        SceneStateHashTests.AssertHashingAllocatesNothing();
+    }
+
+    [Fact]
+    public void The_parts_fold_into_the_whole_with_one_part_for_each_object()
     {
         StageFixture.Build();
         Engine.RunFrames(30);
@@ -89,5 +92,16 @@ public class WholeSceneHashTests
         // Every live object has its part, once.
         Assert.Equal(parts.Count(p => p.Number > 0), parts.Where(p => p.Number > 0).Select(p => p.Number).Distinct().Count());
         Assert.Contains(parts, p => p.Name == "scennariosToDo");
+    }
+
+    /// <summary>The stage fixture with a pending call of the director's and an energy shot in flight, ten frames on.</summary>
+    private static (StageFixture Stage, basicEnemiePoder Shot) BuildWithShot()
+    {
+        var stage = StageFixture.Build();
+        stage.Director.Schedule(nameof(scennariosToDo.normalizarCamara), CallDelay);
+        var shot = ShotFixture.FireEnergy(EnemyShotTemplates.EnergyShot, new Vector3(8f, ShotFixture.AirY, 0.5f));
+        Engine.RunFrames(10);
+        Assert.True(shot.Owner.ActiveInHierarchy, "the shot is still in flight");
+        return (stage, shot);
     }
 }
