@@ -35,7 +35,6 @@ public static class Engine
     /// </summary>
     public static event Action? FrameEnded;
 
-
     /// <summary>
     /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
     /// puts every template back as it was built, and resets the engine services, in the order
