@@ -29,31 +29,22 @@ public static class Engine
     /// <summary>True while <see cref="RunFrame"/> is running; immediate scene switches wait for its end.</summary>
     public static bool InFrame { get; private set; }
 
+    /// <summary>
+    /// Raised after every frame has ended, for observers that look at the scene between frames
+    /// (a per-frame state hash, for one); an observer changes nothing. Resets keep the observers.
+    /// </summary>
+    public static event Action? FrameEnded;
 
     /// <summary>
     /// Clears every object, timer, routine, observer, error and clock, reseeds <see cref="Rng"/>,
-    /// puts every template back as it was built, and resets the engine services. Registered
-    /// scenes stay registered.
+    /// puts every template back as it was built, and resets the engine services, in the order
+    /// <see cref="EngineServices.All"/> lists them. Registered scenes stay registered.
     /// </summary>
     public static void Reset(ulong seed = 0)
     {
         InFrame = false;
-        World.Reset();
-        Template.RestoreAll();
-        Scheduler.Reset();
-        NotificationCenter.Reset();
-        SceneManager.Reset();
-        Time.Reset();
-        Rng.Seed(seed);
         Seed = seed;
-        s_errorList.Clear();
-        Journal.Clear();
-        PhysicsWorld.Reset();
-        AnimationSystem.Reset();
-        Presentation.Reset();
-        InputSystem.Reset();
-        PlatformServices.Reset();
-        Application.Reset();
+        foreach (var service in EngineServices.All) service.Reset();
     }
 
     /// <summary>Forgets the recorded errors.</summary>
@@ -95,6 +86,7 @@ public static class Engine
         SceneManager.ProcessPending();
         World.Compact();
         InFrame = false;
+        FrameEnded?.Invoke();
     }
 
     /// <summary>Runs <paramref name="frames"/> frames of <paramref name="realDelta"/> each.</summary>

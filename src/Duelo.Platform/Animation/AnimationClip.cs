@@ -5,8 +5,11 @@ namespace Duelo.Platform;
 /// shared content data: every animator and state that plays one reads the same instance.
 /// The event builders return the clip so a content builder can chain them.
 /// </summary>
-public sealed class AnimationClip
+public sealed class AnimationClip : IWritesState
 {
+    /// <summary>A field holding a clip goes into the state digest by its name: clips are shared, not part of a scene.</summary>
+    void IWritesState.WriteState(ref StateDigest digest) => digest.Add(Name);
+
     private readonly List<AnimationEvent> _events = new();
 
     /// <summary>Makes a clip.</summary>

@@ -14,8 +14,11 @@ public enum AnimatorParameterKind
 }
 
 /// <summary>A parameter declared by a controller: its name, kind and starting value.</summary>
-public sealed class AnimatorParameter
+public sealed class AnimatorParameter : IWritesState
 {
+    /// <summary>A field holding a parameter goes into the state digest by its name: parameters are the controller's shared data.</summary>
+    void IWritesState.WriteState(ref StateDigest digest) => digest.Add(Name);
+
     internal AnimatorParameter(int index, string name, AnimatorParameterKind kind, float defaultFloat, int defaultInt, bool defaultBool)
     {
         Index = index;
@@ -46,8 +49,11 @@ public sealed class AnimatorParameter
 }
 
 /// <summary>A state of a layer: a name, the clip it plays, its own speed and the transitions leaving it.</summary>
-public sealed class AnimatorState
+public sealed class AnimatorState : IWritesState
 {
+    /// <summary>A field holding a state goes into the state digest by its name: states are the controller's shared data.</summary>
+    void IWritesState.WriteState(ref StateDigest digest) => digest.Add(Name);
+
     internal readonly List<AnimatorTransition> TransitionList = new();
 
     internal AnimatorState(AnimatorLayer layer, int index, string name, AnimationClip clip, float speed)
@@ -82,8 +88,11 @@ public sealed class AnimatorState
 }
 
 /// <summary>One layer of a controller: its states, default state and any-state transitions.</summary>
-public sealed class AnimatorLayer
+public sealed class AnimatorLayer : IWritesState
 {
+    /// <summary>A field holding a layer goes into the state digest by its name: layers are the controller's shared data.</summary>
+    void IWritesState.WriteState(ref StateDigest digest) => digest.Add(Name);
+
     internal readonly List<AnimatorState> StateList = new();
     internal readonly List<AnimatorTransition> AnyStateList = new();
     internal readonly Dictionary<string, AnimatorState> ByName = new(StringComparer.Ordinal);
@@ -132,8 +141,11 @@ public sealed class AnimatorLayer
 ///     .AddTransition("idle", "punch", t => t.WhenTrigger("combo"))
 ///     .AddTransition("punch", "idle", t => t.WithExitTime(1f).WithDuration(0.1f));
 /// </code></example>
-public sealed class AnimatorController
+public sealed class AnimatorController : IWritesState
 {
+    /// <summary>A field holding a controller goes into the state digest by its name: controllers are shared, not part of a scene.</summary>
+    void IWritesState.WriteState(ref StateDigest digest) => digest.Add(Name);
+
     private readonly List<AnimatorParameter> _parameters = new();
     private readonly Dictionary<string, int> _parameterIndex = new(StringComparer.Ordinal);
     // The parameter index for each AnimatorParameterId, filled as ids are first asked for:

@@ -81,6 +81,18 @@ public static class NotificationCenter
         }
     }
 
+    /// <summary>Who observes what, in the order they registered.</summary>
+    internal static void WriteState(ref StateDigest d)
+    {
+        d.Add(s_byName.Count);
+        foreach (var (name, list) in s_byName)
+        {
+            d.Add(name);
+            d.Add(list.Count);
+            foreach (var o in list) SceneDigest.AddIdentity(ref d, o.Component);
+        }
+    }
+
     /// <summary>Number of live observers of <paramref name="name"/>.</summary>
     public static int ObserverCount(string name)
     {

@@ -33,6 +33,8 @@ public abstract class Component
     /// <summary>The object this component is attached to.</summary>
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
+    internal SceneObject? OwnerOrNull => _owner;
+
     /// <summary>The owner's transform.</summary>
     public Transform Transform => Owner.Transform;
 

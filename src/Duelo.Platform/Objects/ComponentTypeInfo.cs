@@ -56,6 +56,11 @@ internal sealed class ComponentTypeInfo
     public Callbacks Overrides { get; }
     public CopyPlan Copy { get; }
 
+    /// <summary>Where the class's state sits for the scene's digest; worked out when first digested.</summary>
+    public StatePlan State => _state ??= StatePlan.For(Type);
+
+    private StatePlan? _state;
+
     public bool Has(Callbacks c) => (Overrides & c) != 0;
 
     public static ComponentTypeInfo Of(Type type) => s_cache.GetOrAdd(type, t => new ComponentTypeInfo(t));

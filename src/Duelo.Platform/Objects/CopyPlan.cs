@@ -102,6 +102,18 @@ internal sealed class CopyPlan
 
     public static CopyPlan For(Type type) => s_cache.GetOrAdd(type, static t => new CopyPlan(t));
 
+    /// <summary>
+    /// The instance fields a copy carries, the class's own and its bases' up to
+    /// <see cref="Component"/>, delegates left out. The state digest walks the same fields.
+    /// </summary>
+    internal IEnumerable<FieldInfo> Fields
+    {
+        get
+        {
+            foreach (var (planned, _) in _fields) yield return planned;
+        }
+    }
+
     /// <summary>A fresh instance made by the class's parameterless constructor.</summary>
     public object Create() => _constructible
         ? Activator.CreateInstance(_type, nonPublic: true)!

@@ -13,6 +13,9 @@ public sealed class SceneObject
     private bool _activeInHierarchy;
     private int _layer;
 
+    /// <summary>The order in which the object joined the scene (1 for the first since the reset); 0 inside a template.</summary>
+    internal long CreationNumber;
+
     private SceneObject(string name, bool dormant)
     {
         Name = name;

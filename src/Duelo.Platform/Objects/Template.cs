@@ -8,8 +8,11 @@ namespace Duelo.Platform;
 /// <see cref="Engine.Reset"/>, which puts back the values the template was finished with (see
 /// <see cref="Create(string, Action{SceneObject})"/>), so nothing written in one run reaches the next.
 /// </summary>
-public sealed class Template
+public sealed class Template : IWritesState
 {
+    /// <summary>A field holding a template goes into the state digest by its name: templates are shared, not part of a scene.</summary>
+    void IWritesState.WriteState(ref StateDigest digest) => digest.Add(Name);
+
     // Every template made in this process, held weakly: a reset restores the ones still in use
     // (a template lives as long as something holds it or its root).
     private static readonly List<WeakReference<Template>> s_all = new();

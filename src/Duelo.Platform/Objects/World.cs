@@ -14,6 +14,10 @@ internal static partial class World
 
     public static int ObjectCount { get; private set; }
 
+    // Numbers objects in the order they join the scene, so the state digest can name an object a
+    // field points at the same way in every run.
+    private static long s_objectCounter;
+
     public static void Reset()
     {
         // Destroy whatever is left so static instances clear themselves, then forget it all.
@@ -24,6 +28,7 @@ internal static partial class World
         ResetDestroys();
         ResetBuild();
         ObjectCount = 0;
+        s_objectCounter = 0;
     }
 
     // ---- registration ----------------------------------------------------------------------
@@ -31,6 +36,7 @@ internal static partial class World
     public static void Register(SceneObject obj)
     {
         ObjectCount++;
+        obj.CreationNumber = ++s_objectCounter;
         if (obj.Transform.Parent is null) s_roots.Add(obj);
         if (IsBuilding)
         {

@@ -27,9 +27,9 @@ public sealed class Body : Component
     /// <summary>Directions the body rests against something immovable this step (see <see cref="ContactSolver"/>).</summary>
     internal int Blocked;
     /// <summary>The first of this body's colliders in this step's slots (chained by <see cref="Slot.NextOfBody"/>), or -1.</summary>
-    internal int FirstSlot = -1;
-    /// <summary>The step <see cref="FirstSlot"/> belongs to.</summary>
-    internal long SlotStep;
+    [NotInStateHash] internal int FirstSlot = -1;
+    /// <summary>The step <see cref="FirstSlot"/> belongs to (the physics world's own count, which a reset does not restart).</summary>
+    [NotInStateHash] internal long SlotStep;
 
     /// <summary>
     /// Velocity in units per second. Writes show at once when read back; on a kinematic body

@@ -70,12 +70,13 @@ public abstract class Collider : Component
     internal bool Swept;
 
     private Vector3 _center;
-    private Body? _body;
-    private long _bodyEpoch, _hierarchyEpoch;
-    private bool _bodyKnown;
-    private WorldShape _shape;
-    private long _shapeAt;
-    private bool _shapeKnown;
+    // Caches of the body above and the world shape, worked out again from the hierarchy and the pose.
+    [NotInStateHash] private Body? _body;
+    [NotInStateHash] private long _bodyEpoch, _hierarchyEpoch;
+    [NotInStateHash] private bool _bodyKnown;
+    [NotInStateHash] private WorldShape _shape;
+    [NotInStateHash] private long _shapeAt;
+    [NotInStateHash] private bool _shapeKnown;
 
     /// <summary>Works out the world volume from the current transform.</summary>
     private protected abstract void ComputeShape(out WorldShape shape);

@@ -149,6 +149,22 @@ internal static class PhysicsWorld
         return lo;
     }
 
+    /// <summary>Gravity, which layers meet and the pairs touching now (what decides enter or stay at the next step).</summary>
+    internal static void WriteState(ref StateDigest d)
+    {
+        d.Add(Physics.Gravity);
+        foreach (uint mask in s_layerMasks) d.Add((ulong)mask);
+        var contacts = ContactTracker.Current;
+        d.Add(contacts.Count);
+        foreach (var c in contacts)
+        {
+            SceneDigest.AddIdentity(ref d, c.A);
+            SceneDigest.AddIdentity(ref d, c.B);
+            d.Add(c.Trigger);
+            d.Add(c.Dead);
+        }
+    }
+
     // ---- layers ------------------------------------------------------------------------------
 
     private static void ResetLayers() => Array.Fill(s_layerMasks, uint.MaxValue);

@@ -14,6 +14,9 @@ public static class Rng
     /// <summary>Restarts the stream from <paramref name="seed"/>.</summary>
     public static void Seed(ulong seed) => s_generator = new Pcg32(seed);
 
+    /// <summary>The stream's position.</summary>
+    internal static void WriteState(ref StateDigest d) => d.Add(s_generator.State);
+
     /// <summary>An integer in [min, max); min when max ≤ min.</summary>
     public static int Range(int min, int max) => s_generator.Range(min, max);
 

@@ -10,7 +10,7 @@ namespace Duelo.Platform;
 /// tree, every reference to the same material points at the same copy.
 /// Reading an unset property gives its default (transparent black, 0, null, zero).
 /// </summary>
-public sealed class Material : ICopiedPerInstance
+public sealed class Material : ICopiedPerInstance, IWritesState
 {
     /// <summary>The property holding the main colour.</summary>
     public const string ColorProperty = "_Color";
@@ -81,6 +81,51 @@ public sealed class Material : ICopiedPerInstance
 
     /// <summary>Sets a colour property.</summary>
     public void SetColor(string name, Color value) => _colors[name] = value;
+
+    /// <summary>The material's name, shader, queue and every property set on it, in the order they were first set.</summary>
+    void IWritesState.WriteState(ref StateDigest digest)
+    {
+        digest.Add(Name);
+        digest.Add(Shader);
+        digest.Add(RenderQueue);
+        digest.Add(_colors.Count);
+        foreach (var (key, c) in _colors)
+        {
+            digest.Add(key);
+            digest.Add(c.R); digest.Add(c.G); digest.Add(c.B); digest.Add(c.A);
+        }
+        digest.Add(_floats.Count);
+        foreach (var (key, f) in _floats)
+        {
+            digest.Add(key);
+            digest.Add(f);
+        }
+        digest.Add(_textures.Count);
+        foreach (var (key, t) in _textures)
+        {
+            digest.Add(key);
+            digest.Add(t?.Name);
+        }
+        digest.Add(_vectors.Count);
+        foreach (var (key, v) in _vectors)
+        {
+            digest.Add(key);
+            digest.Add(v.X); digest.Add(v.Y); digest.Add(v.Z); digest.Add(v.W);
+        }
+        WriteVectors(ref digest, _offsets);
+        WriteVectors(ref digest, _scales);
+        digest.Add(_keywords.Count);
+    }
+
+    private static void WriteVectors(ref StateDigest digest, Dictionary<string, Vector2> values)
+    {
+        digest.Add(values.Count);
+        foreach (var (key, v) in values)
+        {
+            digest.Add(key);
+            digest.Add(v.X); digest.Add(v.Y);
+        }
+    }
 
     /// <summary>A colour property, or transparent black when unset.</summary>
     public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : default;

@@ -6,8 +6,11 @@ namespace Duelo.Platform;
 /// A named picture (optionally a region of a texture); shared between every renderer and image
 /// that shows it, so game code may compare sprites by reference.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IWritesState
 {
+    /// <summary>A field holding a sprite goes into the state digest by its name: sprites are shared, not part of a scene.</summary>
+    void IWritesState.WriteState(ref StateDigest digest) => digest.Add(Name);
+
     /// <summary>A sprite named <paramref name="name"/>, optionally cut from <paramref name="texture"/>.</summary>
     public Sprite(string name, Texture? texture = null)
     {

@@ -1,8 +1,11 @@
 namespace Duelo.Platform;
 
 /// <summary>A picture's identity and size; shared, never copied with the objects that use it.</summary>
-public sealed class Texture
+public sealed class Texture : IWritesState
 {
+    /// <summary>A field holding a texture goes into the state digest by its name: textures are shared, not part of a scene.</summary>
+    void IWritesState.WriteState(ref StateDigest digest) => digest.Add(Name);
+
     /// <summary>A texture named <paramref name="name"/> of the given size in pixels.</summary>
     public Texture(string name, int width = 1, int height = 1)
     {

@@ -37,6 +37,46 @@ internal static class Scheduler
     }
 
     /// <summary>Number of pending delayed calls and waits (for diagnostics and tests).</summary>
+    /// <summary>
+    /// Every pending entry (delayed calls and routine waits) in queue order: its owner, name, due
+    /// time and arming number, and whose routine waits on it.
+    /// </summary>
+    public static void WriteState(ref StateDigest d)
+    {
+        d.Add(s_seq);
+        WriteQueue(ref d, s_scaled);
+        WriteQueue(ref d, s_real);
+        WriteList(ref d, s_conditions);
+        WriteList(ref d, s_stepWaits);
+        WriteList(ref d, s_endOfFrameWaits);
+        WriteList(ref d, s_held);
+    }
+
+    private static void WriteQueue(ref StateDigest d, TimerQueue queue)
+    {
+        d.Add(queue.Count);
+        for (int i = 0; i < queue.Count; i++) WriteEntry(ref d, queue[i]);
+    }
+
+    private static void WriteList(ref StateDigest d, List<ScheduledEntry> list)
+    {
+        d.Add(list.Count);
+        for (int i = 0; i < list.Count; i++) WriteEntry(ref d, list[i]);
+    }
+
+    private static void WriteEntry(ref StateDigest d, ScheduledEntry e)
+    {
+        SceneDigest.AddIdentity(ref d, e.Owner);
+        d.Add(e.Name);
+        d.Add(e.Routine?.Name);
+        d.Add(e.Due);
+        d.Add(e.Interval);
+        d.Add(e.Seq);
+        d.Add(e.ArmedFrame);
+        d.Add(e.FrameBased);
+        d.Add(e.Cancelled);
+    }
+
     public static int PendingCount => s_scaled.Count + s_real.Count + s_conditions.Count + s_stepWaits.Count + s_endOfFrameWaits.Count;
 
     // ---- delayed calls ---------------------------------------------------------------------

@@ -43,6 +43,17 @@ public static class Time
     internal static double UnscaledNowPrecise { get; set; }
     internal static double StepAccumulator { get; set; }
 
+    /// <summary>The clocks a run goes on from: the scale, game and real time, the physics accumulator and the counts.</summary>
+    internal static void WriteState(ref StateDigest d)
+    {
+        d.Add(s_scale);
+        d.Add(NowPrecise);
+        d.Add(UnscaledNowPrecise);
+        d.Add(StepAccumulator);
+        d.Add(FrameCount);
+        d.Add(StepCount);
+    }
+
     internal static void Reset()
     {
         s_scale = 1f;

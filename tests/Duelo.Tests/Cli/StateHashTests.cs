@@ -8,7 +8,8 @@ namespace Duelo.Tests.Cli;
 
 /// <summary>
 /// <c>duelo fight --hash-every N</c>: the same seeded match prints the same hashes after every
-/// frame, the option adds its lines and changes nothing else, and a bad interval is a usage error.
+/// frame, the option adds its lines and changes nothing else, and a bad interval is a usage error;
+/// and every command's run, digested whole after every frame, is the same run twice.
 /// </summary>
 public class StateHashTests
 {
@@ -64,6 +65,21 @@ public class StateHashTests
         Assert.Equal("", output.ToString());
         Assert.True(lines.Length == 2 && lines[0].StartsWith("duelo: --hash-every ", StringComparison.Ordinal) && lines[0].Contains($"'{value}'", StringComparison.Ordinal),
             $"--hash-every {value}: {error}");
+    }
+
+    [Theory]
+    [InlineData("fight", "--seed", "1", "--frames", "900")]
+    [InlineData("stage", "0", "--autopilot", "--frames", "1500")]
+    [InlineData("play", "--frames", "1500")]
+    public void Two_runs_of_a_command_have_the_same_whole_scene_digest_after_every_frame(params string[] command)
+    {
+        var first = HashTrail.Record(command);
+        var second = HashTrail.Record(command);
+
+        Assert.True(first.Run.Code == ExitCodes.Ok, $"{string.Join(' ', command)}: {first.Run}");
+        Assert.True(first.Frames > 0, $"{string.Join(' ', command)}: no frame ran");
+        var parted = first.FirstDifference(second);
+        Assert.True(parted is null, $"{string.Join(' ', command)}: the runs part at {parted}");
     }
 
     // ---- helpers ------------------------------------------------------------------------------

@@ -78,7 +78,9 @@ public sealed partial class estadoApp : Component
 
     public string levelToLoad = "";
 
-    // Save-file paths, built at start-up; rutaEscenarios never gets one.
+    // Save-file paths, built at start-up; rutaEscenarios never gets one. Where the saves go is not
+    // state a run goes on from (each run may use its own folder).
+    [NotInStateHash]
     public string rutaArchivo = "", rutaLifeFile = "", rutaPersonajes = "", rutaEscenarios = "", rutaIlastraciones = "", rutaControlSet = "", rutaTowerTimes = "";
 
     public bool[] izquierda = [];

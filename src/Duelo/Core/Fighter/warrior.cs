@@ -96,6 +96,7 @@ public sealed partial class warrior : Component
     public AudioClip? kiInicia;
     public AudioClip? pisar;
     public AudioClip? pisarBackUp;
+    [NotInStateHash] // the last ground cast, made again where it is read
     public RayHit hit;
     public int idDtener;
     public Collider? coll;

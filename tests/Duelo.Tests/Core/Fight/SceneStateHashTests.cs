@@ -50,6 +50,13 @@ public class SceneStateHashTests
     {
         using var fight = FightFixture.Versus(mode: 0, player: 0, opponent: 0, seed: Seed);
         Engine.RunFrames(ChangeAt);
+
+        AssertHashingAllocatesNothing();
+    }
+
+    /// <summary>Hashing the scene as it stands, again and again, allocates nothing and gives one value.</summary>
+    internal static void AssertHashingAllocatesNothing()
+    {
         ulong first = SceneStateHash.Compute();
 
         long before = GC.GetAllocatedBytesForCurrentThread();

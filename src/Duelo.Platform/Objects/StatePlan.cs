@@ -1,0 +1,293 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Duelo.Platform;
+
+/// <summary>
+/// Where one type's state sits, worked out once per type from the fields <see cref="CopyPlan"/>
+/// copies (less those marked <see cref="NotInStateHashAttribute"/>). Value fields (numbers,
+/// flags, enums, and the numbers inside vectors, colours and other structs) are read straight
+/// from the object's memory at their offsets, so reading them neither reflects nor boxes;
+/// reference fields of a class are read by reflection, which hands back the reference itself.
+/// The offsets are found on a blank instance: each value field in turn is set to a value whose
+/// lowest byte is not zero, and the first byte of the blank that is not zero is where it sits.
+/// </summary>
+internal sealed class StatePlan
+{
+    /// <summary>What a reference to an instance of the type adds to a digest beyond its type.</summary>
+    public enum Shape
+    {
+        /// <summary>Nothing: a runtime-library class other than a collection.</summary>
+        Opaque,
+        /// <summary>Its fields, by this plan (the engine's and the game's own classes, and boxed values).</summary>
+        Fields,
+        /// <summary>A one-dimensional array, element by element.</summary>
+        Array,
+        /// <summary>A <see cref="List{T}"/>, element by element.</summary>
+        List,
+        /// <summary>Another runtime-library collection: its count.</summary>
+        Collection,
+    }
+
+    /// <summary>A value read from memory: its offset from the start of the fields and its size in bytes.</summary>
+    public readonly record struct Leaf(int Offset, int Size);
+
+    private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    private const DynamicallyAccessedMemberTypes AllFields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+    private static readonly ConcurrentDictionary<Type, StatePlan> s_cache = new();
+
+    private readonly FieldInfo? _patternField;
+    private readonly object? _patternValue;
+    private readonly int _patternOffset = -1;
+
+    [DynamicDependency("_items", typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Component, asset and value types keep their fields: the digest and the template copy read them.")]
+    private StatePlan([DynamicallyAccessedMembers(AllFields)] Type type)
+    {
+        if (!BitConverter.IsLittleEndian) throw new PlatformNotSupportedException("The state digest reads values as little-endian memory.");
+        TypeKey = KeyOf(type.FullName ?? type.Name);
+        IsValueType = type.IsValueType;
+        bool library = IsLibrary(type);
+        if (type.IsArray)
+        {
+            Kind = type.GetArrayRank() == 1 ? Shape.Array : Shape.Collection;
+            if (Kind == Shape.Array) Element = For(type.GetElementType()!);
+            return;
+        }
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        {
+            Kind = Shape.List;
+            ListItems = type.GetField("_items", Instance);
+            Element = For(type.GetGenericArguments()[0]);
+            return;
+        }
+        if (type.IsPrimitive || type.IsEnum)
+        {
+            Kind = Shape.Fields;
+            Size = SizeOf(type);
+            Leaves = [new Leaf(0, Size)];
+            return;
+        }
+        if (!type.IsValueType && library)
+        {
+            Kind = typeof(ICollection).IsAssignableFrom(type) ? Shape.Collection : Shape.Opaque;
+            return;
+        }
+        if (type.IsAbstract || type.IsInterface || type.ContainsGenericParameters || type.IsPointer || type.IsByRefLike)
+        {
+            Kind = Shape.Opaque;
+            return;
+        }
+
+        Kind = Shape.Fields;
+        if (IsValueType) Size = SizeOf(type);
+        object blank = RuntimeHelpers.GetUninitializedObject(type);
+        int bound = IsValueType ? Size : ClassBound(type);
+        var leaves = new List<Leaf>();
+        var referenceOffsets = new List<int>();
+        var references = new List<FieldInfo>();
+        var boxed = new List<FieldInfo>();
+        foreach (var field in CopyPlan.For(type).Fields)
+        {
+            if (field.IsDefined(typeof(NotInStateHashAttribute), inherit: false)) continue;
+            var ft = field.FieldType;
+            if (ft.IsPrimitive || ft.IsEnum)
+            {
+                int at = Probe(blank, field, Pattern(ft), bound);
+                leaves.Add(new Leaf(at, SizeOf(ft)));
+                _patternField ??= field;
+                _patternValue ??= Pattern(ft);
+            }
+            else if (Nullable.GetUnderlyingType(ft) is { } underlying)
+            {
+                if (underlying.IsPrimitive || underlying.IsEnum)
+                {
+                    // The flag comes first; the value fills the end of the nullable.
+                    int at = Probe(blank, field, Pattern(underlying), bound);
+                    int size = SizeOf(underlying);
+                    leaves.Add(new Leaf(at, 1));
+                    leaves.Add(new Leaf(at + SizeOf(ft) - size, size));
+                }
+                else boxed.Add(field);
+            }
+            else if (ft.IsValueType)
+            {
+                var inner = For(ft);
+                if (inner.NeedsBox || inner._patternField is null)
+                {
+                    if (inner.NeedsBox || inner.ReferenceOffsets.Length > 0) boxed.Add(field);
+                    continue;
+                }
+                int at = Probe(blank, field, inner.PatternedBlank(), bound, inner._patternOffset);
+                foreach (var leaf in inner.Leaves) leaves.Add(new Leaf(at + leaf.Offset, leaf.Size));
+                foreach (int offset in inner.ReferenceOffsets) referenceOffsets.Add(at + offset);
+                _patternField ??= field;
+                _patternValue ??= inner.PatternedBlank();
+            }
+            else if (!IsValueType) references.Add(field);
+            else if (ProbeInstance(ft) is { } instance) referenceOffsets.Add(Probe(blank, field, instance, bound));
+            else
+            {
+                references.Add(field);
+                NeedsBox = true;
+            }
+        }
+        // A value holding a struct that only a boxed copy can read is itself read boxed.
+        if (IsValueType && boxed.Count > 0) NeedsBox = true;
+        CheckApart(type, leaves, referenceOffsets);
+        Leaves = [.. leaves];
+        ReferenceOffsets = [.. referenceOffsets];
+        ReferenceFields = [.. references];
+        BoxedFields = [.. boxed];
+        if (IsValueType && _patternField is not null) _patternOffset = FirstNonZero(PatternedBlank(), Size);
+    }
+
+    /// <summary>The plan for <paramref name="type"/>, worked out the first time it is asked for.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "See the constructor.")]
+    public static StatePlan For(Type type) => s_cache.GetOrAdd(type, static t => new StatePlan(t));
+
+    /// <summary>A digest word for the type's full name, the same in every run.</summary>
+    public ulong TypeKey { get; }
+
+    public Shape Kind { get; }
+
+    public bool IsValueType { get; }
+
+    /// <summary>A value type's size in an array or a field.</summary>
+    public int Size { get; }
+
+    /// <summary>Values read from memory.</summary>
+    public Leaf[] Leaves { get; } = [];
+
+    /// <summary>References inside a value type, read from memory.</summary>
+    public int[] ReferenceOffsets { get; } = [];
+
+    /// <summary>Reference fields read by reflection: every reference field of a class.</summary>
+    public FieldInfo[] ReferenceFields { get; } = [];
+
+    /// <summary>A class's struct fields holding references the probe cannot place: read boxed.</summary>
+    public FieldInfo[] BoxedFields { get; } = [];
+
+    /// <summary>A value type with a reference the probe cannot place: only a boxed copy can be read.</summary>
+    public bool NeedsBox { get; }
+
+    /// <summary>An array's or a list's element plan.</summary>
+    public StatePlan? Element { get; }
+
+    /// <summary>A list's backing array.</summary>
+    public FieldInfo? ListItems { get; }
+
+    // A boxed blank of this value type with its first value set to the probe's pattern.
+    private object PatternedBlank()
+    {
+        var box = RuntimeHelpers.GetUninitializedObject(_patternField!.DeclaringType!);
+        _patternField.SetValue(box, _patternValue);
+        return box;
+    }
+
+    // Where a field starts: the first byte of the all-zero blank that setting it makes non-zero,
+    // less how far into the field the pattern's first non-zero byte lies (a reference, whose
+    // address may start with zero bytes, sits on a pointer-aligned place). The field is then
+    // cleared and the blank checked to be zero again up to the field's end, so a probe that left
+    // a byte behind cannot misplace a later field.
+    private static int Probe(object blank, FieldInfo field, object pattern, int bound, int leadIn = 0)
+    {
+        field.SetValue(blank, pattern);
+        int first = FirstNonZero(blank, bound);
+        // A nullable is cleared by null: a boxed zero would give it a value.
+        var ft = field.FieldType;
+        field.SetValue(blank, ft.IsValueType && Nullable.GetUnderlyingType(ft) is null ? RuntimeHelpers.GetUninitializedObject(ft) : null);
+        int at = ft.IsValueType ? first - leadIn : first & ~(IntPtr.Size - 1);
+        int size = ft.IsValueType ? SizeOf(ft) : IntPtr.Size;
+        if (first < 0 || at < 0 || FirstNonZero(blank, at + size) >= 0)
+            throw new InvalidOperationException($"The state digest could not place {field.DeclaringType?.Name}.{field.Name}.");
+        return at;
+    }
+
+    // No two places may share a byte: each was found on its own, so an overlap means a probe went wrong.
+    private static void CheckApart(Type type, List<Leaf> leaves, List<int> referenceOffsets)
+    {
+        var places = new List<Leaf>(leaves);
+        foreach (int offset in referenceOffsets) places.Add(new Leaf(offset, IntPtr.Size));
+        places.Sort(static (a, b) => a.Offset.CompareTo(b.Offset));
+        for (int i = 1; i < places.Count; i++)
+            if (places[i].Offset < places[i - 1].Offset + places[i - 1].Size)
+                throw new InvalidOperationException($"The state digest placed two fields of {type.Name} on one byte ({places[i].Offset}).");
+    }
+
+    private static int FirstNonZero(object blank, int bound)
+    {
+        ref byte data = ref RawData.Of(blank);
+        for (int i = 0; i < bound; i++)
+            if (Unsafe.Add(ref data, i) != 0) return i;
+        return -1;
+    }
+
+    // An instance to set a reference field of a struct to while probing, if one can be made.
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Made blank, never run; only its address is read.")]
+    private static object? ProbeInstance(Type type)
+    {
+        if (type == typeof(string)) return "probe";
+        if (type == typeof(object)) return new object();
+        if (type.IsArray || type.IsAbstract || type.IsInterface || !type.IsClass || type.ContainsGenericParameters) return null;
+        return RuntimeHelpers.GetUninitializedObject(type);
+    }
+
+    private static object Pattern(Type type)
+    {
+        if (type.IsEnum) return Enum.ToObject(type, 1);
+        if (type == typeof(bool)) return true;
+        if (type == typeof(char)) return (char)1;
+        if (type == typeof(sbyte)) return (sbyte)1;
+        if (type == typeof(byte)) return (byte)1;
+        if (type == typeof(short)) return (short)1;
+        if (type == typeof(ushort)) return (ushort)1;
+        if (type == typeof(int)) return 1;
+        if (type == typeof(uint)) return 1u;
+        if (type == typeof(long)) return 1L;
+        if (type == typeof(ulong)) return 1UL;
+        if (type == typeof(float)) return BitConverter.Int32BitsToSingle(1);
+        if (type == typeof(double)) return BitConverter.Int64BitsToDouble(1);
+        if (type == typeof(nint)) return (nint)1;
+        if (type == typeof(nuint)) return (nuint)1;
+        throw new NotSupportedException($"The state digest cannot read a {type.Name}.");
+    }
+
+    private static int SizeOf(Type type) => RuntimeHelpers.SizeOf(type.TypeHandle);
+
+    // No field of a class can lie beyond the sum of its fields' sizes and their padding.
+    private static int ClassBound([DynamicallyAccessedMembers(AllFields)] Type type)
+    {
+        int bound = 16;
+        for (var t = type; t is not null; t = t.BaseType)
+            foreach (var f in t.GetFields(Instance | BindingFlags.DeclaredOnly))
+                bound += (f.FieldType.IsValueType ? SizeOf(f.FieldType) : IntPtr.Size) + 8;
+        return bound;
+    }
+
+    private static bool IsLibrary(Type type)
+    {
+        var assembly = type.Assembly;
+        if (assembly == typeof(object).Assembly) return true;
+        string name = assembly.GetName().Name ?? "";
+        return name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal);
+    }
+
+    private static ulong KeyOf(string name)
+    {
+        var d = new StateDigest();
+        d.Add(name);
+        return d.Value;
+    }
+
+    /// <summary>The start of an object's fields (of a boxed value, the value itself).</summary>
+    internal sealed class RawData
+    {
+        public byte Data;
+
+        public static ref byte Of(object obj) => ref Unsafe.As<RawData>(obj).Data;
+    }
+}
