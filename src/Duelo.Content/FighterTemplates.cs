@@ -31,6 +31,9 @@ public static class FighterTemplates
     /// <summary>How far ahead of a fighter's middle its strong boxes reach, in world units.</summary>
     public const float StrongReach = 3f;
 
+    /// <summary>Where a fighter's shots start, in its template's local space (ahead of it, at chest height).</summary>
+    public static readonly Vector3 HandPosition = new(-0.45f, 0.7f, 0f);
+
     /// <summary>Per character: template name, walking speed, beam kind, whether it transforms, burst kind.</summary>
     private static readonly (string Name, float Speed, int BeamKind, int Transformable, int BurstKind)[] Roster =
     [
@@ -210,10 +213,12 @@ public static class FighterTemplates
             });
 
             root.CreateChild("cuello").Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+            // The hand and the launch point lie ahead of the fighter, like its attack boxes: a shot
+            // starts in front of it, clear of a beam wall at its back.
             var hand = root.CreateChild("podPosition").Transform;
-            hand.LocalPosition = new Vector3(0.45f, 0.7f, 0f);
+            hand.LocalPosition = HandPosition;
             var launcher = root.CreateChild("launchPoint");
-            launcher.Transform.LocalPosition = new Vector3(0.45f, 0.7f, 0f);
+            launcher.Transform.LocalPosition = HandPosition;
             var launch = launcher.Add<crearPoderes>(p => p.idTipoPoder = 0);
 
             var fighter = root.Add<warrior>(w =>

@@ -41,7 +41,7 @@ public sealed partial class poder
             colisionConAlgo = true;
             var victim = Victim();
             if (victim is not null) victim.ataquePoderZuro = false;
-            Schedule(nameof(destroySuperPowers), WallEndDelay);
+            Schedule(nameof(EndHead), WallEndDelay);
         }
 
         if (!zuro && (tag == miniPoderEnemiColision || tag == GroundTag)) StopOnContact();
@@ -127,6 +127,6 @@ public sealed partial class poder
             explosion.Transform.Rotation = Transform.Rotation;
             explosion.SetActive(true);
         }
-        destroySuperPowers();
+        EndHead();
     }
 }
