@@ -263,7 +263,7 @@ public static class EnemyShotTemplates
     private static void Shot(SceneObject root, string tag, bool gravity)
     {
         root.Tag = tag;
-        root.Layer = HitProtocol.OpponentShotLayer;
+        root.Layer = PhysicsLayers.OpponentShot;
         root.Add<Body>(b =>
         {
             b.Mass = 1f;

@@ -13,15 +13,6 @@ namespace Duelo.Content;
 /// </summary>
 public static class FighterTemplates
 {
-    /// <summary>Physics layer of a fighter's body in its template (the opponent's moves to 9 once bound).</summary>
-    public const int FighterLayer = 10;
-
-    /// <summary>Physics layer of the fighters' attack boxes.</summary>
-    public const int AttackBoxLayer = 11;
-
-    /// <summary>Physics layer of the ground.</summary>
-    public const int GroundLayer = 0;
-
     /// <summary>The fighters' size in their templates (a negative x-scale turns them to face -x).</summary>
     public const float Scale = 0.8f;
 
@@ -141,7 +132,7 @@ public static class FighterTemplates
         return Template.Create(name, root =>
         {
             root.Tag = "Player";
-            root.Layer = FighterLayer;
+            root.Layer = PhysicsLayers.FighterBody;
             root.Transform.LocalScale = new Vector3(-Scale, Scale, Scale);
 
             root.Add<Body>(b =>
@@ -198,7 +189,7 @@ public static class FighterTemplates
             // meets the boxes of layer 11) and, on the opponent's side where it is tagged as a
             // basic hit, strike whoever stood behind the fighter.
             var limb = root.CreateChild("puño");
-            limb.Layer = AttackBoxLayer;
+            limb.Layer = PhysicsLayers.AttackBox;
             limb.Transform.LocalPosition = new Vector3(-0.3f, 0.75f, 0f);
             var comb = limb.Add<comboCollider>(c =>
             {
@@ -225,7 +216,7 @@ public static class FighterTemplates
             {
                 w.trueVelocityX = speed;
                 w.fuerzaSalto = 6f;
-                w.layer = Physics.MaskOf(GroundLayer);
+                w.layer = Physics.MaskOf(PhysicsLayers.Ground);
                 w.podPosition = hand;
                 // The body the survival blink hides is the fighter's own picture.
                 w.cuerpo = root;
@@ -265,7 +256,7 @@ public static class FighterTemplates
     {
         var box = root.CreateChild(name);
         box.Tag = tag;
-        box.Layer = AttackBoxLayer;
+        box.Layer = PhysicsLayers.AttackBox;
         box.Transform.LocalPosition = position;
         box.Add<BoxCollider>(b =>
         {

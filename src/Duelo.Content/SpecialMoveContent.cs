@@ -86,7 +86,7 @@ public static class SpecialMoveContent
 
         var special = root.CreateChild(SpecialBoxName);
         special.Tag = HitProtocol.ComboStrong;
-        special.Layer = HitProtocol.AttackBoxLayer;
+        special.Layer = PhysicsLayers.AttackBox;
         special.Transform.LocalPosition = new Vector3(-0.45f, 0.75f, 0f);
         special.Add<BoxCollider>(b =>
         {
@@ -104,7 +104,7 @@ public static class SpecialMoveContent
         // Every attack box carries its swing sounds.
         foreach (var box in root.Transform.Children)
         {
-            if (box.Owner.Layer != HitProtocol.AttackBoxLayer || box.Owner.Get<BoxCollider>() is not { IsTrigger: true }) continue;
+            if (box.Owner.Layer != PhysicsLayers.AttackBox || box.Owner.Get<BoxCollider>() is not { IsTrigger: true }) continue;
             box.Owner.Add<golpesSonidos>(g =>
             {
                 g.Enabled = false;
