@@ -2,6 +2,7 @@ using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Powers;
 using Duelo.Tests.Fixtures;
+using static Duelo.Tests.Powers.BeamKit;
 using System.Numerics;
 
 namespace Duelo.Tests.Powers;
@@ -16,11 +17,6 @@ public sealed class BeamEndingTests
 {
     /// <summary>How soon after a clash's end both fighters must walk again.</summary>
     private const float FreeWithin = 1f;
-
-    private static poder Head(SceneObject origin) => origin.Get<poder>()!.hijo!.Get<poder>()!;
-
-    private static poder? FiredHead(warrior w) =>
-        w.zurohas.FirstOrDefault(o => o.ActiveSelf) is { } origin ? Head(origin) : null;
 
     // The versus fight past its start, the fighters placed facing each other at these x.
     private static FightFixture Fight(float playerX, float opponentX)
@@ -121,26 +117,6 @@ public sealed class BeamEndingTests
 
     // The heads were driven into this fighter: its intake took them as a big power.
     private static bool TookTheBeam(saludWarrior health) => FightFixture.Reactions(health).Contains(nameof(saludWarrior.bigCollision2));
-
-    private static void TapPrompt(healthBar hud)
-    {
-        var button = SceneObject.Create("atackBtn");
-        button.Add<Animator>(a => a.Enabled = false);
-        button.Add<UiImage>();
-        hud.atackBtn = button;
-    }
-
-    // One tap every other frame: pressed one frame, released the next.
-    private static void Tap(int taps)
-    {
-        for (int i = 0; i < taps; i++)
-        {
-            VirtualInput.Press(poder.TapButton);
-            Engine.RunFrame();
-            VirtualInput.Release(poder.TapButton);
-            Engine.RunFrame();
-        }
-    }
 
     // Held towards the middle of the arena, the fighter walks off within the time: the
     // player's on the touch layer's stick, the computer's by its direction buttons' fields.
