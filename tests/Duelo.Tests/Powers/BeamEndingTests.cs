@@ -115,6 +115,39 @@ public sealed class BeamEndingTests
         Assert.Empty(Engine.Errors);
     }
 
+    /// <summary>The ways a beam that meets no other ends.</summary>
+    public enum LoneEnding { Wall, Ground, Lifetime }
+
+    [Theory]
+    [InlineData(LoneEnding.Wall)]
+    [InlineData(LoneEnding.Ground)]
+    [InlineData(LoneEnding.Lifetime)]
+    public void However_a_lone_beam_ends_both_fighters_walk_within_a_second(LoneEnding ending)
+    {
+        // The lifetime ends a head that meets nothing: the arena has no walls. Toward the wall,
+        // the opponent stands beyond the player, out of the beam's line.
+        using var fight = ending == LoneEnding.Lifetime
+            ? FightFixture.Arena(playerX: -1.5f, opponentX: 2f)
+            : Fight(ending == LoneEnding.Wall ? 4.8f : -1.5f, ending == LoneEnding.Wall ? 6.2f : 1.5f);
+        string name = ending.ToString();
+        var o = fight.Opponent.Transform.Position;
+        FightFixture.Place(fight.Opponent, o.X, o.Y, 3f);
+        Engine.RunFrames(2);
+        fight.Player.kiAcumulacion = 450f;
+        VirtualInput.Press("zuroha");
+        Engine.RunFrame();
+        VirtualInput.Release("zuroha");
+        Assert.True(Engine.RunUntil(() => FiredHead(fight.Player) is { sfera.Enabled: true }, 120), $"{name}: no beam");
+        var head = FiredHead(fight.Player)!;
+        if (ending == LoneEnding.Ground) head.rigido!.Velocity = new Vector3(0f, -3f, 0f);
+
+        Assert.True(Engine.RunUntil(() => !head.sfera!.Enabled || !head.Owner.ActiveSelf, 60 * 6), $"{name}: the head never ended");
+        Assert.True(head.colisionConAlgo == (ending == LoneEnding.Wall), $"{name}: the head touched a wall {head.colisionConAlgo}");
+        foreach (var w in new[] { fight.Player, fight.Opponent })
+            Assert.True(WalksWithin(w, FreeWithin), $"{name}, {(w == fight.Player ? "player" : "opponent")}: does not walk within {FreeWithin} s");
+        Assert.Empty(Engine.Errors);
+    }
+
     // The heads were driven into this fighter: its intake took them as a big power.
     private static bool TookTheBeam(saludWarrior health) => FightFixture.Reactions(health).Contains(nameof(saludWarrior.bigCollision2));
 
