@@ -122,7 +122,8 @@ public static class EnemyShotTemplates
         Generator(root, ShotGenerator, at, g =>
         {
             g.idTipoGen = flying ? 1 : 3;
-            // The pooled shot flies toward +x while the enemy is unturned (1) or turned (0).
+            // The pooled shot flies toward +x while the ground enemy is unturned (rule 1), while the
+            // flying soldier is turned (rule 0).
             g.rotacionY = flying ? 0 : 1;
         });
         Generator(root, SpecialGenerator, at, g =>

@@ -4,7 +4,7 @@ namespace Duelo.Platform;
 /// A scene's rules of which physics layers meet, written as data beside the scene's builder and
 /// applied when the scene is built. The rules start from every pair meeting and switch pairs in
 /// the order they are written, so a later rule wins over an earlier one for the same pair. A set
-/// is immutable: <see cref="Apart"/>, <see cref="Only"/> and <see cref="Then"/> return a new one.
+/// is immutable: <see cref="Apart"/> and <see cref="Only"/> return a new one.
 /// </summary>
 public sealed class LayerCollisions
 {
@@ -16,9 +16,6 @@ public sealed class LayerCollisions
     public static readonly LayerCollisions AllMeet = new([]);
 
     private LayerCollisions(LayerPair[] pairs) => _pairs = pairs;
-
-    /// <summary>The pairs in the order they are applied.</summary>
-    public IReadOnlyList<LayerPair> Pairs => _pairs;
 
     /// <summary>These rules, then <paramref name="layer"/> meeting none of <paramref name="others"/>.</summary>
     public LayerCollisions Apart(int layer, params ReadOnlySpan<int> others)
@@ -40,24 +37,6 @@ public sealed class LayerCollisions
         return Append(pairs);
     }
 
-    /// <summary>These rules, then those of <paramref name="more"/>.</summary>
-    public LayerCollisions Then(LayerCollisions more)
-    {
-        ArgumentNullException.ThrowIfNull(more);
-        return Append(more._pairs);
-    }
-
-    /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> meet under these rules.</summary>
-    public bool Meet(int a, int b)
-    {
-        Check(a);
-        Check(b);
-        bool meet = true;
-        foreach (var p in _pairs)
-            if ((p.A == a && p.B == b) || (p.A == b && p.B == a)) meet = p.Collide;
-        return meet;
-    }
-
     /// <summary>Makes these rules the engine's: every pair meets again, then the pairs are set in order.</summary>
     public void Apply()
     {
@@ -75,7 +54,7 @@ public sealed class LayerCollisions
 
     private static int Check(int layer) =>
         (uint)layer < LayerCount ? layer : throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers run from 0 to 31.");
-}
 
-/// <summary>One rule of a <see cref="LayerCollisions"/>: whether layers <paramref name="A"/> and <paramref name="B"/> meet (both ways).</summary>
-public readonly record struct LayerPair(int A, int B, bool Collide);
+    // One rule: whether layers A and B meet (both ways).
+    private readonly record struct LayerPair(int A, int B, bool Collide);
+}
