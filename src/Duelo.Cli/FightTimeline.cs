@@ -146,7 +146,7 @@ public sealed class FightTimeline
             _onWall = _onGround = _roundOver = false;
             // The arena's walls and ground, looked up once a clash rather than every frame.
             _walls = FindColliders(c => c.Owner.Name == Duelo.Powers.poder.WallName);
-            _grounds = FindColliders(c => c.Owner.Tag == Duelo.Powers.poder.GroundTag);
+            _grounds = FindColliders(c => c.Owner.Tag == Duelo.Core.HitProtocol.GroundTag);
             return head;
         }
         return null;

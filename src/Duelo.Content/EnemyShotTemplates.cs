@@ -26,8 +26,14 @@ public static class EnemyShotTemplates
     /// <summary>Force scale of the aimed ball bullets: one step of it crosses the aim line at a few units a second.</summary>
     public const float AimedBallForce = 60f;
 
-    /// <summary>Where the generators sit on an enemy, in front of its middle (an unturned enemy faces −x).</summary>
-    public static readonly Vector3 GeneratorOffset = new(-0.3f, 0.2f, 0f);
+    /// <summary>
+    /// Where the generators sit on a ground enemy, in front of its middle: an unturned ground
+    /// enemy faces +x, and turning it half round carries them round to its front.
+    /// </summary>
+    public static readonly Vector3 GeneratorOffset = new(0.3f, 0.2f, 0f);
+
+    /// <summary>Where they sit on the flying soldier, which faces −x unturned.</summary>
+    public static readonly Vector3 FlyingGeneratorOffset = new(-0.3f, 0.2f, 0f);
 
     /// <summary>The stage ends that stop a rolling shot.</summary>
     public const float LeftLimitX = -8.5f, RightLimitX = 53.5f;
@@ -99,28 +105,36 @@ public static class EnemyShotTemplates
 
     /// <summary>
     /// Adds the three generators to the enemy template <paramref name="root"/>, all off: the
-    /// thrown ball, the ki shot (a stream of bombs on a flying enemy) and the lobbed shot.
+    /// thrown ball, the ki shot (a stream of bombs on a flying enemy) and the lobbed shot. Each
+    /// sits in front of the enemy and sends its shot the way the enemy faces: a shot flies
+    /// toward +x when its flag is set, and a ground enemy faces +x unturned while the flying
+    /// soldier faces +x turned, so the two read their turn the opposite way round.
     /// </summary>
     public static void AttachGenerators(SceneObject root, bool flying)
     {
-        Generator(root, ThrowGenerator, g =>
+        var at = flying ? FlyingGeneratorOffset : GeneratorOffset;
+        Generator(root, ThrowGenerator, at, g =>
         {
             g.idTipoGen = 0;
             g.idTipoPoder = 1;
             g.poder = ThrownBall;
         });
-        Generator(root, ShotGenerator, g =>
+        Generator(root, ShotGenerator, at, g =>
         {
             g.idTipoGen = flying ? 1 : 3;
-            g.rotacionY = 0;
+            // The pooled shot flies toward +x while the ground enemy is unturned (rule 1), while the
+            // flying soldier is turned (rule 0).
+            g.rotacionY = flying ? 0 : 1;
         });
-        Generator(root, SpecialGenerator, g =>
+        Generator(root, SpecialGenerator, at, g =>
         {
             g.idTipoGen = 0;
             g.idTipoPoder = 0;
             g.poder = ArcShot;
+            // The copy flies toward +x while the turn's quaternion y differs from this: 1 for a
+            // ground enemy (unturned), 0 for the flying soldier (turned).
             g.rotacionY = 0;
-            g.valorY = 0;
+            g.valorY = flying ? 0 : 1;
         });
     }
 
@@ -250,7 +264,7 @@ public static class EnemyShotTemplates
     private static void Shot(SceneObject root, string tag, bool gravity)
     {
         root.Tag = tag;
-        root.Layer = HitProtocol.OpponentShotLayer;
+        root.Layer = PhysicsLayers.OpponentShot;
         root.Add<Body>(b =>
         {
             b.Mass = 1f;
@@ -266,10 +280,10 @@ public static class EnemyShotTemplates
         });
     }
 
-    private static void Generator(SceneObject root, string name, Action<powerGenStandar> tune)
+    private static void Generator(SceneObject root, string name, Vector3 at, Action<powerGenStandar> tune)
     {
         var generator = root.CreateChild(name);
-        generator.Transform.LocalPosition = GeneratorOffset;
+        generator.Transform.LocalPosition = at;
         generator.Add<powerGenStandar>(g =>
         {
             g.Enabled = false;

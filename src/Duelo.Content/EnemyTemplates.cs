@@ -14,9 +14,6 @@ namespace Duelo.Content;
 /// </summary>
 public static class EnemyTemplates
 {
-    /// <summary>Physics layer of the basic enemies' bodies.</summary>
-    public const int EnemyLayer = 12;
-
     /// <summary>Radius of the enemies' capsules.</summary>
     public const float BodyRadius = 0.25f;
 
@@ -55,14 +52,6 @@ public static class EnemyTemplates
     /// <summary>The special enemy of the last place.</summary>
     public static Template Kamikaze => s_kamikaze ??= Build(KamikazeName, EnemyKind.Kamikaze, idTipoSprites: 0);
 
-    /// <summary>
-    /// The layer rules of the fight scenes for these enemies: their bodies pass through the player's
-    /// fighter (they strike it with their limbs, and lining up in depth does not shove it), while
-    /// still standing on the ground and crowding each other.
-    /// </summary>
-    public static void SetEnemyLayerCollisions() =>
-        Physics.SetLayersCollide(EnemyLayer, FighterTemplates.FighterLayer, false);
-
     private enum EnemyKind { Basic, Flying, Mid, Kamikaze }
 
     private static Template Build(string name, EnemyKind kind, int idTipoSprites)
@@ -71,8 +60,8 @@ public static class EnemyTemplates
         bool flying = kind == EnemyKind.Flying;
         return Template.Create(name, root =>
         {
-            root.Tag = "enemigo";
-            root.Layer = EnemyLayer;
+            root.Tag = HitProtocol.OpponentTag;
+            root.Layer = PhysicsLayers.EnemyBody;
             root.Add<Body>(b =>
             {
                 b.Mass = 1f;
@@ -99,7 +88,7 @@ public static class EnemyTemplates
             var machine = root.Add<stateMachine>(m =>
             {
                 m.comprobadorRadio = GroundRay;
-                m.mascaraSuelo = 1 << FighterTemplates.GroundLayer;
+                m.mascaraSuelo = 1 << PhysicsLayers.Ground;
             });
             Component chase = flying
                 ? root.Add<enemieFlying>(f =>
@@ -166,7 +155,7 @@ public static class EnemyTemplates
             // flying soldier -x.
             var limb = root.CreateChild(EnemyAnimations.LimbPath);
             limb.Tag = HitProtocol.Cenemigo;
-            limb.Layer = FighterTemplates.AttackBoxLayer;
+            limb.Layer = PhysicsLayers.AttackBox;
             limb.Transform.LocalPosition = new Vector3(flying ? -0.3f : 0.3f, 0.2f, 0f);
             limb.Add<comboCollider>(c =>
             {
@@ -257,7 +246,7 @@ public static class EnemyTemplates
     {
         // On the default layer: the enemies' own layer passes through the player's fighter.
         var grab = root.CreateChild(GrabName);
-        grab.Layer = HitProtocol.DefaultLayer;
+        grab.Layer = PhysicsLayers.Default;
         grab.Add<SphereCollider>(s =>
         {
             s.IsTrigger = true;

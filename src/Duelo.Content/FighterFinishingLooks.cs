@@ -92,7 +92,7 @@ public static class FighterFinishingLooks
         held.Transform.LocalPosition = new Vector3(-0.3f, 0.6f, 0f);
         held.Add<SpriteRenderer>(r => r.Sprite = new Sprite($"{fighterName}_weapon"));
         var loose = root.CreateChild("armaSuelta");
-        loose.Layer = HitProtocol.OutOfPlayLayer;
+        loose.Layer = PhysicsLayers.OutOfPlay;
         loose.Add<SpriteRenderer>(r => r.Sprite = new Sprite($"{fighterName}_weapon"));
         loose.Add<Body>(b => b.Mass = 0.5f);
         loose.Add<BoxCollider>(b => b.Size = new Vector3(0.5f, 0.1f, 0.1f));

@@ -13,15 +13,6 @@ namespace Duelo.Content;
 /// </summary>
 public static class FighterTemplates
 {
-    /// <summary>Physics layer of a fighter's body in its template (the opponent's moves to 9 once bound).</summary>
-    public const int FighterLayer = 10;
-
-    /// <summary>Physics layer of the fighters' attack boxes.</summary>
-    public const int AttackBoxLayer = 11;
-
-    /// <summary>Physics layer of the ground.</summary>
-    public const int GroundLayer = 0;
-
     /// <summary>The fighters' size in their templates (a negative x-scale turns them to face -x).</summary>
     public const float Scale = 0.8f;
 
@@ -30,6 +21,9 @@ public static class FighterTemplates
 
     /// <summary>How far ahead of a fighter's middle its strong boxes reach, in world units.</summary>
     public const float StrongReach = 3f;
+
+    /// <summary>Where a fighter's shots start, in its template's local space (ahead of it, at chest height).</summary>
+    public static readonly Vector3 HandPosition = new(-0.45f, 0.7f, 0f);
 
     private static FighterRow[] Roster => FighterRoster.Rows;
 
@@ -113,7 +107,7 @@ public static class FighterTemplates
         return Template.Create(name, root =>
         {
             root.Tag = "Player";
-            root.Layer = FighterLayer;
+            root.Layer = PhysicsLayers.FighterBody;
             root.Transform.LocalScale = new Vector3(-Scale, Scale, Scale);
 
             root.Add<Body>(b =>
@@ -172,7 +166,7 @@ public static class FighterTemplates
             // meets the boxes of layer 11) and, on the opponent's side where it is tagged as a
             // basic hit, strike whoever stood behind the fighter.
             var limb = root.CreateChild("puño");
-            limb.Layer = AttackBoxLayer;
+            limb.Layer = PhysicsLayers.AttackBox;
             limb.Transform.LocalPosition = new Vector3(-0.3f, 0.75f, 0f);
             var comb = limb.Add<comboCollider>(c =>
             {
@@ -187,10 +181,12 @@ public static class FighterTemplates
             });
 
             root.CreateChild("cuello").Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+            // The hand and the launch point lie ahead of the fighter, like its attack boxes: a shot
+            // starts in front of it, clear of a beam wall at its back.
             var hand = root.CreateChild("podPosition").Transform;
-            hand.LocalPosition = new Vector3(0.45f, 0.7f, 0f);
+            hand.LocalPosition = HandPosition;
             var launcher = root.CreateChild("launchPoint");
-            launcher.Transform.LocalPosition = new Vector3(0.45f, 0.7f, 0f);
+            launcher.Transform.LocalPosition = HandPosition;
             var launch = launcher.Add<crearPoderes>(p => p.idTipoPoder = 0);
 
             var fighter = root.Add<warrior>(w =>
@@ -200,7 +196,7 @@ public static class FighterTemplates
                 // moves even a fighter frozen before the round call by the stick times this.
                 w.velocidad = 0f;
                 w.fuerzaSalto = 6f;
-                w.layer = Physics.MaskOf(GroundLayer);
+                w.layer = Physics.MaskOf(PhysicsLayers.Ground);
                 w.podPosition = hand;
                 // The body the survival blink hides is the fighter's own picture.
                 w.cuerpo = root;
@@ -242,7 +238,7 @@ public static class FighterTemplates
     {
         var box = root.CreateChild(name);
         box.Tag = tag;
-        box.Layer = AttackBoxLayer;
+        box.Layer = PhysicsLayers.AttackBox;
         box.Transform.LocalPosition = position;
         box.Add<BoxCollider>(b =>
         {

@@ -58,7 +58,7 @@ public static class HitEffectObjects
         held.Transform.LocalPosition = new Vector3(0.35f, 0.7f, 0f);
         held.Add<MeshRenderer>(r => r.SharedMaterial = new Material("weapon", "Toon/Lit"));
         var loose = root.CreateChild("armaSuelta");
-        loose.Layer = HitProtocol.OutOfPlayLayer;
+        loose.Layer = PhysicsLayers.OutOfPlay;
         loose.Transform.LocalPosition = held.Transform.LocalPosition;
         loose.Add<MeshRenderer>(r => r.SharedMaterial = new Material("weapon", "Toon/Lit"));
         loose.Add<Body>(b => b.Mass = 0.5f);

@@ -35,9 +35,6 @@ public static class PowerTemplates
     /// </summary>
     public const float BeamHeadMass = 1f, BeamClashForce = 100f;
 
-    /// <summary>The layer of a beam head's ground ball, which meets only the ground.</summary>
-    public const int BeamGroundLayer = 16;
-
     /// <summary>Seconds a beam's trail lasts on its own unless a clash holds it.</summary>
     public const float TailLifetime = 4f;
 
@@ -129,7 +126,7 @@ public static class PowerTemplates
     // The shots' triggers stay off in the templates: a launch switches them on.
     private static Template BuildBlast() => Template.Create("power", root =>
     {
-        root.Tag = "combo";
+        root.Tag = HitProtocol.Combo;
         root.Add<Body>(b => b.UseGravity = false);
         var box = root.Add<BoxCollider>(b =>
         {
@@ -162,7 +159,7 @@ public static class PowerTemplates
             p.Duration = 0.8f;
         });
         var head = root.CreateChild("zurohaHead");
-        head.Tag = "zuro";
+        head.Tag = HitProtocol.Zuro;
         head.Add<Body>(b =>
         {
             b.UseGravity = false;
@@ -182,7 +179,7 @@ public static class PowerTemplates
         // A small solid ball on a layer that meets only the ground: a head that dips into the
         // floor explodes there, and nothing else stops it.
         var probe = head.CreateChild("sueloProbe");
-        probe.Layer = BeamGroundLayer;
+        probe.Layer = PhysicsLayers.BeamGroundProbe;
         probe.Add<SphereCollider>(s => s.Radius = 0.1f);
         var tail = head.CreateChild("cola");
         tail.Add<TrailRenderer>(t => t.Time = poder.FlightTrail);

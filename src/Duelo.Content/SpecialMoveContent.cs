@@ -152,12 +152,12 @@ public static class SpecialMoveContent
         if (row.Grab == GrabKind.Pinned) GrabBox(root, fighter, reach, size);
         else MoveBox(root, SuperMove2BoxName, row.SuperMove2, reach, size);
         var uppercut = root.FindChild(HitProtocol.UppercutBoxName)!;
-        SideTags(uppercut, row.DashPunch, HitProtocol.DefaultLayer);
+        SideTags(uppercut, row.DashPunch, PhysicsLayers.Default);
 
         // Every attack box carries its swing sounds.
         foreach (var box in root.Transform.Children)
         {
-            if (box.Owner.Layer is not (HitProtocol.AttackBoxLayer or HitProtocol.PlayerShotLayer) || box.Owner.Get<BoxCollider>() is not { IsTrigger: true }) continue;
+            if (box.Owner.Layer is not (PhysicsLayers.AttackBox or PhysicsLayers.PlayerShot) || box.Owner.Get<BoxCollider>() is not { IsTrigger: true }) continue;
             box.Owner.Add<golpesSonidos>(g =>
             {
                 g.Enabled = false;
@@ -208,8 +208,8 @@ public static class SpecialMoveContent
     private static void MoveBox(SceneObject root, string name, MoveHit hit, Vector3 position, Vector3 size)
     {
         var box = TriggerBox(root, name, position, size);
-        box.Layer = HitProtocol.PlayerShotLayer;
-        SideTags(box, hit, HitProtocol.OpponentShotLayer);
+        box.Layer = PhysicsLayers.PlayerShot;
+        SideTags(box, hit, PhysicsLayers.OpponentShot);
     }
 
     // The box carries the player's tag; on the opponent's fighter it takes the opponent's tag
@@ -250,7 +250,7 @@ public static class SpecialMoveContent
     private static SceneObject TriggerBox(SceneObject root, string name, Vector3 position, Vector3 size)
     {
         var box = root.CreateChild(name);
-        box.Layer = HitProtocol.AttackBoxLayer;
+        box.Layer = PhysicsLayers.AttackBox;
         box.Transform.LocalPosition = position;
         box.Add<BoxCollider>(b =>
         {

@@ -19,12 +19,6 @@ public static class StageObjects
     /// <summary>The text of the stage's victory screen.</summary>
     public const string VictoryText = "stage clear";
 
-    /// <summary>
-    /// The physics layer of the walls that keep enemies inside the place being fought; they
-    /// meet the enemies' bodies and nothing else, so the player walks through.
-    /// </summary>
-    public const int EnemyWallLayer = 16;
-
     /// <summary>How far behind the next place the place's back wall stands.</summary>
     public const float BackWallOffset = 13f;
 
@@ -43,25 +37,13 @@ public static class StageObjects
     private static Template? s_meteor;
 
     /// <summary>
-    /// Lets the enemy walls meet the enemies' bodies only. In a stage the enemies' bodies pass
-    /// each other, as they pass the player's fighter (blows and hit confirms are triggers on other
-    /// layers): a wave spawned on few spots is not pushed out of the place.
-    /// </summary>
-    public static void SetEnemyWallCollisions()
-    {
-        Physics.SetLayersCollide(EnemyTemplates.EnemyLayer, EnemyTemplates.EnemyLayer, false);
-        for (int layer = 0; layer < 32; layer++)
-            Physics.SetLayersCollide(EnemyWallLayer, layer, layer == EnemyTemplates.EnemyLayer);
-    }
-
-    /// <summary>
     /// A meteor: it falls under gravity as a trigger and, tagged as a big power aimed at the
     /// player's side, knocks the player's fighter down where it lands on it; enemies ignore it.
     /// </summary>
     public static Template Meteor => s_meteor ??= Template.Create("meteoro", root =>
     {
         root.Tag = HitProtocol.BadBigPower;
-        root.Layer = HitProtocol.OpponentShotLayer;
+        root.Layer = PhysicsLayers.OpponentShot;
         root.Add<Body>(b =>
         {
             b.Mass = 1f;
@@ -96,15 +78,15 @@ public static class StageObjects
         // one behind the view hold knocked-back enemies where they can be reached; two in depth
         // hold them in the band where the blows of the player's fighter (which does not step in
         // depth) reach.
-        EnemyWall(trigger, "enemyWallAhead", new Vector3(0f, 0f, 0f), new Vector3(0.2f, 8f, 10f), EnemyWallLayer);
-        EnemyWall(trigger, "enemyWallBehind", new Vector3(-BackWallOffset, 0f, 0f), new Vector3(0.2f, 8f, 10f), EnemyWallLayer);
+        EnemyWall(trigger, "enemyWallAhead", new Vector3(0f, 0f, 0f), new Vector3(0.2f, 8f, 10f), PhysicsLayers.EnemyWall);
+        EnemyWall(trigger, "enemyWallBehind", new Vector3(-BackWallOffset, 0f, 0f), new Vector3(0.2f, 8f, 10f), PhysicsLayers.EnemyWall);
         // Longer than the place, so a corner never lets an enemy slip between two walls.
         float length = BackWallOffset + 6f;
         float centre = -BackWallOffset / 2f;
         EnemyWall(trigger, "depthWallNear", new Vector3(centre, 0f, NearDepth - DepthWallThickness / 2f - 1f),
-            new Vector3(length, 8f, DepthWallThickness), EnemyWallLayer);
+            new Vector3(length, 8f, DepthWallThickness), PhysicsLayers.EnemyWall);
         EnemyWall(trigger, "depthWallFar", new Vector3(centre, 0f, FarDepth + DepthWallThickness / 2f - 1f),
-            new Vector3(length, 8f, DepthWallThickness), EnemyWallLayer);
+            new Vector3(length, 8f, DepthWallThickness), PhysicsLayers.EnemyWall);
         return trigger;
     }
 
@@ -148,8 +130,8 @@ public static class StageObjects
     public static SceneObject MediumBoss(float x, SceneObject? bar)
     {
         var boss = SceneObject.Create("mediumBoss");
-        boss.Tag = "enemigo";
-        boss.Layer = EnemyTemplates.EnemyLayer;
+        boss.Tag = HitProtocol.OpponentTag;
+        boss.Layer = PhysicsLayers.EnemyBody;
         boss.Transform.Position = new Vector3(x, EnemyTemplates.GroundRay + 0.2f, 1f);
         boss.Add<Body>(b =>
         {
@@ -171,7 +153,7 @@ public static class StageObjects
         var machine = boss.Add<stateMachineMediumBoss>(m =>
         {
             m.comprobadorRadio = EnemyTemplates.GroundRay + 0.3f;
-            m.mascaraSuelo = 1 << FighterTemplates.GroundLayer;
+            m.mascaraSuelo = 1 << PhysicsLayers.Ground;
             m.Enabled = false;
         });
         var attacks = boss.Add<Ataques>(a =>

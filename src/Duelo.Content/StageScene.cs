@@ -46,12 +46,21 @@ public static class StageScene
         }
     }
 
+    /// <summary>
+    /// Which physics layers meet in a stage level: those of a fight, and the enemy walls meet the
+    /// enemies' bodies only, so the player walks through them. The enemies' bodies pass each
+    /// other, as they pass the player's fighter (blows and hit confirms are triggers on other
+    /// layers): a wave spawned on few spots is not pushed out of the place.
+    /// </summary>
+    public static readonly LayerCollisions Collisions = VersusScene.Collisions
+        .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.EnemyBody)
+        .Only(PhysicsLayers.EnemyWall, PhysicsLayers.EnemyBody);
+
     /// <summary>Builds <paramref name="world"/>'s stage level in scene order.</summary>
     public static void Build(int world)
     {
         var layout = StageLayout.Of(world);
-        VersusScene.SetFightLayerCollisions();
-        StageObjects.SetEnemyWallCollisions();
+        Collisions.Apply();
         NavFloor.Bounds = new Rect(-8f, -0.6f, 60f, 4.2f);
 
         var guide = SceneObject.Create("cameraTargetY");
@@ -66,7 +75,7 @@ public static class StageScene
 
         var ground = SceneObject.Create("suelo");
         ground.Tag = HitProtocol.GroundTag;
-        ground.Layer = FighterTemplates.GroundLayer;
+        ground.Layer = PhysicsLayers.Ground;
         ground.Transform.Position = new Vector3(22f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(64f, 1f, 10f));
 

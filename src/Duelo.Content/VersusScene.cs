@@ -51,7 +51,7 @@ public static class VersusScene
     /// </summary>
     internal static void BuildFight(Action<caharacterCreate>? setUp)
     {
-        SetFightLayerCollisions();
+        Collisions.Apply();
 
         var framing = SceneObject.Create("cameraFraming");
         framing.Transform.Position = new Vector3(1.6f, 1.3f, -5f);
@@ -75,8 +75,8 @@ public static class VersusScene
         });
 
         var ground = SceneObject.Create("suelo");
-        ground.Tag = "suelo";
-        ground.Layer = FighterTemplates.GroundLayer;
+        ground.Tag = HitProtocol.GroundTag;
+        ground.Layer = PhysicsLayers.Ground;
         ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
         BeamWall(-6.45f);
@@ -122,26 +122,19 @@ public static class VersusScene
     }
 
     /// <summary>
-    /// Which physics layers meet in a fight. Layer 13 parks spent shots, attack boxes in a clash
-    /// window and a pit victim: it meets neither the fighters' bodies (10 the player's template
-    /// layer, 9 the bound opponent) nor the attack boxes (11) and shots (14, 15). The basic
-    /// enemies' bodies (12) pass through the player's fighter. Everything else meets.
+    /// Which physics layers meet in a fight. The out-of-play layer parks spent shots, attack
+    /// boxes in a clash window and a pit victim: it meets neither the fighters' bodies nor the
+    /// attack boxes and shots. Beam heads fly on the default layer, so they meet each other, both
+    /// fighters' bodies and the walls; the ball under a head meets the ground alone. The basic
+    /// enemies' bodies pass through the player's fighter (they strike it with their limbs, and
+    /// lining up in depth does not shove it). Everything else meets.
     /// </summary>
-    public static void SetFightLayerCollisions()
-    {
-        foreach (int layer in new[]
-                 {
-                     HitProtocol.OpponentBodyLayer, HitProtocol.FighterBodyLayer, HitProtocol.AttackBoxLayer,
-                     HitProtocol.OutOfPlayLayer, HitProtocol.OpponentShotLayer, HitProtocol.PlayerShotLayer,
-                 })
-            Physics.SetLayersCollide(HitProtocol.OutOfPlayLayer, layer, false);
-
-        // Beam heads fly on the default layer, so they meet each other, both fighters' bodies
-        // and the walls; the ground ball under a head meets the ground's layer alone.
-        for (int layer = 0; layer < 32; layer++)
-            Physics.SetLayersCollide(PowerTemplates.BeamGroundLayer, layer, layer == FighterTemplates.GroundLayer);
-        EnemyTemplates.SetEnemyLayerCollisions();
-    }
+    public static readonly LayerCollisions Collisions = LayerCollisions.AllMeet
+        .Apart(PhysicsLayers.OutOfPlay,
+            PhysicsLayers.OpponentBody, PhysicsLayers.FighterBody, PhysicsLayers.AttackBox,
+            PhysicsLayers.OutOfPlay, PhysicsLayers.OpponentShot, PhysicsLayers.PlayerShot)
+        .Only(PhysicsLayers.BeamGroundProbe, PhysicsLayers.Ground)
+        .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.FighterBody);
 
     // A beam wall just inside an escape wall: a beam head that reaches it ends there.
     private static void BeamWall(float x)

@@ -24,6 +24,9 @@ public static class Physics
     /// </summary>
     public static void SetLayersCollide(int a, int b, bool collide) => PhysicsWorld.SetLayersCollide(a, b, collide);
 
+    /// <summary>Every pair of layers meets again, as after <see cref="Engine.Reset"/>.</summary>
+    public static void ResetLayerCollisions() => PhysicsWorld.ResetLayers();
+
     /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet.</summary>
     public static bool LayersCollide(int a, int b) => PhysicsWorld.LayersCollide(a, b);
 

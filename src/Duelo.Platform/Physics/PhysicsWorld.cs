@@ -167,7 +167,7 @@ internal static class PhysicsWorld
 
     // ---- layers ------------------------------------------------------------------------------
 
-    private static void ResetLayers() => Array.Fill(s_layerMasks, uint.MaxValue);
+    internal static void ResetLayers() => Array.Fill(s_layerMasks, uint.MaxValue);
 
     internal static void SetLayersCollide(int a, int b, bool collide)
     {

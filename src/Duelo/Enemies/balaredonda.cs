@@ -11,9 +11,6 @@ public sealed class balaredonda : Component
     /// <summary>Seconds an ended bullet lingers before it leaves play.</summary>
     public const float LingerTime = 0.3f;
 
-    /// <summary>The tag of the player's shots, which end a bullet.</summary>
-    public const string ShotTag = "poder";
-
     // ---- aim ---------------------------------------------------------------------------------
     /// <summary>Launch point and target, given by <see cref="asignar"/> and cleared when disabled.</summary>
     public SceneObject? mCnnon, cannonn;
@@ -93,7 +90,7 @@ public sealed class balaredonda : Component
     protected override void OnTriggerEnter(Collider other)
     {
         string tag = other.Owner.Tag;
-        if (tag == ShotTag || tag == HitProtocol.GroundTag || tag == HitProtocol.PlayerTag || tag == HitProtocol.Zuro) destruir();
+        if (tag == HitProtocol.PowerTag || tag == HitProtocol.GroundTag || tag == HitProtocol.PlayerTag || tag == HitProtocol.Zuro) destruir();
     }
 
     /// <summary>Ends the bullet: the trail hidden (and with full management stopped, a puff, the sphere off), out of play shortly after.</summary>

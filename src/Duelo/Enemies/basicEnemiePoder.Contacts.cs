@@ -2,9 +2,6 @@ namespace Duelo.Enemies;
 
 public sealed partial class basicEnemiePoder
 {
-    /// <summary>The tag of the player's shots, which end an enemy shot.</summary>
-    public const string ShotTag = "poder";
-
     protected override void OnTriggerEnter(Collider other)
     {
         var obj = other.Owner;
@@ -12,7 +9,7 @@ public sealed partial class basicEnemiePoder
         switch (idTipoCollision)
         {
             case 0:
-                if (tag == HitProtocol.PlayerTag || tag == HitProtocol.GroundTag || tag == HitProtocol.Zuro || tag == ShotTag)
+                if (tag == HitProtocol.PlayerTag || tag == HitProtocol.GroundTag || tag == HitProtocol.Zuro || tag == HitProtocol.PowerTag)
                     deshabilitar();
                 break;
             case 1:

@@ -2,14 +2,11 @@ namespace Duelo.Enemies;
 
 public sealed partial class quentaSpecialTechnique
 {
-    /// <summary>The tag of the player's fighter's body.</summary>
-    public const string PlayerTag = "Player";
-
     // The latch: the enemy rides the player's fighter, counted as killed, with its fuse burning.
     protected override void OnTriggerEnter(Collider other)
     {
         if (!agarreOk || !activado || listo) return;
-        if (other.Owner.Tag != PlayerTag) return;
+        if (other.Owner.Tag != HitProtocol.PlayerTag) return;
         var player = warrior.Twarrior;
         if (!player.IsAlive() || player.salud is { muerto: true }) return;
 

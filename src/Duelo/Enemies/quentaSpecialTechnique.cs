@@ -13,7 +13,7 @@ public sealed partial class quentaSpecialTechnique : Component
     /// <summary>How soon after the launch a latch is allowed.</summary>
     public const float LatchDelay = 0.3f;
     /// <summary>The physics layer during the lunge and the one it leaves the enemy on.</summary>
-    public const int LungeLayer = 0, AfterLayer = 9;
+    public const int LungeLayer = Duelo.Core.PhysicsLayers.Default, AfterLayer = Duelo.Core.PhysicsLayers.OpponentBody;
     /// <summary>The volume of the blast's sound.</summary>
     public const float BlastVolume = 0.5f;
 

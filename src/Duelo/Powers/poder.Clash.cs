@@ -14,6 +14,12 @@ public sealed partial class poder
     /// <summary>Factor of the final push, towards the loser.</summary>
     public const float FinalPush = 0.5f;
 
+    /// <summary>
+    /// Seconds the heads fly after the final push before they end by themselves: long enough to
+    /// cross the arena to the loser, so a loser they miss does not hold the clash open.
+    /// </summary>
+    public const float FinalFlight = 3f;
+
     // Both locked heads run this chain and read the same taps, so they move together.
     private void ArmDuel()
     {
@@ -61,6 +67,7 @@ public sealed partial class poder
             Audio.PlayAt(poderWinSound, Transform.Position, 1f);
         }
         if (!OnlineMode) PushHead(times > timesToDefeat ? FinalPush : -FinalPush);
+        Schedule(nameof(EndHead), FinalFlight);
     }
 
     /// <summary>The duel's time is up: the next sway back is the last, and the tap prompt goes off.</summary>

@@ -5,9 +5,6 @@ public sealed partial class poder
     /// <summary>Name of the arena's beam walls.</summary>
     public const string WallName = "limites";
 
-    /// <summary>Tag of the ground.</summary>
-    public const string GroundTag = "suelo";
-
     /// <summary>Seconds from a head's touch of a wall to its end.</summary>
     public const float WallEndDelay = 0.5f;
 
@@ -41,10 +38,10 @@ public sealed partial class poder
             colisionConAlgo = true;
             var victim = Victim();
             if (victim is not null) victim.ataquePoderZuro = false;
-            Schedule(nameof(destroySuperPowers), WallEndDelay);
+            Schedule(nameof(EndHead), WallEndDelay);
         }
 
-        if (!zuro && (tag == miniPoderEnemiColision || tag == GroundTag)) StopOnContact();
+        if (!zuro && (tag == miniPoderEnemiColision || tag == HitProtocol.GroundTag)) StopOnContact();
 
         if (miniPoder && (tag == miniPoderColision || tag == namepoderEnemigo || EndsBlast(obj.Name))) StopOnContact();
     }
@@ -116,7 +113,7 @@ public sealed partial class poder
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (!zuro || collision.Other.Tag != GroundTag) return;
+        if (!zuro || collision.Other.Tag != HitProtocol.GroundTag) return;
         Audio.PlayAt(shoqueSuelo, Transform.Position, GroundSoundVolume);
         NotificationCenter.Post(this, "ShakeEnemie", GroundShakeData);
         var pool = poolObjectEnemies.poolEnemies;
@@ -127,6 +124,6 @@ public sealed partial class poder
             explosion.Transform.Rotation = Transform.Rotation;
             explosion.SetActive(true);
         }
-        destroySuperPowers();
+        EndHead();
     }
 }

@@ -48,6 +48,7 @@ public sealed partial class poder
     public void destroySuperPowers()
     {
         if (sfera is not null) sfera.Enabled = false;
+        Unschedule(nameof(EndHead));
         if (choquePo is not null)
         {
             choquePo.Stop();
@@ -72,6 +73,18 @@ public sealed partial class poder
         if (!zuro) return;
         Unschedule(nameof(desactivarBloqueo));
         Schedule(nameof(desactivarBloqueo), WarningEnd);
+    }
+
+    /// <summary>
+    /// A head ends by itself (a wall, the ground, its last flight after a duel). A free head ends
+    /// alone; a clashing one ends the clash for both sides, as the loser's hit does: every beam
+    /// stops and both fighters leave their beam states, so neither stays held by a clash that
+    /// has lost a head.
+    /// </summary>
+    public void EndHead()
+    {
+        if (colisionP) NotificationCenter.Post(this, nameof(destroySuperPowers));
+        else destroySuperPowers();
     }
 
     /// <summary>This object and its effect object leave play.</summary>

@@ -16,9 +16,6 @@ public sealed class detectorCam : Component
     /// <summary>X and y of the trigger's successive places (at least four entries); its depth never changes.</summary>
     public float[] posX = [], posY = [];
 
-    /// <summary>The tag of the body that sets the trigger off.</summary>
-    public const string PlayerTag = "Player";
-
     /// <summary>The last place's trigger is put this far beyond its x, off the player's path.</summary>
     public const float OffPath = 100f;
 
@@ -39,7 +36,7 @@ public sealed class detectorCam : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.Owner.Tag != PlayerTag) return;
+        if (other.Owner.Tag != HitProtocol.PlayerTag) return;
 
         if (camara.cama.IsAlive()) camara.cama.idPositionTarget = 1;
         if (checkPoint.check.IsAlive()) checkPoint.check.posiX = Transform.Position.X;

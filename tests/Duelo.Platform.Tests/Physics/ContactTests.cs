@@ -129,6 +129,24 @@ public class ContactTests
             "2 zone.TriggerEnter(probe)", "2 probe.TriggerEnter(zone)",
             "3 zone.TriggerStay(probe)", "3 probe.TriggerStay(zone)"),
 
+        ["a scene's layer rules replace the last scene's: a layer kept to one other meets it alone"] = new(
+            () =>
+            {
+                LayerCollisions.AllMeet.Apart(9, 0).Apply();
+                LayerCollisions.AllMeet.Only(8, 1).Apart(9, 9).Apply();
+                Box("floor", X(0), trigger: true, layer: 1);
+                Box("wall", X(0), trigger: true, layer: 0);
+                Box("probe", X(0.5f), layer: 8).WithBody(kinematic: true);
+                Box("enemy", X(10), trigger: true, layer: 9);
+                Box("other", X(10.5f), layer: 9).WithBody(kinematic: true);
+                Box("old", X(20), layer: 9).WithBody(kinematic: true);
+                Box("ground", X(20.5f), trigger: true, layer: 0);
+            },
+            _ => { },
+            1,
+            "1 floor.TriggerEnter(probe)", "1 probe.TriggerEnter(floor)",
+            "1 old.TriggerEnter(ground)", "1 ground.TriggerEnter(old)"),
+
         ["switching the trigger flag or the kinematic flag ends the contact silently"] = new(
             () => { Box("wall", X(0)); Box("ball", X(-1)).WithBody(); },
             step =>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duelo.Content;
+using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
 using Duelo.Tests.Fixtures;
@@ -278,7 +279,7 @@ public class EnemyMachineTests
         root.Add<Animator>();
         machine = kind == 1 ? root.Add<stateMachineMediumBoss>() : root.Add<stateMachineBoss>();
         machine.comprobadorRadio = EnemyTemplates.GroundRay;
-        machine.mascaraSuelo = 1 << FighterTemplates.GroundLayer;
+        machine.mascaraSuelo = 1 << PhysicsLayers.Ground;
         machine.inicialState = root.Add<enemieFollow>(f => f.Enabled = false);
         down = root.Add<Avatido>(a =>
         {

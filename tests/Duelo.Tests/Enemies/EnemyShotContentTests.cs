@@ -53,29 +53,76 @@ public class EnemyShotContentTests
 
     // ---- firing clips --------------------------------------------------------------------------
 
-    public static TheoryData<string, string> FiringClips => new()
-    {
-        { EnemyShotTemplates.ShotState, "enemyKiShot(Clone)" },
-        { EnemyShotTemplates.ThrowState, "enemyThrownBall(Clone)" },
-        { EnemyShotTemplates.SpecialState, "enemyArcShot(Clone)" },
-    };
+    // Each firing state and the shot its generator fires.
+    private static readonly (string State, string Shot)[] FiringClips =
+    [
+        (EnemyShotTemplates.ShotState, "enemyKiShot(Clone)"),
+        (EnemyShotTemplates.ThrowState, "enemyThrownBall(Clone)"),
+        (EnemyShotTemplates.SpecialState, "enemyArcShot(Clone)"),
+    ];
 
     private static IEnumerable<Component> ShotsInPlay() =>
         Component.FindAll<basicEnemiePoder>().Cast<Component>().Concat(Component.FindAll<balaredonda>());
 
-    [Theory]
-    [MemberData(nameof(FiringClips))]
-    public void An_enemys_firing_clip_fires_one_shot_from_its_generator_toward_its_facing(string state, string shotName)
+    public static TheoryData<string, string, float> FiringClipsBothWays()
     {
-        Stage();
-        var soldier = EnemyFixture.Spawn(x: 2f);
+        var rows = new TheoryData<string, string, float>();
+        foreach (var (state, shot) in FiringClips)
+            foreach (float enemyX in new[] { -2.2f, 2.2f })
+                rows.Add(state, shot, enemyX);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(FiringClipsBothWays))]
+    public void An_enemy_facing_the_player_either_way_fires_its_clips_shot_from_its_front_toward_the_player(string state, string shotName, float enemyX)
+    {
+        using var fight = EnemyFixture.Chase(playerX: 0f);
+        var soldier = SoldierFacingThePlayer(enemyX);
         soldier.Animator.Play(state);
         EnemyFixture.Run(EnemyShotTemplates.FireAt + 0.1f);
 
+        string name = $"{state} from x {enemyX}";
+        float x = soldier.Object.Transform.Position.X;
         var fired = ShotsInPlay().Where(s => s.Owner.Name == shotName).ToList();
-        Assert.True(fired.Count == 1, $"{state}: {fired.Count} shots");
-        Assert.True(SpeedX(fired[0]) <= 0f, $"{state}: toward −x, where the unturned enemy faces");
-        Assert.True(fired[0].Transform.Position.X < 2f, $"{state}: from in front of the enemy");
+        Assert.True(fired.Count == 1, $"{name}: {fired.Count} shots");
+        Assert.True(MathF.Sign(SpeedX(fired[0])) == -MathF.Sign(enemyX), $"{name}: flies at {SpeedX(fired[0])}, away from the player");
+        Assert.True(MathF.Abs(fired[0].Transform.Position.X) < MathF.Abs(x), $"{name}: at {fired[0].Transform.Position.X}, behind the enemy at {x}");
+        var generator = soldier.Object.FindChild(GeneratorOf(state))!.Transform.Position.X;
+        Assert.True(MathF.Abs(generator) < MathF.Abs(x), $"{name}: the generator at {generator} is behind the enemy at {x}");
+        Assert.Empty(Engine.Errors);
+    }
+
+    // A soldier on the player's line at x, with the stage's pooled ki shots, turned to the
+    // player by its own chase before anything is played.
+    private static Enemy SoldierFacingThePlayer(float x)
+    {
+        var pool = poolObjectEnemies.poolEnemies!;
+        pool.basicPowers = EnemyShotTemplates.EnergyShot;
+        pool.crearBasicPowers();
+        var soldier = EnemyFixture.Spawn(x: x, z: FightFixture.Depth);
+        EnemyFixture.Run(0.1f);
+        return soldier;
+    }
+
+    private static string GeneratorOf(string state) => state switch
+    {
+        EnemyShotTemplates.ShotState => EnemyShotTemplates.ShotGenerator,
+        EnemyShotTemplates.ThrowState => EnemyShotTemplates.ThrowGenerator,
+        _ => EnemyShotTemplates.SpecialGenerator,
+    };
+
+    [Fact]
+    public void An_enemys_ki_shot_fired_at_the_player_from_either_side_hurts_it()
+    {
+        foreach (float enemyX in new[] { -2.2f, 2.2f })
+        {
+            using var fight = EnemyFixture.Chase(playerX: 0f);
+            var soldier = SoldierFacingThePlayer(enemyX);
+            float life = fight.PlayerLife;
+            soldier.Animator.Play(EnemyShotTemplates.ShotState);
+            Assert.True(EnemyFixture.SecondsUntil(() => fight.PlayerLife < life, 3f) >= 0f, $"from x {enemyX}: the player was not hurt");
+        }
     }
 
     [Theory]

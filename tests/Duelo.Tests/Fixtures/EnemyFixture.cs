@@ -56,7 +56,7 @@ internal sealed class EnemyFixture
         NavFloor.Bounds = new Rect(-30f, -3f, 60f, 8f);
         var ground = SceneObject.Create("suelo");
         ground.Tag = HitProtocol.GroundTag;
-        ground.Layer = FighterTemplates.GroundLayer;
+        ground.Layer = PhysicsLayers.Ground;
         ground.Transform.Position = new Vector3(0f, GroundTop - 0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(60f, 1f, 10f));
 
@@ -99,7 +99,7 @@ internal sealed class EnemyFixture
     {
         var box = SceneObject.Create(name);
         box.Tag = tag;
-        box.Layer = FighterTemplates.AttackBoxLayer;
+        box.Layer = PhysicsLayers.AttackBox;
         box.Transform.Position = enemy.Object.Transform.Position;
         box.Transform.Rotation = rotation ?? Quaternion.Identity;
         box.Add<Body>(b => b.IsKinematic = true);

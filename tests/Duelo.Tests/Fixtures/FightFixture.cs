@@ -275,7 +275,7 @@ internal sealed class FightFixture : IDisposable
     {
         var box = SceneObject.Create(name);
         box.Tag = tag;
-        box.Layer = HitProtocol.AttackBoxLayer;
+        box.Layer = PhysicsLayers.AttackBox;
         var p = victim.Transform.Position;
         box.Transform.Position = new Vector3(p.X, p.Y + BodyHeight, p.Z);
         box.Add<BoxCollider>(b =>
@@ -339,7 +339,7 @@ internal sealed class FightFixture : IDisposable
 
     private static void BuildArena(Action<healthBar, player2Manipulator>? sides)
     {
-        VersusScene.SetFightLayerCollisions();
+        VersusScene.Collisions.Apply();
         AppStateObjects.BuildAppState();
         FighterTemplates.BuildTable();
 
@@ -372,7 +372,7 @@ internal sealed class FightFixture : IDisposable
 
         var ground = SceneObject.Create("suelo");
         ground.Tag = HitProtocol.GroundTag;
-        ground.Layer = HitProtocol.DefaultLayer;
+        ground.Layer = PhysicsLayers.Default;
         ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
     }

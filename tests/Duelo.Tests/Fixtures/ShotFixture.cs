@@ -79,7 +79,7 @@ internal static class ShotFixture
     {
         var box = SceneObject.Create("playerBox");
         box.Tag = HitProtocol.PlayerTag;
-        box.Layer = HitProtocol.FighterBodyLayer;
+        box.Layer = PhysicsLayers.FighterBody;
         box.Transform.Position = at;
         box.Add<Body>(b => b.IsKinematic = true);
         box.Add<BoxCollider>(b => b.Size = new Vector3(0.4f, 1f, 0.4f));

@@ -118,7 +118,7 @@ internal sealed class StageFixture
     {
         var body = SceneObject.Create(name);
         body.Tag = tag;
-        body.Layer = FighterTemplates.FighterLayer;
+        body.Layer = PhysicsLayers.FighterBody;
         body.Transform.Position = at;
         body.Add<Body>(b => b.IsKinematic = true);
         body.Add<CapsuleCollider>(c =>

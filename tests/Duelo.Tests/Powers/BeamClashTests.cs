@@ -3,6 +3,7 @@ using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Powers;
 using Duelo.Tests.Fixtures;
+using static Duelo.Tests.Powers.BeamKit;
 using System.Numerics;
 
 namespace Duelo.Tests.Powers;
@@ -16,18 +17,8 @@ public sealed class BeamClashTests
     private const float PlayerX = 0f, OpponentX = 3f;
 
     // The arena with a tap prompt on the HUD's attack button.
-    private static FightFixture Arena(float opponentX = OpponentX) => FightFixture.Arena(PlayerX, opponentX, sides: (hud, _) =>
-    {
-        var button = SceneObject.Create("atackBtn");
-        button.Add<Animator>(a => a.Enabled = false);
-        button.Add<UiImage>();
-        hud.atackBtn = button;
-    });
-
-    private static poder Head(SceneObject origin) => origin.Get<poder>()!.hijo!.Get<poder>()!;
-
-    private static poder? FiredHead(warrior w) =>
-        w.zurohas.FirstOrDefault(o => o.ActiveSelf) is { } origin ? Head(origin) : null;
+    private static FightFixture Arena(float opponentX = OpponentX) =>
+        FightFixture.Arena(PlayerX, opponentX, sides: (hud, _) => BeamKit.TapPrompt(hud));
 
     private static void GiveKi(warrior w) => w.kiAcumulacion = 450f;
 
@@ -43,18 +34,6 @@ public sealed class BeamClashTests
         arena.Opponent.btnZuro = false;
         Assert.True(Engine.RunUntil(() => FiredHead(arena.Player) is { colisionP: true }, 300), "the heads never met");
         return (FiredHead(arena.Player)!, FiredHead(arena.Opponent)!);
-    }
-
-    // One tap every other frame: pressed one frame, released the next.
-    private static void Tap(int taps)
-    {
-        for (int i = 0; i < taps; i++)
-        {
-            VirtualInput.Press(poder.TapButton);
-            Engine.RunFrame();
-            VirtualInput.Release(poder.TapButton);
-            Engine.RunFrame();
-        }
     }
 
     private static bool AnyBeamActive(FightFixture arena) =>

@@ -3,7 +3,6 @@ using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
 using Duelo.Stages;
-using Duelo.Tests.Cli;
 using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Stages;
@@ -15,12 +14,6 @@ namespace Duelo.Tests.Stages;
 /// </summary>
 public sealed class StageFacingTests : IDisposable
 {
-    // The round call releases the fighter a little after 3.5 s; the run stops a little later.
-    private const int UntilReleased = 200;
-
-    // Behind the spawn, out of the zone of the turret near it, whose shots would keep the fighter hurt.
-    private const float OutOfTheTurretsZone = -3f;
-
     private readonly TempDataFolder _folder = new();
 
     public void Dispose()
@@ -112,22 +105,7 @@ public sealed class StageFacingTests : IDisposable
         Assert.True(MathF.Abs(signed) < 20f, $"at x {x}: yaw {signed:0.0} with the view at {Camera.Main!.Transform.Position.X:0.0}");
     }
 
-    // World 0's stage level run by the command line until the round call has released the
-    // fighter; then the thumb lets go of the stick and the fighter is put out of the turret's zone.
-    private warrior Released()
-    {
-        var run = RunnerKit.Run("stage", "0", "--data-dir", _folder.Path, "--frames", UntilReleased.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        VirtualInput.SetAxis("Horizontal", 0f);
-        VirtualInput.Release("combo");
-        VirtualInput.Release("Jump");
-        bool released = Engine.RunUntil(() => warrior.Twarrior.AliveOrNull()?.salud is { muerto: false }, UntilReleased);
-        Assert.True(released, $"the fighter is released: {run}");
-        var player = warrior.Twarrior!;
-        player.Transform.Position = player.Transform.Position with { X = OutOfTheTurretsZone };
-        Frames(30);
-        Assert.True(player.salud!.golpeado == false, "the fighter stands unhurt");
-        return player;
-    }
+    private warrior Released() => StageLevel.Released(_folder.Path);
 
     // A basic enemy of the pool put into play beside the fighter, as a wave puts one.
     private static saludMalotes Spawn(warrior player, float offset)

@@ -16,12 +16,12 @@ public sealed partial class CajaColisionEnabler
         if (!cambiarLayer) return;
         if (id == HitProtocol.OpponentSide)
         {
-            Owner.Layer = HitProtocol.OpponentShotLayer;
+            Owner.Layer = PhysicsLayers.OpponentShot;
             warEnemy = warrior.Twarrior;
         }
         else if (id == HitProtocol.PlayerSide)
         {
-            Owner.Layer = HitProtocol.PlayerShotLayer;
+            Owner.Layer = PhysicsLayers.PlayerShot;
             warEnemy = player2Manipulator.player2?.warior;
         }
     }

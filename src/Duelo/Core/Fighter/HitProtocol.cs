@@ -1,9 +1,10 @@
 namespace Duelo.Core;
 
 /// <summary>
-/// The shared vocabulary of hits: sides, body tags, attack tags, the collider names that mean
-/// something to a fighter, and the physics layers that take boxes and shots in and out of play.
-/// Shots, specials, enemies and traps use the same names, so they live here once.
+/// The shared vocabulary of hits and the game's one table of tags: sides, body tags, attack
+/// tags and the collider names that mean something to a fighter. Shots, specials, enemies,
+/// traps and the scenes use the same names, so they live here once (the physics layers that
+/// take boxes and shots in and out of play are <see cref="PhysicsLayers"/>).
 /// </summary>
 public static class HitProtocol
 {
@@ -24,6 +25,8 @@ public static class HitProtocol
     public const string GroundTag = "suelo";
     /// <summary>The boulder trap once it has touched the ground; it hurts by collision.</summary>
     public const string BoulderTag = "demoledor";
+    /// <summary>The player's shots that end an enemy shot or bullet on contact.</summary>
+    public const string PowerTag = "poder";
 
     // ---- attack tags by side -----------------------------------------------------------------
 
@@ -95,21 +98,4 @@ public static class HitProtocol
     /// <summary>The neck point of a fighter.</summary>
     public const string NeckName = "cuello";
 
-    // ---- physics layers --------------------------------------------------------------------------
-
-    public const int DefaultLayer = 0;
-    /// <summary>A finishing-move object after a head grab.</summary>
-    public const int HeadGrabLayer = 8;
-    /// <summary>The opponent's body from 1 s after it binds.</summary>
-    public const int OpponentBodyLayer = 9;
-    /// <summary>A fighter's body in its template (the player's for the whole fight).</summary>
-    public const int FighterBodyLayer = 10;
-    /// <summary>The fighters' four named attack boxes in normal play.</summary>
-    public const int AttackBoxLayer = 11;
-    /// <summary>Out of play: clash-window boxes, spent shots, a pit victim. Meets no fighter.</summary>
-    public const int OutOfPlayLayer = 13;
-    /// <summary>Opponent-side shots, special boxes and special objects.</summary>
-    public const int OpponentShotLayer = 14;
-    /// <summary>Player-side shots, special boxes and special objects.</summary>
-    public const int PlayerShotLayer = 15;
 }

@@ -61,7 +61,7 @@ public sealed partial class actSpecialMovAfHit : Component
         var t = specialMoveScript.Victim(o);
         if (o is null || !t.IsAlive()) return;
         float r = o.idPlayerAsig == 1 ? OpponentReach : PlayerReach;
-        if (o.idPlayerAsig == 1) Owner.Layer = HitProtocol.OpponentShotLayer;
+        if (o.idPlayerAsig == 1) Owner.Layer = PhysicsLayers.OpponentShot;
         float ox = o.Transform.Position.X, tx = t.Transform.Position.X;
         resta = ox - tx;
         bool near = -r < resta && resta < r;

@@ -61,7 +61,7 @@ public sealed partial class saludWarrior
     /// <summary>The clash window: the four attack boxes leave play for 0.35 s and a dash step ends.</summary>
     public void activarSameCollision()
     {
-        MoveBoxesToLayer(HitProtocol.OutOfPlayLayer);
+        MoveBoxesToLayer(PhysicsLayers.OutOfPlay);
         if (war?.docombo is { nume: 1 } dc) dc.nume = 0;
         Unschedule(nameof(normalidadHits));
         Schedule(nameof(normalidadHits), ClashWindow);
@@ -70,13 +70,13 @@ public sealed partial class saludWarrior
     /// <summary>The clash window without ending a dash step.</summary>
     public void activarSameCollision1()
     {
-        MoveBoxesToLayer(HitProtocol.OutOfPlayLayer);
+        MoveBoxesToLayer(PhysicsLayers.OutOfPlay);
         Unschedule(nameof(normalidadHits));
         Schedule(nameof(normalidadHits), ClashWindow);
     }
 
     /// <summary>The four attack boxes are back in play.</summary>
-    public void normalidadHits() => MoveBoxesToLayer(HitProtocol.AttackBoxLayer);
+    public void normalidadHits() => MoveBoxesToLayer(PhysicsLayers.AttackBox);
 
     /// <summary>Whether the fighter is in a pain clip ("vePain" or "vePain2").</summary>
     public bool PainAnimations()

@@ -177,7 +177,7 @@ public sealed partial class saludWarrior
             if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2.desplomado = true;
             if (hub.pitFatalityScript?.camaraScript is { } cam) cam.target = Transform;
             if (hub.fatalityTimeScript?.controls is { } controles && controles.IsAlive) controles.SetActive(false);
-            Owner.Layer = HitProtocol.OutOfPlayLayer;
+            Owner.Layer = PhysicsLayers.OutOfPlay;
             upercutFunction(coll.Owner);
             Schedule(nameof(activarPitFatality), 0.5f);
             return;

@@ -28,7 +28,7 @@ public sealed class specialMoveCollision : Component
     protected override void OnFirstFrame()
     {
         if (war is null || war.idPlayerAsig is not (0 or 1)) return;
-        int layer = war.idPlayerAsig == 1 ? HitProtocol.OpponentShotLayer : HitProtocol.PlayerShotLayer;
+        int layer = war.idPlayerAsig == 1 ? PhysicsLayers.OpponentShot : PhysicsLayers.PlayerShot;
         Owner.Layer = layer;
         if (specialObj is not null) specialObj.Layer = layer;
     }

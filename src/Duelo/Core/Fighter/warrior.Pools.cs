@@ -92,16 +92,16 @@ public sealed partial class warrior
         var p = copia.Get<poder>();
         if (player1)
         {
-            copia.Tag = "combo";
-            if (p is not null) p.miniPoderColision = "cenemigo";
+            copia.Tag = HitProtocol.Combo;
+            if (p is not null) p.miniPoderColision = HitProtocol.Cenemigo;
             return;
         }
-        copia.Tag = "cenemigo";
+        copia.Tag = HitProtocol.Cenemigo;
         if (p is null) return;
         p.idPlayerBloqueo = 1;
-        p.miniPoderColision = "combo";
-        p.miniPoderEnemiColision = "Player";
-        p.namepoderEnemigo = "zuro";
+        p.miniPoderColision = HitProtocol.Combo;
+        p.miniPoderEnemiColision = HitProtocol.PlayerTag;
+        p.namepoderEnemigo = HitProtocol.Zuro;
         p.nume = 3;
     }
 
@@ -124,10 +124,10 @@ public sealed partial class warrior
                     }
                     return;
                 }
-                AimHeadAtPlayer(cabeza, c, "badBigPower");
+                AimHeadAtPlayer(cabeza, c, HitProtocol.BadBigPower);
                 if (c is not null)
                 {
-                    c.namepoderEnemigo = "zuro";
+                    c.namepoderEnemigo = HitProtocol.Zuro;
                     if (online)
                     {
                         c.idOnline = 1;
@@ -139,33 +139,33 @@ public sealed partial class warrior
                 var orbe = copia.Get<specialPower>();
                 if (player1)
                 {
-                    copia.Tag = "pico";
-                    if (orbe is not null) orbe.tagVersusMode = "pico";
+                    copia.Tag = HitProtocol.Pico;
+                    if (orbe is not null) orbe.tagVersusMode = HitProtocol.Pico;
                     return;
                 }
-                copia.Tag = "cenemigo2";
+                copia.Tag = HitProtocol.Cenemigo2;
                 if (orbe is null) return;
                 orbe.idPLayerBloqueo = 1;
-                orbe.tagVersusMode = "cenemigo2";
+                orbe.tagVersusMode = HitProtocol.Cenemigo2;
                 orbe.cambiarTopesY();
                 return;
             case 2:
                 if (player1) return;
-                AimHeadAtPlayer(cabeza, c, "badBigPower");
-                if (c is not null) c.namepoderEnemigo = "zuro";
+                AimHeadAtPlayer(cabeza, c, HitProtocol.BadBigPower);
+                if (c is not null) c.namepoderEnemigo = HitProtocol.Zuro;
                 if (comb is not null)
                 {
-                    comb.tagName = "Player";
-                    comb.Owner.Tag = "cenemigo";
+                    comb.tagName = HitProtocol.PlayerTag;
+                    comb.Owner.Tag = HitProtocol.Cenemigo;
                 }
                 return;
             case 3:
                 if (player1)
                 {
-                    if (cabeza is not null) cabeza.Tag = "combo";
+                    if (cabeza is not null) cabeza.Tag = HitProtocol.Combo;
                     return;
                 }
-                AimHeadAtPlayer(cabeza, c, "cenemigo2");
+                AimHeadAtPlayer(cabeza, c, HitProtocol.Cenemigo2);
                 return;
         }
     }

@@ -208,7 +208,7 @@ public sealed partial class warrior
     public void specialXplotionParaMirskoSuperWar()
     {
         var blast = docombo?.specialXplotion;
-        if (idPlayer2 == 1 && blast is not null) blast.Layer = HitProtocol.OpponentShotLayer;
+        if (idPlayer2 == 1 && blast is not null) blast.Layer = PhysicsLayers.OpponentShot;
         if (docombo?.detectorScript is { } detector) detector.Enabled = true;
         docombo?.activarXtraSpecialObjects();
         if (blast is null) return;

@@ -8,9 +8,6 @@ public sealed partial class player2Manipulator
     /// <summary>Seconds after a second-touch binding until the punch chain takes the opponent's tag.</summary>
     public const float SecondTouchTagDelay = 0.5f;
 
-    /// <summary>Physics layer of the opponent's body once bound.</summary>
-    public const int OpponentBodyLayer = 9;
-
     /// <summary>The computer opponent never hits from farther than this.</summary>
     public const float MaxHittingDistance = 1.3f;
 
@@ -80,7 +77,7 @@ public sealed partial class player2Manipulator
     /// <summary>The opponent's fighter moves to the opponent's body layer.</summary>
     public void detectarEscenario()
     {
-        if (warior.IsAlive()) warior.Owner.Layer = OpponentBodyLayer;
+        if (warior.IsAlive()) warior.Owner.Layer = PhysicsLayers.OpponentBody;
     }
 
     /// <summary>The opponent's punch chain takes the opponent's hit tag.</summary>

@@ -13,9 +13,6 @@ public sealed class player2Scape : Component
     /// <summary>0 escape dash; 1 jump reaction and escape dash; other values inert.</summary>
     public int idTipoColision;
 
-    /// <summary>The opponent's fighter's tag.</summary>
-    public const string OpponentTag = "enemigo";
-
     protected override void OnFirstFrame()
     {
         var side = player2Manipulator.player2;
@@ -24,7 +21,7 @@ public sealed class player2Scape : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (idTipoColision is not (0 or 1) || collision.Other.Tag != OpponentTag) return;
+        if (idTipoColision is not (0 or 1) || collision.Other.Tag != HitProtocol.OpponentTag) return;
         var fighter = collision.Other.Transform;
         if (id == 1) fighter.EulerAngles = new Vector3(0f, 180f, 0f);
         else if (id == 0) fighter.EulerAngles = Vector3.Zero;

@@ -109,9 +109,9 @@ public class FightSetUpTests
     public void The_scene_parks_spent_shots_on_a_layer_that_meets_no_fighter_box_or_shot()
     {
         using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 1);
-        foreach (int layer in new[] { 9, FighterTemplates.FighterLayer, FighterTemplates.AttackBoxLayer, 13, 14, 15 })
+        foreach (int layer in new[] { 9, PhysicsLayers.FighterBody, PhysicsLayers.AttackBox, 13, 14, 15 })
             Assert.False(Physics.LayersCollide(13, layer), $"layer 13 meets {layer}");
-        Assert.True(Physics.LayersCollide(13, FighterTemplates.GroundLayer));
-        Assert.True(Physics.LayersCollide(9, FighterTemplates.AttackBoxLayer));
+        Assert.True(Physics.LayersCollide(13, PhysicsLayers.Ground));
+        Assert.True(Physics.LayersCollide(9, PhysicsLayers.AttackBox));
     }
 }

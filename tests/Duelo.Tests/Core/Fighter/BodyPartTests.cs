@@ -85,7 +85,7 @@ public sealed class BodyPartTests
         string name = $"{(player ? "player" : "opponent")} at {playerX} / {opponentX}";
         Assert.True(Math.Abs(x - effect.Transform.Position.X) < 1e-4f, $"{name}: landed at {effect.Transform.Position.X}");
         Assert.Equal(actSpecialMovAfHit.PlacedY, effect.Transform.Position.Y);
-        Assert.Equal(player ? HitProtocol.DefaultLayer : HitProtocol.OpponentShotLayer, effect.Layer);
+        Assert.Equal(player ? PhysicsLayers.Default : PhysicsLayers.OpponentShot, effect.Layer);
     }
 
     [Fact]

@@ -204,7 +204,7 @@ public sealed class DispatchTests
         foreach (var h in new[] { arena.PlayerHealth, arena.OpponentHealth })
         {
             foreach (var box in new[] { h.poderObj, h.strongObj, h.airStrongObj, h.upercutObj })
-                Assert.Equal(HitProtocol.OutOfPlayLayer, box!.Layer);
+                Assert.Equal(PhysicsLayers.OutOfPlay, box!.Layer);
         }
         Assert.Equal(0.1f, Time.Scale);
         Assert.Equal(player, arena.PlayerLife);
@@ -220,8 +220,8 @@ public sealed class DispatchTests
         Assert.Equal(player, arena.PlayerLife);
 
         Engine.RunSeconds(clashAt + 0.37f - Time.Now);
-        Assert.Equal(HitProtocol.AttackBoxLayer, arena.PlayerHealth.poderObj!.Layer);
-        Assert.Equal(HitProtocol.AttackBoxLayer, arena.OpponentHealth.upercutObj!.Layer);
+        Assert.Equal(PhysicsLayers.AttackBox, arena.PlayerHealth.poderObj!.Layer);
+        Assert.Equal(PhysicsLayers.AttackBox, arena.OpponentHealth.upercutObj!.Layer);
 
         Engine.RunSeconds(clashAt + 0.58f - Time.Now);
         Assert.False(arena.PlayerHealth.sameCollision);

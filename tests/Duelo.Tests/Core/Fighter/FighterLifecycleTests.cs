@@ -35,10 +35,10 @@ public class FighterLifecycleTests
 
         float bound = Time.Now;
         Engine.RunSeconds(bound + 0.95f - Time.Now);
-        Assert.Equal(FighterTemplates.FighterLayer, opponent.Owner.Layer);
+        Assert.Equal(PhysicsLayers.FighterBody, opponent.Owner.Layer);
         Engine.RunSeconds(bound + 1.05f - Time.Now);
         Assert.Equal(9, opponent.Owner.Layer);
-        Assert.Equal(FighterTemplates.FighterLayer, player.Owner.Layer);
+        Assert.Equal(PhysicsLayers.FighterBody, player.Owner.Layer);
     }
 
     [Theory]
