@@ -169,8 +169,10 @@ public sealed class FightTimeline
         _onGround |= Touches(head, _grounds) || Touches(other, _grounds);
     }
 
+    // A head's own end is armed by a wall it met or by the duel's last push; before the duel is
+    // over, only a wall arms it.
     private static bool WallEndPending(Duelo.Powers.poder? head) =>
-        head is not null && head.IsScheduled(nameof(Duelo.Powers.poder.destroySuperPowers));
+        head is not null && !head.conclusion && head.IsScheduled(nameof(Duelo.Powers.poder.EndHead));
 
     private static bool Touches(Duelo.Powers.poder? head, List<Collider> colliders)
     {

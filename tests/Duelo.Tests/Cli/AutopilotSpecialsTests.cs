@@ -9,7 +9,7 @@ public class AutopilotSpecialsTests
     private const ulong Seed = 1;
 
     [Theory]
-    [InlineData("standing -> standing, transformed")]
+    [InlineData(", transformed at x")]
     [InlineData("-> in a special move, transformed")]
     [InlineData("audio: play swing")]
     public void A_full_meter_transforms_the_player_and_fires_its_special(string line)

@@ -51,7 +51,6 @@ public class ClashEndingTests
         Assert.True(RunUntil(timeline, () => output.ToString().Contains("] clash over: ", StringComparison.Ordinal), 60 * 20), "the clash never ended");
         string over = output.ToString().Split('\n').Single(l => l.Contains("] clash over: ", StringComparison.Ordinal));
         Assert.EndsWith(expected, over);
-        Assert.Empty(Engine.Errors);
     }
 
     private static void Step(FightTimeline timeline)

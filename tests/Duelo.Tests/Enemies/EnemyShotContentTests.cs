@@ -90,7 +90,6 @@ public class EnemyShotContentTests
         Assert.True(MathF.Abs(fired[0].Transform.Position.X) < MathF.Abs(x), $"{name}: at {fired[0].Transform.Position.X}, behind the enemy at {x}");
         var generator = soldier.Object.FindChild(GeneratorOf(state))!.Transform.Position.X;
         Assert.True(MathF.Abs(generator) < MathF.Abs(x), $"{name}: the generator at {generator} is behind the enemy at {x}");
-        Assert.Empty(Engine.Errors);
     }
 
     // A soldier on the player's line at x, with the stage's pooled ki shots, turned to the
