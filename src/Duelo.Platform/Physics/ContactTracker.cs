@@ -176,24 +176,26 @@ internal static class ContactTracker
 
     private static void Fire(Contact c, Phase phase)
     {
-        // An enter or stay stops as soon as a callback ends the contact; an exit is told to both sides.
+        // A contact found in this step is told to both sides: a callback of the first side that
+        // switches its own collider off (a hit box that strikes once) must not hide the hit from
+        // the other. A side whose object was destroyed or switched off by then hears nothing.
         bool exit = phase == Phase.Exit;
         if (!exit && !StillTouching(c)) return;
         if (c.Trigger)
         {
             var kind = phase switch { Phase.Enter => Callbacks.TriggerEnter, Phase.Stay => Callbacks.TriggerStay, _ => Callbacks.TriggerExit };
             Deliver(c.A, c.BodyA, kind, c.B, null);
-            if (!exit && !StillTouching(c)) return;
-            Deliver(c.B, c.BodyB, kind, c.A, null);
+            if (exit || StillThere(c.B)) Deliver(c.B, c.BodyB, kind, c.A, null);
         }
         else
         {
             var kind = phase switch { Phase.Enter => Callbacks.CollisionEnter, Phase.Stay => Callbacks.CollisionStay, _ => Callbacks.CollisionExit };
             Deliver(c.A, c.BodyA, kind, null, c.ForA);
-            if (!exit && !StillTouching(c)) return;
-            Deliver(c.B, c.BodyB, kind, null, c.ForB);
+            if (exit || StillThere(c.B)) Deliver(c.B, c.BodyB, kind, null, c.ForB);
         }
     }
+
+    private static bool StillThere(Collider c) => !c.Destroyed && c.Owner.IsAlive && c.Owner.ActiveInHierarchy;
 
     private static bool StillTouching(Contact c) => !c.Dead && TakesPart(c.A) && TakesPart(c.B);
 

@@ -114,6 +114,26 @@ public class ContactTests
             "2 zone.TriggerStay(probe)", "2 probe.TriggerStay(zone)",
             "2 trap.TriggerEnter(victim)"),
 
+        ["a side that switches its own collider off on entering still lets the other side hear the enter"] = new(
+            () =>
+            {
+                Box("hitbox", X(0), trigger: true).Get<ContactLog>()!.SwitchOffOwnColliderOnEnter = true;
+                Box("victim", X(0.5f)).WithBody(kinematic: true);
+            },
+            _ => { },
+            3,
+            "1 hitbox.TriggerEnter(victim)", "1 victim.TriggerEnter(hitbox)"),
+
+        ["a side switched off by the other side's enter hears nothing"] = new(
+            () =>
+            {
+                Box("shield", X(0), trigger: true).Get<ContactLog>()!.DeactivateOtherOnEnter = true;
+                Box("shot", X(0.5f)).WithBody(kinematic: true);
+            },
+            _ => { },
+            3,
+            "1 shield.TriggerEnter(shot)"),
+
         ["solid: a pair needs a dynamic side; enter, stay while resting against, exit on leaving"] = new(
             () => { Box("wall", X(0)); Box("crate", X(0.5f)).WithBody(kinematic: true); Box("ball", X(-5)).WithBody(); },
             step => { if (step == 2) Move("ball", -0.9f); if (step == 4) Move("ball", -5f); },

@@ -10,12 +10,20 @@ internal sealed class ContactLog : Component
     /// <summary>When set, the object touched is destroyed inside the enter callback.</summary>
     public bool DestroyOtherOnEnter;
 
+    /// <summary>When set, this object's own collider is switched off inside the enter callback (a one-hit box).</summary>
+    public bool SwitchOffOwnColliderOnEnter;
+
+    /// <summary>When set, the object touched is deactivated inside the enter callback.</summary>
+    public bool DeactivateOtherOnEnter;
+
     private void Add(string callback, Collider other) => Lines.Add($"{Time.StepCount} {Owner.Name}.{callback}({other.Owner.Name})");
 
     protected internal override void OnTriggerEnter(Collider other)
     {
         Add("TriggerEnter", other);
         if (DestroyOtherOnEnter) Destroy(other.Owner);
+        if (SwitchOffOwnColliderOnEnter) Get<Collider>()!.Enabled = false;
+        if (DeactivateOtherOnEnter) other.Owner.SetActive(false);
     }
 
     protected internal override void OnTriggerStay(Collider other) => Add("TriggerStay", other);
