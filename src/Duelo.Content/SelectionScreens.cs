@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// the stage mode slides to, the fighter shop with its alert, the tower-lock alert, the
 /// special-move input panel and the online waiting panel.
 /// </summary>
-internal static class SelectionScreens
+public static class SelectionScreens
 {
     /// <summary>The next button of the fighter, world and stage screens.</summary>
     public const string NextButton = "btnSelectNext";
@@ -28,7 +28,7 @@ internal static class SelectionScreens
     ];
 
     /// <summary>Prices of shop slots 0-8 in points.</summary>
-    public static readonly int[] Prices = [1000, 2000, 3000, 4000, 5000, 5000, 6000, 8000, 10000];
+    public static readonly int[] Prices = [500, 2000, 3000, 4000, 5000, 5000, 6000, 8000, 10000];
 
     /// <summary>The stage scene of each boss world, for the stage button.</summary>
     public static readonly string[] StageScenes = [StageScene.Name(0), StageScene.Name(1), StageScene.Name(2)];
@@ -36,7 +36,7 @@ internal static class SelectionScreens
     private const int BossWorldButtons = 4;
 
     /// <summary>Fills <paramref name="modePanel"/> with the selection screens; <paramref name="scenes"/> closes the tower-lock alert.</summary>
-    public static void Build(SceneObject modePanel, cargarEscenna scenes)
+    internal static void Build(SceneObject modePanel, cargarEscenna scenes)
     {
         modePanel.Add<Animator>(a => a.Controller = new AnimatorController("selectionSlides")
             .AddBool(multipleButton.WorldScreenBool)
