@@ -121,6 +121,32 @@ public class SelectionScreenTests
     }
 
     [Fact]
+    public void A_scheme_chosen_in_the_special_move_panel_is_kept_by_the_next_button_and_saved_only_with_the_layout()
+    {
+        using var data = new TempDataFolder();
+        var app = OpenSelection("btnTraining", a => a.specialMoveComand = 1);
+        Press(SelectionScreens.FighterButton(0));
+        Press("btnSpecialMoves");
+        Assert.True(Shown("panelSpecialCommand"));
+        Assert.False(Shown("btnSpecialConfirm"));
+
+        Press("btnScheme1");
+        Assert.Equal(0, app.specialMoveComand);
+        Assert.True(Shown("btnSpecialConfirm"));
+        Press("btnRemember");
+        Assert.True(app.rememberSCchoice);
+        Assert.Equal(SceneObject.Find("btnRemember")!.Transform.Position, SceneObject.Find("rememberMarker")!.Transform.Position);
+        Press("btnSpecialConfirm");
+        Assert.False(Shown("panelSpecialCommand"));
+        Press(SelectionScreens.NextButton);
+        Engine.RunFrame();
+
+        Assert.Equal(0, app.specialMoveComand);
+        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
+        Assert.False(File.Exists(data.File("/dataControlSet.dat")), "the scheme was saved outside the options screen");
+    }
+
+    [Fact]
     public void The_arcade_button_starts_a_new_run()
     {
         using var data = new TempDataFolder();
