@@ -10,8 +10,8 @@ namespace Duelo.Content;
 /// The first scene "mainScene": the process-wide objects (app state with its interstitial, arcade
 /// run, fighter-template table, loading overlay, rewarded video; the copies made when the menu
 /// loads again destroy themselves), then the menu: the first-start language panel, the main panel
-/// with the mode buttons, the mode's panel with the selection screens and the shop, the difficulty, tutorial, credits,
-/// battle and score panels.
+/// with the mode buttons, the mode's panel with the selection screens and the shop, the
+/// difficulty, tutorial, credits, battle and score panels.
 /// </summary>
 public static class MainMenuScene
 {
