@@ -28,6 +28,7 @@ public static class GameContent
         SceneManager.Register(LoadingScene.Name, LoadingScene.Build);
         Content.VersusScene.Register();
         Content.SurvivalScene.Register();
+        ArcadeTowerScene.Register();
         StageScene.Register();
     }
 }

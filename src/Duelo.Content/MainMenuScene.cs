@@ -10,16 +10,13 @@ namespace Duelo.Content;
 /// The first scene "mainScene": the process-wide objects (app state with its interstitial, arcade
 /// run, fighter-template table, loading overlay, rewarded video; the copies made when the menu
 /// loads again destroy themselves), then the menu: the first-start language panel, the main panel
-/// with the mode buttons, the mode's panel leading to the fight, the difficulty, tutorial, credits,
-/// battle and score panels.
+/// with the mode buttons, the mode's panel with the selection screens and the shop, the
+/// difficulty, tutorial, credits, battle and score panels.
 /// </summary>
 public static class MainMenuScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = cargarEscenna.MainScene;
-
-    /// <summary>The fight the mode's panel leads to, through the loading scene.</summary>
-    public const string FightScene = VersusScene.Name;
 
     /// <summary>Game modes with a button on the main panel, by button name.</summary>
     public static readonly (string Button, int Mode, string English, string Spanish)[] ModeButtons =
@@ -67,9 +64,12 @@ public static class MainMenuScene
         main.Add<Animator>();
         Text(main, "title", "choose your fight", "elige tu pelea");
         foreach (var (button, mode, english, spanish) in ModeButtons)
-            Button(main, button, english, spanish,
-                BoundCall.To(scenes, nameof(cargarEscenna.modoDejuego), mode),
-                BoundCall.To(scenes, nameof(cargarEscenna.abrirObjeto)));
+        {
+            var modeButton = Button(main, button, english, spanish, BoundCall.To(scenes, nameof(cargarEscenna.modoDejuego), mode));
+            // The arcade button starts a new run; the towers and the fights continue it.
+            if (mode == GameModes.Arcade) modeButton.Bind(BoundCall.To(scenes, nameof(cargarEscenna.arcadeParametros)));
+            modeButton.Bind(BoundCall.To(scenes, nameof(cargarEscenna.abrirObjeto)));
+        }
         Button(main, "btnBattle", "battle", "batalla", BoundCall.To(scenes, nameof(cargarEscenna.panelBattleAction), 0));
         Button(main, "btnCredits", "credits", "créditos", BoundCall.To(scenes, nameof(cargarEscenna.abrirCerrarCredits), 0));
         Button(main, "btnScores", "scores", "puntajes", BoundCall.To(scenes, nameof(cargarEscenna.towerScoreOptions), 0));
@@ -90,8 +90,7 @@ public static class MainMenuScene
         var modePanel = Panel(canvas, "panelModo");
         var best = Text(modePanel, "txtMaxScore", "-0-");
         var difficultyLabel = Text(modePanel, "txtDificultad", "normal mode");
-        Button(modePanel, "btnFight", "fight", "pelear", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscs)));
-        Button(modePanel, "btnClose", "back", "volver", BoundCall.To(scenes, nameof(cargarEscenna.cerrarObjeto)));
+        SelectionScreens.Build(modePanel, scenes);
 
         var difficulty = Panel(canvas, "selectDificultPanel");
         foreach (var (name, id, label, spanish) in new[] { ("btnNormal", 0, "normal", "normal"), ("btnHard", 1, "hard", "difícil") })
@@ -129,7 +128,6 @@ public static class MainMenuScene
         Button(languagePanel, "btnIdiomaEnglish", "english", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaSelect), 0));
         Button(languagePanel, "btnIdiomaSpanish", "español", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaSelect), 1));
 
-        scenes.loadScene = FightScene;
         scenes.maxScore = best;
         scenes.txrDificultMode = difficultyLabel.Owner;
         scenes.objeto = modePanel;
