@@ -20,8 +20,10 @@ public sealed record PlayStep(int Line, string Verb, string Argument = "", float
 public static class PlayScript
 {
     /// <summary>
-    /// The first launch of a new player: the language, the tutorial question skipped, an arcade
-    /// fight through the loading scene played to its result, back to the menu, quit.
+    /// The first launch of a new player: the language, the tutorial question skipped, the arcade
+    /// mode, the first fighter and a tower climbed into its first fight, played to its result;
+    /// the result's next button back to the tower for the second fight; then the menu, a fighter
+    /// bought in the shop with the points won, and quit.
     /// </summary>
     public const string FirstLaunch = """
         # choose the language
@@ -29,19 +31,39 @@ public static class PlayScript
         press btnIdiomaEnglish
         until mainScene
         wait 0.5
-        # an arcade fight: the menu asks for the tutorial first; skip it
+        # the arcade mode: the menu asks for the tutorial first; skip it
         press btnArcade
         press btnSkipTutorial
         press btnArcade
-        press btnFight
+        # the first fighter, then the easy tower at the normal difficulty
+        press btnChar00
+        press btnSelectNext
+        until arcade
+        wait 0.5
+        press btnTowerEasy
+        wait 4
+        press btnDificultadNormal
         until loading
         until bversusFightSceneTestys
         state
         result
         view
+        # the next floor of the tower
+        press btnNext
+        until arcade
+        until loading
+        until bversusFightSceneTestys
+        result
         press btnMenu
         until mainScene
         wait 0.5
+        # the shop: the cheapest fighter, bought with the points won
+        press btnArcade
+        press btnChar04
+        press btnBuy10
+        press btnYes
+        press btnOk
+        press btnChar04
         state
         press btnQuit
         """;

@@ -44,47 +44,12 @@ public class ShellContentTests
     // The first launch of a new player: the language, the tutorial skipped, a fighter and a tower
     // chosen, the climb into the first fight, on from its result to the next floor, back to the
     // menu after the second fight, the cheapest fighter bought, quit.
-    private const string FirstLaunch = """
-        press btnIdiomaEnglish
-        until mainScene
-        wait 0.5
-        press btnArcade
-        press btnSkipTutorial
-        press btnArcade
-        press btnChar00
-        press btnSelectNext
-        until arcade
-        wait 0.5
-        press btnTowerEasy
-        wait 4
-        press btnDificultadNormal
-        until loading
-        until bversusFightSceneTestys
-        result
-        press btnNext
-        until arcade
-        until loading
-        until bversusFightSceneTestys
-        result
-        press btnMenu
-        until mainScene
-        wait 0.5
-        press btnArcade
-        press btnChar04
-        press btnBuy10
-        press btnYes
-        press btnOk
-        press btnChar04
-        state
-        press btnQuit
-        """;
-
     [Fact]
     public void The_first_launch_climbs_a_tower_into_two_fights_then_buys_a_fighter_and_quits()
     {
         using var data = new TempDataFolder();
         var output = new StringWriter { NewLine = "\n" };
-        var result = PlayRunner.Run(new PlayOptions(FirstLaunch), new RunnerOptions(Seed: 3, DataDirectory: data.Path), output);
+        var result = PlayRunner.Run(new PlayOptions(), new RunnerOptions(Seed: 3, DataDirectory: data.Path), output);
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         string[] scenes = [.. lines.Where(l => l.Contains("] scene: ")).Select(l => l[(l.IndexOf("] scene: ") + 9)..])];
