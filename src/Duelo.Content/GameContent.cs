@@ -29,5 +29,6 @@ public static class GameContent
         Content.VersusScene.Register();
         Content.SurvivalScene.Register();
         StageScene.Register();
+        BossScene.Register();
     }
 }
