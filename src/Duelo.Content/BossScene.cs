@@ -66,7 +66,7 @@ public static class BossScene
         hub.victoryScreen = StageObjects.VictoryScreen();
         BuildPools();
         HudObjects.Build();
-        healthBar.healthB.AliveOrNull()?.bossHealth?.SetActive(true);
+        Component.FindAny<healthBar>(includeInactive: true)?.bossHealth?.SetActive(true);
 
         SceneObject.Create("limites").Add<limites>(l =>
         {
