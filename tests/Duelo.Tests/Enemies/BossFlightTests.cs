@@ -139,6 +139,27 @@ public class BossFlightTests
     }
 
     [Fact]
+    public void A_player_beam_from_afar_is_answered_by_the_super_beam_whose_head_locks_with_it_until_a_side_is_hit()
+    {
+        var fight = Unlocked(-4f);
+        fight.Player.kiAcumulacion = 450f;
+        VirtualInput.Press("zuroha");
+        Engine.RunFrame();
+        VirtualInput.Release("zuroha");
+        Assert.Same(fight.SuperBeam, fight.Machine.actualState);
+
+        float locked = BossFixture.SecondsUntil(() => fight.Machine.luchaPoderes, limit: 5f);
+        Assert.True(locked >= 0f, "the two heads never locked");
+        BossFixture.Run(bossSuperAtack.BeamTime + 0.5f);
+        Assert.Same(fight.SuperBeam, fight.Machine.actualState);
+
+        // Untapped, the duel drives both heads into the player, whose hit ends every beam.
+        float ended = BossFixture.SecondsUntil(() => fight.Machine.actualState != fight.SuperBeam, limit: 12f);
+        Assert.True(ended >= 0f, "the super beam outlived the clash");
+        Assert.Same(fight.Chase, fight.Machine.actualState);
+    }
+
+    [Fact]
     public void While_the_super_beam_runs_flight_refuses_to_run_and_its_other_entry_steps_still_run()
     {
         var fight = Firing();

@@ -55,4 +55,30 @@ public class BossSceneTests
         Assert.Contains(typeof(ataquesBoss), seen);
         Assert.Contains(typeof(alejarBoss), seen);
     }
+
+    [Fact]
+    public void Against_the_autopilot_a_flying_boss_with_volleys_and_super_beams_plays_on()
+    {
+        var fight = BossFixture.Open(world: 1);
+        var pilot = new Autopilot(BossFixture.Seed);
+        // What the phase schedule unlocks: flight, a volley chain, the periodic super beam and its answers.
+        fight.Machine.activarEstado(fight.Flight);
+        fight.Flight.activarAtaques(bossFly.VolleyTurns);
+        fight.Health.superAtackActivated = true;
+        fight.Health.activarSuperAtack();
+        bool volleyed = false, beamed = false, chased = false;
+        for (int frame = 0; frame < 60 * 90; frame++)
+        {
+            pilot.BeforeFrame();
+            Engine.RunFrame();
+            volleyed |= fight.Flight.disparando;
+            beamed |= fight.SuperBeam.Enabled;
+            chased |= fight.Chase.Enabled;
+        }
+
+        Assert.True(volleyed, "no volley");
+        Assert.True(beamed, "no super beam");
+        // Once it flies, every state hands back to flight, never to the ground chase.
+        Assert.False(chased, "back to the ground chase");
+    }
 }
