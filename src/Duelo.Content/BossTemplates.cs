@@ -28,8 +28,12 @@ public static class BossTemplates
     public const float ThrowFireAt = 0.4f;
     private static readonly float[] s_powerFireAt = [0.8f, 1.6f, 2.4f];
 
-    /// <summary>The boss's capsule and where its middle stands above the ground.</summary>
-    public const float BodyHeight = 1.5f, BodyRadius = 0.35f, StandingY = 0.8f;
+    /// <summary>
+    /// The boss's capsule and where its middle stands above the ground. Slim enough that, body
+    /// against the player's fighter, it stands inside its half-unit attack window rather than
+    /// shoving the fighter along just outside it.
+    /// </summary>
+    public const float BodyHeight = 1.5f, BodyRadius = 0.2f, StandingY = 0.8f;
 
     /// <summary>The ground ray: from the middle of the body to just below the feet.</summary>
     public const float GroundRay = 0.9f;

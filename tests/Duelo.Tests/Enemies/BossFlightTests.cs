@@ -3,7 +3,6 @@ using Duelo.Content;
 using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
-using Duelo.Powers;
 using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Enemies;
@@ -220,8 +219,26 @@ public class BossFlightTests
         float took = BossFixture.SecondsUntil(() => fight.Machine.actualState == fight.Attacks, limit: 15f);
 
         Assert.InRange(took, bossFly.MinFirstChase, 15f);
-        Assert.True(BossRulesWindow(fight.Player.Transform.Position.X - fight.Boss.Transform.Position.X), "struck from outside the window");
+        float dx = fight.Player.Transform.Position.X - fight.Boss.Transform.Position.X;
+        Assert.InRange(dx, -bossFly.StrikeReach, bossFly.StrikeReach);
     }
 
-    private static bool BossRulesWindow(float dx) => dx > -bossFly.StrikeReach && dx < bossFly.StrikeReach;
+    [Fact]
+    public void Leaving_flight_cancels_its_special_attack_timer_while_its_chase_and_volley_chains_run_on()
+    {
+        var fight = BossFixture.Open().Hold();
+        fight.Place(BossX, -3f);
+        fight.Flight.idTurnos = bossFly.SpecialTurns;
+        fight.Machine.activarEstado(fight.Flight);
+        fight.Flight.activarAtaques(bossFly.VolleyTurns);
+        Assert.True(fight.Flight.IsScheduled(nameof(bossFly.activarSpecialAtack)));
+
+        fight.Machine.activarEstado(fight.Chase);
+
+        Assert.False(fight.Flight.IsScheduled(nameof(bossFly.activarSpecialAtack)), "the special-attack timer survived");
+        Assert.True(fight.Flight.IsScheduled(nameof(bossFly.seguirW)), "the chase chain ended");
+        Assert.True(fight.Flight.IsScheduled(nameof(bossFly.poderes)), "the volley chain ended");
+        Assert.True(fight.Machine.volando, "the boss forgot it flies");
+        Assert.True(fight.Boss.Get<Animator>()!.GetBool("volando"));
+    }
 }
