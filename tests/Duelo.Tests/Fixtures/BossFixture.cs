@@ -9,7 +9,7 @@ namespace Duelo.Tests.Fixtures;
 /// <summary>
 /// The real boss fight scene of a world, opened the way the menus open it and run until the
 /// round call has released the player's fighter. <see cref="Hold"/> stops the boss's own play
-/// (no behaviour enabled, no agent speed) and lets the two bodies pass through each other, so a
+/// (no behaviour enabled, no agent speed, no attacker counted) and lets the two bodies pass through each other, so a
 /// test can put both where a case needs them and switch the state it is about.
 /// </summary>
 internal sealed class BossFixture
@@ -56,6 +56,9 @@ internal sealed class BossFixture
         if (Machine.actualState is { } state) state.Enabled = false;
         Machine.actualState = null;
         Agent.Speed = 0f;
+        // A strike made while the fight started keeps its slot counted; a case starts from none.
+        Hub.nearEnemies = 0;
+        Chase.near = false;
         Physics.SetLayersCollide(HitProtocol.OpponentBodyLayer, HitProtocol.FighterBodyLayer, false);
         Engine.RunFrame();
         return this;
