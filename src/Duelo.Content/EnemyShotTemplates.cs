@@ -38,7 +38,7 @@ public static class EnemyShotTemplates
     /// <summary>The stage ends that stop a rolling shot.</summary>
     public const float LeftLimitX = -8.5f, RightLimitX = 53.5f;
 
-    private static Template? s_energy, s_arc, s_ball, s_thrown, s_stream, s_stream2, s_rolling, s_big, s_smoke, s_dust;
+    private static Template? s_energy, s_arc, s_ball, s_thrown, s_stream, s_stream2, s_rolling, s_big, s_smoke, s_dust, s_bossPower;
 
     /// <summary>The pooled energy shot: straight ahead at 3 units a second, stopped by the player, the ground or the player's shots.</summary>
     public static Template EnergyShot => s_energy ??= Energy("enemyKiShot", HitProtocol.Cenemigo, gravity: false, s => { });
@@ -99,6 +99,14 @@ public static class EnemyShotTemplates
         s.idTipoCollision = 3;
         s.velocidad = 1.5f;
         s.TimeToDisable = 1.4f;
+    });
+
+    /// <summary>The boss's volley shot: it homes in on the player every frame and ends by itself after 3 s.</summary>
+    public static Template BossPower => s_bossPower ??= BallBullet("bossPower", gravity: false, b =>
+    {
+        b.idTipoSeguimiento = 1;
+        b.velocidad = 3f;
+        b.tiempoDestruction = 3f;
     });
 
     // ---- enemies -------------------------------------------------------------------------------

@@ -30,5 +30,6 @@ public static class GameContent
         Content.SurvivalScene.Register();
         ArcadeTowerScene.Register();
         StageScene.Register();
+        BossScene.Register();
     }
 }

@@ -151,7 +151,8 @@ public static class PowerTemplates
         });
     });
 
-    private static Template BuildBeam() => Template.Create("zuroha", root =>
+    /// <summary>A beam template named <paramref name="name"/>; <paramref name="side"/> sets up its head (and the head's <see cref="poder"/>) for a side.</summary>
+    internal static Template BuildBeam(string name = "zuroha", Action<SceneObject, poder>? side = null) => Template.Create(name, root =>
     {
         root.Add<ParticleSystem>(p =>
         {
@@ -225,6 +226,7 @@ public static class PowerTemplates
             p.hijos = [head];
         });
         headPower.pod = origin;
+        side?.Invoke(head, headPower);
     });
 
     private static Template BuildOrb() => Template.Create("specialOrb", root =>

@@ -137,7 +137,7 @@ public static class VersusScene
         .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.FighterBody);
 
     // A beam wall just inside an escape wall: a beam head that reaches it ends there.
-    private static void BeamWall(float x)
+    internal static void BeamWall(float x)
     {
         var wall = SceneObject.Create(Duelo.Powers.poder.WallName);
         wall.Transform.Position = new Vector3(x, 1.5f, 1.5f);

@@ -1,0 +1,142 @@
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+using System.Numerics;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The boss fight scene "bossFightingStage": ground "suelo" and its navigation floor, the arena
+/// bounds with beam walls, the per-fight hub, the pools (15 homing boss powers), the HUD with
+/// the boss bar shown, the camera rig framing the player's fighter and the boss, and the three
+/// worlds' bosses, inactive. The camera's fight set-up spawns the player's fighter; a second
+/// set-up places the boss of the chosen world (<c>estadoApp.mundoSeleccionado</c>).
+/// </summary>
+public static class BossScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = "bossFightingStage";
+
+    /// <summary>The player's spawn point, left of x 1.6.</summary>
+    public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.85f);
+
+    /// <summary>Where the chosen world's boss is placed.</summary>
+    public static readonly Vector3 BossSpawn = new(3.6f, BossTemplates.StandingY, 0.85f);
+
+    /// <summary>Copies of the homing boss power the volleys draw from.</summary>
+    public const int BossPowers = 15;
+
+    private static Template? s_spark, s_explosion, s_smoke, s_dust;
+
+    /// <summary>
+    /// Opens the boss fight of <paramref name="world"/> the way the menus open it: the engine reset
+    /// to <paramref name="seed"/>, the first scene, stage mode with the world chosen (and the
+    /// player's character when given), then this scene. No frame of the fight has run.
+    /// </summary>
+    public static void Open(ulong seed, int world, int? player = null)
+    {
+        VersusFightStart.Reset(seed);
+        SceneManager.LoadNow(GameContent.MainScene);
+        if (estadoApp.estApp is { } app)
+        {
+            app.idModoDeJuego = GameModes.StageLevels;
+            app.mundoSeleccionado = world;
+            if (player is { } id) app.idCharacter = id;
+            app.levelToLoad = Name;
+        }
+        SceneManager.LoadNow(Name);
+    }
+
+    /// <summary>Registers the scene.</summary>
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    /// <summary>Builds the scene's objects in scene order.</summary>
+    public static void Build()
+    {
+        VersusScene.SetFightLayerCollisions();
+        NavFloor.Bounds = new Rect(-6.5f, -0.6f, 13.2f, 4.2f);
+
+        var framing = SceneObject.Create("cameraFraming");
+        framing.Transform.Position = new Vector3(1.6f, 1.3f, -5f);
+        var guide = SceneObject.Create("cameraTargetY");
+        guide.Transform.Position = new Vector3(1.6f, 1.2f, PlayerSpawn.Z);
+
+        var hub = VersusScene.BuildHub();
+        HitEffectObjects.BuildOnHub(hub);
+        hub.victoryScreen = StageObjects.VictoryScreen();
+        BuildPools();
+        HudObjects.Build();
+        Component.FindAny<healthBar>(includeInactive: true)?.bossHealth?.SetActive(true);
+
+        SceneObject.Create("limites").Add<limites>(l =>
+        {
+            l.minX = -6.1f;
+            l.maxX = 6.4f;
+            l.maxY = 2.5f;
+            l.minZ = -0.6f;
+            l.maxZ = 3.6f;
+        });
+        var ground = SceneObject.Create("suelo");
+        ground.Tag = HitProtocol.GroundTag;
+        ground.Layer = FighterTemplates.GroundLayer;
+        ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
+        ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
+        VersusScene.BeamWall(-6.45f);
+        VersusScene.BeamWall(6.75f);
+
+        var bosses = new SceneObject[BossTemplates.Worlds.Length];
+        for (int w = 0; w < bosses.Length; w++) bosses[w] = BossTemplates.Build(w, BossSpawn);
+
+        var camera = SceneObject.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(1.6f, 1.3f, -5f);
+        camera.Add<Camera>(c =>
+        {
+            c.FieldOfView = 40f;
+            c.FarClip = 200f;
+        });
+        camera.Add<AudioListener>();
+        CameraRig.Attach(camera, framing.Transform, guide.Transform);
+        camera.Add<caharacterCreate>(s =>
+        {
+            s.positionw = PlayerSpawn;
+            s.estadoGame = hub;
+        });
+        SceneObject.Create("bossSetUp").Add<caharacterCreate>(s =>
+        {
+            s.boss = true;
+            s.badRoluta = bosses[0];
+            s.drovka = bosses[1];
+            s.nolpalitis = bosses[2];
+            s.positionw = BossSpawn;
+            s.estadoGame = hub;
+        });
+        camera.Add<BossFightSetUp>();
+
+        ResultScreenObjects.BuildOnHud();
+        AnnouncerObjects.BuildOnHud(hub);
+        PauseObjects.BuildOnHud();
+    }
+
+    private static void BuildPools()
+    {
+        SceneObject.Create("poolObject").Add<poolObject>(p =>
+        {
+            p.PooledAmount = BossPowers;
+            p.poderes = EnemyShotTemplates.BossPower;
+            p.humo = true;
+            p.smoke = s_smoke ??= HitEffectObjects.Effect("bossSmokeHit", 0.6f);
+            p.normalSmoke = s_dust ??= HitEffectObjects.Effect("bossLandingDust", 0.4f);
+            p.NormalBlood = HitEffectObjects.Effect("blood", 0.5f);
+            p.bigBlood = HitEffectObjects.Effect("bigBlood", 0.8f);
+        });
+        var enemies = SceneObject.Create("poolObjectEnemies");
+        enemies.Add<AudioSource>(a => a.Loop = true);
+        enemies.Add<poolObjectEnemies>(p =>
+        {
+            p.idActivasion = 1;
+            p.hit = s_spark ??= HitEffectObjects.Effect("bossHitSpark", 0.25f);
+            p.xpltion = s_explosion ??= HitEffectObjects.Impact("bossExplotion", 0.9f);
+        });
+    }
+}

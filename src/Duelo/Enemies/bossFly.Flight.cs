@@ -1,0 +1,134 @@
+namespace Duelo.Enemies;
+
+public sealed partial class bossFly
+{
+    private static readonly AnimatorParameterId s_attacking = AnimatorParameterId.Of("atacando");
+    private static readonly AnimatorParameterId s_flying = AnimatorParameterId.Of("volando");
+
+    /// <summary>Range of the rising phase after entering flight.</summary>
+    public const float MinRise = 0.7f, MaxRise = 1f;
+
+    /// <summary>Range of the delay before the first chase.</summary>
+    public const float MinFirstChase = 2.5f, MaxFirstChase = 4.5f;
+
+    // Every entry, whoever makes it. During the super beam the state switches itself off again,
+    // and the remaining steps still run.
+    protected override void OnEnable()
+    {
+        if (BossRules.IsOn(superAtack)) Enabled = false;
+        animator?.SetFloat(BossRules.Walk, 0f);
+        bool lying = (avatido is not null && avatido.avatido) || BossRules.IsOn(machine?.Avatido);
+        if (!lying && !specialAttacks)
+        {
+            subir = true;
+            BossRules.PlayerFlies();
+        }
+        if (machine is not null) machine.volando = true;
+        BossRules.PlayerFlies();
+        animator?.SetBool(s_flying, true);
+        if (cuerpo is not null) cuerpo.UseGravity = false;
+        Schedule(nameof(noSubir), Rng.Range(MinRise, MaxRise));
+        activarAtaques(idTurnos);
+        if (unavez) return;
+        unavez = true;
+        Schedule(nameof(seguirW), Rng.Range(MinFirstChase, MaxFirstChase));
+    }
+
+    // The chase and volley chains keep running.
+    protected override void OnDisable()
+    {
+        Unschedule(nameof(noSubir));
+        Unschedule(nameof(activarSpecialAtack));
+        idComportamiento = Hover;
+        animator?.SetFloat(BossRules.Walk, 0f);
+        disparando = false;
+        subir = false;
+        if (machine is null || !machine.volando) animator?.SetBool(s_flying, false);
+    }
+
+    /// <summary>The rising phase is over.</summary>
+    public void noSubir() => subir = false;
+
+    protected override void OnFrame()
+    {
+        var player = BossRules.Player();
+        if (player is null) return;
+        var to = player.Position - Transform.Position;
+        resta = to.X;
+        restaZ = to.Z;
+        restaY = to.Y;
+        if (salud is not null && salud.pain) return;
+
+        if (!specialAttacks && !disparando && resta > -StrikeReach && resta < StrikeReach && restaZ > -TopeZ && restaZ < TopeZ)
+            Strike();
+        Behave(to);
+        BossRules.Face(Transform, idRotacion, resta);
+        animator?.SetFloat(BossRules.Walk, vel);
+        if (subir && !siguiendo && Transform.Position.Y < limiteAltura) SetY(velocidad);
+    }
+
+    private void Behave(Vector3 to)
+    {
+        switch (idComportamiento)
+        {
+            case Hover:
+                vel = 0f;
+                if (salud is null || !salud.bigHit) Stop();
+                break;
+            case Chase:
+                cuerpo?.AddForce(to * velocidad, ForceMode.Force);
+                vel = 1f;
+                if (BossRules.InAttackWindow(resta))
+                {
+                    Stop();
+                    vel = 0f;
+                    idComportamiento = Align;
+                }
+                break;
+            case Align:
+                if (restaZ < -TopeZ || restaZ > TopeZ || restaY < -TopeY || restaY > TopeY)
+                {
+                    EnemyMotion.SetX(cuerpo, 0f);
+                    cuerpo?.AddForce(to * (velocidad * AlignForce), ForceMode.Force);
+                }
+                else
+                {
+                    Strike();
+                    siguiendo = false;
+                    Stop();
+                }
+                break;
+            case VerticalAlign:
+                if (restaY > TopeY) SetY(velocidad);
+                else if (restaY < -TopeY) SetY(-velocidad);
+                else
+                {
+                    idComportamiento = Hover;
+                    Stop();
+                }
+                break;
+            case Volley:
+                basiPoder?.SetActive(true);
+                animator?.SetBool(s_attacking, true);
+                idComportamiento = Hover;
+                break;
+        }
+    }
+
+    private void Strike()
+    {
+        if (machine?.ataques is { } attacks) machine.activarEstado(attacks);
+    }
+
+    private void Stop()
+    {
+        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+    }
+
+    private void SetY(float y)
+    {
+        if (cuerpo is null) return;
+        var v = cuerpo.Velocity;
+        cuerpo.Velocity = new Vector3(v.X, y, v.Z);
+    }
+}

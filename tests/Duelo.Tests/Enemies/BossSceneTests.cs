@@ -1,0 +1,84 @@
+using Duelo.Cli;
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+using Duelo.Tests.Fixtures;
+
+namespace Duelo.Tests.Enemies;
+
+/// <summary>The boss fight scene as the menus open it, played by the runner's autopilot.</summary>
+public class BossSceneTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_world_places_its_own_boss_against_the_players_fighter_framed_by_the_camera(int world)
+    {
+        var fight = BossFixture.Open(world);
+
+        Assert.Equal(BossTemplates.Worlds[world].Name, fight.Boss.Name);
+        var setUp = Component.FindAll<caharacterCreate>().Single(s => s.boss);
+        SceneObject?[] bosses = [setUp.badRoluta, setUp.drovka, setUp.nolpalitis];
+        for (int w = 0; w < bosses.Length; w++)
+        {
+            Assert.Equal(BossTemplates.Worlds[w].Name, bosses[w]!.Name);
+            Assert.Equal(w == world, bosses[w]!.ActiveSelf);
+        }
+        Assert.Same(fight.Boss.Transform, camara.cama!.cammScript!.f2);
+        Assert.Same(fight.Boss.Transform, fight.Player.transToScaleX);
+        Assert.Same(fight.Boss, fight.Player.target);
+        Assert.Equal(stateMachineBoss.BeamCopies, fight.Machine.zurohas.Count);
+        Assert.Equal(alejarBoss.SpecialPowerCopies, fight.BackOff.poderesList.Count);
+        Assert.Equal(alejarBoss.SpecialPowerCopies, fight.BackOff.bigPoderesList.Count);
+        Assert.True(healthBar.healthB!.bossHealth!.ActiveSelf, "no boss bar");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Against_the_autopilot_the_boss_chases_strikes_and_backs_off_on_the_ground(int world)
+    {
+        BossScene.Open(BossFixture.Seed, world);
+        var pilot = new Autopilot(BossFixture.Seed);
+        var seen = new HashSet<Type>();
+        for (int frame = 0; frame < 60 * 120; frame++)
+        {
+            pilot.BeforeFrame();
+            Engine.RunFrame();
+            if (stateMachineBoss.bossMachine?.actualState is { } state) seen.Add(state.GetType());
+        }
+
+        Assert.Contains(typeof(bossFollow), seen);
+        Assert.Contains(typeof(ataquesBoss), seen);
+        Assert.Contains(typeof(alejarBoss), seen);
+    }
+
+    [Fact]
+    public void Against_the_autopilot_a_flying_boss_with_volleys_and_super_beams_plays_on()
+    {
+        var fight = BossFixture.Open(world: 1);
+        var pilot = new Autopilot(BossFixture.Seed);
+        // What the phase schedule unlocks: flight, a volley chain, the periodic super beam and its answers.
+        fight.Machine.activarEstado(fight.Flight);
+        fight.Flight.activarAtaques(bossFly.VolleyTurns);
+        fight.Health.superAtackActivated = true;
+        fight.Health.activarSuperAtack();
+        bool volleyed = false, beamed = false, chased = false;
+        for (int frame = 0; frame < 60 * 90; frame++)
+        {
+            pilot.BeforeFrame();
+            Engine.RunFrame();
+            volleyed |= fight.Flight.disparando;
+            beamed |= fight.SuperBeam.Enabled;
+            chased |= fight.Chase.Enabled;
+        }
+
+        Assert.True(volleyed, "no volley");
+        Assert.True(beamed, "no super beam");
+        // Once it flies, every state hands back to flight, never to the ground chase.
+        Assert.False(chased, "back to the ground chase");
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+
+namespace Duelo.Tests.Fixtures;
+
+/// <summary>
+/// The real boss fight scene of a world, opened the way the menus open it and run until the
+/// round call has released the player's fighter. <see cref="Hold"/> stops the boss's own play
+/// (no behaviour enabled, no agent speed, no attacker counted) and lets the two bodies pass through each other, so a
+/// test can put both where a case needs them and switch the state it is about.
+/// </summary>
+internal sealed class BossFixture
+{
+    public const ulong Seed = 7;
+
+    /// <summary>Game time of one frame.</summary>
+    public const float Frame = 0.02f;
+
+    /// <summary>The fighters' depth line.</summary>
+    public const float Depth = 0.85f;
+
+    private BossFixture()
+    {
+    }
+
+    public stateMachineBoss Machine => stateMachineBoss.bossMachine!;
+    public SceneObject Boss => Machine.Owner;
+    public bossFollow Chase => Boss.Get<bossFollow>()!;
+    public ataquesBoss Attacks => Boss.Get<ataquesBoss>()!;
+    public alejarBoss BackOff => Boss.Get<alejarBoss>()!;
+    public bossFly Flight => Boss.Get<bossFly>()!;
+    public bossSuperAtack SuperBeam => Boss.Get<bossSuperAtack>()!;
+    public bossSpecialAtacks Specials => Boss.Get<bossSpecialAtacks>()!;
+    public saludBoss Health => Boss.Get<saludBoss>()!;
+    public Body Body => Boss.Get<Body>()!;
+    public NavAgent Agent => Boss.Get<NavAgent>()!;
+    public warrior Player => warrior.Twarrior!;
+    public estadoJuego Hub => estadoJuego.estJuego!;
+    public limites Bounds => limites.Limits!;
+
+    /// <summary>Opens <paramref name="world"/>'s boss fight and runs it to the player's release.</summary>
+    public static BossFixture Open(int world = 0, ulong seed = Seed)
+    {
+        BossScene.Open(seed, world);
+        Assert.True(Engine.RunUntil(() => warrior.Twarrior.AliveOrNull()?.salud is { muerto: false }, 60 * 10),
+            "the round call never released the player's fighter");
+        return new BossFixture();
+    }
+
+    /// <summary>Stops the boss where it is: no behaviour, a still agent, and bodies that pass through each other.</summary>
+    public BossFixture Hold()
+    {
+        if (Machine.actualState is { } state) state.Enabled = false;
+        Machine.actualState = null;
+        Agent.Speed = 0f;
+        // A strike made while the fight started keeps its slot counted; a case starts from none.
+        Hub.nearEnemies = 0;
+        Chase.near = false;
+        Physics.SetLayersCollide(HitProtocol.OpponentBodyLayer, HitProtocol.FighterBodyLayer, false);
+        Engine.RunFrame();
+        return this;
+    }
+
+    /// <summary>Stands the boss on the ground at x, the player at x + <paramref name="dx"/>, both still, on one depth.</summary>
+    public void Place(float bossX, float dx, float playerY = 0.1f)
+    {
+        Boss.Transform.Position = new Vector3(bossX, BossTemplates.StandingY, Depth);
+        Body.Velocity = Vector3.Zero;
+        FightFixture.Place(Player, bossX + dx, playerY, Depth);
+    }
+
+    /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>
+    public static void Run(float seconds) => Engine.RunFrames((int)MathF.Round(seconds / Frame));
+
+    /// <summary>Seconds of game time until <paramref name="done"/>, or -1 when it is not done within <paramref name="limit"/>.</summary>
+    public static float SecondsUntil(Func<bool> done, float limit = 20f)
+    {
+        float start = Time.Now;
+        return Engine.RunUntil(done, (int)(limit / Frame)) ? Time.Now - start : -1f;
+    }
+}
