@@ -50,10 +50,13 @@ public static class BossScene
     /// <summary>Registers the scene.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
 
+    /// <summary>The layers that meet in a boss fight: those of a versus fight.</summary>
+    public static readonly LayerCollisions Collisions = VersusScene.Collisions;
+
     /// <summary>Builds the scene's objects in scene order.</summary>
     public static void Build()
     {
-        VersusScene.SetFightLayerCollisions();
+        Collisions.Apply();
         NavFloor.Bounds = new Rect(-6.5f, -0.6f, 13.2f, 4.2f);
 
         var framing = SceneObject.Create("cameraFraming");
@@ -78,7 +81,7 @@ public static class BossScene
         });
         var ground = SceneObject.Create("suelo");
         ground.Tag = HitProtocol.GroundTag;
-        ground.Layer = FighterTemplates.GroundLayer;
+        ground.Layer = PhysicsLayers.Ground;
         ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
         VersusScene.BeamWall(-6.45f);

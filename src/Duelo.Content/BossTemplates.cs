@@ -87,7 +87,7 @@ public static class BossTemplates
         var row = Worlds[world];
         var boss = SceneObject.Create(row.Name);
         boss.Tag = HitProtocol.OpponentTag;
-        boss.Layer = HitProtocol.OpponentBodyLayer;
+        boss.Layer = PhysicsLayers.OpponentBody;
         boss.Transform.Position = at;
         boss.Add<Body>(b =>
         {
@@ -112,7 +112,7 @@ public static class BossTemplates
         var machine = boss.Add<stateMachineBoss>(m =>
         {
             m.comprobadorRadio = GroundRay;
-            m.mascaraSuelo = 1 << FighterTemplates.GroundLayer;
+            m.mascaraSuelo = 1 << PhysicsLayers.Ground;
             m.zuroPower = Beam;
         });
         var chase = boss.Add<bossFollow>(f =>
@@ -208,7 +208,7 @@ public static class BossTemplates
     {
         var limb = boss.CreateChild(EnemyAnimations.LimbPath);
         limb.Tag = HitProtocol.Cenemigo2;
-        limb.Layer = FighterTemplates.AttackBoxLayer;
+        limb.Layer = PhysicsLayers.AttackBox;
         limb.Transform.LocalPosition = new Vector3(0.4f, 0.2f, 0f);
         limb.Add<comboCollider>(c =>
         {

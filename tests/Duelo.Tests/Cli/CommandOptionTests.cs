@@ -63,7 +63,7 @@ public class CommandOptionTests
         { ["fight", "--frames", "240", "--run-fight", "8"], VersusScene.Name },
         { ["stage", "0", "--frames", "240"], StageScene.Name(0) },
         { ["run", "mainScene", "--frames", "240"], GameContent.MainScene },
-        { ["play", "--frames", "240"], "loading" },
+        { ["play", "--frames", "240"], ArcadeTowerScene.Name },
     };
 
     [Theory]

@@ -59,7 +59,7 @@ internal sealed class BossFixture
         // A strike made while the fight started keeps its slot counted; a case starts from none.
         Hub.nearEnemies = 0;
         Chase.near = false;
-        Physics.SetLayersCollide(HitProtocol.OpponentBodyLayer, HitProtocol.FighterBodyLayer, false);
+        Physics.SetLayersCollide(PhysicsLayers.OpponentBody, PhysicsLayers.FighterBody, false);
         Engine.RunFrame();
         return this;
     }
