@@ -256,6 +256,7 @@ public static class FighterTemplates
             PowerTemplates.AddToFighter(root, beamKind);
             FighterFinishingLooks.AddToFighter(fighter);
             SpecialMoveContent.Add(root);
+            FighterTransformLooks.AddToFighter(root, id);
         });
     }
 
@@ -291,6 +292,7 @@ public static class FighterTemplates
             p.Duration = 1.5f;
         });
         root.Add<specialKi>(k => k.idTipoTransformation = 0);
+        FighterTransformLooks.DressBurst(root, fighter);
     });
 
     // ---- the fighter's afterimage and the hit-meeting spark ---------------------------------
