@@ -146,8 +146,10 @@ public static class FighterTransformLooks
     {
         var aura = root.CreateChild(name);
         aura.Transform.LocalPosition = new Vector3(0f, 0.6f, 0.02f);
+        // The aura's particles play when the transformation asks for them, not when the fighter appears.
         aura.Add<ParticleSystem>(p =>
         {
+            p.PlayOnAwake = false;
             p.Loop = !transformed;
             p.Duration = 1f;
             p.StartLifetime = 0.5f;

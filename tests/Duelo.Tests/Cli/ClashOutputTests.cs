@@ -15,7 +15,7 @@ public partial class ClashOutputTests
 
     [Theory]
     [InlineData(3ul)]
-    [InlineData(6ul)]
+    [InlineData(9ul)]
     public void A_clash_is_printed_with_its_threshold_and_decided_by_the_taps(ulong seed)
     {
         using var folder = new TempDataFolder();
