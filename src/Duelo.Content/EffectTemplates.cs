@@ -96,13 +96,25 @@ public static class EffectTemplates
     /// <summary>The hub's gore tables by character id: heads that bleed, arms, legs and torsos that fly off.</summary>
     public static void BuildGoreTables(estadoJuego hub)
     {
-        hub.cabezas = s_heads ??= Parts("cabeza", head: true);
-        hub.brazos1 = s_arms1 ??= Parts("brazo1", head: false);
-        hub.brazos2 = s_arms2 ??= Parts("brazo2", head: false);
-        hub.piernas1 = s_legs1 ??= Parts("pierna1", head: false);
-        hub.piernas2 = s_legs2 ??= Parts("pierna2", head: false);
-        hub.cuerpos = s_bodies ??= Parts("cuerpo", head: false);
+        var gore = GoreParts();
+        hub.cabezas = gore[0];
+        hub.brazos1 = gore[1];
+        hub.brazos2 = gore[2];
+        hub.piernas1 = gore[3];
+        hub.piernas2 = gore[4];
+        hub.cuerpos = gore[5];
     }
+
+    /// <summary>The gore tables in the hub's order: heads, first and second arms, first and second legs, torsos; each by character id.</summary>
+    public static Template[][] GoreParts() =>
+    [
+        s_heads ??= Parts("cabeza", head: true),
+        s_arms1 ??= Parts("brazo1", head: false),
+        s_arms2 ??= Parts("brazo2", head: false),
+        s_legs1 ??= Parts("pierna1", head: false),
+        s_legs2 ??= Parts("pierna2", head: false),
+        s_bodies ??= Parts("cuerpo", head: false),
+    ];
 
     private static Template[] Parts(string part, bool head)
     {
