@@ -17,37 +17,35 @@ public static class FighterTransformLooks
     public const string TransformedState = "veTransformado";
 
     /// <summary>How each character changes its look and places its strike.</summary>
-    private readonly record struct Look(int LookKind, bool SwapMaterial, bool SecondAura, bool OnEnemy, bool FollowEnemy,
-        bool GroundStrike, bool SpendAtStart);
+    private readonly record struct Look(int LookKind, bool SwapMaterial, bool SecondAura, bool OnEnemy, bool FollowEnemy, bool GroundStrike);
 
     // The look changes by the animator, by a material swap or both ways across the roster; the
-    // teleporting strikes land beside the other fighter, above it, or where the fighter stands;
-    // one burst is a flash that spends the bar at once.
+    // teleporting strikes land beside the other fighter, above it, or where the fighter stands.
     private static readonly Look[] Looks =
     [
-        new(0, false, false, false, false, false, false), // 0
-        new(1, false, true, false, false, false, false),  // 1
-        new(0, true, false, false, false, false, false),  // 2
-        new(0, true, false, false, false, false, false),  // 3
-        new(1, false, false, true, false, false, false),  // 4: lands beside the opponent
-        new(0, true, false, false, false, false, false),  // 5
-        new(0, false, false, false, false, false, false), // 6
-        new(0, true, false, false, false, false, false),  // 7
-        new(1, false, true, false, false, false, false),  // 8
-        new(0, true, false, false, false, false, false),  // 9
-        new(0, false, false, false, false, false, false), // 10
-        new(0, true, false, false, false, false, false),  // 11
-        new(1, false, false, false, true, false, false),  // 12: follows the opponent
-        new(0, false, true, false, false, false, false),  // 13
-        new(1, false, false, false, false, false, false), // 14
-        new(0, true, false, false, false, false, false),  // 15
-        new(0, false, false, false, false, false, false), // 16
-        new(0, false, false, false, false, false, true),  // 17: a flash that spends the bar
-        new(1, false, true, false, false, false, false),  // 18
-        new(0, true, false, false, false, false, false),  // 19
-        new(0, false, false, false, false, false, false), // 20
-        new(0, true, false, false, false, false, false),  // 21
-        new(1, false, false, false, false, true, false),  // 22: strikes where it stands
+        new(0, false, false, false, false, false), // 0
+        new(1, false, true, false, false, false),  // 1
+        new(0, true, false, false, false, false),  // 2
+        new(0, true, false, false, false, false),  // 3
+        new(1, false, false, true, false, false),  // 4: lands beside the opponent
+        new(0, true, false, false, false, false),  // 5
+        new(0, false, false, false, false, false), // 6
+        new(0, true, false, false, false, false),  // 7
+        new(1, false, true, false, false, false),  // 8
+        new(0, true, false, false, false, false),  // 9
+        new(0, false, false, false, false, false), // 10
+        new(0, true, false, false, false, false),  // 11
+        new(1, false, false, false, true, false),  // 12: follows the opponent
+        new(0, false, true, false, false, false),  // 13
+        new(1, false, false, false, false, false), // 14
+        new(0, true, false, false, false, false),  // 15
+        new(0, false, false, false, false, false), // 16
+        new(0, false, false, false, false, false),  // 17
+        new(1, false, true, false, false, false),  // 18
+        new(0, true, false, false, false, false),  // 19
+        new(0, false, false, false, false, false), // 20
+        new(0, true, false, false, false, false),  // 21
+        new(1, false, false, false, false, true),  // 22: strikes where it stands
     ];
 
     /// <summary>The transformed pose: held while the animator's "transformado" is set, from any ground state.</summary>
@@ -136,7 +134,6 @@ public static class FighterTransformLooks
         {
             if (FighterTemplates.NameOf(id) != fighterName) continue;
             burst.groundPower = Looks[id].GroundStrike;
-            burst.specialGround = Looks[id].SpendAtStart;
             break;
         }
     }
