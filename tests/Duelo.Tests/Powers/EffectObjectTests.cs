@@ -275,4 +275,76 @@ public sealed class EffectObjectTests
         Assert.Equal("crateBreak", estadoJuego.estJuego!.sonido!.Clip?.Name);
         Assert.Equal([0.5f], listener.Shakes);
     }
+
+    [Theory]
+    [InlineData(0, 0.9f, -1f)]  // ends with its clip
+    [InlineData(1, 3f, -1f)]    // ends after its time
+    [InlineData(3, 0.9f, 0.6f)] // hit box for 0.6 s, ends with its clip
+    [InlineData(4, -1f, -1f)]   // ends by other means
+    [InlineData(5, 3f, 0.4f)]   // hit box for 0.4 s, ends after its time
+    public void An_explosion_times_its_end_and_its_hit_box_by_kind(int kind, float end, float boxOff)
+    {
+        EffectScene();
+        var blast = SceneObject.Create("blast");
+        var box = blast.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Enabled = false;
+        });
+        blast.SetActive(false);
+        blast.Add<explotions>(e =>
+        {
+            e.explotion = new AnimationClip("explotion", 0.9f);
+            e.idTipoTime = kind;
+            e.idTipoDestruction = 5;
+            e.caja = box;
+        });
+        float start = Time.Now;
+        blast.SetActive(true);
+        Assert.Equal(boxOff > 0f, box.Enabled);
+        if (boxOff > 0f)
+        {
+            FightFixture.RunUntil(start, boxOff + 0.03f);
+            Assert.False(box.Enabled, $"kind {kind}: the hit box stayed on");
+        }
+        FightFixture.RunUntil(start, (end > 0f ? end : 4f) - 0.03f);
+        Assert.True(blast.ActiveSelf, $"kind {kind}: ended early");
+        FightFixture.RunUntil(start, (end > 0f ? end : 4f) + 0.03f);
+        Assert.Equal(end < 0f, blast.ActiveSelf);
+    }
+
+    [Fact]
+    public void An_explosion_that_resets_its_look_leaves_a_crater_and_hides_detached()
+    {
+        EffectScene();
+        var parent = SceneObject.Create("anchor");
+        var blast = parent.CreateChild("blast");
+        blast.Transform.Position = new Vector3(1f, 0.7f, 0.85f);
+        var main = blast.CreateChild("main");
+        var mainSprite = main.Add<SpriteRenderer>(r => r.Color = new Color(1f, 0f, 0f, 0.5f));
+        var mainAnim = main.Add<Animator>();
+        var second = blast.CreateChild("second");
+        var secondSprite = second.Add<SpriteRenderer>();
+        blast.SetActive(false);
+        blast.Add<explotions>(e =>
+        {
+            e.idTipoTime = 1;
+            e.time = 0.5f;
+            e.idTipoDestruction = 4;
+            e.idDesparentar = 1;
+            e.idGenCrater = 1;
+            e.mainObj = main;
+            e.secondObj = second;
+        });
+        blast.SetActive(true);
+        var crater = Assert.Single(poolObject.Current!.craterList!, c => c.ActiveSelf);
+        Assert.Equal(new Vector3(1f, warrior.CraterHeight, 0.85f), crater.Transform.Position);
+        Assert.Equal("front", mainSprite.SortingLayerName);
+
+        Engine.RunSeconds(0.55f);
+        Assert.False(blast.ActiveSelf);
+        Assert.Null(blast.Transform.Parent);
+        Assert.False(mainAnim.Enabled);
+        Assert.Equal((Color.White, new Color(1f, 1f, 1f, 0f)), (mainSprite.Color, secondSprite.Color));
+    }
 }

@@ -245,4 +245,25 @@ public sealed class TransformationBurstTests
         FightFixture.RunUntil(start, 2.8f + 0.03f);
         Assert.False(burst.box.Enabled);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_aura_settings_reach_its_materials_only_in_edit_mode(bool editMode)
+    {
+        Core.Fight.FightKit.Scene(() => { });
+        var material = new Material("aura", "Toon/Aura");
+        material.SetFloat("_Outline", 9f);
+        var noise = new Texture("noise");
+        SceneObject.Create("aura").Add<AuraControl>(a =>
+        {
+            a._auraMat = [material];
+            a._noiseTexture = noise;
+            a._editMode = editMode;
+        });
+        Engine.RunFrames(2);
+        Assert.Equal(editMode ? 0.3f : 9f, material.GetFloat("_Outline"));
+        Assert.Equal(editMode ? new Color(0f, 1f, 0f, 1f) : default, material.GetColor("_Color2"));
+        Assert.Equal(editMode ? noise : null, material.GetTexture("_NoiseTex"));
+    }
 }
