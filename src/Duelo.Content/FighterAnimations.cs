@@ -87,6 +87,7 @@ public static class FighterAnimations
         FighterPowerAnimations.Add(c);
         FighterFinishingLooks.Add(c);
         SpecialMoveContent.AddAnimations(c);
+        FighterTransformLooks.AddAnimations(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);
         SpecialMoveContent.AddSwings(c);

@@ -231,6 +231,7 @@ public static class FighterTemplates
             FighterFinishingLooks.AddCostume(root, fighter, row.Costume);
             if (row.Weapons) FighterFinishingLooks.AddWeapons(root, root.Get<saludWarrior>()!, name);
             SpecialMoveContent.Add(root, row);
+            FighterTransformLooks.AddToFighter(root, id);
         });
     }
 
@@ -266,6 +267,7 @@ public static class FighterTemplates
             p.Duration = 1.5f;
         });
         root.Add<specialKi>(k => k.idTipoTransformation = 0);
+        FighterTransformLooks.DressBurst(root, fighter);
     });
 
     // ---- the fighter's afterimage and the hit-meeting spark ---------------------------------

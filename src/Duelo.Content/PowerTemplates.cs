@@ -254,5 +254,6 @@ public static class PowerTemplates
             p.Duration = 0.4f;
         });
         root.Add<polvo>();
+        root.Add<KillTime>(k => k.KillDelayTime = 0.4f);
     });
 }

@@ -60,6 +60,7 @@ public static class VersusScene
 
         var hub = BuildHub();
         HitEffectObjects.BuildOnHub(hub);
+        EffectTemplates.BuildGoreTables(hub);
         var music = BuildPools();
 
         OpponentAi.Build(HudObjects.Build());
@@ -225,11 +226,11 @@ public static class VersusScene
         SceneObject.Create("poolObject").Add<poolObject>(p =>
         {
             p.humo = true;
-            p.smoke = _smoke ??= Effect("smokeHit", 0.6f);
-            p.normalSmoke = _normalSmoke ??= Effect("landingDust", 0.4f);
-            p.crater = _crater ??= Effect("crater", 2f);
+            p.smoke = EffectTemplates.Smoke();
+            p.normalSmoke = EffectTemplates.Dust();
+            p.crater = EffectTemplates.Crater();
             p.NormalBlood = _blood ??= HitEffectObjects.Effect("blood", 0.5f);
-            p.bigBlood = _bigBlood ??= HitEffectObjects.Effect("bigBlood", 0.8f);
+            p.bigBlood = EffectTemplates.BigBlood();
         });
         var enemies = SceneObject.Create("poolObjectEnemies");
         var music = enemies.Add<AudioSource>(a =>
@@ -247,14 +248,7 @@ public static class VersusScene
         return music;
     }
 
-    private static Template? _smoke, _normalSmoke, _crater, _blood, _bigBlood, _spark, _spark2, _explosion;
-
-    private static Template Effect(string name, float length) => Template.Create(name, root =>
-        root.Add<ParticleSystem>(p =>
-        {
-            p.Loop = false;
-            p.Duration = length;
-        }));
+    private static Template? _blood, _spark, _spark2, _explosion;
 
     private static Template[] Stages() => _stages ??= [.. StageTable.Select(t => Template.Create(t.Name, root =>
     {

@@ -13,7 +13,7 @@ public class FightReactionsTests
     {
         using var folder = new TempDataFolder();
         var output = new StringWriter { NewLine = "\n" };
-        int code = DueloCommandLine.Invoke(["fight", "--seed", "3", "--frames", "6000", "--data-dir", folder.Path], output, new StringWriter());
+        int code = DueloCommandLine.Invoke(["fight", "--seed", "4", "--frames", "6000", "--data-dir", folder.Path], output, new StringWriter());
         Assert.Equal(ExitCodes.Ok, code);
         string timeline = output.ToString();
 

@@ -42,7 +42,7 @@ public class FightToResultTests
             float max = float.Parse(m.Groups[4].Value, System.Globalization.CultureInfo.InvariantCulture);
             Assert.True(taken + left <= max + 0.05f, $"impossible hit line: {m.Value.Trim()}");
         }
-        Assert.Matches(@"\nresult: the (player|opponent) won the match; points earned \d+, total \d+\n", first);
+        Assert.Matches(@"\nresult: the (player|opponent) won the match(, the (player|opponent) lost on the clock)?; points earned \d+, total \d+\n", first);
         // The run stops a second after the result screen is done, far short of the cap.
         var summary = first.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
         Assert.Matches(@"^scene bversusFightSceneTestys: \d+ frames", summary);

@@ -98,12 +98,13 @@ public sealed class MoveContentTests
         }
         Assert.Equal((80f, 80f), (fight.Side.trans, fight.Side.transDisminuir));
 
+        // At striking distance: this fighter's burst ends in its super special, started by the
+        // opponent's own input as its AI starts it.
+        fight.Place(0f, Gap);
+        float life = fight.PlayerLife;
         bool transformed = FightFixture.Seen(60 * 15, () => fight.Opponent.transformado);
         Assert.True(transformed, "the opponent never transformed");
 
-        // Its super special, started by the opponent's own input as its AI starts it, at striking distance.
-        fight.Place(0f, Gap);
-        float life = fight.PlayerLife;
         var opponent = fight.Opponent;
         bool hurt = FightFixture.Seen(60 * 3, () =>
         {

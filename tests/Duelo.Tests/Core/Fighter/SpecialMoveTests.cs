@@ -10,7 +10,9 @@ namespace Duelo.Tests.Core.Fighter;
 /// <summary>The super special: its guards, what it takes from the meter, its re-arm and its hooks.</summary>
 public sealed class SpecialMoveTests
 {
-    // The player transformed on a full meter, as the transformation button leaves it.
+    // The player transformed on a full meter, as the transformation button leaves it, once the
+    // transformation's burst has let the fighter go. The drain is held there, so the meter is
+    // as full as the button left it.
     private static FightFixture Transformed()
     {
         var arena = HudKit.Arena();
@@ -19,8 +21,15 @@ public sealed class SpecialMoveTests
         hud.idTrans = 1;
         arena.Player.superSpecialAllow = true;
         arena.Player.Transformar();
+        ReleasedByTheBurst(arena.Player);
+        hud.StopRoutine(nameof(healthBar.transActived));
+        hud.transDisminuir = hud.trans;
         return arena;
     }
+
+    // The super special is refused while the burst holds the fighter.
+    private static void ReleasedByTheBurst(warrior w) =>
+        Assert.True(Engine.RunUntil(() => !w.transformation, 60 * 10), "the burst never let the fighter go");
 
     [Fact]
     public void The_super_special_re_arms_at_3_s_and_empties_the_bar_at_3_5_s_which_ends_the_transformation()
@@ -140,6 +149,7 @@ public sealed class SpecialMoveTests
         p.superSpecialAllow = true;
         p.Transformar();
         Assert.True(p.transformado);
+        ReleasedByTheBurst(p);
 
         VirtualInput.Press("superMove");
         Engine.RunFrame();
