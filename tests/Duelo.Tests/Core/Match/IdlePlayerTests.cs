@@ -40,10 +40,13 @@ public sealed class IdlePlayerTests
         }
     }
 
+    // Not seed 3: there a super move carries the opponent to within reach of the idle player lying
+    // against the left wall, where no blow can push the player back, so it strikes on without a gap
+    // (it strikes whenever the player is in reach) and nothing is "between its strikes".
     [Theory]
     [InlineData(1UL)]
     [InlineData(2UL)]
-    [InlineData(3UL)]
+    [InlineData(4UL)]
     public void Between_its_strikes_the_computer_opponent_goes_on_making_other_decisions(ulong seed)
     {
         using var fight = FightFixture.AgainstAi(seed);
