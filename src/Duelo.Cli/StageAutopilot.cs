@@ -11,8 +11,9 @@ namespace Duelo.Cli;
 /// enemy in play on either side (the fighter turns to face it), keeps it within a punch's length
 /// and strikes it once it faces it (jumping at one that flies), three light blows at a time so the
 /// chain's closing strong blow never knocks the enemy away. It never walks through the place's far
-/// side (the camera trigger), so one place is fought at a time. It draws nothing from the game's
-/// generator.
+/// side (the camera trigger), so one place is fought at a time. A blow an enemy announces while
+/// it stands at that enemy is blocked; a turret's ball flying at it while it walks is dashed
+/// through. It draws nothing from the game's generator.
 /// </summary>
 public sealed class StageAutopilot : IPlayerDriver
 {
@@ -41,7 +42,7 @@ public sealed class StageAutopilot : IPlayerDriver
     public const float HomeBehindView = 0.6f;
 
     /// <summary>A ball bullet flying at the fighter from nearer than this makes it dash.</summary>
-    public const float JumpBallReach = 1.5f;
+    public const float DashBallReach = 1.5f;
 
     // How far from that spot still counts as there.
     private const float HomeSlack = 0.3f;
@@ -110,7 +111,7 @@ public sealed class StageAutopilot : IPlayerDriver
         _punchIn = ++_taps % LightBlows == 0 && nearest.idStrongTaunt == 0 ? ChainReset : PunchEvery;
     }
 
-    // A ball bullet in flight, nearer than <see cref="JumpBallReach"/>, that moves toward the fighter.
+    // A ball bullet in flight, nearer than <see cref="DashBallReach"/>, that moves toward the fighter.
     private static bool BallComing(System.Numerics.Vector3 at)
     {
         foreach (var ball in Component.FindAll<balaredonda>())
@@ -118,7 +119,7 @@ public sealed class StageAutopilot : IPlayerDriver
             if (!ball.Owner.ActiveInHierarchy || ball.Get<Body>() is not { } body) continue;
             var p = ball.Transform.Position;
             float dx = at.X - p.X;
-            if (MathF.Abs(dx) < JumpBallReach && dx * body.Velocity.X > 0f) return true;
+            if (MathF.Abs(dx) < DashBallReach && dx * body.Velocity.X > 0f) return true;
         }
         return false;
     }

@@ -40,9 +40,10 @@ public sealed class IdlePlayerTests
         }
     }
 
-    // Not seed 3: there a super move carries the opponent to within reach of the idle player lying
-    // against the left wall, where no blow can push the player back, so it strikes on without a gap
-    // (it strikes whenever the player is in reach) and nothing is "between its strikes".
+    // Not seed 3: there the opponent's launch throws the idle player against the left wall and a
+    // super move then carries the opponent within its reach; no blow pushes a fighter through the
+    // wall, and the opponent strikes whenever the player is in reach, so it strikes on without a
+    // gap and nothing is "between its strikes".
     [Theory]
     [InlineData(1UL)]
     [InlineData(2UL)]
