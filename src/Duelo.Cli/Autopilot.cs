@@ -209,15 +209,19 @@ public sealed class Autopilot : IPlayerDriver
         var player = warrior.Twarrior;
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
         if (!player.IsAlive() || !opponent.IsAlive()) return;
-        // Being hit, or about to be with the ki for a breaker, the thumb mashes.
-        bool hurt = player.salud is { golpeado: true } || (player.ataqueEnemigo && CanBreak(player));
+        // Being hit, or about to be with the ki for a breaker (an attack announced, or the
+        // opponent striking within reach), the thumb mashes.
+        bool hurt = player.salud is { golpeado: true }
+            || (CanBreak(player) && (player.ataqueEnemigo || (opponent.btnAction && Near(player, opponent, warrior.BreakerReach))));
         if (hurt) _punchIn = Math.Min(_punchIn, MashEvery);
         if (_punchIn-- > 0) return;
-        float reach = hurt ? warrior.BreakerReach : PunchReach;
-        if (MathF.Abs(player.Transform.Position.X - opponent.Transform.Position.X) >= reach) return;
+        if (!Near(player, opponent, hurt ? warrior.BreakerReach : PunchReach)) return;
         VirtualInput.Press("combo");
         _punchIn = hurt ? MashEvery : PunchEvery;
     }
+
+    private static bool Near(warrior player, warrior opponent, float reach) =>
+        MathF.Abs(player.Transform.Position.X - opponent.Transform.Position.X) < reach;
 
     // The previous move's stick and buttons go back to rest.
     private static void Let()

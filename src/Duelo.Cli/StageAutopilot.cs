@@ -11,8 +11,9 @@ namespace Duelo.Cli;
 /// enemy in play on either side (the fighter turns to face it), keeps it within a punch's length
 /// and strikes it once it faces it (jumping at one that flies), three light blows at a time so the
 /// chain's closing strong blow never knocks the enemy away. It never walks through the place's far
-/// side (the camera trigger), so one place is fought at a time. It draws nothing from the game's
-/// generator.
+/// side (the camera trigger), so one place is fought at a time. A blow an enemy announces while
+/// it stands at that enemy is blocked; a turret's ball flying at it while it walks is dashed
+/// through. It draws nothing from the game's generator.
 /// </summary>
 public sealed class StageAutopilot : IPlayerDriver
 {
@@ -39,6 +40,9 @@ public sealed class StageAutopilot : IPlayerDriver
 
     /// <summary>Between waves the fighter waits this far behind the held view's middle.</summary>
     public const float HomeBehindView = 0.6f;
+
+    /// <summary>A ball bullet flying at the fighter from nearer than this makes it dash.</summary>
+    public const float DashBallReach = 1.5f;
 
     // How far from that spot still counts as there.
     private const float HomeSlack = 0.3f;
@@ -87,13 +91,37 @@ public sealed class StageAutopilot : IPlayerDriver
             walk = 1f;
         }
         if (held && walk > 0f && TriggerX() - at.X <= TriggerMargin) walk = 0f;
+        // An enemy's blow is announced while the fighter stands at its enemy: it holds the stick
+        // away from the side it faces and blocks instead of striking.
+        if (walk == 0f && nearest is not null && player.ataqueEnemigo)
+        {
+            VirtualInput.SetAxis("Horizontal", player.idScala == 0 ? -1f : 1f);
+            return;
+        }
         VirtualInput.SetAxis("Horizontal", walk);
+        // A turret's ball flying at the fighter: there is no block against it, so the fighter
+        // dashes on through the turret's line of fire rather than walk through it.
+        VirtualInput.Release("dash");
+        if (walk != 0f && player.ensuelo && BallComing(at)) VirtualInput.Press("dash");
         if (walk != 0f || nearest is null || !facesIt) return;
 
         if (_punchIn-- > 0) return;
         VirtualInput.Press("combo");
         // A flying enemy gets the whole chain: its closing strong blow lands from the ground too.
         _punchIn = ++_taps % LightBlows == 0 && nearest.idStrongTaunt == 0 ? ChainReset : PunchEvery;
+    }
+
+    // A ball bullet in flight, nearer than <see cref="DashBallReach"/>, that moves toward the fighter.
+    private static bool BallComing(System.Numerics.Vector3 at)
+    {
+        foreach (var ball in Component.FindAll<balaredonda>())
+        {
+            if (!ball.Owner.ActiveInHierarchy || ball.Get<Body>() is not { } body) continue;
+            var p = ball.Transform.Position;
+            float dx = at.X - p.X;
+            if (MathF.Abs(dx) < DashBallReach && dx * body.Velocity.X > 0f) return true;
+        }
+        return false;
     }
 
     // The x of the camera trigger, where the next place begins; far away when there is none.

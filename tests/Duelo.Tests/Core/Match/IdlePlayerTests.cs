@@ -40,10 +40,14 @@ public sealed class IdlePlayerTests
         }
     }
 
+    // Not seed 3: there the opponent's launch throws the idle player against the left wall and a
+    // super move then carries the opponent within its reach; no blow pushes a fighter through the
+    // wall, and the opponent strikes whenever the player is in reach, so it strikes on without a
+    // gap and nothing is "between its strikes".
     [Theory]
     [InlineData(1UL)]
     [InlineData(2UL)]
-    [InlineData(3UL)]
+    [InlineData(4UL)]
     public void Between_its_strikes_the_computer_opponent_goes_on_making_other_decisions(ulong seed)
     {
         using var fight = FightFixture.AgainstAi(seed);
