@@ -9,7 +9,8 @@ namespace Duelo.Cli;
 /// breaker, a special move, a dash or a super move, is transformed or turns back, a line for
 /// each beam head that flies and for each beam clash (its threshold when the heads meet; the
 /// taps and who was hit or how the heads ended when it ends), one line for a round lost on the
-/// clock, and every second of frames a line with both fighters' positions, ki and state.
+/// clock, a line for each blow that knocks a fighter down, launches, stuns or otherwise hurts it
+/// beyond a plain pain, a line when a super move, a special move or a dash punch lands, and every second of frames a line with both fighters' positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
 {
@@ -28,6 +29,7 @@ public sealed class FightTimeline
     private bool _onWall, _onGround, _roundOver;
     private List<Collider> _walls = [], _grounds = [];
     private bool _clockOut;
+    private readonly int[] _reactionsSeen = new int[2];
 
     /// <summary>A timeline printed as plain lines to <paramref name="output"/>.</summary>
     public FightTimeline(TextWriter output) : this(new TextTimelineWriter(output)) { }
@@ -49,6 +51,8 @@ public sealed class FightTimeline
         bool tick = Time.FrameCount % PositionEvery == 0;
         Report(0, "player", player, tick);
         Report(1, "opponent", opponent, tick);
+        Reactions(0, "player", player);
+        Reactions(1, "opponent", opponent);
         Beams("player", player);
         Beams("opponent", opponent);
         if (_ended is { colisionP: false }) _ended = null;
@@ -102,6 +106,9 @@ public sealed class FightTimeline
             return;
         }
         _output.Hit(new HitSample(Time.FrameCount, Time.Now, role, before - life, life, max));
+        // A blow dealt while the other side was in a super move, a special move or a dash landed it.
+        if (_last[1 - slot] is { } attacking && LandingMove(attacking) is { } move)
+            _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "move", $"{(slot == 0 ? "opponent" : "player")}: {move} landed", NoteStamp.GameTime));
         // The duel's last push sends the heads into the loser.
         if (_clash is { conclusion: true }) ClashOver(role, ClashEnd.Hit);
     }
@@ -201,6 +208,47 @@ public sealed class FightTimeline
         _output.Clash(new ClashSample(Time.FrameCount, Time.Now, true, head.timesToDefeat, _taps, hit, end));
     }
 
+    // The reactions a fighter's intake chose this frame, by side: the journal names the fighter's
+    // object only, which both sides share in a mirror match.
+    private void Reactions(int slot, string role, warrior? w)
+    {
+        var health = w.IsAlive() ? w.salud : null;
+        if (health is null) return;
+        int recorded = health.ReactionsRecorded;
+        int fresh = Math.Min(recorded - _reactionsSeen[slot], health.Reactions.Count);
+        _reactionsSeen[slot] = recorded;
+        for (int i = health.Reactions.Count - fresh; i < health.Reactions.Count; i++)
+        {
+            if (!s_reactionWords.TryGetValue(health.Reactions[i].Method, out var words)) continue;
+            _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "reaction", $"{role}: {words} ({health.Reactions[i].Method})", NoteStamp.GameTime));
+        }
+    }
+
+    // The reactions worth a line, in the player's words; plain pains and the hit effects are left out.
+    private static readonly Dictionary<string, string> s_reactionWords = new(StringComparer.Ordinal)
+    {
+        ["hitDerribador"] = "knocked down",
+        ["hitDerribador2"] = "knocked down",
+        ["hitDerribadortest"] = "knocked down",
+        ["hitDerribadorKick"] = "knocked down by a kick",
+        ["breakDerribador"] = "knocked down through the guard",
+        ["Launch"] = "launched",
+        ["upercutFunction"] = "launched by an uppercut",
+        ["BossSlam"] = "slammed down",
+        ["CrashSpecial"] = "hit by a crash special",
+        ["LightSpecialHit"] = "hit by a light special",
+        ["stunedHitPain"] = "stunned",
+        ["nutsHitPain"] = "hit below the belt",
+        ["StandarStrongPain"] = "hit hard",
+        ["StandarStrongPain2"] = "hit hard",
+        ["bigCollision"] = "hit by a super power",
+        ["bigCollision2"] = "hit by a beam",
+        ["cenemigo5Pain"] = "held and struck",
+        ["cenemigo6Pain"] = "held and struck",
+        ["specialDeath"] = "knocked out by a special",
+        ["morir"] = "knocked out",
+    };
+
     private void Report(int slot, string role, warrior? w, bool tick)
     {
         if (!w.IsAlive()) return;
@@ -212,6 +260,13 @@ public sealed class FightTimeline
         if (tick)
             _output.Position(new PositionSample(Time.FrameCount, Time.Now, role, p.X, p.Y, p.Z, w.kiAcumulacion, state, w.idScala == 0 ? "+x" : "-x"));
     }
+
+    private static string? LandingMove(string state) =>
+        state.StartsWith("super move 1", StringComparison.Ordinal) ? "super move 1"
+        : state.StartsWith("super move 2", StringComparison.Ordinal) ? "super move 2"
+        : state.StartsWith("in a special move", StringComparison.Ordinal) ? "a special move"
+        : state.StartsWith("dashing", StringComparison.Ordinal) ? "a dash punch"
+        : null;
 
     private static string State(warrior w) => w.transformado ? Transformed(BaseState(w)) : BaseState(w);
 

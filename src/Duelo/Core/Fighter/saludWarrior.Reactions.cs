@@ -14,11 +14,15 @@ public sealed partial class saludWarrior
     /// </summary>
     public IReadOnlyList<HitReaction> Reactions => _reactions;
 
+    /// <summary>How many reactions have been recorded since the fighter was made, those dropped from <see cref="Reactions"/> included.</summary>
+    public int ReactionsRecorded { get; private set; }
+
     // Called first thing by every reaction entry. The journal text is a constant per reaction.
     private void RecordReaction(string method, string line, float a = 0f, float b = 0f, SceneObject? target = null)
     {
         if (_reactions.Count == ReactionsKept) _reactions.RemoveAt(0);
         _reactions.Add(new HitReaction(method, a, b, target));
+        ReactionsRecorded++;
         Journal.Write(Owner.Name, line);
     }
 }
