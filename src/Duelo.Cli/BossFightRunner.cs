@@ -12,7 +12,8 @@ namespace Duelo.Cli;
 /// fight scene), the player's side driven by the autopilot or an input file. The timeline reports
 /// the player's fighter as a fight's timeline does and the boss's side as <see cref="BossTimeline"/>
 /// reads it. The boss takes no damage yet, so a run without a frame count ends a second after the
-/// player's fighter is beaten or after <see cref="MaxSeconds"/> seconds of game time.
+/// player's fighter is beaten (the round clock's time-out beats it) or after
+/// <see cref="MaxSeconds"/> seconds of game time.
 /// </summary>
 public sealed class BossFightRunner : RunPlan
 {
@@ -58,7 +59,7 @@ public sealed class BossFightRunner : RunPlan
         ArgumentNullException.ThrowIfNull(run);
         BossScene.Load(World, _fight.Player);
         _timeline = new FightTimeline(run.Output);
-        _boss = new BossTimeline(run);
+        _boss = new BossTimeline(run.Output);
         _toTheEnd = run.Options.Frames is null;
     }
 
@@ -94,7 +95,8 @@ public sealed class BossFightRunner : RunPlan
         var p = machine.Transform.Position;
         lines.Add(Invariant($"boss: {machine.Owner.Name}, at ({p.X:0.000}, {p.Y:0.000}, {p.Z:0.000}), {(machine.volando ? "flying" : "on the ground")}, states seen: {string.Join(", ", _boss?.StatesSeen ?? [])}"));
         float life = healthBar.healthB.AliveOrNull()?.saludDisminuir ?? 0f;
-        lines.Add(PlayerBeaten() ? "result: the boss beat the player" : Invariant($"result: undecided, the player's life {life:0.0}"));
+        string clock = _timeline?.LostOnTheClock is null ? "" : ", the player lost on the clock";
+        lines.Add(PlayerBeaten() ? $"result: the boss beat the player{clock}" : Invariant($"result: undecided, the player's life {life:0.0}"));
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
@@ -17,14 +18,14 @@ public sealed class BossTimeline
     /// <summary>A move of the boss's x by more than this in one frame, with teleport effects lit, is an evasion.</summary>
     public const float EvasionJump = 0.5f;
 
-    private readonly CommandRun _run;
+    private readonly ITimelineOutput _output;
     private Component? _state;
     private bool _flying, _volley, _superBeam, _clash;
     private float _x = float.NaN;
     private readonly List<bool> _beams = [], _shots = [], _bigShots = [], _teleports = [];
 
-    /// <summary>A boss timeline printed as notes of <paramref name="run"/>.</summary>
-    public BossTimeline(CommandRun run) => _run = run ?? throw new ArgumentNullException(nameof(run));
+    /// <summary>A boss timeline reported to <paramref name="output"/>.</summary>
+    public BossTimeline(ITimelineOutput output) => _output = output ?? throw new ArgumentNullException(nameof(output));
 
     /// <summary>The boss's machine states seen so far, in the order first seen.</summary>
     public List<string> StatesSeen { get; } = [];
@@ -131,5 +132,6 @@ public sealed class BossTimeline
         return rose;
     }
 
-    private void Line(string kind, FormattableString text) => _run.Note(kind, text);
+    private void Line(string kind, FormattableString text) =>
+        _output.Note(new TimelineNote(Time.FrameCount, Time.Now, kind, text.ToString(CultureInfo.InvariantCulture), NoteStamp.GameTime));
 }

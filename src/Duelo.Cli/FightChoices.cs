@@ -81,17 +81,20 @@ public static class FightChoices
         {
             if (mode.Id != id) continue;
             if (mode.Played) return null;
-            return $"--mode accepts {PlayedModesText()} (got '{id}'): {mode.Id} ({mode.Name}) is not played by fight: {mode.Note}.";
+            return $"--mode accepts {AcceptedModesText()} (got '{id}'): {mode.Id} ({mode.Name}) is not played by fight: {mode.Note}.";
         }
         return ModeMessage(id.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The message for a mode written as <paramref name="text"/> that names no mode.</summary>
-    public static string ModeMessage(string text) => $"--mode accepts {PlayedModesText()} (got '{text}').";
+    public static string ModeMessage(string text) => $"--mode accepts {AcceptedModesText()} (got '{text}').";
 
-    /// <summary>The played modes as "2 (arcade), 5 (survival), ..., or boss (...)".</summary>
+    /// <summary>The played modes as "2 (arcade), 5 (survival), ...".</summary>
     public static string PlayedModesText() =>
-        string.Join(", ", Modes.Where(m => m.Played).Select(m => $"{m.Id} ({m.Name})")) + $", or {BossModeName} (a world's boss fight)";
+        string.Join(", ", Modes.Where(m => m.Played).Select(m => $"{m.Id} ({m.Name})"));
+
+    // What --mode accepts, the boss fight included.
+    private static string AcceptedModesText() => $"{PlayedModesText()} or {BossModeName}";
 
     /// <summary>
     /// The names the player's side reads from the touch layer: the axes of the stick and the
