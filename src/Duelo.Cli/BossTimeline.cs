@@ -9,7 +9,7 @@ namespace Duelo.Cli;
 /// The boss's side of a boss fight as the runner prints it, read after each frame and printed
 /// only when it changes (the game writes no lines of its own for the boss): each state the
 /// boss's machine switches to, its first take-off, each volley's start and end, each ranged shot
-/// of its back-off, the super beam's charge, its beam and its end, the beam locking with the
+/// of its back-off and each big one those drop, the super beam's charge, its beam and its end, the beam locking with the
 /// player's in a clash and the clash's end, and each evasion (the boss reappearing elsewhere in
 /// two teleport effects). It only reads: nothing of the boss is called or set.
 /// </summary>
@@ -48,8 +48,9 @@ public sealed class BossTimeline
         }
         if (alejarBoss.alejarBossScript is { } backOff && backOff.Owner == boss)
         {
-            Shot("a ranged power", backOff.poderesList, _shots);
-            Shot("a big ranged power", backOff.bigPoderesList, _bigShots);
+            Shot("the boss fires a ranged power from", backOff.poderesList, _shots);
+            // The big ones are dropped by the rolling ranged powers, not thrown by the boss.
+            Shot("a ranged power drops a big one at", backOff.bigPoderesList, _bigShots);
         }
 
         var superBeam = boss.Get<bossSuperAtack>();
@@ -109,7 +110,7 @@ public sealed class BossTimeline
     {
         if (Rising(pool, before, out int copy) == 0) return;
         var p = pool[copy].Transform.Position;
-        Line("shot", $"the boss fires {what} from ({p.X:0.00}, {p.Y:0.00})");
+        Line("shot", $"{what} ({p.X:0.00}, {p.Y:0.00})");
     }
 
     // How many copies of a pool came into play since the last frame, and the last of them; the
