@@ -8,7 +8,8 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// <c>duelo fight</c>'s run: the first scene creates the app state and the arcade run, the
-/// fight's choices are written into them, the mode's fight scene is loaded and, for a later fight
+/// fight's choices are made through the menu's selection steps (the arcade mode's button starts a
+/// new run), the mode's fight scene is loaded and, for a later fight
 /// of a run, the opponent's difficulty step runs once for each fight before it. The autopilot or
 /// the input file drives the player's side; the timeline reports the fighters' motion, hits,
 /// beams, clashes and time-outs. The run ends at its frame count or, without one, a second after

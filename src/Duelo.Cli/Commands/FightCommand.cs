@@ -52,7 +52,7 @@ public static class FightCommand
         var driver = new DriverOptionSymbols("Let the runner drive the player's side (the default without --inputs).");
 
         var command = new Command("fight",
-            "Set up a versus fight headless (player, opponent and mode as chosen), drive the player's "
+            "Set up a versus fight headless (player, opponent and mode as chosen, or with --mode boss a world's boss fight), drive the player's "
             + "side by the autopilot or a recorded input file, print the fighters' motion, hits, beams, "
             + "clashes and time-outs as they happen and then what was set up: both fighters, the result, "
             + "the stage and the opponent's values; with --json, the same as one JSON object per line.")
