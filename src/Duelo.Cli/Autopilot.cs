@@ -1,4 +1,5 @@
 using Duelo.Core;
+using Duelo.Enemies;
 using Duelo.Platform;
 
 namespace Duelo.Cli;
@@ -85,15 +86,15 @@ public sealed class Autopilot : IPlayerDriver
         VirtualInput.Release("superMove");
         var player = warrior.Twarrior;
         var hud = healthBar.healthB;
-        var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
-        if (!player.IsAlive() || !hud.IsAlive() || !opponent.IsAlive()) return;
+        var opponent = Opponent();
+        if (!player.IsAlive() || !hud.IsAlive() || opponent is null) return;
         if (!player.transformado)
         {
             if (_usesHudButtons && hud.idTrans == 1 && hud.btnTransformation is { Interactable: true } button) button.Press();
             return;
         }
         if (player.superSpecialAllow && player.superSpecialOk
-            && MathF.Abs(player.Transform.Position.X - opponent.Transform.Position.X) < SpecialReach)
+            && MathF.Abs(player.Transform.Position.X - opponent.Position.X) < SpecialReach)
             VirtualInput.Press("superMove");
     }
 
@@ -163,9 +164,25 @@ public sealed class Autopilot : IPlayerDriver
     private static float TowardOpponent()
     {
         var player = warrior.Twarrior;
-        var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
-        if (!player.IsAlive() || !opponent.IsAlive()) return 1f;
-        return opponent.Transform.Position.X > player.Transform.Position.X ? 1f : -1f;
+        var opponent = Opponent();
+        if (!player.IsAlive() || opponent is null) return 1f;
+        return opponent.Position.X > player.Transform.Position.X ? 1f : -1f;
+    }
+
+    // Where the opponent stands: the versus opponent's fighter or, in a boss fight, the boss.
+    private static Transform? Opponent()
+    {
+        var fighter = player2Manipulator.player2.AliveOrNull()?.warior;
+        if (fighter.IsAlive()) return fighter.Transform;
+        return stateMachineBoss.bossMachine.AliveOrNull()?.Transform;
+    }
+
+    // The opponent is striking: the fighter's attack button, or the boss in its strikes.
+    private static bool OpponentStrikes()
+    {
+        var fighter = player2Manipulator.player2.AliveOrNull()?.warior;
+        if (fighter.IsAlive()) return fighter.btnAction;
+        return stateMachineBoss.bossMachine.AliveOrNull()?.actualState is ataquesBoss { Enabled: true };
     }
 
     // A shot is fired only when the ki left after it keeps <paramref name="reserve"/> (a blast
@@ -207,12 +224,12 @@ public sealed class Autopilot : IPlayerDriver
     {
         VirtualInput.Release("combo");
         var player = warrior.Twarrior;
-        var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
-        if (!player.IsAlive() || !opponent.IsAlive()) return;
+        var opponent = Opponent();
+        if (!player.IsAlive() || opponent is null) return;
         // Being hit, or about to be with the ki for a breaker (an attack announced, or the
         // opponent striking within reach), the thumb mashes.
         bool hurt = player.salud is { golpeado: true }
-            || (CanBreak(player) && (player.ataqueEnemigo || (opponent.btnAction && Near(player, opponent, warrior.BreakerReach))));
+            || (CanBreak(player) && (player.ataqueEnemigo || (OpponentStrikes() && Near(player, opponent, warrior.BreakerReach))));
         if (hurt) _punchIn = Math.Min(_punchIn, MashEvery);
         if (_punchIn-- > 0) return;
         if (!Near(player, opponent, hurt ? warrior.BreakerReach : PunchReach)) return;
@@ -220,8 +237,8 @@ public sealed class Autopilot : IPlayerDriver
         _punchIn = hurt ? MashEvery : PunchEvery;
     }
 
-    private static bool Near(warrior player, warrior opponent, float reach) =>
-        MathF.Abs(player.Transform.Position.X - opponent.Transform.Position.X) < reach;
+    private static bool Near(warrior player, Transform opponent, float reach) =>
+        MathF.Abs(player.Transform.Position.X - opponent.Position.X) < reach;
 
     // The previous move's stick and buttons go back to rest.
     private static void Let()

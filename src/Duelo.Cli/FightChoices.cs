@@ -45,6 +45,20 @@ public static class FightChoices
         new(GameModes.RandomBossStage, "random boss stage", true, "a versus fight on a randomly chosen stage; plays to the result"),
     ];
 
+    /// <summary>
+    /// <c>--mode boss</c>: a world's boss fight. It is no mode id of its own: the menus open the
+    /// boss fight in stage mode with the world chosen.
+    /// </summary>
+    public const string BossModeName = "boss";
+
+    /// <summary>The world a boss fight is fought in when <c>--world</c> is left out.</summary>
+    public const int DefaultWorld = 0;
+
+    /// <summary><c>--world</c>: the worlds that have a boss.</summary>
+    public static WholeNumberRule WorldRule { get; } =
+        new("--world", 0, BossTemplates.Worlds.Length - 1,
+            string.Create(CultureInfo.InvariantCulture, $"a world from 0 to {BossTemplates.Worlds.Length - 1}"));
+
     /// <summary>The modes that may also be named on the command line, with their ids.</summary>
     public static IReadOnlyList<(string Name, int Id)> ModeNames { get; } = [("survival", 5), ("training", 6), ("arcade", 2)];
 
@@ -67,17 +81,20 @@ public static class FightChoices
         {
             if (mode.Id != id) continue;
             if (mode.Played) return null;
-            return $"--mode accepts {PlayedModesText()} (got '{id}'): {mode.Id} ({mode.Name}) is not played by fight: {mode.Note}.";
+            return $"--mode accepts {AcceptedModesText()} (got '{id}'): {mode.Id} ({mode.Name}) is not played by fight: {mode.Note}.";
         }
         return ModeMessage(id.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>The message for a mode written as <paramref name="text"/> that names no mode.</summary>
-    public static string ModeMessage(string text) => $"--mode accepts {PlayedModesText()} (got '{text}').";
+    public static string ModeMessage(string text) => $"--mode accepts {AcceptedModesText()} (got '{text}').";
 
     /// <summary>The played modes as "2 (arcade), 5 (survival), ...".</summary>
     public static string PlayedModesText() =>
         string.Join(", ", Modes.Where(m => m.Played).Select(m => $"{m.Id} ({m.Name})"));
+
+    // What --mode accepts, the boss fight included.
+    private static string AcceptedModesText() => $"{PlayedModesText()} or {BossModeName}";
 
     /// <summary>
     /// The names the player's side reads from the touch layer: the axes of the stick and the

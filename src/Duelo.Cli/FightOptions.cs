@@ -12,6 +12,8 @@ namespace Duelo.Cli;
 /// <param name="InputsFile">Full path of a recorded input file to replay, or null.</param>
 /// <param name="RecordFile">Full path of the input file to write with what drove the player's side, or null.</param>
 /// <param name="RunFight">Which fight of an arcade run this is, from 1 (the default).</param>
+/// <param name="Boss">A world's boss fight instead of a versus fight (<c>--mode boss</c>).</param>
+/// <param name="World">The boss fight's world (<see cref="FightChoices.DefaultWorld"/> when null).</param>
 public sealed record FightOptions(
     int? Player = null,
     int? Opponent = null,
@@ -19,7 +21,9 @@ public sealed record FightOptions(
     bool Autopilot = false,
     string? InputsFile = null,
     string? RecordFile = null,
-    int? RunFight = null)
+    int? RunFight = null,
+    bool Boss = false,
+    int? World = null)
 {
     /// <summary>How the player's side is driven.</summary>
     public DriverOptions Driver => new(Autopilot, InputsFile, RecordFile);
@@ -30,6 +34,7 @@ public sealed record FightOptions(
         if (Player is int player && FightChoices.CheckCharacter("--player", player) is { } badPlayer) return badPlayer;
         if (Opponent is int opponent && FightChoices.CheckCharacter("--opponent", opponent) is { } badOpponent) return badOpponent;
         if (Mode is int mode && FightChoices.CheckMode(mode) is { } badMode) return badMode;
+        if (BossProblem() is { } badBoss) return badBoss;
         if (RunFight is int fight)
         {
             if (FightChoices.RunFightRule.Problem(fight) is { } badFight) return badFight;
@@ -38,6 +43,20 @@ public sealed record FightOptions(
                 return $"--run-fight {fight} cannot be played in mode {playedMode}: survival hardens its opponents as it beats them and training has no run; give 1 or leave it out.";
         }
         return Driver.Problem();
+    }
+
+    // The boss fight takes the world and the player's fighter; the world's boss is the opponent
+    // and no arcade run leads to it.
+    private string? BossProblem()
+    {
+        if (!Boss)
+            return World is int given ? $"--world {given} chooses the world of a boss fight: give it with --mode {FightChoices.BossModeName}." : null;
+        if (World is int world && FightChoices.WorldRule.Problem(world) is { } badWorld) return badWorld;
+        if (Opponent is int opponent)
+            return $"--opponent {opponent} cannot be used with --mode {FightChoices.BossModeName}: the world's boss is the opponent; choose it with --world.";
+        if (RunFight is int fight)
+            return $"--run-fight {fight} cannot be used with --mode {FightChoices.BossModeName}: a boss fight is no fight of an arcade run.";
+        return null;
     }
 }
 

@@ -8,7 +8,8 @@ namespace Duelo.Cli;
 
 /// <summary>
 /// <c>duelo fight</c>'s run: the first scene creates the app state and the arcade run, the
-/// fight's choices are written into them, the mode's fight scene is loaded and, for a later fight
+/// fight's choices are made through the menu's selection steps (the arcade mode's button starts a
+/// new run), the mode's fight scene is loaded and, for a later fight
 /// of a run, the opponent's difficulty step runs once for each fight before it. The autopilot or
 /// the input file drives the player's side; the timeline reports the fighters' motion, hits,
 /// beams, clashes and time-outs. The run ends at its frame count or, without one, a second after
@@ -42,7 +43,8 @@ public sealed class FightRunner : RunPlan
     public static SceneRunResult Run(FightOptions fight, RunnerOptions options, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(fight);
-        return CommandRun.Execute(new FightRunner(fight), options, output, error);
+        RunPlan plan = fight.Boss ? new BossFightRunner(fight) : new FightRunner(fight);
+        return CommandRun.Execute(plan, options, output, error);
     }
 
     /// <inheritdoc />
@@ -67,7 +69,7 @@ public sealed class FightRunner : RunPlan
     public override void Open(CommandRun run)
     {
         ArgumentNullException.ThrowIfNull(run);
-        VersusFightStart.Open(new VersusChoices(_fight.Player, _fight.Opponent, _fight.Mode ?? FightChoices.DefaultMode),
+        VersusFightStart.OpenThroughSelection(new VersusChoices(_fight.Player, _fight.Opponent, _fight.Mode ?? FightChoices.DefaultMode),
             beforeFight: () => _pointsBefore = estadoApp.estApp?.points ?? 0);
         PlayEarlierFights(_fight.RunFight ?? 1);
         _timeline = new FightTimeline(run.Output);
@@ -158,7 +160,7 @@ public sealed class FightRunner : RunPlan
         return Invariant($"the opponent started with life {side.salud:0.#}, pauses {ai.terminarMin:0.00} to {ai.terminarMax:0.00} s, first hit after {ai.timeToGolpear:0.000} s, dodging below life {ai.saludEvacion:0.#}, hitting range {ai.originalGolpearDistance:0.00}");
     }
 
-    private static string Describe(string role, warrior? fighter, int? character)
+    internal static string Describe(string role, warrior? fighter, int? character)
     {
         if (fighter is null || !fighter.IsAlive) return $"{role}: none";
         var p = fighter.Transform.Position;

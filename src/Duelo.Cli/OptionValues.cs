@@ -22,12 +22,13 @@ internal static class OptionValues
         return null;
     }
 
-    /// <summary>A mode by number or by one of <see cref="FightChoices.ModeNames"/>.</summary>
-    public static int? Mode(ArgumentResult result)
+    /// <summary>A mode by number, by one of <see cref="FightChoices.ModeNames"/> or as the boss fight.</summary>
+    public static ModeChoice? Mode(ArgumentResult result)
     {
         string text = Token(result);
-        if (FightChoices.ModeByName(text) is int named) return named;
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return n;
+        if (string.Equals(text, FightChoices.BossModeName, StringComparison.OrdinalIgnoreCase)) return ModeChoice.BossFight;
+        if (FightChoices.ModeByName(text) is int named) return new ModeChoice(named);
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return new ModeChoice(n);
         result.AddError(FightChoices.ModeMessage(text));
         return null;
     }
@@ -41,4 +42,15 @@ internal static class OptionValues
         result.AddError($"--seed accepts a whole number from 0 to {ulong.MaxValue} (got '{text}').");
         return RunnerOptions.DefaultSeed;
     }
+}
+
+/// <summary>What <c>--mode</c> named: a game mode's id, or the boss fight.</summary>
+/// <param name="Id">The game mode's id; null for the boss fight.</param>
+internal readonly record struct ModeChoice(int? Id)
+{
+    /// <summary><c>--mode boss</c>.</summary>
+    public static ModeChoice BossFight => default;
+
+    /// <summary>Whether the boss fight was named.</summary>
+    public bool Boss => Id is null;
 }

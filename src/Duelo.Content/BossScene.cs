@@ -36,6 +36,16 @@ public static class BossScene
     public static void Open(ulong seed, int world, int? player = null)
     {
         VersusFightStart.Reset(seed);
+        Load(world, player);
+    }
+
+    /// <summary>
+    /// The menus' way into the boss fight of <paramref name="world"/> on an engine already reset:
+    /// the first scene, stage mode with the world chosen (and the player's character when given),
+    /// then this scene. No frame of the fight has run.
+    /// </summary>
+    public static void Load(int world, int? player = null)
+    {
         SceneManager.LoadNow(GameContent.MainScene);
         if (estadoApp.estApp is { } app)
         {

@@ -18,6 +18,9 @@ public static class MainMenuScene
     /// <summary>The scene's name.</summary>
     public const string Name = cargarEscenna.MainScene;
 
+    /// <summary>The object holding the menu's <see cref="cargarEscenna"/>, which the mode buttons call.</summary>
+    public const string ControllerName = "menuController";
+
     /// <summary>Game modes with a button on the main panel, by button name.</summary>
     public static readonly (string Button, int Mode, string English, string Spanish)[] ModeButtons =
     [
@@ -48,7 +51,7 @@ public static class MainMenuScene
         });
 
         var canvas = SceneObject.Create("menu");
-        var controller = canvas.CreateChild("menuController");
+        var controller = canvas.CreateChild(ControllerName);
         controller.Add<AudioSource>(a => a.Clip = new AudioClip("menuClick", 0.2f));
         var scenes = controller.Add<cargarEscenna>(c =>
         {

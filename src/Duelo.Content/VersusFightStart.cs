@@ -1,5 +1,6 @@
 using Duelo.Core;
 using Duelo.Platform;
+using Duelo.Shell;
 
 namespace Duelo.Content;
 
@@ -47,6 +48,35 @@ public static class VersusFightStart
     {
         SceneManager.LoadNow(GameContent.MainScene);
         Choose(choices);
+        beforeFight?.Invoke();
+        SceneManager.LoadNow(FightScene());
+    }
+
+    /// <summary>
+    /// Loads the first scene and makes <paramref name="choices"/> through the menus' own steps, as
+    /// a player reaches the fight: the mode button (the arcade one starts a new run), the
+    /// fighter, then, as the tower's draw does, the opponent counted as the run's next fight; then
+    /// <paramref name="beforeFight"/> runs and the mode's fight scene loads. No frame of the fight
+    /// has run when this returns.
+    /// </summary>
+    public static void OpenThroughSelection(VersusChoices choices, Action? beforeFight = null)
+    {
+        SceneManager.LoadNow(GameContent.MainScene);
+        var menu = SceneObject.Find(MainMenuScene.ControllerName)?.Get<cargarEscenna>();
+        var app = estadoApp.estApp;
+        var run = arcadeMode.arcade;
+        if (choices.Mode is int mode)
+        {
+            menu?.modoDejuego(mode);
+            if (mode == GameModes.Arcade) menu?.arcadeParametros();
+        }
+        if (app.IsAlive() && choices.Player is int player) app.idCharacter = player;
+        if (run.IsAlive() && choices.Opponent is int opponent)
+        {
+            run.idEnemie = opponent;
+            if (app.IsAlive() && app.idModoDeJuego == GameModes.Arcade) run.times++;
+        }
+        if (app.IsAlive()) app.levelToLoad = FightScene();
         beforeFight?.Invoke();
         SceneManager.LoadNow(FightScene());
     }

@@ -27,12 +27,21 @@ public static class FightCommand
             HelpName = "ID",
             CustomParser = static result => OptionValues.WholeNumber(result, CharacterRule("--opponent")),
         };
-        var mode = new Option<int?>("--mode")
+        var mode = new Option<ModeChoice?>("--mode")
         {
             Description = $"Game mode: {FightChoices.PlayedModesText()} (default: {FightChoices.DefaultMode}), or the name survival, training or arcade. "
-                + "0 (stage levels: use 'duelo stage N'), 1 (tournament: no tournament director yet) and 3 (online: menus only) are refused.",
+                + "0 (stage levels: use 'duelo stage N'), 1 (tournament: no tournament director yet) and 3 (online: menus only) are refused. "
+                + $"'{FightChoices.BossModeName}' fights the boss of --world's world: the timeline prints the boss's states, volleys, shots, beams, "
+                + "clashes and evasions. The boss takes no damage yet, so without --frames a boss fight ends a second after the player's fighter "
+                + $"is beaten (the round clock's time-out beats it after about 120 s of game time) or after {BossFightRunner.MaxSeconds} s at the latest.",
             HelpName = "ID|NAME",
             CustomParser = static result => OptionValues.Mode(result),
+        };
+        var world = new Option<int?>("--world")
+        {
+            Description = $"The world of a boss fight (--mode {FightChoices.BossModeName} only), {FightChoices.WorldRule.Min} to {FightChoices.WorldRule.Max} (default: {FightChoices.DefaultWorld}).",
+            HelpName = "N",
+            CustomParser = static result => OptionValues.WholeNumber(result, FightChoices.WorldRule),
         };
         var runFight = new Option<int?>("--run-fight")
         {
@@ -43,19 +52,20 @@ public static class FightCommand
         var driver = new DriverOptionSymbols("Let the runner drive the player's side (the default without --inputs).");
 
         var command = new Command("fight",
-            "Set up a versus fight headless (player, opponent and mode as chosen), drive the player's "
+            "Set up a versus fight headless (player, opponent and mode as chosen, or with --mode boss a world's boss fight), drive the player's "
             + "side by the autopilot or a recorded input file, print the fighters' motion, hits, beams, "
             + "clashes and time-outs as they happen and then what was set up: both fighters, the result, "
             + "the stage and the opponent's values; with --json, the same as one JSON object per line.")
         {
-            player, opponent, mode, runFight,
+            player, opponent, mode, runFight, world,
         };
         driver.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
             var d = driver.Read(parse);
-            var fight = new FightOptions(parse.GetValue(player), parse.GetValue(opponent), parse.GetValue(mode),
-                d.Autopilot, d.InputsFile, d.RecordFile, parse.GetValue(runFight));
+            var chosen = parse.GetValue(mode);
+            var fight = new FightOptions(parse.GetValue(player), parse.GetValue(opponent), chosen?.Id,
+                d.Autopilot, d.InputsFile, d.RecordFile, parse.GetValue(runFight), chosen?.Boss ?? false, parse.GetValue(world));
             return Execute(fight, global.Read(parse), output, error);
         }));
         return command;

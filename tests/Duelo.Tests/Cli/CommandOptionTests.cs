@@ -32,6 +32,14 @@ public class CommandOptionTests
         { ["fight", "--run-fight", "3", "--mode", "6"], "--run-fight 3 cannot be played in mode 6" },
         { ["fight", "--record", "{missing}/x.txt"], "--record: the folder of '{missing}/x.txt' does not exist." },
         { ["fight", "--json", "--hash-every", "0"], "--hash-every accepts a frame count of 1 or more (got '0')." },
+        { ["fight", "--mode", "boss", "--world", "3"], "--world accepts a world from 0 to 2 (got '3')." },
+        { ["fight", "--mode", "boss", "--world", "-1"], "--world accepts a world from 0 to 2 (got '-1')." },
+        { ["fight", "--mode", "BOSS", "--world", "one"], "--world accepts a world from 0 to 2 (got 'one')." },
+        { ["fight", "--world", "1"], "--world 1 chooses the world of a boss fight: give it with --mode boss." },
+        { ["fight", "--mode", "2", "--world", "0"], "--world 0 chooses the world of a boss fight: give it with --mode boss." },
+        { ["fight", "--mode", "boss", "--opponent", "3"], "--opponent 3 cannot be used with --mode boss: the world's boss is the opponent" },
+        { ["fight", "--mode", "boss", "--run-fight", "1"], "--run-fight 1 cannot be used with --mode boss: a boss fight is no fight of an arcade run." },
+        { ["fight", "--mode", "bosses"], "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'bosses')." },
     };
 
     [Theory]
@@ -61,6 +69,7 @@ public class CommandOptionTests
     public static TheoryData<string[], string> EveryCommand => new()
     {
         { ["fight", "--frames", "240", "--run-fight", "8"], VersusScene.Name },
+        { ["fight", "--frames", "240", "--mode", "boss", "--world", "2"], BossScene.Name },
         { ["stage", "0", "--frames", "240"], StageScene.Name(0) },
         { ["run", "mainScene", "--frames", "240"], GameContent.MainScene },
         { ["play", "--frames", "240"], ArcadeTowerScene.Name },
@@ -94,6 +103,7 @@ public class CommandOptionTests
     [Theory]
     [InlineData("stage", "0", "--frames", "900")]
     [InlineData("play", "--frames", "900")]
+    [InlineData("fight", "--mode", "boss", "--world", "1", "--frames", "900")]
     public void A_recorded_stage_or_play_run_replays_to_the_same_bytes(params string[] args)
     {
         using var inputs = new TempDataFolder();

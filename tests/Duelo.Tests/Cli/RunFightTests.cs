@@ -1,5 +1,7 @@
 using Duelo.Cli;
+using Duelo.Content;
 using Duelo.Core;
+using Duelo.Platform;
 using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
@@ -35,5 +37,55 @@ public class RunFightTests
         Assert.Equal(range, ai.originalGolpearDistance, 3);
         Assert.Equal(beamAnswers, ai.idPosibilidadesResponderZuro);
         Assert.Contains(run.OutputLines, l => l.StartsWith($"run fight {fight}: the opponent started with life {life:0.#}, ", StringComparison.Ordinal));
+    }
+
+    // The fight the menu's arcade button leads to, with a fighter and an opponent chosen: the
+    // button starts a new run, the tower's draw counts the opponent as the run's first fight.
+    private static ulong ThroughTheArcadeButton(int opponent, int frames)
+    {
+        VersusFightStart.Reset(RunnerOptions.DefaultSeed);
+        SceneManager.LoadNow(GameContent.MainScene);
+        Assert.True(SceneObject.Find("btnArcade")?.Get<Duelo.Platform.UiButton>()?.Press(), "the arcade button cannot be pressed");
+        var run = arcadeMode.arcade!;
+        run.idEnemie = opponent;
+        run.times++;
+        estadoApp.estApp!.levelToLoad = VersusScene.Name;
+        SceneManager.LoadNow(VersusScene.Name);
+        Engine.RunFrames(frames);
+        return SceneStateHash.Compute();
+    }
+
+    [Fact]
+    public void A_fight_starts_a_new_run_through_the_selection_steps_as_the_arcade_button_does()
+    {
+        const int Frames = 120;
+        using var inputs = new TempDataFolder();
+        string idle = inputs.File("idle.txt");
+        File.WriteAllText(idle, "# the player's side stays idle\n");
+        using var folder = new TempDataFolder();
+        var fight = RunnerKit.Run("fight", "--frames", $"{Frames}", "--opponent", "7", "--inputs", idle, "--data-dir", folder.Path);
+        Assert.True(fight.Code == ExitCodes.Ok, fight.ToString());
+        var run = arcadeMode.arcade!;
+        Assert.Equal(7, run.idEnemie);
+        Assert.Equal(1, run.times);
+        Assert.Equal(-4, run.tope);
+        Assert.Equal(0, run.idDificultad);
+        Assert.Equal(0f, estadoApp.estApp!.estadoTransBar);
+        // A new run's tuning: the opponent's own step comes at the fight call, after these frames.
+        Assert.Equal(45f, run.salud, 3);
+        Assert.Equal(0.9f, run.terminarMin, 3);
+        int[][] rosters = [[.. run.torre1], [.. run.torre2], [.. run.torre3], [.. run.torre4], [.. run.torre5], [.. run.escenarios]];
+        ulong runner = SceneStateHash.Compute();
+
+        using var byHand = new TempDataFolder();
+        ulong pressed = ThroughTheArcadeButton(7, Frames);
+        Assert.Equal([run.torre1, run.torre2, run.torre3, run.torre4, run.torre5, run.escenarios], rosters);
+        Assert.Equal(pressed, runner);
+
+        // Without the new run (the choices written straight into the app state) it is another fight.
+        using var straight = new TempDataFolder();
+        VersusFightStart.Start(RunnerOptions.DefaultSeed, new VersusChoices(0, 7, GameModes.Arcade));
+        Engine.RunFrames(Frames);
+        Assert.NotEqual(runner, SceneStateHash.Compute());
     }
 }

@@ -35,14 +35,16 @@ public class BossSceneTests
         Assert.True(healthBar.healthB!.bossHealth!.ActiveSelf, "no boss bar");
     }
 
+    // The back-off is one draw of the boss's attack table (one in six for world 2): each world's
+    // seed is one whose round draws it while the autopilot fights back.
     [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void Against_the_autopilot_the_boss_chases_strikes_and_backs_off_on_the_ground(int world)
+    [InlineData(0, BossFixture.Seed)]
+    [InlineData(1, BossFixture.Seed)]
+    [InlineData(2, 1UL)]
+    public void Against_the_autopilot_the_boss_chases_strikes_and_backs_off_on_the_ground(int world, ulong seed)
     {
-        BossScene.Open(BossFixture.Seed, world);
-        var pilot = new Autopilot(BossFixture.Seed);
+        BossScene.Open(seed, world);
+        var pilot = new Autopilot(seed);
         var seen = new HashSet<Type>();
         for (int frame = 0; frame < 60 * 120; frame++)
         {

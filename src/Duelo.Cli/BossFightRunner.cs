@@ -1,0 +1,103 @@
+using System.Globalization;
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+
+namespace Duelo.Cli;
+
+/// <summary>
+/// <c>duelo fight --mode boss</c>'s run: a world's boss fight opened the way the menus open it
+/// (the first scene, stage mode with the world and the player's character chosen, then the boss
+/// fight scene), the player's side driven by the autopilot or an input file. The timeline reports
+/// the player's fighter as a fight's timeline does and the boss's side as <see cref="BossTimeline"/>
+/// reads it. The boss takes no damage yet, so a run without a frame count ends a second after the
+/// player's fighter is beaten (the round clock's time-out beats it) or after
+/// <see cref="MaxSeconds"/> seconds of game time.
+/// </summary>
+public sealed class BossFightRunner : RunPlan
+{
+    /// <summary>Without a frame count the run stops after this many seconds of game time at the latest.</summary>
+    public const int MaxSeconds = 180;
+
+    private readonly FightOptions _fight;
+    private FightTimeline? _timeline;
+    private BossTimeline? _boss;
+    private bool _toTheEnd, _released;
+    private int? _stopAt;
+
+    internal BossFightRunner(FightOptions fight) => _fight = fight;
+
+    /// <summary>The world fought in.</summary>
+    public int World => _fight.World ?? FightChoices.DefaultWorld;
+
+    /// <inheritdoc />
+    public override string Command => "fight";
+
+    /// <inheritdoc />
+    public override string Scene => BossScene.Name;
+
+    /// <inheritdoc />
+    public override DriverOptions Driver => _fight.Driver;
+
+    /// <inheritdoc />
+    public override string? Problem(RunnerOptions options) => _fight.Problem();
+
+    /// <inheritdoc />
+    public override int FrameLimit(RunnerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        return options.Frames ?? (int)MathF.Round(MaxSeconds / Engine.DefaultFrameTime);
+    }
+
+    /// <inheritdoc />
+    public override bool Finished => _stopAt is int stopAt && Time.FrameCount >= stopAt;
+
+    /// <inheritdoc />
+    public override void Open(CommandRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        BossScene.Load(World, _fight.Player);
+        _timeline = new FightTimeline(run.Output);
+        _boss = new BossTimeline(run.Output);
+        _toTheEnd = run.Options.Frames is null;
+    }
+
+    /// <inheritdoc />
+    // Only the touch layer is recorded: a recorded autopilot leaves the HUD's transformation button alone.
+    public override IPlayerDriver? Autopilot(ulong seed, bool recording) => new Autopilot(seed, usesHudButtons: !recording);
+
+    /// <inheritdoc />
+    public override void AfterFrame(CommandRun run)
+    {
+        _timeline?.AfterFrame();
+        _boss?.AfterFrame();
+        // The player's fighter stands frozen until the round call releases it.
+        _released |= warrior.Twarrior.AliveOrNull()?.salud is { muerto: false };
+        if (_toTheEnd && _stopAt is null && PlayerBeaten()) _stopAt = Time.FrameCount + FightRunner.FramesAfterResult;
+    }
+
+    private bool PlayerBeaten() => _released && warrior.Twarrior.AliveOrNull()?.salud is { muerto: true };
+
+    /// <inheritdoc />
+    public override void SetUp(List<string> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        var app = estadoApp.estApp;
+        lines.Add(Invariant($"fight: boss fight of world {World}, mode {app?.idModoDeJuego.ToString(CultureInfo.InvariantCulture) ?? "?"}, seed {Engine.Seed}"));
+        lines.Add(FightRunner.Describe("player", warrior.Twarrior, app?.idCharacter));
+        var machine = stateMachineBoss.bossMachine;
+        if (!machine.IsAlive())
+        {
+            lines.Add("boss: none");
+            return;
+        }
+        var p = machine.Transform.Position;
+        lines.Add(Invariant($"boss: {machine.Owner.Name}, at ({p.X:0.000}, {p.Y:0.000}, {p.Z:0.000}), {(machine.volando ? "flying" : "on the ground")}, states seen: {string.Join(", ", _boss?.StatesSeen ?? [])}"));
+        float life = healthBar.healthB.AliveOrNull()?.saludDisminuir ?? 0f;
+        string clock = _timeline?.LostOnTheClock is null ? "" : ", the player lost on the clock";
+        lines.Add(PlayerBeaten() ? $"result: the boss beat the player{clock}" : Invariant($"result: undecided, the player's life {life:0.0}"));
+    }
+
+    private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,143 @@
+using System.Globalization;
+using Duelo.Cli;
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+using Duelo.Tests.Core.AppState;
+using Duelo.Tests.Fixtures;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>
+/// <c>duelo fight --mode boss --world N</c>: the world's boss fight opened as the menus open it,
+/// the autopilot fighting it, and the boss's side printed as it changes: its states, its
+/// take-off, volleys, ranged shots, super beam, clashes and evasions.
+/// </summary>
+public class BossFightOutputTests
+{
+    [Theory]
+    [InlineData(0, "badRoluta")]
+    [InlineData(1, "drovka")]
+    [InlineData(2, "nolpalitis")]
+    public void A_boss_fight_run_prints_the_boss_chasing_and_striking_the_autopilot(int world, string boss)
+    {
+        using var folder = new TempDataFolder();
+        var run = RunnerKit.Run("fight", "--mode", "boss", "--world", world.ToString(CultureInfo.InvariantCulture),
+            "--frames", "1200", "--data-dir", folder.Path);
+
+        Assert.True(run.Code == ExitCodes.Ok, $"world {world}: {run}");
+        Assert.Contains($"fight: boss fight of world {world}, mode {GameModes.StageLevels}, seed 1", run.OutputLines);
+        Assert.Equal(world, estadoApp.estApp!.mundoSeleccionado);
+        Assert.Contains(run.OutputLines, l => l.StartsWith($"boss: {boss}, at (", StringComparison.Ordinal));
+        Assert.Contains($"scene {BossScene.Name}: 1200 frames", run.Output);
+        Assert.Contains(", 0 errors", run.Output);
+        string[] states = [.. run.OutputLines.Where(l => l.Contains("] boss state ", StringComparison.Ordinal))];
+        Assert.Contains(states, l => l.Contains("boss state bossFollow at (3.60, ", StringComparison.Ordinal));
+        Assert.Contains(states, l => l.Contains("boss state ataquesBoss at (", StringComparison.Ordinal));
+        // One line per change: no state is printed twice in a row.
+        for (int i = 1; i < states.Length; i++)
+            Assert.NotEqual(StateName(states[i - 1]), StateName(states[i]));
+        // The boss struck the autopilot, whose thumb fought back at close range.
+        Assert.Contains(run.OutputLines, l => l.Contains("] player: hit for ", StringComparison.Ordinal));
+    }
+
+    private static string StateName(string line)
+    {
+        string rest = line[(line.IndexOf("boss state ", StringComparison.Ordinal) + "boss state ".Length)..];
+        return rest[..rest.IndexOf(' ', StringComparison.Ordinal)];
+    }
+
+    [Fact]
+    public void Without_a_frame_count_the_boss_fight_ends_a_second_after_the_clock_beats_the_player()
+    {
+        using var folder = new TempDataFolder();
+        var run = RunnerKit.Run("fight", "--mode", "boss", "--data-dir", folder.Path);
+
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        Assert.Contains(run.OutputLines, l => l.Contains("] time out: the player lost on the clock", StringComparison.Ordinal));
+        Assert.Contains("result: the boss beat the player, the player lost on the clock", run.OutputLines);
+        float seconds = Time.Now;
+        Assert.InRange(seconds, 100f, BossFightRunner.MaxSeconds);
+    }
+
+    // What a case steers the boss into (the phases that lead a fight there are not built yet),
+    // how long it runs, and the lines the boss's timeline prints meanwhile.
+    public static TheoryData<string, float, string[]> Steered => new()
+    {
+        { "flight and a volley", 70f, ["boss state bossFly at (", "the boss takes to the air", "the boss starts a volley", "the boss's volley ends"] },
+        { "the super beam", 5f, ["boss state bossSuperAtack at (", "the boss charges its super beam", "the boss fires its beam at x ", "boss state bossFollow at (", "the boss's super beam is over"] },
+        { "a clash", 4f, ["the boss's beam locks with the player's", "the boss's clash is over, the player's life ", "the boss's super beam is over"] },
+        { "an evasion", 0.5f, ["the boss evades from x 0.00 to "] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Steered))]
+    public void The_boss_timeline_prints_flight_volleys_beams_clashes_and_evasions(string steer, float seconds, string[] expected)
+    {
+        var (lines, _) = Watch(steer, seconds, observe: true);
+
+        int at = -1;
+        foreach (string text in expected)
+        {
+            int found = Array.FindIndex(lines, at + 1, l => l.Contains(text, StringComparison.Ordinal));
+            Assert.True(found > at, $"{steer}: no '{text}' after line {at} in:\n{string.Join('\n', lines)}");
+            at = found;
+        }
+    }
+
+    [Fact]
+    public void Watching_the_boss_changes_nothing_of_the_fight()
+    {
+        var (_, watched) = Watch("the super beam", 5f, observe: true);
+        var (_, unwatched) = Watch("the super beam", 5f, observe: false);
+
+        Assert.Equal(unwatched, watched);
+    }
+
+    // The real boss fight of world 1, steered as the case says, the timeline reading every frame.
+    private static (string[] Lines, ulong Hash) Watch(string steer, float seconds, bool observe)
+    {
+        var fight = BossFixture.Open(world: 1);
+        var output = new StringWriter { NewLine = "\n" };
+        var timeline = new BossTimeline(new TextTimelineWriter(output));
+        void Frame()
+        {
+            Engine.RunFrame();
+            if (observe) timeline.AfterFrame();
+        }
+        Frame();
+        switch (steer)
+        {
+            case "flight and a volley":
+                fight.Machine.activarEstado(fight.Flight);
+                fight.Flight.activarAtaques(bossFly.VolleyTurns);
+                break;
+            case "the super beam":
+            case "a clash":
+                fight.Hold();
+                fight.Place(0f, -3f);
+                // Off the beam's line: the beam reaches only the arena's wall.
+                FightFixture.Place(fight.Player, -3f, 0.1f, 3f);
+                fight.Machine.activarEstado(fight.SuperBeam);
+                break;
+            case "an evasion":
+                fight.Hold();
+                fight.Place(0f, -2.9f);
+                Frame();
+                fight.Health.superAtackActivated = true;
+                fight.Health.desesperationAtack();
+                break;
+        }
+        if (steer == "a clash")
+        {
+            for (int f = 0; f < (int)MathF.Ceiling(fight.SuperBeam.animationSP!.Length / BossFixture.Frame) + 1; f++) Frame();
+            fight.Machine.luchaPoderes = true;
+            if (estadoJuego.estJuego is { } hub) hub.colision = true;
+            for (int f = 0; f < 60; f++) Frame();
+            NotificationCenter.Post(fight.Player, "destroySuperPowers");
+        }
+        for (int f = 0; f < (int)(seconds / BossFixture.Frame); f++) Frame();
+        return (output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), SceneStateHash.Compute());
+    }
+}
