@@ -51,12 +51,14 @@ public static class FightCommand
             player, opponent, mode, runFight,
         };
         driver.AddTo(command);
+        var ads = new AdOptionSymbols();
+        ads.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
             var d = driver.Read(parse);
             var fight = new FightOptions(parse.GetValue(player), parse.GetValue(opponent), parse.GetValue(mode),
                 d.Autopilot, d.InputsFile, d.RecordFile, parse.GetValue(runFight));
-            return Execute(fight, global.Read(parse), output, error);
+            return Execute(fight, global.Read(parse) with { Ads = ads.Read(parse) }, output, error);
         }));
         return command;
     }

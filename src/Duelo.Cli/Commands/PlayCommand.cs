@@ -27,11 +27,13 @@ public static class PlayCommand
             script,
         };
         driver.AddTo(command);
+        var ads = new AdOptionSymbols();
+        ads.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
             string? text = parse.GetValue(script) is { } file ? ReadScript(file) : null;
             var d = driver.Read(parse);
-            return Execute(new PlayOptions(text, d.InputsFile, d.RecordFile), global.Read(parse), output, error);
+            return Execute(new PlayOptions(text, d.InputsFile, d.RecordFile), global.Read(parse) with { Ads = ads.Read(parse) }, output, error);
         }));
         return command;
     }
