@@ -197,8 +197,9 @@ internal sealed class AdOptionSymbols
         parse.GetValue(_latency),
         parse.GetValue(_outcome) ?? AdOutcome.Watched,
         parse.GetValue(_signedIn),
-        Given: parse.GetResult(_ads) is not null || parse.GetResult(_latency) is not null
-            || parse.GetResult(_outcome) is not null || parse.GetResult(_signedIn) is not null);
+        Given: Typed(parse, _ads) || Typed(parse, _latency) || Typed(parse, _outcome) || Typed(parse, _signedIn));
+
+    private static bool Typed(ParseResult parse, Option option) => parse.GetResult(option) is { Implicit: false };
 
     private static T? Word<T>(ArgumentResult result, string option, Func<string, T?> parse, string accepts) where T : struct
     {
