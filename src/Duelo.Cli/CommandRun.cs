@@ -85,7 +85,7 @@ public sealed class CommandRun
         Options = options;
         _writer = writer;
         Output = output;
-        if (plan.ReportsServices) _services = new ServiceWatch(output);
+        if (plan.ReportsServices || options.Ads is { Given: true }) _services = new ServiceWatch(output);
     }
 
     /// <summary>The shared options of the run.</summary>
@@ -147,6 +147,7 @@ public sealed class CommandRun
         error ??= TextWriter.Null;
 
         VersusFightStart.Reset(options.Seed);
+        options.Ads?.Apply();
         // The journal is the runner's output; a benchmark or test in the same process may have muted it.
         Journal.Enabled = true;
         ITimelineOutput sink = options.Json ? new JsonTimelineWriter(output) : new TextTimelineWriter(output);

@@ -140,6 +140,7 @@ public sealed class PlayRunner : RunPlan
                 case "result": Until(step, ResultLit); break;
                 case "state": PrintState(); break;
                 case "view": PrintView(); break;
+                default: AdOptions.ApplyScriptStep(step.Verb, step.Argument); break;
             }
         }
 
@@ -225,7 +226,7 @@ public sealed class PlayRunner : RunPlan
         {
             var app = estadoApp.estApp;
             string language = app is null ? "?" : app.idioma.ToString(CultureInfo.InvariantCulture);
-            Say("state", $"state: scene {SceneManager.ActiveSceneName}, time scale {Time.Scale:0.###}, mode {app?.idModoDeJuego}, character {app?.idCharacter}, opponent {arcadeMode.arcade?.idEnemie}, language {language}, chosen {app?.idiomaSelect}, tutorial {app?.tutorial}, points {app?.points}, level to load \"{app?.levelToLoad}\", loading passes {app?.vecesToRate}");
+            Say("state", $"state: scene {SceneManager.ActiveSceneName}, time scale {Time.Scale:0.###}, mode {app?.idModoDeJuego}, character {app?.idCharacter}, opponent {arcadeMode.arcade?.idEnemie}, language {language}, chosen {app?.idiomaSelect}, tutorial {app?.tutorial}, points {app?.points}, lives {app?.vidas}, level to load \"{app?.levelToLoad}\", loading passes {app?.vecesToRate}");
         }
 
         private void PrintView()

@@ -4,7 +4,7 @@ namespace Duelo.Cli;
 
 /// <summary>One step of a play script.</summary>
 /// <param name="Line">The script line it came from (1-based).</param>
-/// <param name="Verb">press, click, wait, until, result, state or view.</param>
+/// <param name="Verb">press, click, wait, until, result, state, view, or a services step (ads, ad-latency, ad-outcome, signin).</param>
 /// <param name="Argument">The button or object name, the scene name, or the seconds as written.</param>
 /// <param name="Seconds">The seconds of a wait.</param>
 public sealed record PlayStep(int Line, string Verb, string Argument = "", float Seconds = 0f);
@@ -15,7 +15,8 @@ public sealed record PlayStep(int Line, string Verb, string Argument = "", float
 /// usable); <c>click NAME</c> taps the shown object of that name with the pointer; <c>wait SECONDS</c>
 /// runs frames for that many real seconds; <c>until SCENE</c> runs frames until that scene is
 /// active; <c>result</c> runs until a fight's result screen has lit its buttons; <c>state</c> prints
-/// the app state; <c>view</c> prints the panels and texts shown.
+/// the app state; <c>view</c> prints the panels and texts shown; <c>ads</c>, <c>ad-latency</c>,
+/// <c>ad-outcome</c> and <c>signin</c> change the outside services as the options of those names do.
 /// </summary>
 public static class PlayScript
 {
@@ -97,12 +98,17 @@ public static class PlayScript
                 if (argument.Length == 0) throw new UsageException($"Script line {number}: {verb} needs a name.");
                 steps.Add(new PlayStep(number, verb, argument));
             }
+            else if (AdOptions.IsScriptStep(verb))
+            {
+                if (AdOptions.ScriptStepProblem(verb, argument) is { } problem) throw new UsageException($"Script line {number}: {problem}");
+                steps.Add(new PlayStep(number, verb, argument));
+            }
             else if (Array.IndexOf(s_verbsAlone, verb) >= 0)
             {
                 if (argument.Length != 0) throw new UsageException($"Script line {number}: {verb} takes nothing after it.");
                 steps.Add(new PlayStep(number, verb));
             }
-            else throw new UsageException($"Script line {number}: unknown step '{verb}' (press, click, wait, until, result, state, view).");
+            else throw new UsageException($"Script line {number}: unknown step '{verb}' (press, click, wait, until, result, state, view, ads, ad-latency, ad-outcome, signin).");
         }
         return steps;
     }

@@ -8,7 +8,8 @@ namespace Duelo.Cli;
 /// <param name="Frames">How many frames to run, or null for the command's own default.</param>
 /// <param name="Json">Whether the timeline is printed as JSON lines instead of text.</param>
 /// <param name="HashEvery">Print the scene's state hash after every frame whose number is a multiple of this (1 or more), or null for none.</param>
-public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, string? DataDirectory = null, int? Frames = null, bool Json = false, int? HashEvery = null)
+/// <param name="Ads">How the outside services are set up, for the commands that take those options; null leaves them as they start.</param>
+public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, string? DataDirectory = null, int? Frames = null, bool Json = false, int? HashEvery = null, AdOptions? Ads = null)
 {
     /// <summary>The seed used when none is given.</summary>
     public const ulong DefaultSeed = 1;
@@ -35,6 +36,7 @@ public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, strin
         if (Frames is int frames && FramesRule.Problem(frames) is { } badFrames) return badFrames;
         if (HashEvery is int every && HashEveryRule.Problem(every) is { } badEvery) return badEvery;
         if (DataDirectory is { } path && string.IsNullOrWhiteSpace(path)) return "--data-dir needs a folder path.";
+        if (Ads?.Problem() is { } badAds) return badAds;
         return null;
     }
 }

@@ -1,5 +1,6 @@
 using Duelo.Core;
 using Duelo.Platform;
+using Duelo.Shell;
 using System.Numerics;
 
 namespace Duelo.Content;
@@ -23,6 +24,9 @@ public static class HudObjects
 
     /// <summary>Tint of an unusable button.</summary>
     public static readonly Color ButtonOff = Color.Rgba(0.35f, 0.35f, 0.35f, 0.6f);
+
+    // The banner sits along the top edge, clear of the on-screen controls.
+    private const int BannerAtTop = 0;
 
     private static AnimatorController? _trailingBar, _comboPanel, _tapPrompt;
 
@@ -81,6 +85,11 @@ public static class HudObjects
         var lifeButtonText = Text(lifeButton, "txtBtnReward", "+1", Vector3.Zero);
         var videoMessage = Text(canvas, "txtAcontesimientos", "", new Vector3(0f, 60f, 0f));
 
+        // The banner advertisement, shown while the fight is paused and on the result screen.
+        var banner = canvas.CreateChild("bannerAd");
+        banner.Add<EasyMobileAds>(b => b.idTipoBanner = BannerAtTop);
+        banner.SetActive(false);
+
         // The on-screen controls: the stick on the left, the button group on the right.
         var stick = canvas.CreateChild("baseStick");
         stick.Transform.LocalPosition = new Vector3(-320f, -170f, 0f);
@@ -118,6 +127,7 @@ public static class HudObjects
             h.BtnsTransform = buttons.Transform;
             h.salud = Life;
             h.botonVidas = lifeVideo;
+            h.bannerAdObject = banner;
             h.btnTransformation = transformButton;
             h.baseStick = stick;
             h.health = health1;

@@ -76,8 +76,7 @@ public static class MainMenuScene
         Button(main, "btnBattle", "battle", "batalla", BoundCall.To(scenes, nameof(cargarEscenna.panelBattleAction), 0));
         Button(main, "btnCredits", "credits", "créditos", BoundCall.To(scenes, nameof(cargarEscenna.abrirCerrarCredits), 0));
         Button(main, "btnScores", "scores", "puntajes", BoundCall.To(scenes, nameof(cargarEscenna.towerScoreOptions), 0));
-        Button(main, "btnLeaderboard", "leaderboard", "clasificación", BoundCall.To(scenes, nameof(cargarEscenna.leaderBoard)));
-        Button(main, "btnAchievements", "achievements", "logros", BoundCall.To(scenes, nameof(cargarEscenna.logros)));
+        BuildGameServices(main, scenes);
         Button(main, "btnFinal", "gallery", "galería",
             BoundCall.To(scenes, nameof(cargarEscenna.activarModoGaleria)),
             BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), cargarEscenna.FinalScene));
@@ -142,6 +141,28 @@ public static class MainMenuScene
         scenes.panelBattle = battle;
         scenes.panelScores = board;
         scenes.idiomaCosas = [englishButton.Owner, spanishButton.Owner, marker];
+    }
+
+    // The game-services buttons: they work only while a user is signed in; the leaderboard's
+    // also drives the status text and the pictures, and reports the stored scores at the start.
+    private static void BuildGameServices(SceneObject main, cargarEscenna scenes)
+    {
+        var boards = Button(main, "btnLeaderboard", "leaderboard", "clasificación", BoundCall.To(scenes, nameof(cargarEscenna.leaderBoard)));
+        var achievements = Button(main, "btnAchievements", "achievements", "logros", BoundCall.To(scenes, nameof(cargarEscenna.logros)));
+        var signIn = Button(main, "btnSignIn", "sign in", "conectar");
+        var status = Text(main, "txtConectado", "disconnected");
+        var pictures = new[] { boards.Owner.Get<UiImage>()!, achievements.Owner.Get<UiImage>()!, signIn.Owner.Get<UiImage>()! };
+        var reporting = boards.Owner.Add<habilitarBoton>(h =>
+        {
+            h.mainHabilitador = true;
+            h.specialId = 1;
+            h.conectadoText = status;
+            h.colorOn = Color.White;
+            h.colorOff = Color.Gray;
+            h.imagenes = pictures;
+        });
+        achievements.Owner.Add<habilitarBoton>();
+        signIn.Bind(BoundCall.To(reporting, nameof(habilitarBoton.conectar)));
     }
 
     // The loading overlay: hidden at once by its own start, shown by the interstitial.

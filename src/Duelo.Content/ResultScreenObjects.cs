@@ -137,7 +137,7 @@ public static class ResultScreenObjects
         obj.Add<desactivarImgsBotones>(d =>
         {
             d.imagenes = [image];
-            d.textos = [text];
+            d.texto = [text];
             d.Enabled = false;
         });
         return obj;

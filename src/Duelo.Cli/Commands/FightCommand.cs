@@ -60,13 +60,15 @@ public static class FightCommand
             player, opponent, mode, runFight, world,
         };
         driver.AddTo(command);
+        var ads = new AdOptionSymbols();
+        ads.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
             var d = driver.Read(parse);
             var chosen = parse.GetValue(mode);
             var fight = new FightOptions(parse.GetValue(player), parse.GetValue(opponent), chosen?.Id,
                 d.Autopilot, d.InputsFile, d.RecordFile, parse.GetValue(runFight), chosen?.Boss ?? false, parse.GetValue(world));
-            return Execute(fight, global.Read(parse), output, error);
+            return Execute(fight, global.Read(parse) with { Ads = ads.Read(parse) }, output, error);
         }));
         return command;
     }

@@ -14,7 +14,7 @@ public static class PlayCommand
         ArgumentNullException.ThrowIfNull(global);
         var script = new Argument<FileInfo>("SCRIPT")
         {
-            Description = "The play script (press NAME, click NAME, wait SECONDS, until SCENE, result, state, view; one a line). Without it: a first launch.",
+            Description = "The play script (press NAME, click NAME, wait SECONDS, until SCENE, result, state, view, and ads, ad-latency, ad-outcome, signin for the outside services; one a line). Without it: a first launch.",
             Arity = ArgumentArity.ZeroOrOne,
         };
         script.AcceptExistingOnly();
@@ -27,11 +27,13 @@ public static class PlayCommand
             script,
         };
         driver.AddTo(command);
+        var ads = new AdOptionSymbols();
+        ads.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
             string? text = parse.GetValue(script) is { } file ? ReadScript(file) : null;
             var d = driver.Read(parse);
-            return Execute(new PlayOptions(text, d.InputsFile, d.RecordFile), global.Read(parse), output, error);
+            return Execute(new PlayOptions(text, d.InputsFile, d.RecordFile), global.Read(parse) with { Ads = ads.Read(parse) }, output, error);
         }));
         return command;
     }

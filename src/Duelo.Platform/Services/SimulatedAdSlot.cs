@@ -13,6 +13,7 @@ public abstract class SimulatedAdSlot : IAdEvents
     private SimulatedAdvertising.FillStream _fill;
     private bool _loadPending;
     private bool _loadFills;
+    private AdError? _loadError;
     private long _loadDue;
 
     private protected SimulatedAdSlot(SimulatedAdvertising owner, string name, SimulatedAdvertising.FillStream fill)
@@ -38,6 +39,12 @@ public abstract class SimulatedAdSlot : IAdEvents
             ? value
             : throw new ArgumentOutOfRangeException(nameof(FillRate), value, "Must be between 0 and 1.");
     } = 1.0;
+
+    /// <summary>
+    /// When set, every request fails with this error instead of filling (default null). Each
+    /// request still draws its fill, so setting it does not shift later draws.
+    /// </summary>
+    public AdError? LoadError { get; set; }
 
     /// <summary>Frames from a load request to its loaded or failed event (default 30; 0 also means the next frame).</summary>
     public int LoadDelayFrames { get; set => field = ServiceSimulation.NonNegative(value, nameof(LoadDelayFrames)); } = 30;
@@ -83,8 +90,9 @@ public abstract class SimulatedAdSlot : IAdEvents
             }
             else
             {
-                Log(Invariant($"failed to load ({s_noFill.Message})"));
-                FailedToLoad?.Invoke(s_noFill);
+                var error = _loadError ?? s_noFill;
+                Log(Invariant($"failed to load ({error.Message})"));
+                FailedToLoad?.Invoke(error);
             }
         }
         AdvanceScreen();
@@ -93,7 +101,8 @@ public abstract class SimulatedAdSlot : IAdEvents
     private protected void RequestLoad(string adUnitId)
     {
         // Drawn at request time: the outcome belongs to the request, not to the frame it lands on.
-        _loadFills = _fill.NextUnit() < FillRate;
+        _loadFills = _fill.NextUnit() < FillRate && LoadError is null;
+        _loadError = LoadError;
         RequestCount++;
         IsLoaded = false;
         _loadPending = true;

@@ -80,6 +80,7 @@ public class PacingTests
 
         Assert.Equal(0, app.timesToShowIns);
         Assert.Equal(0, App.Ads.Interstitial.RequestCount);
-        Assert.Null(App.Ads.RequestConfiguration); // nothing to register through either
+        // Only the rewarded video's own registration: the app state has nothing to register through.
+        Assert.Single(App.Ads.Journal.Texts(), t => t.StartsWith("request configuration set", StringComparison.Ordinal));
     }
 }

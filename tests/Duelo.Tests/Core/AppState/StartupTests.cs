@@ -44,15 +44,16 @@ public class StartupTests
         using var folder = new TempDataFolder();
         App.Launch();
 
+        // The rewarded video registers its own at its first frame; the app state's comes later.
         Engine.RunSeconds(0.59f, realDelta: 0.01f);
-        Assert.Null(App.Ads.RequestConfiguration);
+        Assert.Equal(1, Registrations());
 
         Engine.RunFrames(2, realDelta: 0.01f);
-        Assert.NotNull(App.Ads.RequestConfiguration);
+        Assert.Equal(2, Registrations());
         Assert.Equal(AdSettings.TestDeviceIds, App.Ads.RequestConfiguration!.TestDeviceIds);
 
         Engine.RunSeconds(2f);
-        Assert.Single(App.Ads.Journal.Texts(), t => t.StartsWith("request configuration set", StringComparison.Ordinal));
+        Assert.Equal(2, Registrations());
     }
 
     [Fact]
@@ -102,7 +103,8 @@ public class StartupTests
         SceneManager.LoadNow(GameContent.MainScene);
         Engine.RunSeconds(1f);
 
-        Assert.Single(App.Ads.Journal.Texts(), t => t.StartsWith("request configuration set", StringComparison.Ordinal));
+        // One by the app state and one by the rewarded video of the first load; the copies add none.
+        Assert.Equal(2, Registrations());
     }
 
     [Fact]
@@ -119,4 +121,7 @@ public class StartupTests
         Assert.NotSame(first, second);
         Assert.Equal(40, second.points);
     }
+
+    private static int Registrations() =>
+        App.Ads.Journal.Texts().Count(t => t.StartsWith("request configuration set", StringComparison.Ordinal));
 }
