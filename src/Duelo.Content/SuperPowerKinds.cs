@@ -292,14 +292,12 @@ public static class SuperPowerKinds
         power.specialSon = son;
     }
 
+    // The multi-hit ball that sinks to the ground and ticks there.
     private static void GroundBall(SceneObject root, superPowers power)
     {
-        power.velocidadX = 2.5f;
+        MultiHitBall(root, power);
         power.velocidadY = -0.8f;
         power.timeToDisable = 2.5f;
-        power.crearCraters = true;
-        power.cuerpoExtra = Child(root, "cuerpoExtra");
-        BallExplosion(root, power);
     }
 
     private static void MultiHitWideShot(SceneObject root, superPowers power)

@@ -15,15 +15,6 @@ namespace Duelo.Tests.Powers;
 /// </summary>
 public sealed class SuperPowerTests
 {
-    private sealed class ShakeListener : Component
-    {
-        public readonly List<float> Shakes = [];
-
-        protected override void OnCreate() => NotificationCenter.AddObserver(this, "ShakeEnemie");
-
-        public void ShakeEnemie(Notification n) => Shakes.Add((float)n.Data!);
-    }
-
     // Stands where the opponent's fighter would and records every hit box that reaches it.
     private sealed class Victim : Component
     {
@@ -40,10 +31,10 @@ public sealed class SuperPowerTests
     }
 
     // A scene of the hub, the ground, a shake listener and a victim with the opponent's body tag.
-    private static (estadoJuego Hub, ShakeListener Shakes, Victim Victim) Range(Vector3 victimAt)
+    private static (estadoJuego Hub, ShakeRecorder Shakes, Victim Victim) Range(Vector3 victimAt)
     {
         estadoJuego hub = null!;
-        ShakeListener shakes = null!;
+        ShakeRecorder shakes = null!;
         Victim victim = null!;
         Scene(() =>
         {
@@ -54,7 +45,7 @@ public sealed class SuperPowerTests
             ground.Tag = HitProtocol.GroundTag;
             ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
             ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
-            shakes = SceneObject.Create("listener").Add<ShakeListener>();
+            shakes = SceneObject.Create("listener").Add<ShakeRecorder>();
             var body = SceneObject.Create("victim");
             body.Tag = HitProtocol.OpponentTag;
             body.Transform.Position = victimAt;
@@ -228,7 +219,7 @@ public sealed class SuperPowerTests
     public void A_special_object_launch_point_restarts_its_object_at_the_hand_with_a_shake_and_frees_it_from_the_fighter()
     {
         using var fight = FightFixture.Arena(playerX: -1f, opponentX: 2f);
-        var shakes = SceneObject.Create("listener").Add<ShakeListener>();
+        var shakes = SceneObject.Create("listener").Add<ShakeRecorder>();
         var fighter = fight.Player;
         var special = fighter.Owner.CreateChild("specialPower");
         special.SetActive(false);
