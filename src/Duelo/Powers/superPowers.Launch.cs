@@ -241,11 +241,16 @@ public sealed partial class superPowers
 
     private void LaunchWideShot()
     {
+        WideFlight();
+        OpenSpecialDeath();
+    }
+
+    private void WideFlight()
+    {
         Show();
         Widen();
         Fly();
         SpinUntilTimedEnd();
-        OpenSpecialDeath();
     }
 
     private void LaunchZone()
@@ -327,7 +332,7 @@ public sealed partial class superPowers
         Owner.Tag = mainTg;
         specialTag = HitProtocol.StrongAirHitTag;
         StartCraterTrail();
-        LaunchWideShot();
+        WideFlight();
     }
 
     private void LaunchHoming()

@@ -97,6 +97,22 @@ public sealed class SuperPowerTests
     }
 
     [Fact]
+    public void A_projectile_of_no_known_kind_keeps_its_warning_until_something_deactivates_it()
+    {
+        var (hub, _, _) = Range(new Vector3(20f, 1f, 0f));
+        var copy = SuperPowerKinds.Of(1).Instantiate(Vector3.Zero, Quaternion.Identity, null, active: false);
+        var power = copy.Get<superPowers>()!;
+        power.player1 = true;
+        power.IdTipoPower = SuperPowerKinds.Count;
+        copy.SetActive(true);
+
+        Engine.RunSeconds(5f);
+        Assert.Equal((1, true), (hub.powerCount1, copy.ActiveSelf));
+        copy.SetActive(false);
+        Assert.Equal(0, hub.powerCount1);
+    }
+
+    [Fact]
     public void A_ball_resting_on_its_victim_hits_at_every_tick_hardens_at_the_fourth_and_explodes_at_the_fifth()
     {
         var (hub, shakes, victim) = Range(new Vector3(0.8f, 1f, 0f));
@@ -272,6 +288,23 @@ public sealed class SuperPowerTests
         Assert.Empty(Engine.Errors);
         Assert.All(list.Take(crearPoderes.AllyChoices), a => Assert.True(a.ActiveSelf, a.Name));
         Assert.All(list.Skip(crearPoderes.AllyChoices), a => Assert.False(a.ActiveSelf, a.Name));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    public void Super_move_2_fires_the_second_launch_point_which_throws_the_sides_second_kind(int id)
+    {
+        using var fight = FightFixture.Arena(playerX: -1f, opponentX: 2f, playerId: id);
+        var pool = poolObject.Current!;
+        fight.Player.docombo!.superMove2Test = true;
+
+        Assert.True(Engine.RunUntil(() => pool.superPowers2ndList!.Any(c => c.ActiveSelf), 60), "nothing thrown");
+
+        var thrown = pool.superPowers2ndList!.Single(c => c.ActiveSelf).Get<superPowers>()!;
+        Assert.Equal(FighterRoster.Rows[id].PowerKind2, thrown.IdTipoPower);
+        Assert.True(thrown.player1);
+        Assert.Equal(1, fight.Player.crearPowerScript2!.idTipoPoder);
     }
 
     [Fact]
