@@ -18,6 +18,9 @@ public static class FighterPowerAnimations
     /// <summary>Seconds into the beam clip at which the beam goes off.</summary>
     public const float BeamFrame = 0.5f;
 
+    /// <summary>Seconds into super move 2's clip at which its launch point throws the second super power.</summary>
+    public const float SecondPowerFrame = 0.45f;
+
     private static readonly (string State, string Box)[] WarningClips =
     [
         ("combo", HitProtocol.BasicBoxName),
@@ -31,6 +34,7 @@ public static class FighterPowerAnimations
     {
         c.FindState("poder")!.Clip.Call(BlastFrame, nameof(warrior.getPoderesBasicos), warrior.PaidBlast);
         c.FindState("Tarvalonix")!.Clip.Call(BeamFrame, nameof(warrior.crearZuro));
+        c.FindState("superMove2")!.Clip.Call(SecondPowerFrame, nameof(warrior.crearPowerFun2));
 
         // An attack warns the other fighter as it starts; switching the warning off and on again
         // makes a chain of punches, or a clip cut short, warn afresh.

@@ -66,7 +66,8 @@ public enum GrabKind
 /// One character id's values: its template name, walking speed, beam kind, whether it
 /// transforms and its burst kind, its super-move rule set and kind of super move 1, the hits
 /// of its super moves, its super special and its dash punch, its costume change, whether it
-/// carries weapons, its grab and its voice.
+/// carries weapons, its grab, its voice, and the kinds of its first and second super-power
+/// projectiles (the first is thrown by a super move 1 of kind 0, the second by super move 2).
 /// </summary>
 public sealed record FighterRow(
     string Name,
@@ -83,11 +84,14 @@ public sealed record FighterRow(
     int Costume,
     bool Weapons,
     GrabKind Grab,
-    string Voice);
+    string Voice,
+    int PowerKind1,
+    int PowerKind2);
 
 /// <summary>
 /// The one table of per-character content, by character id 0-22. The hits are spread so that
-/// every kind of hit the fighters react to is dealt by some character on either side.
+/// every kind of hit the fighters react to is dealt by some character on either side, and the
+/// projectile kinds so that every kind is thrown by some character.
 /// </summary>
 public static class FighterRoster
 {
@@ -96,29 +100,29 @@ public static class FighterRoster
     /// <summary>The rows by character id.</summary>
     public static readonly FighterRow[] Rows =
     [
-        new("kumas", 2.6f, 0, 1, 0, 0, 0, S, MoveHit.Stun, MoveHit.Knockdown, S, 1, false, GrabKind.None, "kumas"),
-        new("rolus", 2.5f, 0, 1, 0, 1, 1, MoveHit.Heavy, MoveHit.LowBlow, MoveHit.HighLaunch, S, 3, false, GrabKind.None, "rolus"),
+        new("kumas", 2.6f, 0, 1, 0, 0, 0, S, MoveHit.Stun, MoveHit.Knockdown, S, 1, false, GrabKind.None, "kumas", 1, 9),
+        new("rolus", 2.5f, 0, 1, 0, 1, 1, MoveHit.Heavy, MoveHit.LowBlow, MoveHit.HighLaunch, S, 3, false, GrabKind.None, "rolus", 7, 5),
         // Its orb beam is not built yet: it fires the plain beam meanwhile.
-        new("pico", 2.4f, 0, 0, 0, 0, 0, MoveHit.Light, MoveHit.UppercutLaunch, MoveHit.Crash, S, 0, false, GrabKind.None, "pico"),
-        new("lapiz", 2.7f, 0, 0, 0, 0, 3, MoveHit.Kick, MoveHit.Fire, MoveHit.WeaponLaunch, S, 0, false, GrabKind.None, "lapiz"),
-        new("mirsk", 2.5f, 0, 1, 1, 0, 0, MoveHit.Crush, MoveHit.Blast, MoveHit.StrongSpecial, S, 2, false, GrabKind.None, "mirsk"),
-        new("Tesko", 2.2f, 0, 0, 0, 0, 4, MoveHit.WeaponLaunch, S, MoveHit.CrashSpecial, MoveHit.Kick, 0, true, GrabKind.Pinned, "tesko"),
-        new("palmera", 2.5f, 0, 0, 0, 0, 0, MoveHit.Stun, MoveHit.Kick, MoveHit.KnockdownSpecial, S, 0, false, GrabKind.None, "palmera"),
-        new("chancho", 2.1f, 3, 0, 0, 1, 3, MoveHit.Heavy, MoveHit.Crash, MoveHit.Blast, MoveHit.Heavy, 0, false, GrabKind.None, "chancho"),
-        new("gona", 2.3f, 0, 1, 2, 0, 0, MoveHit.LowBlow, MoveHit.UppercutLaunch, MoveHit.HighLaunch, S, 4, false, GrabKind.None, "gona"),
-        new("NormalVBoss", 2.3f, 0, 0, 0, 0, 0, S, MoveHit.Slam, MoveHit.Crush, S, 0, false, GrabKind.None, "boss"),
-        new("glomb", 2.4f, 2, 0, 0, 0, 4, MoveHit.Fire, MoveHit.Stun, MoveHit.Power, S, 0, false, GrabKind.None, "glomb"),
-        new("tipa2", 2.6f, 0, 0, 0, 0, 0, MoveHit.HeavySpecial, MoveHit.LowBlow, MoveHit.Knockdown, S, 0, false, GrabKind.None, "tipa"),
-        new("piranha", 2.5f, 0, 1, 1, 1, 1, MoveHit.Blast, S, MoveHit.CrashSpecial, MoveHit.Fire, 2, false, GrabKind.Pinned, "piranha"),
-        new("kuma", 2.6f, 0, 1, 0, 0, 0, MoveHit.Stun, MoveHit.Knockdown, MoveHit.Knockdown, S, 1, false, GrabKind.None, "kumas"),
-        new("lady", 2.8f, 0, 1, 2, 0, 3, MoveHit.Kick, MoveHit.StrongSpecial, MoveHit.LowBlow, S, 3, false, GrabKind.None, "lady"),
-        new("blk", 2.5f, 0, 0, 0, 0, 0, MoveHit.WeaponLaunch, MoveHit.Heavy, MoveHit.UppercutLaunch, MoveHit.Stun, 0, true, GrabKind.None, "blk"),
-        new("fla", 2.7f, 0, 0, 0, 0, 0, MoveHit.Fire, MoveHit.KnockdownSpecial, MoveHit.Crash, S, 0, false, GrabKind.None, "fla"),
-        new("gonada", 2.3f, 0, 1, 0, 0, 0, MoveHit.Light, MoveHit.HeavySpecial, MoveHit.Blast, S, 4, false, GrabKind.None, "gonada"),
-        new("futGonada", 2.3f, 0, 1, 2, 1, 0, MoveHit.UppercutLaunch, MoveHit.Fire, MoveHit.HighLaunch, S, 1, false, GrabKind.None, "gonada"),
-        new("vid", 2.4f, 0, 0, 0, 0, 0, MoveHit.Crush, MoveHit.Stun, MoveHit.WeaponLaunch, S, 0, false, GrabKind.None, "vid"),
-        new("andro", 2.6f, 0, 0, 0, 0, 4, MoveHit.Kick, MoveHit.CrashSpecial, MoveHit.Crash, S, 0, false, GrabKind.None, "andro"),
-        new("mimi", 2.7f, 0, 0, 0, 0, 0, MoveHit.LowBlow, MoveHit.HighLaunch, MoveHit.StrongSpecial, S, 0, false, GrabKind.None, "mimi"),
-        new("momo", 2.5f, 0, 1, 1, 0, 0, MoveHit.HeavySpecial, MoveHit.Blast, MoveHit.KnockdownSpecial, MoveHit.LowBlow, 2, false, GrabKind.None, "momo"),
+        new("pico", 2.4f, 0, 0, 0, 0, 0, MoveHit.Light, MoveHit.UppercutLaunch, MoveHit.Crash, S, 0, false, GrabKind.None, "pico", 2, 11),
+        new("lapiz", 2.7f, 0, 0, 0, 0, 3, MoveHit.Kick, MoveHit.Fire, MoveHit.WeaponLaunch, S, 0, false, GrabKind.None, "lapiz", 8, 13),
+        new("mirsk", 2.5f, 0, 1, 1, 0, 0, MoveHit.Crush, MoveHit.Blast, MoveHit.StrongSpecial, S, 2, false, GrabKind.None, "mirsk", 3, 15),
+        new("Tesko", 2.2f, 0, 0, 0, 0, 4, MoveHit.WeaponLaunch, S, MoveHit.CrashSpecial, MoveHit.Kick, 0, true, GrabKind.Pinned, "tesko", 6, 0),
+        new("palmera", 2.5f, 0, 0, 0, 0, 0, MoveHit.Stun, MoveHit.Kick, MoveHit.KnockdownSpecial, S, 0, false, GrabKind.None, "palmera", 4, 7),
+        new("chancho", 2.1f, 3, 0, 0, 1, 3, MoveHit.Heavy, MoveHit.Crash, MoveHit.Blast, MoveHit.Heavy, 0, false, GrabKind.None, "chancho", 9, 16),
+        new("gona", 2.3f, 0, 1, 2, 0, 0, MoveHit.LowBlow, MoveHit.UppercutLaunch, MoveHit.HighLaunch, S, 4, false, GrabKind.None, "gona", 5, 12),
+        new("NormalVBoss", 2.3f, 0, 0, 0, 0, 0, S, MoveHit.Slam, MoveHit.Crush, S, 0, false, GrabKind.None, "boss", 6, 10),
+        new("glomb", 2.4f, 2, 0, 0, 0, 4, MoveHit.Fire, MoveHit.Stun, MoveHit.Power, S, 0, false, GrabKind.None, "glomb", 11, 1),
+        new("tipa2", 2.6f, 0, 0, 0, 0, 0, MoveHit.HeavySpecial, MoveHit.LowBlow, MoveHit.Knockdown, S, 0, false, GrabKind.None, "tipa", 7, 2),
+        new("piranha", 2.5f, 0, 1, 1, 1, 1, MoveHit.Blast, S, MoveHit.CrashSpecial, MoveHit.Fire, 2, false, GrabKind.Pinned, "piranha", 13, 3),
+        new("kuma", 2.6f, 0, 1, 0, 0, 0, MoveHit.Stun, MoveHit.Knockdown, MoveHit.Knockdown, S, 1, false, GrabKind.None, "kumas", 8, 4),
+        new("lady", 2.8f, 0, 1, 2, 0, 3, MoveHit.Kick, MoveHit.StrongSpecial, MoveHit.LowBlow, S, 3, false, GrabKind.None, "lady", 15, 6),
+        new("blk", 2.5f, 0, 0, 0, 0, 0, MoveHit.WeaponLaunch, MoveHit.Heavy, MoveHit.UppercutLaunch, MoveHit.Stun, 0, true, GrabKind.None, "blk", 9, 8),
+        new("fla", 2.7f, 0, 0, 0, 0, 0, MoveHit.Fire, MoveHit.KnockdownSpecial, MoveHit.Crash, S, 0, false, GrabKind.None, "fla", 10, 13),
+        new("gonada", 2.3f, 0, 1, 0, 0, 0, MoveHit.Light, MoveHit.HeavySpecial, MoveHit.Blast, S, 4, false, GrabKind.None, "gonada", 11, 0),
+        new("futGonada", 2.3f, 0, 1, 2, 1, 0, MoveHit.UppercutLaunch, MoveHit.Fire, MoveHit.HighLaunch, S, 1, false, GrabKind.None, "gonada", 12, 15),
+        new("vid", 2.4f, 0, 0, 0, 0, 0, MoveHit.Crush, MoveHit.Stun, MoveHit.WeaponLaunch, S, 0, false, GrabKind.None, "vid", 13, 5),
+        new("andro", 2.6f, 0, 0, 0, 0, 4, MoveHit.Kick, MoveHit.CrashSpecial, MoveHit.Crash, S, 0, false, GrabKind.None, "andro", 16, 9),
+        new("mimi", 2.7f, 0, 0, 0, 0, 0, MoveHit.LowBlow, MoveHit.HighLaunch, MoveHit.StrongSpecial, S, 0, false, GrabKind.None, "mimi", 15, 1),
+        new("momo", 2.5f, 0, 1, 1, 0, 0, MoveHit.HeavySpecial, MoveHit.Blast, MoveHit.KnockdownSpecial, MoveHit.LowBlow, 2, false, GrabKind.None, "momo", 16, 12),
     ];
 }

@@ -185,9 +185,7 @@ public static class FighterTemplates
             // starts in front of it, clear of a beam wall at its back.
             var hand = root.CreateChild("podPosition").Transform;
             hand.LocalPosition = HandPosition;
-            var launcher = root.CreateChild("launchPoint");
-            launcher.Transform.LocalPosition = HandPosition;
-            var launch = launcher.Add<crearPoderes>(p => p.idTipoPoder = 0);
+            var (launch, launch2) = SuperPowerTemplates.AddLaunchPoints(root, HandPosition);
 
             var fighter = root.Add<warrior>(w =>
             {
@@ -222,8 +220,7 @@ public static class FighterTemplates
                 w.scalaXtraObj = 0.8f;
                 w.timeToQuitarTransformation = burstKind == 1 ? 0.5f : 0f;
             });
-            launch.war = fighter;
-            launch.combosScript = moves;
+            SuperPowerTemplates.Bind(fighter, moves, launch, launch2);
             FighterCombatTemplate.Add(root, controller);
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);

@@ -7,11 +7,14 @@ namespace Duelo.Content;
 
 /// <summary>
 /// What each fighter template's dash and super-move component holds: the dash clip, the dust at
-/// its feet, its super-move rule set and kind of super move 1, and its super-power projectile.
+/// its feet, its super-move rule set and kind of super move 1, its two super-power projectiles
+/// and, for a shield thrower, the shield on its arm; and the fighter's two launch points, which
+/// its clips fire.
 /// </summary>
 public static class SuperPowerTemplates
 {
-    private static Template? _superPower;
+    /// <summary>The projectile kind whose thrower carries a shield on its arm.</summary>
+    public const int ShieldKind = 5;
 
     /// <summary>Writes character <paramref name="id"/>'s values on its template's dash and super-move component.</summary>
     public static void Configure(doCombo moves, int id, AnimatorController controller, SceneObject root)
@@ -29,19 +32,43 @@ public static class SuperPowerTemplates
         moves.idScudo = row.RuleSet;
         moves.idTipoPower = row.SuperKind;
         moves.specialMoveComand = 0;
-        moves.superPower = _superPower ??= BuildSuperPower();
+        moves.superPower = SuperPowerKinds.Of(row.PowerKind1);
+        moves.superPower2nd = SuperPowerKinds.Of(row.PowerKind2);
+        if (row.PowerKind1 == ShieldKind || row.PowerKind2 == ShieldKind)
+        {
+            var shield = root.CreateChild("escudo");
+            shield.Transform.LocalPosition = new Vector3(-0.2f, 0.6f, 0f);
+            shield.Add<SpriteRenderer>(s => s.Sprite = new Sprite("escudo"));
+            moves.escudo = shield;
+        }
     }
 
-    // The thrown projectile: its flight, hits and side's tags belong to the projectile itself.
-    private static Template BuildSuperPower() => Template.Create("superPower", root =>
+    /// <summary>
+    /// The fighter's launch points at its hand: the first fires its side's first super-power
+    /// kind, the second its second kind (super move 2's clip fires it).
+    /// </summary>
+    public static (crearPoderes First, crearPoderes Second) AddLaunchPoints(SceneObject root, Vector3 hand)
     {
-        root.Add<ParticleSystem>(p =>
+        var first = LaunchPoint(root, "launchPoint", hand, 0);
+        var second = LaunchPoint(root, "launchPoint2", hand, 1);
+        return (first, second);
+    }
+
+    private static crearPoderes LaunchPoint(SceneObject root, string name, Vector3 hand, int kind)
+    {
+        var point = root.CreateChild(name);
+        point.Transform.LocalPosition = hand;
+        return point.Add<crearPoderes>(p => p.idTipoPoder = kind);
+    }
+
+    /// <summary>Ties the launch points to their fighter and its projectile launchers.</summary>
+    public static void Bind(warrior fighter, doCombo moves, crearPoderes first, crearPoderes second)
+    {
+        foreach (var point in new[] { first, second })
         {
-            p.PlayOnAwake = true;
-            p.Loop = true;
-            p.Duration = 1f;
-        });
-        root.Add<superPowers>();
-        root.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
-    });
+            point.war = fighter;
+            point.combosScript = moves;
+        }
+        fighter.crearPowerScript2 = second;
+    }
 }

@@ -21,9 +21,29 @@ public sealed class crearPoderes : Component
     /// <summary>Shake of the special object's restart.</summary>
     public const float SpecialObjectShake = 0.2f;
 
+    /// <summary>Seconds from the launch point's creation to the special object's release from the fighter.</summary>
+    public const float SpecialObjectRelease = 2f;
+
+    /// <summary>How many of the allies may be drawn.</summary>
+    public const int AllyChoices = 3;
+
+    private static readonly object SpecialObjectShakeData = SpecialObjectShake;
+
     protected override void OnCreate()
     {
         if (war is not null) idPlayer = war.idPlayerAsig;
+        if (specialPower is not null) Schedule(nameof(propiedadesSpecialPow), SpecialObjectRelease);
+    }
+
+    /// <summary>
+    /// The special object leaves the fighter, so it stays where it is shown whatever the fighter
+    /// does, and takes its side's shot layer.
+    /// </summary>
+    public void propiedadesSpecialPow()
+    {
+        if (specialPower is null) return;
+        specialPower.Transform.SetParent(null);
+        specialPower.Layer = superPowers.SideLayer(idPlayer == 0);
     }
 
     /// <summary>
@@ -47,15 +67,16 @@ public sealed class crearPoderes : Component
                 if (mochilaPerro is not null) mochilaPerro.idAction = 1;
                 break;
             case 4:
-                NotificationCenter.Post(this, "ShakeEnemie", SpecialObjectShake);
+                NotificationCenter.Post(this, "ShakeEnemie", SpecialObjectShakeData);
                 if (specialPower is null) break;
                 if (war?.podPosition is { } hand) specialPower.Transform.Position = hand.Position;
                 specialPower.SetActive(false);
                 specialPower.SetActive(true);
                 break;
             case 5:
-                if (specialForces.Count == 0) break;
-                int k = Rng.Range(0, 3);
+                // The draw is made whatever the list holds; a missing ally shows nothing, and
+                // one still in play is not restarted.
+                int k = Rng.Range(0, AllyChoices);
                 if (k < specialForces.Count) specialForces[k]?.SetActive(true);
                 break;
         }

@@ -11,20 +11,11 @@ namespace Duelo.Tests.Powers;
 /// <summary>The short-lived effect objects: each runs its own life from its enabling and ends by itself.</summary>
 public sealed class EffectObjectTests
 {
-    private sealed class ShakeListener : Component
-    {
-        public readonly List<float> Shakes = [];
-
-        protected override void OnCreate() => NotificationCenter.AddObserver(this, "ShakeEnemie");
-
-        public void ShakeEnemie(Notification n) => Shakes.Add((float)n.Data!);
-    }
-
     // A fight-like scene: the hub, the effect pool with the content's templates, the ground and a
     // shake listener. Game time runs at the game speed, 0.02 s a frame.
-    private static ShakeListener EffectScene(Action<estadoJuego>? hub = null)
+    private static ShakeRecorder EffectScene(Action<estadoJuego>? hub = null)
     {
-        ShakeListener listener = null!;
+        ShakeRecorder listener = null!;
         Scene(() =>
         {
             var h = SceneObject.Create("estadoJuego");
@@ -42,7 +33,7 @@ public sealed class EffectObjectTests
             ground.Tag = HitProtocol.GroundTag;
             ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
             ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
-            listener = SceneObject.Create("listener").Add<ShakeListener>();
+            listener = SceneObject.Create("listener").Add<ShakeRecorder>();
         });
         Time.Scale = TimeScales.DefaultGameSpeed;
         Engine.RunFrame();
