@@ -74,7 +74,7 @@ public sealed class PlayRunner : RunPlan
     }
 
     /// <inheritdoc />
-    public override IPlayerDriver? Autopilot(ulong seed, bool recording) => new Autopilot(seed, usesHudButtons: !recording);
+    public override IPlayerDriver? Autopilot(ulong seed) => new Autopilot(seed);
 
     /// <inheritdoc />
     public override void Open(CommandRun run)

@@ -89,7 +89,7 @@ public sealed class StageRunner : RunPlan
     }
 
     /// <inheritdoc />
-    public override IPlayerDriver? Autopilot(ulong seed, bool recording) => new StageAutopilot();
+    public override IPlayerDriver? Autopilot(ulong seed) => new StageAutopilot();
 
     /// <inheritdoc />
     public override void AfterFrame(CommandRun run)
