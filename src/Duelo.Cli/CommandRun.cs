@@ -194,6 +194,8 @@ public sealed class CommandRun
             recorder?.Stop();
         }
 
+        if (plan.StepFailure is { } failedStep) error.WriteLine($"{DueloCommandLine.Name}: {failedStep}");
+        if (RunSignals.Name is { } signal) error.WriteLine($"{DueloCommandLine.Name}: stopped by {signal}");
         var setUp = new List<string>();
         plan.SetUp(setUp);
         string? recordFailure = recorder is null || record is null ? null : record.Finish(recorder.Recording, error);
