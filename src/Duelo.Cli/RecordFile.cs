@@ -22,13 +22,12 @@ internal sealed class RecordFile : IDisposable
     }
 
     /// <summary>Opens <paramref name="path"/> and writes its header line.</summary>
-    /// <exception cref="UsageException">The file cannot be written: nothing has run.</exception>
+    /// <exception cref="OutputFailedException">The file cannot be written: nothing has run.</exception>
     public static RecordFile Open(string path, string command, ulong seed)
     {
         StreamWriter? file = null;
         try
         {
-            if (Directory.Exists(path)) throw new UsageException($"Cannot write the input record '{path}': it is a folder.");
             file = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
             file.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"# The player's side of duelo {command} --seed {seed}; replay it with --inputs and the same seed, choices and save files."));
@@ -38,7 +37,7 @@ internal sealed class RecordFile : IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException or ArgumentException)
         {
             Close(file);
-            throw new UsageException($"Cannot write the input record '{path}': {ex.Message}", ex);
+            throw new OutputFailedException($"could not write the input record '{path}': {ex.Message}", ex);
         }
     }
 
