@@ -18,7 +18,11 @@ public static class PlayCommand
             Description = "The play script (press NAME, click NAME, wait SECONDS, until SCENE, result, state, view; one a line). Without it: a first launch.",
             Arity = ArgumentArity.ZeroOrOne,
         };
-        script.AcceptExistingOnly();
+        script.Validators.Add(static result =>
+        {
+            if (result.Tokens.Count == 1 && IsMissing(result.Tokens[0].Value))
+                result.AddError($"There is no script file '{result.Tokens[0].Value}'.");
+        });
         var driver = new DriverOptionSymbols(autopilot: null);
         var command = new Command("play",
             "Start the app at its first scene and play it by a script, printing scene changes, loading "
@@ -41,6 +45,18 @@ public static class PlayCommand
     /// <exception cref="UsageException">The script or an option is unusable.</exception>
     public static int Execute(PlayOptions play, RunnerOptions options, TextWriter output, TextWriter? error = null) =>
         PlayRunner.Run(play, options, output, error).ExitCode;
+
+    private static bool IsMissing(string path)
+    {
+        try
+        {
+            return FileKinds.Of(Path.GetFullPath(path)) == FileKind.Missing;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return true;
+        }
+    }
 
     // A script is read only from a regular file, at most PlayScript.MaxBytes long and UTF-8 text:
     // a folder, a device or a pipe that never ends is refused before anything is read from it.

@@ -19,6 +19,7 @@ public sealed class RunnerProcessTests : IDisposable
         File.WriteAllText(Path.Join(_work, "long-wait.txt"), "view\nwait 1e9\n");
         File.WriteAllText(Path.Join(_work, "no-button.txt"), "view\npress NoSuch\nview\n");
         File.WriteAllText(Path.Join(_work, "no-scene.txt"), "until nosuchscene\n");
+        File.WriteAllText(Path.Join(_work, "no-result.txt"), "# the menu has no fight\nresult\n");
         File.WriteAllText(Path.Join(_work, "unknown-input.txt"), "frame 3: press NoSuchButton\n");
         File.WriteAllBytes(Path.Join(_work, "not-text.txt"), [.. "view\n"u8, 0xFF, 0xFE, (byte)'\n']);
         File.WriteAllText(Path.Join(_work, "long-line.txt"), "press " + new string('a', 2000) + "\n");
@@ -44,6 +45,8 @@ public sealed class RunnerProcessTests : IDisposable
         { "$R play huge.txt --data-dir $D", ExitCodes.UsageError, "duelo: The script $W/huge.txt is larger than 256 KiB; a script is a list of steps.", true },
         { "$R play no-button.txt --data-dir $D", ExitCodes.StepFailed, "duelo: script line 2: no button NoSuch is shown", false },
         { "$R play no-scene.txt --data-dir $D", ExitCodes.StepFailed, "duelo: script line 1: there is no scene nosuchscene (scenes: ", false },
+        { "$R play no-result.txt --data-dir $D", ExitCodes.StepFailed, "duelo: script line 2: still waiting after 40000 frames", false },
+        { "$R play nosuch.txt --data-dir $D", ExitCodes.UsageError, "duelo: There is no script file 'nosuch.txt'.", true },
         { "$R play --inputs unknown-input.txt --data-dir $D", ExitCodes.UsageError, "duelo: The input file $W/unknown-input.txt cannot be replayed: line 1: in \"press NoSuchButton\": the game reads no button \"NoSuchButton\"", true },
         { "$R fight --record /dev/full --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/dev/full': No space left on device", true },
         { "$R fight --record script-folder --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/script-folder' is a folder; give the path of the input file to write.", true },
