@@ -1,27 +1,45 @@
 using System.Globalization;
 using System.Text;
 using Duelo.Cli;
+using Microsoft.Win32.SafeHandles;
 
 // Game code formats numbers into the journal; a fixed culture keeps a run's output byte-identical
 // on every machine.
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-// Both streams are written where the file's shared offset is, so output sent to one file by
-// several streams or commands is kept whole and in order; the error stream is guarded, so a
+// The output goes where the file's shared offset is, so output sent to one file by both streams or
+// by several commands in a row is kept whole and in order, and a write that fails is reported, so a
+// run piped into a reader that stopped ends with one message. The error stream is guarded: a
 // message that cannot be written is dropped instead of ending the process.
-using var stdout = StandardWriter(1, Console.Out, bufferSize: 16 * 1024);
-var stderr = new OutputGuard(StandardWriter(2, Console.Error, bufferSize: 0));
+using var stdout = StandardOutput();
+var stderr = new OutputGuard(Console.Error);
 using var signals = new RunSignals();
 int code = DueloCommandLine.Invoke(args, stdout, stderr);
 stderr.Flush();
 return code;
 
-static TextWriter StandardWriter(int descriptor, TextWriter console, int bufferSize)
+static TextWriter StandardOutput()
 {
-    if (OperatingSystem.IsWindows()) return console;
+    if (OperatingSystem.IsWindows()) return Console.Out;
     var encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
-    return bufferSize == 0
-        ? new StreamWriter(new StandardStream(descriptor), encoding) { NewLine = "\n", AutoFlush = true }
-        : new StreamWriter(new StandardStream(descriptor), encoding, bufferSize) { NewLine = "\n" };
+    try
+    {
+        // A pipe, socket or terminal has no offset: a plain stream writes to it as it comes and
+        // reports a closed pipe, which the console's own stream drops in silence. A file has one,
+        // which a plain stream would keep for itself and overwrite what others wrote: the console's
+        // stream writes at the shared offset and reports a full disk.
+        var plain = new FileStream(new SafeFileHandle(1, ownsHandle: false), FileAccess.Write, bufferSize: 0);
+        Stream stream = plain;
+        if (plain.CanSeek)
+        {
+            plain.Dispose();
+            stream = Console.OpenStandardOutput();
+        }
+        return new StreamWriter(stream, encoding, bufferSize: 16 * 1024) { NewLine = "\n" };
+    }
+    catch (Exception ex) when (ex is IOException or ArgumentException or UnauthorizedAccessException)
+    {
+        return Console.Out;
+    }
 }
