@@ -58,6 +58,7 @@ public abstract class RunPlan
         ArgumentNullException.ThrowIfNull(run);
         int limit = FrameLimit(run.Options);
         while (run.FramesRun < limit && !Finished && run.Step()) { }
+        if (run.Options.Frames is null && run.FramesRun >= limit && !Finished) run.CapReached(limit);
     }
 
     /// <summary>The script step that could not be done and ended the run, or null.</summary>
@@ -132,6 +133,10 @@ public sealed class CommandRun
         }
         return true;
     }
+
+    /// <summary>The one line of a run that its command's frame cap stopped before its own end.</summary>
+    public void CapReached(int limit) =>
+        Note("runner", $"stopped at the frame cap of {limit} frames; --frames sets another budget", NoteStamp.None);
 
     /// <summary>A line of the command's own, stamped with the game time.</summary>
     public void Note(string kind, FormattableString text) => Note(kind, text, NoteStamp.GameTime);

@@ -209,7 +209,7 @@ public sealed class PlayRunner : RunPlan
                 if (Time.FrameCount >= frameBudget)
                 {
                     _budgetSpent = true;
-                    if (defaultBudget) Say("script", $"stopped at the frame cap of {frameBudget} frames; --frames sets another budget");
+                    if (defaultBudget) run.CapReached(frameBudget);
                     else Say("script", $"frame budget of {frameBudget} spent");
                     return;
                 }

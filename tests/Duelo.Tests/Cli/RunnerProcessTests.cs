@@ -117,6 +117,18 @@ public sealed class RunnerProcessTests : IDisposable
     }
 
     [Fact]
+    public void A_run_its_frame_cap_stops_says_so_in_one_line()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // Training has no result: only the cap ends it.
+        var run = Shell("$R fight --mode training --data-dir $D");
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        string[] lines = run.Output.TrimEnd('\n').Split('\n');
+        Assert.Single(lines, l => l.StartsWith("stopped at the frame cap of 40000 frames; --frames sets another budget", StringComparison.Ordinal));
+        Assert.StartsWith("scene bversusFightSceneTestys: 40000 frames, ", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Parallel_runs_on_one_data_folder_all_save_and_leave_no_temporary_file()
     {
         if (!OperatingSystem.IsLinux()) return;
