@@ -141,14 +141,15 @@ public sealed class RunnerProcessTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1")]
-    [InlineData("4")]
-    public void A_recorded_fight_prints_what_the_plain_one_prints_and_its_replay_too(string seed)
+    [InlineData("--seed 1")]
+    [InlineData("--seed 4")]
+    [InlineData("--seed 5 --player 4 --opponent 9 --mode survival")]
+    public void A_recorded_fight_prints_what_the_plain_one_prints_and_its_replay_too(string choices)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var plain = Shell($"$R fight --seed {seed} --data-dir plain");
-        var recorded = Shell($"$R fight --seed {seed} --data-dir recorded --record r.txt");
-        var replayed = Shell($"$R fight --seed {seed} --data-dir replayed --inputs r.txt");
+        var plain = Shell($"$R fight {choices} --data-dir plain");
+        var recorded = Shell($"$R fight {choices} --data-dir recorded --record r.txt");
+        var replayed = Shell($"$R fight {choices} --data-dir replayed --inputs r.txt");
 
         Assert.True(plain.Code == ExitCodes.Ok, plain.ToString());
         Assert.Contains("\nresult: the ", plain.Output, StringComparison.Ordinal);
