@@ -49,17 +49,12 @@ public sealed class Autopilot : IPlayerDriver
     private bool _warned;
     private int _sequenceFrame;
 
-    private readonly bool _usesHudButtons;
-
     /// <summary>
-    /// An autopilot whose choices follow <paramref name="seed"/>; with <paramref name="usesHudButtons"/>
-    /// false it never presses the HUD's transformation button (a recording holds only the touch layer).
+    /// An autopilot whose choices follow <paramref name="seed"/>. It presses the HUD's
+    /// transformation button through <see cref="UiInput"/>, so a recording keeps the press and a
+    /// recorded run is the run it would have been unrecorded.
     /// </summary>
-    public Autopilot(ulong seed, bool usesHudButtons = true)
-    {
-        _random = new Pcg32(seed, stream: 77);
-        _usesHudButtons = usesHudButtons;
-    }
+    public Autopilot(ulong seed) => _random = new Pcg32(seed, stream: 77);
 
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
@@ -90,7 +85,7 @@ public sealed class Autopilot : IPlayerDriver
         if (!player.IsAlive() || !hud.IsAlive() || opponent is null) return;
         if (!player.transformado)
         {
-            if (_usesHudButtons && hud.idTrans == 1 && hud.btnTransformation is { Interactable: true } button) button.Press();
+            if (hud.idTrans == 1 && hud.btnTransformation is { Interactable: true } button) UiInput.Press(button);
             return;
         }
         if (player.superSpecialAllow && player.superSpecialOk

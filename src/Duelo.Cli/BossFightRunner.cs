@@ -64,8 +64,7 @@ public sealed class BossFightRunner : RunPlan
     }
 
     /// <inheritdoc />
-    // Only the touch layer is recorded: a recorded autopilot leaves the HUD's transformation button alone.
-    public override IPlayerDriver? Autopilot(ulong seed, bool recording) => new Autopilot(seed, usesHudButtons: !recording);
+    public override IPlayerDriver? Autopilot(ulong seed) => new Autopilot(seed);
 
     /// <inheritdoc />
     public override void AfterFrame(CommandRun run)

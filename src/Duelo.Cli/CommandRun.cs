@@ -39,10 +39,12 @@ public abstract class RunPlan
     /// <summary>Loads the command's scenes on the freshly reset engine; no frame has run.</summary>
     public abstract void Open(CommandRun run);
 
-    /// <summary>The command's own driver of the player's side when no file is replayed, or null.</summary>
+    /// <summary>
+    /// The command's own driver of the player's side when no file is replayed, or null. It drives
+    /// the same way whether or not the input is recorded: a recording only watches.
+    /// </summary>
     /// <param name="seed">The run's seed.</param>
-    /// <param name="recording">Whether the input is recorded (only the touch layer is).</param>
-    public virtual IPlayerDriver? Autopilot(ulong seed, bool recording) => null;
+    public virtual IPlayerDriver? Autopilot(ulong seed) => null;
 
     /// <summary>The most frames the run takes.</summary>
     public abstract int FrameLimit(RunnerOptions options);
@@ -56,7 +58,11 @@ public abstract class RunPlan
         ArgumentNullException.ThrowIfNull(run);
         int limit = FrameLimit(run.Options);
         while (run.FramesRun < limit && !Finished && run.Step()) { }
+        if (run.Options.Frames is null && run.FramesRun >= limit && !Finished) run.CapReached(limit);
     }
+
+    /// <summary>The script step that could not be done and ended the run, or null.</summary>
+    public virtual string? StepFailure => null;
 
     /// <summary>Reports what the frame that just ran changed.</summary>
     public virtual void AfterFrame(CommandRun run) { }
@@ -78,6 +84,7 @@ public sealed class CommandRun
     private readonly TextWriter _writer;
     private readonly ServiceWatch? _services;
     private IPlayerDriver? _driver;
+    private long _flushedAt = System.Diagnostics.Stopwatch.GetTimestamp();
 
     private CommandRun(RunPlan plan, RunnerOptions options, TextWriter writer, ITimelineOutput output)
     {
@@ -100,13 +107,18 @@ public sealed class CommandRun
     /// <summary>Whether the output is gone (a full disk, a closed pipe): running on would print nothing.</summary>
     public bool OutputLost => _writer is OutputGuard { Failed: true };
 
+    /// <summary>Whether the run is to stop now: its output is gone or a signal asked it to end.</summary>
+    public bool Stopping => OutputLost || RunSignals.Received != 0;
+
     /// <summary>
     /// Runs one frame: the player's input, the frame, the command's watchers, the services' lines
-    /// and the state hash when one is due. False, and nothing run, once the output is lost.
+    /// and the state hash when one is due. False, and nothing run, once the output is lost or a
+    /// signal has asked the run to end. The output is flushed at least once a second of wall time,
+    /// so a reader sees a long run as it goes.
     /// </summary>
     public bool Step()
     {
-        if (OutputLost) return false;
+        if (Stopping) return false;
         _driver?.BeforeFrame();
         Engine.RunFrame(Engine.DefaultFrameTime);
         FramesRun++;
@@ -114,8 +126,17 @@ public sealed class CommandRun
         _services?.AfterFrame();
         if (Options.HashEvery is int every && Time.FrameCount % every == 0)
             Output.StateHash(new StateHashSample(Time.FrameCount, Time.Now, Core.SceneStateHash.Compute()));
+        if (System.Diagnostics.Stopwatch.GetElapsedTime(_flushedAt).TotalSeconds >= 1)
+        {
+            _writer.Flush();
+            _flushedAt = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
         return true;
     }
+
+    /// <summary>The one line of a run that its command's frame cap stopped before its own end.</summary>
+    public void CapReached(int limit) =>
+        Note("runner", $"stopped at the frame cap of {limit} frames; --frames sets another budget", NoteStamp.None);
 
     /// <summary>A line of the command's own, stamped with the game time.</summary>
     public void Note(string kind, FormattableString text) => Note(kind, text, NoteStamp.GameTime);
@@ -145,6 +166,9 @@ public sealed class CommandRun
         var driver = plan.Driver;
         var replay = driver.InputsFile is { } path ? LoadInputs(path, plan.InputNames) : null;
         error ??= TextWriter.Null;
+        // The record file is opened and its first line written before any frame runs: a file that
+        // cannot be written stops the run before it starts, not after the whole fight.
+        using var record = driver.RecordFile is { } recordPath ? RecordFile.Open(recordPath, plan.Command, options.Seed) : null;
 
         VersusFightStart.Reset(options.Seed);
         options.Ads?.Apply();
@@ -158,23 +182,36 @@ public sealed class CommandRun
         {
             plan.Open(run);
             run._services?.AfterFrame();
-            run._driver = replay is not null ? new ReplayDriver(replay) : plan.Autopilot(options.Seed, recording: driver.RecordFile is not null);
-            if (driver.RecordFile is not null)
+            run._driver = replay is not null ? new ReplayDriver(replay) : plan.Autopilot(options.Seed);
+            if (record is not null)
             {
                 recorder = new InputRecorder();
                 recorder.Start();
             }
-            plan.Play(run);
+            RunSignals.Running(true);
+            try
+            {
+                plan.Play(run);
+            }
+            finally
+            {
+                RunSignals.Running(false);
+            }
             recorder?.Stop();
         }
 
+        if (plan.StepFailure is { } failedStep) error.WriteLine($"{DueloCommandLine.Name}: {failedStep}");
+        if (RunSignals.Name is { } signal) error.WriteLine($"{DueloCommandLine.Name}: stopped by {signal}");
         var setUp = new List<string>();
         plan.SetUp(setUp);
-        string? recordFailure = recorder is null ? null : WriteRecord(plan.Command, driver.RecordFile!, recorder.Recording, options.Seed, error);
+        string? recordFailure = recorder is null || record is null ? null : record.Finish(recorder.Recording, error);
         var result = new SceneRunResult(plan.Scene, Time.FrameCount, Time.Now, Engine.Errors.ToArray())
         {
             StorageWarnings = [.. storage.Warnings],
             OutputFailure = recordFailure,
+            StepFailure = plan.StepFailure,
+            StoppedBy = RunSignals.Name,
+            SignalExitCode = RunSignals.ExitCode,
         };
         sink.Summary(setUp, result);
         return result;
@@ -198,26 +235,6 @@ public sealed class CommandRun
         if (!parsed.Succeeded)
             throw new UsageException($"The input file {path} cannot be replayed: {string.Join("; ", parsed.Errors)}");
         return new InputReplayDriver(parsed.Recording);
-    }
-
-    // The input file --inputs reads back; null when written, else why not (also said on the error stream).
-    private static string? WriteRecord(string command, string path, InputRecording recording, ulong seed, TextWriter error)
-    {
-        try
-        {
-            using var file = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
-            file.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"# The player's side of duelo {command} --seed {seed}; replay it with --inputs and the same seed, choices and save files."));
-            recording.WriteTo(file);
-            file.Flush();
-            return null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or System.Security.SecurityException)
-        {
-            string failure = $"could not write the input record '{path}': {ex.Message}";
-            error.WriteLine($"{DueloCommandLine.Name}: {failure}");
-            return failure;
-        }
     }
 
     private sealed class ReplayDriver(InputReplayDriver replay) : IPlayerDriver

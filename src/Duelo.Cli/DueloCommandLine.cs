@@ -55,7 +55,8 @@ public static class DueloCommandLine
 
     /// <summary>
     /// Runs a command body against the invocation's output, turning a <see cref="UsageException"/>
-    /// into its message on the error stream and <see cref="ExitCodes.UsageError"/>.
+    /// into its message on the error stream and <see cref="ExitCodes.UsageError"/>, an
+    /// <see cref="OutputFailedException"/> into its message and <see cref="ExitCodes.OutputFailed"/>.
     /// </summary>
     internal static int Guard(ParseResult parse, Func<TextWriter, TextWriter, int> body)
     {
@@ -69,6 +70,11 @@ public static class DueloCommandLine
             config.Error.WriteLine($"{Name}: {ex.Message}");
             if (ex.ShowsHelp) config.Error.WriteLine($"Try '{Name} --help'.");
             return ExitCodes.UsageError;
+        }
+        catch (OutputFailedException ex)
+        {
+            config.Error.WriteLine($"{Name}: {ex.Message}");
+            return ExitCodes.OutputFailed;
         }
     }
 }

@@ -20,4 +20,7 @@ public static class ExitCodes
 
     /// <summary>The output (the timeline, or the <c>--record</c> file) could not be written: a full disk, a closed pipe.</summary>
     public const int OutputFailed = 4;
+
+    /// <summary>A step of a play script could not be done (no such button, a scene or result that never came): the run ended there.</summary>
+    public const int StepFailed = 5;
 }

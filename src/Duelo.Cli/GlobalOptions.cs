@@ -29,9 +29,9 @@ public sealed class GlobalOptions
         Frames = new Option<int?>("--frames")
         {
             Description = string.Create(CultureInfo.InvariantCulture,
-                $"How many frames to run, 0 to {RunnerOptions.MaxFrames}. A frame is one step of the game: 1/60 s, of game time too unless the game slows it down. "
+                $"How many frames to run, 0 to {RunnerOptions.MaxFrames}. A frame is one step of the game: 1/60 s of the engine's clock, times the game's time scale in game time (0.02 s in a fight). "
                 + $"Default: fight plays to the result screen (at most {Commands.FightCommand.MaxFrames} frames), stage until the last place's medium boss is awake (at most {StageRunner.MaxFrames}), "
-                + $"run plays {Commands.RunCommand.DefaultFrames}, play plays its script to the end."),
+                + $"run plays {Commands.RunCommand.DefaultFrames}, play plays its script to the end (at most {PlayRunner.MaxFrames})."),
             HelpName = "N",
             CustomParser = static result => OptionValues.WholeNumber(result, RunnerOptions.FramesRule),
             Recursive = true,

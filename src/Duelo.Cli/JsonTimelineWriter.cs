@@ -176,6 +176,8 @@ public sealed class JsonTimelineWriter : ITimelineOutput
             foreach (var warning in result.StorageWarnings) j.WriteStringValue(warning.Text);
             j.WriteEndArray();
         }
+        if (result.StepFailure is { } step) j.WriteString("failedStep", step);
+        if (result.StoppedBy is { } signal) j.WriteString("stoppedBy", signal);
         End();
     }
 

@@ -25,6 +25,9 @@ public sealed class PlayRunner : RunPlan
     /// <summary>The most frames a step that waits for a scene or a result may run.</summary>
     public const int MaxFramesPerStep = 40_000;
 
+    /// <summary>The most frames a play runs without <c>--frames</c>: the first launch needs about 21,000.</summary>
+    public const int MaxFrames = 200_000;
+
     /// <summary>The save files the app writes, as the data folder names them.</summary>
     private static readonly string[] s_saveFiles = ["/datas.dat", "/dataLife.dat", "/dataper.dat", "/dataIlustrations.dat", "/dataControlSet.dat", "/dataTowerTime.dat"];
 
@@ -57,24 +60,24 @@ public sealed class PlayRunner : RunPlan
     /// <inheritdoc />
     public override DriverOptions Driver => new(InputsFile: _play.InputsFile, RecordFile: _play.RecordFile);
 
-    /// <summary>The app reads every input: the file may name any button or axis.</summary>
-    public override InputNames? InputNames => null;
-
     /// <inheritdoc />
     public override bool ReportsServices => true;
 
     /// <inheritdoc />
     public override string? Problem(RunnerOptions options) => Driver.Problem();
 
-    /// <summary>The script sets its own pace; <c>--frames</c> is the budget of the whole run.</summary>
+    /// <summary>The script sets its own pace; <c>--frames</c> is the budget of the whole run, <see cref="MaxFrames"/> without it.</summary>
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? int.MaxValue;
+        return options.Frames ?? MaxFrames;
     }
 
     /// <inheritdoc />
-    public override IPlayerDriver? Autopilot(ulong seed, bool recording) => new Autopilot(seed, usesHudButtons: !recording);
+    public override string? StepFailure => _session?.Failure;
+
+    /// <inheritdoc />
+    public override IPlayerDriver? Autopilot(ulong seed) => new Autopilot(seed);
 
     /// <inheritdoc />
     public override void Open(CommandRun run)
@@ -90,7 +93,7 @@ public sealed class PlayRunner : RunPlan
         {
             SceneManager.SceneLoaded -= OnLoaded;
         }
-        _session = new Session(run, run.Options.Frames);
+        _session = new Session(run, FrameLimit(run.Options), run.Options.Frames is null);
         _session.NoteSaves();
     }
 
@@ -121,12 +124,22 @@ public sealed class PlayRunner : RunPlan
     /// <inheritdoc />
     public override void AfterFrame(CommandRun run) => _session?.NoteSaves(print: true);
 
-    private sealed class Session(CommandRun run, int? frameBudget)
+    private sealed class Session(CommandRun run, int frameBudget, bool defaultBudget)
     {
         private readonly Dictionary<string, (bool Exists, long Length, DateTime Written)> _saves = new(StringComparer.Ordinal);
         private bool _budgetSpent;
 
-        public bool Stopped => Application.QuitRequested || _budgetSpent || run.OutputLost;
+        public bool Stopped => Application.QuitRequested || _budgetSpent || Failure is not null || run.Stopping;
+
+        /// <summary>The step that could not be done, with its line, or null.</summary>
+        public string? Failure { get; private set; }
+
+        // A step that cannot be done ends the run: the steps after it would act on the wrong screen.
+        private void Fail(PlayStep step, string why)
+        {
+            Failure = $"script line {step.Line}: {why}";
+            Say("script", $"{Failure}; the script stops here");
+        }
 
         public void Do(PlayStep step)
         {
@@ -136,6 +149,9 @@ public sealed class PlayRunner : RunPlan
                 case "press": Press(step); break;
                 case "click": Click(step); break;
                 case "wait": RunFrames((int)MathF.Ceiling(step.Seconds / Engine.DefaultFrameTime - 1e-3f)); break;
+                case "until" when !SceneManager.IsRegistered(step.Argument):
+                    Fail(step, $"there is no scene {step.Argument} (scenes: {string.Join(", ", SceneManager.RegisteredScenes)})");
+                    break;
                 case "until": Until(step, () => SceneManager.ActiveSceneName == step.Argument); break;
                 case "result": Until(step, ResultLit); break;
                 case "state": PrintState(); break;
@@ -147,8 +163,16 @@ public sealed class PlayRunner : RunPlan
         private void Press(PlayStep step)
         {
             var button = Shown<UiButton>(step.Argument);
-            if (button is null) Say("script", $"script line {step.Line}: no button {step.Argument} is shown");
-            else if (!button.Press()) Say("script", $"script line {step.Line}: button {step.Argument} is not usable");
+            if (button is null)
+            {
+                Fail(step, $"no button {step.Argument} is shown");
+                return;
+            }
+            if (!button.Press())
+            {
+                Fail(step, $"button {step.Argument} is not usable");
+                return;
+            }
             // The press's delayed calls and scene changes come with the next frame.
             RunFrames(1);
         }
@@ -159,7 +183,7 @@ public sealed class PlayRunner : RunPlan
             var camera = Camera.Main;
             if (target is null || !target.ActiveInHierarchy || camera is null)
             {
-                Say("script", $"script line {step.Line}: no object {step.Argument} is shown");
+                Fail(step, $"no object {step.Argument} is shown");
                 return;
             }
             var point = camera.WorldToScreenPoint(target.Transform.Position);
@@ -176,17 +200,18 @@ public sealed class PlayRunner : RunPlan
                 RunFrames(1);
                 if (Stopped) return;
             }
-            if (!done()) Say("script", $"script line {step.Line}: still waiting after {MaxFramesPerStep} frames");
+            if (!done()) Fail(step, $"still waiting after {MaxFramesPerStep} frames");
         }
 
         private void RunFrames(int count)
         {
             for (int i = 0; i < count && !Stopped; i++)
             {
-                if (frameBudget is int budget && Time.FrameCount >= budget)
+                if (Time.FrameCount >= frameBudget)
                 {
                     _budgetSpent = true;
-                    Say("script", $"frame budget of {budget} spent");
+                    if (defaultBudget) run.CapReached(frameBudget);
+                    else Say("script", $"frame budget of {frameBudget} spent");
                     return;
                 }
                 if (!run.Step()) return;

@@ -13,7 +13,7 @@ public sealed record PlayStep(int Line, string Verb, string Argument = "", float
 /// A play script: one step a line, blank lines and lines starting with '#' skipped.
 /// <c>press NAME</c> presses the shown button of that name (its bound calls run when it is
 /// usable); <c>click NAME</c> taps the shown object of that name with the pointer; <c>wait SECONDS</c>
-/// runs frames for that many real seconds; <c>until SCENE</c> runs frames until that scene is
+/// runs frames for that many seconds at the runner's frame time (at most an hour); <c>until SCENE</c> runs frames until that scene is
 /// active; <c>result</c> runs until a fight's result screen has lit its buttons; <c>state</c> prints
 /// the app state; <c>view</c> prints the panels and texts shown; <c>ads</c>, <c>ad-latency</c>,
 /// <c>ad-outcome</c> and <c>signin</c> change the outside services as the options of those names do.
@@ -69,8 +69,46 @@ public static class PlayScript
         press btnQuit
         """;
 
+    /// <summary>The largest script file read, in bytes.</summary>
+    public const int MaxBytes = 256 * 1024;
+
+    /// <summary>The longest script line, in characters.</summary>
+    public const int MaxLineLength = 1000;
+
+    /// <summary>The longest wait a step may ask for, in seconds: an hour of game.</summary>
+    public const float MaxWaitSeconds = 3600f;
+
+    private static readonly System.Text.UTF8Encoding s_strictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The script's bytes as text; a leading byte-order mark is dropped.</summary>
+    /// <exception cref="UsageException">The bytes are not UTF-8 text; the message names the line.</exception>
+    public static string Decode(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF])) bytes = bytes[3..];
+        try
+        {
+            return s_strictUtf8.GetString(bytes);
+        }
+        catch (System.Text.DecoderFallbackException ex)
+        {
+            int at = ex.Index >= 0 ? Math.Min(ex.Index, bytes.Length) : 0;
+            int line = bytes[..at].Count((byte)'\n') + 1;
+            throw new UsageException($"Script line {line}: not UTF-8 text.", ex);
+        }
+    }
+
     private static readonly string[] s_verbsWithName = ["press", "click", "until"];
     private static readonly string[] s_verbsAlone = ["result", "state", "view"];
+
+    // A control character (a tab excepted) has no place in a step and would garble its echo.
+    private static bool HasControlCharacter(string line)
+    {
+        foreach (char c in line)
+        {
+            if (c < ' ' && c != '\t') return true;
+        }
+        return false;
+    }
 
     /// <summary>Parses <paramref name="text"/>; every fault names its line.</summary>
     /// <exception cref="UsageException">A line is not a step.</exception>
@@ -81,16 +119,20 @@ public static class PlayScript
         var lines = text.Split('\n');
         for (int i = 0; i < lines.Length; i++)
         {
+            int number = i + 1;
+            if (lines[i].Length > MaxLineLength)
+                throw new UsageException($"Script line {number}: longer than {MaxLineLength} characters.");
             string line = lines[i].Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
+            if (HasControlCharacter(line))
+                throw new UsageException($"Script line {number}: a control character is in it.");
             var parts = line.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             string verb = parts[0];
             string argument = parts.Length > 1 ? parts[1] : "";
-            int number = i + 1;
             if (verb == "wait")
             {
-                if (!float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds >= 0f) || float.IsInfinity(seconds))
-                    throw new UsageException($"Script line {number}: wait needs a number of seconds, 0 or more (got '{argument}').");
+                if (!float.TryParse(argument, NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds >= 0f && seconds <= MaxWaitSeconds))
+                    throw new UsageException($"Script line {number}: wait accepts a number of seconds from 0 to {MaxWaitSeconds} (got '{argument}').");
                 steps.Add(new PlayStep(number, verb, argument, seconds));
             }
             else if (Array.IndexOf(s_verbsWithName, verb) >= 0)

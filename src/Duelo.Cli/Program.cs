@@ -8,19 +8,35 @@ using Microsoft.Win32.SafeHandles;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-// The console's own writer drops writes to a closed pipe without a word; the standard output as a
-// plain file reports them, so a run piped into a reader that stopped ends with one message.
+// The output goes where the file's shared offset is, so output sent to one file by both streams or
+// by several commands in a row is kept whole and in order, and a write that fails is reported, so a
+// run piped into a reader that stopped ends with one message. The error stream is guarded: a
+// message that cannot be written is dropped instead of ending the process.
 using var stdout = StandardOutput();
-int code = DueloCommandLine.Invoke(args, stdout, Console.Error);
+var stderr = new OutputGuard(Console.Error);
+using var signals = new RunSignals();
+int code = DueloCommandLine.Invoke(args, stdout, stderr);
+stderr.Flush();
 return code;
 
 static TextWriter StandardOutput()
 {
     if (OperatingSystem.IsWindows()) return Console.Out;
+    var encoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
     try
     {
-        var stream = new FileStream(new SafeFileHandle(1, ownsHandle: false), FileAccess.Write, bufferSize: 0);
-        return new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false), bufferSize: 16 * 1024) { NewLine = "\n" };
+        // A pipe, socket or terminal has no offset: a plain stream writes to it as it comes and
+        // reports a closed pipe, which the console's own stream drops in silence. A file has one,
+        // which a plain stream would keep for itself and overwrite what others wrote: the console's
+        // stream writes at the shared offset and reports a full disk.
+        var plain = new FileStream(new SafeFileHandle(1, ownsHandle: false), FileAccess.Write, bufferSize: 0);
+        Stream stream = plain;
+        if (plain.CanSeek)
+        {
+            plain.Dispose();
+            stream = Console.OpenStandardOutput();
+        }
+        return new StreamWriter(stream, encoding, bufferSize: 16 * 1024) { NewLine = "\n" };
     }
     catch (Exception ex) when (ex is IOException or ArgumentException or UnauthorizedAccessException)
     {

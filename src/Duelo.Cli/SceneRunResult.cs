@@ -16,16 +16,29 @@ public sealed record SceneRunResult(string Scene, int Frames, float GameSeconds,
     /// <summary>Why an output file of the run (the <c>--record</c> file) could not be written, or null.</summary>
     public string? OutputFailure { get; init; }
 
+    /// <summary>The script step that failed and ended the run (its line and why), or null.</summary>
+    public string? StepFailure { get; init; }
+
+    /// <summary>The signal that ended the run early ("SIGINT", "SIGTERM", "SIGHUP"), or null.</summary>
+    public string? StoppedBy { get; init; }
+
+    /// <summary>The exit code of the signal that ended the run (128 and its number), or null.</summary>
+    public int? SignalExitCode { get; init; }
+
     /// <summary>Whether at least one save could not be written.</summary>
     public bool SavesFailed => StorageWarnings.Any(w => w.Failure == StorageFailure.NotSaved);
 
     /// <summary>
-    /// <see cref="ExitCodes.OutputFailed"/> when an output file could not be written, else
-    /// <see cref="ExitCodes.EngineErrors"/> with engine errors, else <see cref="ExitCodes.SavesFailed"/>
-    /// when a save failed, else <see cref="ExitCodes.Ok"/>. An unreadable file alone is a warning.
+    /// The signal's code when a signal ended the run, else <see cref="ExitCodes.OutputFailed"/> when
+    /// an output file could not be written, else <see cref="ExitCodes.StepFailed"/> when a script
+    /// step failed, else <see cref="ExitCodes.EngineErrors"/> with engine errors, else
+    /// <see cref="ExitCodes.SavesFailed"/> when a save failed, else <see cref="ExitCodes.Ok"/>.
+    /// An unreadable file alone is a warning.
     /// </summary>
     public int ExitCode =>
-        OutputFailure is not null ? ExitCodes.OutputFailed
+        SignalExitCode is int signal ? signal
+        : OutputFailure is not null ? ExitCodes.OutputFailed
+        : StepFailure is not null ? ExitCodes.StepFailed
         : Errors.Count > 0 ? ExitCodes.EngineErrors
         : SavesFailed ? ExitCodes.SavesFailed
         : ExitCodes.Ok;
@@ -33,6 +46,8 @@ public sealed record SceneRunResult(string Scene, int Frames, float GameSeconds,
     /// <summary>The closing line of the run; the storage warnings are counted only when there are any.</summary>
     public string Summary =>
         string.Create(CultureInfo.InvariantCulture, $"scene {Scene}: {Frames} frames, {GameSeconds:0.000} s of game time, {Errors.Count} errors")
-        + (StorageWarnings.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", {StorageWarnings.Count} storage warnings"));
+        + (StorageWarnings.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", {StorageWarnings.Count} storage warnings"))
+        + (StepFailure is null ? "" : ", a script step failed")
+        + (StoppedBy is null ? "" : ", stopped by " + StoppedBy);
 }
 

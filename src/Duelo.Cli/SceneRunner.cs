@@ -40,9 +40,6 @@ public sealed class SceneRunner : RunPlan
     /// <inheritdoc />
     public override DriverOptions Driver => new(InputsFile: _inputsFile);
 
-    /// <summary>Any scene reads any input: the file may name any button or axis.</summary>
-    public override InputNames? InputNames => null;
-
     /// <inheritdoc />
     public override string? Problem(RunnerOptions options) =>
         !SceneManager.IsRegistered(_scene)

@@ -25,7 +25,7 @@ public sealed class StageRunner : RunPlan
 
     /// <summary><c>N</c>: the worlds that have a stage level.</summary>
     public static WholeNumberRule WorldRule { get; } =
-        new("N", 0, StageScene.Worlds - 1, string.Create(CultureInfo.InvariantCulture, $"a world from 0 to {StageScene.Worlds - 1}"));
+        new("The stage's world N", 0, StageScene.Worlds - 1, string.Create(CultureInfo.InvariantCulture, $"a world from 0 to {StageScene.Worlds - 1}, one for each world with a stage level"));
 
     private readonly int _world;
     private readonly DriverOptions _driver;
@@ -89,7 +89,7 @@ public sealed class StageRunner : RunPlan
     }
 
     /// <inheritdoc />
-    public override IPlayerDriver? Autopilot(ulong seed, bool recording) => new StageAutopilot();
+    public override IPlayerDriver? Autopilot(ulong seed) => new StageAutopilot();
 
     /// <inheritdoc />
     public override void AfterFrame(CommandRun run)

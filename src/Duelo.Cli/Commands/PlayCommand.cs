@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Duelo.Platform;
 
 namespace Duelo.Cli.Commands;
 
@@ -17,7 +18,11 @@ public static class PlayCommand
             Description = "The play script (press NAME, click NAME, wait SECONDS, until SCENE, result, state, view, and ads, ad-latency, ad-outcome, signin for the outside services; one a line). Without it: a first launch.",
             Arity = ArgumentArity.ZeroOrOne,
         };
-        script.AcceptExistingOnly();
+        script.Validators.Add(static result =>
+        {
+            if (result.Tokens.Count == 1 && IsMissing(result.Tokens[0].Value))
+                result.AddError($"There is no script file '{result.Tokens[0].Value}'.");
+        });
         var driver = new DriverOptionSymbols(autopilot: null);
         var command = new Command("play",
             "Start the app at its first scene and play it by a script, printing scene changes, loading "
@@ -43,15 +48,42 @@ public static class PlayCommand
     public static int Execute(PlayOptions play, RunnerOptions options, TextWriter output, TextWriter? error = null) =>
         PlayRunner.Run(play, options, output, error).ExitCode;
 
-    private static string ReadScript(FileInfo file)
+    private static bool IsMissing(string path)
     {
         try
         {
-            return File.ReadAllText(file.FullName);
+            return FileKinds.Of(Path.GetFullPath(path)) == FileKind.Missing;
+        }
+        catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return true;
+        }
+    }
+
+    // A script is read only from a regular file, at most PlayScript.MaxBytes long and UTF-8 text:
+    // a folder, a device or a pipe that never ends is refused before anything is read from it.
+    private static string ReadScript(FileInfo file)
+    {
+        string path = file.FullName;
+        switch (FileKinds.Of(path))
+        {
+            case FileKind.Directory: throw new UsageException($"The script {path} is a folder, not a file.");
+            case FileKind.Special: throw new UsageException($"The script {path} is a device, pipe or socket, not a regular file.");
+        }
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (!stream.CanSeek) throw new UsageException($"The script {path} is not a regular file.");
+            var buffer = new byte[PlayScript.MaxBytes + 1];
+            int total = 0, read;
+            while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+            if (total > PlayScript.MaxBytes)
+                throw new UsageException($"The script {path} is larger than {PlayScript.MaxBytes / 1024} KiB; a script is a list of steps.");
+            return PlayScript.Decode(buffer.AsSpan(0, total));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"Cannot read the script {file.FullName}: {ex.Message}", ex);
+            throw new UsageException($"Cannot read the script {path}: {ex.Message}", ex);
         }
     }
 }

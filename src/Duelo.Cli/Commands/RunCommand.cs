@@ -15,7 +15,7 @@ public static class RunCommand
         var scene = new Argument<string>("SCENE") { Description = "Name of the registered scene to load." };
         var inputs = new Option<string?>("--inputs")
         {
-            Description = "Replay the input file FILE on the scene (any button, axis, key or the pointer).",
+            Description = "Replay the input file FILE on the scene (the player's buttons and axes, keys, the pointer and on-screen buttons).",
             HelpName = "FILE",
         };
         var command = new Command("run", "Load a scene, step it frame by frame and print what it would have shown.")

@@ -31,6 +31,9 @@ public enum InputEventKind
 
     /// <summary>The pointer was released.</summary>
     PointerUp,
+
+    /// <summary>A driver pressed the shown on-screen button of that object (<see cref="InputEvent.Name"/>).</summary>
+    UiPress,
 }
 
 /// <summary>
@@ -105,6 +108,9 @@ public readonly record struct InputEvent
     /// <summary>A pointer release.</summary>
     public static InputEvent PointerUp() => new(InputEventKind.PointerUp, null, Key.None, 0f, 0f);
 
+    /// <summary>A driver's press of the shown on-screen button on the object named <paramref name="name"/>.</summary>
+    public static InputEvent UiPress(string name) => new(InputEventKind.UiPress, CheckName(name), Key.None, 0f, 0f);
+
     /// <summary>Makes the write this event describes, through the drivers' own entry points.</summary>
     public void Apply()
     {
@@ -119,6 +125,7 @@ public readonly record struct InputEvent
             case InputEventKind.PointerMove: Pointer.MoveTo(X, Y); break;
             case InputEventKind.PointerDown: Pointer.Press(); break;
             case InputEventKind.PointerUp: Pointer.Release(); break;
+            case InputEventKind.UiPress: UiInput.Press(Name!); break;
             default: throw new InvalidOperationException($"Unknown input event kind {Kind}.");
         }
     }
@@ -135,6 +142,7 @@ public readonly record struct InputEvent
         InputEventKind.PointerMove => "pointer move " + FormatNumber(X) + " " + FormatNumber(Y),
         InputEventKind.PointerDown => "pointer down",
         InputEventKind.PointerUp => "pointer up",
+        InputEventKind.UiPress => "ui " + Name,
         _ => Kind.ToString(),
     };
 

@@ -224,6 +224,12 @@ internal static class InputRecordingFormat
                 inputEvent = verb == "press" ? InputEvent.Press(button!) : InputEvent.Release(button!);
                 return true;
 
+            case "ui":
+                if (!TryReadName(tokens, "an on-screen button's object name", out string? uiButton, out error))
+                    return false;
+                inputEvent = InputEvent.UiPress(uiButton!);
+                return true;
+
             case "releaseall":
                 if (!ExpectCount(tokens, 1, "releaseall", out error))
                     return false;
@@ -301,7 +307,7 @@ internal static class InputRecordingFormat
                 }
 
             default:
-                error = $"\"{Shown(tokens[0])}\" is not an event (press, release, releaseall, axis, key or pointer).";
+                error = $"\"{Shown(tokens[0])}\" is not an event (press, release, releaseall, axis, key, pointer or ui).";
                 return false;
         }
     }

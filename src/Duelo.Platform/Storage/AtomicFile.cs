@@ -166,8 +166,9 @@ public static class AtomicFile
             RemoveLeftovers(folder, name);
 
             // Beside the target, so the final move is a rename within one volume (atomic), never a copy.
-            // A random suffix keeps two writers of one file (two processes on one data folder) apart.
-            temp = Path.Join(folder, $".{name}.{Guid.NewGuid():N}{TempSuffix}");
+            // The writer's process id and a random suffix keep two writers of one file (two
+            // processes on one data folder) apart: each removes only leftovers of writers that are gone.
+            temp = Path.Join(folder, $".{name}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 if (killed = Interrupted(WriteStage.TempCreated)) return false;
@@ -214,7 +215,9 @@ public static class AtomicFile
         }
     }
 
-    // The temporary files of this one file: ".<name>.<32 hex digits>.tmp", as Replace names them.
+    // The temporary files of this one file that a writer now gone left behind:
+    // ".<name>.<process id>.<32 hex digits>.tmp", as Replace names them (older builds wrote no
+    // process id). A file of another process that still runs is its replace under way and is left to it.
     private static void RemoveLeftovers(string folder, string name)
     {
         if (!Directory.Exists(folder)) return;
@@ -230,11 +233,37 @@ public static class AtomicFile
         }
         foreach (string candidate in candidates)
         {
-            string middle = Path.GetFileName(candidate);
-            if (middle.Length != prefix.Length + 32 + TempSuffix.Length) continue;
-            middle = middle.Substring(prefix.Length, 32);
-            if (!middle.All(char.IsAsciiHexDigitLower)) continue;
+            string file = Path.GetFileName(candidate);
+            if (file.Length < prefix.Length + 32 + TempSuffix.Length) continue;
+            string middle = file[prefix.Length..^TempSuffix.Length];
+            int dot = middle.LastIndexOf('.');
+            if (middle.Length - dot - 1 != 32 || !middle[(dot + 1)..].All(char.IsAsciiHexDigitLower)) continue;
+            if (dot >= 0)
+            {
+                if (!int.TryParse(middle.AsSpan(0, dot), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int writer)) continue;
+                if (AnotherRunning(writer)) continue;
+            }
             if (FileKinds.Of(candidate) is FileKind.Regular or FileKind.SymbolicLink) TryDelete(candidate);
+        }
+    }
+
+    // Whether another process of that id runs now; when it can't be told, it is taken to run. This
+    // process writes its files one after another, so a file of its own is a replace cut short.
+    private static bool AnotherRunning(int processId)
+    {
+        if (processId == Environment.ProcessId) return false;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(processId);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (Exception ex) when (ex is InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException or PlatformNotSupportedException)
+        {
+            return true;
         }
     }
 

@@ -53,7 +53,7 @@ public static class NrbfReader
         }
         catch (Exception ex)
         {
-            return Unreadable($"{ex.GetType().Name}: {ex.Message}", out values);
+            return Unreadable(ex.Message, out values);
         }
         return Decode(buffer, expectedClassName, out values);
     }
@@ -119,7 +119,7 @@ public static class NrbfReader
         // open fuzzing bugs raise, OutOfMemory from one oversized allocation included) means unreadable.
         catch (Exception ex)
         {
-            return Refuse($"{ex.GetType().Name}: {ex.Message}", out values, out reason);
+            return Refuse(ex is EndOfStreamException ? "the file is cut short" : "the file is damaged: it is not a save this game wrote", out values, out reason);
         }
     }
 

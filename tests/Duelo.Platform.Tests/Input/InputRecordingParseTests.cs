@@ -14,7 +14,8 @@ public sealed class InputRecordingParseTests
             "frame 0: key Space down\n" +
             "FRAME 12 : Release Jump; axis Horizontal -0.25; pointer move 640 360.5;\n" +
             "frame 12: pointer down; key leftarrow UP; releaseall\n" +
-            "frame 30: pointer up; axis Vertical2 1e-3\n";
+            "frame 30: pointer up; axis Vertical2 1e-3\n" +
+            "frame 31: ui btnTransformation\n";
 
         InputRecordingParseResult result = InputRecording.Parse(text);
 
@@ -33,6 +34,7 @@ public sealed class InputRecordingParseTests
             new(12, InputEvent.ReleaseAll()),
             new(30, InputEvent.PointerUp()),
             new(30, InputEvent.Axis("Vertical2", 0.001f)),
+            new(31, InputEvent.UiPress("btnTransformation")),
         ];
         Assert.Equal(expected, result.Recording.Events);
     }
@@ -62,6 +64,8 @@ public sealed class InputRecordingParseTests
     [InlineData("frame 6: pointer move 1", "expected \"pointer move X Y\"")]
     [InlineData("frame 6: pointer move 1 Infinity", "\"Infinity\" is not a finite number")]
     [InlineData("frame 6: pointer click", "\"click\" is not a pointer action")]
+    [InlineData("frame 6: ui", "expected \"ui NAME\"")]
+    [InlineData("frame 6: ui btn Transformation", "expected \"ui NAME\"")]
     public void A_bad_line_is_reported_with_its_number_and_adds_nothing(string badLine, string expectedMessage)
     {
         string text = "frame 5: press Jump\n" + badLine + "\nframe 7: release Jump\n";

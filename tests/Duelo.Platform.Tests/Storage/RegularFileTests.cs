@@ -112,15 +112,33 @@ public class RegularFileTests
         using var folder = new TempFolder();
         string path = folder.File("dataLife.dat");
         string left = folder.File($".dataLife.dat.{Guid.NewGuid():N}.tmp");
+        string own = folder.File($".dataLife.dat.{Environment.ProcessId}.{Guid.NewGuid():N}.tmp");
+        string gone = folder.File($".dataLife.dat.{int.MaxValue}.{Guid.NewGuid():N}.tmp");
         string other = folder.File($".datas.dat.{Guid.NewGuid():N}.tmp");
-        File.WriteAllText(left, "half a sa");
-        File.WriteAllText(other, "half anoth");
+        foreach (string file in new[] { left, own, gone, other }) File.WriteAllText(file, "half a sa");
 
         Assert.True(AtomicFile.TryReplace(path, "life"u8));
 
         Assert.False(File.Exists(left), "the leftover of this file stays");
+        Assert.False(File.Exists(own), "this process's own cut-short replace stays");
+        Assert.False(File.Exists(gone), "the leftover of a process that is gone stays");
         Assert.True(File.Exists(other), "another file's leftover was removed");
         Assert.Equal("life", File.ReadAllText(path));
+    }
+
+    [Fact]
+    public void A_replace_under_way_in_another_running_process_is_left_to_it()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("datas.dat");
+        // The first process always runs: its temporary file stands for another writer's save under way.
+        string underWay = folder.File($".datas.dat.1.{Guid.NewGuid():N}.tmp");
+        File.WriteAllText(underWay, "another writer's points");
+
+        Assert.True(AtomicFile.TryReplace(path, "points 10"u8));
+
+        Assert.True(File.Exists(underWay));
+        Assert.Equal("points 10", File.ReadAllText(path));
     }
 
     [Fact]

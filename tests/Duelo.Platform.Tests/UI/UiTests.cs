@@ -32,6 +32,33 @@ public class UiTests
     }
 
     [Fact]
+    public void A_drivers_press_is_recorded_and_its_replay_presses_the_same_button_in_the_same_frame()
+    {
+        var (button, h) = BuildButton((b, h) => b.Bind(BoundCall.To(h, nameof(Handler.Open))));
+        var recorder = new InputRecorder();
+        recorder.Start();
+        Engine.RunFrame(Engine.DefaultFrameTime);
+        Assert.True(UiInput.Press(button));
+        button.Interactable = false;
+        Assert.False(UiInput.Press(button)); // a press that does not count is not recorded
+        Engine.RunFrame(Engine.DefaultFrameTime);
+        recorder.Stop();
+        RecordedInput press = Assert.Single(recorder.Recording.Events);
+        Assert.Equal("ui play", press.Event.ToString());
+        Assert.Equal(Time.FrameCount, press.Frame);
+
+        var (again, replayed) = BuildButton((b, h) => b.Bind(BoundCall.To(h, nameof(Handler.Open))));
+        var replay = new InputReplayDriver(InputRecording.Parse(recorder.Recording.ToText()).Recording);
+        replay.ApplyBefore(Time.FrameCount + 1);
+        Engine.RunFrame(Engine.DefaultFrameTime);
+        Assert.Empty(replayed.Calls);
+        replay.ApplyBefore(Time.FrameCount + 1);
+        Assert.Equal(["open"], replayed.Calls);
+        Assert.Equal(1, again.PressCount);
+        Assert.Equal(["open"], h.Calls);
+    }
+
+    [Fact]
     public void Press_runs_the_bound_calls_in_order_then_the_listeners()
     {
         var (button, h) = BuildButton((b, h) =>

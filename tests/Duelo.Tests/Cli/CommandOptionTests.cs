@@ -17,7 +17,7 @@ public class CommandOptionTests
     {
         { ["stage", "0", "--hash-every", "0"], "--hash-every accepts a frame count of 1 or more (got '0')." },
         { ["stage", "0", "--frames", "1000001"], "--frames accepts a whole number of frames from 0 to 1000000 (got '1000001')." },
-        { ["stage", "3"], "N accepts a world from 0 to 2 (got '3')." },
+        { ["stage", "3"], "The stage's world N accepts a world from 0 to 2, one for each world with a stage level (got '3')." },
         { ["stage", "0", "--inputs", "{missing}"], "--inputs: there is no file '{missing}'." },
         { ["stage", "0", "--autopilot", "--inputs", "{file}"], "--autopilot and --inputs cannot be used together." },
         { ["stage", "0", "--record", "{data}"], "--record: '{data}' is a folder; give the path of the input file to write." },
@@ -121,7 +121,7 @@ public class CommandOptionTests
     }
 
     [Fact]
-    public void Play_prints_the_services_lines_and_run_replays_a_file_of_any_names()
+    public void Play_prints_the_services_lines_and_every_command_checks_an_input_file_alike()
     {
         using var folder = new TempDataFolder();
         var play = RunnerKit.Run("play", "--frames", "120", "--data-dir", folder.Path);
@@ -130,8 +130,17 @@ public class CommandOptionTests
 
         using var other = new TempDataFolder();
         string file = folder.File("menu.txt");
-        File.WriteAllText(file, "frame 5: press Submit; key Escape down\nframe 6: release Submit; key Escape up; pointer move 10 20\n");
+        File.WriteAllText(file, "frame 5: press Jump; key Escape down\nframe 6: release Jump; key Escape up; pointer move 10 20; ui btnArcade\n");
         var run = RunnerKit.Run("run", "mainScene", "--frames", "10", "--inputs", file, "--data-dir", other.Path);
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+
+        string unknown = folder.File("unknown.txt");
+        File.WriteAllText(unknown, "frame 5: press NoSuchButton\n");
+        foreach (string[] command in new[] { new[] { "run", "mainScene" }, ["play"], ["fight"], ["stage", "0"] })
+        {
+            var refused = RunnerKit.Run([.. command, "--frames", "10", "--inputs", unknown, "--data-dir", other.Path]);
+            Assert.True(refused.Code == ExitCodes.UsageError, $"{command[0]}: {refused}");
+            Assert.Contains("the game reads no button \"NoSuchButton\"", refused.Error, StringComparison.Ordinal);
+        }
     }
 }

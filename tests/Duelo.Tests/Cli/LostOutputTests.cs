@@ -40,7 +40,7 @@ public class LostOutputTests
     }
 
     [Fact]
-    public void A_record_file_that_cannot_be_written_ends_with_one_message_and_exit_4()
+    public void A_record_file_that_cannot_be_written_stops_the_run_before_it_starts_with_exit_4()
     {
         if (!File.Exists("/dev/full")) return;
         using var folder = new TempDataFolder();
@@ -50,6 +50,7 @@ public class LostOutputTests
         Assert.True(run.Code == ExitCodes.OutputFailed, run.ToString());
         string line = Assert.Single(run.ErrorLines);
         Assert.StartsWith("duelo: could not write the input record '/dev/full': No space left on device", line);
-        Assert.EndsWith(", 0 errors", run.OutputLines[^1]); // the fight itself was printed whole
+        Assert.Empty(run.Output);
+        Assert.Empty(Directory.EnumerateFiles(folder.Path)); // no frame ran, so nothing was saved
     }
 }

@@ -18,8 +18,10 @@ public class PlayScriptTests
 
     [Theory]
     [InlineData("jump high", "line 1: unknown step")]
-    [InlineData("view\nwait soon", "line 2: wait needs")]
-    [InlineData("wait -1", "line 1: wait needs")]
+    [InlineData("view\nwait soon", "line 2: wait accepts")]
+    [InlineData("wait -1", "line 1: wait accepts")]
+    [InlineData("view\n\nwait 1e9", "line 3: wait accepts a number of seconds from 0 to 3600")]
+    [InlineData("view\npress btn\u0007Beep", "line 2: a control character")]
     [InlineData("press", "line 1: press needs a name")]
     [InlineData("state now", "line 1: state takes nothing")]
     public void A_bad_line_is_refused_by_its_number(string script, string message)

@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Security;
+using System.Text;
+using Duelo.Platform;
+
+namespace Duelo.Cli;
+
+/// <summary>
+/// The <c>--record</c> file: opened, and its first line written and flushed, before the run's
+/// first frame, so a file that cannot be written (a read-only folder, a full disk) stops the run
+/// before it starts; the recording itself is written when the run is over.
+/// </summary>
+internal sealed class RecordFile : IDisposable
+{
+    private readonly string _path;
+    private readonly StreamWriter _file;
+
+    private RecordFile(string path, StreamWriter file)
+    {
+        _path = path;
+        _file = file;
+    }
+
+    /// <summary>Opens <paramref name="path"/> and writes its header line.</summary>
+    /// <exception cref="OutputFailedException">The file cannot be written: nothing has run.</exception>
+    public static RecordFile Open(string path, string command, ulong seed)
+    {
+        StreamWriter? file = null;
+        try
+        {
+            file = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
+            file.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"# The player's side of duelo {command} --seed {seed}; replay it with --inputs and the same seed, choices and save files."));
+            file.Flush();
+            return new RecordFile(path, file);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException or ArgumentException)
+        {
+            Close(file);
+            throw new OutputFailedException($"could not write the input record '{path}': {ex.Message}", ex);
+        }
+    }
+
+    /// <summary>Writes the recording; null when written, else why not (also said on <paramref name="error"/>).</summary>
+    public string? Finish(InputRecording recording, TextWriter error)
+    {
+        try
+        {
+            recording.WriteTo(_file);
+            _file.Flush();
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SecurityException)
+        {
+            string failure = $"could not write the input record '{_path}': {ex.Message}";
+            error.WriteLine($"{DueloCommandLine.Name}: {failure}");
+            return failure;
+        }
+    }
+
+    /// <inheritdoc />
+    public void Dispose() => Close(_file);
+
+    // Closing flushes what is left; a failure there was already said.
+    private static void Close(StreamWriter? file)
+    {
+        try
+        {
+            file?.Dispose();
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

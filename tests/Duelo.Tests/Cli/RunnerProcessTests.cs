@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using System.Text;
+using Duelo.Cli;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>
+/// The built runner as a user meets it, each case a process started from a shell: its exit code,
+/// the first line it wrote to the error stream and what its output kept. Bad input, shared output
+/// files, signals, parallel runs on one data folder and recordings.
+/// </summary>
+public sealed class RunnerProcessTests : IDisposable
+{
+    private readonly string _work = Path.Join(Path.GetTempPath(), "duelo-process-" + Guid.NewGuid().ToString("N"));
+
+    public RunnerProcessTests()
+    {
+        Directory.CreateDirectory(_work);
+        File.WriteAllText(Path.Join(_work, "long-wait.txt"), "view\nwait 1e9\n");
+        File.WriteAllText(Path.Join(_work, "no-button.txt"), "view\npress NoSuch\nview\n");
+        File.WriteAllText(Path.Join(_work, "no-scene.txt"), "until nosuchscene\n");
+        File.WriteAllText(Path.Join(_work, "no-result.txt"), "# the menu has no fight\nresult\n");
+        File.WriteAllText(Path.Join(_work, "unknown-input.txt"), "frame 3: press NoSuchButton\n");
+        File.WriteAllBytes(Path.Join(_work, "not-text.txt"), [.. "view\n"u8, 0xFF, 0xFE, (byte)'\n']);
+        File.WriteAllText(Path.Join(_work, "long-line.txt"), "press " + new string('a', 2000) + "\n");
+        File.WriteAllText(Path.Join(_work, "huge.txt"), "press " + new string('a', 1024 * 1024) + "\n");
+        Directory.CreateDirectory(Path.Join(_work, "script-folder"));
+        Directory.CreateDirectory(Path.Join(_work, "damaged"));
+        File.WriteAllText(Path.Join(_work, "damaged", "datas.dat"), new string('x', 40));
+        Directory.CreateDirectory(Path.Join(_work, "cut"));
+        File.WriteAllBytes(Path.Join(_work, "cut", "datas.dat"), [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x0C, 0x02, 0xB2]);
+    }
+
+    public void Dispose() => Directory.Delete(_work, recursive: true);
+
+    /// <summary>Shell line ($R the runner, $D a fresh data folder), exit code, first error line, whether the output stays empty.</summary>
+    public static TheoryData<string, int, string, bool> Cases => new()
+    {
+        { "$R play /dev/zero --data-dir $D", ExitCodes.UsageError, "duelo: The script /dev/zero is a device, pipe or socket, not a regular file.", true },
+        { "$R play /dev/urandom --data-dir $D", ExitCodes.UsageError, "duelo: The script /dev/urandom is a device, pipe or socket, not a regular file.", true },
+        { "$R play script-folder --data-dir $D", ExitCodes.UsageError, "duelo: The script $W/script-folder is a folder, not a file.", true },
+        { "$R play long-wait.txt --data-dir $D", ExitCodes.UsageError, "duelo: Script line 2: wait accepts a number of seconds from 0 to 3600 (got '1e9').", true },
+        { "$R play not-text.txt --data-dir $D", ExitCodes.UsageError, "duelo: Script line 2: not UTF-8 text.", true },
+        { "$R play long-line.txt --data-dir $D", ExitCodes.UsageError, "duelo: Script line 1: longer than 1000 characters.", true },
+        { "$R play huge.txt --data-dir $D", ExitCodes.UsageError, "duelo: The script $W/huge.txt is larger than 256 KiB; a script is a list of steps.", true },
+        { "$R play no-button.txt --data-dir $D", ExitCodes.StepFailed, "duelo: script line 2: no button NoSuch is shown", false },
+        { "$R play no-scene.txt --data-dir $D", ExitCodes.StepFailed, "duelo: script line 1: there is no scene nosuchscene (scenes: ", false },
+        { "$R play no-result.txt --data-dir $D", ExitCodes.StepFailed, "duelo: script line 2: still waiting after 40000 frames", false },
+        { "$R play nosuch.txt --data-dir $D", ExitCodes.UsageError, "duelo: There is no script file 'nosuch.txt'.", true },
+        { "$R play --inputs unknown-input.txt --data-dir $D", ExitCodes.UsageError, "duelo: The input file $W/unknown-input.txt cannot be replayed: line 1: in \"press NoSuchButton\": the game reads no button \"NoSuchButton\"", true },
+        { "$R fight --record /dev/full --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/dev/full': No space left on device", true },
+        { "$R fight --record script-folder --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/script-folder' is a folder; give the path of the input file to write.", true },
+        { "$R fight --record /proc/version --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/proc/version': ", true },
+        { "$R fight --frames abc 2>/dev/full; echo \"exit $?\" >&2; exit 0", ExitCodes.Ok, "exit 2", true },
+        { "$R stage 3 --data-dir $D", ExitCodes.UsageError, "duelo: The stage's world N accepts a world from 0 to 2, one for each world with a stage level (got '3').", true },
+        { "$R play --json --frames 1 --data-dir $D", ExitCodes.Ok, "", false },
+        { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote)", false },
+        { "$R fight --frames 1 --data-dir cut", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is cut short)", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Each_bad_input_ends_with_its_code_and_one_clear_message(string line, int code, string firstError, bool outputEmpty)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var run = Shell(line);
+        Assert.True(run.Code == code, $"{line}: {run}");
+        Assert.StartsWith(firstError.Replace("$W", _work, StringComparison.Ordinal), run.FirstError, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Error, StringComparison.Ordinal);
+        if (outputEmpty)
+        {
+            Assert.True(run.Output.Length == 0, $"{line}: {run}");
+            return;
+        }
+        // A run that ran ends with its summary, whatever stopped it.
+        string last = run.Output.TrimEnd('\n').Split('\n')[^1];
+        Assert.True(last.StartsWith("scene ", StringComparison.Ordinal) || last.Contains("\"kind\":\"summary\"", StringComparison.Ordinal), $"{line}: {run}");
+        if (code == ExitCodes.StepFailed) Assert.EndsWith(", a script step failed", last, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Output_and_errors_in_one_file_and_two_runs_in_a_row_are_all_kept_in_order()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var both = Shell("$R fight --frames 60 --data-dir /dev/null > log 2>&1; echo \"exit $?\" >&2");
+        Assert.Equal("exit 3", both.FirstError);
+        string[] log = File.ReadAllLines(Path.Join(_work, "log"));
+        Assert.StartsWith("storage: could not save ", log[0], StringComparison.Ordinal);
+        Assert.EndsWith(", 1 storage warnings", log[^1], StringComparison.Ordinal);
+        Assert.Single(log, l => l.StartsWith("storage: ", StringComparison.Ordinal));
+
+        var twice = Shell("{ $R run mainScene --frames 1 --data-dir $D; $R run emptyScene --frames 1 --data-dir $D; } > log2");
+        Assert.True(twice.Code == ExitCodes.Ok, twice.ToString());
+        string[] summaries = [.. File.ReadAllLines(Path.Join(_work, "log2")).Where(l => l.StartsWith("scene ", StringComparison.Ordinal))];
+        Assert.Equal(["scene mainScene: 1 frames, 0.017 s of game time, 0 errors", "scene emptyScene: 1 frames, 0.017 s of game time, 0 errors"], summaries);
+    }
+
+    [Theory]
+    [InlineData("INT", 130, "SIGINT")]
+    [InlineData("TERM", 143, "SIGTERM")]
+    [InlineData("HUP", 129, "SIGHUP")]
+    public void A_signal_during_play_ends_it_with_its_summary_and_the_shells_code(string signal, int code, string name)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var process = Start(Runner, ["play", "--data-dir", Path.Join(_work, "signal-" + signal)]);
+        // The first line is out once the run has started: the signal lands inside the frame loop.
+        string? first = process.StandardOutput.ReadLine();
+        Assert.Equal("[     0    0.000s] scene: mainScene", first);
+        using (var kill = Start("kill", ["-s", signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        string rest = process.StandardOutput.ReadToEnd();
+        string error = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000));
+
+        Assert.Equal(code, process.ExitCode);
+        Assert.Equal($"duelo: stopped by {name}\n", error);
+        Assert.EndsWith($", stopped by {name}", rest.TrimEnd('\n').Split('\n')[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_run_its_frame_cap_stops_says_so_in_one_line()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // Training has no result: only the cap ends it.
+        var run = Shell("$R fight --mode training --data-dir $D");
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        string[] lines = run.Output.TrimEnd('\n').Split('\n');
+        Assert.Single(lines, l => l.StartsWith("stopped at the frame cap of 40000 frames; --frames sets another budget", StringComparison.Ordinal));
+        Assert.StartsWith("scene bversusFightSceneTestys: 40000 frames, ", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Parallel_runs_on_one_data_folder_all_save_and_leave_no_temporary_file()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var runs = Shell("for i in $(seq 1 16); do ($R fight --frames 30 --seed $i --data-dir shared > out$i 2>&1; echo \"exit $?\" > code$i) & done; wait");
+        Assert.True(runs.Code == 0, runs.ToString());
+        for (int i = 1; i <= 16; i++)
+            Assert.True(File.ReadAllText(Path.Join(_work, $"code{i}")) == "exit 0\n", File.ReadAllText(Path.Join(_work, $"out{i}")));
+        Assert.Empty(Directory.EnumerateFiles(Path.Join(_work, "shared"), "*.tmp"));
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Join(_work, "shared"), "*.dat"));
+    }
+
+    [Theory]
+    [InlineData("--seed 1")]
+    [InlineData("--seed 4")]
+    [InlineData("--seed 5 --player 4 --opponent 9 --mode survival")]
+    public void A_recorded_fight_prints_what_the_plain_one_prints_and_its_replay_too(string choices)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var plain = Shell($"$R fight {choices} --data-dir plain");
+        var recorded = Shell($"$R fight {choices} --data-dir recorded --record r.txt");
+        var replayed = Shell($"$R fight {choices} --data-dir replayed --inputs r.txt");
+
+        Assert.True(plain.Code == ExitCodes.Ok, plain.ToString());
+        Assert.Contains("\nresult: the ", plain.Output, StringComparison.Ordinal);
+        Assert.Equal(plain.Output, recorded.Output);
+        Assert.Equal(plain.Output, replayed.Output);
+        // The transformation presses of the HUD are in the recording as their own events.
+        Assert.Contains(File.ReadLines(Path.Join(_work, "r.txt")), l => l.Contains("ui btnTransformation", StringComparison.Ordinal));
+    }
+
+    private sealed record ProcessRun(int Code, string Output, string Error)
+    {
+        public string FirstError => Error.Split('\n')[0];
+
+        public override string ToString() => $"exit {Code}\nstderr:\n{Error}\nstdout (end):\n{string.Join('\n', Output.Split('\n').TakeLast(6))}";
+    }
+
+    // The apphost beside the tests: the runner as it was built.
+    private static string Runner => Path.Join(AppContext.BaseDirectory, "Duelo.Cli");
+
+    private ProcessRun Shell(string line)
+    {
+        string data = Path.Join(_work, "data-" + Guid.NewGuid().ToString("N"));
+        string command = line.Replace("$R", Quoted(Runner), StringComparison.Ordinal).Replace("$D", Quoted(data), StringComparison.Ordinal);
+        using var process = Start("/bin/sh", ["-c", command]);
+        var output = process.StandardOutput.ReadToEndAsync();
+        string error = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(120_000), line);
+        return new ProcessRun(process.ExitCode, output.Result, error);
+    }
+
+    private Process Start(string file, string[] args)
+    {
+        var start = new ProcessStartInfo(file)
+        {
+            WorkingDirectory = _work,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            StandardOutputEncoding = Encoding.UTF8,
+            StandardErrorEncoding = Encoding.UTF8,
+        };
+        foreach (string arg in args) start.ArgumentList.Add(arg);
+        return Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
+    }
+
+    private static string Quoted(string path) => "'" + path.Replace("'", "'\\''", StringComparison.Ordinal) + "'";
+}
