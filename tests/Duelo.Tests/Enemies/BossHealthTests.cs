@@ -85,7 +85,8 @@ public class BossHealthTests
     {
         var fight = Weak();
         LightHits(fight, 10);
-        BossFixture.Run(10f);
+        float blow = Time.Now;
+        Assert.True(Engine.RunUntil(() => Time.Now - blow >= 10f, 60 * 30));
 
         Assert.Same(fight.Machine.Avatido, fight.Machine.actualState);
         Assert.False(fight.Flight.Enabled);
