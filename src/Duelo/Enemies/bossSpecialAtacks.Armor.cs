@@ -20,6 +20,8 @@ public sealed partial class bossSpecialAtacks
     private void StartArmor()
     {
         armor = true;
+        // The armour strikes nobody; its box would count every hit landing on it twice.
+        SwitchBox(false);
         if (bossFlyScript is not null) bossFlyScript.Enabled = false;
         Unschedule(nameof(inhabilitar));
         teleportFunction();
