@@ -63,7 +63,7 @@ public sealed partial class bossSpecialAtacks
         var player = PlayerObject();
         if (player is not null && (specialCombo || !golpeando)) Face(player.Transform.Position);
         if (idSpecialAtacks == Rush && player is not null) RushStep(player.Transform.Position);
-        if (VirtualInput.GetButtonDown(HitProtocol.Combo) || (golpeando && Keyboard.GetKeyDown(Key.S))) times++;
+        if (VirtualInput.GetButtonDown(FighterControls.Combo) || (golpeando && Keyboard.GetKeyDown(Key.S))) times++;
         if (activarAgarreAtack) SlamStep();
     }
 
