@@ -141,6 +141,8 @@ public sealed partial class bossSpecialAtacks
                 Schedule(nameof(descativarDefinitivo), Rng.Range(MinRain, MaxRain));
                 break;
             case GrabAndSlam:
+                // The slam carries the boss down through the floor to its landing height.
+                if (capsula is not null) capsula.IsTrigger = true;
                 activarAgarreAtack = true;
                 animator?.SetTrigger("fastFly");
                 break;

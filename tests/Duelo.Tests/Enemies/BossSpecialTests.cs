@@ -11,9 +11,9 @@ namespace Duelo.Tests.Enemies;
 public class BossSpecialTests
 {
     // The boss in flight beside the player, about to start the special attack drawn from <paramref name="kinds"/>.
-    private static BossFixture Flying(int[] kinds, float dx = 0.8f)
+    private static BossFixture Flying(int[] kinds, float dx = 0.8f, int world = 0)
     {
-        var fight = BossFixture.Open().Hold();
+        var fight = BossFixture.Open(world).Hold();
         fight.Place(0f, -dx);
         fight.Boss.Transform.Position += new Vector3(0f, 0.3f, 0f);
         fight.Specials.posibilidadesDeAtaques = kinds;
@@ -137,10 +137,7 @@ public class BossSpecialTests
         var fight = Flying([bossSpecialAtacks.TeleportLoop]);
         fight.Specials.idDespuesAsestado = bossSpecialAtacks.PowerRain;
         fight.Specials.timeStopTeleport = -1;
-        Assert.True(Engine.RunUntil(() => fight.Specials.vecesTeleport > 0, 60 * 3));
-        var at = fight.Boss.Transform.Position;
-        FightFixture.Place(fight.Player, at.X, at.Y, at.Z);
-        Assert.True(Engine.RunUntil(() => fight.Specials.asestado, 10), "the player's fighter never touched the boss");
+        TouchInLoop(fight);
         Assert.True(Engine.RunUntil(() => fight.Specials.scriptSpecialAttack!.Enabled, 60 * 2), "the power rain never started");
         Assert.True(Engine.RunUntil(() => !fight.Specials.Enabled, 60 * 12), "the attack never ended");
 
@@ -149,5 +146,33 @@ public class BossSpecialTests
         Assert.False(fight.Specials.scriptSpecialAttack!.Enabled);
         Assert.True(fight.Flight.Enabled);
         Assert.Equal(bossSpecialAtacks.TeleportLoop, fight.Specials.idSpecialAtacks);
+    }
+
+    // Puts the player's fighter into the boss once it has reappeared in the teleport loop.
+    private static void TouchInLoop(BossFixture fight)
+    {
+        Assert.True(Engine.RunUntil(() => fight.Specials.vecesTeleport > 0, 60 * 3));
+        var at = fight.Boss.Transform.Position;
+        FightFixture.Place(fight.Player, at.X, at.Y, at.Z);
+        Assert.True(Engine.RunUntil(() => fight.Specials.asestado, 10), "the player's fighter never touched the boss");
+    }
+
+    [Fact]
+    public void A_touch_leading_to_the_grab_and_slam_hurts_the_player_by_3_and_hands_over_to_the_super_beam()
+    {
+        var fight = Flying([bossSpecialAtacks.TeleportLoop], world: 1);
+        Assert.Equal(bossSpecialAtacks.GrabAndSlam, fight.Specials.idDespuesAsestado);
+        TouchInLoop(fight);
+        Assert.True(Engine.RunUntil(() => fight.Specials.idSpecialAtaques == bossSpecialAtacks.Slam, 60 * 20), "the slam never came");
+        float life = fight.Hud.saludDisminuir;
+        Assert.True(Engine.RunUntil(() => fight.Specials.idSpecialAtaques == bossSpecialAtacks.Pause, 60 * 5), "the slam never landed");
+        // The fighter's own intake adds its extra damage to what the slam takes.
+        Assert.Equal(life - bossSpecialAtacks.SlamDamage - fight.Player.salud!.danhoExtra, fight.Hud.saludDisminuir, 3);
+        Assert.True(Engine.RunUntil(() => !fight.Specials.Enabled, 60 * 3), "the attack never ended");
+
+        Assert.Same(fight.SuperBeam, fight.Machine.actualState);
+        Assert.True(fight.SuperBeam.Enabled);
+        Assert.False(fight.Flight.Enabled);
+        Assert.Equal(1, FightFixture.Count("poder AAhhh!!! drovka", "debug"));
     }
 }
