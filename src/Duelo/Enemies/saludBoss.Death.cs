@@ -57,15 +57,11 @@ public sealed partial class saludBoss
         {
             var v = cuerpo.Velocity;
             cuerpo.Velocity = new Vector3(v.X, 0f, v.Z);
-            KnockBack();
-            if (hub is not null && hub.idTrans == 1)
-            {
-                cuerpo.AddForce(new Vector3(0f, TransformedDeathLift, 0f), ForceMode.Impulse);
-                StartRoutine(nameof(muerteGiros));
-            }
         }
-        else if (hub is not null && hub.idTrans == 1)
+        KnockBack();
+        if (hub is not null && hub.idTrans == 1)
         {
+            cuerpo?.AddForce(new Vector3(0f, TransformedDeathLift, 0f), ForceMode.Impulse);
             StartRoutine(nameof(muerteGiros));
         }
         sonidoStrong();

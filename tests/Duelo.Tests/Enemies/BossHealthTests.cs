@@ -95,6 +95,26 @@ public class BossHealthTests
     }
 
     [Fact]
+    public void With_the_player_transformed_each_hit_costs_0_1_more_and_the_death_spins_50_steps()
+    {
+        var fight = Weak();
+        fight.Hub.idTrans = 1;
+        var left = new List<float>();
+        for (int i = 0; i < 12 && !fight.Health.muerto; i++)
+        {
+            fight.Hit(HitProtocol.Combo);
+            left.Add(MathF.Round(fight.Health.salud, 2));
+            BossFixture.Run(HitEvery - BossFixture.Frame);
+        }
+
+        Assert.Equal([8.9f, 7.8f, 6.7f, 5.6f, 4.5f, 3.4f, 2.3f, 1.2f, 0.1f], left);
+        Assert.True(Engine.RunUntil(() => fight.Health.suma >= saludBoss.SpinSteps, 60 * 60), "the spin never ended");
+        Engine.RunFrames(30);
+        Assert.Equal(saludBoss.SpinSteps, fight.Health.suma);
+        Assert.Equal(0f, fight.Boss.Transform.EulerAngles.Z);
+    }
+
+    [Fact]
     public void After_its_defeat_no_hit_lands()
     {
         var fight = Weak();

@@ -39,6 +39,25 @@ public class BossSceneTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
+    public void Each_world_s_boss_starts_with_its_bar_full_its_phases_below_its_health_and_its_own_achievement(int world)
+    {
+        var fight = BossFixture.Open(world);
+        var h = fight.Health;
+        float[] phases = [h.condi1, h.condi2, h.condi3, h.condi4, h.condi5, h.condi6, h.condi7];
+
+        Assert.Equal(BossTemplates.Worlds[world].Health, h.salud);
+        Assert.Equal((h.salud, h.salud), (fight.Hud.MaxBossSalud, fight.Hud.BossSaludSum));
+        Assert.True(phases[0] < h.salud && phases.Zip(phases.Skip(1)).All(p => p.First > p.Second), "phases out of order");
+        Assert.Equal(3 + world, h.idLogro);
+        Assert.IsType<roluraSuperAtacks>(fight.Specials.scriptSpecialAttack);
+        Assert.Same(fight.Flight, fight.Specials.bossFlyScript);
+        Assert.NotNull(fight.Hud.btnAnim2);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
     public void Against_the_autopilot_the_boss_chases_strikes_and_backs_off_on_the_ground(int world)
     {
         BossScene.Open(BossFixture.Seed, world);

@@ -44,8 +44,10 @@ public class BossSpecialTests
         Assert.InRange(fight.Specials.timesToDefeat, 36, 50);
         Assert.True(Engine.RunUntil(() => fight.Specials.golpeando, 60 * 2), "the rush never caught the player");
         Assert.True(fight.Player.choque);
+        Assert.True(fight.Hud.btnAnim2!.Enabled, "the tap prompt is off during the grab");
         Mash(fight.Specials.timesToDefeat + extra);
         Assert.True(Engine.RunUntil(() => !fight.Specials.IsScheduled(nameof(bossSpecialAtacks.finalizar)), 60 * 8));
+        Assert.False(fight.Hud.btnAnim2.Enabled);
 
         Assert.Equal(breaks, fight.Player.animator!.GetBool("dashPunch"));
         Assert.Equal(!breaks, fight.Boss.Get<Animator>()!.CurrentClipName(0) == "bossStrong");
@@ -146,6 +148,12 @@ public class BossSpecialTests
         Assert.False(fight.Specials.scriptSpecialAttack!.Enabled);
         Assert.True(fight.Flight.Enabled);
         Assert.Equal(bossSpecialAtacks.TeleportLoop, fight.Specials.idSpecialAtacks);
+
+        // The rain's powers fell and left play by themselves.
+        var rain = Component.FindAll<balaredonda>(includeInactive: true).Where(b => b.Owner.Name.StartsWith("bossRainPower", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(rain);
+        BossFixture.Run(BossTemplates.RainPowerLife + 0.5f);
+        Assert.DoesNotContain(rain, b => b.Owner.ActiveSelf);
     }
 
     // Puts the player's fighter into the boss once it has reappeared in the teleport loop.
