@@ -78,6 +78,19 @@ public class BossSpecialTests
     }
 
     [Fact]
+    public void A_kind_that_starts_nothing_ends_at_the_20_s_limit_back_in_flight()
+    {
+        var fight = Flying([7]);
+        float start = Time.Now;
+        Assert.False(fight.Health.inmune);
+        Assert.True(Engine.RunUntil(() => !fight.Specials.Enabled, 60 * 25), "the attack never ended");
+
+        Assert.Equal(bossSpecialAtacks.TimeLimit, Time.Now - start, 0.05f);
+        Assert.True(fight.Flight.Enabled);
+        Assert.False(fight.Flight.specialAttacks);
+    }
+
+    [Fact]
     public void A_missed_rush_inside_the_arena_leaves_the_boss_where_it_is()
     {
         var fight = Flying([bossSpecialAtacks.Rush], dx: 3f);
