@@ -57,7 +57,7 @@ public static class BossTemplates
     /// <param name="Health">The boss's health.</param>
     /// <param name="Phases">The seven phase thresholds, highest first.</param>
     /// <param name="Achievement">The achievement its defeat reports.</param>
-    /// <param name="Specials">The special attacks' weight table (0 rush, 1 teleport loop, 2 armour), also the teleport loop's follow-ups (0 strike from above, 1 rush).</param>
+    /// <param name="Specials">The special attacks' weight table (0 rush, 1 teleport loop, 2 armour), also the teleport loop's follow-ups (0 strike from above, 1 rush, 2 the loop goes on); a kind outside 0-2 would leave the boss idle until the time limit.</param>
     /// <param name="AfterTouch">What a touch in the teleport loop leads to: 0 power rain, 1 grab-and-slam, 2 armour.</param>
     public sealed record World(string Name, int[] Attacks, int[] BackOff, float PauseMin, float PauseMax, float Ceiling,
         float Health, float[] Phases, int Achievement, int[] Specials, int AfterTouch);
@@ -66,11 +66,11 @@ public static class BossTemplates
     public static readonly World[] Worlds =
     [
         new("badRoluta", [0, 1, 1, 2, 3, 4], [0, 0, 1, 2, 3, 4, 4, 5], 0.8f, 1.6f, 1.2f,
-            200f, [180f, 145f, 110f, 90f, 75f, 46f, 10f], 3, [0, 0, 1, 1, 2, 3], 0),
+            200f, [180f, 145f, 110f, 90f, 75f, 46f, 10f], 3, [0, 0, 1, 1, 2], 0),
         new("drovka", [0, 1, 2, 2, 3, 4], [0, 1, 2, 3, 3, 4, 5], 0.6f, 1.3f, 1.4f,
-            230f, [205f, 170f, 130f, 105f, 85f, 52f, 12f], 4, [0, 1, 1, 2, 3], 1),
+            230f, [205f, 170f, 130f, 105f, 85f, 52f, 12f], 4, [0, 1, 1, 2], 1),
         new("nolpalitis", [0, 1, 2, 3, 4, 4], [0, 1, 2, 3, 4, 5, 5], 0.4f, 1.1f, 1.6f,
-            260f, [235f, 190f, 150f, 120f, 95f, 60f, 14f], 5, [0, 1, 2, 2, 3], 2),
+            260f, [235f, 190f, 150f, 120f, 95f, 60f, 14f], 5, [0, 1, 2, 2], 2),
     ];
 
     /// <summary>Clip lengths of the health reactions and the special attacks.</summary>

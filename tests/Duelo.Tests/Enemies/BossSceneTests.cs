@@ -49,6 +49,7 @@ public class BossSceneTests
         Assert.Equal((h.salud, h.salud), (fight.Hud.MaxBossSalud, fight.Hud.BossSaludSum));
         Assert.True(phases[0] < h.salud && phases.Zip(phases.Skip(1)).All(p => p.First > p.Second), "phases out of order");
         Assert.Equal(3 + world, h.idLogro);
+        Assert.All(fight.Specials.posibilidadesDeAtaques, kind => Assert.InRange(kind, bossSpecialAtacks.Rush, bossSpecialAtacks.Armor));
         Assert.IsType<roluraSuperAtacks>(fight.Specials.scriptSpecialAttack);
         Assert.Same(fight.Flight, fight.Specials.bossFlyScript);
         Assert.NotNull(fight.Hud.btnAnim2);
