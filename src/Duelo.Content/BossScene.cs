@@ -26,6 +26,9 @@ public static class BossScene
     /// <summary>Copies of the homing boss power the volleys draw from.</summary>
     public const int BossPowers = 15;
 
+    /// <summary>The HUD's attack button, whose tap prompt a grab starts.</summary>
+    public const string AttackButton = "atackBtn";
+
     private static Template? s_spark, s_explosion, s_smoke, s_dust;
 
     /// <summary>
@@ -79,7 +82,12 @@ public static class BossScene
         hub.victoryScreen = StageObjects.VictoryScreen();
         BuildPools();
         HudObjects.Build();
-        Component.FindAny<healthBar>(includeInactive: true)?.bossHealth?.SetActive(true);
+        if (Component.FindAny<healthBar>(includeInactive: true) is { } hud)
+        {
+            hud.bossHealth?.SetActive(true);
+            // The attack button's tap prompt is the grab's: mash to break free.
+            hud.btnAnim2 = hud.Owner.FindChild(AttackButton)?.Get<Animator>();
+        }
 
         SceneObject.Create("limites").Add<limites>(l =>
         {

@@ -54,17 +54,32 @@ public static class BossTemplates
     /// <param name="PauseMin">The shortest pause after a blow.</param>
     /// <param name="PauseMax">The longest pause after a blow.</param>
     /// <param name="Ceiling">The height under which the boss rises when it takes to the air.</param>
-    public sealed record World(string Name, int[] Attacks, int[] BackOff, float PauseMin, float PauseMax, float Ceiling);
+    /// <param name="Health">The boss's health.</param>
+    /// <param name="Phases">The seven phase thresholds, highest first.</param>
+    /// <param name="Achievement">The achievement its defeat reports.</param>
+    /// <param name="Specials">The special attacks' weight table (0 rush, 1 teleport loop, 2 armour), also the teleport loop's follow-ups (0 strike from above, 1 rush, 2 the loop goes on); a kind outside 0-2 would leave the boss idle until the time limit.</param>
+    /// <param name="AfterTouch">What a touch in the teleport loop leads to: 0 power rain, 1 grab-and-slam, 2 armour.</param>
+    public sealed record World(string Name, int[] Attacks, int[] BackOff, float PauseMin, float PauseMax, float Ceiling,
+        float Health, float[] Phases, int Achievement, int[] Specials, int AfterTouch);
 
     /// <summary>The three worlds' bosses, by world.</summary>
     public static readonly World[] Worlds =
     [
-        new("badRoluta", [0, 1, 1, 2, 3, 4], [0, 0, 1, 2, 3, 4, 4, 5], 0.8f, 1.6f, 1.2f),
-        new("drovka", [0, 1, 2, 2, 3, 4], [0, 1, 2, 3, 3, 4, 5], 0.6f, 1.3f, 1.4f),
-        new("nolpalitis", [0, 1, 2, 3, 4, 4], [0, 1, 2, 3, 4, 5, 5], 0.4f, 1.1f, 1.6f),
+        new("badRoluta", [0, 1, 1, 2, 3, 4], [0, 0, 1, 2, 3, 4, 4, 5], 0.8f, 1.6f, 1.2f,
+            200f, [180f, 145f, 110f, 90f, 75f, 46f, 10f], 3, [0, 0, 1, 1, 2], 0),
+        new("drovka", [0, 1, 2, 2, 3, 4], [0, 1, 2, 3, 3, 4, 5], 0.6f, 1.3f, 1.4f,
+            230f, [205f, 170f, 130f, 105f, 85f, 52f, 12f], 4, [0, 1, 1, 2], 1),
+        new("nolpalitis", [0, 1, 2, 3, 4, 4], [0, 1, 2, 3, 4, 5, 5], 0.4f, 1.1f, 1.6f,
+            260f, [235f, 190f, 150f, 120f, 95f, 60f, 14f], 5, [0, 1, 2, 2], 2),
     ];
 
-    private static Template? s_beam, s_teleport;
+    /// <summary>Clip lengths of the health reactions and the special attacks.</summary>
+    public const float ArmorBreakLength = 0.9f, ArmorBlastLength = 1.4f;
+
+    /// <summary>The power rain's spawner above the boss, and how long one falling power lasts.</summary>
+    public const float RainHeight = 1.2f, RainPowerLife = 2.5f;
+
+    private static Template? s_beam, s_teleport, s_beamBlast, s_dust, s_rain;
     private static AnimatorController? s_controller;
 
     /// <summary>The boss's beam: the fighters' beam, its head set up for the boss's side.</summary>
@@ -80,6 +95,15 @@ public static class BossTemplates
 
     /// <summary>The teleport effect of the boss's evasion and special attacks.</summary>
     public static Template Teleport => s_teleport ??= HitEffectObjects.Effect("teleport", 0.5f);
+
+    /// <summary>The explosion at a beam hit on the boss.</summary>
+    public static Template BeamBlast => s_beamBlast ??= HitEffectObjects.Impact("bossBeamBlast", 0.8f);
+
+    /// <summary>The dust of the boss landing.</summary>
+    public static Template LandingDust => s_dust ??= HitEffectObjects.Effect("bossStunDust", 0.6f);
+
+    /// <summary>One power of the power rain: it falls, hurts the player's fighter it meets, and leaves play.</summary>
+    public static Template RainPower => s_rain ??= EnemyShotTemplates.FallingPower("bossRainPower", RainPowerLife);
 
     /// <summary>The boss of <paramref name="world"/>, inactive, standing at <paramref name="at"/>.</summary>
     public static SceneObject Build(int world, Vector3 at)
@@ -143,11 +167,36 @@ public static class BossTemplates
             a.basicSpecialPower = EnemyShotTemplates.RollingShot;
             a.BigSpecialPower = EnemyShotTemplates.BigShot;
         });
+        boss.Add<TrailRenderer>(t =>
+        {
+            t.Time = 0.4f;
+            t.Enabled = false;
+        });
+        var rain = boss.CreateChild("lluviaPoderes");
+        rain.Transform.LocalPosition = new Vector3(0f, RainHeight, 0f);
+        var spawner = rain.Add<roluraSuperAtacks>(r =>
+        {
+            r.Enabled = false;
+            r.specialPowers = RainPower;
+            r.idAtaque = 0;
+        });
         var special = boss.Add<bossSpecialAtacks>(s =>
         {
             s.Enabled = false;
             s.teleport = Teleport;
             s.teleportSound = new AudioClip("teleport", 0.4f);
+            s.posibilidadesDeAtaques = row.Specials;
+            s.idRotacion = FacingConvention;
+            s.idEulerY = FacingConvention;
+            s.idDespuesAsestado = row.AfterTouch;
+            s.scriptSpecialAttack = spawner;
+            s.armorMaterial = new Material(row.Name + "_armor", "Toon/Sprite");
+            s.specialsClipAnimations = [new AnimationClip(row.Name + "ArmorBreak", ArmorBreakLength), new AnimationClip(row.Name + "ArmorBlast", ArmorBlastLength)];
+            s.sonifoVolarRapido = new AudioClip("bossRush", 0.8f);
+            s.sonidoChoque = new AudioClip("bossGrabHit", 0.4f);
+            s.sonidoCombinationGolpes = new AudioClip("bossGrabBlows", 1.2f);
+            s.explotionSound = new AudioClip("bossSlam", 1f);
+            s.specialSounds = [new AudioClip("armorHit1", 0.2f), new AudioClip("armorHit2", 0.2f)];
         });
         var volley = Volley(boss);
         var flight = boss.Add<bossFly>(f =>
@@ -165,7 +214,24 @@ public static class BossTemplates
             s.animationSP = new AnimationClip(row.Name + "Charge", ChargeLength);
             s.sonidoKi = new AudioClip("bossKiCharge", ChargeLength);
         });
-        boss.Add<saludBoss>();
+        var health = boss.Add<saludBoss>(h =>
+        {
+            h.salud = row.Health;
+            (h.condi1, h.condi2, h.condi3, h.condi4, h.condi5, h.condi6, h.condi7) =
+                (row.Phases[0], row.Phases[1], row.Phases[2], row.Phases[3], row.Phases[4], row.Phases[5], row.Phases[6]);
+            h.idLogro = row.Achievement;
+            h.idRotationY = FacingConvention;
+            h.normalPain = new AnimationClip(row.Name + "Pain", PainLength);
+            h.strongPain = new AnimationClip(row.Name + "StrongPain", StrongPainLength);
+            h.dolor = [new AudioClip(row.Name + "Pain1", 0.5f), new AudioClip(row.Name + "Pain2", 0.6f)];
+            h.golpeSound = [new AudioClip("bossHit1", 0.2f), new AudioClip("bossHit2", 0.2f)];
+            h.gPStrong = [new AudioClip("bossStrongHit1", 0.3f), new AudioClip("bossStrongHit2", 0.3f)];
+            h.SpGolpeado = [new AudioClip("bossBeamHit", 0.8f)];
+            h.finalHit = new AudioClip("bossFinalHit", 1.2f);
+            h.groundHit = new AudioClip("bossGroundHit", 0.5f);
+            h.superPoderExplotion = BeamBlast;
+            h.polvoStun = LandingDust;
+        });
 
         machine.enemieFollow = chase;
         machine.inicialState = chase;
@@ -177,12 +243,59 @@ public static class BossTemplates
         machine.superAtack = superBeam;
         machine.specialAtack = special;
 
-        var box = boss.CreateChild("cajaColisionadora");
-        box.Tag = HitProtocol.Cenemigo2;
-        special.cajaColisionadora = box;
+        special.bossFlyScript = flight;
+        SpecialParts(boss, special, health);
         Limb(boss, combo);
         boss.SetActive(false);
         return boss;
+    }
+
+    // The special attacks' box around the body (its collider on only while one runs), the
+    // shadow, the grab's hit effect and the armour's explosion; the shadow and the aura are what
+    // the health hides at strong hits.
+    private static void SpecialParts(SceneObject boss, bossSpecialAtacks special, saludBoss health)
+    {
+        var box = boss.CreateChild("cajaColisionadora");
+        box.Tag = HitProtocol.Cenemigo2;
+        box.Layer = PhysicsLayers.AttackBox;
+        box.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.5f, BodyHeight, 0.4f);
+            b.Enabled = false;
+        });
+        special.cajaColisionadora = box;
+
+        var shadow = boss.CreateChild("sombra");
+        shadow.Transform.LocalPosition = new Vector3(0f, -StandingY, 0f);
+        shadow.Add<SpriteRenderer>(r => r.Sprite = new Sprite("bossShadow"));
+        special.sombra = shadow;
+
+        var hit = boss.CreateChild("hitEffect");
+        hit.Add<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.Duration = 0.4f;
+            p.PlayOnAwake = false;
+        });
+        special.hitEffect = hit;
+
+        var blast = boss.CreateChild("specialXplotion");
+        blast.Tag = HitProtocol.Explotion;
+        blast.Layer = PhysicsLayers.OpponentShot;
+        blast.Add<SphereCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = 0.9f;
+        });
+        blast.Add<SpriteRenderer>(r => r.Sprite = new Sprite("armorBlast"));
+        blast.Add<KillTime>(k => k.KillDelayTime = ArmorBlastLength);
+        blast.SetActive(false);
+        special.specialXplotion = blast;
+
+        var aura = boss.CreateChild("aura");
+        aura.Add<SpriteRenderer>(r => r.Sprite = new Sprite("bossAura"));
+        health.objetosDesactivar = [aura];
     }
 
     // The emitter's object leaves play by itself once a volley is over.

@@ -109,6 +109,16 @@ public static class EnemyShotTemplates
         b.tiempoDestruction = 3f;
     });
 
+    /// <summary>
+    /// A power that falls from where it is made, unguided, ends on the ground or the player's
+    /// fighter it hurts, and leaves play after <paramref name="life"/> s at the latest.
+    /// </summary>
+    public static Template FallingPower(string name, float life) => BallBullet(name, gravity: true, b =>
+    {
+        b.idTipoSeguimiento = 2;
+        b.tiempoDestruction = life;
+    });
+
     // ---- enemies -------------------------------------------------------------------------------
 
     /// <summary>

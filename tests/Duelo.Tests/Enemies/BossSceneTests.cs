@@ -35,6 +35,26 @@ public class BossSceneTests
         Assert.True(healthBar.healthB!.bossHealth!.ActiveSelf, "no boss bar");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_world_s_boss_starts_with_its_bar_full_its_phases_below_its_health_and_its_own_achievement(int world)
+    {
+        var fight = BossFixture.Open(world);
+        var h = fight.Health;
+        float[] phases = [h.condi1, h.condi2, h.condi3, h.condi4, h.condi5, h.condi6, h.condi7];
+
+        Assert.Equal(BossTemplates.Worlds[world].Health, h.salud);
+        Assert.Equal((h.salud, h.salud), (fight.Hud.MaxBossSalud, fight.Hud.BossSaludSum));
+        Assert.True(phases[0] < h.salud && phases.Zip(phases.Skip(1)).All(p => p.First > p.Second), "phases out of order");
+        Assert.Equal(3 + world, h.idLogro);
+        Assert.All(fight.Specials.posibilidadesDeAtaques, kind => Assert.InRange(kind, bossSpecialAtacks.Rush, bossSpecialAtacks.Armor));
+        Assert.IsType<roluraSuperAtacks>(fight.Specials.scriptSpecialAttack);
+        Assert.Same(fight.Flight, fight.Specials.bossFlyScript);
+        Assert.NotNull(fight.Hud.btnAnim2);
+    }
+
     // The back-off is one draw of the boss's attack table (one in six for world 2): each world's
     // seed is one whose round draws it while the autopilot fights back.
     [Theory]

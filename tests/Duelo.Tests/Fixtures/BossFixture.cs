@@ -41,10 +41,14 @@ internal sealed class BossFixture
     public estadoJuego Hub => estadoJuego.estJuego!;
     public limites Bounds => limites.Limits!;
 
-    /// <summary>Opens <paramref name="world"/>'s boss fight and runs it to the player's release.</summary>
-    public static BossFixture Open(int world = 0, ulong seed = Seed)
+    /// <summary>
+    /// Opens <paramref name="world"/>'s boss fight and runs it to the player's release;
+    /// <paramref name="beforeFirstFrame"/> may change the scene before any of it has run.
+    /// </summary>
+    public static BossFixture Open(int world = 0, ulong seed = Seed, Action? beforeFirstFrame = null)
     {
         BossScene.Open(seed, world);
+        beforeFirstFrame?.Invoke();
         Assert.True(Engine.RunUntil(() => warrior.Twarrior.AliveOrNull()?.salud is { muerto: false }, 60 * 10),
             "the round call never released the player's fighter");
         return new BossFixture();
@@ -70,6 +74,42 @@ internal sealed class BossFixture
         Boss.Transform.Position = new Vector3(bossX, BossTemplates.StandingY, Depth);
         Body.Velocity = Vector3.Zero;
         FightFixture.Place(Player, bossX + dx, playerY, Depth);
+    }
+
+    /// <summary>The chosen world's boss health component before the boss has been placed (inactive or not).</summary>
+    public static saludBoss WaitingHealth(int world = 0) =>
+        Component.FindAll<saludBoss>(includeInactive: true).First(h => h.Owner.Name == BossTemplates.Worlds[world].Name);
+
+    /// <summary>Gives the boss <paramref name="health"/> with the default phase thresholds, on its bar too.</summary>
+    public void SetHealth(float health)
+    {
+        Health.salud = health;
+        (Health.condi1, Health.condi2, Health.condi3, Health.condi4, Health.condi5, Health.condi6, Health.condi7) =
+            (DefaultPhases[0], DefaultPhases[1], DefaultPhases[2], DefaultPhases[3], DefaultPhases[4], DefaultPhases[5], DefaultPhases[6]);
+        Hud.MaxBossSalud = health;
+        Hud.BossSaludSum = health;
+    }
+
+    public healthBar Hud => healthBar.healthB!;
+
+    /// <summary>The health component's own phase thresholds.</summary>
+    public static readonly float[] DefaultPhases = [180f, 145f, 110f, 90f, 75f, 46f, 10f];
+
+    /// <summary>Puts a trigger box tagged <paramref name="tag"/>, turned by <paramref name="yaw"/>, into the boss's body for one frame.</summary>
+    public void Hit(string tag, float yaw = 0f)
+    {
+        var box = SceneObject.Create("golpe");
+        box.Tag = tag;
+        box.Layer = PhysicsLayers.AttackBox;
+        box.Transform.Position = Boss.Transform.Position;
+        box.Transform.EulerAngles = new Vector3(0f, yaw, 0f);
+        box.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.2f, 0.2f, 0.2f);
+        });
+        Engine.RunFrame();
+        Component.Destroy(box);
     }
 
     /// <summary>Runs frames for <paramref name="seconds"/> of game time.</summary>

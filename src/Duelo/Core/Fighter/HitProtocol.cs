@@ -72,6 +72,8 @@ public static class HitProtocol
     public const string BigPower = "bigPower";
     /// <summary>Hurts only the opponent's fighter.</summary>
     public const string Pico = "pico";
+    /// <summary>The explosion of the player's thrown spike: a strong hit on enemies.</summary>
+    public const string PicoExplo = "picoExplo";
 
     // ---- collider names ------------------------------------------------------------------------
 

@@ -1,0 +1,111 @@
+namespace Duelo.Enemies;
+
+public sealed partial class bossSpecialAtacks
+{
+    private static readonly AnimatorParameterId s_follow = AnimatorParameterId.Of("follow");
+    private static readonly AnimatorParameterId s_combination = AnimatorParameterId.Of("combination");
+    private static readonly AnimatorParameterId s_finSpecial = AnimatorParameterId.Of("finSpecialAtack");
+
+    // A special attack starts: the kind is drawn, the time limit armed, the grab's and the
+    // teleport loop's counts drawn.
+    protected override void OnEnable()
+    {
+        StandStill();
+        SwitchBox(true);
+        idSpecialAtacks = WeightedTable.Draw(posibilidadesDeAtaques);
+        switch (idSpecialAtacks)
+        {
+            case Rush: StartRush(); break;
+            case TeleportLoop: specialAtacks(); break;
+            case Armor: StartArmor(); break;
+        }
+        Schedule(nameof(inhabilitar), TimeLimit);
+        timesToDefeat = Rng.Range(MinTimesToDefeat, MaxTimesToDefeat + 1);
+        timeStopTeleport = Rng.Range(MinTeleportStop, MaxTeleportStop + 1);
+    }
+
+    /// <summary>The time limit: the attack ends unless the armour is up.</summary>
+    public void inhabilitar()
+    {
+        if (!armor) Enabled = false;
+    }
+
+    // Every ending: the boss is restored whole and, unless dead, flies again.
+    protected override void OnDisable()
+    {
+        if (cajaColisionadora.IsAlive()) cajaColisionadora.Tag = HitProtocol.Cenemigo2;
+        SwitchBox(false);
+        UnscheduleAll();
+        if (sombra.IsAlive()) sombra.SetActive(true);
+        activado = false;
+        golpeando = false;
+        Owner.Layer = PhysicsLayers.OpponentBody;
+        if (capsula is not null) capsula.IsTrigger = false;
+        animator?.SetBool(s_combination, false);
+        if (salud is not null) salud.inmune = false;
+        asestado = false;
+        specialCombo = false;
+        activarAgarreAtack = false;
+        armor = false;
+        vecesTeleport = 0;
+        idSpecialAtaques = 0;
+        if (flight is not null) flight.specialAttacks = false;
+        if (scriptSpecialAttack is not null) scriptSpecialAttack.Enabled = false;
+        if (sprite is not null && defaultMaterial is not null) sprite.Material = defaultMaterial;
+        bool dead = salud is not null && salud.muerto;
+        if (!dead && Owner.ActiveInHierarchy) FlightOn();
+        if (sprite is not null) sprite.Enabled = true;
+        Trail(false);
+    }
+
+    protected override void OnFrame()
+    {
+        var player = PlayerObject();
+        if (player is not null && (specialCombo || !golpeando)) Face(player.Transform.Position);
+        if (idSpecialAtacks == Rush && player is not null) RushStep(player.Transform.Position);
+        if (VirtualInput.GetButtonDown(FighterControls.Combo) || (golpeando && Keyboard.GetKeyDown(Key.S))) times++;
+        if (activarAgarreAtack) SlamStep();
+    }
+
+    // The teleport loop faces the player; the rush faces the way it flies; the armour turns nothing.
+    private void Face(Vector3 player)
+    {
+        switch (idSpecialAtacks)
+        {
+            case TeleportLoop:
+                BossRules.Face(Transform, idEulerY, player.X - Transform.Position.X, turnAtZero: true);
+                break;
+            case Rush:
+                BossRules.Face(Transform, idRotacion, cuerpo?.Velocity.X ?? 0f);
+                break;
+        }
+    }
+
+    // The touch of the player's fighter: the grab during a rush, the follow-up's touch during
+    // the teleport loop and the strike from above; any contact counts on the armour.
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (activado && armor)
+        {
+            ArmorContact();
+            return;
+        }
+        if (other.Owner.Tag != HitProtocol.PlayerTag) return;
+        var player = warrior.Twarrior;
+        bool playerDead = player.IsAlive() && player.salud is { muerto: true };
+        if (!armor && !specialCombo && !golpeando && activado && !playerDead)
+        {
+            Grab();
+            return;
+        }
+        if (!armor && !asestado && specialCombo) Touch();
+    }
+
+    // Enabled only while a special attack runs: out of it the box touches nothing.
+    private void SwitchBox(bool on)
+    {
+        if (cajaColisionadora.IsAlive() && cajaColisionadora.Get<Collider>() is { } box) box.Enabled = on;
+    }
+
+    private void Follow(bool on) => animator?.SetBool(s_follow, on);
+}
