@@ -172,6 +172,10 @@ public sealed class Autopilot : IPlayerDriver
         return stateMachineBoss.bossMachine.AliveOrNull()?.Transform;
     }
 
+    // A boss's special attack holds the player's fighter in its grab.
+    private static bool BossGrabs() =>
+        stateMachineBoss.bossMachine.AliveOrNull()?.Owner.Get<bossSpecialAtacks>() is { Enabled: true, golpeando: true };
+
     // The opponent is striking: the fighter's attack button, or the boss in its strikes.
     private static bool OpponentStrikes()
     {
@@ -223,11 +227,13 @@ public sealed class Autopilot : IPlayerDriver
         if (!player.IsAlive() || opponent is null) return;
         // Being hit, or about to be with the ki for a breaker (an attack announced, or the
         // opponent striking within reach), the thumb mashes.
-        bool hurt = player.salud is { golpeado: true }
+        bool grabbed = BossGrabs();
+        bool hurt = grabbed || player.salud is { golpeado: true }
             || (CanBreak(player) && (player.ataqueEnemigo || (OpponentStrikes() && Near(player, opponent, warrior.BreakerReach))));
         if (hurt) _punchIn = Math.Min(_punchIn, MashEvery);
         if (_punchIn-- > 0) return;
-        if (!Near(player, opponent, hurt ? warrior.BreakerReach : PunchReach)) return;
+        // Held in a boss's grab, every press counts towards breaking free, wherever the boss is.
+        if (!grabbed && !Near(player, opponent, hurt ? warrior.BreakerReach : PunchReach)) return;
         VirtualInput.Press("combo");
         _punchIn = hurt ? MashEvery : PunchEvery;
     }

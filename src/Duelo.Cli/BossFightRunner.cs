@@ -11,14 +11,14 @@ namespace Duelo.Cli;
 /// (the first scene, stage mode with the world and the player's character chosen, then the boss
 /// fight scene), the player's side driven by the autopilot or an input file. The timeline reports
 /// the player's fighter as a fight's timeline does and the boss's side as <see cref="BossTimeline"/>
-/// reads it. The boss takes no damage yet, so a run without a frame count ends a second after the
-/// player's fighter is beaten (the round clock's time-out beats it) or after
-/// <see cref="MaxSeconds"/> seconds of game time.
+/// reads it. A run without a frame count ends a second after the victory screen of the boss's
+/// defeat shows or after the player's fighter is beaten (by the boss or the round clock's
+/// time-out), or after <see cref="MaxSeconds"/> seconds of game time.
 /// </summary>
 public sealed class BossFightRunner : RunPlan
 {
     /// <summary>Without a frame count the run stops after this many seconds of game time at the latest.</summary>
-    public const int MaxSeconds = 180;
+    public const int MaxSeconds = 420;
 
     private readonly FightOptions _fight;
     private FightTimeline? _timeline;
@@ -73,10 +73,13 @@ public sealed class BossFightRunner : RunPlan
         _boss?.AfterFrame();
         // The player's fighter stands frozen until the round call releases it.
         _released |= warrior.Twarrior.AliveOrNull()?.salud is { muerto: false };
-        if (_toTheEnd && _stopAt is null && PlayerBeaten()) _stopAt = Time.FrameCount + FightRunner.FramesAfterResult;
+        if (_toTheEnd && _stopAt is null && (PlayerBeaten() || BossBeaten()))
+            _stopAt = Time.FrameCount + FightRunner.FramesAfterResult;
     }
 
-    private bool PlayerBeaten() => _released && warrior.Twarrior.AliveOrNull()?.salud is { muerto: true };
+    private bool PlayerBeaten() => _released && warrior.Twarrior.AliveOrNull()?.salud is { muerto: true } && !BossBeaten();
+
+    private bool BossBeaten() => _boss?.VictoryShown ?? false;
 
     /// <inheritdoc />
     public override void SetUp(List<string> lines)
@@ -95,7 +98,10 @@ public sealed class BossFightRunner : RunPlan
         lines.Add(Invariant($"boss: {machine.Owner.Name}, at ({p.X:0.000}, {p.Y:0.000}, {p.Z:0.000}), {(machine.volando ? "flying" : "on the ground")}, states seen: {string.Join(", ", _boss?.StatesSeen ?? [])}"));
         float life = healthBar.healthB.AliveOrNull()?.saludDisminuir ?? 0f;
         string clock = _timeline?.LostOnTheClock is null ? "" : ", the player lost on the clock";
-        lines.Add(PlayerBeaten() ? $"result: the boss beat the player{clock}" : Invariant($"result: undecided, the player's life {life:0.0}"));
+        var health = machine.Owner.Get<saludBoss>();
+        lines.Add(BossBeaten() ? Invariant($"result: the player beat the boss, the player's life {life:0.0}")
+            : PlayerBeaten() ? Invariant($"result: the boss beat the player{clock}, the boss's health {health?.salud ?? 0f:0.0}, phase {health?.idActivarAtaques ?? 0}")
+            : Invariant($"result: undecided, the player's life {life:0.0}, the boss's health {health?.salud ?? 0f:0.0}"));
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

@@ -11,7 +11,9 @@ namespace Duelo.Cli;
 /// boss's machine switches to, its first take-off, each volley's start and end, each ranged shot
 /// of its back-off and each big one those drop, the super beam's charge, its beam and its end, the beam locking with the
 /// player's in a clash and the clash's end, and each evasion (the boss reappearing elsewhere in
-/// two teleport effects). It only reads: nothing of the boss is called or set.
+/// two teleport effects); the boss's health after each blow it takes, each phase it enters, each
+/// special attack (and its grab) starting and ending, its defeat and the victory screen. It only
+/// reads: nothing of the boss is called or set.
 /// </summary>
 public sealed class BossTimeline
 {
@@ -20,7 +22,9 @@ public sealed class BossTimeline
 
     private readonly ITimelineOutput _output;
     private Component? _state;
-    private bool _flying, _volley, _superBeam, _clash;
+    private bool _flying, _volley, _superBeam, _clash, _special, _grab, _beaten, _victory;
+    private float _health = float.NaN;
+    private int _phase;
     private float _x = float.NaN;
     private readonly List<bool> _beams = [], _shots = [], _bigShots = [], _teleports = [];
 
@@ -62,7 +66,56 @@ public sealed class BossTimeline
         _superBeam = charging;
 
         Evasion(boss);
+        Health(boss);
+        Specials(boss);
     }
+
+    /// <summary>Whether the victory screen of the boss's defeat has been shown.</summary>
+    public bool VictoryShown => _victory;
+
+    // The boss's health after each blow, the phase its health has brought it to, its defeat and
+    // the victory screen that follows it.
+    private void Health(SceneObject boss)
+    {
+        var health = boss.Get<saludBoss>();
+        if (health is null) return;
+        float before = _health;
+        _health = health.salud;
+        if (!float.IsNaN(before) && health.salud < before)
+            Line("boss", $"the boss is hit for {before - health.salud:0.0}, health {health.salud:0.0}");
+        if (health.idActivarAtaques != _phase)
+        {
+            _phase = health.idActivarAtaques;
+            Line("boss", $"the boss enters phase {_phase}");
+        }
+        if (health.muerto && !_beaten) Line("boss", $"the boss is beaten");
+        _beaten = health.muerto;
+        bool victory = estadoJuego.estJuego.AliveOrNull()?.victoryScreen is { ActiveSelf: true };
+        if (victory && !_victory) Line("boss", $"victory screen shown");
+        _victory |= victory;
+    }
+
+    // A special attack starting and ending, and the grab that the player breaks by mashing.
+    private void Specials(SceneObject boss)
+    {
+        var specials = boss.Get<bossSpecialAtacks>();
+        if (specials is null) return;
+        bool on = specials.Enabled;
+        if (on && !_special) Line("special", $"the boss starts its special attack: {SpecialName(specials.idSpecialAtacks)}");
+        else if (!on && _special) Line("special", $"the boss's special attack is over");
+        _special = on;
+        bool grab = on && specials.golpeando;
+        if (grab && !_grab) Line("special", $"the boss grabs the player: more than {specials.timesToDefeat} presses break free");
+        _grab = grab;
+    }
+
+    private static string SpecialName(int kind) => kind switch
+    {
+        bossSpecialAtacks.Rush => "the rush",
+        bossSpecialAtacks.TeleportLoop => "the teleport loop",
+        bossSpecialAtacks.Armor => "the armour",
+        _ => "none",
+    };
 
     private void State(stateMachineBoss machine)
     {

@@ -245,7 +245,6 @@ public sealed class FightTimeline
         ["bigCollision2"] = "hit by a beam",
         ["cenemigo5Pain"] = "held and struck",
         ["cenemigo6Pain"] = "held and struck",
-        ["specialDeath"] = "knocked out by a special",
         ["morir"] = "knocked out",
     };
 

@@ -23,6 +23,9 @@ public static class BossScene
     /// <summary>Where the chosen world's boss is placed.</summary>
     public static readonly Vector3 BossSpawn = new(3.6f, BossTemplates.StandingY, 0.85f);
 
+    /// <summary>The round clock of a boss fight: a boss takes longer to beat than a fighter.</summary>
+    public const int ClockSeconds = 300;
+
     /// <summary>Copies of the homing boss power the volleys draw from.</summary>
     public const int BossPowers = 15;
 
@@ -85,6 +88,7 @@ public static class BossScene
         if (Component.FindAny<healthBar>(includeInactive: true) is { } hud)
         {
             hud.bossHealth?.SetActive(true);
+            hud.playTime = ClockSeconds;
             // The attack button's tap prompt is the grab's: mash to break free.
             hud.btnAnim2 = hud.Owner.FindChild(AttackButton)?.Get<Animator>();
         }

@@ -32,8 +32,8 @@ public static class FightCommand
             Description = $"Game mode: {FightChoices.PlayedModesText()} (default: {FightChoices.DefaultMode}), or the name survival, training or arcade. "
                 + "0 (stage levels: use 'duelo stage N'), 1 (tournament: no tournament director yet) and 3 (online: menus only) are refused. "
                 + $"'{FightChoices.BossModeName}' fights the boss of --world's world: the timeline prints the boss's states, volleys, shots, beams, "
-                + "clashes and evasions. The boss takes no damage yet, so without --frames a boss fight ends a second after the player's fighter "
-                + $"is beaten (the round clock's time-out beats it after about 120 s of game time) or after {BossFightRunner.MaxSeconds} s at the latest.",
+                + "clashes and evasions, its health after each blow, its phases and special attacks. Without --frames a boss fight ends a second after "
+                + $"the victory screen of its defeat or after the player's fighter is beaten, or after {BossFightRunner.MaxSeconds} s of game time at the latest.",
             HelpName = "ID|NAME",
             CustomParser = static result => OptionValues.Mode(result),
         };

@@ -38,8 +38,8 @@ public class BossFightOutputTests
         // One line per change: no state is printed twice in a row.
         for (int i = 1; i < states.Length; i++)
             Assert.NotEqual(StateName(states[i - 1]), StateName(states[i]));
-        // The boss struck the autopilot, whose thumb fought back at close range.
-        Assert.Contains(run.OutputLines, l => l.Contains("] player: hit for ", StringComparison.Ordinal));
+        // The boss struck at the autopilot, whose thumb fought back at close range.
+        Assert.Contains(run.OutputLines, l => l.Contains("] the boss is hit for ", StringComparison.Ordinal));
     }
 
     private static string StateName(string line)
@@ -49,19 +49,25 @@ public class BossFightOutputTests
     }
 
     [Fact]
-    public void Without_a_frame_count_the_boss_fight_ends_a_second_after_the_clock_beats_the_player()
+    public void Without_a_frame_count_the_boss_fight_plays_through_its_phases_to_its_end()
     {
         using var folder = new TempDataFolder();
         var run = RunnerKit.Run("fight", "--mode", "boss", "--data-dir", folder.Path);
 
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
-        Assert.Contains(run.OutputLines, l => l.Contains("] time out: the player lost on the clock", StringComparison.Ordinal));
-        Assert.Contains("result: the boss beat the player, the player lost on the clock", run.OutputLines);
-        float seconds = Time.Now;
-        Assert.InRange(seconds, 100f, BossFightRunner.MaxSeconds);
+        string[] phases = [.. run.OutputLines.Where(l => l.Contains("] the boss enters phase ", StringComparison.Ordinal))];
+        Assert.True(phases.Length >= 2, $"phases: {string.Join(" | ", phases)}");
+        Assert.Contains(run.OutputLines, l => l.Contains("] the boss starts its special attack: ", StringComparison.Ordinal));
+        // The fight ends with one side beaten, a second after it.
+        string result = run.OutputLines.Single(l => l.StartsWith("result: ", StringComparison.Ordinal));
+        Assert.True(result.StartsWith("result: the boss beat the player", StringComparison.Ordinal)
+            || result.StartsWith("result: the player beat the boss", StringComparison.Ordinal), result);
+        Assert.InRange(Time.Now, 100f, BossFightRunner.MaxSeconds);
+        var again = RunnerKit.Run("fight", "--mode", "boss", "--data-dir", folder.Path);
+        Assert.Equal(run.OutputLines.Where(l => l.Contains("] the boss ", StringComparison.Ordinal)), again.OutputLines.Where(l => l.Contains("] the boss ", StringComparison.Ordinal)));
     }
 
-    // What a case steers the boss into (the phases that lead a fight there are not built yet),
+    // What a case steers the boss into,
     // how long it runs, and the lines the boss's timeline prints meanwhile.
     public static TheoryData<string, float, string[]> Steered => new()
     {
