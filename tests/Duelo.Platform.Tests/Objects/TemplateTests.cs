@@ -133,11 +133,11 @@ public class TemplateTests
     }
 
     [Fact]
-    public void Every_copy_is_as_deep_whether_made_by_reflection_or_by_the_compiled_copy()
+    public void Every_copy_is_as_deep_as_the_first_which_finds_where_the_fields_are()
     {
-        // The first copies of a class go field by field through reflection, later ones through the compiled copy.
+        // The first copy of a class finds each field's place in memory; later ones move the fields there.
         var env = Make();
-        for (int i = 0; i < CopyPlan.CopiesBeforeCompiling + 2; i++)
+        for (int i = 0; i < 3; i++)
         {
             var copy = Stage.Copy(env.Source).Get<Rig>()!;
             var again = env with { Copy = copy };
