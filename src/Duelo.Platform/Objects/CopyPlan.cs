@@ -81,8 +81,11 @@ internal sealed class CopyPlan
     private readonly Type _type;
     private readonly Planned[] _fields;
     private readonly bool _constructible;
-    // Each field's place from the start of the object's fields; found on the first copy.
-    private int[]? _offsets;
+    // Found on the first copy: the places of the fields moved as bytes, joined where they touch,
+    // and the other fields with their places (-1 where moved by reflection), in field order.
+    private Located? _located;
+
+    private sealed record Located((int At, int Size)[] Blocks, (Planned Field, int At)[] Others);
 
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Copied classes are components, which keep their members by the annotation on Component, or classes the game makes itself.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "See above.")]
@@ -125,28 +128,20 @@ internal sealed class CopyPlan
     /// <summary>Copies every planned field of <paramref name="source"/> into <paramref name="target"/>.</summary>
     public void CopyInto(object source, object target, CopyContext ctx)
     {
-        var offsets = _offsets ??= Locate(source);
-        var fields = _fields;
+        var located = _located ??= Locate(source);
         ref byte from = ref StatePlan.RawData.Of(source);
         ref byte to = ref StatePlan.RawData.Of(target);
-        for (int i = 0; i < fields.Length; i++)
+        foreach (var (at, size) in located.Blocks)
+            Unsafe.CopyBlockUnaligned(ref Unsafe.Add(ref to, at), ref Unsafe.Add(ref from, at), (uint)size);
+        foreach (var (planned, at) in located.Others)
         {
-            var planned = fields[i];
-            int at = offsets[i];
-            switch (planned.Move)
+            if (at >= 0)
             {
-                case Move.Bytes when at >= 0:
-                    Unsafe.CopyBlockUnaligned(ref Unsafe.Add(ref to, at), ref Unsafe.Add(ref from, at), (uint)planned.Size);
-                    break;
-                case Move.Slot when at >= 0:
-                    object? value = Unsafe.As<byte, object?>(ref Unsafe.Add(ref from, at));
-                    // The copy of a value is of the value's own class, so the slot keeps its type.
-                    Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = CopyValue(value, planned.Kind, ctx);
-                    break;
-                default:
-                    planned.Field.SetValue(target, CopyValue(planned.Field.GetValue(source), planned.Kind, ctx));
-                    break;
+                object? value = Unsafe.As<byte, object?>(ref Unsafe.Add(ref from, at));
+                // The copy of a value is of the value's own class, so the slot keeps its type.
+                Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = CopyValue(value, planned.Kind, ctx);
             }
+            else planned.Field.SetValue(target, CopyValue(planned.Field.GetValue(source), planned.Kind, ctx));
         }
     }
 
@@ -185,26 +180,37 @@ internal sealed class CopyPlan
         return false;
     }
 
-    // Each field's place, read off a typed reference to it inside one instance (held still while
-    // it is read); -1 where the field is moved by reflection.
-    private unsafe int[] Locate(object instance)
+    private Located Locate(object instance)
     {
-        var offsets = new int[_fields.Length];
-        var path = new FieldInfo[1];
+        var bytes = new List<(int At, int Size)>();
+        var others = new List<(Planned, int)>();
+        foreach (var planned in _fields)
+        {
+            if (planned.Move == Move.Bytes) bytes.Add((OffsetOf(instance, planned.Field), planned.Size));
+            else others.Add((planned, planned.Move == Move.Reflect ? -1 : OffsetOf(instance, planned.Field)));
+        }
+        bytes.Sort();
+        var blocks = new List<(int At, int Size)>();
+        foreach (var (at, size) in bytes)
+        {
+            if (blocks.Count > 0 && blocks[^1].At + blocks[^1].Size == at) blocks[^1] = (blocks[^1].At, blocks[^1].Size + size);
+            else blocks.Add((at, size));
+        }
+        return new Located([.. blocks], [.. others]);
+    }
+
+    // A field's place from the start of the object's fields, read off a typed reference to it
+    // inside the instance (held still while it is read).
+    private static unsafe int OffsetOf(object instance, FieldInfo field)
+    {
         fixed (byte* start = &StatePlan.RawData.Of(instance))
         {
-            for (int i = 0; i < _fields.Length; i++)
-            {
-                if (_fields[i].Move == Move.Reflect) { offsets[i] = -1; continue; }
-                path[0] = _fields[i].Field;
-                var reference = TypedReference.MakeTypedReference(instance, path);
-                // A typed reference starts with the address it refers to.
+            var reference = TypedReference.MakeTypedReference(instance, [field]);
+            // A typed reference starts with the address it refers to.
 #pragma warning disable CS8500
-                offsets[i] = (int)(*(byte**)&reference - start);
+            return (int)(*(byte**)&reference - start);
 #pragma warning restore CS8500
-            }
         }
-        return offsets;
     }
 
     // ---- collections and nested values ---------------------------------------------------------
@@ -227,15 +233,18 @@ internal sealed class CopyPlan
         if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>)) return CopyDerivedList(source, ctx);
         var lists = ListsOf(type);
         var copy = lists.Blank();
-        int count = source.Count;
-        var items = (Array)lists.Items.GetValue(source)!;
+        lists.Locate(source);
+        ref byte from = ref StatePlan.RawData.Of(source);
+        ref byte to = ref StatePlan.RawData.Of(copy);
+        int count = Unsafe.As<byte, int>(ref Unsafe.Add(ref from, lists.SizeAt));
+        var items = Unsafe.As<byte, Array>(ref Unsafe.Add(ref from, lists.ItemsAt));
         // An empty backing array is the list class's shared one; any other is the source's own.
         var copied = items.Length == 0 ? items : (Array)items.Clone();
         if (copied != items && copied.Length > count) Array.Clear(copied, count, copied.Length - count);
         if (count > 0 && lists.Element is Kind.Reference or Kind.PerInstance or Kind.Nested)
             CopyElements((object?[])copied, count, lists.Element, ctx);
-        lists.Items.SetValue(copy, copied);
-        lists.Size.SetValue(copy, count);
+        Unsafe.As<byte, Array>(ref Unsafe.Add(ref to, lists.ItemsAt)) = copied;
+        Unsafe.As<byte, int>(ref Unsafe.Add(ref to, lists.SizeAt)) = count;
         return copy;
     }
 
@@ -276,11 +285,21 @@ internal sealed class CopyPlan
         return copy;
     }
 
-    /// <summary>The fields of one list class a copy sets, and what its elements need.</summary>
+    /// <summary>The fields of one list class a copy sets, where they are, and what its elements need.</summary>
     private sealed record ListFields(Type Type, FieldInfo Items, FieldInfo Size, Kind Element)
     {
+        public int ItemsAt { get; private set; } = -1;
+        public int SizeAt { get; private set; } = -1;
+
         [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The list class is one the game holds an instance of; it is made blank and its fields set.")]
         public IList Blank() => (IList)RuntimeHelpers.GetUninitializedObject(Type);
+
+        public void Locate(object list)
+        {
+            if (SizeAt >= 0) return;
+            ItemsAt = OffsetOf(list, Items);
+            SizeAt = OffsetOf(list, Size);
+        }
     }
 
     [DynamicDependency("_items", typeof(List<>))]
