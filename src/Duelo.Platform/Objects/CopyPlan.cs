@@ -238,9 +238,10 @@ internal sealed class CopyPlan
         ref byte to = ref StatePlan.RawData.Of(copy);
         int count = Unsafe.As<byte, int>(ref Unsafe.Add(ref from, lists.SizeAt));
         var items = Unsafe.As<byte, Array>(ref Unsafe.Add(ref from, lists.ItemsAt));
-        // An empty backing array is the list class's shared one; any other is the source's own.
-        var copied = items.Length == 0 ? items : (Array)items.Clone();
-        if (copied != items && copied.Length > count) Array.Clear(copied, count, copied.Length - count);
+        // An empty backing array is the list class's shared one; any other is the source's own,
+        // so the copy gets one of its own, as long as its count.
+        var copied = items.Length == 0 ? items : Array.CreateInstanceFromArrayType(items.GetType(), count);
+        if (count > 0) Array.Copy(items, copied, count);
         if (count > 0 && lists.Element is Kind.Reference or Kind.PerInstance or Kind.Nested)
             CopyElements((object?[])copied, count, lists.Element, ctx);
         Unsafe.As<byte, Array>(ref Unsafe.Add(ref to, lists.ItemsAt)) = copied;
