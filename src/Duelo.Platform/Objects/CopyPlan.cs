@@ -126,6 +126,8 @@ internal sealed class CopyPlan
         : throw new InvalidOperationException($"{_type.Name} needs a parameterless constructor to be copied.");
 
     /// <summary>Copies every planned field of <paramref name="source"/> into <paramref name="target"/>.</summary>
+    // Compiled optimized at once: its speed then does not hang on how tiering happened to profile it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyInto(object source, object target, CopyContext ctx)
     {
         var located = _located ??= Locate(source);
