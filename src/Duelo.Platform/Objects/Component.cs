@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Duelo.Platform;
@@ -6,10 +7,19 @@ namespace Duelo.Platform;
 /// <summary>
 /// Behaviour attached to a <see cref="SceneObject"/>. The engine calls only the callbacks a class
 /// overrides. Timers, routines and the static helpers for making and destroying objects live here
-/// so game code reaches them without qualification.
+/// so game code reaches them without qualification. Every class derived from it keeps its fields,
+/// methods and constructors through trimming: copies and the state hash read the fields, and
+/// delayed calls, routines, messages and clip events reach methods by name.
 /// </summary>
+[DynamicallyAccessedMembers(ComponentMembers)]
 public abstract class Component
 {
+    /// <summary>What trimming keeps of every component class.</summary>
+    internal const DynamicallyAccessedMemberTypes ComponentMembers =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods
+        | DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors;
+
     private SceneObject? _owner;
     private bool _enabled = true;
     internal ComponentTypeInfo Info = null!;

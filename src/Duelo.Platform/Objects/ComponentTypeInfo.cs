@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -65,6 +66,7 @@ internal sealed class ComponentTypeInfo
 
     public static ComponentTypeInfo Of(Type type) => s_cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component classes keep their methods by the annotation on Component.")]
     private static MethodInfo? FindOverride(Type type, string name)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Reflection.Emit;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Duelo.Platform;
 
@@ -57,47 +58,52 @@ internal sealed class CopyContext
 /// How to copy one class's fields into a fresh instance of it, worked out once per class:
 /// plain values are assigned, references into the copied graph are remapped, arrays and lists
 /// are copied element by element, per-instance values are cloned, everything else is shared.
-/// A class copied often gets the plan compiled into one method that moves every field with its
-/// own type, so its copies neither reflect nor box; the first few copies of a class read and write
-/// its fields by reflection instead, since compiling costs more than a handful of copies do (a
-/// run's start-up copies dozens of classes once or twice each).
+/// Each field is moved at its place in the object's memory, found once per class from the
+/// runtime's own reference to the field, so copies neither reflect nor box and no code is made
+/// at run time (a native build runs the same copies). Struct fields holding references, and
+/// fields whose place cannot be found, are moved by reflection instead.
 /// </summary>
 internal sealed class CopyPlan
 {
     private enum Kind { Plain, Reference, Array, List, PerInstance, Nested, Skip }
 
-    private delegate void FieldCopier(object source, object target, CopyContext ctx);
+    /// <summary>How one field is moved: a block of bytes, a reference slot, or reflection.</summary>
+    private enum Move { Bytes, Slot, Reflect }
 
-    private const BindingFlags StaticHelper = BindingFlags.Static | BindingFlags.NonPublic;
+    private readonly record struct Planned(FieldInfo Field, Kind Kind, Move Move, int Size);
+
+    private const BindingFlags AllInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, CopyPlan> s_cache = new();
-    private static readonly MethodInfo s_remapMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.Remap))!;
-    private static readonly MethodInfo s_perInstanceMethod = typeof(CopyContext).GetMethod(nameof(CopyContext.PerInstance))!;
-    private static readonly MethodInfo s_arrayMethod = typeof(CopyPlan).GetMethod(nameof(CopyArray), StaticHelper)!;
-    private static readonly MethodInfo s_listMethod = typeof(CopyPlan).GetMethod(nameof(CopyList), StaticHelper)!;
-    private static readonly MethodInfo s_nestedMethod = typeof(CopyPlan).GetMethod(nameof(CopyNested), StaticHelper)!;
+    private static readonly ConcurrentDictionary<Type, Kind> s_kinds = new();
+    private static readonly ConcurrentDictionary<Type, ListFields> s_lists = new();
 
-    /// <summary>Copies of a class made by reflection before its copy method is compiled.</summary>
-    internal const int CopiesBeforeCompiling = 64;
-
+    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors)]
     private readonly Type _type;
-    private readonly (FieldInfo Field, Kind Kind)[] _fields;
+    private readonly Planned[] _fields;
     private readonly bool _constructible;
-    private FieldCopier? _compiled;
-    private int _copies;
+    // Found on the first copy: the places of the fields moved as bytes, joined where they touch,
+    // and the other fields with their places (-1 where moved by reflection), in field order.
+    private Located? _located;
 
+    private sealed record Located((int At, int Size)[] Blocks, (Planned Field, int At)[] Others);
+
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Copied classes are components, which keep their members by the annotation on Component, or classes the game makes itself.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "See above.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "See above.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2069", Justification = "See above.")]
     private CopyPlan(Type type)
     {
         _type = type;
-        var fields = new List<(FieldInfo, Kind)>();
-        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var fields = new List<Planned>();
+        const BindingFlags flags = AllInstance | BindingFlags.DeclaredOnly;
         for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
             foreach (var f in t.GetFields(flags))
             {
                 var kind = Classify(f.FieldType);
-                if (kind != Kind.Skip) fields.Add((f, kind));
+                if (kind != Kind.Skip) fields.Add(Plan(f, kind));
             }
         _fields = fields.ToArray();
-        _constructible = !type.IsAbstract && type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+        _constructible = !type.IsAbstract && type.GetConstructor(AllInstance, Type.EmptyTypes) is not null;
     }
 
     public static CopyPlan For(Type type) => s_cache.GetOrAdd(type, static t => new CopyPlan(t));
@@ -110,7 +116,7 @@ internal sealed class CopyPlan
     {
         get
         {
-            foreach (var (planned, _) in _fields) yield return planned;
+            foreach (var planned in _fields) yield return planned.Field;
         }
     }
 
@@ -120,126 +126,158 @@ internal sealed class CopyPlan
         : throw new InvalidOperationException($"{_type.Name} needs a parameterless constructor to be copied.");
 
     /// <summary>Copies every planned field of <paramref name="source"/> into <paramref name="target"/>.</summary>
+    // Compiled optimized at once: its speed then does not hang on how tiering happened to profile it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void CopyInto(object source, object target, CopyContext ctx)
     {
-        if (_compiled is { } compiled)
+        var located = _located ??= Locate(source);
+        ref byte from = ref StatePlan.RawData.Of(source);
+        ref byte to = ref StatePlan.RawData.Of(target);
+        foreach (var (at, size) in located.Blocks)
+            Unsafe.CopyBlockUnaligned(ref Unsafe.Add(ref to, at), ref Unsafe.Add(ref from, at), (uint)size);
+        foreach (var (planned, at) in located.Others)
         {
-            compiled(source, target, ctx);
-            return;
+            if (at >= 0)
+            {
+                object? value = Unsafe.As<byte, object?>(ref Unsafe.Add(ref from, at));
+                // The copy of a value is of the value's own class, so the slot keeps its type.
+                Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = CopyValue(value, planned.Kind, ctx);
+            }
+            else planned.Field.SetValue(target, CopyValue(planned.Field.GetValue(source), planned.Kind, ctx));
         }
-        if (++_copies > CopiesBeforeCompiling)
-        {
-            _compiled = Compile(_type, _fields);
-            _compiled(source, target, ctx);
-            return;
-        }
-        foreach (var (field, kind) in _fields) field.SetValue(target, CopyValueSlow(field.GetValue(source), kind, ctx));
     }
 
-    // The reflective form of what the compiled copy does for one field.
-    private static object? CopyValueSlow(object? value, Kind kind, CopyContext ctx) => value is null ? null : kind switch
+    private static object? CopyValue(object? value, Kind kind, CopyContext ctx) => value is null ? null : kind switch
     {
         Kind.Reference => ctx.Remap(value),
         Kind.PerInstance => ctx.PerInstance(value),
-        Kind.Array => CopyArraySlow((Array)value, ctx),
-        Kind.List => CopyListSlow((IList)value, ctx),
+        Kind.Array => CopyArray((Array)value, ctx),
+        Kind.List => CopyList((IList)value, ctx),
         Kind.Nested => CopyNested(value, ctx),
         _ => value,
     };
 
-    // ---- compiling -----------------------------------------------------------------------------
+    // ---- where the fields are ------------------------------------------------------------------
 
-    private static FieldCopier Compile(Type type, (FieldInfo Field, Kind Kind)[] fields)
+    private static Planned Plan(FieldInfo field, Kind kind)
     {
-        var method = new DynamicMethod("Copy" + type.Name, null, [typeof(object), typeof(object), typeof(CopyContext)], typeof(CopyPlan).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        var source = il.DeclareLocal(type);
-        var target = il.DeclareLocal(type);
-        il.Emit(OpCodes.Ldarg_0);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, source);
-        il.Emit(OpCodes.Ldarg_1);
-        il.Emit(OpCodes.Castclass, type);
-        il.Emit(OpCodes.Stloc, target);
-        foreach (var (field, kind) in fields)
+        var ft = field.FieldType;
+        if (kind != Kind.Plain) return new Planned(field, kind, Move.Slot, IntPtr.Size);
+        if (!ft.IsValueType) return new Planned(field, kind, ft.IsPointer ? Move.Reflect : Move.Slot, IntPtr.Size);
+        return HoldsReferences(ft)
+            ? new Planned(field, kind, Move.Reflect, 0)
+            : new Planned(field, kind, Move.Bytes, RuntimeHelpers.SizeOf(ft.TypeHandle));
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Fields of value types are kept with their type's layout.")]
+    private static bool HoldsReferences(Type type)
+    {
+        if (type.IsPrimitive || type.IsEnum) return false;
+        if (!type.IsValueType || type.IsPointer) return true;
+        var fields = type.GetFields(AllInstance);
+        // A struct whose fields trimming has hidden may hold anything: it is moved by reflection.
+        if (fields.Length == 0) return true;
+        foreach (var f in fields)
+            if (HoldsReferences(f.FieldType)) return true;
+        return false;
+    }
+
+    private Located Locate(object instance)
+    {
+        var bytes = new List<(int At, int Size)>();
+        var others = new List<(Planned, int)>();
+        foreach (var planned in _fields)
         {
-            var ft = field.FieldType;
-            il.Emit(OpCodes.Ldloc, target);
-            // Helpers that take the context get it first, then the field's value.
-            bool withContext = kind is not Kind.Plain;
-            if (withContext && kind is Kind.Reference or Kind.PerInstance) il.Emit(OpCodes.Ldarg_2);
-            il.Emit(OpCodes.Ldloc, source);
-            il.Emit(OpCodes.Ldfld, field);
-            switch (kind)
-            {
-                case Kind.Reference:
-                    il.Emit(OpCodes.Callvirt, s_remapMethod);
-                    il.Emit(OpCodes.Castclass, ft);
-                    break;
-                case Kind.PerInstance:
-                    il.Emit(OpCodes.Callvirt, s_perInstanceMethod);
-                    il.Emit(OpCodes.Castclass, ft);
-                    break;
-                case Kind.Array:
-                    il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Call, s_arrayMethod.MakeGenericMethod(ft.GetElementType()!));
-                    break;
-                case Kind.List:
-                    il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Call, s_listMethod.MakeGenericMethod(ft.GetGenericArguments()[0]));
-                    break;
-                case Kind.Nested:
-                    il.Emit(OpCodes.Ldarg_2);
-                    il.Emit(OpCodes.Call, s_nestedMethod);
-                    il.Emit(OpCodes.Castclass, ft);
-                    break;
-            }
-            il.Emit(OpCodes.Stfld, field);
+            if (planned.Move == Move.Bytes) bytes.Add((OffsetOf(instance, planned.Field), planned.Size));
+            else others.Add((planned, planned.Move == Move.Reflect ? -1 : OffsetOf(instance, planned.Field)));
         }
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<FieldCopier>();
+        bytes.Sort();
+        var blocks = new List<(int At, int Size)>();
+        foreach (var (at, size) in bytes)
+        {
+            if (blocks.Count > 0 && blocks[^1].At + blocks[^1].Size == at) blocks[^1] = (blocks[^1].At, blocks[^1].Size + size);
+            else blocks.Add((at, size));
+        }
+        return new Located([.. blocks], [.. others]);
     }
 
-    // ---- field helpers the compiled copies call --------------------------------------------
-
-    /// <summary>What an element of type <typeparamref name="T"/> needs; worked out once per type.</summary>
-    private static class ElementKind<T>
+    // A field's place from the start of the object's fields, read off a typed reference to it
+    // inside the instance (held still while it is read).
+    private static unsafe int OffsetOf(object instance, FieldInfo field)
     {
-        public static readonly Kind Value = Classify(typeof(T));
+        fixed (byte* start = &StatePlan.RawData.Of(instance))
+        {
+            var reference = TypedReference.MakeTypedReference(instance, [field]);
+            // A typed reference starts with the address it refers to.
+#pragma warning disable CS8500
+            return (int)(*(byte**)&reference - start);
+#pragma warning restore CS8500
+        }
     }
 
-    private static T[]? CopyArray<T>(T[]? source, CopyContext ctx)
+    // ---- collections and nested values ---------------------------------------------------------
+
+    // A copy of the array as it is (its own element type, which may be more derived than the
+    // field's); reference elements are then remapped, cloned or copied in place.
+    private static Array CopyArray(Array source, CopyContext ctx)
     {
-        if (source is null) return null;
-        // An array of a more derived element type than the field's: copy it as what it is.
-        if (source.GetType() != typeof(T[])) return (T[])CopyArraySlow(source, ctx);
-        var kind = ElementKind<T>.Value;
-        if (kind is Kind.Plain or Kind.Array or Kind.List or Kind.Skip) return (T[])source.Clone();
-        var copy = new T[source.Length];
-        for (int i = 0; i < source.Length; i++) copy[i] = CopyElement(source[i], kind, ctx);
+        var copy = (Array)source.Clone();
+        var kind = KindOf(source.GetType().GetElementType()!);
+        if (kind is Kind.Reference or Kind.PerInstance or Kind.Nested) CopyElements((object?[])copy, copy.Length, kind, ctx);
         return copy;
     }
 
-    private static List<T>? CopyList<T>(List<T>? source, CopyContext ctx)
+    // A list of the same class holding a copy of the source's elements: a fresh backing array of
+    // the source's length, elements remapped as an array's are.
+    private static IList CopyList(IList source, CopyContext ctx)
     {
-        if (source is null) return null;
-        if (source.GetType() != typeof(List<T>)) return (List<T>)CopyListSlow(source, ctx);
-        var kind = ElementKind<T>.Value;
-        var copy = new List<T>(source.Count);
-        if (kind is Kind.Plain or Kind.Array or Kind.List or Kind.Skip) copy.AddRange(source);
-        else
-            for (int i = 0; i < source.Count; i++) copy.Add(CopyElement(source[i], kind, ctx));
+        var type = source.GetType();
+        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>)) return CopyDerivedList(source, ctx);
+        var lists = ListsOf(type);
+        var copy = lists.Blank();
+        lists.Locate(source);
+        ref byte from = ref StatePlan.RawData.Of(source);
+        ref byte to = ref StatePlan.RawData.Of(copy);
+        int count = Unsafe.As<byte, int>(ref Unsafe.Add(ref from, lists.SizeAt));
+        var items = Unsafe.As<byte, Array>(ref Unsafe.Add(ref from, lists.ItemsAt));
+        // An empty backing array is the list class's shared one; any other is the source's own,
+        // so the copy gets one of its own, as long as its count.
+        var copied = items.Length == 0 ? items : Array.CreateInstanceFromArrayType(items.GetType(), count);
+        if (count > 0) Array.Copy(items, copied, count);
+        if (count > 0 && lists.Element is Kind.Reference or Kind.PerInstance or Kind.Nested)
+            CopyElements((object?[])copied, count, lists.Element, ctx);
+        Unsafe.As<byte, Array>(ref Unsafe.Add(ref to, lists.ItemsAt)) = copied;
+        Unsafe.As<byte, int>(ref Unsafe.Add(ref to, lists.SizeAt)) = count;
         return copy;
     }
 
-    // Only reached for reference element kinds, so the casts never box.
-    private static T CopyElement<T>(T value, Kind kind, CopyContext ctx) => kind switch
+    // A class derived from a list: made by its own constructor and filled as a list.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A list class the game derives keeps its constructors as the class it makes.")]
+    private static IList CopyDerivedList(IList source, CopyContext ctx)
     {
-        Kind.Reference => (T)ctx.Remap(value)!,
-        Kind.PerInstance => (T)ctx.PerInstance(value)!,
-        Kind.Nested => (T)CopyNested(value, ctx)!,
-        _ => value,
-    };
+        var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
+        var kind = KindOf(source.GetType().GetGenericArguments()[0]);
+        foreach (var e in source)
+            copy.Add(kind switch
+            {
+                Kind.Reference => ctx.Remap(e),
+                Kind.PerInstance => ctx.PerInstance(e),
+                Kind.Nested => CopyNested(e, ctx),
+                _ => e,
+            });
+        return copy;
+    }
+
+    private static void CopyElements(object?[] elements, int count, Kind kind, CopyContext ctx)
+    {
+        for (int i = 0; i < count; i++)
+            elements[i] = kind switch
+            {
+                Kind.Reference => ctx.Remap(elements[i]),
+                Kind.PerInstance => ctx.PerInstance(elements[i]),
+                _ => CopyNested(elements[i], ctx),
+            };
+    }
 
     private static object? CopyNested(object? value, CopyContext ctx)
     {
@@ -250,31 +288,33 @@ internal sealed class CopyPlan
         return copy;
     }
 
-    // The reflective forms, for collections whose own type differs from the field's.
-    private static Array CopyArraySlow(Array source, CopyContext ctx)
+    /// <summary>The fields of one list class a copy sets, where they are, and what its elements need.</summary>
+    private sealed record ListFields(Type Type, FieldInfo Items, FieldInfo Size, Kind Element)
     {
-        var elementType = source.GetType().GetElementType()!;
-        var kind = Classify(elementType);
-        var copy = Array.CreateInstance(elementType, source.Length);
-        for (int i = 0; i < source.Length; i++) copy.SetValue(CopyElementSlow(source.GetValue(i), kind, ctx), i);
-        return copy;
+        public int ItemsAt { get; private set; } = -1;
+        public int SizeAt { get; private set; } = -1;
+
+        [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "The list class is one the game holds an instance of; it is made blank and its fields set.")]
+        public IList Blank() => (IList)RuntimeHelpers.GetUninitializedObject(Type);
+
+        public void Locate(object list)
+        {
+            if (SizeAt >= 0) return;
+            ItemsAt = OffsetOf(list, Items);
+            SizeAt = OffsetOf(list, Size);
+        }
     }
 
-    private static IList CopyListSlow(IList source, CopyContext ctx)
-    {
-        var copy = (IList)Activator.CreateInstance(source.GetType(), source.Count)!;
-        var kind = Classify(source.GetType().GetGenericArguments()[0]);
-        foreach (var e in source) copy.Add(CopyElementSlow(e, kind, ctx));
-        return copy;
-    }
+    [DynamicDependency("_items", typeof(List<>))]
+    [DynamicDependency("_size", typeof(List<>))]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The list's fields are kept by the dependencies above.")]
+    private static ListFields ListsOf(Type type) => s_lists.GetOrAdd(type, static t => new ListFields(
+        t,
+        t.GetField("_items", AllInstance)!,
+        t.GetField("_size", AllInstance)!,
+        KindOf(t.GetGenericArguments()[0])));
 
-    private static object? CopyElementSlow(object? value, Kind kind, CopyContext ctx) => kind switch
-    {
-        Kind.Reference => ctx.Remap(value),
-        Kind.PerInstance => ctx.PerInstance(value),
-        Kind.Nested => CopyNested(value, ctx),
-        _ => value,
-    };
+    private static Kind KindOf(Type type) => s_kinds.GetOrAdd(type, static t => Classify(t));
 
     private static Kind Classify(Type t)
     {

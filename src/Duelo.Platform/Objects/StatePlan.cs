@@ -44,7 +44,17 @@ internal sealed class StatePlan
     private readonly int _patternOffset = -1;
 
     [DynamicDependency("_items", typeof(List<>))]
+    // The runtime library's value types the game holds in its fields: their fields are read too.
+    [DynamicDependency(AllFields, typeof(System.Numerics.Vector2))]
+    [DynamicDependency(AllFields, typeof(System.Numerics.Vector3))]
+    [DynamicDependency(AllFields, typeof(System.Numerics.Vector4))]
+    [DynamicDependency(AllFields, typeof(System.Numerics.Quaternion))]
+    [DynamicDependency(AllFields, typeof(System.Numerics.Matrix4x4))]
+    [DynamicDependency(AllFields, typeof(ValueTuple<,>))]
+    [DynamicDependency(AllFields, typeof(ValueTuple<,,>))]
+    [DynamicDependency(AllFields, typeof(ValueTuple<,,,>))]
     [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "Component, asset and value types keep their fields: the digest and the template copy read them.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "A blank is made only of a type whose instance the digest has met, and never run.")]
     private StatePlan([DynamicallyAccessedMembers(AllFields)] Type type)
     {
         if (!BitConverter.IsLittleEndian) throw new PlatformNotSupportedException("The state digest reads values as little-endian memory.");
@@ -181,6 +191,7 @@ internal sealed class StatePlan
     public FieldInfo? ListItems { get; }
 
     // A boxed blank of this value type with its first value set to the probe's pattern.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A blank of a value type the digest has met, never run.")]
     private object PatternedBlank()
     {
         var box = RuntimeHelpers.GetUninitializedObject(_patternField!.DeclaringType!);
@@ -193,6 +204,7 @@ internal sealed class StatePlan
     // address may start with zero bytes, sits on a pointer-aligned place). The field is then
     // cleared and the blank checked to be zero again up to the field's end, so a probe that left
     // a byte behind cannot misplace a later field.
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "A blank of a value type the digest has met, never run.")]
     private static int Probe(object blank, FieldInfo field, object pattern, int bound, int leadIn = 0)
     {
         field.SetValue(blank, pattern);
@@ -259,6 +271,7 @@ internal sealed class StatePlan
     private static int SizeOf(Type type) => RuntimeHelpers.SizeOf(type.TypeHandle);
 
     // No field of a class can lie beyond the sum of its fields' sizes and their padding.
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The bases of a component or asset class keep their fields as the class does.")]
     private static int ClassBound([DynamicallyAccessedMembers(AllFields)] Type type)
     {
         int bound = 16;

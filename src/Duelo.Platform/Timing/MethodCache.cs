@@ -1,14 +1,19 @@
 using System.Collections;
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Duelo.Platform;
 
 /// <summary>
 /// Resolves methods by name once per class into delegates, so timers, routines, messages and
 /// animation events named by strings cost a dictionary lookup, not reflection, when they fire.
+/// Every component class keeps its methods through trimming (see <see cref="Component"/>), so the
+/// names are found in a native build too.
 /// </summary>
+[UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component classes keep their methods by the annotation on Component.")]
+[UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component classes keep their methods by the annotation on Component.")]
 internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
@@ -49,31 +54,41 @@ internal static class MethodCache
 
     // Delegates are bound straight to the method (no code is generated for them), then wrapped in
     // a small closure that casts the component; the wrappers are generic over reference types only,
-    // so one precompiled body serves every class. Value-typed results and arguments outside the
-    // few fixed below fall back to a compiled expression.
+    // so one precompiled body serves every class. Where code cannot be made at run time (a native
+    // build), and for value-typed results and arguments outside the few fixed below, the method is
+    // called through a reflection invoker instead, which needs no generated code either.
 
     private static Action<Component>? BuildNoArgument(Type type, string name)
     {
         var m = Find(type, name, Type.EmptyTypes);
         if (m is null) return null;
-        if (m.ReturnType == typeof(void)) return (Action<Component>)Bind(nameof(WrapAction), m);
-        if (!m.ReturnType.IsValueType) return (Action<Component>)Bind(nameof(WrapFunction), m);
-        var c = Expression.Parameter(typeof(Component), "c");
-        Expression call = Expression.Call(Expression.Convert(c, type), m);
-        return Expression.Lambda<Action<Component>>(call, c).Compile();
+        if (CanBind)
+        {
+            if (m.ReturnType == typeof(void)) return (Action<Component>)Bind(nameof(WrapAction), m);
+            if (!m.ReturnType.IsValueType) return (Action<Component>)Bind(nameof(WrapFunction), m);
+        }
+        var invoker = MethodInvoker.Create(m);
+        return c => Unwrapped(invoker, c);
     }
 
     private static Func<Component, IEnumerator>? BuildRoutine(Type type, string name)
     {
         var m = Find(type, name, Type.EmptyTypes);
         if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return null;
-        return (Func<Component, IEnumerator>)Bind(nameof(WrapRoutine), m);
+        if (CanBind) return (Func<Component, IEnumerator>)Bind(nameof(WrapRoutine), m);
+        var invoker = MethodInvoker.Create(m);
+        return c => (IEnumerator)Unwrapped(invoker, c)!;
     }
 
     private static Action<Component, Notification>? BuildMessage(Type type, string name)
     {
         var m = Find(type, name, new[] { typeof(Notification) });
-        if (m is not null) return (Action<Component, Notification>)Bind(nameof(WrapMessage), m);
+        if (m is not null)
+        {
+            if (CanBind) return (Action<Component, Notification>)Bind(nameof(WrapMessage), m);
+            var invoker = MethodInvoker.Create(m);
+            return (c, n) => Unwrapped(invoker, c, n);
+        }
         m = Find(type, name, Type.EmptyTypes);
         if (m is null) return null;
         var plain = BuildNoArgument(type, name)!;
@@ -92,18 +107,43 @@ internal static class MethodCache
             }
         if (m is null) return null;
         var pType = m.GetParameters()[0].ParameterType;
-        if (m.ReturnType == typeof(void))
+        if (CanBind && m.ReturnType == typeof(void))
         {
             if (!pType.IsValueType) return (Action<Component, object?>)Bind(nameof(WrapReferenceArgument), m, pType);
             if (pType == typeof(int)) return (Action<Component, object?>)Bind(nameof(WrapIntArgument), m);
             if (pType == typeof(float)) return (Action<Component, object?>)Bind(nameof(WrapFloatArgument), m);
         }
-        var c = Expression.Parameter(typeof(Component), "c");
-        var a = Expression.Parameter(typeof(object), "a");
-        var call = Expression.Call(Expression.Convert(c, type), m, Expression.Convert(a, pType));
-        return Expression.Lambda<Action<Component, object?>>(call, c, a).Compile();
+        var invoker = MethodInvoker.Create(m);
+        return (c, a) => Unwrapped(invoker, c, a);
     }
 
+    /// <summary>Delegates can be made for the game's methods: code is compiled as the game runs.</summary>
+    [FeatureGuard(typeof(RequiresDynamicCodeAttribute))]
+    private static bool CanBind => RuntimeFeature.IsDynamicCodeSupported;
+
+    // The target's own exception, as a bound delegate would throw it.
+    private static object? Unwrapped(MethodInvoker invoker, Component c)
+    {
+        try { return invoker.Invoke(c); }
+        catch (TargetInvocationException e) when (e.InnerException is { } inner)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(inner);
+            throw;
+        }
+    }
+
+    private static void Unwrapped(MethodInvoker invoker, Component c, object? argument)
+    {
+        try { invoker.Invoke(c, argument); }
+        catch (TargetInvocationException e) when (e.InnerException is { } inner)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(inner);
+            throw;
+        }
+    }
+
+    [RequiresDynamicCode("Makes the wrapper for the method's class.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "The wrappers' type parameters carry no annotations.")]
     private static object Bind(string wrapper, MethodInfo m, Type? argument = null)
     {
         var generic = typeof(MethodCache).GetMethod(wrapper, BindingFlags.NonPublic | BindingFlags.Static)!;

@@ -40,6 +40,10 @@ public class TemplateTests
         public List<Clip> Sounds = new();
         public Move? Attack;
         public List<Move> Moves = new();
+        public List<int> Emptied = new();
+        public Vector3 Aim;
+        public (int Id, string Name) Tagged;
+        public int? Maybe;
         public int HpAtCreate = -1;
 
         protected internal override void OnCreate() => HpAtCreate = Hp;
@@ -87,6 +91,11 @@ public class TemplateTests
             rig.Sounds = [clip];
             rig.Attack = new Move { Box = hand, Damage = 7 };
             rig.Moves = [new Move { Box = hurt.Owner, Damage = 3 }];
+            rig.Emptied.AddRange([1, 2, 3]);
+            rig.Emptied.Clear();
+            rig.Aim = new Vector3(1, 2, 3);
+            rig.Tagged = (3, "three");
+            rig.Maybe = 5;
         });
         var copy = Stage.Copy(template).Get<Rig>()!;
         return new Env(template.Get<Rig>()!, copy, outside, other, template);
@@ -106,6 +115,17 @@ public class TemplateTests
             e.Copy.Boxes != e.Template.Boxes && e.Copy.Boxes.Count == 2 && e.Copy.Boxes[0] == e.Copy.Hand && e.Copy.Boxes[1] == e.Copy.HurtBox!.Owner,
         ["a list of values is a new list with the same values"] = e =>
             e.Copy.Numbers != e.Template.Numbers && e.Copy.Numbers.SequenceEqual([1, 2, 3]),
+        ["an emptied list keeps no storage in common with the template's"] = e =>
+        {
+            e.Copy.Emptied.Add(9);
+            e.Template.Emptied.Add(1);
+            bool apart = e.Copy.Emptied is [9] && e.Template.Emptied is [1];
+            e.Copy.Emptied.Clear();
+            e.Template.Emptied.Clear();
+            return apart;
+        },
+        ["structs, a struct holding a reference and a nullable are copied"] = e =>
+            e.Copy.Aim == new Vector3(1, 2, 3) && e.Copy.Tagged == (3, "three") && e.Copy.Maybe == 5,
         ["an array of values is a new array with the same values"] = e =>
             e.Copy.Values != e.Template.Values && e.Copy.Values.SequenceEqual([4, 5]),
         ["an object outside the tree is shared"] = e => e.Copy.Outside == e.Outside,
@@ -133,11 +153,11 @@ public class TemplateTests
     }
 
     [Fact]
-    public void Every_copy_is_as_deep_whether_made_by_reflection_or_by_the_compiled_copy()
+    public void Every_copy_is_as_deep_as_the_first_which_finds_where_the_fields_are()
     {
-        // The first copies of a class go field by field through reflection, later ones through the compiled copy.
+        // The first copy of a class finds each field's place in memory; later ones move the fields there.
         var env = Make();
-        for (int i = 0; i < CopyPlan.CopiesBeforeCompiling + 2; i++)
+        for (int i = 0; i < 3; i++)
         {
             var copy = Stage.Copy(env.Source).Get<Rig>()!;
             var again = env with { Copy = copy };

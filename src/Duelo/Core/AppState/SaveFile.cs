@@ -19,11 +19,12 @@ public static class SaveFile
     /// </summary>
     public static readonly string LibraryName = typeof(dataToSaveGame).Assembly.GetName().FullName;
 
-    // Declaration order is metadata order, which is the member order of the stream.
-    private static readonly FieldInfo[] Members = typeof(dataToSaveGame)
-        .GetFields(BindingFlags.Public | BindingFlags.Instance)
-        .OrderBy(f => f.MetadataToken)
-        .ToArray();
+    // Declaration order is metadata order, which is the member order of the stream. A native build
+    // keeps no metadata tokens; its fields come in declaration order as they are.
+    private static readonly FieldInfo[] Members = InDeclarationOrder(typeof(dataToSaveGame).GetFields(BindingFlags.Public | BindingFlags.Instance));
+
+    private static FieldInfo[] InDeclarationOrder(FieldInfo[] fields) =>
+        fields.All(f => f.HasMetadataToken()) ? fields.OrderBy(f => f.MetadataToken).ToArray() : fields;
 
     /// <summary>The member names in stream order.</summary>
     public static IReadOnlyList<string> MemberNames { get; } = Members.Select(f => f.Name).ToArray();
