@@ -25,10 +25,26 @@ public static class UnlockFlags
     /// <summary>Whether gallery illustration <paramref name="id"/> is unlocked.</summary>
     public static bool Gallery(estadoApp app, int id) => id switch
     {
-        0 => app.kumaIlu, 1 => app.copiIlu, 2 => app.pecuIlu, 3 => app.rolusIlu, 4 => app.palmeraIlu,
-        5 => app.mirskoIlu, 6 => app.sivetIlu, 7 => app.vantoIlu, 8 => app.blackIlu, 9 => app.flaIlu,
-        10 => app.shavonIlu, 11 => app.glombIlu, 12 => app.nipalaIlu, 13 => app.zuzizelaIlu, 14 => app.jinIlu,
-        15 => app.gonadaIlu, 16 => app.futGonaIlu, 17 => app.vidIlu, 18 => app.androIlu, 19 => app.mimiIlu,
+        0 => app.kumaIlu,
+        1 => app.copiIlu,
+        2 => app.pecuIlu,
+        3 => app.rolusIlu,
+        4 => app.palmeraIlu,
+        5 => app.mirskoIlu,
+        6 => app.sivetIlu,
+        7 => app.vantoIlu,
+        8 => app.blackIlu,
+        9 => app.flaIlu,
+        10 => app.shavonIlu,
+        11 => app.glombIlu,
+        12 => app.nipalaIlu,
+        13 => app.zuzizelaIlu,
+        14 => app.jinIlu,
+        15 => app.gonadaIlu,
+        16 => app.futGonaIlu,
+        17 => app.vidIlu,
+        18 => app.androIlu,
+        19 => app.mimiIlu,
         20 => app.momoIlu,
         _ => false,
     };
@@ -67,9 +83,18 @@ public static class UnlockFlags
     /// <summary>Whether the arcade illustration of character <paramref name="id"/> (0-11) is owned.</summary>
     public static bool ArcadeFigure(estadoApp app, int id) => id switch
     {
-        0 => app.kumaArc, 1 => app.pitoArc, 2 => app.rolusArc, 3 => app.numeroAzulArc, 4 => app.mirskoArc,
-        5 => app.vantoArc, 6 => app.PalmeraArc, 7 => app.pecuArc, 8 => app.gondaArc, 9 => app.roluBossArc,
-        10 => app.GlombArc, 11 => app.nolpaArc,
+        0 => app.kumaArc,
+        1 => app.pitoArc,
+        2 => app.rolusArc,
+        3 => app.numeroAzulArc,
+        4 => app.mirskoArc,
+        5 => app.vantoArc,
+        6 => app.PalmeraArc,
+        7 => app.pecuArc,
+        8 => app.gondaArc,
+        9 => app.roluBossArc,
+        10 => app.GlombArc,
+        11 => app.nolpaArc,
         _ => false,
     };
 
@@ -98,7 +123,11 @@ public static class UnlockFlags
     /// <summary>Whether story illustration <paramref name="id"/> (0-4) is owned.</summary>
     public static bool StoryFigure(estadoApp app, int id) => id switch
     {
-        0 => app.kuma, 1 => app.pito, 2 => app.rolus, 3 => app.numeroAzul, 4 => app.mirskoSlasher,
+        0 => app.kuma,
+        1 => app.pito,
+        2 => app.rolus,
+        3 => app.numeroAzul,
+        4 => app.mirskoSlasher,
         _ => false,
     };
 
@@ -129,7 +158,9 @@ public static class UnlockFlags
     /// <summary>Whether tower <paramref name="tower"/>'s new character was announced; towers 3 and 4 (and any other) count as announced.</summary>
     public static bool TowerAnnounced(estadoApp app, int tower) => tower switch
     {
-        0 => app.rolusChar, 1 => app.glombChar, 2 => app.nolpaChar,
+        0 => app.rolusChar,
+        1 => app.glombChar,
+        2 => app.nolpaChar,
         _ => true,
     };
 
@@ -147,7 +178,11 @@ public static class UnlockFlags
     /// <summary>Whether tower <paramref name="tower"/>'s reward character is won (towers 0-4).</summary>
     public static bool TowerReward(estadoApp app, int tower) => tower switch
     {
-        0 => app.glombUnlock, 1 => app.nipaUnlock, 2 => app.zuziUnlock, 3 => app.JinUnlock, 4 => app.momoUnlock,
+        0 => app.glombUnlock,
+        1 => app.nipaUnlock,
+        2 => app.zuziUnlock,
+        3 => app.JinUnlock,
+        4 => app.momoUnlock,
         _ => false,
     };
 
@@ -167,7 +202,11 @@ public static class UnlockFlags
     /// <summary>Tower <paramref name="tower"/>'s best run points (towers 0-4; 0 elsewhere).</summary>
     public static int TowerBest(estadoApp app, int tower) => tower switch
     {
-        0 => app.towerPonts1, 1 => app.towerPoints2, 2 => app.towerPoints3, 3 => app.towerPoints4, 4 => app.towerPoints5,
+        0 => app.towerPonts1,
+        1 => app.towerPoints2,
+        2 => app.towerPoints3,
+        3 => app.towerPoints4,
+        4 => app.towerPoints5,
         _ => 0,
     };
 
