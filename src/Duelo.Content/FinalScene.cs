@@ -10,7 +10,7 @@ namespace Duelo.Content;
 /// and the locked placeholder, the grid of illustration buttons with their padlocks, the viewer's
 /// page and close buttons, the rating text and the gallery title with their shadows, the three
 /// exits (on to the run-end screen, the new-character panel's close, the gallery's way back), the
-/// new-character panel with the reward pictures, the advertisement strip, and the end sounds.
+/// new-character panel with the reward pictures and a random face, the advertisement strip, and the end sounds.
 /// </summary>
 public static class FinalScene
 {
@@ -92,6 +92,16 @@ public static class FinalScene
         var newCharacter = Panel(canvas, "panelNewChar");
         Text(newCharacter, "txtNewChar", "you have unlocked a new character!", "¡has desbloqueado un nuevo personaje!");
         var rewardPicture = newCharacter.CreateChild("imgCharToUnlock").Add<UiImage>();
+        // A random fighter's face in a random outline beside the reward, new each time the panel opens.
+        var portrait = newCharacter.CreateChild("retratoPoder");
+        var face = portrait.Add<UiImage>();
+        var outline = portrait.Add<UiOutline>();
+        portrait.Add<powerCreate>(p =>
+        {
+            p.caras = [.. Enumerable.Range(0, LoadingScene.CharacterCount).Select(static id => (Sprite?)new Sprite("face_" + id.ToString("00")))];
+            p.imagen = face;
+            p.delinear = outline;
+        });
         var panelClose = Button(newCharacter, "btnCerrarNewChar", "ok", null, BoundCall.To(gallery, nameof(FinalSceneAndGallery.cerrarPanelNewChar)));
         var galleryExit = Button(canvas, "btnSalirGaleria", "back", "volver", BoundCall.To(gallery, nameof(FinalSceneAndGallery.mainManu)));
         foreach (var hidden in new[] { previous.Owner, next.Owner, close.Owner, finalExit.Owner, panelClose.Owner, galleryExit.Owner })

@@ -57,7 +57,7 @@ public sealed class arcadeCongratulations : Component
         if (!finalScreen)
         {
             if (txtMainTitle.IsAlive()) txtMainTitle.Text = "zandari";
-            Loop(galerySong);
+            ScreenMusic.Loop(audioS, galerySong);
             botonVolver?.SetActive(true);
             return;
         }
@@ -96,7 +96,7 @@ public sealed class arcadeCongratulations : Component
     {
         if (txtMainTitle.IsAlive()) txtMainTitle.Text = "";
         asignarTextos();
-        Loop(staySong);
+        ScreenMusic.Loop(audioS, staySong);
         panelAlert?.SetActive(true);
         Schedule(nameof(activarBtn), ButtonDelay);
     }
@@ -159,13 +159,6 @@ public sealed class arcadeCongratulations : Component
         app.activarLogro7();
     }
 
-    private void Loop(AudioClip? clip)
-    {
-        if (!audioS.IsAlive()) return;
-        audioS.Clip = clip;
-        audioS.Loop = true;
-        audioS.Play();
-    }
 
     private static bool InSpanish(estadoApp? app) => app.IsAlive() && app.idioma == Spanish;
 }

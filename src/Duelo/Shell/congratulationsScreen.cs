@@ -67,12 +67,12 @@ public sealed class congratulationsScreen : Component
             Schedule(nameof(activarPan), NewModeDelay);
             app.GuardarIlustraciones();
         }
-        Loop(galerySong);
+        ScreenMusic.Loop(audioS, galerySong);
         if (txtTitle.IsAlive()) txtTitle.Text = InSpanish(app) ? "guerreros" : "warriors";
     }
 
     /// <summary>The fanfare is over: the music that follows it loops.</summary>
-    public void changeMusic() => Loop(staySong);
+    public void changeMusic() => ScreenMusic.Loop(audioS, staySong);
 
     /// <summary>Opens the result panel; its button follows.</summary>
     public void activarPanel()
@@ -126,13 +126,6 @@ public sealed class congratulationsScreen : Component
         }
     }
 
-    private void Loop(AudioClip? clip)
-    {
-        if (!audioS.IsAlive()) return;
-        audioS.Clip = clip;
-        audioS.Loop = true;
-        audioS.Play();
-    }
 
     private static bool InSpanish(estadoApp? app) => app.IsAlive() && app.idioma == Spanish;
 }

@@ -138,6 +138,27 @@ public class FinalSceneTests
     }
 
     [Fact]
+    public void The_new_character_panels_portrait_draws_a_face_and_an_outline_colour_each_time_it_opens()
+    {
+        using var data = new TempDataFolder();
+        Launch();
+        Open(FinalScene.Name);
+        var portrait = The<powerCreate>();
+        var panel = The<FinalSceneAndGallery>().panelNewChar!;
+        var drawn = new List<(int Face, Color Outline)>();
+        for (int i = 0; i < 6; i++)
+        {
+            panel.SetActive(true);
+            Assert.Same(portrait.caras[portrait.idImg], portrait.imagen!.Sprite);
+            drawn.Add((portrait.idImg, portrait.delinear!.EffectColor));
+            panel.SetActive(false);
+        }
+        Assert.All(drawn, d => Assert.InRange(d.Face, 0, portrait.caras.Count - 1));
+        Assert.All(drawn, d => Assert.True(d.Outline.R is >= 0f and <= 1f && d.Outline.G is >= 0f and <= 1f && d.Outline.B is >= 0f and <= 1f && d.Outline.A is >= 0f and <= 1f, d.ToString()));
+        Assert.True(drawn.Select(d => d.Face).Distinct().Count() > 1, "always the same face");
+    }
+
+    [Fact]
     public void The_end_scenes_content_has_one_entry_per_id_and_per_tower()
     {
         using var data = new TempDataFolder();
