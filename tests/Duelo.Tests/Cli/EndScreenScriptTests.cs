@@ -24,6 +24,7 @@ public class EndScreenScriptTests
             Assert.True(found >= 0, $"{script}: no '{line}' after line {at}");
             at = found;
         }
+        Assert.EndsWith(", 0 errors", output[^1], StringComparison.Ordinal);
         Assert.EndsWith("scene: mainScene", output.Last(l => l.Contains("scene: ", StringComparison.Ordinal) && l.StartsWith('[')), StringComparison.Ordinal);
     }
 

@@ -101,12 +101,15 @@ public class EndingSceneTests
         Assert.InRange(angles.Max(), ending.TpopeMaxY, ending.TpopeMaxY + 0.5f);
     }
 
-    [Fact]
-    public void Character_9_stays_still_with_its_text_and_the_black_screen()
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void Characters_without_a_glide_stay_still_with_their_text_and_the_black_screen(int character)
     {
         using var data = new TempDataFolder();
         var app = Launch();
-        var ending = OpenEnding(9, app);
+        var ending = OpenEnding(character, app);
         Engine.RunFrame();
         var start = ending.Transform.Position;
         Engine.RunSeconds(25f);
@@ -116,8 +119,8 @@ public class EndingSceneTests
         Assert.False(Shown("textPanel"));
         Assert.False(Shown("moneda"));
         Assert.True(Shown("blackScreen"));
-        Assert.True(Shown("final09"));
-        Assert.StartsWith("Fighter 9", ending.mainText!.Text, StringComparison.Ordinal);
+        Assert.Equal(character < EndingScene.CharacterCount ? [ending.finales[character]!.Name] : [], ending.finales.Where(f => f!.ActiveSelf).Select(f => f!.Name));
+        Assert.Equal(character < EndingScene.CharacterCount ? $"Fighter {character} stands alone after the last fight.\n\nThe road goes on, and another tournament waits." : "\n\n", ending.mainText!.Text);
     }
 
     [Theory]
