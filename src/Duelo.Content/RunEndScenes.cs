@@ -42,16 +42,22 @@ public static class RunEndScenes
         particles.Add<ParticleSystem>();
         particles.SetActive(false);
 
+        // The fanfare starts with the screen; the gallery swaps it for its own music at once.
+        var fanfare = new AudioClip("towerFanfare", 5f);
         var screenObj = SceneObject.Create("arcadeCongratulations");
-        screenObj.Add<AudioSource>();
-        var back = screenObj.Add<cargarEscenna>();
+        screenObj.Add<AudioSource>(a =>
+        {
+            a.Clip = fanfare;
+            a.PlayOnAwake = true;
+        });
+        var back = Back();
         var panel = Panel(canvas, "panelAlert");
         var panelTitle = Text(panel, "txtTittle", "");
         var panelText = Text(panel, "txtMain", "");
         var screen = screenObj.Add<arcadeCongratulations>(s =>
         {
             s.clipApear = new AnimationClip("figureAppear", 1.2f);
-            s.mainSong = new AudioClip("towerFanfare", 5f);
+            s.mainSong = fanfare;
             s.staySong = new AudioClip("towerVictoryLoop", 40f);
             s.galerySong = new AudioClip("arcadeGalleryMusic", 60f);
             s.specialParticle = particles;
@@ -98,12 +104,17 @@ public static class RunEndScenes
         var canvas = SceneObject.Create("storyCanvas");
         var title = Text(canvas, "txtTitle", "");
 
+        var fanfare = new AudioClip("storyFanfare", 5f);
         var screenObj = SceneObject.Create("congratulationsScreen");
-        screenObj.Add<AudioSource>();
-        var back = screenObj.Add<cargarEscenna>();
+        screenObj.Add<AudioSource>(a =>
+        {
+            a.Clip = fanfare;
+            a.PlayOnAwake = true;
+        });
+        var back = Back();
         var screen = screenObj.Add<congratulationsScreen>(s =>
         {
-            s.mainSong = new AudioClip("storyFanfare", 5f);
+            s.mainSong = fanfare;
             s.staySong = new AudioClip("storyVictoryLoop", 40f);
             s.galerySong = new AudioClip("storyGalleryMusic", 60f);
         });
@@ -148,6 +159,14 @@ public static class RunEndScenes
                 f.hijo = aura;
             });
         }
+    }
+
+    // The gallery's way back, with its own click sound.
+    private static cargarEscenna Back()
+    {
+        var back = SceneObject.Create("galleryBack");
+        back.Add<AudioSource>(a => a.Clip = new AudioClip("menuClick", 0.2f));
+        return back.Add<cargarEscenna>();
     }
 
     private static void Camera()
