@@ -31,5 +31,8 @@ public static class GameContent
         ArcadeTowerScene.Register();
         StageScene.Register();
         BossScene.Register();
+        FinalScene.Register();
+        RunEndScenes.Register();
+        EndingScene.Register();
     }
 }

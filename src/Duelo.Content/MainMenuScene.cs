@@ -80,6 +80,9 @@ public static class MainMenuScene
         Button(main, "btnFinal", "gallery", "galería",
             BoundCall.To(scenes, nameof(cargarEscenna.activarModoGaleria)),
             BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), cargarEscenna.FinalScene));
+        Button(main, "btnArcadeGallery", "arcade gallery", "galería arcade", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), RunEndScenes.TowerCleared));
+        Button(main, "btnStoryGallery", "warriors", "guerreros", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), RunEndScenes.StoryCleared));
+        Button(main, "btnEnding", "ending", "final", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), EndingScene.Name));
         var englishButton = Button(main, "btnEnglish", "english", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaselectButtons), 0));
         englishButton.Transform.LocalPosition = new Vector3(-60f, -200f, 0f);
         var spanishButton = Button(main, "btnSpanish", "español", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaselectButtons), 1));

@@ -1,0 +1,40 @@
+using Duelo.Cli;
+using Duelo.Tests.Core.AppState;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>The shipped play scripts that reach the screens after a won run, the galleries and the ending.</summary>
+public class EndScreenScriptTests
+{
+    [Theory]
+    [InlineData("galleries.play", 3, new[] { "scene: finalScene", "ui: text txtTitulo = \"gallery\"", "scene: towerCleared", "ui: text txtMainTitle = \"zandari\"", "scene: storyCleared", "ui: text txtTitle = \"warriors\"", "scene: endingCharacters", "ui: panel textPanel shown", "ui: button btnContinuar pressed" })]
+    [InlineData("tower-won.play", 6, new[] { "knockout: final boss beaten", "scene: finalScene", "ui: text txtRating = \"you are a good fighter\"", "ui: panel panelNewChar shown", "scene: towerCleared", "ui: text txtMainTitle = \"congratulations!\"", "You have unlocked a new character!", "ui: button btnFinalArcade pressed", "scene: loading" })]
+    public void The_scripts_reach_the_end_screens_and_the_menu(string script, int seed, string[] lines)
+    {
+        using var folder = new TempDataFolder();
+        var run = RunnerKit.Run("play", Shipped(script), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path);
+
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        Assert.DoesNotContain(run.OutputLines, l => l.Contains("script line", StringComparison.Ordinal));
+        string[] output = run.OutputLines;
+        int at = 0;
+        foreach (var line in lines)
+        {
+            int found = Array.FindIndex(output, at, l => l.Contains(line, StringComparison.Ordinal));
+            Assert.True(found >= 0, $"{script}: no '{line}' after line {at}");
+            at = found;
+        }
+        Assert.EndsWith(", 0 errors", output[^1], StringComparison.Ordinal);
+        Assert.EndsWith("scene: mainScene", output.Last(l => l.Contains("scene: ", StringComparison.Ordinal) && l.StartsWith('[')), StringComparison.Ordinal);
+    }
+
+    private static string Shipped(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string path = Path.Join(dir.FullName, "tests", "scripts", name);
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException($"no tests/scripts/{name} above the test build", name);
+    }
+}

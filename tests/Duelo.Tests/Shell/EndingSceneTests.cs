@@ -1,0 +1,161 @@
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Shell;
+using Duelo.Tests.Core.AppState;
+using System.Numerics;
+using static Duelo.Tests.Shell.EndScreenKit;
+
+namespace Duelo.Tests.Shell;
+
+/// <summary>The character ending: each character's glide, the panel after it, the swing or the stillness, and the tower's best points.</summary>
+public class EndingSceneTests
+{
+    /// <summary>Hears the camera-shake requests.</summary>
+    private sealed class ShakeListener : Component
+    {
+        public readonly List<(float Time, object? Data)> Heard = [];
+
+        protected override void OnCreate() => NotificationCenter.AddObserver(this, nameof(ShakeEnemie));
+
+        public void ShakeEnemie(Notification n) => Heard.Add((Time.Now, n.Data));
+    }
+
+    private static characterEndings OpenEnding(int character, estadoApp app)
+    {
+        app.idCharacter = character;
+        SceneManager.LoadNow(EndingScene.Name);
+        return The<characterEndings>();
+    }
+
+    [Fact]
+    public void The_first_ending_slides_right_from_0_7_s_shakes_at_1_5_s_and_opens_the_panel_8_s_after_arrival()
+    {
+        using var data = new TempDataFolder();
+        var app = Launch();
+        var ending = OpenEnding(0, app);
+        var listener = SceneObject.Create("listener").Add<ShakeListener>();
+        Engine.RunFrame();
+        var camera = ending.Transform;
+        float start = Time.Now;
+        Assert.Equal(ending.maxPosX, camera.Position.X);
+        Assert.Equal("Fighter 0 stands alone after the last fight.\n\nThe road goes on, and another tournament waits.", ending.mainText!.Text);
+
+        Engine.RunSeconds(0.65f);
+        Assert.Equal(ending.maxPosX, camera.Position.X);
+        Engine.RunSeconds(0.55f);
+        float x0 = camera.Position.X;
+        Engine.RunSeconds(0.5f);
+        Assert.Equal(4.5f * 0.5f, camera.Position.X - x0, 0.08f);
+        Assert.Equal(new Vector3(camera.Position.X, ending.positionY, characterEndings.SwingDepth), camera.Position);
+
+        var shake = Assert.Single(listener.Heard);
+        Assert.Equal(1.5f, shake.Time - start, 0.05f);
+        Assert.Equal(characterEndings.BigHitShake, shake.Data);
+        Assert.Contains(Audio.Journal, e => e.Clip == "endingBigHit");
+
+        Assert.True(Engine.RunUntil(() => ending.idAction == characterEndings.SwingState, 2000));
+        Assert.Equal(ending.positionx, camera.Position.X);
+        Assert.Equal(8f, SecondsUntilShown("textPanel"), 0.05f);
+    }
+
+    [Theory]
+    [InlineData(12)]
+    [InlineData(14)]
+    public void The_last_endings_stop_at_6_58_whatever_the_target(int character)
+    {
+        using var data = new TempDataFolder();
+        var app = Launch();
+        var ending = OpenEnding(character, app);
+        ending.positionY = 0f;
+        Engine.RunFrame();
+        Assert.Equal(ending.maxYPos, ending.Transform.Position.Y);
+
+        Assert.True(Engine.RunUntil(() => ending.idAction == characterEndings.StillState, 5000), "never arrived");
+        Assert.Equal(characterEndings.HighStop, ending.Transform.Position.Y);
+        Assert.Equal(15f, SecondsUntilShown("textPanel"), 0.05f);
+        Engine.RunSeconds(2f);
+        Assert.Equal(characterEndings.HighStop, ending.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void The_swinging_set_turns_between_its_bounds()
+    {
+        using var data = new TempDataFolder();
+        var app = Launch();
+        var ending = OpenEnding(1, app);
+        Engine.RunFrame();
+        var set = ending.finales[1]!;
+        Assert.True(Shown("moneda"), "the coin rides on this ending");
+        Assert.Same(set.Transform, SceneObject.Find("moneda")!.Transform.Parent);
+        Assert.True(Engine.RunUntil(() => ending.idAction == characterEndings.SwingState, 3000));
+        ending.veloGiroY = 20f;
+        var angles = new List<float>();
+        for (int i = 0; i < 200; i++)
+        {
+            Engine.RunFrame();
+            angles.Add(set.Transform.EulerAngles.Y);
+        }
+        Assert.True(angles[1] < angles[0], "the swing starts downward");
+        Assert.InRange(angles.Min(), ending.topeMinY - 0.5f, ending.topeMinY);
+        Assert.InRange(angles.Max(), ending.TpopeMaxY, ending.TpopeMaxY + 0.5f);
+    }
+
+    [Theory]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(30)]
+    public void Characters_without_a_glide_stay_still_with_their_text_and_the_black_screen(int character)
+    {
+        using var data = new TempDataFolder();
+        var app = Launch();
+        var ending = OpenEnding(character, app);
+        Engine.RunFrame();
+        var start = ending.Transform.Position;
+        Engine.RunSeconds(25f);
+
+        Assert.Equal(start, ending.Transform.Position);
+        Assert.False(ending.activado);
+        Assert.False(Shown("textPanel"));
+        Assert.False(Shown("moneda"));
+        Assert.True(Shown("blackScreen"));
+        Assert.Equal(character < EndingScene.CharacterCount ? [ending.finales[character]!.Name] : [], ending.finales.Where(f => f!.ActiveSelf).Select(f => f!.Name));
+        Assert.Equal(character < EndingScene.CharacterCount ? $"Fighter {character} stands alone after the last fight.\n\nThe road goes on, and another tournament waits." : "\n\n", ending.mainText!.Text);
+    }
+
+    [Theory]
+    [InlineData(1, 5000, 4000, 5000, true)]
+    [InlineData(1, 3000, 4000, 4000, false)]
+    [InlineData(3, 5000, 4000, 4000, false)]
+    public void The_ending_keeps_better_points_as_the_best_of_towers_0_to_2(int tower, int run, int best, int kept, bool saved)
+    {
+        using var data = new TempDataFolder();
+        var app = Launch();
+        app.mundoSeleccionado = tower;
+        UnlockFlags.SetTowerBest(app, tower, best);
+        arcadeMode.arcade!.puntosParcial = run;
+        OpenEnding(9, app);
+        Engine.RunFrame();
+
+        Assert.Equal(kept, UnlockFlags.TowerBest(app, tower));
+        Assert.Equal(saved, File.Exists(data.File("/dataTowerTime.dat")));
+    }
+
+    [Fact]
+    public void The_panels_buttons_lead_back_to_the_menu()
+    {
+        using var data = new TempDataFolder();
+        var app = Launch();
+        var ending = OpenEnding(4, app);
+        Engine.RunFrame();
+        SecondsUntilShown("textPanel", 40f);
+        Assert.InRange(SecondsUntilShown("btnClose"), characterEndings.CloseButtonDelay - 0.05f, characterEndings.CloseButtonDelay + 0.05f);
+        Press("btnClose");
+        Assert.False(Shown("textPanel"));
+        SecondsUntilShown("btnContinuar", 1.1f);
+        Press("btnContinuar");
+        Engine.RunFrame();
+        Assert.Equal(cargarEscenna.MainScene, SceneManager.ActiveSceneName);
+        Assert.True(ending.panelActivado);
+    }
+}
