@@ -236,14 +236,26 @@ public static class PowerTemplates
         {
             s.IsTrigger = true;
             s.Radius = 0.25f;
-            s.Enabled = false;
         });
         root.Add<ParticleSystem>(p =>
         {
             p.Loop = true;
             p.Duration = 1f;
         });
-        root.Add<specialPower>();
+        var burst = root.CreateChild("explotion");
+        burst.Add<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Radius = 0.6f;
+        });
+        burst.SetActive(false);
+        root.Add<specialPower>(o =>
+        {
+            o.velocidad = 3f;
+            o.rangoX = 1.5f;
+            o.explotion = burst;
+            o.explotionSound = new AudioClip("orb_burst", 0.8f);
+        });
     });
 
     private static Template BuildDust() => Template.Create("dashPolvo", root =>
