@@ -88,6 +88,7 @@ public static class FighterAnimations
         FighterFinishingLooks.Add(c);
         SpecialMoveContent.AddAnimations(c);
         FighterTransformLooks.AddAnimations(c);
+        FinishingMoveContent.AddAnimations(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);
         SpecialMoveContent.AddSwings(c);
