@@ -63,6 +63,9 @@ public static class PowerTemplates
     /// <summary>The dash dust under a fighter.</summary>
     public static Template Dust => _dust ??= BuildDust();
 
+    /// <summary>Orb copies an orb fighter makes at the start.</summary>
+    public const int OrbCopies = 40;
+
     /// <summary>
     /// Wires the powers of the fighter template <paramref name="root"/> of beam kind
     /// <paramref name="beamKind"/>: its blast, beam (orbs for the orb kind) and dust, what its
@@ -74,6 +77,8 @@ public static class PowerTemplates
         var fighter = root.Get<warrior>()!;
         fighter.power = Blast;
         fighter.zuroPower = beamKind == OrbKind ? Orb : Beam;
+        // A beam's rapid stream takes about 33 orbs: the side's copies are all made at the start.
+        if (beamKind == OrbKind) fighter.cantidadZurohas = OrbCopies;
         fighter.dashPolvo = Dust;
         fighter.idTipoZuro = beamKind switch
         {
