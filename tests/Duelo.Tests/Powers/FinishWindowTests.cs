@@ -56,6 +56,28 @@ public sealed class FinishWindowTests
         Assert.Equal(shown, fight.Window.fatalityButton!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("veSrand", true)]
+    [InlineData("veKi", false)]
+    public void The_button_closes_the_window_whether_or_not_the_fighter_accepts_the_start(string clip, bool accepted)
+    {
+        using var fight = Open(playerWins: true);
+        Stage(fight.Player, fight.Opponent, 0.85f, 1f);
+        Engine.RunFrame();
+        Stage(fight.Player, fight.Opponent, 0.85f, 1f);
+        Engine.RunFrame();
+        fight.Player.animator!.Play(clip);
+        float start = Time.Now;
+        fight.Window.fatalityButton!.Get<UiButton>()!.Press();
+
+        Assert.True(fight.Window.desabilitado);
+        Assert.False(fight.Window.controls!.ActiveSelf);
+        Engine.RunFrame();
+        Assert.False(fight.Window.fatalityButton.ActiveSelf);
+        FightFixture.RunUntil(start, warrior.FinishAnimationDelay + 2 * Frame);
+        Assert.Equal(accepted, fight.Player.animator.GetBool(warrior.FinishBool));
+    }
+
     [Fact]
     public void The_computer_walks_towards_the_band_while_short_of_it()
     {
@@ -89,6 +111,9 @@ public sealed class FinishWindowTests
         Assert.False(fight.Window.controls!.ActiveSelf);
         Assert.NotNull(FightFixture.When("finishing move", start));
         Assert.True(fight.Window.sombraP1!.ActiveSelf);
+        Assert.Same(fight.Opponent.Owner.FindChild(fatalityTime.ShadowPointName)!.Transform, fight.Window.sh2);
+        Engine.RunFrame();
+        Assert.Equal(fight.Window.sh2!.Position.X, fight.Window.sombraP2!.Transform.Position.X);
         FightFixture.RunUntil(start, warrior.FinishAnimationDelay + 2 * Frame);
         Assert.True(fight.Opponent.animator!.GetBool(warrior.FinishBool));
     }
