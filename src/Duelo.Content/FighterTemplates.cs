@@ -230,6 +230,7 @@ public static class FighterTemplates
             SpecialMoveContent.Add(root, row);
             FighterTransformLooks.AddToFighter(root, id);
             FinishingMoveContent.AddToFighter(root, fighter, id);
+            SpecialAttackTemplates.AddToFighter(root, id);
         });
     }
 

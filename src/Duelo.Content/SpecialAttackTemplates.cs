@@ -13,6 +13,29 @@ public static class SpecialAttackTemplates
 {
     private static Template? _punch1, _punch2, _barrageShot, _explosion;
 
+    /// <summary>The character whose super special fires the ki barrage.</summary>
+    public const int BarrageCharacter = 20;
+
+    /// <summary>Seconds into the super special at which the barrage starts and stops.</summary>
+    public const float BarrageStart = 0.45f, BarrageEnd = 1.5f;
+
+    /// <summary>The ki barrage on the template of the character that fires it.</summary>
+    public static void AddToFighter(SceneObject root, int id)
+    {
+        if (id != BarrageCharacter) return;
+        root.Add<warSpecialPower>(b =>
+        {
+            b.Enabled = false;
+            b.poderes = BarrageShot;
+        });
+    }
+
+    /// <summary>The super special switches a fighter's barrage on and off; fighters without one skip it.</summary>
+    public static void AddAnimations(AnimatorController c) =>
+        c.FindState(SpecialMoveContent.SpecialMove)!.Clip
+         .SetComponentEnabled<warSpecialPower>(BarrageStart, true)
+         .SetComponentEnabled<warSpecialPower>(BarrageEnd, false);
+
     /// <summary>The flurry's first-kind punch: a short-lived hit box in front of the fighter.</summary>
     public static Template Punch1 => _punch1 ??= Punch("specialPunch1");
 

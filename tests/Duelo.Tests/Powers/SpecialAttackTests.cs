@@ -199,3 +199,21 @@ public sealed class OrbFightTests
         Assert.DoesNotContain(orbs, o => o.Owner.ActiveInHierarchy);
     }
 }
+
+public sealed class BarrageFighterTests
+{
+    [Fact]
+    public void The_barrage_fighters_super_special_fires_shots_that_stop_and_then_dash_at_the_opponent()
+    {
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2.5f, playerId: SpecialAttackTemplates.BarrageCharacter);
+        arena.Player.animator!.Play(SpecialMoveContent.SpecialMove);
+        Engine.RunSeconds(SpecialAttackTemplates.BarrageEnd + 0.1f);
+
+        var shots = Component.FindAll<MachingunPowers>().Where(m => m.Owner.ActiveInHierarchy).ToList();
+        Assert.InRange(shots.Count, 3, 4);
+        Assert.All(shots, s => Assert.Equal(HitProtocol.Pico, s.Owner.Tag));
+        Assert.False(arena.Player.Owner.Get<warSpecialPower>()!.Enabled);
+        Engine.RunSeconds(MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay);
+        Assert.Contains(shots, s => s.caja!.Enabled || !s.Owner.ActiveSelf);
+    }
+}
