@@ -102,6 +102,7 @@ public static class AnnouncerObjects
             f.fatalityButton = button;
             f.reproductor = windowSource;
         });
+        FinishingMoveContent.AddToWindow(window, button);
 
         hub.koLogo = koLogo;
         hub.finishLogo = finishLogo;

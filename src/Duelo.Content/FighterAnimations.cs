@@ -88,6 +88,8 @@ public static class FighterAnimations
         FighterFinishingLooks.Add(c);
         SpecialMoveContent.AddAnimations(c);
         FighterTransformLooks.AddAnimations(c);
+        FinishingMoveContent.AddAnimations(c);
+        SpecialAttackTemplates.AddAnimations(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);
         SpecialMoveContent.AddSwings(c);

@@ -102,8 +102,7 @@ public static class FighterRoster
     [
         new("kumas", 2.6f, 0, 1, 0, 0, 0, S, MoveHit.Stun, MoveHit.Knockdown, S, 1, false, GrabKind.None, "kumas", 1, 9),
         new("rolus", 2.5f, 0, 1, 0, 1, 1, MoveHit.Heavy, MoveHit.LowBlow, MoveHit.HighLaunch, S, 3, false, GrabKind.None, "rolus", 7, 5),
-        // Its orb beam is not built yet: it fires the plain beam meanwhile.
-        new("pico", 2.4f, 0, 0, 0, 0, 0, MoveHit.Light, MoveHit.UppercutLaunch, MoveHit.Crash, S, 0, false, GrabKind.None, "pico", 2, 11),
+        new("pico", 2.4f, 1, 0, 0, 0, 0, MoveHit.Light, MoveHit.UppercutLaunch, MoveHit.Crash, S, 0, false, GrabKind.None, "pico", 2, 11),
         new("lapiz", 2.7f, 0, 0, 0, 0, 3, MoveHit.Kick, MoveHit.Fire, MoveHit.WeaponLaunch, S, 0, false, GrabKind.None, "lapiz", 8, 13),
         new("mirsk", 2.5f, 0, 1, 1, 0, 0, MoveHit.Crush, MoveHit.Blast, MoveHit.StrongSpecial, S, 2, false, GrabKind.None, "mirsk", 3, 15),
         new("Tesko", 2.2f, 0, 0, 0, 0, 4, MoveHit.WeaponLaunch, S, MoveHit.CrashSpecial, MoveHit.Kick, 0, true, GrabKind.Pinned, "tesko", 6, 0),

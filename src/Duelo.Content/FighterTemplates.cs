@@ -229,6 +229,8 @@ public static class FighterTemplates
             if (row.Weapons) FighterFinishingLooks.AddWeapons(root, root.Get<saludWarrior>()!, name);
             SpecialMoveContent.Add(root, row);
             FighterTransformLooks.AddToFighter(root, id);
+            FinishingMoveContent.AddToFighter(root, fighter, id);
+            SpecialAttackTemplates.AddToFighter(root, id);
         });
     }
 

@@ -63,6 +63,9 @@ public static class PowerTemplates
     /// <summary>The dash dust under a fighter.</summary>
     public static Template Dust => _dust ??= BuildDust();
 
+    /// <summary>Orb copies an orb fighter makes at the start.</summary>
+    public const int OrbCopies = 40;
+
     /// <summary>
     /// Wires the powers of the fighter template <paramref name="root"/> of beam kind
     /// <paramref name="beamKind"/>: its blast, beam (orbs for the orb kind) and dust, what its
@@ -74,6 +77,8 @@ public static class PowerTemplates
         var fighter = root.Get<warrior>()!;
         fighter.power = Blast;
         fighter.zuroPower = beamKind == OrbKind ? Orb : Beam;
+        // A beam's rapid stream takes about 33 orbs: the side's copies are all made at the start.
+        if (beamKind == OrbKind) fighter.cantidadZurohas = OrbCopies;
         fighter.dashPolvo = Dust;
         fighter.idTipoZuro = beamKind switch
         {
@@ -236,14 +241,26 @@ public static class PowerTemplates
         {
             s.IsTrigger = true;
             s.Radius = 0.25f;
-            s.Enabled = false;
         });
         root.Add<ParticleSystem>(p =>
         {
             p.Loop = true;
             p.Duration = 1f;
         });
-        root.Add<specialPower>();
+        var burst = root.CreateChild("explotion");
+        burst.Add<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Radius = 0.6f;
+        });
+        burst.SetActive(false);
+        root.Add<specialPower>(o =>
+        {
+            o.velocidad = 3f;
+            o.rangoX = 1.5f;
+            o.explotion = burst;
+            o.explotionSound = new AudioClip("orb_burst", 0.8f);
+        });
     });
 
     private static Template BuildDust() => Template.Create("dashPolvo", root =>

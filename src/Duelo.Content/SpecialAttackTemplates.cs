@@ -1,0 +1,98 @@
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Powers;
+using System.Numerics;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The special attacks' objects: the punch flurry's two punches, the ki barrage's shot and a
+/// special explosion. Built once per process.
+/// </summary>
+public static class SpecialAttackTemplates
+{
+    private static Template? _punch1, _punch2, _barrageShot, _explosion;
+
+    /// <summary>The character whose super special fires the ki barrage.</summary>
+    public const int BarrageCharacter = 20;
+
+    /// <summary>Seconds into the super special at which the barrage starts and stops.</summary>
+    public const float BarrageStart = 0.45f, BarrageEnd = 1.5f;
+
+    /// <summary>The ki barrage on the template of the character that fires it.</summary>
+    public static void AddToFighter(SceneObject root, int id)
+    {
+        if (id != BarrageCharacter) return;
+        root.Add<warSpecialPower>(b =>
+        {
+            b.Enabled = false;
+            b.poderes = BarrageShot;
+        });
+    }
+
+    /// <summary>The super special switches a fighter's barrage on and off; fighters without one skip it.</summary>
+    public static void AddAnimations(AnimatorController c) =>
+        c.FindState(SpecialMoveContent.SpecialMove)!.Clip
+         .SetComponentEnabled<warSpecialPower>(BarrageStart, true)
+         .SetComponentEnabled<warSpecialPower>(BarrageEnd, false);
+
+    /// <summary>The flurry's first-kind punch: a short-lived hit box in front of the fighter.</summary>
+    public static Template Punch1 => _punch1 ??= Punch("specialPunch1");
+
+    /// <summary>The flurry's second-kind punch, spread in depth.</summary>
+    public static Template Punch2 => _punch2 ??= Punch("specialPunch2");
+
+    /// <summary>The barrage shot: it scatters, stops and later dashes at the opposing fighter.</summary>
+    public static Template BarrageShot => _barrageShot ??= Template.Create("machingunPower", root =>
+    {
+        root.Add<Body>(b => b.UseGravity = false);
+        root.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.2f, 0.2f, 0.2f);
+            b.Enabled = false;
+        });
+        root.Add<SpriteRenderer>(r => r.Sprite = new Sprite("kiShot"));
+        root.Add<AudioSource>(a => a.Clip = new AudioClip("kiShotDash", 0.4f));
+        var burst = root.CreateChild("explotion");
+        burst.Add<SphereCollider>(s =>
+        {
+            s.IsTrigger = true;
+            s.Radius = 0.3f;
+        });
+        burst.SetActive(false);
+        root.Add<MachingunPowers>(m =>
+        {
+            m.IdTipoPower = 1;
+            m.idTipoDeStop = 1;
+            m.velocidadY = 0.5f;
+            m.explotion = burst;
+            m.xploAnim = new AnimationClip("kiShotBurst", 0.5f);
+        });
+    });
+
+    /// <summary>A special explosion with the defaults: it hits half a second, then tells a medium boss to resume and goes.</summary>
+    public static Template SpecialExplosion => _explosion ??= Template.Create("specialExplotion", root =>
+    {
+        root.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(1.5f, 1.5f, 1f);
+            b.Enabled = false;
+        });
+        root.Add<SpriteRenderer>(r => r.Sprite = new Sprite("specialExplotion"));
+        root.Add<specialExplotion>(e => e.asignarLayerName = true);
+    });
+
+    private static Template Punch(string name) => Template.Create(name, root =>
+    {
+        root.Tag = HitProtocol.ComboStrong;
+        root.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.3f, 0.3f, 0.3f);
+        });
+        root.Add<SpriteRenderer>(r => r.Sprite = new Sprite(name));
+        root.Add<KillTime>(k => k.KillDelayTime = 0.2f);
+    });
+}

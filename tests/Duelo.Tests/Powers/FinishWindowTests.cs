@@ -1,0 +1,244 @@
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Powers;
+using Duelo.Tests.Fixtures;
+using System.Numerics;
+
+namespace Duelo.Tests.Powers;
+
+public sealed class FinishWindowTests
+{
+    private const float Frame = 0.03f;
+
+    // A best-of-three with finishing moves on, decided for the player (it performs) or for the
+    // opponent (whose draw always chooses to finish), run until the window is open.
+    private static FightFixture Open(bool playerWins)
+    {
+        var fight = FightFixture.Knockout(finishingMoves: true);
+        fight.Hud.probabilidadesFinalAtack = [1];
+        float first = fight.Round(playerFalls: !playerWins);
+        FightFixture.RunUntil(first, 6.5f);
+        fight.Round(playerFalls: !playerWins);
+        Assert.True(Engine.RunUntil(() => fight.Window.Enabled, 600), "the window never opened");
+        return fight;
+    }
+
+    // The victim stands at x 0; the aggressor at x (on the ground unless y is given), facing by its x-scale.
+    private static void Stage(warrior aggressor, warrior victim, float x, float scaleX, float y = 0.1f)
+    {
+        FightFixture.Place(victim, 0f, 0.1f);
+        FightFixture.Place(aggressor, x, y);
+        var s = aggressor.Transform.LocalScale;
+        aggressor.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * scaleX, s.Y, s.Z);
+        if (y > 0.1f) aggressor.body!.UseGravity = false;
+    }
+
+    public static TheoryData<float, float, float, bool> ButtonCases => new()
+    {
+        { 0.7f, 1f, 0.1f, false },
+        { 0.85f, 1f, 0.1f, true },
+        { 1.0f, 1f, 0.1f, false },
+        { 0.85f, 1f, 1.5f, false },
+        { -0.85f, -1f, 0.1f, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ButtonCases))]
+    public void The_players_button_shows_only_on_the_ground_strictly_inside_the_band_on_its_side(float x, float scaleX, float y, bool shown)
+    {
+        using var fight = Open(playerWins: true);
+        Stage(fight.Player, fight.Opponent, x, scaleX, y);
+        Engine.RunFrame();
+        Stage(fight.Player, fight.Opponent, x, scaleX, y);
+        Engine.RunFrame();
+
+        Assert.Equal(0, fight.Window.idPlayer);
+        Assert.Equal(shown, fight.Window.fatalityButton!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("veSrand", true)]
+    [InlineData("veKi", false)]
+    public void The_button_closes_the_window_whether_or_not_the_fighter_accepts_the_start(string clip, bool accepted)
+    {
+        using var fight = Open(playerWins: true);
+        Stage(fight.Player, fight.Opponent, 0.85f, 1f);
+        Engine.RunFrame();
+        Stage(fight.Player, fight.Opponent, 0.85f, 1f);
+        Engine.RunFrame();
+        fight.Player.animator!.Play(clip);
+        float start = Time.Now;
+        fight.Window.fatalityButton!.Get<UiButton>()!.Press();
+
+        Assert.True(fight.Window.desabilitado);
+        Assert.False(fight.Window.controls!.ActiveSelf);
+        Engine.RunFrame();
+        Assert.False(fight.Window.fatalityButton.ActiveSelf);
+        FightFixture.RunUntil(start, warrior.FinishAnimationDelay + 2 * Frame);
+        Assert.Equal(accepted, fight.Player.animator.GetBool(warrior.FinishBool));
+    }
+
+    [Fact]
+    public void The_computer_walks_towards_the_band_while_short_of_it()
+    {
+        using var fight = Open(playerWins: false);
+        Stage(fight.Opponent, fight.Player, 0.5f, 1f);
+        Engine.RunFrame();
+
+        Assert.True(fight.Ai.btnRight);
+        Assert.False(fight.Ai.btnleft);
+        Assert.False(fight.Window.desabilitado);
+    }
+
+    [Theory]
+    [InlineData(0.7f, 0.1f)]
+    [InlineData(1.0f, 0.1f)]
+    [InlineData(3f, 1.5f)]
+    public void The_computer_starts_at_either_edge_of_the_band_and_at_once_in_the_air(float x, float y)
+    {
+        using var fight = Open(playerWins: false);
+        float start = Time.Now;
+        // The window reads the fighter's ground test of the frame before.
+        Stage(fight.Opponent, fight.Player, x, 1f, y);
+        Engine.RunFrame();
+        if (!fight.Window.desabilitado)
+        {
+            Stage(fight.Opponent, fight.Player, x, 1f, y);
+            Engine.RunFrame();
+        }
+
+        Assert.True(fight.Window.desabilitado);
+        Assert.False(fight.Window.controls!.ActiveSelf);
+        Assert.NotNull(FightFixture.When("finishing move", start));
+        Assert.True(fight.Window.sombraP1!.ActiveSelf);
+        Assert.Same(fight.Opponent.Owner.FindChild(fatalityTime.ShadowPointName)!.Transform, fight.Window.sh2);
+        Engine.RunFrame();
+        Assert.Equal(fight.Window.sh2!.Position.X, fight.Window.sombraP2!.Transform.Position.X);
+        FightFixture.RunUntil(start, warrior.FinishAnimationDelay + 2 * Frame);
+        Assert.True(fight.Opponent.animator!.GetBool(warrior.FinishBool));
+    }
+
+    [Fact]
+    public void The_computer_walked_too_far_gives_up_and_fights_on_without_starting()
+    {
+        using var fight = Open(playerWins: false);
+        FightFixture.Place(fight.Player, 3.7f, 0.1f);
+        FightFixture.Place(fight.Opponent, 5.7f, 0.1f);
+        var s = fight.Opponent.Transform.LocalScale;
+        fight.Opponent.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+        Engine.RunFrame();
+
+        Assert.Equal(2, fight.Window.idPlayer);
+        Assert.True(fight.Ai.Enabled);
+        Assert.False(fight.Window.desabilitado);
+        Assert.Null(FightFixture.When("finishing move", fight.StartTime));
+    }
+
+    // Steps of a finishing move are enablings of the winner's component, as its clip makes them.
+    private static string[] Steps(fatalidad move, int count)
+    {
+        int before = Journal.Entries.Count;
+        for (int i = 0; i < count; i++)
+        {
+            move.Enabled = true;
+            move.Enabled = false;
+        }
+        return [.. Journal.Entries.Skip(before).Where(e => e.Source == fatalidad.JournalSource).Select(e => e.Text)];
+    }
+
+    [Theory]
+    [InlineData(0, new[] { "fatalitie1", "fatalitie1" })]
+    [InlineData(5, new[] { "fatalitie6", "fatalityHits", "fatalityHits" })]
+    [InlineData(7, new[] { "fatalitie7", "fatalitie8", "fatalitie1" })]
+    [InlineData(8, new[] { "fatalitie8", "fatalitie1", "fatalitie1" })]
+    [InlineData(14, new[] { "fatalitieTipa3Begin", "fatalitieTipa3End" })]
+    [InlineData(11, new string[0])]
+    [InlineData(15, new string[0])]
+    public void Each_enabling_runs_one_step_of_the_move(int id, string[] expected)
+    {
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 0.9f);
+        var move = arena.Player.fatalidad!;
+        move.idFatalitie = id;
+
+        Assert.Equal(expected, Steps(move, expected.Length == 0 ? 2 : expected.Length));
+    }
+
+    [Fact]
+    public void The_second_part_of_the_leg_tear_cuts_the_head_with_the_collapse_bool_and_move_seven_marks_the_victim()
+    {
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 0.9f);
+        var move = arena.Player.fatalidad!;
+        move.idFatalitie = 7;
+        Steps(move, 1);
+        Assert.Equal(8, move.idFatalitie);
+        Assert.True(arena.Opponent.fatalidad!.asignarInverso);
+        Assert.Equal("fatality", move.fatalityName);
+        Steps(move, 2);
+        Assert.Equal("desplomar", move.fatalityName);
+    }
+
+    [Fact]
+    public void A_step_without_a_move_still_puts_the_victims_renderers_back_on_the_fighters_layer()
+    {
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 0.9f);
+        var renderers = arena.Opponent.Owner.GetAllInChildren<Renderer>(true);
+        foreach (var r in renderers) r.SortingLayerName = "front";
+        arena.Player.fatalidad!.idFatalitie = 11;
+        Steps(arena.Player.fatalidad, 1);
+
+        Assert.All(renderers, r => Assert.Equal("warrior", r.SortingLayerName));
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 12)]
+    public void The_id_is_the_other_fighters_character_or_with_the_inverse_mark_its_own(bool inverse, int expected)
+    {
+        using var fight = FightFixture.Knockout(finishingMoves: true, player: 12, opponent: 0);
+        Engine.RunFrame();
+        var move = fight.Player.fatalidad!;
+        move.asignarInverso = inverse;
+        move.asignacionIdS();
+
+        Assert.Equal(expected, move.idWarrior);
+        Assert.Equal(expected, move.idScala);
+    }
+
+    [Fact]
+    public void Two_ends_of_one_move_make_one_closing_call_and_the_result_opens_five_seconds_after_the_first()
+    {
+        using var fight = Open(playerWins: true);
+        var move = fight.Player.fatalidad!;
+        move.cancelaciomDesplomoEnemio();
+        Assert.True(fight.Side.desplomado);
+        Assert.True(fight.Opponent.salud!.desplomado);
+        float first = Time.Now;
+        move.normalidad();
+        Engine.RunSeconds(1f);
+        move.normalidad2();
+
+        Assert.Equal(1, FightFixture.Count("it's over"));
+        FightFixture.RunUntil(first, fatalidad.VictoryDelay - Frame);
+        Assert.False(fight.ResultObject.ActiveSelf);
+        FightFixture.RunUntil(first, fatalidad.VictoryDelay + Frame);
+        Assert.True(fight.ResultObject.ActiveSelf);
+        Assert.Equal(1, FightFixture.Count("it's over"));
+    }
+
+    [Fact]
+    public void Limb_templates_mirror_by_the_victims_facing_and_keep_the_scale()
+    {
+        using var fight = FightFixture.Knockout();
+        Engine.RunFrame();
+        var hub = fight.Hub;
+        var victim = fight.Opponent.Transform;
+        fatalidad.MirrorLimbs(hub, 1, victim, 0.8f);
+        float sign = victim.LocalScale.X < 0f ? 1f : -1f;
+
+        Assert.Equal(0.8f * sign, hub.brazos1[1].Root.Transform.LocalScale.X);
+        Assert.Equal(-0.8f * sign, hub.brazos2[1].Root.Transform.LocalScale.X);
+        Assert.Equal(hub.brazos1[1].Root.Transform.LocalScale.Y, hub.brazos2[1].Root.Transform.LocalScale.Y);
+        Assert.Equal(0.8f * sign, hub.piernas1[1].Root.Transform.LocalScale.X);
+        Assert.Equal(-0.8f * sign, hub.piernas2[1].Root.Transform.LocalScale.X);
+    }
+}

@@ -1,0 +1,261 @@
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Powers;
+using Duelo.Tests.Core.AppState;
+using Duelo.Tests.Fixtures;
+using System.Numerics;
+
+namespace Duelo.Tests.Powers;
+
+public sealed class SpecialAttackTests
+{
+    private const float Frame = 0.02f;
+
+    /// <summary>Records when the medium boss would have been told to resume.</summary>
+    private sealed class BossResumeRecorder : Component
+    {
+        public readonly List<float> Heard = [];
+
+        protected override void OnCreate() => NotificationCenter.AddObserver(this, "bossNormalidad");
+
+        public void bossNormalidad(Notification n) => Heard.Add(Time.Now);
+    }
+
+    // The orb fighter (character 2) on the opponent's side of a versus fight, past its start.
+    private static (FightFixture Fight, List<specialPower> Orbs, float Camera) FireOrbs(int count)
+    {
+        var fight = FightFixture.Knockout(player: 0, opponent: 2);
+        fight.RunTo(2f);
+        float cameraY = Camera.Main!.Transform.Position.Y;
+        var orbs = new List<specialPower>();
+        for (int i = 0; i < count; i++)
+        {
+            var copy = fight.Opponent.getZurohas()!;
+            copy.Transform.Position = fight.Opponent.podPosition!.Position;
+            copy.SetActive(true);
+            orbs.Add(copy.Get<specialPower>()!);
+        }
+        return (fight, orbs, cameraY);
+    }
+
+    [Fact]
+    public void Opponent_side_orbs_hover_higher_and_spread_wider_and_stop_at_their_hover_point()
+    {
+        var (fight, orbs, cameraY) = FireOrbs(8);
+        using var _ = fight;
+        foreach (var orb in orbs)
+        {
+            Assert.InRange(orb.topeY - cameraY, 1.5f, 2f);
+            Assert.Equal(1, orb.idPLayerBloqueo);
+            Assert.InRange(MathF.Abs(orb.velocidadx), 0f, orb.rangoX);
+        }
+        Assert.Equal(6.5f, orbs[0].rangoX);
+
+        Engine.RunSeconds(2.5f);
+        foreach (var orb in orbs.Where(o => o.Transform.Position.Z >= o.topeZ))
+        {
+            Assert.True(orb.Transform.Position.Y >= orb.topeY);
+            Assert.Equal(Vector3.Zero, orb.cuerpo!.Velocity);
+        }
+    }
+
+    [Fact]
+    public void Each_orb_falls_after_its_own_delay_from_the_signal_and_all_are_gone_nine_seconds_after_firing()
+    {
+        var (fight, orbs, _) = FireOrbs(8);
+        using var __ = fight;
+        float fired = Time.Now;
+        Engine.RunSeconds(1f);
+        float signal = Time.Now;
+        fight.Opponent.specialAtack();
+        var fell = new Dictionary<specialPower, float>();
+        while (Time.Now < signal + 1.5f)
+        {
+            Engine.RunFrame();
+            foreach (var orb in orbs)
+                if ((orb.atack || orb.idAction == 1 || !orb.Owner.ActiveSelf) && !fell.ContainsKey(orb)) fell[orb] = Time.Now;
+        }
+
+        Assert.Equal(orbs.Count, fell.Count);
+        Assert.All(fell.Values, t => Assert.InRange(t - signal, 0.5f, 1.3f + 2 * Frame));
+        Assert.True(fell.Values.Distinct().Count() > 1, "the rain fell all at once");
+
+        FightFixture.RunUntil(fired, specialPower.Lifetime + Frame);
+        Assert.All(orbs, o => Assert.False(o.Owner.ActiveSelf));
+        Assert.All(orbs, o => Assert.Equal(PhysicsLayers.Default, o.Owner.Layer));
+        Assert.False(fight.Player.ataquePoderEnemie);
+    }
+
+    [Fact]
+    public void A_special_explosion_with_the_defaults_tells_a_medium_boss_to_resume_after_its_hit_and_goes()
+    {
+        using var arena = FightFixture.Arena();
+        var listener = SceneObject.Create("mediumBossStandIn").Add<BossResumeRecorder>();
+        float start = Time.Now;
+        var blast = Component.Instantiate(SpecialAttackTemplates.SpecialExplosion, new Vector3(1f, 0.5f, 1f), Quaternion.Identity);
+        var box = blast.Get<BoxCollider>()!;
+        Assert.True(box.Enabled);
+
+        Engine.RunSeconds(1.5f + 2 * Frame);
+        Assert.Single(listener.Heard);
+        Assert.InRange(listener.Heard[0] - start, 1.5f - Frame, 1.5f + 2 * Frame);
+        Assert.False(blast.IsAlive);
+    }
+
+    // The player's fighter with a barrage whose shots are the content's.
+    private static warSpecialPower Barrage(FightFixture arena)
+    {
+        var barrage = arena.Player.Owner.Add<warSpecialPower>(b =>
+        {
+            b.Enabled = false;
+            b.poderes = SpecialAttackTemplates.BarrageShot;
+        });
+        Engine.RunFrame();
+        return barrage;
+    }
+
+    private static List<MachingunPowers> ShotsOut() =>
+        [.. Component.FindAll<MachingunPowers>().Where(m => m.Owner.ActiveInHierarchy)];
+
+    [Fact]
+    public void A_stopped_shot_waits_in_three_second_steps_while_a_fighter_holds_and_then_dashes()
+    {
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2.5f);
+        var barrage = Barrage(arena);
+        barrage.Enabled = true;
+        Engine.RunSeconds(barrage.timeToShot + Frame);
+        barrage.Enabled = false;
+        var shot = Assert.Single(ShotsOut());
+        Assert.True(shot.player1);
+        Assert.Equal(HitProtocol.Pico, shot.Owner.Tag);
+        float fired = Time.Now;
+
+        Engine.RunSeconds(MachingunPowers.StopDelayMax + Frame);
+        Assert.Equal(Vector3.Zero, shot.cuerpo!.Velocity);
+        arena.Opponent.animator!.Play(MachingunPowers.HoldClip);
+        Engine.RunSeconds(MachingunPowers.AttackDelay + MachingunPowers.HoldRetry);
+        Assert.False(shot.caja!.Enabled);
+        arena.Opponent.animator.Play("veSrand");
+        Engine.RunSeconds(MachingunPowers.HoldRetry + Frame);
+
+        Assert.True(shot.caja.Enabled || !shot.Owner.ActiveSelf, "the shot never dashed");
+        Assert.True(Time.Now - fired < MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay + 2 * MachingunPowers.HoldRetry + 3 * Frame);
+    }
+
+    [Fact]
+    public void Disabling_the_barrage_stops_new_shots_and_leaves_those_out_to_their_timers()
+    {
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2.5f);
+        var barrage = Barrage(arena);
+        barrage.Enabled = true;
+        Engine.RunSeconds(1f);
+        int fired = ShotsOut().Count;
+        Assert.InRange(fired, 3, 4);
+        barrage.Enabled = false;
+        var outNow = ShotsOut();
+        Engine.RunSeconds(1f);
+
+        Assert.Equal(outNow, ShotsOut());
+        Assert.All(outNow, s => Assert.True(s.IsScheduled(nameof(MachingunPowers.atacar))));
+    }
+
+    [Fact]
+    public void A_stopped_shot_without_an_opposing_fighter_goes_back_to_its_pool_when_it_would_dash()
+    {
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2.5f);
+        var barrage = Barrage(arena);
+        barrage.Enabled = true;
+        Engine.RunSeconds(barrage.timeToShot + Frame);
+        barrage.Enabled = false;
+        var shot = Assert.Single(ShotsOut());
+        Component.Destroy(arena.Opponent.Owner);
+        Engine.RunSeconds(MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay + Frame);
+
+        Assert.False(shot.Owner.ActiveSelf);
+    }
+}
+
+public sealed class OrbFightTests
+{
+    private const string OrbBurstClip = "orb_burst";
+
+    [Theory]
+    [InlineData(1UL)]
+    [InlineData(2UL)]
+    [InlineData(3UL)]
+    public void A_whole_fight_of_the_orb_fighter_leaves_no_orb_in_the_air_and_its_pool_at_its_start_size(ulong seed)
+    {
+        using var data = new TempDataFolder();
+        using var output = new StringWriter();
+        var result = Duelo.Cli.FightRunner.Run(new Duelo.Cli.FightOptions(Player: 2, Autopilot: true), new Duelo.Cli.RunnerOptions(seed, data.Path, 20_000), output);
+        Assert.Empty(result.Errors);
+
+        var orbs = Component.FindAll<specialPower>(includeInactive: true);
+        int bursts = Audio.Journal.Count(e => e.Clip == OrbBurstClip);
+        Console.Error.WriteLine($"ORBS seed {seed}: {orbs.Count} made, {orbs.Count(o => o.Owner.ActiveInHierarchy)} in the air, {bursts} burst");
+        Assert.True(bursts > PowerTemplates.OrbCopies, $"only {bursts} orbs burst on the ground");
+        Assert.Equal(PowerTemplates.OrbCopies, orbs.Count);
+        Assert.DoesNotContain(orbs, o => o.Owner.ActiveInHierarchy);
+    }
+}
+
+public sealed class BarrageFighterTests
+{
+    [Fact]
+    public void The_barrage_fighters_super_special_fires_shots_that_stop_and_then_dash_at_the_opponent()
+    {
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2.5f, playerId: SpecialAttackTemplates.BarrageCharacter);
+        arena.Player.animator!.Play(SpecialMoveContent.SpecialMove);
+        Engine.RunSeconds(SpecialAttackTemplates.BarrageEnd + 0.1f);
+
+        var shots = Component.FindAll<MachingunPowers>().Where(m => m.Owner.ActiveInHierarchy).ToList();
+        Assert.InRange(shots.Count, 3, 4);
+        Assert.All(shots, s => Assert.Equal(HitProtocol.Pico, s.Owner.Tag));
+        Assert.False(arena.Player.Owner.Get<warSpecialPower>()!.Enabled);
+        Engine.RunSeconds(MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay);
+        Assert.Contains(shots, s => s.caja!.Enabled || !s.Owner.ActiveSelf);
+    }
+}
+
+public sealed class PunchFlurryTests
+{
+    [Fact]
+    public void The_flurry_fires_both_pools_around_its_fighter_speeds_up_and_stops_when_it_goes()
+    {
+        using var fight = FightFixture.Knockout();
+        Engine.RunFrame();
+        var obj = SceneObject.Create("flurry");
+        obj.SetActive(false);
+        obj.Transform.Position = new Vector3(1f, 1f, 1f);
+        obj.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var flurry = obj.Add<specialPunchAtack>(f =>
+        {
+            f.punch1 = SpecialAttackTemplates.Punch1;
+            f.punch2 = SpecialAttackTemplates.Punch2;
+        });
+        obj.SetActive(true);
+        var pool = poolObject.Current!;
+        Assert.Equal(poolObject.SpecialPunches, pool.PunchList!.Count);
+
+        Engine.RunSeconds(0.5f);
+        var first = pool.PunchList.Where(p => p.ActiveSelf).ToList();
+        var second = pool.PunchList2!.Where(p => p.ActiveSelf).ToList();
+        Assert.NotEmpty(first);
+        Assert.NotEmpty(second);
+        Assert.All(first, p => Assert.InRange(p.Transform.Position.X, 0.4f, 1f));
+        Assert.All(first, p => Assert.Equal(Quaternion.Identity, p.Transform.Rotation));
+        Assert.All(second, p => Assert.InRange(p.Transform.Position.Z, -1.45f, 1.2f));
+        Assert.Equal(specialPunchAtack.FirstChainMin, flurry.tiempo1);
+
+        Engine.RunSeconds(specialPunchAtack.SpeedUpDelay);
+        Assert.Equal(specialPunchAtack.FastChainMin, flurry.tiempo1);
+        Assert.Equal(specialPunchAtack.FastChainMax, flurry.tiempo2);
+
+        obj.SetActive(false);
+        Engine.RunSeconds(0.5f);
+        Assert.False(flurry.IsScheduled(nameof(specialPunchAtack.crearPunchs)));
+        Assert.False(flurry.IsScheduled(nameof(specialPunchAtack.crearPunchs2)));
+        Assert.DoesNotContain(pool.PunchList.Concat(pool.PunchList2!), p => p.ActiveSelf);
+    }
+}
