@@ -90,6 +90,21 @@ public static class StageObjects
         return trigger;
     }
 
+    /// <summary>How far ahead of and behind the medium boss's spot its fight is walled in for the enemies.</summary>
+    public const float BossArenaAhead = 4f, BossArenaBehind = 9f;
+
+    /// <summary>
+    /// Walls the medium boss's fight in, for enemies only: its back-off and the knocks it takes
+    /// never carry it (and the player's fighter after it) off the level's end.
+    /// </summary>
+    public static void BossArena(float bossX)
+    {
+        var arena = SceneObject.Create("bossArena");
+        arena.Transform.Position = new Vector3(bossX, StageLayout.TriggerY, 1f);
+        EnemyWall(arena, "bossWallAhead", new Vector3(BossArenaAhead, 0f, 0f), new Vector3(0.2f, 8f, 10f), PhysicsLayers.EnemyWall);
+        EnemyWall(arena, "bossWallBehind", new Vector3(-BossArenaBehind, 0f, 0f), new Vector3(0.2f, 8f, 10f), PhysicsLayers.EnemyWall);
+    }
+
     private static void EnemyWall(SceneObject trigger, string name, Vector3 at, Vector3 size, int layer)
     {
         var wall = trigger.CreateChild(name);
