@@ -269,8 +269,9 @@ public static class StageObjects
     private static SceneObject BossBlast(SceneObject boss, bool second)
     {
         var blast = boss.CreateChild("bigPoder");
-        blast.Add<BossBlastStandIn>(b => b.mensaje = second ? BossBlastStandIn.SecondBossEnd : BossBlastStandIn.FirstBossEnd);
+        // Off before its part is added: it lasts from the moment the power switches it on.
         blast.SetActive(false);
+        blast.Add<BossBlastStandIn>(b => b.mensaje = second ? BossBlastStandIn.SecondBossEnd : BossBlastStandIn.FirstBossEnd);
         return blast;
     }
 }

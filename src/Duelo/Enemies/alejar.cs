@@ -40,7 +40,12 @@ public sealed partial class alejar : Component
         salud ??= Get<saludMediumBosses>();
     }
 
-    protected override void OnEnable() => activarAlejar();
+    protected override void OnEnable()
+    {
+        // The health may be added to the object after this component.
+        salud ??= Get<saludMediumBosses>();
+        activarAlejar();
+    }
 
     protected override void OnDisable()
     {

@@ -44,7 +44,12 @@ public sealed partial class bigPower : Component
         NotificationCenter.AddObserver(this, nameof(bossNormalidad2));
     }
 
-    protected override void OnEnable() => Schedule(nameof(atacar), Rng.Range(MinWait, MaxWait));
+    protected override void OnEnable()
+    {
+        // The health may be added to the object after this component.
+        salud ??= Get<saludMediumBosses>();
+        Schedule(nameof(atacar), Rng.Range(MinWait, MaxWait));
+    }
 
     /// <summary>The charge: immune, behaviours off, the ki loop on.</summary>
     public void atacar()

@@ -51,6 +51,8 @@ public sealed partial class followWarriorM : Component
 
     protected override void OnEnable()
     {
+        // The health may be added to the object after this component.
+        salud ??= Get<saludMediumBosses>();
         if (navMesh is not null) navMesh.Enabled = true;
     }
 
