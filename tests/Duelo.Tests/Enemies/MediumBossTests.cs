@@ -241,4 +241,54 @@ public class MediumBossTests
         Assert.Same(chase, Health(boss).machine!.actualState);
         Assert.Equal(holds, boss.Get<NavAgent>()!.IsStopped);
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void Lined_up_to_attack_the_chase_takes_a_slot_only_while_fewer_than_two_are_held(int held, bool takes)
+    {
+        using var fight = Chase(playerX: 0f);
+        var shouts = SceneObject.Create("shouts").Add<StopWalkRecorder>();
+        fight.Hub.nearEnemies = held;
+        float playerX = fight.Player.Transform.Position.X;
+        var boss = Boss(playerX - 0.3f, b =>
+        {
+            b.Transform.Position = new Vector3(playerX - 0.3f, BossStandingY, fight.Player.Transform.Position.Z);
+            b.Get<followWarriorM>()!.alejarProbabilidades = [0];
+            b.Get<NavAgent>()!.Speed = 0f;
+        });
+        var machine = Health(boss).machine!;
+        Assert.True(Engine.RunUntil(() => machine.actualState == machine.ataques, 20));
+
+        Assert.Equal(takes, boss.Get<followWarriorM>()!.near);
+        Assert.Equal(takes ? held + 1 : held, fight.Hub.nearEnemies);
+        Assert.Equal(takes ? 0 : 1, shouts.Count);
+    }
+
+    [Fact]
+    public void The_first_trap_comes_100_s_after_the_boss_first_runs_and_closes_the_arena()
+    {
+        Stage();
+        var bounds = SceneObject.Create("limites").Add<limites>();
+        var boss = Boss(0f, b => b.Get<saludMediumBosses>()!.establecerLimites = true, awake: false);
+        var h = Health(boss);
+
+        Run(saludMediumBosses.FirstTrapDelay - 1f);
+        Assert.False(h.traps[0]!.ActiveSelf);
+        Run(1f + Frame);
+        Assert.True(h.traps[0]!.ActiveSelf);
+        Assert.False(h.traps[1]!.ActiveSelf);
+        Assert.Equal(saludMediumBosses.ArenaMinX, bounds.minX);
+        Assert.Equal(saludMediumBosses.ArenaMaxX, bounds.maxX);
+    }
+
+    private sealed class StopWalkRecorder : Component
+    {
+        public int Count;
+
+        protected override void OnCreate() => NotificationCenter.AddObserver(this, nameof(detenerWalk));
+
+        public void detenerWalk() => Count++;
+    }
 }
