@@ -64,20 +64,20 @@ public sealed class StageAutopilot : IPlayerDriver
         }
         var at = player.Transform.Position;
         bool held = camara.cama.AliveOrNull()?.idPositionTarget == 1;
-        var (nearest, behindIt) = Nearest(at);
+        var (nearest, flies, behindIt) = Nearest(at);
 
         float walk;
         bool facesIt = false;
         if (nearest is not null)
         {
-            float dx = nearest.Transform.Position.X - at.X;
+            float dx = nearest.Position.X - at.X;
             float toward = dx < 0f ? -1f : 1f;
             float reach = MathF.Abs(dx);
             // Too close, it steps back, unless that walks into another enemy: then it strikes from where it stands.
             walk = reach > StrikeReach ? toward : reach < TooClose && behindIt > StrikeReach ? -toward : 0f;
             facesIt = (player.idScala == 0) == (toward > 0f);
             // A flying or jumping enemy takes a blow only from the air: jump at it.
-            if (walk == 0f && facesIt && nearest.idStrongTaunt != 0 && player.ensuelo) VirtualInput.Press("Jump");
+            if (walk == 0f && facesIt && flies && player.ensuelo) VirtualInput.Press("Jump");
         }
         else if (held)
         {
@@ -108,7 +108,7 @@ public sealed class StageAutopilot : IPlayerDriver
         if (_punchIn-- > 0) return;
         VirtualInput.Press("combo");
         // A flying enemy gets the whole chain: its closing strong blow lands from the ground too.
-        _punchIn = ++_taps % LightBlows == 0 && nearest.idStrongTaunt == 0 ? ChainReset : PunchEvery;
+        _punchIn = ++_taps % LightBlows == 0 && !flies ? ChainReset : PunchEvery;
     }
 
     // A ball bullet in flight, nearer than <see cref="DashBallReach"/>, that moves toward the fighter.
@@ -128,25 +128,43 @@ public sealed class StageAutopilot : IPlayerDriver
     private static float TriggerX() => Component.FindAny<detectorCam>()?.Transform.Position.X ?? float.MaxValue;
 
     // The nearest enemy in play, on either side, that can still be beaten and stands within the
-    // blows' depth; and how far the nearest one on the fighter's other side stands.
-    private static (saludMalotes? Nearest, float OtherSide) Nearest(System.Numerics.Vector3 at)
+    // blows' depth (a medium boss in the fight counts too); whether it flies; and how far the
+    // nearest one on the fighter's other side stands.
+    private static (Transform? Nearest, bool Flies, float OtherSide) Nearest(System.Numerics.Vector3 at)
     {
-        saludMalotes? nearest = null;
-        float best = float.MaxValue, ahead = float.MaxValue, behind = float.MaxValue;
+        var pick = new Pick(at);
         foreach (var health in Component.FindAll<saludMalotes>())
         {
-            if (health.muerto || !health.Owner.ActiveInHierarchy) continue;
-            var p = health.Transform.Position;
-            if (MathF.Abs(p.Z - at.Z) > DepthReach) continue;
-            float dx = p.X - at.X;
-            if (dx < 0f) behind = MathF.Min(behind, -dx);
-            else ahead = MathF.Min(ahead, dx);
-            float reach = MathF.Abs(dx);
-            if (reach >= best) continue;
-            best = reach;
-            nearest = health;
+            if (!health.muerto && health.Owner.ActiveInHierarchy) pick.Consider(health.Transform, health.idStrongTaunt != 0);
         }
-        if (nearest is null) return (null, float.MaxValue);
-        return (nearest, nearest.Transform.Position.X < at.X ? ahead : behind);
+        foreach (var boss in Component.FindAll<saludMediumBosses>())
+        {
+            if (!boss.muerto && boss.Owner.ActiveInHierarchy && boss.machine is { Enabled: true }) pick.Consider(boss.Transform, false);
+        }
+        return pick.Result();
+    }
+
+    private struct Pick(System.Numerics.Vector3 at)
+    {
+        private Transform? _nearest;
+        private bool _flies;
+        private float _best = float.MaxValue, _ahead = float.MaxValue, _behind = float.MaxValue;
+
+        public void Consider(Transform enemy, bool flies)
+        {
+            var p = enemy.Position;
+            if (MathF.Abs(p.Z - at.Z) > DepthReach) return;
+            float dx = p.X - at.X;
+            if (dx < 0f) _behind = MathF.Min(_behind, -dx);
+            else _ahead = MathF.Min(_ahead, dx);
+            float reach = MathF.Abs(dx);
+            if (reach >= _best) return;
+            _best = reach;
+            _nearest = enemy;
+            _flies = flies;
+        }
+
+        public readonly (Transform?, bool, float) Result() =>
+            _nearest is null ? (null, false, float.MaxValue) : (_nearest, _flies, _nearest.Position.X < at.X ? _ahead : _behind);
     }
 }

@@ -12,14 +12,11 @@ namespace Duelo.Cli;
 /// scene, stage mode and the world chosen, then the world's stage scene), the player's side
 /// driven by the stage autopilot or an input file. Besides the journal, frame by frame, what the
 /// watchers see: the places the view holds on, the waves, the kills, the "go" arrow, the medium
-/// boss waking, the player's life, every enemy hit (with the health left), knock-down and kill,
-/// and the enemies' shots.
+/// boss waking, its health, big power and entrance, the victory, the player's life, every enemy
+/// hit (with the health left), knock-down and kill, and the enemies' shots.
 /// </summary>
 public sealed class StageRunner : RunPlan
 {
-    /// <summary>Without a frame count the run ends this many seconds of game time after the medium boss wakes.</summary>
-    public const float AfterBossAwake = 2f;
-
     /// <summary>Without a frame count the run stops here at the latest: about eleven minutes of game.</summary>
     public const int MaxFrames = 40_000;
 
@@ -41,7 +38,7 @@ public sealed class StageRunner : RunPlan
 
     /// <summary>
     /// Runs world <paramref name="world"/>'s stage level for <see cref="RunnerOptions.Frames"/>
-    /// frames, or, with none given, until the medium boss is awake, the player's fighter is beaten
+    /// frames, or, with none given, until the stage's victory screen shows, the player's fighter is beaten
     /// or <see cref="MaxFrames"/> frames have run.
     /// </summary>
     /// <exception cref="UsageException">The world has no stage level or an option is unusable.</exception>
@@ -78,7 +75,7 @@ public sealed class StageRunner : RunPlan
         var line = new StageLine(run);
         _level = new LevelWatch(line);
         // One watcher per concern, each told after every frame what the frame did.
-        _watchers = [_level, new PlayerWatch(line), new EnemyWatch(line), new ShotWatch(run)];
+        _watchers = [_level, new PlayerWatch(line), new EnemyWatch(line), new MediumBossWatch(line), new ShotWatch(run)];
         SceneManager.LoadNow(GameContent.MainScene);
         if (estadoApp.estApp is { } app)
         {
@@ -118,9 +115,8 @@ public sealed class StageRunner : RunPlan
     {
         private int _place = -1, _wave, _kills, _step, _inPlay, _meteors, _specials;
         private bool _held, _arrow, _bossAwake, _victory;
-        private float _bossAwakeAt;
 
-        /// <summary>The medium boss has been awake for <see cref="AfterBossAwake"/> s, or the player is beaten.</summary>
+        /// <summary>The stage's victory screen is shown, or the player is beaten.</summary>
         public bool Finished { get; private set; }
 
         public void AfterFrame()
@@ -172,18 +168,14 @@ public sealed class StageRunner : RunPlan
             _meteors = meteors;
 
             bool awake = director.mediumBoss?.Get<saludMediumBosses>() is { muerto: false };
-            if (awake && !_bossAwake)
-            {
-                line.Write($"medium boss awake");
-                _bossAwakeAt = Time.Now;
-            }
+            if (awake && !_bossAwake) line.Write($"medium boss awake");
             _bossAwake = awake;
             bool victory = director.victoryScreen?.ActiveSelf ?? false;
             if (victory && !_victory) line.Write($"victory screen shown");
             _victory = victory;
 
             bool beaten = healthBar.healthB.AliveOrNull()?.saludDisminuir <= 0f;
-            Finished = victory || beaten || (_bossAwake && Time.Now - _bossAwakeAt >= AfterBossAwake);
+            Finished = victory || beaten;
         }
 
         private static int EnemiesInPlay()
@@ -242,6 +234,37 @@ public sealed class StageRunner : RunPlan
                     if (now.muerto && !before.Dead) line.Write($"enemy {name}: killed");
                 }
                 _last[enemy] = now;
+            }
+        }
+    }
+
+    /// <summary>
+    /// The medium bosses in the fight: each one's health as it falls, its big power charging,
+    /// firing and the fight resuming, the scripted entrance starting and ending, and its defeat.
+    /// </summary>
+    private sealed class MediumBossWatch(StageLine line) : IStageWatch
+    {
+        private readonly Dictionary<saludMediumBosses, (float Health, bool Charging, bool Fired, bool Entrance, bool Dead)> _last = [];
+
+        public void AfterFrame()
+        {
+            foreach (var boss in Component.FindAll<saludMediumBosses>(includeInactive: true))
+            {
+                var power = boss.PoderStrong;
+                var entrance = boss.machine?.specialEvent;
+                var now = (boss.salud, boss.inmune, power?.bigPoder?.ActiveSelf ?? false, entrance is { Enabled: true }, boss.muerto);
+                if (_last.TryGetValue(boss, out var before))
+                {
+                    string name = boss.Owner.Name;
+                    if (now.salud < before.Health) line.Write($"medium boss {name}: hit for {before.Health - now.salud:0.0}, health {now.salud:0.0}");
+                    if (now.inmune && !before.Charging) line.Write($"medium boss {name}: big power charging, immune");
+                    if (now.Item3 && !before.Fired) line.Write($"medium boss {name}: big power fired");
+                    if (!now.inmune && before.Charging) line.Write($"medium boss {name}: big power over, fighting again");
+                    if (now.Item4 && !before.Entrance) line.Write($"medium boss {name}: entrance starts, the player is held");
+                    if (!now.Item4 && before.Entrance) line.Write($"medium boss {name}: entrance over, the second boss fights");
+                    if (now.muerto && !before.Dead && now.salud < 1f) line.Write($"medium boss {name}: beaten");
+                }
+                _last[boss] = now;
             }
         }
     }

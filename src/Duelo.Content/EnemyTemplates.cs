@@ -153,30 +153,39 @@ public static class EnemyTemplates
             // the combo when it touched the player. Always on, its contacts would reach the
             // enemy's own health as hits on the body. The ground enemies face +x unturned, the
             // flying soldier -x.
-            var limb = root.CreateChild(EnemyAnimations.LimbPath);
-            limb.Tag = HitProtocol.Cenemigo;
-            limb.Layer = PhysicsLayers.AttackBox;
-            limb.Transform.LocalPosition = new Vector3(flying ? -0.3f : 0.3f, 0.2f, 0f);
-            limb.Add<comboCollider>(c =>
-            {
-                c.idAction = 0;
-                c.accionColision = combo;
-            });
-            limb.Add<BoxCollider>(b =>
-            {
-                b.IsTrigger = true;
-                b.Size = new Vector3(0.2f, 0.2f, 0.3f);
-                b.Enabled = false;
-            });
-            // Each blow's clip switches this on as the blow starts: the player is warned and may block.
-            limb.Add<blockActive>(b =>
-            {
-                b.id = 1;
-                b.Enabled = false;
-            });
+            AddLimb(root, combo, flying ? -0.3f : 0.3f);
 
             if (kind == EnemyKind.Kamikaze && backOff is not null) AddLunge(root, machine, backOff);
             EnemyShotTemplates.AttachGenerators(root, flying);
+        });
+    }
+
+    /// <summary>
+    /// The striking limb at <paramref name="x"/>: it strikes the player ("cenemigo") while a
+    /// blow's clip has it on and tells <paramref name="combo"/> when it touched the player.
+    /// </summary>
+    internal static void AddLimb(SceneObject root, enemieCombo combo, float x)
+    {
+        var limb = root.CreateChild(EnemyAnimations.LimbPath);
+        limb.Tag = HitProtocol.Cenemigo;
+        limb.Layer = PhysicsLayers.AttackBox;
+        limb.Transform.LocalPosition = new Vector3(x, 0.2f, 0f);
+        limb.Add<comboCollider>(c =>
+        {
+            c.idAction = 0;
+            c.accionColision = combo;
+        });
+        limb.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.2f, 0.2f, 0.3f);
+            b.Enabled = false;
+        });
+        // Each blow's clip switches this on as the blow starts: the player is warned and may block.
+        limb.Add<blockActive>(b =>
+        {
+            b.id = 1;
+            b.Enabled = false;
         });
     }
 

@@ -90,6 +90,21 @@ public static class StageObjects
         return trigger;
     }
 
+    /// <summary>How far ahead of and behind the medium boss's spot its fight is walled in for the enemies.</summary>
+    public const float BossArenaAhead = 4f, BossArenaBehind = 9f;
+
+    /// <summary>
+    /// Walls the medium boss's fight in, for enemies only: its back-off and the knocks it takes
+    /// never carry it (and the player's fighter after it) off the level's end.
+    /// </summary>
+    public static void BossArena(float bossX)
+    {
+        var arena = SceneObject.Create("bossArena");
+        arena.Transform.Position = new Vector3(bossX, StageLayout.TriggerY, 1f);
+        EnemyWall(arena, "bossWallAhead", new Vector3(BossArenaAhead, 0f, 0f), new Vector3(0.2f, 8f, 10f), PhysicsLayers.EnemyWall);
+        EnemyWall(arena, "bossWallBehind", new Vector3(-BossArenaBehind, 0f, 0f), new Vector3(0.2f, 8f, 10f), PhysicsLayers.EnemyWall);
+    }
+
     private static void EnemyWall(SceneObject trigger, string name, Vector3 at, Vector3 size, int layer)
     {
         var wall = trigger.CreateChild(name);
@@ -121,19 +136,24 @@ public static class StageObjects
         return screen;
     }
 
+    /// <summary>The medium boss's health, and where its big power and the second trap start.</summary>
+    public const float MediumBossHealth = 100f, MediumBossPowerHealth = 25f;
+
     /// <summary>
     /// The medium boss waiting at <paramref name="x"/>: animator and machine off, marked dead
-    /// until the trigger wakes it, its life shown by <paramref name="bar"/>. Its machine's slots
-    /// hold the shared states (attack choice, knock-down, combo) until it has behaviours of its
-    /// own: it chooses a strong attack, pauses, and chooses again.
+    /// until the trigger wakes it, its life shown by <paramref name="bar"/> (HUD boss bar
+    /// <paramref name="idMediumBoss"/>); a <paramref name="hidden"/> one is out of the scene
+    /// until something switches it on. It chases, strikes, backs off with two big attacks, and
+    /// below a quarter of its health charges its big power again and again.
     /// </summary>
-    public static SceneObject MediumBoss(float x, SceneObject? bar)
+    public static SceneObject MediumBoss(float x, SceneObject? bar, int idMediumBoss = 0, string name = "mediumBoss", bool hidden = false)
     {
-        var boss = SceneObject.Create("mediumBoss");
+        var boss = SceneObject.Create(name);
+        if (hidden) boss.SetActive(false);
         boss.Tag = HitProtocol.OpponentTag;
         boss.Layer = PhysicsLayers.EnemyBody;
         boss.Transform.Position = new Vector3(x, EnemyTemplates.GroundRay + 0.2f, 1f);
-        boss.Add<Body>(b =>
+        var body = boss.Add<Body>(b =>
         {
             b.Mass = 2f;
             b.Constraints = BodyConstraints.FreezeRotation;
@@ -143,18 +163,28 @@ public static class StageObjects
             c.Height = 1.5f;
             c.Radius = 0.35f;
         });
-        boss.Add<Animator>(a =>
+        var animator = boss.Add<Animator>(a =>
         {
-            a.Controller = EnemyAnimations.Build();
+            a.Controller = MediumBossAnimations();
             a.Enabled = false;
         });
         boss.Add<SpriteRenderer>(r => r.Sprite = new Sprite("mediumBoss_body"));
         boss.Add<AudioSource>();
+        boss.Add<NavAgent>(n =>
+        {
+            n.Speed = 1.2f;
+            n.Enabled = false;
+        });
         var machine = boss.Add<stateMachineMediumBoss>(m =>
         {
             m.comprobadorRadio = EnemyTemplates.GroundRay + 0.3f;
             m.mascaraSuelo = 1 << PhysicsLayers.Ground;
             m.Enabled = false;
+        });
+        var chase = boss.Add<followWarriorM>(f =>
+        {
+            f.Enabled = false;
+            f.alejarProbabilidades = [0, 0, 0, 1];
         });
         var attacks = boss.Add<Ataques>(a =>
         {
@@ -165,18 +195,83 @@ public static class StageObjects
             a.Min = 0.8f;
             a.Max = 1.6f;
         });
+        var backOff = boss.Add<alejar>(a =>
+        {
+            a.Enabled = false;
+            a.probabilidadesAlejar = [0, 0, 1, 2, 3];
+            a.bigAttacks = [new AnimationClip("mediumBossThrow", EnemyShotTemplates.ThrowLength)];
+        });
         var (down, combo) = EnemyTemplates.AddDownAndCombo(boss, 1, "mediumBoss");
-        machine.inicialState = attacks;
-        machine.enemieFollow = attacks;
+        machine.inicialState = chase;
+        machine.enemieFollow = chase;
         machine.ataques = attacks;
-        machine.alejar = attacks;
+        machine.alejar = backOff;
         machine.Avatido = down;
         machine.comboSpecial = combo;
+        EnemyTemplates.AddLimb(boss, combo, 0.35f);
+        EnemyShotTemplates.AttachGenerators(boss, flying: false);
+
+        var kiLoop = boss.CreateChild("kiing").Add<AudioSource>(a =>
+        {
+            a.Clip = new AudioClip("mediumBossKiLoop", 1f);
+            a.Loop = true;
+        });
+        var power = boss.Add<bigPower>(p =>
+        {
+            p.Enabled = false;
+            p.burstKi = new AudioClip("mediumBossBurstKi", 0.8f);
+            p.powerSound = new AudioClip("mediumBossPower", 1.2f);
+            p.kiing = kiLoop;
+            p.bigPoder = BossBlast(boss, idMediumBoss == 1);
+            p.idTipoPoder = 1;
+            p.mediumBoss2 = idMediumBoss == 1;
+            p.scripts = [machine, chase, attacks, backOff, down, combo];
+        });
         boss.Add<saludMediumBosses>(s =>
         {
             s.barLife = bar;
             s.muerto = true;
+            s.salud = MediumBossHealth;
+            s.activarSperPower = MediumBossPowerHealth;
+            s.idMediumBoss = idMediumBoss;
+            s.normalPain = new AnimationClip("mediumBossPain", EnemyAnimations.PainLength);
+            s.strongPain = new AnimationClip("mediumBossStrongPain", 0.6f);
+            s.dolor = [new AudioClip("mediumBossCry1", 0.5f), new AudioClip("mediumBossCry2", 0.6f)];
+            s.golpeSound = [new AudioClip("enemyHit1", 0.3f), new AudioClip("enemyHit2", 0.3f)];
+            s.gPStrong = [new AudioClip("enemyStrongHit1", 0.5f), new AudioClip("enemyStrongHit2", 0.5f)];
+            s.PoderStrong = power;
+            s.traps = [Trap(boss, "trap0"), Trap(boss, "trap1")];
+            s.animator = animator;
+            s.cuerpo = body;
         });
+        boss.Add<destruitScripts>();
         return boss;
+    }
+
+    // The basic enemies' controller, with the medium boss's own reactions and its charge.
+    private static AnimatorController MediumBossAnimations()
+    {
+        var c = EnemyAnimations.Build();
+        c.AddTrigger("strongPain").AddBool("mBoss2").AddBool("ki").AddBool("combination");
+        c.AddAnyStateTransition("pain", t => t.WhenTrigger("strongPain"));
+        return c;
+    }
+
+    // The place of a stage trap the boss switches on; the traps themselves are the stage's.
+    private static SceneObject Trap(SceneObject boss, string name)
+    {
+        var trap = SceneObject.Create(boss.Name + "_" + name);
+        trap.SetActive(false);
+        return trap;
+    }
+
+    // The big power's blast, switched on where the boss stands; it reports its end to its boss.
+    private static SceneObject BossBlast(SceneObject boss, bool second)
+    {
+        var blast = boss.CreateChild("bigPoder");
+        // Off before its part is added: it lasts from the moment the power switches it on.
+        blast.SetActive(false);
+        blast.Add<BossBlastStandIn>(b => b.mensaje = second ? BossBlastStandIn.SecondBossEnd : BossBlastStandIn.FirstBossEnd);
+        return blast;
     }
 }

@@ -128,6 +128,9 @@ public static class StageScene
             placed.Add(enemy);
         }
         var boss = StageObjects.MediumBoss(layout.MediumBossX, hud?.bossHealth);
+        // The first world's boss is joined by a second one, half-way through its health.
+        if (world == 0) StageEntrance.Build(boss, hud?.bossHealth2);
+        StageObjects.BossArena(layout.MediumBossX);
         var smoke = StageObjects.Smoke();
         var victory = StageObjects.VictoryScreen();
 

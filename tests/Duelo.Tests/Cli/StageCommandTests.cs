@@ -50,7 +50,7 @@ public class StageCommandTests
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_stage_autopilot_fights_through_the_places_by_kills_to_the_last_one(int world)
+    public void The_stage_autopilot_fights_through_the_places_by_kills_and_beats_the_medium_boss_to_the_victory(int world)
     {
         using var folder = new TempDataFolder();
         var run = RunnerKit.Run("stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--data-dir", folder.Path);
@@ -62,7 +62,12 @@ public class StageCommandTests
         [
             "place 0: the view holds", "place 0: cleared", "go arrow shown", "place 1: the view holds",
             "place 1: cleared", "place 2: the view holds", "place 2: cleared", "place 3: the view holds",
-            "special enemies: 4 out", "medium boss awake",
+            "special enemies: 4 out", "medium boss awake", "medium boss mediumBoss: hit for",
+            // The first world's boss is joined half-way by a second one; both must fall.
+            .. world == 0
+                ? (string[])["medium boss mediumBoss: entrance starts", "medium boss mediumBoss: entrance over", "medium boss mediumBoss2: beaten"]
+                : ["medium boss mediumBoss: beaten"],
+            "victory screen shown",
         ];
         int last = -1;
         foreach (var m in milestones)

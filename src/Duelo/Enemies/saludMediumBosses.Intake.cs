@@ -1,0 +1,136 @@
+namespace Duelo.Enemies;
+
+public sealed partial class saludMediumBosses
+{
+    public const float LightDamage = 1f, HeavyDamage = 2f;
+    public const float TransformedExtraDamage = 0.1f;
+    public const float HitSoundVolume = 0.5f;
+    public const float HitShake = 0.1f;
+    /// <summary>The depth spread of the heavy-hit and the death impulse.</summary>
+    public const float KnockDepth = 0.7f;
+
+    private static readonly AnimatorParameterId Hurt = AnimatorParameterId.Of("golpeado");
+    private static readonly object s_hitShake = HitShake;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (muerto || inmune) return;
+        switch (other.Owner.Tag)
+        {
+            case HitProtocol.Combo or "poder":
+                LightHit();
+                return;
+            case HitProtocol.ComboStrong or HitProtocol.Zuro or "picoExplo":
+                if (!bigHit) HeavyHit();
+                return;
+        }
+    }
+
+    private void LightHit()
+    {
+        ComboCount();
+        LightSounds();
+        animator?.SetBool(Hurt, true);
+        EnemyMotion.SetZ(cuerpo, 0f);
+        animator?.SetTrigger("pain");
+        Unschedule(nameof(normalidad));
+        Schedule(nameof(normalidad), normalPain?.Length ?? 0f);
+        pain = true;
+        genHits();
+        restarSalud(LightDamage);
+    }
+
+    private void HeavyHit()
+    {
+        ComboCount();
+        pain = true;
+        bigHit = true;
+        Unschedule(nameof(normalidad));
+        animator?.SetBool(Hurt, true);
+        animator?.SetTrigger("strongPain");
+        EnemyMotion.SetZ(cuerpo, 0f);
+        // The model's facing decides the push: the unturned boss is thrown to +x.
+        float x = Transform.Rotation.Y == 1f ? FX : -FX;
+        cuerpo?.AddForce(new Vector3(x, FY, Rng.Range(-KnockDepth, KnockDepth)), ForceMode.Impulse);
+        Shake();
+        HeavySounds();
+        genHits();
+        restarSalud(HeavyDamage);
+        Unschedule(nameof(normalizar));
+        Schedule(nameof(normalizar), strongPain?.Length ?? 0f);
+    }
+
+    /// <summary>Light pain is over.</summary>
+    public void normalidad() => EndReaction();
+
+    /// <summary>A heavy reaction is over.</summary>
+    public void normalizar() => EndReaction();
+
+    private void EndReaction()
+    {
+        pain = false;
+        bigHit = false;
+        animator?.SetBool(Hurt, false);
+    }
+
+    // The cry, then the hit's sound or, untransformed, a step of the transformation bar.
+    private void LightSounds()
+    {
+        if (audios is not null && WeightedTable.Draw(dolor) is { } cry)
+        {
+            audios.Clip = cry;
+            audios.Play();
+        }
+        var hub = estadoJuego.estJuego;
+        if (!hub.IsAlive()) return;
+        switch (hub.idTrans)
+        {
+            case 1:
+                danhoExtra = TransformedExtraDamage;
+                Shake();
+                hub.strongHitSounds();
+                break;
+            case 0:
+                danhoExtra = 0f;
+                healthBar.healthB.AliveOrNull()?.llenarTrans();
+                PlayAtBoss(golpeSound);
+                break;
+        }
+    }
+
+    private void HeavySounds()
+    {
+        var hub = estadoJuego.estJuego;
+        if (!hub.IsAlive()) return;
+        switch (hub.idTrans)
+        {
+            case 1:
+                hub.bigHitSounds();
+                danhoExtra = TransformedExtraDamage;
+                break;
+            case 0:
+                danhoExtra = 0f;
+                healthBar.healthB.AliveOrNull()?.llenarTrans();
+                PlayAtBoss(gPStrong);
+                break;
+        }
+    }
+
+    /// <summary>A hit spark of the enemy pool at the boss; none free, none shown.</summary>
+    public void genHits()
+    {
+        var spark = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetHits();
+        if (spark is null) return;
+        spark.Transform.Position = Transform.Position;
+        spark.SetActive(true);
+    }
+
+    private void PlayAtBoss(AudioClip?[] clips)
+    {
+        if (WeightedTable.Draw(clips) is { } clip) Audio.PlayAt(clip, Transform.Position, HitSoundVolume);
+    }
+
+    private void Shake() => NotificationCenter.Post(this, "ShakeEnemie", s_hitShake);
+
+    private static void ComboCount() => estadoJuego.estJuego.AliveOrNull()?.funcionPuntosCombo();
+}
