@@ -222,8 +222,8 @@ public static class StageObjects
             p.burstKi = new AudioClip("mediumBossBurstKi", 0.8f);
             p.powerSound = new AudioClip("mediumBossPower", 1.2f);
             p.kiing = kiLoop;
-            p.bigPoder = BossBlast(boss, idMediumBoss == 1);
-            p.idTipoPoder = 1;
+            p.bigPoder = BossBlast(idMediumBoss == 1).Root;
+            p.idTipoPoder = 0;
             p.mediumBoss2 = idMediumBoss == 1;
             p.scripts = [machine, chase, attacks, backOff, down, combo];
         });
@@ -266,12 +266,32 @@ public static class StageObjects
     }
 
     // The big power's blast, switched on where the boss stands; it reports its end to its boss.
-    private static SceneObject BossBlast(SceneObject boss, bool second)
+    // The big power: a copy of the blast is made at the boss each time it fires. It strikes as
+    // a strong enemy blow, then tells its boss to resume and leaves play.
+    private static Template BossBlast(bool second) => second
+        ? s_secondBlast ??= MakeBossBlast("bigPoder2", second: true)
+        : s_firstBlast ??= MakeBossBlast("bigPoder", second: false);
+
+    private static Template? s_firstBlast, s_secondBlast;
+
+    private static Template MakeBossBlast(string name, bool second) => Template.Create(name, root =>
     {
-        var blast = boss.CreateChild("bigPoder");
-        // Off before its part is added: it lasts from the moment the power switches it on.
-        blast.SetActive(false);
-        blast.Add<BossBlastStandIn>(b => b.mensaje = second ? BossBlastStandIn.SecondBossEnd : BossBlastStandIn.FirstBossEnd);
-        return blast;
-    }
+        root.Tag = HitProtocol.Cenemigo2;
+        root.Layer = PhysicsLayers.AttackBox;
+        root.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(2.4f, 2f, 1.5f);
+            b.Center = new Vector3(0f, 0.8f, 0f);
+            b.Enabled = false;
+        });
+        root.Add<SpriteRenderer>(r => r.Sprite = new Sprite("specialExplotion"));
+        root.Add<specialExplotion>(e =>
+        {
+            e.idTipoCaja = 1;
+            e.idTipoEllip = 1;
+            e.idTipoExplotion = 0;
+            e.idTipoMediumBoss = second ? 1 : 0;
+        });
+    });
 }

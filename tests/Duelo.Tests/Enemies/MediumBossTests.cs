@@ -24,6 +24,7 @@ public class MediumBossTests
         var power = boss.Get<bigPower>()!;
         power.bigPoder = SceneObject.Create("blastPlace");
         power.bigPoder.SetActive(false);
+        power.idTipoPoder = 1;
         tweak?.Invoke(boss);
         if (awake)
         {
@@ -38,6 +39,31 @@ public class MediumBossTests
     private static void Hit(SceneObject boss, string tag) => Touch(new Enemy(boss), tag);
 
     private static saludMediumBosses Health(SceneObject boss) => boss.Get<saludMediumBosses>()!;
+
+    // The content's own blast: fired at the boss, it strikes a player standing in it as a strong
+    // blow, tells its boss to resume and leaves play.
+    [Fact]
+    public void The_contents_blast_strikes_a_player_beside_the_boss_then_resumes_the_boss_and_goes()
+    {
+        using var fight = Chase(playerX: 0.6f);
+        var boss = StageObjects.MediumBoss(0f, bar: null);
+        var h = Health(boss);
+        var power = boss.Get<bigPower>()!;
+        h.muerto = false;
+        boss.Get<Animator>()!.Enabled = true;
+        boss.Get<stateMachineMediumBoss>()!.Enabled = true;
+        power.Enabled = true;
+        Engine.RunFrame();
+        float life = fight.Hud.saludDisminuir;
+        power.UnscheduleAll();
+        power.atacar();
+
+        Assert.True(Engine.RunUntil(() => !h.inmune, 60 * 12), "the boss never resumed");
+        Assert.True(h.machine!.Enabled);
+        Assert.True(fight.Hud.saludDisminuir < life, "the blast took no life");
+        Engine.RunFrames(2);
+        Assert.Null(SceneObject.Find(power.bigPoder!.Name + "(Clone)"));
+    }
 
     [Fact]
     public void The_hit_reaching_60_adds_30_s_freezes_the_player_and_starts_the_entrance_once()
