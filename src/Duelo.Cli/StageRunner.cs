@@ -252,7 +252,11 @@ public sealed class StageRunner : RunPlan
             {
                 var power = boss.PoderStrong;
                 var entrance = boss.machine?.specialEvent;
-                var now = (boss.salud, boss.inmune, power?.bigPoder?.ActiveSelf ?? false, entrance is { Enabled: true }, boss.muerto);
+                // Fired once the charge is over while the boss is still immune: the blast is
+                // either the power's own object switched on or a copy made at the boss.
+                bool charge = power?.IsScheduled(nameof(bigPower.poder)) ?? false;
+                bool fired = boss.inmune && !charge && (power?.bigPoder is { Dormant: true } || (power?.bigPoder?.ActiveSelf ?? false));
+                var now = (boss.salud, boss.inmune, fired, entrance is { Enabled: true }, boss.muerto);
                 if (_last.TryGetValue(boss, out var before))
                 {
                     string name = boss.Owner.Name;
