@@ -74,6 +74,9 @@ public sealed partial class fatalidad
         layerChange();
     }
 
+    /// <summary>The strong-hit move's next step quarters the victim (the finishing clip calls this before its last step).</summary>
+    public void QuarterNextStep() => descuartizar = true;
+
     private static void MoveHubBlood(warrior victim)
     {
         var blood = Hub?.bigBlood.AliveOrNull();
