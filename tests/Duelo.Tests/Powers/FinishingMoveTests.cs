@@ -25,8 +25,8 @@ public sealed class FinishingMoveTests
 
     private static void Step(fatalidad move)
     {
-        move.Enabled = true;
         move.Enabled = false;
+        move.Enabled = true;
     }
 
     private static int Pieces(string part) =>
@@ -43,9 +43,10 @@ public sealed class FinishingMoveTests
         move.normalidadPose = 5f;
         fight.Window.desabilitado = true;
         move.cancelaciomDesplomoEnemio();
+        // The finishing clip makes the first step.
         fight.Player.animator!.SetBool(warrior.FinishBool, true);
+        Assert.True(Engine.RunUntil(() => FightFixture.Count(nameof(fatalidad.fatalitie1), fatalidad.JournalSource) == 1, 100), "the clip never stepped");
         float t0 = Time.Now;
-        Step(move);
 
         Assert.False(victim.fatalidad!.headPosition!.ActiveSelf);
         Assert.True(victim.animator!.GetBool("fatality"));
