@@ -1,6 +1,7 @@
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Powers;
+using Duelo.Stages;
 using System.Numerics;
 
 namespace Duelo.Content;
@@ -138,6 +139,36 @@ public static class FinishingMoveContent
         var t = root.CreateChild(name).Transform;
         t.LocalPosition = at;
         return t;
+    }
+
+    /// <summary>
+    /// The pit finish's camera on the main camera, off until a pit hit enables it, with the
+    /// far-plane adjuster it widens, the scream clips by character id, the wind and the crater
+    /// the victim leaves at the pit bottom.
+    /// </summary>
+    public static void AddPitCamera(SceneObject camera, estadoJuego hub)
+    {
+        var far = camera.Get<ImprovisedOcclusionCulling>() ?? camera.Add<ImprovisedOcclusionCulling>();
+        var scream = camera.CreateChild("gritoPit").Add<AudioSource>();
+        var crater = SceneObject.Create("craterPit");
+        crater.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite("crater");
+            r.SortingLayerName = "back";
+        });
+        crater.SetActive(false);
+        var pit = camera.Add<cameraFighters>(p =>
+        {
+            p.Enabled = false;
+            p.cammScript = camera.Get<camm>();
+            p.camaraScript = camera.Get<camara>();
+            p.occlusionScript = far;
+            p.audiosScream = [.. Enumerable.Range(0, FighterTemplates.Count).Select(id => new AudioClip(FighterTemplates.NameOf(id) + "_scream", 2.5f))];
+            p.windAudio = new AudioClip("pitWind", 4f);
+            p.reproductorScrem = scream;
+            p.crater = crater;
+        });
+        hub.pitFatalityScript = pit;
     }
 
     /// <summary>
