@@ -175,7 +175,13 @@ public sealed class FinishingMoveTests
 
         Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 1200), "the result never showed");
         Assert.Equal(1, FightFixture.Count("it's over"));
-        Assert.Equal(FinishingMoveContent.MoveOf(player), fight.Player.fatalidad!.idFatalitie);
+        int move = FinishingMoveContent.MoveOf(player);
+        Assert.Equal(move, fight.Player.fatalidad!.idFatalitie);
+        var victim = fight.Opponent.fatalidad!;
+        // The move itself ended the fight: the head went, the body was quartered, or pieces replaced it.
+        if (move is 0 or 1) Assert.False(victim.headPosition!.ActiveSelf);
+        else if (move == 10) Assert.False(victim.cuerpo!.ActiveSelf);
+        else Assert.False(fight.Opponent.Owner.ActiveSelf);
     }
 }
 
