@@ -11,8 +11,8 @@ public static class FighterAnimations
     /// <summary>The state the fighter stands in.</summary>
     public const string Idle = "veSrand";
 
-    /// <summary>Builds the controller (once per process; controllers are shared data).</summary>
-    public static AnimatorController Build()
+    /// <summary>Builds the controller whose finishing clip steps the move <paramref name="finishSteps"/> times (once per process and step count; controllers are shared data).</summary>
+    public static AnimatorController Build(int finishSteps = 3)
     {
         var c = new AnimatorController("fighter");
 
@@ -88,7 +88,7 @@ public static class FighterAnimations
         FighterFinishingLooks.Add(c);
         SpecialMoveContent.AddAnimations(c);
         FighterTransformLooks.AddAnimations(c);
-        FinishingMoveContent.AddAnimations(c);
+        FinishingMoveContent.AddAnimations(c, finishSteps);
         SpecialAttackTemplates.AddAnimations(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);

@@ -28,7 +28,7 @@ public static class FighterTemplates
     private static FighterRow[] Roster => FighterRoster.Rows;
 
     private static Template[]? _fighters;
-    private static AnimatorController? _controller;
+    private static readonly AnimatorController?[] _controllers = new AnimatorController?[4];
     private static Template? _sombra, _spark;
 
     /// <summary>The number of character ids.</summary>
@@ -102,7 +102,8 @@ public static class FighterTemplates
     {
         var row = Roster[id];
         var (name, speed, beamKind, transformable, burstKind) = (row.Name, row.Speed, row.BeamKind, row.Transformable, row.BurstKind);
-        var controller = _controller ??= FighterAnimations.Build();
+        int finishSteps = FinishingMoveContent.StepsOf(FinishingMoveContent.MoveOf(id));
+        var controller = _controllers[finishSteps] ??= FighterAnimations.Build(finishSteps);
         var superKi = BuildSuperKi(name);
         return Template.Create(name, root =>
         {

@@ -1,6 +1,7 @@
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Powers;
+using Duelo.Stages;
 using System.Numerics;
 
 namespace Duelo.Content;
@@ -15,6 +16,27 @@ public static class FinishingMoveContent
     /// <summary>Moves of the finishing clip: the times at which the clip steps the component.</summary>
     public static readonly float[] StepTimes = [0.3f, 1.5f, 2.7f];
 
+    /// <summary>The moves the fighters perform, by character id in turn.</summary>
+    public static readonly int[] Moves = [0, 1, 10, 14];
+
+    /// <summary>How early before its last step the strong-hit move is set to quarter.</summary>
+    public const float QuarterLead = 0.1f;
+
+    /// <summary>The move of character <paramref name="id"/>.</summary>
+    public static int MoveOf(int id) => Moves[id % Moves.Length];
+
+    /// <summary>
+    /// Steps of a move's finishing clip: the decapitations cut once, the throw-and-tear throws and
+    /// then tears (its catch is not used, so the tear runs once), the strong-hit move hits twice
+    /// and then quarters, which ends it.
+    /// </summary>
+    public static int StepsOf(int move) => move switch
+    {
+        0 or 1 => 1,
+        14 => 2,
+        _ => StepTimes.Length,
+    };
+
     /// <summary>Length of the finishing clip.</summary>
     public const float ClipLength = 4f;
 
@@ -26,16 +48,21 @@ public static class FinishingMoveContent
     /// clears. Its timeline enables the finishing-move component for the first step and disables
     /// and re-enables it for each later one.
     /// </summary>
-    public static void AddAnimations(AnimatorController c)
+    public static void AddAnimations(AnimatorController c, int steps)
     {
-        c.AddState(FinishState, FinishState, ClipLength, loop: true);
+        // What the moves set on a victim, and the aggressor's reach for the falling body.
+        c.AddBool("fatality").AddBool("fatality2").AddBool("fatalityTipa3").AddBool(fatalidad.CollapseBool)
+         .AddBool(getCabeza.ReachBool).AddTrigger("falling");
+        // Held on its last frame: a replay would run the move again.
+        c.AddState(FinishState, FinishState, ClipLength, loop: false);
         var clip = c.FindState(FinishState)!.Clip;
         clip.SetComponentEnabled<fatalidad>(StepTimes[0], true);
-        for (int i = 1; i < StepTimes.Length; i++)
+        for (int i = 1; i < steps; i++)
         {
             clip.SetComponentEnabled<fatalidad>(StepTimes[i] - 0.05f, false);
             clip.SetComponentEnabled<fatalidad>(StepTimes[i], true);
         }
+        if (steps == StepTimes.Length) clip.Call(StepTimes[^1] - QuarterLead, nameof(fatalidad.QuarterNextStep));
         c.AddTransition(FighterAnimations.Idle, FinishState, t => t.WhenBool(warrior.FinishBool))
          .AddTransition(FinishState, FighterAnimations.Idle, t => t.WhenBool(warrior.FinishBool, false));
     }
@@ -53,7 +80,7 @@ public static class FinishingMoveContent
         {
             f.Enabled = false;
             f.war = fighter;
-            f.idFatalitie = id % 15;
+            f.idFatalitie = MoveOf(id);
             f.headPosition = head;
             f.cuerpo = root;
             f.timeHead = 0.4f;
@@ -66,8 +93,37 @@ public static class FinishingMoveContent
             f.brazo2Pos = Anchor(root, "brazo2Pos", new Vector3(-0.25f, 0.9f, 0f));
             f.pierna1Pos = Anchor(root, "pierna1Pos", new Vector3(0.1f, 0.3f, 0f));
             f.pierna2Pos = Anchor(root, "pierna2Pos", new Vector3(-0.1f, 0.3f, 0f));
+            f.cadera = root.CreateChild("cadera");
+            f.gorePiernas = [Hidden(root, "gorePierna1"), Hidden(root, "gorePierna2")];
+            f.bigBlood = s_bigBlood ??= BigBlood();
         });
         fighter.fatalidad = move;
+        if (move.idFatalitie == 1) AddHeadCatch(root, fighter);
+    }
+
+    private static Template? s_bigBlood;
+
+    // The aggressor's extra burst at the victim's body.
+    private static Template BigBlood() => Template.Create("bigBloodFatality", root =>
+    {
+        root.Add<SpriteRenderer>(r => r.Sprite = new Sprite("bigBlood"));
+        root.Add<ParticleSystem>(p => p.StartLifetime = 0.6f);
+    });
+
+    /// <summary>Height of the catch point of the head that flies up.</summary>
+    public const float CatchHeight = 1.1f;
+
+    // The knife that catches the head flying up from the flying decapitation, ahead of the fighter.
+    private static void AddHeadCatch(SceneObject root, warrior fighter)
+    {
+        var point = Anchor(root, "cabezaCatch", new Vector3(-0.4f, CatchHeight, 0f));
+        root.Add<getCabeza>(g =>
+        {
+            g.headPosition = point;
+            g.war = fighter;
+            g.idAction = 0;
+            g.idFatality = 0;
+        });
     }
 
     private static SceneObject Hidden(SceneObject root, string name)
@@ -83,6 +139,36 @@ public static class FinishingMoveContent
         var t = root.CreateChild(name).Transform;
         t.LocalPosition = at;
         return t;
+    }
+
+    /// <summary>
+    /// The pit finish's camera on the main camera, off until a pit hit enables it, with the
+    /// far-plane adjuster it widens, the scream clips by character id, the wind and the crater
+    /// the victim leaves at the pit bottom.
+    /// </summary>
+    public static void AddPitCamera(SceneObject camera, estadoJuego hub)
+    {
+        var far = camera.Get<ImprovisedOcclusionCulling>() ?? camera.Add<ImprovisedOcclusionCulling>();
+        var scream = camera.CreateChild("gritoPit").Add<AudioSource>();
+        var crater = SceneObject.Create("craterPit");
+        crater.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite("crater");
+            r.SortingLayerName = "back";
+        });
+        crater.SetActive(false);
+        var pit = camera.Add<cameraFighters>(p =>
+        {
+            p.Enabled = false;
+            p.cammScript = camera.Get<camm>();
+            p.camaraScript = camera.Get<camara>();
+            p.occlusionScript = far;
+            p.audiosScream = [.. Enumerable.Range(0, FighterTemplates.Count).Select(id => new AudioClip(FighterTemplates.NameOf(id) + "_scream", 2.5f))];
+            p.windAudio = new AudioClip("pitWind", 4f);
+            p.reproductorScrem = scream;
+            p.crater = crater;
+        });
+        hub.pitFatalityScript = pit;
     }
 
     /// <summary>

@@ -99,6 +99,7 @@ public static class VersusScene
         camera.Add<AudioListener>();
         var sky = camera.Add<Skybox>();
         CameraRig.Attach(camera, framing.Transform, guide.Transform);
+        FinishingMoveContent.AddPitCamera(camera, hub);
         camera.Add<caharacterCreate>(s =>
         {
             s.enemieVS = true;

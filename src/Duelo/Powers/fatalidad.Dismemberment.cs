@@ -1,20 +1,164 @@
 namespace Duelo.Powers;
 
-// Dismemberment, the torso explosions and the pit. Their steps come with those moves.
+// Dismemberment, the torso explosions and the pit. A piece whose template or anchor is missing
+// is skipped and the move goes on.
 public sealed partial class fatalidad
 {
-    /// <summary>The strong-hit move.</summary>
+    /// <summary>The end delay the pit variant leaves for the rest of the fight.</summary>
+    public const float PitPose = 2f;
+
+    /// <summary>Volume of the heavy sound of a torso explosion.</summary>
+    public const float TorsoSoundVolume = 0.5f;
+
+    /// <summary>Height below the victim of the quartering's blood.</summary>
+    public const float QuarterBloodDrop = 0.2f;
+
+    /// <summary>The torso explosion on the player's fighter (1) or the computer's (0).</summary>
+    public void xplotionTorso(int id)
+    {
+        var victim = id switch
+        {
+            1 => warrior.Twarrior.AliveOrNull(),
+            0 => ComputerFighter(),
+            _ => null,
+        };
+        if (victim is not null) TorsoBurst(victim);
+        layerChange();
+    }
+
+    // The hip meat and later its blood, the body hidden, arms and head cut, the organs shown.
+    private void TorsoBurst(warrior victim)
+    {
+        HeavySound(TorsoSoundVolume);
+        var gore = victim.fatalidad.AliveOrNull();
+        gore?.CarneCadera.AliveOrNull()?.SetActive(true);
+        Schedule(victim == warrior.Twarrior ? nameof(sangreCadera2) : nameof(sangreCadera1), 1f);
+        gore?.cuerpo.AliveOrNull()?.SetActive(false);
+        Schedule(nameof(normalidad), normalidadPose);
+        var hub = Hub;
+        if (hub is null) return;
+        MirrorHead(Pick(hub.cabezas, idWarrior), victim.Transform);
+        MirrorLimbs(hub, idWarrior, victim.Transform, gore?.scalaBrazo ?? scalaBrazo);
+        var body = gore?.cuerpo.AliveOrNull()?.Transform;
+        if (bigBlood is not null && body is not null) Instantiate(bigBlood, body.Position, Quaternion.Identity, null);
+        SpawnPiece(Pick(hub.brazos1, idWarrior), gore?.brazo1Pos);
+        SpawnPiece(Pick(hub.brazos2, idWarrior), gore?.brazo2Pos);
+        cortarCabeza(gore?.headPosition.AliveOrNull()?.Transform);
+        hub.activarOrganos(body);
+    }
+
+    /// <summary>The hip blood of the computer's fighter.</summary>
+    public void sangreCadera1() => ComputerFighter()?.fatalidad.AliveOrNull()?.bloodCadera2.AliveOrNull()?.SetActive(true);
+
+    /// <summary>The hip blood of the player's fighter.</summary>
+    public void sangreCadera2() => warrior.Twarrior.AliveOrNull()?.fatalidad.AliveOrNull()?.bloodCadera2.AliveOrNull()?.SetActive(true);
+
+    /// <summary>The strong-hit move: a pain reaction per step, or with <see cref="descuartizar"/> the quartering that ends it.</summary>
     public void fatalitie10()
     {
+        var victim = VictimFighter();
+        var health = victim?.salud.AliveOrNull();
+        if (victim is not null && descuartizar)
+        {
+            health?.genBigBloodFatalitiye2(QuarterBloodDrop);
+            MoveHubBlood(victim);
+            TorsoBurst(victim);
+            victim.animator?.SetBool("fatality2", true);
+            Schedule(nameof(desplomar2), 1f);
+        }
+        else if (health is not null)
+        {
+            if (strongHits) health.dolorFunction(1, false);
+            else health.dolorFunction(randomIds.Length == 0 ? 0 : randomIds[Rng.Range(0, randomIds.Length)], idStrongHit == 1);
+        }
+        layerChange();
+    }
+
+    /// <summary>The strong-hit move's next step quarters the victim (the finishing clip calls this before its last step).</summary>
+    public void QuarterNextStep() => descuartizar = true;
+
+    private static void MoveHubBlood(warrior victim)
+    {
+        var blood = Hub?.bigBlood.AliveOrNull();
+        if (blood is null) return;
+        blood.SetActive(true);
+        var p = blood.Transform.Position;
+        blood.Transform.Position = new Vector3(victim.Transform.Position.X, p.Y, p.Z);
     }
 
     /// <summary>The performing fighter dismembers the other at once.</summary>
     public void fatalidad9()
     {
+        Dismember();
+        layerChange();
+    }
+
+    /// <summary>The dismemberment at the pit's bottom; the move then ends after <see cref="PitPose"/> seconds.</summary>
+    public void fatalidadPit()
+    {
+        normalidadPose = PitPose;
+        Dismember();
+    }
+
+    private void Dismember()
+    {
+        asignarIdEnemigo();
+        var victim = VictimFighter();
+        if (victim is null)
+        {
+            Schedule(nameof(normalidad), normalidadPose);
+            return;
+        }
+        bool computerVictim = victim != warrior.Twarrior;
+        Shake(this, big: !computerVictim);
+        MoveHubBlood(victim);
+        var gore = victim.fatalidad.AliveOrNull();
+        gore?.cuerpo.AliveOrNull()?.SetActive(false);
+        gore?.cadera.AliveOrNull()?.SetActive(false);
+        Schedule(nameof(normalidad), normalidadPose);
+        var hub = Hub;
+        if (hub is null) return;
+        MirrorHead(Pick(hub.cabezas, idWarrior), victim.Transform);
+        MirrorLimbs(hub, idWarrior, victim.Transform, gore?.scalaBrazo ?? scalaBrazo);
+        var body = gore?.cuerpo.AliveOrNull()?.Transform;
+        if (computerVictim && bigBlood is not null && body is not null) Instantiate(bigBlood, body.Position, Quaternion.Identity, null);
+        SpawnPiece(Pick(hub.brazos1, idWarrior), gore?.brazo1Pos);
+        SpawnPiece(Pick(hub.brazos2, idWarrior), gore?.brazo2Pos);
+        SpawnPiece(Pick(hub.piernas1, idWarrior), gore?.pierna1Pos);
+        SpawnPiece(Pick(hub.piernas2, idWarrior), gore?.pierna2Pos);
+        cortarCabeza(gore?.headPosition.AliveOrNull()?.Transform);
+        hub.activarOrganos(body);
     }
 
     /// <summary>The fighter that carries this component explodes its own torso.</summary>
     public void torzoExplotion()
     {
+        cuerpo.AliveOrNull()?.SetActive(false);
+        var hub = Hub;
+        if (hub is not null)
+        {
+            var head = Pick(hub.cabezas, idWarrior);
+            if (head is not null)
+            {
+                var h = head.Root.Transform.LocalScale;
+                head.Root.Transform.LocalScale = new Vector3(-h.X, h.Y, h.Z);
+            }
+            var arm1 = Pick(hub.brazos1, idWarrior);
+            if (arm1 is not null)
+            {
+                var a = arm1.Root.Transform.LocalScale;
+                float x = a.X < 0f ? scalaBrazo : -scalaBrazo;
+                arm1.Root.Transform.LocalScale = new Vector3(x, a.Y, a.Z);
+                var arm2 = Pick(hub.brazos2, idWarrior);
+                if (arm2 is not null) arm2.Root.Transform.LocalScale = new Vector3(-x, a.Y, a.Z);
+            }
+            var body = cuerpo.AliveOrNull()?.Transform;
+            if (bigBlood is not null && body is not null) Instantiate(bigBlood, body.Position, Quaternion.Identity, null);
+            SpawnPiece(arm1, brazo1Pos);
+            SpawnPiece(Pick(hub.brazos2, idWarrior), brazo2Pos);
+        }
+        cortarCabeza2(headPosition.AliveOrNull()?.Transform);
+        hub?.activarOrganos(cuerpo.AliveOrNull()?.Transform);
+        layerChange();
     }
 }

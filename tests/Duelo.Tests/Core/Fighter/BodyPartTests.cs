@@ -52,7 +52,8 @@ public sealed class BodyPartTests
         victim.Transform.Position = new Vector3(-4f, 1f, 0.85f);
         Engine.RunUntil(() => detector.listo, 60 * 5);
         Assert.False(scream.IsPlaying, "the scream stops at the pit bottom");
-        // Bouncing on the floor again does nothing more.
+        // Bouncing on the floor again does nothing more (the burst's crunch took the source's clip).
+        scream.Clip = new AudioClip("scream", 10f);
         scream.Play();
         victim.Transform.Position = new Vector3(-4f, 1f, 0.85f);
         Engine.RunSeconds(1f);
