@@ -57,6 +57,7 @@ public static class OptionsScreen
         options.slideHorizontal2 = Slider(editor, "slideHorizontal2", 0f, 1f, 0f, options, nameof(setButton.setButtonsHorizontal), 1);
         Button(editor, "btnDefaultControls", "default", "predeterminado", BoundCall.To(options, nameof(setButton.defaultConfiguration)));
         Button(editor, "btnSaveControls", "save", "guardar", BoundCall.To(options, nameof(setButton.ActivarSetButon), 1));
+        Button(editor, "btnBackControls", "back", "volver", BoundCall.To(options, nameof(setButton.ActivarSetButon), 2));
 
         var saved = Panel(holder, "panelVozGuardada");
         Text(saved, "txtVozGuardada", "voice saved", "voz guardada");
