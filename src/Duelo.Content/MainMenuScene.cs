@@ -28,6 +28,8 @@ public static class MainMenuScene
         ("btnTournament", 1, "tournament", "torneo"),
         ("btnSurvival", 5, "survival", "supervivencia"),
         ("btnTraining", 6, "training", "entrenamiento"),
+        ("btnStages", 0, "stages", "escenarios"),
+        ("btnOnlineMode", 3, "online", "en línea"),
     ];
 
     /// <summary>Builds the scene's objects in scene order.</summary>
