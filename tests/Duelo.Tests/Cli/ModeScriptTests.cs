@@ -13,6 +13,7 @@ public class ModeScriptTests
         { "survival", "survival.play", 3, "scene: survivalScene" },
         { "training", "training.play", 3, "scene: bversusFightSceneTestys" },
         { "stage levels", "stages.play", 3, "scene: stageLevel0" },
+        { "boss fight", "boss-stage.play", 3, "scene: bossFightingStage" },
         { "online", "online.play", 3, "ui: panel panelWaiting shown" },
         { "options", "options.play", 3, "ui: button btnSaveControls pressed" },
         { "galleries", "galleries.play", 3, "scene: finalScene" },
