@@ -155,4 +155,25 @@ public class OptionsScreenTests
         Assert.Equal(TimeScales.DefaultGameSpeed, app.timeVelocity);
         Assert.Equal(1f, AudioListener.Volume);
     }
+
+    [Fact]
+    public void Before_the_sliders_are_live_only_the_size_handler_acts_and_the_flag_stays()
+    {
+        using var data = new TempDataFolder();
+        var app = App.Launch();
+        Engine.RunFrame();
+        var screen = SceneObject.Find("menu")!.Transform.Find(OptionsScreen.Name)!.Owner.Get<setButton>()!;
+        Assert.False(screen.activar);
+        screen.slideVertical!.SetValueWithoutNotify(0.5f);
+        screen.slideSize!.SetValueWithoutNotify(1.2f);
+        float x = app.btnsPositionX;
+
+        screen.setButtonsVertical(0);
+        screen.setButtons(0);
+
+        Assert.Equal(x, app.btnsPositionX);
+        Assert.Equal(HudObjects.ClusterPlace, screen.rightButtons!.Transform.LocalPosition);
+        Assert.Equal((1.2f, new Vector3(1.2f, 1.2f, 1f)), (app.btnsSize, screen.rightButtons.Transform.LocalScale));
+        Assert.True(app.defaultControls);
+    }
 }
