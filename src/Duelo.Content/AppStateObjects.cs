@@ -30,6 +30,8 @@ public static class AppStateObjects
             app.boss3 = true;
             app.boss4 = false;
             app.vidUnlock = true;
+            // Until the player moves a control, the layout is the one the options screen was authored with.
+            app.defaultControls = true;
             // Finishing moves are not in the game yet: the deciding knockout goes to the result.
             app.shadowFinishC = false;
             app.fatalitySounds = fatality;

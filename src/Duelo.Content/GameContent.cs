@@ -34,5 +34,6 @@ public static class GameContent
         FinalScene.Register();
         RunEndScenes.Register();
         EndingScene.Register();
+        LeftoversScene.Register();
     }
 }

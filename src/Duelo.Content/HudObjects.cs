@@ -22,6 +22,9 @@ public static class HudObjects
     /// <summary>Tint of a usable button.</summary>
     public static readonly Color ButtonOn = Color.White;
 
+    /// <summary>Where the movement stick and the action-button cluster sit until the player moves them.</summary>
+    public static readonly Vector3 StickPlace = new(-320f, -170f, 0f), ClusterPlace = new(320f, -170f, 0f);
+
     /// <summary>Tint of an unusable button.</summary>
     public static readonly Color ButtonOff = Color.Rgba(0.35f, 0.35f, 0.35f, 0.6f);
 
@@ -92,10 +95,10 @@ public static class HudObjects
 
         // The on-screen controls: the stick on the left, the button group on the right.
         var stick = canvas.CreateChild("baseStick");
-        stick.Transform.LocalPosition = new Vector3(-320f, -170f, 0f);
+        stick.Transform.LocalPosition = StickPlace;
         stick.Add<UiImage>(i => i.Sprite = new Sprite("baseStick"));
         var buttons = canvas.CreateChild("botones");
-        buttons.Transform.LocalPosition = new Vector3(320f, -170f, 0f);
+        buttons.Transform.LocalPosition = ClusterPlace;
         var attack = Button(buttons, "atackBtn", "btnGolpe", new Vector3(0f, 0f, 0f));
         attack.Owner.Add<Animator>(a =>
         {

@@ -28,6 +28,8 @@ public static class MainMenuScene
         ("btnTournament", 1, "tournament", "torneo"),
         ("btnSurvival", 5, "survival", "supervivencia"),
         ("btnTraining", 6, "training", "entrenamiento"),
+        ("btnStages", 0, "stages", "escenarios"),
+        ("btnOnlineMode", 3, "online", "en línea"),
     ];
 
     /// <summary>Builds the scene's objects in scene order.</summary>
@@ -96,6 +98,9 @@ public static class MainMenuScene
         var best = Text(modePanel, "txtMaxScore", "-0-");
         var difficultyLabel = Text(modePanel, "txtDificultad", "normal mode");
         SelectionScreens.Build(modePanel, scenes);
+        var options = OptionsScreen.Build(canvas, scenes);
+        scenes.objetos = [.. scenes.objetos, options];
+        Button(main, "btnOptions", "options", "opciones", BoundCall.To(scenes, nameof(cargarEscenna.abrirPaneles), scenes.objetos.Length - 1));
 
         var difficulty = Panel(canvas, "selectDificultPanel");
         foreach (var (name, id, label, spanish) in new[] { ("btnNormal", 0, "normal", "normal"), ("btnHard", 1, "hard", "difícil") })

@@ -106,20 +106,29 @@ public static class SelectionScreens
             bossPictures[world] = picture;
         }
         var stages = modePanel.CreateChild("panelStages");
-        var stage = Button(stages, "btnStage1", "stage 1", "escenario 1");
-        var stageLock = stage.Owner.CreateChild("candado");
-        stageLock.Add<UiImage>(i => i.Sprite = new Sprite("padlock"));
-        stageLock.SetActive(false);
-        var stageButton = stage.Owner.Add<multipleButton>(m =>
+        // Each world's first stage level, and its boss fight.
+        (string Name, string Label, string Spanish, string[] Scenes)[] stageRows =
+        [
+            ("btnStage1", "stage 1", "escenario 1", StageScenes),
+            ("btnStageBoss", "boss", "jefe", [BossScene.Name, BossScene.Name, BossScene.Name]),
+        ];
+        foreach (var (name, label, spanish, stageScenes) in stageRows)
         {
-            m.botonSelectScennary = true;
-            m.nombreStages = [.. StageScenes];
-            m.objeto2 = next.Owner;
-            m.sonidoBoton = source;
-            m.sonido2 = refusal;
-            m.candado = stageLock;
-        });
-        stage.Bind(BoundCall.To(stageButton, nameof(multipleButton.seleccionStages)));
+            var stage = Button(stages, name, label, spanish);
+            var stageLock = stage.Owner.CreateChild("candado");
+            stageLock.Add<UiImage>(i => i.Sprite = new Sprite("padlock"));
+            stageLock.SetActive(false);
+            var stageButton = stage.Owner.Add<multipleButton>(m =>
+            {
+                m.botonSelectScennary = true;
+                m.nombreStages = [.. stageScenes];
+                m.objeto2 = next.Owner;
+                m.sonidoBoton = source;
+                m.sonido2 = refusal;
+                m.candado = stageLock;
+            });
+            stage.Bind(BoundCall.To(stageButton, nameof(multipleButton.seleccionStages)));
+        }
 
         // The shop, its alert, and the alert of the fighters won in the towers.
         var shop = Panel(modePanel, "panelBuy");

@@ -28,7 +28,8 @@ public class EndScreenScriptTests
         Assert.EndsWith("scene: mainScene", output.Last(l => l.Contains("scene: ", StringComparison.Ordinal) && l.StartsWith('[')), StringComparison.Ordinal);
     }
 
-    private static string Shipped(string name)
+    /// <summary>The path of a script shipped in tests/scripts.</summary>
+    internal static string Shipped(string name)
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
