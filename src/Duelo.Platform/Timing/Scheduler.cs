@@ -21,6 +21,9 @@ internal static class Scheduler
     // Entries are recycled so that arming a call or resuming a routine allocates nothing.
     private static readonly Stack<ScheduledEntry> s_spare = new();
     private static long s_seq;
+    // Room for putting a queue's entries in firing order for the state hash.
+    private static DueKey[] s_digestKeys = new DueKey[64];
+    private static ScheduledEntry[] s_digestEntries = new ScheduledEntry[64];
 
     public static void Reset()
     {
@@ -54,8 +57,34 @@ internal static class Scheduler
 
     private static void WriteQueue(ref StateDigest d, TimerQueue queue)
     {
-        d.Add(queue.Count);
-        for (int i = 0; i < queue.Count; i++) WriteEntry(ref d, queue[i]);
+        // By due time, then arming order: the order the entries would fire in, whatever the
+        // queue's own layout, so the hash does not change with how the queue is kept.
+        int count = queue.Count;
+        d.Add(count);
+        if (s_digestKeys.Length < count)
+        {
+            s_digestKeys = new DueKey[Math.Max(count, s_digestKeys.Length * 2)];
+            s_digestEntries = new ScheduledEntry[s_digestKeys.Length];
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var e = queue[i];
+            s_digestKeys[i] = new DueKey(e.Due, e.Seq);
+            s_digestEntries[i] = e;
+        }
+        s_digestKeys.AsSpan(0, count).Sort(s_digestEntries.AsSpan(0, count));
+        for (int i = 0; i < count; i++) WriteEntry(ref d, s_digestEntries[i]);
+        Array.Clear(s_digestEntries, 0, count);
+    }
+
+    /// <summary>Due time, then arming order (arming numbers are unique).</summary>
+    private readonly record struct DueKey(double Due, long Seq) : IComparable<DueKey>
+    {
+        public int CompareTo(DueKey other)
+        {
+            int c = Due.CompareTo(other.Due);
+            return c != 0 ? c : Seq.CompareTo(other.Seq);
+        }
     }
 
     private static void WriteList(ref StateDigest d, List<ScheduledEntry> list)
