@@ -14,7 +14,9 @@ internal sealed class TimerQueue
     private const int SlotCount = 512;
     private const int SlotMask = SlotCount - 1;
 
+    // Each slot's entries in arming order, first to last, so a pass usually takes them already sorted.
     private readonly ScheduledEntry?[] _slots = new ScheduledEntry?[SlotCount];
+    private readonly ScheduledEntry?[] _lasts = new ScheduledEntry?[SlotCount];
     private readonly TimerHeap _far = new();
     // Every entry in the wheel sits in the slot of a bucket from _cursor to _cursor + SlotCount - 1,
     // no later than the bucket it falls due in.
@@ -38,12 +40,13 @@ internal sealed class TimerQueue
     private void PlaceInWheel(ScheduledEntry e, long bucket)
     {
         int slot = (int)(bucket & SlotMask);
-        var head = _slots[slot];
+        var last = _lasts[slot];
         e.QueueSlot = slot;
-        e.SlotPrevious = null;
-        e.SlotNext = head;
-        if (head is not null) head.SlotPrevious = e;
-        _slots[slot] = e;
+        e.SlotPrevious = last;
+        e.SlotNext = null;
+        if (last is not null) last.SlotNext = e;
+        else _slots[slot] = e;
+        _lasts[slot] = e;
         _wheelCount++;
     }
 
@@ -61,6 +64,7 @@ internal sealed class TimerQueue
         if (e.SlotPrevious is { } previous) previous.SlotNext = e.SlotNext;
         else _slots[e.QueueSlot] = e.SlotNext;
         if (e.SlotNext is { } next) next.SlotPrevious = e.SlotPrevious;
+        else _lasts[e.QueueSlot] = e.SlotPrevious;
         e.SlotPrevious = e.SlotNext = null;
         e.QueueSlot = -1;
         _wheelCount--;
@@ -124,8 +128,13 @@ internal sealed class TimerQueue
             PlaceInWheel(e, Bucket(e.Due));
         }
         if (taken == 0) return;
-        for (int i = 0; i < taken; i++) _keys[i] = new DueKey(_taken[i].Due, _taken[i].Seq);
-        _keys.AsSpan(0, taken).Sort(_taken.AsSpan(0, taken));
+        bool sorted = true;
+        for (int i = 0; i < taken; i++)
+        {
+            _keys[i] = new DueKey(_taken[i].Due, _taken[i].Seq);
+            if (i > 0 && _keys[i].CompareTo(_keys[i - 1]) < 0) sorted = false;
+        }
+        if (!sorted) _keys.AsSpan(0, taken).Sort(_taken.AsSpan(0, taken));
         for (int i = 0; i < taken; i++) into.Add(_taken[i]);
         Array.Clear(_taken, 0, taken);
     }
