@@ -22,8 +22,12 @@ internal sealed class ScheduledEntry
     public bool Cancelled;
     /// <summary>Picked to fire in the pass under way: no longer pending, still cancellable.</summary>
     public bool Picked;
-    /// <summary>Place in its <see cref="TimerQueue"/>, or -1.</summary>
+    /// <summary>Wheel slot in its <see cref="TimerQueue"/>, or -1 (not queued, or in the queue's heap).</summary>
+    public int QueueSlot = -1;
+    /// <summary>Place in its queue's heap, or -1.</summary>
     public int QueueIndex = -1;
+    /// <summary>Neighbours in its wheel slot.</summary>
+    public ScheduledEntry? SlotPrevious, SlotNext;
     /// <summary>Neighbours in the owner's list of delayed calls.</summary>
     public ScheduledEntry? PreviousCall, NextCall;
 }

@@ -18,9 +18,13 @@ internal static class Scheduler
     private static readonly List<ScheduledEntry> s_firing = new();
     // Due entries that may not fire yet (armed this frame, or timed waits while time is frozen).
     private static readonly List<ScheduledEntry> s_held = new();
+    private static readonly List<ScheduledEntry> s_due = new();
     // Entries are recycled so that arming a call or resuming a routine allocates nothing.
     private static readonly Stack<ScheduledEntry> s_spare = new();
     private static long s_seq;
+    // Room for putting a queue's entries in firing order for the state hash.
+    private static DueKey[] s_digestKeys = new DueKey[64];
+    private static ScheduledEntry[] s_digestEntries = new ScheduledEntry[64];
 
     public static void Reset()
     {
@@ -33,7 +37,9 @@ internal static class Scheduler
 
     private static void Unlink(TimerQueue queue)
     {
-        for (int i = 0; i < queue.Count; i++) UnlinkCall(queue[i]);
+        var all = new ScheduledEntry[queue.Count];
+        queue.CopyTo(all);
+        foreach (var e in all) UnlinkCall(e);
     }
 
     /// <summary>Number of pending delayed calls and waits (for diagnostics and tests).</summary>
@@ -54,8 +60,20 @@ internal static class Scheduler
 
     private static void WriteQueue(ref StateDigest d, TimerQueue queue)
     {
-        d.Add(queue.Count);
-        for (int i = 0; i < queue.Count; i++) WriteEntry(ref d, queue[i]);
+        // By due time, then arming order: the order the entries would fire in, whatever the
+        // queue's own layout, so the hash does not change with how the queue is kept.
+        int count = queue.Count;
+        d.Add(count);
+        if (s_digestKeys.Length < count)
+        {
+            s_digestKeys = new DueKey[Math.Max(count, s_digestKeys.Length * 2)];
+            s_digestEntries = new ScheduledEntry[s_digestKeys.Length];
+        }
+        queue.CopyTo(s_digestEntries);
+        for (int i = 0; i < count; i++) s_digestKeys[i] = new DueKey(s_digestEntries[i].Due, s_digestEntries[i].Seq);
+        s_digestKeys.AsSpan(0, count).Sort(s_digestEntries.AsSpan(0, count));
+        for (int i = 0; i < count; i++) WriteEntry(ref d, s_digestEntries[i]);
+        Array.Clear(s_digestEntries, 0, count);
     }
 
     private static void WriteList(ref StateDigest d, List<ScheduledEntry> list)
@@ -307,6 +325,7 @@ internal static class Scheduler
         e.FrameBased = false;
         e.Cancelled = false;
         e.Picked = false;
+        e.QueueSlot = -1;
         e.QueueIndex = -1;
         s_spare.Push(e);
     }
@@ -359,9 +378,10 @@ internal static class Scheduler
     {
         int frame = Time.FrameCount;
         // Due entries leave the queue in order; those that may not fire yet go back with their place kept.
-        while (queue.Count > 0 && queue.FirstDue <= now)
+        queue.TakeDue(now, s_due);
+        for (int i = 0; i < s_due.Count; i++)
         {
-            var e = queue.Pop();
+            var e = s_due[i];
             if (e.ArmedFrame < frame && (!frozen || e.FrameBased))
             {
                 e.Picked = true;
@@ -369,6 +389,7 @@ internal static class Scheduler
             }
             else s_held.Add(e);
         }
+        s_due.Clear();
         if (s_held.Count == 0) return;
         for (int i = 0; i < s_held.Count; i++) queue.Push(s_held[i]);
         s_held.Clear();

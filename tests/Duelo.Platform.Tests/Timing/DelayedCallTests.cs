@@ -226,8 +226,12 @@ public class DelayedCallTests
         public void Fire() => Log.Add(Number);
     }
 
-    [Fact]
-    public void Thousands_of_calls_fire_by_due_time_then_arming_order_and_cancel_per_component()
+    [Theory]
+    [InlineData(0.025f, 1f / 60f)] // all within a second, frame by frame
+    [InlineData(0.5f, 1f / 60f)] // up to 19.5 s ahead: most wait far off and come nearer as time runs
+    [InlineData(0.5f, 0.3f)] // long frames, many due times in each
+    [InlineData(0.5f, 25f)] // frames longer than every delay
+    public void Thousands_of_calls_fire_by_due_time_then_arming_order_and_cancel_per_component(float grid, float frameTime)
     {
         // Delays on a coarse grid so many share a due time; every fifth component cancels its call.
         Numbered.Log.Clear();
@@ -236,12 +240,13 @@ public class DelayedCallTests
         for (int n = 0; n < 3000; n++)
         {
             var c = SceneObject.Create("n" + n).Add<Numbered>(x => x.Number = n);
-            float delay = rng.Next(0, 40) * 0.025f;
+            float delay = rng.Next(0, 40) * grid;
             c.Schedule(nameof(Numbered.Fire), delay);
             if (n % 5 == 0) c.Unschedule(nameof(Numbered.Fire));
             else expected.Add((delay, n));
         }
-        Stage.Quiet(70);
+        Engine.RunFrame(1f / 60f);
+        while (Time.Now < 40 * grid + 1f) Engine.RunFrame(frameTime);
         var order = expected.OrderBy(e => e.Delay).ThenBy(e => e.Number).Select(e => e.Number);
         Assert.Equal(order, Numbered.Log);
         Assert.Equal(0, Component.FindAll<Numbered>().Count(c => c.IsScheduled(nameof(Numbered.Fire))));
