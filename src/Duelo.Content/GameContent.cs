@@ -35,5 +35,6 @@ public static class GameContent
         RunEndScenes.Register();
         EndingScene.Register();
         LeftoversScene.Register();
+        TournamentScene.Register();
     }
 }
