@@ -36,5 +36,6 @@ public static class GameContent
         EndingScene.Register();
         LeftoversScene.Register();
         TournamentScene.Register();
+        TutorialScene.Register();
     }
 }
