@@ -111,7 +111,26 @@ public class TournamentTests
         Assert.Equal(1, t.idCrear);
         Assert.Equal(t.firstTime, t.tiempo);
 
-        // From here a step every 5 s: the 21st kill is tested at the next one, not at once.
+        // From here a step every 5 s: the drops come whole numbers of intervals apart.
+        float phaseStep = Time.Now;
+        KillAll(t, 0);
+        var drops = new List<float>();
+        while (Time.Now - phaseStep < 30f)
+        {
+            Engine.RunFrame();
+            if (InPlay(t) == 0) continue;
+            drops.Add(Time.Now - phaseStep);
+            KillAll(t, 0);
+        }
+        Assert.True(drops.Count >= 2, "phase 1 dropped almost nothing");
+        Assert.All(drops.Skip(1), d =>
+        {
+            float steps = (d - drops[0]) / t.firstTime;
+            Assert.True(steps >= 0.98f, $"two drops {d - drops[0]} s apart");
+            Assert.InRange(steps - MathF.Round(steps), -0.02f, 0.02f);
+        });
+
+        // The 21st kill is tested at the next step, not at once.
         int before = t.secondEnemiesList.Count;
         KillAll(t, 9);
         Engine.RunSeconds(5.05f);

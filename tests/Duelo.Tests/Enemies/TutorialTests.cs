@@ -142,4 +142,23 @@ public class TutorialTests
         Engine.RunFrame();
         Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
     }
+
+    [Fact]
+    public void A_step_beyond_the_arrays_opens_with_what_there_is()
+    {
+        using var data = new TempDataFolder();
+        var t = Launch();
+        float x = t.Transform.Position.X;
+        (t.textos, t.textos2, t.bnsImages, t.positionX, t.botonesUI, t.tiempo) = (["only"], [], [], [], [], []);
+        t.activarLastpanel();
+        t.activarLastpanel();
+        Engine.RunSeconds(5f);
+
+        Assert.Equal(2, t.veces);
+        Assert.Equal("only", t.txt1!.Text);
+        Assert.Equal(x, t.Transform.Position.X);
+        Assert.True(t.panel!.ActiveInHierarchy);
+        Assert.False(t.boton!.ActiveInHierarchy);
+        EngineErrors.AssertNone("short arrays");
+    }
 }
