@@ -18,10 +18,10 @@ public class TutorialTests
 
     private static bool Shown(string name) => SceneObject.Find(name) is { ActiveInHierarchy: true };
 
-    private static tutorial Launch()
+    private static tutorial Launch(int language = 0)
     {
         var app = App.Launch();
-        (app.idiomaSelect, app.tutorial) = (true, true);
+        (app.idiomaSelect, app.tutorial, app.idioma) = (true, true, language);
         SceneManager.LoadNow(TutorialScene.Name);
         Engine.RunFrame();
         return tutorial.tuto ?? throw new InvalidOperationException("no tutorial director");
@@ -160,5 +160,19 @@ public class TutorialTests
         Assert.True(t.panel!.ActiveInHierarchy);
         Assert.False(t.boton!.ActiveInHierarchy);
         EngineErrors.AssertNone("short arrays");
+    }
+
+    [Theory]
+    [InlineData(0, 0, "Welcome, fighter!", "Use the stick to walk")]
+    [InlineData(1, 0, "¡Bienvenido, luchador!", "Usa la palanca para caminar")]
+    [InlineData(1, 9, "¡Estás listo!", "vuelve al menú")]
+    public void The_panels_speak_the_chosen_language(int language, int step, string first, string second)
+    {
+        using var data = new TempDataFolder();
+        var t = Launch(language);
+        t.veces = step;
+        t.activarLastpanel();
+
+        Assert.Equal((first, second), (t.txt1!.Text, t.txt2!.Text));
     }
 }
