@@ -35,5 +35,7 @@ public static class GameContent
         RunEndScenes.Register();
         EndingScene.Register();
         LeftoversScene.Register();
+        TournamentScene.Register();
+        TutorialScene.Register();
     }
 }

@@ -68,7 +68,7 @@ public static class StageScene
 
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);
-        BuildPools(world, layout);
+        BuildPools(WorldEnemies(world), layout.Meteors);
         HudObjects.Build();
         var hud = Component.FindAny<healthBar>(includeInactive: true);
         if (hud is not null) hud.playTime = ClockSeconds;
@@ -86,32 +86,7 @@ public static class StageScene
             c.posoY = PlayerSpawn.Y;
         });
 
-        var camera = SceneObject.Create("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.Transform.Position = new Vector3(1.6f, 1.3f, -3f);
-        camera.Add<Camera>(c =>
-        {
-            c.FieldOfView = 40f;
-            c.FarClip = 200f;
-        });
-        camera.Add<AudioListener>();
-        // The view follows the player's fighter along the level at a fixed depth: no
-        // two-fighter framing, and the depth is left where the scene puts it.
-        camera.Add<camara>(c =>
-        {
-            c.targetY = guide.Transform;
-            c.trans = camera;
-            c.offset = CameraRig.NormalOffset;
-            c.velocidadSeguimiento = CameraRig.FollowBlend;
-            c.idZpos = 2;
-        });
-        CameraRig.AttachShakeAndRatio(camera);
-        camera.Add<caharacterCreate>(s =>
-        {
-            s.positionw = PlayerSpawn;
-            s.estadoGame = hub;
-        });
-        camera.Add<StagePlayerSetUp>();
+        BuildFollowCamera(guide.Transform, hub, PlayerSpawn);
 
         var templates = WorldEnemies(world);
         var placed = new List<SceneObject?>();
@@ -155,6 +130,42 @@ public static class StageScene
         EnemyShotTemplates.BuildStageShots(world);
     }
 
+
+    /// <summary>
+    /// The camera of a level fought by the player's fighter alone: it follows the fighter at a
+    /// fixed depth and carries the fight set-up, which spawns the fighter at <paramref name="spawn"/>.
+    /// </summary>
+    internal static SceneObject BuildFollowCamera(Transform guide, estadoJuego hub, Vector3 spawn)
+    {
+        var camera = SceneObject.Create("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.Transform.Position = new Vector3(1.6f, 1.3f, -3f);
+        camera.Add<Camera>(c =>
+        {
+            c.FieldOfView = 40f;
+            c.FarClip = 200f;
+        });
+        camera.Add<AudioListener>();
+        // The view follows the player's fighter along the level at a fixed depth: no
+        // two-fighter framing, and the depth is left where the scene puts it.
+        camera.Add<camara>(c =>
+        {
+            c.targetY = guide;
+            c.trans = camera;
+            c.offset = CameraRig.NormalOffset;
+            c.velocidadSeguimiento = CameraRig.FollowBlend;
+            c.idZpos = 2;
+        });
+        CameraRig.AttachShakeAndRatio(camera);
+        camera.Add<caharacterCreate>(s =>
+        {
+            s.positionw = spawn;
+            s.estadoGame = hub;
+        });
+        camera.Add<StagePlayerSetUp>();
+        return camera;
+    }
+
     // World 0 meets soldiers and girls, world 1 soldiers and flying soldiers, world 2 all three.
     private static Template[] WorldEnemies(int world) => world switch
     {
@@ -163,14 +174,14 @@ public static class StageScene
         _ => [EnemyTemplates.Soldier, EnemyTemplates.Girl, EnemyTemplates.FlyingSoldier],
     };
 
-    private static void BuildPools(int world, StageLayout layout)
+    /// <summary>The hit effects' pool and the enemies' pool, with <paramref name="enemies"/> (two or three basic templates) for its basic lists.</summary>
+    internal static void BuildPools(Template[] enemies, bool meteors)
     {
         SceneObject.Create("poolObject").Add<poolObject>(p =>
         {
             p.NormalBlood = HitEffectObjects.Effect("blood", 0.5f);
             p.bigBlood = HitEffectObjects.Effect("bigBlood", 0.8f);
         });
-        var enemies = WorldEnemies(world);
         var pool = SceneObject.Create("poolObjectEnemies");
         pool.Add<AudioSource>(a => a.Loop = true);
         pool.Add<poolObjectEnemies>(p =>
@@ -183,7 +194,7 @@ public static class StageScene
             p.enemigoMedio = EnemyTemplates.MidSoldier;
             p.mediumEnemie = [EnemyTemplates.MidSoldier];
             p.specialEnemi = EnemyTemplates.Kamikaze;
-            if (layout.Meteors) p.meteoros = StageObjects.Meteor;
+            if (meteors) p.meteoros = StageObjects.Meteor;
             // A place is cleared by kills, so every wave must come out whole: the enemy lists
             // grow by a copy whenever all their copies are in play.
             p.willGrow = true;

@@ -14,6 +14,8 @@ public class ModeScriptTests
         { "training", "training.play", 3, "scene: bversusFightSceneTestys" },
         { "stage levels", "stages.play", 3, "scene: stageLevel0" },
         { "boss fight", "boss-stage.play", 3, "scene: bossFightingStage" },
+        { "tournament", "tournament.play", 3, "scene: tournament" },
+        { "tutorial", "tutorial.play", 3, "scene: tutorial" },
         { "online", "online.play", 3, "ui: panel panelWaiting shown" },
         { "options", "options.play", 3, "ui: button btnSaveControls pressed" },
         { "galleries", "galleries.play", 3, "scene: finalScene" },

@@ -45,11 +45,15 @@ public sealed partial class healthBar
         }
     }
 
-    /// <summary>The fight call starts the clock afresh from <see cref="tiempoInicial"/> (never in training).</summary>
+    /// <summary>
+    /// The fight call starts the clock afresh from <see cref="tiempoInicial"/>; never in training,
+    /// the tournament or the tutorial, which have no time limit.
+    /// </summary>
     public void activarCronometro()
     {
         var app = estadoApp.estApp;
         if (app.IsAlive() && app.idModoDeJuego == GameModes.Training) return;
+        if (tournament.tour.IsAlive() || tutorial.tuto.IsAlive()) return;
         detener = false;
         playTime = tiempoInicial;
         StartRoutine(nameof(PlayTimer));

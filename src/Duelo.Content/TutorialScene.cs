@@ -1,0 +1,183 @@
+using System.Globalization;
+using System.Numerics;
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+using Duelo.Shell;
+using Duelo.Stages;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The tutorial scene "tutorial": a short level fought by the tutorial fighter, led by a trigger
+/// volume from one instruction panel to the next, with three dormant enemies to beat, a false
+/// wall and the panel's close button bound to the tutorial director.
+/// </summary>
+public static class TutorialScene
+{
+    /// <summary>The scene's name.</summary>
+    public const string Name = cargarEscenna.TutorialScene;
+
+    /// <summary>Where the trigger volume waits for the first panel.</summary>
+    public const float FirstTriggerX = 1.5f;
+
+    /// <summary>By step, the x the trigger volume moves to as that panel opens.</summary>
+    public static readonly float[] PositionX = [4f, 7f, 12f, 16f, 20f, 24f, 28f, 32f, 36f, 40f];
+
+    /// <summary>By step, the delay before the close button shows (one more than the steps).</summary>
+    public static readonly float[] Delays = [1.5f, 1.5f, 1.5f, 2f, 2f, 2f, 2f, 2f, 2f, 2f, 1.5f];
+
+    /// <summary>The panels' first and second lines, English.</summary>
+    public static readonly string[] Lines =
+    [
+        "Welcome, fighter!", "Use the stick to walk",
+        "Tap the fist", "to strike",
+        "Enemies are coming", "beat the three of them",
+        "Well done!", "walk on",
+        "Hold the ki button", "to charge your ki",
+        "Ki charged!", "fire ki shots at the target",
+        "Your beam", "breaks walls: fire it",
+        "Press both together", "for your special move",
+        "Transform", "when your ki is full",
+        "You are ready!", "back to the menu",
+    ];
+
+    /// <summary>The panels' first and second lines, Spanish.</summary>
+    public static readonly string[] LinesEs =
+    [
+        "¡Bienvenido, luchador!", "Usa la palanca para caminar",
+        "Toca el puño", "para golpear",
+        "Llegan enemigos", "derrota a los tres",
+        "¡Bien hecho!", "sigue caminando",
+        "Mantén el botón de ki", "para cargar tu ki",
+        "¡Ki cargado!", "dispara ki al blanco",
+        "Tu rayo", "rompe muros: dispáralo",
+        "Pulsa ambos a la vez", "para tu movimiento especial",
+        "Transfórmate", "cuando tu ki esté lleno",
+        "¡Estás listo!", "vuelve al menú",
+    ];
+
+    // By step, the on-screen button each panel points at.
+    private static readonly string[] PointedButtons =
+        ["baseStick", "atackBtn", "atackBtn", "baseStick", "zuroButon", "poderBtn", "zuroButon", "btnSpecialMove", "btnTransformation", "baseStick"];
+
+    /// <summary>The panel's colour once closed.</summary>
+    public static readonly Color ClosedPanel = Color.Rgba(1f, 1f, 1f, 0.35f);
+
+    /// <summary>Where the three enemies wait, at the third panel's place.</summary>
+    public static readonly Vector3[] EnemySpots = [new(10f, 0.1f, 0.4f), new(11f, 0.1f, 1.2f), new(12f, 0.1f, 0.8f)];
+
+    /// <summary>Registers the scene.</summary>
+    public static void Register() => SceneManager.Register(Name, Build);
+
+    /// <summary>Builds the scene's objects in scene order.</summary>
+    public static void Build()
+    {
+        StageScene.Collisions.Apply();
+        NavFloor.Bounds = new Rect(-8f, -0.6f, 56f, 4.2f);
+
+        var guide = SceneObject.Create("cameraTargetY");
+        guide.Transform.Position = new Vector3(1.6f, 1.2f, StageScene.PlayerSpawn.Z);
+
+        var hub = VersusScene.BuildHub();
+        HitEffectObjects.BuildOnHub(hub);
+        StageScene.BuildPools([EnemyTemplates.Soldier, EnemyTemplates.Girl], meteors: false);
+        HudObjects.Build();
+        var canvas = Component.FindAny<healthBar>(includeInactive: true)?.Owner ?? SceneObject.Create("Canvas");
+
+        var ground = SceneObject.Create("suelo");
+        ground.Tag = HitProtocol.GroundTag;
+        ground.Layer = PhysicsLayers.Ground;
+        ground.Transform.Position = new Vector3(22f, -0.5f, 1f);
+        ground.Add<BoxCollider>(b => b.Size = new Vector3(64f, 1f, 10f));
+
+        var wall = SceneObject.Create("murallaFalsa");
+        wall.Transform.Position = new Vector3(30f, 1f, 1f);
+        wall.Add<BoxCollider>(b => b.Size = new Vector3(0.4f, 3f, 10f));
+
+        var enemies = new SceneObject?[EnemySpots.Length];
+        for (int i = 0; i < enemies.Length; i++)
+        {
+            var template = i % 2 == 0 ? EnemyTemplates.Soldier : EnemyTemplates.Girl;
+            var enemy = Component.Instantiate(template, EnemySpots[i], StageScene.FacingLeft, active: false);
+            enemy.Name = template.Name + "_tutorial" + i.ToString(CultureInfo.InvariantCulture);
+            // Their defeats count into the tutorial, not into a wave director.
+            if (enemy.Get<saludMalotes>() is { } health) health.idSumarDerrota = 2;
+            enemies[i] = enemy;
+        }
+
+        var panel = canvas.CreateChild("panelTutorial");
+        panel.Transform.LocalPosition = new Vector3(0f, 150f, 0f);
+        panel.Add<UiImage>(i =>
+        {
+            i.Sprite = new Sprite("panelTutorial");
+            i.Color = Color.White;
+        });
+        var line1 = Line(panel, "txt1", 20f);
+        var line2 = Line(panel, "txt2", -20f);
+        var icon = panel.CreateChild("btnIcon");
+        icon.Transform.LocalPosition = new Vector3(-220f, 0f, 0f);
+        icon.Add<UiImage>();
+        var close = panel.CreateChild("btnCerrarPanel");
+        close.Transform.LocalPosition = new Vector3(220f, -40f, 0f);
+        close.Add<UiImage>(i => i.Sprite = new Sprite("btnClose"));
+        var closeButton = close.Add<UiButton>();
+        close.SetActive(false);
+        panel.SetActive(false);
+
+        var pointed = new SceneObject?[PointedButtons.Length];
+        for (int i = 0; i < pointed.Length; i++) pointed[i] = SceneObject.Find(PointedButtons[i]);
+
+        var trigger = SceneObject.Create("tutorial");
+        trigger.Transform.Position = new Vector3(FirstTriggerX, 2f, 1f);
+        trigger.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.4f, 8f, 10f);
+        });
+        var director = trigger.Add<tutorial>(t =>
+        {
+            t.txt1 = line1;
+            t.txt2 = line2;
+            t.textos = Column(Lines, 0);
+            t.textos2 = Column(Lines, 1);
+            t.textosEs = Column(LinesEs, 0);
+            t.textosEs2 = Column(LinesEs, 1);
+            t.bnsImages = [.. PointedButtons.Select(n => new Sprite(n))];
+            t.btnAddSpanish = new Sprite("btnSpecialMoveEs");
+            t.positionX = [.. PositionX];
+            t.panel = panel;
+            t.controles = canvas.FindChild("botones");
+            t.boton = close;
+            t.btnIcon = icon;
+            t.murallaFalsa = wall;
+            t.enemigosE = enemies;
+            t.botonesUI = pointed;
+            t.tiempo = [.. Delays];
+            t.colorPanel = ClosedPanel;
+        });
+        closeButton.Bind(BoundCall.To(director, nameof(tutorial.CerrarPanel)));
+
+        var camera = StageScene.BuildFollowCamera(guide.Transform, hub, StageScene.PlayerSpawn);
+        camera.Get<caharacterCreate>()!.fimoma = FighterTemplates.Fighter(0);
+
+        ResultScreenObjects.BuildOnHud();
+        AnnouncerObjects.BuildOnHud(hub);
+        PauseObjects.BuildOnHud();
+    }
+
+    private static UiText Line(SceneObject panel, string name, float y)
+    {
+        var line = panel.CreateChild(name);
+        line.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        return line.Add<UiText>(t => t.FontSize = 18);
+    }
+
+    // Every other entry of a table of line pairs.
+    private static string[] Column(string[] pairs, int column)
+    {
+        var lines = new string[pairs.Length / 2];
+        for (int i = 0; i < lines.Length; i++) lines[i] = pairs[i * 2 + column];
+        return lines;
+    }
+}
