@@ -37,7 +37,7 @@ public static class FightChoices
     public static IReadOnlyList<GameMode> Modes { get; } =
     [
         new(GameModes.StageLevels, "stage levels", false, "the stage levels are played by 'duelo stage N'"),
-        new(GameModes.Tournament, "tournament", false, "the tournament has no director yet, so a fight of it would be a plain versus fight"),
+        new(GameModes.Tournament, "tournament", false, "the tournament is played from the menu, in its own scene"),
         new(GameModes.Arcade, "arcade", true, "an arcade tower's fight, the default; plays to the result"),
         new(GameModes.Online, "online", false, "online play exists only in the menus (there is no network play)"),
         new(GameModes.Survival, "survival", true, "one life against an endless line of opponents drawn in the survival scene (--opponent is not read); plays to the run's results"),

@@ -23,7 +23,7 @@ public class RunnerOptionTests
     [InlineData("--opponent", "kumas", "--opponent accepts a character id from 0 to 22")]
     [InlineData("--mode", "3", "3 (online) is not played by fight: online play exists only in the menus")]
     [InlineData("--mode", "0", "0 (stage levels) is not played by fight: the stage levels are played by 'duelo stage N'")]
-    [InlineData("--mode", "1", "1 (tournament) is not played by fight: the tournament has no director yet")]
+    [InlineData("--mode", "1", "1 (tournament) is not played by fight: the tournament is played from the menu")]
     [InlineData("--mode", "online", "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
     [InlineData("--mode", "4", "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
     [InlineData("--mode", "13", "--mode accepts 2 (arcade)")]
