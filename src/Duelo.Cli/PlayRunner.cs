@@ -1,6 +1,7 @@
 using System.Globalization;
 using Duelo.Content;
 using Duelo.Core;
+using Duelo.Enemies;
 using Duelo.Platform;
 using Duelo.Shell;
 
@@ -76,8 +77,8 @@ public sealed class PlayRunner : RunPlan
     /// <inheritdoc />
     public override string? StepFailure => _session?.Failure;
 
-    /// <inheritdoc />
-    public override IPlayerDriver? Autopilot(ulong seed) => new Autopilot(seed);
+    /// <summary>The fights' autopilot, and the stage autopilot while a stage level is played.</summary>
+    public override IPlayerDriver? Autopilot(ulong seed) => new SceneAutopilot(seed);
 
     /// <inheritdoc />
     public override void Open(CommandRun run)
@@ -124,6 +125,19 @@ public sealed class PlayRunner : RunPlan
     /// <inheritdoc />
     public override void AfterFrame(CommandRun run) => _session?.NoteSaves(print: true);
 
+    // A stage level is fought along its course, which the fights' autopilot knows nothing of.
+    private sealed class SceneAutopilot(ulong seed) : IPlayerDriver
+    {
+        private readonly Autopilot _fights = new(seed);
+        private readonly StageAutopilot _stages = new();
+
+        public void BeforeFrame()
+        {
+            if (scennariosToDo.scenario.IsAlive()) _stages.BeforeFrame();
+            else _fights.BeforeFrame();
+        }
+    }
+
     private sealed class Session(CommandRun run, int frameBudget, bool defaultBudget)
     {
         private readonly Dictionary<string, (bool Exists, long Length, DateTime Written)> _saves = new(StringComparer.Ordinal);
@@ -143,11 +157,13 @@ public sealed class PlayRunner : RunPlan
 
         public void Do(PlayStep step)
         {
-            Say("script", $"> {step.Verb}{(step.Argument.Length > 0 ? " " + step.Argument : "")}");
+            string value = step.Verb == "drag" ? " " + step.Value.ToString("0.###", CultureInfo.InvariantCulture) : "";
+            Say("script", $"> {step.Verb}{(step.Argument.Length > 0 ? " " + step.Argument : "")}{value}");
             switch (step.Verb)
             {
                 case "press": Press(step); break;
                 case "click": Click(step); break;
+                case "drag": Drag(step); break;
                 case "wait": RunFrames((int)MathF.Ceiling(step.Seconds / Engine.DefaultFrameTime - 1e-3f)); break;
                 case "until" when !SceneManager.IsRegistered(step.Argument):
                     Fail(step, $"there is no scene {step.Argument} (scenes: {string.Join(", ", SceneManager.RegisteredScenes)})");
@@ -174,6 +190,39 @@ public sealed class PlayRunner : RunPlan
                 return;
             }
             // The press's delayed calls and scene changes come with the next frame.
+            RunFrames(1);
+        }
+
+        private void Drag(PlayStep step)
+        {
+            UiSlider? hidden = null;
+            UiSlider? slider = null;
+            foreach (var s in Component.FindAll<UiSlider>(includeInactive: true))
+            {
+                if (s.Owner.Name != step.Argument) continue;
+                if (s.IsActiveAndEnabled)
+                {
+                    slider = s;
+                    break;
+                }
+                hidden ??= s;
+            }
+            if (slider is null)
+            {
+                Fail(step, hidden is null ? $"there is no slider {step.Argument}" : $"slider {step.Argument} is not shown");
+                return;
+            }
+            if (!(step.Value >= slider.Min && step.Value <= slider.Max))
+            {
+                Fail(step, string.Create(CultureInfo.InvariantCulture, $"slider {step.Argument} takes a value from {slider.Min:0.###} to {slider.Max:0.###} (got {step.Value:0.###})"));
+                return;
+            }
+            if (!slider.Drag(step.Value))
+            {
+                Fail(step, $"slider {step.Argument} is not usable");
+                return;
+            }
+            // What the move's handlers scheduled comes with the next frame.
             RunFrames(1);
         }
 
@@ -237,7 +286,18 @@ public sealed class PlayRunner : RunPlan
             }
         }
 
-        private static bool ResultLit()
+        private static bool ResultLit() => FightResultLit() || VictoryOffered();
+
+        // A stage level's or a boss fight's victory screen, shown with a button to press.
+        private static bool VictoryOffered()
+        {
+            var screen = (scennariosToDo.scenario.AliveOrNull()?.victoryScreen ?? estadoJuego.estJuego.AliveOrNull()?.victoryScreen).AliveOrNull();
+            if (screen is null || !screen.ActiveInHierarchy) return false;
+            var button = screen.GetInChildren<UiButton>();
+            return button is not null && button.Interactable;
+        }
+
+        private static bool FightResultLit()
         {
             var screen = victoryOrLoose.VictoryOrLoose;
             if (!screen.IsAlive() || !screen.IsActiveAndEnabled) return false;
@@ -260,6 +320,8 @@ public sealed class PlayRunner : RunPlan
                 if (panel.IsShown) Say("view", $"view: panel {panel.Owner.Name}");
             foreach (var text in Component.FindAll<UiText>())
                 if (text.IsActiveAndEnabled && text.Text.Length > 0) Say("view", $"view: text {Path(text.Owner)} = \"{text.Text}\"");
+            foreach (var slider in Component.FindAll<UiSlider>())
+                if (slider.IsActiveAndEnabled) Say("view", $"view: slider {slider.Owner.Name} = {slider.Value:0.###} ({slider.Min:0.###} to {slider.Max:0.###})");
         }
 
         private static string Path(SceneObject obj)

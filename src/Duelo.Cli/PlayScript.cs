@@ -4,17 +4,20 @@ namespace Duelo.Cli;
 
 /// <summary>One step of a play script.</summary>
 /// <param name="Line">The script line it came from (1-based).</param>
-/// <param name="Verb">press, click, wait, until, result, state, view, or a services step (ads, ad-latency, ad-outcome, signin).</param>
-/// <param name="Argument">The button or object name, the scene name, or the seconds as written.</param>
+/// <param name="Verb">press, click, drag, wait, until, result, state, view, or a services step (ads, ad-latency, ad-outcome, signin).</param>
+/// <param name="Argument">The button, slider or object name, the scene name, or the seconds as written.</param>
 /// <param name="Seconds">The seconds of a wait.</param>
-public sealed record PlayStep(int Line, string Verb, string Argument = "", float Seconds = 0f);
+/// <param name="Value">The value a drag moves its slider to.</param>
+public sealed record PlayStep(int Line, string Verb, string Argument = "", float Seconds = 0f, float Value = 0f);
 
 /// <summary>
 /// A play script: one step a line, blank lines and lines starting with '#' skipped.
 /// <c>press NAME</c> presses the shown button of that name (its bound calls run when it is
-/// usable); <c>click NAME</c> taps the shown object of that name with the pointer; <c>wait SECONDS</c>
+/// usable); <c>click NAME</c> taps the shown object of that name with the pointer; <c>drag NAME VALUE</c>
+/// moves the shown slider of that name to the value (within its range); <c>wait SECONDS</c>
 /// runs frames for that many seconds at the runner's frame time (at most an hour); <c>until SCENE</c> runs frames until that scene is
-/// active; <c>result</c> runs until a fight's result screen has lit its buttons; <c>state</c> prints
+/// active; <c>result</c> runs until a fight's result screen has lit its buttons, or a stage level's or
+/// boss fight's victory screen offers its own; <c>state</c> prints
 /// the app state; <c>view</c> prints the panels and texts shown; <c>ads</c>, <c>ad-latency</c>,
 /// <c>ad-outcome</c> and <c>signin</c> change the outside services as the options of those names do.
 /// </summary>
@@ -135,6 +138,13 @@ public static class PlayScript
                     throw new UsageException($"Script line {number}: wait accepts a number of seconds from 0 to {MaxWaitSeconds} (got '{argument}').");
                 steps.Add(new PlayStep(number, verb, argument, seconds));
             }
+            else if (verb == "drag")
+            {
+                var words = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+                if (words.Length != 2 || !float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float value) || !float.IsFinite(value))
+                    throw new UsageException($"Script line {number}: drag needs a slider's name and a number (got '{argument}').");
+                steps.Add(new PlayStep(number, verb, words[0], Value: value));
+            }
             else if (Array.IndexOf(s_verbsWithName, verb) >= 0)
             {
                 if (argument.Length == 0) throw new UsageException($"Script line {number}: {verb} needs a name.");
@@ -150,7 +160,7 @@ public static class PlayScript
                 if (argument.Length != 0) throw new UsageException($"Script line {number}: {verb} takes nothing after it.");
                 steps.Add(new PlayStep(number, verb));
             }
-            else throw new UsageException($"Script line {number}: unknown step '{verb}' (press, click, wait, until, result, state, view, ads, ad-latency, ad-outcome, signin).");
+            else throw new UsageException($"Script line {number}: unknown step '{verb}' (press, click, drag, wait, until, result, state, view, ads, ad-latency, ad-outcome, signin).");
         }
         return steps;
     }

@@ -1,3 +1,4 @@
+using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Shell;
 using System.Numerics;
@@ -32,6 +33,9 @@ public static class SelectionScreens
 
     /// <summary>The stage scene of each boss world, for the stage button.</summary>
     public static readonly string[] StageScenes = [StageScene.Name(0), StageScene.Name(1), StageScene.Name(2)];
+
+    /// <summary>The fighter screen's button to a fight on a random stage (the random boss-stage mode).</summary>
+    public const string RandomStageButton = "btnRandomStage";
 
     private const int BossWorldButtons = 4;
 
@@ -162,6 +166,16 @@ public static class SelectionScreens
         var towerText = towerAlert.Add<UiText>();
         Button(towerAlert, "btnOkTorre", "ok", null, BoundCall.To(scenes, nameof(cargarEscenna.cerrarObjetos)));
         scenes.objetos = [towerAlert];
+
+        // A fight with the chosen fighter on a stage drawn at random, whatever mode opened the
+        // screen: the mode's own next button starts nothing in this mode, so the button leaves
+        // for the versus scene itself, through the loading scene.
+        var randomStage = Button(fighters, RandomStageButton, "random stage", "escenario al azar");
+        randomStage.Owner.Add<AudioSource>(a => a.Clip = click);
+        var randomStageScenes = randomStage.Owner.Add<cargarEscenna>(c => c.loadScene = VersusScene.Name);
+        randomStage.Bind(BoundCall.To(scenes, nameof(cargarEscenna.modoDejuego), GameModes.RandomBossStage));
+        randomStage.Bind(BoundCall.To(randomStageScenes, nameof(cargarEscenna.cargarEscs)));
+        randomStage.Transform.LocalPosition = new Vector3(200f, -200f, 0f);
 
         // The special-move input and the online wait.
         Button(fighters, "btnSpecialMoves", "special moves", "movimientos especiales",

@@ -2,6 +2,7 @@ using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
 using Duelo.Powers;
+using Duelo.Shell;
 using Duelo.Stages;
 using System.Numerics;
 
@@ -127,11 +128,30 @@ public static class StageObjects
         return smoke;
     }
 
-    /// <summary>The stage's victory screen, hidden until the medium boss is beaten.</summary>
-    public static SceneObject VictoryScreen()
+    /// <summary>The victory screen's button that goes on to the next fight of the world.</summary>
+    public const string NextStageButton = "btnNextStage";
+
+    /// <summary>The victory screen's button back to the main menu.</summary>
+    public const string MenuButton = "btnVictoryMenu";
+
+    /// <summary>
+    /// The victory screen, hidden until the level's (or the boss fight's) last boss is beaten. It
+    /// offers the main menu and, given <paramref name="nextScene"/>, the way on to that fight:
+    /// the player's life and transformation fill are carried to it and saved, and it is reached
+    /// through the loading scene, so that its versus screen shows and a lost fight there is retried,
+    /// not the level just won.
+    /// </summary>
+    public static SceneObject VictoryScreen(string? nextScene = null)
     {
         var screen = SceneObject.Create("victoryScreen");
         screen.Add<UiText>(t => t.Text = VictoryText);
+        screen.Add<AudioSource>(a => a.Clip = new AudioClip("menuClick", 0.2f));
+        var scenes = screen.Add<cargarEscenna>(c => c.loadScene = nextScene ?? "");
+        if (nextScene is not null)
+            MenuWidgets.Button(screen, NextStageButton, "next stage", "siguiente escenario",
+                BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), nextScene),
+                BoundCall.To(scenes, nameof(cargarEscenna.cargarEscs)));
+        MenuWidgets.Button(screen, MenuButton, "menu", "menú", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
         screen.SetActive(false);
         return screen;
     }

@@ -107,7 +107,8 @@ public static class StageScene
         if (world == 0) StageEntrance.Build(boss, hud?.bossHealth2);
         StageObjects.BossArena(layout.MediumBossX);
         var smoke = StageObjects.Smoke();
-        var victory = StageObjects.VictoryScreen();
+        // A won level goes on to its world's boss fight.
+        var victory = StageObjects.VictoryScreen(BossScene.Name);
 
         var director = SceneObject.Create("scennariosToDo");
         director.Add<AudioSource>();

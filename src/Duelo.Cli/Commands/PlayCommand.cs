@@ -15,7 +15,7 @@ public static class PlayCommand
         ArgumentNullException.ThrowIfNull(global);
         var script = new Argument<FileInfo>("SCRIPT")
         {
-            Description = "The play script (press NAME, click NAME, wait SECONDS, until SCENE, result, state, view, and ads, ad-latency, ad-outcome, signin for the outside services; one a line). Without it: a first launch.",
+            Description = "The play script (press NAME, click NAME, drag NAME VALUE, wait SECONDS, until SCENE, result, state, view, and ads, ad-latency, ad-outcome, signin for the outside services; one a line). Without it: a first launch.",
             Arity = ArgumentArity.ZeroOrOne,
         };
         script.Validators.Add(static result =>

@@ -14,6 +14,8 @@ public class ModeScriptTests
         { "training", "training.play", 3, "scene: bversusFightSceneTestys" },
         { "stage levels", "stages.play", 3, "scene: stageLevel0" },
         { "boss fight", "boss-stage.play", 3, "scene: bossFightingStage" },
+        { "next stage", "next-stage.play", 3, "state: scene bossFightingStage, time scale 1.2, mode 0" },
+        { "random boss stage", "random-stage.play", 3, "state: scene bversusFightSceneTestys, time scale 1.2, mode 12" },
         { "tournament", "tournament.play", 3, "scene: tournament" },
         { "tutorial", "tutorial.play", 3, "scene: tutorial" },
         { "online", "online.play", 3, "ui: panel panelWaiting shown" },

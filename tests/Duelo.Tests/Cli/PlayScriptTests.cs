@@ -8,12 +8,13 @@ public class PlayScriptTests
     [Fact]
     public void Steps_keep_their_order_and_lines_and_comments_are_skipped()
     {
-        var steps = PlayScript.Parse("# menu\npress btnArcade\n\nwait 1.5\nuntil loading\nresult\nview\nstate\nclick btnFight\n");
+        var steps = PlayScript.Parse("# menu\npress btnArcade\n\nwait 1.5\nuntil loading\nresult\nview\nstate\nclick btnFight\ndrag  slideSize   -1.25\n");
 
         Assert.Equal(
-            [(2, "press", "btnArcade"), (4, "wait", "1.5"), (5, "until", "loading"), (6, "result", ""), (7, "view", ""), (8, "state", ""), (9, "click", "btnFight")],
+            [(2, "press", "btnArcade"), (4, "wait", "1.5"), (5, "until", "loading"), (6, "result", ""), (7, "view", ""), (8, "state", ""), (9, "click", "btnFight"), (10, "drag", "slideSize")],
             steps.Select(s => (s.Line, s.Verb, s.Argument)));
         Assert.Equal(1.5f, steps[1].Seconds);
+        Assert.Equal(-1.25f, steps[^1].Value);
     }
 
     [Theory]
@@ -24,6 +25,11 @@ public class PlayScriptTests
     [InlineData("view\npress btn\u0007Beep", "line 2: a control character")]
     [InlineData("press", "line 1: press needs a name")]
     [InlineData("state now", "line 1: state takes nothing")]
+    [InlineData("view\ndrag slideSize", "line 2: drag needs a slider's name and a number (got 'slideSize')")]
+    [InlineData("drag slideSize far", "line 1: drag needs a slider's name and a number")]
+    [InlineData("drag slideSize NaN", "line 1: drag needs a slider's name and a number")]
+    [InlineData("drag slideSize 1 2", "line 1: drag needs a slider's name and a number")]
+    [InlineData("drag", "line 1: drag needs a slider's name and a number")]
     public void A_bad_line_is_refused_by_its_number(string script, string message)
     {
         var ex = Assert.Throws<UsageException>(() => PlayScript.Parse(script));
