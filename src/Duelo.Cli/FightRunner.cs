@@ -43,7 +43,9 @@ public sealed class FightRunner : RunPlan
     public static SceneRunResult Run(FightOptions fight, RunnerOptions options, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(fight);
-        RunPlan plan = fight.Boss ? new BossFightRunner(fight) : new FightRunner(fight);
+        RunPlan plan = fight.Boss ? new BossFightRunner(fight)
+            : fight.Mode == Core.GameModes.Tournament ? new TournamentRunner(fight)
+            : new FightRunner(fight);
         return CommandRun.Execute(plan, options, output, error);
     }
 
