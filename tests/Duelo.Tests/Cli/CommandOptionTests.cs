@@ -39,7 +39,12 @@ public class CommandOptionTests
         { ["fight", "--mode", "2", "--world", "0"], "--world 0 chooses the world of a boss fight: give it with --mode boss." },
         { ["fight", "--mode", "boss", "--opponent", "3"], "--opponent 3 cannot be used with --mode boss: the world's boss is the opponent" },
         { ["fight", "--mode", "boss", "--run-fight", "1"], "--run-fight 1 cannot be used with --mode boss: a boss fight is no fight of an arcade run." },
-        { ["fight", "--mode", "bosses"], "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'bosses')." },
+        { ["fight", "--mode", "tournament", "--opponent", "3"], "--opponent 3 cannot be used with --mode tournament: the tournament's waves are the opponents." },
+        { ["fight", "--mode", "1", "--run-fight", "2"], "--run-fight 2 cannot be used with --mode tournament: the tournament is no arcade run." },
+        { ["fight", "--mode", "tournament", "--player", "30"], "--player accepts a character id from 0 to 22 (got '30')." },
+        { ["tutorial", "--inputs", "{missing}"], "--inputs: there is no file '{missing}'." },
+        { ["tutorial", "--frames", "x"], "--frames accepts a whole number of frames from 0 to 1000000 (got 'x')." },
+        { ["fight", "--mode", "bosses"], "--mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'bosses')." },
     };
 
     [Theory]
