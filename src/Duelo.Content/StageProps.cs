@@ -16,7 +16,7 @@ namespace Duelo.Content;
 public static class StageProps
 {
     /// <summary>Where each world's props stand, as x on the level's ground.</summary>
-    /// <param name="Gate">The collapsing gate, at the first place, between the player and the place's enemies.</param>
+    /// <param name="Gate">The collapsing gate, at the last place, between the player and the medium boss.</param>
     /// <param name="Crates">The bursting crates, where the first place's enemies are fought.</param>
     /// <param name="Tiles">The touch-breaking floor tiles, on the way to the first place.</param>
     public sealed record Spots(float Gate, float[] Crates, float[] Tiles);
@@ -36,9 +36,9 @@ public static class StageProps
     /// <summary>The props' places in <paramref name="world"/>'s level.</summary>
     public static Spots Of(int world) => world switch
     {
-        0 => new(7.5f, [8.5f], [2.5f, 4.5f]),
-        1 => new(14.5f, [15.6f], [4f, 9f]),
-        _ => new(22.5f, [23.6f], [5f, 12f, 18f]),
+        0 => new(35f, [8.5f], [2.5f, 4.5f]),
+        1 => new(42f, [15.6f], [4f, 9f]),
+        _ => new(47f, [23.6f], [5f, 12f, 18f]),
     };
 
     /// <summary>Builds <paramref name="world"/>'s props in its stage level.</summary>
@@ -87,52 +87,45 @@ public static class StageProps
     }
 
     // A crate beside the path that bursts into pieces under the blows aimed past it.
-    private static SceneObject Crate(string name, float x)
-    {
-        var crate = SceneObject.Create(name);
-        crate.Transform.Position = new Vector3(x, 0.4f, PathDepth);
-        crate.Add<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector3(0.8f, 0.8f, 0.8f);
-        });
-        var look = crate.CreateChild("cajaEntera");
-        look.Add<MeshRenderer>(r => r.SharedMaterial = new Material("caja", "Toon/Lit"));
-        crate.Add<danhoCosas>(d =>
+    private static SceneObject Crate(string name, float x) =>
+        Burster(name, new Vector3(x, 0.4f, PathDepth), new Vector3(0.8f, 0.8f, 0.8f), "cajaEntera", "caja", "caja", (d, look) =>
         {
             d.salud = CrateHealth;
-            d.idTipo = 1;
             d.idDetector = 0;
             d.hide2 = look;
-            d.cuerpos = PiecesOf(crate, "caja");
             d.sonido = new AudioClip("cajaRota", 0.8f);
             d.sonidoHit = new AudioClip("golpeCaja", 0.3f);
         });
-        return crate;
-    }
 
     // A cracked floor tile on the path: stepped on, it bursts 3 s later and its pieces stay.
-    private static SceneObject Tile(string name, float x)
-    {
-        var tile = SceneObject.Create(name);
-        tile.Transform.Position = new Vector3(x, 0.05f, PathDepth);
-        tile.Add<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector3(1f, 0.6f, 1.6f);
-        });
-        var look = tile.CreateChild("pisoEntero");
-        look.Add<MeshRenderer>(r => r.SharedMaterial = new Material("pisoAgrietado", "Toon/Lit"));
-        tile.Add<danhoCosas>(d =>
+    private static SceneObject Tile(string name, float x) =>
+        Burster(name, new Vector3(x, 0.05f, PathDepth), new Vector3(1f, 0.6f, 1.6f), "pisoEntero", "pisoAgrietado", "piso", (d, look) =>
         {
             d.shake = 0f;
-            d.idTipo = 1;
             d.idDetector = 1;
             d.hideObject = look;
-            d.cuerpos = PiecesOf(tile, "piso");
             d.sonido = new AudioClip("pisoRoto", 0.8f);
         });
-        return tile;
+
+    // A bursting prop: a trigger volume, its whole look and the pieces it bursts into.
+    private static SceneObject Burster(string name, Vector3 at, Vector3 size, string lookName, string lookMaterial, string pieces, Action<danhoCosas, SceneObject> values)
+    {
+        var prop = SceneObject.Create(name);
+        prop.Transform.Position = at;
+        prop.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = size;
+        });
+        var look = prop.CreateChild(lookName);
+        look.Add<MeshRenderer>(r => r.SharedMaterial = new Material(lookMaterial, "Toon/Lit"));
+        prop.Add<danhoCosas>(d =>
+        {
+            d.idTipo = 1;
+            d.cuerpos = PiecesOf(prop, pieces);
+            values(d, look);
+        });
+        return prop;
     }
 
     // The pieces a burst throws: kinematic until then, on the out-of-play layer so they land

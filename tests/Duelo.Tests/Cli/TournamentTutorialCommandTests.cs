@@ -67,7 +67,7 @@ public class TournamentTutorialCommandTests
     public void The_stage_autopilot_breaks_the_levels_gate_crate_and_floor_tiles()
     {
         using var folder = new TempDataFolder();
-        var run = RunnerKit.Run("stage", "0", "--autopilot", "--frames", "1500", "--data-dir", folder.Path);
+        var run = RunnerKit.Run("stage", "0", "--autopilot", "--data-dir", folder.Path);
 
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
         foreach (string text in new[]
