@@ -37,7 +37,7 @@ public static class FightChoices
     public static IReadOnlyList<GameMode> Modes { get; } =
     [
         new(GameModes.StageLevels, "stage levels", false, "the stage levels are played by 'duelo stage N'"),
-        new(GameModes.Tournament, "tournament", true, "the tournament's endless waves in its own arena, with no --opponent or --run-fight; plays to the player's knockout"),
+        new(GameModes.Tournament, "tournament", true, "the tournament's endless waves in its own arena, with no --opponent or --run-fight; plays to the deciding knockout's result screen"),
         new(GameModes.Arcade, "arcade", true, "an arcade tower's fight, the default; plays to the result"),
         new(GameModes.Online, "online", false, "online play exists only in the menus (there is no network play)"),
         new(GameModes.Survival, "survival", true, "one life against an endless line of opponents drawn in the survival scene (--opponent is not read); plays to the run's results"),

@@ -173,7 +173,7 @@ public sealed class FightRunner : RunPlan
     // The result screen ends by lighting its buttons: a win's tally arms that call when its count
     // ends (its scene buttons are marked not ready meanwhile), a loss arms it as it opens. The run
     // to the result ends once the call has come.
-    private sealed class ResultWatch
+    internal sealed class ResultWatch
     {
         private bool _notReadySeen;
         private bool _armedSeen;

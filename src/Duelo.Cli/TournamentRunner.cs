@@ -11,22 +11,20 @@ namespace Duelo.Cli;
 /// (the first scene, tournament mode and the player's character chosen, then the tournament's
 /// arena), the player's side driven by the tournament autopilot or an input file. The timeline
 /// prints each enemy the waves drop in (tier, name, place), each phase that opens, the kill
-/// counter as the HUD writes it, the player's life and the knockout. The waves never end: a run
-/// without a frame count ends <see cref="FramesAfterKnockout"/> frames after the player's
-/// fighter is beaten, when the result screen is up.
+/// counter as the HUD writes it, the player's life, each round the fighter loses and the result
+/// screen. The waves never end: a run without a frame count ends when the result screen of the
+/// deciding knockout has lit its buttons, as a fight's run to the result does.
 /// </summary>
 public sealed class TournamentRunner : RunPlan
 {
-    /// <summary>Frames run on after the knockout: the knockout's slow motion and the result screen.</summary>
-    public const int FramesAfterKnockout = 420;
-
     private readonly FightOptions _fight;
     private readonly Dictionary<SceneObject, bool> _seen = [];
-    private bool _toTheEnd, _released;
-    private int _phase, _spawns;
+    private readonly FightRunner.ResultWatch _result = new();
+    private bool _toTheEnd, _released, _down, _resultShown;
+    private int _phase, _spawns, _knockouts;
     private string? _counter;
     private float? _life;
-    private int? _stopAt, _knockedOutAt;
+    private int? _stopAt;
 
     internal TournamentRunner(FightOptions fight) => _fight = fight;
 
@@ -105,13 +103,19 @@ public sealed class TournamentRunner : RunPlan
             if (_life is { } before && life != before) run.Note("tournament", $"player life {life:0.0}");
             _life = life;
         }
-        _released |= warrior.Twarrior.AliveOrNull()?.salud is { muerto: false };
-        if (_knockedOutAt is null && _released && warrior.Twarrior.AliveOrNull()?.salud is { muerto: true })
+        // The fighter stands frozen until each round's call releases it.
+        bool down = warrior.Twarrior.AliveOrNull()?.salud is { muerto: true };
+        _released |= !down;
+        if (_released && down && !_down)
         {
-            _knockedOutAt = Time.FrameCount;
-            run.Note("tournament", $"the player's fighter is knocked out after {_spawns} enemies dropped in");
-            if (_toTheEnd) _stopAt = Time.FrameCount + FramesAfterKnockout;
+            _knockouts++;
+            run.Note("tournament", $"the player's fighter is knocked out ({_knockouts}), {_spawns} enemies dropped in so far");
         }
+        _down = down;
+        bool shown = victoryOrLoose.VictoryOrLoose is { IsActiveAndEnabled: true };
+        if (shown && !_resultShown) run.Note("tournament", $"result screen shown");
+        _resultShown |= shown;
+        if (_toTheEnd && _stopAt is null && _result.TallyDone()) _stopAt = Time.FrameCount + FightRunner.FramesAfterResult;
     }
 
     // Each copy of a tier that has just come into play.
@@ -140,9 +144,9 @@ public sealed class TournamentRunner : RunPlan
         lines.Add(Invariant($"fight: tournament, mode {app?.idModoDeJuego.ToString(CultureInfo.InvariantCulture) ?? "?"}, difficulty {(app?.dificultHardMode == 1 ? "hard" : "normal")}, seed {Engine.Seed}"));
         lines.Add(FightRunner.Describe("player", warrior.Twarrior, app?.idCharacter));
         lines.Add(Invariant($"waves: {_spawns} enemies dropped in, phase {director?.idCrear ?? 0}, kills {scennariosToDo.scenario?.enemigosDerrotados ?? 0}"));
-        lines.Add(_knockedOutAt is int at
-            ? Invariant($"result: the player's fighter was knocked out at frame {at}")
-            : "result: the player's fighter is still standing");
+        lines.Add(_resultShown
+            ? Invariant($"result: the player's fighter was knocked out {_knockouts} times, the result screen shown")
+            : Invariant($"result: undecided, the player's fighter knocked out {_knockouts} times"));
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

@@ -12,21 +12,28 @@ public class TournamentTutorialCommandTests
     private static int Index(string[] lines, string text) => Array.FindIndex(lines, l => l.Contains(text, StringComparison.Ordinal));
 
     [Fact]
-    public void The_tournament_autopilot_fights_the_waves_to_its_knockout_with_the_counter_on_the_timeline()
+    public void The_tournament_autopilot_fights_the_waves_through_both_phases_to_the_result_screen_with_the_counter_on_the_timeline()
     {
         using var folder = new TempDataFolder();
         var run = RunnerKit.Run("fight", "--mode", "tournament", "--autopilot", "--seed", "1", "--data-dir", folder.Path);
 
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
         var lines = run.OutputLines;
-        int spawn = Index(lines, "spawn: tier 1 ");
-        int counter = Index(lines, "enemies: ");
-        int knockout = Index(lines, "the player's fighter is knocked out after");
-        Assert.True(spawn >= 0 && counter > spawn && knockout > counter, run.ToString());
-        Assert.Contains("(", lines[spawn]);
-        Assert.Contains(", 6.00, ", lines[spawn]); // the waves drop in from above
+        string[] order =
+        [
+            "spawn: tier 1 ", "enemies: ", "the player's fighter is knocked out (1)", "phase 1: tiers 1 and 2 drop in, every 5.0 s",
+            "spawn: tier 2 ", "phase 2: all three tiers drop in", "the player's fighter is knocked out (2)", "result screen shown",
+        ];
+        int last = -1;
+        foreach (string text in order)
+        {
+            int at = Index(lines, text);
+            Assert.True(at > last, $"'{text}' missing or out of order\n{run}");
+            last = at;
+        }
+        Assert.Contains(", 6.00, ", lines[Index(lines, "spawn: tier 1 ")]); // the waves drop in from above
         Assert.Contains("fight: tournament, mode 1, difficulty normal, seed 1", run.Output);
-        Assert.Contains("result: the player's fighter was knocked out at frame", run.Output);
+        Assert.Contains("result: the player's fighter was knocked out 2 times, the result screen shown", run.Output);
         Assert.Contains("scene tournament: ", run.Output);
         Assert.Contains(", 0 errors", run.Output);
     }
