@@ -305,4 +305,48 @@ public class PropTests
         Assert.Equal(["flash"], last.SharedMaterials.Select(m => m!.Name));
         EngineErrors.AssertNone("list swap");
     }
+
+    [Fact]
+    public void A_stage_asks_for_its_swap_a_second_in_and_a_finishing_flash_then_swaps_its_material()
+    {
+        Build();
+        var hub = SceneObject.Create("hub").Add<estadoJuego>();
+        var stage = SceneObject.Create("stage");
+        var renderer = stage.Add<MeshRenderer>(r => r.SharedMaterial = new Material("floor", "Toon/Lit"));
+        stage.Add<materialChange>(m =>
+        {
+            m.renderers = [renderer];
+            m.materialChanger = new Material("flash", "Unlit");
+        });
+        Engine.RunSeconds(0.9f);
+        Assert.False(hub.cambiarMaterial);
+        Engine.RunSeconds(0.2f);
+        Assert.True(hub.cambiarMaterial);
+
+        hub.BlackWallFunction(2);
+        Engine.RunSeconds(0.6f);
+
+        Assert.Equal("flash", renderer.SharedMaterial!.Name);
+        EngineErrors.AssertNone("material swap");
+    }
+
+    [Fact]
+    public void A_stages_monitors_are_handed_to_the_hub_when_they_first_run()
+    {
+        Build();
+        var hub = SceneObject.Create("hub").Add<estadoJuego>();
+        var stage = SceneObject.Create("stage");
+        var left = stage.CreateChild("monitor1").Add<SpriteRenderer>();
+        var right = stage.CreateChild("monitor2").Add<SpriteRenderer>();
+        stage.Add<monitores>(m =>
+        {
+            m.monitor1 = left;
+            m.monitor2 = right;
+        });
+        Engine.RunFrame();
+
+        Assert.Equal(1, hub.idMonitor);
+        Assert.Same(left, hub.monitor1);
+        Assert.Same(right, hub.monitor2);
+    }
 }
