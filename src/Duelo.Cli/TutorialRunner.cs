@@ -46,7 +46,10 @@ public sealed class TutorialRunner : RunPlan
     public override DriverOptions Driver => _driver;
 
     /// <inheritdoc />
-    public override string? Problem(RunnerOptions options) => _driver.Problem();
+    public override string? Problem(RunnerOptions options) =>
+        _driver.RecordFile is { } record
+            ? $"--record {record} cannot be used with tutorial: the panels are closed by their on-screen button, which an input file does not hold, so the record would not replay the run."
+            : _driver.Problem();
 
     /// <inheritdoc />
     public override int FrameLimit(RunnerOptions options)
