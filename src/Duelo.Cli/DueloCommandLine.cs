@@ -29,6 +29,7 @@ public static class DueloCommandLine
         root.Subcommands.Add(Commands.FightCommand.Create(global));
         root.Subcommands.Add(Commands.PlayCommand.Create(global));
         root.Subcommands.Add(Commands.StageCommand.Create(global));
+        root.Subcommands.Add(Commands.TutorialCommand.Create(global));
         return root;
     }
 

@@ -37,7 +37,7 @@ public static class FightChoices
     public static IReadOnlyList<GameMode> Modes { get; } =
     [
         new(GameModes.StageLevels, "stage levels", false, "the stage levels are played by 'duelo stage N'"),
-        new(GameModes.Tournament, "tournament", false, "the tournament is played from the menu, in its own scene"),
+        new(GameModes.Tournament, "tournament", true, "the tournament's endless waves in its own arena, with no --opponent or --run-fight; plays to the deciding knockout's result screen"),
         new(GameModes.Arcade, "arcade", true, "an arcade tower's fight, the default; plays to the result"),
         new(GameModes.Online, "online", false, "online play exists only in the menus (there is no network play)"),
         new(GameModes.Survival, "survival", true, "one life against an endless line of opponents drawn in the survival scene (--opponent is not read); plays to the run's results"),
@@ -60,7 +60,7 @@ public static class FightChoices
             string.Create(CultureInfo.InvariantCulture, $"a world from 0 to {BossTemplates.Worlds.Length - 1}"));
 
     /// <summary>The modes that may also be named on the command line, with their ids.</summary>
-    public static IReadOnlyList<(string Name, int Id)> ModeNames { get; } = [("survival", 5), ("training", 6), ("arcade", 2)];
+    public static IReadOnlyList<(string Name, int Id)> ModeNames { get; } = [("survival", 5), ("training", 6), ("arcade", 2), ("tournament", 1)];
 
     /// <summary>The id a mode name stands for (any case), or null.</summary>
     public static int? ModeByName(string name)

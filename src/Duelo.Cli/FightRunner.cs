@@ -43,7 +43,9 @@ public sealed class FightRunner : RunPlan
     public static SceneRunResult Run(FightOptions fight, RunnerOptions options, TextWriter output, TextWriter? error = null)
     {
         ArgumentNullException.ThrowIfNull(fight);
-        RunPlan plan = fight.Boss ? new BossFightRunner(fight) : new FightRunner(fight);
+        RunPlan plan = fight.Boss ? new BossFightRunner(fight)
+            : fight.Mode == Core.GameModes.Tournament ? new TournamentRunner(fight)
+            : new FightRunner(fight);
         return CommandRun.Execute(plan, options, output, error);
     }
 
@@ -171,7 +173,7 @@ public sealed class FightRunner : RunPlan
     // The result screen ends by lighting its buttons: a win's tally arms that call when its count
     // ends (its scene buttons are marked not ready meanwhile), a loss arms it as it opens. The run
     // to the result ends once the call has come.
-    private sealed class ResultWatch
+    internal sealed class ResultWatch
     {
         private bool _notReadySeen;
         private bool _armedSeen;

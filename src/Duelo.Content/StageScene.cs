@@ -124,6 +124,7 @@ public static class StageScene
             d.clockTime = Component.FindAny<items>(includeInactive: true)?.Owner;
         });
         StageObjects.CameraTrigger(layout);
+        StageProps.BuildStage(world);
 
         // The round call releases the player's fighter, frozen until then, as in every fight.
         ResultScreenObjects.BuildOnHud();

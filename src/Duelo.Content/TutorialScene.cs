@@ -27,6 +27,12 @@ public static class TutorialScene
     /// <summary>By step, the delay before the close button shows (one more than the steps).</summary>
     public static readonly float[] Delays = [1.5f, 1.5f, 1.5f, 2f, 2f, 2f, 2f, 2f, 2f, 2f, 1.5f];
 
+    /// <summary>Where the ki-shot target stands: ahead of the ki panel's place, before the next.</summary>
+    public const float TargetX = 23f;
+
+    /// <summary>Where the false wall that the beam breaks stands, past the beam panel's place.</summary>
+    public const float FalseWallX = 30f;
+
     /// <summary>The panels' first and second lines, English.</summary>
     public static readonly string[] Lines =
     [
@@ -91,9 +97,8 @@ public static class TutorialScene
         ground.Transform.Position = new Vector3(22f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(64f, 1f, 10f));
 
-        var wall = SceneObject.Create("murallaFalsa");
-        wall.Transform.Position = new Vector3(30f, 1f, 1f);
-        wall.Add<BoxCollider>(b => b.Size = new Vector3(0.4f, 3f, 10f));
+        var wall = StageProps.FalseWall(FalseWallX);
+        StageProps.TutorialTarget(TargetX);
 
         var enemies = new SceneObject?[EnemySpots.Length];
         for (int i = 0; i < enemies.Length; i++)

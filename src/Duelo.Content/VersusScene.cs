@@ -258,5 +258,6 @@ public static class VersusScene
         var back = root.CreateChild("fondo");
         back.Transform.LocalPosition = new Vector3(0f, 12f, 8f);
         back.Add<MeshRenderer>(r => r.SharedMaterial = new Material($"{t.Name}_back", "Toon/Lit"));
+        StageProps.BuildVersusStage(root, t.Name);
     }))];
 }

@@ -29,8 +29,9 @@ public static class FightCommand
         };
         var mode = new Option<ModeChoice?>("--mode")
         {
-            Description = $"Game mode: {FightChoices.PlayedModesText()} (default: {FightChoices.DefaultMode}), or the name survival, training or arcade. "
-                + "0 (stage levels: use 'duelo stage N'), 1 (tournament: played from the menu) and 3 (online: menus only) are refused. "
+            Description = $"Game mode: {FightChoices.PlayedModesText()} (default: {FightChoices.DefaultMode}), or the name survival, training, arcade or tournament. "
+                + "0 (stage levels: use 'duelo stage N') and 3 (online: menus only) are refused. "
+                + "1 (tournament) plays the endless waves in the tournament's arena to the deciding knockout's result screen, printing each enemy dropped in, each phase, each knockout and the kill counter \"enemies: N\". "
                 + $"'{FightChoices.BossModeName}' fights the boss of --world's world: the timeline prints the boss's states, volleys, shots, beams, "
                 + "clashes and evasions, its health after each blow, its phases and special attacks. Without --frames a boss fight ends a second after "
                 + $"the victory screen of its defeat or after the player's fighter is beaten, or after {BossFightRunner.MaxSeconds} s of game time at the latest.",

@@ -39,7 +39,13 @@ public class CommandOptionTests
         { ["fight", "--mode", "2", "--world", "0"], "--world 0 chooses the world of a boss fight: give it with --mode boss." },
         { ["fight", "--mode", "boss", "--opponent", "3"], "--opponent 3 cannot be used with --mode boss: the world's boss is the opponent" },
         { ["fight", "--mode", "boss", "--run-fight", "1"], "--run-fight 1 cannot be used with --mode boss: a boss fight is no fight of an arcade run." },
-        { ["fight", "--mode", "bosses"], "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'bosses')." },
+        { ["fight", "--mode", "tournament", "--opponent", "3"], "--opponent 3 cannot be used with --mode tournament: the tournament's waves are the opponents." },
+        { ["fight", "--mode", "1", "--run-fight", "2"], "--run-fight 2 cannot be used with --mode tournament: the tournament is no arcade run." },
+        { ["fight", "--mode", "tournament", "--player", "30"], "--player accepts a character id from 0 to 22 (got '30')." },
+        { ["tutorial", "--inputs", "{missing}"], "--inputs: there is no file '{missing}'." },
+        { ["tutorial", "--record", "{file}"], "cannot be used with tutorial: the panels are closed by their on-screen button" },
+        { ["tutorial", "--frames", "x"], "--frames accepts a whole number of frames from 0 to 1000000 (got 'x')." },
+        { ["fight", "--mode", "bosses"], "--mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'bosses')." },
     };
 
     [Theory]
@@ -73,6 +79,8 @@ public class CommandOptionTests
         { ["stage", "0", "--frames", "240"], StageScene.Name(0) },
         { ["run", "mainScene", "--frames", "240"], GameContent.MainScene },
         { ["play", "--frames", "240"], ArcadeTowerScene.Name },
+        { ["fight", "--frames", "240", "--mode", "tournament"], TournamentScene.Name },
+        { ["tutorial", "--frames", "240"], TutorialScene.Name },
     };
 
     [Theory]
@@ -104,6 +112,7 @@ public class CommandOptionTests
     [InlineData("stage", "0", "--frames", "900")]
     [InlineData("play", "--frames", "900")]
     [InlineData("fight", "--mode", "boss", "--world", "1", "--frames", "900")]
+    [InlineData("fight", "--mode", "tournament", "--frames", "900")]
     public void A_recorded_stage_or_play_run_replays_to_the_same_bytes(params string[] args)
     {
         using var inputs = new TempDataFolder();

@@ -23,10 +23,9 @@ public class RunnerOptionTests
     [InlineData("--opponent", "kumas", "--opponent accepts a character id from 0 to 22")]
     [InlineData("--mode", "3", "3 (online) is not played by fight: online play exists only in the menus")]
     [InlineData("--mode", "0", "0 (stage levels) is not played by fight: the stage levels are played by 'duelo stage N'")]
-    [InlineData("--mode", "1", "1 (tournament) is not played by fight: the tournament is played from the menu")]
-    [InlineData("--mode", "online", "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
-    [InlineData("--mode", "4", "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
-    [InlineData("--mode", "13", "--mode accepts 2 (arcade)")]
+    [InlineData("--mode", "online", "--mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
+    [InlineData("--mode", "4", "--mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
+    [InlineData("--mode", "13", "--mode accepts 1 (tournament), 2 (arcade)")]
     [InlineData("--run-fight", "0", "--run-fight accepts a fight of the run from 1 to 12")]
     [InlineData("--run-fight", "13", "--run-fight accepts a fight of the run from 1 to 12")]
     [InlineData("--run-fight", "x", "--run-fight accepts a fight of the run from 1 to 12")]
@@ -93,7 +92,7 @@ public class RunnerOptionTests
         Assert.Contains("Default: fight plays to the result screen (at most 40000 frames), stage until the last place's medium boss is awake (at most 40000), run plays 600, play plays its script to the end (at most 200000).", help);
         Assert.Contains("0 to 1000000", help);
         Assert.Contains("Character id of the player's fighter, 0 to 22 (default: 0).", help);
-        Assert.Contains("Game mode: 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) (default: 2), or the name survival, training or arcade.", help);
+        Assert.Contains("Game mode: 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) (default: 2), or the name survival, training, arcade or tournament.", help);
         Assert.Contains("--run-fight", help);
         foreach (string option in new[] { "--record", "--inputs", "--json", "--hash-every", "--autopilot" })
             Assert.Contains(option, help);
