@@ -68,10 +68,42 @@ public sealed class Autopilot : IPlayerDriver
             else VirtualInput.Release(Duelo.Powers.poder.TapButton);
             return;
         }
+        if (Finishing()) return;
         ChooseMove();
         // After the move, so the punch follows the move just chosen.
         Punch();
         Specials();
+    }
+
+    // While the finish window waits for the player, the thumb stops fighting: it walks toward the
+    // stunned opponent until the finishing button shows, lets go of the stick, and taps the button
+    // once the fighter stands still (a fighter still moving refuses the finish, and the window
+    // closes all the same).
+    private bool Finishing()
+    {
+        var window = estadoJuego.estJuego.AliveOrNull()?.fatalityTimeScript;
+        if (window is not { Enabled: true, idPlayer: 0 }) return false;
+        var player = warrior.Twarrior;
+        var victim = window.victima;
+        Let();
+        VirtualInput.Release("combo");
+        VirtualInput.Release("superMove");
+        _move = Move.Stand;
+        _framesLeft = 0;
+        // Once the window has closed the thumb keeps still until the result.
+        if (window.desabilitado || !player.IsAlive() || victim is null) return true;
+        if (window.fatalityButton is { ActiveInHierarchy: true } shown)
+        {
+            if (player.clipActual() == warrior.FinishWaitClip && shown.Get<UiButton>() is { } button) UiInput.Press(button);
+            return true;
+        }
+        float gap = player.Transform.Position.X - victim.Position.X;
+        float middle = (window.topeMin + window.topeMax) / 2f;
+        // The band lies on the side the fighter ends up facing, so the thumb aims for its middle
+        // on its own side of the opponent.
+        float target = victim.Position.X + (gap >= 0f ? middle : -middle);
+        VirtualInput.SetAxis("Horizontal", target > player.Transform.Position.X ? 1f : -1f);
+        return true;
     }
 
     // A full meter is spent at once: the transformation button, then, near the opponent, the
