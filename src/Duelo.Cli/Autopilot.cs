@@ -90,11 +90,35 @@ public sealed class Autopilot : IPlayerDriver
         VirtualInput.Release("superMove");
         _move = Move.Stand;
         _framesLeft = 0;
-        // Once the window has closed the thumb keeps still until the result.
-        if (window.desabilitado || !player.IsAlive() || victim is null) return true;
+        // Once the window has closed, or the beaten fighter has fallen (collapsed, or thrown into
+        // a pit), the thumb keeps still until the result.
+        if (window.desabilitado || player2Manipulator.player2 is { desplomado: true } || !player.IsAlive() || victim is null) return true;
+        if (_pitTry is { } trying)
+        {
+            // The super move's motion runs to its end; if the pit did not take the opponent,
+            // the thumb goes back to the button.
+            if (_sequenceFrame < 4 * SequenceStepFrames)
+            {
+                Sequence(trying == Move.SuperMove1);
+                return true;
+            }
+            VirtualInput.Release("BigHit");
+            if (player.clipActual() != warrior.FinishWaitClip) return true;
+            _pitTry = null;
+            _pitTried = true;
+        }
         if (window.fatalityButton is { ActiveInHierarchy: true } shown)
         {
-            if (player.clipActual() == warrior.FinishWaitClip && shown.Get<UiButton>() is { } button) UiInput.Press(button);
+            if (player.clipActual() != warrior.FinishWaitClip) return true;
+            // On a stage with a pit, a super move that launches throws the opponent in.
+            if (!_pitTried && PitMove(player) is { } pitMove)
+            {
+                _pitTry = pitMove;
+                _sequenceFrame = 0;
+                Sequence(pitMove == Move.SuperMove1);
+                return true;
+            }
+            if (shown.Get<UiButton>() is { } button) UiInput.Press(button);
             return true;
         }
         float gap = player.Transform.Position.X - victim.Position.X;
@@ -105,6 +129,22 @@ public sealed class Autopilot : IPlayerDriver
         VirtualInput.SetAxis("Horizontal", target > player.Transform.Position.X ? 1f : -1f);
         return true;
     }
+
+    private Move? _pitTry;
+    private bool _pitTried;
+
+    // On a stage with a pit, the super move of the player's fighter whose blow throws the beaten
+    // fighter in (a weapon launch or an uppercut launch), or null.
+    private static Move? PitMove(warrior player)
+    {
+        if (estadoJuego.estJuego.AliveOrNull() is not { pitFatality: true }) return null;
+        if (Launches(player, Duelo.Content.SpecialMoveContent.SuperMove1BoxName)) return Move.SuperMove1;
+        if (Launches(player, Duelo.Content.SpecialMoveContent.SuperMove2BoxName)) return Move.SuperMove2;
+        return null;
+    }
+
+    private static bool Launches(warrior player, string box) =>
+        player.Owner.FindChild(box)?.Tag is HitProtocol.SpecialWeapon or HitProtocol.SpecialHit2;
 
     // A full meter is spent at once: the transformation button, then, near the opponent, the
     // super-move button (a tap).
