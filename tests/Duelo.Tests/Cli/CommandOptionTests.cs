@@ -39,6 +39,10 @@ public class CommandOptionTests
         { ["fight", "--mode", "2", "--world", "0"], "--world 0 chooses the world of a boss fight: give it with --mode boss." },
         { ["fight", "--mode", "boss", "--opponent", "3"], "--opponent 3 cannot be used with --mode boss: the world's boss is the opponent" },
         { ["fight", "--mode", "boss", "--run-fight", "1"], "--run-fight 1 cannot be used with --mode boss: a boss fight is no fight of an arcade run." },
+        { ["fight", "--stage", "8"], "--stage accepts a stage id from 0 to 7, 6 the one with the pit (got '8')." },
+        { ["fight", "--stage", "pit"], "--stage accepts a stage id from 0 to 7, 6 the one with the pit (got 'pit')." },
+        { ["fight", "--mode", "boss", "--stage", "6"], "--stage 6 cannot be used with --mode boss: a boss fight has its own arena." },
+        { ["fight", "--mode", "12", "--stage", "1"], "--stage 1 cannot be used with --mode 12: the random boss stage draws its own stage." },
         { ["fight", "--mode", "bosses"], "--mode accepts 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'bosses')." },
     };
 
