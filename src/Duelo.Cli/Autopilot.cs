@@ -9,7 +9,9 @@ namespace Duelo.Cli;
 /// (walk either way, jump, crouch, charge ki, block, fire a blast or a beam, dash, enter a
 /// super move's motion, stand) from its own
 /// seeded generator, holds it for a while, then picks again. When an attack is announced it
-/// may turn to block at once; a full meter transforms it and then fires its super special. It draws nothing from the game's generator, so a fight with the
+/// may turn to block at once; a full meter transforms it and then fires its super special. In
+/// the finish window after a won match it walks in and finishes the beaten opponent (on a stage
+/// with a pit, with a launching super move when its fighter has one). It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
 /// </summary>
 public sealed class Autopilot : IPlayerDriver

@@ -10,7 +10,8 @@ namespace Duelo.Cli;
 /// each beam head that flies and for each beam clash (its threshold when the heads meet; the
 /// taps and who was hit or how the heads ended when it ends), one line for a round lost on the
 /// clock, a line for each blow that knocks a fighter down, launches, stuns or otherwise hurts it
-/// beyond a plain pain, a line when a super move, a special move or a dash punch lands, and every second of frames a line with both fighters' positions, ki and state.
+/// beyond a plain pain, a line when a super move, a special move or a dash punch lands, a line
+/// naming the finishing move that plays (or the pit finish), and every second of frames a line with both fighters' positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
 {
