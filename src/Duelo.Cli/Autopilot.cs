@@ -9,7 +9,9 @@ namespace Duelo.Cli;
 /// (walk either way, jump, crouch, charge ki, block, fire a blast or a beam, dash, enter a
 /// super move's motion, stand) from its own
 /// seeded generator, holds it for a while, then picks again. When an attack is announced it
-/// may turn to block at once; a full meter transforms it and then fires its super special. It draws nothing from the game's generator, so a fight with the
+/// may turn to block at once; a full meter transforms it and then fires its super special. In
+/// the finish window after a won match it walks in and finishes the beaten opponent (on a stage
+/// with a pit, with a launching super move when its fighter has one). It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
 /// </summary>
 public sealed class Autopilot : IPlayerDriver
@@ -68,11 +70,83 @@ public sealed class Autopilot : IPlayerDriver
             else VirtualInput.Release(Duelo.Powers.poder.TapButton);
             return;
         }
+        if (Finishing()) return;
         ChooseMove();
         // After the move, so the punch follows the move just chosen.
         Punch();
         Specials();
     }
+
+    // While the finish window waits for the player, the thumb stops fighting: it walks toward the
+    // stunned opponent until the finishing button shows, lets go of the stick, and taps the button
+    // once the fighter stands still (a fighter still moving refuses the finish, and the window
+    // closes all the same).
+    private bool Finishing()
+    {
+        var window = estadoJuego.estJuego.AliveOrNull()?.fatalityTimeScript;
+        if (window is not { Enabled: true, idPlayer: 0 }) return false;
+        var player = warrior.Twarrior;
+        var victim = window.victima;
+        Let();
+        VirtualInput.Release("combo");
+        VirtualInput.Release("superMove");
+        _move = Move.Stand;
+        _framesLeft = 0;
+        // Once the window has closed, or the beaten fighter has fallen (collapsed, or thrown into
+        // a pit), the thumb keeps still until the result.
+        if (window.desabilitado || player2Manipulator.player2 is { desplomado: true } || !player.IsAlive() || victim is null) return true;
+        if (_pitTry is { } trying)
+        {
+            // The super move's motion runs to its end; if the pit did not take the opponent,
+            // the thumb goes back to the button.
+            if (_sequenceFrame < 4 * SequenceStepFrames)
+            {
+                Sequence(trying == Move.SuperMove1);
+                return true;
+            }
+            VirtualInput.Release("BigHit");
+            if (player.clipActual() != warrior.FinishWaitClip) return true;
+            _pitTry = null;
+            _pitTried = true;
+        }
+        if (window.fatalityButton is { ActiveInHierarchy: true } shown)
+        {
+            if (player.clipActual() != warrior.FinishWaitClip) return true;
+            // On a stage with a pit, a super move that launches throws the opponent in.
+            if (!_pitTried && PitMove(player) is { } pitMove)
+            {
+                _pitTry = pitMove;
+                _sequenceFrame = 0;
+                Sequence(pitMove == Move.SuperMove1);
+                return true;
+            }
+            if (shown.Get<UiButton>() is { } button) UiInput.Press(button);
+            return true;
+        }
+        float gap = player.Transform.Position.X - victim.Position.X;
+        float middle = (window.topeMin + window.topeMax) / 2f;
+        // The band lies on the side the fighter ends up facing, so the thumb aims for its middle
+        // on its own side of the opponent.
+        float target = victim.Position.X + (gap >= 0f ? middle : -middle);
+        VirtualInput.SetAxis("Horizontal", target > player.Transform.Position.X ? 1f : -1f);
+        return true;
+    }
+
+    private Move? _pitTry;
+    private bool _pitTried;
+
+    // On a stage with a pit, the super move of the player's fighter whose blow throws the beaten
+    // fighter in (a weapon launch or an uppercut launch), or null.
+    private static Move? PitMove(warrior player)
+    {
+        if (estadoJuego.estJuego.AliveOrNull() is not { pitFatality: true }) return null;
+        if (Launches(player, Duelo.Content.SpecialMoveContent.SuperMove1BoxName)) return Move.SuperMove1;
+        if (Launches(player, Duelo.Content.SpecialMoveContent.SuperMove2BoxName)) return Move.SuperMove2;
+        return null;
+    }
+
+    private static bool Launches(warrior player, string box) =>
+        player.Owner.FindChild(box)?.Tag is HitProtocol.SpecialWeapon or HitProtocol.SpecialHit2;
 
     // A full meter is spent at once: the transformation button, then, near the opponent, the
     // super-move button (a tap).

@@ -33,6 +33,11 @@ public static class FightChoices
     public static WholeNumberRule RunFightRule { get; } =
         new("--run-fight", 1, LastRunFight, string.Create(CultureInfo.InvariantCulture, $"a fight of the run from 1 to {LastRunFight}"));
 
+    /// <summary><c>--stage</c>: the versus scene's stages.</summary>
+    public static WholeNumberRule StageRule { get; } =
+        new("--stage", 0, VersusScene.StageCount - 1,
+            string.Create(CultureInfo.InvariantCulture, $"a stage id from 0 to {VersusScene.StageCount - 1}, {PitStage.Id} the one with the pit"));
+
     /// <summary>The game's modes, in id order.</summary>
     public static IReadOnlyList<GameMode> Modes { get; } =
     [

@@ -14,6 +14,7 @@ namespace Duelo.Cli;
 /// <param name="RunFight">Which fight of an arcade run this is, from 1 (the default).</param>
 /// <param name="Boss">A world's boss fight instead of a versus fight (<c>--mode boss</c>).</param>
 /// <param name="World">The boss fight's world (<see cref="FightChoices.DefaultWorld"/> when null).</param>
+/// <param name="Stage">The stage id the versus fight is fought on, or null for the run's own next stage.</param>
 public sealed record FightOptions(
     int? Player = null,
     int? Opponent = null,
@@ -23,7 +24,8 @@ public sealed record FightOptions(
     string? RecordFile = null,
     int? RunFight = null,
     bool Boss = false,
-    int? World = null)
+    int? World = null,
+    int? Stage = null)
 {
     /// <summary>How the player's side is driven.</summary>
     public DriverOptions Driver => new(Autopilot, InputsFile, RecordFile);
@@ -35,6 +37,7 @@ public sealed record FightOptions(
         if (Opponent is int opponent && FightChoices.CheckCharacter("--opponent", opponent) is { } badOpponent) return badOpponent;
         if (Mode is int mode && FightChoices.CheckMode(mode) is { } badMode) return badMode;
         if (BossProblem() is { } badBoss) return badBoss;
+        if (StageProblem() is { } badStage) return badStage;
         if (RunFight is int fight)
         {
             if (FightChoices.RunFightRule.Problem(fight) is { } badFight) return badFight;
@@ -43,6 +46,18 @@ public sealed record FightOptions(
                 return $"--run-fight {fight} cannot be played in mode {playedMode}: survival hardens its opponents as it beats them and training has no run; give 1 or leave it out.";
         }
         return Driver.Problem();
+    }
+
+    // A stage is chosen for a fight that takes the arcade run's next stage; the boss fight has its
+    // own arena and the random boss stage draws its stage as the fight starts.
+    private string? StageProblem()
+    {
+        if (Stage is not int stage) return null;
+        if (FightChoices.StageRule.Problem(stage) is { } badStage) return badStage;
+        if (Boss) return $"--stage {stage} cannot be used with --mode {FightChoices.BossModeName}: a boss fight has its own arena.";
+        if (Mode == Core.GameModes.RandomBossStage)
+            return $"--stage {stage} cannot be used with --mode {Core.GameModes.RandomBossStage}: the random boss stage draws its own stage.";
+        return null;
     }
 
     // The boss fight takes the world and the player's fighter; the world's boss is the opponent

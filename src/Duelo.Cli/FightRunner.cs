@@ -72,11 +72,24 @@ public sealed class FightRunner : RunPlan
     {
         ArgumentNullException.ThrowIfNull(run);
         VersusFightStart.OpenThroughSelection(new VersusChoices(_fight.Player, _fight.Opponent, _fight.Mode ?? FightChoices.DefaultMode),
-            beforeFight: () => _pointsBefore = estadoApp.estApp?.points ?? 0);
+            beforeFight: () =>
+            {
+                _pointsBefore = estadoApp.estApp?.points ?? 0;
+                if (_fight.Stage is int stage) NextStage(stage);
+            });
         PlayEarlierFights(_fight.RunFight ?? 1);
         _timeline = new FightTimeline(run.Output);
         // Without a frame count the run ends a second after the result screen's tally.
         _toResult = run.Options.Frames is null;
+    }
+
+    // The run's next stage becomes the chosen one: its place in the run's stage order.
+    private static void NextStage(int stage)
+    {
+        var run = arcadeMode.arcade;
+        if (!run.IsAlive()) return;
+        int at = Array.IndexOf(run.escenarios, stage);
+        if (at >= 0) run.escenrioPos = at;
     }
 
     // The opponent of the Nth fight of a run plays with the values the run has hardened to by then:

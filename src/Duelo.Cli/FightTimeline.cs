@@ -10,7 +10,8 @@ namespace Duelo.Cli;
 /// each beam head that flies and for each beam clash (its threshold when the heads meet; the
 /// taps and who was hit or how the heads ended when it ends), one line for a round lost on the
 /// clock, a line for each blow that knocks a fighter down, launches, stuns or otherwise hurts it
-/// beyond a plain pain, a line when a super move, a special move or a dash punch lands, and every second of frames a line with both fighters' positions, ki and state.
+/// beyond a plain pain, a line when a super move, a special move or a dash punch lands, a line
+/// naming the finishing move that plays (or the pit finish), and every second of frames a line with both fighters' positions, ki and state.
 /// </summary>
 public sealed class FightTimeline
 {
@@ -55,6 +56,7 @@ public sealed class FightTimeline
         Reactions(1, "opponent", opponent);
         Beams("player", player);
         Beams("opponent", opponent);
+        Finishes(player, opponent);
         if (_ended is { colisionP: false }) _ended = null;
         if (_clash is null && player.IsAlive()) _clash = Clashing(player);
         // A head back in its pool has forgotten its taps: they are kept while it clashes.
@@ -127,6 +129,39 @@ public sealed class FightTimeline
         if (_lost[winner] > 0f)
             _output.Hit(new HitSample(Time.FrameCount, Time.Now, winner == 0 ? "player" : "opponent", _lost[winner], _life[winner], _maxLife[winner]));
     }
+
+    // The finishing move that plays, named once when the winner's finishing clip first steps its
+    // component; the pit finish once its camera takes over.
+    private void Finishes(warrior? player, warrior? opponent)
+    {
+        if (!_finishNamed)
+        {
+            if (player?.fatalidad is { Enabled: true } mine) FinishNote("player", "opponent", mine.idFatalitie);
+            else if (opponent?.fatalidad is { Enabled: true } theirs) FinishNote("opponent", "player", theirs.idFatalitie);
+        }
+        if (_pitNamed || estadoJuego.estJuego.AliveOrNull()?.pitFatalityScript is not { Enabled: true } pit) return;
+        _pitNamed = _finishNamed = true;
+        string victim = pit.victima is { } v && player.IsAlive() && v == player!.Transform ? "player" : "opponent";
+        _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "finish", $"{(victim == "player" ? "opponent" : "player")}: the pit finishing move on the {victim}", NoteStamp.GameTime));
+    }
+
+    private bool _finishNamed, _pitNamed;
+
+    private void FinishNote(string role, string victim, int move)
+    {
+        _finishNamed = true;
+        string name = s_finishNames.TryGetValue(move, out var words) ? words : "a finishing move";
+        _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "finish",
+            $"{role}: finishing move {move.ToString(System.Globalization.CultureInfo.InvariantCulture)} ({name}) on the {victim}", NoteStamp.GameTime));
+    }
+
+    private static readonly Dictionary<int, string> s_finishNames = new()
+    {
+        [0] = "decapitation",
+        [1] = "flying decapitation",
+        [10] = "quartering",
+        [14] = "throw and tear",
+    };
 
     // A head that flies is reported once, when it leaves its origin.
     private void Beams(string role, warrior? w)

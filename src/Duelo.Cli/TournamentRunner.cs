@@ -44,6 +44,8 @@ public sealed class TournamentRunner : RunPlan
             return $"--opponent {opponent} cannot be used with --mode tournament: the tournament's waves are the opponents.";
         if (_fight.RunFight is int fight)
             return $"--run-fight {fight} cannot be used with --mode tournament: the tournament is no arcade run.";
+        if (_fight.Stage is int stage)
+            return $"--stage {stage} cannot be used with --mode tournament: the tournament has its own arena.";
         return _fight.Problem();
     }
 

@@ -32,8 +32,8 @@ public static class AppStateObjects
             app.vidUnlock = true;
             // Until the player moves a control, the layout is the one the options screen was authored with.
             app.defaultControls = true;
-            // Finishing moves are not in the game yet: the deciding knockout goes to the result.
-            app.shadowFinishC = false;
+            // The deciding knockout opens the finish window.
+            app.shadowFinishC = true;
             app.fatalitySounds = fatality;
             app.anunciador = announcer;
             app.interstitailScript = interstitial;

@@ -63,8 +63,32 @@ public static class FinishingMoveContent
             clip.SetComponentEnabled<fatalidad>(StepTimes[i], true);
         }
         if (steps == StepTimes.Length) clip.Call(StepTimes[^1] - QuarterLead, nameof(fatalidad.QuarterNextStep));
+        AddVictimAnimations(c);
         c.AddTransition(FighterAnimations.Idle, FinishState, t => t.WhenBool(warrior.FinishBool))
          .AddTransition(FinishState, FighterAnimations.Idle, t => t.WhenBool(warrior.FinishBool, false));
+    }
+
+    /// <summary>The victim's states, by the bool or trigger a move sets on it, first the one that wins.</summary>
+    public static readonly (string State, string Parameter, bool Trigger, float Length, bool Loop)[] VictimStates =
+    [
+        // The collapse ends every move that fells the victim, so it overrides the others.
+        ("veDesplomar", fatalidad.CollapseBool, false, 0.9f, false),
+        ("veFalling", "falling", true, 0.8f, true),
+        ("veFatalityTipa3", "fatalityTipa3", false, 1.0f, true),
+        ("veFatality2", "fatality2", false, 0.8f, false),
+        ("veFatality", "fatality", false, 0.8f, false),
+    ];
+
+    // Each victim state is reached from any state while its bool holds (or once its trigger
+    // fires) and is held on its last frame: the victim stays as the move left it.
+    private static void AddVictimAnimations(AnimatorController c)
+    {
+        foreach (var (state, parameter, trigger, length, loop) in VictimStates)
+        {
+            c.AddState(state, state, length, loop);
+            if (trigger) c.AddAnyStateTransition(state, t => t.WhenTrigger(parameter));
+            else c.AddAnyStateTransition(state, t => t.WhenBool(parameter));
+        }
     }
 
     /// <summary>

@@ -48,6 +48,7 @@ public static class VersusFightStart
     {
         SceneManager.LoadNow(GameContent.MainScene);
         Choose(choices);
+        FirstFrameShuffle();
         beforeFight?.Invoke();
         SceneManager.LoadNow(FightScene());
     }
@@ -77,6 +78,7 @@ public static class VersusFightStart
             if (app.IsAlive() && app.idModoDeJuego == GameModes.Arcade) run.times++;
         }
         if (app.IsAlive()) app.levelToLoad = FightScene();
+        FirstFrameShuffle();
         beforeFight?.Invoke();
         SceneManager.LoadNow(FightScene());
     }
@@ -85,6 +87,18 @@ public static class VersusFightStart
     public static string FightScene() =>
         estadoApp.estApp?.idModoDeJuego == GameModes.Survival ? GameContent.SurvivalScene : GameContent.VersusScene;
 
+
+    // The arcade run shuffles its rosters and stage order at its first frame, which a player
+    // always lives through in the first scene; a fight opened before any frame has run gets that
+    // shuffle here, so the fight scene is built for the stage it is then fought on (the pit
+    // stage's floor) and a last change to the run's state sees the order the fight uses.
+    private static void FirstFrameShuffle()
+    {
+        var run = arcadeMode.arcade;
+        if (!run.IsAlive() || !run.modoArcade || run.activado) return;
+        run.activado = true;
+        run.randomizar();
+    }
 
     private static void Choose(VersusChoices choices)
     {

@@ -36,6 +36,9 @@ public static class VersusScene
 
     private static Template[]? _stages;
 
+    /// <summary>How many stages the scene has: ids 0 to this less one.</summary>
+    public static int StageCount => StageTable.Length;
+
     /// <summary>The name of a stage id's template.</summary>
     public static string StageName(int id) => StageTable[id].Name;
 
@@ -80,6 +83,7 @@ public static class VersusScene
         ground.Layer = PhysicsLayers.Ground;
         ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
+        if (PitStage.Coming()) PitStage.Build(ground, hub);
         BeamWall(-6.45f);
         BeamWall(6.75f);
         EscapeWall("escapeLeft", -6.6f, 0);

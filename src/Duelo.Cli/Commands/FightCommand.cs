@@ -50,6 +50,13 @@ public static class FightCommand
             HelpName = "N",
             CustomParser = static result => OptionValues.WholeNumber(result, FightChoices.RunFightRule),
         };
+        var stage = new Option<int?>("--stage")
+        {
+            Description = $"The stage the fight is fought on, {FightChoices.StageRule.Min} to {FightChoices.StageRule.Max} (default: the arcade run's next stage); "
+                + $"stage {Content.PitStage.Id} has the pit, where a special hit in the finish window throws the beaten fighter in. Not with --mode {FightChoices.BossModeName} or {Core.GameModes.RandomBossStage}.",
+            HelpName = "ID",
+            CustomParser = static result => OptionValues.WholeNumber(result, FightChoices.StageRule),
+        };
         var driver = new DriverOptionSymbols("Let the runner drive the player's side (the default without --inputs).");
 
         var command = new Command("fight",
@@ -58,7 +65,7 @@ public static class FightCommand
             + "clashes and time-outs as they happen and then what was set up: both fighters, the result, "
             + "the stage and the opponent's values; with --json, the same as one JSON object per line.")
         {
-            player, opponent, mode, runFight, world,
+            player, opponent, mode, runFight, world, stage,
         };
         driver.AddTo(command);
         var ads = new AdOptionSymbols();
@@ -68,7 +75,8 @@ public static class FightCommand
             var d = driver.Read(parse);
             var chosen = parse.GetValue(mode);
             var fight = new FightOptions(parse.GetValue(player), parse.GetValue(opponent), chosen?.Id,
-                d.Autopilot, d.InputsFile, d.RecordFile, parse.GetValue(runFight), chosen?.Boss ?? false, parse.GetValue(world));
+                d.Autopilot, d.InputsFile, d.RecordFile, parse.GetValue(runFight), chosen?.Boss ?? false, parse.GetValue(world),
+                parse.GetValue(stage));
             return Execute(fight, global.Read(parse) with { Ads = ads.Read(parse) }, output, error);
         }));
         return command;

@@ -272,7 +272,7 @@ public sealed partial class fatalidad
     public void activarVictory()
     {
         var screen = healthBar.healthB.AliveOrNull()?.winLoseScreen;
-        if (screen.IsAlive() && !screen.ActiveSelf) screen.SetActive(true);
+        if (screen.IsAlive() && !screen.ActiveSelf) KnockoutSteps.ShowResult(screen);
     }
 
     /// <summary>

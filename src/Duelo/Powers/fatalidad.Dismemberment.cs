@@ -96,6 +96,7 @@ public sealed partial class fatalidad
     /// <summary>The dismemberment at the pit's bottom; the move then ends after <see cref="PitPose"/> seconds.</summary>
     public void fatalidadPit()
     {
+        Step(nameof(fatalidadPit));
         normalidadPose = PitPose;
         Dismember();
     }

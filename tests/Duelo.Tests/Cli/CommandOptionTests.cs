@@ -46,6 +46,11 @@ public class CommandOptionTests
         { ["tutorial", "--record", "{file}"], "cannot be used with tutorial: the panels are closed by their on-screen button" },
         { ["tutorial", "--frames", "x"], "--frames accepts a whole number of frames from 0 to 1000000 (got 'x')." },
         { ["fight", "--mode", "bosses"], "--mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'bosses')." },
+        { ["fight", "--stage", "8"], "--stage accepts a stage id from 0 to 7, 6 the one with the pit (got '8')." },
+        { ["fight", "--stage", "pit"], "--stage accepts a stage id from 0 to 7, 6 the one with the pit (got 'pit')." },
+        { ["fight", "--mode", "tournament", "--stage", "6"], "--stage 6 cannot be used with --mode tournament: the tournament has its own arena." },
+        { ["fight", "--mode", "boss", "--stage", "6"], "--stage 6 cannot be used with --mode boss: a boss fight has its own arena." },
+        { ["fight", "--mode", "12", "--stage", "1"], "--stage 1 cannot be used with --mode 12: the random boss stage draws its own stage." },
     };
 
     [Theory]

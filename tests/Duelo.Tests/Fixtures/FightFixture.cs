@@ -97,8 +97,13 @@ internal sealed class FightFixture : IDisposable
     /// fighters' public damage entry (<see cref="KnockOut"/>, <see cref="Round"/>), with the
     /// finishing moves on or off.
     /// </summary>
-    public static FightFixture Knockout(bool finishingMoves = false, int player = 0, int opponent = 1, int mode = 2, ulong seed = VersusSeed) =>
-        Versus(mode, player, opponent, seed, (app, _) => app.shadowFinishC = finishingMoves);
+    public static FightFixture Knockout(bool finishingMoves = false, int player = 0, int opponent = 1, int mode = 2, ulong seed = VersusSeed,
+        Action<estadoApp, arcadeMode>? before = null) =>
+        Versus(mode, player, opponent, seed, (app, run) =>
+        {
+            app.shadowFinishC = finishingMoves;
+            before?.Invoke(app, run);
+        });
 
     /// <summary>
     /// A headless arena for hit tests: ground, the fight's layer matrix, the app state, the

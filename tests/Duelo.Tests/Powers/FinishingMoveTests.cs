@@ -163,15 +163,7 @@ public sealed class FinishingMoveTests
     public void A_finishing_move_started_from_the_window_reaches_the_result_screen(int player)
     {
         using var fight = Open(player: player);
-        FightFixture.Place(fight.Player, 0.85f, 0.1f);
-        FightFixture.Place(fight.Opponent, 0f, 0.1f);
-        var s = fight.Player.Transform.LocalScale;
-        fight.Player.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
-        Engine.RunFrame();
-        FightFixture.Place(fight.Player, 0.85f, 0.1f);
-        Engine.RunFrame();
-        Assert.True(fight.Window.fatalityButton!.ActiveSelf, "the button never showed");
-        fight.Window.fatalityButton.Get<UiButton>()!.Press();
+        PressInBand(fight);
 
         Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 1200), "the result never showed");
         Assert.Equal(1, FightFixture.Count("it's over"));
@@ -182,6 +174,35 @@ public sealed class FinishingMoveTests
         if (move is 0 or 1) Assert.False(victim.headPosition!.ActiveSelf);
         else if (move == 10) Assert.False(victim.cuerpo!.ActiveSelf);
         else Assert.False(fight.Opponent.Owner.ActiveSelf);
+    }
+
+    // The winner stands inside the band facing the opponent, and the button is pressed.
+    private static void PressInBand(FightFixture fight)
+    {
+        FightFixture.Place(fight.Player, 0.85f, 0.1f);
+        FightFixture.Place(fight.Opponent, 0f, 0.1f);
+        var s = fight.Player.Transform.LocalScale;
+        fight.Player.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+        Engine.RunFrame();
+        FightFixture.Place(fight.Player, 0.85f, 0.1f);
+        Engine.RunFrame();
+        Assert.True(fight.Window.fatalityButton!.ActiveSelf, "the button never showed");
+        fight.Window.fatalityButton.Get<UiButton>()!.Press();
+    }
+
+    [Theory]
+    [InlineData(0, "veFatality", "veFatality")]
+    [InlineData(1, "veFatality2", "veDesplomar")]
+    public void The_victim_plays_the_clip_of_what_the_move_did_to_it_and_ends_in_it(int player, string first, string last)
+    {
+        using var fight = Open(player: player);
+        PressInBand(fight);
+        var victim = fight.Opponent;
+        Assert.True(Engine.RunUntil(() => victim.clipActual() == first, 600), $"the victim never played {first}");
+        float start = Time.Now;
+        Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 1200), "the result never showed");
+        Assert.Equal(last, victim.clipActual());
+        Assert.True(Time.Now - start > 5f);
     }
 }
 

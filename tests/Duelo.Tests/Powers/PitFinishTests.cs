@@ -1,3 +1,4 @@
+using Duelo.Content;
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Powers;
@@ -82,6 +83,72 @@ public sealed class PitFinishTests
         FightFixture.RunUntil(bottom, fatalidad.PitPose - Frame);
         Assert.Equal(0, FightFixture.Count("it's over"));
         FightFixture.RunUntil(bottom, fatalidad.PitPose + Frame);
+        Assert.Equal(1, FightFixture.Count("it's over"));
+    }
+
+    // A won match on the given stage with finishing moves on, run until the player's finish window opens.
+    private static FightFixture WindowOn(int stage)
+    {
+        var fight = FightFixture.Knockout(finishingMoves: true, player: 2, opponent: 0,
+            before: (_, run) => run.escenrioPos = Array.IndexOf(run.escenarios, stage));
+        float first = fight.Round(playerFalls: false);
+        FightFixture.RunUntil(first, 6.5f);
+        fight.Round(playerFalls: false);
+        Assert.True(Engine.RunUntil(() => fight.Window.Enabled, 600), "the window never opened");
+        return fight;
+    }
+
+    [Theory]
+    [InlineData(PitStage.Id, true)]
+    [InlineData(3, false)]
+    public void Only_the_pit_stage_opens_the_floor_in_front_of_the_fighters_onto_a_bottom_far_below(int stage, bool pit)
+    {
+        using var fight = WindowOn(stage);
+        Assert.Equal(stage, fight.SetUp.idStage);
+        Assert.Equal(pit, fight.Hub.pitFatality);
+        var floor = SceneObject.Find("suelo")!;
+        var box = floor.Get<BoxCollider>()!;
+        float front = floor.Transform.Position.Z - box.Size.Z / 2f;
+        var bottom = SceneObject.Find(PitStage.BottomName);
+        if (!pit)
+        {
+            Assert.True(front < -1.5f);
+            Assert.Null(bottom);
+            return;
+        }
+        Assert.Equal(PitStage.FrontEdgeZ, front, 3);
+        Assert.True(front > FightFixture.Depth - 0.5f && front < FightFixture.Depth - 0.25f, "the fighters' line stands on the floor");
+        Assert.NotNull(bottom!.Get<detectorVictima>());
+        Assert.Equal(PitStage.BottomY, bottom.Transform.Position.Y + bottom.Get<BoxCollider>()!.Size.Y / 2f, 3);
+    }
+
+    [Fact]
+    public void A_launching_hit_in_the_window_throws_the_opponent_down_the_pit_to_its_bottom_and_the_result()
+    {
+        using var fight = WindowOn(PitStage.Id);
+        var pit = fight.Hub.pitFatalityScript!;
+        var victim = fight.Opponent;
+        // A second into the window the next hit on the stunned opponent counts.
+        Assert.True(Engine.RunUntil(() => victim.salud!.idPain == 1, 120), "the window never armed the opponent's pain");
+        FightFixture.Strike(victim, HitProtocol.SpecialHit2);
+        Assert.True(victim.salud!.desplomado);
+        Assert.False(fight.Window.desabilitado);
+        Assert.True(Engine.RunUntil(() => pit.Enabled, 60), "the pit camera never started");
+        float start = Time.Now;
+
+        // It falls past the arena's floor, pushed in front of it, and lands on the bottom.
+        Assert.True(Engine.RunUntil(() => victim.Transform.Position.Y < -10f, 60 * 10), "the opponent never fell into the pit");
+        Assert.True(victim.Transform.Position.Z < PitStage.FrontEdgeZ);
+        Assert.True(Engine.RunUntil(() => pit.crater!.ActiveSelf, 60 * 30), "the opponent never reached the bottom");
+        float landed = Time.Now;
+        Assert.InRange(landed - start, cameraFighters.FallDelay, 20f);
+        Assert.InRange(victim.Transform.Position.Y, PitStage.BottomY - 0.5f, PitStage.BottomY + 1.5f);
+        Assert.Equal((BodyConstraints)114, victim.body!.Constraints);
+        Assert.Equal(fatalidad.PitPose, fight.Player.fatalidad!.normalidadPose);
+        Assert.False(pit.reproductorScrem!.IsPlaying);
+
+        Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 60 * 15), "no result screen");
+        Assert.InRange(Time.Now - landed, fatalidad.PitPose + fatalidad.VictoryDelay - Frame, fatalidad.PitPose + fatalidad.VictoryDelay + 2 * Frame);
         Assert.Equal(1, FightFixture.Count("it's over"));
     }
 }

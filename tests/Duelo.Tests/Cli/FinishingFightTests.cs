@@ -1,0 +1,67 @@
+using Duelo.Cli;
+using Duelo.Content;
+using Duelo.Tests.Core.AppState;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>
+/// With finishing moves on, <c>duelo fight</c> plays the finish window: the winner's finishing
+/// move runs on the beaten fighter, the timeline names it, and the result screen follows it.
+/// </summary>
+public class FinishingFightTests
+{
+    private static string Fight(FightOptions fight, ulong seed)
+    {
+        using var folder = new TempDataFolder();
+        var output = new StringWriter { NewLine = "\n" };
+        var result = FightRunner.Run(fight, new RunnerOptions(seed, folder.Path), output);
+        string text = output.ToString();
+        Assert.True(result.ExitCode == 0, text[^Math.Min(text.Length, 2000)..]);
+        Assert.Contains(", 0 errors", text);
+        return text;
+    }
+
+    // The lines appear in this order, each after the one before.
+    private static void InOrder(string text, params string[] lines)
+    {
+        int at = 0;
+        foreach (var line in lines)
+        {
+            int found = text.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, $"'{line}' not found after position {at}");
+            at = found + line.Length;
+        }
+    }
+
+    [Theory]
+    [InlineData(0, "finishing move 0 (decapitation)", "fatalitie1", null)]
+    [InlineData(1, "finishing move 1 (flying decapitation)", "fatalitie2", null)]
+    [InlineData(2, "finishing move 10 (quartering)", "fatalitie10", null)]
+    [InlineData(3, "finishing move 14 (throw and tear)", "fatalitieTipa3Begin", "fatalitieTipa3End")]
+    public void The_autopilot_walks_in_and_finishes_the_beaten_opponent_then_the_result_shows(int player, string named, string first, string? last)
+    {
+        string text = Fight(new FightOptions(Player: player, Autopilot: true), seed: 1);
+        InOrder(text, "knockout: opponent beaten", "finish window: open: player performs", "ui: button fatalityButton pressed",
+            $"finishing move: {first}", $"player: {named} on the opponent", last is null ? "" : $"finishing move: {last}", "announcer: it's over", "knockout: result shown", "result: the player won the match");
+    }
+
+    [Fact]
+    public void The_computer_that_beats_the_player_may_finish_it()
+    {
+        string text = Fight(new FightOptions(Autopilot: true, RunFight: 8), seed: 7);
+        InOrder(text, "knockout: player beaten", "knockout: opponent's finishing decision 1", "finish window: open: opponent performs",
+            "finishing move: fatalitie1", "opponent: finishing move 0 (decapitation) on the player", "knockout: result shown",
+            "result: the opponent won the match");
+    }
+
+    [Fact]
+    public void On_the_pit_stage_a_launching_super_move_throws_the_opponent_into_the_pit()
+    {
+        string text = Fight(new FightOptions(Player: 2, Autopilot: true, Stage: PitStage.Id), seed: 1);
+        InOrder(text, "finish window: open: player performs", "player: super move 2 landed", "reaction activarPitFatality",
+            "player: the pit finishing move on the opponent", "audio: play kumas_scream", "finishing move: fatalidadPit",
+            "announcer: it's over", "knockout: result shown", "result: the player won the match");
+        Assert.Contains($"stage: {PitStage.Id} volcan(Clone)", text);
+        Assert.DoesNotContain("fatalityButton pressed", text);
+    }
+}
