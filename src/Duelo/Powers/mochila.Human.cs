@@ -19,10 +19,17 @@ public sealed partial class mochila
     /// <summary>The ally's phases.</summary>
     public const int RunIn = 0, RunOut = 1, Idle = 3;
 
+    // The owner's own launch point while an ally lends its own.
+    private Transform? ownerHand;
+
     protected override void OnEnable()
     {
         if (idAnimal != Human) return;
-        if (war.IsAlive() && podPosition is not null) war.podPosition = podPosition;
+        if (war.IsAlive() && podPosition is not null)
+        {
+            ownerHand ??= war.podPosition;
+            war.podPosition = podPosition;
+        }
         idHumanoActions = RunIn;
         matar = false;
         bool positive = OwnerPositive();
@@ -104,5 +111,7 @@ public sealed partial class mochila
         corriendo = false;
         Owner.SetActive(false);
         terminarPerro();
+        // The owner's powers start from its own hand again, not where the ally left.
+        if (war.IsAlive() && ownerHand is not null && war.podPosition == podPosition) war.podPosition = ownerHand;
     }
 }
