@@ -12,7 +12,7 @@ public sealed class FinishingMoveTests
     private const float Frame = 0.03f;
 
     // A best-of-three won by the player with finishing moves on, run until the window is open.
-    private static FightFixture Open(int player = 0, int opponent = 1)
+    internal static FightFixture Open(int player = 0, int opponent = 1)
     {
         var fight = FightFixture.Knockout(finishingMoves: true, player: player, opponent: opponent);
         fight.Hud.probabilidadesFinalAtack = [1];
