@@ -23,6 +23,20 @@ public sealed class FinishingMoveTests
         return fight;
     }
 
+    // The player's fighter stands inside the band, faces the loser and presses the window's button.
+    internal static void PressFinish(FightFixture fight)
+    {
+        FightFixture.Place(fight.Player, 0.85f, 0.1f);
+        FightFixture.Place(fight.Opponent, 0f, 0.1f);
+        var s = fight.Player.Transform.LocalScale;
+        fight.Player.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+        Engine.RunFrame();
+        FightFixture.Place(fight.Player, 0.85f, 0.1f);
+        Engine.RunFrame();
+        Assert.True(fight.Window.fatalityButton!.ActiveSelf, "the button never showed");
+        fight.Window.fatalityButton.Get<UiButton>()!.Press();
+    }
+
     private static void Step(fatalidad move)
     {
         move.Enabled = false;
@@ -163,15 +177,7 @@ public sealed class FinishingMoveTests
     public void A_finishing_move_started_from_the_window_reaches_the_result_screen(int player)
     {
         using var fight = Open(player: player);
-        FightFixture.Place(fight.Player, 0.85f, 0.1f);
-        FightFixture.Place(fight.Opponent, 0f, 0.1f);
-        var s = fight.Player.Transform.LocalScale;
-        fight.Player.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
-        Engine.RunFrame();
-        FightFixture.Place(fight.Player, 0.85f, 0.1f);
-        Engine.RunFrame();
-        Assert.True(fight.Window.fatalityButton!.ActiveSelf, "the button never showed");
-        fight.Window.fatalityButton.Get<UiButton>()!.Press();
+        PressFinish(fight);
 
         Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 1200), "the result never showed");
         Assert.Equal(1, FightFixture.Count("it's over"));

@@ -22,20 +22,6 @@ public sealed class FinishingMoveVariantTests
 
     private static int Explosions() => Component.FindAll<explotions>().Count(e => e.Owner.Name == "misilExplotion(Clone)");
 
-    // The player's fighter stands inside the band, faces the loser and presses the window's button.
-    private static void PressFinish(FightFixture fight)
-    {
-        FightFixture.Place(fight.Player, 0.85f, 0.1f);
-        FightFixture.Place(fight.Opponent, 0f, 0.1f);
-        var s = fight.Player.Transform.LocalScale;
-        fight.Player.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
-        Engine.RunFrame();
-        FightFixture.Place(fight.Player, 0.85f, 0.1f);
-        Engine.RunFrame();
-        Assert.True(fight.Window.fatalityButton!.ActiveSelf, "the button never showed");
-        fight.Window.fatalityButton.Get<UiButton>()!.Press();
-    }
-
     public static TheoryData<int, string> Endings => new()
     {
         { 4, "" }, { 5, "" }, { 6, "" }, { 7, "" }, { 8, "" }, { 9, "" }, { 10, "" }, { 11, "" }, { 12, "" }, { 13, "" },
@@ -70,7 +56,7 @@ public sealed class FinishingMoveVariantTests
         }
         int id = move.idFatalitie;
         Assert.Equal(FinishingMoveContent.MoveOf(player), id);
-        PressFinish(fight);
+        FinishingMoveTests.PressFinish(fight);
 
         Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 1500), "the result never showed");
         Assert.Equal(1, FightFixture.Count("it's over"));
