@@ -87,6 +87,11 @@ public sealed class CompanionTests
         FightFixture.RunUntil(petted, mochila.SeatTime + 0.05f);
         Assert.Equal(new Vector3(mochila.PettingChargeSpeed, 0f, 0f), dog.cuerpo.Velocity);
         Assert.True(dog.spActive);
+        // In arcade mode the computer aims its dodge at the charging dog until the charge ends.
+        Assert.Same(dog.Transform, fight.Ai.superPower);
+        FightFixture.RunUntil(petted, mochila.SeatTime + mochila.ChargeTime + 0.1f);
+        Assert.Null(fight.Ai.superPower);
+        Assert.False(dog.spActive);
     }
 
     [Fact]
