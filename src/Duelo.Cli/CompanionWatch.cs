@@ -5,9 +5,9 @@ using Duelo.Powers;
 namespace Duelo.Cli;
 
 /// <summary>
-/// Prints what the fighters' companions do: a dog's pose as it changes (following, running,
-/// turning, charging, sitting, finishing, sad) with its x, and each human ally that comes in,
-/// strikes and leaves.
+/// Prints what the fighters' companions do: a dog's pose as it changes (following its owner,
+/// charging, sitting, finishing, sad) with its x, and each human ally that comes in, strikes and
+/// leaves.
 /// </summary>
 internal sealed class CompanionWatch(CommandRun run)
 {
@@ -33,9 +33,7 @@ internal sealed class CompanionWatch(CommandRun run)
 
     private static string DogPose(string state) => state switch
     {
-        "idle" => "standing",
-        "run" => "running",
-        "voltear" => "turning",
+        "idle" or "run" or "voltear" => "following",
         "embestida" => "charging",
         "sentar" => "sitting",
         "finish" => "finishing",

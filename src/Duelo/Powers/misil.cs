@@ -61,14 +61,17 @@ public sealed class misil : Component
         switch (idFatality)
         {
             case 0:
+                Journal.Write(fatalidad.JournalSource, nameof(fatalidad.fatalitie3));
                 fatalityScript.AliveOrNull()?.fatalitie3();
                 Explode(new Vector3(at.X, HitHeight, own.Z - HitFront));
                 break;
             case 1:
+                Journal.Write(fatalidad.JournalSource, nameof(fatalidad.fatalitieKuma));
                 fatalityScript.AliveOrNull()?.fatalitieKuma("fatalityKuma");
                 Explode(new Vector3(at.X, HitHeight, own.Z));
                 break;
             case 2:
+                Journal.Write(fatalidad.JournalSource, nameof(fatalidad.fatalitieKuma));
                 fatalityScript.AliveOrNull()?.fatalitieKuma(fatalidad.CollapseBool);
                 Explode(new Vector3(at.X, own.Y, own.Z));
                 Journal.Write(JournalSource, "golpeado2");
