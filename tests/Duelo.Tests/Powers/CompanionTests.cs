@@ -40,6 +40,9 @@ public sealed class CompanionTests
         Engine.RunFrame();
         Assert.Null(dog.Owner.Transform.Parent);
         Assert.True(dog.cuerpo!.IsKinematic);
+        // Two seconds in, the dog and its light are on the player's shot layer.
+        Assert.Equal(PhysicsLayers.PlayerShot, dog.Owner.Layer);
+        Assert.Equal(PhysicsLayers.PlayerShot, dog.lighSpecialmove!.Layer);
 
         fight.Player.crearPowerScript2!.OnEnablePower();
         Engine.RunFrame();
@@ -121,6 +124,22 @@ public sealed class CompanionTests
         d = owner.Position.X - before;
         target = before + MathF.Sign(d) * mochila.FollowGain * MathF.Abs(d) * Time.PhysicsStep + dog.mainOffset.X;
         Assert.Equal(before + (target - before) / 3f, dog.Transform.Position.X, 4);
+    }
+
+    [Fact]
+    public void A_dog_standing_at_its_owners_x_stays_in_place()
+    {
+        using var fight = FightFixture.Released(player: DogOwner, opponent: 2);
+        var dog = DogOf(fight);
+        Engine.RunFrames(3);
+        var p = dog.Transform.Position;
+        float x = fight.Player.Transform.Position.X;
+        dog.Transform.Position = new Vector3(x, p.Y, p.Z);
+        dog.mainOffset = dog.offset = dog.offset2 = Vector3.Zero;
+        long steps = Time.StepCount;
+        Engine.RunUntil(() => Time.StepCount > steps, 10);
+        Assert.Equal(x, dog.Transform.Position.X);
+        Assert.Equal(0f, dog.interpVelocity);
     }
 
     [Fact]
