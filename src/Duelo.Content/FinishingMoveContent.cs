@@ -34,15 +34,16 @@ public static class FinishingMoveContent
     {
         0 or 1 => 1,
         14 => 2,
-        // One missile, the torso rip and the burning close in their one step.
-        2 or 3 or 4 => 1,
+        // One missile, the torso rip, the burning and the rip after which the victim explodes
+        // itself close in their one step.
+        2 or 3 or 4 or 7 => 1,
         // The gut strike, then its three hits (the third explodes the torso).
         5 => 4,
         // The leg tear then the collapsing decapitation; the dog sits then finishes; two missiles.
         8 or 9 or 13 => 2,
         // Pick-up, lift, three collapses, two delayed ones, then the dismemberment.
         12 => PinhiSteps,
-        // The three hits; the self-explosion's rip, leg tear and decapitation; the strong hits.
+        // The three hits; the strong hits.
         _ => StepTimes.Length,
     };
 

@@ -25,6 +25,12 @@ public static class FinishingMoveVariants
     /// <summary>The gut strike's hit, which restarts the gut pose.</summary>
     public const string HitTrigger = "fatalityHit";
 
+    /// <summary>The object of a fighter that, shown, makes it explode its own torso.</summary>
+    public const string SelfExplosion = "explotarTorso";
+
+    /// <summary>Seconds into the torn victim's pose at which it explodes its own torso.</summary>
+    public const float SelfExplosionTime = 0.8f;
+
     private static Template? s_explosion;
     private static AnimatorController? s_burning;
 
@@ -38,6 +44,8 @@ public static class FinishingMoveVariants
          .AddBool("fatalityPi").AddBool("fatalityKuma").AddTrigger(HitTrigger);
         foreach (var pose in VictimPoses) c.AddState(pose, pose, 1f, loop: true);
         c.AddAnyStateTransition("fatality6", t => t.WhenTrigger(HitTrigger).AllowSelf());
+        // The victim of the self-explosion move bursts by itself, with its own pieces.
+        c.FindState("fatality7")!.Clip.SetChildActive(SelfExplosionTime, SelfExplosion, true);
         for (int i = 0; i < VictimPoses.Length; i++)
         {
             int k = i;
@@ -50,11 +58,15 @@ public static class FinishingMoveVariants
     }
 
     /// <summary>
-    /// Character <paramref name="id"/>'s burning look and, on every other character, extra blood,
-    /// all hidden until it is a victim; and the missiles of its move when its move fires them.
+    /// Character <paramref name="id"/>'s burning look, its self-explosion and, on every other
+    /// character, extra blood, all hidden until it is a victim; and the missiles of its move when
+    /// its move fires them.
     /// </summary>
     public static void AddToFighter(SceneObject root, fatalidad move, int id)
     {
+        var burst = root.CreateChild(SelfExplosion);
+        burst.Add<fatalidadSpecialExplote>(e => e.fatalidadScript = move);
+        burst.SetActive(false);
         var fire = root.CreateChild("fire");
         fire.Transform.LocalPosition = new Vector3(0f, 0.6f, 0f);
         fire.Add<SpriteRenderer>(r => r.Sprite = new Sprite("fireFatality"));

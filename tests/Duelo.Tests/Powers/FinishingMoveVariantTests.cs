@@ -75,11 +75,12 @@ public sealed class FinishingMoveVariantTests
                 Assert.Equal(victim.xtraBlood is not null, victim.xtraBlood?.ActiveSelf == true);
                 break;
             case 7:
-                // The self-explosion move went on to the leg tear and the collapsing decapitation.
+                // The torn victim exploded its own torso, with its own character's pieces.
                 Assert.Equal(8, move.idFatalitie);
                 Assert.True(victim.asignarInverso);
-                Assert.All(victim.gorePiernas, leg => Assert.True(leg.ActiveSelf));
-                Assert.False(victim.headPosition!.ActiveSelf);
+                Assert.Equal(fight.Run.idEnemie, victim.idWarrior);
+                Assert.False(fight.Opponent.Owner.ActiveSelf);
+                Assert.Equal(1, Pieces("cabeza"));
                 break;
             case 8:
                 Assert.All(victim.gorePiernas, leg => Assert.True(leg.ActiveSelf));
