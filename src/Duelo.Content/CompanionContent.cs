@@ -99,7 +99,7 @@ public static class CompanionContent
                 b.UseGravity = false;
                 b.Constraints = BodyConstraints.FreezeRotation;
             });
-            var hand = ally.CreateChild("podPosition").Transform;
+            var hand = ally.CreateChild("manoAliado").Transform;
             hand.LocalPosition = FighterTemplates.HandPosition;
             ally.Add<mochila>(m =>
             {
