@@ -27,6 +27,7 @@ public sealed class FightRunner : RunPlan
     private readonly FightOptions _fight;
     private readonly ResultWatch _result = new();
     private FightTimeline? _timeline;
+    private CompanionWatch? _companions;
     private int _pointsBefore;
     private bool _toResult;
     private int? _stopAt;
@@ -79,6 +80,7 @@ public sealed class FightRunner : RunPlan
             });
         PlayEarlierFights(_fight.RunFight ?? 1);
         _timeline = new FightTimeline(run.Output);
+        _companions = new CompanionWatch(run);
         // Without a frame count the run ends a second after the result screen's tally.
         _toResult = run.Options.Frames is null;
     }
@@ -115,6 +117,7 @@ public sealed class FightRunner : RunPlan
     public override void AfterFrame(CommandRun run)
     {
         _timeline?.AfterFrame();
+        _companions?.AfterFrame();
         if (_opponentValues is null) _opponentValues = OpponentValues();
         if (_toResult && _stopAt is null && _result.TallyDone()) _stopAt = Time.FrameCount + FramesAfterResult;
     }

@@ -89,6 +89,8 @@ public static class FighterAnimations
         SpecialMoveContent.AddAnimations(c);
         FighterTransformLooks.AddAnimations(c);
         FinishingMoveContent.AddAnimations(c, finishSteps);
+        FinishingMoveVariants.AddVictimPoses(c);
+        CompanionContent.AddAnimations(c);
         SpecialAttackTemplates.AddAnimations(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);

@@ -28,7 +28,7 @@ public static class FighterTemplates
     private static FighterRow[] Roster => FighterRoster.Rows;
 
     private static Template[]? _fighters;
-    private static readonly AnimatorController?[] _controllers = new AnimatorController?[4];
+    private static readonly AnimatorController?[] _controllers = new AnimatorController?[FinishingMoveContent.MostSteps + 1];
     private static Template? _sombra, _spark;
 
     /// <summary>The number of character ids.</summary>
@@ -231,6 +231,7 @@ public static class FighterTemplates
             SpecialMoveContent.Add(root, row);
             FighterTransformLooks.AddToFighter(root, id);
             FinishingMoveContent.AddToFighter(root, fighter, id);
+            CompanionContent.AddToFighter(root, fighter, fighter.fatalidad!, launch2, id);
             SpecialAttackTemplates.AddToFighter(root, id);
         });
     }

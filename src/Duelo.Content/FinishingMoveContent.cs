@@ -16,8 +16,8 @@ public static class FinishingMoveContent
     /// <summary>Moves of the finishing clip: the times at which the clip steps the component.</summary>
     public static readonly float[] StepTimes = [0.3f, 1.5f, 2.7f];
 
-    /// <summary>The moves the fighters perform, by character id in turn.</summary>
-    public static readonly int[] Moves = [0, 1, 10, 14];
+    /// <summary>The moves the fighters perform, by character id in turn: every move but 11, which does nothing.</summary>
+    public static readonly int[] Moves = [0, 1, 10, 14, 2, 3, 4, 5, 6, 7, 8, 9, 12, 13];
 
     /// <summary>How early before its last step the strong-hit move is set to quarter.</summary>
     public const float QuarterLead = 0.1f;
@@ -34,8 +34,31 @@ public static class FinishingMoveContent
     {
         0 or 1 => 1,
         14 => 2,
+        // One missile, the torso rip, the burning and the rip after which the victim explodes
+        // itself close in their one step.
+        2 or 3 or 4 or 7 => 1,
+        // The gut strike, then its three hits (the third explodes the torso).
+        5 => 4,
+        // The leg tear then the collapsing decapitation; the dog sits then finishes; two missiles.
+        8 or 9 or 13 => 2,
+        // Pick-up, lift, three collapses, two delayed ones, then the dismemberment.
+        12 => PinhiSteps,
+        // The three hits; the strong hits.
         _ => StepTimes.Length,
     };
+
+    /// <summary>Steps of the pick-up-and-drop move: its eighth dismembers.</summary>
+    public const int PinhiSteps = fatalidad.PinhiLastStep + 1;
+
+    /// <summary>The most steps a finishing clip makes.</summary>
+    public const int MostSteps = PinhiSteps;
+
+    /// <summary>Seconds between the steps of a clip of more than three.</summary>
+    public const float LongStepSpacing = 0.45f;
+
+    /// <summary>When step <paramref name="i"/> of a clip of <paramref name="steps"/> comes.</summary>
+    public static float StepTime(int i, int steps) =>
+        steps <= StepTimes.Length ? StepTimes[i] : StepTimes[0] + i * LongStepSpacing;
 
     /// <summary>Length of the finishing clip.</summary>
     public const float ClipLength = 4f;
@@ -56,11 +79,11 @@ public static class FinishingMoveContent
         // Held on its last frame: a replay would run the move again.
         c.AddState(FinishState, FinishState, ClipLength, loop: false);
         var clip = c.FindState(FinishState)!.Clip;
-        clip.SetComponentEnabled<fatalidad>(StepTimes[0], true);
+        clip.SetComponentEnabled<fatalidad>(StepTime(0, steps), true);
         for (int i = 1; i < steps; i++)
         {
-            clip.SetComponentEnabled<fatalidad>(StepTimes[i] - 0.05f, false);
-            clip.SetComponentEnabled<fatalidad>(StepTimes[i], true);
+            clip.SetComponentEnabled<fatalidad>(StepTime(i, steps) - 0.05f, false);
+            clip.SetComponentEnabled<fatalidad>(StepTime(i, steps), true);
         }
         if (steps == StepTimes.Length) clip.Call(StepTimes[^1] - QuarterLead, nameof(fatalidad.QuarterNextStep));
         AddVictimAnimations(c);
@@ -122,6 +145,7 @@ public static class FinishingMoveContent
             f.bigBlood = s_bigBlood ??= BigBlood();
         });
         fighter.fatalidad = move;
+        FinishingMoveVariants.AddToFighter(root, move, id);
         if (move.idFatalitie == 1) AddHeadCatch(root, fighter);
     }
 

@@ -64,6 +64,7 @@ public static class VersusScene
         var hub = BuildHub();
         HitEffectObjects.BuildOnHub(hub);
         EffectTemplates.BuildGoreTables(hub);
+        FinishingMoveVariants.AddToHub(hub);
         var music = BuildPools();
 
         OpponentAi.Build(HudObjects.Build());

@@ -102,12 +102,12 @@ public sealed partial class fatalidad
                 AimMissile(misil2);
                 if (!decapitar)
                 {
-                    misil?.SetActive(true);
+                    LaunchMissile(misil);
                     decapitar = true;
                 }
                 else
                 {
-                    misil2?.SetActive(true);
+                    LaunchMissile(misil2);
                 }
                 break;
             case 14:
@@ -129,10 +129,16 @@ public sealed partial class fatalidad
 
     private static void Step(string routine) => Journal.Write(JournalSource, routine);
 
+    // A fighter without the missile ends the move after its pose instead.
     private void LaunchMissile(SceneObject? missile)
     {
         AimMissile(missile);
-        missile?.SetActive(true);
+        if (missile.AliveOrNull()?.Get<Duelo.Powers.misil>() is null)
+        {
+            Schedule(nameof(normalidad), normalidadPose);
+            return;
+        }
+        missile!.SetActive(true);
     }
 
     // A missile takes the winning side, which sets its flight.

@@ -12,7 +12,7 @@ public sealed class FinishingMoveTests
     private const float Frame = 0.03f;
 
     // A best-of-three won by the player with finishing moves on, run until the window is open.
-    private static FightFixture Open(int player = 0, int opponent = 1)
+    internal static FightFixture Open(int player = 0, int opponent = 1)
     {
         var fight = FightFixture.Knockout(finishingMoves: true, player: player, opponent: opponent);
         fight.Hud.probabilidadesFinalAtack = [1];
@@ -21,6 +21,20 @@ public sealed class FinishingMoveTests
         fight.Round(playerFalls: false);
         Assert.True(Engine.RunUntil(() => fight.Window.Enabled, 600), "the window never opened");
         return fight;
+    }
+
+    // The player's fighter stands inside the band, faces the loser and presses the window's button.
+    internal static void PressFinish(FightFixture fight)
+    {
+        FightFixture.Place(fight.Player, 0.85f, 0.1f);
+        FightFixture.Place(fight.Opponent, 0f, 0.1f);
+        var s = fight.Player.Transform.LocalScale;
+        fight.Player.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+        Engine.RunFrame();
+        FightFixture.Place(fight.Player, 0.85f, 0.1f);
+        Engine.RunFrame();
+        Assert.True(fight.Window.fatalityButton!.ActiveSelf, "the button never showed");
+        fight.Window.fatalityButton.Get<UiButton>()!.Press();
     }
 
     private static void Step(fatalidad move)
@@ -163,7 +177,7 @@ public sealed class FinishingMoveTests
     public void A_finishing_move_started_from_the_window_reaches_the_result_screen(int player)
     {
         using var fight = Open(player: player);
-        PressInBand(fight);
+        PressFinish(fight);
 
         Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 1200), "the result never showed");
         Assert.Equal(1, FightFixture.Count("it's over"));
@@ -176,27 +190,13 @@ public sealed class FinishingMoveTests
         else Assert.False(fight.Opponent.Owner.ActiveSelf);
     }
 
-    // The winner stands inside the band facing the opponent, and the button is pressed.
-    private static void PressInBand(FightFixture fight)
-    {
-        FightFixture.Place(fight.Player, 0.85f, 0.1f);
-        FightFixture.Place(fight.Opponent, 0f, 0.1f);
-        var s = fight.Player.Transform.LocalScale;
-        fight.Player.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
-        Engine.RunFrame();
-        FightFixture.Place(fight.Player, 0.85f, 0.1f);
-        Engine.RunFrame();
-        Assert.True(fight.Window.fatalityButton!.ActiveSelf, "the button never showed");
-        fight.Window.fatalityButton.Get<UiButton>()!.Press();
-    }
-
     [Theory]
     [InlineData(0, "veFatality", "veFatality")]
     [InlineData(1, "veFatality2", "veDesplomar")]
     public void The_victim_plays_the_clip_of_what_the_move_did_to_it_and_ends_in_it(int player, string first, string last)
     {
         using var fight = Open(player: player);
-        PressInBand(fight);
+        PressFinish(fight);
         var victim = fight.Opponent;
         Assert.True(Engine.RunUntil(() => victim.clipActual() == first, 600), $"the victim never played {first}");
         float start = Time.Now;

@@ -75,7 +75,7 @@ public sealed partial class saludWarrior
     public void perroResignacion()
     {
         if (idPerro != 1) return;
-        if (war?.perroMochi is { } companion) companion.idAction = 6;
+        if (war?.fatalidad?.perro is { } companion) companion.idAction = 6;
     }
 
     private void soltar(int i)

@@ -1,0 +1,117 @@
+namespace Duelo.Powers;
+
+// The human ally: in from the arena's edge on the owner's facing side, one strike past the
+// owner, a pause, out again, gone.
+public sealed partial class mochila
+{
+    /// <summary>Where the ally enters: this far out on x, at this height.</summary>
+    public const float AllyEntryX = 12f, AllyEntryHeight = 2f;
+
+    /// <summary>The depth the ally keeps.</summary>
+    public const float AllyDepth = 1.5f;
+
+    /// <summary>How far past its owner the ally runs before it strikes.</summary>
+    public const float StrikePast = 0.25f;
+
+    /// <summary>Seconds from the strike to the run out, then to the first stop, then to leaving.</summary>
+    public const float StrikePause = 1.5f, RunOutTime = 2f, LeaveTime = 1f;
+
+    /// <summary>The ally's phases.</summary>
+    public const int RunIn = 0, RunOut = 1, Idle = 3;
+
+    // The owner's own launch point while an ally lends its own.
+    private Transform? ownerHand;
+
+    protected override void OnEnable()
+    {
+        if (idAnimal != Human) return;
+        if (war.IsAlive() && podPosition is not null)
+        {
+            ownerHand ??= war.podPosition;
+            war.podPosition = podPosition;
+        }
+        idHumanoActions = RunIn;
+        matar = false;
+        bool positive = OwnerPositive();
+        idVolteo = positive ? 0 : 1;
+        voltear = positive;
+        Transform.Position = new Vector3(positive ? AllyEntryX : -AllyEntryX, AllyEntryHeight, Transform.Position.Z);
+    }
+
+    private void HumanFrame()
+    {
+        var p = Transform.Position;
+        Transform.Position = new Vector3(p.X, p.Y, AllyDepth);
+        resta = p.X - OwnerX();
+        switch (idHumanoActions)
+        {
+            case RunIn:
+                corriendo = true;
+                humanoActions();
+                Run(voltear ? scalax : -scalax, voltear ? -interpVelocity : interpVelocity);
+                bool past = idVolteo == 0 ? resta < -StrikePast : resta > StrikePast;
+                if (past && !matar) Strike();
+                break;
+            case RunOut:
+                corriendo = true;
+                Run(voltear ? -scalax : scalax, voltear ? interpVelocity : -interpVelocity);
+                break;
+        }
+        animator?.SetBool("corriendo", corriendo);
+        animator?.SetBool("suelo", true);
+    }
+
+    private void Run(float scaleX, float speed)
+    {
+        var s = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(scaleX, s.Y, s.Z);
+        if (cuerpo is not null) cuerpo.Velocity = new Vector3(speed, 0f, 0f);
+    }
+
+    private void Strike()
+    {
+        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        matar = true;
+        corriendo = false;
+        voltear = OwnerPositive();
+        var s = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(voltear ? scalax : -scalax, s.Y, s.Z);
+        if (Owner.Name == TableAllyName)
+        {
+            // An empty table draws nothing: no strike shows, the sequence goes on.
+            int pick = posibilidadesMilico.Length == 0 ? -1 : posibilidadesMilico[Rng.Range(0, posibilidadesMilico.Length)];
+            if (pick == 1) animator?.SetTrigger("superMove2");
+            else if (pick == 0) animator?.SetTrigger("superMove");
+        }
+        else
+        {
+            animator?.SetTrigger("superMove");
+        }
+        idHumanoActions = Idle;
+        Schedule(nameof(arrancar), StrikePause);
+    }
+
+    /// <summary>The ally runs off.</summary>
+    public void arrancar()
+    {
+        idHumanoActions = RunOut;
+        Schedule(nameof(desactivarHuman), RunOutTime);
+    }
+
+    /// <summary>The ally stops running for a frame.</summary>
+    public void desactivarHuman()
+    {
+        corriendo = false;
+        Schedule(nameof(desactivarHuman2), LeaveTime);
+    }
+
+    /// <summary>The ally leaves play and its owner may use its big moves again.</summary>
+    public void desactivarHuman2()
+    {
+        corriendo = false;
+        Owner.SetActive(false);
+        terminarPerro();
+        // The owner's powers start from its own hand again, not where the ally left.
+        if (war.IsAlive() && ownerHand is not null && war.podPosition == podPosition) war.podPosition = ownerHand;
+    }
+}
