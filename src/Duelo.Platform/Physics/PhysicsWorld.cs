@@ -376,7 +376,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < s_active.Count; i++)
         {
             var c = s_active[i];
-            if (!ContactTracker.TakesPart(c) || (c.IsTrigger && !includeTriggers)) continue;
+            if ((c.IsTrigger && !includeTriggers) || !ContactTracker.TakesPart(c)) continue;
             if ((layerMask & (1 << c.Owner.Layer)) == 0) continue;
             c.GetShape(out var shape);
             if (!Shapes.RayMeetsBounds(shape, ray.Origin, inverseDir, best is null ? maxDistance : bestDistance, RayBoundsMargin)) continue;

@@ -305,6 +305,40 @@ public sealed class SceneryTests
 
     private static float Frac(float v) => v - MathF.Truncate(v);
 
+    [Fact]
+    public void Scenery_frames_allocate_nothing_once_running()
+    {
+        var (b, camera) = ScrollScene(s =>
+        {
+            s.idScroll = 3;
+            s.iniciarMovimiento = true;
+        }, layers: 6);
+        camera.Get<Camera>()!.FieldOfView = 40f;
+        camera.Add<ImprovisedOcclusionCulling>();
+        var wall = SceneObject.Create("wall");
+        wall.Transform.Position = new Vector3(0f, 0f, 45f);
+        wall.Add<BoxCollider>(c => c.Size = new Vector3(200f, 40f, 1f));
+        var terrain = SceneObject.Create("terrain");
+        terrain.Add<Terrain>(t => t.Data = new TerrainData("ground", new Vector3(10f, 1f, 10f)));
+        terrain.Add<InfiniteTerrain>(t => t.PlayerObject = camera);
+
+        void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                // The camera walks on, so the backdrop follows it and the terrain re-centres.
+                camera.Transform.Position = new Vector3(i * 0.5f, 1f, -3f);
+                Engine.RunFrame();
+            }
+        }
+
+        Run(100);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(200);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(b.enMovimento);
+    }
+
     // ---- stage object and ground sounds -------------------------------------------------------
 
     private static estadoJuego Hub(params string[] sounds)
