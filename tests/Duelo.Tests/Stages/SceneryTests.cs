@@ -190,8 +190,10 @@ public sealed class SceneryTests
             var extra = new Renderer[layers];
             for (int i = 0; i < layers; i++)
                 extra[i] = o.CreateChild("capa" + i).Add<MeshRenderer>(r => r.SharedMaterial = new Material("capa"));
+            var shadow = o.CreateChild("sombra").Add<SpriteRenderer>();
             backdrop = o.Add<scroll2>(s =>
             {
+                s.extraRender = shadow;
                 s.extraRenders = extra;
                 set(s);
             });
@@ -231,6 +233,7 @@ public sealed class SceneryTests
             s.velocidad = 0.3f;
             s.iniciarMovimiento = true;
         }, layers: 6);
+        Assert.Equal("back", b.extraRender!.SortingLayerName);
         Engine.RunFrames(60); // 1 s
         float[] expected = [-0.7f, -0.4f, -0.5f, -0.8f, -0.5f, -0.6f];
         for (int i = 0; i < 6; i++) Near(new Vector2(expected[i], 0f), Offset(b.extraRenders[i]), "layer " + i);
