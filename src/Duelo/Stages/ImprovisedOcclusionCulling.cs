@@ -59,25 +59,39 @@ public sealed class ImprovisedOcclusionCulling : Component
             int threshold = farPlaneBuffer + (int)FarPlane;
             for (int row = 0; row < rayGridY.Length && !extended; row++)
             {
-                float y = rayGridY[row];
-                for (int col = 0; col < rayGridX.Length; col++)
-                {
-                    int result = Cast(rayGridX[col], y);
-                    // Only a result beyond the plane extends it: with a buffer of 0 or less an
-                    // equal result would restart the grid for ever within one frame.
-                    if (result >= threshold && result > FarPlane)
-                    {
-                        SetFarPlane(result);
-                        extended = true;
-                        break;
-                    }
-                }
+                extended = CastRow(rayGridY[row], threshold);
                 if (!extended) yield return null;
             }
             if (extended) continue;
             SetFarPlane(Math.Max(minDistance, FarPlane - rateOfReceding));
         }
     }
+
+    /// <summary>Casts one row of the grid; the first result that reaches <paramref name="threshold"/> becomes the far plane, and true is returned.</summary>
+    // Optimised from the first call: the rows run every frame from the scene's start, while
+    // tiered compilation would leave them unoptimised for a long while.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private bool CastRow(float y, int threshold)
+    {
+        // A far plane already at the longest result any ray can give is not extended by any:
+        // the row's rays need not be cast (an open view costs one ray a pass, not 713).
+        if (threshold > LargestResult) return false;
+        for (int col = 0; col < rayGridX.Length; col++)
+        {
+            int result = Cast(rayGridX[col], y);
+            // Only a result beyond the plane extends it: with a buffer of 0 or less an equal
+            // result would restart the grid for ever within one frame.
+            if (result >= threshold && result > FarPlane)
+            {
+                SetFarPlane(result);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The longest result a ray can give: a miss, or the buffer beyond the farthest hit that counts.</summary>
+    private int LargestResult => Math.Max(maxDistance, farPlaneBuffer + maxDistance - 1);
 
     private float FarPlane => _camera.IsAlive() ? _camera.FarClip : 0f;
 
