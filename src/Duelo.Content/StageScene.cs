@@ -130,6 +130,7 @@ public static class StageScene
         ResultScreenObjects.BuildOnHud();
         AnnouncerObjects.BuildOnHud(hub);
         EnemyShotTemplates.BuildStageShots(world);
+        StageScenery.Build(world);
     }
 
 

@@ -30,6 +30,9 @@ internal static class PhysicsWorld
     /// <summary>A ray starting this little inside a shape (rounding on a surface) still hits it, at 0.</summary>
     private const float RayStartTolerance = 1e-4f;
 
+    // The bounds test before the exact one is widened a little, so rounding never loses a hit the exact test finds.
+    private const float RayBoundsMargin = 1e-3f;
+
     // Enabled colliders on active objects, in creation order: the ones a step or a ray looks at.
     private static readonly List<Collider> s_active = new();
     private static readonly List<Body> s_bodies = new();
@@ -359,6 +362,9 @@ internal static class PhysicsWorld
     // ---- queries -----------------------------------------------------------------------------
 
     /// <summary>The nearest collider on the ray; see <see cref="Physics.Raycast(Vector3, Vector3, float, int, out RayHit)"/>.</summary>
+    // Optimised from the first call: scenery casts dozens of rays a frame from the very start,
+    // long before tiered compilation would promote it.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     internal static bool Cast(Ray ray, float maxDistance, int layerMask, bool includeTriggers, out RayHit hit)
     {
         hit = default;
@@ -366,12 +372,14 @@ internal static class PhysicsWorld
         Collider? best = null;
         float bestDistance = 0f;
         Vector3 bestNormal = default;
+        var inverseDir = Vector3.One / ray.Direction;
         for (int i = 0; i < s_active.Count; i++)
         {
             var c = s_active[i];
-            if (!ContactTracker.TakesPart(c) || (c.IsTrigger && !includeTriggers)) continue;
+            if ((c.IsTrigger && !includeTriggers) || !ContactTracker.TakesPart(c)) continue;
             if ((layerMask & (1 << c.Owner.Layer)) == 0) continue;
             c.GetShape(out var shape);
+            if (!Shapes.RayMeetsBounds(shape, ray.Origin, inverseDir, best is null ? maxDistance : bestDistance, RayBoundsMargin)) continue;
             if (!Shapes.Raycast(shape, ray.Origin, ray.Direction, RayStartTolerance, out float distance, out var normal)) continue;
             if (distance > maxDistance || (best is not null && distance >= bestDistance)) continue;
             best = c;

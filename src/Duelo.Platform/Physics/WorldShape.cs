@@ -89,9 +89,29 @@ internal static class Shapes
     }
 
     /// <summary>
+    /// Whether a ray may meet the shape within <paramref name="maxDistance"/>: a slab test on the
+    /// world bounds, widened by <paramref name="margin"/>, that spares the exact test most shapes.
+    /// <paramref name="inverseDir"/> is 1 / the ray's direction, component by component.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public static bool RayMeetsBounds(in WorldShape s, Vector3 origin, Vector3 inverseDir, float maxDistance, float margin)
+    {
+        var t0 = (s.Min - new Vector3(margin) - origin) * inverseDir;
+        var t1 = (s.Max + new Vector3(margin) - origin) * inverseDir;
+        var near = Vector3.Min(t0, t1);
+        var far = Vector3.Max(t0, t1);
+        float enter = MathF.Max(MathF.Max(near.X, near.Y), near.Z);
+        float exit = MathF.Min(MathF.Min(far.X, far.Y), far.Z);
+        // A NaN (a zero direction component with the origin on a slab's face) keeps the shape in.
+        if (float.IsNaN(enter) || float.IsNaN(exit)) return true;
+        return enter <= exit && exit >= 0f && enter <= maxDistance;
+    }
+
+    /// <summary>
     /// Casts a ray (unit <paramref name="dir"/>) against a shape. A shape the ray starts inside
     /// (deeper than <paramref name="insideTolerance"/>) is not hit; one it starts on is hit at 0.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static bool Raycast(in WorldShape s, Vector3 origin, Vector3 dir, float insideTolerance, out float distance, out Vector3 normal)
     {
         distance = 0f;

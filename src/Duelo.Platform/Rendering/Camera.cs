@@ -86,6 +86,7 @@ public sealed class Camera : Component
     /// its viewport; z is ignored). It starts on the near plane; its direction is unit length.
     /// The centre ray of either projection runs along the camera's forward axis.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public Ray ViewportPointToRay(Vector3 viewportPoint)
     {
         var rotation = Transform.Rotation;

@@ -133,6 +133,7 @@ public static class SceneManager
     {
         World.DestroyAllButKept();
         ActiveSceneName = name;
+        Time.SceneLoadedAtPrecise = Time.NowPrecise;
         World.BeginBuild();
         try { s_builders[name](); }
         catch (Exception ex) { Engine.RecordError(null, $"build scene '{name}'", ex); }

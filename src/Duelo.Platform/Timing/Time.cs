@@ -27,6 +27,9 @@ public static class Time
     /// <summary>Game time since the engine was reset.</summary>
     public static float Now => (float)NowPrecise;
 
+    /// <summary>Game time since the active scene was switched to (since the reset before any load).</summary>
+    public static float SinceSceneLoad => (float)(NowPrecise - SceneLoadedAtPrecise);
+
     /// <summary>Real time since the engine was reset.</summary>
     public static float UnscaledNow => (float)UnscaledNowPrecise;
 
@@ -42,6 +45,7 @@ public static class Time
     internal static double NowPrecise { get; set; }
     internal static double UnscaledNowPrecise { get; set; }
     internal static double StepAccumulator { get; set; }
+    internal static double SceneLoadedAtPrecise { get; set; }
 
     /// <summary>The clocks a run goes on from: the scale, game and real time, the physics accumulator and the counts.</summary>
     internal static void WriteState(ref StateDigest d)
@@ -58,7 +62,7 @@ public static class Time
     {
         s_scale = 1f;
         Delta = UnscaledDelta = 0f;
-        NowPrecise = UnscaledNowPrecise = StepAccumulator = 0;
+        NowPrecise = UnscaledNowPrecise = StepAccumulator = SceneLoadedAtPrecise = 0;
         FrameCount = 0;
         StepCount = 0;
         InPhysicsStep = false;

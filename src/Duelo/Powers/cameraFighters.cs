@@ -11,7 +11,7 @@ namespace Duelo.Powers;
 public sealed partial class cameraFighters : Component
 {
     /// <summary>The far plane the fall needs to show the pit's bottom.</summary>
-    public const float PitFarPlane = 150f;
+    public const int PitFarPlane = 150;
 
     /// <summary>Where the hub's big blood waits for the landing.</summary>
     public static readonly Vector3 PitBloodPosition = new(0f, -127.39f, -1.2f);

@@ -1,8 +1,111 @@
+using System.Collections;
+
 namespace Duelo.Stages;
 
-/// <summary>The main camera's far-plane adjuster: how far the stage is drawn.</summary>
+/// <summary>
+/// The main camera's far-plane adjuster: keeps the far clipping plane as short as the scenery in
+/// view allows. It casts rays from the camera through a fixed grid of viewport points, one row per
+/// frame; a ray that reaches farther than the plane extends it at once and starts the grid over
+/// in the same frame, and a whole grid that never reaches it pulls it in a little.
+/// </summary>
 public sealed class ImprovisedOcclusionCulling : Component
 {
-    /// <summary>The farthest drawn distance.</summary>
-    public float maxDistance = 60f;
+    /// <summary>Debug drawing of each ray; nothing is drawn headless.</summary>
+    public bool makeRaysVisible;
+    /// <summary>The far plane set when it first runs.</summary>
+    public int defaultFarPlane = 100;
+    /// <summary>Receding never takes the far plane below this.</summary>
+    public int minDistance = 20;
+    /// <summary>The result of a ray that hits nothing nearer; the pit finish's camera shortens it.</summary>
+    public int maxDistance = 200;
+    /// <summary>Added to every hit distance.</summary>
+    public int farPlaneBuffer = 10;
+    /// <summary>How far the far plane recedes after a grid in which no ray reached it.</summary>
+    public int rateOfReceding = 16;
+    /// <summary>Viewport heights of the ray rows: the top, the band around the middle, the bottom.</summary>
+    public float[] rayGridY = DefaultRows();
+    /// <summary>Viewport widths of the rays of every row, denser near the middle.</summary>
+    public float[] rayGridX =
+    [
+        0f, 0.01f, 0.06f, 0.11f, 0.16f, 0.21f, 0.26f, 0.31f, 0.36f, 0.41f, 0.43f, 0.45f, 0.47f, 0.48f, 0.49f, 0.50f,
+        0.51f, 0.52f, 0.53f, 0.55f, 0.57f, 0.59f, 0.64f, 0.69f, 0.74f, 0.79f, 0.84f, 0.89f, 0.94f, 0.99f, 1f,
+    ];
+
+    private Camera? _camera;
+
+    /// <summary>1, then 0.60 down to 0.40 by hundredths, then 0.</summary>
+    private static float[] DefaultRows()
+    {
+        var rows = new float[23];
+        rows[0] = 1f;
+        for (int i = 0; i <= 20; i++) rows[i + 1] = (60 - i) / 100f;
+        rows[22] = 0f;
+        return rows;
+    }
+
+    protected override void OnFirstFrame()
+    {
+        _camera = Camera.Main;
+        if (_camera is null) return;
+        _camera.FarClip = defaultFarPlane;
+        StartRoutine(AdjustFarPlane());
+    }
+
+    private IEnumerator AdjustFarPlane()
+    {
+        while (_camera.IsAlive())
+        {
+            bool extended = false;
+            int threshold = farPlaneBuffer + (int)FarPlane;
+            for (int row = 0; row < rayGridY.Length && !extended; row++)
+            {
+                extended = CastRow(rayGridY[row], threshold);
+                if (!extended) yield return null;
+            }
+            if (extended) continue;
+            SetFarPlane(Math.Max(minDistance, FarPlane - rateOfReceding));
+        }
+    }
+
+    /// <summary>Casts one row of the grid; the first result that reaches <paramref name="threshold"/> becomes the far plane, and true is returned.</summary>
+    // Optimised from the first call: the rows run every frame from the scene's start, while
+    // tiered compilation would leave them unoptimised for a long while.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private bool CastRow(float y, int threshold)
+    {
+        // A far plane already at the longest result any ray can give is not extended by any:
+        // the row's rays need not be cast (an open view costs one ray a pass, not 713).
+        if (threshold > LargestResult) return false;
+        for (int col = 0; col < rayGridX.Length; col++)
+        {
+            int result = Cast(rayGridX[col], y);
+            // Only a result beyond the plane extends it: with a buffer of 0 or less an equal
+            // result would restart the grid for ever within one frame.
+            if (result >= threshold && result > FarPlane)
+            {
+                SetFarPlane(result);
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The longest result a ray can give: a miss, or the buffer beyond the farthest hit that counts.</summary>
+    private int LargestResult => Math.Max(maxDistance, farPlaneBuffer + maxDistance - 1);
+
+    private float FarPlane => _camera.IsAlive() ? _camera.FarClip : 0f;
+
+    private void SetFarPlane(float distance)
+    {
+        if (_camera.IsAlive()) _camera.FarClip = distance;
+    }
+
+    /// <summary>The buffered, whole distance of the ray through viewport point (x, y), or <see cref="maxDistance"/> when nothing nearer is hit.</summary>
+    private int Cast(float x, float y)
+    {
+        if (!_camera.IsAlive()) return maxDistance;
+        var ray = _camera.ViewportPointToRay(new Vector3(x, y, 0f));
+        if (Physics.Raycast(ray, out var hit) && hit.Distance < maxDistance) return farPlaneBuffer + (int)hit.Distance;
+        return maxDistance;
+    }
 }

@@ -47,6 +47,8 @@ public class RaycastTests
             { "a sphere", Vector3.Zero, Vector3.UnitY, 100f, all, "ball", 4.5f, -Vector3.UnitY },
             { "a capsule's side", new Vector3(1.5f, 0f, 0f), -Vector3.UnitY, 100f, all, "log", 4.5f, Vector3.UnitY },
             { "a capsule's rounded end", new Vector3(-10f, -5f, 0f), x, 100f, all, "log", 8f, -x },
+            { "a ray running along a box's face still meets it", new Vector3(3f, 0.5f, -10f), Vector3.UnitZ, 100f, all, "near", 9.5f, -Vector3.UnitZ },
+            { "a nearer box made before the others hides them", new Vector3(-10f, 0f, 0f), x, 100f, all, "shell", 9.5f, -x },
             { "a turned box by its own faces", Vector3.Zero, Vector3.UnitZ, 100f, all, "turned", 5f - 0.5f / MathF.Cos(MathF.PI / 6f), new Vector3(-0.5f, 0f, -MathF.Cos(MathF.PI / 6f)) },
         };
     }

@@ -55,6 +55,23 @@ public class TimeTests
     }
 
     [Fact]
+    public void The_time_since_the_scene_started_begins_again_at_each_switch_and_runs_in_game_time()
+    {
+        Stage.Build(() => Make());
+        Time.Scale = 0.5f;
+        Stage.Quiet(60);
+        Assert.Equal(0.5f, Time.SinceSceneLoad, 4);
+        SceneManager.BuildNow("next", () => Make());
+        Assert.Equal(0f, Time.SinceSceneLoad);
+        Time.Scale = 1f;
+        Stage.Quiet(30);
+        Assert.Equal(0.5f, Time.SinceSceneLoad, 4);
+        Assert.Equal(1f, Time.Now, 4);
+        Engine.Reset(1);
+        Assert.Equal(0f, Time.SinceSceneLoad);
+    }
+
+    [Fact]
     public void Twenty_five_steps_of_0_02_make_half_a_second_of_game_time()
     {
         var clock = Make();

@@ -1,0 +1,51 @@
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Platform;
+using Duelo.Stages;
+using Duelo.Tests.Core.AppState;
+using Duelo.Tests.Fixtures;
+
+namespace Duelo.Tests.Stages;
+
+/// <summary>Each world's real stage level carries its scenery and the scenery runs in play.</summary>
+public sealed class StageSceneryTests : IDisposable
+{
+    private readonly TempDataFolder _folder = new();
+
+    public void Dispose()
+    {
+        VirtualInput.ReleaseAll();
+        _folder.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_stage_level_scrolls_its_backdrops_culls_its_far_plane_and_hands_its_stage_to_the_hub(int world)
+    {
+        StageLevelStart.Open(world);
+        Engine.RunFrames(60);
+
+        var camera = Camera.Main!;
+        Assert.NotNull(camera.Owner.Get<ImprovisedOcclusionCulling>());
+        // The solid far backdrop and the ground are in view: the far plane closes in on them.
+        Assert.InRange(camera.FarClip, 20f, 99f);
+
+        var hub = estadoJuego.estJuego!;
+        Assert.Equal("escenario", hub.arcadeStage?.Name);
+        Assert.NotEmpty(hub.rendersArcades);
+        Assert.False(hub.arcadeStage!.Get<stagesRenders>()!.Enabled);
+
+        var backdrops = Component.FindAll<scroll2>();
+        Assert.Equal(2, backdrops.Count);
+        Assert.All(backdrops, b => Assert.True(b.enMovimento));
+        Assert.Equal(camera.Transform.Position.X, backdrops[1].Transform.Position.X);
+
+        Assert.Equal(9, Component.FindAll<Terrain>().Count);
+
+        var sounds = Component.FindAll<changeSoundGround>();
+        Assert.Equal(["groundHit", "groundHit2"], sounds.Select(s => s.audioGround!.Clip!.Name));
+        Assert.Empty(Engine.Errors);
+    }
+}
