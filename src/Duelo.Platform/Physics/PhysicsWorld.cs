@@ -48,6 +48,9 @@ internal static class PhysicsWorld
     /// <summary>Colliders taking part in the current step.</summary>
     internal static int SlotCount { get; private set; }
 
+    /// <summary>This step's slots hold the last step's colliders, each in the same slot.</summary>
+    internal static bool SameSlots { get; private set; }
+
     /// <summary>
     /// Tests every pair instead of sweeping: the plain form the sweep must agree with, pair for
     /// pair and in the same order (tests and benchmarks compare the two).
@@ -62,6 +65,7 @@ internal static class PhysicsWorld
         s_hits.Clear();
         Array.Clear(s_slots);
         SlotCount = 0;
+        SameSlots = false;
         SweepAndPrune.Reset();
         ContactTracker.Reset();
         ResetLayers();
@@ -218,8 +222,12 @@ internal static class PhysicsWorld
     {
         s_stepCount++;
         int count = 0;
+        int previous = SlotCount;
+        // Whether the slots hold the very colliders of the last step in the same places, so the
+        // broad phase's list still points at the right slots.
+        bool same = true;
         // Colliders switched off since the last step are no longer listed: clear what they kept.
-        for (int i = 0; i < SlotCount; i++) s_slots[i].Collider.StepSlot = -1;
+        for (int i = 0; i < previous; i++) s_slots[i].Collider.StepSlot = -1;
         for (int i = 0; i < s_active.Count; i++)
         {
             var c = s_active[i];
@@ -227,6 +235,7 @@ internal static class PhysicsWorld
             if (!ContactTracker.TakesPart(c)) continue;
             if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
             ref var s = ref s_slots[count];
+            if (same && (count >= previous || !ReferenceEquals(s.Collider, c))) same = false;
             s.Collider = c;
             var body = c.CurrentBody();
             s.Body = body;
@@ -244,8 +253,9 @@ internal static class PhysicsWorld
             c.StepSlot = count++;
         }
         // Drop references a shorter list left behind.
-        for (int i = count; i < SlotCount; i++) s_slots[i] = default;
+        for (int i = count; i < previous; i++) s_slots[i] = default;
         SlotCount = count;
+        SameSlots = same && count == previous;
     }
 
     private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
