@@ -266,7 +266,9 @@ internal static class PhysicsWorld
         for (int i = 0; i < s_bodies.Count; i++)
         {
             var b = s_bodies[i];
-            if (!Simulated(b) || b.IsKinematic) continue;
+            // Nothing between here and the positions can switch a body on or off: asked once a step.
+            bool simulated = b.SimulatedNow = Simulated(b);
+            if (!simulated || b.IsKinematic) continue;
             var v = b.Velocity;
             if (b.UseGravity) v += gravity * dt;
             v += (b.PendingForce / b.Mass + b.PendingAcceleration) * dt;
@@ -281,7 +283,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < s_bodies.Count; i++)
         {
             var b = s_bodies[i];
-            if (!Simulated(b)) continue;
+            if (!b.SimulatedNow) continue;
             var t = b.Transform;
             Vector3 step = Vector3.Zero;
             if (!b.IsKinematic)
@@ -307,7 +309,7 @@ internal static class PhysicsWorld
         {
             ref var s = ref s_slots[i];
             // A body at rest was not written, so its shape from the start of the step still holds.
-            if (s.Body is not null) s.Collider.GetShape(out s.Shape);
+            if (s.Body is not null) s.Collider.RefreshShape(ref s.Shape);
         }
     }
 
