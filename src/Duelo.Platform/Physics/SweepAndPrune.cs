@@ -96,38 +96,17 @@ internal static class SweepAndPrune
         if (!PhysicsWorld.SameSlots || s_count != slotCount) Relist(slots, slotCount);
         var entries = s_entries;
         int count = s_count;
-        switch (s_axis)
+        int a0 = s_axis, a1 = (a0 + 1) % 3, a2 = (a0 + 2) % 3;
+        for (int i = 0; i < count; i++)
         {
-            case 0:
-                for (int i = 0; i < count; i++)
-                {
-                    ref var e = ref entries[i];
-                    ref var shape = ref slots[e.Slot].Shape;
-                    e.Min = shape.Min.X; e.Max = shape.Max.X;
-                    e.Min1 = shape.Min.Y; e.Max1 = shape.Max.Y;
-                    e.Min2 = shape.Min.Z; e.Max2 = shape.Max.Z;
-                }
-                break;
-            case 1:
-                for (int i = 0; i < count; i++)
-                {
-                    ref var e = ref entries[i];
-                    ref var shape = ref slots[e.Slot].Shape;
-                    e.Min = shape.Min.Y; e.Max = shape.Max.Y;
-                    e.Min1 = shape.Min.Z; e.Max1 = shape.Max.Z;
-                    e.Min2 = shape.Min.X; e.Max2 = shape.Max.X;
-                }
-                break;
-            default:
-                for (int i = 0; i < count; i++)
-                {
-                    ref var e = ref entries[i];
-                    ref var shape = ref slots[e.Slot].Shape;
-                    e.Min = shape.Min.Z; e.Max = shape.Max.Z;
-                    e.Min1 = shape.Min.X; e.Max1 = shape.Max.X;
-                    e.Min2 = shape.Min.Y; e.Max2 = shape.Max.Y;
-                }
-                break;
+            ref var e = ref entries[i];
+            ref var shape = ref slots[e.Slot].Shape;
+            e.Min = Shapes.Component(shape.Min, a0);
+            e.Max = Shapes.Component(shape.Max, a0);
+            e.Min1 = Shapes.Component(shape.Min, a1);
+            e.Max1 = Shapes.Component(shape.Max, a1);
+            e.Min2 = Shapes.Component(shape.Min, a2);
+            e.Max2 = Shapes.Component(shape.Max, a2);
         }
     }
 
