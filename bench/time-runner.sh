@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
-# Times `duelo fight` as a whole process, as people run it: the plain build (`dotnet Duelo.Cli.dll`),
-# the ReadyToRun one and the native one (see the README's "Performance"), each over a whole seeded
-# best-of-three fight to the result screen, over start-up alone (--frames 1) and over its own
-# `--help`, the yardstick of what the process costs before the game's code runs. Prints the best
-# and the median wall time of RUNS runs (default 10) and the fight's median over the help's, and
+# Times `duelo fight` and `duelo stage 0 --autopilot` as whole processes, as people run them: the
+# plain build (`dotnet Duelo.Cli.dll`), the ReadyToRun one and the native one (see the README's
+# "Performance"), each over a whole seeded best-of-three fight to the result screen, over start-up
+# alone (--frames 1), over world 0's stage level to its victory screen and over its own `--help`,
+# the yardstick of what the process costs before the game's code runs. Prints the best and the
+# median wall time of RUNS runs (default 10) and the fight's and the level's median over the help's, and
 # checks the builds print the same bytes (bench/check-builds.sh checks every command).
 # Usage: bench/time-runner.sh [seed]
 set -euo pipefail
@@ -48,6 +49,8 @@ for build in plain published native; do
   measure "$build: fight --seed $seed" "${cmd[@]}" fight --seed "$seed"
   awk -v f="$median" -v h="$help" 'BEGIN { printf "%-40s %.2f x its --help\n", "", f / h }'
   measure "$build: fight --seed $seed --frames 1" "${cmd[@]}" fight --seed "$seed" --frames 1
+  measure "$build: stage 0 --autopilot" "${cmd[@]}" stage 0 --autopilot
+  awk -v f="$median" -v h="$help" 'BEGIN { printf "%-40s %.2f x its --help\n", "", f / h }'
 done
 
 a=$(mktemp -d); b=$(mktemp -d); c=$(mktemp -d)

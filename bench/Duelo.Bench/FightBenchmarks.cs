@@ -50,8 +50,11 @@ public class FightBenchmarks
         Journal.Enabled = false;
         // The runner's default fight: the game's own first character in an arcade versus fight.
         VersusFightStart.Open(new VersusChoices(Player: 0, Mode: GameModes.Arcade));
-        _script = new InputScript();
+        _script = new InputScript(PunchCycles);
     }
+
+    /// <summary>Of every this many cycles of the input script, the first taps punch (1: every cycle).</summary>
+    internal int PunchCycles { get; init; } = 1;
 
     // One frame as the runner runs it: this frame's input, then the engine frame.
     internal void Step()
@@ -69,16 +72,17 @@ public class FightBenchmarks
     /// The player's thumb as a fixed loop of four seconds: walk in while tapping punch, jump, charge
     /// ki, walk back, crouch. Fixed rather than random so every measured fight is the same fight.
     /// </summary>
-    private sealed class InputScript
+    private sealed class InputScript(int punchCycles = 1)
     {
         private const int Cycle = 240;
         private int _frame;
 
         public void BeforeFrame()
         {
+            bool punches = _frame / Cycle % punchCycles == 0;
             int f = _frame++ % Cycle;
             // Punch is a tap every eight frames while walking in, so the chain runs on when close.
-            if (f < 80 && f % 8 == 0) VirtualInput.Press("combo");
+            if (punches && f < 80 && f % 8 == 0) VirtualInput.Press("combo");
             else VirtualInput.Release("combo");
             VirtualInput.SetAxis("Horizontal", f < 80 ? 1f : f is >= 160 and < 200 ? -1f : 0f);
             if (f == 90) VirtualInput.Press("Jump");
@@ -102,7 +106,9 @@ public class FightBenchmarks
 [IterationCount(20)]
 public class SteadyFightBenchmarks
 {
-    private readonly FightBenchmarks _fight = new();
+    // Punching in every other cycle of the script: blows land both ways and both fighters still
+    // have life at frame 3,600 (punching in every cycle, the opponent runs out near frame 3,200).
+    private readonly FightBenchmarks _fight = new() { PunchCycles = 2 };
 
     /// <summary>A fresh fight run into steady state before each measured stretch.</summary>
     [IterationSetup]

@@ -14,13 +14,17 @@ internal sealed class ShotWatch(CommandRun run) : StageRunner.IStageWatch
     // Shots in play at the end of the last frame, and whether each has reached the player yet.
     private Dictionary<Component, bool> _inPlay = [];
     private Dictionary<Component, bool> _next = [];
+    private readonly List<basicEnemiePoder> _shots = [];
+    private readonly List<balaredonda> _balls = [];
 
     /// <summary>Prints what the enemies' shots did in the frame that just ran.</summary>
     public void AfterFrame()
     {
         var player = warrior.Twarrior.AliveOrNull()?.Owner.Get<Collider>();
-        foreach (var shot in Component.FindAll<basicEnemiePoder>()) See(shot, shot.caja, player);
-        foreach (var ball in Component.FindAll<balaredonda>()) See(ball, ball.sphere, player);
+        Component.FindAll(_shots);
+        foreach (var shot in _shots) See(shot, shot.caja, player);
+        Component.FindAll(_balls);
+        foreach (var ball in _balls) See(ball, ball.sphere, player);
         (_inPlay, _next) = (_next, _inPlay);
         _next.Clear();
     }

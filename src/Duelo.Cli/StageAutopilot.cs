@@ -49,6 +49,10 @@ public sealed class StageAutopilot : IPlayerDriver
 
     private int _punchIn;
     private int _taps;
+    // Kept from frame to frame, so finding what to look at allocates nothing.
+    private readonly List<balaredonda> _balls = [];
+    private readonly List<saludMalotes> _enemies = [];
+    private readonly List<saludMediumBosses> _bosses = [];
 
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
@@ -112,9 +116,10 @@ public sealed class StageAutopilot : IPlayerDriver
     }
 
     // A ball bullet in flight, nearer than <see cref="DashBallReach"/>, that moves toward the fighter.
-    private static bool BallComing(System.Numerics.Vector3 at)
+    private bool BallComing(System.Numerics.Vector3 at)
     {
-        foreach (var ball in Component.FindAll<balaredonda>())
+        Component.FindAll(_balls);
+        foreach (var ball in _balls)
         {
             if (!ball.Owner.ActiveInHierarchy || ball.Get<Body>() is not { } body) continue;
             var p = ball.Transform.Position;
@@ -130,14 +135,16 @@ public sealed class StageAutopilot : IPlayerDriver
     // The nearest enemy in play, on either side, that can still be beaten and stands within the
     // blows' depth (a medium boss in the fight counts too); whether it flies; and how far the
     // nearest one on the fighter's other side stands.
-    private static (Transform? Nearest, bool Flies, float OtherSide) Nearest(System.Numerics.Vector3 at)
+    private (Transform? Nearest, bool Flies, float OtherSide) Nearest(System.Numerics.Vector3 at)
     {
         var pick = new Pick(at);
-        foreach (var health in Component.FindAll<saludMalotes>())
+        Component.FindAll(_enemies);
+        foreach (var health in _enemies)
         {
             if (!health.muerto && health.Owner.ActiveInHierarchy) pick.Consider(health.Transform, health.idStrongTaunt != 0);
         }
-        foreach (var boss in Component.FindAll<saludMediumBosses>())
+        Component.FindAll(_bosses);
+        foreach (var boss in _bosses)
         {
             if (!boss.muerto && boss.Owner.ActiveInHierarchy && boss.machine is { Enabled: true }) pick.Consider(boss.Transform, false);
         }

@@ -114,6 +114,7 @@ public sealed class StageRunner : RunPlan
     /// </summary>
     private sealed class LevelWatch(StageLine line) : IStageWatch
     {
+        private readonly List<saludMalotes> _enemies = [];
         private int _place = -1, _wave, _kills, _step, _inPlay, _meteors, _specials;
         private bool _held, _arrow, _bossAwake, _victory;
 
@@ -179,10 +180,11 @@ public sealed class StageRunner : RunPlan
             Finished = victory || beaten;
         }
 
-        private static int EnemiesInPlay()
+        private int EnemiesInPlay()
         {
             int n = 0;
-            foreach (var e in Component.FindAll<saludMalotes>())
+            Component.FindAll(_enemies);
+            foreach (var e in _enemies)
                 if (e.Owner.ActiveInHierarchy && !e.muerto) n++;
             return n;
         }
@@ -221,10 +223,12 @@ public sealed class StageRunner : RunPlan
     private sealed class EnemyWatch(StageLine line) : IStageWatch
     {
         private readonly Dictionary<saludMalotes, (float Health, bool Down, bool Dead)> _last = [];
+        private readonly List<saludMalotes> _enemies = [];
 
         public void AfterFrame()
         {
-            foreach (var enemy in Component.FindAll<saludMalotes>())
+            Component.FindAll(_enemies);
+            foreach (var enemy in _enemies)
             {
                 var now = (enemy.salud, enemy.avatido?.avatido ?? false, enemy.muerto);
                 if (_last.TryGetValue(enemy, out var before))
@@ -246,10 +250,12 @@ public sealed class StageRunner : RunPlan
     private sealed class MediumBossWatch(StageLine line) : IStageWatch
     {
         private readonly Dictionary<saludMediumBosses, (float Health, bool Charging, bool Fired, bool Entrance, bool Dead)> _last = [];
+        private readonly List<saludMediumBosses> _bosses = [];
 
         public void AfterFrame()
         {
-            foreach (var boss in Component.FindAll<saludMediumBosses>(includeInactive: true))
+            Component.FindAll(_bosses, includeInactive: true);
+            foreach (var boss in _bosses)
             {
                 var power = boss.PoderStrong;
                 var entrance = boss.machine?.specialEvent;

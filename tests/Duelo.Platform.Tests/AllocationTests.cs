@@ -49,6 +49,22 @@ public class AllocationTests
         public void Repeat() => Calls++;
     }
 
+    private sealed class Poster : Component
+    {
+        private static readonly object Payload = 0.5f;
+        private readonly List<Busy> _busy = [];
+        public int Heard, Found;
+
+        protected internal override void OnFrame()
+        {
+            NotificationCenter.Post(this, nameof(Hear), Payload);
+            FindAll(_busy);
+            Found = _busy.Count;
+        }
+
+        public void Hear(Notification n) => Heard++;
+    }
+
     private static long AllocatedOver(int frames)
     {
         Engine.RunFrames(20); // first frames, list growth and JIT out of the way
@@ -138,5 +154,17 @@ public class AllocationTests
         }
         Assert.Equal(0L, AllocatedOver(120));
         Assert.Equal(3, loopers[0].Calls);
+    }
+
+    [Fact]
+    public void A_note_posted_and_a_class_looked_up_every_frame_allocate_nothing()
+    {
+        Stage.Reset();
+        for (int i = 0; i < 50; i++) SceneObject.Create("b" + i).Add<Busy>();
+        var poster = SceneObject.Create("poster").Add<Poster>();
+        NotificationCenter.AddObserver(poster, nameof(Poster.Hear));
+        Assert.Equal(0L, AllocatedOver(100));
+        Assert.Equal(120, poster.Heard);
+        Assert.Equal(50, poster.Found);
     }
 }

@@ -16,10 +16,14 @@ public static class NotificationCenter
     private static readonly Dictionary<string, List<Observer>> s_byName = new(StringComparer.Ordinal);
     private static Observer[] s_snapshot = new Observer[16];
     private static int s_depth;
+    // The last note posted under each name. A note never changes, so a post from the same sender
+    // with the same payload (the same object) hands that note on again instead of making another.
+    private static readonly Dictionary<string, Notification> s_lastNote = new(StringComparer.Ordinal);
 
     internal static void Reset()
     {
         s_byName.Clear();
+        s_lastNote.Clear();
         s_depth = 0;
     }
 
@@ -63,7 +67,11 @@ public static class NotificationCenter
         if (s_snapshot.Length < start + count) Array.Resize(ref s_snapshot, Math.Max(s_snapshot.Length * 2, start + count));
         list.CopyTo(s_snapshot, start);
         s_depth = start + count;
-        var note = new Notification(sender, name, data);
+        if (!s_lastNote.TryGetValue(name, out var note) || !ReferenceEquals(note.Sender, sender) || !ReferenceEquals(note.Data, data))
+        {
+            note = new Notification(sender, name, data);
+            s_lastNote[name] = note;
+        }
         try
         {
             for (int i = start; i < start + count; i++)

@@ -79,6 +79,7 @@ public abstract class Component
         if (_owner is not null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{_owner.Name}'.");
         _owner = owner;
         Info = info;
+        World.StructureChanged();
     }
 
     // ---- callbacks -------------------------------------------------------------------------
@@ -130,6 +131,16 @@ public abstract class Component
 
     /// <summary>Every live component of type <typeparamref name="T"/> in the scene, in creation order.</summary>
     public static List<T> FindAll<T>(bool includeInactive = false) where T : class => World.FindComponents<T>(includeInactive);
+
+    /// <summary>
+    /// <see cref="FindAll{T}(bool)"/> into a list the caller keeps (cleared first), so asking
+    /// every frame allocates nothing; it walks only the components of that class.
+    /// </summary>
+    public static void FindAll<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        World.FindComponents(into, includeInactive);
+    }
 
     // ---- delayed calls ---------------------------------------------------------------------
 

@@ -176,7 +176,7 @@ public sealed class SceneObject
         return list;
     }
 
-    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         foreach (var c in Components)
             if (c is T t && c.IsAlive) list.Add(t);

@@ -80,6 +80,7 @@ internal static partial class World
         LifeStages.Advance(c, LifeStage.Created);
         c.CreationIndex = ++s_creationCounter;
         s_allComponents.Add(c);
+        OfferToIndexes(c);
         var info = c.Info;
         if (info.Has(Callbacks.Frame)) FrameList.Add(c);
         if (info.Has(Callbacks.PhysicsStep)) StepList.Add(c);

@@ -47,6 +47,7 @@ internal static partial class World
         if (!s_listsDirty) return;
         s_listsDirty = false;
         s_allComponents.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
+        CompactIndexes();
         FrameList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
         StepList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
         LateList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);

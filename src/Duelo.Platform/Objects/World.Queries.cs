@@ -53,6 +53,7 @@ internal static partial class World
 
     public static T? FindComponent<T>(bool includeInactive) where T : class
     {
+        if (!includeInactive) return FirstActive<T>();
         foreach (var c in s_allComponents)
             if (c is T t && c.IsAlive && (includeInactive || c.Owner.ActiveInHierarchy)) return t;
         if (includeInactive)
@@ -67,13 +68,7 @@ internal static partial class World
     public static List<T> FindComponents<T>(bool includeInactive) where T : class
     {
         var list = new List<T>();
-        if (includeInactive)
-        {
-            foreach (var root in s_roots) list.AddRange(root.GetAllInChildren<T>(true));
-            return list;
-        }
-        foreach (var c in s_allComponents)
-            if (c is T t && c.IsAlive && c.Owner.ActiveInHierarchy) list.Add(t);
+        FindComponents(list, includeInactive);
         return list;
     }
 }

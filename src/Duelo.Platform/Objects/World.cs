@@ -25,6 +25,7 @@ internal static partial class World
         FlushDestroys();
         s_roots.Clear();
         ResetLists();
+        ResetIndexes();
         ResetDestroys();
         ResetBuild();
         ObjectCount = 0;
@@ -36,6 +37,7 @@ internal static partial class World
     public static void Register(SceneObject obj)
     {
         ObjectCount++;
+        StructureChanged();
         obj.CreationNumber = ++s_objectCounter;
         if (obj.Transform.Parent is null) s_roots.Add(obj);
         if (IsBuilding)

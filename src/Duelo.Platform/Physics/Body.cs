@@ -30,6 +30,8 @@ public sealed class Body : Component
     [NotInStateHash] internal int FirstSlot = -1;
     /// <summary>The step <see cref="FirstSlot"/> belongs to (the physics world's own count, which a reset does not restart).</summary>
     [NotInStateHash] internal long SlotStep;
+    /// <summary>Whether the current step moves this body (alive, created, on an active object).</summary>
+    [NotInStateHash] internal bool SimulatedNow;
 
     /// <summary>
     /// Velocity in units per second. Writes show at once when read back; on a kinematic body

@@ -97,6 +97,20 @@ public abstract class Collider : Component
         shape = _shape;
     }
 
+    /// <summary><see cref="GetShape(out WorldShape)"/> straight into a shape kept elsewhere (a step's slot).</summary>
+    internal void RefreshShape(ref WorldShape shape)
+    {
+        if (ShapeIsCurrent())
+        {
+            shape = _shape;
+            return;
+        }
+        _shapeAt = Transform.PoseClock;
+        ComputeShape(out shape);
+        _shape = shape;
+        _shapeKnown = true;
+    }
+
     private bool ShapeIsCurrent()
     {
         if (!_shapeKnown) return false;

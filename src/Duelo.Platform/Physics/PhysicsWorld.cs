@@ -51,6 +51,9 @@ internal static class PhysicsWorld
     /// <summary>Colliders taking part in the current step.</summary>
     internal static int SlotCount { get; private set; }
 
+    /// <summary>This step's slots hold the last step's colliders, each in the same slot.</summary>
+    internal static bool SameSlots { get; private set; }
+
     /// <summary>
     /// Tests every pair instead of sweeping: the plain form the sweep must agree with, pair for
     /// pair and in the same order (tests and benchmarks compare the two).
@@ -65,6 +68,7 @@ internal static class PhysicsWorld
         s_hits.Clear();
         Array.Clear(s_slots);
         SlotCount = 0;
+        SameSlots = false;
         SweepAndPrune.Reset();
         ContactTracker.Reset();
         ResetLayers();
@@ -221,8 +225,12 @@ internal static class PhysicsWorld
     {
         s_stepCount++;
         int count = 0;
+        int previous = SlotCount;
+        // Whether the slots hold the very colliders of the last step in the same places, so the
+        // broad phase's list still points at the right slots.
+        bool same = true;
         // Colliders switched off since the last step are no longer listed: clear what they kept.
-        for (int i = 0; i < SlotCount; i++) s_slots[i].Collider.StepSlot = -1;
+        for (int i = 0; i < previous; i++) s_slots[i].Collider.StepSlot = -1;
         for (int i = 0; i < s_active.Count; i++)
         {
             var c = s_active[i];
@@ -230,6 +238,7 @@ internal static class PhysicsWorld
             if (!ContactTracker.TakesPart(c)) continue;
             if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
             ref var s = ref s_slots[count];
+            if (same && (count >= previous || !ReferenceEquals(s.Collider, c))) same = false;
             s.Collider = c;
             var body = c.CurrentBody();
             s.Body = body;
@@ -247,8 +256,9 @@ internal static class PhysicsWorld
             c.StepSlot = count++;
         }
         // Drop references a shorter list left behind.
-        for (int i = count; i < SlotCount; i++) s_slots[i] = default;
+        for (int i = count; i < previous; i++) s_slots[i] = default;
         SlotCount = count;
+        SameSlots = same && count == previous;
     }
 
     private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
@@ -259,7 +269,9 @@ internal static class PhysicsWorld
         for (int i = 0; i < s_bodies.Count; i++)
         {
             var b = s_bodies[i];
-            if (!Simulated(b) || b.IsKinematic) continue;
+            // Nothing between here and the positions can switch a body on or off: asked once a step.
+            bool simulated = b.SimulatedNow = Simulated(b);
+            if (!simulated || b.IsKinematic) continue;
             var v = b.Velocity;
             if (b.UseGravity) v += gravity * dt;
             v += (b.PendingForce / b.Mass + b.PendingAcceleration) * dt;
@@ -274,7 +286,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < s_bodies.Count; i++)
         {
             var b = s_bodies[i];
-            if (!Simulated(b)) continue;
+            if (!b.SimulatedNow) continue;
             var t = b.Transform;
             Vector3 step = Vector3.Zero;
             if (!b.IsKinematic)
@@ -300,7 +312,7 @@ internal static class PhysicsWorld
         {
             ref var s = ref s_slots[i];
             // A body at rest was not written, so its shape from the start of the step still holds.
-            if (s.Body is not null) s.Collider.GetShape(out s.Shape);
+            if (s.Body is not null) s.Collider.RefreshShape(ref s.Shape);
         }
     }
 

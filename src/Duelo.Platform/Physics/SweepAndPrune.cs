@@ -90,14 +90,39 @@ internal static class SweepAndPrune
     }
 
     // Drops colliders no longer taking part, adds the new ones at the end, and reads every box.
+    // While the slots hold the same colliders as at the last step, every entry's slot still holds.
     private static void Refresh(Slot[] slots, int slotCount)
+    {
+        if (!PhysicsWorld.SameSlots || s_count != slotCount) Relist(slots, slotCount);
+        var entries = s_entries;
+        int count = s_count;
+        int a0 = s_axis, a1 = (a0 + 1) % 3, a2 = (a0 + 2) % 3;
+        for (int i = 0; i < count; i++)
+        {
+            ref var e = ref entries[i];
+            ref var shape = ref slots[e.Slot].Shape;
+            e.Min = Shapes.Component(shape.Min, a0);
+            e.Max = Shapes.Component(shape.Max, a0);
+            e.Min1 = Shapes.Component(shape.Min, a1);
+            e.Max1 = Shapes.Component(shape.Max, a1);
+            e.Min2 = Shapes.Component(shape.Min, a2);
+            e.Max2 = Shapes.Component(shape.Max, a2);
+        }
+    }
+
+    private static void Relist(Slot[] slots, int slotCount)
     {
         var entries = s_entries;
         int write = 0;
         for (int i = 0; i < s_count; i++)
         {
             var c = entries[i].Collider;
-            if (c.StepSlot >= 0) entries[write++] = entries[i];
+            int slot = c.StepSlot;
+            if (slot >= 0)
+            {
+                entries[i].Slot = slot;
+                entries[write++] = entries[i];
+            }
             else c.Swept = false;
         }
         Array.Clear(entries, write, s_count - write);
@@ -108,22 +133,8 @@ internal static class SweepAndPrune
             if (c.Swept) continue;
             c.Swept = true;
             if (s_count == s_entries.Length) Array.Resize(ref s_entries, s_count * 2);
-            s_entries[s_count++].Collider = c;
-        }
-        entries = s_entries;
-        int axis = s_axis;
-        for (int i = 0; i < s_count; i++)
-        {
-            ref var e = ref entries[i];
-            int slot = e.Collider.StepSlot;
-            ref var shape = ref slots[slot].Shape;
-            e.Slot = slot;
-            e.Min = Shapes.Component(shape.Min, axis);
-            e.Max = Shapes.Component(shape.Max, axis);
-            e.Min1 = Shapes.Component(shape.Min, (axis + 1) % 3);
-            e.Max1 = Shapes.Component(shape.Max, (axis + 1) % 3);
-            e.Min2 = Shapes.Component(shape.Min, (axis + 2) % 3);
-            e.Max2 = Shapes.Component(shape.Max, (axis + 2) % 3);
+            s_entries[s_count].Collider = c;
+            s_entries[s_count++].Slot = i;
         }
     }
 

@@ -113,4 +113,39 @@ public class LookupTests
         Assert.Equal("root a a2 c a2", Ids(Component.FindAll<Mark>()));
         Assert.Equal(9, Component.FindAll<Mark>(includeInactive: true).Count);
     }
+
+    [Fact]
+    public void A_kept_list_follows_the_scene_as_it_changes()
+    {
+        var root = Tree();
+        var active = new List<Mark>();
+        var all = new List<Mark>();
+        void Expect(string activeIds, string allIds)
+        {
+            Component.FindAll(active);
+            Component.FindAll(all, includeInactive: true);
+            Assert.Equal(activeIds, Ids(active));
+            Assert.Equal(allIds, Ids(all));
+            // The list the caller keeps and a fresh one agree, and the scene walk agrees with both.
+            Assert.Equal(activeIds, Ids(Component.FindAll<Mark>()));
+            Assert.Equal(allIds, Ids(World.RootObjects.SelectMany(r => r.GetAllInChildren<Mark>(includeInactive: true))));
+        }
+
+        Expect("root a a2 c a2", "root a a1 a1x a2 b b1 c a2");
+        // b1 was made under an inactive parent: it is created, and so listed, when b wakes.
+        root.FindChild("b")!.SetActive(true);
+        Expect("root a a2 b c a2 b1", "root a a1 a1x a2 b b1 c a2");
+        // Moved under an inactive branch: out of the active list, earlier in scene order.
+        root.FindChild("c/a2")!.Transform.SetParent(root.FindChild("a1x")!.Transform);
+        Expect("root a a2 b c b1", "root a a1 a1x a2 a2 b b1 c");
+        // A component added later comes last by creation but with its object in scene order.
+        root.Add<Mark>(m => m.Id = "late");
+        Expect("root a a2 b c b1 late", "root late a a1 a1x a2 a2 b b1 c");
+        Component.Destroy(root.FindChild("a"));
+        Stage.Quiet(1);
+        Expect("root b c b1 late", "root late b b1 c");
+        // A new object in a second root goes after the first root's tree.
+        SceneObject.Create("other").Add<Mark>(m => m.Id = "other");
+        Expect("root b c b1 late other", "root late b b1 c other");
+    }
 }

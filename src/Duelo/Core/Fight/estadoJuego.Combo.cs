@@ -104,8 +104,10 @@ public sealed partial class estadoJuego
         if (hud.IsAlive()) hud.deshabilitarComBoPanel(puntos);
     }
 
+    private static readonly CountTexts s_comboTexts = new("combo:");
+
     private void ShowComboCount(healthBar hud)
     {
-        if (hud.comboPanel.IsAlive()) hud.comboPanel.Text = "combo:" + combo;
+        if (hud.comboPanel.IsAlive()) hud.comboPanel.Text = s_comboTexts.For(combo);
     }
 }

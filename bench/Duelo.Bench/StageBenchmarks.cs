@@ -1,0 +1,174 @@
+using BenchmarkDotNet.Attributes;
+using Duelo.Cli;
+using Duelo.Content;
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+
+namespace Duelo.Bench;
+
+/// <summary>
+/// World 0's stage level played by the stage autopilot, opened the way the menus open it (the
+/// first scene, stage mode and the world chosen, then the world's stage scene), as
+/// <c>duelo stage 0 --autopilot</c> plays it.
+/// </summary>
+internal sealed class StageLevel
+{
+    /// <summary>The world whose level is played.</summary>
+    public const int World = 0;
+
+    private readonly StageAutopilot _pilot = new();
+
+    /// <summary>Frames run since the level opened.</summary>
+    public int Frames { get; private set; }
+
+    /// <summary>A fresh level with the journal muted; no frame has run.</summary>
+    public static StageLevel Open()
+    {
+        VersusFightStart.Reset(1);
+        Journal.Enabled = false;
+        SceneManager.LoadNow(GameContent.MainScene);
+        if (estadoApp.estApp is { } app)
+        {
+            app.idModoDeJuego = GameModes.StageLevels;
+            app.mundoSeleccionado = World;
+        }
+        SceneManager.LoadNow(StageScene.Name(World));
+        return new StageLevel();
+    }
+
+    /// <summary>The victory screen shows or the player's fighter is beaten: where the runner stops.</summary>
+    public static bool Over =>
+        (scennariosToDo.scenario.AliveOrNull()?.victoryScreen?.ActiveSelf ?? false)
+        || healthBar.healthB.AliveOrNull()?.saludDisminuir <= 0f;
+
+    /// <summary>Enemies in play now: basic enemies on active objects that are not beaten.</summary>
+    public static int Crowd()
+    {
+        int n = 0;
+        foreach (var e in Component.FindAll<saludMalotes>())
+            if (!e.muerto) n++;
+        return n;
+    }
+
+    /// <summary>One frame: the autopilot's input, then the engine frame.</summary>
+    public void Step()
+    {
+        _pilot.BeforeFrame();
+        Engine.RunFrame(Engine.DefaultFrameTime);
+        Frames++;
+    }
+
+    internal static void ThrowOnErrors()
+    {
+        if (Engine.Errors.Count > 0) throw new InvalidOperationException($"The level recorded errors: {Engine.Errors[0]}");
+    }
+}
+
+/// <summary>
+/// A whole stage level to its victory screen: the engine and the autopilot alone (the journal
+/// muted), against the runner's own run of it (journal, watchers and timeline printed to nowhere).
+/// Each operation is one whole level; the level's frame count is printed by <c>duelo stage 0 --autopilot</c>.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1, unrollFactor: 1)]
+[WarmupCount(2)]
+[IterationCount(5)]
+public class StageLevelBenchmarks
+{
+    private string _data = "";
+
+    /// <summary>A data folder of the runner's own for the whole benchmark.</summary>
+    [GlobalSetup]
+    public void Setup() => _data = Directory.CreateTempSubdirectory("duelo-bench-").FullName;
+
+    /// <summary>Removes the data folder.</summary>
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(_data, recursive: true);
+
+    /// <summary>The level with the engine and the autopilot only.</summary>
+    [Benchmark(Baseline = true, Description = "stage 0 level, engine and autopilot")]
+    public int EngineAndAutopilot()
+    {
+        var level = StageLevel.Open();
+        while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames) level.Step();
+        StageLevel.ThrowOnErrors();
+        return level.Frames;
+    }
+
+    /// <summary>The level as <c>duelo stage 0 --autopilot</c> runs it, its output thrown away.</summary>
+    [Benchmark(Description = "stage 0 level, as the runner runs it")]
+    public int Runner()
+    {
+        var result = StageRunner.Run(StageLevel.World, new RunnerOptions(DataDirectory: _data), TextWriter.Null, TextWriter.Null, new DriverOptions(Autopilot: true));
+        if (result.Errors.Count > 0) throw new InvalidOperationException($"The level recorded errors: {result.Errors[0]}");
+        return result.Frames;
+    }
+}
+
+/// <summary>
+/// Stage frames at the level's largest crowd of enemies in play, against frames of the same level
+/// with none in play yet (the fighter walking on towards the first place), each stretch from a
+/// fresh level run up to it. Reported per frame.
+/// </summary>
+[MemoryDiagnoser]
+[InvocationCount(1, unrollFactor: 1)]
+[WarmupCount(5)]
+[IterationCount(10)]
+public class StageCrowdBenchmarks
+{
+    /// <summary>Frames measured per stretch.</summary>
+    public const int Frames = 120;
+
+    /// <summary>Where the quiet stretch starts: the fighter is free and no enemy is in play yet.</summary>
+    public const int QuietFrom = 300;
+
+    private StageLevel _level = null!;
+    private static int s_crowdFrom = -1;
+
+    /// <summary>The frame at which the largest crowd of the level is in play, found once by playing it.</summary>
+    public static int CrowdFrom()
+    {
+        if (s_crowdFrom >= 0) return s_crowdFrom;
+        var level = StageLevel.Open();
+        int best = -1, at = 0;
+        while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames)
+        {
+            level.Step();
+            int crowd = StageLevel.Crowd();
+            if (crowd > best) (best, at) = (crowd, level.Frames);
+        }
+        // The stretch starts a little before the peak, so the crowd is in play through it.
+        s_crowdFrom = Math.Max(QuietFrom, at - Frames / 2);
+        return s_crowdFrom;
+    }
+
+    /// <summary>A fresh level run up to the quiet stretch.</summary>
+    [IterationSetup(Target = nameof(Quiet))]
+    public void SetupQuiet() => RunUpTo(QuietFrom);
+
+    /// <summary>A fresh level run up to the crowd.</summary>
+    [IterationSetup(Target = nameof(Crowd))]
+    public void SetupCrowd() => RunUpTo(CrowdFrom());
+
+    private void RunUpTo(int frame)
+    {
+        _level = StageLevel.Open();
+        while (_level.Frames < frame) _level.Step();
+        StageLevel.ThrowOnErrors();
+    }
+
+    /// <summary>Frames with no enemy in play.</summary>
+    [Benchmark(Baseline = true, OperationsPerInvoke = Frames, Description = "stage frame, none in play")]
+    public void Quiet()
+    {
+        for (int i = 0; i < Frames; i++) _level.Step();
+    }
+
+    /// <summary>Frames at the largest crowd.</summary>
+    [Benchmark(OperationsPerInvoke = Frames, Description = "stage frame, largest crowd")]
+    public void Crowd()
+    {
+        for (int i = 0; i < Frames; i++) _level.Step();
+    }
+}

@@ -1,0 +1,120 @@
+namespace Duelo.Platform;
+
+/// <summary>
+/// Per-class lists of components, so finding every component of one class (something the runner
+/// and the game ask for every frame) walks only that class's components instead of the whole
+/// scene. A class gets its list the first time it is asked for; from then on each created
+/// component is offered to every list, in creation order, and dead ones are dropped with the
+/// frame lists. The hierarchy-order query (inactive objects included) keeps its last walk while
+/// no object, component or parent change could have altered it.
+/// </summary>
+internal static partial class World
+{
+    private static readonly List<ClassIndex> s_indexes = new();
+    // Moves on whenever an object joins the scene or a component is attached anywhere.
+    private static long s_structureEpoch;
+
+    internal static void StructureChanged() => s_structureEpoch++;
+
+    private abstract class ClassIndex
+    {
+        public abstract void Offer(Component c);
+        public abstract void Compact();
+        public abstract void Clear();
+    }
+
+    private sealed class ClassIndex<T> : ClassIndex where T : class
+    {
+        public static ClassIndex<T>? Instance;
+
+        /// <summary>Created components of the class, in creation order (dead ones until the next compaction).</summary>
+        public readonly List<T> Created = new();
+
+        /// <summary>The last walk of the hierarchy, inactive objects included, and when it was taken.</summary>
+        public readonly List<T> Tree = new();
+        public long TreeEpoch = -1, TreeClock = -1;
+
+        public override void Offer(Component c)
+        {
+            if (c is T t) Created.Add(t);
+        }
+
+        public override void Compact() => Created.RemoveAll(static t => !((Component)(object)t).IsAlive);
+
+        public override void Clear()
+        {
+            Created.Clear();
+            Tree.Clear();
+            TreeEpoch = TreeClock = -1;
+        }
+    }
+
+    private static ClassIndex<T> IndexOf<T>() where T : class
+    {
+        var index = ClassIndex<T>.Instance;
+        if (index is not null) return index;
+        index = new ClassIndex<T>();
+        foreach (var c in s_allComponents) index.Offer(c);
+        ClassIndex<T>.Instance = index;
+        s_indexes.Add(index);
+        return index;
+    }
+
+    private static void OfferToIndexes(Component c)
+    {
+        var indexes = s_indexes;
+        for (int i = 0; i < indexes.Count; i++) indexes[i].Offer(c);
+    }
+
+    private static void CompactIndexes()
+    {
+        foreach (var index in s_indexes) index.Compact();
+    }
+
+    private static void ResetIndexes()
+    {
+        foreach (var index in s_indexes) index.Clear();
+        s_structureEpoch = 0;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> (cleared first) with every live <typeparamref name="T"/>: in
+    /// creation order on active objects, or with <paramref name="includeInactive"/> in scene
+    /// order (roots in creation order, each object before its children) on any object.
+    /// </summary>
+    public static void FindComponents<T>(List<T> into, bool includeInactive) where T : class
+    {
+        into.Clear();
+        var index = IndexOf<T>();
+        if (includeInactive)
+        {
+            var tree = index.Tree;
+            if (index.TreeEpoch != s_structureEpoch || index.TreeClock != Transform.HierarchyClock)
+            {
+                tree.Clear();
+                foreach (var root in s_roots) root.CollectInChildren(tree, includeInactive: true);
+                index.TreeEpoch = s_structureEpoch;
+                index.TreeClock = Transform.HierarchyClock;
+            }
+            // Destroys since the walk only take components away.
+            foreach (var t in tree)
+                if (((Component)(object)t).IsAlive) into.Add(t);
+            return;
+        }
+        foreach (var t in index.Created)
+        {
+            var c = (Component)(object)t;
+            if (c.IsAlive && c.Owner.ActiveInHierarchy) into.Add(t);
+        }
+    }
+
+    private static T? FirstActive<T>() where T : class
+    {
+        foreach (var t in IndexOf<T>().Created)
+        {
+            var c = (Component)(object)t;
+            if (c.IsAlive && c.Owner.ActiveInHierarchy) return t;
+        }
+        return null;
+    }
+}
