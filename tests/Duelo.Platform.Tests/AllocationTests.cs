@@ -65,13 +65,26 @@ public class AllocationTests
         public void Hear(Notification n) => Heard++;
     }
 
+    // The fewest bytes of three windows of that many frames: an allocation a frame shows in every
+    // window, while the runtime's own one-off work (a method recompiled by the tiered compiler on a
+    // loaded machine) lands in one window at most.
     private static long AllocatedOver(int frames)
     {
         Engine.RunFrames(20); // first frames, list growth and JIT out of the way
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Engine.RunFrames(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long least = long.MaxValue;
+        for (int window = 0; window < Windows; window++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Engine.RunFrames(frames);
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
+
+    private const int Windows = 3;
+
+    // Frames (or calls) counted over the warm-up and every window.
+    private static int Counted(int frames) => 20 + Windows * frames;
 
     [Theory]
     [InlineData(1f)]
@@ -89,7 +102,7 @@ public class AllocationTests
         });
         Time.Scale = scale;
         Assert.Equal(0L, AllocatedOver(100));
-        Assert.Equal(120, Component.FindAny<Busy>()!.Frames);
+        Assert.Equal(Counted(100), Component.FindAny<Busy>()!.Frames);
     }
 
     [Fact]
@@ -138,7 +151,7 @@ public class AllocationTests
             case "a repeating call": looper.ScheduleRepeating(nameof(Looper.Repeat), 0f, 0.001f); break;
         }
         Assert.Equal(0L, AllocatedOver(100));
-        Assert.Equal(120, looper.Calls);
+        Assert.Equal(Counted(100), looper.Calls);
     }
 
     [Fact]
@@ -153,7 +166,8 @@ public class AllocationTests
             loopers[i].ScheduleRepeating(nameof(Looper.Repeat), i / 10_000f, 1f);
         }
         Assert.Equal(0L, AllocatedOver(120));
-        Assert.Equal(3, loopers[0].Calls);
+        // At 0 s and every second over the 380 frames (6.3 s) run.
+        Assert.Equal(7, loopers[0].Calls);
     }
 
     [Fact]
@@ -164,7 +178,7 @@ public class AllocationTests
         var poster = SceneObject.Create("poster").Add<Poster>();
         NotificationCenter.AddObserver(poster, nameof(Poster.Hear));
         Assert.Equal(0L, AllocatedOver(100));
-        Assert.Equal(120, poster.Heard);
+        Assert.Equal(Counted(100), poster.Heard);
         Assert.Equal(50, poster.Found);
     }
 }
