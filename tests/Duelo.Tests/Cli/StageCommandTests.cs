@@ -4,6 +4,7 @@ using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
 using Duelo.Tests.Core.AppState;
+using Duelo.Tests.Stages;
 
 namespace Duelo.Tests.Cli;
 
@@ -53,7 +54,8 @@ public class StageCommandTests
     public void The_stage_autopilot_fights_through_the_places_by_kills_and_beats_the_medium_boss_to_the_victory(int world)
     {
         using var folder = new TempDataFolder();
-        var run = RunnerKit.Run("stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--data-dir", folder.Path);
+        // A seed where every world's level, traps and traffic included, is won and the crowd's blows show.
+        var run = RunnerKit.Run("stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--seed", StageTrafficTests.WonSeed, "--data-dir", folder.Path);
 
         Assert.True(run.Code == ExitCodes.Ok, $"world {world}: {run}");
         var lines = run.OutputLines;

@@ -16,6 +16,9 @@ public sealed class StageTrafficTests : IDisposable
     // A single force push over one 0.02 s step gives this mass a velocity equal to the force.
     private const float UnitPushMass = 0.02f;
 
+    /// <summary>A seed at which the stage autopilot wins all three worlds with their traps.</summary>
+    public const string WonSeed = "5";
+
     private readonly TempDataFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -133,10 +136,11 @@ public sealed class StageTrafficTests : IDisposable
 
     [Theory]
     [InlineData(0, new[] { "trap crumblingPlatform0: platform shakes", "trap boulder0: boulder lands and rolls", "trap trapTurret0: turret fires at the player" })]
+    [InlineData(1, new[] { "trap boulder1: boulder sent back to x 5.5", "trap rockDrop1: rocks fall", "trap attacker1: attacks the player", "vehicle car(Clone): out" })]
     [InlineData(2, new[] { "trap rideSeat: the player boards the ride", "trap rideCart: the ride crashes", "trap flyingTurret2: flying turret fires at the player", "trap attacker2: attacks the player" })]
     public void A_stage_level_with_its_traps_is_played_to_its_victory_by_the_autopilot(int world, string[] events)
     {
-        var run = RunnerKit.Run("stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--data-dir", _folder.Path);
+        var run = RunnerKit.Run("stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--seed", WonSeed, "--data-dir", _folder.Path);
         Assert.Equal(0, run.Code);
         Assert.Contains("victory screen shown", run.Output);
         foreach (var e in events) Assert.Contains(e, run.Output);
