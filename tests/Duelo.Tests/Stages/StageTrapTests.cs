@@ -319,4 +319,32 @@ public sealed class StageTrapTests
         Assert.InRange(v.Y, actionTraps.CrashKnockUp - 0.5f, actionTraps.CrashKnockUp + 0.01f);
         Assert.True(player.IsScheduled("normalizar"), "its hit state ends a second later");
     }
+
+    [Fact]
+    public void A_ride_carries_the_player_as_its_child_and_leaving_it_with_auto_lets_go()
+    {
+        var arena = FightFixture.Arena();
+        var player = arena.Player;
+        var at = player.Transform.Position;
+        var ride = TrapStage.Trap("ride", at + new Vector3(0.3f, 0.4f, 0f), o =>
+        {
+            o.Add<Body>(b => b.IsKinematic = true);
+            o.Add<BoxCollider>(b => b.Size = new Vector3(0.4f, 0.4f, 1f));
+        }, t =>
+        {
+            t.idColision = 3;
+            t.auto = true;
+        });
+        Assert.False(float.IsNaN(TrapStage.TimeWhen(() => player.Transform.Parent == ride.Transform, 0.5f)), "the player gets on");
+        Assert.Equal(actionTraps.RidingMode, player.IDTipoMovimiento);
+
+        // It rides along: the ride's move carries it, its world pose kept when it got on.
+        float x = player.Transform.Position.X;
+        ride.Transform.Position += new Vector3(1f, 0f, 0f);
+        Assert.Equal(x + 1f, player.Transform.Position.X, 3);
+
+        player.Transform.Position = at + new Vector3(-5f, 0f, 0f);
+        Assert.False(float.IsNaN(TrapStage.TimeWhen(() => player.Transform.Parent is null, 0.5f)), "leaving the ride lets go");
+        Assert.Equal(0, player.IDTipoMovimiento);
+    }
 }
