@@ -48,13 +48,17 @@ public static class StageScene
 
     /// <summary>
     /// Which physics layers meet in a stage level: those of a fight, and the enemy walls meet the
-    /// enemies' bodies only, so the player walks through them. The enemies' bodies pass each
+    /// enemies' bodies only, so the player walks through them; the boulders, crumbling platforms
+    /// and bouncing balls meet the ground, the player's fighter and the boulders' stops, so they
+    /// never shove enemies out of reach. The enemies' bodies pass each
     /// other, as they pass the player's fighter (blows and hit confirms are triggers on other
     /// layers): a wave spawned on few spots is not pushed out of the place.
     /// </summary>
     public static readonly LayerCollisions Collisions = VersusScene.Collisions
         .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.EnemyBody)
-        .Only(PhysicsLayers.EnemyWall, PhysicsLayers.EnemyBody);
+        .Only(PhysicsLayers.EnemyWall, PhysicsLayers.EnemyBody)
+        .Only(PhysicsLayers.TrapStop, PhysicsLayers.Trap)
+        .Only(PhysicsLayers.Trap, PhysicsLayers.Default, PhysicsLayers.FighterBody, PhysicsLayers.TrapStop);
 
     /// <summary>Builds <paramref name="world"/>'s stage level in scene order.</summary>
     public static void Build(int world)
@@ -131,6 +135,7 @@ public static class StageScene
         AnnouncerObjects.BuildOnHud(hub);
         EnemyShotTemplates.BuildStageShots(world);
         StageScenery.Build(world);
+        StageTraps.Build(world);
     }
 
 

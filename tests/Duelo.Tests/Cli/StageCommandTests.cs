@@ -4,6 +4,7 @@ using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
 using Duelo.Tests.Core.AppState;
+using Duelo.Tests.Stages;
 
 namespace Duelo.Tests.Cli;
 

@@ -41,4 +41,10 @@ public static class PhysicsLayers
 
     /// <summary>The small solid ball under a beam head that finds the ground; it meets the ground only.</summary>
     public const int BeamGroundProbe = 17;
+
+    /// <summary>The stops that send a rolling boulder back: they meet the boulders only.</summary>
+    public const int TrapStop = 18;
+
+    /// <summary>Stage boulders, crumbling platforms and bouncing balls: they meet the ground, the player's fighter and the boulders' stops, and pass the enemies.</summary>
+    public const int Trap = 19;
 }
