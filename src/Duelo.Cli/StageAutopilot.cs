@@ -47,6 +47,16 @@ public sealed class StageAutopilot : IPlayerDriver
     // How far from that spot still counts as there.
     private const float HomeSlack = 0.3f;
 
+    /// <summary>A hole in the floor up to this wide is jumped; a wider one (the shaft) is the way down.</summary>
+    public const float JumpableWidth = 3.5f;
+
+    /// <summary>The fighter jumps this far before the edge of a jumpable hole or a bounce pad.</summary>
+    public const float JumpLead = 0.5f;
+
+    // The stretches the fighter jumps over, taken once from the course when its main checkpoint appears.
+    private checkPoint? _course;
+    private (float From, float To)[] _jumps = [];
+
     private int _punchIn;
     private int _taps;
 
@@ -99,6 +109,14 @@ public sealed class StageAutopilot : IPlayerDriver
             return;
         }
         VirtualInput.SetAxis("Horizontal", walk);
+        // A gap or a pad ahead on the way: a running jump clears it. After a fall the fall zone
+        // has put the fighter back before the gap, and it jumps again.
+        // While a place is fought, an enemy across a gap is waited for rather than chased into it.
+        if (walk != 0f && player.ensuelo && JumpAhead(at.X, walk))
+        {
+            if (held && nearest is not null) VirtualInput.SetAxis("Horizontal", walk = 0f);
+            else VirtualInput.Press("Jump");
+        }
         // A turret's ball flying at the fighter: there is no block against it, so the fighter
         // dashes on through the turret's line of fire rather than walk through it.
         VirtualInput.Release("dash");
@@ -122,6 +140,37 @@ public sealed class StageAutopilot : IPlayerDriver
             if (MathF.Abs(dx) < DashBallReach && dx * body.Velocity.X > 0f) return true;
         }
         return false;
+    }
+
+    private bool JumpAhead(float x, float walk)
+    {
+        if (checkPoint.check != _course) TakeCourse();
+        foreach (var (from, to) in _jumps)
+        {
+            float edge = walk > 0f ? from - x : x - to;
+            if (edge > 0f && edge < JumpLead) return true;
+        }
+        return false;
+    }
+
+    // The fall zones narrow enough to jump (each a little wider than its gap) and the bounce pads.
+    private void TakeCourse()
+    {
+        _course = checkPoint.check;
+        var jumps = new List<(float, float)>();
+        foreach (var zone in Component.FindAll<checkPoint>(includeInactive: true))
+        {
+            if (zone.idEjecutor != checkPoint.FallZone || zone.Get<BoxCollider>() is not { } box) continue;
+            float half = box.Size.X / 2f, x = zone.Transform.Position.X;
+            if (box.Size.X <= JumpableWidth) jumps.Add((x - half, x + half));
+        }
+        foreach (var pad in Component.FindAll<hideShowThings>(includeInactive: true))
+        {
+            if (pad.idAction is not (hideShowThings.BouncePad or hideShowThings.LiftingPad) || pad.Get<BoxCollider>() is not { } box) continue;
+            float half = box.Size.X / 2f, x = pad.Transform.Position.X;
+            jumps.Add((x - half, x + half));
+        }
+        _jumps = [.. jumps];
     }
 
     // The x of the camera trigger, where the next place begins; far away when there is none.

@@ -73,18 +73,13 @@ public static class StageScene
         var hud = Component.FindAny<healthBar>(includeInactive: true);
         if (hud is not null) hud.playTime = ClockSeconds;
 
-        var ground = SceneObject.Create("suelo");
-        ground.Tag = HitProtocol.GroundTag;
-        ground.Layer = PhysicsLayers.Ground;
-        ground.Transform.Position = new Vector3(22f, -0.5f, 1f);
-        ground.Add<BoxCollider>(b => b.Size = new Vector3(64f, 1f, 10f));
-
         var detector = SceneObject.Create(checkPoint.MainObjectName);
-        detector.Add<checkPoint>(c =>
+        var check = detector.Add<checkPoint>(c =>
         {
             c.posiX = PlayerSpawn.X;
             c.posoY = PlayerSpawn.Y;
         });
+        StageCourse.Build(layout, check);
 
         BuildFollowCamera(guide.Transform, hub, PlayerSpawn);
 
