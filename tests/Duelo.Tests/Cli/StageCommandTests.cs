@@ -53,10 +53,15 @@ public class StageCommandTests
     public void The_stage_autopilot_fights_through_the_places_by_kills_and_beats_the_medium_boss_to_the_victory(int world)
     {
         using var folder = new TempDataFolder();
-        var run = RunnerKit.Run("stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--data-dir", folder.Path);
+        // World 0 on a seed whose first place has an enemy blow reach the player (checked below).
+        string[] seed = world == 0 ? ["--seed", "3"] : [];
+        var run = RunnerKit.Run(["stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--data-dir", folder.Path, .. seed]);
 
         Assert.True(run.Code == ExitCodes.Ok, $"world {world}: {run}");
         var lines = run.OutputLines;
+        // The course is printed as it is met: the marker passed, the volumes, the damage zone, the lamps.
+        foreach (var course in new[] { "checkpoint checkMarker passed (1)", "volume showSigns (action 7) done, off", "damage zone damageZone entered", "lampLighter: object 5 shown", "fallingRock: landed" })
+            Assert.True(lines.Any(l => l.Contains(course, StringComparison.Ordinal)), $"world {world}: \"{course}\" missing");
         int Index(string text) => Array.FindIndex(lines, l => l.Contains(text, StringComparison.Ordinal));
         string[] milestones =
         [
