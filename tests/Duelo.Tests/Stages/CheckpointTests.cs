@@ -45,6 +45,13 @@ public sealed class CheckpointTests : IDisposable
         Assert.Equal(new Vector3(20f, 3f, 1f), marker.Transform.Position);
         Assert.Equal(1, marker.Get<checkPoint>()!.veces);
         Assert.Equal(checkPoint.Notice, healthBar.healthB!.textoCheck!.Text);
+
+        // Passed again, beyond its lists: the checkpoint takes its place, the marker stays at its last entry.
+        player.Transform.Position = new Vector3(20f, 3f, 0.5f);
+        Engine.RunFrames(3);
+        Assert.Equal((20f, 3f), (check.posiX, check.posoY));
+        Assert.Equal(new Vector3(20f, 3f, 1f), marker.Transform.Position);
+        Assert.Equal(2, marker.Get<checkPoint>()!.veces);
     }
 
     [Theory]

@@ -212,4 +212,28 @@ public sealed class TriggerVolumeTests : IDisposable
         Assert.Equal((0.3f, 0.9f), (bounds.minZ, bounds.maxZ));
         Assert.False(volume.ActiveSelf);
     }
+
+    [Fact]
+    public void A_hit_volume_carried_by_the_player_with_no_opponent_side_does_nothing()
+    {
+        var player = StageLevel.Released(_folder.Path);
+        var volume = ZoneAt(player, "specialHit", Around, lift: 3f);
+        var box = volume.Get<BoxCollider>()!;
+        var hit = volume.Add<detector>(d =>
+        {
+            d.IdAction = 11;
+            d.war = player;
+            d.cajaCol = box;
+        });
+        var enemy = SceneObject.Create("enemyBody");
+        enemy.Tag = HitProtocol.OpponentTag;
+        enemy.Transform.Position = volume.Transform.Position;
+        enemy.Add<Body>(b => b.IsKinematic = true);
+        enemy.Add<BoxCollider>(b => b.Size = new Vector3(0.2f, 0.2f, 0.2f));
+        Engine.RunFrames(3);
+
+        Assert.True(player.player1);
+        Assert.False(hit.detectadoMierda);
+        Assert.True(box.Enabled);
+    }
 }
