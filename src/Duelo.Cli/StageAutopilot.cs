@@ -47,15 +47,15 @@ public sealed class StageAutopilot : IPlayerDriver
     // How far from that spot still counts as there.
     private const float HomeSlack = 0.3f;
 
-    /// <summary>A hole in the floor up to this wide is jumped; a wider one (the shaft) is the way down.</summary>
+    /// <summary>A fall zone up to this wide fills a gap that is jumped; a wider one lies under the shaft.</summary>
     public const float JumpableWidth = 3.5f;
 
     /// <summary>The fighter jumps this far before the edge of a jumpable hole or a bounce pad.</summary>
     public const float JumpLead = 0.5f;
 
-    // The stretches the fighter jumps over, taken once from the course when its main checkpoint appears.
+    // The holes and pads of the floor, taken once from the course when its main checkpoint appears.
     private checkPoint? _course;
-    private (float From, float To)[] _jumps = [];
+    private (float From, float To, bool Jumpable)[] _holes = [];
 
     private int _punchIn;
     private int _taps;
@@ -111,11 +111,12 @@ public sealed class StageAutopilot : IPlayerDriver
         VirtualInput.SetAxis("Horizontal", walk);
         // A gap or a pad ahead on the way: a running jump clears it. After a fall the fall zone
         // has put the fighter back before the gap, and it jumps again.
-        // While a place is fought, an enemy across a gap is waited for rather than chased into it.
-        if (walk != 0f && player.ensuelo && JumpAhead(at.X, walk))
+        // A hole ahead. While a place is fought the fighter stops at its edge (what it wants
+        // beyond comes to it); on the way on it jumps a gap or a pad and walks down the shaft.
+        if (walk != 0f && player.ensuelo && HoleAhead(at.X, walk) is { } jumpable)
         {
-            if (held && nearest is not null) VirtualInput.SetAxis("Horizontal", walk = 0f);
-            else VirtualInput.Press("Jump");
+            if (held) VirtualInput.SetAxis("Horizontal", walk = 0f);
+            else if (jumpable) VirtualInput.Press("Jump");
         }
         // A turret's ball flying at the fighter: there is no block against it, so the fighter
         // dashes on through the turret's line of fire rather than walk through it.
@@ -142,35 +143,43 @@ public sealed class StageAutopilot : IPlayerDriver
         return false;
     }
 
-    private bool JumpAhead(float x, float walk)
+    // Whether a hole or a pad starts within <see cref="JumpLead"/> ahead, and if so whether it is jumped.
+    private bool? HoleAhead(float x, float walk)
     {
         if (checkPoint.check != _course) TakeCourse();
-        foreach (var (from, to) in _jumps)
+        foreach (var (from, to, jumpable) in _holes)
         {
             float edge = walk > 0f ? from - x : x - to;
-            if (edge > 0f && edge < JumpLead) return true;
+            if (edge > 0f && edge < JumpLead) return jumpable;
         }
-        return false;
+        return null;
     }
 
-    // The fall zones narrow enough to jump (each a little wider than its gap) and the bounce pads.
+    // The holes of the floor: the gaps (their fall zones fill them), the shaft (where its free
+    // fall starts: walked down, not jumped), and the bounce pads, jumped like a gap.
     private void TakeCourse()
     {
         _course = checkPoint.check;
-        var jumps = new List<(float, float)>();
+        var holes = new List<(float, float, bool)>();
         foreach (var zone in Component.FindAll<checkPoint>(includeInactive: true))
         {
             if (zone.idEjecutor != checkPoint.FallZone || zone.Get<BoxCollider>() is not { } box) continue;
             float half = box.Size.X / 2f, x = zone.Transform.Position.X;
-            if (box.Size.X <= JumpableWidth) jumps.Add((x - half, x + half));
+            if (box.Size.X <= JumpableWidth) holes.Add((x - half, x + half, true));
+        }
+        foreach (var mouth in Component.FindAll<detector>(includeInactive: true))
+        {
+            if (mouth.IdAction != 1 || mouth.Get<BoxCollider>() is not { } box) continue;
+            float half = box.Size.X / 2f, x = mouth.Transform.Position.X;
+            holes.Add((x - half, x + half, false));
         }
         foreach (var pad in Component.FindAll<hideShowThings>(includeInactive: true))
         {
             if (pad.idAction is not (hideShowThings.BouncePad or hideShowThings.LiftingPad) || pad.Get<BoxCollider>() is not { } box) continue;
             float half = box.Size.X / 2f, x = pad.Transform.Position.X;
-            jumps.Add((x - half, x + half));
+            holes.Add((x - half, x + half, true));
         }
-        _jumps = [.. jumps];
+        _holes = [.. holes];
     }
 
     // The x of the camera trigger, where the next place begins; far away when there is none.

@@ -15,17 +15,14 @@ namespace Duelo.Content;
 /// </summary>
 public static class StageCourse
 {
-    /// <summary>
-    /// Whether the floor has its gaps and shaft. Off for now: the autopilot gets caught on a gap's
-    /// edge and chases enemies across them fall after fall, and cannot finish the level.
-    /// </summary>
-    public static bool WithHoles { get; set; }
-
     /// <summary>The floor's ends and the height of its top.</summary>
     public const float FloorStart = -10f, FloorEnd = 54f, FloorTop = 0f;
 
     /// <summary>The depth of the fighters' lane, where a fall zone puts the fighter back.</summary>
     public const float Lane = 0.5f;
+
+    /// <summary>How far into a hole a rim reaches: a fighter's body half-width, a little more.</summary>
+    public const float FighterRim = 0.27f;
 
     /// <summary>The height a fall zone waits at, well under the floor.</summary>
     public const float FallZoneY = -6f;
@@ -77,13 +74,12 @@ public static class StageCourse
         const float padX = -6.6f, liftX = -5.2f, switchX = -3.8f;
 
         // The floor: pieces between the holes; the pads and the switch are pieces of their own.
-        var holes = new List<(float From, float To)>();
-        if (WithHoles)
+        var holes = new List<(float From, float To)>
         {
-            holes.Add((gapA, gapA + StageLayout.GapWidth));
-            holes.Add((shaft, shaftEnd));
-            holes.Add((gapB, gapB + StageLayout.GapWidth));
-        }
+            (gapA, gapA + StageLayout.GapWidth),
+            (shaft, shaftEnd),
+            (gapB, gapB + StageLayout.GapWidth),
+        };
         var pads = new List<(float From, float To, string Name)>
         {
             (padX, padX + 0.8f, "bouncePad"),
@@ -112,25 +108,25 @@ public static class StageCourse
         });
         Pad(Floor(pads[2].Name, pads[2].From, pads[2].To), hideShowThings.LiftingPad, PadImpulse, PadLift);
 
-        if (WithHoles)
-        {
-            GapCatch("gap0", gapA, StageLayout.GapWidth, gapA + StageLayout.GapWidth + RespawnFromEdge);
-            GapCatch("shaft", shaft, StageLayout.ShaftWidth, shaftEnd + RespawnFromEdge);
-            GapCatch("gap1", gapB, StageLayout.GapWidth, gapB + StageLayout.GapWidth + RespawnFromEdge);
-            Shaft(shaft, shaftEnd);
-        }
+        GapCatch("gap0", gapA, StageLayout.GapWidth, gapA + StageLayout.GapWidth + RespawnFromEdge);
+        GapCatch("shaft", shaft, StageLayout.ShaftWidth, shaftEnd + RespawnFromEdge);
+        GapCatch("gap1", gapB, StageLayout.GapWidth, gapB + StageLayout.GapWidth + RespawnFromEdge);
+        Shaft(shaft, shaftEnd);
 
         // The bounds at the start, once more before the last place's fight.
         Volume("boundsStart", 1.2f, 2f).Add<detector>(d => d.IdAction = 3);
         Volume("boundsBoss", layout.MediumBossX - 8f, 2f).Add<detector>(d => d.IdAction = 0);
 
-        // The marker carries the respawn point along: to its own place each time it is passed.
-        var marker = Volume("checkMarker", gapA + 1.5f, 1f);
+        // The marker carries the respawn point along: past the first gap, the shaft and the second
+        // gap in the order the way meets them, then before the medium boss's fight.
+        float[] passes = [gapA + 1.5f, shaftEnd + 1.5f, gapB + 1.5f];
+        Array.Sort(passes);
+        var marker = Volume("checkMarker", passes[0], 1f);
         marker.Add<checkPoint>(c =>
         {
             c.idEjecutor = checkPoint.Marker;
             c.checkPoin = check;
-            c.posX = [gapA + 1.5f, shaftEnd + 1.5f, gapB + 1.5f, layout.MediumBossX - 6f];
+            c.posX = [.. passes, layout.MediumBossX - 6f];
             c.posY = [0.1f, 0.1f, 0.1f, 0.1f];
         });
 
@@ -251,10 +247,23 @@ public static class StageCourse
             c.posoY = 0.1f;
             c.posZ = Lane;
         });
+        // Over each edge, as wide as a fighter's half-width: where the edge still holds a fighter
+        // up, its ground test finds a rim to stand on.
+        Rim(name + "RimNear", from + FighterRim / 2f);
+        Rim(name + "RimFar", from + width - FighterRim / 2f);
         var bridge = SceneObject.Create(name + "EnemyBridge");
-        bridge.Layer = PhysicsLayers.EnemyWall;
+        bridge.Tag = HitProtocol.GroundTag;
+        bridge.Layer = PhysicsLayers.EnemyFloor;
         bridge.Transform.Position = new Vector3(mid, FloorTop - 0.5f, 1f);
         bridge.Add<BoxCollider>(b => b.Size = new Vector3(width, 1f, 10f));
+    }
+
+    private static void Rim(string name, float x)
+    {
+        var rim = SceneObject.Create(name);
+        rim.Layer = PhysicsLayers.FloorRim;
+        rim.Transform.Position = new Vector3(x, FloorTop - 0.5f, 1f);
+        rim.Add<BoxCollider>(b => b.Size = new Vector3(FighterRim, 1f, 10f));
     }
 
     private static SceneObject Floor(string name, float from, float to)

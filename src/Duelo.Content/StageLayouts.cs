@@ -17,7 +17,7 @@ namespace Duelo.Content;
 /// <param name="Meteors">Meteor showers start at the second place.</param>
 /// <param name="MediumBossX">Where the medium boss waits, at the last place.</param>
 /// <param name="GapX">The left edges of the floor's two gaps, one before the first place and one between the second and the third: each a jump wide.</param>
-/// <param name="ShaftX">The left edge of the shaft between the first and the second place: the route takes it down: a free fall down it ends in a fall zone that lands the fighter on its far side.</param>
+/// <param name="ShaftX">The left edge of the shaft, on the way to the first place where the way there is long enough, else between the first and the second place: the way on goes down it, in a free fall that ends in a fall zone landing the fighter on its far side.</param>
 public sealed record StageLayout(
     float FirstPlaceX, float[] PosX, float[] PosY, Vector3[] FirstEnemies, float[] Distancia, bool Meteors, float MediumBossX,
     float[] GapX, float ShaftX)
@@ -41,11 +41,11 @@ public sealed record StageLayout(
         1 => new(14f, [23f, 32f, 41f, 48f], [TriggerY, TriggerY, TriggerY, TriggerY],
             [new(15f, EnemyTemplates.GroundRay, 0.5f), new(16.2f, EnemyTemplates.GroundRay, 0.5f)],
             [1.8f, 2.4f, 3f, 3.6f], Meteors: true, MediumBossX: 43.5f,
-            GapX: [8f, 27.5f], ShaftX: 17f),
+            GapX: [9f, 27.5f], ShaftX: 3.5f),
         _ => new(22f, [30f, 38f, 46f, 52f], [TriggerY, TriggerY, TriggerY, TriggerY],
             [new(23f, EnemyTemplates.GroundRay, 0.5f), new(24.2f, EnemyTemplates.GroundRay, 0.5f)],
             [1.5f, 2.1f, 2.7f, 3.3f, 3.9f], Meteors: true, MediumBossX: 48.5f,
-            GapX: [10f, 34.5f], ShaftX: 25f),
+            GapX: [14f, 34.5f], ShaftX: 6f),
     };
 
     /// <summary>The last place the player reaches: the trigger's third place.</summary>

@@ -48,13 +48,16 @@ public static class StageScene
 
     /// <summary>
     /// Which physics layers meet in a stage level: those of a fight, and the enemy walls meet the
-    /// enemies' bodies only, so the player walks through them. The enemies' bodies pass each
+    /// enemies' bodies only, so the player walks through them, and so do the floor's bridges over
+    /// its gaps, so the player falls through them. The enemies' bodies pass each
     /// other, as they pass the player's fighter (blows and hit confirms are triggers on other
     /// layers): a wave spawned on few spots is not pushed out of the place.
     /// </summary>
     public static readonly LayerCollisions Collisions = VersusScene.Collisions
         .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.EnemyBody)
-        .Only(PhysicsLayers.EnemyWall, PhysicsLayers.EnemyBody);
+        .Only(PhysicsLayers.EnemyWall, PhysicsLayers.EnemyBody)
+        .Only(PhysicsLayers.EnemyFloor, PhysicsLayers.EnemyBody)
+        .Only(PhysicsLayers.FloorRim);
 
     /// <summary>Builds <paramref name="world"/>'s stage level in scene order.</summary>
     public static void Build(int world)

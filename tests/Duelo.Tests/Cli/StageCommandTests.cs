@@ -54,14 +54,24 @@ public class StageCommandTests
     {
         using var folder = new TempDataFolder();
         // World 0 on a seed whose first place has an enemy blow reach the player (checked below).
-        string[] seed = world == 0 ? ["--seed", "3"] : [];
+        string[] seed = world == 0 ? ["--seed", "2"] : [];
         var run = RunnerKit.Run(["stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--data-dir", folder.Path, .. seed]);
 
         Assert.True(run.Code == ExitCodes.Ok, $"world {world}: {run}");
         var lines = run.OutputLines;
-        // The course is printed as it is met: the marker passed, the volumes, the damage zone, the lamps.
-        foreach (var course in new[] { "checkpoint checkMarker passed (1)", "volume showSigns (action 7) done, off", "damage zone damageZone entered", "lampLighter: object 5 shown", "fallingRock: landed" })
+        // The course is printed as it is met: the marker passed, the volumes, the damage zone, the
+        // lamps, the rock; the way on goes down the shaft, a free fall that ends in its fall zone,
+        // which puts the fighter back on the far side; the gaps are jumped, not fallen into.
+        foreach (var course in new[]
+        {
+            "checkpoint checkMarker passed (1)", "volume showSigns (action 7) done, off", "damage zone damageZone entered",
+            "lampLighter: object 5 shown", "fallingRock: landed", "free fall starts in caidaLibre", "player falls at x",
+            "player back at (", "checkpoint checkMarker passed (3)",
+        })
             Assert.True(lines.Any(l => l.Contains(course, StringComparison.Ordinal)), $"world {world}: \"{course}\" missing");
+        var layout = StageLayout.Of(world);
+        var shaftFar = (layout.ShaftX + StageLayout.ShaftWidth + StageCourse.RespawnFromEdge).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(lines, l => l.Contains($"player back at ({shaftFar}, 0.10, 0.50)", StringComparison.Ordinal));
         int Index(string text) => Array.FindIndex(lines, l => l.Contains(text, StringComparison.Ordinal));
         string[] milestones =
         [

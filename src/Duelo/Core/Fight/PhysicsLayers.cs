@@ -41,4 +41,14 @@ public static class PhysicsLayers
 
     /// <summary>The small solid ball under a beam head that finds the ground; it meets the ground only.</summary>
     public const int BeamGroundProbe = 17;
+
+    /// <summary>The floor that bridges a stage's gaps for its enemies: it meets enemies' bodies only, and their ground test finds it.</summary>
+    public const int EnemyFloor = 18;
+
+    /// <summary>
+    /// The rims of a stage's gaps: they meet nothing, but the fighters' ground test finds them, so
+    /// a fighter still held up by a gap's edge stands on it (and can walk on or back) instead of
+    /// hanging there, neither standing nor falling.
+    /// </summary>
+    public const int FloorRim = 19;
 }
