@@ -105,6 +105,8 @@ public static class StageScene
         if (world == 0) StageEntrance.Build(boss, hud?.bossHealth2);
         StageObjects.BossArena(layout.MediumBossX);
         var smoke = StageObjects.Smoke();
+        // The hub shares it: a falling object of the course lands in it too.
+        hub.humoHit = smoke;
         var victory = StageObjects.VictoryScreen();
 
         var director = SceneObject.Create("scennariosToDo");

@@ -236,4 +236,38 @@ public sealed class TriggerVolumeTests : IDisposable
         Assert.False(hit.detectadoMierda);
         Assert.True(box.Enabled);
     }
+
+    [Theory]
+    [InlineData("bouncePad")]
+    [InlineData("liftPad")]
+    public void A_pad_of_the_level_throws_the_fighter_up(string name)
+    {
+        var player = StageLevel.Released(_folder.Path);
+        var pad = SceneObject.Find(name)!;
+        player.Transform.Position = new Vector3(pad.Transform.Position.X, 0.6f, player.Transform.Position.Z);
+        bool thrown = Engine.RunUntil(() => player.body!.Velocity.Y > StageCourse.PadImpulse - 1f, 60);
+
+        Assert.True(thrown, $"{name} never threw the fighter up");
+    }
+
+    [Fact]
+    public void The_levels_rock_lands_with_its_smoke_and_is_back_in_place_6_s_later()
+    {
+        StageLevel.Released(_folder.Path);
+        var rock = SceneObject.Find("fallingRock")!.Get<hideShowThings>()!;
+        var body = rock.Get<Body>()!;
+        // It fell as the level started; once it is back in place it is let go again.
+        Assert.True(Engine.RunUntil(() => !rock.ensuelo && body.IsKinematic, 600), "the rock's first fall never ended");
+        var start = rock.Transform.Position;
+        body.IsKinematic = false;
+        rock.Transform.Position = start;
+        Assert.True(Engine.RunUntil(() => rock.ensuelo, 200), "the rock never landed");
+        Assert.True(estadoJuego.estJuego!.humoHit!.ActiveSelf, "no smoke where it landed");
+        float landed = Time.Now;
+
+        Assert.True(Engine.RunUntil(() => !rock.ensuelo, 600), "the rock was never put back");
+        Assert.Equal(hideShowThings.ResetDelay, Time.Now - landed, 1);
+        Assert.True(body.IsKinematic);
+        Assert.Equal(start, rock.Transform.Position);
+    }
 }
