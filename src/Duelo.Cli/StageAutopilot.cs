@@ -13,7 +13,10 @@ namespace Duelo.Cli;
 /// chain's closing strong blow never knocks the enemy away. It never walks through the place's far
 /// side (the camera trigger), so one place is fought at a time. A blow an enemy announces while
 /// it stands at that enemy is blocked; a turret's ball flying at it while it walks is dashed
-/// through. It draws nothing from the game's generator.
+/// through. On the way on it jumps the floor's gaps and the bounce pads and walks down the shaft
+/// (whose fall zone lands it on the far side); while a place is fought it stops at a hole's edge
+/// rather than follow an enemy over it. A fall the course catches puts it back by itself, and it
+/// walks on from there. It draws nothing from the game's generator.
 /// </summary>
 public sealed class StageAutopilot : IPlayerDriver
 {

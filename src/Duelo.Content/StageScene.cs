@@ -8,9 +8,10 @@ namespace Duelo.Content;
 
 /// <summary>
 /// The stage-level scenes of the three worlds, each laid out by its <see cref="StageLayout"/>:
-/// ground and navigation floor, the per-fight hub, the pools (the world's basic enemies, the
+/// the navigation floor, the per-fight hub, the pools (the world's basic enemies, the
 /// mid-tier soldier, the special kamikaze, meteors where they rain), the HUD, the main
-/// checkpoint at the spawn, the wave director, the camera trigger at the first place, the camera
+/// checkpoint at the spawn, the level's course (<see cref="StageCourse"/>: the floor with its holes
+/// and everything along it), the wave director, the camera trigger at the first place, the camera
 /// carrying the fight set-up (the player's fighter only), the two enemies placed at the first
 /// place and the medium boss at the last, both dormant until the trigger wakes them.
 /// </summary>
