@@ -54,7 +54,7 @@ public sealed class StageAutopilot : IPlayerDriver
     public const float JumpableWidth = 3.5f;
 
     /// <summary>The fighter jumps this far before the edge of a jumpable hole or a bounce pad.</summary>
-    public const float JumpLead = 0.5f;
+    public const float JumpLead = 0.9f;
 
     // The holes and pads of the floor, taken once from the course when its main checkpoint appears.
     private checkPoint? _course;

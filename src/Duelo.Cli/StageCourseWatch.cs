@@ -16,6 +16,9 @@ internal sealed class StageCourseWatch(CommandRun run) : StageRunner.IStageWatch
     // Below this height the fighter is taken to be falling out of the level.
     private const float FallingBelow = -0.8f;
 
+    // A move this long in one frame is the fighter being put back, not moving.
+    private const float PutBackFrom = 1.2f;
+
     private checkPoint? _check;
     private checkPoint[] _markers = [];
     private detector[] _volumes = [];
@@ -25,7 +28,8 @@ internal sealed class StageCourseWatch(CommandRun run) : StageRunner.IStageWatch
     private bool[] _volumeOn = [], _landed = [];
     private (float X, float Y) _respawn;
     private caidaLibre? _fall;
-    private bool _falling;
+    private bool _falling, _seen;
+    private System.Numerics.Vector3 _last;
     private (int Steps, int Repro)[] _zoneState = [];
 
     public void AfterFrame()
@@ -94,11 +98,12 @@ internal sealed class StageCourseWatch(CommandRun run) : StageRunner.IStageWatch
                 _falling = true;
                 run.Note("course", $"player falls at x {p.X:0.00}");
             }
-            else if (_falling && p.Y >= FallingBelow)
-            {
-                _falling = false;
+            // Put back in one frame (a fall zone, a respawn): farther than any step or knock moves it.
+            if (_seen && System.Numerics.Vector3.Distance(p, _last) > PutBackFrom)
                 run.Note("course", $"player back at ({p.X:0.00}, {p.Y:0.00}, {p.Z:0.00}), life {LifeNow():0.0}");
-            }
+            if (p.Y >= FallingBelow) _falling = false;
+            _last = p;
+            _seen = true;
         }
     }
 

@@ -54,7 +54,7 @@ public class StageCommandTests
     {
         using var folder = new TempDataFolder();
         // World 0 on a seed whose first place has an enemy blow reach the player (checked below).
-        string[] seed = world == 0 ? ["--seed", "2"] : [];
+        string[] seed = world == 0 ? ["--seed", "6"] : [];
         var run = RunnerKit.Run(["stage", world.ToString(System.Globalization.CultureInfo.InvariantCulture), "--autopilot", "--data-dir", folder.Path, .. seed]);
 
         Assert.True(run.Code == ExitCodes.Ok, $"world {world}: {run}");
@@ -72,6 +72,18 @@ public class StageCommandTests
         var layout = StageLayout.Of(world);
         var shaftFar = (layout.ShaftX + StageLayout.ShaftWidth + StageCourse.RespawnFromEdge).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
         Assert.Contains(lines, l => l.Contains($"player back at ({shaftFar}, 0.10, 0.50)", StringComparison.Ordinal));
+        // The gaps are jumped: their fall zones never put the fighter back past them, and every
+        // fall out of the level is down the shaft.
+        foreach (float gap in layout.GapX)
+        {
+            var gapFar = (gap + StageLayout.GapWidth + StageCourse.RespawnFromEdge).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+            Assert.DoesNotContain(lines, l => l.Contains($"player back at ({gapFar}, 0.10, 0.50)", StringComparison.Ordinal));
+        }
+        foreach (var fall in lines.Where(l => l.Contains("player falls at x ", StringComparison.Ordinal)))
+        {
+            float x = float.Parse(fall[(fall.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(x >= layout.ShaftX && x <= layout.ShaftX + StageLayout.ShaftWidth + 1f, $"world {world}: {fall}, not down the shaft");
+        }
         int Index(string text) => Array.FindIndex(lines, l => l.Contains(text, StringComparison.Ordinal));
         string[] milestones =
         [
