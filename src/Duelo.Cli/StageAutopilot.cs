@@ -13,7 +13,10 @@ namespace Duelo.Cli;
 /// chain's closing strong blow never knocks the enemy away. It never walks through the place's far
 /// side (the camera trigger), so one place is fought at a time. A blow an enemy announces while
 /// it stands at that enemy is blocked; a turret's ball flying at it while it walks is dashed
-/// through. It draws nothing from the game's generator.
+/// through. On the way on it jumps the floor's gaps and the bounce pads and walks down the shaft
+/// (whose fall zone lands it on the far side); while a place is fought it stops at a hole's edge
+/// rather than follow an enemy over it. A fall the course catches puts it back by itself, and it
+/// walks on from there. It draws nothing from the game's generator.
 /// </summary>
 public sealed class StageAutopilot : IPlayerDriver
 {
@@ -46,6 +49,16 @@ public sealed class StageAutopilot : IPlayerDriver
 
     // How far from that spot still counts as there.
     private const float HomeSlack = 0.3f;
+
+    /// <summary>A fall zone up to this wide fills a gap that is jumped; a wider one lies under the shaft.</summary>
+    public const float JumpableWidth = 3.5f;
+
+    /// <summary>The fighter jumps this far before the edge of a jumpable hole or a bounce pad.</summary>
+    public const float JumpLead = 0.9f;
+
+    // The holes and pads of the floor, taken once from the course when its main checkpoint appears.
+    private checkPoint? _course;
+    private (float From, float To, bool Jumpable)[] _holes = [];
 
     private int _punchIn;
     private int _taps;
@@ -103,6 +116,15 @@ public sealed class StageAutopilot : IPlayerDriver
             return;
         }
         VirtualInput.SetAxis("Horizontal", walk);
+        // A gap or a pad ahead on the way: a running jump clears it. After a fall the fall zone
+        // has put the fighter back before the gap, and it jumps again.
+        // A hole ahead. While a place is fought the fighter stops at its edge (what it wants
+        // beyond comes to it); on the way on it jumps a gap or a pad and walks down the shaft.
+        if (walk != 0f && player.ensuelo && HoleAhead(at.X, walk) is { } jumpable)
+        {
+            if (held) VirtualInput.SetAxis("Horizontal", walk = 0f);
+            else if (jumpable) VirtualInput.Press("Jump");
+        }
         // A turret's ball flying at the fighter: there is no block against it, so the fighter
         // dashes on through the turret's line of fire rather than walk through it.
         VirtualInput.Release("dash");
@@ -127,6 +149,45 @@ public sealed class StageAutopilot : IPlayerDriver
             if (MathF.Abs(dx) < DashBallReach && dx * body.Velocity.X > 0f) return true;
         }
         return false;
+    }
+
+    // Whether a hole or a pad starts within <see cref="JumpLead"/> ahead, and if so whether it is jumped.
+    private bool? HoleAhead(float x, float walk)
+    {
+        if (checkPoint.check != _course) TakeCourse();
+        foreach (var (from, to, jumpable) in _holes)
+        {
+            float edge = walk > 0f ? from - x : x - to;
+            if (edge > 0f && edge < JumpLead) return jumpable;
+        }
+        return null;
+    }
+
+    // The holes of the floor: the gaps (their fall zones fill them), the shaft (where its free
+    // fall starts: walked down, not jumped), and the bounce pads, jumped like a gap.
+    private void TakeCourse()
+    {
+        _course = checkPoint.check;
+        var holes = new List<(float, float, bool)>();
+        foreach (var zone in Component.FindAll<checkPoint>(includeInactive: true))
+        {
+            if (zone.idEjecutor != checkPoint.FallZone || zone.Get<BoxCollider>() is not { } box) continue;
+            float half = box.Size.X / 2f, x = zone.Transform.Position.X;
+            if (box.Size.X <= JumpableWidth) holes.Add((x - half, x + half, true));
+        }
+        foreach (var mouth in Component.FindAll<detector>(includeInactive: true))
+        {
+            if (mouth.IdAction != 1 || mouth.Get<BoxCollider>() is not { } box) continue;
+            float half = box.Size.X / 2f, x = mouth.Transform.Position.X;
+            holes.Add((x - half, x + half, false));
+        }
+        foreach (var pad in Component.FindAll<hideShowThings>(includeInactive: true))
+        {
+            if (pad.idAction is not (hideShowThings.BouncePad or hideShowThings.LiftingPad) || pad.Get<BoxCollider>() is not { } box) continue;
+            float half = box.Size.X / 2f, x = pad.Transform.Position.X;
+            holes.Add((x - half, x + half, true));
+        }
+        _holes = [.. holes];
     }
 
     // The x of the camera trigger, where the next place begins; far away when there is none.

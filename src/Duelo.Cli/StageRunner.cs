@@ -76,7 +76,7 @@ public sealed class StageRunner : RunPlan
         _level = new LevelWatch(line);
         // One watcher per concern, each told after every frame what the frame did.
         _watchers = [_level, new PlayerWatch(line), new EnemyWatch(line), new MediumBossWatch(line), new ShotWatch(run),
-            new PropWatch(line.Write), new StageTrapWatch(run)];
+            new PropWatch(line.Write), new StageTrapWatch(run), new StageCourseWatch(run)];
         SceneManager.LoadNow(GameContent.MainScene);
         if (estadoApp.estApp is { } app)
         {

@@ -88,7 +88,7 @@ public static class EnemyTemplates
             var machine = root.Add<stateMachine>(m =>
             {
                 m.comprobadorRadio = GroundRay;
-                m.mascaraSuelo = 1 << PhysicsLayers.Ground;
+                m.mascaraSuelo = (1 << PhysicsLayers.Ground) | (1 << PhysicsLayers.EnemyFloor);
             });
             Component chase = flying
                 ? root.Add<enemieFlying>(f =>

@@ -195,7 +195,7 @@ public static class FighterTemplates
                 // moves even a fighter frozen before the round call by the stick times this.
                 w.velocidad = 0f;
                 w.fuerzaSalto = 6f;
-                w.layer = Physics.MaskOf(PhysicsLayers.Ground);
+                w.layer = Physics.MaskOf(PhysicsLayers.Ground, PhysicsLayers.FloorRim);
                 w.podPosition = hand;
                 // The body the survival blink hides is the fighter's own picture.
                 w.cuerpo = root;

@@ -16,9 +16,18 @@ namespace Duelo.Content;
 /// <param name="Distancia">X offsets from the camera for spawned enemies: ahead, where the player's fighter faces along the level.</param>
 /// <param name="Meteors">Meteor showers start at the second place.</param>
 /// <param name="MediumBossX">Where the medium boss waits, at the last place.</param>
+/// <param name="GapX">The left edges of the floor's two gaps, one before the first place and one between the second and the third: each a jump wide.</param>
+/// <param name="ShaftX">The left edge of the shaft, on the way to the first place where the way there is long enough, else between the first and the second place: the way on goes down it, in a free fall that ends in a fall zone landing the fighter on its far side.</param>
 public sealed record StageLayout(
-    float FirstPlaceX, float[] PosX, float[] PosY, Vector3[] FirstEnemies, float[] Distancia, bool Meteors, float MediumBossX)
+    float FirstPlaceX, float[] PosX, float[] PosY, Vector3[] FirstEnemies, float[] Distancia, bool Meteors, float MediumBossX,
+    float[] GapX, float ShaftX)
 {
+    /// <summary>How wide a gap is: a running jump clears it.</summary>
+    public const float GapWidth = 1f;
+
+    /// <summary>How wide the shaft is.</summary>
+    public const float ShaftWidth = 3f;
+
     /// <summary>The height of the trigger's centre; tall enough that a jump does not clear it.</summary>
     public const float TriggerY = 1f;
 
@@ -27,13 +36,16 @@ public sealed record StageLayout(
     {
         0 => new(7f, [16f, 25f, 34f, 42f], [TriggerY, TriggerY, TriggerY, TriggerY],
             [new(8f, EnemyTemplates.GroundRay, 0.5f), new(9f, EnemyTemplates.GroundRay, 0.5f)],
-            [1.6f, 2.2f, 2.8f, 3.4f, 4f], Meteors: false, MediumBossX: 36.5f),
+            [1.6f, 2.2f, 2.8f, 3.4f, 4f], Meteors: false, MediumBossX: 36.5f,
+            GapX: [3f, 20.5f], ShaftX: 10.5f),
         1 => new(14f, [23f, 32f, 41f, 48f], [TriggerY, TriggerY, TriggerY, TriggerY],
             [new(15f, EnemyTemplates.GroundRay, 0.5f), new(16.2f, EnemyTemplates.GroundRay, 0.5f)],
-            [1.8f, 2.4f, 3f, 3.6f], Meteors: true, MediumBossX: 43.5f),
+            [1.8f, 2.4f, 3f, 3.6f], Meteors: true, MediumBossX: 43.5f,
+            GapX: [11.2f, 27.5f], ShaftX: 3f),
         _ => new(22f, [30f, 38f, 46f, 52f], [TriggerY, TriggerY, TriggerY, TriggerY],
             [new(23f, EnemyTemplates.GroundRay, 0.5f), new(24.2f, EnemyTemplates.GroundRay, 0.5f)],
-            [1.5f, 2.1f, 2.7f, 3.3f, 3.9f], Meteors: true, MediumBossX: 48.5f),
+            [1.5f, 2.1f, 2.7f, 3.3f, 3.9f], Meteors: true, MediumBossX: 48.5f,
+            GapX: [14f, 34.5f], ShaftX: 6f),
     };
 
     /// <summary>The last place the player reaches: the trigger's third place.</summary>

@@ -198,7 +198,7 @@ public static class StageObjects
         var machine = boss.Add<stateMachineMediumBoss>(m =>
         {
             m.comprobadorRadio = EnemyTemplates.GroundRay + 0.3f;
-            m.mascaraSuelo = 1 << PhysicsLayers.Ground;
+            m.mascaraSuelo = (1 << PhysicsLayers.Ground) | (1 << PhysicsLayers.EnemyFloor);
             m.Enabled = false;
         });
         var chase = boss.Add<followWarriorM>(f =>

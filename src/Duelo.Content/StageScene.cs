@@ -8,9 +8,10 @@ namespace Duelo.Content;
 
 /// <summary>
 /// The stage-level scenes of the three worlds, each laid out by its <see cref="StageLayout"/>:
-/// ground and navigation floor, the per-fight hub, the pools (the world's basic enemies, the
+/// the navigation floor, the per-fight hub, the pools (the world's basic enemies, the
 /// mid-tier soldier, the special kamikaze, meteors where they rain), the HUD, the main
-/// checkpoint at the spawn, the wave director, the camera trigger at the first place, the camera
+/// checkpoint at the spawn, the level's course (<see cref="StageCourse"/>: the floor with its holes
+/// and everything along it), the wave director, the camera trigger at the first place, the camera
 /// carrying the fight set-up (the player's fighter only), the two enemies placed at the first
 /// place and the medium boss at the last, both dormant until the trigger wakes them.
 /// </summary>
@@ -48,9 +49,10 @@ public static class StageScene
 
     /// <summary>
     /// Which physics layers meet in a stage level: those of a fight, and the enemy walls meet the
-    /// enemies' bodies only, so the player walks through them; the boulders, crumbling platforms
-    /// and bouncing balls meet the ground, the player's fighter and the boulders' stops, so they
-    /// never shove enemies out of reach. The enemies' bodies pass each
+    /// enemies' bodies only, so the player walks through them, and so do the floor's bridges over
+    /// its gaps, so the player falls through them; the boulders, crumbling platforms and bouncing
+    /// balls meet the ground, the player's fighter and the boulders' stops, so they never shove
+    /// enemies out of reach. The enemies' bodies pass each
     /// other, as they pass the player's fighter (blows and hit confirms are triggers on other
     /// layers): a wave spawned on few spots is not pushed out of the place.
     /// </summary>
@@ -58,7 +60,9 @@ public static class StageScene
         .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.EnemyBody)
         .Only(PhysicsLayers.EnemyWall, PhysicsLayers.EnemyBody)
         .Only(PhysicsLayers.TrapStop, PhysicsLayers.Trap)
-        .Only(PhysicsLayers.Trap, PhysicsLayers.Default, PhysicsLayers.FighterBody, PhysicsLayers.TrapStop);
+        .Only(PhysicsLayers.Trap, PhysicsLayers.Default, PhysicsLayers.FighterBody, PhysicsLayers.TrapStop)
+        .Only(PhysicsLayers.EnemyFloor, PhysicsLayers.EnemyBody)
+        .Only(PhysicsLayers.FloorRim);
 
     /// <summary>Builds <paramref name="world"/>'s stage level in scene order.</summary>
     public static void Build(int world)
@@ -77,18 +81,13 @@ public static class StageScene
         var hud = Component.FindAny<healthBar>(includeInactive: true);
         if (hud is not null) hud.playTime = ClockSeconds;
 
-        var ground = SceneObject.Create("suelo");
-        ground.Tag = HitProtocol.GroundTag;
-        ground.Layer = PhysicsLayers.Ground;
-        ground.Transform.Position = new Vector3(22f, -0.5f, 1f);
-        ground.Add<BoxCollider>(b => b.Size = new Vector3(64f, 1f, 10f));
-
         var detector = SceneObject.Create(checkPoint.MainObjectName);
-        detector.Add<checkPoint>(c =>
+        var check = detector.Add<checkPoint>(c =>
         {
             c.posiX = PlayerSpawn.X;
             c.posoY = PlayerSpawn.Y;
         });
+        StageCourse.Build(layout, check);
 
         BuildFollowCamera(guide.Transform, hub, PlayerSpawn);
 
@@ -111,6 +110,8 @@ public static class StageScene
         if (world == 0) StageEntrance.Build(boss, hud?.bossHealth2);
         StageObjects.BossArena(layout.MediumBossX);
         var smoke = StageObjects.Smoke();
+        // The hub shares it: a falling object of the course lands in it too.
+        hub.humoHit = smoke;
         // A won level goes on to its world's boss fight.
         var victory = StageObjects.VictoryScreen(BossScene.Name);
 

@@ -21,6 +21,9 @@ public static class TutorialScene
     /// <summary>Where the trigger volume waits for the first panel.</summary>
     public const float FirstTriggerX = 1.5f;
 
+    /// <summary>Where the panel closer waits: past the last panel's place.</summary>
+    public const float PanelCloserX = 42f;
+
     /// <summary>By step, the x the trigger volume moves to as that panel opens.</summary>
     public static readonly float[] PositionX = [4f, 7f, 12f, 16f, 20f, 24f, 28f, 32f, 36f, 40f];
 
@@ -162,6 +165,20 @@ public static class TutorialScene
             t.colorPanel = ClosedPanel;
         });
         closeButton.Bind(BoundCall.To(director, nameof(tutorial.CerrarPanel)));
+
+        // Past the last panel's place, a volume closes a panel still open when the player walks on.
+        var closer = SceneObject.Create("panelCloser");
+        closer.Transform.Position = new Vector3(PanelCloserX, 2f, 1f);
+        closer.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.4f, 8f, 10f);
+        });
+        closer.Add<hideShowThings>(h =>
+        {
+            h.idAction = 2;
+            h.detectorTrigger = true;
+        });
 
         var camera = StageScene.BuildFollowCamera(guide.Transform, hub, StageScene.PlayerSpawn);
         camera.Get<caharacterCreate>()!.fimoma = FighterTemplates.Fighter(0);

@@ -58,6 +58,31 @@ public class StageCommandTests
 
         Assert.True(run.Code == ExitCodes.Ok, $"world {world}: {run}");
         var lines = run.OutputLines;
+        // The course is printed as it is met: the marker passed, the volumes, the damage zone, the
+        // lamps, the rock; the way on goes down the shaft, a free fall that ends in its fall zone,
+        // which puts the fighter back on the far side; the gaps are jumped, not fallen into.
+        foreach (var course in new[]
+        {
+            "checkpoint checkMarker passed (1)", "volume showSigns (action 7) done, off", "damage zone damageZone entered",
+            "lampLighter: object 5 shown", "fallingRock: landed", "free fall starts in caidaLibre", "player falls at x",
+            "player back at (", "checkpoint checkMarker passed (3)",
+        })
+            Assert.True(lines.Any(l => l.Contains(course, StringComparison.Ordinal)), $"world {world}: \"{course}\" missing");
+        var layout = StageLayout.Of(world);
+        var shaftFar = (layout.ShaftX + StageLayout.ShaftWidth + StageCourse.RespawnFromEdge).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Contains(lines, l => l.Contains($"player back at ({shaftFar}, 0.10, 0.50)", StringComparison.Ordinal));
+        // The gaps are jumped: their fall zones never put the fighter back past them, and every
+        // fall out of the level is down the shaft.
+        foreach (float gap in layout.GapX)
+        {
+            var gapFar = (gap + StageLayout.GapWidth + StageCourse.RespawnFromEdge).ToString("0.00", System.Globalization.CultureInfo.InvariantCulture);
+            Assert.DoesNotContain(lines, l => l.Contains($"player back at ({gapFar}, 0.10, 0.50)", StringComparison.Ordinal));
+        }
+        foreach (var fall in lines.Where(l => l.Contains("player falls at x ", StringComparison.Ordinal)))
+        {
+            float x = float.Parse(fall[(fall.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(x >= layout.ShaftX && x <= layout.ShaftX + StageLayout.ShaftWidth + 1f, $"world {world}: {fall}, not down the shaft");
+        }
         int Index(string text) => Array.FindIndex(lines, l => l.Contains(text, StringComparison.Ordinal));
         string[] milestones =
         [

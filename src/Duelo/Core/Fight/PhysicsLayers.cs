@@ -47,4 +47,14 @@ public static class PhysicsLayers
 
     /// <summary>Stage boulders, crumbling platforms and bouncing balls: they meet the ground, the player's fighter and the boulders' stops, and pass the enemies.</summary>
     public const int Trap = 19;
+
+    /// <summary>The floor that bridges a stage's gaps for its enemies: it meets enemies' bodies only, and their ground test finds it.</summary>
+    public const int EnemyFloor = 20;
+
+    /// <summary>
+    /// The rims of a stage's gaps: they meet nothing, but the fighters' ground test finds them, so
+    /// a fighter still held up by a gap's edge stands on it (and can walk on or back) instead of
+    /// hanging there, neither standing nor falling.
+    /// </summary>
+    public const int FloorRim = 21;
 }
