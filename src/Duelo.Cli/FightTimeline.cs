@@ -136,8 +136,15 @@ public sealed class FightTimeline
     {
         if (!_finishNamed)
         {
-            if (player?.fatalidad is { Enabled: true } mine) FinishNote("player", "opponent", mine.idFatalitie);
-            else if (opponent?.fatalidad is { Enabled: true } theirs) FinishNote("opponent", "player", theirs.idFatalitie);
+            // Some moves renumber themselves on their first step (the gut strike goes on as the
+            // series of hits): the move is the one the fighter held before its clip stepped it.
+            if (player?.fatalidad is { Enabled: true } mine) FinishNote("player", "opponent", _heldMove[0] ?? mine.idFatalitie);
+            else if (opponent?.fatalidad is { Enabled: true } theirs) FinishNote("opponent", "player", _heldMove[1] ?? theirs.idFatalitie);
+            else
+            {
+                _heldMove[0] = player.IsAlive() ? player!.fatalidad?.idFatalitie : null;
+                _heldMove[1] = opponent.IsAlive() ? opponent!.fatalidad?.idFatalitie : null;
+            }
         }
         if (_pitNamed || estadoJuego.estJuego.AliveOrNull()?.pitFatalityScript is not { Enabled: true } pit) return;
         _pitNamed = _finishNamed = true;
@@ -146,6 +153,7 @@ public sealed class FightTimeline
     }
 
     private bool _finishNamed, _pitNamed;
+    private readonly int?[] _heldMove = new int?[2];
 
     private void FinishNote(string role, string victim, int move)
     {
@@ -159,7 +167,17 @@ public sealed class FightTimeline
     {
         [0] = "decapitation",
         [1] = "flying decapitation",
+        [2] = "missile",
+        [3] = "torso rip",
+        [4] = "burning",
+        [5] = "gut strike",
+        [6] = "series of hits",
+        [7] = "chest tear",
+        [8] = "leg tear",
+        [9] = "the companion's finish",
         [10] = "quartering",
+        [12] = "pick-up and drop",
+        [13] = "second missile",
         [14] = "throw and tear",
     };
 

@@ -38,6 +38,10 @@ public class FinishingFightTests
     [InlineData(1, "finishing move 1 (flying decapitation)", "fatalitie2", null)]
     [InlineData(2, "finishing move 10 (quartering)", "fatalitie10", null)]
     [InlineData(3, "finishing move 14 (throw and tear)", "fatalitieTipa3Begin", "fatalitieTipa3End")]
+    // The gut strike renumbers itself on its first step and goes on as the series of hits: the
+    // timeline still names the move the fighter holds.
+    [InlineData(7, "finishing move 5 (gut strike)", "fatalitie6", "fatalityHits")]
+    [InlineData(11, "finishing move 9 (the companion's finish)", "comportamientoPerro", null)]
     public void The_autopilot_walks_in_and_finishes_the_beaten_opponent_then_the_result_shows(int player, string named, string first, string? last)
     {
         string text = Fight(new FightOptions(Player: player, Autopilot: true), seed: 1);
