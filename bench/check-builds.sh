@@ -18,6 +18,8 @@ native=(artifacts/duelo-native/Duelo.Cli)
 runs=(
   "fight --seed 1" "fight --seed 2" "fight --seed 3" "fight --seed 4" "fight --seed 5"
   "fight --seed 2 --hash-every 60"
+  "fight --player 7 --seed 1" "fight --player 11 --seed 1" "fight --player 2 --stage 6 --seed 1"
+  "fight --mode boss --world 1" "fight --mode tournament --frames 6000" "tutorial"
   "stage 0 --autopilot" "stage 1 --autopilot --hash-every 100" "stage 2 --autopilot --frames 3000"
   "run mainScene --frames 120 --seed 7"
   "play" "play --hash-every 50"
