@@ -181,5 +181,11 @@ public sealed class Transform
         Reparented();
     }
 
+    /// <summary>Makes room for exactly <paramref name="count"/> children, when there is less (a copy knows how many it will attach).</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count) _children.Capacity = count;
+    }
+
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 }
