@@ -223,6 +223,8 @@ internal sealed class CopyPlan
     // field's); reference elements are then remapped, cloned or copied in place.
     private static Array CopyArray(Array source, Kind kind, CopyContext ctx)
     {
+        // An empty array holds nothing to change: the copy shares it.
+        if (source.Length == 0) return source;
         var copy = (Array)source.Clone();
         if (kind is Kind.Reference or Kind.PerInstance or Kind.Nested) CopyElements((object?[])copy, copy.Length, kind, ctx);
         return copy;
