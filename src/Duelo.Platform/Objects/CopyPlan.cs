@@ -70,7 +70,8 @@ internal sealed class CopyPlan
     /// <summary>How one field is moved: a block of bytes, a reference slot, or reflection.</summary>
     private enum Move { Bytes, Slot, Reflect }
 
-    private readonly record struct Planned(FieldInfo Field, Kind Kind, Move Move, int Size);
+    // Element is what an array field's elements need when the array is of the field's own type.
+    private readonly record struct Planned(FieldInfo Field, Kind Kind, Move Move, int Size, Type? ArrayType = null, Kind Element = Kind.Plain);
 
     private const BindingFlags AllInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, CopyPlan> s_cache = new();
@@ -141,17 +142,17 @@ internal sealed class CopyPlan
             {
                 object? value = Unsafe.As<byte, object?>(ref Unsafe.Add(ref from, at));
                 // The copy of a value is of the value's own class, so the slot keeps its type.
-                Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = CopyValue(value, planned.Kind, ctx);
+                Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = CopyValue(value, planned, ctx);
             }
-            else planned.Field.SetValue(target, CopyValue(planned.Field.GetValue(source), planned.Kind, ctx));
+            else planned.Field.SetValue(target, CopyValue(planned.Field.GetValue(source), planned, ctx));
         }
     }
 
-    private static object? CopyValue(object? value, Kind kind, CopyContext ctx) => value is null ? null : kind switch
+    private static object? CopyValue(object? value, in Planned planned, CopyContext ctx) => value is null ? null : planned.Kind switch
     {
         Kind.Reference => ctx.Remap(value),
         Kind.PerInstance => ctx.PerInstance(value),
-        Kind.Array => CopyArray((Array)value, ctx),
+        Kind.Array => CopyArray((Array)value, value.GetType() == planned.ArrayType ? planned.Element : ElementKindOf(value), ctx),
         Kind.List => CopyList((IList)value, ctx),
         Kind.Nested => CopyNested(value, ctx),
         _ => value,
@@ -162,6 +163,7 @@ internal sealed class CopyPlan
     private static Planned Plan(FieldInfo field, Kind kind)
     {
         var ft = field.FieldType;
+        if (kind == Kind.Array) return new Planned(field, kind, Move.Slot, IntPtr.Size, ft, KindOf(ft.GetElementType()!));
         if (kind != Kind.Plain) return new Planned(field, kind, Move.Slot, IntPtr.Size);
         if (!ft.IsValueType) return new Planned(field, kind, ft.IsPointer ? Move.Reflect : Move.Slot, IntPtr.Size);
         return HoldsReferences(ft)
@@ -219,10 +221,11 @@ internal sealed class CopyPlan
 
     // A copy of the array as it is (its own element type, which may be more derived than the
     // field's); reference elements are then remapped, cloned or copied in place.
-    private static Array CopyArray(Array source, CopyContext ctx)
+    private static Array CopyArray(Array source, Kind kind, CopyContext ctx)
     {
+        // An empty array holds nothing to change: the copy shares it.
+        if (source.Length == 0) return source;
         var copy = (Array)source.Clone();
-        var kind = KindOf(source.GetType().GetElementType()!);
         if (kind is Kind.Reference or Kind.PerInstance or Kind.Nested) CopyElements((object?[])copy, copy.Length, kind, ctx);
         return copy;
     }
@@ -313,6 +316,8 @@ internal sealed class CopyPlan
         t.GetField("_items", AllInstance)!,
         t.GetField("_size", AllInstance)!,
         KindOf(t.GetGenericArguments()[0])));
+
+    private static Kind ElementKindOf(object array) => KindOf(array.GetType().GetElementType()!);
 
     private static Kind KindOf(Type type) => s_kinds.GetOrAdd(type, static t => Classify(t));
 

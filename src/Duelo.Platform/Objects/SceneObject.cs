@@ -6,7 +6,7 @@ namespace Duelo.Platform;
 /// </summary>
 public sealed class SceneObject
 {
-    internal readonly List<Component> Components = new();
+    internal readonly List<Component> Components;
     /// <summary>On a template's root, the template: kept alive (and put back at resets) while its root is in use.</summary>
     internal Template? RootOf;
     private bool _activeSelf = true;
@@ -16,8 +16,9 @@ public sealed class SceneObject
     /// <summary>The order in which the object joined the scene (1 for the first since the reset); 0 inside a template.</summary>
     internal long CreationNumber;
 
-    private SceneObject(string name, bool dormant)
+    private SceneObject(string name, bool dormant, int componentRoom = 0)
     {
+        Components = new List<Component>(componentRoom);
         Name = name;
         Dormant = dormant;
         Transform = new Transform(this);
@@ -82,7 +83,8 @@ public sealed class SceneObject
 
     internal static SceneObject CreateDormant(string name) => new(name, dormant: true);
 
-    internal static SceneObject CreateRaw(string name, bool dormant) => new(name, dormant);
+    /// <summary>An object outside the scene's lists, with room for <paramref name="componentRoom"/> components.</summary>
+    internal static SceneObject CreateRaw(string name, bool dormant, int componentRoom) => new(name, dormant, componentRoom);
 
     /// <summary>Creates a child object below this one.</summary>
     public SceneObject CreateChild(string name) => Create(name, this);

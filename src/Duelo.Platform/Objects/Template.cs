@@ -155,7 +155,8 @@ public sealed class Template : IWritesState
 
     private static SceneObject CopyObject(SceneObject src, SceneObject? parent, bool dormant, CopyJob job)
     {
-        var obj = SceneObject.CreateRaw(src.Name, dormant);
+        var components = src.Components;
+        var obj = SceneObject.CreateRaw(src.Name, dormant, components.Count);
         obj.Tag = src.Tag;
         obj.SetLayerSilently(src.Layer);
         obj.SetActiveSilently(src.ActiveSelf);
@@ -169,7 +170,6 @@ public sealed class Template : IWritesState
         ctx.Add(src, obj);
         ctx.Add(from, to);
         job.Copies.Add(obj);
-        var components = src.Components;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];
@@ -181,6 +181,7 @@ public sealed class Template : IWritesState
             ctx.Add(c, copy);
             job.Pairs.Add((c, copy));
         }
+        to.ReserveChildren(from.ChildCount);
         for (int i = 0; i < from.ChildCount; i++)
         {
             var child = from.GetChild(i).Owner;

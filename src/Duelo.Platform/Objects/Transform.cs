@@ -8,7 +8,8 @@ namespace Duelo.Platform;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = new();
+    // Made with the first child: most objects have none.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -46,13 +47,15 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The children in insertion order.</summary>
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? Array.Empty<Transform>();
 
     /// <summary>Number of children.</summary>
-    public int ChildCount => _children.Count;
+    public int ChildCount => _children?.Count ?? 0;
 
     /// <summary>The child at <paramref name="index"/> in insertion order.</summary>
-    public Transform GetChild(int index) => _children[index];
+    public Transform GetChild(int index) => _children is not null
+        ? _children[index]
+        : throw new ArgumentOutOfRangeException(nameof(index), index, "The transform has no children.");
 
     /// <summary>Position relative to the parent (the world position for a root).</summary>
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
@@ -134,9 +137,9 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        parent?.ChildList.Add(this);
         Reparented();
         if (keepWorldPose)
         {
@@ -151,6 +154,7 @@ public sealed class Transform
     /// <summary>The first child named <paramref name="name"/> directly below this one, or null.</summary>
     public Transform? Find(string name)
     {
+        if (_children is null) return null;
         foreach (var c in _children)
             if (c.Owner.Name == name) return c;
         return null;
@@ -169,7 +173,7 @@ public sealed class Transform
 
     internal void DetachFromParentSilently()
     {
-        Parent?._children.Remove(this);
+        Parent?._children!.Remove(this);
         Parent = null;
         Reparented();
     }
@@ -177,9 +181,19 @@ public sealed class Transform
     internal void AttachSilently(Transform parent)
     {
         Parent = parent;
-        parent._children.Add(this);
+        parent.ChildList.Add(this);
         Reparented();
     }
+
+    /// <summary>Makes room for exactly <paramref name="count"/> children, when there is less (a copy knows how many it will attach).</summary>
+    internal void ReserveChildren(int count)
+    {
+        if (count == 0) return;
+        if (_children is null) _children = new List<Transform>(count);
+        else if (_children.Capacity < count) _children.Capacity = count;
+    }
+
+    private List<Transform> ChildList => _children ??= new List<Transform>();
 
     private static float Div(float a, float b) => b == 0f ? 0f : a / b;
 }

@@ -18,13 +18,15 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     /// <summary>The property holding the main texture.</summary>
     public const string MainTextureProperty = "_MainTex";
 
-    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Texture?> _textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector4> _vectors = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector2> _offsets = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Vector2> _scales = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _keywords = new(StringComparer.Ordinal);
+    // Each table is made when its first property is set: most materials set one or two kinds, and
+    // every copy of a template makes a copy of each of its materials.
+    private Dictionary<string, Color>? _colors;
+    private Dictionary<string, float>? _floats;
+    private Dictionary<string, Texture?>? _textures;
+    private Dictionary<string, Vector4>? _vectors;
+    private Dictionary<string, Vector2>? _offsets;
+    private Dictionary<string, Vector2>? _scales;
+    private HashSet<string>? _keywords;
 
     /// <summary>An empty material named <paramref name="name"/>.</summary>
     public Material(string name, string shader = "")
@@ -80,7 +82,7 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     }
 
     /// <summary>Sets a colour property.</summary>
-    public void SetColor(string name, Color value) => _colors[name] = value;
+    public void SetColor(string name, Color value) => Table(ref _colors)[name] = value;
 
     /// <summary>The material's name, shader, queue and every property set on it, in the order they were first set.</summary>
     void IWritesState.WriteState(ref StateDigest digest)
@@ -88,38 +90,43 @@ public sealed class Material : ICopiedPerInstance, IWritesState
         digest.Add(Name);
         digest.Add(Shader);
         digest.Add(RenderQueue);
-        digest.Add(_colors.Count);
-        foreach (var (key, c) in _colors)
-        {
-            digest.Add(key);
-            digest.Add(c.R); digest.Add(c.G); digest.Add(c.B); digest.Add(c.A);
-        }
-        digest.Add(_floats.Count);
-        foreach (var (key, f) in _floats)
-        {
-            digest.Add(key);
-            digest.Add(f);
-        }
-        digest.Add(_textures.Count);
-        foreach (var (key, t) in _textures)
-        {
-            digest.Add(key);
-            digest.Add(t?.Name);
-        }
-        digest.Add(_vectors.Count);
-        foreach (var (key, v) in _vectors)
-        {
-            digest.Add(key);
-            digest.Add(v.X); digest.Add(v.Y); digest.Add(v.Z); digest.Add(v.W);
-        }
+        digest.Add(_colors?.Count ?? 0);
+        if (_colors is not null)
+            foreach (var (key, c) in _colors)
+            {
+                digest.Add(key);
+                digest.Add(c.R); digest.Add(c.G); digest.Add(c.B); digest.Add(c.A);
+            }
+        digest.Add(_floats?.Count ?? 0);
+        if (_floats is not null)
+            foreach (var (key, f) in _floats)
+            {
+                digest.Add(key);
+                digest.Add(f);
+            }
+        digest.Add(_textures?.Count ?? 0);
+        if (_textures is not null)
+            foreach (var (key, t) in _textures)
+            {
+                digest.Add(key);
+                digest.Add(t?.Name);
+            }
+        digest.Add(_vectors?.Count ?? 0);
+        if (_vectors is not null)
+            foreach (var (key, v) in _vectors)
+            {
+                digest.Add(key);
+                digest.Add(v.X); digest.Add(v.Y); digest.Add(v.Z); digest.Add(v.W);
+            }
         WriteVectors(ref digest, _offsets);
         WriteVectors(ref digest, _scales);
-        digest.Add(_keywords.Count);
+        digest.Add(_keywords?.Count ?? 0);
     }
 
-    private static void WriteVectors(ref StateDigest digest, Dictionary<string, Vector2> values)
+    private static void WriteVectors(ref StateDigest digest, Dictionary<string, Vector2>? values)
     {
-        digest.Add(values.Count);
+        digest.Add(values?.Count ?? 0);
+        if (values is null) return;
         foreach (var (key, v) in values)
         {
             digest.Add(key);
@@ -128,75 +135,81 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     }
 
     /// <summary>A colour property, or transparent black when unset.</summary>
-    public Color GetColor(string name) => _colors.TryGetValue(name, out var c) ? c : default;
+    public Color GetColor(string name) => _colors is not null && _colors.TryGetValue(name, out var c) ? c : default;
 
     /// <summary>Sets a float property.</summary>
-    public void SetFloat(string name, float value) => _floats[name] = value;
+    public void SetFloat(string name, float value) => Table(ref _floats)[name] = value;
 
     /// <summary>A float property, or 0 when unset.</summary>
-    public float GetFloat(string name) => _floats.TryGetValue(name, out var f) ? f : 0f;
+    public float GetFloat(string name) => _floats is not null && _floats.TryGetValue(name, out var f) ? f : 0f;
 
     /// <summary>Sets an integer property (kept as a float, as shaders do).</summary>
-    public void SetInt(string name, int value) => _floats[name] = value;
+    public void SetInt(string name, int value) => Table(ref _floats)[name] = value;
 
     /// <summary>An integer property (the float truncated), or 0 when unset.</summary>
     public int GetInt(string name) => (int)GetFloat(name);
 
     /// <summary>Sets a texture property.</summary>
-    public void SetTexture(string name, Texture? value) => _textures[name] = value;
+    public void SetTexture(string name, Texture? value) => Table(ref _textures)[name] = value;
 
     /// <summary>A texture property, or null when unset.</summary>
-    public Texture? GetTexture(string name) => _textures.TryGetValue(name, out var t) ? t : null;
+    public Texture? GetTexture(string name) => _textures is not null && _textures.TryGetValue(name, out var t) ? t : null;
 
     /// <summary>Sets a vector property.</summary>
-    public void SetVector(string name, Vector4 value) => _vectors[name] = value;
+    public void SetVector(string name, Vector4 value) => Table(ref _vectors)[name] = value;
 
     /// <summary>A vector property, or zero when unset.</summary>
-    public Vector4 GetVector(string name) => _vectors.TryGetValue(name, out var v) ? v : default;
+    public Vector4 GetVector(string name) => _vectors is not null && _vectors.TryGetValue(name, out var v) ? v : default;
 
     /// <summary>Sets the offset of a texture property.</summary>
-    public void SetTextureOffset(string name, Vector2 value) => _offsets[name] = value;
+    public void SetTextureOffset(string name, Vector2 value) => Table(ref _offsets)[name] = value;
 
     /// <summary>The offset of a texture property, zero unless set.</summary>
-    public Vector2 GetTextureOffset(string name) => _offsets.TryGetValue(name, out var v) ? v : default;
+    public Vector2 GetTextureOffset(string name) => _offsets is not null && _offsets.TryGetValue(name, out var v) ? v : default;
 
     /// <summary>Sets the tiling of a texture property.</summary>
-    public void SetTextureScale(string name, Vector2 value) => _scales[name] = value;
+    public void SetTextureScale(string name, Vector2 value) => Table(ref _scales)[name] = value;
 
     /// <summary>The tiling of a texture property, (1, 1) unless set.</summary>
-    public Vector2 GetTextureScale(string name) => _scales.TryGetValue(name, out var v) ? v : Vector2.One;
+    public Vector2 GetTextureScale(string name) => _scales is not null && _scales.TryGetValue(name, out var v) ? v : Vector2.One;
 
     /// <summary>True when any property of that name has been set.</summary>
     public bool HasProperty(string name) =>
-        _colors.ContainsKey(name) || _floats.ContainsKey(name) || _textures.ContainsKey(name) || _vectors.ContainsKey(name);
+        (_colors?.ContainsKey(name) ?? false) || (_floats?.ContainsKey(name) ?? false)
+        || (_textures?.ContainsKey(name) ?? false) || (_vectors?.ContainsKey(name) ?? false);
 
     /// <summary>Switches a shader keyword on.</summary>
-    public void EnableKeyword(string keyword) => _keywords.Add(keyword);
+    public void EnableKeyword(string keyword) => (_keywords ??= new HashSet<string>(StringComparer.Ordinal)).Add(keyword);
 
     /// <summary>Switches a shader keyword off.</summary>
-    public void DisableKeyword(string keyword) => _keywords.Remove(keyword);
+    public void DisableKeyword(string keyword) => _keywords?.Remove(keyword);
 
     /// <summary>Whether a shader keyword is on.</summary>
-    public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
+    public bool IsKeywordEnabled(string keyword) => _keywords?.Contains(keyword) ?? false;
 
     /// <summary>Replaces every property value with those of <paramref name="source"/>.</summary>
     public void CopyPropertiesFrom(Material source)
     {
         if (ReferenceEquals(source, this)) return;
-        Copy(source._colors, _colors);
-        Copy(source._floats, _floats);
-        Copy(source._textures, _textures);
-        Copy(source._vectors, _vectors);
-        Copy(source._offsets, _offsets);
-        Copy(source._scales, _scales);
-        _keywords.Clear();
-        _keywords.UnionWith(source._keywords);
+        Copy(source._colors, ref _colors);
+        Copy(source._floats, ref _floats);
+        Copy(source._textures, ref _textures);
+        Copy(source._vectors, ref _vectors);
+        Copy(source._offsets, ref _offsets);
+        Copy(source._scales, ref _scales);
+        _keywords?.Clear();
+        if (source._keywords is { Count: > 0 }) (_keywords ??= new HashSet<string>(StringComparer.Ordinal)).UnionWith(source._keywords);
         RenderQueue = source.RenderQueue;
     }
 
-    private static void Copy<T>(Dictionary<string, T> from, Dictionary<string, T> to)
+    private static Dictionary<string, T> Table<T>(ref Dictionary<string, T>? table) => table ??= new(StringComparer.Ordinal);
+
+    // Entries keep the order they were first set in the source.
+    private static void Copy<T>(Dictionary<string, T>? from, ref Dictionary<string, T>? to)
     {
-        to.Clear();
+        to?.Clear();
+        if (from is null || from.Count == 0) return;
+        to ??= new(from.Count, StringComparer.Ordinal);
         foreach (var kv in from) to[kv.Key] = kv.Value;
     }
 
