@@ -45,7 +45,7 @@ public sealed record StageLayout(
         _ => new(22f, [30f, 38f, 46f, 52f], [TriggerY, TriggerY, TriggerY, TriggerY],
             [new(23f, EnemyTemplates.GroundRay, 0.5f), new(24.2f, EnemyTemplates.GroundRay, 0.5f)],
             [1.5f, 2.1f, 2.7f, 3.3f, 3.9f], Meteors: true, MediumBossX: 48.5f,
-            GapX: [10.8f, 34.5f], ShaftX: 6f),
+            GapX: [15.3f, 34.5f], ShaftX: 6f),
     };
 
     /// <summary>The last place the player reaches: the trigger's third place.</summary>
