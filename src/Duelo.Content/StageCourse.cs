@@ -27,6 +27,9 @@ public static class StageCourse
     /// <summary>The height a fall zone waits at, well under the floor.</summary>
     public const float FallZoneY = -6f;
 
+    /// <summary>How tall the respawn marker's volume is.</summary>
+    public const float MarkerHeight = 10f;
+
     /// <summary>How far under the floor a gap's fall zone reaches.</summary>
     public const float GapCatchDepth = 1.5f;
 
@@ -124,7 +127,8 @@ public static class StageCourse
         // gap in the order the way meets them, then before the medium boss's fight.
         float[] passes = [gapA + 1.5f, shaftEnd + 1.5f, gapB + 1.5f];
         Array.Sort(passes);
-        var marker = Volume("checkMarker", passes[0], 1f);
+        // As tall as a ride's crash throws the fighter, so a throw over a pass still passes it.
+        var marker = Zone("checkMarker", passes[0], MarkerHeight / 2f, new Vector3(1f, MarkerHeight, 10f));
         marker.Add<checkPoint>(c =>
         {
             c.idEjecutor = checkPoint.Marker;
