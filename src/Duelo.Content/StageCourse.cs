@@ -127,8 +127,10 @@ public static class StageCourse
         // gap in the order the way meets them, then before the medium boss's fight.
         float[] passes = [gapA + 1.5f, shaftEnd + 1.5f, gapB + 1.5f];
         Array.Sort(passes);
-        // As tall as a ride's crash throws the fighter, so a throw over a pass still passes it.
-        var marker = Zone("checkMarker", passes[0], MarkerHeight / 2f, new Vector3(1f, MarkerHeight, 10f));
+        // Up from the floor as high as a ride's crash throws the fighter, so a throw over a pass
+        // still passes it (and a fighter falling under the floor does not).
+        var marker = Zone("checkMarker", passes[0], 1.5f, new Vector3(1f, MarkerHeight, 10f));
+        marker.Get<BoxCollider>()!.Center = new Vector3(0f, MarkerHeight / 2f - 1.5f, 0f);
         marker.Add<checkPoint>(c =>
         {
             c.idEjecutor = checkPoint.Marker;
