@@ -116,13 +116,13 @@ public sealed class StageAutopilot : IPlayerDriver
             return;
         }
         VirtualInput.SetAxis("Horizontal", walk);
-        // A gap or a pad ahead on the way: a running jump clears it. After a fall the fall zone
-        // has put the fighter back before the gap, and it jumps again.
-        // A hole ahead. While a place is fought the fighter stops at its edge (what it wants
-        // beyond comes to it); on the way on it jumps a gap or a pad and walks down the shaft.
+        // A hole ahead. While it goes for an enemy at a place the fighter stops at its edge (the
+        // enemy comes to it over the bridge); on the way on, and on its way back to the held view
+        // after a fall has put it down on a gap's far side, it jumps a gap or a pad; it walks
+        // down the shaft only on the way on.
         if (walk != 0f && player.ensuelo && HoleAhead(at.X, walk) is { } jumpable)
         {
-            if (held) VirtualInput.SetAxis("Horizontal", walk = 0f);
+            if (held && (nearest is not null || !jumpable)) VirtualInput.SetAxis("Horizontal", walk = 0f);
             else if (jumpable) VirtualInput.Press("Jump");
         }
         // A turret's ball flying at the fighter: there is no block against it, so the fighter

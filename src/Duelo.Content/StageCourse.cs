@@ -27,6 +27,12 @@ public static class StageCourse
     /// <summary>The height a fall zone waits at, well under the floor.</summary>
     public const float FallZoneY = -6f;
 
+    /// <summary>How tall the respawn marker's volume is.</summary>
+    public const float MarkerHeight = 10f;
+
+    /// <summary>How far under the floor a gap's fall zone reaches.</summary>
+    public const float GapCatchDepth = 1.5f;
+
     /// <summary>How far past a hole's far edge its fall zone puts the fighter back: a fall costs life, not the way on.</summary>
     public const float RespawnFromEdge = 0.8f;
 
@@ -121,7 +127,10 @@ public static class StageCourse
         // gap in the order the way meets them, then before the medium boss's fight.
         float[] passes = [gapA + 1.5f, shaftEnd + 1.5f, gapB + 1.5f];
         Array.Sort(passes);
-        var marker = Volume("checkMarker", passes[0], 1f);
+        // Up from the floor as high as a ride's crash throws the fighter, so a throw over a pass
+        // still passes it (and a fighter falling under the floor does not).
+        var marker = Zone("checkMarker", passes[0], 1.5f, new Vector3(1f, MarkerHeight, 10f));
+        marker.Get<BoxCollider>()!.Center = new Vector3(0f, MarkerHeight / 2f - 1.5f, 0f);
         marker.Add<checkPoint>(c =>
         {
             c.idEjecutor = checkPoint.Marker;
@@ -237,9 +246,11 @@ public static class StageCourse
     {
         float mid = from + width / 2f;
         // A gap's zone fills it up to just over the floor, so a fighter caught on its edge falls in
-        // too; the shaft's waits at the bottom, under the free fall.
+        // too, and reaches only a little under it: a fighter in the shaft's free fall, walking on
+        // under the floor, never meets a nearby gap's zone. The shaft's waits at the bottom, under
+        // the free fall.
         bool gap = width <= StageLayout.GapWidth;
-        float top = gap ? FloorTop + 0.3f : FallZoneY + 0.5f, bottom = FallZoneY - 0.5f;
+        float top = gap ? FloorTop + 0.3f : FallZoneY + 0.5f, bottom = gap ? FloorTop - GapCatchDepth : FallZoneY - 0.5f;
         Zone(name + "Fall", mid, (top + bottom) / 2f, new Vector3(gap ? width : width + ShaftCatch, top - bottom, 10f)).Add<checkPoint>(c =>
         {
             c.idEjecutor = checkPoint.FallZone;

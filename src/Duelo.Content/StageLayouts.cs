@@ -41,11 +41,11 @@ public sealed record StageLayout(
         1 => new(14f, [23f, 32f, 41f, 48f], [TriggerY, TriggerY, TriggerY, TriggerY],
             [new(15f, EnemyTemplates.GroundRay, 0.5f), new(16.2f, EnemyTemplates.GroundRay, 0.5f)],
             [1.8f, 2.4f, 3f, 3.6f], Meteors: true, MediumBossX: 43.5f,
-            GapX: [11.2f, 27.5f], ShaftX: 3f),
+            GapX: [7.4f, 27.5f], ShaftX: 3f),
         _ => new(22f, [30f, 38f, 46f, 52f], [TriggerY, TriggerY, TriggerY, TriggerY],
             [new(23f, EnemyTemplates.GroundRay, 0.5f), new(24.2f, EnemyTemplates.GroundRay, 0.5f)],
             [1.5f, 2.1f, 2.7f, 3.3f, 3.9f], Meteors: true, MediumBossX: 48.5f,
-            GapX: [14f, 34.5f], ShaftX: 6f),
+            GapX: [15.3f, 34.5f], ShaftX: 6f),
     };
 
     /// <summary>The last place the player reaches: the trigger's third place.</summary>

@@ -37,8 +37,8 @@ public static class StageProps
     public static Spots Of(int world) => world switch
     {
         0 => new(35f, [8.5f], [2.5f, 4.5f]),
-        1 => new(42f, [15.6f], [4f, 9f]),
-        _ => new(47f, [23.6f], [5f, 12f, 18f]),
+        1 => new(42f, [15.6f], [6.9f, 9f]),
+        _ => new(47f, [23.6f], [5f, 12.6f, 18f]),
     };
 
     /// <summary>Builds <paramref name="world"/>'s props in its stage level.</summary>

@@ -45,10 +45,10 @@ public static class StageTraps
     /// <summary>The x positions of <paramref name="world"/>'s traps, by role, as the level places them.</summary>
     public static IReadOnlyList<(string Role, float X)> Positions(int world) => world switch
     {
-        0 => [("platform", 3f), ("saw", 11.5f), ("boulder", 19.5f), ("turret", 29f)],
-        1 => [("platform", 2f), ("boulder", 5.5f), ("rocks", 18.5f), ("spinner", 26.5f), ("bouncer", 29f), ("attacker", 36f),
+        0 => [("platform", 3f), ("saw", 30.2f), ("boulder", 22.3f), ("turret", 29f)],
+        1 => [("platform", 2f), ("boulder", 9.6f), ("rocks", 18.5f), ("spinner", 26.5f), ("bouncer", 29f), ("attacker", 36f),
             ("parked car", 11f), ("parked car", 20f), ("parked car", 38f)],
-        _ => [("platform", 2.5f), ("flying turret", 5f), ("ride", 14f), ("rocks", 26f), ("attacker", 34f), ("bouncer", 36f),
+        _ => [("platform", 2.5f), ("flying turret", 5f), ("ride", 14f), ("rocks", 26f), ("attacker", 42f), ("bouncer", 25.4f),
             ("platform", 39.5f), ("roller", 44f)],
     };
 
@@ -60,13 +60,13 @@ public static class StageTraps
         {
             case 0:
                 Platform("crumblingPlatform0", 3f, Bystanders(4.2f, 4.8f));
-                Saw("saw0", 11.5f);
-                Boulder("boulder0", 19.5f, stops, actionTraps.BackStopName);
+                Saw("saw0", 30.2f);
+                Boulder("boulder0", 22.3f, stops, actionTraps.BackStopName);
                 Turret("trapTurret0", 29f);
                 break;
             case 1:
                 Platform("crumblingPlatform1", 2f, Bystanders(3.4f));
-                Boulder("boulder1", 5.5f, stops, actionTraps.WallStopName);
+                Boulder("boulder1", 9.6f, stops, actionTraps.WallStopName);
                 Rocks("rockDrop1", 18.5f, 4);
                 Spinner("spinner1", 26.5f);
                 Bouncer("bouncer1", 29f);
@@ -78,8 +78,8 @@ public static class StageTraps
                 FlyingTurret("flyingTurret2", 5f);
                 Ride(14f);
                 Rocks("rockDrop2", 26f, 3);
-                Attacker("attacker2", 34f);
-                Bouncer("bouncer2", 36f);
+                Attacker("attacker2", 42f);
+                Bouncer("bouncer2", 25.4f);
                 Platform("crumblingPlatform2b", 39.5f, [Roller("roller2", 44f)]);
                 break;
         }

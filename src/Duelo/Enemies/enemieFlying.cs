@@ -102,7 +102,7 @@ public sealed partial class enemieFlying : Component
     private void SetHeight(float y)
     {
         var p = Transform.Position;
-        Transform.Position = new Vector3(p.X, y, p.Z);
+        Transform.Position = new Vector3(p.X, EnemyMotion.OverGround(Owner, p.X, y, p.Z), p.Z);
     }
 
     private static Vector3 CameraPosition() => Camera.Main?.Transform.Position ?? Vector3.Zero;

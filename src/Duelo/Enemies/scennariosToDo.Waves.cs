@@ -113,13 +113,15 @@ public sealed partial class scennariosToDo
     private void genEnemiesSpecials() => Place(poolObjectEnemies.poolEnemies.AliveOrNull()?.GetPooledEnemigosSpecials());
 
     // One spawn: a drawn offset from the camera's x, a drawn depth in the band, the camera's
-    // height; a pool with nothing to give skips it.
+    // height (never inside the ground there); a pool with nothing to give skips it.
     private void Place(SceneObject? enemy)
     {
         if (enemy is null || !WeightedTable.TryDraw(distancia, out float offset)) return;
         float z = Rng.Range(-distanciaGenZ, distanciaGenZ);
         var cam = CameraPosition();
-        enemy.Transform.Position = new Vector3(cam.X + offset, cam.Y, z + SpawnDepth);
+        float x = cam.X + offset;
+        z += SpawnDepth;
+        enemy.Transform.Position = new Vector3(x, EnemyMotion.OverGround(enemy, x, cam.Y, z), z);
         enemy.SetActive(true);
     }
 

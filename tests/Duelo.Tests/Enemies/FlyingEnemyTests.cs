@@ -1,5 +1,6 @@
 using System.Numerics;
 using Duelo.Content;
+using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
 using Duelo.Tests.Fixtures;
@@ -73,6 +74,35 @@ public class FlyingEnemyTests
         Assert.True(Engine.RunUntil(() => flyer.Machine.actualState == flight, 200), $"seed {seed}: flies again");
         Assert.False(flight.listo);
         Assert.InRange(flyer.Position.Y, cameraY, cameraY + enemieFlying.EntryLift);
+    }
+
+    // A shake can take the camera under the floor: the flight height taken from it never sinks
+    // the soldier into the ground it flies over, nor into a bridge over a gap (which only
+    // enemies meet), where it would stick or fall through.
+    [Theory]
+    [InlineData(false, 1UL)]
+    [InlineData(false, 2UL)]
+    [InlineData(true, 1UL)]
+    [InlineData(true, 2UL)]
+    public void Lifted_while_the_camera_is_under_the_floor_it_stays_over_the_ground(bool overBridge, ulong seed)
+    {
+        float x = overBridge ? 40f : 6f;
+        Stage(cameraX: x, seed: seed, extra: () =>
+        {
+            if (!overBridge) return;
+            var bridge = SceneObject.Create("gapBridge");
+            bridge.Layer = PhysicsLayers.EnemyFloor;
+            bridge.Transform.Position = new Vector3(x, GroundTop - 0.5f, 1f);
+            bridge.Add<BoxCollider>(b => b.Size = new Vector3(1f, 1f, 10f));
+        });
+        var cam = MainCamera().Transform;
+        cam.Position = new Vector3(cam.Position.X, GroundTop - 1.2f, cam.Position.Z);
+        // The fixture's ground ends at x 30: past it only the bridge holds the soldier up.
+        var flyer = Spawn(x: x, y: 0.6f, template: EnemyTemplates.FlyingSoldier);
+
+        Assert.InRange(flyer.Position.Y, StandingY - 0.02f, StandingY + 0.1f);
+        Run(1f);
+        Assert.InRange(flyer.Position.Y, StandingY - 0.05f, StandingY + 0.1f);
     }
 
     private static Camera MainCamera() => Camera.Main!;

@@ -151,6 +151,24 @@ public class WaveDirectorTests
     }
 
     [Fact]
+    public void A_wave_released_while_a_shake_has_the_camera_under_the_floor_comes_out_standing_on_it()
+    {
+        var stage = StageFixture.Build();
+        stage.Touch();
+        stage.KillUntil(2);
+        var before = StageFixture.Alive();
+        var cam = Camera.Main!.Transform;
+        cam.Position = new Vector3(cam.Position.X, GroundTop - 1f, cam.Position.Z);
+
+        Assert.True(Engine.RunUntil(() => StageFixture.Alive().Count > before.Count, (int)(5f / Frame)), "a wave");
+        var released = StageFixture.Alive().Except(before).ToList();
+        Assert.NotEmpty(released);
+        Assert.All(released, e => Assert.InRange(e.Transform.Position.Y, StandingY - 0.02f, StandingY + 0.1f));
+        Run(1f);
+        Assert.All(released, e => Assert.InRange(e.Transform.Position.Y, StandingY - 0.05f, StandingY + 0.1f));
+    }
+
+    [Fact]
     public void A_wave_of_eight_from_a_pool_of_five_comes_out_whole()
     {
         var stage = StageFixture.Build(pooled: 5);
