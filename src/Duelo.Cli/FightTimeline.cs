@@ -142,13 +142,13 @@ public sealed class FightTimeline
             else if (opponent?.fatalidad is { Enabled: true } theirs) FinishNote("opponent", "player", _heldMove[1] ?? theirs.idFatalitie);
             else
             {
-                _heldMove[0] = player.IsAlive() ? player!.fatalidad?.idFatalitie : null;
-                _heldMove[1] = opponent.IsAlive() ? opponent!.fatalidad?.idFatalitie : null;
+                _heldMove[0] = player.AliveOrNull()?.fatalidad?.idFatalitie;
+                _heldMove[1] = opponent.AliveOrNull()?.fatalidad?.idFatalitie;
             }
         }
         if (_pitNamed || estadoJuego.estJuego.AliveOrNull()?.pitFatalityScript is not { Enabled: true } pit) return;
         _pitNamed = _finishNamed = true;
-        string victim = pit.victima is { } v && player.IsAlive() && v == player!.Transform ? "player" : "opponent";
+        string victim = pit.victima is { } v && v == player.AliveOrNull()?.Transform ? "player" : "opponent";
         _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "finish", $"{(victim == "player" ? "opponent" : "player")}: the pit finishing move on the {victim}", NoteStamp.GameTime));
     }
 

@@ -179,11 +179,17 @@ public sealed class TournamentAutopilot : IPlayerDriver
         VirtualInput.SetAxis("Horizontal", off > Slack ? 1f : off < -Slack ? -1f : 0f);
     }
 
-    private static bool AnyEnemy()
+    // Filled anew each frame from the engine's kept lists, so the look-up allocates nothing.
+    private readonly List<saludMalotes> _enemies = [];
+    private readonly List<saludMediumBosses> _bosses = [];
+
+    private bool AnyEnemy()
     {
-        foreach (var e in Component.FindAll<saludMalotes>())
+        Component.FindAll(_enemies);
+        foreach (var e in _enemies)
             if (e.Owner.ActiveInHierarchy && !e.muerto) return true;
-        foreach (var b in Component.FindAll<saludMediumBosses>())
+        Component.FindAll(_bosses);
+        foreach (var b in _bosses)
             if (b.Owner.ActiveInHierarchy && !b.muerto) return true;
         return false;
     }

@@ -219,9 +219,13 @@ public sealed class TutorialAutopilot : IPlayerDriver
         _tapIn = ShotEvery;
     }
 
-    private static bool EnemyInPlay()
+    // Filled anew each frame from the engine's kept list, so the look-up allocates nothing.
+    private readonly List<saludMalotes> _enemies = [];
+
+    private bool EnemyInPlay()
     {
-        foreach (var e in Component.FindAll<saludMalotes>())
+        Component.FindAll(_enemies);
+        foreach (var e in _enemies)
             if (e.Owner.ActiveInHierarchy && !e.muerto) return true;
         return false;
     }
