@@ -65,6 +65,28 @@ public class AllocationTests
         public void Hear(Notification n) => Heard++;
     }
 
+    // Two senders taking turns under one name, each with its own payload, as both fighters shake
+    // the camera; and an effect with nested particle systems switched on and off.
+    private sealed class TurnPoster : Component
+    {
+        private static readonly object Light = 0.1f, Strong = 0.6f;
+        public TurnPoster? Other;
+        public ParticleSystem? Effect;
+        public int Heard;
+
+        protected internal override void OnFrame()
+        {
+            if (Other is null) return; // the other one only sends through this one
+            bool even = Time.FrameCount % 2 == 0;
+            NotificationCenter.Post(even ? this : Other, nameof(Hear), even ? Light : Strong);
+            if (Effect is null) return;
+            if (even) Effect.Play();
+            else Effect.Stop();
+        }
+
+        public void Hear(Notification n) => Heard++;
+    }
+
     // The fewest bytes of three windows of that many frames: an allocation a frame shows in every
     // window, while the runtime's own one-off work (a method recompiled by the tiered compiler on a
     // loaded machine) lands in one window at most.
@@ -168,6 +190,34 @@ public class AllocationTests
         Assert.Equal(0L, AllocatedOver(120));
         // At 0 s and every second over the 380 frames (6.3 s) run.
         Assert.Equal(7, loopers[0].Calls);
+    }
+
+    [Fact]
+    public void Notes_from_senders_taking_turns_and_nested_effects_switched_allocate_nothing()
+    {
+        Stage.Reset();
+        var other = SceneObject.Create("other").Add<TurnPoster>();
+        var effect = SceneObject.Create("spark").Add<ParticleSystem>();
+        var glow = effect.Owner.CreateChild("glow");
+        glow.Add<ParticleSystem>();
+        glow.CreateChild("embers").Add<ParticleSystem>();
+        var poster = SceneObject.Create("poster").Add<TurnPoster>(p =>
+        {
+            p.Other = other;
+            p.Effect = effect;
+        });
+        NotificationCenter.AddObserver(poster, nameof(TurnPoster.Hear));
+        // Muted as a measured fight mutes it: the journal's lines are text made per line.
+        Journal.Enabled = false;
+        try
+        {
+            Assert.Equal(0L, AllocatedOver(100));
+        }
+        finally
+        {
+            Journal.Enabled = true;
+        }
+        Assert.Equal(Counted(100), poster.Heard);
     }
 
     [Fact]

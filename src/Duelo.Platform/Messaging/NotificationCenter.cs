@@ -16,14 +16,22 @@ public static class NotificationCenter
     private static readonly Dictionary<string, List<Observer>> s_byName = new(StringComparer.Ordinal);
     private static Observer[] s_snapshot = new Observer[16];
     private static int s_depth;
-    // The last note posted under each name. A note never changes, so a post from the same sender
-    // with the same payload (the same object) hands that note on again instead of making another.
-    private static readonly Dictionary<string, Notification> s_lastNote = new(StringComparer.Ordinal);
+    // The last few notes posted under each name. A note never changes, so a post from a sender
+    // with a payload (the same objects) found among them hands that note on again instead of
+    // making another; a few cover the senders that take turns under one name (both fighters).
+    private static readonly Dictionary<string, RecentNotes> s_recentNotes = new(StringComparer.Ordinal);
+
+    private sealed class RecentNotes
+    {
+        public const int Kept = 16;
+        public readonly Notification?[] Notes = new Notification?[Kept];
+        public int Next;
+    }
 
     internal static void Reset()
     {
         s_byName.Clear();
-        s_lastNote.Clear();
+        s_recentNotes.Clear();
         s_depth = 0;
     }
 
@@ -67,11 +75,7 @@ public static class NotificationCenter
         if (s_snapshot.Length < start + count) Array.Resize(ref s_snapshot, Math.Max(s_snapshot.Length * 2, start + count));
         list.CopyTo(s_snapshot, start);
         s_depth = start + count;
-        if (!s_lastNote.TryGetValue(name, out var note) || !ReferenceEquals(note.Sender, sender) || !ReferenceEquals(note.Data, data))
-        {
-            note = new Notification(sender, name, data);
-            s_lastNote[name] = note;
-        }
+        var note = NoteFor(sender, name, data);
         try
         {
             for (int i = start; i < start + count; i++)
@@ -108,5 +112,16 @@ public static class NotificationCenter
         int n = 0;
         foreach (var o in list) if (o.Component.IsAlive) n++;
         return n;
+    }
+
+    private static Notification NoteFor(Component? sender, string name, object? data)
+    {
+        if (!s_recentNotes.TryGetValue(name, out var recent)) s_recentNotes[name] = recent = new RecentNotes();
+        foreach (var kept in recent.Notes)
+            if (kept is not null && ReferenceEquals(kept.Sender, sender) && ReferenceEquals(kept.Data, data)) return kept;
+        var note = new Notification(sender, name, data);
+        recent.Notes[recent.Next] = note;
+        recent.Next = (recent.Next + 1) % RecentNotes.Kept;
+        return note;
     }
 }

@@ -142,12 +142,17 @@ public sealed class ParticleSystem : Component
         if (clear) _lastDeath = double.NegativeInfinity;
     }
 
+    // Indexed rather than foreach: the lists are read through interfaces, whose enumerators are
+    // allocated, and effects are switched on and off during play.
     private static void ForChildren(Transform t, Action<ParticleSystem, bool> action, bool arg)
     {
-        foreach (var child in t.Children)
+        var children = t.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            foreach (var c in child.Owner.AllComponents)
-                if (c is ParticleSystem ps && !ps.Destroyed) action(ps, arg);
+            var child = children[i];
+            var comps = child.Owner.AllComponents;
+            for (int j = 0; j < comps.Count; j++)
+                if (comps[j] is ParticleSystem ps && !ps.Destroyed) action(ps, arg);
             ForChildren(child, action, arg);
         }
     }

@@ -16,6 +16,8 @@ public sealed partial class combos
         salud = Get<saludWarrior>();
         animator = Get<Animator>();
         cuerpo = Get<Body>();
+        // A copied fighter's list starts without room: made now, the first punch does not grow it.
+        clip.EnsureCapacity(1);
         Schedule(nameof(activar), ActivateDelay);
         var app = estadoApp.estApp;
         if (app.IsAlive() && app.idModoDeJuego == GameModes.Online) idOnline = 1;

@@ -9,6 +9,9 @@ public sealed partial class saludWarrior
         audios = Get<AudioSource>();
         war = Get<warrior>();
         dcombo = Get<doCombo>();
+        // A copied fighter's list starts empty and small: room for every reaction kept now, so
+        // recording the first ones in a fight does not grow it.
+        _reactions.EnsureCapacity(ReactionsKept);
         // The four named attack boxes; a later box of the same name replaces an earlier one.
         foreach (var caja in Owner.GetAllInChildren<BoxCollider>(false))
         {

@@ -35,8 +35,31 @@ public sealed partial class warrior
         if (idScala != 0 && idScala != 1) return;
         float x = Transform.Position.X - tiltOriginX;
         float grados = x * (idScala == 0 ? TiltFacingRight : TiltFacingLeft);
-        Transform.EulerAngles = new Vector3(Transform.EulerAngles.X, grados, 0f);
+        // The rotation with the x angle read back from the current one and the new yaw. Reading
+        // and building Euler angles costs trigonometry each way, and a fighter standing still
+        // asks for the same turn from the same rotation frame after frame: that turn is kept.
+        var from = Transform.Rotation;
+        if (!_tiltKnown || !SameBits(from, _tiltFrom) || BitConverter.SingleToInt32Bits(grados) != BitConverter.SingleToInt32Bits(_tiltYaw))
+        {
+            _tiltFrom = from;
+            _tiltYaw = grados;
+            _tiltTo = Euler.FromEuler(new Vector3(Euler.ToEuler(from).X, grados, 0f));
+            _tiltKnown = true;
+        }
+        Transform.Rotation = _tiltTo;
     }
+
+    // The last tilt worked out: the rotation and yaw it came from and the rotation it gave.
+    [NotInStateHash] private Quaternion _tiltFrom, _tiltTo;
+    [NotInStateHash] private float _tiltYaw;
+    [NotInStateHash] private bool _tiltKnown;
+
+    // Bit for bit, so a zero's sign or a NaN counts as the value it is.
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
+        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     // The physics step's facing: on the ground and free, the fighter looks at the other one.
     private void FaceOpponent(string name, bool golpeado, int dash)
