@@ -185,9 +185,10 @@ public sealed class FightTimeline
     private void Beams(string role, warrior? w)
     {
         if (!w.IsAlive()) return;
-        foreach (var copy in w.zurohas)
+        var copies = w.zurohas;
+        for (int i = 0; i < copies.Count; i++)
         {
-            var head = copy.IsAlive() ? copy.Get<Duelo.Powers.poder>()?.hijo?.Get<Duelo.Powers.poder>() : null;
+            var head = HeadOf(copies[i]);
             if (head is null) continue;
             bool flying = head.Owner.ActiveInHierarchy && !head.colisionConAlgo;
             if (flying && _flying.Add(head)) _output.Beam(new BeamSample(Time.FrameCount, Time.Now, role, head.Transform.Position.X));
@@ -195,12 +196,33 @@ public sealed class FightTimeline
         }
     }
 
+    // The head a pooled beam copy launches: the beam component of the object its own beam
+    // component names as its child.
+    private Duelo.Powers.poder? HeadOf(SceneObject? copy) =>
+        copy.IsAlive() ? BeamOn(BeamOn(copy)?.hijo) : null;
+
+    // The first live beam component of an object, as SceneObject.Get finds it, remembered per
+    // object: components are only ever added after those already there, so the one found stays
+    // the first while it lives, and the pools' objects are looked at every frame.
+    private Duelo.Powers.poder? BeamOn(SceneObject? obj)
+    {
+        if (obj is null) return null;
+        if (_beamOn.TryGetValue(obj, out var known) && known.IsAlive) return known;
+        var found = obj.Get<Duelo.Powers.poder>();
+        if (found is null) _beamOn.Remove(obj);
+        else _beamOn[obj] = found;
+        return found;
+    }
+
+    private readonly Dictionary<SceneObject, Duelo.Powers.poder> _beamOn = new(ReferenceEqualityComparer.Instance);
+
     // The player's head that has just locked into a clash, reported with its threshold.
     private Duelo.Powers.poder? Clashing(warrior player)
     {
-        foreach (var copy in player.zurohas)
+        var copies = player.zurohas;
+        for (int i = 0; i < copies.Count; i++)
         {
-            var head = copy.IsAlive() ? copy.Get<Duelo.Powers.poder>()?.hijo?.Get<Duelo.Powers.poder>() : null;
+            var head = HeadOf(copies[i]);
             if (head is not { colisionP: true } || head == _ended) continue;
             _output.Clash(new ClashSample(Time.FrameCount, Time.Now, false, head.timesToDefeat, head.times, ""));
             _onWall = _onGround = _roundOver = false;
