@@ -86,6 +86,9 @@ public sealed class CommandRun
     private IPlayerDriver? _driver;
     private long _flushedAt = System.Diagnostics.Stopwatch.GetTimestamp();
 
+    // Frames between two looks at the wall clock for the once-a-second flush.
+    private const int FlushCheckEvery = 32;
+
     private CommandRun(RunPlan plan, RunnerOptions options, TextWriter writer, ITimelineOutput output)
     {
         _plan = plan;
@@ -126,7 +129,8 @@ public sealed class CommandRun
         _services?.AfterFrame();
         if (Options.HashEvery is int every && Time.FrameCount % every == 0)
             Output.StateHash(new StateHashSample(Time.FrameCount, Time.Now, Core.SceneStateHash.Compute()));
-        if (System.Diagnostics.Stopwatch.GetElapsedTime(_flushedAt).TotalSeconds >= 1)
+        // The wall clock is read every few frames, not every frame: frames are far shorter than the second waited for.
+        if (FramesRun % FlushCheckEvery == 0 && System.Diagnostics.Stopwatch.GetElapsedTime(_flushedAt).TotalSeconds >= 1)
         {
             _writer.Flush();
             _flushedAt = System.Diagnostics.Stopwatch.GetTimestamp();

@@ -54,8 +54,8 @@ public sealed class FightTimeline
         Report(1, "opponent", opponent, tick);
         Reactions(0, "player", player);
         Reactions(1, "opponent", opponent);
-        Beams("player", player);
-        Beams("opponent", opponent);
+        Beams(0, "player", player);
+        Beams(1, "opponent", opponent);
         Finishes(player, opponent);
         if (_ended is { colisionP: false }) _ended = null;
         if (_clash is null && player.IsAlive()) _clash = Clashing(player);
@@ -182,12 +182,13 @@ public sealed class FightTimeline
     };
 
     // A head that flies is reported once, when it leaves its origin.
-    private void Beams(string role, warrior? w)
+    private void Beams(int slot, string role, warrior? w)
     {
         if (!w.IsAlive()) return;
-        foreach (var copy in w.zurohas)
+        var copies = w.zurohas;
+        for (int i = 0; i < copies.Count; i++)
         {
-            var head = copy.IsAlive() ? copy.Get<Duelo.Powers.poder>()?.hijo?.Get<Duelo.Powers.poder>() : null;
+            var head = _heads[slot].HeadOf(i, copies[i]);
             if (head is null) continue;
             bool flying = head.Owner.ActiveInHierarchy && !head.colisionConAlgo;
             if (flying && _flying.Add(head)) _output.Beam(new BeamSample(Time.FrameCount, Time.Now, role, head.Transform.Position.X));
@@ -195,12 +196,56 @@ public sealed class FightTimeline
         }
     }
 
+    private readonly BeamHeads[] _heads = [new(), new()];
+
+    // The heads of one side's pooled beam copies, by place in the pool. A copy's head is the beam
+    // component of the object its own beam component names as its child; each is looked up again
+    // only when the copy at a place, or the child it names, is another object than last frame,
+    // or the component found has been destroyed. Components are only ever added after those
+    // already on an object, so a live one found first stays the first.
+    private sealed class BeamHeads
+    {
+        private SceneObject?[] _copies = [], _children = [];
+        private Duelo.Powers.poder?[] _beams = [], _heads = [];
+
+        public Duelo.Powers.poder? HeadOf(int at, SceneObject? copy)
+        {
+            if (!copy.IsAlive()) return null;
+            if (at >= _copies.Length)
+            {
+                int room = Math.Max(4, at * 2);
+                Array.Resize(ref _copies, room);
+                Array.Resize(ref _children, room);
+                Array.Resize(ref _beams, room);
+                Array.Resize(ref _heads, room);
+            }
+            var beam = _beams[at];
+            if (!ReferenceEquals(_copies[at], copy) || beam is null || !beam.IsAlive)
+            {
+                _copies[at] = copy;
+                _beams[at] = beam = copy.Get<Duelo.Powers.poder>();
+                _children[at] = null;
+                _heads[at] = null;
+            }
+            var child = beam?.hijo;
+            if (child is null) return null;
+            var head = _heads[at];
+            if (!ReferenceEquals(_children[at], child) || head is null || !head.IsAlive)
+            {
+                _children[at] = child;
+                _heads[at] = head = child.Get<Duelo.Powers.poder>();
+            }
+            return head;
+        }
+    }
+
     // The player's head that has just locked into a clash, reported with its threshold.
     private Duelo.Powers.poder? Clashing(warrior player)
     {
-        foreach (var copy in player.zurohas)
+        var copies = player.zurohas;
+        for (int i = 0; i < copies.Count; i++)
         {
-            var head = copy.IsAlive() ? copy.Get<Duelo.Powers.poder>()?.hijo?.Get<Duelo.Powers.poder>() : null;
+            var head = _heads[0].HeadOf(i, copies[i]);
             if (head is not { colisionP: true } || head == _ended) continue;
             _output.Clash(new ClashSample(Time.FrameCount, Time.Now, false, head.timesToDefeat, head.times, ""));
             _onWall = _onGround = _roundOver = false;

@@ -15,30 +15,30 @@ public sealed class TextTimelineWriter : ITimelineOutput
 
     /// <inheritdoc />
     public void Motion(MotionChange c) =>
-        _output.WriteLine(Line($"[{c.Time,7:0.00}] {c.Role}: {c.From} -> {c.To} at x {c.X:0.00}"));
+        _output.WriteLine(string.Create(s_invariant, $"[{c.Time,7:0.00}] {c.Role}: {c.From} -> {c.To} at x {c.X:0.00}"));
 
     /// <inheritdoc />
     public void Position(PositionSample s) =>
-        _output.WriteLine(Line($"[{s.Time,7:0.00}] {s.Role}: at ({s.X:0.00}, {s.Y:0.00}, {s.Z:0.00}), ki {s.Ki:0.0}, {s.State}, facing {s.Facing}"));
+        _output.WriteLine(string.Create(s_invariant, $"[{s.Time,7:0.00}] {s.Role}: at ({s.X:0.00}, {s.Y:0.00}, {s.Z:0.00}), ki {s.Ki:0.0}, {s.State}, facing {s.Facing}"));
 
     /// <inheritdoc />
     public void Hit(HitSample h) =>
-        _output.WriteLine(Line($"[{h.Time,7:0.00}] {h.Role}: hit for {h.Lost:0.0}, life {h.Life:0.0} of {h.MaxLife:0}"));
+        _output.WriteLine(string.Create(s_invariant, $"[{h.Time,7:0.00}] {h.Role}: hit for {h.Lost:0.0}, life {h.Life:0.0} of {h.MaxLife:0}"));
 
     /// <inheritdoc />
     public void Combo(ComboSample c) =>
-        _output.WriteLine(Line($"[{c.Time,7:0.00}] combo: {c.Hits} hits, {c.Points} points"));
+        _output.WriteLine(string.Create(s_invariant, $"[{c.Time,7:0.00}] combo: {c.Hits} hits, {c.Points} points"));
 
     /// <inheritdoc />
     public void Beam(BeamSample b) =>
-        _output.WriteLine(Line($"[{b.Time,7:0.00}] {b.Role}: beam fired at x {b.X:0.00}"));
+        _output.WriteLine(string.Create(s_invariant, $"[{b.Time,7:0.00}] {b.Role}: beam fired at x {b.X:0.00}"));
 
     /// <inheritdoc />
     public void Clash(ClashSample c)
     {
-        if (!c.Over) _output.WriteLine(Line($"[{c.Time,7:0.00}] clash: more than {c.Threshold} taps win it"));
-        else if (c.End == ClashEnd.Hit) _output.WriteLine(Line($"[{c.Time,7:0.00}] clash over: {c.Taps} taps against {c.Threshold}, {c.Hit} hit"));
-        else _output.WriteLine(Line($"[{c.Time,7:0.00}] clash over: {c.Taps} taps against {c.Threshold}, nobody hit: {ClashEndText(c.End)}"));
+        if (!c.Over) _output.WriteLine(string.Create(s_invariant, $"[{c.Time,7:0.00}] clash: more than {c.Threshold} taps win it"));
+        else if (c.End == ClashEnd.Hit) _output.WriteLine(string.Create(s_invariant, $"[{c.Time,7:0.00}] clash over: {c.Taps} taps against {c.Threshold}, {c.Hit} hit"));
+        else _output.WriteLine(string.Create(s_invariant, $"[{c.Time,7:0.00}] clash over: {c.Taps} taps against {c.Threshold}, nobody hit: {ClashEndText(c.End)}"));
     }
 
     /// <summary>How a clash that hit nobody ended, in words.</summary>
@@ -54,22 +54,22 @@ public sealed class TextTimelineWriter : ITimelineOutput
 
     /// <inheritdoc />
     public void TimeOut(TimeOutSample t) =>
-        _output.WriteLine(Line($"[{t.Time,7:0.00}] time out: the {t.Loser} lost on the clock, life {t.Life:0.0} of {t.MaxLife:0} against {t.WinnerLife:0.0} of {t.WinnerMaxLife:0}"));
+        _output.WriteLine(string.Create(s_invariant, $"[{t.Time,7:0.00}] time out: the {t.Loser} lost on the clock, life {t.Life:0.0} of {t.MaxLife:0} against {t.WinnerLife:0.0} of {t.WinnerMaxLife:0}"));
 
     /// <inheritdoc />
     public void Note(TimelineNote n)
     {
         switch (n.Stamp)
         {
-            case NoteStamp.GameTime: _output.WriteLine(Line($"[{n.Time,7:0.00}] {n.Text}")); break;
-            case NoteStamp.FrameAndTime: _output.WriteLine(Line($"[{n.Frame,6} {n.Time,8:0.000}s] {n.Text}")); break;
+            case NoteStamp.GameTime: _output.WriteLine(string.Create(s_invariant, $"[{n.Time,7:0.00}] {n.Text}")); break;
+            case NoteStamp.FrameAndTime: _output.WriteLine(string.Create(s_invariant, $"[{n.Frame,6} {n.Time,8:0.000}s] {n.Text}")); break;
             default: _output.WriteLine(n.Text); break;
         }
     }
 
     /// <inheritdoc />
     public void StateHash(StateHashSample s) =>
-        _output.WriteLine(Line($"[{s.Frame,6} {s.Time,8:0.000}s] hash: {Core.SceneStateHash.Format(s.Hash)}"));
+        _output.WriteLine(string.Create(s_invariant, $"[{s.Frame,6} {s.Time,8:0.000}s] hash: {Core.SceneStateHash.Format(s.Hash)}"));
 
     /// <summary>Nothing: in the plain form the warning line is on the error stream and the summary counts it.</summary>
     public void Storage(StorageWarning warning) { }
@@ -84,5 +84,6 @@ public sealed class TextTimelineWriter : ITimelineOutput
         _output.WriteLine(result.Summary);
     }
 
-    private static string Line(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);
+    // Lines are formatted straight into their text, never through a format string and boxed values.
+    private static readonly CultureInfo s_invariant = CultureInfo.InvariantCulture;
 }

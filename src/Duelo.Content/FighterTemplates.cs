@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// <summary>
 /// The fighter templates by character id 0-22 and the process-wide table that holds them, with
 /// the shared animator controller of the fighters and the fighters' afterimage template.
-/// Every template is built once per process.
+/// Every template is built once per process; a fighter when it is first used.
 /// </summary>
 public static class FighterTemplates
 {
@@ -103,10 +103,11 @@ public static class FighterTemplates
         var row = Roster[id];
         var (name, speed, beamKind, transformable, burstKind) = (row.Name, row.Speed, row.BeamKind, row.Transformable, row.BurstKind);
         int finishSteps = FinishingMoveContent.StepsOf(FinishingMoveContent.MoveOf(id));
-        var controller = _controllers[finishSteps] ??= FighterAnimations.Build(finishSteps);
-        var superKi = BuildSuperKi(name);
-        return Template.Create(name, root =>
+        // A run fights with two or three of the roster: each fighter is built when first used.
+        return Template.CreateOnFirstUse(name, root =>
         {
+            var controller = _controllers[finishSteps] ??= FighterAnimations.Build(finishSteps);
+            var superKi = BuildSuperKi(name);
             root.Tag = "Player";
             root.Layer = PhysicsLayers.FighterBody;
             root.Transform.LocalScale = new Vector3(-Scale, Scale, Scale);

@@ -45,11 +45,9 @@ internal sealed class ComponentTypeInfo
     private ComponentTypeInfo(Type type)
     {
         Type = type;
-        foreach (var (name, flag) in s_table)
-        {
-            var m = FindOverride(type, name);
-            if (m is not null && m.DeclaringType != typeof(Component)) Overrides |= flag;
-        }
+        var found = FindOverrides(type);
+        for (int i = 0; i < s_table.Length; i++)
+            if (found[i] is { } m && m.DeclaringType != typeof(Component)) Overrides |= s_table[i].Flag;
         Copy = CopyPlan.For(type);
     }
 
@@ -66,13 +64,23 @@ internal sealed class ComponentTypeInfo
 
     public static ComponentTypeInfo Of(Type type) => s_cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
 
+    // For each callback of the table, the first of the class's methods that overrides it (or the
+    // base's own), in one walk over the methods: reading their names is most of what it costs.
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component classes keep their methods by the annotation on Component.")]
-    private static MethodInfo? FindOverride(Type type, string name)
+    private static MethodInfo?[] FindOverrides(Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        var found = new MethodInfo?[s_table.Length];
         foreach (var m in type.GetMethods(flags))
-            if (m.Name == name && m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component))
-                return m;
-        return null;
+        {
+            string name = m.Name;
+            for (int i = 0; i < s_table.Length; i++)
+            {
+                if (found[i] is not null || name != s_table[i].Method) continue;
+                if (m.IsVirtual && m.GetBaseDefinition().DeclaringType == typeof(Component)) found[i] = m;
+                break;
+            }
+        }
+        return found;
     }
 }

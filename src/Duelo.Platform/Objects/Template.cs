@@ -23,19 +23,29 @@ public sealed class Template : IWritesState
     private string? _cloneName, _cloneNameOf;
     // The graph as it was finished, dormant, kept to put it back at a reset.
     private SceneObject? _finished;
+    private readonly SceneObject _root;
+    // The builder of a template filled at its first use, until it has run.
+    private Action<SceneObject>? _build;
 
     private Template(SceneObject root)
     {
-        Root = root;
+        _root = root;
         root.RootOf = this;
         lock (s_all) s_all.Add(new WeakReference<Template>(this));
     }
 
-    /// <summary>The template's root object (dormant).</summary>
-    public SceneObject Root { get; }
+    /// <summary>The template's root object (dormant); a template made to be filled at its first use is filled now.</summary>
+    public SceneObject Root
+    {
+        get
+        {
+            if (_build is { } build) Fill(build);
+            return _root;
+        }
+    }
 
     /// <summary>The root's name.</summary>
-    public string Name => Root.Name;
+    public string Name => _root.Name;
 
     /// <summary>
     /// Makes an empty template; fill it through <see cref="Root"/>. It counts as finished at its
@@ -53,6 +63,28 @@ public sealed class Template : IWritesState
         build(t.Root);
         t.Finish();
         return t;
+    }
+
+    /// <summary>
+    /// Makes a template that <paramref name="build"/> fills only when it is first used (its
+    /// <see cref="Root"/> read, a component got, a copy made), so a process builds only the
+    /// templates its run needs. The builder must keep the root's name, which is known before it
+    /// runs; what the template holds when the builder returns is what every later
+    /// <see cref="Engine.Reset"/> puts back. A reset before the first use leaves it unfilled.
+    /// </summary>
+    public static Template CreateOnFirstUse(string name, Action<SceneObject> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        var t = Create(name);
+        t._build = build;
+        return t;
+    }
+
+    private void Fill(Action<SceneObject> build)
+    {
+        _build = null;
+        build(_root);
+        Finish();
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on the template's root, for writing values.</summary>
@@ -219,6 +251,8 @@ public sealed class Template : IWritesState
             {
                 if (!s_all[i].TryGetTarget(out var t)) continue;
                 s_all[write++] = s_all[i];
+                // Never used, so nothing was written into it.
+                if (t._build is not null) continue;
                 if (t._finished is null) t.Finish();
                 else t.Restore();
             }

@@ -322,5 +322,25 @@ public class TemplateTests
         Assert.Equal(40, root.Get<Rig>()!.Hp);
     }
 
+    [Fact]
+    public void A_template_filled_at_its_first_use_is_built_then_and_put_back_like_any_other()
+    {
+        int builds = 0;
+        var template = Template.CreateOnFirstUse("fighter", o =>
+        {
+            builds++;
+            o.Add<Rig>(r => r.Hp = 50);
+        });
+        Assert.Equal("fighter", template.Name);
+        Stage.Reset();
+        Assert.Equal(0, builds);
+
+        var copy = Stage.Copy(template).Get<Rig>()!;
+        Assert.Equal((1, 50, "fighter(Clone)"), (builds, copy.Hp, copy.Owner.Name));
+        template.Get<Rig>()!.Hp = 51;
+        Stage.Reset();
+        Assert.Equal((1, 50), (builds, template.Get<Rig>()!.Hp));
+    }
+
     private static SceneObject MakeRootOnly() => Template.Create("burst", o => o.Add<Rig>(r => r.Hp = 40)).Root;
 }
