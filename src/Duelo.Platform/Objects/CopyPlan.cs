@@ -16,9 +16,18 @@ public interface ICopiedPerInstance
     object CopyForInstance();
 }
 
-/// <summary>Maps originals to their copies while one object graph is being copied.</summary>
+/// <summary>
+/// Maps originals to their copies while one object graph is being copied. Each original object
+/// is marked with where its copy is while its fields are copied, so a reference to it, to its
+/// transform or to one of its components finds its copy without a table; the marks are taken
+/// off before anything else runs (the engine copies on one thread, and a copy made from a
+/// creation callback starts from unmarked objects).
+/// </summary>
 internal sealed class CopyContext
 {
+    private readonly List<SceneObject> _originals = new();
+    private readonly List<SceneObject> _copies = new();
+    // Values other than objects and components: per-instance values and their copies.
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
@@ -27,11 +36,52 @@ internal sealed class CopyContext
     /// </summary>
     public bool SharePerInstance { get; set; }
 
-    public void Add(object original, object copy) => _map[original] = copy;
+    /// <summary>
+    /// Components are paired by place, where the classes match, instead of each live component
+    /// having its copy in turn: set when a kept graph is mapped back onto its template.
+    /// </summary>
+    public bool PairsByPlace { get; set; }
+
+    /// <summary>
+    /// Pairs an object with its copy; its components pair with the copy's in order (destroyed
+    /// ones have none) or, with <see cref="PairsByPlace"/>, place by place.
+    /// </summary>
+    public void Add(SceneObject original, SceneObject copy)
+    {
+        _originals.Add(original);
+        _copies.Add(copy);
+        original.CopyIndex = _copies.Count;
+    }
 
     /// <summary>The copy of a reference inside the copied graph, or the reference itself.</summary>
-    public object? Remap(object? value) =>
-        value is not null && _map.TryGetValue(value, out var copy) ? copy : value;
+    public object? Remap(object? value) => value switch
+    {
+        null => null,
+        Component c => CopyOf(c),
+        SceneObject o => o.CopyIndex > 0 ? _copies[o.CopyIndex - 1] : value,
+        Transform t => t.Owner.CopyIndex > 0 ? _copies[t.Owner.CopyIndex - 1].Transform : value,
+        _ => _map.Count > 0 && _map.TryGetValue(value, out var copy) ? copy : value,
+    };
+
+    private Component CopyOf(Component c)
+    {
+        var owner = c.OwnerOrNull;
+        if (owner is null || owner.CopyIndex == 0) return c;
+        var from = owner.Components;
+        var to = _copies[owner.CopyIndex - 1].Components;
+        if (PairsByPlace)
+        {
+            int i = from.IndexOf(c);
+            return i >= 0 && i < to.Count && to[i].GetType() == c.GetType() ? to[i] : c;
+        }
+        for (int i = 0, k = 0; i < from.Count; i++)
+        {
+            var other = from[i];
+            if (ReferenceEquals(other, c)) return c.Destroyed ? c : to[k];
+            if (!other.Destroyed) k++;
+        }
+        return c;
+    }
 
     /// <summary>
     /// A per-instance value's copy. Several fields of the copied tree holding one value (a
@@ -46,11 +96,21 @@ internal sealed class CopyContext
         return copy;
     }
 
-    /// <summary>Forgets every pair; the table keeps its room for the next copy.</summary>
+    /// <summary>Takes the marks off the originals: their copies are no longer found through them.</summary>
+    public void Unmark()
+    {
+        foreach (var original in _originals) original.CopyIndex = 0;
+        _originals.Clear();
+    }
+
+    /// <summary>Forgets every pair; the lists keep their room for the next copy.</summary>
     public void Clear()
     {
+        Unmark();
+        _copies.Clear();
         _map.Clear();
         SharePerInstance = false;
+        PairsByPlace = false;
     }
 }
 
@@ -78,10 +138,14 @@ internal sealed class CopyPlan
     private static readonly ConcurrentDictionary<Type, Kind> s_kinds = new();
     private static readonly ConcurrentDictionary<Type, ListFields> s_lists = new();
 
-    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors)]
+    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)]
     private readonly Type _type;
     private readonly Planned[] _fields;
     private readonly bool _constructible;
+    // Every field is copied, so what the constructor would set is overwritten anyway: a blank
+    // instance does, without the constructor's own allocations. A class with a field the copy
+    // leaves alone (a delegate) keeps its constructor's value there, so it is constructed.
+    private readonly bool _blankWillDo = true;
     // Found on the first copy: the places of the fields moved as bytes, joined where they touch,
     // and the other fields with their places (-1 where moved by reflection), in field order.
     private Located? _located;
@@ -102,6 +166,7 @@ internal sealed class CopyPlan
             {
                 var kind = Classify(f.FieldType);
                 if (kind != Kind.Skip) fields.Add(Plan(f, kind));
+                else _blankWillDo = false;
             }
         _fields = fields.ToArray();
         _constructible = !type.IsAbstract && type.GetConstructor(AllInstance, Type.EmptyTypes) is not null;
@@ -121,10 +186,16 @@ internal sealed class CopyPlan
         }
     }
 
-    /// <summary>A fresh instance made by the class's parameterless constructor.</summary>
-    public object Create() => _constructible
-        ? Activator.CreateInstance(_type, nonPublic: true)!
-        : throw new InvalidOperationException($"{_type.Name} needs a parameterless constructor to be copied.");
+    /// <summary>
+    /// A fresh instance to copy into: as the class's parameterless constructor makes it where a
+    /// field keeps what the constructor set, otherwise blank (every field is then written by
+    /// <see cref="CopyInto"/>; a component's own engine state is set when it is attached).
+    /// </summary>
+    public object Create()
+    {
+        if (!_constructible) throw new InvalidOperationException($"{_type.Name} needs a parameterless constructor to be copied.");
+        return _blankWillDo ? RuntimeHelpers.GetUninitializedObject(_type) : Activator.CreateInstance(_type, nonPublic: true)!;
+    }
 
     /// <summary>Copies every planned field of <paramref name="source"/> into <paramref name="target"/>.</summary>
     // Compiled optimized at once: its speed then does not hang on how tiering happened to profile it.
