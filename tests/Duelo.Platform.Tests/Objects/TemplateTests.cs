@@ -265,6 +265,16 @@ public class TemplateTests
     }
 
     [Fact]
+    public void Each_array_class_made_by_new_for_copies_is_that_class()
+    {
+        foreach (var (type, make) in CopyArrays.Makers)
+        {
+            var made = make(3);
+            Assert.True(made.GetType() == type && made.Length == 3, type.Name);
+        }
+    }
+
+    [Fact]
     public void Copying_a_live_object_remaps_into_the_new_copy()
     {
         var env = Make();
