@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Diagnostics.CodeAnalysis;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Duelo.Platform;
 
@@ -16,9 +17,18 @@ public interface ICopiedPerInstance
     object CopyForInstance();
 }
 
-/// <summary>Maps originals to their copies while one object graph is being copied.</summary>
+/// <summary>
+/// Maps originals to their copies while one object graph is being copied. Each original object
+/// is marked with where its copy is while its fields are copied, so a reference to it, to its
+/// transform or to one of its components finds its copy without a table; the marks are taken
+/// off before anything else runs (the engine copies on one thread, and a copy made from a
+/// creation callback starts from unmarked objects).
+/// </summary>
 internal sealed class CopyContext
 {
+    private readonly List<SceneObject> _originals = new();
+    private readonly List<SceneObject> _copies = new();
+    // Values other than objects and components: per-instance values and their copies.
     private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>
@@ -27,11 +37,53 @@ internal sealed class CopyContext
     /// </summary>
     public bool SharePerInstance { get; set; }
 
-    public void Add(object original, object copy) => _map[original] = copy;
+    /// <summary>
+    /// Components are paired by place, where the classes match, instead of each live component
+    /// having its copy in turn: set when a kept graph is mapped back onto its template.
+    /// </summary>
+    public bool PairsByPlace { get; set; }
+
+    /// <summary>
+    /// Pairs an object with its copy; its components pair with the copy's in order (destroyed
+    /// ones have none) or, with <see cref="PairsByPlace"/>, place by place.
+    /// </summary>
+    public void Add(SceneObject original, SceneObject copy)
+    {
+        _originals.Add(original);
+        _copies.Add(copy);
+        original.CopyIndex = _copies.Count;
+    }
 
     /// <summary>The copy of a reference inside the copied graph, or the reference itself.</summary>
-    public object? Remap(object? value) =>
-        value is not null && _map.TryGetValue(value, out var copy) ? copy : value;
+    public object? Remap(object? value) => value switch
+    {
+        null => null,
+        // The two sealed classes first: telling them is one comparison each.
+        SceneObject o => o.CopyIndex > 0 ? _copies[o.CopyIndex - 1] : value,
+        Transform t => t.Owner.CopyIndex > 0 ? _copies[t.Owner.CopyIndex - 1].Transform : value,
+        Component c => CopyOf(c),
+        _ => _map.Count > 0 && _map.TryGetValue(value, out var copy) ? copy : value,
+    };
+
+    private Component CopyOf(Component c)
+    {
+        var owner = c.OwnerOrNull;
+        if (owner is null || owner.CopyIndex == 0) return c;
+        var from = owner.Components;
+        var to = _copies[owner.CopyIndex - 1].Components;
+        if (PairsByPlace)
+        {
+            int i = from.IndexOf(c);
+            return i >= 0 && i < to.Count && to[i].GetType() == c.GetType() ? to[i] : c;
+        }
+        for (int i = 0, k = 0; i < from.Count; i++)
+        {
+            var other = from[i];
+            if (ReferenceEquals(other, c)) return c.Destroyed ? c : to[k];
+            if (!other.Destroyed) k++;
+        }
+        return c;
+    }
 
     /// <summary>
     /// A per-instance value's copy. Several fields of the copied tree holding one value (a
@@ -46,11 +98,21 @@ internal sealed class CopyContext
         return copy;
     }
 
-    /// <summary>Forgets every pair; the table keeps its room for the next copy.</summary>
+    /// <summary>Takes the marks off the originals: their copies are no longer found through them.</summary>
+    public void Unmark()
+    {
+        foreach (var original in _originals) original.CopyIndex = 0;
+        _originals.Clear();
+    }
+
+    /// <summary>Forgets every pair; the lists keep their room for the next copy.</summary>
     public void Clear()
     {
+        Unmark();
+        _copies.Clear();
         _map.Clear();
         SharePerInstance = false;
+        PairsByPlace = false;
     }
 }
 
@@ -71,22 +133,30 @@ internal sealed class CopyPlan
     private enum Move { Bytes, Slot, Reflect }
 
     // Element is what an array field's elements need when the array is of the field's own type.
-    private readonly record struct Planned(FieldInfo Field, Kind Kind, Move Move, int Size, Type? ArrayType = null, Kind Element = Kind.Plain);
+    // NewArray makes an array of the field's own type (null where it is made from its class);
+    // List is what a list field needs when the list is of the field's own class.
+    private readonly record struct Planned(FieldInfo Field, Kind Kind, Move Move, int Size, Type? ArrayType = null, Kind Element = Kind.Plain, Func<int, Array>? NewArray = null, ListFields? List = null);
 
     private const BindingFlags AllInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, CopyPlan> s_cache = new();
     private static readonly ConcurrentDictionary<Type, Kind> s_kinds = new();
     private static readonly ConcurrentDictionary<Type, ListFields> s_lists = new();
 
-    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor | DynamicallyAccessedMemberTypes.NonPublicConstructors)]
+    [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)]
     private readonly Type _type;
     private readonly Planned[] _fields;
     private readonly bool _constructible;
-    // Found on the first copy: the places of the fields moved as bytes, joined where they touch,
-    // and the other fields with their places (-1 where moved by reflection), in field order.
+    // Every field is copied, so what the constructor would set is overwritten anyway: a blank
+    // instance does, without the constructor's own allocations. A class with a field the copy
+    // leaves alone (a delegate) keeps its constructor's value there, so it is constructed.
+    private readonly bool _blankWillDo = true;
+    // Found on the first copy: the places of the fields moved as bytes, joined where they touch;
+    // the places of the references shared as they are; and the other fields with their places
+    // (-1 where moved by reflection), in field order, since copying one may depend on another
+    // having been copied (a material held by two fields has one copy).
     private Located? _located;
 
-    private sealed record Located((int At, int Size)[] Blocks, (Planned Field, int At)[] Others);
+    private sealed record Located((int At, int Size)[] Blocks, int[] Shared, (int At, Planned Field)[] Others);
 
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Copied classes are components, which keep their members by the annotation on Component, or classes the game makes itself.")]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "See above.")]
@@ -102,6 +172,7 @@ internal sealed class CopyPlan
             {
                 var kind = Classify(f.FieldType);
                 if (kind != Kind.Skip) fields.Add(Plan(f, kind));
+                else _blankWillDo = false;
             }
         _fields = fields.ToArray();
         _constructible = !type.IsAbstract && type.GetConstructor(AllInstance, Type.EmptyTypes) is not null;
@@ -121,10 +192,16 @@ internal sealed class CopyPlan
         }
     }
 
-    /// <summary>A fresh instance made by the class's parameterless constructor.</summary>
-    public object Create() => _constructible
-        ? Activator.CreateInstance(_type, nonPublic: true)!
-        : throw new InvalidOperationException($"{_type.Name} needs a parameterless constructor to be copied.");
+    /// <summary>
+    /// A fresh instance to copy into: as the class's parameterless constructor makes it where a
+    /// field keeps what the constructor set, otherwise blank (every field is then written by
+    /// <see cref="CopyInto"/>; a component's own engine state is set when it is attached).
+    /// </summary>
+    public object Create()
+    {
+        if (!_constructible) throw new InvalidOperationException($"{_type.Name} needs a parameterless constructor to be copied.");
+        return _blankWillDo ? RuntimeHelpers.GetUninitializedObject(_type) : Activator.CreateInstance(_type, nonPublic: true)!;
+    }
 
     /// <summary>Copies every planned field of <paramref name="source"/> into <paramref name="target"/>.</summary>
     // Compiled optimized at once: its speed then does not hang on how tiering happened to profile it.
@@ -136,15 +213,20 @@ internal sealed class CopyPlan
         ref byte to = ref StatePlan.RawData.Of(target);
         foreach (var (at, size) in located.Blocks)
             Unsafe.CopyBlockUnaligned(ref Unsafe.Add(ref to, at), ref Unsafe.Add(ref from, at), (uint)size);
-        foreach (var (planned, at) in located.Others)
+        foreach (int at in located.Shared)
+            Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = Unsafe.As<byte, object?>(ref Unsafe.Add(ref from, at));
+        var others = located.Others;
+        for (int i = 0; i < others.Length; i++)
         {
+            ref readonly var other = ref others[i];
+            int at = other.At;
             if (at >= 0)
             {
                 object? value = Unsafe.As<byte, object?>(ref Unsafe.Add(ref from, at));
                 // The copy of a value is of the value's own class, so the slot keeps its type.
-                Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = CopyValue(value, planned, ctx);
+                Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = other.Field.Kind == Kind.Reference ? ctx.Remap(value) : CopyValue(value, in other.Field, ctx);
             }
-            else planned.Field.SetValue(target, CopyValue(planned.Field.GetValue(source), planned, ctx));
+            else other.Field.Field.SetValue(target, CopyValue(other.Field.Field.GetValue(source), in other.Field, ctx));
         }
     }
 
@@ -152,8 +234,10 @@ internal sealed class CopyPlan
     {
         Kind.Reference => ctx.Remap(value),
         Kind.PerInstance => ctx.PerInstance(value),
-        Kind.Array => CopyArray((Array)value, value.GetType() == planned.ArrayType ? planned.Element : ElementKindOf(value), ctx),
-        Kind.List => CopyList((IList)value, ctx),
+        Kind.Array => value.GetType() == planned.ArrayType
+            ? CopyArray((Array)value, planned.Element, planned.NewArray, ctx)
+            : CopyArray((Array)value, ElementKindOf(value), CopyArrays.MakerOf(value.GetType()), ctx),
+        Kind.List => CopyList((IList)value, value.GetType() == planned.Field.FieldType ? planned.List : null, ctx),
         Kind.Nested => CopyNested(value, ctx),
         _ => value,
     };
@@ -163,7 +247,8 @@ internal sealed class CopyPlan
     private static Planned Plan(FieldInfo field, Kind kind)
     {
         var ft = field.FieldType;
-        if (kind == Kind.Array) return new Planned(field, kind, Move.Slot, IntPtr.Size, ft, KindOf(ft.GetElementType()!));
+        if (kind == Kind.Array) return new Planned(field, kind, Move.Slot, IntPtr.Size, ft, KindOf(ft.GetElementType()!), CopyArrays.MakerOf(ft));
+        if (kind == Kind.List) return new Planned(field, kind, Move.Slot, IntPtr.Size, List: ListsOf(ft));
         if (kind != Kind.Plain) return new Planned(field, kind, Move.Slot, IntPtr.Size);
         if (!ft.IsValueType) return new Planned(field, kind, ft.IsPointer ? Move.Reflect : Move.Slot, IntPtr.Size);
         return HoldsReferences(ft)
@@ -187,11 +272,13 @@ internal sealed class CopyPlan
     private Located Locate(object instance)
     {
         var bytes = new List<(int At, int Size)>();
-        var others = new List<(Planned, int)>();
+        var shared = new List<int>();
+        var others = new List<(int, Planned)>();
         foreach (var planned in _fields)
         {
             if (planned.Move == Move.Bytes) bytes.Add((OffsetOf(instance, planned.Field), planned.Size));
-            else others.Add((planned, planned.Move == Move.Reflect ? -1 : OffsetOf(instance, planned.Field)));
+            else if (planned.Move == Move.Slot && planned.Kind == Kind.Plain) shared.Add(OffsetOf(instance, planned.Field));
+            else others.Add((planned.Move == Move.Reflect ? -1 : OffsetOf(instance, planned.Field), planned));
         }
         bytes.Sort();
         var blocks = new List<(int At, int Size)>();
@@ -200,7 +287,7 @@ internal sealed class CopyPlan
             if (blocks.Count > 0 && blocks[^1].At + blocks[^1].Size == at) blocks[^1] = (blocks[^1].At, blocks[^1].Size + size);
             else blocks.Add((at, size));
         }
-        return new Located([.. blocks], [.. others]);
+        return new Located([.. blocks], [.. shared], [.. others]);
     }
 
     // A field's place from the start of the object's fields, read off a typed reference to it
@@ -221,31 +308,45 @@ internal sealed class CopyPlan
 
     // A copy of the array as it is (its own element type, which may be more derived than the
     // field's); reference elements are then remapped, cloned or copied in place.
-    private static Array CopyArray(Array source, Kind kind, CopyContext ctx)
+    private static Array CopyArray(Array source, Kind kind, Func<int, Array>? make, CopyContext ctx)
     {
         // An empty array holds nothing to change: the copy shares it.
         if (source.Length == 0) return source;
-        var copy = (Array)source.Clone();
+        Array copy;
+        if (make is not null)
+        {
+            copy = make(source.Length);
+            Array.Copy(source, copy, source.Length);
+        }
+        else copy = (Array)source.Clone();
         if (kind is Kind.Reference or Kind.PerInstance or Kind.Nested) CopyElements((object?[])copy, copy.Length, kind, ctx);
         return copy;
     }
 
     // A list of the same class holding a copy of the source's elements: a fresh backing array of
     // the source's length, elements remapped as an array's are.
-    private static IList CopyList(IList source, CopyContext ctx)
+    // The list's class facts are known when it is of its field's own class.
+    private static IList CopyList(IList source, ListFields? known, CopyContext ctx)
     {
-        var type = source.GetType();
-        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>)) return CopyDerivedList(source, ctx);
-        var lists = ListsOf(type);
+        var lists = known;
+        if (lists is null)
+        {
+            var type = source.GetType();
+            if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>)) return CopyDerivedList(source, ctx);
+            lists = ListsOf(type);
+        }
         var copy = lists.Blank();
         lists.Locate(source);
         ref byte from = ref StatePlan.RawData.Of(source);
         ref byte to = ref StatePlan.RawData.Of(copy);
         int count = Unsafe.As<byte, int>(ref Unsafe.Add(ref from, lists.SizeAt));
         var items = Unsafe.As<byte, Array>(ref Unsafe.Add(ref from, lists.ItemsAt));
-        // An empty backing array is the list class's shared one; any other is the source's own,
-        // so the copy gets one of its own, as long as its count.
-        var copied = items.Length == 0 ? items : Array.CreateInstanceFromArrayType(items.GetType(), count);
+        // An empty backing array is the list class's shared one, and the copy shares it; an empty
+        // list with room of its own gets an empty array (one per list class: nothing is ever
+        // written into it); any other gets one of its own, as long as its count.
+        var copied = items.Length == 0 ? items
+            : count == 0 ? lists.Empty
+            : lists.NewItems is { } make ? make(count) : Array.CreateInstanceFromArrayType(items.GetType(), count);
         if (count > 0) Array.Copy(items, copied, count);
         if (count > 0 && lists.Element is Kind.Reference or Kind.PerInstance or Kind.Nested)
             CopyElements((object?[])copied, count, lists.Element, ctx);
@@ -271,15 +372,21 @@ internal sealed class CopyPlan
         return copy;
     }
 
+    // Each element's copy is of the element's own class, so it is written in place without the
+    // array's store check.
     private static void CopyElements(object?[] elements, int count, Kind kind, CopyContext ctx)
     {
+        ref object? first = ref MemoryMarshal.GetArrayDataReference(elements);
         for (int i = 0; i < count; i++)
-            elements[i] = kind switch
+        {
+            ref object? element = ref Unsafe.Add(ref first, i);
+            element = kind switch
             {
-                Kind.Reference => ctx.Remap(elements[i]),
-                Kind.PerInstance => ctx.PerInstance(elements[i]),
-                _ => CopyNested(elements[i], ctx),
+                Kind.Reference => ctx.Remap(element),
+                Kind.PerInstance => ctx.PerInstance(element),
+                _ => CopyNested(element, ctx),
             };
+        }
     }
 
     private static object? CopyNested(object? value, CopyContext ctx)
@@ -294,6 +401,11 @@ internal sealed class CopyPlan
     /// <summary>The fields of one list class a copy sets, where they are, and what its elements need.</summary>
     private sealed record ListFields(Type Type, FieldInfo Items, FieldInfo Size, Kind Element)
     {
+        public Func<int, Array>? NewItems { get; } = CopyArrays.MakerOf(Items.FieldType);
+
+        [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "An array class, made empty.")]
+        public Array Empty { get; } = Array.CreateInstanceFromArrayType(Items.FieldType, 0);
+
         public int ItemsAt { get; private set; } = -1;
         public int SizeAt { get; private set; } = -1;
 

@@ -16,6 +16,9 @@ public sealed class SceneObject
     /// <summary>The order in which the object joined the scene (1 for the first since the reset); 0 inside a template.</summary>
     internal long CreationNumber;
 
+    /// <summary>While a copy of this object's tree is made, one more than where its copy is in that copy's list; 0 otherwise (see <see cref="CopyContext"/>).</summary>
+    internal int CopyIndex;
+
     private SceneObject(string name, bool dormant, int componentRoom = 0)
     {
         Components = new List<Component>(componentRoom);

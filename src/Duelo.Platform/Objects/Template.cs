@@ -182,6 +182,7 @@ public sealed class Template : IWritesState
             var (from, to) = pairs[i];
             from.Info.Copy.CopyInto(from, to, ctx);
         }
+        ctx.Unmark();
         return root;
     }
 
@@ -199,8 +200,8 @@ public sealed class Template : IWritesState
         to.LocalScale = from.LocalScale;
         if (parent is not null) to.AttachSilently(parent.Transform);
         var ctx = job.Context;
+        // The transform's copy is found through its object's.
         ctx.Add(src, obj);
-        ctx.Add(from, to);
         job.Copies.Add(obj);
         for (int i = 0; i < components.Count; i++)
         {
@@ -210,7 +211,6 @@ public sealed class Template : IWritesState
             copy.SetEnabledSilently(c.Enabled);
             copy.Attach(obj, c.Info);
             obj.Components.Add(copy);
-            ctx.Add(c, copy);
             job.Pairs.Add((c, copy));
         }
         to.ReserveChildren(from.ChildCount);
@@ -265,11 +265,13 @@ public sealed class Template : IWritesState
         var job = RentJob();
         try
         {
+            job.Context.PairsByPlace = true;
             // Map the kept graph onto the template, so references inside it land on the template's own.
             MapOnto(_finished!, Root, job);
             var ctx = job.Context;
             ctx.SharePerInstance = true;
             foreach (var (from, to) in job.Pairs) from.Info.Copy.CopyInto(from, to, ctx);
+            ctx.Unmark();
         }
         finally { ReturnJob(job); }
     }
@@ -289,7 +291,6 @@ public sealed class Template : IWritesState
         to.LocalScale = from.LocalScale;
         var ctx = job.Context;
         ctx.Add(kept, live);
-        ctx.Add(from, to);
         var keptComponents = kept.Components;
         var liveComponents = live.Components;
         for (int i = 0; i < keptComponents.Count && i < liveComponents.Count; i++)
@@ -298,7 +299,6 @@ public sealed class Template : IWritesState
             var l = liveComponents[i];
             if (k.GetType() != l.GetType()) continue;
             l.SetEnabledSilently(k.Enabled);
-            ctx.Add(k, l);
             job.Pairs.Add((k, l));
         }
         for (int i = 0; i < from.ChildCount && i < to.ChildCount; i++) MapOnto(from.GetChild(i).Owner, to.GetChild(i).Owner, job);

@@ -227,6 +227,53 @@ public class TemplateTests
         Assert.Equal(1, hurt.Creates);
     }
 
+    internal sealed class Counter : Component
+    {
+        public int Count;
+        public Counter? Next;
+        public Counter? Gone;
+        // Set by the constructor and never copied: each copy counts on itself.
+        public readonly Action Bump;
+
+        public Counter() => Bump = () => Count++;
+    }
+
+    [Fact]
+    public void A_copy_keeps_the_delegate_its_constructor_made_for_it()
+    {
+        var template = Template.Create("counter", root => root.Add<Counter>(c => c.Count = 5));
+        var copy = Stage.Copy(template).Get<Counter>()!;
+        copy.Bump();
+        Assert.Equal((6, 5), (copy.Count, template.Get<Counter>()!.Count));
+    }
+
+    [Fact]
+    public void A_component_destroyed_before_the_copy_has_no_copy_and_the_ones_after_it_pair_up()
+    {
+        var live = SceneObject.Create("live");
+        var first = live.Add<Counter>();
+        var gone = live.Add<Counter>();
+        var last = live.Add<Counter>();
+        (first.Next, first.Gone, last.Count) = (last, gone, 9);
+        Component.Destroy(gone);
+        var copy = Component.Instantiate(live, Vector3.Zero, Quaternion.Identity);
+        var copies = copy.GetAll<Counter>();
+        Assert.Equal(2, copy.AllComponents.Count);
+        Assert.Same(copies[1], copies[0].Next);
+        Assert.Equal(9, copies[1].Count);
+        Assert.Same(gone, copies[0].Gone);
+    }
+
+    [Fact]
+    public void Each_array_class_made_by_new_for_copies_is_that_class()
+    {
+        foreach (var (type, make) in CopyArrays.Makers)
+        {
+            var made = make(3);
+            Assert.True(made.GetType() == type && made.Length == 3, type.Name);
+        }
+    }
+
     [Fact]
     public void Copying_a_live_object_remaps_into_the_new_copy()
     {
