@@ -73,9 +73,10 @@ public sealed class StageRunner : RunPlan
         ArgumentNullException.ThrowIfNull(run);
         _toTheBoss = run.Options.Frames is null;
         var line = new StageLine(run);
-        _level = new LevelWatch(line);
+        var enemies = new EnemiesInScene();
+        _level = new LevelWatch(line, enemies);
         // One watcher per concern, each told after every frame what the frame did.
-        _watchers = [_level, new PlayerWatch(line), new EnemyWatch(line), new MediumBossWatch(line), new ShotWatch(run),
+        _watchers = [enemies, _level, new PlayerWatch(line), new EnemyWatch(line, enemies), new MediumBossWatch(line), new ShotWatch(run),
             new PropWatch(line.Write), new StageTrapWatch(run), new StageCourseWatch(run)];
         SceneManager.LoadNow(GameContent.MainScene);
         if (estadoApp.estApp is { } app)
@@ -101,6 +102,17 @@ public sealed class StageRunner : RunPlan
         void AfterFrame();
     }
 
+    /// <summary>
+    /// The scene's basic enemies on active objects after the frame, in creation order: looked up
+    /// once a frame, before the watchers that read them.
+    /// </summary>
+    private sealed class EnemiesInScene : IStageWatch
+    {
+        public List<saludMalotes> All { get; } = [];
+
+        public void AfterFrame() => Component.FindAll(All);
+    }
+
     /// <summary>A timeline line of the level: the game time, then the text.</summary>
     private sealed class StageLine(CommandRun run)
     {
@@ -112,9 +124,8 @@ public sealed class StageRunner : RunPlan
     /// in play, each kill the director counted, the "go" arrow, meteors, the medium boss waking,
     /// the victory screen; and whether the run may end.
     /// </summary>
-    private sealed class LevelWatch(StageLine line) : IStageWatch
+    private sealed class LevelWatch(StageLine line, EnemiesInScene enemies) : IStageWatch
     {
-        private readonly List<saludMalotes> _enemies = [];
         private int _place = -1, _wave, _kills, _step, _inPlay, _meteors, _specials;
         private bool _held, _arrow, _bossAwake, _victory;
 
@@ -183,8 +194,7 @@ public sealed class StageRunner : RunPlan
         private int EnemiesInPlay()
         {
             int n = 0;
-            Component.FindAll(_enemies);
-            foreach (var e in _enemies)
+            foreach (var e in enemies.All)
                 if (e.Owner.ActiveInHierarchy && !e.muerto) n++;
             return n;
         }
@@ -220,15 +230,13 @@ public sealed class StageRunner : RunPlan
     }
 
     /// <summary>What changed on the scene's basic enemies in the frame that just ran.</summary>
-    private sealed class EnemyWatch(StageLine line) : IStageWatch
+    private sealed class EnemyWatch(StageLine line, EnemiesInScene enemies) : IStageWatch
     {
         private readonly Dictionary<saludMalotes, (float Health, bool Down, bool Dead)> _last = [];
-        private readonly List<saludMalotes> _enemies = [];
 
         public void AfterFrame()
         {
-            Component.FindAll(_enemies);
-            foreach (var enemy in _enemies)
+            foreach (var enemy in enemies.All)
             {
                 var now = (enemy.salud, enemy.avatido?.avatido ?? false, enemy.muerto);
                 if (_last.TryGetValue(enemy, out var before))

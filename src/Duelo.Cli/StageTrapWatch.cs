@@ -22,6 +22,8 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
     }
 
     private actionTraps[]? _traps;
+    // Each trap's own box, kept while it lives (components are only ever added after those there).
+    private BoxCollider?[] _boxes = [];
     private Seen[] _seen = [];
     private carsCreate[] _generators = [];
     private readonly Dictionary<carTraps, bool> _vehicles = [];
@@ -34,7 +36,8 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
             if (!scennariosToDo.scenario.IsAlive()) return;
             _traps = [.. Component.FindAll<actionTraps>(includeInactive: true)];
             _seen = new Seen[_traps.Length];
-            for (int i = 0; i < _traps.Length; i++) _seen[i] = Look(_traps[i]);
+            _boxes = new BoxCollider?[_traps.Length];
+            for (int i = 0; i < _traps.Length; i++) _seen[i] = Look(i);
             _generators = [.. Component.FindAll<carsCreate>(includeInactive: true)];
             foreach (var car in Component.FindAll<carTraps>(includeInactive: true)) Track(car);
         }
@@ -42,7 +45,7 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
         {
             var trap = _traps[i];
             if (!trap.IsAlive) continue;
-            var now = Look(trap);
+            var now = Look(i);
             _seen[i] = Report(trap, _seen[i], now);
         }
         foreach (var generator in _generators)
@@ -75,7 +78,14 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
         _vehicleList.Add(car);
     }
 
-    private static Seen Look(actionTraps t) => new()
+    private Seen Look(int i)
+    {
+        var t = _traps![i];
+        if (!_boxes[i].IsAlive()) _boxes[i] = t.Get<BoxCollider>();
+        return Look(t, _boxes[i]);
+    }
+
+    private static Seen Look(actionTraps t, BoxCollider? box) => new()
     {
         Active = t.Owner.ActiveInHierarchy,
         Moving = t.cuerpo is { IsKinematic: false },
@@ -83,7 +93,7 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
         Noticed = t.encontrado,
         Firing = t.flyBot && t.IsScheduled(nameof(actionTraps.disparar)),
         Boarded = t.listoTouch,
-        Solid = t.Get<BoxCollider>() is { Enabled: true },
+        Solid = box is { Enabled: true },
         Action = t.idAction,
         X = t.Transform.Position.X,
     };

@@ -59,7 +59,7 @@ public sealed class ImprovisedOcclusionCulling : Component
             int threshold = farPlaneBuffer + (int)FarPlane;
             for (int row = 0; row < rayGridY.Length && !extended; row++)
             {
-                extended = CastRow(rayGridY[row], threshold);
+                extended = CastRow(row, threshold);
                 if (!extended) yield return null;
             }
             if (extended) continue;
@@ -71,14 +71,24 @@ public sealed class ImprovisedOcclusionCulling : Component
     // Optimised from the first call: the rows run every frame from the scene's start, while
     // tiered compilation would leave them unoptimised for a long while.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    private bool CastRow(float y, int threshold)
+    private bool CastRow(int row, int threshold)
     {
         // A far plane already at the longest result any ray can give is not extended by any:
         // the row's rays need not be cast (an open view costs one ray a pass, not 713).
         if (threshold > LargestResult) return false;
+        float y = rayGridY[row];
+        // A ray whose nearest hit lies nearer than this gives a result below the threshold.
+        float blocked = Math.Min(threshold - farPlaneBuffer, maxDistance);
         for (int col = 0; col < rayGridX.Length; col++)
         {
-            int result = Cast(rayGridX[col], y);
+            int result = maxDistance;
+            if (_camera.IsAlive())
+            {
+                var ray = _camera.ViewportPointToRay(new Vector3(rayGridX[col], y, 0f));
+                ref int layer = ref BlockerLayer(row, col);
+                if (IsBlocked(ray, blocked, layer)) continue;
+                result = Cast(ray, ref layer);
+            }
             // Only a result beyond the plane extends it: with a buffer of 0 or less an equal
             // result would restart the grid for ever within one frame.
             if (result >= threshold && result > FarPlane)
@@ -100,12 +110,38 @@ public sealed class ImprovisedOcclusionCulling : Component
         if (_camera.IsAlive()) _camera.FarClip = distance;
     }
 
-    /// <summary>The buffered, whole distance of the ray through viewport point (x, y), or <see cref="maxDistance"/> when nothing nearer is hit.</summary>
-    private int Cast(float x, float y)
+    /// <summary>The buffered, whole distance of the ray's nearest hit, or <see cref="maxDistance"/> when nothing nearer is hit; the hit's layer is kept in <paramref name="layer"/>.</summary>
+    private int Cast(Ray ray, ref int layer)
     {
-        if (!_camera.IsAlive()) return maxDistance;
-        var ray = _camera.ViewportPointToRay(new Vector3(x, y, 0f));
-        if (Physics.Raycast(ray, out var hit) && hit.Distance < maxDistance) return farPlaneBuffer + (int)hit.Distance;
-        return maxDistance;
+        if (!Physics.Raycast(ray, out var hit)) return maxDistance;
+        layer = hit.Collider.Owner.Layer;
+        return hit.Distance < maxDistance ? farPlaneBuffer + (int)hit.Distance : maxDistance;
+    }
+
+    /// <summary>
+    /// Whether the ray surely hits something nearer than <paramref name="distance"/> (no farther
+    /// than <see cref="maxDistance"/>), so that its result stays below the threshold: it is first
+    /// tried against the layer of what it hit last time only, which walls and backdrops that stand
+    /// still answer at once. A hit there puts the nearest hit of all no farther away; a miss
+    /// proves nothing and the ray is cast in full.
+    /// </summary>
+    private static bool IsBlocked(Ray ray, float distance, int layer) =>
+        layer >= 0 && distance > 0f && Physics.Raycast(ray, distance, 1 << layer, out var hit) && hit.Distance < distance;
+
+    // For each ray of the grid (row by row), the layer of what it hit nearest last time it was
+    // cast in full; -1 before it has hit anything. Only where a ray is tried first: no result
+    // depends on it. Declared below the routine, whose generated class is named by its place
+    // among the members and goes by that name into the state hash.
+    [NotInStateHash] private int[] _blockerLayers = [];
+
+    private ref int BlockerLayer(int row, int col)
+    {
+        int rays = rayGridY.Length * rayGridX.Length;
+        if (_blockerLayers.Length != rays)
+        {
+            _blockerLayers = new int[rays];
+            Array.Fill(_blockerLayers, -1);
+        }
+        return ref _blockerLayers[row * rayGridX.Length + col];
     }
 }

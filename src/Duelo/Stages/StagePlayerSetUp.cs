@@ -15,6 +15,9 @@ public sealed class StagePlayerSetUp : Component
     public const float AheadWithoutEnemies = 1f;
 
     private SceneObject? _facingPoint;
+    // The health found on each enemy object, kept while it lives: looking it up on the object
+    // walks the object's components with a type test each, twice a physics step for every enemy.
+    [NotInStateHash] private readonly Dictionary<SceneObject, saludMalotes> _healthOf = [];
 
     protected override void OnFirstFrame()
     {
@@ -56,7 +59,7 @@ public sealed class StagePlayerSetUp : Component
     }
 
     // The nearest enemy in play that can still be beaten, on the ground plane.
-    private static Transform? Nearest(Vector3 at)
+    private Transform? Nearest(Vector3 at)
     {
         Transform? nearest = null;
         float best = float.MaxValue;
@@ -79,16 +82,26 @@ public sealed class StagePlayerSetUp : Component
         return nearest;
     }
 
-    private static void Nearer(List<SceneObject>? enemies, Vector3 at, ref Transform? nearest, ref float best)
+    private void Nearer(List<SceneObject>? enemies, Vector3 at, ref Transform? nearest, ref float best)
     {
         if (enemies is null) return;
         for (int i = 0; i < enemies.Count; i++) Nearer(enemies[i], at, ref nearest, ref best);
     }
 
-    private static void Nearer(SceneObject? enemy, Vector3 at, ref Transform? nearest, ref float best)
+    private void Nearer(SceneObject? enemy, Vector3 at, ref Transform? nearest, ref float best)
     {
         if (enemy is null || !enemy.IsAlive || !enemy.ActiveInHierarchy) return;
-        if (enemy.Get<saludMalotes>() is { muerto: false }) Nearer(enemy.Transform, at, ref nearest, ref best);
+        if (HealthOf(enemy) is { muerto: false }) Nearer(enemy.Transform, at, ref nearest, ref best);
+    }
+
+    // The object's first live health, as Get finds it: one found before stays the first while it
+    // lives, since components are only ever added after those already there.
+    private saludMalotes? HealthOf(SceneObject enemy)
+    {
+        if (_healthOf.TryGetValue(enemy, out var kept) && kept.IsAlive) return kept;
+        var health = enemy.Get<saludMalotes>();
+        if (health is not null) _healthOf[enemy] = health;
+        return health;
     }
 
     private static void Nearer(Transform enemy, Vector3 at, ref Transform? nearest, ref float best)

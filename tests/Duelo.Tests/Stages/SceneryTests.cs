@@ -97,6 +97,26 @@ public sealed class SceneryTests
         Assert.All(runs, r => Assert.True(r.Far >= 70f, $"far plane {r.Far}"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_near_wall_that_leaves_the_view_lets_the_next_row_reach_the_wall_behind_it(bool movedAway)
+    {
+        var (camera, _) = CullingScene(60f);
+        // A wall on a layer of its own close in front of the far one: it holds the plane at its
+        // minimum while the rays keep hitting it.
+        var near = SceneObject.Create("nearWall");
+        near.Layer = 4;
+        near.Transform.Position = new Vector3(0f, 0f, camera.NearClip + 3.7f);
+        near.Add<BoxCollider>(b => b.Size = new Vector3(50f, 50f, 1f));
+        Assert.Equal((20f, 23 * 3), FarPlaneRuns(camera, 23 * 8)[^1]);
+
+        if (movedAway) near.Transform.Position += new Vector3(1000f, 0f, 0f);
+        else near.SetActive(false);
+        // The wall behind gives 70, beyond the threshold of 30: the first ray of the next row extends it.
+        Assert.Equal([(70f, 1)], FarPlaneRuns(camera, 1));
+    }
+
     [Fact]
     public void A_buffer_of_zero_does_not_restart_the_grid_for_ever_within_a_frame()
     {
