@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Duelo.Platform;
 
@@ -15,10 +16,10 @@ internal static class Scheduler
     private static readonly List<ScheduledEntry> s_conditions = new();
     private static readonly List<ScheduledEntry> s_stepWaits = new();
     private static readonly List<ScheduledEntry> s_endOfFrameWaits = new();
-    private static readonly List<ScheduledEntry> s_firing = new();
+    // Entries picked to fire in the pass under way; a repeating call's place empties when it re-arms.
+    private static readonly List<ScheduledEntry?> s_firing = new();
     // Due entries that may not fire yet (armed this frame, or timed waits while time is frozen).
     private static readonly List<ScheduledEntry> s_held = new();
-    private static readonly List<ScheduledEntry> s_due = new();
     // Entries are recycled so that arming a call or resuming a routine allocates nothing.
     private static readonly Stack<ScheduledEntry> s_spare = new();
     private static long s_seq;
@@ -30,7 +31,7 @@ internal static class Scheduler
     {
         Unlink(s_scaled);
         Unlink(s_real);
-        foreach (var e in s_firing) UnlinkCall(e);
+        foreach (var e in s_firing) if (e is not null) UnlinkCall(e);
         s_scaled.Clear(); s_real.Clear(); s_conditions.Clear(); s_stepWaits.Clear(); s_endOfFrameWaits.Clear();
         s_firing.Clear(); s_held.Clear(); s_seq = 0;
     }
@@ -339,6 +340,7 @@ internal static class Scheduler
         for (int i = 0; i < s_firing.Count; i++)
         {
             var e = s_firing[i];
+            if (e is null) continue;
             UnlinkCall(e);
             Release(e);
         }
@@ -368,7 +370,12 @@ internal static class Scheduler
         if (s_firing.Count > 0)
         {
             // s_scaled and real-time entries are each in order; real-time ones go after.
-            for (int i = 0; i < s_firing.Count; i++) Fire(s_firing[i]);
+            for (int i = 0; i < s_firing.Count; i++)
+            {
+                var e = s_firing[i]!;
+                // A repeating call goes back into its queue as its own next call, and so leaves the firing list.
+                if (Fire(e)) s_firing[i] = null;
+            }
             ReleaseFiring();
         }
         if (s_conditions.Count > 0) FireConditions();
@@ -378,37 +385,63 @@ internal static class Scheduler
     {
         int frame = Time.FrameCount;
         // Due entries leave the queue in order; those that may not fire yet go back with their place kept.
-        queue.TakeDue(now, s_due);
-        for (int i = 0; i < s_due.Count; i++)
+        var due = queue.TakeDue(now);
+        if (due.IsEmpty) return;
+        int start = s_firing.Count;
+        CollectionsMarshal.SetCount(s_firing, start + due.Length);
+        var firing = CollectionsMarshal.AsSpan(s_firing);
+        int picked = start;
+        for (int i = 0; i < due.Length; i++)
         {
-            var e = s_due[i];
+            var e = due[i];
             if (e.ArmedFrame < frame && (!frozen || e.FrameBased))
             {
                 e.Picked = true;
-                s_firing.Add(e);
+                firing[picked++] = e;
             }
             else s_held.Add(e);
         }
-        s_due.Clear();
+        CollectionsMarshal.SetCount(s_firing, picked);
         if (s_held.Count == 0) return;
         for (int i = 0; i < s_held.Count; i++) queue.Push(s_held[i]);
         s_held.Clear();
     }
 
-    private static void Fire(ScheduledEntry e)
+    /// <summary>Fires one picked entry; true when it was re-armed as the call's next one.</summary>
+    private static bool Fire(ScheduledEntry e)
     {
-        if (e.Cancelled) return;
-        if (e.Call is not null)
+        if (e.Cancelled) return false;
+        if (e.Call is { } call)
         {
-            if (!e.Owner.IsAlive) return;
+            // A destroy marks every component of the object at once, so the component's own flag suffices.
+            var owner = e.Owner;
+            if (owner.Destroyed) return false;
+            bool rearmed = e.Interval > 0;
             // Re-arm first so the call may cancel itself by name.
-            if (e.Interval > 0) Arm(e.Owner, e.Name, e.Call, e.Due + e.Interval, e.Interval);
-            Engine.InvokeNamed(e.Owner, e.Name!, e.Call);
-            return;
+            if (rearmed) Rearm(e);
+            Engine.InvokeNamed(owner, e.Name!, call);
+            return rearmed;
         }
         var r = e.Routine!;
-        if (r.Done || r.WaitVersion != e.Version) return;
-        Resume(r);
+        if (!r.Done && r.WaitVersion == e.Version) Resume(r);
+        return false;
+    }
+
+    /// <summary>
+    /// Arms a repeating call's next call in the entry that just came due, exactly as a fresh entry
+    /// would be: due one interval on, a new arming number, pending again (so cancelling it by name
+    /// takes it out of its queue) and last in its component's list, as the latest armed.
+    /// </summary>
+    private static void Rearm(ScheduledEntry e)
+    {
+        e.Picked = false;
+        e.Due += e.Interval;
+        if (e.NextCall is not null)
+        {
+            UnlinkCall(e);
+            LinkCall(e);
+        }
+        Insert(s_scaled, e);
     }
 
     private static void FireConditions()
@@ -451,7 +484,7 @@ internal static class Scheduler
         list.RemoveRange(0, count);
         for (int i = 0; i < s_firing.Count; i++)
         {
-            var e = s_firing[i];
+            var e = s_firing[i]!;
             var r = e.Routine!;
             if (!sameFrameAllowed && e.ArmedFrame >= Time.FrameCount) continue;
             if (!r.Done && r.WaitVersion == e.Version) Resume(r);
