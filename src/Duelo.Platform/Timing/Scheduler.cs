@@ -87,7 +87,7 @@ internal static class Scheduler
     {
         SceneDigest.AddIdentity(ref d, e.Owner);
         d.Add(e.Name);
-        d.Add(e.Routine?.Name);
+        d.Add(e.RoutineName);
         d.Add(e.Due);
         d.Add(e.Interval);
         d.Add(e.Seq);
@@ -203,17 +203,16 @@ internal static class Scheduler
         }
         ArgumentNullException.ThrowIfNull(body);
         if (!owner.IsAlive || !owner.Owner.ActiveInHierarchy) return DoneHandle(owner, method);
-        var routine = new Routine(owner, method, body);
+        var routine = Routine.Start(owner, method, body);
+        var handle = routine.Handle;
         (owner.Routines ??= new List<Routine>()).Add(routine);
         Resume(routine);
-        return routine.Handle;
+        return handle;
     }
 
     private static RoutineHandle DoneHandle(Component owner, string? name)
     {
-        var r = new Routine(owner, name, Array.Empty<object>().GetEnumerator());
-        r.Stop();
-        return r.Handle;
+        return Routine.Ended(owner, name).Handle;
     }
 
     public static void StopRoutines(Component owner, string? method)
@@ -250,23 +249,36 @@ internal static class Scheduler
     {
         if (r.Done) return;
         if (!r.Owner.IsAlive || !r.Owner.Owner.ActiveInHierarchy) { r.Stop(); return; }
+        // The body may end its own routine and start another, which can take over the same record.
+        int generation = r.Generation;
         bool more;
         try { more = r.Body.MoveNext(); }
         catch (Exception ex)
         {
             Engine.RecordError(r.Owner, r.Name ?? "routine", ex);
-            r.Stop();
+            if (r.Generation == generation) r.Stop();
             return;
         }
+        if (r.Generation != generation) return;
         if (!more || r.Done) { r.Stop(); return; }
         Arm(r, r.Body.Current);
     }
+
+    /// <summary>The routine still runs the run that armed <paramref name="e"/>, and still waits on it.</summary>
+    private static bool Wants(ScheduledEntry e, Routine r) =>
+        !r.Done && r.Generation == e.Generation && r.WaitVersion == e.Version;
+
+    /// <summary>The routine that <paramref name="e"/> waits for has ended (or its record has moved on to another).</summary>
+    private static bool AwaitedEnded(ScheduledEntry e) =>
+        e.AwaitedRoutine!.Done || e.AwaitedRoutine.Generation != e.AwaitedGeneration;
 
     private static void Arm(Routine r, object? yielded)
     {
         int version = ++r.WaitVersion;
         var e = Rent(r.Owner);
         e.Routine = r;
+        e.Generation = r.Generation;
+        e.RoutineName = r.Name;
         e.Version = version;
         switch (yielded)
         {
@@ -288,10 +300,10 @@ internal static class Scheduler
                 e.Condition = u.Condition; Stamp(e); s_conditions.Add(e);
                 break;
             case RoutineHandle h:
-                e.AwaitedRoutine = h.Routine; Stamp(e); s_conditions.Add(e);
+                Await(e, h); Stamp(e); s_conditions.Add(e);
                 break;
             case IEnumerator nested:
-                e.AwaitedRoutine = StartRoutine(r.Owner, null, nested).Routine; Stamp(e); s_conditions.Add(e);
+                Await(e, StartRoutine(r.Owner, null, nested)); Stamp(e); s_conditions.Add(e);
                 break;
             default:
                 // null or any other value: the next frame, frozen time or not.
@@ -301,6 +313,20 @@ internal static class Scheduler
                 break;
         }
     }
+
+    private static void Await(ScheduledEntry e, RoutineHandle awaited)
+    {
+        if (awaited.Routine is null)
+        {
+            // A handle never given out by a start: nothing to wait for.
+            e.Condition = s_ended;
+            return;
+        }
+        e.AwaitedRoutine = awaited.Routine;
+        e.AwaitedGeneration = awaited.Generation;
+    }
+
+    private static readonly Func<bool> s_ended = static () => true;
 
     private static ScheduledEntry Rent(Component owner)
     {
@@ -316,7 +342,10 @@ internal static class Scheduler
         e.Name = null;
         e.Call = null;
         e.Routine = null;
+        e.Generation = 0;
+        e.RoutineName = null;
         e.AwaitedRoutine = null;
+        e.AwaitedGeneration = 0;
         e.Condition = null;
         e.Version = 0;
         e.Due = 0;
@@ -423,7 +452,7 @@ internal static class Scheduler
             return rearmed;
         }
         var r = e.Routine!;
-        if (!r.Done && r.WaitVersion == e.Version) Resume(r);
+        if (Wants(e, r)) Resume(r);
         return false;
     }
 
@@ -452,10 +481,10 @@ internal static class Scheduler
         {
             var e = s_conditions[i];
             var r = e.Routine!;
-            if (r.Done || r.WaitVersion != e.Version) { s_conditions.RemoveAt(i--); count--; Release(e); continue; }
+            if (!Wants(e, r)) { s_conditions.RemoveAt(i--); count--; Release(e); continue; }
             if (e.ArmedFrame >= frame) continue;
             bool ready;
-            if (e.AwaitedRoutine is not null) ready = e.AwaitedRoutine.Done;
+            if (e.AwaitedRoutine is not null) ready = AwaitedEnded(e);
             else
             {
                 try { ready = e.Condition!(); }
@@ -487,7 +516,7 @@ internal static class Scheduler
             var e = s_firing[i]!;
             var r = e.Routine!;
             if (!sameFrameAllowed && e.ArmedFrame >= Time.FrameCount) continue;
-            if (!r.Done && r.WaitVersion == e.Version) Resume(r);
+            if (Wants(e, r)) Resume(r);
         }
         ReleaseFiring();
     }
