@@ -49,6 +49,49 @@ public class AllocationTests
         public void Repeat() => Calls++;
     }
 
+    /// <summary>
+    /// Starts a short routine every other frame, by name or from an enumerator; the routine ends at
+    /// the next frame. Its body is one enumerator handed out again each time, so the start and the
+    /// end are all that could allocate.
+    /// </summary>
+    private sealed class Starter : Component
+    {
+        public bool ByName;
+        public int Started, Ended;
+        private Blink? _blink;
+
+        protected internal override void OnFrame()
+        {
+            if (Time.FrameCount % 2 != 0) return;
+            Started++;
+            if (ByName) StartRoutine(nameof(Flash));
+            else StartRoutine(Flash());
+        }
+
+        public System.Collections.IEnumerator Flash() => (_blink ??= new Blink(this)).Restart();
+
+        private sealed class Blink(Starter owner) : System.Collections.IEnumerator
+        {
+            private int _step;
+            public object? Current => null;
+
+            public bool MoveNext()
+            {
+                if (_step++ == 0) return true;
+                owner.Ended++;
+                return false;
+            }
+
+            public void Reset() => _step = 0;
+
+            public Blink Restart()
+            {
+                _step = 0;
+                return this;
+            }
+        }
+    }
+
     private sealed class Poster : Component
     {
         private static readonly object Payload = 0.5f;
@@ -174,6 +217,18 @@ public class AllocationTests
         }
         Assert.Equal(0L, AllocatedOver(100));
         Assert.Equal(Counted(100), looper.Calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Starting_and_ending_routines_allocates_nothing(bool byName)
+    {
+        Stage.Reset();
+        var starter = SceneObject.Create("starter").Add<Starter>(s => s.ByName = byName);
+        Assert.Equal(0L, AllocatedOver(100));
+        Assert.Equal(Counted(100) / 2, starter.Started);
+        Assert.Equal(starter.Started - 1, starter.Ended);
     }
 
     [Fact]

@@ -181,7 +181,7 @@ public abstract class Component
     public void StopRoutine(string method) => Scheduler.StopRoutines(this, method);
 
     /// <summary>Ends one routine.</summary>
-    public void StopRoutine(RoutineHandle? handle) => handle?.Routine.Stop();
+    public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 
     /// <summary>Ends every routine on this component.</summary>
     public void StopAllRoutines() => Scheduler.StopRoutines(this, null);

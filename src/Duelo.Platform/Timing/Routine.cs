@@ -2,35 +2,95 @@ using System.Collections;
 
 namespace Duelo.Platform;
 
-/// <summary>A started routine; yield it from another routine to wait for it to end.</summary>
-public sealed class RoutineHandle
+/// <summary>
+/// A started routine; yield it from another routine to wait for it to end. A handle is a value:
+/// starting a routine allocates nothing for it, and a handle kept after its routine has ended
+/// stays ended, whatever the engine's routine record goes on to run.
+/// </summary>
+public readonly struct RoutineHandle
 {
-    internal RoutineHandle(Routine routine) => Routine = routine;
-    internal Routine Routine { get; }
-
-    /// <summary>True once the routine has run to its end or been stopped.</summary>
-    public bool IsDone => Routine.Done;
-}
-
-/// <summary>A running routine: its enumerator and what it waits for.</summary>
-internal sealed class Routine
-{
-    public Routine(Component owner, string? name, IEnumerator body)
+    internal RoutineHandle(Routine routine)
     {
-        Owner = owner;
-        Name = name;
-        Body = body;
-        Handle = new RoutineHandle(this);
+        Routine = routine;
+        _generation = routine.Generation;
     }
 
-    public Component Owner { get; }
-    public string? Name { get; }
-    public IEnumerator Body { get; }
-    public RoutineHandle Handle { get; }
+    internal Routine? Routine { get; }
+
+    // Which run of the recycled record this handle names.
+    [NotInStateHash]
+    private readonly int _generation;
+
+    /// <summary>The run of the record this handle names.</summary>
+    internal int Generation => _generation;
+
+    /// <summary>The record still runs the routine this handle was given for.</summary>
+    internal bool IsCurrent => Routine is { } r && r.Generation == _generation;
+
+    /// <summary>True once the routine has run to its end or been stopped.</summary>
+    public bool IsDone => !IsCurrent || Routine!.Done;
+
+    /// <summary>Ends the routine if it still runs; a handle of an ended one does nothing.</summary>
+    internal void Stop()
+    {
+        if (IsCurrent) Routine!.Stop();
+    }
+}
+
+/// <summary>
+/// A running routine: its enumerator and what it waits for. Records are recycled when their
+/// routine ends, so starting one allocates nothing in steady state; <see cref="Generation"/> tells
+/// one run of a record from the next, for handles and pending waits that outlive their run.
+/// </summary>
+internal sealed class Routine
+{
+    private static readonly Stack<Routine> s_spare = new();
+
+    private Routine() => _handleView = new RoutineHandle(this);
+
+    // The fields keep the order, kinds and values the state digest has always read from a routine.
+    public Component Owner { get; private set; } = null!;
+    public string? Name { get; private set; }
+    public IEnumerator Body { get; private set; } = null!;
+    // The digest reads a routine's handle here, as it did when the handle was an object of its own.
+    private readonly object _handleView;
     public bool Done { get; private set; }
 
     /// <summary>Bumped on every new wait so a stale queue entry can tell it is no longer wanted.</summary>
     public int WaitVersion;
+
+    /// <summary>Bumped each time the record is handed out for a new routine.</summary>
+    [NotInStateHash]
+    public int Generation;
+
+    // Whether the record goes back to the spare ones when its routine ends.
+    [NotInStateHash]
+    private bool _recycled;
+
+    public RoutineHandle Handle => new(this);
+
+    /// <summary>A record for a new routine, recycled when the routine ends.</summary>
+    public static Routine Start(Component owner, string? name, IEnumerator body)
+    {
+        var r = s_spare.Count > 0 ? s_spare.Pop() : new Routine();
+        r.Generation++;
+        r.Owner = owner;
+        r.Name = name;
+        r.Body = body;
+        r.Done = false;
+        r.WaitVersion = 0;
+        r._recycled = true;
+        return r;
+    }
+
+    /// <summary>An ended routine that never ran, kept as it is (never recycled).</summary>
+    public static Routine Ended(Component owner, string? name)
+    {
+        var r = new Routine { Owner = owner, Name = name, Body = Array.Empty<object>().GetEnumerator() };
+        r.Generation = 1;
+        r.Stop();
+        return r;
+    }
 
     public void Stop()
     {
@@ -38,5 +98,8 @@ internal sealed class Routine
         Done = true;
         WaitVersion++;
         Owner.Routines?.Remove(this);
+        if (!_recycled) return;
+        _recycled = false;
+        s_spare.Push(this);
     }
 }

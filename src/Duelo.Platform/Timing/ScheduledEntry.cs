@@ -11,7 +11,12 @@ internal sealed class ScheduledEntry
     public string? Name;
     public Action<Component>? Call;
     public Routine? Routine;
+    /// <summary>The run of <see cref="Routine"/>'s record this wait belongs to, and that run's name.</summary>
+    public int Generation;
+    public string? RoutineName;
     public Routine? AwaitedRoutine;
+    /// <summary>The run of <see cref="AwaitedRoutine"/>'s record waited for.</summary>
+    public int AwaitedGeneration;
     public Func<bool>? Condition;
     public int Version;
     public double Due;

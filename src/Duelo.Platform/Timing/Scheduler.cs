@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.InteropServices;
 
 namespace Duelo.Platform;
 
@@ -15,10 +16,10 @@ internal static class Scheduler
     private static readonly List<ScheduledEntry> s_conditions = new();
     private static readonly List<ScheduledEntry> s_stepWaits = new();
     private static readonly List<ScheduledEntry> s_endOfFrameWaits = new();
-    private static readonly List<ScheduledEntry> s_firing = new();
+    // Entries picked to fire in the pass under way; a repeating call's place empties when it re-arms.
+    private static readonly List<ScheduledEntry?> s_firing = new();
     // Due entries that may not fire yet (armed this frame, or timed waits while time is frozen).
     private static readonly List<ScheduledEntry> s_held = new();
-    private static readonly List<ScheduledEntry> s_due = new();
     // Entries are recycled so that arming a call or resuming a routine allocates nothing.
     private static readonly Stack<ScheduledEntry> s_spare = new();
     private static long s_seq;
@@ -30,7 +31,7 @@ internal static class Scheduler
     {
         Unlink(s_scaled);
         Unlink(s_real);
-        foreach (var e in s_firing) UnlinkCall(e);
+        foreach (var e in s_firing) if (e is not null) UnlinkCall(e);
         s_scaled.Clear(); s_real.Clear(); s_conditions.Clear(); s_stepWaits.Clear(); s_endOfFrameWaits.Clear();
         s_firing.Clear(); s_held.Clear(); s_seq = 0;
     }
@@ -86,7 +87,7 @@ internal static class Scheduler
     {
         SceneDigest.AddIdentity(ref d, e.Owner);
         d.Add(e.Name);
-        d.Add(e.Routine?.Name);
+        d.Add(e.RoutineName);
         d.Add(e.Due);
         d.Add(e.Interval);
         d.Add(e.Seq);
@@ -202,17 +203,16 @@ internal static class Scheduler
         }
         ArgumentNullException.ThrowIfNull(body);
         if (!owner.IsAlive || !owner.Owner.ActiveInHierarchy) return DoneHandle(owner, method);
-        var routine = new Routine(owner, method, body);
+        var routine = Routine.Start(owner, method, body);
+        var handle = routine.Handle;
         (owner.Routines ??= new List<Routine>()).Add(routine);
         Resume(routine);
-        return routine.Handle;
+        return handle;
     }
 
     private static RoutineHandle DoneHandle(Component owner, string? name)
     {
-        var r = new Routine(owner, name, Array.Empty<object>().GetEnumerator());
-        r.Stop();
-        return r.Handle;
+        return Routine.Ended(owner, name).Handle;
     }
 
     public static void StopRoutines(Component owner, string? method)
@@ -249,23 +249,36 @@ internal static class Scheduler
     {
         if (r.Done) return;
         if (!r.Owner.IsAlive || !r.Owner.Owner.ActiveInHierarchy) { r.Stop(); return; }
+        // The body may end its own routine and start another, which can take over the same record.
+        int generation = r.Generation;
         bool more;
         try { more = r.Body.MoveNext(); }
         catch (Exception ex)
         {
             Engine.RecordError(r.Owner, r.Name ?? "routine", ex);
-            r.Stop();
+            if (r.Generation == generation) r.Stop();
             return;
         }
+        if (r.Generation != generation) return;
         if (!more || r.Done) { r.Stop(); return; }
         Arm(r, r.Body.Current);
     }
+
+    /// <summary>The routine still runs the run that armed <paramref name="e"/>, and still waits on it.</summary>
+    private static bool Wants(ScheduledEntry e, Routine r) =>
+        !r.Done && r.Generation == e.Generation && r.WaitVersion == e.Version;
+
+    /// <summary>The routine that <paramref name="e"/> waits for has ended (or its record has moved on to another).</summary>
+    private static bool AwaitedEnded(ScheduledEntry e) =>
+        e.AwaitedRoutine!.Done || e.AwaitedRoutine.Generation != e.AwaitedGeneration;
 
     private static void Arm(Routine r, object? yielded)
     {
         int version = ++r.WaitVersion;
         var e = Rent(r.Owner);
         e.Routine = r;
+        e.Generation = r.Generation;
+        e.RoutineName = r.Name;
         e.Version = version;
         switch (yielded)
         {
@@ -287,10 +300,10 @@ internal static class Scheduler
                 e.Condition = u.Condition; Stamp(e); s_conditions.Add(e);
                 break;
             case RoutineHandle h:
-                e.AwaitedRoutine = h.Routine; Stamp(e); s_conditions.Add(e);
+                Await(e, h); Stamp(e); s_conditions.Add(e);
                 break;
             case IEnumerator nested:
-                e.AwaitedRoutine = StartRoutine(r.Owner, null, nested).Routine; Stamp(e); s_conditions.Add(e);
+                Await(e, StartRoutine(r.Owner, null, nested)); Stamp(e); s_conditions.Add(e);
                 break;
             default:
                 // null or any other value: the next frame, frozen time or not.
@@ -300,6 +313,20 @@ internal static class Scheduler
                 break;
         }
     }
+
+    private static void Await(ScheduledEntry e, RoutineHandle awaited)
+    {
+        if (awaited.Routine is null)
+        {
+            // A handle never given out by a start: nothing to wait for.
+            e.Condition = s_ended;
+            return;
+        }
+        e.AwaitedRoutine = awaited.Routine;
+        e.AwaitedGeneration = awaited.Generation;
+    }
+
+    private static readonly Func<bool> s_ended = static () => true;
 
     private static ScheduledEntry Rent(Component owner)
     {
@@ -315,7 +342,10 @@ internal static class Scheduler
         e.Name = null;
         e.Call = null;
         e.Routine = null;
+        e.Generation = 0;
+        e.RoutineName = null;
         e.AwaitedRoutine = null;
+        e.AwaitedGeneration = 0;
         e.Condition = null;
         e.Version = 0;
         e.Due = 0;
@@ -339,6 +369,7 @@ internal static class Scheduler
         for (int i = 0; i < s_firing.Count; i++)
         {
             var e = s_firing[i];
+            if (e is null) continue;
             UnlinkCall(e);
             Release(e);
         }
@@ -368,7 +399,12 @@ internal static class Scheduler
         if (s_firing.Count > 0)
         {
             // s_scaled and real-time entries are each in order; real-time ones go after.
-            for (int i = 0; i < s_firing.Count; i++) Fire(s_firing[i]);
+            for (int i = 0; i < s_firing.Count; i++)
+            {
+                var e = s_firing[i]!;
+                // A repeating call goes back into its queue as its own next call, and so leaves the firing list.
+                if (Fire(e)) s_firing[i] = null;
+            }
             ReleaseFiring();
         }
         if (s_conditions.Count > 0) FireConditions();
@@ -378,37 +414,63 @@ internal static class Scheduler
     {
         int frame = Time.FrameCount;
         // Due entries leave the queue in order; those that may not fire yet go back with their place kept.
-        queue.TakeDue(now, s_due);
-        for (int i = 0; i < s_due.Count; i++)
+        var due = queue.TakeDue(now);
+        if (due.IsEmpty) return;
+        int start = s_firing.Count;
+        CollectionsMarshal.SetCount(s_firing, start + due.Length);
+        var firing = CollectionsMarshal.AsSpan(s_firing);
+        int picked = start;
+        for (int i = 0; i < due.Length; i++)
         {
-            var e = s_due[i];
+            var e = due[i];
             if (e.ArmedFrame < frame && (!frozen || e.FrameBased))
             {
                 e.Picked = true;
-                s_firing.Add(e);
+                firing[picked++] = e;
             }
             else s_held.Add(e);
         }
-        s_due.Clear();
+        CollectionsMarshal.SetCount(s_firing, picked);
         if (s_held.Count == 0) return;
         for (int i = 0; i < s_held.Count; i++) queue.Push(s_held[i]);
         s_held.Clear();
     }
 
-    private static void Fire(ScheduledEntry e)
+    /// <summary>Fires one picked entry; true when it was re-armed as the call's next one.</summary>
+    private static bool Fire(ScheduledEntry e)
     {
-        if (e.Cancelled) return;
-        if (e.Call is not null)
+        if (e.Cancelled) return false;
+        if (e.Call is { } call)
         {
-            if (!e.Owner.IsAlive) return;
+            // A destroy marks every component of the object at once, so the component's own flag suffices.
+            var owner = e.Owner;
+            if (owner.Destroyed) return false;
+            bool rearmed = e.Interval > 0;
             // Re-arm first so the call may cancel itself by name.
-            if (e.Interval > 0) Arm(e.Owner, e.Name, e.Call, e.Due + e.Interval, e.Interval);
-            Engine.InvokeNamed(e.Owner, e.Name!, e.Call);
-            return;
+            if (rearmed) Rearm(e);
+            Engine.InvokeNamed(owner, e.Name!, call);
+            return rearmed;
         }
         var r = e.Routine!;
-        if (r.Done || r.WaitVersion != e.Version) return;
-        Resume(r);
+        if (Wants(e, r)) Resume(r);
+        return false;
+    }
+
+    /// <summary>
+    /// Arms a repeating call's next call in the entry that just came due, exactly as a fresh entry
+    /// would be: due one interval on, a new arming number, pending again (so cancelling it by name
+    /// takes it out of its queue) and last in its component's list, as the latest armed.
+    /// </summary>
+    private static void Rearm(ScheduledEntry e)
+    {
+        e.Picked = false;
+        e.Due += e.Interval;
+        if (e.NextCall is not null)
+        {
+            UnlinkCall(e);
+            LinkCall(e);
+        }
+        Insert(s_scaled, e);
     }
 
     private static void FireConditions()
@@ -419,10 +481,10 @@ internal static class Scheduler
         {
             var e = s_conditions[i];
             var r = e.Routine!;
-            if (r.Done || r.WaitVersion != e.Version) { s_conditions.RemoveAt(i--); count--; Release(e); continue; }
+            if (!Wants(e, r)) { s_conditions.RemoveAt(i--); count--; Release(e); continue; }
             if (e.ArmedFrame >= frame) continue;
             bool ready;
-            if (e.AwaitedRoutine is not null) ready = e.AwaitedRoutine.Done;
+            if (e.AwaitedRoutine is not null) ready = AwaitedEnded(e);
             else
             {
                 try { ready = e.Condition!(); }
@@ -451,10 +513,10 @@ internal static class Scheduler
         list.RemoveRange(0, count);
         for (int i = 0; i < s_firing.Count; i++)
         {
-            var e = s_firing[i];
+            var e = s_firing[i]!;
             var r = e.Routine!;
             if (!sameFrameAllowed && e.ArmedFrame >= Time.FrameCount) continue;
-            if (!r.Done && r.WaitVersion == e.Version) Resume(r);
+            if (Wants(e, r)) Resume(r);
         }
         ReleaseFiring();
     }

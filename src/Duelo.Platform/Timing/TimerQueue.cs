@@ -71,26 +71,20 @@ internal sealed class TimerQueue
     }
 
     /// <summary>
-    /// Takes out every entry due at <paramref name="now"/> and adds them to <paramref name="into"/>
-    /// by due time, then arming order.
+    /// Takes out every entry due at <paramref name="now"/>, by due time, then arming order. The
+    /// span is the queue's own room: read it before the queue is next asked to take.
     /// </summary>
-    public void TakeDue(double now, List<ScheduledEntry> into)
+    public ReadOnlySpan<ScheduledEntry> TakeDue(double now)
     {
         long nowBucket = Bucket(now);
-        if (Count == 0) { _cursor = nowBucket; return; }
+        if (Count == 0) { _cursor = nowBucket; return default; }
         int taken = 0;
+        bool sorted = true;
         if (nowBucket < _cursor || nowBucket - _cursor >= SlotCount)
         {
             // Time went back, or jumped past the whole wheel: every entry is looked at once, the due
             // ones taken and the rest placed again around the new cursor.
-            for (int slot = 0; slot < SlotCount; slot++)
-            {
-                while (_slots[slot] is { } e)
-                {
-                    Unlink(e);
-                    AddTaken(ref taken, e);
-                }
-            }
+            for (int slot = 0; slot < SlotCount; slot++) TakeSlot(slot, ref taken);
             _cursor = nowBucket;
             int all = taken;
             taken = 0;
@@ -100,52 +94,75 @@ internal sealed class TimerQueue
                 if (e.Due <= now) _taken[taken++] = e;
                 else Push(e);
             }
+            sorted = false;
         }
         else
         {
-            // Every bucket before now's is wholly due; in now's own bucket only what has come due.
-            for (long bucket = _cursor; bucket <= nowBucket; bucket++)
+            // Every bucket before now's is wholly due and leaves at once; in now's own bucket only
+            // what has come due.
+            for (long bucket = _cursor; bucket < nowBucket; bucket++) TakeSlot((int)(bucket & SlotMask), ref taken);
+            var e = _slots[(int)(nowBucket & SlotMask)];
+            while (e is not null)
             {
-                var e = _slots[(int)(bucket & SlotMask)];
-                while (e is not null)
+                var next = e.SlotNext;
+                if (e.Due <= now)
                 {
-                    var next = e.SlotNext;
-                    if (e.Due <= now)
-                    {
-                        Unlink(e);
-                        AddTaken(ref taken, e);
-                    }
-                    e = next;
+                    Unlink(e);
+                    Add(ref taken, e);
                 }
+                e = next;
             }
             _cursor = nowBucket;
         }
-        while (_far.Count > 0 && _far.FirstDue <= now) AddTaken(ref taken, _far.Pop());
+        while (_far.Count > 0 && _far.FirstDue <= now) Add(ref taken, _far.Pop());
         long end = _cursor + SlotCount;
         while (_far.Count > 0 && Bucket(_far.FirstDue) < end)
         {
             var e = _far.Pop();
             PlaceInWheel(e, Bucket(e.Due));
         }
-        if (taken == 0) return;
-        bool sorted = true;
-        for (int i = 0; i < taken; i++)
+        if (taken == 0) return default;
+        // A slot keeps arming order, so what a pass takes is usually in order already.
+        var span = _taken.AsSpan(0, taken);
+        if (sorted)
         {
-            _keys[i] = new DueKey(_taken[i].Due, _taken[i].Seq);
-            if (i > 0 && _keys[i].CompareTo(_keys[i - 1]) < 0) sorted = false;
+            for (int i = 1; i < span.Length && sorted; i++)
+            {
+                var a = span[i - 1];
+                var b = span[i];
+                sorted = a.Due < b.Due || (a.Due == b.Due && a.Seq < b.Seq);
+            }
         }
-        if (!sorted) _keys.AsSpan(0, taken).Sort(_taken.AsSpan(0, taken));
-        for (int i = 0; i < taken; i++) into.Add(_taken[i]);
-        Array.Clear(_taken, 0, taken);
+        if (!sorted)
+        {
+            if (_keys.Length < taken) _keys = new DueKey[_taken.Length];
+            for (int i = 0; i < taken; i++) _keys[i] = new DueKey(span[i].Due, span[i].Seq);
+            _keys.AsSpan(0, taken).Sort(span);
+        }
+        return span;
     }
 
-    private void AddTaken(ref int taken, ScheduledEntry e)
+    /// <summary>Takes a whole slot out at once: all its entries are due.</summary>
+    private void TakeSlot(int slot, ref int taken)
     {
-        if (taken == _taken.Length)
+        var e = _slots[slot];
+        if (e is null) return;
+        _slots[slot] = null;
+        _lasts[slot] = null;
+        while (e is not null)
         {
-            Array.Resize(ref _taken, taken * 2);
-            Array.Resize(ref _keys, taken * 2);
+            var next = e.SlotNext;
+            e.SlotPrevious = e.SlotNext = null;
+            e.QueueSlot = -1;
+            _wheelCount--;
+            Add(ref taken, e);
+            e = next;
         }
+    }
+
+    private void Add(ref int taken, ScheduledEntry e)
+    {
+        if (taken == _taken.Length) Array.Resize(ref _taken, taken * 2);
         _taken[taken++] = e;
     }
 
@@ -164,6 +181,7 @@ internal sealed class TimerQueue
         {
             while (_slots[slot] is { } e) Unlink(e);
         }
+        Array.Clear(_taken);
         _far.Clear();
         _cursor = 0;
     }
