@@ -94,10 +94,15 @@ internal static class Shapes
     /// <paramref name="inverseDir"/> is 1 / the ray's direction, component by component.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public static bool RayMeetsBounds(in WorldShape s, Vector3 origin, Vector3 inverseDir, float maxDistance, float margin)
+    public static bool RayMeetsBounds(in WorldShape s, Vector3 origin, Vector3 inverseDir, float maxDistance, float margin) =>
+        RayMeetsBox(s.Min, s.Max, origin, inverseDir, maxDistance, margin);
+
+    /// <summary><see cref="RayMeetsBounds"/> on the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static bool RayMeetsBox(Vector3 min, Vector3 max, Vector3 origin, Vector3 inverseDir, float maxDistance, float margin)
     {
-        var t0 = (s.Min - new Vector3(margin) - origin) * inverseDir;
-        var t1 = (s.Max + new Vector3(margin) - origin) * inverseDir;
+        var t0 = (min - new Vector3(margin) - origin) * inverseDir;
+        var t1 = (max + new Vector3(margin) - origin) * inverseDir;
         var near = Vector3.Min(t0, t1);
         var far = Vector3.Max(t0, t1);
         float enter = MathF.Max(MathF.Max(near.X, near.Y), near.Z);
