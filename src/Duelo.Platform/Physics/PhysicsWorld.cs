@@ -259,6 +259,7 @@ internal static class PhysicsWorld
             var body = c.CurrentBody();
             s.Body = body;
             s.Movable = body is { IsKinematic: false };
+            s.Trigger = c.IsTrigger;
             s.Layer = c.Owner.Layer;
             s.NextOfBody = -1;
             if (body is not null)
@@ -350,7 +351,7 @@ internal static class PhysicsWorld
         ref var b = ref s_slots[j];
         // Same body (or both static): never a contact.
         if (ReferenceEquals(a.Body, b.Body)) return;
-        bool trigger = a.Collider.IsTrigger || b.Collider.IsTrigger;
+        bool trigger = a.Trigger || b.Trigger;
         if (!trigger && !a.Movable && !b.Movable) return;
         if ((s_layerMasks[a.Layer] & (1u << b.Layer)) == 0) return;
         if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out _, out var point)) return;
