@@ -84,6 +84,10 @@ public abstract class Collider : Component
     /// <summary>The ray casts' group this collider is in (see <see cref="CastIndex"/>), or -1; and its place there.</summary>
     [NotInStateHash] internal int CastGroup = -1, CastMember = -1;
 
+    /// <summary>The callbacks some component of this collider's object overrides, as of <see cref="HeardAt"/> (see <see cref="ContactTracker"/>).</summary>
+    [NotInStateHash] internal Callbacks Heard;
+    [NotInStateHash] internal long HeardAt = -1;
+
     private Vector3 _center;
     // Caches of the body above and the world shape, worked out again from the hierarchy and the pose.
     [NotInStateHash] private Body? _body;

@@ -202,8 +202,28 @@ internal static class ContactTracker
     private static void Deliver(Collider self, Body? body, Callbacks kind, Collider? other, Collision? collision)
     {
         var obj = self.Owner;
-        DeliverTo(obj, kind, other, collision);
-        if (body is not null && !ReferenceEquals(body.Owner, obj)) DeliverTo(body.Owner, kind, other, collision);
+        if (MayHear(obj, ref self.Heard, ref self.HeardAt, kind)) DeliverTo(obj, kind, other, collision);
+        if (body is not null && !ReferenceEquals(body.Owner, obj) && MayHear(body.Owner, ref body.Heard, ref body.HeardAt, kind))
+            DeliverTo(body.Owner, kind, other, collision);
+    }
+
+    /// <summary>
+    /// Whether any component of <paramref name="obj"/> may have the callback: the classes of its
+    /// components, gathered again once anything has joined the scene since (a component that leaves
+    /// only takes callbacks away), so an object without one is passed over without a walk.
+    /// </summary>
+    private static bool MayHear(SceneObject obj, ref Callbacks heard, ref long at, Callbacks kind)
+    {
+        long epoch = World.StructureEpoch;
+        if (at != epoch)
+        {
+            var all = Callbacks.None;
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++) all |= components[i].Info.Overrides;
+            heard = all;
+            at = epoch;
+        }
+        return (heard & kind) != 0;
     }
 
     private static void DeliverTo(SceneObject obj, Callbacks kind, Collider? other, Collision? collision)

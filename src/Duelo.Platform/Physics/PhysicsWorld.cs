@@ -93,6 +93,7 @@ internal static class PhysicsWorld
             collider.Listed = false;
             collider.Swept = false;
             collider.CastGroup = collider.CastMember = -1;
+            collider.HeardAt = -1;
             collider.ForgetKept();
         }
         else if (c is Body body)
