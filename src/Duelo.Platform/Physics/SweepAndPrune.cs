@@ -26,12 +26,16 @@ internal static class SweepAndPrune
     private static Entry[] s_entries = new Entry[64];
     private static int s_count;
     private static int s_axis;
+    // Steps between looks at the axis while the count holds, the count at the last look, and the steps since.
+    private const int AxisReview = 8;
+    private static int s_axisCount, s_stepsOnAxis;
 
     public static void Reset()
     {
         Array.Clear(s_entries, 0, s_count);
         s_count = 0;
         s_axis = 0;
+        s_axisCount = s_stepsOnAxis = 0;
     }
 
     /// <summary>Tests every pair of this step's slots whose boxes may touch, and leaves the hits in pair order.</summary>
@@ -68,10 +72,14 @@ internal static class SweepAndPrune
     }
 
     // The axis of widest spread of the box centres; a change needs a clear lead, since every
-    // change sorts the whole list afresh.
+    // change sorts the whole list afresh. The axis decides only how fast the pairs are found, not
+    // which, so it is looked at again only every few steps, or when the count has changed.
     private static bool ChooseAxis(Slot[] slots, int count)
     {
         if (count < 2) return false;
+        if (count == s_axisCount && ++s_stepsOnAxis < AxisReview) return false;
+        s_axisCount = count;
+        s_stepsOnAxis = 0;
         double sx = 0, sy = 0, sz = 0, qx = 0, qy = 0, qz = 0;
         for (int i = 0; i < count; i++)
         {
