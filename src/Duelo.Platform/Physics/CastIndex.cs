@@ -307,15 +307,8 @@ internal static class CastIndex
     {
         int count = group.Count;
         if (count < 2) return 0;
-        double sx = 0, sy = 0, sz = 0, qx = 0, qy = 0, qz = 0;
-        for (int i = 0; i < count; i++)
-        {
-            ref readonly var shape = ref group.Members[i].CurrentShape();
-            double x = shape.Min.X + shape.Max.X, y = shape.Min.Y + shape.Max.Y, z = shape.Min.Z + shape.Max.Z;
-            sx += x; sy += y; sz += z;
-            qx += x * x; qy += y * y; qz += z * z;
-        }
-        double vx = qx - sx * sx / count, vy = qy - sy * sy / count, vz = qz - sz * sz / count;
-        return vx >= vy && vx >= vz ? 0 : vy >= vz ? 1 : 2;
+        var spread = new BoxSpread();
+        for (int i = 0; i < count; i++) spread.Add(group.Members[i].CurrentShape());
+        return spread.Widest();
     }
 }

@@ -80,17 +80,11 @@ internal static class SweepAndPrune
         if (count == s_axisCount && ++s_stepsOnAxis < AxisReview) return false;
         s_axisCount = count;
         s_stepsOnAxis = 0;
-        double sx = 0, sy = 0, sz = 0, qx = 0, qy = 0, qz = 0;
-        for (int i = 0; i < count; i++)
-        {
-            ref var shape = ref slots[i].Shape;
-            double x = shape.Min.X + shape.Max.X, y = shape.Min.Y + shape.Max.Y, z = shape.Min.Z + shape.Max.Z;
-            sx += x; sy += y; sz += z;
-            qx += x * x; qy += y * y; qz += z * z;
-        }
-        double vx = qx - sx * sx / count, vy = qy - sy * sy / count, vz = qz - sz * sz / count;
+        var spread = new BoxSpread();
+        for (int i = 0; i < count; i++) spread.Add(slots[i].Shape);
+        spread.Get(out double vx, out double vy, out double vz);
         double current = s_axis switch { 0 => vx, 1 => vy, _ => vz };
-        int best = vx >= vy && vx >= vz ? 0 : vy >= vz ? 1 : 2;
+        int best = spread.Widest();
         double bestSpread = best switch { 0 => vx, 1 => vy, _ => vz };
         if (best == s_axis || !(bestSpread > 2 * current)) return false;
         s_axis = best;
