@@ -78,7 +78,7 @@ internal static class CastIndex
     /// <summary>A collider starts taking part in casts.</summary>
     public static void Add(Collider c)
     {
-        if (c.CastGroup >= 0) return;
+        if (IsMember(c)) return;
         int g = GroupOf(c);
         var group = s_groups[g] ??= new Group();
         if (group.Count == group.Members.Length) Array.Resize(ref group.Members, group.Count * 2);
@@ -94,12 +94,14 @@ internal static class CastIndex
     {
         int g = c.CastGroup;
         if (g < 0) return;
-        var group = s_groups[g];
+        if (!IsMember(c))
+        {
+            c.CastGroup = c.CastMember = -1;
+            return;
+        }
+        var group = s_groups[g]!;
         int at = c.CastMember;
-        c.CastGroup = -1;
-        c.CastMember = -1;
-        // After a reset the groups are new: a collider still marked as a member of an old one is in none.
-        if (group is null || at >= group.Count || !ReferenceEquals(group.Members[at], c)) return;
+        c.CastGroup = c.CastMember = -1;
         int last = --group.Count;
         if (at != last)
         {
@@ -115,7 +117,7 @@ internal static class CastIndex
     /// <summary>A collider's layer or trigger flag changed: it moves to its new group.</summary>
     public static void Regroup(Collider c)
     {
-        if (c.CastGroup < 0 || c.CastGroup == GroupOf(c)) return;
+        if (!IsMember(c) || c.CastGroup == GroupOf(c)) return;
         Remove(c);
         Add(c);
     }
@@ -123,7 +125,15 @@ internal static class CastIndex
     /// <summary>A collider's size or centre changed, which no transform's stamp shows: its group reads its boxes again.</summary>
     public static void ShapeChanged(Collider c)
     {
-        if (c.CastGroup >= 0) s_groups[c.CastGroup]!.ReadAt = -1;
+        if (IsMember(c)) s_groups[c.CastGroup]!.ReadAt = -1;
+    }
+
+    // Whether the collider is in the group it names: a template's collider may carry the marks of
+    // the live one it was taken from, or of a scene since reset.
+    private static bool IsMember(Collider c)
+    {
+        int g = c.CastGroup;
+        return g >= 0 && s_groups[g] is { } group && c.CastMember < group.Count && ReferenceEquals(group.Members[c.CastMember], c);
     }
 
     /// <summary>
