@@ -66,9 +66,18 @@ internal static class CastIndex
     // Groups with NaN boxes, over all groups.
     private static int s_unordered;
 
+    /// <summary>Empties every group, keeping its arrays for the next scene.</summary>
     public static void Reset()
     {
-        Array.Clear(s_groups);
+        foreach (var group in s_groups)
+        {
+            if (group is null) continue;
+            Array.Clear(group.Members, 0, group.Count);
+            Array.Clear(group.Entries, 0, group.EntryCount);
+            group.Count = group.EntryCount = group.Unordered = 0;
+            group.Changed = true;
+            group.ReadAt = -1;
+        }
         s_occupied = 0;
         s_unordered = 0;
     }
