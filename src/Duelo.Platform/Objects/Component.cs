@@ -41,7 +41,10 @@ public abstract class Component
     internal bool Destroyed => Stage >= LifeStage.Destroying;
 
     /// <summary>The object this component is attached to.</summary>
-    public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+    public SceneObject Owner => _owner ?? NotAttached();
+
+    // Apart from the getter, so the getter stays small enough to be inlined wherever it is read.
+    private SceneObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     internal SceneObject? OwnerOrNull => _owner;
 

@@ -16,6 +16,9 @@ internal static partial class World
 
     internal static void StructureChanged() => s_structureEpoch++;
 
+    /// <summary>Moves on whenever an object joins the scene or a component is attached anywhere.</summary>
+    internal static long StructureEpoch => s_structureEpoch;
+
     private abstract class ClassIndex
     {
         public abstract void Offer(Component c);

@@ -32,6 +32,9 @@ public sealed class Body : Component
     [NotInStateHash] internal long SlotStep;
     /// <summary>Whether the current step moves this body (alive, created, on an active object).</summary>
     [NotInStateHash] internal bool SimulatedNow;
+    /// <summary>The callbacks some component of this body's object overrides, as of <see cref="HeardAt"/> (see <see cref="ContactTracker"/>).</summary>
+    [NotInStateHash] internal Callbacks Heard;
+    [NotInStateHash] internal long HeardAt = -1;
 
     /// <summary>
     /// Velocity in units per second. Writes show at once when read back; on a kinematic body
@@ -119,6 +122,7 @@ public sealed class Body : Component
         Blocked = 0;
         FirstSlot = -1;
         SlotStep = 0;
+        HeardAt = -1;
     }
 
     /// <summary>Velocity changes made by the engine itself, which a kinematic body never gets.</summary>

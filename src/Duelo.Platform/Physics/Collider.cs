@@ -10,12 +10,24 @@ namespace Duelo.Platform;
 /// </summary>
 public abstract class Collider : Component
 {
+    // Declared first, where the engine has always kept the flag.
+    private bool _isTrigger;
+
     /// <summary>
     /// A trigger reports overlaps (<see cref="Component.OnTriggerEnter"/> and the rest) and is
     /// never pushed or pushes; ray casts pass through it. Changing it while touching something
     /// ends that contact without a callback and starts the new kind at the next step.
     /// </summary>
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            CastIndex.Regroup(this);
+        }
+    }
 
     /// <summary>The centre of the volume in the object's own space (scaled and turned with it).</summary>
     public Vector3 Center
@@ -69,6 +81,13 @@ public abstract class Collider : Component
     /// <summary>On the broad phase's sweep list.</summary>
     internal bool Swept;
 
+    /// <summary>The ray casts' group this collider is in (see <see cref="CastIndex"/>), or -1; and its place there.</summary>
+    [NotInStateHash] internal int CastGroup = -1, CastMember = -1;
+
+    /// <summary>The callbacks some component of this collider's object overrides, as of <see cref="HeardAt"/> (see <see cref="ContactTracker"/>).</summary>
+    [NotInStateHash] internal Callbacks Heard;
+    [NotInStateHash] internal long HeardAt = -1;
+
     private Vector3 _center;
     // Caches of the body above and the world shape, worked out again from the hierarchy and the pose.
     [NotInStateHash] private Body? _body;
@@ -86,7 +105,10 @@ public abstract class Collider : Component
     /// transform from this object up to its root has been written since and no size changed;
     /// else worked out again. Steps and ray casts share it.
     /// </summary>
-    internal void GetShape(out WorldShape shape)
+    internal void GetShape(out WorldShape shape) => shape = CurrentShape();
+
+    /// <summary><see cref="GetShape(out WorldShape)"/> read in place, for a caller that only looks at it.</summary>
+    internal ref readonly WorldShape CurrentShape()
     {
         if (!ShapeIsCurrent())
         {
@@ -94,7 +116,7 @@ public abstract class Collider : Component
             ComputeShape(out _shape);
             _shapeKnown = true;
         }
-        shape = _shape;
+        return ref _shape;
     }
 
     /// <summary><see cref="GetShape(out WorldShape)"/> straight into a shape kept elsewhere (a step's slot).</summary>
@@ -128,7 +150,11 @@ public abstract class Collider : Component
     }
 
     /// <summary>A size or centre changed: the shape is worked out again when next asked for.</summary>
-    private protected void ShapeChanged() => _shapeKnown = false;
+    private protected void ShapeChanged()
+    {
+        _shapeKnown = false;
+        CastIndex.ShapeChanged(this);
+    }
 
     /// <summary>World centre, rotation and absolute scale, read once per shape.</summary>
     private protected void Pose(out Vector3 center, out Quaternion rotation, out Vector3 scale)

@@ -10,6 +10,8 @@ internal struct Slot
     public Body? Body;
     /// <summary>True when the body is dynamic (not kinematic): contacts may move it.</summary>
     public bool Movable;
+    /// <summary>The collider's trigger flag, read once a step (no game code runs before the pairs are tested).</summary>
+    public bool Trigger;
     public int Layer;
     /// <summary>The next slot of the same body this step, or -1 (see <see cref="Body.FirstSlot"/>).</summary>
     public int NextOfBody;

@@ -9,7 +9,6 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class ContactTracker
 {
-    private static readonly Dictionary<(long, long), Contact> s_pairs = new();
     private static readonly Stack<Contact> s_pool = new();
     private static List<Contact> s_current = new();
     private static List<Contact> s_next = new();
@@ -20,7 +19,6 @@ internal static class ContactTracker
 
     public static void Reset()
     {
-        s_pairs.Clear();
         s_pool.Clear();
         s_current.Clear();
         s_next.Clear();
@@ -54,11 +52,7 @@ internal static class ContactTracker
         }
     }
 
-    private static void Kill(Contact c)
-    {
-        c.Dead = true;
-        if (s_pairs.TryGetValue(c.Key, out var listed) && ReferenceEquals(listed, c)) s_pairs.Remove(c.Key);
-    }
+    private static void Kill(Contact c) => c.Dead = true;
 
     /// <summary>Recycles contacts dropped since the last step.</summary>
     public static void Compact()
@@ -78,13 +72,19 @@ internal static class ContactTracker
     {
         s_stamp++;
         s_next.Clear();
+        // The live contacts and the hits are both in pair order: a pair still touching is found
+        // by walking the two together. Dropped contacts are passed over; a pair is live at most once.
+        var current = s_current;
+        int look = 0;
         for (int i = 0; i < hits.Count; i++)
         {
             var h = hits[i];
             ref var a = ref slots[h.A];
             ref var b = ref slots[h.B];
             var key = (a.Collider.CreationIndex, b.Collider.CreationIndex);
-            if (!s_pairs.TryGetValue(key, out var c) || c.Trigger != h.Trigger)
+            while (look < current.Count && (current[look].Dead || Before(current[look].Key, key))) look++;
+            var c = look < current.Count && current[look].Key == key ? current[look] : null;
+            if (c is null || c.Trigger != h.Trigger)
             {
                 if (c is not null) Kill(c);
                 c = Rent();
@@ -93,7 +93,6 @@ internal static class ContactTracker
                 c.Key = key;
                 c.Trigger = h.Trigger;
                 c.IsNew = true;
-                s_pairs[key] = c;
             }
             else c.IsNew = false;
             c.Stamp = s_stamp;
@@ -203,8 +202,28 @@ internal static class ContactTracker
     private static void Deliver(Collider self, Body? body, Callbacks kind, Collider? other, Collision? collision)
     {
         var obj = self.Owner;
-        DeliverTo(obj, kind, other, collision);
-        if (body is not null && !ReferenceEquals(body.Owner, obj)) DeliverTo(body.Owner, kind, other, collision);
+        if (MayHear(obj, ref self.Heard, ref self.HeardAt, kind)) DeliverTo(obj, kind, other, collision);
+        if (body is not null && !ReferenceEquals(body.Owner, obj) && MayHear(body.Owner, ref body.Heard, ref body.HeardAt, kind))
+            DeliverTo(body.Owner, kind, other, collision);
+    }
+
+    /// <summary>
+    /// Whether any component of <paramref name="obj"/> may have the callback: the classes of its
+    /// components, gathered again once anything has joined the scene since (a component that leaves
+    /// only takes callbacks away), so an object without one is passed over without a walk.
+    /// </summary>
+    private static bool MayHear(SceneObject obj, ref Callbacks heard, ref long at, Callbacks kind)
+    {
+        long epoch = World.StructureEpoch;
+        if (at != epoch)
+        {
+            var all = Callbacks.None;
+            var components = obj.Components;
+            for (int i = 0; i < components.Count; i++) all |= components[i].Info.Overrides;
+            heard = all;
+            at = epoch;
+        }
+        return (heard & kind) != 0;
     }
 
     private static void DeliverTo(SceneObject obj, Callbacks kind, Collider? other, Collision? collision)

@@ -60,6 +60,12 @@ internal static class PhysicsWorld
     /// </summary>
     internal static bool TestEveryPair { get; set; }
 
+    /// <summary>
+    /// Ray casts test every enabled collider instead of asking <see cref="CastIndex"/>: the plain
+    /// form the index must agree with, hit for hit (tests and benchmarks compare the two).
+    /// </summary>
+    internal static bool CastEveryCollider { get; set; }
+
     /// <summary>Forgets every body, collider, contact and layer setting, and restores gravity.</summary>
     public static void Reset()
     {
@@ -70,6 +76,7 @@ internal static class PhysicsWorld
         SlotCount = 0;
         SameSlots = false;
         SweepAndPrune.Reset();
+        CastIndex.Reset();
         ContactTracker.Reset();
         ResetLayers();
         Physics.Gravity = Physics.DefaultGravity;
@@ -85,6 +92,8 @@ internal static class PhysicsWorld
             collider.StepSlot = -1;
             collider.Listed = false;
             collider.Swept = false;
+            collider.CastGroup = collider.CastMember = -1;
+            collider.HeardAt = -1;
             collider.ForgetKept();
         }
         else if (c is Body body)
@@ -121,7 +130,13 @@ internal static class PhysicsWorld
         }
     }
 
-    internal static void LayerChanged(SceneObject obj) => ContactTracker.Drop(obj);
+    internal static void LayerChanged(SceneObject obj)
+    {
+        ContactTracker.Drop(obj);
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Collider c) CastIndex.Regroup(c);
+    }
 
     // Kept in creation order; a collider switched on is usually the newest, so it goes at the end.
     private static void List(Collider c)
@@ -130,12 +145,14 @@ internal static class PhysicsWorld
         c.Listed = true;
         int at = IndexInActive(c);
         s_active.Insert(at, c);
+        CastIndex.Add(c);
     }
 
     private static void Unlist(Collider c)
     {
         if (!c.Listed) return;
         c.Listed = false;
+        CastIndex.Remove(c);
         int at = IndexInActive(c);
         if (at < s_active.Count && ReferenceEquals(s_active[at], c)) s_active.RemoveAt(at);
         else s_active.Remove(c);
@@ -243,6 +260,7 @@ internal static class PhysicsWorld
             var body = c.CurrentBody();
             s.Body = body;
             s.Movable = body is { IsKinematic: false };
+            s.Trigger = c.IsTrigger;
             s.Layer = c.Owner.Layer;
             s.NextOfBody = -1;
             if (body is not null)
@@ -334,7 +352,7 @@ internal static class PhysicsWorld
         ref var b = ref s_slots[j];
         // Same body (or both static): never a contact.
         if (ReferenceEquals(a.Body, b.Body)) return;
-        bool trigger = a.Collider.IsTrigger || b.Collider.IsTrigger;
+        bool trigger = a.Trigger || b.Trigger;
         if (!trigger && !a.Movable && !b.Movable) return;
         if ((s_layerMasks[a.Layer] & (1u << b.Layer)) == 0) return;
         if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out _, out var point)) return;
@@ -384,6 +402,27 @@ internal static class PhysicsWorld
         Collider? best = null;
         float bestDistance = 0f;
         Vector3 bestNormal = default;
+        // The index finds what testing every collider finds; a NaN box it meets sends the cast there.
+        bool indexed = !CastEveryCollider && CastIndex.Serves(ray);
+        if (indexed)
+        {
+            CastIndex.TryCast(ray, maxDistance, layerMask, includeTriggers, RayStartTolerance, RayBoundsMargin, out best, out bestDistance, out bestNormal);
+            indexed = !CastIndex.HasUnordered;
+        }
+        if (!indexed) CastThroughEvery(ray, maxDistance, layerMask, includeTriggers, out best, out bestDistance, out bestNormal);
+        if (best is null) return false;
+        hit = new RayHit(best, ray.GetPoint(bestDistance), bestNormal, bestDistance);
+        return true;
+    }
+
+    // Every enabled collider in creation order: the nearest hit wins, the first made on a tie.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private static void CastThroughEvery(Ray ray, float maxDistance, int layerMask, bool includeTriggers,
+        out Collider? best, out float bestDistance, out Vector3 bestNormal)
+    {
+        best = null;
+        bestDistance = 0f;
+        bestNormal = default;
         var inverseDir = Vector3.One / ray.Direction;
         for (int i = 0; i < s_active.Count; i++)
         {
@@ -398,9 +437,6 @@ internal static class PhysicsWorld
             bestDistance = distance;
             bestNormal = normal;
         }
-        if (best is null) return false;
-        hit = new RayHit(best, ray.GetPoint(bestDistance), bestNormal, bestDistance);
-        return true;
     }
 
     /// <summary>

@@ -26,12 +26,16 @@ internal static class SweepAndPrune
     private static Entry[] s_entries = new Entry[64];
     private static int s_count;
     private static int s_axis;
+    // Steps between looks at the axis while the count holds, the count at the last look, and the steps since.
+    private const int AxisReview = 8;
+    private static int s_axisCount, s_stepsOnAxis;
 
     public static void Reset()
     {
         Array.Clear(s_entries, 0, s_count);
         s_count = 0;
         s_axis = 0;
+        s_axisCount = s_stepsOnAxis = 0;
     }
 
     /// <summary>Tests every pair of this step's slots whose boxes may touch, and leaves the hits in pair order.</summary>
@@ -68,21 +72,19 @@ internal static class SweepAndPrune
     }
 
     // The axis of widest spread of the box centres; a change needs a clear lead, since every
-    // change sorts the whole list afresh.
+    // change sorts the whole list afresh. The axis decides only how fast the pairs are found, not
+    // which, so it is looked at again only every few steps, or when the count has changed.
     private static bool ChooseAxis(Slot[] slots, int count)
     {
         if (count < 2) return false;
-        double sx = 0, sy = 0, sz = 0, qx = 0, qy = 0, qz = 0;
-        for (int i = 0; i < count; i++)
-        {
-            ref var shape = ref slots[i].Shape;
-            double x = shape.Min.X + shape.Max.X, y = shape.Min.Y + shape.Max.Y, z = shape.Min.Z + shape.Max.Z;
-            sx += x; sy += y; sz += z;
-            qx += x * x; qy += y * y; qz += z * z;
-        }
-        double vx = qx - sx * sx / count, vy = qy - sy * sy / count, vz = qz - sz * sz / count;
+        if (count == s_axisCount && ++s_stepsOnAxis < AxisReview) return false;
+        s_axisCount = count;
+        s_stepsOnAxis = 0;
+        var spread = new BoxSpread();
+        for (int i = 0; i < count; i++) spread.Add(slots[i].Shape);
+        spread.Get(out double vx, out double vy, out double vz);
         double current = s_axis switch { 0 => vx, 1 => vy, _ => vz };
-        int best = vx >= vy && vx >= vz ? 0 : vy >= vz ? 1 : 2;
+        int best = spread.Widest();
         double bestSpread = best switch { 0 => vx, 1 => vy, _ => vz };
         if (best == s_axis || !(bestSpread > 2 * current)) return false;
         s_axis = best;

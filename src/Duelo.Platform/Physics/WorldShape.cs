@@ -35,6 +35,40 @@ internal struct WorldShape
     }
 }
 
+/// <summary>
+/// How spread out a set of boxes is along each world axis: the variance of their centres (kept
+/// as sums of the doubled centres, which ranks the axes the same), to pick the axis a sorted list
+/// of them should run along.
+/// </summary>
+internal struct BoxSpread
+{
+    private double _sx, _sy, _sz, _qx, _qy, _qz;
+    private int _count;
+
+    public void Add(in WorldShape shape)
+    {
+        double x = shape.Min.X + shape.Max.X, y = shape.Min.Y + shape.Max.Y, z = shape.Min.Z + shape.Max.Z;
+        _sx += x; _sy += y; _sz += z;
+        _qx += x * x; _qy += y * y; _qz += z * z;
+        _count++;
+    }
+
+    /// <summary>The spread along x, y and z.</summary>
+    public readonly void Get(out double x, out double y, out double z)
+    {
+        x = _qx - _sx * _sx / _count;
+        y = _qy - _sy * _sy / _count;
+        z = _qz - _sz * _sz / _count;
+    }
+
+    /// <summary>The axis of widest spread (x on a tie with y or z, then y).</summary>
+    public readonly int Widest()
+    {
+        Get(out double x, out double y, out double z);
+        return x >= y && x >= z ? 0 : y >= z ? 1 : 2;
+    }
+}
+
 /// <summary>Overlap, contact and ray tests on <see cref="WorldShape"/>s.</summary>
 internal static class Shapes
 {
@@ -94,10 +128,15 @@ internal static class Shapes
     /// <paramref name="inverseDir"/> is 1 / the ray's direction, component by component.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-    public static bool RayMeetsBounds(in WorldShape s, Vector3 origin, Vector3 inverseDir, float maxDistance, float margin)
+    public static bool RayMeetsBounds(in WorldShape s, Vector3 origin, Vector3 inverseDir, float maxDistance, float margin) =>
+        RayMeetsBox(s.Min, s.Max, origin, inverseDir, maxDistance, margin);
+
+    /// <summary><see cref="RayMeetsBounds"/> on the box from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    public static bool RayMeetsBox(Vector3 min, Vector3 max, Vector3 origin, Vector3 inverseDir, float maxDistance, float margin)
     {
-        var t0 = (s.Min - new Vector3(margin) - origin) * inverseDir;
-        var t1 = (s.Max + new Vector3(margin) - origin) * inverseDir;
+        var t0 = (min - new Vector3(margin) - origin) * inverseDir;
+        var t1 = (max + new Vector3(margin) - origin) * inverseDir;
         var near = Vector3.Min(t0, t1);
         var far = Vector3.Max(t0, t1);
         float enter = MathF.Max(MathF.Max(near.X, near.Y), near.Z);
