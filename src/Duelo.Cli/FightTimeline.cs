@@ -199,43 +199,23 @@ public sealed class FightTimeline
     private readonly BeamHeads[] _heads = [new(), new()];
 
     // The heads of one side's pooled beam copies, by place in the pool. A copy's head is the beam
-    // component of the object its own beam component names as its child; each is looked up again
-    // only when the copy at a place, or the child it names, is another object than last frame,
-    // or the component found has been destroyed. Components are only ever added after those
-    // already on an object, so a live one found first stays the first.
+    // component of the object its own beam component names as its child; both are kept and
+    // looked up again only when the object at a place is another one or the component has died.
     private sealed class BeamHeads
     {
-        private SceneObject?[] _copies = [], _children = [];
         private Duelo.Powers.poder?[] _beams = [], _heads = [];
 
         public Duelo.Powers.poder? HeadOf(int at, SceneObject? copy)
         {
             if (!copy.IsAlive()) return null;
-            if (at >= _copies.Length)
+            if (at >= _beams.Length)
             {
                 int room = Math.Max(4, at * 2);
-                Array.Resize(ref _copies, room);
-                Array.Resize(ref _children, room);
                 Array.Resize(ref _beams, room);
                 Array.Resize(ref _heads, room);
             }
-            var beam = _beams[at];
-            if (!ReferenceEquals(_copies[at], copy) || beam is null || !beam.IsAlive)
-            {
-                _copies[at] = copy;
-                _beams[at] = beam = copy.Get<Duelo.Powers.poder>();
-                _children[at] = null;
-                _heads[at] = null;
-            }
-            var child = beam?.hijo;
-            if (child is null) return null;
-            var head = _heads[at];
-            if (!ReferenceEquals(_children[at], child) || head is null || !head.IsAlive)
-            {
-                _children[at] = child;
-                _heads[at] = head = child.Get<Duelo.Powers.poder>();
-            }
-            return head;
+            var child = copy.GetKept(ref _beams[at])?.hijo;
+            return child is null ? null : child.GetKept(ref _heads[at]);
         }
     }
 

@@ -81,8 +81,7 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
     private Seen Look(int i)
     {
         var t = _traps![i];
-        if (!_boxes[i].IsAlive()) _boxes[i] = t.Get<BoxCollider>();
-        return Look(t, _boxes[i]);
+        return Look(t, t.Owner.GetKept(ref _boxes[i]));
     }
 
     private static Seen Look(actionTraps t, BoxCollider? box) => new()

@@ -137,6 +137,18 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>
+    /// <see cref="Get{T}"/> for a caller that asks again and again: <paramref name="kept"/> is
+    /// handed back while it is alive and on this object, and looked up again otherwise.
+    /// Components are only ever added after those already on an object, so a live one found
+    /// first stays the first.
+    /// </summary>
+    public T? GetKept<T>(ref T? kept) where T : Component
+    {
+        if (kept is { IsAlive: true } k && ReferenceEquals(k.Owner, this)) return k;
+        return kept = Get<T>();
+    }
+
     /// <summary>Whether a component of type <typeparamref name="T"/> is on this object.</summary>
     public bool TryGet<T>(out T component) where T : class
     {

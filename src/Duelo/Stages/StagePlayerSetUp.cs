@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Duelo.Stages;
 
 /// <summary>
@@ -17,7 +19,7 @@ public sealed class StagePlayerSetUp : Component
     private SceneObject? _facingPoint;
     // The health found on each enemy object, kept while it lives: looking it up on the object
     // walks the object's components with a type test each, twice a physics step for every enemy.
-    [NotInStateHash] private readonly Dictionary<SceneObject, saludMalotes> _healthOf = [];
+    [NotInStateHash] private readonly Dictionary<SceneObject, saludMalotes?> _healthOf = [];
 
     protected override void OnFirstFrame()
     {
@@ -94,15 +96,9 @@ public sealed class StagePlayerSetUp : Component
         if (HealthOf(enemy) is { muerto: false }) Nearer(enemy.Transform, at, ref nearest, ref best);
     }
 
-    // The object's first live health, as Get finds it: one found before stays the first while it
-    // lives, since components are only ever added after those already there.
-    private saludMalotes? HealthOf(SceneObject enemy)
-    {
-        if (_healthOf.TryGetValue(enemy, out var kept) && kept.IsAlive) return kept;
-        var health = enemy.Get<saludMalotes>();
-        if (health is not null) _healthOf[enemy] = health;
-        return health;
-    }
+    // The object's first live health, as Get finds it, kept per object.
+    private saludMalotes? HealthOf(SceneObject enemy) =>
+        enemy.GetKept(ref CollectionsMarshal.GetValueRefOrAddDefault(_healthOf, enemy, out _));
 
     private static void Nearer(Transform enemy, Vector3 at, ref Transform? nearest, ref float best)
     {

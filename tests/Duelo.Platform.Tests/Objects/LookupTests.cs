@@ -105,6 +105,25 @@ public class LookupTests
     }
 
     [Fact]
+    public void A_kept_component_is_handed_back_while_it_lives_on_its_object_and_found_again_otherwise()
+    {
+        var o = SceneObject.Create("o");
+        var other = SceneObject.Create("other").Add<Mark>(m => m.Id = "elsewhere");
+        Mark? kept = null;
+        Assert.Null(o.GetKept(ref kept));
+        var first = o.Add<Mark>(m => m.Id = "1");
+        Assert.Same(first, o.GetKept(ref kept));
+        o.Add<Mark>(m => m.Id = "2");
+        Assert.Same(first, o.GetKept(ref kept));
+        Component.Destroy(first);
+        Assert.Equal("2", o.GetKept(ref kept)!.Id);
+        Assert.Equal("2", kept!.Id);
+        // A live component of another object is not this object's.
+        kept = other;
+        Assert.Equal("2", o.GetKept(ref kept)!.Id);
+    }
+
+    [Fact]
     public void Scene_wide_finds_see_active_objects_only()
     {
         Tree();
