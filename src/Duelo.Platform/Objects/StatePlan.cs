@@ -294,7 +294,7 @@ internal sealed class StatePlan
     // (a debug build keeps every local whose scope holds a yield, an optimized one only those read
     // again after one, and it numbers and orders them otherwise), so of such a class only the
     // resume point and the value last handed out go into the digest: the same in every build.
-    internal static bool IsStateMachine([DynamicallyAccessedMembers(AllFields)] Type type) =>
+    private static bool IsStateMachine([DynamicallyAccessedMembers(AllFields)] Type type) =>
         type.Name.StartsWith('<') && type.GetField(ResumePointField, Instance) is not null;
 
     private static bool IsLibrary(Type type)
