@@ -21,7 +21,9 @@ public readonly record struct StatePart(string Name, long Number, ulong Digest);
 /// object's place in the scene (a template's by its name), arrays and lists element by element,
 /// the engine's and the game's own helper objects by their fields, shared assets by their names;
 /// fields marked <see cref="NotInStateHashAttribute"/> stay out. A component's pending delayed
-/// calls and running routines go in with it. Two runs of the same seed and input have the same
+/// calls and running routines go in with it: a routine by the point its body resumes from and the
+/// value it last handed out, not by its locals, which the compiler keeps otherwise in a debug
+/// build than in an optimized one. Two runs of the same seed and input have the same
 /// digest after every frame; <see cref="ComputeParts"/> names the part where two runs differ.
 /// Computing it allocates nothing once every type met has its plan.
 /// </summary>
@@ -117,7 +119,7 @@ public static class SceneDigest
                 d.Add(r.Name);
                 d.Add(r.Done);
                 d.Add(r.WaitVersion);
-                // The routine's own state: where its body stands and its locals.
+                // The routine's own state: where its body stands (its locals stay out).
                 AddReference(ref d, r.Body, 0);
             }
         }

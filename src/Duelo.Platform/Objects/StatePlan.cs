@@ -39,6 +39,11 @@ internal sealed class StatePlan
     private const DynamicallyAccessedMemberTypes AllFields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
     private static readonly ConcurrentDictionary<Type, StatePlan> s_cache = new();
 
+    // The two fields every compiler-made iterator has in every build: the point its body resumes
+    // from and the value it last handed out.
+    private const string ResumePointField = "<>1__state";
+    private const string CurrentField = "<>2__current";
+
     private readonly FieldInfo? _patternField;
     private readonly object? _patternValue;
     private readonly int _patternOffset = -1;
@@ -100,9 +105,11 @@ internal sealed class StatePlan
         var referenceOffsets = new List<int>();
         var references = new List<FieldInfo>();
         var boxed = new List<FieldInfo>();
+        bool machine = IsStateMachine(type);
         foreach (var field in CopyPlan.For(type).Fields)
         {
             if (field.IsDefined(typeof(NotInStateHashAttribute), inherit: false)) continue;
+            if (machine && field.Name is not (ResumePointField or CurrentField)) continue;
             var ft = field.FieldType;
             if (ft.IsPrimitive || ft.IsEnum)
             {
@@ -280,6 +287,15 @@ internal sealed class StatePlan
                 bound += (f.FieldType.IsValueType ? SizeOf(f.FieldType) : IntPtr.Size) + 8;
         return bound;
     }
+
+    // A routine's body as the compiler writes it out: a class with a name no source can give
+    // (it starts with '<') holding the point it resumes from. Which of the routine's locals become
+    // its fields is the compiler's choice and differs between an optimized build and a debug one
+    // (a debug build keeps every local whose scope holds a yield, an optimized one only those read
+    // again after one, and it numbers and orders them otherwise), so of such a class only the
+    // resume point and the value last handed out go into the digest: the same in every build.
+    private static bool IsStateMachine([DynamicallyAccessedMembers(AllFields)] Type type) =>
+        type.Name.StartsWith('<') && type.GetField(ResumePointField, Instance) is not null;
 
     private static bool IsLibrary(Type type)
     {

@@ -227,7 +227,7 @@ public sealed partial class mochila
         // Before the first time-scale check the factor is unbounded and clamps to a full step.
         float t = Math.Clamp(velocidadSeguimiento / tiempoScala, 0f, 1f);
         if (float.IsNaN(t)) t = 0f;
-        moved.Position = Vector3.Lerp(p, targetPos + mainOffset, t);
+        moved.Position = Maths.Lerp(p, targetPos + mainOffset, t);
         animator?.SetFloat("velo", interpVelocity);
     }
 

@@ -152,7 +152,7 @@ public sealed partial class arcadeFunctions
         float distance = d.Length();
         interpVelocity = distance * FlightGain;
         targetPos = distance > 0f ? from + d / distance * (interpVelocity * Time.Delta) : from;
-        trans.Transform.Position = Vector3.Lerp(from, targetPos + offset, Math.Clamp(velocidad2, 0f, 1f));
+        trans.Transform.Position = Maths.Lerp(from, targetPos + offset, Math.Clamp(velocidad2, 0f, 1f));
     }
 
     private void Descend()

@@ -57,6 +57,34 @@ public class SceneDigestTests
         public void Later() { }
     }
 
+    internal sealed class Routined : Component
+    {
+        // What the routine picks up when it starts; the test sets it before.
+        public static int Picked;
+
+        // Keeps what it picked in a local read again after every yield, so the local is a field
+        // of the routine's class in every build.
+        public IEnumerator Hold()
+        {
+            int kept = Picked;
+            while (true)
+            {
+                yield return null;
+                if (kept < 0) yield break;
+            }
+        }
+
+        // Stands at one of two yields, by what it picked.
+        public IEnumerator Fork()
+        {
+            if (Picked == 1)
+            {
+                while (true) yield return null;
+            }
+            while (true) yield return null;
+        }
+    }
+
     public static TheoryData<string> Changes() => [.. ChangeTable.Keys];
 
     private static readonly Dictionary<string, Action<Stateful, SceneObject>> ChangeTable = new()
@@ -140,6 +168,19 @@ public class SceneDigestTests
         Assert.Equal(before[^1], after[^1]);
     }
 
+    [Theory]
+    [InlineData(nameof(Routined.Hold), true)]
+    [InlineData(nameof(Routined.Fork), false)]
+    public void A_routines_locals_stay_out_of_the_digest_and_the_yield_it_stands_at_goes_in(string routine, bool same)
+    {
+        // Which locals a routine's class keeps is the compiler's choice, not the same in a debug
+        // build as in an optimized one; where the routine stands is the same in both.
+        var first = DigestAfterStart(routine, picked: 1);
+        var second = DigestAfterStart(routine, picked: 2);
+
+        Assert.Equal(same, first == second);
+    }
+
     [Fact]
     public void Digesting_allocates_nothing()
     {
@@ -171,6 +212,16 @@ public class SceneDigestTests
         });
         Engine.RunFrame();
         return (stateful, other);
+    }
+
+    private static ulong DigestAfterStart(string routine, int picked)
+    {
+        var (stateful, _) = Build();
+        var routined = stateful.Owner.Add<Routined>();
+        Routined.Picked = picked;
+        routined.StartRoutine(routine);
+        Engine.RunFrame();
+        return SceneDigest.Compute();
     }
 
     private static List<StatePart> Parts()

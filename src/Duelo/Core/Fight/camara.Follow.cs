@@ -81,6 +81,6 @@ public sealed partial class camara
         interpVelocity = FollowGain * distancia;
         var direccion = distancia > NoDirection ? v / distancia : Vector3.Zero;
         targetPos = r + direccion * interpVelocity * Time.Delta;
-        rig.Position = Vector3.Lerp(r, targetPos + offset, Math.Clamp(velocidadSeguimiento, 0f, 1f));
+        rig.Position = Maths.Lerp(r, targetPos + offset, Math.Clamp(velocidadSeguimiento, 0f, 1f));
     }
 }
