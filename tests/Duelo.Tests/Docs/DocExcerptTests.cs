@@ -15,6 +15,9 @@ public class DocExcerptTests(ITestOutputHelper log)
     /// <summary>The environment variable that rewrites the excerpts from fresh runs.</summary>
     public const string UpdateVariable = "DUELO_UPDATE_EXCERPTS";
 
+    /// <summary>The command that writes the excerpts anew, as docs/excerpts.md gives it.</summary>
+    private const string UpdateCommand = UpdateVariable + "=1 dotnet test tests/Duelo.Tests --filter FullyQualifiedName~DocExcerptTests";
+
     /// <summary>Excerpts stay excerpts: a page shows at most this many lines of output in one block.</summary>
     private const int LongestExcerpt = 30;
 
@@ -79,7 +82,7 @@ public class DocExcerptTests(ITestOutputHelper log)
             log.WriteLine($"{page}: {rewrites.Count} excerpts written anew");
         }
         Assert.True(faults.Count == 0,
-            $"{faults.Count} faults in {page} (after checking what changed, {UpdateVariable}=1 writes the excerpts anew; see docs/excerpts.md):\n\n"
+            $"{faults.Count} faults in {page}; once the change in the output is meant, '{UpdateCommand}' writes the excerpts anew (docs/excerpts.md):\n\n"
             + string.Join("\n\n", faults));
     }
 
