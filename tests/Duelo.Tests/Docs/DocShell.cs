@@ -82,6 +82,11 @@ internal sealed class DocShell : IDisposable
         IEnumerable<string> lines = Lines(output);
         foreach (var filter in stages.Skip(1))
         {
+            // A filter that stops reading early closes the runner's output in a real shell, and the
+            // reader sees "could not write the output: Broken pipe" that the check would not.
+            if (filter is ["head", ..] || (filter is ["grep", ..] && filter.Contains("-m")))
+                return new ShellResult("", $"'{string.Join(' ', filter)}' stops reading the runner's output early: cut the excerpt in its marker (<!-- output | head -n 3 -->)");
+
             var (piped, fault) = Filter(filter, lines);
             if (fault is not null) return new ShellResult("", fault);
             lines = piped;
