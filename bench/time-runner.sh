@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Times `duelo fight` and `duelo stage 0 --autopilot` as whole processes, as people run them: the
-# plain build (`dotnet Duelo.Cli.dll`), the ReadyToRun one and the native one (see the README's
-# "Performance"), each over a whole seeded best-of-three fight to the result screen, over start-up
+# plain build (`dotnet Duelo.Cli.dll`), the ReadyToRun one and the native one (see bench/README.md),
+# each over a whole seeded best-of-three fight to the result screen, over start-up
 # alone (--frames 1), over world 0's stage level to its victory screen and over its own `--help`,
 # the yardstick of what the process costs before the game's code runs. Prints the best and the
 # median wall time of RUNS runs (default 10) and the fight's and the level's median over the help's, and
