@@ -42,8 +42,9 @@ public static class CameraRig
     /// <summary>
     /// The shake and the 4:3 picture of a fight or stage camera. The camera stays at the scene's
     /// root, so a shake that ends leaves it where it stands, and the jitter is centred on the
-    /// camera itself: the guide point the follow heads for is written by more than one component
-    /// in a frame and lies a unit below the view.
+    /// camera itself (the shake takes its last jitter off before drawing the next, so the view
+    /// stays about where the follow puts it): the guide point the follow heads for is written by
+    /// more than one component in a frame and lies a unit below the view.
     /// </summary>
     public static void AttachShakeAndRatio(SceneObject camera)
     {

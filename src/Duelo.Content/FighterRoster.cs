@@ -63,8 +63,9 @@ public enum GrabKind
 }
 
 /// <summary>
-/// One character id's values: its template name, walking speed, beam kind, whether it
-/// transforms and its burst kind, its super-move rule set and kind of super move 1, the hits
+/// One character id's values: its template name, walking speed, beam kind, whether it has a
+/// transformed special (every fighter transforms on a full meter; 1 also lights the player's
+/// special button and lets the computer fire the ultra special) and its burst kind, its super-move rule set and kind of super move 1, the hits
 /// of its super moves, its super special and its dash punch, its costume change, whether it
 /// carries weapons, its grab, its voice, and the kinds of its first and second super-power
 /// projectiles (the first is thrown by a super move 1 of kind 0, the second by super move 2).

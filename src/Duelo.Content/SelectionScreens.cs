@@ -174,6 +174,7 @@ public static class SelectionScreens
         randomStage.Owner.Add<AudioSource>(a => a.Clip = click);
         var randomStageScenes = randomStage.Owner.Add<cargarEscenna>(c => c.loadScene = VersusScene.Name);
         randomStage.Bind(BoundCall.To(scenes, nameof(cargarEscenna.modoDejuego), GameModes.RandomBossStage));
+        randomStage.Bind(BoundCall.To(scenes, nameof(cargarEscenna.DrawRandomOpponent)));
         randomStage.Bind(BoundCall.To(randomStageScenes, nameof(cargarEscenna.cargarEscs)));
         randomStage.Transform.LocalPosition = new Vector3(200f, -200f, 0f);
 

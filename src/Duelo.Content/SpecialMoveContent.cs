@@ -193,7 +193,8 @@ public static class SpecialMoveContent
         salud.atackSound1 = voice.vocesAtack;
         salud.painSounds1 = voice.VocesPain;
         salud.stronPainSounds1 = voice.vocesStrongPain;
-        salud.atackSound = [new AudioClip("demonAttackVoice", 0.5f)];
+        // As many demon cries as normal ones, so each swing's pick finds one in either form.
+        salud.atackSound = [new AudioClip("demonAttackVoice1", 0.5f), new AudioClip("demonAttackVoice2", 0.5f)];
         salud.painSounds = [new AudioClip("demonPainVoice", 0.5f)];
         salud.stronPainSounds = [new AudioClip("demonStrongPainVoice", 0.8f)];
 

@@ -113,7 +113,11 @@ public static class SuperPowerKinds
         return box;
     }
 
-    // The explosion of a multi-hit ball: detached at set-up, shown where the ball ends, hidden by itself.
+    // The blast a multi-hit ball's explosion covers once it is detached and shrunk.
+    private static readonly Vector3 BallBlast = new(1.2f, 1.2f, 1f);
+
+    // The explosion of a multi-hit ball: detached at set-up, shown where the ball ends, hidden by
+    // itself. Detaching shrinks it, so its box is made larger by as much to cover the blast.
     private static void BallExplosion(SceneObject root, superPowers power)
     {
         var explosion = Child(root, "xplotionXtra");
@@ -121,7 +125,7 @@ public static class SuperPowerKinds
         var box = explosion.Add<BoxCollider>(b =>
         {
             b.IsTrigger = true;
-            b.Size = new Vector3(1.2f, 1.2f, 1f);
+            b.Size = BallBlast / superPowers.DetachedExplosionScale;
             b.Enabled = false;
         });
         var script = explosion.Add<explotions>(e =>

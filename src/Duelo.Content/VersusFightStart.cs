@@ -70,6 +70,7 @@ public static class VersusFightStart
         {
             menu?.modoDejuego(mode);
             if (mode == GameModes.Arcade) menu?.arcadeParametros();
+            if (mode == GameModes.RandomBossStage) menu?.DrawRandomOpponent();
         }
         if (app.IsAlive() && choices.Player is int player) app.idCharacter = player;
         if (run.IsAlive() && choices.Opponent is int opponent)

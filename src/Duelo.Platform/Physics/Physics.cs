@@ -11,6 +11,15 @@ public static class Physics
     /// <summary>A layer mask holding every layer.</summary>
     public const int AllLayers = ~0;
 
+    /// <summary>
+    /// The layer whose colliders a ray test passes through unless its mask names the layer:
+    /// invisible walls that stop bodies but must not stop a look at the scenery.
+    /// </summary>
+    public const int IgnoreRaycastLayer = 2;
+
+    /// <summary>The mask a ray test uses when none is given: every layer but <see cref="IgnoreRaycastLayer"/>.</summary>
+    public const int DefaultRaycastLayers = AllLayers & ~(1 << IgnoreRaycastLayer);
+
     /// <summary>The default gravity, (0, -9.81, 0).</summary>
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
@@ -57,14 +66,14 @@ public static class Physics
         PhysicsWorld.Cast(new Ray(origin, direction), maxDistance, layerMask, includeTriggers: false, out hit);
 
     /// <summary>Whether a solid collider lies on the ray; see <see cref="Raycast(Vector3, Vector3, float, int, out RayHit)"/>.</summary>
-    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Cast(new Ray(origin, direction), maxDistance, layerMask, includeTriggers: false, out _);
 
     /// <summary>The same cast along a <see cref="Ray"/> (a camera's viewport ray, for example).</summary>
     public static bool Raycast(Ray ray, float maxDistance, int layerMask, out RayHit hit) =>
         PhysicsWorld.Cast(ray, maxDistance, layerMask, includeTriggers: false, out hit);
 
-    /// <summary>The same cast along a <see cref="Ray"/>, with no length limit and every layer unless given.</summary>
-    public static bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = AllLayers) =>
+    /// <summary>The same cast along a <see cref="Ray"/>, with no length limit and the default layers unless given.</summary>
+    public static bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Cast(ray, maxDistance, layerMask, includeTriggers: false, out hit);
 }

@@ -10,6 +10,15 @@ public sealed partial class cargarEscenna
         if (estadoApp.estApp is { IsAlive: true } app) app.idModoDeJuego = idModoJuego;
     }
 
+    /// <summary>
+    /// The random-stage fight's opponent: any of the fighters, drawn when the player asks for
+    /// the fight, so it is not whoever an arcade run happens to hold next.
+    /// </summary>
+    public void DrawRandomOpponent()
+    {
+        if (arcadeMode.arcade is { IsAlive: true } run) run.idEnemie = Rng.Range(0, instanciarObjects.CharacterCount);
+    }
+
     /// <summary>The difficulty: 0 normal, 1 hard.</summary>
     public void dificultadDejuego(int idDificultadJuego)
     {

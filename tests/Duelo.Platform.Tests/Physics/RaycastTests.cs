@@ -69,6 +69,20 @@ public class RaycastTests
     }
 
     [Fact]
+    public void A_cast_without_a_mask_passes_the_ignore_layer_and_one_that_names_it_stops_there()
+    {
+        Range();
+        Get("near").Layer = Physics.IgnoreRaycastLayer;
+
+        Assert.True(Physics.Raycast(new Ray(Vector3.Zero, Vector3.UnitX), out var hit));
+        Assert.Equal("far", hit.Object.Name);
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX));
+        Assert.True(Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, Physics.AllLayers, out hit));
+        Assert.Equal("near", hit.Object.Name);
+        Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitX, 4f), "the ignored box stopped a plain ray");
+    }
+
+    [Fact]
     public void A_cast_sees_transforms_as_they_are_now_and_skips_inactive_objects()
     {
         Range();

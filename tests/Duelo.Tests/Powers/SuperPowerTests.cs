@@ -131,6 +131,8 @@ public sealed class SuperPowerTests
             Assert.InRange(victim.Hits[i].At - victim.Hits[i - 1].At, TickMin, TickMax);
         Assert.InRange(end - first, 5 * superPowers.TickInterval, 5 * TickMax);
         Assert.True(explosion.ActiveSelf);
+        // Detached and shrunk, the blast still covers more than a fighter's width.
+        Assert.InRange(explosion.Get<BoxCollider>()!.Bounds.Size.X, 1.1f, 1.3f);
         Assert.Contains(superPowers.ExplosionShake, shakes.Shakes);
         Assert.Equal(0, hub.powerCount1);
         Assert.Empty(Engine.Errors);

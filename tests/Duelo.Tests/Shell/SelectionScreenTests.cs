@@ -147,6 +147,29 @@ public class SelectionScreenTests
     }
 
     [Fact]
+    public void The_random_stage_button_draws_its_opponent_from_the_whole_roster()
+    {
+        using var data = new TempDataFolder();
+        var drawn = new HashSet<int>();
+        for (ulong seed = 1; seed <= 8; seed++)
+        {
+            App.Launch(seed);
+            (estadoApp.estApp!.idiomaSelect, estadoApp.estApp.tutorial) = (true, true);
+            Engine.RunFrame();
+            Press("btnArcade");
+            Engine.RunFrame();
+            Press(SelectionScreens.FighterButton(0));
+            Press(SelectionScreens.RandomStageButton);
+
+            Assert.Equal(GameModes.RandomBossStage, estadoApp.estApp.idModoDeJuego);
+            drawn.Add(arcadeMode.arcade!.idEnemie);
+        }
+
+        Assert.All(drawn, id => Assert.InRange(id, 0, instanciarObjects.CharacterCount - 1));
+        Assert.True(drawn.Count >= 3, $"eight presses met only {string.Join(", ", drawn)}");
+    }
+
+    [Fact]
     public void The_arcade_button_starts_a_new_run()
     {
         using var data = new TempDataFolder();

@@ -48,4 +48,26 @@ public sealed class StageSceneryTests : IDisposable
         Assert.Equal(["groundHit", "groundHit2"], sounds.Select(s => s.audioGround!.Clip!.Name));
         Assert.Empty(Engine.Errors);
     }
+
+    // The invisible walls that keep the enemies in the place being fought stand just ahead of
+    // the camera: the far plane must look past them to the backdrop, or the scenery is culled.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Through_a_level_the_far_plane_keeps_the_far_backdrop_in_view(int world)
+    {
+        StageLevelStart.Open(world);
+        StageLevelStart.RunToRelease();
+        var camera = Camera.Main!;
+
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 60 * 20; frame++)
+        {
+            Engine.RunFrame();
+            if (frame >= 60 * 2) nearest = MathF.Min(nearest, camera.FarClip - (StageScenery.FarBackdropZ - camera.Transform.Position.Z));
+        }
+
+        Assert.True(nearest >= 0f, $"the far plane fell {-nearest:0.0} short of the far backdrop");
+    }
 }

@@ -36,8 +36,11 @@ public static class PhysicsLayers
     /// <summary>Player-side shots, special boxes and special objects.</summary>
     public const int PlayerShot = 15;
 
-    /// <summary>The walls that keep a stage's enemies inside the place being fought; they meet enemies' bodies only.</summary>
-    public const int EnemyWall = 16;
+    /// <summary>
+    /// The walls that keep a stage's enemies inside the place being fought; they meet enemies'
+    /// bodies only, and plain ray tests pass through them, since nothing of them is seen.
+    /// </summary>
+    public const int EnemyWall = Physics.IgnoreRaycastLayer;
 
     /// <summary>The small solid ball under a beam head that finds the ground; it meets the ground only.</summary>
     public const int BeamGroundProbe = 17;

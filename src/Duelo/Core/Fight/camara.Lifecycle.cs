@@ -19,8 +19,11 @@ public sealed partial class camara
         if (cammScript?.mainTransform is { } framing) target = framing;
         Schedule(nameof(camActive), FollowPauseDelay);
 
+        // A boss fight also runs in the stage-level mode, but its play starts where the camera
+        // already stands: only a level, which has its director, starts further right.
         var app = estadoApp.estApp;
-        if (app.IsAlive() && app.idModoDeJuego == GameModes.StageLevels) Transform.Position += StageLevelShift;
+        if (app.IsAlive() && app.idModoDeJuego == GameModes.StageLevels && scennariosToDo.scenario.IsAlive())
+            Transform.Position += StageLevelShift;
     }
 
     protected override void OnDestroy()

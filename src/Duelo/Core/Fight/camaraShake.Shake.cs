@@ -56,17 +56,22 @@ public sealed partial class camaraShake
     {
         if (!tembl || camTransform is null) return;
 
+        bool ownCentre = transformConZ is null || !transformConZ.Owner.IsAlive || transformConZ == camTransform;
         if (shake > 0f && Time.Scale != 0f)
         {
-            var centre = transformConZ is not null && transformConZ.Owner.IsAlive ? transformConZ.Position : camTransform.Position;
+            var centre = ownCentre ? camTransform.Position - _ownJitter : transformConZ!.Position;
             vectorShake = centre + InsideUnitSphere() * shakeAmount;
-            camTransform.Position = new Vector3(vectorShake.X, vectorShake.Y, camTransform.Position.Z);
+            var at = camTransform.Position;
+            camTransform.Position = new Vector3(vectorShake.X, vectorShake.Y, at.Z);
+            _ownJitter = ownCentre ? new Vector3(vectorShake.X - centre.X, vectorShake.Y - centre.Y, 0f) : Vector3.Zero;
             shake -= Time.Delta * decreaseFactor;
         }
         else
         {
             // Run out, or paused: the shake ends here rather than waiting for the game to go on.
             shake = 0f;
+            if (ownCentre) camTransform.Position -= _ownJitter;
+            _ownJitter = Vector3.Zero;
             camTransform.LocalPosition = camTransform.Position;
             tembl = false;
         }

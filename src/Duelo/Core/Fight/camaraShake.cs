@@ -21,4 +21,9 @@ public sealed partial class camaraShake : Component
     public float decreaseFactor = 1f;
     /// <summary>Shaking is on.</summary>
     public bool tembl;
+
+    // The jitter last added to a camera that is its own centre, taken off again before the next
+    // point is drawn and when the shake ends, so the view shakes about where it would stand
+    // rather than wandering off with its own jitter.
+    private Vector3 _ownJitter;
 }

@@ -89,6 +89,8 @@ public sealed partial class golpesSonidos : Component
     /// <summary>The voice sets of a form (demon or normal) and the attack voice volume.</summary>
     public void TakeVoices(AudioClip[] attack, AudioClip[] pain, AudioClip[] strongPain, float volume)
     {
+        // A voice component cries its attack voices at each swing: those cries change with the form.
+        if (sonidos.AsSpan().SequenceEqual(vocesAtack)) sonidos = attack;
         vocesAtack = attack;
         VocesPain = pain;
         vocesStrongPain = strongPain;

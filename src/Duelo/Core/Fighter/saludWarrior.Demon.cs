@@ -47,13 +47,7 @@ public sealed partial class saludWarrior
             if (player2Manipulator.player2.AliveOrNull() is { } side2) side2.idDemon = 1;
         }
         else if (side == 0 && healthBar.healthB.AliveOrNull() is { } hudSide) hudSide.idDemon = 1;
-        if (golpesOnScript is not null)
-        {
-            golpesOnScript.vocesAtack = atackSound;
-            golpesOnScript.VocesPain = painSounds;
-            golpesOnScript.vocesStrongPain = stronPainSounds;
-            if (golpesOnScript.reproVoiceAttack is { } voice) voice.Volume = DemonVoiceVolume;
-        }
+        golpesOnScript?.TakeVoices(atackSound, painSounds, stronPainSounds, DemonVoiceVolume);
     }
 
     /// <summary>

@@ -74,6 +74,32 @@ public class CameraTests
         Assert.True(seen.Count > 20, "the camera moves from frame to frame");
     }
 
+    // The fight cameras are their own centre: a long shake must not carry the view away with
+    // its own jitter, and the view is back on its spot when the shake ends.
+    [Fact]
+    public void A_camera_that_is_its_own_centre_shakes_about_its_spot_and_ends_on_it()
+    {
+        camaraShake shake = null!;
+        Scene(() =>
+        {
+            var cam = SceneObject.Create("camera");
+            cam.Transform.Position = CameraHome;
+            shake = cam.Add<camaraShake>();
+        });
+        Engine.RunFrame();
+        Post("ShakeEnemie", 13f);
+
+        float farthest = 0f;
+        while (shake.tembl)
+        {
+            Engine.RunFrame();
+            farthest = MathF.Max(farthest, Vector3.Distance(shake.Transform.Position, CameraHome));
+        }
+
+        Assert.True(farthest <= shake.shakeAmount + 1e-4f, $"the view wandered {farthest:0.00} from its spot");
+        Assert.True(Vector3.Distance(CameraHome, shake.Transform.Position) < 1e-4f, $"the shake ended at {shake.Transform.Position}");
+    }
+
     [Fact]
     public void A_pause_ends_a_shake_and_unpausing_does_not_resume_it()
     {

@@ -60,6 +60,30 @@ public sealed class FightSceneStagingTests : IDisposable
         Assert.False(shaker.tembl, $"{scene}: the shake did not run out");
     }
 
+    // A level's play starts further right, so its camera starts there; a boss fight runs in the
+    // same mode but starts where its camera stands, and must not swoop in from a level's start.
+    [Theory]
+    [InlineData("stage 0", true)]
+    [InlineData("boss 0", false)]
+    [InlineData("boss 2", false)]
+    public void Only_a_stage_level_starts_its_camera_shifted_right(string scene, bool shifted)
+    {
+        if (scene.StartsWith("boss", StringComparison.Ordinal)) BossScene.Open(FightFixture.VersusSeed, scene[^1] - '0');
+        else StageLevelStart.Open(scene[^1] - '0');
+        var camera = SceneObject.FindWithTag(Camera.MainCameraTag)!.Transform;
+        float built = camera.Position.X;
+
+        float farthest = 0f;
+        for (int frame = 0; frame < 100; frame++)
+        {
+            Engine.RunFrame();
+            farthest = MathF.Max(farthest, MathF.Abs(camera.Position.X - built));
+        }
+
+        if (shifted) Assert.InRange(farthest, camara.StageLevelShift.X - 1f, camara.StageLevelShift.X + 1f);
+        else Assert.True(farthest < 3f, $"the camera strayed {farthest:0.00} from where the scene put it");
+    }
+
     [Theory]
     [MemberData(nameof(FightScenes))]
     public void Every_fight_and_stage_camera_keeps_a_four_to_three_picture(string scene)

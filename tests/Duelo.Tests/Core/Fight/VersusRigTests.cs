@@ -36,10 +36,12 @@ public class VersusRigTests
         Assert.Equal(Math.Clamp((xR - 0.5f * xL) * -6f / 5f + 1f, -9f, -3f), p.Z, 4);
     }
 
+    // Only a level (a scene with its director) starts further right: a versus scene keeps its
+    // camera even when the app is in the stage-level mode.
     [Theory]
-    [InlineData(0, true)]
+    [InlineData(0, false)]
     [InlineData(2, false)]
-    public void A_stage_level_starts_the_camera_further_right(int mode, bool shifted)
+    public void A_versus_fight_starts_the_camera_where_the_scene_put_it_in_any_mode(int mode, bool shifted)
     {
         using var fight = FightFixture.Versus(mode: mode, player: 3, opponent: 8);
         Engine.RunFrame();

@@ -118,6 +118,8 @@ public sealed class TransformationTests
         Assert.Equal((wanted, !wanted), (demonPart.ActiveSelf, normalPart.ActiveSelf));
         Assert.Equal(wanted, p.animator!.GetBool("demonio"));
         Assert.Equal(wanted ? arena.PlayerHealth.painSounds : arena.PlayerHealth.painSounds1, voices.VocesPain);
+        // The cries at each swing are the attack voices of the form the fighter settled in.
+        Assert.Equal(wanted ? arena.PlayerHealth.atackSound : arena.PlayerHealth.atackSound1, voices.sonidos);
         Assert.NotEqual(arena.PlayerHealth.painSounds, arena.PlayerHealth.painSounds1);
         Assert.Equal(wanted ? 0.9f : 0.5f, voices.reproVoiceAttack!.Volume);
         Assert.False(p.IsScheduled(nameof(warrior.activarDeamon)) || p.IsScheduled(nameof(warrior.desactivarDeamon)), "the flicker went on");
