@@ -98,6 +98,12 @@ public static class MainMenuScene
         var best = Text(modePanel, "txtMaxScore", "-0-");
         var difficultyLabel = Text(modePanel, "txtDificultad", "normal mode");
         SelectionScreens.Build(modePanel, scenes);
+        // The random-stage button belongs beside the arcade towers: the other modes hide it.
+        if (modePanel.FindChild(SelectionScreens.RandomStageSwitch)?.Get<cargarEscenna>() is { } randomStage)
+            foreach (var (button, mode, _, _) in ModeButtons)
+                main.FindChild(button)?.Get<UiButton>()?.Bind(mode == GameModes.Arcade
+                    ? BoundCall.To(randomStage, nameof(cargarEscenna.abrirPaneles), 0)
+                    : BoundCall.To(randomStage, nameof(cargarEscenna.cerrarObjetos)));
         var options = OptionsScreen.Build(canvas, scenes);
         scenes.objetos = [.. scenes.objetos, options];
         Button(main, "btnOptions", "options", "opciones", BoundCall.To(scenes, nameof(cargarEscenna.abrirPaneles), scenes.objetos.Length - 1));
