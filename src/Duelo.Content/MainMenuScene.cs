@@ -39,7 +39,10 @@ public static class MainMenuScene
         AppStateObjects.BuildArcade();
         FighterTemplates.BuildTable();
         BuildOverlay();
-        SceneObject.Create("videoReward").Add<videoReward>();
+        var rewards = SceneObject.Create("videoReward");
+        rewards.Add<videoReward>();
+        // The spare rewarded-video holder and the game-services link the menu carries; neither acts.
+        rewards.Add<videoRewardBackUp>();
 
         var camera = SceneObject.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -164,6 +167,7 @@ public static class MainMenuScene
         var boards = Button(main, "btnLeaderboard", "leaderboard", "clasificación", BoundCall.To(scenes, nameof(cargarEscenna.leaderBoard)));
         var achievements = Button(main, "btnAchievements", "achievements", "logros", BoundCall.To(scenes, nameof(cargarEscenna.logros)));
         var signIn = Button(main, "btnSignIn", "sign in", "conectar");
+        signIn.Owner.Add<playconnect>();
         var status = Text(main, "txtConectado", "disconnected");
         var pictures = new[] { boards.Owner.Get<UiImage>()!, achievements.Owner.Get<UiImage>()!, signIn.Owner.Get<UiImage>()! };
         var reporting = boards.Owner.Add<habilitarBoton>(h =>
