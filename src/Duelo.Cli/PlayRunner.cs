@@ -125,15 +125,20 @@ public sealed class PlayRunner : RunPlan
     /// <inheritdoc />
     public override void AfterFrame(CommandRun run) => _session?.NoteSaves(print: true);
 
-    // A stage level is fought along its course, which the fights' autopilot knows nothing of.
+    // A stage level is fought along its course, which the fights' autopilot knows nothing of; the
+    // tournament's arena and the tutorial's panels are driven as their own commands drive them.
     private sealed class SceneAutopilot(ulong seed) : IPlayerDriver
     {
         private readonly Autopilot _fights = new(seed);
         private readonly StageAutopilot _stages = new();
+        private readonly TournamentAutopilot _tournament = new();
+        private readonly TutorialAutopilot _tutorial = new();
 
         public void BeforeFrame()
         {
-            if (scennariosToDo.scenario.IsAlive()) _stages.BeforeFrame();
+            if (tutorial.tuto.IsAlive()) _tutorial.BeforeFrame();
+            else if (tournament.tour.IsAlive()) _tournament.BeforeFrame();
+            else if (scennariosToDo.scenario.IsAlive()) _stages.BeforeFrame();
             else _fights.BeforeFrame();
         }
     }

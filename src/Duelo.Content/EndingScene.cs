@@ -1,3 +1,4 @@
+using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Shell;
 using System.Numerics;
@@ -79,6 +80,9 @@ public static class EndingScene
             e.specialRenders = renderers;
             e.blackWallAnim = wallAnimation;
         });
+        // The ending's big hit shakes the view as a fight's does; added after the camera script,
+        // so the jitter lands on the glide's step of the same frame.
+        camera.Add<camaraShake>();
         var close = Button(panel, "btnClose", "close", "cerrar", BoundCall.To(ending, nameof(characterEndings.desactivarPanel)));
         close.Owner.SetActive(false);
         var next = Button(canvas, "btnContinuar", "continue", "continuar", BoundCall.To(ending, nameof(characterEndings.mainManu)));

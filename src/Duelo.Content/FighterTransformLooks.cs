@@ -134,6 +134,8 @@ public static class FighterTransformLooks
         {
             if (FighterTemplates.NameOf(id) != fighterName) continue;
             burst.groundPower = Looks[id].GroundStrike;
+            // A ground strike spends the whole bar as it starts: no transformed phase comes first.
+            burst.specialGround = Looks[id].GroundStrike;
             break;
         }
     }

@@ -97,6 +97,10 @@ public static class HudObjects
         var stick = canvas.CreateChild("baseStick");
         stick.Transform.LocalPosition = StickPlace;
         stick.Add<UiImage>(i => i.Sprite = new Sprite("baseStick"));
+        // The stick's knob follows the thumb while pressed and springs back to the middle.
+        var knob = stick.CreateChild("knob");
+        knob.Add<UiImage>(i => i.Sprite = new Sprite("stickKnob"));
+        knob.Add<stickJoystick>();
         var buttons = canvas.CreateChild("botones");
         buttons.Transform.LocalPosition = ClusterPlace;
         var attack = Button(buttons, "atackBtn", "btnGolpe", new Vector3(0f, 0f, 0f));

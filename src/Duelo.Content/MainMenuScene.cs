@@ -39,7 +39,10 @@ public static class MainMenuScene
         AppStateObjects.BuildArcade();
         FighterTemplates.BuildTable();
         BuildOverlay();
-        SceneObject.Create("videoReward").Add<videoReward>();
+        var rewards = SceneObject.Create("videoReward");
+        rewards.Add<videoReward>();
+        // The spare rewarded-video holder and the game-services link the menu carries; neither acts.
+        rewards.Add<videoRewardBackUp>();
 
         var camera = SceneObject.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -98,6 +101,12 @@ public static class MainMenuScene
         var best = Text(modePanel, "txtMaxScore", "-0-");
         var difficultyLabel = Text(modePanel, "txtDificultad", "normal mode");
         SelectionScreens.Build(modePanel, scenes);
+        // The random-stage button belongs beside the arcade towers: the other modes hide it.
+        if (modePanel.FindChild(SelectionScreens.RandomStageSwitch)?.Get<cargarEscenna>() is { } randomStage)
+            foreach (var (button, mode, _, _) in ModeButtons)
+                main.FindChild(button)?.Get<UiButton>()?.Bind(mode == GameModes.Arcade
+                    ? BoundCall.To(randomStage, nameof(cargarEscenna.abrirPaneles), 0)
+                    : BoundCall.To(randomStage, nameof(cargarEscenna.cerrarObjetos)));
         var options = OptionsScreen.Build(canvas, scenes);
         scenes.objetos = [.. scenes.objetos, options];
         Button(main, "btnOptions", "options", "opciones", BoundCall.To(scenes, nameof(cargarEscenna.abrirPaneles), scenes.objetos.Length - 1));
@@ -158,6 +167,7 @@ public static class MainMenuScene
         var boards = Button(main, "btnLeaderboard", "leaderboard", "clasificación", BoundCall.To(scenes, nameof(cargarEscenna.leaderBoard)));
         var achievements = Button(main, "btnAchievements", "achievements", "logros", BoundCall.To(scenes, nameof(cargarEscenna.logros)));
         var signIn = Button(main, "btnSignIn", "sign in", "conectar");
+        signIn.Owner.Add<playconnect>();
         var status = Text(main, "txtConectado", "disconnected");
         var pictures = new[] { boards.Owner.Get<UiImage>()!, achievements.Owner.Get<UiImage>()!, signIn.Owner.Get<UiImage>()! };
         var reporting = boards.Owner.Add<habilitarBoton>(h =>

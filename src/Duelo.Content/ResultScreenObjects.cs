@@ -15,18 +15,22 @@ public static class ResultScreenObjects
 
     private static AudioClip? _tick, _win, _lose;
 
-    /// <summary>Dresses the result object of the scene's HUD; nothing without a HUD.</summary>
-    public static victoryOrLoose? BuildOnHud()
+    /// <summary>
+    /// Dresses the result object of the scene's HUD; nothing without a HUD. A scene that is played
+    /// outside the modes (the tutorial) names itself as <paramref name="replay"/>: its retry plays it
+    /// again and its next leads to the menu.
+    /// </summary>
+    public static victoryOrLoose? BuildOnHud(string? replay = null)
     {
         var bar = Component.FindAny<healthBar>(includeInactive: true);
-        return bar is null ? null : Build(bar.Owner);
+        return bar is null ? null : Build(bar.Owner, replay);
     }
 
     /// <summary>
     /// Dresses the result object under <paramref name="hud"/> (made, hidden, when the HUD has
     /// none yet) and hands it to the HUD on that object.
     /// </summary>
-    public static victoryOrLoose Build(SceneObject hud)
+    public static victoryOrLoose Build(SceneObject hud, string? replay = null)
     {
         var screen = hud.FindChild(Name);
         if (screen is null)
@@ -64,13 +68,18 @@ public static class ResultScreenObjects
         var timeLabel = screen.CreateChild("lblTiempo");
         timeLabel.CreateChild("label").Add<UiText>(t => t.Text = "time");
 
-        // After a win: on to the towers, or the menu; after a loss: retry by mode, or the menu.
+        // After a win: on by mode, or the menu; after a loss: retry by mode, or the menu.
         var next = Button(winGroup, "btnNext", "next");
-        next.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), cargarEscenna.ArcadeScene));
         var winMenu = Button(winGroup, "btnMenu", "menu");
         winMenu.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
         var retry = Button(loseGroup, "btnRetry", "retry");
-        retry.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.recargarEscena)));
+        if (replay is null) BindRoads(escenas, next.Get<UiButton>()!, retry.Get<UiButton>()!);
+        else
+        {
+            escenas.loadScene = replay;
+            next.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+            retry.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscs)));
+        }
         var menu = Button(loseGroup, "btnMenu", "menu");
         menu.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
 
@@ -117,6 +126,40 @@ public static class ResultScreenObjects
 
         if (hud.Get<healthBar>() is { } bar) bar.winLoseScreen = screen;
         return v;
+    }
+
+    /// <summary>
+    /// Where next and retry lead, by the mode the fight was opened in. Arcade: next climbs on at
+    /// the towers, retry starts a new run there. The tournament and the stage levels: both take the
+    /// panel's own retry, which loads the tournament again, or the won story's end screens, or the
+    /// same stage again. The modes whose retry does nothing (survival, training, the random boss
+    /// stage) go through the loading scene into their own scene again, a new run or a new stage
+    /// drawn; online has no fight to go on to, so both lead back to the menu.
+    /// </summary>
+    public static void BindRoads(cargarEscenna escenas, UiButton next, UiButton retry)
+    {
+        int mode = estadoApp.estApp is { IsAlive: true } app ? app.idModoDeJuego : GameModes.Arcade;
+        switch (mode)
+        {
+            case GameModes.Arcade:
+                next.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), cargarEscenna.ArcadeScene));
+                retry.Bind(BoundCall.To(escenas, nameof(cargarEscenna.recargarEscena)));
+                break;
+            case GameModes.Tournament:
+            case GameModes.StageLevels:
+                next.Bind(BoundCall.To(escenas, nameof(cargarEscenna.recargarEscena)));
+                retry.Bind(BoundCall.To(escenas, nameof(cargarEscenna.recargarEscena)));
+                break;
+            case GameModes.Online:
+                next.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+                retry.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+                break;
+            default:
+                escenas.loadScene = mode == GameModes.Survival ? SurvivalScene.Name : VersusScene.Name;
+                next.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscs)));
+                retry.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscs)));
+                break;
+        }
     }
 
     private static UiText Line(SceneObject screen, string name, string text) =>

@@ -1,4 +1,5 @@
 using Duelo.Platform;
+using Duelo.Powers;
 using Duelo.Shell;
 using System.Numerics;
 using static Duelo.Content.MenuWidgets;
@@ -159,6 +160,51 @@ public static class RunEndScenes
                 f.hijo = aura;
             });
         }
+        BuildFireworks(result);
+    }
+
+    /// <summary>The story screen's rocket: a tap on it sets off a firework over the figures.</summary>
+    public const string RocketName = "cohete";
+
+    /// <summary>Where the firework bursts.</summary>
+    public static readonly Vector3 FireworkPlace = new(0f, 3f, -0.5f);
+
+    private static Template? s_firework;
+
+    // The celebration of the story screen: confetti that falls once the result panel is out of
+    // the way (and never over it), and a rocket below the figures that a tap sets off.
+    private static void BuildFireworks(SceneObject resultPanel)
+    {
+        var confetti = SceneObject.Create("confeti").Add<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Loop = true;
+            p.StartLifetime = 3f;
+        });
+        resultPanel.Add<desactivarParticles>(d => d.particulas = [confetti]);
+
+        var rocket = SceneObject.Create(RocketName);
+        rocket.Transform.Position = new Vector3(0f, -3f, 0f);
+        rocket.Add<SpriteRenderer>(r => r.Sprite = new Sprite("rocket"));
+        rocket.Add<BoxCollider>(c => c.Size = new Vector3(1f, 1.5f, 1f));
+        rocket.Add<PlayFX>(f =>
+        {
+            f.effectToPlay = s_firework ??= Template.Create("firework", root =>
+            {
+                root.Add<SpriteRenderer>(r => r.Sprite = new Sprite("fireworkFlash"));
+                // Drawn over the figures while it bursts.
+                root.Add<changeSpriteLayer>(c => c.newlayerOrder = 10);
+                root.Add<ParticleSystem>(p =>
+                {
+                    p.PlayOnAwake = true;
+                    p.Loop = false;
+                    p.Duration = 1.2f;
+                    p.StartLifetime = 0.6f;
+                });
+                root.Add<Quon_AutoDestructShuriken>(q => q.id = 0);
+            });
+            f.effectPos = FireworkPlace;
+        });
     }
 
     // The gallery's way back, with its own click sound.

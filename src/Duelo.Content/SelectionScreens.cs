@@ -37,6 +37,12 @@ public static class SelectionScreens
     /// <summary>The fighter screen's button to a fight on a random stage (the random boss-stage mode).</summary>
     public const string RandomStageButton = "btnRandomStage";
 
+    /// <summary>
+    /// The object whose panel list holds the random-stage button: the arcade button shows it
+    /// (<c>abrirPaneles(0)</c>), every other mode button hides it (<c>cerrarObjetos</c>).
+    /// </summary>
+    public const string RandomStageSwitch = "randomStageSwitch";
+
     private const int BossWorldButtons = 4;
 
     /// <summary>Fills <paramref name="modePanel"/> with the selection screens; <paramref name="scenes"/> closes the tower-lock alert.</summary>
@@ -167,9 +173,10 @@ public static class SelectionScreens
         Button(towerAlert, "btnOkTorre", "ok", null, BoundCall.To(scenes, nameof(cargarEscenna.cerrarObjetos)));
         scenes.objetos = [towerAlert];
 
-        // A fight with the chosen fighter on a stage drawn at random, whatever mode opened the
-        // screen: the mode's own next button starts nothing in this mode, so the button leaves
-        // for the versus scene itself, through the loading scene.
+        // A fight with the chosen fighter on a stage drawn at random, offered beside the arcade
+        // towers only (the menu's mode buttons show or hide it through RandomStageSwitch): the
+        // mode's own next button starts nothing in this mode, so the button leaves for the versus
+        // scene itself, through the loading scene.
         var randomStage = Button(fighters, RandomStageButton, "random stage", "escenario al azar");
         randomStage.Owner.Add<AudioSource>(a => a.Clip = click);
         var randomStageScenes = randomStage.Owner.Add<cargarEscenna>(c => c.loadScene = VersusScene.Name);
@@ -177,6 +184,8 @@ public static class SelectionScreens
         randomStage.Bind(BoundCall.To(scenes, nameof(cargarEscenna.DrawRandomOpponent)));
         randomStage.Bind(BoundCall.To(randomStageScenes, nameof(cargarEscenna.cargarEscs)));
         randomStage.Transform.LocalPosition = new Vector3(200f, -200f, 0f);
+        randomStage.Owner.SetActive(false);
+        modePanel.CreateChild(RandomStageSwitch).Add<cargarEscenna>(c => c.objetos = [randomStage.Owner]);
 
         // The special-move input and the online wait.
         Button(fighters, "btnSpecialMoves", "special moves", "movimientos especiales",

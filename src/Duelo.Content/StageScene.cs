@@ -134,6 +134,8 @@ public static class StageScene
         // The round call releases the player's fighter, frozen until then, as in every fight.
         ResultScreenObjects.BuildOnHud();
         AnnouncerObjects.BuildOnHud(hub);
+        // A long level can be paused, muted and left like every fight.
+        PauseObjects.BuildOnHud();
         EnemyShotTemplates.BuildStageShots(world);
         StageScenery.Build(world);
         StageTraps.Build(world);

@@ -183,7 +183,7 @@ public static class TutorialScene
         var camera = StageScene.BuildFollowCamera(guide.Transform, hub, StageScene.PlayerSpawn);
         camera.Get<caharacterCreate>()!.fimoma = FighterTemplates.Fighter(0);
 
-        ResultScreenObjects.BuildOnHud();
+        ResultScreenObjects.BuildOnHud(replay: Name);
         AnnouncerObjects.BuildOnHud(hub);
         PauseObjects.BuildOnHud();
     }

@@ -235,6 +235,9 @@ public sealed class TransformationBurstTests
         burst.specialGround = true;
         float start = Transform(arena, p);
         Assert.Equal(0f, arena.Hud.transDisminuir);
+        // The fighter is turned back at once, not flagged transformed again over the spent bar.
+        Assert.False(p.transformado, "still flagged transformed");
+        Assert.False(p.endemoniado, "still flagged in demon form");
         FightFixture.RunUntil(start, transformations.EndDelay - 0.03f);
         Assert.Equal(1, arena.Hub.idTrans);
         FightFixture.RunUntil(start, transformations.EndDelay + 0.03f);

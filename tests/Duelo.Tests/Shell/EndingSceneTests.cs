@@ -29,7 +29,7 @@ public class EndingSceneTests
     }
 
     [Fact]
-    public void The_first_ending_slides_right_from_0_7_s_shakes_at_1_5_s_and_opens_the_panel_8_s_after_arrival()
+    public void The_first_ending_slides_right_from_0_7_s_shakes_the_view_at_1_5_s_and_opens_the_panel_8_s_after_arrival()
     {
         using var data = new TempDataFolder();
         var app = Launch();
@@ -45,17 +45,22 @@ public class EndingSceneTests
         Assert.Equal(ending.maxPosX, camera.Position.X);
         Engine.RunSeconds(0.55f);
         float x0 = camera.Position.X;
-        Engine.RunSeconds(0.5f);
-        Assert.Equal(4.5f * 0.5f, camera.Position.X - x0, 0.08f);
+        Engine.RunSeconds(0.25f);
+        Assert.Equal(4.5f * 0.25f, camera.Position.X - x0, 0.08f);
         Assert.Equal(new Vector3(camera.Position.X, ending.positionY, characterEndings.SwingDepth), camera.Position);
 
+        // The big hit shakes the view itself, off the glide's height, at its depth.
+        Engine.RunSeconds(0.1f);
+        Assert.NotEqual(ending.positionY, camera.Position.Y);
+        Assert.Equal(characterEndings.SwingDepth, camera.Position.Z);
         var shake = Assert.Single(listener.Heard);
         Assert.Equal(1.5f, shake.Time - start, 0.05f);
         Assert.Equal(characterEndings.BigHitShake, shake.Data);
         Assert.Contains(Audio.Journal, e => e.Clip == "endingBigHit");
 
+        // The glide arrives while the shake still runs: the view rests within the shake's reach.
         Assert.True(Engine.RunUntil(() => ending.idAction == characterEndings.SwingState, 2000));
-        Assert.Equal(ending.positionx, camera.Position.X);
+        Assert.InRange(camera.Position.X - ending.positionx, -ending.Get<camaraShake>()!.shakeAmount, ending.Get<camaraShake>()!.shakeAmount);
         Assert.Equal(8f, SecondsUntilShown("textPanel"), 0.05f);
     }
 

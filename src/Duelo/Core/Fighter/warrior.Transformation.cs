@@ -25,8 +25,8 @@ public sealed partial class warrior
 
     /// <summary>
     /// The side's full meter is used: a free fighter standing on the ground transforms. The
-    /// transformation component starts its burst, the other fighter takes extra damage, the
-    /// side's transformation button goes off and the costume changes by <see cref="idspecialRopa"/>.
+    /// other fighter takes extra damage, the side's transformation button goes off, the costume
+    /// changes by <see cref="idspecialRopa"/>, and then the transformation component starts its burst.
     /// Refused in the air, in a dash, a clash or a combination attack, while hit or dead, in a
     /// beam or blast and while charging ki.
     /// </summary>
@@ -36,7 +36,6 @@ public sealed partial class warrior
         if (salud is { } s && (s.golpeado || s.muerto)) return;
         if (zuroha || poder || ki) return;
 
-        if (transWar is not null) transWar.Enabled = true;
         transformado = true;
         endemoniado = true;
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior.AliveOrNull();
@@ -71,6 +70,9 @@ public sealed partial class warrior
                 RescaleBody(new(1.13f, 1f, 1.1f), new(1.15f, 1f, 1.15f), new(0.61f, 1f, 1.08f), transformed: true);
                 break;
         }
+        // Last: a burst that spends the bar at its start turns the fighter back at once, and
+        // that must not be overwritten by the flags and the costume set above.
+        if (transWar is not null) transWar.Enabled = true;
     }
 
     /// <summary>

@@ -15,8 +15,10 @@ internal sealed class ResultArena : IDisposable
 {
     private readonly FightFixture _arena = FightFixture.Arena();
 
-    public ResultArena()
+    /// <summary>Builds the screen; with <paramref name="mode"/> the game mode is set first, as the menus set it before a fight scene loads.</summary>
+    public ResultArena(int? mode = null)
     {
+        if (mode is int m) App.idModoDeJuego = m;
         AppStateObjects.BuildArcade();
         Screen = ResultScreenObjects.Build(Hud.Owner);
         Engine.RunFrame();

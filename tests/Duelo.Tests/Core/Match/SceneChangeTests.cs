@@ -12,10 +12,11 @@ public class SceneChangeTests
     [Theory]
     [InlineData(2, false, cargarEscenna.ArcadeScene)]
     [InlineData(2, true, cargarEscenna.FinalScene)]
-    [InlineData(5, false, cargarEscenna.ArcadeScene)]
+    [InlineData(5, false, cargarEscenna.LoadingScene)]
+    [InlineData(GameModes.RandomBossStage, false, cargarEscenna.LoadingScene)]
     public void The_next_button_after_a_win_leads_to_the_scene_of_the_mode(int mode, bool finalBoss, string expected)
     {
-        using var r = new ResultArena();
+        using var r = new ResultArena(mode);
         GameContent.RegisterAll();
         SceneManager.Register(cargarEscenna.ArcadeScene, static () => SceneObject.Create("towers"));
         SceneManager.Register(cargarEscenna.FinalScene, static () => SceneObject.Create("ending"));
@@ -41,6 +42,8 @@ public class SceneChangeTests
         Engine.RunSeconds(cargarEscenna.LoadDelay + 0.05f);
 
         Assert.Equal(expected, SceneManager.ActiveSceneName);
+        // Survival and the random boss stage go on into their own scene again, not the towers.
+        if (expected == cargarEscenna.LoadingScene) Assert.Equal(mode == 5 ? SurvivalScene.Name : VersusScene.Name, r.App.levelToLoad);
         // Going on keeps the run; only the retry starts a fresh one.
         Assert.Equal(950, run.puntosParcial);
     }
