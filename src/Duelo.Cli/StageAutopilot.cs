@@ -67,9 +67,13 @@ public sealed class StageAutopilot : IPlayerDriver
     private readonly List<saludMalotes> _enemies = [];
     private readonly List<saludMediumBosses> _bosses = [];
 
+    /// <summary>Whether the last frame's input went for an enemy within the blows' depth.</summary>
+    public bool Engaged { get; private set; }
+
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
+        Engaged = false;
         VirtualInput.Release("combo");
         VirtualInput.Release("Jump");
         var player = warrior.Twarrior;
@@ -82,6 +86,7 @@ public sealed class StageAutopilot : IPlayerDriver
         var at = player.Transform.Position;
         bool held = camara.cama.AliveOrNull()?.idPositionTarget == 1;
         var (nearest, flies, behindIt) = Nearest(at);
+        Engaged = nearest is not null;
 
         float walk;
         bool facesIt = false;
