@@ -108,7 +108,7 @@ public static class EnemyTemplates
                 {
                     EnemyKind.Mid => [0, 1, 2, 2, 3, 4],
                     EnemyKind.Kamikaze => [1, 2, 2, 2],
-                    EnemyKind.Flying => [1, 2, 2],
+                    EnemyKind.Flying => [1, 1, 2],
                     _ => [0, 1, 1, 2, 3, 4],
                 };
                 a.posibilitiesWeapon = [0, 1, 2, 3, 4];
@@ -246,7 +246,7 @@ public static class EnemyTemplates
             {
                 EnemyKind.Mid => [0, 1, 2, 3, 4, 5, 5],
                 EnemyKind.Kamikaze => [0, 4, 4],
-                EnemyKind.Flying => [0, 2, 3, 3, 3],
+                EnemyKind.Flying => [0, 2, 3, 3],
                 _ => [0, 0, 0, 1, 2],
             };
             a.bigAttacks = [new AnimationClip("enemyThrow", EnemyShotTemplates.ThrowLength)];
