@@ -3,6 +3,7 @@ using Duelo.Content;
 using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
+using Duelo.Stages;
 using Duelo.Tests.Core.AppState;
 using Duelo.Tests.Fixtures;
 
@@ -74,7 +75,7 @@ public sealed class StageEnemyPlayTests : IDisposable
         float lowest = float.MaxValue, minZ = float.MaxValue, maxZ = float.MinValue;
         Engine.RunUntil(() =>
         {
-                    if (kamikaze.IsAlive && kamikaze.ActiveInHierarchy) body.Velocity = body.Velocity with { Z = speed };
+            if (kamikaze.IsAlive && kamikaze.ActiveInHierarchy) body.Velocity = body.Velocity with { Z = speed };
             var p = boss.Transform.Position;
             lowest = MathF.Min(lowest, p.Y);
             minZ = MathF.Min(minZ, p.Z);
