@@ -15,7 +15,7 @@ namespace Duelo.Cli;
 /// it stands at that enemy is blocked; a turret's ball flying at it while it walks is dashed
 /// through. On the way on it jumps the floor's gaps and the bounce pads and walks down the shaft
 /// (whose fall zone lands it on the far side); while a place is fought it stops at a hole's edge
-/// rather than follow an enemy over it. A fall the course catches puts it back by itself, and it
+/// rather than follow an enemy over it, and jumps over only to an enemy that does not come. A fall the course catches puts it back by itself, and it
 /// walks on from there. It draws nothing from the game's generator.
 /// </summary>
 public sealed class StageAutopilot : IPlayerDriver
@@ -56,6 +56,12 @@ public sealed class StageAutopilot : IPlayerDriver
     /// <summary>The fighter jumps this far before the edge of a jumpable hole or a bounce pad.</summary>
     public const float JumpLead = 0.9f;
 
+    /// <summary>Frames the fighter waits at a gap's edge for the enemy it goes for before it jumps over to it.</summary>
+    public const int EdgeWait = 150;
+
+    // Frames spent stopped at a gap's edge in a row.
+    private int _atEdge;
+
     // The holes and pads of the floor, taken once from the course when its main checkpoint appears.
     private checkPoint? _course;
     private (float From, float To, bool Jumpable)[] _holes = [];
@@ -67,9 +73,13 @@ public sealed class StageAutopilot : IPlayerDriver
     private readonly List<saludMalotes> _enemies = [];
     private readonly List<saludMediumBosses> _bosses = [];
 
+    /// <summary>Whether the last frame's input went for an enemy within the blows' depth.</summary>
+    public bool Engaged { get; private set; }
+
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
+        Engaged = false;
         VirtualInput.Release("combo");
         VirtualInput.Release("Jump");
         var player = warrior.Twarrior;
@@ -82,6 +92,7 @@ public sealed class StageAutopilot : IPlayerDriver
         var at = player.Transform.Position;
         bool held = camara.cama.AliveOrNull()?.idPositionTarget == 1;
         var (nearest, flies, behindIt) = Nearest(at);
+        Engaged = nearest is not null;
 
         float walk;
         bool facesIt = false;
@@ -120,11 +131,17 @@ public sealed class StageAutopilot : IPlayerDriver
         // enemy comes to it over the bridge); on the way on, and on its way back to the held view
         // after a fall has put it down on a gap's far side, it jumps a gap or a pad; it walks
         // down the shaft only on the way on.
+        // An enemy that does not come over the bridge in <see cref="EdgeWait"/> frames (its
+        // chase waits for an attacker slot) is gone for over the gap, as a thumb would.
+        bool atEdge = false;
         if (walk != 0f && player.ensuelo && HoleAhead(at.X, walk) is { } jumpable)
         {
-            if (held && (nearest is not null || !jumpable)) VirtualInput.SetAxis("Horizontal", walk = 0f);
+            atEdge = true;
+            bool waited = _atEdge >= EdgeWait;
+            if (held && ((nearest is not null && !waited) || !jumpable)) VirtualInput.SetAxis("Horizontal", walk = 0f);
             else if (jumpable) VirtualInput.Press("Jump");
         }
+        _atEdge = atEdge ? _atEdge + 1 : 0;
         // A turret's ball flying at the fighter: there is no block against it, so the fighter
         // dashes on through the turret's line of fire rather than walk through it.
         VirtualInput.Release("dash");

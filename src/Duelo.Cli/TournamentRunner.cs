@@ -156,15 +156,16 @@ public sealed class TournamentRunner : RunPlan
 
 /// <summary>
 /// Drives the player's fighter in the tournament's arena: the stage autopilot's fighting against
-/// the nearest enemy in play, and between waves a walk back to the arena's middle, where the
-/// next wave drops in. It draws nothing from the game's generator.
+/// the nearest enemy within the blows' depth; while none is, a walk to the x of the nearest enemy
+/// in play (which lines up with the fighter in depth as it comes), and between waves back to the
+/// arena's middle, where the next wave drops in. It draws nothing from the game's generator.
 /// </summary>
 public sealed class TournamentAutopilot : IPlayerDriver
 {
     /// <summary>Where the fighter waits between waves.</summary>
     public const float ArenaMiddle = 0f;
 
-    // How far from the middle still counts as there.
+    // How far from the spot it walks to still counts as there.
     private const float Slack = 0.5f;
 
     private readonly StageAutopilot _fighting = new();
@@ -174,8 +175,9 @@ public sealed class TournamentAutopilot : IPlayerDriver
     {
         _fighting.BeforeFrame();
         var player = warrior.Twarrior;
-        if (!player.IsAlive() || AnyEnemy()) return;
-        float off = ArenaMiddle - player.Transform.Position.X;
+        if (!player.IsAlive() || _fighting.Engaged || player.salud is { muerto: true }) return;
+        var at = player.Transform.Position;
+        float off = (NearestEnemyX(at.X) ?? ArenaMiddle) - at.X;
         VirtualInput.SetAxis("Horizontal", off > Slack ? 1f : off < -Slack ? -1f : 0f);
     }
 
@@ -183,14 +185,19 @@ public sealed class TournamentAutopilot : IPlayerDriver
     private readonly List<saludMalotes> _enemies = [];
     private readonly List<saludMediumBosses> _bosses = [];
 
-    private bool AnyEnemy()
+    // The x of the nearest enemy in play that can still be beaten, at any depth; none when none is.
+    private float? NearestEnemyX(float x)
     {
+        float? best = null;
         Component.FindAll(_enemies);
         foreach (var e in _enemies)
-            if (e.Owner.ActiveInHierarchy && !e.muerto) return true;
+            if (e.Owner.ActiveInHierarchy && !e.muerto) best = Nearer(best, e.Transform.Position.X, x);
         Component.FindAll(_bosses);
         foreach (var b in _bosses)
-            if (b.Owner.ActiveInHierarchy && !b.muerto) return true;
-        return false;
+            if (b.Owner.ActiveInHierarchy && !b.muerto) best = Nearer(best, b.Transform.Position.X, x);
+        return best;
     }
+
+    private static float Nearer(float? best, float candidate, float x) =>
+        best is { } b && MathF.Abs(b - x) <= MathF.Abs(candidate - x) ? b : candidate;
 }

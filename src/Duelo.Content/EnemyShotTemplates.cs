@@ -176,10 +176,20 @@ public static class EnemyShotTemplates
     // ---- stage levels --------------------------------------------------------------------------
 
     /// <summary>
-    /// The stage level's shot set-up: the scene's pools given their shot templates, the
-    /// world's turrets, and the two stage-end limits. Call while the scene is built, after its pools.
+    /// The stage level's shot set-up: the enemies' shots (<see cref="BuildEnemyShots"/>) and the
+    /// world's turrets. Call while the scene is built, after its pools.
     /// </summary>
     public static void BuildStageShots(int world)
+    {
+        BuildEnemyShots();
+        for (int i = 0; i <= Math.Min(world, TurretXs.Length - 1); i++) Turret(i, TurretXs[i]);
+    }
+
+    /// <summary>
+    /// The enemies' shots in a scene fought against waves: the scene's pools given their shot
+    /// templates, and the two stage-end limits; no turret. Call while the scene is built, after its pools.
+    /// </summary>
+    public static void BuildEnemyShots()
     {
         if (Component.FindAny<poolObject>(includeInactive: true) is { } shots)
         {
@@ -192,8 +202,6 @@ public static class EnemyShotTemplates
             shots.normalSmoke = s_dust ??= HitEffectObjects.Effect("landingDust", 0.5f);
         }
         if (Component.FindAny<poolObjectEnemies>(includeInactive: true) is { } enemies) enemies.basicPowers = EnergyShot;
-
-        for (int i = 0; i <= Math.Min(world, TurretXs.Length - 1); i++) Turret(i, TurretXs[i]);
         Limit(basicEnemiePoder.LeftLimitName, LeftLimitX);
         Limit(basicEnemiePoder.RightLimitName, RightLimitX);
     }

@@ -101,11 +101,14 @@ public static class EnemyTemplates
             {
                 a.Enabled = false;
                 a.idMachine = 0;
-                a.idAtack = flying ? 0 : 1;
+                a.idAtack = 1;
+                // The flying soldier strikes or backs off, whose power drops its stream of bombs;
+                // it has no combo to chain from the air.
                 a.posibilidades = kind switch
                 {
                     EnemyKind.Mid => [0, 1, 2, 2, 3, 4],
                     EnemyKind.Kamikaze => [1, 2, 2, 2],
+                    EnemyKind.Flying => [1, 1, 2],
                     _ => [0, 1, 1, 2, 3, 4],
                 };
                 a.posibilitiesWeapon = [0, 1, 2, 3, 4];
@@ -116,7 +119,7 @@ public static class EnemyTemplates
                 a.Max = 1.2f;
             });
             var (down, combo) = AddDownAndCombo(root, 0, "enemy");
-            var backOff = flying ? null : AddBackOff(root, kind);
+            var backOff = AddBackOff(root, kind);
             machine.enemieFollow = chase;
             machine.inicialState = chase;
             machine.ataques = attacks;
@@ -155,7 +158,7 @@ public static class EnemyTemplates
             // flying soldier -x.
             AddLimb(root, combo, flying ? -0.3f : 0.3f);
 
-            if (kind == EnemyKind.Kamikaze && backOff is not null) AddLunge(root, machine, backOff);
+            if (kind == EnemyKind.Kamikaze) AddLunge(root, machine, backOff);
             EnemyShotTemplates.AttachGenerators(root, flying);
         });
     }
@@ -190,7 +193,8 @@ public static class EnemyTemplates
     }
 
     // The back-off with its follow-ups: the basic soldiers mostly chase again or throw; the
-    // mid-tier soldier also fires, dashes and jumps; the kamikaze lunges.
+    // mid-tier soldier also fires, dashes and jumps; the kamikaze lunges; the flying soldier
+    // mostly fires its power, the stream of bombs, or throws.
     /// <summary>
     /// The shared knock-down and combo states, off until their machine (<paramref name="idMachine"/>)
     /// enables them, with clips named after <paramref name="clipPrefix"/>.
@@ -236,11 +240,13 @@ public static class EnemyTemplates
         return root.Add<alejarStandar>(a =>
         {
             a.Enabled = false;
-            a.idRotacionY = 1;
+            // Facing the player while it backs away: the flying soldier faces -x unturned.
+            a.idRotacionY = kind == EnemyKind.Flying ? 0 : 1;
             a.probabilidadesAlejar = kind switch
             {
                 EnemyKind.Mid => [0, 1, 2, 3, 4, 5, 5],
                 EnemyKind.Kamikaze => [0, 4, 4],
+                EnemyKind.Flying => [0, 2, 3, 3],
                 _ => [0, 0, 0, 1, 2],
             };
             a.bigAttacks = [new AnimationClip("enemyThrow", EnemyShotTemplates.ThrowLength)];

@@ -66,14 +66,7 @@ public static class StageCourse
     /// <summary>Builds <paramref name="layout"/>'s course; <paramref name="check"/> is the main checkpoint.</summary>
     public static void Build(StageLayout layout, checkPoint check)
     {
-        SceneObject.Create("limites").Add<limites>(l =>
-        {
-            l.minX = MinX;
-            l.maxX = MaxX;
-            l.maxY = MaxY;
-            l.minZ = MinZ;
-            l.maxZ = MaxZ;
-        });
+        Bounds(MinX, MaxX);
         float gapA = layout.GapX[0], gapB = layout.GapX[1], shaft = layout.ShaftX;
         float shaftEnd = shaft + StageLayout.ShaftWidth;
         // The pads and the switch stand behind the spawn, off the way along the level.
@@ -194,6 +187,21 @@ public static class StageCourse
             h.sonido = new AudioClip("rockFall", 0.6f);
         });
     }
+
+    /// <summary>
+    /// The arena bounds of a scene fought along a floor, from <paramref name="minX"/> to
+    /// <paramref name="maxX"/>, in the fighters' depth band: the player's fighter never walks or
+    /// is knocked off it.
+    /// </summary>
+    public static limites Bounds(float minX, float maxX) =>
+        SceneObject.Create("limites").Add<limites>(l =>
+        {
+            l.minX = minX;
+            l.maxX = maxX;
+            l.maxY = MaxY;
+            l.minZ = MinZ;
+            l.maxZ = MaxZ;
+        });
 
     // The shaft: its mouth starts a timed free fall with the wind blowing through it; lower down
     // the fall ends (once: the respawn point moves past the shaft) and the fighter drops into the

@@ -93,9 +93,12 @@ public static class StageEntrance
             e.objectToHide = hidden;
             e.objetoSpecialEvent = clash;
             e.enemigoSpecial = second;
+            var playerMark = Placed("markPlayer", new Vector3(x - PlayerMarkBehind, StageScene.PlayerSpawn.Y, at.Z)).Transform;
+            // A fall during the pair's fight puts the player back on its mark, by the fight.
+            e.respawnPoint = playerMark;
             e.posiciones =
             [
-                Placed("markPlayer", new Vector3(x - PlayerMarkBehind, StageScene.PlayerSpawn.Y, at.Z)).Transform,
+                playerMark,
                 Placed("markBoss", new Vector3(x + BossMarkAhead, at.Y, at.Z)).Transform,
             ];
             e.sonidoChoque = new AudioClip("eventCrash", 1f);

@@ -96,7 +96,9 @@ public static class StageObjects
 
     /// <summary>
     /// Walls the medium boss's fight in, for enemies only: its back-off and the knocks it takes
-    /// never carry it (and the player's fighter after it) off the level's end.
+    /// never carry it (and the player's fighter after it) off the level's end, and two walls in
+    /// depth, at the fighter's own depth bounds, keep a shoved boss on the floor where the
+    /// fighter's blows and its navigation agent still reach it.
     /// </summary>
     public static void BossArena(float bossX)
     {
@@ -104,6 +106,12 @@ public static class StageObjects
         arena.Transform.Position = new Vector3(bossX, StageLayout.TriggerY, 1f);
         EnemyWall(arena, "bossWallAhead", new Vector3(BossArenaAhead, 0f, 0f), new Vector3(0.2f, 8f, 10f), PhysicsLayers.EnemyWall);
         EnemyWall(arena, "bossWallBehind", new Vector3(-BossArenaBehind, 0f, 0f), new Vector3(0.2f, 8f, 10f), PhysicsLayers.EnemyWall);
+        float length = BossArenaAhead + BossArenaBehind + 2f;
+        float centre = (BossArenaAhead - BossArenaBehind) / 2f;
+        EnemyWall(arena, "bossWallNear", new Vector3(centre, 0f, StageCourse.MinZ - DepthWallThickness / 2f - 1f),
+            new Vector3(length, 8f, DepthWallThickness), PhysicsLayers.EnemyWall);
+        EnemyWall(arena, "bossWallFar", new Vector3(centre, 0f, StageCourse.MaxZ + DepthWallThickness / 2f - 1f),
+            new Vector3(length, 8f, DepthWallThickness), PhysicsLayers.EnemyWall);
     }
 
     private static void EnemyWall(SceneObject trigger, string name, Vector3 at, Vector3 size, int layer)
@@ -177,6 +185,8 @@ public static class StageObjects
         {
             b.Mass = 2f;
             b.Constraints = BodyConstraints.FreezeRotation;
+            // The basic enemies' grip: a shove taken while its charge holds it still dies out.
+            b.Drag = EnemyTemplates.BodyDrag;
         });
         boss.Add<CapsuleCollider>(c =>
         {

@@ -54,10 +54,13 @@ public static class StageScene
     /// balls meet the ground, the player's fighter and the boulders' stops, so they never shove
     /// enemies out of reach. The enemies' bodies pass each
     /// other, as they pass the player's fighter (blows and hit confirms are triggers on other
-    /// layers): a wave spawned on few spots is not pushed out of the place.
+    /// layers): a wave spawned on few spots is not pushed out of the place. A kamikaze back from
+    /// its lunge stands on the opponent's body layer and passes them and the player's fighter
+    /// too: its shove would slide a medium boss off the floor, or the fighter away in depth.
     /// </summary>
     public static readonly LayerCollisions Collisions = VersusScene.Collisions
-        .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.EnemyBody)
+        .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.EnemyBody, PhysicsLayers.OpponentBody)
+        .Apart(PhysicsLayers.OpponentBody, PhysicsLayers.FighterBody)
         .Only(PhysicsLayers.EnemyWall, PhysicsLayers.EnemyBody)
         .Only(PhysicsLayers.TrapStop, PhysicsLayers.Trap)
         .Only(PhysicsLayers.Trap, PhysicsLayers.Default, PhysicsLayers.FighterBody, PhysicsLayers.TrapStop)

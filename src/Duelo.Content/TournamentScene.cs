@@ -20,6 +20,19 @@ public static class TournamentScene
     /// <summary>The x positions at which the waves drop into the arena.</summary>
     public static readonly float[] EntryX = [-4.5f, -2.5f, 0.5f, 2.5f, 4.5f];
 
+    /// <summary>The arena floor's width, about x 0.</summary>
+    public const float FloorWidth = 30f;
+
+    /// <summary>The fighter's bounds along the arena, inside the navigation floor the waves walk on.</summary>
+    public const float MinX = -6f, MaxX = 6.5f;
+
+    /// <summary>
+    /// Half-width of the depth band the waves drop into: about the director's depth, inside both
+    /// the navigation floor and the fighter's depth bounds, so every enemy dropped walks to the
+    /// fighter and stands where its blows reach.
+    /// </summary>
+    public const float SpawnDepthBand = 0.6f;
+
     /// <summary>Registers the scene.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
 
@@ -27,7 +40,7 @@ public static class TournamentScene
     public static void Build()
     {
         StageScene.Collisions.Apply();
-        NavFloor.Bounds = new Rect(-6f, -0.6f, 12.5f, 4.2f);
+        NavFloor.Bounds = new Rect(MinX, -0.6f, MaxX - MinX, 4.2f);
 
         var guide = SceneObject.Create("cameraTargetY");
         guide.Transform.Position = new Vector3(0f, 1.2f, StageScene.PlayerSpawn.Z);
@@ -42,7 +55,9 @@ public static class TournamentScene
         ground.Tag = HitProtocol.GroundTag;
         ground.Layer = PhysicsLayers.Ground;
         ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
-        ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
+        ground.Add<BoxCollider>(b => b.Size = new Vector3(FloorWidth, 1f, 10f));
+        // The fighter stays on the part of the floor the waves walk on.
+        StageCourse.Bounds(MinX, MaxX);
 
         StageScene.BuildFollowCamera(guide.Transform, hub, StageScene.PlayerSpawn);
 
@@ -65,6 +80,7 @@ public static class TournamentScene
         {
             t.contadorEnemigos = counter;
             t.distancia = [.. EntryX];
+            t.distanciaGenZ = SpawnDepthBand;
             t.enemigos = [EnemyTemplates.Soldier, EnemyTemplates.Girl];
             t.enemigosDos = [EnemyTemplates.FlyingSoldier, EnemyTemplates.MidSoldier];
             t.enemigosTres = [EnemyTemplates.MidSoldier, EnemyTemplates.Kamikaze];
@@ -77,6 +93,7 @@ public static class TournamentScene
         ResultScreenObjects.BuildOnHud();
         AnnouncerObjects.BuildOnHud(hub);
         PauseObjects.BuildOnHud();
-        EnemyShotTemplates.BuildStageShots(2);
+        // The enemies' shots, and no turret: the tournament is fought against its waves alone.
+        EnemyShotTemplates.BuildEnemyShots();
     }
 }

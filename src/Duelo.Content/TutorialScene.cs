@@ -18,6 +18,12 @@ public static class TutorialScene
     /// <summary>The scene's name.</summary>
     public const string Name = cargarEscenna.TutorialScene;
 
+    /// <summary>The floor's middle and width.</summary>
+    public const float GroundX = 22f, GroundWidth = 64f;
+
+    /// <summary>How far short of the floor's far end the fighter's bounds stop.</summary>
+    public const float EndMargin = 1f;
+
     /// <summary>Where the trigger volume waits for the first panel.</summary>
     public const float FirstTriggerX = 1.5f;
 
@@ -97,8 +103,10 @@ public static class TutorialScene
         var ground = SceneObject.Create("suelo");
         ground.Tag = HitProtocol.GroundTag;
         ground.Layer = PhysicsLayers.Ground;
-        ground.Transform.Position = new Vector3(22f, -0.5f, 1f);
-        ground.Add<BoxCollider>(b => b.Size = new Vector3(64f, 1f, 10f));
+        ground.Transform.Position = new Vector3(GroundX, -0.5f, 1f);
+        ground.Add<BoxCollider>(b => b.Size = new Vector3(GroundWidth, 1f, 10f));
+        // The fighter stays on the floor: from behind the spawn to past the last panel's place.
+        StageCourse.Bounds(StageCourse.MinX, GroundX + GroundWidth / 2f - EndMargin);
 
         var wall = StageProps.FalseWall(FalseWallX);
         StageProps.TutorialTarget(TargetX);

@@ -108,7 +108,11 @@ public sealed partial class bigPower : Component
 public sealed partial class destruitScripts : Component
 {
     public saludMediumBosses? salud;
-    /// <summary>Every game behaviour on the object and its children (the engine's own parts stay), gathered when created.</summary>
+    /// <summary>
+    /// Every game behaviour on the object and its children (the engine's own parts stay), gathered
+    /// when created. The health stays too: it is the record that this boss of the pair is beaten,
+    /// which its partner's defeat reads.
+    /// </summary>
     public List<Component> scripts = [];
 
     protected override void OnCreate()
@@ -118,7 +122,7 @@ public sealed partial class destruitScripts : Component
         var game = typeof(destruitScripts).Assembly;
         foreach (var c in Owner.GetAllInChildren<Component>(includeInactive: true))
         {
-            if (c != this && c.GetType().Assembly == game) scripts.Add(c);
+            if (c != this && c != salud && c.GetType().Assembly == game) scripts.Add(c);
         }
     }
 

@@ -121,6 +121,13 @@ public sealed partial class saludMediumBosses
         if (idTipoMediumBoss == 1 && (PartnerAlive(saludMB1) || PartnerAlive(saludMB2)))
         {
             destruirScripts = true;
+            // The clean-up acts as it is enabled; it came into play enabled, long before this
+            // death, so it is switched on again now that there is something to clean.
+            if (Get<destruitScripts>() is { } cleanUp)
+            {
+                cleanUp.Enabled = false;
+                cleanUp.Enabled = true;
+            }
             return;
         }
         if (idTipoMediumBoss is not (0 or 1)) return;

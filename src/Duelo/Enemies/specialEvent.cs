@@ -18,7 +18,7 @@ public sealed partial class specialEvent : Component
     /// <summary>The smoke's height above the crashed object.</summary>
     public const float CrashSmokeHeight = 3f;
     public const float CrashShake = 1f, EndShake = 0.5f;
-    /// <summary>Where a fall puts the player back from the arrival on.</summary>
+    /// <summary>Where a fall puts the player back from the arrival on, in a scene that gives no <see cref="respawnPoint"/>.</summary>
     public const float RespawnX = 140f, RespawnY = -23f;
     /// <summary>The knock that frees the player.</summary>
     public const float KnockUp = 1f, KnockX = -2f;
@@ -39,6 +39,11 @@ public sealed partial class specialEvent : Component
     public SceneObject? enemigoSpecial;
     /// <summary>The player's mark, then the boss's.</summary>
     public List<Transform?> posiciones = [];
+    /// <summary>
+    /// Where a fall puts the player back from the arrival on: a point of the scene's own, on the
+    /// floor by the fight; without one, the fixed <see cref="RespawnX"/>, <see cref="RespawnY"/>.
+    /// </summary>
+    public Transform? respawnPoint;
     /// <summary>1 while both fighters are pinned to their marks.</summary>
     public int idEstado;
     /// <summary>What slides this frame: 0 nothing, 1 the first object, 2 the second boss.</summary>
@@ -149,8 +154,9 @@ public sealed partial class specialEvent : Component
         if (sonidoSlowMotion is not null) Audio.PlayAt(sonidoSlowMotion, Transform.Position, 1f);
         if (checkPoint.check.AliveOrNull() is { } check)
         {
-            check.posiX = RespawnX;
-            check.posoY = RespawnY;
+            var back = respawnPoint is { Owner.IsAlive: true } point ? point.Position : new Vector3(RespawnX, RespawnY, 0f);
+            check.posiX = back.X;
+            check.posoY = back.Y;
         }
         enemigoSpecial?.SetActive(true);
         idObJetoSpecial = 2;

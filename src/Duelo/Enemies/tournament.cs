@@ -95,6 +95,8 @@ public sealed partial class tournament : Component
     /// <summary>The spawn step: a drawn number of each open tier, then the phase moves on once enough kills are in; it comes again after <see cref="tiempo"/>.</summary>
     public void test()
     {
+        // The match is decided: the result screen comes, and no wave drops in behind it.
+        if (estadoJuego.estJuego.AliveOrNull() is { p2V2: true }) return;
         int kills = scennariosToDo.scenario.AliveOrNull()?.enemigosDerrotados ?? 0;
         switch (idCrear)
         {

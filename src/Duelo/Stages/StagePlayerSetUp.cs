@@ -7,7 +7,8 @@ namespace Duelo.Stages;
 /// scene loads, after the scene's own objects): the follow camera follows the fighter itself
 /// rather than a two-fighter framing point, which keeps to the versus arena. With no opponent,
 /// the fighter faces a point this component moves every physics step: the nearest enemy in play
-/// (the medium boss too, once awake), or a little ahead along the level when there is none; so
+/// (the medium boss too, once awake; the tournament's waves and the tutorial's enemies in their
+/// scenes), or a little ahead along the level when there is none; so
 /// it turns round to an enemy behind it and blocks away from the one it faces. Its yaw tilt is
 /// measured from the view's middle, so far along the level it turns no more than in the arena.
 /// </summary>
@@ -80,6 +81,19 @@ public sealed class StagePlayerSetUp : Component
             var boss = director.mediumBoss;
             if (boss is not null && boss.IsAlive && boss.ActiveInHierarchy && boss.Get<saludMediumBosses>() is { muerto: false })
                 Nearer(boss.Transform, at, ref nearest, ref best);
+        }
+        // The tournament's waves come from pools of its own, and the tutorial's enemies are its own.
+        var tour = tournament.tour;
+        if (tour.IsAlive())
+        {
+            Nearer(tour.firstEnemiesList, at, ref nearest, ref best);
+            Nearer(tour.secondEnemiesList, at, ref nearest, ref best);
+            Nearer(tour.thirdEnemiesList, at, ref nearest, ref best);
+        }
+        var lesson = tutorial.tuto;
+        if (lesson.IsAlive())
+        {
+            foreach (var enemy in lesson.enemigosE) Nearer(enemy, at, ref nearest, ref best);
         }
         return nearest;
     }

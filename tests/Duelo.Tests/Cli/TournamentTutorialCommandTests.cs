@@ -21,8 +21,9 @@ public class TournamentTutorialCommandTests
         var lines = run.OutputLines;
         string[] order =
         [
-            "spawn: tier 1 ", "enemies: ", "the player's fighter is knocked out (1)", "phase 1: tiers 1 and 2 drop in, every 5.0 s",
-            "spawn: tier 2 ", "phase 2: all three tiers drop in", "the player's fighter is knocked out (2)", "result screen shown",
+            "spawn: tier 1 ", "enemies: ", "phase 1: tiers 1 and 2 drop in, every 5.0 s",
+            "spawn: tier 2 ", "phase 2: all three tiers drop in", "the player's fighter is knocked out (1)",
+            "the player's fighter is knocked out (2)", "result screen shown",
         ];
         int last = -1;
         foreach (string text in order)

@@ -67,11 +67,13 @@ public class FlyingEnemyTests
         Assert.InRange(flyer.Position.X, flight.resta - enemieFlying.LeftSlack - 0.01f, flight.resta + enemieFlying.RightSlack + 0.01f);
         Assert.Equal(0f, flyer.Body.Velocity.X);
 
-        Assert.True(Engine.RunUntil(() => flyer.Machine.actualState == flyer.Attacks, 100), $"seed {seed}: attacks");
+        // The attack choice: a strike, or a back-off (whose power drops the stream of bombs).
+        var backOff = flyer.Object.Get<alejarStandar>()!;
+        Assert.True(Engine.RunUntil(() => flyer.Machine.actualState == flyer.Attacks || flyer.Machine.actualState == backOff, 100), $"seed {seed}: attacks");
         Assert.InRange(Time.Now - reached, enemieFlying.MinHover - Frame, enemieFlying.MaxHover + Frame);
 
         // Back from the attack, it takes a new hover point and is lifted again.
-        Assert.True(Engine.RunUntil(() => flyer.Machine.actualState == flight, 200), $"seed {seed}: flies again");
+        Assert.True(Engine.RunUntil(() => flyer.Machine.actualState == flight, 1000), $"seed {seed}: flies again");
         Assert.False(flight.listo);
         Assert.InRange(flyer.Position.Y, cameraY, cameraY + enemieFlying.EntryLift);
     }

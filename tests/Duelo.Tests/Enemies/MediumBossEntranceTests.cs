@@ -116,4 +116,32 @@ public class MediumBossEntranceTests
 
         Assert.Single(shakes.Shakes, s => s == accionEventos.ClashShake);
     }
+
+    // After the second boss's arrival a fall puts the player back by the pair's fight; the boss
+    // of the pair beaten first lies with its behaviours gone (its health stays, as its record)
+    // while its partner fights on.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void In_the_pairs_fight_a_fall_respawns_by_the_fight_and_the_first_boss_beaten_loses_its_behaviours(bool secondFirst)
+    {
+        using var fight = Chase(playerX: 0f);
+        var check = SceneObject.Create(Duelo.Stages.checkPoint.MainObjectName).Add<Duelo.Stages.checkPoint>();
+        var entrance = Started(fight);
+        Assert.True(Engine.RunUntil(() => entrance.specialEnemieStateMachine!.Enabled, 3000), "the second boss never fought");
+        var mark = entrance.posiciones[0]!.Position;
+        Assert.Equal((mark.X, mark.Y), (check.posiX, check.posoY));
+
+        var (beaten, partner) = secondFirst ? (entrance.enemigoSpecial!, entrance.Owner) : (entrance.Owner, entrance.enemigoSpecial!);
+        var health = beaten.Get<saludMediumBosses>()!;
+        health.restarSalud(StageObjects.MediumBossHealth);
+        Engine.RunFrames(2);
+        Assert.True(health.muerto);
+        Assert.True(health.IsAlive(), "the beaten boss's health went too");
+        Assert.Null(beaten.Get<stateMachineMediumBoss>());
+        Assert.Null(beaten.Get<followWarriorM>());
+        Assert.Null(beaten.Get<bigPower>());
+        Assert.NotNull(partner.Get<stateMachineMediumBoss>());
+        Assert.False(partner.Get<saludMediumBosses>()!.muerto);
+    }
 }

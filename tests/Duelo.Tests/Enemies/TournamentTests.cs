@@ -85,7 +85,7 @@ public class TournamentTests
             foreach (var e in t.firstEnemiesList.Where(e => e.ActiveInHierarchy))
             {
                 Assert.InRange(e.Transform.Position.Y, 5.8f, 6f);
-                Assert.InRange(e.Transform.Position.Z, -0.74f, 2.26f);
+                Assert.InRange(e.Transform.Position.Z, tournament.SpawnDepth - TournamentScene.SpawnDepthBand, tournament.SpawnDepth + TournamentScene.SpawnDepthBand);
                 Assert.Contains(e.Transform.Position.X, TournamentScene.EntryX);
             }
             KillAll(t, 0);
