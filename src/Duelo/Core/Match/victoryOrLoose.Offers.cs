@@ -45,6 +45,9 @@ public sealed partial class victoryOrLoose
     {
         if (Lives() <= 0)
         {
+            // Only a lost fight is continued: after a win or a survival run the video is the
+            // extra points' offer, whose button it lights and greys.
+            if (idResultado != KnockoutSteps.ResultLose) return;
             var reward = videoReward.rewarVideo;
             var boton = VideoContinue();
             if (!reward.IsAlive() || boton is null) return;
