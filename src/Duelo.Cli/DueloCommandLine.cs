@@ -47,7 +47,9 @@ public static class DueloCommandLine
             return ExitCodes.UsageError;
         }
         var guarded = new OutputGuard(output);
-        int code = parse.Invoke(new InvocationConfiguration { Output = guarded, Error = error });
+        // The output is flushed before each error line: a warning written while the timeline runs
+        // comes between two of its lines when both streams share a file or pipe.
+        int code = parse.Invoke(new InvocationConfiguration { Output = guarded, Error = new ErrorAfterOutput(error, guarded) });
         guarded.Flush();
         if (!guarded.Failed) return code;
         error.WriteLine($"{Name}: could not write the output: {guarded.Failure}");

@@ -17,6 +17,7 @@ public sealed class RunnerProcessTests : IDisposable
     {
         Directory.CreateDirectory(_work);
         File.WriteAllText(Path.Join(_work, "long-wait.txt"), "view\nwait 1e9\n");
+        File.WriteAllText(Path.Join(_work, "waits.txt"), string.Concat(Enumerable.Repeat("wait 3600\n", 50)));
         File.WriteAllText(Path.Join(_work, "no-button.txt"), "view\npress NoSuch\nview\n");
         File.WriteAllText(Path.Join(_work, "no-scene.txt"), "until nosuchscene\n");
         File.WriteAllText(Path.Join(_work, "no-result.txt"), "# the menu has no fight\nresult\n");
@@ -89,6 +90,19 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.EndsWith(", 1 storage warnings", log[^1], StringComparison.Ordinal);
         Assert.Single(log, l => l.StartsWith("storage: ", StringComparison.Ordinal));
 
+        // A whole fight saves in its middle: each warning stands on a line of its own, whether both
+        // streams go to one file or through one pipe.
+        foreach (string shared in new[] { "> whole 2>&1", "2>&1 | cat > whole" })
+        {
+            Shell($"$R fight --data-dir /dev/null {shared}");
+            string[] lines = File.ReadAllLines(Path.Join(_work, "whole"));
+            Assert.Equal(3, lines.Count(l => l.Contains("storage: could not save ", StringComparison.Ordinal)));
+            Assert.Equal(3, lines.Count(l => l.StartsWith("storage: could not save ", StringComparison.Ordinal)));
+            // The timeline's lines are stamped; the set-up lines after it each name what they show.
+            Assert.All(lines, l => Assert.Matches(@"^(\[[^\]]+\] [^:]+: |storage: |[a-z][a-zA-Z0-9 ]*: )", l));
+            Assert.StartsWith("scene bversusFightSceneTestys: ", lines[^1], StringComparison.Ordinal);
+        }
+
         var twice = Shell("{ $R run mainScene --frames 1 --data-dir $D; $R run emptyScene --frames 1 --data-dir $D; } > log2");
         Assert.True(twice.Code == ExitCodes.Ok, twice.ToString());
         string[] summaries = [.. File.ReadAllLines(Path.Join(_work, "log2")).Where(l => l.StartsWith("scene ", StringComparison.Ordinal))];
@@ -102,7 +116,10 @@ public sealed class RunnerProcessTests : IDisposable
     public void A_signal_during_play_ends_it_with_its_summary_and_the_shells_code(string signal, int code, string name)
     {
         if (!OperatingSystem.IsLinux()) return;
-        using var process = Start(Runner, ["play", "--data-dir", Path.Join(_work, "signal-" + signal)]);
+        // A suite started as a background job has SIGINT ignored, and a child would keep it so: the
+        // runner starts with every signal at its default, and its script waits far longer than the
+        // signal takes to come.
+        using var process = Start("env", ["--default-signal", Runner, "play", "waits.txt", "--data-dir", Path.Join(_work, "signal-" + signal)]);
         // The first line is out once the run has started: the signal lands inside the frame loop.
         string? first = process.StandardOutput.ReadLine();
         Assert.Equal("[     0    0.000s] scene: mainScene", first);
