@@ -30,6 +30,9 @@ public abstract class RunPlan
     /// <summary>The input names a replayed file may use, or null for any.</summary>
     public virtual InputNames? InputNames => FightChoices.PlayerInputs;
 
+    /// <summary>The script file the run plays, or null; the record may not replace it.</summary>
+    public virtual string? ScriptFile => null;
+
     /// <summary>Whether the simulated services' lines (advertising, store, game services) are printed.</summary>
     public virtual bool ReportsServices => false;
 
@@ -168,6 +171,8 @@ public sealed class CommandRun
         // The data folder goes first: scenes may read their saves while they are built.
         if (options.DataDirectory is { } dataDirectory) ApplyDataDirectory(dataDirectory);
         var driver = plan.Driver;
+        if (driver.RecordFile is { } recordTarget && SaveFiles.RecordClash(recordTarget, driver.InputsFile, plan.ScriptFile) is { } clash)
+            throw new UsageException(clash);
         var replay = driver.InputsFile is { } path ? LoadInputs(path, plan.InputNames) : null;
         error ??= TextWriter.Null;
         // The record file is opened and its first line written before any frame runs: a file that

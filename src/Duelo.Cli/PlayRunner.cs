@@ -11,7 +11,8 @@ namespace Duelo.Cli;
 /// <param name="Script">The script's text, or null for <see cref="PlayScript.FirstLaunch"/>.</param>
 /// <param name="InputsFile">Recorded input replayed from the first frame instead of the autopilot, or null.</param>
 /// <param name="RecordFile">The input file to write with what drove the player's side, or null.</param>
-public sealed record PlayOptions(string? Script = null, string? InputsFile = null, string? RecordFile = null);
+/// <param name="ScriptFile">The file the script was read from, or null.</param>
+public sealed record PlayOptions(string? Script = null, string? InputsFile = null, string? RecordFile = null, string? ScriptFile = null);
 
 /// <summary>
 /// <c>duelo play</c>'s run: the app from its first scene, driven by a script. It loads
@@ -28,9 +29,6 @@ public sealed class PlayRunner : RunPlan
 
     /// <summary>The most frames a play runs without <c>--frames</c>: the first launch needs about 21,000.</summary>
     public const int MaxFrames = 200_000;
-
-    /// <summary>The save files the app writes, as the data folder names them.</summary>
-    private static readonly string[] s_saveFiles = ["/datas.dat", "/dataLife.dat", "/dataper.dat", "/dataIlustrations.dat", "/dataControlSet.dat", "/dataTowerTime.dat"];
 
     private readonly PlayOptions _play;
     private readonly IReadOnlyList<PlayStep> _steps;
@@ -60,6 +58,9 @@ public sealed class PlayRunner : RunPlan
 
     /// <inheritdoc />
     public override DriverOptions Driver => new(InputsFile: _play.InputsFile, RecordFile: _play.RecordFile);
+
+    /// <inheritdoc />
+    public override string? ScriptFile => _play.ScriptFile;
 
     /// <inheritdoc />
     public override bool ReportsServices => true;
@@ -276,7 +277,7 @@ public sealed class PlayRunner : RunPlan
         // A save file whose length or write time changed was written in this frame.
         public void NoteSaves(bool print)
         {
-            foreach (var name in s_saveFiles)
+            foreach (var name in SaveFiles.Names)
             {
                 var file = new FileInfo(DataFolder.Combine(name));
                 var now = (file.Exists, file.Exists ? file.Length : 0, file.Exists ? file.LastWriteTimeUtc : default);

@@ -36,9 +36,10 @@ public static class PlayCommand
         ads.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
-            string? text = parse.GetValue(script) is { } file ? ReadScript(file) : null;
+            var file = parse.GetValue(script);
+            string? text = file is null ? null : ReadScript(file);
             var d = driver.Read(parse);
-            return Execute(new PlayOptions(text, d.InputsFile, d.RecordFile), global.Read(parse) with { Ads = ads.Read(parse) }, output, error);
+            return Execute(new PlayOptions(text, d.InputsFile, d.RecordFile, file?.FullName), global.Read(parse) with { Ads = ads.Read(parse) }, output, error);
         }));
         return command;
     }
