@@ -83,6 +83,9 @@ public sealed class FightRunner : RunPlan
         _companions = new CompanionWatch(run);
         // Without a frame count the run ends a second after the result screen's tally.
         _toResult = run.Options.Frames is null;
+        // Training has no result to end at: said before its frames, not only when the cap comes.
+        if (_toResult && Training)
+            run.Note("runner", $"training has no result: the run ends at the frame cap of {FrameLimit(run.Options)} frames; --frames sets another budget", NoteStamp.None);
     }
 
     // The run's next stage becomes the chosen one: its place in the run's stage order.
@@ -141,8 +144,11 @@ public sealed class FightRunner : RunPlan
             ? SceneObject.Find(setUp.stages[setUp.idStage].Name + "(Clone)")
             : null;
         lines.Add(stage is null || setUp is null ? "stage: none" : Invariant($"stage: {setUp.idStage} {stage.Name}"));
-        lines.Add(Invariant($"run fight {_fight.RunFight ?? 1}: ") + (_opponentValues ?? "the computer opponent had not started"));
+        lines.Add(Training ? "run fight: none, training has no run"
+            : Invariant($"run fight {_fight.RunFight ?? 1}: ") + (_opponentValues ?? "the computer opponent had not started"));
     }
+
+    private bool Training => (_fight.Mode ?? FightChoices.DefaultMode) == GameModes.Training;
 
     /// <summary>
     /// How the fight ended, read from what the knockout flows wrote: the match flags of the hub,

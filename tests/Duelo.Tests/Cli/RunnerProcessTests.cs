@@ -143,6 +143,9 @@ public sealed class RunnerProcessTests : IDisposable
         string[] lines = run.Output.TrimEnd('\n').Split('\n');
         Assert.Single(lines, l => l.StartsWith("stopped at the frame cap of 40000 frames; --frames sets another budget", StringComparison.Ordinal));
         Assert.StartsWith("scene bversusFightSceneTestys: 40000 frames, ", lines[^1], StringComparison.Ordinal);
+        // It says so before its frames too, and names no opponent's run values it never had.
+        Assert.Equal("training has no result: the run ends at the frame cap of 40000 frames; --frames sets another budget", lines[0]);
+        Assert.Equal("run fight: none, training has no run", lines[^2]);
     }
 
     [Fact]
