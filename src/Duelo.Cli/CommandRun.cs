@@ -242,7 +242,12 @@ public sealed class CommandRun
     {
         var parsed = InputRecording.Load(path, names);
         if (!parsed.Succeeded)
-            throw new UsageException($"The input file {path} cannot be replayed: {string.Join("; ", parsed.Errors)}");
+        {
+            // The first fault, and how many more: a file that is no input file at all would fill a screen.
+            int more = parsed.Errors.Count - 1;
+            string rest = more == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $" (the check found {more} more {(more == 1 ? "fault" : "faults")})");
+            throw new UsageException($"The input file {path} cannot be replayed: {parsed.Errors[0]}{rest}");
+        }
         return new InputReplayDriver(parsed.Recording);
     }
 

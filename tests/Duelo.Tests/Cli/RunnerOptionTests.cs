@@ -115,4 +115,30 @@ public class RunnerOptionTests
         Assert.Contains(says, help);
         Assert.DoesNotContain(saysNot, help);
     }
+
+    // A mistake gets one line that says what is wrong in the user's own terms: the option a command
+    // does not take, the command that does not exist, the path once, the first fault of a file.
+    [Theory]
+    [InlineData(new[] { "play", "--mode", "2" }, "duelo: play takes no option --mode (it is an option of fight).", ExitCodes.UsageError)]
+    [InlineData(new[] { "nosuchcmd" }, "duelo: there is no command 'nosuchcmd' (commands: run, fight, play, stage, tutorial).", ExitCodes.UsageError)]
+    [InlineData(new[] { "fight", "--nosuch" }, "duelo: there is no option --nosuch.", ExitCodes.UsageError)]
+    [InlineData(new[] { "fight", "--record", "/dev/full" }, "duelo: could not write the input record '/dev/full': No space left on device", ExitCodes.OutputFailed)]
+    [InlineData(new[] { "fight", "--inputs", "{bad}" }, "duelo: The input file {bad} cannot be replayed: line 1: in \"press NoSuch\": the game reads no button \"NoSuch\" (buttons: combo, Jump, ki, poder, zuroha, dash, BigHit, BigKick, specialMove, superMove). (the check found ", ExitCodes.UsageError)]
+    public void A_mistake_is_one_line_in_the_users_terms(string[] args, string message, int code)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempDataFolder();
+        string bad = Path.Join(folder.Path, "bad.txt");
+        File.WriteAllText(bad, string.Concat(Enumerable.Range(1, 300).Select(i => $"frame {i}: press NoSuch\n")));
+
+        var run = RunnerKit.Run([.. args.Select(a => a.Replace("{bad}", bad, StringComparison.Ordinal)), "--data-dir", folder.Path]);
+
+        Assert.True(run.Code == code, run.ToString());
+        if (message.EndsWith("found ", StringComparison.Ordinal))
+            Assert.StartsWith(message.Replace("{bad}", bad, StringComparison.Ordinal), run.ErrorLines[0]);
+        else
+            Assert.Equal(message.Replace("{bad}", bad, StringComparison.Ordinal), run.ErrorLines[0]);
+        Assert.True(run.ErrorLines[0].Length < 400, run.ErrorLines[0]);
+        Assert.True(run.ErrorLines.Length == 1 || run.ErrorLines is [_, "Try 'duelo --help'."], run.ToString());
+    }
 }
