@@ -108,7 +108,26 @@ public sealed record DriverOptions(bool Autopilot = false, string? InputsFile = 
         if (string.IsNullOrWhiteSpace(path)) return "--inputs needs the path of an input file.";
         if (Directory.Exists(path)) return $"--inputs: '{path}' is a folder, not an input file.";
         if (!File.Exists(path)) return $"--inputs: there is no file '{path}'.";
+        // As for a script: a pipe or a device could keep the run waiting for a writer that never comes.
+        if (KindThroughLinks(path) == Platform.FileKind.Special)
+            return $"--inputs: '{path}' is a device, pipe or socket; an input file is read only from a regular file.";
         return null;
+    }
+
+    /// <summary>What <paramref name="path"/> is, through any links to what they name.</summary>
+    public static Platform.FileKind KindThroughLinks(string path)
+    {
+        string full = Path.GetFullPath(path);
+        var kind = Platform.FileKinds.Of(full);
+        if (kind != Platform.FileKind.SymbolicLink) return kind;
+        try
+        {
+            return new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true) is { } target ? Platform.FileKinds.Of(target.FullName) : kind;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return kind;
+        }
     }
 
     /// <summary>Null when an input file can be written at <paramref name="path"/>, else what is wrong with it.</summary>

@@ -66,7 +66,7 @@ public static class PlayCommand
     private static string ReadScript(FileInfo file)
     {
         string path = file.FullName;
-        switch (FileKinds.Of(path))
+        switch (DriverOptions.KindThroughLinks(path))
         {
             case FileKind.Directory: throw new UsageException($"The script {path} is a folder, not a file.");
             case FileKind.Special: throw new UsageException($"The script {path} is a device, pipe or socket, not a regular file.");
