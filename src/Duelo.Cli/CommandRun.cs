@@ -61,8 +61,14 @@ public abstract class RunPlan
         ArgumentNullException.ThrowIfNull(run);
         int limit = FrameLimit(run.Options);
         while (run.FramesRun < limit && !Finished && run.Step()) { }
-        if (run.Options.Frames is null && run.FramesRun >= limit && !Finished) run.CapReached(limit);
+        if (run.Options.Frames is null && FrameLimitIsCap && run.FramesRun >= limit && !Finished) run.CapReached(limit);
     }
+
+    /// <summary>
+    /// Whether the frame limit without <c>--frames</c> is a cap that cuts the run short of its own
+    /// end (said in a line when it does), rather than the length the command runs by default.
+    /// </summary>
+    public virtual bool FrameLimitIsCap => true;
 
     /// <summary>The script step that could not be done and ended the run, or null.</summary>
     public virtual string? StepFailure => null;

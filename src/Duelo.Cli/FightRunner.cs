@@ -164,7 +164,7 @@ public sealed class FightRunner : RunPlan
         string boss = hub.IsAlive() && hub.finalBoss ? "the tower's final boss" : "the sub-boss";
         string? outcome = null;
         if (screen.IsAlive() && screen.IsActiveAndEnabled && screen.idResultado == SurvivalResults)
-            return Invariant($"the survival run ended, {player2Manipulator.player2?.enemigosDerrotados ?? 0} opponents beaten");
+            return "the survival run ended, " + Counted.Of(player2Manipulator.player2?.enemigosDerrotados ?? 0, "opponent") + " beaten";
         if (hub.IsAlive() && hub.p1V2) outcome = "the player won the match";
         else if (hub.IsAlive() && hub.p2V2) outcome = "the opponent won the match";
         else if (screen.IsAlive() && screen.p1Win) outcome = bossFight ? $"the player beat {boss}" : "the player won";

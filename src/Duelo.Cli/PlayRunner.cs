@@ -68,12 +68,23 @@ public sealed class PlayRunner : RunPlan
     /// <inheritdoc />
     public override string? Problem(RunnerOptions options) => Driver.Problem();
 
-    /// <summary>The script sets its own pace; <c>--frames</c> is the budget of the whole run, <see cref="MaxFrames"/> without it.</summary>
+    /// <summary>
+    /// The script sets its own pace; <c>--frames</c> is the budget of the whole run. Without it the
+    /// cap is <see cref="MaxFrames"/> beyond the frames the script's waits take, so a script that
+    /// waits long is not cut short by its own waits.
+    /// </summary>
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? MaxFrames;
+        if (options.Frames is int frames) return frames;
+        long waits = 0;
+        foreach (var step in _steps)
+            if (step.Verb == "wait") waits += WaitFrames(step.Seconds);
+        return (int)Math.Min(int.MaxValue, MaxFrames + waits);
     }
+
+    // The frames a wait of that many seconds runs.
+    private static int WaitFrames(float seconds) => (int)MathF.Ceiling(seconds / Engine.DefaultFrameTime - 1e-3f);
 
     /// <inheritdoc />
     public override string? StepFailure => _session?.Failure;
@@ -143,6 +154,7 @@ public sealed class PlayRunner : RunPlan
     {
         private readonly Dictionary<string, (bool Exists, long Length, DateTime Written)> _saves = new(StringComparer.Ordinal);
         private bool _budgetSpent;
+        private PlayStep? _step;
 
         public bool Stopped => Application.QuitRequested || _budgetSpent || Failure is not null || run.Stopping;
 
@@ -158,6 +170,7 @@ public sealed class PlayRunner : RunPlan
 
         public void Do(PlayStep step)
         {
+            _step = step;
             string value = step.Verb == "drag" ? " " + step.Value.ToString("0.###", CultureInfo.InvariantCulture) : "";
             Say("script", $"> {step.Verb}{(step.Argument.Length > 0 ? " " + step.Argument : "")}{value}");
             switch (step.Verb)
@@ -165,7 +178,7 @@ public sealed class PlayRunner : RunPlan
                 case "press": Press(step); break;
                 case "click": Click(step); break;
                 case "drag": Drag(step); break;
-                case "wait": RunFrames((int)MathF.Ceiling(step.Seconds / Engine.DefaultFrameTime - 1e-3f)); break;
+                case "wait": RunFrames(WaitFrames(step.Seconds)); break;
                 case "until" when !SceneManager.IsRegistered(step.Argument):
                     Fail(step, $"there is no scene {step.Argument} (scenes: {string.Join(", ", SceneManager.RegisteredScenes)})");
                     break;
@@ -260,7 +273,9 @@ public sealed class PlayRunner : RunPlan
                 if (Time.FrameCount >= frameBudget)
                 {
                     _budgetSpent = true;
-                    if (defaultBudget) run.CapReached(frameBudget);
+                    // The cap cut the script short of its end: a failed run. A budget the user gave is theirs to spend.
+                    if (defaultBudget && _step is { } cut) Fail(cut, string.Create(CultureInfo.InvariantCulture, $"stopped at the frame cap of {frameBudget} frames; --frames sets another budget"));
+                    else if (defaultBudget) run.CapReached(frameBudget);
                     else Say("script", $"frame budget of {frameBudget} spent");
                     return;
                 }

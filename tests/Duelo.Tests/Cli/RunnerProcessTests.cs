@@ -91,7 +91,7 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.Equal("exit 3", both.FirstError);
         string[] log = File.ReadAllLines(Path.Join(_work, "log"));
         Assert.StartsWith("storage: could not save ", log[0], StringComparison.Ordinal);
-        Assert.EndsWith(", 1 storage warnings", log[^1], StringComparison.Ordinal);
+        Assert.EndsWith(", 1 storage warning", log[^1], StringComparison.Ordinal);
         Assert.Single(log, l => l.StartsWith("storage: ", StringComparison.Ordinal));
 
         // A whole fight saves in its middle: each warning stands on a line of its own, whether both
@@ -110,7 +110,7 @@ public sealed class RunnerProcessTests : IDisposable
         var twice = Shell("{ $R run mainScene --frames 1 --data-dir $D; $R run emptyScene --frames 1 --data-dir $D; } > log2");
         Assert.True(twice.Code == ExitCodes.Ok, twice.ToString());
         string[] summaries = [.. File.ReadAllLines(Path.Join(_work, "log2")).Where(l => l.StartsWith("scene ", StringComparison.Ordinal))];
-        Assert.Equal(["scene mainScene: 1 frames, 0.017 s of game time, 0 errors", "scene emptyScene: 1 frames, 0.017 s of game time, 0 errors"], summaries);
+        Assert.Equal(["scene mainScene: 1 frame, 0.017 s of game time, 0 errors", "scene emptyScene: 1 frame, 0.017 s of game time, 0 errors"], summaries);
     }
 
     [Theory]
@@ -167,7 +167,7 @@ public sealed class RunnerProcessTests : IDisposable
     [Theory]
     [InlineData("--seed 1")]
     [InlineData("--seed 4")]
-    [InlineData("--seed 5 --player 4 --opponent 9 --mode survival")]
+    [InlineData("--seed 5 --player 4 --mode survival")]
     public void A_recorded_fight_prints_what_the_plain_one_prints_and_its_replay_too(string choices)
     {
         if (!OperatingSystem.IsLinux()) return;
