@@ -1,3 +1,4 @@
+using Duelo.Content;
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Tests.Fixtures;
@@ -37,6 +38,43 @@ public sealed class BothSidesTests
 
         Assert.Equal(lost, Lost(fight, opponentSide));
         Assert.Equal(reactions, thrower.salud.ReactionsRecorded);
+    }
+
+    // Every finishing move but the empty one, each performed by the computer: the character
+    // that holds it (one the computer can play, never 9 or 10, who never finish) beats the player.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    [InlineData(10)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void The_computer_performs_every_finishing_move(int move)
+    {
+        int holder = Enumerable.Range(0, FighterTemplates.Count)
+            .FirstOrDefault(id => id is not (9 or 10) && FinishingMoveContent.MoveOf(id) == move, -1);
+        Assert.True(holder >= 0, $"no character the computer plays holds move {move}");
+        using var fight = FightFixture.Knockout(finishingMoves: true, player: holder == 0 ? 1 : 0, opponent: holder);
+        fight.Hud.probabilidadesFinalAtack = [1];
+        float first = fight.Round(playerFalls: true);
+        FightFixture.RunUntil(first, 6.5f);
+        fight.Round(playerFalls: true);
+        var mine = fight.Opponent.fatalidad!;
+        int? held = null;
+        Assert.True(Engine.RunUntil(() =>
+        {
+            if (!mine.Enabled) held = mine.idFatalitie;
+            return mine.Enabled;
+        }, 1800), "the computer never started its move");
+        Assert.Equal(move, held);
     }
 
     // Life a side has lost so far (its bar's full length is set once the fight has begun).
