@@ -133,7 +133,7 @@ public static class FinishingMoveContent
             f.war = fighter;
             f.idFatalitie = MoveOf(id);
             f.headPosition = head;
-            f.cuerpo = root;
+            f.cuerpo = root.FindChild(FighterTemplates.BodyName) ?? root;
             f.timeHead = 0.4f;
             f.sangreDecapita = Hidden(root, "sangreDecapita");
             f.carneCuelli = Hidden(root, "carneCuello");
