@@ -28,6 +28,7 @@ public sealed class FightRunner : RunPlan
     private readonly ResultWatch _result = new();
     private FightTimeline? _timeline;
     private CompanionWatch? _companions;
+    private PowerWatch? _powers;
     private int _pointsBefore;
     private bool _toResult;
     private int? _stopAt;
@@ -81,6 +82,7 @@ public sealed class FightRunner : RunPlan
         PlayEarlierFights(_fight.RunFight ?? 1);
         _timeline = new FightTimeline(run.Output);
         _companions = new CompanionWatch(run);
+        _powers = new PowerWatch(run);
         // Without a frame count the run ends a second after the result screen's tally.
         _toResult = run.Options.Frames is null;
         // Training has no result to end at: said before its frames, not only when the cap comes.
@@ -121,6 +123,7 @@ public sealed class FightRunner : RunPlan
     {
         _timeline?.AfterFrame();
         _companions?.AfterFrame();
+        _powers?.AfterFrame();
         if (_opponentValues is null) _opponentValues = OpponentValues();
         if (_toResult && _stopAt is null && _result.TallyDone()) _stopAt = Time.FrameCount + FramesAfterResult;
     }

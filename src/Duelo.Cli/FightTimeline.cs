@@ -297,10 +297,17 @@ public sealed class FightTimeline
         _reactionsSeen[slot] = recorded;
         for (int i = health.Reactions.Count - fresh; i < health.Reactions.Count; i++)
         {
-            if (!s_reactionWords.TryGetValue(health.Reactions[i].Method, out var words)) continue;
-            _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "reaction", $"{role}: {words} ({health.Reactions[i].Method})", NoteStamp.GameTime));
+            var reaction = health.Reactions[i];
+            if (!s_reactionWords.TryGetValue(reaction.Method, out var words)) continue;
+            _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "reaction", $"{role}: {words} ({reaction.Method}){ByCompanion(reaction.Target)}", NoteStamp.GameTime));
         }
     }
+
+    // A blow dealt by a dog or an ally names it: the hitting object is the companion or one of its parts.
+    private static string ByCompanion(SceneObject? hitter) =>
+        hitter.AliveOrNull()?.GetInParents<Duelo.Powers.mochila>() is { } companion
+            ? companion.idAnimal == Duelo.Powers.mochila.Dog ? ", by the dog" : $", by the ally {companion.Owner.Name}"
+            : "";
 
     // The reactions worth a line, in the player's words; plain pains and the hit effects are left out.
     private static readonly Dictionary<string, string> s_reactionWords = new(StringComparer.Ordinal)

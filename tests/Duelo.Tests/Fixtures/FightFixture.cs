@@ -128,6 +128,9 @@ internal sealed class FightFixture : IDisposable
 
         var arena = new FightFixture(data, estadoApp.estApp!, run: null);
         arena.Place(playerX, opponentX);
+        // The opponent's body on its own layer, as it stands from a second after it binds: the
+        // player's shots meet it there and pass through the player's own body.
+        player2Manipulator.player2.AliveOrNull()?.detectarEscenario();
         // The fight call releases both fighters.
         arena.Player.salud!.muerto = false;
         arena.Opponent.salud!.muerto = false;

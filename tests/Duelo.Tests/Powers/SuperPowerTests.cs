@@ -209,25 +209,34 @@ public sealed class SuperPowerTests
         Assert.Equal(!decided, moves.escudo.ActiveSelf);
     }
 
-    [Fact]
-    public void A_falling_hazard_hurts_the_players_fighter_where_it_lands_and_leaves_its_pool_for_good()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_falling_hazard_hurts_its_throwers_opponent_where_it_lands_and_leaves_its_pool_for_good(bool playerSide)
     {
         using var fight = FightFixture.Arena(playerX: -2f, opponentX: 2f);
         var pool = poolObject.Current!;
-        pool.SuperPowersAmount(SuperPowerKinds.Of(0));
-        var hazard = pool.getSuperPower()!;
+        if (playerSide) pool.SuperPowersAmount(SuperPowerKinds.Of(0));
+        else pool.SuperPowersAmount2(SuperPowerKinds.Of(0));
+        var hazard = (playerSide ? pool.getSuperPower() : pool.getSuperPower2())!;
         var power = hazard.Get<superPowers>()!;
         hazard.Transform.Position = new Vector3(4f, 1f, 3f);
-        float life = fight.PlayerLife;
+        float playerLife = fight.PlayerLife, opponentLife = fight.OpponentLife;
         hazard.SetActive(true);
-        Assert.True(fight.Opponent.ataquePoderEnemie);
+        var warned = playerSide ? fight.Opponent : fight.Player;
+        Assert.True(warned.ataquePoderEnemie);
 
         Assert.True(Engine.RunUntil(() => !hazard.IsAlive, 200), "the hazard never landed");
         Engine.RunFrame();
 
-        Assert.Equal(life - power.danhoWarrior - fight.PlayerHealth.danhoExtra, fight.PlayerLife, 4);
+        // The thrower keeps its life; its opponent loses the hazard's damage.
+        var hurt = playerSide ? fight.OpponentHealth : fight.PlayerHealth;
+        Assert.Equal(playerSide ? playerLife : playerLife - power.danhoWarrior - hurt.danhoExtra, fight.PlayerLife, 4);
+        Assert.Equal(playerSide ? opponentLife - power.danhoWarrior - hurt.danhoExtra : opponentLife, fight.OpponentLife, 4);
         Assert.Equal(0, fight.Hub.powerCount1);
-        Assert.False(fight.Opponent.ataquePoderEnemie);
+        Assert.Equal(0, fight.Hub.powerCpunt2);
+        Assert.False(warned.ataquePoderEnemie);
+        if (!playerSide) return;
         var next = pool.getSuperPower();
         Assert.True(next.IsAlive());
         Assert.NotSame(hazard, next);

@@ -36,7 +36,8 @@ public sealed partial class warrior
         docombo = Get<doCombo>();
         Schedule(nameof(findTarget), TargetLookupDelay);
         NotificationCenter.AddObserver(this, "destroySuperPowers");
-        spriteW = Get<SpriteRenderer>();
+        // The body's look is the fighter's own renderer, or the body object the template names.
+        spriteW = Get<SpriteRenderer>() ?? spriteW;
         if (body is not null) cero = body.Velocity;
         RefreshClip();
         Transform.EulerAngles = Vector3.Zero;
