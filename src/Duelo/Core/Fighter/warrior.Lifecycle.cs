@@ -54,6 +54,7 @@ public sealed partial class warrior
         bool online = app.IsAlive() && app.idModoDeJuego == GameModes.Online;
 
         cambiarLayerRenderes();
+        fightLineZ = Transform.Position.Z;
         tiempoScala = 1f;
         crearPoderes();
         sombraAmount();
