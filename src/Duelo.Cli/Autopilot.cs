@@ -14,7 +14,7 @@ namespace Duelo.Cli;
 /// with a pit, with a launching super move when its fighter has one). It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
 /// </summary>
-public sealed class Autopilot : IPlayerDriver
+public sealed partial class Autopilot : IPlayerDriver
 {
     /// <summary>Shortest and longest hold of one move, in frames.</summary>
     public const int MinHold = 20, MaxHold = 70;
@@ -71,6 +71,14 @@ public sealed class Autopilot : IPlayerDriver
             return;
         }
         if (Finishing()) return;
+        if (FightBoss())
+        {
+            // A block holds: a punch would cancel it.
+            if (_blockFor > 0) VirtualInput.Release("combo");
+            else Punch();
+            Specials();
+            return;
+        }
         ChooseMove();
         // After the move, so the punch follows the move just chosen.
         Punch();
