@@ -40,6 +40,9 @@ public sealed partial class Autopilot : IPlayerDriver
     /// <summary>Within this distance of the opponent a transformed thumb fires its super special.</summary>
     public const float SpecialReach = 1.2f;
 
+    /// <summary>Frames before the transformation button is pressed again when a press did not transform.</summary>
+    public const int TransformRetryFrames = 25;
+
     private enum Move { Stand, WalkRight, WalkLeft, Jump, Crouch, Ki, Block, Blast, Beam, Dash, SuperMove1, SuperMove2 }
 
     private const int MoveCount = (int)Move.SuperMove2 + 1;
@@ -50,6 +53,7 @@ public sealed partial class Autopilot : IPlayerDriver
     private int _punchIn;
     private bool _warned;
     private int _sequenceFrame;
+    private int _transformWait;
 
     /// <summary>
     /// An autopilot whose choices follow <paramref name="seed"/>. It presses the HUD's
@@ -167,7 +171,14 @@ public sealed partial class Autopilot : IPlayerDriver
         if (!player.IsAlive() || !hud.IsAlive() || opponent is null) return;
         if (!player.transformado)
         {
-            if (hud.idTrans == 1 && hud.btnTransformation is { Interactable: true } button) UiInput.Press(button);
+            // A refused press (the fighter in the air, hurt, busy) is tried again a while later,
+            // not on every frame.
+            if (_transformWait > 0) _transformWait--;
+            else if (hud.idTrans == 1 && hud.btnTransformation is { Interactable: true } button)
+            {
+                UiInput.Press(button);
+                _transformWait = TransformRetryFrames;
+            }
             return;
         }
         if (player.superSpecialAllow && player.superSpecialOk
