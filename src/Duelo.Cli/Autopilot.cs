@@ -41,7 +41,7 @@ public sealed partial class Autopilot : IPlayerDriver
     public const float SpecialReach = 1.2f;
 
     /// <summary>Frames before the transformation button is pressed again when a press did not transform.</summary>
-    public const int TransformRetryFrames = 25;
+    public const int TransformRetryFrames = 10;
 
     private enum Move { Stand, WalkRight, WalkLeft, Jump, Crouch, Ki, Block, Blast, Beam, Dash, SuperMove1, SuperMove2 }
 
