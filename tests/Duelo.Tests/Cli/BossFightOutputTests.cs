@@ -132,7 +132,9 @@ public class BossFightOutputTests
         {
             case "flight and a volley":
                 fight.Machine.activarEstado(fight.Flight);
-                fight.Flight.activarAtaques(bossFly.VolleyTurns);
+                // The volley chain's first step at once: a boss that lines up with the idle
+                // fighter strikes it often, and a later step could find it out of flight.
+                fight.Flight.poderes();
                 break;
             case "the super beam":
             case "a clash":

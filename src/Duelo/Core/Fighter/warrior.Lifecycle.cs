@@ -56,6 +56,7 @@ public sealed partial class warrior
 
         cambiarLayerRenderes();
         NameVoice();
+        fightLineZ = Transform.Position.Z;
         tiempoScala = 1f;
         crearPoderes();
         sombraAmount();
