@@ -174,6 +174,24 @@ public sealed class SuperPowerTests
         Assert.Equal(1f, shot.tiempoScala);
     }
 
+    [Fact]
+    public void A_close_up_cuts_a_falling_projectiles_fall_to_a_third_once_and_it_goes_on_falling()
+    {
+        var (hub, _, _) = Range(new Vector3(20f, 1f, 0f));
+        var shot = Throw(1, playerSide: true, new Vector3(0f, 3f, 0f));
+        Engine.RunFrames(3);
+        var v = shot.cuerpo!.Velocity;
+        shot.cuerpo.Velocity = new Vector3(v.X, -6f, v.Z);
+
+        hub.idTimeScala = 1;
+        Engine.RunFrame();
+        float first = shot.cuerpo.Velocity.Y;
+        Engine.RunFrames(10);
+
+        Assert.InRange(first, -2.5f, -1.5f);
+        Assert.True(shot.cuerpo.Velocity.Y <= first, $"the fall slowed on to {shot.cuerpo.Velocity.Y}");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // the match is decided: the shield stays off the arm
