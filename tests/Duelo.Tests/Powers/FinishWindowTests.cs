@@ -163,6 +163,25 @@ public sealed class FinishWindowTests
         Assert.True(started, $"no finishing move: the aggressor at x {aggressor.Transform.Position.X:0.00}, the victim at {victim.Transform.Position.X:0.00}");
     }
 
+    [Fact]
+    public void In_the_window_a_wall_is_no_blow_and_a_blow_ends_it_through_the_result_step()
+    {
+        using var fight = Open(playerWins: true);
+        Engine.RunSeconds(1.2f);
+        Assert.Equal(1, fight.OpponentHealth.idPain);
+
+        FightFixture.Strike(fight.Opponent, HitProtocol.Untagged, poder.WallName);
+        Assert.False(fight.Window.desabilitado, "a wall ended the window");
+        Assert.DoesNotContain(nameof(saludWarrior.hitDerribador), FightFixture.Reactions(fight.OpponentHealth));
+
+        float blow = Time.Now;
+        FightFixture.Strike(fight.Opponent, HitProtocol.ComboStrong);
+        Assert.True(fight.Window.desabilitado);
+        FightFixture.RunUntil(blow, 3.2f);
+        Assert.True(fight.ResultObject.ActiveSelf);
+        Assert.NotNull(FightFixture.When("result shown", blow, KnockoutSteps.JournalSource));
+    }
+
     // Steps of a finishing move are enablings of the winner's component, as its clip makes them.
     private static string[] Steps(fatalidad move, int count)
     {
