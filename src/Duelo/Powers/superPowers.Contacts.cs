@@ -97,12 +97,12 @@ public sealed partial class superPowers
     }
 
     // The falling hazard bursts where it lands, hurts the player's fighter wherever that is, and
-    // is gone for good.
+    // goes back to its pool: destroyed, it would shrink the pool by one at every landing.
     private void HazardLands()
     {
         if (explotion is not null) Instantiate(explotion, Transform.Position, Quaternion.Identity);
         warrior.Twarrior.AliveOrNull()?.Owner.Get<saludWarrior>()?.restarSalud(danhoWarrior);
-        Destroy(Owner);
+        Owner.SetActive(false);
     }
 
     private void StopAndEnd()

@@ -226,7 +226,7 @@ public sealed class SuperPowerTests
     }
 
     [Fact]
-    public void A_falling_hazard_hurts_the_players_fighter_where_it_lands_and_leaves_its_pool_for_good()
+    public void A_falling_hazard_hurts_the_players_fighter_where_it_lands_and_goes_back_to_its_pool()
     {
         using var fight = FightFixture.Arena(playerX: -2f, opponentX: 2f);
         var pool = poolObject.Current!;
@@ -238,15 +238,16 @@ public sealed class SuperPowerTests
         hazard.SetActive(true);
         Assert.True(fight.Opponent.ataquePoderEnemie);
 
-        Assert.True(Engine.RunUntil(() => !hazard.IsAlive, 200), "the hazard never landed");
+        int copies = pool.superPowersList!.Count;
+        Assert.True(Engine.RunUntil(() => !hazard.ActiveSelf, 200), "the hazard never landed");
         Engine.RunFrame();
 
         Assert.Equal(life - power.danhoWarrior - fight.PlayerHealth.danhoExtra, fight.PlayerLife, 4);
         Assert.Equal(0, fight.Hub.powerCount1);
         Assert.False(fight.Opponent.ataquePoderEnemie);
-        var next = pool.getSuperPower();
-        Assert.True(next.IsAlive());
-        Assert.NotSame(hazard, next);
+        Assert.True(hazard.IsAlive);
+        Assert.Same(hazard, pool.getSuperPower());
+        Assert.Equal(copies, pool.superPowersList.Count);
     }
 
     [Fact]
