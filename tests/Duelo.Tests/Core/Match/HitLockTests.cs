@@ -1,6 +1,7 @@
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Tests.Fixtures;
+using System.Numerics;
 
 namespace Duelo.Tests.Core.Match;
 
@@ -61,6 +62,21 @@ public sealed class HitLockTests
         Assert.False(fight.PlayerHealth.golpeado, "the winner is still in its hit reaction");
         Assert.False(fight.Player.animator!.GetBool("avatido"));
         AssertWalks(fight.Player);
+    }
+
+    [Fact]
+    public void A_fighter_knocked_down_onto_the_other_at_the_same_x_slides_off_and_gets_up()
+    {
+        // Both at the same x, as a wall holds two fighters thrown against it.
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2f);
+        FightFixture.Strike(arena.Player, HitProtocol.SpecialHit3);
+        FightFixture.Place(arena.Opponent, 2f, 0.1f);
+        FightFixture.Place(arena.Player, 2f, 1.6f);
+        arena.Player.body!.Velocity = Vector3.Zero;
+
+        bool up = FightFixture.Seen(60 * 8, () => !arena.PlayerHealth.golpeado && arena.Player.ensuelo);
+
+        Assert.True(up, $"the player lies at ({arena.Player.Transform.Position.X:0.00}, {arena.Player.Transform.Position.Y:0.00}) in {arena.Player.clipActual()}");
     }
 
     // The player's fighter answers the stick.
