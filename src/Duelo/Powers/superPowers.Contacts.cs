@@ -96,15 +96,16 @@ public sealed partial class superPowers
         }
     }
 
-    // The falling hazard bursts where it lands, hurts the thrower's opponent wherever that is, and
-    // is gone for good: the computer's hazard hurts the player's fighter, the player's hazard the
-    // computer's fighter, never its own thrower.
+    // The falling hazard bursts where it lands, hurts the thrower's opponent wherever that is
+    // (the computer's hazard the player's fighter, the player's hazard the computer's, never its
+    // own thrower), and goes back to its pool: destroyed, it would shrink the pool by one at
+    // every landing.
     private void HazardLands()
     {
         if (explotion is not null) Instantiate(explotion, Transform.Position, Quaternion.Identity);
         var hurt = player1 ? ComputerFighter() : warrior.Twarrior.AliveOrNull();
         hurt?.Owner.Get<saludWarrior>()?.restarSalud(danhoWarrior);
-        Destroy(Owner);
+        Owner.SetActive(false);
     }
 
     private void StopAndEnd()

@@ -175,12 +175,14 @@ public sealed partial class saludWarrior
         agregarFuerza(FX, FY);
     }
 
-    // The finish window after the deciding knockout.
+    // The finish window after the deciding knockout. Only a blow ends it: an untagged trigger
+    // (the arena's beam wall the beaten fighter is thrown against) is no blow.
     private void FinishWindow(Collider coll)
     {
         if (desplomado) return;
         var hub = estadoJuego.estJuego;
         string tag = coll.Owner.Tag;
+        if (tag == HitProtocol.Untagged) return;
         if ((tag == HitProtocol.SpecialWeapon || tag == HitProtocol.SpecialHit2) && hub.IsAlive() && hub.pitFatality)
         {
             desplomado = true;

@@ -26,7 +26,7 @@ public sealed class MoveContentTests
         { 4, true, Move.SuperMove1, HitProtocol.Cenemigo4, nameof(saludWarrior.hitDerribadortest) },
         { 4, false, Move.SuperMove2, HitProtocol.Cenemigo5, nameof(saludWarrior.cenemigo5Pain) },
         { 0, true, Move.SuperMove1, HitProtocol.ComboStrong, nameof(saludWarrior.StandarStrongPain) },
-        { 9, false, Move.SuperMove2, HitProtocol.SpecialBadHit, "BossSlam" },
+        { 9, false, Move.SuperMove2, HitProtocol.SpecialHit4, "CrashSpecial" },
         { 5, false, Move.SuperMove1, HitProtocol.SpecialWeapon, "Launch" },
         { 8, false, Move.SuperMove2, HitProtocol.SpecialHit2, "Launch" },
         { 13, false, Move.SuperMove2, HitProtocol.SpecialHit3, nameof(saludWarrior.hitDerribador) },
