@@ -63,7 +63,7 @@ internal sealed class StatePlan
     private StatePlan([DynamicallyAccessedMembers(AllFields)] Type type)
     {
         if (!BitConverter.IsLittleEndian) throw new PlatformNotSupportedException("The state digest reads values as little-endian memory.");
-        TypeKey = KeyOf(type.FullName ?? type.Name);
+        TypeKey = KeyOf(KeyName(type));
         IsValueType = type.IsValueType;
         bool library = IsLibrary(type);
         if (type.IsArray)
@@ -296,6 +296,26 @@ internal sealed class StatePlan
     // resume point and the value last handed out go into the digest: the same in every build.
     private static bool IsStateMachine([DynamicallyAccessedMembers(AllFields)] Type type) =>
         type.Name.StartsWith('<') && type.GetField(ResumePointField, Instance) is not null;
+
+    // The name a type's key is made from: its full name, but for a routine's class without the
+    // numbers the compiler gives it by its method's place among the class's members
+    // ("<Dash>d__12", a local function's "<<Fight>g__Dash|4_0>d"), which a member added above
+    // would move; the method's name stays.
+    private static string KeyName([DynamicallyAccessedMembers(AllFields)] Type type)
+    {
+        string name = type.FullName ?? type.Name;
+        if (!IsStateMachine(type)) return name;
+        var key = new System.Text.StringBuilder(name.Length);
+        for (int i = 0; i < name.Length; i++)
+        {
+            key.Append(name[i]);
+            bool local = name[i] == '|';
+            bool method = name[i] == '_' && key.Length >= 4 && key[^2] == '_' && key[^3] == 'd' && key[^4] == '>';
+            if (!local && !method) continue;
+            while (i + 1 < name.Length && (char.IsAsciiDigit(name[i + 1]) || (local && name[i + 1] == '_'))) i++;
+        }
+        return key.ToString();
+    }
 
     private static bool IsLibrary(Type type)
     {
