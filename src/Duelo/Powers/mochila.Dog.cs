@@ -58,7 +58,7 @@ public sealed partial class mochila
                 Schedule(nameof(terminarEnvestida), ChargeTime);
                 break;
             case 3:
-                Owner.Tag = "Untagged";
+                Owner.Tag = HitProtocol.Untagged;
                 Unschedule(nameof(terminarPerro));
                 humanoActions();
                 if (cuerpo is not null) cuerpo.IsKinematic = false;
