@@ -23,7 +23,11 @@ public sealed partial class fatalityTime
     // hit, and once the player's fighter is thrown in the blow is done).
     private void PitBlowFromBand(bool strike)
     {
-        if (war.IsAlive()) war.btnBigHit = strike;
+        if (!war.IsAlive()) return;
+        war.btnBigHit = strike;
+        // The blow is a plain big hit: a crouch a while ago and the walk in do not make it super
+        // move 1's motion.
+        if (strike && war.docombo.AliveOrNull() is { } moves) moves.index = 0;
     }
 
     // The player's fighter is on its way down the pit (or collapsed).
