@@ -1,7 +1,7 @@
 namespace Duelo.Powers;
 
-// After the pit finishing move the camera comes back to the fight's view: the follow and the
-// framing as they were before the cinematic, the far plane and, a step a frame, the pitch. The
+// After the pit finishing move the camera comes back to the fight's view: the follow on the
+// fighters' framing point, the framing, the far plane and, a step a frame, the pitch. The
 // result screen that follows opens over the fighters, as after any other move.
 public sealed partial class cameraFighters
 {
@@ -11,7 +11,10 @@ public sealed partial class cameraFighters
     private Transform? _targetBefore;
     private Vector3 _offsetBefore;
     private float _followBefore;
-    private int _followModeBefore, _frameModeBefore;
+    private int _frameModeBefore;
+
+    // The follow mode that heads for the target in x and y.
+    private const int FollowFraming = 0;
 
     private void SaveView()
     {
@@ -22,7 +25,6 @@ public sealed partial class cameraFighters
         _targetBefore = rig.target;
         _offsetBefore = rig.offset;
         _followBefore = rig.velocidadSeguimiento;
-        _followModeBefore = rig.numTest;
         _frameModeBefore = rig.idPositionTarget;
     }
 
@@ -44,7 +46,9 @@ public sealed partial class cameraFighters
         rig.target = framing ?? _targetBefore;
         rig.offset = _offsetBefore;
         rig.velocidadSeguimiento = _followBefore;
-        rig.numTest = _followModeBefore;
+        // The follow heads for the framing point itself: the guide point it follows in play is
+        // kept by the player's fighter between the two fighters, one of them now at the bottom.
+        rig.numTest = FollowFraming;
         rig.idPositionTarget = _frameModeBefore;
         if (cammScript.IsAlive()) cammScript.Enabled = true;
     }
