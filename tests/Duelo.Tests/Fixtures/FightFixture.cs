@@ -102,8 +102,19 @@ internal sealed class FightFixture : IDisposable
         Versus(mode, player, opponent, seed, (app, run) =>
         {
             app.shadowFinishC = finishingMoves;
+            OffThePit(run);
             before?.Invoke(app, run);
         });
+
+    // A knockout fight stands on a stage without a pit, where the finish window keeps its usual
+    // rules, unless the test chooses the pit's stage itself.
+    private static void OffThePit(arcadeMode run)
+    {
+        int count = run.escenarios.Length;
+        if (count < 2) return;
+        int at = run.escenrioPos >= count ? 0 : run.escenrioPos;
+        if (run.escenarios[at] == PitStage.Id) run.escenrioPos = (at + 1) % count;
+    }
 
     /// <summary>
     /// A headless arena for hit tests: ground, the fight's layer matrix, the app state, the
