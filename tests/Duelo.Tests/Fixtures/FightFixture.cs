@@ -106,9 +106,11 @@ internal sealed class FightFixture : IDisposable
             before?.Invoke(app, run);
         });
 
-    // A knockout fight stands on a stage without a pit, where the finish window keeps its usual
-    // rules, unless the test chooses the pit's stage itself.
-    private static void OffThePit(arcadeMode run)
+    /// <summary>
+    /// Moves the run's next stage off the pit's stage, where the finish window has rules of its
+    /// own; a knockout fight stands off the pit unless the test chooses the pit's stage itself.
+    /// </summary>
+    public static void OffThePit(arcadeMode run)
     {
         int count = run.escenarios.Length;
         if (count < 2) return;
