@@ -11,7 +11,7 @@ namespace Duelo.Cli;
 /// seeded generator, holds it for a while, then picks again. When an attack is announced it
 /// may turn to block at once; a full meter transforms it and then fires its super special. In
 /// the finish window after a won match it walks in and finishes the beaten opponent (on a stage
-/// with a pit, with a launching super move when its fighter has one). It draws nothing from the game's generator, so a fight with the
+/// with a pit, with the big hit that throws it in). It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
 /// </summary>
 public sealed partial class Autopilot : IPlayerDriver
@@ -107,34 +107,32 @@ public sealed partial class Autopilot : IPlayerDriver
         // Once the window has closed, or the beaten fighter has fallen (collapsed, or thrown into
         // a pit), the thumb keeps still until the result.
         if (window.desabilitado || player2Manipulator.player2 is { desplomado: true } || !player.IsAlive() || victim is null) return true;
-        if (_pitTry is { } trying)
+        if (_pitWait > 0)
         {
-            // The super move's motion runs to its end; if the pit did not take the opponent,
-            // the thumb goes back to the button.
-            if (_sequenceFrame < 4 * SequenceStepFrames)
-            {
-                Sequence(trying == Move.SuperMove1);
-                return true;
-            }
-            VirtualInput.Release("BigHit");
-            if (player.clipActual() != warrior.FinishWaitClip) return true;
-            _pitTry = null;
-            _pitTried = true;
+            _pitWait--;
+            return true;
         }
         if (window.fatalityButton is { ActiveInHierarchy: true } shown)
         {
             if (player.clipActual() != warrior.FinishWaitClip) return true;
-            // On a stage with a pit, a super move that launches throws the opponent in.
-            if (!_pitTried && PitMove(player) is { } pitMove)
+            // On a stage with a pit the big hit throws the opponent in, once the stunned opponent
+            // can be hit; should the blows miss, the thumb takes the button.
+            if (Duelo.Powers.fatalityTime.PitStage && _pitTries < PitTries)
             {
-                _pitTry = pitMove;
-                _sequenceFrame = 0;
-                Sequence(pitMove == Move.SuperMove1);
+                // A crouch and the walk in would make the strike super move 1's motion: a flick
+                // of the stick away from the opponent starts that motion over, and the thumb
+                // stands still a moment before it strikes.
+                if (_still++ == 0) HoldAway();
+                if (_still < PitSettleFrames || victim.Owner.Get<saludWarrior>() is not { idPain: 1 }) return true;
+                VirtualInput.Press("BigHit");
+                _pitTries++;
+                _pitWait = PitBlowFrames;
                 return true;
             }
             if (shown.Get<UiButton>() is { } button) UiInput.Press(button);
             return true;
         }
+        _still = 0;
         float gap = player.Transform.Position.X - victim.Position.X;
         float middle = (window.topeMin + window.topeMax) / 2f;
         // The band lies on the side the fighter ends up facing, so the thumb aims for its middle
@@ -144,21 +142,15 @@ public sealed partial class Autopilot : IPlayerDriver
         return true;
     }
 
-    private Move? _pitTry;
-    private bool _pitTried;
+    // How many big hits the thumb tries on a stage with a pit, and the frames it gives each.
+    private const int PitTries = 2, PitBlowFrames = 40;
 
-    // On a stage with a pit, the super move of the player's fighter whose blow throws the beaten
-    // fighter in (a weapon launch or an uppercut launch), or null.
-    private static Move? PitMove(warrior player)
-    {
-        if (estadoJuego.estJuego.AliveOrNull() is not { pitFatality: true }) return null;
-        if (Launches(player, Duelo.Content.SpecialMoveContent.SuperMove1BoxName)) return Move.SuperMove1;
-        if (Launches(player, Duelo.Content.SpecialMoveContent.SuperMove2BoxName)) return Move.SuperMove2;
-        return null;
-    }
+    // Frames the thumb stands still in the band before its first big hit.
+    private const int PitSettleFrames = 20;
 
-    private static bool Launches(warrior player, string box) =>
-        player.Owner.FindChild(box)?.Tag is HitProtocol.SpecialWeapon or HitProtocol.SpecialHit2;
+    private int _still;
+    private int _pitTries;
+    private int _pitWait;
 
     // A full meter is spent at once: the transformation button, then, near the opponent, the
     // super-move button (a tap).

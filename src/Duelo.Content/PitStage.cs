@@ -1,5 +1,6 @@
 using Duelo.Core;
 using Duelo.Platform;
+using Duelo.Powers;
 using System.Numerics;
 
 namespace Duelo.Content;
@@ -9,6 +10,8 @@ namespace Duelo.Content;
 /// strip and the crater's shaft opens in front of it, down to a floor far below. A special hit
 /// that launches the beaten fighter there during the finish window throws it into the pit; its
 /// body falls until it meets the bottom floor, whose detector sets off the burst and the crater.
+/// The pit comes with the stage's template, so it opens whenever the stage is built into a fight,
+/// the stages a mode draws once the fight runs included.
 /// </summary>
 public static class PitStage
 {
@@ -28,38 +31,17 @@ public static class PitStage
     public const string BottomName = "fondoPozo";
 
     /// <summary>
-    /// Whether the fight about to be built is fought on the pit stage: an arcade-run fight (not
-    /// the random boss stage, which draws its stage once the fight runs) whose next stage, wrapped
-    /// as the set-up wraps it, is <see cref="Id"/>.
+    /// The pit on the stage template <paramref name="root"/>, which the fight places at
+    /// <paramref name="stageAt"/> unrotated: the component that opens the fight's floor and marks
+    /// the hub, and the bottom floor with its landing detector.
     /// </summary>
-    public static bool Coming()
+    public static void AddToStage(SceneObject root, Vector3 stageAt)
     {
-        var app = estadoApp.estApp;
-        var run = arcadeMode.arcade;
-        if (!app.IsAlive() || !run.IsAlive() || app.idModoDeJuego == GameModes.RandomBossStage) return false;
-        if (run.escenarios.Length == 0) return false;
-        int pos = run.escenrioPos >= run.escenarios.Length ? 0 : run.escenrioPos;
-        return run.escenarios[pos] == Id;
-    }
-
-    /// <summary>
-    /// The arena's floor from the front edge back, the pit's bottom floor with its landing
-    /// detector, and the hub's mark that the stage has a pit.
-    /// </summary>
-    public static void Build(SceneObject ground, estadoJuego hub)
-    {
-        hub.pitFatality = true;
-        // The floor keeps its far edge and loses everything in front of the fighters' strip.
-        var box = ground.Get<BoxCollider>()!;
-        var at = ground.Transform.Position;
-        float back = at.Z + box.Size.Z / 2f;
-        box.Size = new Vector3(box.Size.X, box.Size.Y, back - FrontEdgeZ);
-        ground.Transform.Position = new Vector3(at.X, at.Y, (back + FrontEdgeZ) / 2f);
-
-        var bottom = SceneObject.Create(BottomName);
+        root.Add<PitArena>(p => p.frontEdgeZ = FrontEdgeZ);
+        var bottom = root.CreateChild(BottomName);
         bottom.Tag = HitProtocol.GroundTag;
         bottom.Layer = PhysicsLayers.Ground;
-        bottom.Transform.Position = new Vector3(0f, BottomY - 0.5f, FrontEdgeZ - 2.5f);
+        bottom.Transform.LocalPosition = new Vector3(0f, BottomY - 0.5f, FrontEdgeZ - 2.5f) - stageAt;
         bottom.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 5f));
         bottom.Add<detectorVictima>();
     }

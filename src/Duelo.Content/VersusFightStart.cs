@@ -91,8 +91,7 @@ public static class VersusFightStart
 
     // The arcade run shuffles its rosters and stage order at its first frame, which a player
     // always lives through in the first scene; a fight opened before any frame has run gets that
-    // shuffle here, so the fight scene is built for the stage it is then fought on (the pit
-    // stage's floor) and a last change to the run's state sees the order the fight uses.
+    // shuffle here, so a last change to the run's state sees the order the fight uses.
     private static void FirstFrameShuffle()
     {
         var run = arcadeMode.arcade;

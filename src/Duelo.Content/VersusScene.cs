@@ -21,6 +21,9 @@ public static class VersusScene
     /// <summary>The opponent's spawn point, right of x 1.6.</summary>
     public static readonly Vector3 OpponentSpawn = new(3.6f, 0.1f, 0.85f);
 
+    /// <summary>Where the stage template is placed (the set-up's default), unrotated.</summary>
+    public static readonly Vector3 StagePosition = new(0.9f, -10.58f, 1.65f);
+
     /// <summary>Stage templates by stage id (the arcade run's stage order holds ids 0-7).</summary>
     private static readonly (string Name, string Sky, string Music, float MusicLength, Vector3 Wall, Vector3 WallRotation)[] StageTable =
     [
@@ -84,14 +87,13 @@ public static class VersusScene
         ground.Layer = PhysicsLayers.Ground;
         ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
         ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
-        if (PitStage.Coming()) PitStage.Build(ground, hub);
         BeamWall(-6.45f);
         BeamWall(6.75f);
         EscapeWall("escapeLeft", -6.6f, 0);
         EscapeWall("escapeRight", 6.9f, 1);
 
         var stagePosition = SceneObject.Create("stagePosition");
-        stagePosition.Transform.Position = new Vector3(0.9f, -10.58f, 1.65f);
+        stagePosition.Transform.Position = StagePosition;
 
         var camera = SceneObject.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
@@ -112,6 +114,8 @@ public static class VersusScene
             s.positionw = PlayerSpawn;
             s.positionEnemie = OpponentSpawn;
             s.stages = Stages();
+            // The random stage draws from every stage, the pit's included.
+            s.stageToBoss = [.. Enumerable.Range(0, StageTable.Length)];
             s.sky = sky;
             s.skyMat = [.. StageTable.Select(t => new Material(t.Sky, "Skybox/6 Sided"))];
             s.music = music;
@@ -268,5 +272,6 @@ public static class VersusScene
         back.Transform.LocalPosition = new Vector3(0f, 12f, 8f);
         back.Add<MeshRenderer>(r => r.SharedMaterial = new Material($"{t.Name}_back", "Toon/Lit"));
         StageProps.BuildVersusStage(root, t.Name);
+        if (t.Name == StageTable[PitStage.Id].Name) PitStage.AddToStage(root, StagePosition);
     }))];
 }

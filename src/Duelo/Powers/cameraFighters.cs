@@ -10,6 +10,9 @@ namespace Duelo.Powers;
 /// </summary>
 public sealed partial class cameraFighters : Component
 {
+    /// <summary>The phase after the move: the camera comes back to the fight's view.</summary>
+    public const int ReturnPhase = 2;
+
     /// <summary>The far plane the fall needs to show the pit's bottom.</summary>
     public const int PitFarPlane = 150;
 
@@ -68,6 +71,7 @@ public sealed partial class cameraFighters : Component
     {
         if (_started) return;
         _started = true;
+        SaveView();
         if (occlusionScript.IsAlive()) occlusionScript.maxDistance = PitFarPlane;
         rotationX = Transform.EulerAngles.X;
         var rig = camaraScript.AliveOrNull();
@@ -186,6 +190,11 @@ public sealed partial class cameraFighters : Component
             if (velocidadY) cuerpo.Velocity = new Vector3(cuerpo.Velocity.X, velocidadCahida, 0f);
         }
         var p = Transform.Position;
+        if (idfase == ReturnPhase)
+        {
+            PitchBack();
+            return;
+        }
         if (idfase == 0)
         {
             if (victimaActions && victima is not null) HoldVictim(victima, dt);
@@ -217,7 +226,8 @@ public sealed partial class cameraFighters : Component
 
     /// <summary>
     /// The pit victim bursts at the pit bottom: the scream stops, the camera closes in, the
-    /// victim's body is held, the aggressor dismembers it and a crater shows under it.
+    /// victim's body is held, the aggressor dismembers it and a crater shows under it. As the
+    /// move ends the camera comes back (<see cref="ComeBack"/>).
     /// </summary>
     public void xplotionVictima()
     {
@@ -228,6 +238,7 @@ public sealed partial class cameraFighters : Component
             ? player2Manipulator.player2.AliveOrNull()?.warior.AliveOrNull()
             : warrior.Twarrior.AliveOrNull();
         aggressor?.fatalidad.AliveOrNull()?.fatalidadPit();
+        Schedule(nameof(ComeBack), fatalidad.PitPose);
         if (crater.IsAlive() && victima is not null)
         {
             var c = crater.Transform.Position;

@@ -36,7 +36,11 @@ public sealed partial class fatalityTime
         sh2 = sombraP2?.Transform;
     }
 
-    protected override void OnEnable() => Journal.Write(JournalSource, idPlayer == 1 ? "open: opponent performs" : "open: player performs");
+    protected override void OnEnable()
+    {
+        Journal.Write(JournalSource, idPlayer == 1 ? "open: opponent performs" : "open: player performs");
+        ArmPitBlow();
+    }
 
     protected override void OnFrame()
     {
@@ -101,7 +105,8 @@ public sealed partial class fatalityTime
     /// The computer walks until it stands inside the closed band on its side and then starts; in
     /// the air it starts at once. Walking too far makes it give up and fight on, unless it stands
     /// in the band already (near a wall the band is where it stands); the start test of that
-    /// frame still runs.
+    /// frame still runs. On a stage with a pit, on the ground, it strikes its big hit from the
+    /// band instead, until the player's fighter is thrown in.
     /// </summary>
     public void funcionFalityP2()
     {
@@ -125,11 +130,18 @@ public sealed partial class fatalityTime
             right = grounded && resta < -topeMax && open;
         }
         if (tooFar && (right || left || !open)) GiveUp(side);
+        // On a stage with a pit the blow from the band throws the player's fighter in: once it
+        // falls, the computer walks no more. In the air it starts its move at once, as anywhere.
+        bool pit = PitStage;
+        bool thrown = pit && PlayerThrown;
+        if (thrown) right = left = false;
         if (ai is not null)
         {
             ai.btnRight = right;
             ai.btnleft = left;
         }
+        if (pit) PitBlowFromBand(!right && !left && open && idPlayer == 1 && grounded && !thrown);
+        if (thrown || (pit && grounded)) return;
         if (!right && !left && open)
         {
             desabilitado = true;

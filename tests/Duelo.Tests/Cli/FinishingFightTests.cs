@@ -58,14 +58,44 @@ public class FinishingFightTests
             "result: the opponent won the match");
     }
 
-    [Fact]
-    public void On_the_pit_stage_a_launching_super_move_throws_the_opponent_into_the_pit()
+    // On the pit stage every character throws the beaten fighter in: the autopilot with its big
+    // hit from the band, and the computer that chose to finish (the idle player loses) the same way.
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(11, 0, false)]
+    [InlineData(20, 0, false)]
+    [InlineData(0, 0, true)]
+    [InlineData(0, 12, true)]
+    [InlineData(0, 21, true)]
+    public void On_the_pit_stage_the_winner_throws_the_beaten_fighter_into_the_pit(int player, int opponent, bool idlePlayer)
     {
-        string text = Fight(new FightOptions(Player: 2, Autopilot: true, Stage: PitStage.Id), seed: 1);
-        InOrder(text, "finish window: open: player performs", "player: super move 2 landed", "reaction activarPitFatality",
-            "player: the pit finishing move on the opponent", "audio: play kumas_scream", "finishing move: fatalidadPit",
-            "announcer: it's over", "knockout: result shown", "result: the player won the match");
+        // An empty input file: the player's side stands idle.
+        string? idle = idlePlayer ? Path.GetTempFileName() : null;
+        string text;
+        try
+        {
+            text = Fight(new FightOptions(Player: player, Opponent: opponent, Autopilot: !idlePlayer, InputsFile: idle, Stage: PitStage.Id), seed: 1);
+        }
+        finally
+        {
+            if (idle is not null) File.Delete(idle);
+        }
+        var (winner, loser, result) = idlePlayer ? ("opponent", "player", "the opponent won") : ("player", "opponent", "the player won");
+        InOrder(text, $"finish window: open: {winner} performs", "reaction activarPitFatality",
+            $"{winner}: the pit finishing move on the {loser}", "_scream", "finishing move: fatalidadPit",
+            "announcer: it's over", "knockout: result shown", $"result: {result} the match");
         Assert.Contains($"stage: {PitStage.Id} volcan(Clone)", text);
         Assert.DoesNotContain("fatalityButton pressed", text);
+        Assert.DoesNotContain($"{winner}: finishing move ", text);
+    }
+
+    // The random stage draws the pit's stage too, and its pit works there.
+    [Fact]
+    public void The_random_stage_mode_may_draw_the_pit_stage_and_throw_the_beaten_fighter_in()
+    {
+        string text = Fight(new FightOptions(Mode: Duelo.Core.GameModes.RandomBossStage, Autopilot: true), seed: 38);
+        Assert.Contains($"stage: {PitStage.Id} volcan(Clone)", text);
+        InOrder(text, "finish window: open: player performs", "player: the pit finishing move on the opponent",
+            "finishing move: fatalidadPit", "knockout: result shown", "result: the player won the match");
     }
 }

@@ -102,8 +102,21 @@ internal sealed class FightFixture : IDisposable
         Versus(mode, player, opponent, seed, (app, run) =>
         {
             app.shadowFinishC = finishingMoves;
+            OffThePit(run);
             before?.Invoke(app, run);
         });
+
+    /// <summary>
+    /// Moves the run's next stage off the pit's stage, where the finish window has rules of its
+    /// own; a knockout fight stands off the pit unless the test chooses the pit's stage itself.
+    /// </summary>
+    public static void OffThePit(arcadeMode run)
+    {
+        int count = run.escenarios.Length;
+        if (count < 2) return;
+        int at = run.escenrioPos >= count ? 0 : run.escenrioPos;
+        if (run.escenarios[at] == PitStage.Id) run.escenrioPos = (at + 1) % count;
+    }
 
     /// <summary>
     /// A headless arena for hit tests: ground, the fight's layer matrix, the app state, the

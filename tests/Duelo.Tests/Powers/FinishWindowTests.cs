@@ -23,6 +23,53 @@ public sealed class FinishWindowTests
         return fight;
     }
 
+    // The same on the pit's stage.
+    private static FightFixture OpenOnThePit(bool playerWins)
+    {
+        var fight = FightFixture.Knockout(finishingMoves: true,
+            before: (_, run) => run.escenrioPos = Array.IndexOf(run.escenarios, Duelo.Content.PitStage.Id));
+        fight.Hud.probabilidadesFinalAtack = [1];
+        float first = fight.Round(playerFalls: !playerWins);
+        FightFixture.RunUntil(first, 6.5f);
+        fight.Round(playerFalls: !playerWins);
+        Assert.True(Engine.RunUntil(() => fight.Window.Enabled, 600), "the window never opened");
+        Assert.True(fight.Hub.pitFatality);
+        return fight;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void On_the_pit_stage_the_winners_big_hit_launches(bool playerWins)
+    {
+        using var fight = OpenOnThePit(playerWins);
+        var winner = playerWins ? fight.Player : fight.Opponent;
+        var loser = playerWins ? fight.Opponent : fight.Player;
+        Assert.Equal(HitProtocol.SpecialHit2, winner.salud!.strongObj!.Tag);
+        Assert.NotEqual(HitProtocol.SpecialHit2, loser.salud!.strongObj!.Tag);
+    }
+
+    [Fact]
+    public void On_the_pit_stage_the_computer_in_the_band_strikes_its_big_hit_instead_of_starting_its_move_until_the_player_falls()
+    {
+        using var fight = OpenOnThePit(playerWins: false);
+        float start = Time.Now;
+        Stage(fight.Opponent, fight.Player, 0.85f, 1f);
+        Engine.RunFrame();
+        Stage(fight.Opponent, fight.Player, 0.85f, 1f);
+        Engine.RunFrame();
+
+        Assert.False(fight.Window.desabilitado);
+        Assert.Null(FightFixture.When("finishing move", start));
+        Assert.True(fight.Opponent.btnBigHit);
+        Assert.False(fight.Ai.btnleft || fight.Ai.btnRight);
+
+        fight.Player.salud!.desplomado = true;
+        Engine.RunFrame();
+        Assert.False(fight.Opponent.btnBigHit);
+        Assert.False(fight.Window.desabilitado);
+    }
+
     // The victim stands at x 0; the aggressor at x (on the ground unless y is given), facing by its x-scale.
     private static void Stage(warrior aggressor, warrior victim, float x, float scaleX, float y = 0.1f)
     {

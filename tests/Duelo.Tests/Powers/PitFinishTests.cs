@@ -130,6 +130,8 @@ public sealed class PitFinishTests
         var victim = fight.Opponent;
         // A second into the window the next hit on the stunned opponent counts.
         Assert.True(Engine.RunUntil(() => victim.salud!.idPain == 1, 120), "the window never armed the opponent's pain");
+        var camera = pit.Transform;
+        float pitchBefore = camera.EulerAngles.X;
         FightFixture.Strike(victim, HitProtocol.SpecialHit2);
         Assert.True(victim.salud!.desplomado);
         Assert.False(fight.Window.desabilitado);
@@ -150,5 +152,14 @@ public sealed class PitFinishTests
         Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 60 * 15), "no result screen");
         Assert.InRange(Time.Now - landed, fatalidad.PitPose + fatalidad.VictoryDelay - Frame, fatalidad.PitPose + fatalidad.VictoryDelay + 2 * Frame);
         Assert.Equal(1, FightFixture.Count("it's over"));
+
+        // The result opens over the fighters: the camera has come back up from the pit, pitched
+        // as before the throw, following the fight's framing again.
+        Assert.Equal(pitchBefore, camera.EulerAngles.X, 2);
+        Assert.InRange(camera.Position.Y, 0.5f, 3f);
+        var rig = pit.camaraScript!;
+        Assert.Same(pit.cammScript!.mainTransform, rig.target);
+        Assert.True(pit.cammScript.Enabled);
+        Assert.Equal(CameraRig.NormalOffset, rig.offset);
     }
 }

@@ -33,10 +33,10 @@ public class FightSetUpTests
     }
 
     [Fact]
-    public void The_random_boss_stage_mode_draws_one_of_stages_0_to_3_whatever_the_run_position_holds()
+    public void The_random_boss_stage_mode_draws_any_stage_whatever_the_run_position_holds_and_the_pit_comes_with_its_stage()
     {
         var drawn = new HashSet<int>();
-        for (ulong seed = 1; seed <= 24; seed++)
+        for (ulong seed = 1; seed <= 40; seed++)
         {
             using var fight = FightFixture.Versus(mode: 12, player: 0, opponent: 2, seed, (_, run) =>
             {
@@ -45,13 +45,14 @@ public class FightSetUpTests
             });
             fight.RunTo(0.5f);
             int stage = fight.SetUp.idStage;
-            Assert.InRange(stage, 0, 3);
+            Assert.InRange(stage, 0, VersusScene.StageCount - 1);
             Assert.NotNull(fight.StageObject(stage));
             Assert.Equal(1, fight.Run.escenrioPos);
+            Assert.True(fight.Hub.pitFatality == (stage == PitStage.Id), $"seed {seed}: stage {stage}, pit {fight.Hub.pitFatality}");
             drawn.Add(stage);
             EngineErrors.AssertNone($"seed {seed}");
         }
-        Assert.Equal([0, 1, 2, 3], drawn.Order());
+        Assert.Equal(Enumerable.Range(0, VersusScene.StageCount), drawn.Order());
     }
 
     [Fact]

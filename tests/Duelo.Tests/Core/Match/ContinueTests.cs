@@ -20,10 +20,11 @@ public class ContinueTests
     [InlineData(0, 0)]  // a video pays; the lives stay
     public void A_continue_reloads_the_same_fight_without_hardening_the_opponent(int lives, int livesAfter)
     {
-        using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 1, before: (app, _) =>
+        using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 1, before: (app, run) =>
         {
             app.vidas = lives;
             Videos();
+            FightFixture.OffThePit(run);
         });
         // The first fight's opponent hardens the run at its first frame, at the fight call.
         fight.FightCall();
