@@ -224,6 +224,8 @@ public static class FighterTemplates
             });
             SuperPowerTemplates.Bind(fighter, moves, launch, launch2);
             FighterCombatTemplate.Add(root, controller);
+            FighterMovementLocks.AddToFighter(root, fighter);
+            FighterDemonForm.AddToFighter(root, fighter, id);
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
             FighterFinishingLooks.AddToFighter(fighter);

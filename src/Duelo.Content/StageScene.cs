@@ -195,6 +195,7 @@ public static class StageScene
         {
             p.NormalBlood = HitEffectObjects.Effect("blood", 0.5f);
             p.bigBlood = HitEffectObjects.Effect("bigBlood", 0.8f);
+            p.deamonPower = FighterDemonForm.Power;
         });
         var pool = SceneObject.Create("poolObjectEnemies");
         pool.Add<AudioSource>(a => a.Loop = true);

@@ -1,0 +1,65 @@
+using Duelo.Core;
+using Duelo.Platform;
+
+namespace Duelo.Content;
+
+/// <summary>
+/// The fighters' three speed locks and the clips that switch them: the landing brake
+/// <see cref="Tipo"/> holds a thrown fighter still once it is down, the dash lock
+/// <see cref="velocityZero"/> stops a dash that reaches the other fighter, and
+/// <see cref="detenerVelocidad"/> stops the body as the fighter gets up.
+/// </summary>
+public static class FighterMovementLocks
+{
+    /// <summary>The child that carries the dash lock.</summary>
+    public const string DashLockName = "dashLock";
+
+    /// <summary>The clip that throws the fighter: it switches the landing brake on.</summary>
+    public const string ThrownClip = "vePainLanzado";
+
+    /// <summary>The clip the thrown fighter lies in: the brake stays on.</summary>
+    public const string DownClip = "veAvatido";
+
+    /// <summary>The get-up clip: it stops the body as it starts.</summary>
+    public const string GetUpClip = "veParar";
+
+    /// <summary>The forward dash: it switches the dash lock on.</summary>
+    public const string DashClip = "veDash";
+
+    /// <summary>Adds the three locks, switched off, to the fighter template <paramref name="root"/>.</summary>
+    public static void AddToFighter(SceneObject root, warrior fighter)
+    {
+        root.Add<Tipo>(t =>
+        {
+            t.Enabled = false;
+            t.warior = fighter;
+            t.salud = root.Get<saludWarrior>();
+        });
+        var dashLock = root.CreateChild(DashLockName);
+        dashLock.Add<velocityZero>(v =>
+        {
+            v.Enabled = false;
+            v.war = fighter;
+            v.idTipoVelocity = 2;
+        });
+        root.Add<detenerVelocidad>(d => d.Enabled = false);
+    }
+
+    /// <summary>
+    /// Once every state is in: the throw switches the brake on and the fall keeps it; the dash
+    /// switches its lock on; every other state switches both off as it starts, so neither
+    /// outlasts its clip. The get-up switches the stop on and every other state off again, so
+    /// each get-up stops the body once.
+    /// </summary>
+    public static void AddAnimations(AnimatorController c)
+    {
+        foreach (var state in c.Layers[0].States)
+        {
+            var clip = state.Clip;
+            if (state.Name == ThrownClip) clip.SetComponentEnabled<Tipo>(0f, true);
+            else if (state.Name != DownClip) clip.SetComponentEnabled<Tipo>(0f, false);
+            clip.SetComponentEnabled<velocityZero>(0f, state.Name == DashClip, DashLockName);
+            clip.SetComponentEnabled<detenerVelocidad>(0f, state.Name == GetUpClip);
+        }
+    }
+}
