@@ -94,6 +94,7 @@ public static class FighterAnimations
         SpecialAttackTemplates.AddAnimations(c);
         FighterMovementLocks.AddAnimations(c);
         FighterDemonForm.AddAnimations(c);
+        FighterSpecialHooks.AddAnimations(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);
         SpecialMoveContent.AddSwings(c);

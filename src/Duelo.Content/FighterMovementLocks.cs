@@ -11,9 +11,6 @@ namespace Duelo.Content;
 /// </summary>
 public static class FighterMovementLocks
 {
-    /// <summary>The child that carries the dash lock.</summary>
-    public const string DashLockName = "dashLock";
-
     /// <summary>The clip that throws the fighter: it switches the landing brake on.</summary>
     public const string ThrownClip = "vePainLanzado";
 
@@ -35,8 +32,9 @@ public static class FighterMovementLocks
             t.warior = fighter;
             t.salud = root.Get<saludWarrior>();
         });
-        var dashLock = root.CreateChild(DashLockName);
-        dashLock.Add<velocityZero>(v =>
+        // On the fighter itself, after its dash component: in each frame the lock stops the body
+        // after the dash has set its speed.
+        root.Add<velocityZero>(v =>
         {
             v.Enabled = false;
             v.war = fighter;
@@ -47,8 +45,8 @@ public static class FighterMovementLocks
 
     /// <summary>
     /// Once every state is in: the throw switches the brake on and the fall keeps it; the dash
-    /// switches its lock on; every other state switches both off as it starts, so neither
-    /// outlasts its clip. The get-up switches the stop on and every other state off again, so
+    /// switches its lock on, and standing keeps it, since a dash runs on past its clip; every
+    /// other state switches them off as it starts. The get-up switches the stop on and every other state off again, so
     /// each get-up stops the body once.
     /// </summary>
     public static void AddAnimations(AnimatorController c)
@@ -58,7 +56,7 @@ public static class FighterMovementLocks
             var clip = state.Clip;
             if (state.Name == ThrownClip) clip.SetComponentEnabled<Tipo>(0f, true);
             else if (state.Name != DownClip) clip.SetComponentEnabled<Tipo>(0f, false);
-            clip.SetComponentEnabled<velocityZero>(0f, state.Name == DashClip, DashLockName);
+            if (state.Name != FighterAnimations.Idle) clip.SetComponentEnabled<velocityZero>(0f, state.Name == DashClip);
             clip.SetComponentEnabled<detenerVelocidad>(0f, state.Name == GetUpClip);
         }
     }
