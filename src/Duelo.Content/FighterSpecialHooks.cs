@@ -1,5 +1,7 @@
 using Duelo.Core;
 using Duelo.Platform;
+using Duelo.Powers;
+using System.Numerics;
 
 namespace Duelo.Content;
 
@@ -8,7 +10,8 @@ namespace Duelo.Content;
 /// every fighter a step forward into its strong punch, the end of its punch chain (the walking
 /// step, which would take a push back at once, is skipped in the chain's clips), and the forwarder <see cref="esclavos"/>
 /// on each ally of the ally owner, whose strike fires its owner's first launch point (the
-/// owner's first super-power kind, from the ally's hand while it is in).
+/// owner's first super-power kind, from the ally's hand while it is in); and the breakable
+/// rock that one character's super move 2 raises at its hand through its second launch point.
 /// </summary>
 public static class FighterSpecialHooks
 {
@@ -27,9 +30,19 @@ public static class FighterSpecialHooks
     /// <summary>The ally's strike clip that throws.</summary>
     public const string AllyStrikeState = "superMove";
 
-    /// <summary>Adds the lunge to every fighter template and the forwarders to the ally owner's allies.</summary>
-    public static void AddToFighter(SceneObject root, warrior fighter)
+    /// <summary>The character whose super move 2 raises its breakable rock instead of a second projectile.</summary>
+    public const int RockCharacter = 16;
+
+    /// <summary>The rock, a child of the second launch point until it first stands on its own.</summary>
+    public const string RockName = "specialRock";
+
+    /// <summary>The launch-point kind that shows its special object again at the hand.</summary>
+    public const int SpecialObjectKind = 4;
+
+    /// <summary>Adds the push to every fighter template, the forwarders to the ally owner's allies and the rock to its character.</summary>
+    public static void AddToFighter(SceneObject root, warrior fighter, int id)
     {
+        if (id == RockCharacter) AddRock(fighter.crearPowerScript2!);
         root.Add<alejarOatacar>(a =>
         {
             a.Enabled = false;
@@ -51,6 +64,42 @@ public static class FighterSpecialHooks
             foreach (var e in strike.Events) throws |= e.Name == nameof(esclavos.crearPowerFun);
             if (!throws) strike.Call(AllyThrow, nameof(esclavos.crearPowerFun));
         }
+    }
+
+    // The rock stands where the hand was, in front of the fighter; a fighter knocked into it, a
+    // beam or the other side's big power breaks it into dust. It sounds as it rises.
+    private static void AddRock(crearPoderes launch)
+    {
+        launch.idTipoPoder = SpecialObjectKind;
+        var point = launch.Owner;
+        var rock = point.CreateChild(RockName);
+        rock.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Center = new Vector3(0f, 0.1f, 0f);
+            b.Size = new Vector3(0.6f, 1.6f, 0.6f);
+        });
+        rock.Add<SpriteRenderer>(r => r.Sprite = new Sprite(RockName));
+        rock.Add<AudioSource>(a =>
+        {
+            a.Clip = new AudioClip("rockRise", 0.5f);
+            a.PlayOnAwake = true;
+        });
+        var dust = point.CreateChild("specialRockDust");
+        dust.Add<ParticleSystem>(p =>
+        {
+            p.Loop = false;
+            p.Duration = 0.8f;
+        });
+        dust.Add<KillTime>(k => k.KillDelayTime = 0.8f);
+        dust.SetActive(false);
+        rock.Add<specialObjects>(o =>
+        {
+            o.polvo = dust;
+            o.sonido = new AudioClip("rockBreak", 0.6f);
+        });
+        rock.SetActive(false);
+        launch.specialPower = rock;
     }
 
     /// <summary>The strong punch switches the push on; it switches itself off.</summary>

@@ -236,7 +236,7 @@ public static class FighterTemplates
             FinishingMoveContent.AddToFighter(root, fighter, id);
             CompanionContent.AddToFighter(root, fighter, fighter.fatalidad!, launch2, id);
             SpecialAttackTemplates.AddToFighter(root, id);
-            FighterSpecialHooks.AddToFighter(root, fighter);
+            FighterSpecialHooks.AddToFighter(root, fighter, id);
         });
     }
 
