@@ -21,7 +21,7 @@ public class ModeScriptTests
         { "online", "online.play", 3, "ui: panel panelWaiting shown" },
         { "options", "options.play", 3, "ui: button btnSaveControls pressed" },
         { "galleries", "galleries.play", 3, "scene: finalScene" },
-        { "run-end screens", "tower-won.play", 16, "scene: towerCleared" },
+        { "run-end screens", "tower-won.play", 4, "scene: towerCleared" },
         { "ending", "galleries.play", 3, "scene: endingCharacters" },
         { "quit", "quit.play", 3, "app: quit" },
     };
