@@ -14,7 +14,7 @@ namespace Duelo.Cli;
 /// with a pit, with a launching super move when its fighter has one). It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
 /// </summary>
-public sealed class Autopilot : IPlayerDriver
+public sealed partial class Autopilot : IPlayerDriver
 {
     /// <summary>Shortest and longest hold of one move, in frames.</summary>
     public const int MinHold = 20, MaxHold = 70;
@@ -40,6 +40,9 @@ public sealed class Autopilot : IPlayerDriver
     /// <summary>Within this distance of the opponent a transformed thumb fires its super special.</summary>
     public const float SpecialReach = 1.2f;
 
+    /// <summary>Frames before the transformation button is pressed again when a press did not transform.</summary>
+    public const int TransformRetryFrames = 10;
+
     private enum Move { Stand, WalkRight, WalkLeft, Jump, Crouch, Ki, Block, Blast, Beam, Dash, SuperMove1, SuperMove2 }
 
     private const int MoveCount = (int)Move.SuperMove2 + 1;
@@ -50,6 +53,7 @@ public sealed class Autopilot : IPlayerDriver
     private int _punchIn;
     private bool _warned;
     private int _sequenceFrame;
+    private int _transformWait;
 
     /// <summary>
     /// An autopilot whose choices follow <paramref name="seed"/>. It presses the HUD's
@@ -71,6 +75,14 @@ public sealed class Autopilot : IPlayerDriver
             return;
         }
         if (Finishing()) return;
+        if (FightBoss())
+        {
+            // A block holds: a punch would cancel it.
+            if (_blockFor > 0) VirtualInput.Release("combo");
+            else Punch();
+            Specials();
+            return;
+        }
         ChooseMove();
         // After the move, so the punch follows the move just chosen.
         Punch();
@@ -159,7 +171,14 @@ public sealed class Autopilot : IPlayerDriver
         if (!player.IsAlive() || !hud.IsAlive() || opponent is null) return;
         if (!player.transformado)
         {
-            if (hud.idTrans == 1 && hud.btnTransformation is { Interactable: true } button) UiInput.Press(button);
+            // A refused press (the fighter in the air, hurt, busy) is tried again a while later,
+            // not on every frame.
+            if (_transformWait > 0) _transformWait--;
+            else if (hud.idTrans == 1 && hud.btnTransformation is { Interactable: true } button)
+            {
+                UiInput.Press(button);
+                _transformWait = TransformRetryFrames;
+            }
             return;
         }
         if (player.superSpecialAllow && player.superSpecialOk

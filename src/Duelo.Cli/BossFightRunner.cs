@@ -97,9 +97,10 @@ public sealed class BossFightRunner : RunPlan
         var p = machine.Transform.Position;
         lines.Add(Invariant($"boss: {machine.Owner.Name}, at ({p.X:0.000}, {p.Y:0.000}, {p.Z:0.000}), {(machine.volando ? "flying" : "on the ground")}, states seen: {string.Join(", ", _boss?.StatesSeen ?? [])}"));
         float life = healthBar.healthB.AliveOrNull()?.saludDisminuir ?? 0f;
-        string clock = _timeline?.LostOnTheClock is null ? "" : ", the player lost on the clock";
+        string? onTheClock = _timeline?.LostOnTheClock;
+        string clock = onTheClock is null ? "" : $", the {onTheClock} lost on the clock";
         var health = machine.Owner.Get<saludBoss>();
-        lines.Add(BossBeaten() ? Invariant($"result: the player beat the boss, the player's life {life:0.0}")
+        lines.Add(BossBeaten() ? Invariant($"result: the player beat the boss{clock}, the player's life {life:0.0}")
             : PlayerBeaten() ? Invariant($"result: the boss beat the player{clock}, the boss's health {health?.salud ?? 0f:0.0}, phase {health?.idActivarAtaques ?? 0}")
             : Invariant($"result: undecided, the player's life {life:0.0}, the boss's health {health?.salud ?? 0f:0.0}"));
     }

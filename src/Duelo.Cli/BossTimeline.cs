@@ -104,8 +104,16 @@ public sealed class BossTimeline
         if (on && !_special) Line("special", $"the boss starts its special attack: {SpecialName(specials.idSpecialAtacks)}");
         else if (!on && _special) Line("special", $"the boss's special attack is over");
         _special = on;
+        // The one flag marks the rush's grab, the teleport loop's steps and the armour standing:
+        // only the rush holds the player.
         bool grab = on && specials.golpeando;
-        if (grab && !_grab) Line("special", $"the boss grabs the player: more than {specials.timesToDefeat} presses break free");
+        if (grab && !_grab)
+        {
+            if (specials.idSpecialAtacks == bossSpecialAtacks.Rush)
+                Line("special", $"the boss grabs the player: more than {specials.timesToDefeat} presses break free");
+            else if (specials.idSpecialAtacks == bossSpecialAtacks.Armor)
+                Line("special", $"the boss stands armoured: {bossSpecialAtacks.ArmorBreak} hits break the armour");
+        }
         _grab = grab;
     }
 
@@ -156,7 +164,12 @@ public sealed class BossTimeline
         if (specials is null) return;
         int lit = Rising(specials.PooList, _teleports, out _);
         if (lit == 0 || float.IsNaN(before) || MathF.Abs(x - before) <= EvasionJump) return;
-        Line("evasion", $"the boss evades from x {before:0.00} to {x:0.00}");
+        // A special attack teleports the boss as part of itself (the loop's reappearances, the
+        // armour's landing): only a teleport outside one is an evasion.
+        if (specials.Enabled)
+            Line("special", $"the boss teleports from x {before:0.00} to {x:0.00} in {SpecialName(specials.idSpecialAtacks)}");
+        else
+            Line("evasion", $"the boss evades from x {before:0.00} to {x:0.00}");
     }
 
     private void Shot(string what, List<SceneObject> pool, List<bool> before)

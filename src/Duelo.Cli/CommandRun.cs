@@ -30,6 +30,9 @@ public abstract class RunPlan
     /// <summary>The input names a replayed file may use, or null for any.</summary>
     public virtual InputNames? InputNames => FightChoices.PlayerInputs;
 
+    /// <summary>The script file the run plays, or null; the record may not replace it.</summary>
+    public virtual string? ScriptFile => null;
+
     /// <summary>Whether the simulated services' lines (advertising, store, game services) are printed.</summary>
     public virtual bool ReportsServices => false;
 
@@ -58,8 +61,14 @@ public abstract class RunPlan
         ArgumentNullException.ThrowIfNull(run);
         int limit = FrameLimit(run.Options);
         while (run.FramesRun < limit && !Finished && run.Step()) { }
-        if (run.Options.Frames is null && run.FramesRun >= limit && !Finished) run.CapReached(limit);
+        if (run.Options.Frames is null && FrameLimitIsCap && run.FramesRun >= limit && !Finished) run.CapReached(limit);
     }
+
+    /// <summary>
+    /// Whether the frame limit without <c>--frames</c> is a cap that cuts the run short of its own
+    /// end (said in a line when it does), rather than the length the command runs by default.
+    /// </summary>
+    public virtual bool FrameLimitIsCap => true;
 
     /// <summary>The script step that could not be done and ended the run, or null.</summary>
     public virtual string? StepFailure => null;
@@ -168,6 +177,8 @@ public sealed class CommandRun
         // The data folder goes first: scenes may read their saves while they are built.
         if (options.DataDirectory is { } dataDirectory) ApplyDataDirectory(dataDirectory);
         var driver = plan.Driver;
+        if (driver.RecordFile is { } recordTarget && SaveFiles.RecordClash(recordTarget, driver.InputsFile, plan.ScriptFile) is { } clash)
+            throw new UsageException(clash);
         var replay = driver.InputsFile is { } path ? LoadInputs(path, plan.InputNames) : null;
         error ??= TextWriter.Null;
         // The record file is opened and its first line written before any frame runs: a file that
@@ -237,7 +248,12 @@ public sealed class CommandRun
     {
         var parsed = InputRecording.Load(path, names);
         if (!parsed.Succeeded)
-            throw new UsageException($"The input file {path} cannot be replayed: {string.Join("; ", parsed.Errors)}");
+        {
+            // The first fault, and how many more: a file that is no input file at all would fill a screen.
+            int more = parsed.Errors.Count - 1;
+            string rest = more == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $" (the check found {more} more {(more == 1 ? "fault" : "faults")})");
+            throw new UsageException($"The input file {path} cannot be replayed: {parsed.Errors[0]}{rest}");
+        }
         return new InputReplayDriver(parsed.Recording);
     }
 

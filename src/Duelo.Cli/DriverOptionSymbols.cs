@@ -24,6 +24,16 @@ internal sealed class DriverOptionSymbols
         };
     }
 
+    /// <summary>
+    /// Leaves <c>--record</c> out of the help of a command whose run it cannot replay: the option
+    /// stays so that giving it is refused with the reason rather than as an unknown option.
+    /// </summary>
+    public DriverOptionSymbols WithoutRecordInHelp()
+    {
+        _record.Hidden = true;
+        return this;
+    }
+
     /// <summary>Adds the options to <paramref name="command"/>.</summary>
     public void AddTo(Command command)
     {

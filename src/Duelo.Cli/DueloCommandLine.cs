@@ -39,19 +39,56 @@ public static class DueloCommandLine
         ArgumentNullException.ThrowIfNull(args);
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
-        var parse = Build().Parse(args);
+        var root = Build();
+        var parse = root.Parse(args);
         if (parse.Errors.Count > 0)
         {
-            foreach (var e in parse.Errors) error.WriteLine($"{Name}: {e.Message}");
+            // One line: an option the command does not take, a command that does not exist, or the parser's first error.
+            error.WriteLine($"{Name}: {ForeignOption(root, parse, args) ?? UnknownCommand(root, parse) ?? parse.Errors[0].Message}");
             error.WriteLine($"Try '{Name} --help'.");
             return ExitCodes.UsageError;
         }
         var guarded = new OutputGuard(output);
-        int code = parse.Invoke(new InvocationConfiguration { Output = guarded, Error = error });
+        // The output is flushed before each error line: a warning written while the timeline runs
+        // comes between two of its lines when both streams share a file or pipe.
+        int code = parse.Invoke(new InvocationConfiguration { Output = guarded, Error = new ErrorAfterOutput(error, guarded) });
         guarded.Flush();
         if (!guarded.Failed) return code;
         error.WriteLine($"{Name}: could not write the output: {guarded.Failure}");
         return ExitCodes.OutputFailed;
+    }
+
+    // The first option written that the chosen command does not take (the parser would read it as an
+    // argument or leave it unmatched), named with the commands that do take it.
+    private static string? ForeignOption(Command root, ParseResult parse, string[] args)
+    {
+        var command = parse.CommandResult.Command;
+        var known = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var c in new[] { root, command })
+            foreach (var o in c.Options)
+            {
+                known.Add(o.Name);
+                foreach (var alias in o.Aliases) known.Add(alias);
+            }
+        foreach (string arg in args)
+        {
+            if (arg == "--") break;
+            if (arg.Length < 2 || arg[0] != '-' || char.IsAsciiDigit(arg[1]) || arg[1] == '.') continue;
+            string option = arg.Split('=', ':')[0];
+            if (known.Contains(option)) continue;
+            var takers = root.Subcommands.Where(c => c.Options.Any(o => o.Name == option || o.Aliases.Contains(option))).Select(c => c.Name).ToArray();
+            return takers.Length == 0 || command == root
+                ? $"there is no option {option}."
+                : $"{command.Name} takes no option {option} (it is an option of {string.Join(", ", takers)}).";
+        }
+        return null;
+    }
+
+    // A first word that names no command.
+    private static string? UnknownCommand(Command root, ParseResult parse)
+    {
+        if (parse.CommandResult.Command != root || parse.UnmatchedTokens.Count == 0) return null;
+        return $"there is no command '{parse.UnmatchedTokens[0]}' (commands: {string.Join(", ", root.Subcommands.Select(c => c.Name))}).";
     }
 
     /// <summary>

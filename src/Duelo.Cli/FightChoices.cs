@@ -80,15 +80,18 @@ public static class FightChoices
         id >= 0 && id <= LastCharacter ? null : $"{option} accepts a character id from 0 to {LastCharacter} (got '{id}').";
 
     /// <summary>Null when <c>duelo fight</c> plays mode <paramref name="id"/>, else the message naming <c>--mode</c> and why.</summary>
-    public static string? CheckMode(int id)
+    public static string? CheckMode(int id) => CheckMode(id, id.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>As <see cref="CheckMode(int)"/>, for the mode typed as <paramref name="typed"/> (its number or its name).</summary>
+    public static string? CheckMode(int id, string typed)
     {
         foreach (var mode in Modes)
         {
             if (mode.Id != id) continue;
             if (mode.Played) return null;
-            return $"--mode accepts {AcceptedModesText()} (got '{id}'): {mode.Id} ({mode.Name}) is not played by fight: {mode.Note}.";
+            return $"--mode accepts {AcceptedModesText()} (got '{typed}'): {mode.Id} ({mode.Name}) is not played by fight: {mode.Note}.";
         }
-        return ModeMessage(id.ToString(CultureInfo.InvariantCulture));
+        return ModeMessage(typed);
     }
 
     /// <summary>The message for a mode written as <paramref name="text"/> that names no mode.</summary>

@@ -43,10 +43,22 @@ public sealed record FightOptions(
             if (FightChoices.RunFightRule.Problem(fight) is { } badFight) return badFight;
             int playedMode = Mode ?? FightChoices.DefaultMode;
             if (fight != 1 && playedMode is Core.GameModes.Survival or Core.GameModes.Training)
-                return $"--run-fight {fight} cannot be played in mode {playedMode}: survival hardens its opponents as it beats them and training has no run; give 1 or leave it out.";
+                return $"--run-fight {fight} cannot be played in mode {playedMode}: {RunFightIgnored(playedMode)}; give 1 or leave it out.";
         }
+        if (Opponent is int chosen && !Boss && Mode is Core.GameModes.Survival or Core.GameModes.Training)
+            return $"--opponent {chosen} cannot be used with --mode {Mode}: {OpponentIgnored(Mode.Value)}; leave it out.";
         return Driver.Problem();
     }
+
+    // Why a mode plays no later fight of an arcade run.
+    private static string RunFightIgnored(int mode) =>
+        mode == Core.GameModes.Survival ? "survival hardens its opponents as it beats them" : "training has no run";
+
+    // Why a mode fights an opponent of its own.
+    private static string OpponentIgnored(int mode) =>
+        mode == Core.GameModes.Survival
+            ? "survival draws its line of opponents itself"
+            : "training's opponent is the training dummy";
 
     // A stage is chosen for a fight that takes the arcade run's next stage; the boss fight has its
     // own arena and the random boss stage draws its stage as the fight starts.
@@ -96,7 +108,26 @@ public sealed record DriverOptions(bool Autopilot = false, string? InputsFile = 
         if (string.IsNullOrWhiteSpace(path)) return "--inputs needs the path of an input file.";
         if (Directory.Exists(path)) return $"--inputs: '{path}' is a folder, not an input file.";
         if (!File.Exists(path)) return $"--inputs: there is no file '{path}'.";
+        // As for a script: a pipe or a device could keep the run waiting for a writer that never comes.
+        if (KindThroughLinks(path) == Platform.FileKind.Special)
+            return $"--inputs: '{path}' is a device, pipe or socket; an input file is read only from a regular file.";
         return null;
+    }
+
+    /// <summary>What <paramref name="path"/> is, through any links to what they name.</summary>
+    public static Platform.FileKind KindThroughLinks(string path)
+    {
+        string full = Path.GetFullPath(path);
+        var kind = Platform.FileKinds.Of(full);
+        if (kind != Platform.FileKind.SymbolicLink) return kind;
+        try
+        {
+            return new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true) is { } target ? Platform.FileKinds.Of(target.FullName) : kind;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return kind;
+        }
     }
 
     /// <summary>Null when an input file can be written at <paramref name="path"/>, else what is wrong with it.</summary>

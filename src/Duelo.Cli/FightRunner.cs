@@ -28,6 +28,7 @@ public sealed class FightRunner : RunPlan
     private readonly ResultWatch _result = new();
     private FightTimeline? _timeline;
     private CompanionWatch? _companions;
+    private PowerWatch? _powers;
     private int _pointsBefore;
     private bool _toResult;
     private int? _stopAt;
@@ -81,8 +82,12 @@ public sealed class FightRunner : RunPlan
         PlayEarlierFights(_fight.RunFight ?? 1);
         _timeline = new FightTimeline(run.Output);
         _companions = new CompanionWatch(run);
+        _powers = new PowerWatch(run);
         // Without a frame count the run ends a second after the result screen's tally.
         _toResult = run.Options.Frames is null;
+        // Training has no result to end at: said before its frames, not only when the cap comes.
+        if (_toResult && Training)
+            run.Note("runner", $"training has no result: the run ends at the frame cap of {FrameLimit(run.Options)} frames; --frames sets another budget", NoteStamp.None);
     }
 
     // The run's next stage becomes the chosen one: its place in the run's stage order.
@@ -118,6 +123,7 @@ public sealed class FightRunner : RunPlan
     {
         _timeline?.AfterFrame();
         _companions?.AfterFrame();
+        _powers?.AfterFrame();
         if (_opponentValues is null) _opponentValues = OpponentValues();
         if (_toResult && _stopAt is null && _result.TallyDone()) _stopAt = Time.FrameCount + FramesAfterResult;
     }
@@ -141,8 +147,11 @@ public sealed class FightRunner : RunPlan
             ? SceneObject.Find(setUp.stages[setUp.idStage].Name + "(Clone)")
             : null;
         lines.Add(stage is null || setUp is null ? "stage: none" : Invariant($"stage: {setUp.idStage} {stage.Name}"));
-        lines.Add(Invariant($"run fight {_fight.RunFight ?? 1}: ") + (_opponentValues ?? "the computer opponent had not started"));
+        lines.Add(Training ? "run fight: none, training has no run"
+            : Invariant($"run fight {_fight.RunFight ?? 1}: ") + (_opponentValues ?? "the computer opponent had not started"));
     }
+
+    private bool Training => (_fight.Mode ?? FightChoices.DefaultMode) == GameModes.Training;
 
     /// <summary>
     /// How the fight ended, read from what the knockout flows wrote: the match flags of the hub,
@@ -158,7 +167,7 @@ public sealed class FightRunner : RunPlan
         string boss = hub.IsAlive() && hub.finalBoss ? "the tower's final boss" : "the sub-boss";
         string? outcome = null;
         if (screen.IsAlive() && screen.IsActiveAndEnabled && screen.idResultado == SurvivalResults)
-            return Invariant($"the survival run ended, {player2Manipulator.player2?.enemigosDerrotados ?? 0} opponents beaten");
+            return "the survival run ended, " + Counted.Of(player2Manipulator.player2?.enemigosDerrotados ?? 0, "opponent") + " beaten";
         if (hub.IsAlive() && hub.p1V2) outcome = "the player won the match";
         else if (hub.IsAlive() && hub.p2V2) outcome = "the opponent won the match";
         else if (screen.IsAlive() && screen.p1Win) outcome = bossFight ? $"the player beat {boss}" : "the player won";

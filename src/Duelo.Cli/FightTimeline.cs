@@ -1,5 +1,6 @@
 using Duelo.Core;
 using Duelo.Platform;
+using Duelo.Enemies;
 
 namespace Duelo.Cli;
 
@@ -30,6 +31,7 @@ public sealed class FightTimeline
     private bool _onWall, _onGround, _roundOver;
     private List<Collider> _walls = [], _grounds = [];
     private bool _clockOut;
+    private string _rival = "opponent";
     private readonly int[] _reactionsSeen = new int[2];
 
     /// <summary>A timeline printed as plain lines to <paramref name="output"/>.</summary>
@@ -39,8 +41,8 @@ public sealed class FightTimeline
     public FightTimeline(ITimelineOutput output) => _output = output ?? throw new ArgumentNullException(nameof(output));
 
     /// <summary>
-    /// "player" or "opponent" when the last round to end was lost on the clock, or null when a
-    /// blow ended it (or none has ended).
+    /// "player" or "opponent" ("boss" in a boss fight) when the last round to end was lost on the
+    /// clock, or null when a blow ended it (or none has ended).
     /// </summary>
     public string? LostOnTheClock { get; private set; }
 
@@ -75,7 +77,9 @@ public sealed class FightTimeline
         _lost[0] = _lost[1] = 0f;
         if (hud.IsAlive()) Life(0, "player", hud.saludDisminuir, hud.salud, timedOut);
         var side = player2Manipulator.player2;
-        if (side.IsAlive()) Life(1, "opponent", side.saludDisminuir, side.salud, timedOut);
+        _rival = stateMachineBoss.bossMachine.IsAlive() ? "boss" : "opponent";
+        if (_rival == "boss" && hud.IsAlive()) BossBar(hud.BossSaludSum, hud.MaxBossSalud, timedOut);
+        else if (side.IsAlive()) Life(1, "opponent", side.saludDisminuir, side.salud, timedOut);
         if (timedOut) TimeOut();
         if (_clash is not null && !_clash.colisionP) ClashOver("nobody", HowTheHeadsEnded(_clash));
 
@@ -115,19 +119,29 @@ public sealed class FightTimeline
         if (_clash is { conclusion: true }) ClashOver(role, ClashEnd.Hit);
     }
 
+    // In a boss fight the other side is the boss's own bar (the opponent side's slot is not in
+    // play there). The boss's timeline prints its blows; this one keeps the bar for a time-out.
+    private void BossBar(float life, float max, bool timedOut)
+    {
+        float before = _life[1];
+        _life[1] = life;
+        _maxLife[1] = max;
+        if (timedOut && !float.IsNaN(before) && life < before) _lost[1] = before - life;
+    }
+
     // The side whose life the clock took; its life and the other side's as they stood before.
     private void TimeOut()
     {
         int loser = _lost[1] > _lost[0] ? 1 : 0;
         int winner = 1 - loser;
-        string role = loser == 0 ? "player" : "opponent";
+        string role = loser == 0 ? "player" : _rival;
         LostOnTheClock = role;
         if (_clash is not null) _roundOver = true;
         _output.TimeOut(new TimeOutSample(Time.FrameCount, Time.Now, role, _life[loser] + _lost[loser], _maxLife[loser],
             _life[winner], _maxLife[winner]));
         // A blow that reached the other side in the same frame is still a hit.
         if (_lost[winner] > 0f)
-            _output.Hit(new HitSample(Time.FrameCount, Time.Now, winner == 0 ? "player" : "opponent", _lost[winner], _life[winner], _maxLife[winner]));
+            _output.Hit(new HitSample(Time.FrameCount, Time.Now, winner == 0 ? "player" : _rival, _lost[winner], _life[winner], _maxLife[winner]));
     }
 
     // The finishing move that plays, named once when the winner's finishing clip first steps its
@@ -297,10 +311,17 @@ public sealed class FightTimeline
         _reactionsSeen[slot] = recorded;
         for (int i = health.Reactions.Count - fresh; i < health.Reactions.Count; i++)
         {
-            if (!s_reactionWords.TryGetValue(health.Reactions[i].Method, out var words)) continue;
-            _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "reaction", $"{role}: {words} ({health.Reactions[i].Method})", NoteStamp.GameTime));
+            var reaction = health.Reactions[i];
+            if (!s_reactionWords.TryGetValue(reaction.Method, out var words)) continue;
+            _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "reaction", $"{role}: {words} ({reaction.Method}){ByCompanion(reaction.Target)}", NoteStamp.GameTime));
         }
     }
+
+    // A blow dealt by a dog or an ally names it: the hitting object is the companion or one of its parts.
+    private static string ByCompanion(SceneObject? hitter) =>
+        hitter.AliveOrNull()?.GetInParents<Duelo.Powers.mochila>() is { } companion
+            ? companion.idAnimal == Duelo.Powers.mochila.Dog ? ", by the dog" : $", by the ally {companion.Owner.Name}"
+            : "";
 
     // The reactions worth a line, in the player's words; plain pains and the hit effects are left out.
     private static readonly Dictionary<string, string> s_reactionWords = new(StringComparer.Ordinal)

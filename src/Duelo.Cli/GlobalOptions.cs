@@ -30,8 +30,8 @@ public sealed class GlobalOptions
         {
             Description = string.Create(CultureInfo.InvariantCulture,
                 $"How many frames to run, 0 to {RunnerOptions.MaxFrames}. A frame is one step of the game: 1/60 s of the engine's clock, times the game's time scale in game time (0.02 s in a fight). "
-                + $"Default: fight plays to the result screen (at most {Commands.FightCommand.MaxFrames} frames), stage until the last place's medium boss is awake (at most {StageRunner.MaxFrames}), "
-                + $"run plays {Commands.RunCommand.DefaultFrames}, play plays its script to the end (at most {PlayRunner.MaxFrames})."),
+                + $"Default: fight plays to the result screen (at most {Commands.FightCommand.MaxFrames} frames), stage until its victory screen or the player's defeat (at most {StageRunner.MaxFrames}), "
+                + $"run plays {Commands.RunCommand.DefaultFrames}, play plays its script to the end (at most {PlayRunner.MaxFrames} frames beyond its waits)."),
             HelpName = "N",
             CustomParser = static result => OptionValues.WholeNumber(result, RunnerOptions.FramesRule),
             Recursive = true,
@@ -43,7 +43,7 @@ public sealed class GlobalOptions
         };
         HashEvery = new Option<int?>("--hash-every")
         {
-            Description = "Also print the scene's state hash after every N-th frame (N 1 or more), to find the first frame where two runs part.",
+            Description = $"Also print the scene's state hash after every N-th frame (N from 1 to {RunnerOptions.MaxFrames}), to find the first frame where two runs part.",
             HelpName = "N",
             CustomParser = static result => OptionValues.WholeNumber(result, RunnerOptions.HashEveryRule),
             Recursive = true,

@@ -28,6 +28,12 @@ internal static class OptionValues
         string text = Token(result);
         if (string.Equals(text, FightChoices.BossModeName, StringComparison.OrdinalIgnoreCase)) return ModeChoice.BossFight;
         if (FightChoices.ModeByName(text) is int named) return new ModeChoice(named);
+        // A mode fight does not play, named: the same reason as for its number.
+        if (FightChoices.Modes.FirstOrDefault(m => string.Equals(m.Name, text, StringComparison.OrdinalIgnoreCase)) is { } unplayed)
+        {
+            result.AddError(FightChoices.CheckMode(unplayed.Id, text) ?? FightChoices.ModeMessage(text));
+            return null;
+        }
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)) return new ModeChoice(n);
         result.AddError(FightChoices.ModeMessage(text));
         return null;

@@ -11,7 +11,8 @@ namespace Duelo.Cli;
 /// <param name="Script">The script's text, or null for <see cref="PlayScript.FirstLaunch"/>.</param>
 /// <param name="InputsFile">Recorded input replayed from the first frame instead of the autopilot, or null.</param>
 /// <param name="RecordFile">The input file to write with what drove the player's side, or null.</param>
-public sealed record PlayOptions(string? Script = null, string? InputsFile = null, string? RecordFile = null);
+/// <param name="ScriptFile">The file the script was read from, or null.</param>
+public sealed record PlayOptions(string? Script = null, string? InputsFile = null, string? RecordFile = null, string? ScriptFile = null);
 
 /// <summary>
 /// <c>duelo play</c>'s run: the app from its first scene, driven by a script. It loads
@@ -28,9 +29,6 @@ public sealed class PlayRunner : RunPlan
 
     /// <summary>The most frames a play runs without <c>--frames</c>: the first launch needs about 21,000.</summary>
     public const int MaxFrames = 200_000;
-
-    /// <summary>The save files the app writes, as the data folder names them.</summary>
-    private static readonly string[] s_saveFiles = ["/datas.dat", "/dataLife.dat", "/dataper.dat", "/dataIlustrations.dat", "/dataControlSet.dat", "/dataTowerTime.dat"];
 
     private readonly PlayOptions _play;
     private readonly IReadOnlyList<PlayStep> _steps;
@@ -62,17 +60,31 @@ public sealed class PlayRunner : RunPlan
     public override DriverOptions Driver => new(InputsFile: _play.InputsFile, RecordFile: _play.RecordFile);
 
     /// <inheritdoc />
+    public override string? ScriptFile => _play.ScriptFile;
+
+    /// <inheritdoc />
     public override bool ReportsServices => true;
 
     /// <inheritdoc />
     public override string? Problem(RunnerOptions options) => Driver.Problem();
 
-    /// <summary>The script sets its own pace; <c>--frames</c> is the budget of the whole run, <see cref="MaxFrames"/> without it.</summary>
+    /// <summary>
+    /// The script sets its own pace; <c>--frames</c> is the budget of the whole run. Without it the
+    /// cap is <see cref="MaxFrames"/> beyond the frames the script's waits take, so a script that
+    /// waits long is not cut short by its own waits.
+    /// </summary>
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? MaxFrames;
+        if (options.Frames is int frames) return frames;
+        long waits = 0;
+        foreach (var step in _steps)
+            if (step.Verb == "wait") waits += WaitFrames(step.Seconds);
+        return (int)Math.Min(int.MaxValue, MaxFrames + waits);
     }
+
+    // The frames a wait of that many seconds runs.
+    private static int WaitFrames(float seconds) => (int)MathF.Ceiling(seconds / Engine.DefaultFrameTime - 1e-3f);
 
     /// <inheritdoc />
     public override string? StepFailure => _session?.Failure;
@@ -147,6 +159,7 @@ public sealed class PlayRunner : RunPlan
     {
         private readonly Dictionary<string, (bool Exists, long Length, DateTime Written)> _saves = new(StringComparer.Ordinal);
         private bool _budgetSpent;
+        private PlayStep? _step;
 
         public bool Stopped => Application.QuitRequested || _budgetSpent || Failure is not null || run.Stopping;
 
@@ -162,6 +175,7 @@ public sealed class PlayRunner : RunPlan
 
         public void Do(PlayStep step)
         {
+            _step = step;
             string value = step.Verb == "drag" ? " " + step.Value.ToString("0.###", CultureInfo.InvariantCulture) : "";
             Say("script", $"> {step.Verb}{(step.Argument.Length > 0 ? " " + step.Argument : "")}{value}");
             switch (step.Verb)
@@ -169,7 +183,7 @@ public sealed class PlayRunner : RunPlan
                 case "press": Press(step); break;
                 case "click": Click(step); break;
                 case "drag": Drag(step); break;
-                case "wait": RunFrames((int)MathF.Ceiling(step.Seconds / Engine.DefaultFrameTime - 1e-3f)); break;
+                case "wait": RunFrames(WaitFrames(step.Seconds)); break;
                 case "until" when !SceneManager.IsRegistered(step.Argument):
                     Fail(step, $"there is no scene {step.Argument} (scenes: {string.Join(", ", SceneManager.RegisteredScenes)})");
                     break;
@@ -264,7 +278,9 @@ public sealed class PlayRunner : RunPlan
                 if (Time.FrameCount >= frameBudget)
                 {
                     _budgetSpent = true;
-                    if (defaultBudget) run.CapReached(frameBudget);
+                    // The cap cut the script short of its end: a failed run. A budget the user gave is theirs to spend.
+                    if (defaultBudget && _step is { } cut) Fail(cut, string.Create(CultureInfo.InvariantCulture, $"stopped at the frame cap of {frameBudget} frames; --frames sets another budget"));
+                    else if (defaultBudget) run.CapReached(frameBudget);
                     else Say("script", $"frame budget of {frameBudget} spent");
                     return;
                 }
@@ -281,7 +297,7 @@ public sealed class PlayRunner : RunPlan
         // A save file whose length or write time changed was written in this frame.
         public void NoteSaves(bool print)
         {
-            foreach (var name in s_saveFiles)
+            foreach (var name in SaveFiles.Names)
             {
                 var file = new FileInfo(DataFolder.Combine(name));
                 var now = (file.Exists, file.Exists ? file.Length : 0, file.Exists ? file.LastWriteTimeUtc : default);

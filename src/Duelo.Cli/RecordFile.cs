@@ -37,7 +37,7 @@ internal sealed class RecordFile : IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException or ArgumentException)
         {
             Close(file);
-            throw new OutputFailedException($"could not write the input record '{path}': {ex.Message}", ex);
+            throw new OutputFailedException($"could not write the input record '{path}': {Reason(ex, path)}", ex);
         }
     }
 
@@ -52,7 +52,7 @@ internal sealed class RecordFile : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SecurityException)
         {
-            string failure = $"could not write the input record '{_path}': {ex.Message}";
+            string failure = $"could not write the input record '{_path}': {Reason(ex, _path)}";
             error.WriteLine($"{DueloCommandLine.Name}: {failure}");
             return failure;
         }
@@ -60,6 +60,9 @@ internal sealed class RecordFile : IDisposable
 
     /// <inheritdoc />
     public void Dispose() => Close(_file);
+
+    // The system's message without the path it appends (" : '/dev/full'"), which the line already names.
+    private static string Reason(Exception ex, string path) => ex.Message.Replace($" : '{path}'", "", StringComparison.Ordinal);
 
     // Closing flushes what is left; a failure there was already said.
     private static void Close(StreamWriter? file)

@@ -7,7 +7,7 @@ namespace Duelo.Cli;
 /// <param name="DataDirectory">The data folder to use instead of the default one, or null.</param>
 /// <param name="Frames">How many frames to run, or null for the command's own default.</param>
 /// <param name="Json">Whether the timeline is printed as JSON lines instead of text.</param>
-/// <param name="HashEvery">Print the scene's state hash after every frame whose number is a multiple of this (1 or more), or null for none.</param>
+/// <param name="HashEvery">Print the scene's state hash after every frame whose number is a multiple of this (1 to <see cref="MaxFrames"/>), or null for none.</param>
 /// <param name="Ads">How the outside services are set up, for the commands that take those options; null leaves them as they start.</param>
 public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, string? DataDirectory = null, int? Frames = null, bool Json = false, int? HashEvery = null, AdOptions? Ads = null)
 {
@@ -25,7 +25,7 @@ public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, strin
         new("--frames", 0, MaxFrames, string.Create(CultureInfo.InvariantCulture, $"a whole number of frames from 0 to {MaxFrames}"));
 
     /// <summary><c>--hash-every</c>: what it accepts.</summary>
-    public static WholeNumberRule HashEveryRule { get; } = new("--hash-every", 1, int.MaxValue, "a frame count of 1 or more");
+    public static WholeNumberRule HashEveryRule { get; } = new("--hash-every", 1, MaxFrames, string.Create(CultureInfo.InvariantCulture, $"a frame count from 1 to {MaxFrames}"));
 
     /// <summary>The frame count to run: the one asked for, else <paramref name="commandDefault"/>.</summary>
     public int FramesOr(int commandDefault) => Frames ?? commandDefault;

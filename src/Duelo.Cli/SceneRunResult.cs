@@ -45,8 +45,8 @@ public sealed record SceneRunResult(string Scene, int Frames, float GameSeconds,
 
     /// <summary>The closing line of the run; the storage warnings are counted only when there are any.</summary>
     public string Summary =>
-        string.Create(CultureInfo.InvariantCulture, $"scene {Scene}: {Frames} frames, {GameSeconds:0.000} s of game time, {Errors.Count} errors")
-        + (StorageWarnings.Count == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $", {StorageWarnings.Count} storage warnings"))
+        string.Create(CultureInfo.InvariantCulture, $"scene {Scene}: {Counted.Of(Frames, "frame")}, {GameSeconds:0.000} s of game time, {Counted.Of(Errors.Count, "error")}")
+        + (StorageWarnings.Count == 0 ? "" : ", " + Counted.Of(StorageWarnings.Count, "storage warning"))
         + (StepFailure is null ? "" : ", a script step failed")
         + (StoppedBy is null ? "" : ", stopped by " + StoppedBy);
 }

@@ -53,6 +53,9 @@ public sealed class SceneRunner : RunPlan
         return options.FramesOr(Commands.RunCommand.DefaultFrames);
     }
 
+    /// <summary>A scene has no end of its own: its default frame count is how long it runs, not a cap.</summary>
+    public override bool FrameLimitIsCap => false;
+
     /// <inheritdoc />
     public override void Open(CommandRun run) => SceneManager.LoadNow(_scene);
 }

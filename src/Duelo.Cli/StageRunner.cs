@@ -96,6 +96,13 @@ public sealed class StageRunner : RunPlan
         foreach (var w in _watchers) w.AfterFrame();
     }
 
+    /// <inheritdoc />
+    public override void SetUp(List<string> lines)
+    {
+        ArgumentNullException.ThrowIfNull(lines);
+        lines.Add("result: " + (_level?.Result ?? "undecided, the level was still on"));
+    }
+
     /// <summary>Something the runner looks at after every frame, printing what changed.</summary>
     internal interface IStageWatch
     {
@@ -131,6 +138,9 @@ public sealed class StageRunner : RunPlan
 
         /// <summary>The stage's victory screen is shown, or the player is beaten.</summary>
         public bool Finished { get; private set; }
+
+        /// <summary>How the level stands: won, lost or still on.</summary>
+        public string Result => _victory ? "the player won the level" : Finished ? "the player was beaten" : "undecided, the level was still on";
 
         public void AfterFrame()
         {

@@ -147,8 +147,8 @@ public sealed class TournamentRunner : RunPlan
         lines.Add(FightRunner.Describe("player", warrior.Twarrior, app?.idCharacter));
         lines.Add(Invariant($"waves: {_spawns} enemies dropped in, phase {director?.idCrear ?? 0}, kills {scennariosToDo.scenario?.enemigosDerrotados ?? 0}"));
         lines.Add(_resultShown
-            ? Invariant($"result: the player's fighter was knocked out {_knockouts} times, the result screen shown")
-            : Invariant($"result: undecided, the player's fighter knocked out {_knockouts} times"));
+            ? $"result: the player's fighter was knocked out {Counted.Of(_knockouts, "time")}, the result screen shown"
+            : $"result: undecided, the player's fighter knocked out {Counted.Of(_knockouts, "time")}");
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

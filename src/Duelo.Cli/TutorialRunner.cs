@@ -25,7 +25,7 @@ public sealed class TutorialRunner : RunPlan
     private readonly DriverOptions _driver;
     private PropWatch? _props;
     private string _scene = "";
-    private int _veces, _kills, _hits;
+    private int _veces, _kills, _hits, _panels;
     private bool _kiFired, _wallDown, _toTheEnd, _left;
     private int? _stopAt;
 
@@ -98,6 +98,8 @@ public sealed class TutorialRunner : RunPlan
             if (tuto.veces <= tutorial.LeaveStep)
             {
                 run.Note("tutorial", $"panel {tuto.veces}: \"{tuto.txt1?.Text}\" / \"{tuto.txt2?.Text}\"");
+                // The step counter may pass a step in one frame: the summary counts the panels shown.
+                _panels++;
                 if (tuto.veces == tutorial.LeaveStep) run.Note("tutorial", $"panels done: the next close leaves");
             }
             _veces = tuto.veces;
@@ -127,7 +129,7 @@ public sealed class TutorialRunner : RunPlan
     public override void SetUp(List<string> lines)
     {
         ArgumentNullException.ThrowIfNull(lines);
-        lines.Add(FormattableString.Invariant($"tutorial: {(_left ? "finished, back in the menu" : "not finished")}, panels shown {_veces}, enemies beaten {_kills}, target hits {Math.Min(_hits, Stages.danhoCosas.TargetHits)}, false wall {(_wallDown ? "broken" : "standing")}, seed {Engine.Seed}"));
+        lines.Add(FormattableString.Invariant($"tutorial: {(_left ? "finished, back in the menu" : "not finished")}, panels shown {_panels}, enemies beaten {_kills}, target hits {Math.Min(_hits, Stages.danhoCosas.TargetHits)}, false wall {(_wallDown ? "broken" : "standing")}, seed {Engine.Seed}"));
     }
 }
 

@@ -334,6 +334,12 @@ public static class BossTemplates
             b.Size = new Vector3(0.3f, 0.3f, 0.4f);
             b.Enabled = false;
         });
+        // Each blow's clip switches this on as the blow starts: the player is warned and may block.
+        limb.Add<blockActive>(b =>
+        {
+            b.id = 1;
+            b.Enabled = false;
+        });
     }
 
     /// <summary>
@@ -395,9 +401,12 @@ public static class BossTemplates
         return c;
     }
 
-    // A blow: the limb strikes in the clip's middle part.
+    // A blow: the player is warned as it starts (switched off and on, so a blow straight after
+    // another warns again), and the limb strikes in the clip's middle part.
     private static AnimationClip Blow(string name, float length) =>
         new AnimationClip(name, length)
+            .SetComponentEnabled<blockActive>(0f, false, EnemyAnimations.LimbPath)
+            .SetComponentEnabled<blockActive>(0f, true, EnemyAnimations.LimbPath)
             .SetComponentEnabled<BoxCollider>(0.3f * length, true, EnemyAnimations.LimbPath)
             .SetComponentEnabled<BoxCollider>(0.6f * length, false, EnemyAnimations.LimbPath);
 

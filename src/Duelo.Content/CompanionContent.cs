@@ -33,7 +33,23 @@ public static class CompanionContent
     /// <summary>The follow speed above which the dog runs (it rests at about 3.5 behind its owner).</summary>
     public const float RunningFollow = 4f;
 
+    /// <summary>
+    /// The dog's charge bowls the other fighter over (the special knockdown); an ally's strike is
+    /// the heavy blow. Both hurt whichever fighter they meet, and the companion's shot layer keeps
+    /// them off their own owner.
+    /// </summary>
+    public const string DogChargeTag = HitProtocol.SpecialHit3, AllyStrikeTag = HitProtocol.Cenemigo3;
+
+    /// <summary>Name of an ally's strike box, shown for the blow of each strike clip.</summary>
+    public const string AllyStrikeName = "golpeAliado";
+
+    /// <summary>When in an ally's strike clip its blow lands, and when it is over.</summary>
+    public const float StrikeFrom = 0.3f, StrikeTo = 0.6f;
+
     private static AnimatorController? s_dog, s_ally;
+
+    // Events at a clip's very start fire on its first step.
+    private const float ClipStart = 0.01f;
 
     /// <summary>
     /// Whether character <paramref name="id"/> brings a companion, and gives it one: the dog
@@ -64,6 +80,16 @@ public static class CompanionContent
             b.UseGravity = false;
             b.Constraints = BodyConstraints.FreezeRotation;
         });
+        // The charge's hit box, deep enough to reach the fighters' line from the dog's; its
+        // clips switch it on for the charge and off for everything else.
+        dog.Tag = DogChargeTag;
+        dog.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Enabled = false;
+            b.Center = new Vector3(0f, 0.1f, 0.3f);
+            b.Size = new Vector3(0.8f, 0.8f, 1.4f);
+        });
         var light = dog.CreateChild("luzEmbestida");
         light.Add<SpriteRenderer>(r => r.Sprite = new Sprite("perroLuz"));
         var companion = dog.Add<mochila>(m =>
@@ -93,14 +119,25 @@ public static class CompanionContent
             var ally = root.CreateChild(name);
             ally.Add<Animator>(a => a.Controller = s_ally ??= AllyController());
             ally.Add<SpriteRenderer>(r => r.Sprite = new Sprite(name));
+            // The ally comes down where it enters and runs in on the ground; its body has no
+            // collider, so it runs past both fighters and the arena's walls without shoving them.
             ally.Add<Body>(b =>
             {
                 b.Mass = 1f;
-                b.UseGravity = false;
                 b.Constraints = BodyConstraints.FreezeRotation;
             });
             var hand = ally.CreateChild("manoAliado").Transform;
             hand.LocalPosition = FighterTemplates.HandPosition;
+            var strike = ally.CreateChild(AllyStrikeName);
+            strike.Tag = AllyStrikeTag;
+            // The blow reaches ahead of the ally and back from its depth to the fighters' line.
+            strike.Transform.LocalPosition = new Vector3(-1f, 0.7f, -0.6f);
+            strike.Add<BoxCollider>(b =>
+            {
+                b.IsTrigger = true;
+                b.Size = new Vector3(2f, 0.8f, 1.2f);
+            });
+            strike.SetActive(false);
             ally.Add<mochila>(m =>
             {
                 m.idAnimal = mochila.Human;
@@ -108,6 +145,7 @@ public static class CompanionContent
                 m.pareman = root;
                 m.interpVelocity = AllySpeed;
                 m.podPosition = hand;
+                m.lighSpecialmove = strike;
                 if (name == mochila.TableAllyName) m.posibilidadesMilico = MilicooStrikes;
             });
             ally.SetActive(false);
@@ -130,6 +168,9 @@ public static class CompanionContent
          .AddState("finish", "perroFinish", 0.6f)
          .AddState("triste", "perroTriste", 1.5f, loop: true)
          .SetDefaultState("idle");
+        foreach (var state in new[] { "idle", "run", "voltear", "sentar", "finish", "triste" })
+            c.FindState(state)!.Clip.SetComponentEnabled<BoxCollider>(ClipStart, false);
+        c.FindState("embestida")!.Clip.SetComponentEnabled<BoxCollider>(ClipStart, true);
         c.AddTransition("idle", "run", t => t.WhenFloat("velo", AnimatorCompare.Greater, RunningFollow))
          .AddTransition("run", "idle", t => t.WhenFloat("velo", AnimatorCompare.Less, RunningFollow))
          .AddTransition("voltear", "idle", t => t.WithExitTime(1f))
@@ -155,6 +196,10 @@ public static class CompanionContent
          .AddState("superMove", "aliadoGolpe", 1.2f)
          .AddState("superMove2", "aliadoGolpe2", 1.2f)
          .SetDefaultState("run");
+        foreach (var state in new[] { "idle", "run" })
+            c.FindState(state)!.Clip.SetChildActive(ClipStart, AllyStrikeName, false);
+        foreach (var state in new[] { "superMove", "superMove2" })
+            c.FindState(state)!.Clip.SetChildActive(StrikeFrom, AllyStrikeName, true).SetChildActive(StrikeTo, AllyStrikeName, false);
         c.AddTransition("idle", "run", t => t.WhenBool("corriendo"))
          .AddTransition("run", "idle", t => t.WhenBool("corriendo", false))
          .AddTransition("superMove", "idle", t => t.WithExitTime(1f))

@@ -75,6 +75,9 @@ public static class FighterCombatAnimations
          .AddTransition("combo2", "combo3", t => t.WhenBool("combo3").WithExitTime(ChainStepExit))
          .AddTransition("combo3", "strong Punch", t => t.WhenBool("spunch").WithExitTime(ChainStepExit))
          .AddTransition(Crouch, CrouchHit, t => t.WhenBool("basicHit"))
+         // The strong-punch button from the crouch rises into the big hit: the flag it raises
+         // clears only when the big hit's box closes, so the crouch must lead there.
+         .AddTransition(Crouch, BigPunch, t => t.WhenBool("bigHit"))
          .AddTransition("veJump", AirHit, t => t.WhenBool("airHit"))
          .AddTransition("veJump", StrongAirHit, t => t.WhenBool("strongAirHit"));
 

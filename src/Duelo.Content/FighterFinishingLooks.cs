@@ -31,8 +31,13 @@ public static class FighterFinishingLooks
     public static void AddToFighter(warrior fighter) =>
         fighter.tronarHuesosClips = [new AudioClip("boneCrack1", 0.4f), new AudioClip("boneCrack2", 0.5f)];
 
-    /// <summary>Parts of a body-swap costume: the first costume's and the alternate's.</summary>
-    private const int FirstParts = 6, AlternateParts = 7;
+    // A body swap hides every first part and shows every alternate but the last; turning back
+    // shows the first body again (its third part), hides the two alternate parts (the fifth and
+    // sixth) and restarts the last, a part of both looks. So the first costume is one body and
+    // the alternate two parts and the shared one: other places stay empty, or turning back
+    // would leave them hidden or showing.
+    private const int FirstBody = 2, FirstParts = 3;
+    private const int AlternateFirst = 4, SharedPart = 6, AlternateParts = 7;
 
     /// <summary>Parts of the special armour, and of a rescaled body (three scaled, five shown or hidden).</summary>
     private const int ArmourParts = 10, RescaledParts = 8;
@@ -51,8 +56,11 @@ public static class FighterFinishingLooks
         switch (kind)
         {
             case 1:
-                fighter.cuerpo1 = Parts(costume, "cuerpo1", FirstParts, shown: true);
-                fighter.cuerpo2 = Parts(costume, "cuerpo2", AlternateParts, shown: false);
+                fighter.cuerpo1 = new SceneObject[FirstParts];
+                fighter.cuerpo1[FirstBody] = Part(costume, "cuerpo1", FirstBody, shown: true);
+                fighter.cuerpo2 = new SceneObject[AlternateParts];
+                for (int i = AlternateFirst; i < SharedPart; i++) fighter.cuerpo2[i] = Part(costume, "cuerpo2", i, shown: false);
+                fighter.cuerpo2[SharedPart] = Part(costume, "cuerpo2", SharedPart, shown: true);
                 return;
             case 2:
                 fighter.cuerpo1 = Parts(costume, "armadura", ArmourParts, shown: false);
@@ -71,14 +79,16 @@ public static class FighterFinishingLooks
     private static SceneObject[] Parts(SceneObject costume, string name, int count, bool shown)
     {
         var parts = new SceneObject[count];
-        for (int i = 0; i < count; i++)
-        {
-            var part = costume.CreateChild($"{name}_{i}");
-            part.Add<SpriteRenderer>(r => r.Sprite = new Sprite($"{costume.Transform.Parent?.Owner.Name}_{name}_{i}"));
-            part.SetActive(shown);
-            parts[i] = part;
-        }
+        for (int i = 0; i < count; i++) parts[i] = Part(costume, name, i, shown);
         return parts;
+    }
+
+    private static SceneObject Part(SceneObject costume, string name, int i, bool shown)
+    {
+        var part = costume.CreateChild($"{name}_{i}");
+        part.Add<SpriteRenderer>(r => r.Sprite = new Sprite($"{costume.Transform.Parent?.Owner.Name}_{name}_{i}"));
+        part.SetActive(shown);
+        return part;
     }
 
     /// <summary>

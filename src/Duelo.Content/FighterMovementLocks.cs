@@ -11,10 +11,7 @@ namespace Duelo.Content;
 /// </summary>
 public static class FighterMovementLocks
 {
-    /// <summary>The clip that throws the fighter: it switches the landing brake on.</summary>
-    public const string ThrownClip = "vePainLanzado";
-
-    /// <summary>The clip the thrown fighter lies in: the brake stays on.</summary>
+    /// <summary>The clip the thrown fighter lies in: it switches the landing brake on.</summary>
     public const string DownClip = "veAvatido";
 
     /// <summary>The get-up clip: it stops the body as it starts.</summary>
@@ -44,18 +41,17 @@ public static class FighterMovementLocks
     }
 
     /// <summary>
-    /// Once every state is in: the throw switches the brake on and the fall keeps it; the dash
-    /// switches its lock on, and standing keeps it, since a dash runs on past its clip; every
-    /// other state switches them off as it starts. The get-up switches the stop on and every other state off again, so
-    /// each get-up stops the body once.
+    /// Once every state is in: lying down after a throw switches the brake on (a fighter that
+    /// recovers from a throw without lying down is never held); the dash switches its lock on,
+    /// and standing keeps it, since a dash runs on past its clip; the get-up switches the stop
+    /// on. Every other state switches them off as it starts, so each get-up stops the body once.
     /// </summary>
     public static void AddAnimations(AnimatorController c)
     {
         foreach (var state in c.Layers[0].States)
         {
             var clip = state.Clip;
-            if (state.Name == ThrownClip) clip.SetComponentEnabled<Tipo>(0f, true);
-            else if (state.Name != DownClip) clip.SetComponentEnabled<Tipo>(0f, false);
+            clip.SetComponentEnabled<Tipo>(0f, state.Name == DownClip);
             if (state.Name != FighterAnimations.Idle) clip.SetComponentEnabled<velocityZero>(0f, state.Name == DashClip);
             clip.SetComponentEnabled<detenerVelocidad>(0f, state.Name == GetUpClip);
         }

@@ -19,8 +19,12 @@ public readonly record struct MoveHit(string Player, string Opponent)
     public static readonly MoveHit Crush = Both(HitProtocol.Cenemigo4);
     /// <summary>The exploding blow.</summary>
     public static readonly MoveHit Blast = Both(HitProtocol.Cenemigo5);
-    /// <summary>A strong hit on the player's side; the boss slam on the opponent's.</summary>
-    public static readonly MoveHit Slam = new(HitProtocol.ComboStrong, HitProtocol.SpecialBadHit);
+    /// <summary>
+    /// A strong hit on the player's side; on the opponent's a slam into the ground that the
+    /// victim gets up from (the boss's own slam leaves the get-up to the boss's follow-ups, which
+    /// a versus fighter does not have).
+    /// </summary>
+    public static readonly MoveHit Slam = new(HitProtocol.ComboStrong, HitProtocol.SpecialHit4);
     /// <summary>The weapon launch.</summary>
     public static readonly MoveHit WeaponLaunch = Both(HitProtocol.SpecialWeapon);
     /// <summary>The uppercut launch.</summary>

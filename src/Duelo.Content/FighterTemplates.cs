@@ -25,6 +25,9 @@ public static class FighterTemplates
     /// <summary>Where a fighter's shots start, in its template's local space (ahead of it, at chest height).</summary>
     public static readonly Vector3 HandPosition = new(-0.45f, 0.7f, 0f);
 
+    /// <summary>Name of the fighter's body mesh, the child that carries its body's look.</summary>
+    public const string BodyName = "cuerpo";
+
     private static FighterRow[] Roster => FighterRoster.Rows;
 
     private static Template[]? _fighters;
@@ -124,7 +127,9 @@ public static class FighterTemplates
                 c.Radius = 0.25f;
             });
             root.Add<Animator>(a => a.Controller = controller);
-            root.Add<SpriteRenderer>(r =>
+            // The body mesh is an object of its own: a finishing move that hides the body leaves
+            // the hips, legs and gore of the fighter in view.
+            var bodyLook = root.CreateChild(BodyName).Add<SpriteRenderer>(r =>
             {
                 r.Sprite = new Sprite($"{name}_body");
                 r.SharedMaterial = new Material($"{name}_mat", "Toon/Sprite");
@@ -198,6 +203,7 @@ public static class FighterTemplates
                 w.fuerzaSalto = 6f;
                 w.layer = Physics.MaskOf(PhysicsLayers.Ground, PhysicsLayers.FloorRim);
                 w.podPosition = hand;
+                w.spriteW = bodyLook;
                 // The body the survival blink hides is the fighter's own picture.
                 w.cuerpo = root;
                 w.shadow = _sombra ??= BuildShadow();

@@ -84,7 +84,7 @@ public static class FighterTransformLooks
             });
         }
 
-        trans.mainSprite = root.Get<SpriteRenderer>();
+        trans.mainSprite = root.FindChild(FighterTemplates.BodyName)?.Get<SpriteRenderer>();
         trans.extraTextura = new Material($"{name}_matTrans", "Toon/Sprite");
         trans.texturaTransformtionPlayer2 = new Material($"{name}_matTrans2", "Toon/Sprite");
         trans.id = look.LookKind;

@@ -16,8 +16,12 @@ public static class FinishingMoveContent
     /// <summary>Moves of the finishing clip: the times at which the clip steps the component.</summary>
     public static readonly float[] StepTimes = [0.3f, 1.5f, 2.7f];
 
-    /// <summary>The moves the fighters perform, by character id in turn: every move but 11, which does nothing.</summary>
-    public static readonly int[] Moves = [0, 1, 10, 14, 2, 3, 4, 5, 6, 7, 8, 9, 12, 13];
+    /// <summary>
+    /// The move of each character id: every move but 11, which does nothing. Characters 9 and 10
+    /// never finish anyone as the computer's opponent, so their moves are ones that others hold
+    /// too, and every move is held by a character that the computer can play.
+    /// </summary>
+    public static readonly int[] Moves = [0, 1, 10, 14, 2, 3, 4, 5, 6, 5, 6, 9, 12, 13, 0, 1, 10, 14, 2, 3, 4, 7, 8];
 
     /// <summary>How early before its last step the strong-hit move is set to quarter.</summary>
     public const float QuarterLead = 0.1f;
@@ -129,7 +133,7 @@ public static class FinishingMoveContent
             f.war = fighter;
             f.idFatalitie = MoveOf(id);
             f.headPosition = head;
-            f.cuerpo = root;
+            f.cuerpo = root.FindChild(FighterTemplates.BodyName) ?? root;
             f.timeHead = 0.4f;
             f.sangreDecapita = Hidden(root, "sangreDecapita");
             f.carneCuelli = Hidden(root, "carneCuello");

@@ -18,19 +18,20 @@ public static class ResultScreenObjects
     /// <summary>
     /// Dresses the result object of the scene's HUD; nothing without a HUD. A scene that is played
     /// outside the modes (the tutorial) names itself as <paramref name="replay"/>: its retry plays it
-    /// again and its next leads to the menu.
+    /// again and its next leads to the menu. A stage level <paramref name="revivesInPlace"/>: its
+    /// continue puts the player back at the level's checkpoint.
     /// </summary>
-    public static victoryOrLoose? BuildOnHud(string? replay = null)
+    public static victoryOrLoose? BuildOnHud(string? replay = null, bool revivesInPlace = false)
     {
         var bar = Component.FindAny<healthBar>(includeInactive: true);
-        return bar is null ? null : Build(bar.Owner, replay);
+        return bar is null ? null : Build(bar.Owner, replay, revivesInPlace);
     }
 
     /// <summary>
     /// Dresses the result object under <paramref name="hud"/> (made, hidden, when the HUD has
     /// none yet) and hands it to the HUD on that object.
     /// </summary>
-    public static victoryOrLoose Build(SceneObject hud, string? replay = null)
+    public static victoryOrLoose Build(SceneObject hud, string? replay = null, bool revivesInPlace = false)
     {
         var screen = hud.FindChild(Name);
         if (screen is null)
@@ -120,7 +121,9 @@ public static class ResultScreenObjects
         v.btnsImgTxts = [next, winMenu, retry, menu, continueVideo];
         v.imagenes = [noLife, lifeLeft];
         v.btnXtraPoints = [extra, extraText, extraImage, glow1, glow2];
-        v.cargarEscenaScript = escenas;
+        // A screen without a scene change for its continue revives the player where the level
+        // stands, at its checkpoint, instead of playing the level again from its start.
+        v.cargarEscenaScript = revivesInPlace ? null : escenas;
         continueVideo.Get<UiButton>()!.Bind(BoundCall.To(v, nameof(victoryOrLoose.video)));
         extra.Get<UiButton>()!.Bind(BoundCall.To(v, nameof(victoryOrLoose.videoXtraPoints)));
 

@@ -135,7 +135,7 @@ public static class StageScene
         StageProps.BuildStage(world);
 
         // The round call releases the player's fighter, frozen until then, as in every fight.
-        ResultScreenObjects.BuildOnHud();
+        ResultScreenObjects.BuildOnHud(revivesInPlace: true);
         AnnouncerObjects.BuildOnHud(hub);
         // A long level can be paused, muted and left like every fight.
         PauseObjects.BuildOnHud();

@@ -134,14 +134,18 @@ public static class VersusScene
     /// attack boxes and shots. Beam heads fly on the default layer, so they meet each other, both
     /// fighters' bodies and the walls; the ball under a head meets the ground alone. The basic
     /// enemies' bodies pass through the player's fighter (they strike it with their limbs, and
-    /// lining up in depth does not shove it). Everything else meets.
+    /// lining up in depth does not shove it). A side's shots, special objects and companions pass
+    /// through that side's own fighter: no throw hurts its thrower, whatever its tag. Everything
+    /// else meets.
     /// </summary>
     public static readonly LayerCollisions Collisions = LayerCollisions.AllMeet
         .Apart(PhysicsLayers.OutOfPlay,
             PhysicsLayers.OpponentBody, PhysicsLayers.FighterBody, PhysicsLayers.AttackBox,
             PhysicsLayers.OutOfPlay, PhysicsLayers.OpponentShot, PhysicsLayers.PlayerShot)
         .Only(PhysicsLayers.BeamGroundProbe, PhysicsLayers.Ground)
-        .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.FighterBody);
+        .Apart(PhysicsLayers.EnemyBody, PhysicsLayers.FighterBody)
+        .Apart(PhysicsLayers.PlayerShot, PhysicsLayers.FighterBody)
+        .Apart(PhysicsLayers.OpponentShot, PhysicsLayers.OpponentBody);
 
     // A beam wall just inside an escape wall: a beam head that reaches it ends there.
     internal static void BeamWall(float x)

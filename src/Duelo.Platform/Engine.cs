@@ -74,14 +74,14 @@ public static class Engine
         // frames
         RunList<FramePhase>(World.FrameList);
         // delayed calls, routines, delayed destroys
-        Scheduler.FireDue();
+        Scheduler.Main.FireDue();
         World.FireDelayedDestroys();
         // animation
         AnimationSystem.Advance(scaled);
         // late frames
         RunList<LatePhase>(World.LateList);
         // end of frame
-        Scheduler.FireEndOfFrame();
+        Scheduler.Main.FireEndOfFrame();
         World.FlushDestroys();
         SceneManager.ProcessPending();
         World.Compact();
@@ -166,7 +166,7 @@ public static class Engine
             Time.InPhysicsStep = true;
             RunList<StepPhase>(World.StepList);
             PhysicsWorld.Step(Time.PhysicsStep);
-            Scheduler.FireStepWaits();
+            Scheduler.Main.FireStepWaits();
             Time.InPhysicsStep = false;
             Time.Delta = frameDelta;
         }

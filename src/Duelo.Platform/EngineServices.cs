@@ -31,7 +31,7 @@ internal static class EngineServices
     [
         new("world", World.Reset),
         new("templates", Template.RestoreAll),
-        new("scheduler", Scheduler.Reset, Scheduler.WriteState),
+        new("scheduler", Scheduler.Main.Reset, Scheduler.Main.WriteState),
         new("notifications", NotificationCenter.Reset, NotificationCenter.WriteState),
         new("scenes", SceneManager.Reset),
         new("time", Time.Reset, Time.WriteState),

@@ -53,7 +53,7 @@ public static class FightCommand
         var stage = new Option<int?>("--stage")
         {
             Description = $"The stage the fight is fought on, {FightChoices.StageRule.Min} to {FightChoices.StageRule.Max} (default: the arcade run's next stage); "
-                + $"stage {Content.PitStage.Id} has the pit, where a special hit in the finish window throws the beaten fighter in. Not with --mode {FightChoices.BossModeName} or {Core.GameModes.RandomBossStage}.",
+                + $"stage {Content.PitStage.Id} has the pit, where a special hit in the finish window throws the beaten fighter in. Not with --mode tournament, {FightChoices.BossModeName} or {Core.GameModes.RandomBossStage}: each has its own arena or draws its stage.",
             HelpName = "ID",
             CustomParser = static result => OptionValues.WholeNumber(result, FightChoices.StageRule),
         };

@@ -36,9 +36,10 @@ public static class PlayCommand
         ads.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
         {
-            string? text = parse.GetValue(script) is { } file ? ReadScript(file) : null;
+            var file = parse.GetValue(script);
+            string? text = file is null ? null : ReadScript(file);
             var d = driver.Read(parse);
-            return Execute(new PlayOptions(text, d.InputsFile, d.RecordFile), global.Read(parse) with { Ads = ads.Read(parse) }, output, error);
+            return Execute(new PlayOptions(text, d.InputsFile, d.RecordFile, file?.FullName), global.Read(parse) with { Ads = ads.Read(parse) }, output, error);
         }));
         return command;
     }
@@ -65,7 +66,7 @@ public static class PlayCommand
     private static string ReadScript(FileInfo file)
     {
         string path = file.FullName;
-        switch (FileKinds.Of(path))
+        switch (DriverOptions.KindThroughLinks(path))
         {
             case FileKind.Directory: throw new UsageException($"The script {path} is a folder, not a file.");
             case FileKind.Special: throw new UsageException($"The script {path} is a device, pipe or socket, not a regular file.");

@@ -11,7 +11,7 @@ public static class TutorialCommand
         ArgumentNullException.ThrowIfNull(global);
         var driver = new DriverOptionSymbols("Let the tutorial autopilot drive the player's side (the default without --inputs): it closes "
             + "each panel once its button shows, fights the tutorial's enemies, charges ki, fires ki shots at the target and the beam "
-            + "at the false wall, and walks on.");
+            + "at the false wall, and walks on.").WithoutRecordInHelp();
         var command = new Command("tutorial",
             "Open the tutorial from the first scene, drive the player's side by the tutorial autopilot or a recorded input file and "
             + "print each panel with its lines, the enemies beaten, the ki check, the target's hits, the false wall, the props and the "

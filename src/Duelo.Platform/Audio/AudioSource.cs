@@ -12,6 +12,8 @@ public sealed class AudioSource : Component
 {
     private AudioClip? _clip;
     private float _volume = 1f;
+    // What the journal calls the source; no part of the game's state.
+    [NotInStateHash] private string? _journalName;
     private float _pitch = 1f;
     private bool _loop;
     private bool _playing;
@@ -33,6 +35,16 @@ public sealed class AudioSource : Component
             _playing = false;
             _clip = value;
         }
+    }
+
+    /// <summary>
+    /// The name the journal gives this source, or null for its object's name: objects of one name
+    /// (each fighter's voice) are told apart by it.
+    /// </summary>
+    public string? JournalName
+    {
+        get => _journalName;
+        set => _journalName = value;
     }
 
     /// <summary>Volume 0..1 (clamped; NaN counts as 0).</summary>
@@ -110,7 +122,7 @@ public sealed class AudioSource : Component
         _paused = false;
         _anchorClock = Audio.Clock;
         _anchorPosition = 0;
-        Audio.Record(_clip, Transform.Position, _volume, Owner.Name, AudioEventKind.Play);
+        Audio.Record(_clip, Transform.Position, _volume, _journalName ?? Owner.Name, AudioEventKind.Play);
     }
 
     /// <summary>
@@ -125,7 +137,7 @@ public sealed class AudioSource : Component
         double rate = Math.Abs(_pitch);
         double end = rate > 0 ? Audio.Clock + clip.Length / rate : double.PositiveInfinity;
         if (end > _oneShotsEnd) _oneShotsEnd = end;
-        Audio.Record(clip, Transform.Position, _volume * Audio.ClampVolume(volumeScale), Owner.Name, AudioEventKind.OneShot);
+        Audio.Record(clip, Transform.Position, _volume * Audio.ClampVolume(volumeScale), _journalName ?? Owner.Name, AudioEventKind.OneShot);
     }
 
     /// <summary>Silences the clip and every one-shot; writes a record when something was sounding.</summary>
@@ -166,7 +178,7 @@ public sealed class AudioSource : Component
         _paused = false;
         _oneShotsEnd = double.NegativeInfinity;
         if (record && sounding && clip is not null)
-            Audio.Record(clip, Transform.Position, _volume, Owner.Name, AudioEventKind.Stop);
+            Audio.Record(clip, Transform.Position, _volume, _journalName ?? Owner.Name, AudioEventKind.Stop);
     }
 
     private double SourceClock => _paused ? _pausedAtClock : Audio.Clock;

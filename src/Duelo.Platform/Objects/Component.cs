@@ -153,20 +153,20 @@ public abstract class Component
     /// component is disabled or its object inactive, and end when the object is destroyed.
     /// </summary>
     /// <exception cref="ArgumentException">The class has no such method.</exception>
-    public void Schedule(string method, float delay) => Scheduler.Schedule(this, method, delay, -1f);
+    public void Schedule(string method, float delay) => Scheduler.Main.Schedule(this, method, delay, -1f);
 
     /// <summary>As <see cref="Schedule"/>, then again every <paramref name="interval"/> seconds.</summary>
     public void ScheduleRepeating(string method, float delay, float interval) =>
-        Scheduler.Schedule(this, method, delay, interval <= 0f ? 0.0001f : interval);
+        Scheduler.Main.Schedule(this, method, delay, interval <= 0f ? 0.0001f : interval);
 
     /// <summary>Cancels every pending call of <paramref name="method"/> on this component.</summary>
-    public void Unschedule(string method) => Scheduler.Unschedule(this, method);
+    public void Unschedule(string method) => Scheduler.Main.Unschedule(this, method);
 
     /// <summary>Cancels every pending call on this component.</summary>
-    public void UnscheduleAll() => Scheduler.Unschedule(this, null);
+    public void UnscheduleAll() => Scheduler.Main.Unschedule(this, null);
 
     /// <summary>Whether a call of <paramref name="method"/> is pending on this component.</summary>
-    public bool IsScheduled(string method) => Scheduler.IsScheduled(this, method);
+    public bool IsScheduled(string method) => Scheduler.Main.IsScheduled(this, method);
 
     // ---- routines --------------------------------------------------------------------------
 
@@ -175,19 +175,19 @@ public abstract class Component
     /// up to its first yield; it does not start on an inactive object.
     /// </summary>
     /// <exception cref="ArgumentException">The class has no such routine method.</exception>
-    public RoutineHandle StartRoutine(string method) => Scheduler.StartRoutine(this, method, null);
+    public RoutineHandle StartRoutine(string method) => Scheduler.Main.StartRoutine(this, method, null);
 
     /// <summary>Starts a routine from an enumerator; it has no name to be stopped by.</summary>
-    public RoutineHandle StartRoutine(IEnumerator routine) => Scheduler.StartRoutine(this, null, routine);
+    public RoutineHandle StartRoutine(IEnumerator routine) => Scheduler.Main.StartRoutine(this, null, routine);
 
     /// <summary>Ends every routine of this name on this component.</summary>
-    public void StopRoutine(string method) => Scheduler.StopRoutines(this, method);
+    public void StopRoutine(string method) => Scheduler.Main.StopRoutines(this, method);
 
     /// <summary>Ends one routine.</summary>
     public void StopRoutine(RoutineHandle? handle) => handle?.Stop();
 
     /// <summary>Ends every routine on this component.</summary>
-    public void StopAllRoutines() => Scheduler.StopRoutines(this, null);
+    public void StopAllRoutines() => Scheduler.Main.StopRoutines(this, null);
 
     // ---- making and destroying -------------------------------------------------------------
 

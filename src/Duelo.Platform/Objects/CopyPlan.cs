@@ -121,8 +121,9 @@ internal sealed class CopyContext
 /// plain values are assigned, references into the copied graph are remapped, arrays and lists
 /// are copied element by element, per-instance values are cloned, everything else is shared.
 /// Each field is moved at its place in the object's memory, found once per class from the
-/// runtime's own reference to the field, so copies neither reflect nor box and no code is made
-/// at run time (a native build runs the same copies). Struct fields holding references, and
+/// runtime's own reference to the field and checked against the field's value there
+/// (<see cref="FieldLayout"/>), so copies neither reflect nor box and no code is made at run time
+/// (a native build runs the same copies). Struct fields holding references, and
 /// fields whose place cannot be found, are moved by reflection instead.
 /// </summary>
 internal sealed class CopyPlan
@@ -209,12 +210,12 @@ internal sealed class CopyPlan
     public void CopyInto(object source, object target, CopyContext ctx)
     {
         var located = _located ??= Locate(source);
-        ref byte from = ref StatePlan.RawData.Of(source);
-        ref byte to = ref StatePlan.RawData.Of(target);
+        ref byte from = ref FieldLayout.FieldsOf(source);
+        ref byte to = ref FieldLayout.FieldsOf(target);
         foreach (var (at, size) in located.Blocks)
             Unsafe.CopyBlockUnaligned(ref Unsafe.Add(ref to, at), ref Unsafe.Add(ref from, at), (uint)size);
         foreach (int at in located.Shared)
-            Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = Unsafe.As<byte, object?>(ref Unsafe.Add(ref from, at));
+            FieldLayout.ReferenceAt(ref to, at) = FieldLayout.ReferenceAt(ref from, at);
         var others = located.Others;
         for (int i = 0; i < others.Length; i++)
         {
@@ -222,9 +223,9 @@ internal sealed class CopyPlan
             int at = other.At;
             if (at >= 0)
             {
-                object? value = Unsafe.As<byte, object?>(ref Unsafe.Add(ref from, at));
+                object? value = FieldLayout.ReferenceAt(ref from, at);
                 // The copy of a value is of the value's own class, so the slot keeps its type.
-                Unsafe.As<byte, object?>(ref Unsafe.Add(ref to, at)) = other.Field.Kind == Kind.Reference ? ctx.Remap(value) : CopyValue(value, in other.Field, ctx);
+                FieldLayout.ReferenceAt(ref to, at) = other.Field.Kind == Kind.Reference ? ctx.Remap(value) : CopyValue(value, in other.Field, ctx);
             }
             else other.Field.Field.SetValue(target, CopyValue(other.Field.Field.GetValue(source), in other.Field, ctx));
         }
@@ -253,7 +254,7 @@ internal sealed class CopyPlan
         if (!ft.IsValueType) return new Planned(field, kind, ft.IsPointer ? Move.Reflect : Move.Slot, IntPtr.Size);
         return HoldsReferences(ft)
             ? new Planned(field, kind, Move.Reflect, 0)
-            : new Planned(field, kind, Move.Bytes, RuntimeHelpers.SizeOf(ft.TypeHandle));
+            : new Planned(field, kind, Move.Bytes, FieldLayout.SizeOf(ft));
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Fields of value types are kept with their type's layout.")]
@@ -276,9 +277,9 @@ internal sealed class CopyPlan
         var others = new List<(int, Planned)>();
         foreach (var planned in _fields)
         {
-            if (planned.Move == Move.Bytes) bytes.Add((OffsetOf(instance, planned.Field), planned.Size));
-            else if (planned.Move == Move.Slot && planned.Kind == Kind.Plain) shared.Add(OffsetOf(instance, planned.Field));
-            else others.Add((planned.Move == Move.Reflect ? -1 : OffsetOf(instance, planned.Field), planned));
+            if (planned.Move == Move.Bytes) bytes.Add((OffsetOf(instance, planned), planned.Size));
+            else if (planned.Move == Move.Slot && planned.Kind == Kind.Plain) shared.Add(OffsetOf(instance, planned));
+            else others.Add((planned.Move == Move.Reflect ? -1 : OffsetOf(instance, planned), planned));
         }
         bytes.Sort();
         var blocks = new List<(int At, int Size)>();
@@ -290,18 +291,12 @@ internal sealed class CopyPlan
         return new Located([.. blocks], [.. shared], [.. others]);
     }
 
-    // A field's place from the start of the object's fields, read off a typed reference to it
-    // inside the instance (held still while it is read).
-    private static unsafe int OffsetOf(object instance, FieldInfo field)
+    // A field's place in the object's memory, checked against its value in the instance it was found on.
+    private static int OffsetOf(object instance, in Planned planned)
     {
-        fixed (byte* start = &StatePlan.RawData.Of(instance))
-        {
-            var reference = TypedReference.MakeTypedReference(instance, [field]);
-            // A typed reference starts with the address it refers to.
-#pragma warning disable CS8500
-            return (int)(*(byte**)&reference - start);
-#pragma warning restore CS8500
-        }
+        int at = FieldLayout.OffsetOf(instance, planned.Field);
+        FieldLayout.CheckPlace(instance, planned.Field, at, planned.Move == Move.Bytes ? planned.Size : IntPtr.Size);
+        return at;
     }
 
     // ---- collections and nested values ---------------------------------------------------------
@@ -337,8 +332,8 @@ internal sealed class CopyPlan
         }
         var copy = lists.Blank();
         lists.Locate(source);
-        ref byte from = ref StatePlan.RawData.Of(source);
-        ref byte to = ref StatePlan.RawData.Of(copy);
+        ref byte from = ref FieldLayout.FieldsOf(source);
+        ref byte to = ref FieldLayout.FieldsOf(copy);
         int count = Unsafe.As<byte, int>(ref Unsafe.Add(ref from, lists.SizeAt));
         var items = Unsafe.As<byte, Array>(ref Unsafe.Add(ref from, lists.ItemsAt));
         // An empty backing array is the list class's shared one, and the copy shares it; an empty
@@ -415,18 +410,21 @@ internal sealed class CopyPlan
         public void Locate(object list)
         {
             if (SizeAt >= 0) return;
-            ItemsAt = OffsetOf(list, Items);
-            SizeAt = OffsetOf(list, Size);
+            int items = FieldLayout.OffsetOf(list, Items), size = FieldLayout.OffsetOf(list, Size);
+            FieldLayout.CheckPlace(list, Items, items, IntPtr.Size);
+            FieldLayout.CheckPlace(list, Size, size, sizeof(int));
+            ItemsAt = items;
+            SizeAt = size;
         }
     }
 
-    [DynamicDependency("_items", typeof(List<>))]
-    [DynamicDependency("_size", typeof(List<>))]
+    [DynamicDependency(FieldLayout.ListItems, typeof(List<>))]
+    [DynamicDependency(FieldLayout.ListSize, typeof(List<>))]
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "The list's fields are kept by the dependencies above.")]
     private static ListFields ListsOf(Type type) => s_lists.GetOrAdd(type, static t => new ListFields(
         t,
-        t.GetField("_items", AllInstance)!,
-        t.GetField("_size", AllInstance)!,
+        t.GetField(FieldLayout.ListItems, AllInstance)!,
+        t.GetField(FieldLayout.ListSize, AllInstance)!,
         KindOf(t.GetGenericArguments()[0])));
 
     private static Kind ElementKindOf(object array) => KindOf(array.GetType().GetElementType()!);

@@ -127,7 +127,7 @@ public static class SceneDigest
 
     private static void WriteFields(ref StateDigest d, object obj, StatePlan plan, int depth)
     {
-        ref byte data = ref StatePlan.RawData.Of(obj);
+        ref byte data = ref FieldLayout.FieldsOf(obj);
         AddValues(ref d, ref data, plan, depth);
         var references = plan.ReferenceFields;
         for (int i = 0; i < references.Length; i++) AddReference(ref d, references[i].GetValue(obj), depth);
@@ -152,7 +152,7 @@ public static class SceneDigest
         }
         var offsets = plan.ReferenceOffsets;
         for (int i = 0; i < offsets.Length; i++)
-            AddReference(ref d, Unsafe.As<byte, object?>(ref Unsafe.Add(ref data, offsets[i])), depth);
+            AddReference(ref d, FieldLayout.ReferenceAt(ref data, offsets[i]), depth);
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "A list's backing array is kept by the plan's dynamic dependency.")]
@@ -200,7 +200,7 @@ public static class SceneDigest
         if (!element.IsValueType)
         {
             // Any array of references reads as an array of objects.
-            var items = Unsafe.As<object?[]>(array);
+            var items = FieldLayout.AsObjects(array);
             for (int i = 0; i < count; i++) AddReference(ref d, items[i], depth);
             return;
         }

@@ -13,7 +13,9 @@ namespace Duelo.Platform;
 /// from the object's memory at their offsets, so reading them neither reflects nor boxes;
 /// reference fields of a class are read by reflection, which hands back the reference itself.
 /// The offsets are found on a blank instance: each value field in turn is set to a value whose
-/// lowest byte is not zero, and the first byte of the blank that is not zero is where it sits.
+/// lowest byte is not zero, and the first byte of the blank that is not zero is where it sits;
+/// the value is then checked to sit there whole (<see cref="FieldLayout"/> holds what the reading
+/// assumes of the runtime's layout).
 /// </summary>
 internal sealed class StatePlan
 {
@@ -48,7 +50,7 @@ internal sealed class StatePlan
     private readonly object? _patternValue;
     private readonly int _patternOffset = -1;
 
-    [DynamicDependency("_items", typeof(List<>))]
+    [DynamicDependency(FieldLayout.ListItems, typeof(List<>))]
     // The runtime library's value types the game holds in its fields: their fields are read too.
     [DynamicDependency(AllFields, typeof(System.Numerics.Vector2))]
     [DynamicDependency(AllFields, typeof(System.Numerics.Vector3))]
@@ -62,8 +64,8 @@ internal sealed class StatePlan
     [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "A blank is made only of a type whose instance the digest has met, and never run.")]
     private StatePlan([DynamicallyAccessedMembers(AllFields)] Type type)
     {
-        if (!BitConverter.IsLittleEndian) throw new PlatformNotSupportedException("The state digest reads values as little-endian memory.");
-        TypeKey = KeyOf(type.FullName ?? type.Name);
+        FieldLayout.RequireLittleEndian();
+        TypeKey = KeyOf(KeyName(type));
         IsValueType = type.IsValueType;
         bool library = IsLibrary(type);
         if (type.IsArray)
@@ -75,7 +77,7 @@ internal sealed class StatePlan
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
         {
             Kind = Shape.List;
-            ListItems = type.GetField("_items", Instance);
+            ListItems = type.GetField(FieldLayout.ListItems, Instance);
             Element = For(type.GetGenericArguments()[0]);
             return;
         }
@@ -216,12 +218,17 @@ internal sealed class StatePlan
     {
         field.SetValue(blank, pattern);
         int first = FirstNonZero(blank, bound);
-        // A nullable is cleared by null: a boxed zero would give it a value.
         var ft = field.FieldType;
-        field.SetValue(blank, ft.IsValueType && Nullable.GetUnderlyingType(ft) is null ? RuntimeHelpers.GetUninitializedObject(ft) : null);
         int at = ft.IsValueType ? first - leadIn : first & ~(IntPtr.Size - 1);
         int size = ft.IsValueType ? SizeOf(ft) : IntPtr.Size;
-        if (first < 0 || at < 0 || FirstNonZero(blank, at + size) >= 0)
+        if (first < 0 || at < 0)
+            throw new InvalidOperationException($"The state digest could not place {field.DeclaringType?.Name}.{field.Name}.");
+        // What sits there is the value just set.
+        FieldLayout.CheckPlace(blank, field, at, size);
+        bool nullable = Nullable.GetUnderlyingType(ft) is not null;
+        // A nullable is cleared by null: a boxed zero would give it a value.
+        field.SetValue(blank, ft.IsValueType && !nullable ? RuntimeHelpers.GetUninitializedObject(ft) : null);
+        if (FirstNonZero(blank, at + size) >= 0)
             throw new InvalidOperationException($"The state digest could not place {field.DeclaringType?.Name}.{field.Name}.");
         return at;
     }
@@ -239,7 +246,7 @@ internal sealed class StatePlan
 
     private static int FirstNonZero(object blank, int bound)
     {
-        ref byte data = ref RawData.Of(blank);
+        ref byte data = ref FieldLayout.FieldsOf(blank);
         for (int i = 0; i < bound; i++)
             if (Unsafe.Add(ref data, i) != 0) return i;
         return -1;
@@ -275,7 +282,7 @@ internal sealed class StatePlan
         throw new NotSupportedException($"The state digest cannot read a {type.Name}.");
     }
 
-    private static int SizeOf(Type type) => RuntimeHelpers.SizeOf(type.TypeHandle);
+    private static int SizeOf(Type type) => FieldLayout.SizeOf(type);
 
     // No field of a class can lie beyond the sum of its fields' sizes and their padding.
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The bases of a component or asset class keep their fields as the class does.")]
@@ -297,6 +304,26 @@ internal sealed class StatePlan
     private static bool IsStateMachine([DynamicallyAccessedMembers(AllFields)] Type type) =>
         type.Name.StartsWith('<') && type.GetField(ResumePointField, Instance) is not null;
 
+    // The name a type's key is made from: its full name, but for a routine's class without the
+    // numbers the compiler gives it by its method's place among the class's members
+    // ("<Dash>d__12", a local function's "<<Fight>g__Dash|4_0>d"), which a member added above
+    // would move; the method's name stays.
+    private static string KeyName([DynamicallyAccessedMembers(AllFields)] Type type)
+    {
+        string name = type.FullName ?? type.Name;
+        if (!IsStateMachine(type)) return name;
+        var key = new System.Text.StringBuilder(name.Length);
+        for (int i = 0; i < name.Length; i++)
+        {
+            key.Append(name[i]);
+            bool local = name[i] == '|';
+            bool method = name[i] == '_' && key.Length >= 4 && key[^2] == '_' && key[^3] == 'd' && key[^4] == '>';
+            if (!local && !method) continue;
+            while (i + 1 < name.Length && (char.IsAsciiDigit(name[i + 1]) || (local && name[i + 1] == '_'))) i++;
+        }
+        return key.ToString();
+    }
+
     private static bool IsLibrary(Type type)
     {
         var assembly = type.Assembly;
@@ -310,13 +337,5 @@ internal sealed class StatePlan
         var d = new StateDigest();
         d.Add(name);
         return d.Value;
-    }
-
-    /// <summary>The start of an object's fields (of a boxed value, the value itself).</summary>
-    internal sealed class RawData
-    {
-        public byte Data;
-
-        public static ref byte Of(object obj) => ref Unsafe.As<RawData>(obj).Data;
     }
 }

@@ -270,7 +270,12 @@ public sealed class Template : IWritesState
             MapOnto(_finished!, Root, job);
             var ctx = job.Context;
             ctx.SharePerInstance = true;
-            foreach (var (from, to) in job.Pairs) from.Info.Copy.CopyInto(from, to, ctx);
+            foreach (var (from, to) in job.Pairs)
+            {
+                from.Info.Copy.CopyInto(from, to, ctx);
+                // Worked out against a pose clock that the reset starts again.
+                if (to is Collider collider) collider.ForgetKept();
+            }
             ctx.Unmark();
         }
         finally { ReturnJob(job); }

@@ -26,6 +26,13 @@ public sealed class Transform
 
     private void Touch() => PoseStamp = ++s_poseClock;
 
+    /// <summary>
+    /// Starts the pose clock again, once a reset has destroyed every live object. Nothing worked
+    /// out from a pose outlives the reset to be taken for current by the lower stamps that follow:
+    /// a template's colliders forget their shapes when the template is put back.
+    /// </summary>
+    internal static void RestartPoseClock() => s_poseClock = 0;
+
     // Moves on with every change of parent anywhere, for things found by walking up the hierarchy.
     private static long s_hierarchyClock;
 

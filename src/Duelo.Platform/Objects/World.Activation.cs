@@ -19,7 +19,7 @@ internal static partial class World
             for (int k = 0; k < turnedOff.Count; k++)
             {
                 var o = turnedOff[k];
-                Scheduler.EndRoutinesOf(o);
+                Scheduler.Main.EndRoutinesOf(o);
                 var components = o.Components;
                 for (int i = 0; i < components.Count; i++)
                     if (components[i].EnabledActive) SetEnabledActive(components[i], false);

@@ -92,7 +92,7 @@ internal static partial class World
                     foreach (var o in tree)
                     {
                         o.ActiveInHierarchy = false;
-                        Scheduler.EndAllOf(o);
+                        Scheduler.Main.EndAllOf(o);
                     }
                     if (obj.Transform.Parent is null) s_roots.Remove(obj);
                     else obj.Transform.DetachFromParentSilently();
@@ -113,7 +113,7 @@ internal static partial class World
             LifeStages.Advance(c, LifeStage.Removed);
             TellRemoved(c);
         }
-        Scheduler.EndAllOf(c);
+        Scheduler.Main.EndAllOf(c);
         s_listsDirty = true;
         if (detach) c.Owner.Components.Remove(c);
     }

@@ -30,6 +30,7 @@ internal static partial class World
         ResetBuild();
         ObjectCount = 0;
         s_objectCounter = 0;
+        Transform.RestartPoseClock();
     }
 
     // ---- registration ----------------------------------------------------------------------

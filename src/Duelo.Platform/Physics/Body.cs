@@ -28,7 +28,7 @@ public sealed class Body : Component
     internal int Blocked;
     /// <summary>The first of this body's colliders in this step's slots (chained by <see cref="Slot.NextOfBody"/>), or -1.</summary>
     [NotInStateHash] internal int FirstSlot = -1;
-    /// <summary>The step <see cref="FirstSlot"/> belongs to (the physics world's own count, which a reset does not restart).</summary>
+    /// <summary>The step <see cref="FirstSlot"/> belongs to (the physics world's own count of steps since the reset).</summary>
     [NotInStateHash] internal long SlotStep;
     /// <summary>Whether the current step moves this body (alive, created, on an active object).</summary>
     [NotInStateHash] internal bool SimulatedNow;

@@ -75,6 +75,7 @@ internal static class PhysicsWorld
         Array.Clear(s_slots);
         SlotCount = 0;
         SameSlots = false;
+        s_stepCount = 0;
         SweepAndPrune.Reset();
         CastIndex.Reset();
         ContactTracker.Reset();

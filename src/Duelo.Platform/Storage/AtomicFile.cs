@@ -137,12 +137,12 @@ public static class AtomicFile
 
     private static bool Replace(string path, byte[] content)
     {
-        string? temp = null;
+        string? temp = null, folder = null;
         bool killed = false;
         try
         {
             string target = Path.GetFullPath(path);
-            string folder = Path.GetDirectoryName(target) ?? throw new IOException("The path has no folder.");
+            folder = Path.GetDirectoryName(target) ?? throw new IOException("The path has no folder.");
             string name = Path.GetFileName(target);
             switch (FileKinds.Of(target))
             {
@@ -186,7 +186,12 @@ public static class AtomicFile
         }
         catch (Exception ex)
         {
-            StorageLog.NotSaved(path, ex.Message);
+            // The temporary file is this writer's own business: the reason names the folder the
+            // user can mend, not a file name they never chose.
+            string reason = ex is UnauthorizedAccessException && folder is not null ? $"its folder {folder} may not be written (access denied)"
+                : temp is not null ? ex.Message.Replace(temp, Path.Join(folder, Path.GetFileName(path)), StringComparison.Ordinal)
+                : ex.Message;
+            StorageLog.NotSaved(path, reason);
             return false;
         }
         finally

@@ -7,83 +7,91 @@ namespace Duelo.Platform;
 /// Delayed calls by method name and routine resumptions. Everything armed in a frame fires no
 /// earlier than the next frame; due entries fire by due time, then in arming order. Timed entries
 /// wait in queues ordered by due time, so a frame looks only at what is due; each component keeps
-/// its own list of delayed calls for cancelling and asking by name.
+/// its own list of delayed calls for cancelling and asking by name. A scheduler reads the time
+/// only from the clock it is given: the engine's runs on the engine's clocks (<see cref="Main"/>),
+/// and one on a clock of its own fires in the same order without the engine running frames.
 /// </summary>
-internal static class Scheduler
+internal sealed class Scheduler
 {
-    private static readonly TimerQueue s_scaled = new();
-    private static readonly TimerQueue s_real = new();
-    private static readonly List<ScheduledEntry> s_conditions = new();
-    private static readonly List<ScheduledEntry> s_stepWaits = new();
-    private static readonly List<ScheduledEntry> s_endOfFrameWaits = new();
-    // Entries picked to fire in the pass under way; a repeating call's place empties when it re-arms.
-    private static readonly List<ScheduledEntry?> s_firing = new();
-    // Due entries that may not fire yet (armed this frame, or timed waits while time is frozen).
-    private static readonly List<ScheduledEntry> s_held = new();
-    // Entries are recycled so that arming a call or resuming a routine allocates nothing.
-    private static readonly Stack<ScheduledEntry> s_spare = new();
-    private static long s_seq;
-    // Room for putting a queue's entries in firing order for the state hash.
-    private static DueKey[] s_digestKeys = new DueKey[64];
-    private static ScheduledEntry[] s_digestEntries = new ScheduledEntry[64];
+    /// <summary>The engine's scheduler, on the engine's clocks: what components arm and frames fire.</summary>
+    public static readonly Scheduler Main = new(EngineClock.Instance);
 
-    public static void Reset()
+    private readonly ISchedulerClock _clock;
+    private readonly TimerQueue _scaled = new();
+    private readonly TimerQueue _real = new();
+    private readonly List<ScheduledEntry> _conditions = new();
+    private readonly List<ScheduledEntry> _stepWaits = new();
+    private readonly List<ScheduledEntry> _endOfFrameWaits = new();
+    // Entries picked to fire in the pass under way; a repeating call's place empties when it re-arms.
+    private readonly List<ScheduledEntry?> _firing = new();
+    // Due entries that may not fire yet (armed this frame, or timed waits while time is frozen).
+    private readonly List<ScheduledEntry> _held = new();
+    // Entries are recycled so that arming a call or resuming a routine allocates nothing.
+    private readonly Stack<ScheduledEntry> _spare = new();
+    private long _seq;
+    // Room for putting a queue's entries in firing order for the state hash.
+    private DueKey[] _digestKeys = new DueKey[64];
+    private ScheduledEntry[] _digestEntries = new ScheduledEntry[64];
+
+    /// <summary>A scheduler that reads the time from <paramref name="clock"/>.</summary>
+    public Scheduler(ISchedulerClock clock) => _clock = clock;
+
+    public void Reset()
     {
-        Unlink(s_scaled);
-        Unlink(s_real);
-        foreach (var e in s_firing) if (e is not null) UnlinkCall(e);
-        s_scaled.Clear(); s_real.Clear(); s_conditions.Clear(); s_stepWaits.Clear(); s_endOfFrameWaits.Clear();
-        s_firing.Clear(); s_held.Clear(); s_seq = 0;
+        Unlink(_scaled);
+        Unlink(_real);
+        foreach (var e in _firing) if (e is not null) UnlinkCall(e);
+        _scaled.Clear(); _real.Clear(); _conditions.Clear(); _stepWaits.Clear(); _endOfFrameWaits.Clear();
+        _firing.Clear(); _held.Clear(); _seq = 0;
     }
 
-    private static void Unlink(TimerQueue queue)
+    private void Unlink(TimerQueue queue)
     {
         var all = new ScheduledEntry[queue.Count];
         queue.CopyTo(all);
         foreach (var e in all) UnlinkCall(e);
     }
 
-    /// <summary>Number of pending delayed calls and waits (for diagnostics and tests).</summary>
     /// <summary>
     /// Every pending entry (delayed calls and routine waits) in queue order: its owner, name, due
     /// time and arming number, and whose routine waits on it.
     /// </summary>
-    public static void WriteState(ref StateDigest d)
+    public void WriteState(ref StateDigest d)
     {
-        d.Add(s_seq);
-        WriteQueue(ref d, s_scaled);
-        WriteQueue(ref d, s_real);
-        WriteList(ref d, s_conditions);
-        WriteList(ref d, s_stepWaits);
-        WriteList(ref d, s_endOfFrameWaits);
-        WriteList(ref d, s_held);
+        d.Add(_seq);
+        WriteQueue(ref d, _scaled);
+        WriteQueue(ref d, _real);
+        WriteList(ref d, _conditions);
+        WriteList(ref d, _stepWaits);
+        WriteList(ref d, _endOfFrameWaits);
+        WriteList(ref d, _held);
     }
 
-    private static void WriteQueue(ref StateDigest d, TimerQueue queue)
+    private void WriteQueue(ref StateDigest d, TimerQueue queue)
     {
         // By due time, then arming order: the order the entries would fire in, whatever the
         // queue's own layout, so the hash does not change with how the queue is kept.
         int count = queue.Count;
         d.Add(count);
-        if (s_digestKeys.Length < count)
+        if (_digestKeys.Length < count)
         {
-            s_digestKeys = new DueKey[Math.Max(count, s_digestKeys.Length * 2)];
-            s_digestEntries = new ScheduledEntry[s_digestKeys.Length];
+            _digestKeys = new DueKey[Math.Max(count, _digestKeys.Length * 2)];
+            _digestEntries = new ScheduledEntry[_digestKeys.Length];
         }
-        queue.CopyTo(s_digestEntries);
-        for (int i = 0; i < count; i++) s_digestKeys[i] = new DueKey(s_digestEntries[i].Due, s_digestEntries[i].Seq);
-        s_digestKeys.AsSpan(0, count).Sort(s_digestEntries.AsSpan(0, count));
-        for (int i = 0; i < count; i++) WriteEntry(ref d, s_digestEntries[i]);
-        Array.Clear(s_digestEntries, 0, count);
+        queue.CopyTo(_digestEntries);
+        for (int i = 0; i < count; i++) _digestKeys[i] = new DueKey(_digestEntries[i].Due, _digestEntries[i].Seq);
+        _digestKeys.AsSpan(0, count).Sort(_digestEntries.AsSpan(0, count));
+        for (int i = 0; i < count; i++) WriteEntry(ref d, _digestEntries[i]);
+        Array.Clear(_digestEntries, 0, count);
     }
 
-    private static void WriteList(ref StateDigest d, List<ScheduledEntry> list)
+    private void WriteList(ref StateDigest d, List<ScheduledEntry> list)
     {
         d.Add(list.Count);
         for (int i = 0; i < list.Count; i++) WriteEntry(ref d, list[i]);
     }
 
-    private static void WriteEntry(ref StateDigest d, ScheduledEntry e)
+    private void WriteEntry(ref StateDigest d, ScheduledEntry e)
     {
         SceneDigest.AddIdentity(ref d, e.Owner);
         d.Add(e.Name);
@@ -96,21 +104,22 @@ internal static class Scheduler
         d.Add(e.Cancelled);
     }
 
-    public static int PendingCount => s_scaled.Count + s_real.Count + s_conditions.Count + s_stepWaits.Count + s_endOfFrameWaits.Count;
+    /// <summary>Number of pending delayed calls and waits (for diagnostics and tests).</summary>
+    public int PendingCount => _scaled.Count + _real.Count + _conditions.Count + _stepWaits.Count + _endOfFrameWaits.Count;
 
     // ---- delayed calls ---------------------------------------------------------------------
 
-    public static void Schedule(Component owner, string method, float delay, float interval)
+    public void Schedule(Component owner, string method, float delay, float interval)
     {
         ArgumentNullException.ThrowIfNull(method);
         var call = MethodCache.NoArgument(owner.GetType(), method)
             ?? throw new ArgumentException($"{owner.GetType().Name} has no method '{method}' without parameters to schedule.", nameof(method));
         // Templates never receive calls; a destroyed component's calls have ended.
         if (!owner.IsAlive || owner.Owner.Dormant) return;
-        Arm(owner, method, call, Time.NowPrecise + Math.Max(0f, delay), interval);
+        Arm(owner, method, call, _clock.GameNow + Math.Max(0f, delay), interval);
     }
 
-    private static void Arm(Component owner, string? name, Action<Component> call, double due, double interval)
+    private void Arm(Component owner, string? name, Action<Component> call, double due, double interval)
     {
         var e = Rent(owner);
         e.Name = name;
@@ -118,10 +127,10 @@ internal static class Scheduler
         e.Interval = interval;
         e.Due = due;
         LinkCall(e);
-        Insert(s_scaled, e);
+        Insert(_scaled, e);
     }
 
-    public static void Unschedule(Component owner, string? method)
+    public void Unschedule(Component owner, string? method)
     {
         var e = owner.ScheduledCalls;
         while (e is not null)
@@ -133,7 +142,7 @@ internal static class Scheduler
                 if (e.Picked) e.Cancelled = true;
                 else
                 {
-                    s_scaled.Remove(e);
+                    _scaled.Remove(e);
                     UnlinkCall(e);
                     Release(e);
                 }
@@ -142,7 +151,7 @@ internal static class Scheduler
         }
     }
 
-    public static bool IsScheduled(Component owner, string method)
+    public bool IsScheduled(Component owner, string method)
     {
         // A destroyed component's calls have ended, even before the destroy is flushed.
         if (!owner.IsAlive) return false;
@@ -191,7 +200,7 @@ internal static class Scheduler
 
     // ---- routines --------------------------------------------------------------------------
 
-    public static RoutineHandle StartRoutine(Component owner, string? method, IEnumerator? body)
+    public RoutineHandle StartRoutine(Component owner, string? method, IEnumerator? body)
     {
         if (method is not null)
         {
@@ -215,7 +224,7 @@ internal static class Scheduler
         return Routine.Ended(owner, name).Handle;
     }
 
-    public static void StopRoutines(Component owner, string? method)
+    public void StopRoutines(Component owner, string? method)
     {
         var list = owner.Routines;
         if (list is null) return;
@@ -228,24 +237,24 @@ internal static class Scheduler
     }
 
     /// <summary>Routines end when their object is deactivated; delayed calls go on.</summary>
-    public static void EndRoutinesOf(SceneObject obj)
+    public void EndRoutinesOf(SceneObject obj)
     {
         foreach (var c in obj.Components) StopRoutines(c, null);
     }
 
     /// <summary>Everything of a destroyed component ends.</summary>
-    public static void EndAllOf(Component c)
+    public void EndAllOf(Component c)
     {
         StopRoutines(c, null);
         Unschedule(c, null);
     }
 
-    public static void EndAllOf(SceneObject obj)
+    public void EndAllOf(SceneObject obj)
     {
         foreach (var c in obj.Components) EndAllOf(c);
     }
 
-    private static void Resume(Routine r)
+    private void Resume(Routine r)
     {
         if (r.Done) return;
         if (!r.Owner.IsAlive || !r.Owner.Owner.ActiveInHierarchy) { r.Stop(); return; }
@@ -272,7 +281,7 @@ internal static class Scheduler
     private static bool AwaitedEnded(ScheduledEntry e) =>
         e.AwaitedRoutine!.Done || e.AwaitedRoutine.Generation != e.AwaitedGeneration;
 
-    private static void Arm(Routine r, object? yielded)
+    private void Arm(Routine r, object? yielded)
     {
         int version = ++r.WaitVersion;
         var e = Rent(r.Owner);
@@ -283,33 +292,33 @@ internal static class Scheduler
         switch (yielded)
         {
             case WaitSeconds { Scaled: true } w:
-                e.Due = Time.NowPrecise + Math.Max(0f, w.Seconds);
-                Insert(s_scaled, e);
+                e.Due = _clock.GameNow + Math.Max(0f, w.Seconds);
+                Insert(_scaled, e);
                 break;
             case WaitSeconds w:
-                e.Due = Time.UnscaledNowPrecise + Math.Max(0f, w.Seconds);
-                Insert(s_real, e);
+                e.Due = _clock.RealNow + Math.Max(0f, w.Seconds);
+                Insert(_real, e);
                 break;
             case WaitPhysicsStep:
-                Stamp(e); s_stepWaits.Add(e);
+                Stamp(e); _stepWaits.Add(e);
                 break;
             case WaitEndOfFrame:
-                Stamp(e); s_endOfFrameWaits.Add(e);
+                Stamp(e); _endOfFrameWaits.Add(e);
                 break;
             case WaitUntil u:
-                e.Condition = u.Condition; Stamp(e); s_conditions.Add(e);
+                e.Condition = u.Condition; Stamp(e); _conditions.Add(e);
                 break;
             case RoutineHandle h:
-                Await(e, h); Stamp(e); s_conditions.Add(e);
+                Await(e, h); Stamp(e); _conditions.Add(e);
                 break;
             case IEnumerator nested:
-                Await(e, StartRoutine(r.Owner, null, nested)); Stamp(e); s_conditions.Add(e);
+                Await(e, StartRoutine(r.Owner, null, nested)); Stamp(e); _conditions.Add(e);
                 break;
             default:
                 // null or any other value: the next frame, frozen time or not.
-                e.Due = Time.NowPrecise;
+                e.Due = _clock.GameNow;
                 e.FrameBased = true;
-                Insert(s_scaled, e);
+                Insert(_scaled, e);
                 break;
         }
     }
@@ -328,15 +337,15 @@ internal static class Scheduler
 
     private static readonly Func<bool> s_ended = static () => true;
 
-    private static ScheduledEntry Rent(Component owner)
+    private ScheduledEntry Rent(Component owner)
     {
-        var e = s_spare.Count > 0 ? s_spare.Pop() : new ScheduledEntry();
+        var e = _spare.Count > 0 ? _spare.Pop() : new ScheduledEntry();
         e.Owner = owner;
         return e;
     }
 
     /// <summary>Returns an entry that no queue, firing list or owner list holds any more.</summary>
-    private static void Release(ScheduledEntry e)
+    private void Release(ScheduledEntry e)
     {
         e.Owner = null!;
         e.Name = null;
@@ -357,32 +366,32 @@ internal static class Scheduler
         e.Picked = false;
         e.QueueSlot = -1;
         e.QueueIndex = -1;
-        s_spare.Push(e);
+        _spare.Push(e);
     }
 
     /// <summary>
     /// Recycles everything picked for firing. Done only after the whole pass, because a call
     /// cancelled from inside another is flagged through the firing list while it is walked.
     /// </summary>
-    private static void ReleaseFiring()
+    private void ReleaseFiring()
     {
-        for (int i = 0; i < s_firing.Count; i++)
+        for (int i = 0; i < _firing.Count; i++)
         {
-            var e = s_firing[i];
+            var e = _firing[i];
             if (e is null) continue;
             UnlinkCall(e);
             Release(e);
         }
-        s_firing.Clear();
+        _firing.Clear();
     }
 
-    private static void Stamp(ScheduledEntry e)
+    private void Stamp(ScheduledEntry e)
     {
-        e.Seq = ++s_seq;
-        e.ArmedFrame = Time.FrameCount;
+        e.Seq = ++_seq;
+        e.ArmedFrame = _clock.Frame;
     }
 
-    private static void Insert(TimerQueue queue, ScheduledEntry e)
+    private void Insert(TimerQueue queue, ScheduledEntry e)
     {
         Stamp(e);
         queue.Push(e);
@@ -391,34 +400,34 @@ internal static class Scheduler
     // ---- firing (frame phases) -------------------------------------------------------------
 
     /// <summary>After the frame's OnFrame calls: due delayed calls and routine resumptions, then waits on conditions.</summary>
-    public static void FireDue()
+    public void FireDue()
     {
-        bool frozen = Time.Scale <= 0f;
-        Collect(s_scaled, Time.NowPrecise, frozen);
-        Collect(s_real, Time.UnscaledNowPrecise, frozen: false);
-        if (s_firing.Count > 0)
+        bool frozen = _clock.Frozen;
+        Collect(_scaled, _clock.GameNow, frozen);
+        Collect(_real, _clock.RealNow, frozen: false);
+        if (_firing.Count > 0)
         {
-            // s_scaled and real-time entries are each in order; real-time ones go after.
-            for (int i = 0; i < s_firing.Count; i++)
+            // _scaled and real-time entries are each in order; real-time ones go after.
+            for (int i = 0; i < _firing.Count; i++)
             {
-                var e = s_firing[i]!;
+                var e = _firing[i]!;
                 // A repeating call goes back into its queue as its own next call, and so leaves the firing list.
-                if (Fire(e)) s_firing[i] = null;
+                if (Fire(e)) _firing[i] = null;
             }
             ReleaseFiring();
         }
-        if (s_conditions.Count > 0) FireConditions();
+        if (_conditions.Count > 0) FireConditions();
     }
 
-    private static void Collect(TimerQueue queue, double now, bool frozen)
+    private void Collect(TimerQueue queue, double now, bool frozen)
     {
-        int frame = Time.FrameCount;
+        int frame = _clock.Frame;
         // Due entries leave the queue in order; those that may not fire yet go back with their place kept.
         var due = queue.TakeDue(now);
         if (due.IsEmpty) return;
-        int start = s_firing.Count;
-        CollectionsMarshal.SetCount(s_firing, start + due.Length);
-        var firing = CollectionsMarshal.AsSpan(s_firing);
+        int start = _firing.Count;
+        CollectionsMarshal.SetCount(_firing, start + due.Length);
+        var firing = CollectionsMarshal.AsSpan(_firing);
         int picked = start;
         for (int i = 0; i < due.Length; i++)
         {
@@ -428,16 +437,16 @@ internal static class Scheduler
                 e.Picked = true;
                 firing[picked++] = e;
             }
-            else s_held.Add(e);
+            else _held.Add(e);
         }
-        CollectionsMarshal.SetCount(s_firing, picked);
-        if (s_held.Count == 0) return;
-        for (int i = 0; i < s_held.Count; i++) queue.Push(s_held[i]);
-        s_held.Clear();
+        CollectionsMarshal.SetCount(_firing, picked);
+        if (_held.Count == 0) return;
+        for (int i = 0; i < _held.Count; i++) queue.Push(_held[i]);
+        _held.Clear();
     }
 
     /// <summary>Fires one picked entry; true when it was re-armed as the call's next one.</summary>
-    private static bool Fire(ScheduledEntry e)
+    private bool Fire(ScheduledEntry e)
     {
         if (e.Cancelled) return false;
         if (e.Call is { } call)
@@ -461,7 +470,7 @@ internal static class Scheduler
     /// would be: due one interval on, a new arming number, pending again (so cancelling it by name
     /// takes it out of its queue) and last in its component's list, as the latest armed.
     /// </summary>
-    private static void Rearm(ScheduledEntry e)
+    private void Rearm(ScheduledEntry e)
     {
         e.Picked = false;
         e.Due += e.Interval;
@@ -470,18 +479,18 @@ internal static class Scheduler
             UnlinkCall(e);
             LinkCall(e);
         }
-        Insert(s_scaled, e);
+        Insert(_scaled, e);
     }
 
-    private static void FireConditions()
+    private void FireConditions()
     {
-        int frame = Time.FrameCount;
-        int count = s_conditions.Count;
-        for (int i = 0; i < count && i < s_conditions.Count; i++)
+        int frame = _clock.Frame;
+        int count = _conditions.Count;
+        for (int i = 0; i < count && i < _conditions.Count; i++)
         {
-            var e = s_conditions[i];
+            var e = _conditions[i];
             var r = e.Routine!;
-            if (!Wants(e, r)) { s_conditions.RemoveAt(i--); count--; Release(e); continue; }
+            if (!Wants(e, r)) { _conditions.RemoveAt(i--); count--; Release(e); continue; }
             if (e.ArmedFrame >= frame) continue;
             bool ready;
             if (e.AwaitedRoutine is not null) ready = AwaitedEnded(e);
@@ -491,7 +500,7 @@ internal static class Scheduler
                 catch (Exception ex) { Engine.RecordError(r.Owner, r.Name ?? "routine", ex); r.Stop(); ready = false; }
             }
             if (!ready) continue;
-            s_conditions.RemoveAt(i--);
+            _conditions.RemoveAt(i--);
             count--;
             Release(e);
             Resume(r);
@@ -499,23 +508,23 @@ internal static class Scheduler
     }
 
     /// <summary>After each physics step: routines waiting for a step.</summary>
-    public static void FireStepWaits() => FireList(s_stepWaits, sameFrameAllowed: true);
+    public void FireStepWaits() => FireList(_stepWaits, sameFrameAllowed: true);
 
     /// <summary>Last in the frame: routines waiting for the end of the frame.</summary>
-    public static void FireEndOfFrame() => FireList(s_endOfFrameWaits, sameFrameAllowed: true);
+    public void FireEndOfFrame() => FireList(_endOfFrameWaits, sameFrameAllowed: true);
 
-    private static void FireList(List<ScheduledEntry> list, bool sameFrameAllowed)
+    private void FireList(List<ScheduledEntry> list, bool sameFrameAllowed)
     {
         if (list.Count == 0) return;
         // Only what was waiting before this point resumes; new waits keep for the next round.
         int count = list.Count;
-        for (int i = 0; i < count; i++) s_firing.Add(list[i]);
+        for (int i = 0; i < count; i++) _firing.Add(list[i]);
         list.RemoveRange(0, count);
-        for (int i = 0; i < s_firing.Count; i++)
+        for (int i = 0; i < _firing.Count; i++)
         {
-            var e = s_firing[i]!;
+            var e = _firing[i]!;
             var r = e.Routine!;
-            if (!sameFrameAllowed && e.ArmedFrame >= Time.FrameCount) continue;
+            if (!sameFrameAllowed && e.ArmedFrame >= _clock.Frame) continue;
             if (Wants(e, r)) Resume(r);
         }
         ReleaseFiring();

@@ -51,7 +51,18 @@ public sealed partial class Avatido : Component
         Schedule(nameof(FixedUpdated), PollDelay);
     }
 
-    protected override void OnDisable() => UnscheduleAll();
+    // Left by another road than the get-up (a phase timer's flight, a hit, a scripted event):
+    // the enemy no longer lies, or the states that wait for the get-up (the combo state makes no
+    // blow and sets no timer over a lying enemy) would hold it for good. A dead enemy lies on.
+    protected override void OnDisable()
+    {
+        UnscheduleAll();
+        if (muerto || !(avatido || activado)) return;
+        avatido = false;
+        activado = false;
+        animator?.SetBool("avatido", false);
+        animator?.SetBool("parar", false);
+    }
 
     /// <summary>A landing test, run by a timer: waits on while in the air, else lies down.</summary>
     public void FixedUpdated()

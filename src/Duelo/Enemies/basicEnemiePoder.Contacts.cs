@@ -30,6 +30,7 @@ public sealed partial class basicEnemiePoder
     // Every new ground collider it meets turns it again.
     private void StartRolling()
     {
+        rolling = true;
         UnscheduleAll();
         Schedule(nameof(deshabilitar), RollTime);
         generarSpecialPowers();
@@ -38,6 +39,21 @@ public sealed partial class basicEnemiePoder
         idVelocidad = vx < 0f ? 0 : 1;
         if (rigido is not null)
             rigido.Velocity = idVelocidad == 0 ? new Vector3(velocidad + 1f, 0f, 0f) : new Vector3(-(velocidad + 1f), 0f, 0f);
+    }
+
+    /// <summary>The shot rolls along the ground, dropping big shots.</summary>
+    public bool rolling;
+
+    // A boss's arena has no stage-end objects: a rolling shot that leaves the arena's bounds ends
+    // there instead of rolling on out of sight, dropping big shots no one can reach.
+    protected override void OnFrame()
+    {
+        if (!rolling || !stateMachineBoss.bossMachine.IsAlive() || limites.Limits.AliveOrNull() is not { } bounds) return;
+        float x = Transform.Position.X;
+        if (x >= bounds.minX && x <= bounds.maxX) return;
+        rolling = false;
+        UnscheduleAll();
+        deshabilitar();
     }
 
     /// <summary>Drops one big shot now and another every <see cref="timeToGenerate"/> seconds until the shot leaves play.</summary>

@@ -80,6 +80,7 @@ public sealed partial class basicEnemiePoder : Component
     protected override void OnDisable()
     {
         inversa = false;
+        rolling = false;
         UnscheduleAll();
     }
 
@@ -108,6 +109,7 @@ public sealed partial class basicEnemiePoder : Component
     /// <summary>Stops the shot where it is (depth speed kept) and sends it back to its pool a moment later.</summary>
     public void deshabilitar()
     {
+        rolling = false;
         SpendShot();
         if (rigido is not null)
         {

@@ -54,6 +54,11 @@ public sealed partial class bossFly
         var player = BossRules.Player();
         if (player is null) return;
         var to = player.Position - Transform.Position;
+        // Height is compared between the two bodies' lowest points: the boss's position is its
+        // body's middle and the fighter's its feet, so measured from the positions a boss next to a
+        // fighter on the ground stays most of a body too high and its alignment never ends.
+        if (Owner.GetKept(ref _ownBody) is { } own && player.Owner.GetKept(ref _playerBody) is { } theirs)
+            to.Y = theirs.Bounds.Min.Y - own.Bounds.Min.Y;
         resta = to.X;
         restaZ = to.Z;
         restaY = to.Y;
@@ -114,6 +119,8 @@ public sealed partial class bossFly
                 break;
         }
     }
+
+    [NotInStateHash] private CapsuleCollider? _ownBody, _playerBody;
 
     private void Strike()
     {

@@ -42,7 +42,9 @@ public sealed partial class bossSpecialAtacks
         Owner.Layer = PhysicsLayers.OpponentBody;
         if (capsula is not null) capsula.IsTrigger = false;
         animator?.SetBool(s_combination, false);
-        if (salud is not null) salud.inmune = false;
+        // The grab-and-slam ends by handing over to the super beam, which keeps the boss immune
+        // to all but beams while it runs: that immunity is the beam's to clear.
+        if (salud is not null && !BossRules.IsOn(machine?.superAtack)) salud.inmune = false;
         asestado = false;
         specialCombo = false;
         activarAgarreAtack = false;
@@ -56,6 +58,17 @@ public sealed partial class bossSpecialAtacks
         if (!dead && Owner.ActiveInHierarchy) FlightOn();
         if (sprite is not null) sprite.Enabled = true;
         Trail(false);
+        if (!dead) LiftPlayer();
+    }
+
+    // The strike from above throws the player's fighter down with no get-up of its own: the
+    // follow-up it leads to lifts it (the power rain does at its end), and whichever way the
+    // attack ends, a fighter still lying from it gets up rather than lying for the rest of the fight.
+    private static void LiftPlayer()
+    {
+        var player = warrior.Twarrior.AliveOrNull();
+        if (player?.salud is not { golpeado: true, muerto: false } health) return;
+        if (player.clipActual() is "veAvatido" or "vePainLanzado") health.levantar();
     }
 
     protected override void OnFrame()

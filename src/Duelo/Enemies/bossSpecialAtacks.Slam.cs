@@ -45,12 +45,12 @@ public sealed partial class bossSpecialAtacks
                     Yaw(0f);
                     Transform.Position += new Vector3(0f, LiftStep, 0f);
                     Turn(held, null, 0f, LiftRoll);
-                    held.Position = Transform.Position;
+                    Carry(player);
                     positionY = Transform.Position.Y;
                 }
                 else
                 {
-                    held.Position = Transform.Position;
+                    Carry(player);
                     idSpecialAtaques = Hold;
                     Schedule(nameof(asotar), HoldTime);
                 }
@@ -59,7 +59,7 @@ public sealed partial class bossSpecialAtacks
                 Yaw(0f);
                 var p = Transform.Position;
                 Transform.Position = new Vector3(p.X, positionY, p.Z);
-                held.Position = Transform.Position;
+                Carry(player);
                 Turn(held, null, BossRules.TurnedRound, null);
                 break;
             case Slam:
@@ -68,7 +68,7 @@ public sealed partial class bossSpecialAtacks
                     var e = Transform.EulerAngles;
                     Transform.EulerAngles = new Vector3(e.X, e.X, BossRules.TurnedRound);
                     if (cuerpo is not null) cuerpo.Velocity -= new Vector3(0f, SlamSpeedLoss, 0f);
-                    held.Position = Transform.Position;
+                    Carry(player);
                     Turn(held, null, null, -LiftRoll);
                 }
                 else
@@ -86,6 +86,14 @@ public sealed partial class bossSpecialAtacks
                 Enabled = false;
                 break;
         }
+    }
+
+    // The held fighter goes where the boss is and carries no speed of its own: its body would
+    // otherwise gather the fall of every held frame and, let go, pass through the floor.
+    private void Carry(warrior player)
+    {
+        player.Transform.Position = Transform.Position;
+        player.velocidadZero();
     }
 
     /// <summary>The hold is over: the slam starts, with the trail.</summary>
@@ -123,6 +131,7 @@ public sealed partial class bossSpecialAtacks
         var e = Transform.EulerAngles;
         Transform.EulerAngles = new Vector3(e.X, e.X, 0f);
         Turn(player.Transform, null, null, 0f);
+        player.velocidadZero();
         hub?.crearHumo(Transform, 1, SmokeDrop);
         player.disminuirVida(SlamDamage);
     }

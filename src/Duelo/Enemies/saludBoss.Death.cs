@@ -120,8 +120,17 @@ public sealed partial class saludBoss
     /// <summary>The achievement of this boss, and the victory screen.</summary>
     public void activarWinScreen()
     {
-        estadoApp.estApp.AliveOrNull()?.activarLogros(idLogro);
-        estadoJuego.estJuego.AliveOrNull()?.acticarVictoryScreen();
+        var app = estadoApp.estApp.AliveOrNull();
+        app?.activarLogros(idLogro);
+        var hub = estadoJuego.estJuego.AliveOrNull();
+        // The last world's boss closes the story: its victory screen leads on to the end screens,
+        // as a run's closing result screen does; nothing else would ever set the way there.
+        if (hub is { finalScenne: true })
+        {
+            hub.showCongratulations = true;
+            if (app is not null) app.finalStage = true;
+        }
+        hub?.acticarVictoryScreen();
     }
 
     /// <summary>The death spin: the boss turns about its depth axis for <see cref="SpinSteps"/> steps, then stands upright.</summary>

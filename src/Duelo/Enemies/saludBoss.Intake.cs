@@ -36,6 +36,11 @@ public sealed partial class saludBoss
     protected override void OnTriggerEnter(Collider other)
     {
         if (muerto) return;
+        // One attack box touching the body and one of the boss's own boxes at once reports a
+        // contact for each: it is one blow.
+        if (ReferenceEquals(other, _lastBlow) && Time.FrameCount == _lastBlowFrame) return;
+        _lastBlow = other;
+        _lastBlowFrame = Time.FrameCount;
         string tag = other.Owner.Tag;
         if ((!inmune || vulnerable) && tag == HitProtocol.Zuro)
         {
@@ -45,6 +50,9 @@ public sealed partial class saludBoss
         if (!inmune && tag is HitProtocol.Combo or HitProtocol.PowerTag) LightHit(other.Transform);
         if (!muerto && !inmune && tag is HitProtocol.ComboStrong or HitProtocol.PicoExplo && !bigHit) StrongHit(other.Transform);
     }
+
+    [NotInStateHash] private Collider? _lastBlow;
+    [NotInStateHash] private int _lastBlowFrame = -1;
 
     // The beam knocks the boss down, in the direction the player's last beam flew.
     private void BeamHit()

@@ -18,7 +18,7 @@ public sealed partial class saludMalotes
         if (salud >= 1f || muerto) return;
         muerto = true;
         FollowDeathOnAnimator();
-        Owner.Tag = "Untagged";
+        Owner.Tag = HitProtocol.Untagged;
         if (avatido is not null) avatido.muerto = true;
         switch (idSumarDerrota)
         {
@@ -101,7 +101,7 @@ public sealed partial class saludMalotes
     public void aturdir(Notification note)
     {
         if (muerto || !IsActiveAndEnabled || machine is null || Owner.Name == FlyingSoldierName) return;
-        Owner.Tag = "Untagged";
+        Owner.Tag = HitProtocol.Untagged;
         bigHit = true;
         ZStop();
         KnockDown();

@@ -8,7 +8,7 @@ namespace Duelo.Powers;
 /// </summary>
 public sealed class MachingunPowers : Component
 {
-    /// <summary>Seconds a hazard or a timed shot flies before it ends.</summary>
+    /// <summary>Seconds a hazard or a timed shot flies before it ends; also how long a dash flies before a shot that missed ends.</summary>
     public const float TimedLife = 2f;
 
     /// <summary>Range of the delay before a barrage shot stops.</summary>
@@ -87,7 +87,9 @@ public sealed class MachingunPowers : Component
 
     /// <summary>
     /// The shot dashes at the opposing fighter, unless a fighter holds the shots with its clip (it
-    /// tries again later). With no opposing fighter the shot has nothing to dash at and ends.
+    /// tries again later). With no opposing fighter the shot has nothing to dash at and ends. A
+    /// dash that meets neither the fighter nor the ground ends after <see cref="TimedLife"/>:
+    /// the shot flies without gravity, so nothing else would bring it back to its pool.
     /// </summary>
     public void atacar()
     {
@@ -109,6 +111,7 @@ public sealed class MachingunPowers : Component
         direccion = aim - Transform.Position;
         cuerpo?.AddForce(direccion * DashForce, ForceMode.Force);
         if (caja is not null) caja.Enabled = true;
+        Schedule(nameof(desactivar), TimedLife);
     }
 
     private static bool Holds(warrior? fighter)

@@ -40,6 +40,7 @@ public sealed partial class fatalityTime
 
     protected override void OnFrame()
     {
+        FitBandAtWall();
         if (agresor is not null && victima is not null) resta = agresor.Position.X - victima.Position.X;
         Follow(sombraP1, sh1);
         Follow(sombraP2, sh2);
@@ -54,6 +55,26 @@ public sealed partial class fatalityTime
                 warrior.Twarrior.AliveOrNull()?.animator?.SetBool(s_stun, true);
                 break;
         }
+    }
+
+    // A finisher pinned between a wall and the stunned fighter, too close to it, cannot step back
+    // into the band, which lies past the wall: the stunned fighter is moved out along the fight
+    // line instead, so that the finisher stands in the band's middle where it is.
+    private void FitBandAtWall()
+    {
+        if (desabilitado || agresor is null || victima is null || limites.Limits is not { } bounds) return;
+        float ax = agresor.Position.X, vx = victima.Position.X;
+        float side = FacesLeft ? 1f : -1f;
+        float gap = (ax - vx) * side;
+        if (gap < 0f || gap > topeMin) return;
+        float middle = (topeMin + topeMax) / 2f;
+        float spot = vx + side * middle;
+        if (spot >= bounds.minX && spot <= bounds.maxX) return;
+        float moved = ax - side * middle;
+        if (moved < bounds.minX || moved > bounds.maxX) return;
+        var p = victima.Position;
+        victima.Position = new Vector3(moved, p.Y, p.Z);
+        Journal.Write(JournalSource, "the stunned fighter moved off the wall");
     }
 
     private static void Follow(SceneObject? shadow, Transform? point)
@@ -78,8 +99,9 @@ public sealed partial class fatalityTime
 
     /// <summary>
     /// The computer walks until it stands inside the closed band on its side and then starts; in
-    /// the air it starts at once. Walking too far makes it give up and fight on, yet the start
-    /// test of that frame still runs.
+    /// the air it starts at once. Walking too far makes it give up and fight on, unless it stands
+    /// in the band already (near a wall the band is where it stands); the start test of that
+    /// frame still runs.
     /// </summary>
     public void funcionFalityP2()
     {
@@ -88,20 +110,21 @@ public sealed partial class fatalityTime
         ai?.moveCharacter();
         bool open = !desabilitado;
         bool grounded = Grounded;
-        bool right, left;
+        bool right, left, tooFar;
         float x = agresor?.Position.X ?? 0f;
         if (FacesLeft)
         {
-            if (x > GiveUpRight) GiveUp(side);
+            tooFar = x > GiveUpRight;
             right = grounded && resta < topeMin && open;
             left = grounded && resta > topeMax && open;
         }
         else
         {
-            if (x < GiveUpLeft) GiveUp(side);
+            tooFar = x < GiveUpLeft;
             left = grounded && resta > -topeMin && open;
             right = grounded && resta < -topeMax && open;
         }
+        if (tooFar && (right || left || !open)) GiveUp(side);
         if (ai is not null)
         {
             ai.btnRight = right;

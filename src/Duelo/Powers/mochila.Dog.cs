@@ -28,6 +28,12 @@ public sealed partial class mochila
     /// <summary>The follow speed per unit of distance to the owner.</summary>
     public const float FollowGain = 5f;
 
+    /// <summary>How far past the beaten opponent the finishing charge runs before the dog stops.</summary>
+    public const float FinishRunOff = 4f;
+
+    // The way the running charge goes: +1 towards positive x, -1 towards negative x.
+    private float _chargeSign = -1f;
+
     private static readonly Quaternion s_facingBack = Euler.FromEuler(new Vector3(0f, 180f, 0f));
 
     private void PinDog()
@@ -52,7 +58,7 @@ public sealed partial class mochila
                 Schedule(nameof(terminarEnvestida), ChargeTime);
                 break;
             case 3:
-                Owner.Tag = "Untagged";
+                Owner.Tag = HitProtocol.Untagged;
                 Unschedule(nameof(terminarPerro));
                 humanoActions();
                 if (cuerpo is not null) cuerpo.IsKinematic = false;
@@ -105,12 +111,16 @@ public sealed partial class mochila
         offset2 = offset2 with { X = x };
     }
 
-    // The dog faces and runs the way its owner faces.
-    private float ChargeSign() => pareman.IsAlive() && pareman.Transform.LocalScale.X < 0f ? 1f : -1f;
+    // The dog's special charges run the way its owner faces.
+    private float OwnerFacingSign() => pareman.IsAlive() && pareman.Transform.LocalScale.X < 0f ? 1f : -1f;
 
-    private void TurnAndLaunch()
+    private float ChargeSign() => _chargeSign;
+
+    private void TurnAndLaunch() => TurnAndLaunch(OwnerFacingSign());
+
+    private void TurnAndLaunch(float sign)
     {
-        float sign = ChargeSign();
+        _chargeSign = sign;
         Moved.Rotation = sign > 0f ? Quaternion.Identity : s_facingBack;
         if (cuerpo is not null) cuerpo.Velocity = new Vector3(sign * velocidadAttack, 0f, 0f);
     }
@@ -123,19 +133,43 @@ public sealed partial class mochila
         _ => null,
     };
 
+    // The finishing charge runs at the beaten opponent wherever the dog stands when it starts,
+    // so a dog still on its way back from afar reaches it too; once it has struck, it runs on a
+    // little past the body and stops there, its charge over.
     private void FinishingCharge()
     {
         velocidadAttack = ChargeSpeed;
-        TurnAndLaunch();
         var opponent = Opponent();
-        if (opponent is null) return;
+        if (opponent is null)
+        {
+            TurnAndLaunch();
+            return;
+        }
         resta = Transform.Position.X - opponent.Transform.Position.X;
         float gap = MathF.Abs(resta);
+        if (matar && gap > FinishRunOff)
+        {
+            FinishingChargeOver();
+            return;
+        }
+        TurnAndLaunch(matar ? _chargeSign : resta < 0f ? 1f : -1f);
         if (gap < FinishReach) animator?.SetTrigger("finish");
         if (gap < StrikeReach && !matar)
         {
             matar = true;
             war.AliveOrNull()?.fatalidad.AliveOrNull()?.fatalidad9();
+        }
+    }
+
+    private void FinishingChargeOver()
+    {
+        idAction = 5;
+        lanzado = false;
+        animator?.SetBool("embistiendo", false);
+        if (cuerpo is not null)
+        {
+            cuerpo.Velocity = Vector3.Zero;
+            cuerpo.IsKinematic = true;
         }
     }
 

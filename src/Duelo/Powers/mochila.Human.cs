@@ -16,6 +16,9 @@ public sealed partial class mochila
     /// <summary>Seconds from the strike to the run out, then to the first stop, then to leaving.</summary>
     public const float StrikePause = 1.5f, RunOutTime = 2f, LeaveTime = 1f;
 
+    /// <summary>How far above and below its feet the ally looks for the ground it comes down on.</summary>
+    public const float LandingProbe = 0.5f;
+
     /// <summary>The ally's phases.</summary>
     public const int RunIn = 0, RunOut = 1, Idle = 3;
 
@@ -36,10 +39,44 @@ public sealed partial class mochila
         idVolteo = positive ? 0 : 1;
         voltear = positive;
         Transform.Position = new Vector3(positive ? AllyEntryX : -AllyEntryX, AllyEntryHeight, Transform.Position.Z);
+        // It comes in from above the arena's edge and drops onto the ground, then runs on it.
+        if (cuerpo is not null)
+        {
+            cuerpo.Velocity = Vector3.Zero;
+            cuerpo.UseGravity = true;
+        }
+        StrikeLayer();
+    }
+
+    // The ally's strike goes on its owner's shot layer, as the dog does: it meets the other
+    // fighter and passes through its own owner, beside whom it strikes.
+    private void StrikeLayer()
+    {
+        if (!lighSpecialmove.IsAlive() || !war.IsAlive()) return;
+        lighSpecialmove.Layer = war.idPlayerAsig switch
+        {
+            HitProtocol.OpponentSide => PhysicsLayers.OpponentShot,
+            HitProtocol.PlayerSide => PhysicsLayers.PlayerShot,
+            _ => lighSpecialmove.Layer,
+        };
+    }
+
+    // The ally's body meets nothing, so it passes the fighters and the arena's walls: it stands
+    // where it finds the ground under its feet and runs on there.
+    private void Land()
+    {
+        if (cuerpo is not { UseGravity: true } || cuerpo.Velocity.Y > 0f) return;
+        var feet = Transform.Position;
+        if (!Physics.Raycast(feet + new Vector3(0f, LandingProbe, 0f), new Vector3(0f, -1f, 0f), 2f * LandingProbe, 1 << PhysicsLayers.Ground, out var hit)
+            || hit.Collider.Owner.Tag != HitProtocol.GroundTag) return;
+        Transform.Position = feet with { Y = hit.Point.Y };
+        cuerpo.UseGravity = false;
+        cuerpo.Velocity = cuerpo.Velocity with { Y = 0f };
     }
 
     private void HumanFrame()
     {
+        Land();
         var p = Transform.Position;
         Transform.Position = new Vector3(p.X, p.Y, AllyDepth);
         resta = p.X - OwnerX();
@@ -65,12 +102,13 @@ public sealed partial class mochila
     {
         var s = Transform.LocalScale;
         Transform.LocalScale = new Vector3(scaleX, s.Y, s.Z);
-        if (cuerpo is not null) cuerpo.Velocity = new Vector3(speed, 0f, 0f);
+        // The run is along the ground: what gravity does to the ally is kept.
+        if (cuerpo is not null) cuerpo.Velocity = new Vector3(speed, cuerpo.Velocity.Y, 0f);
     }
 
     private void Strike()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo is not null) cuerpo.Velocity = new Vector3(0f, cuerpo.Velocity.Y, 0f);
         matar = true;
         corriendo = false;
         voltear = OwnerPositive();

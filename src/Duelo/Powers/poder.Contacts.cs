@@ -31,7 +31,7 @@ public sealed partial class poder
         var obj = other.Owner;
         string tag = obj.Tag;
 
-        if (!miniPoder && !colisionP && tag == namepoderEnemigo) StartClash(other);
+        if (!miniPoder && !colisionP && tag == namepoderEnemigo) TryClash(obj);
 
         if (zuro && obj.Name == WallName)
         {
@@ -46,15 +46,34 @@ public sealed partial class poder
         if (miniPoder && (tag == miniPoderColision || tag == namepoderEnemigo || EndsBlast(obj.Name))) StopOnContact();
     }
 
+    /// <summary>
+    /// A head still in flight: active, not locked in a clash, not stopped at a wall and not
+    /// fading at the end of its flight or of the beams.
+    /// </summary>
+    public bool LiveHead => Owner.ActiveInHierarchy && !miniPoder && !colisionP && !colisionConAlgo && !_ending;
+
+    // Set while the head fades out after its flight or the beams' end.
+    private bool _ending;
+
+    // A clash starts only between two live heads, and locks both at once: a head left over from
+    // a beam that has ended, or anything else that bears the other side's beam tag, starts none,
+    // and neither head flies on while the other holds the duel.
+    private void TryClash(SceneObject other)
+    {
+        if (!LiveHead || other.Get<poder>() is not { LiveHead: true } rival) return;
+        StartClash(other.Transform);
+        rival.StartClash(Transform);
+    }
+
     // The two heads lock: both stop where they met, and the duel of taps begins.
-    private void StartClash(Collider other)
+    private void StartClash(Transform other)
     {
         ZeroVelocity();
         emit?.Play();
         var hub = estadoJuego.estJuego.AliveOrNull();
         if (hub is not null) hub.colision = true;
-        contrarioOp = other.Transform;
-        var middle = (Transform.Position + other.Transform.Position) * 0.5f;
+        contrarioOp = other;
+        var middle = (Transform.Position + other.Position) * 0.5f;
         bool online = OnlineMode;
         if (!online && cola is not null) cola.Transform.Position = middle;
 

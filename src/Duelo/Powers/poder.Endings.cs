@@ -27,6 +27,7 @@ public sealed partial class poder
     public void destruir()
     {
         if (colisionP || cola is null) return;
+        _ending = true;
         cola.Get<ParticleSystem>()?.Stop();
         var trail = cola.Get<TrailRenderer>();
         if (trail is not null)
@@ -47,6 +48,7 @@ public sealed partial class poder
     /// <summary>Every beam ends: it stops, fades and leaves play 2 s later.</summary>
     public void destroySuperPowers()
     {
+        _ending = true;
         if (sfera is not null) sfera.Enabled = false;
         Unschedule(nameof(EndHead));
         if (choquePo is not null)
@@ -163,6 +165,7 @@ public sealed partial class poder
         dirigido = false;
         idSpecialDesactive = 0;
         colisionConAlgo = false;
+        _ending = false;
         var trail = cola?.Get<TrailRenderer>();
         if (trail is not null) trail.Emitting = false;
     }

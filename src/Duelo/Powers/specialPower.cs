@@ -3,7 +3,8 @@ namespace Duelo.Powers;
 /// <summary>
 /// One orb of the orb rain: the beam copies of fighters whose beam kind is the orb special. An orb
 /// rises from the hands to a hover point above the camera, waits there, falls on the signal
-/// "activarSpecialAtack" and bursts on the ground; it ends by itself 9 s after it was fired.
+/// "activarSpecialAtack" and bursts on the ground; it ends by itself 9 s after it was fired. Its
+/// drift stops at the floor's edge, so it always comes down on the floor.
 /// </summary>
 public sealed class specialPower : Component
 {
@@ -27,6 +28,12 @@ public sealed class specialPower : Component
 
     /// <summary>Half range of the depth drift.</summary>
     public const float DepthDriftRange = 5f;
+
+    /// <summary>Seconds of drift looked ahead for the floor's edge.</summary>
+    public const float EdgeLookAhead = 0.1f;
+
+    /// <summary>How far below the orb the floor is looked for.</summary>
+    public const float FloorProbe = 50f;
 
     /// <summary>Rise and fall speed.</summary>
     public float velocidad = 0.1f;
@@ -103,8 +110,19 @@ public sealed class specialPower : Component
             Owner.Layer = layer;
             return;
         }
+        KeepOverFloor(p);
         cuerpo.Velocity = new Vector3(velocidadx, velocidad, velocidadz);
     }
+
+    // A drift that would carry the orb past the floor's edge stops there: the orb falls straight
+    // down, and one that hovered beyond the floor would fall through the air for good.
+    private void KeepOverFloor(Vector3 p)
+    {
+        if (velocidadx != 0f && !OverFloor(p + new Vector3(velocidadx * EdgeLookAhead, 0f, 0f))) velocidadx = 0f;
+        if (velocidadz != 0f && !OverFloor(p + new Vector3(0f, 0f, velocidadz * EdgeLookAhead))) velocidadz = 0f;
+    }
+
+    private static bool OverFloor(Vector3 at) => Physics.Raycast(at, -Vector3.UnitY, FloorProbe, 1 << PhysicsLayers.Ground);
 
     /// <summary>The fall signal: this orb falls after its own random delay.</summary>
     public void activarSpecialAtack(Notification note) => Schedule(nameof(atackGo), Rng.Range(FallDelayMin, FallDelayMax));

@@ -44,7 +44,7 @@ public sealed partial class superPowers
         switch (IdTipoPower)
         {
             case 0:
-                if (tag is HitProtocol.PlayerTag or HitProtocol.GroundTag) HazardLands();
+                if (victim || tag == HitProtocol.GroundTag) HazardLands();
                 return;
             case 1:
                 if (victim || IsShooter(name)) StopAndEnd();
@@ -96,13 +96,16 @@ public sealed partial class superPowers
         }
     }
 
-    // The falling hazard bursts where it lands, hurts the player's fighter wherever that is, and
-    // is gone for good.
+    // The falling hazard bursts where it lands, hurts the thrower's opponent wherever that is
+    // (the computer's hazard the player's fighter, the player's hazard the computer's, never its
+    // own thrower), and goes back to its pool: destroyed, it would shrink the pool by one at
+    // every landing.
     private void HazardLands()
     {
         if (explotion is not null) Instantiate(explotion, Transform.Position, Quaternion.Identity);
-        warrior.Twarrior.AliveOrNull()?.Owner.Get<saludWarrior>()?.restarSalud(danhoWarrior);
-        Destroy(Owner);
+        var hurt = player1 ? ComputerFighter() : warrior.Twarrior.AliveOrNull();
+        hurt?.Owner.Get<saludWarrior>()?.restarSalud(danhoWarrior);
+        Owner.SetActive(false);
     }
 
     private void StopAndEnd()

@@ -247,7 +247,8 @@ public sealed partial class superPowers
     }
 
     // Slow motion cuts the flight to a third while the hub's close-up runs and restores it after,
-    // whatever the projectile is doing.
+    // whatever the projectile is doing. The vertical speed is cut once, as the close-up starts:
+    // cut again at every step, a falling projectile would stop and hang in the air.
     protected override void OnPhysicsStep()
     {
         if (noTimeAction || cuerpo is null || estado is null) return;
@@ -255,7 +256,8 @@ public sealed partial class superPowers
         if (estado.idTimeScala == 1)
         {
             tiempoScala = SlowMotionDivisor;
-            cuerpo.Velocity = new Vector3(x / SlowMotionDivisor, cuerpo.Velocity.Y / SlowMotionDivisor, velocidadZ);
+            float y = lanzado ? cuerpo.Velocity.Y : cuerpo.Velocity.Y / SlowMotionDivisor;
+            cuerpo.Velocity = new Vector3(x / SlowMotionDivisor, y, velocidadZ);
             lanzado = true;
         }
         else if (estado.idTimeScala == 0)

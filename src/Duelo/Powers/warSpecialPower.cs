@@ -25,6 +25,9 @@ public sealed class warSpecialPower : Component
 
     private readonly List<SceneObject> _shots = [];
 
+    // The clip the fighter played when the barrage was switched on.
+    private string _clip = "";
+
     protected override void OnCreate()
     {
         war ??= Get<warrior>();
@@ -48,6 +51,7 @@ public sealed class warSpecialPower : Component
             return;
         }
         if (idTipoSpecialPower != 0) return;
+        _clip = war?.clipActual() ?? "";
         disparando = true;
         Schedule(nameof(disparar), timeToShot);
     }
@@ -59,10 +63,19 @@ public sealed class warSpecialPower : Component
         if (idTipoSpecialPower == 1 && warrior.Twarrior.IsAlive()) warrior.Twarrior.posTartgetY = warrior.GroundTargetWeight;
     }
 
-    /// <summary>One shot from the launch point, and the next armed while the barrage fires.</summary>
+    /// <summary>
+    /// One shot from the launch point, and the next armed while the barrage fires. A barrage
+    /// whose fighter has left the move that switched it on (a blow cut the super special short,
+    /// before the frame that switches it off) switches itself off instead of firing on for good.
+    /// </summary>
     public void disparar()
     {
         if (!disparando) return;
+        if (war is not null && war.clipActual() != _clip && !war.specialMoveActive())
+        {
+            Enabled = false;
+            return;
+        }
         var shot = FreeShot();
         if (shot is not null)
         {

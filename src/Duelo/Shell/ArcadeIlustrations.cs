@@ -47,6 +47,7 @@ public sealed class ArcadeIlustrations : Component
     public void activar()
     {
         if (anim.IsAlive()) anim.Enabled = true;
+        if (Journal.Enabled) Journal.Write(activateColorW.JournalSource, $"arcade figure {Owner.Name} revealed");
         var screen = arcadeCongratulations.arcadeCongra;
         float reveal = screen.IsAlive() && screen.clipApear is { } clip ? clip.Length : 0f;
         Schedule(nameof(Particles), reveal);

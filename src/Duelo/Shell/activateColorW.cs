@@ -67,19 +67,25 @@ public sealed class activateColorW : Component
     public void activar()
     {
         foreach (var a in anim) a.Enabled = true;
+        if (Journal.Enabled) Journal.Write(JournalSource, $"story figure {Owner.Name} revealed");
     }
+
+    /// <summary>The journal's name for what the gallery's figures do.</summary>
+    public const string JournalSource = "gallery";
 
     protected override void OnPointerDown()
     {
         if (Owner.Name == AlwaysBehindName)
         {
             NotificationCenter.Post(this, nameof(positionSpriteLayer), s_allBack);
+            if (Journal.Enabled) Journal.Write(JournalSource, "every story figure steps back");
             return;
         }
         var screen = congratulationsScreen.congra;
         if (!screen.IsAlive() || !screen.tocar || screen.finalScreen) return;
         NotificationCenter.Post(this, nameof(positionSpriteLayer), _ownOrder);
         SetOrder(FrontOrder);
+        if (Journal.Enabled) Journal.Write(JournalSource, $"story figure {Owner.Name} comes to the front");
     }
 
     /// <summary>Another figure came to the front (or all step back): this one returns to its own order.</summary>

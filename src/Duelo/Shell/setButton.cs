@@ -202,7 +202,7 @@ public sealed class setButton : Component
     {
         var app = estadoApp.estApp.AliveOrNull();
         if (app is not null) app.timeVelocity = timeValor;
-        Time.Scale = timeValor;
+        TimeScales.SetGameSpeed(timeValor);
     }
 
     /// <summary>Mute toggle, until the app quits.</summary>

@@ -28,7 +28,7 @@ public sealed partial class actionTraps
     public const float AnimDelayMin = 0.05f, AnimDelayMax = 0.4f;
 
     /// <summary>The tag of a boulder before it lands.</summary>
-    public const string HarmlessTag = "Untagged";
+    public const string HarmlessTag = HitProtocol.Untagged;
 
     /// <summary>The box collider: a platform's solid top, a drop's trigger volume.</summary>
     private BoxCollider? Caja => Get<BoxCollider>();

@@ -11,7 +11,8 @@ namespace Duelo.Platform.Tests;
 /// locals it keeps across yields, and which locals those are, how they are numbered and in what
 /// order differs between the two builds: a debug build keeps every local whose scope holds a
 /// yield (a value read once before a loop, a foreach's array and index), an optimized one only
-/// those read again after a yield.
+/// those read again after a yield. Nor does a member added above a routine move the digest,
+/// though the compiler numbers the routine's class by the place of its method.
 /// </summary>
 public class RoutineBuildDigestTests
 {
@@ -70,6 +71,20 @@ public class RoutineBuildDigestTests
         Assert.True(fromRelease.Distinct().Count() > 20, "the digest stood still");
     }
 
+    [Fact]
+    public void A_member_added_above_the_routines_leaves_the_digest_as_it_was()
+    {
+        var before = Compile(OptimizationLevel.Release);
+        var moved = Compile(OptimizationLevel.Release, Source.Replace(
+            "    // The angles read once",
+            "    public IEnumerator Idle() { yield break; }\n\n    // The angles read once",
+            StringComparison.Ordinal));
+        // The routines' classes are numbered otherwise.
+        Assert.NotEqual(RoutineClasses(before), RoutineClasses(moved));
+
+        Assert.Equal(Trail(before), Trail(moved));
+    }
+
     // The scene's digest after each of 40 frames of both routines running.
     private static ulong[] Trail(Type spinner)
     {
@@ -95,7 +110,13 @@ public class RoutineBuildDigestTests
             .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
             .Order(StringComparer.Ordinal)];
 
-    private static Type Compile(OptimizationLevel level)
+    private static string[] RoutineClasses(Type spinner) =>
+        [.. spinner.GetNestedTypes(BindingFlags.NonPublic)
+            .Where(t => typeof(IEnumerator).IsAssignableFrom(t) && !t.Name.Contains("Idle", StringComparison.Ordinal))
+            .Select(t => t.Name)
+            .Order(StringComparer.Ordinal)];
+
+    private static Type Compile(OptimizationLevel level, string source = Source)
     {
         var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
             .Split(Path.PathSeparator)
@@ -103,8 +124,8 @@ public class RoutineBuildDigestTests
             .Distinct()
             .Select(path => MetadataReference.CreateFromFile(path));
         var compilation = CSharpCompilation.Create(
-            $"Routines{level}",
-            [CSharpSyntaxTree.ParseText(Source)],
+            $"Routines{level}{source.Length}",
+            [CSharpSyntaxTree.ParseText(source)],
             references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, optimizationLevel: level, nullableContextOptions: NullableContextOptions.Enable));
         using var image = new MemoryStream();

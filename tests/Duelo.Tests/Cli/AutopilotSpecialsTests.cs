@@ -1,3 +1,4 @@
+using System.Globalization;
 using Duelo.Cli;
 using Duelo.Tests.Core.AppState;
 
@@ -24,6 +25,30 @@ public class AutopilotSpecialsTests
         int special = fight.IndexOf("-> in a special move, transformed", StringComparison.Ordinal);
         Assert.True(special >= 0, $"seed {Seed}: no special move");
         Assert.Matches(@"player: [a-z ]+, transformed -> [a-z ]+ at x", fight[special..]);
+    }
+
+    [Fact]
+    public void A_refused_transformation_is_pressed_again_only_after_a_while()
+    {
+        // Seed 1's meter fills while the fighter is busy, so the first presses are refused.
+        using var folder = new TempDataFolder();
+        string record = Path.Join(Path.GetTempPath(), $"duelo-record-{Guid.NewGuid():N}.txt");
+        try
+        {
+            var run = RunnerKit.Run("fight", "--seed", $"{Seed}", "--data-dir", folder.Path, "--record", record);
+            Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+            var presses = File.ReadLines(record)
+                .Where(l => l.Contains("ui btnTransformation", StringComparison.Ordinal))
+                .Select(l => int.Parse(l["frame ".Length..l.IndexOf(':', StringComparison.Ordinal)], CultureInfo.InvariantCulture))
+                .ToList();
+            Assert.True(presses.Count > 1, $"{presses.Count} presses: no refused press to retry");
+            Assert.All(presses.Zip(presses.Skip(1)), p => Assert.True(p.Second - p.First >= Autopilot.TransformRetryFrames,
+                $"pressed at frames {p.First} and {p.Second}"));
+        }
+        finally
+        {
+            File.Delete(record);
+        }
     }
 
     private static string Fight(ulong seed)

@@ -92,6 +92,21 @@ public class BossFightOutputTests
         }
     }
 
+    // A special attack's own teleports and flags are named as that attack: the teleport loop and
+    // the armour neither evade nor grab the player.
+    [Theory]
+    [InlineData("the teleport loop", new[] { "the boss starts its special attack: the teleport loop", "the boss teleports from x " })]
+    [InlineData("the armour", new[] { "the boss starts its special attack: the armour", "the boss stands armoured: 51 hits break the armour" })]
+    public void A_special_attack_is_named_as_itself(string steer, string[] expected)
+    {
+        var (lines, _) = Watch(steer, 4f, observe: true);
+
+        string all = string.Join('\n', lines);
+        foreach (string text in expected) Assert.True(all.Contains(text, StringComparison.Ordinal), $"{steer}: no '{text}' in:\n{all}");
+        Assert.DoesNotContain("the boss evades", all, StringComparison.Ordinal);
+        Assert.DoesNotContain("grabs the player", all, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Watching_the_boss_changes_nothing_of_the_fight()
     {
@@ -117,7 +132,9 @@ public class BossFightOutputTests
         {
             case "flight and a volley":
                 fight.Machine.activarEstado(fight.Flight);
-                fight.Flight.activarAtaques(bossFly.VolleyTurns);
+                // The volley chain's first step at once: a boss that lines up with the idle
+                // fighter strikes it often, and a later step could find it out of flight.
+                fight.Flight.poderes();
                 break;
             case "the super beam":
             case "a clash":
@@ -126,6 +143,14 @@ public class BossFightOutputTests
                 // Off the beam's line: the beam reaches only the arena's wall.
                 FightFixture.Place(fight.Player, -3f, 0.1f, 3f);
                 fight.Machine.activarEstado(fight.SuperBeam);
+                break;
+            case "the teleport loop":
+            case "the armour":
+                fight.Hold();
+                fight.Place(0f, -2.9f);
+                Frame();
+                fight.Specials.posibilidadesDeAtaques = [steer == "the armour" ? bossSpecialAtacks.Armor : bossSpecialAtacks.TeleportLoop];
+                fight.Specials.Enabled = true;
                 break;
             case "an evasion":
                 fight.Hold();

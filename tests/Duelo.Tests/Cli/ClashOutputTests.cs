@@ -19,7 +19,7 @@ public partial class ClashOutputTests
     private static partial Regex ClashEnd();
 
     // Seeds whose fights hold beam clashes.
-    private static readonly ulong[] Seeds = [6, 8, 16, 24];
+    private static readonly ulong[] Seeds = [12, 13, 14, 33];
 
     [Fact]
     public void Every_clash_is_printed_with_its_threshold_and_its_end()

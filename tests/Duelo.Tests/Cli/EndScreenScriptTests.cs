@@ -3,13 +3,14 @@ using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 
-/// <summary>The shipped play scripts that reach the screens after a won run, the galleries and the ending.</summary>
+/// <summary>The shipped play scripts that reach the screens after a won run (a tower, or the story by beating the last boss), the galleries and the ending.</summary>
 public class EndScreenScriptTests
 {
     [Theory]
     [InlineData("galleries.play", 3, new[] { "scene: finalScene", "ui: text txtTitulo = \"gallery\"", "scene: towerCleared", "ui: text txtMainTitle = \"zandari\"", "scene: storyCleared", "ui: text txtTitle = \"warriors\"", "particles: play firework(Clone)", "scene: endingCharacters", "ui: panel textPanel shown", "ui: button btnContinuar pressed" })]
     [InlineData("tower-won.play", 4, new[] { "knockout: final boss beaten", "scene: finalScene", "ui: text txtRating = \"you are a good fighter\"", "ui: panel panelNewChar shown", "scene: towerCleared", "ui: text txtMainTitle = \"congratulations!\"", "You have unlocked a new character!", "ui: button btnFinalArcade pressed", "scene: loading" })]
-    public void The_scripts_reach_the_end_screens_and_the_menu(string script, int seed, string[] lines)
+    [InlineData("story-won.play", 10, new[] { "scene: bossFightingStage", "scene: finalScene", "scene: storyCleared", "view: text panelAlert/txtMainText = \"you have won the story!\"" }, "storyCleared")]
+    public void The_scripts_reach_the_end_screens_and_the_menu(string script, int seed, string[] lines, string lastScene = "mainScene")
     {
         using var folder = new TempDataFolder();
         var run = RunnerKit.Run("play", Shipped(script), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", folder.Path);
@@ -25,7 +26,7 @@ public class EndScreenScriptTests
             at = found;
         }
         Assert.EndsWith(", 0 errors", output[^1], StringComparison.Ordinal);
-        Assert.EndsWith("scene: mainScene", output.Last(l => l.Contains("scene: ", StringComparison.Ordinal) && l.StartsWith('[')), StringComparison.Ordinal);
+        Assert.EndsWith("scene: " + lastScene, output.Last(l => l.Contains("scene: ", StringComparison.Ordinal) && l.StartsWith('[')), StringComparison.Ordinal);
     }
 
     /// <summary>The path of a script shipped in tests/scripts.</summary>

@@ -75,4 +75,19 @@ public class FightOutputTests
         Assert.Equal(plain.Length - setUp.Length - errors - 1, timeline.Length);
         Assert.Equal(plain[timeline.Length..(timeline.Length + setUp.Length)], setUp);
     }
+
+    // In a mirror match both voices are one character's clips on children of one name: each voice
+    // line names whose voice it was.
+    [Fact]
+    public void A_mirror_matchs_voice_lines_name_the_fighter()
+    {
+        using var folder = new TempDataFolder();
+        var run = RunnerKit.Run("fight", "--player", "0", "--opponent", "0", "--frames", "1500", "--data-dir", folder.Path);
+
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        string[] voices = [.. run.OutputLines.Where(l => l.Contains("] audio: ", StringComparison.Ordinal) && l.Contains("Voice", StringComparison.Ordinal))];
+        Assert.Contains(voices, l => l.Contains(" on the player's voice vol ", StringComparison.Ordinal));
+        Assert.Contains(voices, l => l.Contains(" on the opponent's voice vol ", StringComparison.Ordinal));
+        Assert.DoesNotContain(voices, l => l.Contains(" on voces ", StringComparison.Ordinal));
+    }
 }

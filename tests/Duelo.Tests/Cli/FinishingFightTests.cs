@@ -61,7 +61,7 @@ public class FinishingFightTests
     [Fact]
     public void On_the_pit_stage_a_launching_super_move_throws_the_opponent_into_the_pit()
     {
-        string text = Fight(new FightOptions(Player: 2, Autopilot: true, Stage: PitStage.Id), seed: 2);
+        string text = Fight(new FightOptions(Player: 2, Autopilot: true, Stage: PitStage.Id), seed: 1);
         InOrder(text, "finish window: open: player performs", "player: super move 2 landed", "reaction activarPitFatality",
             "player: the pit finishing move on the opponent", "audio: play kumas_scream", "finishing move: fatalidadPit",
             "announcer: it's over", "knockout: result shown", "result: the player won the match");

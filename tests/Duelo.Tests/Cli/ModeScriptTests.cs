@@ -22,6 +22,8 @@ public class ModeScriptTests
         { "options", "options.play", 3, "ui: button btnSaveControls pressed" },
         { "galleries", "galleries.play", 3, "scene: finalScene" },
         { "run-end screens", "tower-won.play", 4, "scene: towerCleared" },
+        { "the won figure's reveal", "tower-won.play", 4, "gallery: arcade figure arcadeFigure00 revealed" },
+        { "a story figure clicked", "galleries.play", 3, "gallery: story figure pito comes to the front" },
         { "ending", "galleries.play", 3, "scene: endingCharacters" },
         { "quit", "quit.play", 3, "app: quit" },
     };

@@ -41,4 +41,23 @@ public class PlayScriptTests
     {
         Assert.Contains(PlayScript.Parse(PlayScript.FirstLaunch), s => s.Verb == "result");
     }
+
+    // The cap without --frames leaves room for the script's own waits (an hour's wait runs past the
+    // 200,000 frames of the menus' cap), and `run`'s ten seconds are its length, not a cap.
+    [Theory]
+    [InlineData("play", "wait 3600\nview\n", "> view", 216_001)]
+    [InlineData("run", "mainScene", "scene mainScene: 600 frames, ", 600)]
+    public void A_run_its_own_steps_set_the_length_of_is_not_cut_at_the_cap(string command, string argument, string reached, int frames)
+    {
+        using var folder = new Core.AppState.TempDataFolder();
+        string script = Path.Join(folder.Path, "script.txt");
+        File.WriteAllText(script, argument);
+
+        var run = RunnerKit.Run(command, command == "play" ? script : argument, "--data-dir", folder.Path);
+
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        Assert.Contains(run.OutputLines, l => l.StartsWith(reached, StringComparison.Ordinal));
+        Assert.DoesNotContain("frame cap", run.Output, StringComparison.Ordinal);
+        Assert.StartsWith($"scene mainScene: {frames} frames, ", run.OutputLines[^1], StringComparison.Ordinal);
+    }
 }

@@ -41,4 +41,36 @@ public class RecordReplayTests
             File.Delete(record);
         }
     }
+
+    /// <summary>
+    /// A record path that names a file the run reads is refused before anything is written: the
+    /// record would replace the save, script or input file the run is about to read. $W is the data
+    /// folder; "inputs.txt" and "script.txt" lie in it, "link.txt" links to the script.
+    /// </summary>
+    [Theory]
+    [InlineData("fight --record $W/datas.dat", "datas.dat", "is the save file datas.dat of the data folder")]
+    [InlineData("fight --record $W/./dataLife.dat", "dataLife.dat", "is the save file dataLife.dat of the data folder")]
+    [InlineData("fight --inputs $W/inputs.txt --record $W/inputs.txt", "inputs.txt", "is the input file this run replays")]
+    [InlineData("play $W/script.txt --record $W/script.txt", "script.txt", "is the script this run plays")]
+    [InlineData("play $W/script.txt --record $W/link.txt", "script.txt", "is the script this run plays")]
+    public void A_record_path_that_the_run_reads_is_refused_and_the_file_kept(string line, string kept, string why)
+    {
+        using var folder = new TempDataFolder();
+        File.WriteAllText(folder.File("datas.dat"), "points the player earned");
+        File.WriteAllText(folder.File("inputs.txt"), "# nothing pressed\n");
+        File.WriteAllText(folder.File("script.txt"), "view\n");
+        if (!OperatingSystem.IsWindows()) File.CreateSymbolicLink(folder.File("link.txt"), folder.File("script.txt"));
+        else if (line.Contains("link.txt", StringComparison.Ordinal)) return;
+        byte[]? before = File.Exists(folder.File(kept)) ? File.ReadAllBytes(folder.File(kept)) : null;
+
+        string[] args = [.. line.Replace("$W", folder.Path, StringComparison.Ordinal).Split(' '), "--data-dir", folder.Path];
+        var run = RunnerKit.Run(args);
+
+        Assert.True(run.Code == ExitCodes.UsageError, run.ToString());
+        string error = Assert.Single(run.ErrorLines);
+        Assert.StartsWith("duelo: --record: '", error, StringComparison.Ordinal);
+        Assert.Contains(why, error, StringComparison.Ordinal);
+        Assert.Empty(run.Output);
+        Assert.Equal(before, File.Exists(folder.File(kept)) ? File.ReadAllBytes(folder.File(kept)) : null);
+    }
 }

@@ -23,13 +23,13 @@ public class RunnerOptionTests
     [InlineData("--opponent", "kumas", "--opponent accepts a character id from 0 to 22")]
     [InlineData("--mode", "3", "3 (online) is not played by fight: online play exists only in the menus")]
     [InlineData("--mode", "0", "0 (stage levels) is not played by fight: the stage levels are played by 'duelo stage N'")]
-    [InlineData("--mode", "online", "--mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
+    [InlineData("--mode", "online", "--mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'online'): 3 (online) is not played by fight: online play")]
     [InlineData("--mode", "4", "--mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage)")]
     [InlineData("--mode", "13", "--mode accepts 1 (tournament), 2 (arcade)")]
     [InlineData("--run-fight", "0", "--run-fight accepts a fight of the run from 1 to 12")]
     [InlineData("--run-fight", "13", "--run-fight accepts a fight of the run from 1 to 12")]
     [InlineData("--run-fight", "x", "--run-fight accepts a fight of the run from 1 to 12")]
-    [InlineData("--hash-every", "0", "--hash-every accepts a frame count of 1 or more")]
+    [InlineData("--hash-every", "0", "--hash-every accepts a frame count from 1 to 1000000")]
     public void A_bad_value_stops_before_anything_runs_with_one_line_naming_the_option(string option, string value, string expected)
     {
         using var folder = new TempDataFolder();
@@ -57,8 +57,9 @@ public class RunnerOptionTests
     {
         using var folder = new TempDataFolder();
 
-        var run = RunnerKit.Run("fight", "--frames", "240", "--data-dir", folder.Path,
-            "--player", $"{player}", "--opponent", $"{opponent}", "--mode", $"{mode}");
+        // Training's opponent is the dummy of the player's own fighter: --opponent is refused there.
+        string[] choice = mode == Duelo.Core.GameModes.Training ? [] : ["--opponent", $"{opponent}"];
+        var run = RunnerKit.Run(["fight", "--frames", "240", "--data-dir", folder.Path, "--player", $"{player}", .. choice, "--mode", $"{mode}"]);
 
         Assert.True(run.Code == ExitCodes.Ok, $"{player}/{opponent}/{mode}: {run}");
         Assert.Contains($"fight: mode {mode}, seed 1", run.OutputLines);
@@ -89,7 +90,7 @@ public class RunnerOptionTests
         Assert.Equal(ExitCodes.Ok, run.Code);
         string help = string.Join(" ", run.Output.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("A frame is one step of the game: 1/60 s of the engine's clock, times the game's time scale in game time (0.02 s in a fight).", help);
-        Assert.Contains("Default: fight plays to the result screen (at most 40000 frames), stage until the last place's medium boss is awake (at most 40000), run plays 600, play plays its script to the end (at most 200000).", help);
+        Assert.Contains("Default: fight plays to the result screen (at most 40000 frames), stage until its victory screen or the player's defeat (at most 40000), run plays 600, play plays its script to the end (at most 200000 frames beyond its waits).", help);
         Assert.Contains("0 to 1000000", help);
         Assert.Contains("Character id of the player's fighter, 0 to 22 (default: 0).", help);
         Assert.Contains("Game mode: 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) (default: 2), or the name survival, training, arcade or tournament.", help);
@@ -97,5 +98,47 @@ public class RunnerOptionTests
         foreach (string option in new[] { "--record", "--inputs", "--json", "--hash-every", "--autopilot" })
             Assert.Contains(option, help);
         Assert.DoesNotContain("(default: 600)", help);
+    }
+
+    // What each command's help promises is what it does: where a run ends, which options it takes
+    // and which choices --stage refuses.
+    [Theory]
+    [InlineData("stage", "Without --frames it plays until the level's victory screen shows or the player's fighter is beaten", "medium boss")]
+    [InlineData("tutorial", "--inputs", "--record")]
+    [InlineData("fight", "Not with --mode tournament, boss or 12: each has its own arena or draws its stage.", "Not with --mode boss or 12.")]
+    public void A_commands_help_says_what_it_does(string command, string says, string saysNot)
+    {
+        var run = RunnerKit.Run(command, "--help");
+
+        Assert.Equal(ExitCodes.Ok, run.Code);
+        string help = string.Join(" ", run.Output.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(says, help);
+        Assert.DoesNotContain(saysNot, help);
+    }
+
+    // A mistake gets one line that says what is wrong in the user's own terms: the option a command
+    // does not take, the command that does not exist, the path once, the first fault of a file.
+    [Theory]
+    [InlineData(new[] { "play", "--mode", "2" }, "duelo: play takes no option --mode (it is an option of fight).", ExitCodes.UsageError)]
+    [InlineData(new[] { "nosuchcmd" }, "duelo: there is no command 'nosuchcmd' (commands: run, fight, play, stage, tutorial).", ExitCodes.UsageError)]
+    [InlineData(new[] { "fight", "--nosuch" }, "duelo: there is no option --nosuch.", ExitCodes.UsageError)]
+    [InlineData(new[] { "fight", "--record", "/dev/full" }, "duelo: could not write the input record '/dev/full': No space left on device", ExitCodes.OutputFailed)]
+    [InlineData(new[] { "fight", "--inputs", "{bad}" }, "duelo: The input file {bad} cannot be replayed: line 1: in \"press NoSuch\": the game reads no button \"NoSuch\" (buttons: combo, Jump, ki, poder, zuroha, dash, BigHit, BigKick, specialMove, superMove). (the check found ", ExitCodes.UsageError)]
+    public void A_mistake_is_one_line_in_the_users_terms(string[] args, string message, int code)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var folder = new TempDataFolder();
+        string bad = Path.Join(folder.Path, "bad.txt");
+        File.WriteAllText(bad, string.Concat(Enumerable.Range(1, 300).Select(i => $"frame {i}: press NoSuch\n")));
+
+        var run = RunnerKit.Run([.. args.Select(a => a.Replace("{bad}", bad, StringComparison.Ordinal)), "--data-dir", folder.Path]);
+
+        Assert.True(run.Code == code, run.ToString());
+        if (message.EndsWith("found ", StringComparison.Ordinal))
+            Assert.StartsWith(message.Replace("{bad}", bad, StringComparison.Ordinal), run.ErrorLines[0]);
+        else
+            Assert.Equal(message.Replace("{bad}", bad, StringComparison.Ordinal), run.ErrorLines[0]);
+        Assert.True(run.ErrorLines[0].Length < 400, run.ErrorLines[0]);
+        Assert.True(run.ErrorLines.Length == 1 || run.ErrorLines is [_, "Try 'duelo --help'."], run.ToString());
     }
 }

@@ -17,6 +17,7 @@ public sealed class RunnerProcessTests : IDisposable
     {
         Directory.CreateDirectory(_work);
         File.WriteAllText(Path.Join(_work, "long-wait.txt"), "view\nwait 1e9\n");
+        File.WriteAllText(Path.Join(_work, "waits.txt"), string.Concat(Enumerable.Repeat("wait 3600\n", 50)));
         File.WriteAllText(Path.Join(_work, "no-button.txt"), "view\npress NoSuch\nview\n");
         File.WriteAllText(Path.Join(_work, "no-scene.txt"), "until nosuchscene\n");
         File.WriteAllText(Path.Join(_work, "no-result.txt"), "# the menu has no fight\nresult\n");
@@ -52,6 +53,11 @@ public sealed class RunnerProcessTests : IDisposable
         { "$R fight --record script-folder --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/script-folder' is a folder; give the path of the input file to write.", true },
         { "$R fight --record /proc/version --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/proc/version': ", true },
         { "$R fight --frames abc 2>/dev/full; echo \"exit $?\" >&2; exit 0", ExitCodes.Ok, "exit 2", true },
+        { "rm -f fifo; mkfifo fifo; $R fight --inputs fifo --data-dir $D", ExitCodes.UsageError, "duelo: --inputs: '$W/fifo' is a device, pipe or socket; an input file is read only from a regular file.", true },
+        { "rm -f fifo fifo-link; mkfifo fifo; ln -s fifo fifo-link; $R play --inputs fifo-link --data-dir $D", ExitCodes.UsageError, "duelo: --inputs: '$W/fifo-link' is a device, pipe or socket; an input file is read only from a regular file.", true },
+        { "rm -f fifo fifo-link; mkfifo fifo; ln -s fifo fifo-link; $R play fifo-link --data-dir $D", ExitCodes.UsageError, "duelo: The script $W/fifo-link is a device, pipe or socket, not a regular file.", true },
+        { "rm -f fifo; mkfifo fifo; $R run mainScene --inputs fifo --data-dir $D", ExitCodes.UsageError, "duelo: --inputs: '$W/fifo' is a device, pipe or socket; an input file is read only from a regular file.", true },
+        { "$R fight --frames 1 --data-dir /sys", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder /sys may not be written (access denied)", false },
         { "$R stage 3 --data-dir $D", ExitCodes.UsageError, "duelo: The stage's world N accepts a world from 0 to 2, one for each world with a stage level (got '3').", true },
         { "$R play --json --frames 1 --data-dir $D", ExitCodes.Ok, "", false },
         { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote)", false },
@@ -86,13 +92,26 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.Equal("exit 3", both.FirstError);
         string[] log = File.ReadAllLines(Path.Join(_work, "log"));
         Assert.StartsWith("storage: could not save ", log[0], StringComparison.Ordinal);
-        Assert.EndsWith(", 1 storage warnings", log[^1], StringComparison.Ordinal);
+        Assert.EndsWith(", 1 storage warning", log[^1], StringComparison.Ordinal);
         Assert.Single(log, l => l.StartsWith("storage: ", StringComparison.Ordinal));
+
+        // A whole fight saves in its middle: each warning stands on a line of its own, whether both
+        // streams go to one file or through one pipe.
+        foreach (string shared in new[] { "> whole 2>&1", "2>&1 | cat > whole" })
+        {
+            Shell($"$R fight --data-dir /dev/null {shared}");
+            string[] lines = File.ReadAllLines(Path.Join(_work, "whole"));
+            Assert.Equal(3, lines.Count(l => l.Contains("storage: could not save ", StringComparison.Ordinal)));
+            Assert.Equal(3, lines.Count(l => l.StartsWith("storage: could not save ", StringComparison.Ordinal)));
+            // The timeline's lines are stamped; the set-up lines after it each name what they show.
+            Assert.All(lines, l => Assert.Matches(@"^(\[[^\]]+\] [^:]+: |storage: |[a-z][a-zA-Z0-9 ]*: )", l));
+            Assert.StartsWith("scene bversusFightSceneTestys: ", lines[^1], StringComparison.Ordinal);
+        }
 
         var twice = Shell("{ $R run mainScene --frames 1 --data-dir $D; $R run emptyScene --frames 1 --data-dir $D; } > log2");
         Assert.True(twice.Code == ExitCodes.Ok, twice.ToString());
         string[] summaries = [.. File.ReadAllLines(Path.Join(_work, "log2")).Where(l => l.StartsWith("scene ", StringComparison.Ordinal))];
-        Assert.Equal(["scene mainScene: 1 frames, 0.017 s of game time, 0 errors", "scene emptyScene: 1 frames, 0.017 s of game time, 0 errors"], summaries);
+        Assert.Equal(["scene mainScene: 1 frame, 0.017 s of game time, 0 errors", "scene emptyScene: 1 frame, 0.017 s of game time, 0 errors"], summaries);
     }
 
     [Theory]
@@ -102,7 +121,10 @@ public sealed class RunnerProcessTests : IDisposable
     public void A_signal_during_play_ends_it_with_its_summary_and_the_shells_code(string signal, int code, string name)
     {
         if (!OperatingSystem.IsLinux()) return;
-        using var process = Start(Runner, ["play", "--data-dir", Path.Join(_work, "signal-" + signal)]);
+        // A suite started as a background job has SIGINT ignored, and a child would keep it so: the
+        // runner starts with every signal at its default, and its script waits far longer than the
+        // signal takes to come.
+        using var process = Start("env", ["--default-signal", Runner, "play", "waits.txt", "--data-dir", Path.Join(_work, "signal-" + signal)]);
         // The first line is out once the run has started: the signal lands inside the frame loop.
         string? first = process.StandardOutput.ReadLine();
         Assert.Equal("[     0    0.000s] scene: mainScene", first);
@@ -126,6 +148,9 @@ public sealed class RunnerProcessTests : IDisposable
         string[] lines = run.Output.TrimEnd('\n').Split('\n');
         Assert.Single(lines, l => l.StartsWith("stopped at the frame cap of 40000 frames; --frames sets another budget", StringComparison.Ordinal));
         Assert.StartsWith("scene bversusFightSceneTestys: 40000 frames, ", lines[^1], StringComparison.Ordinal);
+        // It says so before its frames too, and names no opponent's run values it never had.
+        Assert.Equal("training has no result: the run ends at the frame cap of 40000 frames; --frames sets another budget", lines[0]);
+        Assert.Equal("run fight: none, training has no run", lines[^2]);
     }
 
     [Fact]
@@ -143,7 +168,7 @@ public sealed class RunnerProcessTests : IDisposable
     [Theory]
     [InlineData("--seed 1")]
     [InlineData("--seed 4")]
-    [InlineData("--seed 5 --player 4 --opponent 9 --mode survival")]
+    [InlineData("--seed 5 --player 4 --mode survival")]
     public void A_recorded_fight_prints_what_the_plain_one_prints_and_its_replay_too(string choices)
     {
         if (!OperatingSystem.IsLinux()) return;

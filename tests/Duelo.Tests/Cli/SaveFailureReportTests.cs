@@ -48,7 +48,7 @@ public class SaveFailureReportTests
         Assert.True(run.Code == ExitCodes.SavesFailed, run.ToString());
         Assert.NotEmpty(run.ErrorLines);
         Assert.All(run.ErrorLines, l => Assert.Matches(@"^storage: could not save \w+\.dat: its folder .* is not a folder$", l));
-        Assert.Matches($@"^scene bversusFightSceneTestys: {Frames} frames, .*, 0 errors, {run.ErrorLines.Length} storage warnings$", run.OutputLines[^1]);
+        Assert.Matches($@"^scene bversusFightSceneTestys: {Frames} frames, .*, 0 errors, {run.ErrorLines.Length} storage warnings?$", run.OutputLines[^1]);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class SaveFailureReportTests
 
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
         Assert.Equal(["storage: datas.dat was unreadable and starts from its defaults (a folder is in its place)"], run.ErrorLines);
-        Assert.EndsWith(", 0 errors, 1 storage warnings", run.OutputLines[^1]);
+        Assert.EndsWith(", 0 errors, 1 storage warning", run.OutputLines[^1]);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public class SaveFailureReportTests
 
         Assert.True(run.Code == ExitCodes.Ok, run.ToString()); // an unreadable file alone loses nothing yet
         Assert.Equal(["storage: datas.dat was unreadable and starts from its defaults (a FIFO, device or socket is in its place, not a regular file)"], run.ErrorLines);
-        Assert.EndsWith(", 0 errors, 1 storage warnings", run.OutputLines[^1]);
+        Assert.EndsWith(", 0 errors, 1 storage warning", run.OutputLines[^1]);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class StageCommandTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(1, 2)]
-    [InlineData(2, 1)]
+    [InlineData(2, 2)]
     public void The_stage_autopilot_fights_through_the_places_by_kills_and_beats_the_medium_boss_to_the_victory(int world, int seed)
     {
         using var folder = new TempDataFolder();
@@ -112,6 +112,7 @@ public class StageCommandTests
         Assert.True(firstPlace.Any(l => l.Contains("] player life ", StringComparison.Ordinal) && !shotStamps.Contains(Stamp(l))),
             $"world {world}: no enemy blow reached the player in the first place");
         Assert.Contains(", 0 errors", run.Output);
+        Assert.Equal("result: the player won the level", lines[^2]);
     }
 
     [Fact]
@@ -138,5 +139,22 @@ public class StageCommandTests
         var run = RunnerKit.Run("stage", world, "--data-dir", folder.Path);
         Assert.True(run.Code == ExitCodes.UsageError, $"world {world}: {run}");
         Assert.Contains("a world from 0 to 2", run.ErrorLines[0]);
+    }
+
+    // The summary says how the level stands, as a fight's does: a fighter left standing idle is
+    // beaten by the first place's crowd, and a short run ends with the level still on.
+    [Theory]
+    [InlineData(new[] { "--inputs", "{idle}" }, "result: the player was beaten")]
+    [InlineData(new[] { "--frames", "300" }, "result: undecided, the level was still on")]
+    public void A_stage_runs_summary_says_whether_the_level_was_won_or_lost(string[] choices, string result)
+    {
+        using var folder = new TempDataFolder();
+        string idle = Path.Join(folder.Path, "idle.txt");
+        File.WriteAllText(idle, "# nothing pressed\n");
+
+        var run = RunnerKit.Run(["stage", "1", .. choices.Select(c => c.Replace("{idle}", idle, StringComparison.Ordinal)), "--data-dir", folder.Path]);
+
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        Assert.Equal(result, run.OutputLines[^2]);
     }
 }

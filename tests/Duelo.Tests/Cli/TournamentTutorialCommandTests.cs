@@ -67,7 +67,9 @@ public class TournamentTutorialCommandTests
             Assert.True(at > last, $"'{text}' missing or out of order\n{run}");
             last = at;
         }
-        Assert.Contains("tutorial: finished, back in the menu, panels shown 10, enemies beaten 3, target hits 3, false wall broken", run.Output);
+        // The summary counts the panels the timeline shows, not the step counter (which passes a step).
+        Assert.Contains($"tutorial: finished, back in the menu, panels shown {lines.Count(l => l.StartsWith("[", StringComparison.Ordinal) && l.Contains("] panel ", StringComparison.Ordinal) && l.Contains(": \"", StringComparison.Ordinal))}, enemies beaten 3, target hits 3, false wall broken", run.Output);
+        Assert.Contains("tutorial: finished, back in the menu, panels shown 9, ", run.Output);
         Assert.Contains(", 0 errors", run.Output);
     }
 

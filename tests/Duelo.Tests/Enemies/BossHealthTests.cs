@@ -185,6 +185,29 @@ public class BossHealthTests
     }
 
     [Fact]
+    public void An_attack_box_touching_the_body_and_the_boss_s_limb_at_once_is_one_blow()
+    {
+        var fight = BossFixture.Open().Hold();
+        fight.Place(0f, -2f);
+        fight.SetHealth(100f);
+        // The limb strikes, and the player's box covers both it and the body.
+        var limb = fight.Boss.FindChild(EnemyAnimations.LimbPath)!;
+        limb.Get<BoxCollider>()!.Enabled = true;
+        var box = SceneObject.Create("golpe");
+        box.Tag = HitProtocol.Combo;
+        box.Layer = PhysicsLayers.AttackBox;
+        box.Transform.Position = (fight.Boss.Transform.Position + limb.Transform.Position) / 2f;
+        box.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(1f, 1f, 1f);
+        });
+        Engine.RunFrame();
+
+        Assert.Equal(100f - saludBoss.LightDamage, fight.Health.salud, 3);
+    }
+
+    [Fact]
     public void A_strong_hit_is_refused_during_a_strong_recovery_while_light_hits_still_land()
     {
         var fight = BossFixture.Open().Hold();

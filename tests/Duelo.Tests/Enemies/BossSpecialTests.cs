@@ -193,6 +193,8 @@ public class BossSpecialTests
 
         Assert.Same(fight.SuperBeam, fight.Machine.actualState);
         Assert.True(fight.SuperBeam.Enabled);
+        // The attack's end leaves the super beam's immunity to the beam.
+        Assert.True(fight.Health.inmune, "the slam's end cleared the super beam's immunity");
         Assert.False(fight.Flight.Enabled);
         Assert.Equal(1, FightFixture.Count("poder AAhhh!!! drovka", "debug"));
     }

@@ -82,9 +82,9 @@ internal sealed class FightFixture : IDisposable
     /// button fields. One frame is 0.02 s of game time at the game speed 1.2, so one physics
     /// step a frame. <paramref name="before"/> may change the run state before the fight loads.
     /// </summary>
-    public static FightFixture Released(int player = 3, int opponent = 8, Action<estadoApp, arcadeMode>? before = null)
+    public static FightFixture Released(int player = 3, int opponent = 8, Action<estadoApp, arcadeMode>? before = null, ulong seed = VersusSeed)
     {
-        var fight = Versus(mode: 2, player: player, opponent: opponent, before: before);
+        var fight = Versus(mode: 2, player: player, opponent: opponent, seed: seed, before: before);
         fight.RunTo(2f);
         fight.Player.salud!.muerto = false;
         fight.Opponent.salud!.muerto = false;
@@ -128,6 +128,9 @@ internal sealed class FightFixture : IDisposable
 
         var arena = new FightFixture(data, estadoApp.estApp!, run: null);
         arena.Place(playerX, opponentX);
+        // The opponent's body on its own layer, as it stands from a second after it binds: the
+        // player's shots meet it there and pass through the player's own body.
+        player2Manipulator.player2.AliveOrNull()?.detectarEscenario();
         // The fight call releases both fighters.
         arena.Player.salud!.muerto = false;
         arena.Opponent.salud!.muerto = false;

@@ -74,6 +74,51 @@ public sealed class BeamClashTests
         Assert.False(AnyBeamActive(arena), $"{name}: a beam is still in play 2 s after the hit");
     }
 
+    public enum Meeting { TwoLiveHeads, FadingHead, TaggedObject }
+
+    [Theory]
+    [InlineData(Meeting.TwoLiveHeads)]
+    [InlineData(Meeting.FadingHead)]   // the player's head is past its flight and fading out
+    [InlineData(Meeting.TaggedObject)] // a falling hazard bears the opponent's beam tag
+    public void A_clash_starts_only_between_two_live_heads_and_locks_both(Meeting meeting)
+    {
+        using var arena = Arena();
+        GiveKi(arena.Player);
+        GiveKi(arena.Opponent);
+        VirtualInput.Press("zuroha");
+        if (meeting != Meeting.TaggedObject) arena.Opponent.btnZuro = true;
+        Engine.RunFrame();
+        VirtualInput.Release("zuroha");
+        arena.Opponent.btnZuro = false;
+        Assert.True(Engine.RunUntil(() => FiredHead(arena.Player) is { } h && h.Owner.ActiveInHierarchy, 120), "the player's beam never fired");
+        var mine = FiredHead(arena.Player)!;
+        if (meeting == Meeting.FadingHead) mine.destruir();
+        if (meeting == Meeting.TaggedObject)
+        {
+            var hazard = SceneObject.Create("meteoro");
+            hazard.Tag = HitProtocol.BadBigPower;
+            hazard.Layer = PhysicsLayers.OpponentShot;
+            hazard.Transform.Position = new Vector3(1.5f, mine.Transform.Position.Y, mine.Transform.Position.Z);
+            hazard.Add<SphereCollider>(c =>
+            {
+                c.IsTrigger = true;
+                c.Radius = 0.5f;
+            });
+        }
+
+        bool anyLocked = false, bothLocked = false;
+        for (int i = 0; i < 90; i++)
+        {
+            Engine.RunFrame();
+            var theirs = FiredHead(arena.Opponent);
+            anyLocked |= mine.colisionP || theirs is { colisionP: true };
+            bothLocked |= mine.colisionP && theirs is { colisionP: true };
+        }
+
+        Assert.Equal(meeting == Meeting.TwoLiveHeads, anyLocked);
+        Assert.Equal(anyLocked, bothLocked);
+    }
+
     [Fact]
     public void In_the_online_mode_a_clash_counts_no_taps_and_pushes_nobody()
     {

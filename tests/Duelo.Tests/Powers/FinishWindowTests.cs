@@ -134,6 +134,54 @@ public sealed class FinishWindowTests
         Assert.Null(FightFixture.When("finishing move", fight.StartTime));
     }
 
+    [Theory]
+    [InlineData(true, false)]  // the autopilot, at the left wall
+    [InlineData(true, true)]   // at the right wall
+    [InlineData(false, false)] // the computer's walk-in
+    [InlineData(false, true)]
+    public void A_finisher_pinned_at_a_wall_with_the_beaten_fighter_too_close_still_starts_its_move(bool playerWins, bool rightWall)
+    {
+        using var fight = Open(playerWins);
+        var aggressor = playerWins ? fight.Player : fight.Opponent;
+        var victim = playerWins ? fight.Opponent : fight.Player;
+        var bounds = limites.Limits!;
+        float wall = rightWall ? bounds.maxX : bounds.minX, inwards = rightWall ? -1f : 1f;
+        FightFixture.Place(victim, wall + inwards * 0.4f, 0.1f);
+        FightFixture.Place(aggressor, wall, 0.1f);
+        // Facing the beaten fighter: a positive x-scale faces left.
+        var s = aggressor.Transform.LocalScale;
+        aggressor.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * -inwards, s.Y, s.Z);
+        float start = Time.Now;
+        var pilot = new Duelo.Cli.Autopilot(1);
+
+        bool started = FightFixture.Seen(60 * 6, () =>
+        {
+            if (playerWins) pilot.BeforeFrame();
+            return FightFixture.When("finishing move", start, aggressor.Owner.Name) is not null;
+        });
+
+        Assert.True(started, $"no finishing move: the aggressor at x {aggressor.Transform.Position.X:0.00}, the victim at {victim.Transform.Position.X:0.00}");
+    }
+
+    [Fact]
+    public void In_the_window_a_wall_is_no_blow_and_a_blow_ends_it_through_the_result_step()
+    {
+        using var fight = Open(playerWins: true);
+        Engine.RunSeconds(1.2f);
+        Assert.Equal(1, fight.OpponentHealth.idPain);
+
+        FightFixture.Strike(fight.Opponent, HitProtocol.Untagged, poder.WallName);
+        Assert.False(fight.Window.desabilitado, "a wall ended the window");
+        Assert.DoesNotContain(nameof(saludWarrior.hitDerribador), FightFixture.Reactions(fight.OpponentHealth));
+
+        float blow = Time.Now;
+        FightFixture.Strike(fight.Opponent, HitProtocol.ComboStrong);
+        Assert.True(fight.Window.desabilitado);
+        FightFixture.RunUntil(blow, 3.2f);
+        Assert.True(fight.ResultObject.ActiveSelf);
+        Assert.NotNull(FightFixture.When("result shown", blow, KnockoutSteps.JournalSource));
+    }
+
     // Steps of a finishing move are enablings of the winner's component, as its clip makes them.
     private static string[] Steps(fatalidad move, int count)
     {

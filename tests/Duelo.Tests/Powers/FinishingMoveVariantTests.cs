@@ -79,7 +79,7 @@ public sealed class FinishingMoveVariantTests
                 Assert.Equal(8, move.idFatalitie);
                 Assert.True(victim.asignarInverso);
                 Assert.Equal(fight.Run.idEnemie, victim.idWarrior);
-                Assert.False(fight.Opponent.Owner.ActiveSelf);
+                Assert.False(victim.cuerpo!.ActiveSelf);
                 Assert.Equal(1, Pieces("cabeza"));
                 break;
             case 8:
@@ -88,8 +88,11 @@ public sealed class FinishingMoveVariantTests
                 Assert.True(fight.Opponent.animator!.GetBool(fatalidad.CollapseBool));
                 break;
             default:
-                // The torso went, the body was dismembered, or the missile took the body.
-                Assert.False(fight.Opponent.Owner.ActiveSelf);
+                // The torso went, the body was dismembered, or the missile took the body: the
+                // body's own object is gone, and what else the victim shows stays where it stood.
+                Assert.NotSame(fight.Opponent.Owner, victim.cuerpo);
+                Assert.False(victim.cuerpo!.ActiveSelf);
+                Assert.True(fight.Opponent.Owner.ActiveSelf);
                 break;
         }
     }

@@ -88,6 +88,26 @@ public sealed class SpecialAttackTests
     }
 
     [Fact]
+    public void An_orb_whose_drift_would_carry_it_past_the_floors_front_edge_still_bursts_on_the_floor()
+    {
+        var (fight, orbs, _) = FireOrbs(4);
+        using var __ = fight;
+        // The fastest drift towards the camera.
+        foreach (var orb in orbs) orb.velocidadz = -specialPower.DepthDriftRange;
+        Engine.RunSeconds(4f);
+        fight.Opponent.specialAtack();
+        var burst = new HashSet<specialPower>();
+        while (Time.Now < fight.StartTime + 2f + specialPower.Lifetime - 0.1f)
+        {
+            Engine.RunFrame();
+            foreach (var orb in orbs)
+                if (orb.idAction == 1) burst.Add(orb);
+        }
+
+        Assert.Equal(orbs.Count, burst.Count);
+    }
+
+    [Fact]
     public void A_special_explosion_with_the_defaults_tells_a_medium_boss_to_resume_after_its_hit_and_goes()
     {
         using var arena = FightFixture.Arena();
@@ -215,6 +235,38 @@ public sealed class BarrageFighterTests
         Assert.False(arena.Player.Owner.Get<warSpecialPower>()!.Enabled);
         Engine.RunSeconds(MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay);
         Assert.Contains(shots, s => s.caja!.Enabled || !s.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_super_special_cut_short_by_a_blow_stops_its_barrage()
+    {
+        using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2.5f, playerId: SpecialAttackTemplates.BarrageCharacter);
+        arena.Player.animator!.Play(SpecialMoveContent.SpecialMove);
+        Engine.RunSeconds(SpecialAttackTemplates.BarrageStart + 0.1f);
+        var barrage = arena.Player.Owner.Get<warSpecialPower>()!;
+        Assert.True(barrage.Enabled);
+
+        FightFixture.Strike(arena.Player, HitProtocol.Cenemigo);
+        Engine.RunSeconds(0.5f);
+        int fired = Component.FindAll<MachingunPowers>().Count(m => m.Owner.ActiveInHierarchy);
+        Engine.RunSeconds(2f);
+
+        Assert.False(barrage.Enabled, "the barrage fires on after its move was cut short");
+        Assert.True(Component.FindAll<MachingunPowers>().Count(m => m.Owner.ActiveInHierarchy) <= fired);
+    }
+
+    [Fact]
+    public void A_whole_fight_of_the_barrage_fighter_ends_with_every_shot_back_in_its_pool()
+    {
+        using var data = new TempDataFolder();
+        using var output = new StringWriter();
+        var result = Duelo.Cli.FightRunner.Run(new Duelo.Cli.FightOptions(Player: SpecialAttackTemplates.BarrageCharacter, Opponent: 7, Autopilot: true),
+            new Duelo.Cli.RunnerOptions(6, data.Path, 20_000), output);
+        Assert.Empty(result.Errors);
+
+        var shots = Component.FindAll<MachingunPowers>(includeInactive: true);
+        Assert.Equal(warSpecialPower.ShotCopies, shots.Count);
+        Assert.DoesNotContain(shots, s => s.Owner.ActiveInHierarchy);
     }
 }
 

@@ -176,6 +176,24 @@ public sealed class SuperPowerTests
         Assert.Equal(1f, shot.tiempoScala);
     }
 
+    [Fact]
+    public void A_close_up_cuts_a_falling_projectiles_fall_to_a_third_once_and_it_goes_on_falling()
+    {
+        var (hub, _, _) = Range(new Vector3(20f, 1f, 0f));
+        var shot = Throw(1, playerSide: true, new Vector3(0f, 3f, 0f));
+        Engine.RunFrames(3);
+        var v = shot.cuerpo!.Velocity;
+        shot.cuerpo.Velocity = new Vector3(v.X, -6f, v.Z);
+
+        hub.idTimeScala = 1;
+        Engine.RunFrame();
+        float first = shot.cuerpo.Velocity.Y;
+        Engine.RunFrames(10);
+
+        Assert.InRange(first, -2.5f, -1.5f);
+        Assert.True(shot.cuerpo.Velocity.Y <= first, $"the fall slowed on to {shot.cuerpo.Velocity.Y}");
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)] // the match is decided: the shield stays off the arm
@@ -209,28 +227,38 @@ public sealed class SuperPowerTests
         Assert.Equal(!decided, moves.escudo.ActiveSelf);
     }
 
-    [Fact]
-    public void A_falling_hazard_hurts_the_players_fighter_where_it_lands_and_leaves_its_pool_for_good()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_falling_hazard_hurts_its_throwers_opponent_where_it_lands_and_goes_back_to_its_pool(bool playerSide)
     {
         using var fight = FightFixture.Arena(playerX: -2f, opponentX: 2f);
         var pool = poolObject.Current!;
-        pool.SuperPowersAmount(SuperPowerKinds.Of(0));
-        var hazard = pool.getSuperPower()!;
+        if (playerSide) pool.SuperPowersAmount(SuperPowerKinds.Of(0));
+        else pool.SuperPowersAmount2(SuperPowerKinds.Of(0));
+        var hazard = (playerSide ? pool.getSuperPower() : pool.getSuperPower2())!;
         var power = hazard.Get<superPowers>()!;
         hazard.Transform.Position = new Vector3(4f, 1f, 3f);
-        float life = fight.PlayerLife;
+        float playerLife = fight.PlayerLife, opponentLife = fight.OpponentLife;
         hazard.SetActive(true);
-        Assert.True(fight.Opponent.ataquePoderEnemie);
+        var warned = playerSide ? fight.Opponent : fight.Player;
+        Assert.True(warned.ataquePoderEnemie);
 
-        Assert.True(Engine.RunUntil(() => !hazard.IsAlive, 200), "the hazard never landed");
+        int copies = (playerSide ? pool.superPowersList : pool.superPowersList2)!.Count;
+        Assert.True(Engine.RunUntil(() => !hazard.ActiveSelf, 200), "the hazard never landed");
         Engine.RunFrame();
 
-        Assert.Equal(life - power.danhoWarrior - fight.PlayerHealth.danhoExtra, fight.PlayerLife, 4);
+        // The thrower keeps its life; its opponent loses the hazard's damage.
+        var hurt = playerSide ? fight.OpponentHealth : fight.PlayerHealth;
+        Assert.Equal(playerSide ? playerLife : playerLife - power.danhoWarrior - hurt.danhoExtra, fight.PlayerLife, 4);
+        Assert.Equal(playerSide ? opponentLife - power.danhoWarrior - hurt.danhoExtra : opponentLife, fight.OpponentLife, 4);
         Assert.Equal(0, fight.Hub.powerCount1);
-        Assert.False(fight.Opponent.ataquePoderEnemie);
-        var next = pool.getSuperPower();
-        Assert.True(next.IsAlive());
-        Assert.NotSame(hazard, next);
+        Assert.Equal(0, fight.Hub.powerCpunt2);
+        Assert.False(warned.ataquePoderEnemie);
+        var list = (playerSide ? pool.superPowersList : pool.superPowersList2)!;
+        Assert.True(hazard.IsAlive);
+        Assert.Same(hazard, playerSide ? pool.getSuperPower() : pool.getSuperPower2());
+        Assert.Equal(copies, list.Count);
     }
 
     [Fact]

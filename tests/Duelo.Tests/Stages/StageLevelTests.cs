@@ -1,6 +1,7 @@
 using Duelo.Content;
 using Duelo.Core;
 using Duelo.Platform;
+using Duelo.Stages;
 using Duelo.Tests.Core.AppState;
 using Duelo.Tests.Fixtures;
 
@@ -82,4 +83,49 @@ public sealed class StageLevelTests : IDisposable
         Assert.True(screen.ActiveSelf, "no result screen");
         Assert.Equal(1, screen.Get<victoryOrLoose>()!.idResultado);
     }
+
+    // A level lost far from its start is continued at its checkpoint, with a life or with a
+    // video when none is left, instead of being played again from its start.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_continue_after_a_stage_knockout_revives_the_player_at_the_checkpoint_in_the_same_level(int lives)
+    {
+        StageLevelStart.Open(0);
+        estadoApp.estApp!.vidas = lives;
+        var player = StageLevelStart.RunToRelease();
+        var hud = healthBar.healthB!;
+        var screen = hud.winLoseScreen!;
+        var check = checkPoint.check!;
+        float blow = FightFixture.KnockOut(player);
+        Assert.True(Engine.RunUntil(() => screen.ActiveSelf && Pressable(victoryOrLoose.VideoContinueButton), 60 * 20), "the continue was never offered");
+
+        Assert.True(Button(victoryOrLoose.VideoContinueButton)!.Press());
+        Assert.True(Engine.RunUntil(() => player.salud is { muerto: false }, 60 * 20), "the player was never revived");
+        Engine.RunSeconds(0.5f);
+
+        Assert.Equal(StageScene.Name(0), SceneManager.ActiveSceneName);
+        Assert.Same(player, warrior.Twarrior);
+        Assert.False(screen.ActiveSelf);
+        Assert.Equal(hud.salud, hud.saludDisminuir);
+        Assert.Equal(check.posiX, player.Transform.Position.X, 1);
+        Assert.Equal(Math.Max(0, lives - 1), estadoApp.estApp.vidas);
+        Assert.True(blow > 0f);
+        // The level goes on: its clock runs and the fighter answers the stick.
+        float clock = hud.playTime, x = player.Transform.Position.X;
+        VirtualInput.SetAxis("Horizontal", 1f);
+        Engine.RunSeconds(2f);
+        Assert.True(hud.playTime < clock, $"the clock stood at {hud.playTime}");
+        Assert.True(player.Transform.Position.X > x + 1f, "the revived fighter did not walk");
+        VirtualInput.ReleaseAll();
+
+        // Beaten again, the level ends on its lose screen again.
+        FightFixture.KnockOut(player);
+        Assert.True(Engine.RunUntil(() => screen.ActiveSelf, 60 * 20), "the second knockout opened no result screen");
+    }
+
+    private static UiButton? Button(string name) =>
+        Component.FindAll<UiButton>().Find(b => b.Owner.Name == name && b.IsActiveAndEnabled);
+
+    private static bool Pressable(string name) => Button(name) is { Interactable: true };
 }

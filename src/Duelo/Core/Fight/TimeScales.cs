@@ -4,6 +4,8 @@ namespace Duelo.Core;
 /// The global time-scale values of the game, and the one way back from each of them: every slow
 /// motion ends at the game speed <see cref="estadoApp.timeVelocity"/>, never at 1 (1 belongs to
 /// menus). Delayed calls and waits run in scaled time, so a slow motion stretches them too.
+/// The time scale is written here and nowhere else in the game: the build bans the setter of
+/// <see cref="Time.Scale"/> outside this class (BannedSymbols.txt).
 /// </summary>
 public static class TimeScales
 {
@@ -35,14 +37,21 @@ public static class TimeScales
     public static float GameSpeed => estadoApp.estApp is { IsAlive: true } app ? app.timeVelocity : DefaultGameSpeed;
 
     /// <summary>Slows (or pauses) the whole game to <paramref name="scale"/>.</summary>
-    public static void SlowTo(float scale) => Time.Scale = scale;
+    public static void SlowTo(float scale) => Set(scale);
 
     /// <summary>Pauses the game: nothing scaled moves until <see cref="Restore"/>.</summary>
-    public static void Pause() => Time.Scale = Paused;
+    public static void Pause() => Set(Paused);
 
     /// <summary>The menus' speed, which no slow motion ends.</summary>
-    public static void ToMenus() => Time.Scale = Menus;
+    public static void ToMenus() => Set(Menus);
 
     /// <summary>Ends any slow motion or pause: the game runs at the game speed again.</summary>
-    public static void Restore() => Time.Scale = GameSpeed;
+    public static void Restore() => Set(GameSpeed);
+
+    /// <summary>The options' new game speed, <paramref name="speed"/>, in force at once.</summary>
+    public static void SetGameSpeed(float speed) => Set(speed);
+
+#pragma warning disable RS0030 // The one place the game writes the time scale.
+    private static void Set(float scale) => Time.Scale = scale;
+#pragma warning restore RS0030
 }

@@ -23,6 +23,8 @@ public static class HitProtocol
     public const string OpponentTag = "enemigo";
     /// <summary>The ground.</summary>
     public const string GroundTag = "suelo";
+    /// <summary>An object given no tag: it deals no hit.</summary>
+    public const string Untagged = "Untagged";
     /// <summary>The boulder trap once it has touched the ground; it hurts by collision.</summary>
     public const string BoulderTag = "demoledor";
     /// <summary>The player's shots that end an enemy shot or bullet on contact.</summary>

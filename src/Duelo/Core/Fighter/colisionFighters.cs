@@ -60,12 +60,16 @@ public sealed class colisionFighters : Component
         if (otherFighter is null || !otherFighter.ensuelo) return;
 
         float d = warior.Transform.Position.X - otherFighter.Transform.Position.X;
-        if (d <= -StackDistance || d >= StackDistance || d == 0f) return;
-        float lado = d > 0f ? PushApart : -PushApart;
+        if (d <= -StackDistance || d >= StackDistance) return;
+        // Two fighters held at the very same x (both against a wall) have no side to part by:
+        // the one on top goes towards the arena's middle, or it would lie on the other for good.
+        float lado = d > 0f || (d == 0f && warior.Transform.Position.X < ArenaMiddle()) ? PushApart : -PushApart;
         ShiftX(warior.Transform, lado);
         ShiftX(otherFighter.Transform, -lado);
         warior.body?.AddForce(new Vector3(0f, PushDown, 0f), ForceMode.Impulse);
     }
+
+    private static float ArenaMiddle() => limites.Limits is { } bounds ? (bounds.minX + bounds.maxX) / 2f : 0f;
 
     private static void ShiftX(Transform t, float dx)
     {

@@ -56,6 +56,7 @@ public sealed partial class saludWarrior
     public void accionPain(Collider coll)
     {
         if (muerto || inmune || hitDetected) return;
+        if (OwnSideShot(coll)) return;
         if (war is not null && war.transformation) return;
         if (clipActual() == "veParar") return;
 
@@ -71,6 +72,16 @@ public sealed partial class saludWarrior
         if (sameCollision) return;
         ApplyTagRules(coll);
     }
+
+    // What the fighter's own side throws, strikes with or sends in lies on its side's shot layer.
+    // Its own attack boxes can still touch such an object (its dog at its heels, its static zone
+    // at its hand), and a fighter is never hurt by its own side's objects, whatever their tag.
+    private bool OwnSideShot(Collider coll) => war?.idPlayerAsig switch
+    {
+        HitProtocol.PlayerSide => coll.Owner.Layer == PhysicsLayers.PlayerShot,
+        HitProtocol.OpponentSide => coll.Owner.Layer == PhysicsLayers.OpponentShot,
+        _ => false,
+    };
 
     private void BigPowerFamily(Collider coll)
     {
@@ -164,12 +175,14 @@ public sealed partial class saludWarrior
         agregarFuerza(FX, FY);
     }
 
-    // The finish window after the deciding knockout.
+    // The finish window after the deciding knockout. Only a blow ends it: an untagged trigger
+    // (the arena's beam wall the beaten fighter is thrown against) is no blow.
     private void FinishWindow(Collider coll)
     {
         if (desplomado) return;
         var hub = estadoJuego.estJuego;
         string tag = coll.Owner.Tag;
+        if (tag == HitProtocol.Untagged) return;
         if ((tag == HitProtocol.SpecialWeapon || tag == HitProtocol.SpecialHit2) && hub.IsAlive() && hub.pitFatality)
         {
             desplomado = true;

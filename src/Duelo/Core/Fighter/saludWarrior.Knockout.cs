@@ -34,12 +34,12 @@ public sealed partial class saludWarrior
         idSuperMove = 0;
     }
 
-    /// <summary>The result screen is shown.</summary>
+    /// <summary>The result screen is shown, through the same step as every other result.</summary>
     public void activarVictory()
     {
         RecordReaction(nameof(activarVictory), "reaction " + nameof(activarVictory));
         var hud = healthBar.healthB;
-        if (hud.IsAlive() && hud.winLoseScreen.IsAlive()) hud.winLoseScreen.SetActive(true);
+        if (hud.IsAlive()) KnockoutSteps.ShowResult(hud.winLoseScreen);
     }
 
     private void OpenSpecialDeath()

@@ -60,6 +60,25 @@ public sealed partial class saludWarrior
         cuerpo.Velocity = new Vector3(0f, 0f, cuerpo.Velocity.Z);
     }
 
+    /// <summary>
+    /// A new round: whatever reaction the fighter was in ends with the round, whether or not a
+    /// get-up was coming (a reaction that leaves the get-up to its dealer, such as the boss's
+    /// slam, has none), so no hit state carries into the next round.
+    /// </summary>
+    public void ClearHitState()
+    {
+        Unschedule(nameof(levantar));
+        Unschedule(nameof(trueLevantar));
+        Unschedule(nameof(normalidad));
+        golpeado = false;
+        sameCollision = false;
+        hitDetected = false;
+        upperHit = false;
+        airHitRecive = false;
+        animator?.SetBool("avatido", false);
+        animator?.SetBool("stun", false);
+    }
+
     /// <summary>The game speed comes back after a hit-stop.</summary>
     public void normalTime() => TimeScales.Restore();
 }

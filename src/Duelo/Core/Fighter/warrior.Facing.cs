@@ -39,20 +39,28 @@ public sealed partial class warrior
         // and building Euler angles costs trigonometry each way, and a fighter standing still
         // asks for the same turn from the same rotation frame after frame: that turn is kept.
         var from = Transform.Rotation;
-        if (!_tiltKnown || !SameBits(from, _tiltFrom) || BitConverter.SingleToInt32Bits(grados) != BitConverter.SingleToInt32Bits(_tiltYaw))
+        bool upright = Upright();
+        if (!_tiltKnown || upright != _tiltUpright || !SameBits(from, _tiltFrom)
+            || BitConverter.SingleToInt32Bits(grados) != BitConverter.SingleToInt32Bits(_tiltYaw))
         {
             _tiltFrom = from;
             _tiltYaw = grados;
-            _tiltTo = Euler.FromEuler(new Vector3(Euler.ToEuler(from).X, grados, 0f));
+            _tiltUpright = upright;
+            _tiltTo = Euler.FromEuler(new Vector3(upright ? 0f : Euler.ToEuler(from).X, grados, 0f));
             _tiltKnown = true;
         }
         Transform.Rotation = _tiltTo;
     }
 
+    // Whether the tilt drops the x angle. The flight toward a boss pitches the fighter at it; once the
+    // fighter no longer flies it stands upright again, or the pitched body would lie under the
+    // boss's strikes for the rest of the fight.
+    private bool Upright() => IDTipoMovimiento == 1 && !volando;
+
     // The last tilt worked out: the rotation and yaw it came from and the rotation it gave.
     [NotInStateHash] private Quaternion _tiltFrom, _tiltTo;
     [NotInStateHash] private float _tiltYaw;
-    [NotInStateHash] private bool _tiltKnown;
+    [NotInStateHash] private bool _tiltKnown, _tiltUpright;
 
     // Bit for bit, so a zero's sign or a NaN counts as the value it is.
     private static bool SameBits(Quaternion a, Quaternion b) =>

@@ -36,7 +36,8 @@ public sealed partial class warrior
         docombo = Get<doCombo>();
         Schedule(nameof(findTarget), TargetLookupDelay);
         NotificationCenter.AddObserver(this, "destroySuperPowers");
-        spriteW = Get<SpriteRenderer>();
+        // The body's look is the fighter's own renderer, or the body object the template names.
+        spriteW = Get<SpriteRenderer>() ?? spriteW;
         if (body is not null) cero = body.Velocity;
         RefreshClip();
         Transform.EulerAngles = Vector3.Zero;
@@ -54,6 +55,8 @@ public sealed partial class warrior
         bool online = app.IsAlive() && app.idModoDeJuego == GameModes.Online;
 
         cambiarLayerRenderes();
+        NameVoice();
+        fightLineZ = Transform.Position.Z;
         tiempoScala = 1f;
         crearPoderes();
         sombraAmount();

@@ -39,6 +39,7 @@ public sealed partial class warrior
         }
 
         EndKiCharge(muerto, golpeado, dash);
+        BackToFightLine();
 
         animator?.SetBool(FighterParameters.Suelo, ensuelo);
         if (idOnline == 0 || idOnline == 1)
@@ -66,6 +67,22 @@ public sealed partial class warrior
 
         docombo?.funcionParticulas();
         enemiWar = idPlayerAsig == 1 ? Twarrior : player2Manipulator.player2?.warior;
+    }
+
+    /// <summary>Depth speed at which a fighter pushed off its fight line in a boss fight drifts back.</summary>
+    public const float FightLineReturnSpeed = 1f;
+
+    // In a boss fight the boss's body shoves the fighter in depth, and no input moves it back:
+    // the fighter drifts back to its fight line, where its blows and beams travel, unless a grab
+    // holds it.
+    private void BackToFightLine()
+    {
+        if (IDTipoMovimiento != 1 || choque) return;
+        var p = Transform.Position;
+        float off = fightLineZ - p.Z;
+        if (off == 0f) return;
+        float step = FightLineReturnSpeed * Time.Delta;
+        Transform.Position = new Vector3(p.X, p.Y, MathF.Abs(off) <= step ? fightLineZ : p.Z + MathF.Sign(off) * step);
     }
 
     // A stop brakes the body once; movement input arms the brake again.

@@ -49,11 +49,28 @@ public sealed partial class warrior
         SetUpDust();
     }
 
-    /// <summary>The first inactive blast copy; none inactive, a new plain copy while the pools may grow, else none.</summary>
-    public SceneObject? getPowers() => FirstFree(poderes, power);
+    /// <summary>
+    /// The first inactive blast copy; none inactive, a new copy while the pools may grow, else
+    /// none. In a versus fight a grown copy takes its side's tags and values, as the copies made
+    /// at the start do.
+    /// </summary>
+    public SceneObject? getPowers()
+    {
+        int before = poderes.Count;
+        var copy = FirstFree(poderes, power);
+        if (copy is not null && poderes.Count != before && player2Manipulator.player2.IsAlive()) SetUpBlastCopy(copy);
+        return copy;
+    }
 
     /// <summary>The first inactive copy of the first beam, grown like <see cref="getPowers"/>.</summary>
-    public SceneObject? getZurohas() => FirstFree(zurohas, zuroPower);
+    public SceneObject? getZurohas()
+    {
+        int before = zurohas.Count;
+        var copy = FirstFree(zurohas, zuroPower);
+        if (copy is not null && zurohas.Count != before && player2Manipulator.player2.IsAlive())
+            SetUpBeamCopy(copy, estadoApp.estApp.AliveOrNull()?.idModoDeJuego == GameModes.Online);
+        return copy;
+    }
 
     /// <summary>
     /// The first inactive copy of the second beam. A grown copy of the computer fighter's strong

@@ -274,6 +274,8 @@ public sealed partial class warrior : Component
     public Transform? transToScaleX;
     /// <summary>The x the yaw tilt is measured from: the arena's middle in a versus fight, the view's middle in a stage level.</summary>
     public float tiltOriginX;
+    /// <summary>The depth the fighter fights on: where it stood at its first frame.</summary>
+    public float fightLineZ;
 
     // Finishing-move looks, armour and the super special.
     public ParticleSystem[] demonFires = [];

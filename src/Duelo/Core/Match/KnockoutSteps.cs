@@ -151,8 +151,9 @@ internal static class KnockoutSteps
 
     /// <summary>
     /// The next round for the side whose fighter was knocked out first: <paramref name="clock"/>
-    /// shows "99", the fighter stands up with full life, the music is back, both bars are drawn
-    /// full, "aturdir" is posted and the round call follows 1 s later on <paramref name="side"/>.
+    /// shows "99", the fighter stands up with full life, neither fighter stays in a hit
+    /// reaction, the music is back, both bars are drawn full, "aturdir" is posted and the round
+    /// call follows 1 s later on <paramref name="side"/>.
     /// </summary>
     public static void Revive(Component side, string logLine, warrior? fighter, UiText? clock, victoryOrLoose? results,
         ref float shownLife, float life, SceneObject? lifeBar, SceneObject? fadeBar)
@@ -160,6 +161,7 @@ internal static class KnockoutSteps
         Log(logLine);
         if (clock is not null) clock.Text = "99";
         if (fighter?.salud is { } s) s.idMuerto = 0;
+        ClearHitStates();
         if (results.IsAlive()) results.sonidoFinal(2);
         fighter?.animator?.SetBool("dead", false);
         shownLife = life;
@@ -167,6 +169,13 @@ internal static class KnockoutSteps
         FillBar(fadeBar);
         NotificationCenter.Post(side, "aturdir");
         side.Schedule(nameof(healthBar.roundsActive), RoundCallAfterRevive);
+    }
+
+    /// <summary>Both fighters leave whatever hit reaction the round ended in.</summary>
+    public static void ClearHitStates()
+    {
+        Player()?.salud?.ClearHitState();
+        Opponent()?.salud?.ClearHitState();
     }
 
     /// <summary>

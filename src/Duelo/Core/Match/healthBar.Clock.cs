@@ -73,13 +73,29 @@ public sealed partial class healthBar
         minutes = tiempoPuntos / 60 - tiempoPuntos / 3600 * 60;
     }
 
-    // The time-out decides by the life bars' lengths.
+    // The time-out decides by the shares of their bars that the two sides keep: in a boss fight
+    // the boss's own bar (the opponent side's slot is not in play there), else the opponent's.
+    // Without any rival the clock beats the player. The loser is always defeated through its own
+    // health, so a time-out never stops the clock with nobody beaten.
     private void TimeOut()
     {
-        var side2 = player2Manipulator.player2;
         float propia = HudBar.Shown(health);
-        float otra = side2.IsAlive() ? HudBar.Shown(side2.health) : 0f;
-        var perdedor = propia <= otra ? warrior.Twarrior : side2?.warior;
+        if (stateMachineBoss.bossMachine.AliveOrNull()?.Owner.Get<saludBoss>() is { muerto: false } boss)
+        {
+            float share = MaxBossSalud > 0f ? Math.Max(0f, BossSaludSum / MaxBossSalud) : 0f;
+            if (propia > share) boss.LoseOnTheClock();
+            else DefeatOnTheClock(warrior.Twarrior);
+            return;
+        }
+        var side2 = player2Manipulator.player2.AliveOrNull();
+        var rival = side2?.warior.AliveOrNull();
+        bool playerLoses = side2 is null || rival is null || propia <= HudBar.Shown(side2.health);
+        DefeatOnTheClock(playerLoses ? warrior.Twarrior : rival);
+    }
+
+    // The fighter beaten on the clock takes 1000 twice through its damage entry.
+    private static void DefeatOnTheClock(warrior? perdedor)
+    {
         if (!perdedor.IsAlive() || perdedor.salud is not { } salud) return;
         salud.restarSalud(TimeOutDamage);
         salud.restarSalud(TimeOutDamage);

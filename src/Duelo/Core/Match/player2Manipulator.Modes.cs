@@ -70,6 +70,8 @@ public sealed partial class player2Manipulator
             oldWarrior.SetActive(false);
         }
         if (vicOrLosScript.IsAlive()) vicOrLosScript.sonidoFinal(2);
+        // The player meets the next opponent free of the last one's blows.
+        KnockoutSteps.Player()?.salud?.ClearHitState();
 
         saludDisminuir = salud;
         KnockoutSteps.FillBar(health);

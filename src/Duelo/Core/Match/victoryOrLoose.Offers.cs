@@ -45,6 +45,9 @@ public sealed partial class victoryOrLoose
     {
         if (Lives() <= 0)
         {
+            // Only a lost fight is continued: after a win or a survival run the video is the
+            // extra points' offer, whose button it lights and greys.
+            if (idResultado != KnockoutSteps.ResultLose) return;
             var reward = videoReward.rewarVideo;
             var boton = VideoContinue();
             if (!reward.IsAlive() || boton is null) return;
@@ -85,6 +88,9 @@ public sealed partial class victoryOrLoose
         if (app.IsAlive()) app.vidas -= 1;
         ShowLivesOnHud();
         Continue();
+        // Without a scene change nothing loads the fight again: the life spent revives the
+        // player in place, as a continue paid by video does.
+        if (!cargarEscenaScript.IsAlive()) Schedule(nameof(reloadWarrior), InPlaceReviveDelay);
     }
 
     /// <summary>The extra-points button: the extra-points video is shown.</summary>
@@ -168,6 +174,8 @@ public sealed partial class victoryOrLoose
         if (hud.IsAlive())
         {
             if (hud.playTime < hud.mitadTime) hud.playTime += hud.mitadTime;
+            // The knockout stopped the clock for good; the revived player's clock runs again.
+            hud.detener = false;
             hud.StartRoutine(RoundClockRoutine);
             hud.saludDisminuir = hud.salud;
             HudBar.Draw(hud.health, 1f);

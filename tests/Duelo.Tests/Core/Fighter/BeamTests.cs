@@ -177,6 +177,32 @@ public sealed class BeamTests
         Assert.Null(p.getZurohas2());
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    [InlineData(true, true)]
+    public void In_a_versus_fight_a_copy_grown_beyond_the_pool_takes_its_sides_set_up(bool opponent, bool blasts)
+    {
+        using var fight = FightFixture.Released(player: 0, opponent: 0);
+        var w = opponent ? fight.Opponent : fight.Player;
+        var pool = blasts ? w.poderes : w.zurohas;
+        var first = pool[0];
+        int start = pool.Count;
+        Func<SceneObject?> take = blasts ? w.getPowers : w.getZurohas;
+        // Every copy in play, held still where it was made.
+        for (int i = 0; i < start; i++) take()!.SetActive(true);
+
+        var grown = take()!;
+
+        Assert.Equal(start + 1, pool.Count);
+        var (expected, actual) = blasts ? (first, grown) : (first.Get<poder>()!.hijo!, grown.Get<poder>()!.hijo!);
+        Assert.Equal(expected.Tag, actual.Tag);
+        var (e, a) = (expected.Get<poder>()!, actual.Get<poder>()!);
+        Assert.Equal((e.idVersusMode, e.boss, e.idPlayerBloqueo, e.namepoderEnemigo, e.miniPoderColision),
+            (a.idVersusMode, a.boss, a.idPlayerBloqueo, a.namepoderEnemigo, a.miniPoderColision));
+    }
+
     [Fact]
     public void A_clash_holds_the_lock_past_its_3_s_and_the_beams_end_clears_it()
     {

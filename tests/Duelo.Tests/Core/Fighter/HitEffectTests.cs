@@ -192,7 +192,7 @@ public sealed class HitEffectTests
         Assert.Same(demon ? victim.atackSound : normalAttack, voices.vocesAtack);
         Assert.Equal(specialTransform ? normalAttack : templateNormal, victim.atackSound1);
         Assert.Equal(demon ? 0.9f : 0.8f, voices.reproVoiceAttack!.Volume);
-        Assert.Equal(demon ? "front" : "warrior", arena.Opponent.Owner.Get<SpriteRenderer>()!.SortingLayerName);
+        Assert.Equal(demon ? "front" : "warrior", arena.Opponent.spriteW!.SortingLayerName);
     }
 
     [Fact]

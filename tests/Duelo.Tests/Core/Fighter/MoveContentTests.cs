@@ -26,7 +26,7 @@ public sealed class MoveContentTests
         { 4, true, Move.SuperMove1, HitProtocol.Cenemigo4, nameof(saludWarrior.hitDerribadortest) },
         { 4, false, Move.SuperMove2, HitProtocol.Cenemigo5, nameof(saludWarrior.cenemigo5Pain) },
         { 0, true, Move.SuperMove1, HitProtocol.ComboStrong, nameof(saludWarrior.StandarStrongPain) },
-        { 9, false, Move.SuperMove2, HitProtocol.SpecialBadHit, "BossSlam" },
+        { 9, false, Move.SuperMove2, HitProtocol.SpecialHit4, "CrashSpecial" },
         { 5, false, Move.SuperMove1, HitProtocol.SpecialWeapon, "Launch" },
         { 8, false, Move.SuperMove2, HitProtocol.SpecialHit2, "Launch" },
         { 13, false, Move.SuperMove2, HitProtocol.SpecialHit3, nameof(saludWarrior.hitDerribador) },
@@ -129,11 +129,14 @@ public sealed class MoveContentTests
         Perform(attacker, playerSide, Move.SuperMove1);
         Engine.RunSeconds(1f);
 
-        var played = Audio.Journal.Skip(before).Where(e => e.Source == SpecialMoveContent.VoicesName).Select(e => e.Clip).ToArray();
+        // Each voice is journaled by its fighter's side: the cry on the attacker's, the pain on the victim's.
+        string[] Voiced(bool player) => [.. Audio.Journal.Skip(before).Where(e => e.Source == (player ? warrior.PlayerVoice : warrior.OpponentVoice)).Select(e => e.Clip)];
+        var cried = Voiced(playerSide);
+        var hurt = Voiced(!playerSide);
         var attackVoices = attacker.salud!.golpesOnScript!.vocesAtack.Select(c => c.Name);
         var painVoices = victim.salud!.golpesOnScript!.vocesStrongPain.Concat(victim.salud.golpesOnScript.VocesPain).Select(c => c.Name);
-        Assert.True(played.Intersect(attackVoices).Any(), $"no attack voice among {string.Join(", ", played)}");
-        Assert.True(played.Intersect(painVoices).Any(), $"no pain voice among {string.Join(", ", played)}");
+        Assert.True(cried.Intersect(attackVoices).Any(), $"no attack voice among {string.Join(", ", cried)}");
+        Assert.True(hurt.Intersect(painVoices).Any(), $"no pain voice among {string.Join(", ", hurt)}");
     }
 
     private static float Life(FightFixture fight, bool player) => player ? fight.PlayerLife : fight.OpponentLife;

@@ -49,6 +49,30 @@ public sealed class TransformationTests
         Assert.Equal((false, false), (p.transformado, p.endemoniado));
     }
 
+    // Characters 0, 13 and 18 swap their body when they transform; turning back must leave
+    // exactly the parts they started with showing, on either side.
+    [Theory]
+    [InlineData(0, 13)]
+    [InlineData(18, 0)]
+    public void A_body_swap_turns_back_to_the_look_it_started_with(int player, int opponent)
+    {
+        using var fight = FightFixture.Versus(mode: 2, player: player, opponent: opponent);
+        fight.FightCall();
+        foreach (var w in new[] { fight.Player, fight.Opponent })
+        {
+            Assert.Equal(1, w.idspecialRopa);
+            SceneObject[] parts = [.. w.cuerpo1.Concat(w.cuerpo2).OfType<SceneObject>()];
+            bool[] before = [.. parts.Select(p => p.ActiveSelf)];
+
+            w.Transformar();
+            Assert.True(w.transformado);
+            Assert.NotEqual(before, parts.Select(p => p.ActiveSelf));
+            w.DesactivarTrans();
+
+            Assert.Equal(before, parts.Select(p => p.ActiveSelf));
+        }
+    }
+
     [Fact]
     public void The_opponent_transforming_lays_extra_damage_0_2_on_the_player()
     {

@@ -63,6 +63,9 @@ public class ContinueTests
         Assert.True(Engine.RunUntil(() => extra.ActiveSelf && !fight.Result.IsScheduled(nameof(victoryOrLoose.activarBoton))
             && !fight.Result.Get<cargarEscenna>()!.noListo, 60 * 60), "the tally never ended");
         Assert.True(fight.Result.btnXtraPoints[3].ActiveSelf, "the highlights are off with a video ready");
+        // A won fight offers no continue, whatever the lives: the video stays the extra points'.
+        var offered = extra.Get<UiButton>()!;
+        Assert.Same(offered, videoReward.rewarVideo!.btnContinuar);
         int tallied = fight.App.points;
 
         extra.Get<UiButton>()!.Press();
@@ -72,6 +75,7 @@ public class ContinueTests
         Assert.True(SaveFile.TryRead(fight.App.rutaArchivo, out var saved), "no points file");
         Assert.Equal(fight.App.points, saved.points);
         Assert.False(fight.Result.btnXtraPoints[3].ActiveSelf, "the highlights stayed on");
+        Assert.False(offered.Interactable, "the watched offer's own button was not greyed");
         Assert.True(extra.ActiveSelf == lives > 0, $"{lives} lives: the offer shown {extra.ActiveSelf}");
         Engine.RunSeconds(1.1f);
         Assert.Equal(":" + (fight.Result.puntos + victoryOrLoose.ExtraPoints), fight.Result.txtPuntos!.Text);

@@ -66,6 +66,8 @@ public class SceneChangeTests
         Assert.Same(screen, victoryOrLoose.VictoryOrLoose);
         Assert.Equal(260, fight.App.points);
         Assert.Equal(":260", screen.txtPuntos!.Text);
-        Assert.True(screen.btnsImgTxts.All(b => b.Get<UiButton>()!.Interactable));
+        // Every button of the win lights; a won fight offers no continue by video.
+        Assert.True(screen.btnsImgTxts.Where(b => b.Name != victoryOrLoose.VideoContinueButton).All(b => b.Get<UiButton>()!.Interactable));
+        Assert.NotSame(screen.btnsImgTxts.Single(b => b.Name == victoryOrLoose.VideoContinueButton).Get<UiButton>(), videoReward.rewarVideo?.btnContinuar);
     }
 }

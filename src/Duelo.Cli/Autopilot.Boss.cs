@@ -1,0 +1,158 @@
+using Duelo.Core;
+using Duelo.Enemies;
+using Duelo.Platform;
+
+namespace Duelo.Cli;
+
+/// <summary>
+/// The autopilot against a boss: not the random moves of a versus fight, but a thumb that
+/// fights the boss the way a sensible player does. It walks (or, once the fight has taken to the
+/// air, flies with the stick pushed up) to the boss and punches, blocks the blows the boss
+/// announces, fires its beam from a distance where the boss cannot teleport behind it, charges ki
+/// when the boss is out of reach, mashes out of a grab, hammers the armour and keeps away from the
+/// power rain.
+/// </summary>
+public sealed partial class Autopilot
+{
+    /// <summary>Within this distance in x of the boss the thumb stops walking and punches.</summary>
+    public const float BossReach = 0.45f;
+
+    /// <summary>The boss teleports behind a beam fired from nearer than this (x); the thumb fires from farther.</summary>
+    public const float BeamDistance = 3f;
+
+    /// <summary>Beyond this distance in x the thumb may stop to charge ki.</summary>
+    public const float ChargeDistance = 2f;
+
+    /// <summary>Distance in x the thumb keeps from the boss while the power rain falls.</summary>
+    public const float RainDistance = 3.5f;
+
+    /// <summary>Ki the thumb charges up to before it walks on.</summary>
+    public const float ChargeTo = 250f;
+
+    /// <summary>Frames a block against an announced blow is held after the warning ends.</summary>
+    public const int BossBlockFrames = 5;
+
+    /// <summary>Shortest and longest run of frames spent pressing the boss before the thumb steps out.</summary>
+    public const int MinPress = 90, MaxPress = 220;
+
+    /// <summary>Frames a step out lasts.</summary>
+    public const int StepOutFrames = 30;
+
+    /// <summary>Nearer than this to an arena edge, a step out is a jump over the boss instead.</summary>
+    public const float EdgeRoom = 1f;
+
+    private int _blockFor;
+    private bool _bossWarned;
+    private int _pressing, _pressLimit = MinPress, _stepOut;
+    private float _stepOutWay;
+
+    // A boss fight: the boss is on and no second fighter stands in for it.
+    private static bool BossFight() =>
+        stateMachineBoss.bossMachine.IsAlive() && !(player2Manipulator.player2.AliveOrNull()?.warior).IsAlive();
+
+    // One frame of the boss fight; false when this is no boss fight.
+    private bool FightBoss()
+    {
+        var player = warrior.Twarrior;
+        var machine = stateMachineBoss.bossMachine;
+        if (!BossFight() || !player.IsAlive() || !machine.IsAlive()) return false;
+        var boss = machine.Owner;
+        var health = boss.Get<saludBoss>();
+        var special = boss.Get<bossSpecialAtacks>();
+        float dx = machine.Transform.Position.X - player.Transform.Position.X;
+        float toward = dx >= 0f ? 1f : -1f;
+        bool flight = player.IDTipoMovimiento == 1;
+        // In flight the stick is pushed up to stand and fly; below the push the fighter crouches.
+        float up = flight ? 1f : 0f;
+
+        bool warned = player.ataqueEnemigo;
+        if (warned && !_bossWarned) _blockFor = BossBlockFrames;
+        _bossWarned = warned;
+
+        _move = Move.Stand;
+        ReleaseTaps();
+        VirtualInput.Release("ki");
+        if (BossGrabs() || health is { muerto: true })
+        {
+            Steer(0f, 0f);
+            return true;
+        }
+        if (special is { Enabled: true, scriptSpecialAttack.Enabled: true })
+        {
+            // The power rain falls around the boss: out of it.
+            Steer(MathF.Abs(dx) < RainDistance ? -toward : 0f, up);
+            return true;
+        }
+        if (_blockFor > 0)
+        {
+            Steer(-toward, 0f);
+            if (!warned) _blockFor--;
+            return true;
+        }
+        bool immune = health is { inmune: true } && special is not { Enabled: true, armor: true };
+        float far = MathF.Abs(dx);
+        if (immune && special is { Enabled: true })
+        {
+            // The rush and the teleport loop strike with the boss's whole body and cannot be hurt:
+            // the thumb keeps away, over the boss when its back is to the wall.
+            Steer(AtEdge(player, -toward) ? toward : -toward, up);
+            return true;
+        }
+        if (!immune && far >= BeamDistance && player.kiAcumulacion >= player.kiForZuro && player.ensuelo && !player.zuroha)
+        {
+            Steer(0f, 0f);
+            VirtualInput.Press("zuroha");
+            return true;
+        }
+        // Ki charges standing: on the ground before the fight takes to the air, then only in
+        // flight with the stick up (on the ground in flight the fighter crouches, and pushing up
+        // jumps).
+        if (far >= ChargeDistance && player.kiAcumulacion < ChargeTo && !immune && (flight ? player.volando : player.ensuelo))
+        {
+            Steer(0f, up);
+            VirtualInput.Press("ki");
+            return true;
+        }
+        if (_stepOut > 0)
+        {
+            _stepOut--;
+            Steer(_stepOutWay, up);
+            return true;
+        }
+        if (far > BossReach)
+        {
+            Steer(toward, up);
+            return true;
+        }
+        Steer(0f, player.volando ? up : 0f);
+        if (++_pressing < _pressLimit) return true;
+        // A thumb does not stand in one place for good: after a while at the boss it steps out
+        // and comes back, and with its back to the wall it jumps over the boss.
+        _pressing = 0;
+        _pressLimit = _random.Range(MinPress, MaxPress + 1);
+        _stepOut = StepOutFrames;
+        if (AtEdge(player, -toward))
+        {
+            _stepOutWay = toward;
+            VirtualInput.Press("Jump");
+        }
+        else _stepOutWay = -toward;
+        Steer(_stepOutWay, up);
+        return true;
+    }
+
+    // Whether the fighter has less than EdgeRoom left behind it on the side it would step to.
+    private static bool AtEdge(warrior player, float way)
+    {
+        var l = limites.Limits;
+        if (!l.IsAlive()) return false;
+        float x = player.Transform.Position.X;
+        return way < 0f ? x - l.minX < EdgeRoom : l.maxX - x < EdgeRoom;
+    }
+
+    private static void Steer(float horizontal, float vertical)
+    {
+        VirtualInput.SetAxis("Horizontal", horizontal);
+        VirtualInput.SetAxis("Vertical", vertical);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Duelo.Cli;
+using Duelo.Platform;
+
+namespace Duelo.Tests.Docs;
+
+/// <summary>
+/// docs/ARCHITECTURE.md names only types, members and files that exist: each name in backticks
+/// outside code blocks that looks like a file (a path, or a name with an extension) is found in
+/// the repository, and each that looks like a type or member (<c>Engine.Reset</c>,
+/// <c>[NotInStateHash]</c>, <c>IsAlive()</c>) resolves in the engine, the game, the content, the
+/// runner, these tests or the runtime library. Lower-case words (commands, options, keywords) are
+/// passed over unless they name a game class.
+/// </summary>
+public partial class DocNamesTests
+{
+    private const string Page = "docs/ARCHITECTURE.md";
+    private const BindingFlags Members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    private static readonly Dictionary<string, string> Keywords = new(StringComparer.Ordinal)
+    {
+        ["float"] = "Single", ["double"] = "Double", ["int"] = "Int32", ["string"] = "String", ["bool"] = "Boolean",
+    };
+
+    private static readonly Lazy<ILookup<string, Type>> TypesByName = new(() =>
+        new[]
+        {
+            typeof(object).Assembly, typeof(Vector3).Assembly, typeof(System.Diagnostics.Stopwatch).Assembly, typeof(Engine).Assembly,
+            typeof(Duelo.Core.TimeScales).Assembly, typeof(Duelo.Content.GameContent).Assembly, typeof(DueloCommandLine).Assembly, typeof(DocNamesTests).Assembly,
+        }
+        .Distinct()
+        .SelectMany(a => a.GetTypes())
+        .ToLookup(t => t.Name.Split('`')[0], StringComparer.Ordinal));
+
+    [GeneratedRegex(@"`([^`\n]+)`")]
+    private static partial Regex Quoted();
+
+    [GeneratedRegex(@"^\[?[A-Za-z_][A-Za-z0-9_]*(<[A-Za-z]+>)?(\.[A-Za-z_][A-Za-z0-9_]*(<[A-Za-z]+>)?)*(\([A-Za-z]*\))?\]?$")]
+    private static partial Regex NameLike();
+
+    [Fact]
+    public void Every_type_member_and_file_the_architecture_page_names_exists()
+    {
+        var missing = new List<string>();
+        bool inBlock = false;
+        string[] lines = File.ReadAllLines(Path.Join(DocPage.Root, Page));
+        for (int i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].TrimStart().StartsWith("```", StringComparison.Ordinal)) { inBlock = !inBlock; continue; }
+            if (inBlock) continue;
+            foreach (Match m in Quoted().Matches(lines[i]))
+                if (Problem(m.Groups[1].Value) is { } problem) missing.Add($"{Page}:{i + 1}: `{m.Groups[1].Value}` {problem}");
+        }
+
+        Assert.True(missing.Count == 0, string.Join('\n', missing));
+    }
+
+    // Null when the name exists or is not a name at all; else what is wrong with it.
+    private static string? Problem(string text)
+    {
+        if (LooksLikeFile(text)) return FileExists(text) ? null : "is no file of the repository";
+        if (!NameLike().IsMatch(text)) return null;
+        bool attribute = text.StartsWith('[');
+        string name = Regex.Replace(text.Trim('[', ']'), @"<[A-Za-z]+>|\([A-Za-z]*\)", "");
+        string[] parts = name.Split('.');
+        var types = Find(Keywords.GetValueOrDefault(parts[0], parts[0]), attribute);
+        if (types.Length == 0)
+        {
+            if (IsNamespace(name)) return null;
+            // A lower-case word that is no game class: a command, an option, a keyword.
+            if (char.IsLower(parts[0][0])) return null;
+            if (parts.Length == 1 && IsMemberOfAny(parts[0])) return null;
+            return "names no type or member";
+        }
+        if (parts.Length == 1) return null;
+        return types.Any(t => HasMember(t, parts[1])) ? null : $"names no member of {parts[0]}";
+    }
+
+    private static bool LooksLikeFile(string text) =>
+        !text.Contains(' ', StringComparison.Ordinal)
+        && (text.Contains('/', StringComparison.Ordinal) || Regex.IsMatch(text, @"\.(cs|md|txt|props|sh|play|inputs)$"));
+
+    private static bool FileExists(string text)
+    {
+        string root = DocPage.Root;
+        if (text.Contains('/', StringComparison.Ordinal)) return File.Exists(Path.Join(root, text)) || Directory.Exists(Path.Join(root, text));
+        return Directory.EnumerateFiles(root, text, SearchOption.AllDirectories)
+            .Any(f => !f.Contains("/obj/", StringComparison.Ordinal) && !f.Contains("/bin/", StringComparison.Ordinal));
+    }
+
+    private static Type[] Find(string name, bool attribute)
+    {
+        var found = TypesByName.Value[name].ToArray();
+        return found.Length > 0 || !attribute ? found : [.. TypesByName.Value[name + "Attribute"]];
+    }
+
+    private static bool IsNamespace(string name) =>
+        TypesByName.Value.SelectMany(g => g).Any(t => t.Namespace == name);
+
+    private static bool HasMember(Type type, string member) =>
+        type.GetMember(member, Members).Length > 0 || type.GetNestedType(member, Members) is not null;
+
+    private static bool IsMemberOfAny(string member) =>
+        TypesByName.Value.SelectMany(g => g).Any(t => t.GetMember(member, Members | BindingFlags.DeclaredOnly).Length > 0);
+}
