@@ -154,6 +154,7 @@ public static class BossScene
             p.normalSmoke = s_dust ??= HitEffectObjects.Effect("bossLandingDust", 0.4f);
             p.NormalBlood = HitEffectObjects.Effect("blood", 0.5f);
             p.bigBlood = HitEffectObjects.Effect("bigBlood", 0.8f);
+            p.deamonPower = FighterDemonForm.Power;
         });
         var enemies = SceneObject.Create("poolObjectEnemies");
         enemies.Add<AudioSource>(a => a.Loop = true);

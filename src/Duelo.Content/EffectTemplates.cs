@@ -38,9 +38,14 @@ public static class EffectTemplates
     public static Template FadingCrater() => s_fadingCrater ??= Template.Create("fadingCrater", root =>
         CraterBase(root, "fadingCrater").idAction = stonesExplotions.FadingCrater);
 
-    /// <summary>An explosion with a short hit box that leaves a crater and hides when its clip ends.</summary>
+    /// <summary>
+    /// An explosion with a short hit box that leaves a crater and hides when its clip ends; like
+    /// the pooled impacts it shakes the camera lightly and sounds its blast each time it shows.
+    /// </summary>
     public static Template Explosion() => s_explosion ??= Template.Create("explotionBig", root =>
     {
+        var blast = root.Add<AudioSource>(a => a.Clip = new AudioClip("explotionSound", 0.9f));
+        root.Add<shakeAndSound>(s => s.audio = blast);
         root.Add<ParticleSystem>(p =>
         {
             p.Loop = false;

@@ -92,6 +92,9 @@ public static class FighterAnimations
         FinishingMoveVariants.AddVictimPoses(c);
         CompanionContent.AddAnimations(c);
         SpecialAttackTemplates.AddAnimations(c);
+        FighterMovementLocks.AddAnimations(c);
+        FighterDemonForm.AddAnimations(c);
+        FighterSpecialHooks.AddAnimations(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);
         SpecialMoveContent.AddSwings(c);

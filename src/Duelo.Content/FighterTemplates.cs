@@ -230,6 +230,8 @@ public static class FighterTemplates
             });
             SuperPowerTemplates.Bind(fighter, moves, launch, launch2);
             FighterCombatTemplate.Add(root, controller);
+            FighterMovementLocks.AddToFighter(root, fighter);
+            FighterDemonForm.AddToFighter(root, fighter, id);
             HitEffectObjects.AddToFighter(root, id);
             PowerTemplates.AddToFighter(root, beamKind);
             FighterFinishingLooks.AddToFighter(fighter);
@@ -240,6 +242,7 @@ public static class FighterTemplates
             FinishingMoveContent.AddToFighter(root, fighter, id);
             CompanionContent.AddToFighter(root, fighter, fighter.fatalidad!, launch2, id);
             SpecialAttackTemplates.AddToFighter(root, id);
+            FighterSpecialHooks.AddToFighter(root, fighter, id);
         });
     }
 

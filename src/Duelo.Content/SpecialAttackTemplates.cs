@@ -11,7 +11,16 @@ namespace Duelo.Content;
 /// </summary>
 public static class SpecialAttackTemplates
 {
-    private static Template? _punch1, _punch2, _barrageShot, _explosion;
+    private static Template? _punch1, _punch2, _opponentPunch1, _opponentPunch2, _barrageShot, _explosion;
+
+    /// <summary>The character whose super special throws the punch flurry.</summary>
+    public const int FlurryCharacter = 13;
+
+    /// <summary>The fighter's child that carries the flurry: shown while the super special throws it.</summary>
+    public const string FlurryName = "specialPunchs";
+
+    /// <summary>Seconds into the super special at which the flurry starts and stops.</summary>
+    public const float FlurryStart = 0.3f, FlurryEnd = 1.4f;
 
     /// <summary>The character whose super special fires the ki barrage.</summary>
     public const int BarrageCharacter = 20;
@@ -22,6 +31,7 @@ public static class SpecialAttackTemplates
     /// <summary>The ki barrage on the template of the character that fires it.</summary>
     public static void AddToFighter(SceneObject root, int id)
     {
+        if (id == FlurryCharacter) AddFlurry(root);
         if (id != BarrageCharacter) return;
         root.Add<warSpecialPower>(b =>
         {
@@ -30,17 +40,54 @@ public static class SpecialAttackTemplates
         });
     }
 
-    /// <summary>The super special switches a fighter's barrage on and off; fighters without one skip it.</summary>
-    public static void AddAnimations(AnimatorController c) =>
+    // The flurry ahead of the fighter at chest height, hidden until the super special shows it.
+    private static void AddFlurry(SceneObject root)
+    {
+        var flurry = root.CreateChild(FlurryName);
+        flurry.Transform.LocalPosition = new Vector3(-0.9f, 0.7f, 0f);
+        // Its rush of blows sounds as the flurry is shown.
+        flurry.Add<AudioSource>(a =>
+        {
+            a.Clip = new AudioClip("punchFlurry", FlurryEnd - FlurryStart);
+            a.PlayOnAwake = true;
+        });
+        flurry.Add<specialPunchAtack>(f =>
+        {
+            f.punch1 = Punch1;
+            f.punch2 = Punch2;
+            f.OpponentPunch1 = OpponentPunch1;
+            f.OpponentPunch2 = OpponentPunch2;
+        });
+        flurry.SetActive(false);
+    }
+
+    /// <summary>
+    /// The super special switches a fighter's barrage on and off and shows its flurry for a while;
+    /// fighters without them skip it. Every other clip hides the flurry as it starts, so a special
+    /// cut short by a hit stops its punches.
+    /// </summary>
+    public static void AddAnimations(AnimatorController c)
+    {
         c.FindState(SpecialMoveContent.SpecialMove)!.Clip
          .SetComponentEnabled<warSpecialPower>(BarrageStart, true)
-         .SetComponentEnabled<warSpecialPower>(BarrageEnd, false);
+         .SetComponentEnabled<warSpecialPower>(BarrageEnd, false)
+         .SetChildActive(FlurryStart, FlurryName, true)
+         .SetChildActive(FlurryEnd, FlurryName, false);
+        foreach (var state in c.Layers[0].States)
+            if (state.Name != SpecialMoveContent.SpecialMove) state.Clip.SetChildActive(0f, FlurryName, false);
+    }
 
     /// <summary>The flurry's first-kind punch: a short-lived hit box in front of the fighter.</summary>
     public static Template Punch1 => _punch1 ??= Punch("specialPunch1");
 
     /// <summary>The flurry's second-kind punch, spread in depth.</summary>
     public static Template Punch2 => _punch2 ??= Punch("specialPunch2");
+
+    /// <summary>The opponent side's first-kind punch: the opponent's strong hit.</summary>
+    public static Template OpponentPunch1 => _opponentPunch1 ??= Punch("specialPunch1Opponent", HitProtocol.Cenemigo2);
+
+    /// <summary>The opponent side's second-kind punch.</summary>
+    public static Template OpponentPunch2 => _opponentPunch2 ??= Punch("specialPunch2Opponent", HitProtocol.Cenemigo2);
 
     /// <summary>The barrage shot: it scatters, stops and later dashes at the opposing fighter.</summary>
     public static Template BarrageShot => _barrageShot ??= Template.Create("machingunPower", root =>
@@ -84,9 +131,10 @@ public static class SpecialAttackTemplates
         root.Add<specialExplotion>(e => e.asignarLayerName = true);
     });
 
-    private static Template Punch(string name) => Template.Create(name, root =>
+    // A punch of the flurry, with the strong hit of the player's side unless another tag is given.
+    private static Template Punch(string name, string tag = HitProtocol.ComboStrong) => Template.Create(name, root =>
     {
-        root.Tag = HitProtocol.ComboStrong;
+        root.Tag = tag;
         root.Add<BoxCollider>(b =>
         {
             b.IsTrigger = true;

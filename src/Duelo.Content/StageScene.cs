@@ -32,7 +32,7 @@ public static class StageScene
     /// <summary>The turn of an enemy that faces the player's fighter coming along the level.</summary>
     public static readonly Quaternion FacingLeft = new(0f, 1f, 0f, 0f);
 
-    private static Template? _spark, _blast, _explosion;
+    private static Template? _spark, _blast;
 
     /// <summary>The scene name of <paramref name="world"/>'s stage level.</summary>
     public static string Name(int world) => "stageLevel" + world.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -195,6 +195,9 @@ public static class StageScene
         {
             p.NormalBlood = HitEffectObjects.Effect("blood", 0.5f);
             p.bigBlood = HitEffectObjects.Effect("bigBlood", 0.8f);
+            p.deamonPower = FighterDemonForm.Power;
+            // The level's craters have no debris and fade alone.
+            p.crater = EffectTemplates.FadingCrater();
         });
         var pool = SceneObject.Create("poolObjectEnemies");
         pool.Add<AudioSource>(a => a.Loop = true);
@@ -213,7 +216,8 @@ public static class StageScene
             // grow by a copy whenever all their copies are in play.
             p.willGrow = true;
             p.hit = _spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
-            p.xpltion = _explosion ??= HitEffectObjects.Impact("explotion", 0.9f);
+            // The level's explosions (a beam's end, a trap's boulder, a big power) leave a crater.
+            p.xpltion = EffectTemplates.Explosion();
             p.xploEnemy = _blast ??= HitEffectObjects.Impact("enemyExplosion", 0.9f);
         });
     }

@@ -27,6 +27,23 @@ public static class SuperPowerKinds
     /// <summary>The template of a kind, built the first time it is asked for.</summary>
     public static Template Of(int kind) => s_templates[kind] ??= Build(kind);
 
+    /// <summary>
+    /// A demon projectile named <paramref name="name"/>: a straight shot (kind 1) with a look of its
+    /// own, which the per-fight pool hands out to a demon fighter's side.
+    /// </summary>
+    public static Template Demon(string name) => Template.Create(name, root =>
+    {
+        var power = Base(root, 1);
+        power.sprite!.Sprite = new Sprite(name);
+        Straight(root, power);
+        // Its roar sounds each time a copy leaves the launch point.
+        root.Add<AudioSource>(a =>
+        {
+            a.Clip = new AudioClip(name + "Roar", 0.6f);
+            a.PlayOnAwake = true;
+        });
+    });
+
     private static Template Build(int kind) => Template.Create(NameOf(kind), root =>
     {
         var power = Base(root, kind);

@@ -245,6 +245,7 @@ public static class VersusScene
             p.crater = EffectTemplates.Crater();
             p.NormalBlood = _blood ??= HitEffectObjects.Effect("blood", 0.5f);
             p.bigBlood = EffectTemplates.BigBlood();
+            p.deamonPower = FighterDemonForm.Power;
         });
         var enemies = SceneObject.Create("poolObjectEnemies");
         var music = enemies.Add<AudioSource>(a =>

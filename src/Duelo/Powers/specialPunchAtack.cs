@@ -22,7 +22,19 @@ public sealed class specialPunchAtack : Component
     /// <summary>The first chain's delay range.</summary>
     public float tiempo1 = FirstChainMin, tiempo2 = FirstChainMax;
 
-    protected override void OnCreate() => poolObject.Current.AliveOrNull()?.punchsAmount(punch1, punch2);
+    /// <summary>The opponent side's punches: an opponent's flurry throws these, from its side's own pools.</summary>
+    public Template? OpponentPunch1, OpponentPunch2;
+    /// <summary>The flurry belongs to the opponent's fighter (read from the fighter above it as it is created).</summary>
+    public bool OpponentSide;
+
+    // The object is shown first during its fighter's move, once the fighter's side is known.
+    protected override void OnCreate()
+    {
+        OpponentSide = GetInParents<warrior>() is { idPlayerAsig: 1 };
+        var pool = poolObject.Current.AliveOrNull();
+        if (OpponentSide) pool?.OpponentPunchesAmount(OpponentPunch1, OpponentPunch2);
+        else pool?.punchsAmount(punch1, punch2);
+    }
 
     protected override void OnEnable()
     {
@@ -43,14 +55,17 @@ public sealed class specialPunchAtack : Component
         tiempo2 = FastChainMax;
     }
 
-    private bool FacesRight => Transform.LocalScale.X < 0f;
+    // The facing is the sign of the object's scale in the world: on a fighter's child it follows
+    // the fighter, which turns by its own x-scale.
+    private bool FacesRight => Transform.LossyScale.X < 0f;
 
     private Quaternion PunchRotation => FacesRight ? Quaternion.Identity : Euler.FromEuler(new Vector3(0f, 180f, 0f));
 
     /// <summary>A first-kind punch in front of the fighter; again while the chains run.</summary>
     public void crearPunchs()
     {
-        var punch = poolObject.Current.AliveOrNull()?.getPunch(punch1);
+        var pool = poolObject.Current.AliveOrNull();
+        var punch = OpponentSide ? pool?.GetOpponentPunch(OpponentPunch1) : pool?.getPunch(punch1);
         if (punch is not null)
         {
             punch.Transform.Rotation = PunchRotation;
@@ -65,7 +80,8 @@ public sealed class specialPunchAtack : Component
     /// <summary>A second-kind punch around the fighter, spread in depth; again while the chains run.</summary>
     public void crearPunchs2()
     {
-        var punch = poolObject.Current.AliveOrNull()?.getPunch2(punch2);
+        var pool = poolObject.Current.AliveOrNull();
+        var punch = OpponentSide ? pool?.GetOpponentPunch2(OpponentPunch2) : pool?.getPunch2(punch2);
         if (punch is not null)
         {
             var p = Transform.Position;

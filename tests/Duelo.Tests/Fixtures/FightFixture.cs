@@ -82,9 +82,9 @@ internal sealed class FightFixture : IDisposable
     /// button fields. One frame is 0.02 s of game time at the game speed 1.2, so one physics
     /// step a frame. <paramref name="before"/> may change the run state before the fight loads.
     /// </summary>
-    public static FightFixture Released(int player = 3, int opponent = 8, Action<estadoApp, arcadeMode>? before = null)
+    public static FightFixture Released(int player = 3, int opponent = 8, Action<estadoApp, arcadeMode>? before = null, ulong seed = VersusSeed)
     {
-        var fight = Versus(mode: 2, player: player, opponent: opponent, before: before);
+        var fight = Versus(mode: 2, player: player, opponent: opponent, seed: seed, before: before);
         fight.RunTo(2f);
         fight.Player.salud!.muerto = false;
         fight.Opponent.salud!.muerto = false;

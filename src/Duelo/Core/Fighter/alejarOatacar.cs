@@ -1,9 +1,9 @@
 namespace Duelo.Core;
 
 /// <summary>
-/// A special animation's push: when enabled it pushes <see cref="cuerpo"/> away along the way
-/// the fighter faces and switches itself off after <see cref="tiempo"/>; when disabled the body
-/// keeps a fifth of its horizontal speed.
+/// A special animation's push: when enabled it pushes <see cref="cuerpo"/> along the way the
+/// fighter faces (back with a negative <see cref="FX"/>) and switches itself off after
+/// <see cref="tiempo"/>; when disabled the body keeps a fifth of its horizontal speed.
 /// </summary>
 public sealed class alejarOatacar : Component
 {
@@ -23,7 +23,10 @@ public sealed class alejarOatacar : Component
     {
         if (cuerpo is not null)
         {
-            float x = cuerpo.Transform.Rotation.Y != 0f ? -FX : FX;
+            // A fighter turns by the sign of its x-scale (positive while it faces -x), not by a
+            // turn about y: its yaw is only the tilt it takes with its place in the arena, so the
+            // turn is read from the scale.
+            float x = cuerpo.Transform.LocalScale.X > 0f ? -FX : FX;
             cuerpo.AddForce(new Vector3(x, FY, 0f), ForceMode.Impulse);
         }
         Schedule(nameof(desactivar), tiempo);
