@@ -52,7 +52,7 @@ public class FinishingFightTests
     [Fact]
     public void The_computer_that_beats_the_player_may_finish_it()
     {
-        string text = Fight(new FightOptions(Autopilot: true, RunFight: 8), seed: 4);
+        string text = Fight(new FightOptions(Autopilot: true, RunFight: 8), seed: 7);
         InOrder(text, "knockout: player beaten", "knockout: opponent's finishing decision 1", "finish window: open: opponent performs",
             "finishing move: fatalitie1", "opponent: finishing move 0 (decapitation) on the player", "knockout: result shown",
             "result: the opponent won the match");
@@ -61,20 +61,21 @@ public class FinishingFightTests
     // On the pit stage every character throws the beaten fighter in: the autopilot with its big
     // hit from the band, and the computer that chose to finish (the idle player loses) the same way.
     [Theory]
-    [InlineData(0, 0, false)]
-    [InlineData(11, 0, false)]
-    [InlineData(20, 0, false)]
-    [InlineData(0, 0, true)]
-    [InlineData(0, 12, true)]
-    [InlineData(0, 21, true)]
-    public void On_the_pit_stage_the_winner_throws_the_beaten_fighter_into_the_pit(int player, int opponent, bool idlePlayer)
+    // (The computer draws whether to finish at all; each row's seed is one where it does.)
+    [InlineData(0, 0, false, 1)]
+    [InlineData(11, 0, false, 1)]
+    [InlineData(20, 0, false, 1)]
+    [InlineData(0, 0, true, 1)]
+    [InlineData(0, 12, true, 1)]
+    [InlineData(0, 21, true, 4)]
+    public void On_the_pit_stage_the_winner_throws_the_beaten_fighter_into_the_pit(int player, int opponent, bool idlePlayer, int seed)
     {
         // An empty input file: the player's side stands idle.
         string? idle = idlePlayer ? Path.GetTempFileName() : null;
         string text;
         try
         {
-            text = Fight(new FightOptions(Player: player, Opponent: opponent, Autopilot: !idlePlayer, InputsFile: idle, Stage: PitStage.Id), seed: 1);
+            text = Fight(new FightOptions(Player: player, Opponent: opponent, Autopilot: !idlePlayer, InputsFile: idle, Stage: PitStage.Id), seed: (ulong)seed);
         }
         finally
         {

@@ -149,7 +149,8 @@ public sealed class StageTrafficTests : IDisposable
     [Fact]
     public void Vehicles_cross_the_road_stage()
     {
-        var run = RunnerKit.Run("stage", "1", "--autopilot", "--frames", "2000", "--data-dir", _folder.Path);
+        // The traffic is drawn: a seed whose first 40 s send a car, the train and the parked cars.
+        var run = RunnerKit.Run("stage", "1", "--autopilot", "--seed", "2", "--frames", "2000", "--data-dir", _folder.Path);
         Assert.Equal(0, run.Code);
         Assert.Contains("vehicle car(Clone): out", run.Output);
         Assert.Contains("vehicle train: out", run.Output);
