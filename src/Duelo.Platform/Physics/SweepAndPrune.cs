@@ -10,6 +10,12 @@ namespace Duelo.Platform;
 /// same subtraction, the same gap), so it finds the same pairs as testing every one; they are then
 /// put in pair order, so contacts and their callbacks come in the same order too.
 /// </para>
+/// <para>
+/// Two colliders without a body (static scenery) never meet, so a static collider's walk steps
+/// from one collider with a body to the next, over each run of static ones between them at once:
+/// it stops at a run exactly when it would have stopped at one of the run's colliders, which the
+/// largest low end in the run tells.
+/// </para>
 /// </summary>
 internal static class SweepAndPrune
 {
@@ -20,10 +26,21 @@ internal static class SweepAndPrune
         /// <summary>The box's ends along the other two axes.</summary>
         public float Min1, Max1, Min2, Max2;
         public int Slot;
+        /// <summary>No body this step: never a pair with another such collider.</summary>
+        public bool Static;
         public Collider Collider;
     }
 
+    // Per sorted place i: the first place at or after i holding a collider with a body, and the
+    // largest low end (NaN left out) of the static colliders from i up to that place.
+    private struct Skip
+    {
+        public int Next;
+        public float RunMin;
+    }
+
     private static Entry[] s_entries = new Entry[64];
+    private static Skip[] s_skips = new Skip[65];
     private static int s_count;
     private static int s_axis;
     // Steps between looks at the axis while the count holds, the count at the last look, and the steps since.
@@ -47,6 +64,7 @@ internal static class SweepAndPrune
         else Sort();
         var entries = s_entries;
         int count = s_count;
+        var skips = MarkRuns(entries, count);
         float skin = PhysicsWorld.ContactOffset;
         bool found = false;
         for (int i = 0; i < count; i++)
@@ -54,9 +72,21 @@ internal static class SweepAndPrune
             ref var a = ref entries[i];
             float max = a.Max;
             int si = a.Slot;
-            for (int j = i + 1; j < count; j++)
+            bool aStatic = a.Static;
+            int j = i + 1;
+            while (j < count)
             {
+                if (aStatic)
+                {
+                    // Over the run of static colliders at j: the walk would stop at one of them
+                    // exactly when it stops at the run's largest low end (the test is monotone in it).
+                    ref var skip = ref skips[j];
+                    if (max - skip.RunMin < -skin) break;
+                    j = skip.Next;
+                    if (j >= count) break;
+                }
                 ref var b = ref entries[j];
+                j++;
                 // Sorted by the low end: once one starts beyond the gap, so do all after it.
                 if (max - b.Min < -skin) break;
                 // Apart along another axis: the very test the shapes would fail first.
@@ -69,6 +99,31 @@ internal static class SweepAndPrune
             }
         }
         if (found) PhysicsWorld.SortHits();
+    }
+
+    private static Skip[] MarkRuns(Entry[] entries, int count)
+    {
+        if (s_skips.Length < count + 1) s_skips = new Skip[entries.Length + 1];
+        var skips = s_skips;
+        int next = count;
+        float runMin = float.NegativeInfinity;
+        skips[count] = new Skip { Next = count, RunMin = runMin };
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref var e = ref entries[i];
+            if (e.Static)
+            {
+                // A NaN low end never stops the walk, so it never raises the run's figure.
+                if (e.Min > runMin) runMin = e.Min;
+            }
+            else
+            {
+                next = i;
+                runMin = float.NegativeInfinity;
+            }
+            skips[i] = new Skip { Next = next, RunMin = runMin };
+        }
+        return skips;
     }
 
     // The axis of widest spread of the box centres; a change needs a clear lead, since every
@@ -109,6 +164,7 @@ internal static class SweepAndPrune
             e.Max1 = Shapes.Component(shape.Max, a1);
             e.Min2 = Shapes.Component(shape.Min, a2);
             e.Max2 = Shapes.Component(shape.Max, a2);
+            e.Static = slots[e.Slot].Body is null;
         }
     }
 
