@@ -415,6 +415,22 @@ internal static class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// One collider as <see cref="Cast"/> would see it: the same filters (enabled on an active
+    /// object, taking part, its layer in the mask, triggers as asked) and the same exact test, so
+    /// the distance is the one the cast finds for it.
+    /// </summary>
+    internal static bool CastOne(Collider c, Ray ray, float maxDistance, int layerMask, bool includeTriggers, out float distance)
+    {
+        distance = 0f;
+        if (!(maxDistance > 0f) || ray.Direction == Vector3.Zero) return false;
+        if (!c.Listed || (c.IsTrigger && !includeTriggers) || !ContactTracker.TakesPart(c)) return false;
+        if ((layerMask & (1 << c.Owner.Layer)) == 0) return false;
+        c.GetShape(out var shape);
+        if (!Shapes.Raycast(shape, ray.Origin, ray.Direction, RayStartTolerance, out distance, out _)) return false;
+        return distance <= maxDistance;
+    }
+
     // Every enabled collider in creation order: the nearest hit wins, the first made on a tie.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void CastThroughEvery(Ray ray, float maxDistance, int layerMask, bool includeTriggers,
