@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Duelo.Platform;
 
 /// <summary>
@@ -126,24 +128,75 @@ internal static class SweepAndPrune
         return skips;
     }
 
-    // The axis of widest spread of the box centres; a change needs a clear lead, since every
-    // change sorts the whole list afresh. The axis decides only how fast the pairs are found, not
-    // which, so it is looked at again only every few steps, or when the count has changed.
+    // The axis along which the fewest pairs of colliders with a body overlap (static pairs are
+    // stepped over, so they cost nothing), counted over an even sample of at most SampleSize of
+    // them; with fewer than two such, the axis of widest spread of all the box centres. A change
+    // needs a clear lead, since every change sorts the whole list afresh. The axis decides only
+    // how fast the pairs are found, not which, so it is looked at again only every few steps, or
+    // when the count has changed. (A spread of centres is a poor guide where a few bodies lie far
+    // off, such as pieces falling away below a level: it then picks the height, along which every
+    // fighter on the floor overlaps every other.)
     private static bool ChooseAxis(Slot[] slots, int count)
     {
         if (count < 2) return false;
         if (count == s_axisCount && ++s_stepsOnAxis < AxisReview) return false;
         s_axisCount = count;
         s_stepsOnAxis = 0;
+        int moving = 0;
+        for (int i = 0; i < count; i++)
+            if (slots[i].Body is not null) moving++;
+        int best = moving >= 2 ? FewestOverlaps(slots, count, moving, out bool clear) : WidestSpread(slots, count, out clear);
+        if (best == s_axis || !clear) return false;
+        s_axis = best;
+        return true;
+    }
+
+    private const int SampleSize = 32;
+    private static readonly Vector3[] s_sampleMin = new Vector3[SampleSize], s_sampleMax = new Vector3[SampleSize];
+
+    private static int FewestOverlaps(Slot[] slots, int count, int moving, out bool clear)
+    {
+        int stride = (moving + SampleSize - 1) / SampleSize;
+        int n = 0, seen = 0;
+        for (int i = 0; i < count && n < SampleSize; i++)
+        {
+            if (slots[i].Body is null) continue;
+            if (seen++ % stride != 0) continue;
+            s_sampleMin[n] = slots[i].Shape.Min;
+            s_sampleMax[n++] = slots[i].Shape.Max;
+        }
+        float skin = PhysicsWorld.ContactOffset;
+        int x = 0, y = 0, z = 0;
+        for (int p = 0; p < n; p++)
+        {
+            var minP = s_sampleMin[p];
+            var maxP = s_sampleMax[p];
+            for (int q = p + 1; q < n; q++)
+            {
+                var minQ = s_sampleMin[q];
+                var maxQ = s_sampleMax[q];
+                if (MathF.Min(maxP.X, maxQ.X) - MathF.Max(minP.X, minQ.X) >= -skin) x++;
+                if (MathF.Min(maxP.Y, maxQ.Y) - MathF.Max(minP.Y, minQ.Y) >= -skin) y++;
+                if (MathF.Min(maxP.Z, maxQ.Z) - MathF.Max(minP.Z, minQ.Z) >= -skin) z++;
+            }
+        }
+        int current = s_axis switch { 0 => x, 1 => y, _ => z };
+        int best = x <= y && x <= z ? 0 : y <= z ? 1 : 2;
+        int fewest = best switch { 0 => x, 1 => y, _ => z };
+        clear = 2 * fewest < current;
+        return best;
+    }
+
+    private static int WidestSpread(Slot[] slots, int count, out bool clear)
+    {
         var spread = new BoxSpread();
         for (int i = 0; i < count; i++) spread.Add(slots[i].Shape);
         spread.Get(out double vx, out double vy, out double vz);
         double current = s_axis switch { 0 => vx, 1 => vy, _ => vz };
         int best = spread.Widest();
         double bestSpread = best switch { 0 => vx, 1 => vy, _ => vz };
-        if (best == s_axis || !(bestSpread > 2 * current)) return false;
-        s_axis = best;
-        return true;
+        clear = bestSpread > 2 * current;
+        return best;
     }
 
     // Drops colliders no longer taking part, adds the new ones at the end, and reads every box.
