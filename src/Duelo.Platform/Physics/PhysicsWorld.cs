@@ -368,7 +368,33 @@ internal static class PhysicsWorld
     }
 
     /// <summary>Puts this step's hits in pair order (by slot, then by the other slot), as the tracker needs.</summary>
-    internal static void SortHits() => CollectionsMarshal.AsSpan(s_hits).Sort(static (x, y) => x.A != y.A ? x.A.CompareTo(y.A) : x.B.CompareTo(y.B));
+    internal static void SortHits()
+    {
+        var hits = CollectionsMarshal.AsSpan(s_hits);
+        if (hits.Length > SmallHitCount)
+        {
+            hits.Sort(static (x, y) => x.A != y.A ? x.A.CompareTo(y.A) : x.B.CompareTo(y.B));
+            return;
+        }
+        // A step's few hits: an insertion sort on the pair as one number. No two hits share a
+        // pair, so any sort gives the same order.
+        for (int i = 1; i < hits.Length; i++)
+        {
+            var hit = hits[i];
+            long key = PairKey(hit);
+            int j = i - 1;
+            while (j >= 0 && PairKey(hits[j]) > key)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
+    }
+
+    private const int SmallHitCount = 32;
+
+    private static long PairKey(in PairHit hit) => ((long)hit.A << 32) | (uint)hit.B;
 
     private static void DetectEveryPair()
     {

@@ -151,7 +151,7 @@ internal static class SweepAndPrune
         return true;
     }
 
-    private const int SampleSize = 32;
+    private const int SampleSize = 16;
     private static readonly Vector3[] s_sampleMin = new Vector3[SampleSize], s_sampleMax = new Vector3[SampleSize];
 
     private static int FewestOverlaps(Slot[] slots, int count, int moving, out bool clear)
