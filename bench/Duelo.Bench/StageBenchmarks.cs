@@ -109,7 +109,10 @@ public class StageLevelBenchmarks
 /// <summary>
 /// Stage frames at the level's largest crowd of enemies in play, against frames of the same level
 /// with none in play yet (the fighter walking on towards the first place), each stretch from a
-/// fresh level run up to it. Reported per frame.
+/// fresh level run up to it. Reported per frame, of warm code: before any iteration the whole
+/// level is played three times, with pauses between, so that tiered compilation has recompiled
+/// the frames' busy methods optimised (it counts calls only once no new method has been compiled
+/// for a while, and recompiles on a thread of its own).
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1, unrollFactor: 1)]
@@ -141,6 +144,24 @@ public class StageCrowdBenchmarks
         // The stretch starts a little before the peak, so the crowd is in play through it.
         s_crowdFrom = Math.Max(QuietFrom, at - Frames / 2);
         return s_crowdFrom;
+    }
+
+    /// <summary>Pause that lets tiered compilation start counting calls, or finish its recompiling.</summary>
+    private const int TieringPauseMs = 300;
+
+    /// <summary>Plays the level through until the code its frames run is warm (see the class).</summary>
+    [GlobalSetup]
+    public void WarmUp()
+    {
+        CrowdFrom();
+        for (int round = 0; round < 2; round++)
+        {
+            Thread.Sleep(TieringPauseMs);
+            var level = StageLevel.Open();
+            while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames) level.Step();
+            StageLevel.ThrowOnErrors();
+        }
+        Thread.Sleep(TieringPauseMs);
     }
 
     /// <summary>A fresh level run up to the quiet stretch.</summary>

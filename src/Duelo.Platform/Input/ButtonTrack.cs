@@ -32,6 +32,9 @@ internal struct ButtonTrack
     /// <summary>Went up at the start of the current frame.</summary>
     public bool Up { get; private set; }
 
+    /// <summary>The next <see cref="Latch"/> changes something: a change waits, or an edge is to be cleared.</summary>
+    public readonly bool Stirred => _waitingChanges > 0 || Down || Up;
+
     /// <summary>Held as the driver has it right now, ahead of the next frame.</summary>
     public readonly bool DriverHeld => _driverHeld;
 
@@ -63,8 +66,12 @@ internal struct ButtonTrack
     }
 
     /// <summary>Takes in the oldest waiting change, if any, and sets the frame's edges.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public void Latch()
     {
+        // Nothing waiting and no edge to clear: the frame sees what the last one saw (most
+        // controls, most frames).
+        if (!Stirred) return;
         bool wasHeld = Held;
         if (_waitingChanges > 0)
         {

@@ -25,7 +25,10 @@ public static class Keyboard
     {
         CheckKey(key);
         if (s_keys[(int)key].Press())
+        {
+            s_stirred = true;
             InputSystem.Recorder?.Capture(InputEvent.KeyDown(key));
+        }
     }
 
     /// <summary>Releases the key (no effect when the driver does not hold it).</summary>
@@ -34,16 +37,33 @@ public static class Keyboard
     {
         CheckKey(key);
         if (s_keys[(int)key].Release())
+        {
+            s_stirred = true;
             InputSystem.Recorder?.Capture(InputEvent.KeyUp(key));
+        }
     }
+
+    // Some key may change at the next latch: one was pressed or released since, or the last latch
+    // left a change waiting or an edge to clear. Untouched, no key changes, so none is looked at.
+    private static bool s_stirred;
 
     internal static void Latch()
     {
+        if (!s_stirred) return;
+        bool stirred = false;
         for (int i = 1; i < s_keys.Length; i++)
+        {
             s_keys[i].Latch();
+            stirred |= s_keys[i].Stirred;
+        }
+        s_stirred = stirred;
     }
 
-    internal static void Reset() => Array.Clear(s_keys);
+    internal static void Reset()
+    {
+        Array.Clear(s_keys);
+        s_stirred = false;
+    }
 
     internal static void AppendDriverState(List<InputEvent> events)
     {

@@ -73,6 +73,15 @@ public static class Physics
     public static bool Raycast(Ray ray, float maxDistance, int layerMask, out RayHit hit) =>
         PhysicsWorld.Cast(ray, maxDistance, layerMask, includeTriggers: false, out hit);
 
+    /// <summary>
+    /// Whether <see cref="Raycast(Ray, float, int, out RayHit)"/> with these arguments would meet
+    /// <paramref name="collider"/>, and at what <paramref name="distance"/>: the collider alone is
+    /// tested, so a hit proves the nearest hit of that cast lies no farther away, while a miss
+    /// proves nothing about the others.
+    /// </summary>
+    public static bool RaycastOne(Collider collider, Ray ray, float maxDistance, int layerMask, out float distance) =>
+        PhysicsWorld.CastOne(collider, ray, maxDistance, layerMask, includeTriggers: false, out distance);
+
     /// <summary>The same cast along a <see cref="Ray"/>, with no length limit and the default layers unless given.</summary>
     public static bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Cast(ray, maxDistance, layerMask, includeTriggers: false, out hit);

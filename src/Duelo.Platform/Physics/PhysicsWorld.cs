@@ -369,7 +369,33 @@ internal static class PhysicsWorld
     }
 
     /// <summary>Puts this step's hits in pair order (by slot, then by the other slot), as the tracker needs.</summary>
-    internal static void SortHits() => CollectionsMarshal.AsSpan(s_hits).Sort(static (x, y) => x.A != y.A ? x.A.CompareTo(y.A) : x.B.CompareTo(y.B));
+    internal static void SortHits()
+    {
+        var hits = CollectionsMarshal.AsSpan(s_hits);
+        if (hits.Length > SmallHitCount)
+        {
+            hits.Sort(static (x, y) => x.A != y.A ? x.A.CompareTo(y.A) : x.B.CompareTo(y.B));
+            return;
+        }
+        // A step's few hits: an insertion sort on the pair as one number. No two hits share a
+        // pair, so any sort gives the same order.
+        for (int i = 1; i < hits.Length; i++)
+        {
+            var hit = hits[i];
+            long key = PairKey(hit);
+            int j = i - 1;
+            while (j >= 0 && PairKey(hits[j]) > key)
+            {
+                hits[j + 1] = hits[j];
+                j--;
+            }
+            hits[j + 1] = hit;
+        }
+    }
+
+    private const int SmallHitCount = 32;
+
+    private static long PairKey(in PairHit hit) => ((long)hit.A << 32) | (uint)hit.B;
 
     private static void DetectEveryPair()
     {
@@ -414,6 +440,22 @@ internal static class PhysicsWorld
         if (best is null) return false;
         hit = new RayHit(best, ray.GetPoint(bestDistance), bestNormal, bestDistance);
         return true;
+    }
+
+    /// <summary>
+    /// One collider as <see cref="Cast"/> would see it: the same filters (enabled on an active
+    /// object, taking part, its layer in the mask, triggers as asked) and the same exact test, so
+    /// the distance is the one the cast finds for it.
+    /// </summary>
+    internal static bool CastOne(Collider c, Ray ray, float maxDistance, int layerMask, bool includeTriggers, out float distance)
+    {
+        distance = 0f;
+        if (!(maxDistance > 0f) || ray.Direction == Vector3.Zero) return false;
+        if (!c.Listed || (c.IsTrigger && !includeTriggers) || !ContactTracker.TakesPart(c)) return false;
+        if ((layerMask & (1 << c.Owner.Layer)) == 0) return false;
+        c.GetShape(out var shape);
+        if (!Shapes.Raycast(shape, ray.Origin, ray.Direction, RayStartTolerance, out distance, out _)) return false;
+        return distance <= maxDistance;
     }
 
     // Every enabled collider in creation order: the nearest hit wins, the first made on a tie.

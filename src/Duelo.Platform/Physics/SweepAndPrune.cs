@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Duelo.Platform;
 
 /// <summary>
@@ -10,6 +12,12 @@ namespace Duelo.Platform;
 /// same subtraction, the same gap), so it finds the same pairs as testing every one; they are then
 /// put in pair order, so contacts and their callbacks come in the same order too.
 /// </para>
+/// <para>
+/// Two colliders without a body (static scenery) never meet, so a static collider's walk steps
+/// from one collider with a body to the next, over each run of static ones between them at once:
+/// it stops at a run exactly when it would have stopped at one of the run's colliders, which the
+/// largest low end in the run tells.
+/// </para>
 /// </summary>
 internal static class SweepAndPrune
 {
@@ -20,10 +28,21 @@ internal static class SweepAndPrune
         /// <summary>The box's ends along the other two axes.</summary>
         public float Min1, Max1, Min2, Max2;
         public int Slot;
+        /// <summary>No body this step: never a pair with another such collider.</summary>
+        public bool Static;
         public Collider Collider;
     }
 
+    // Per sorted place i: the first place at or after i holding a collider with a body, and the
+    // largest low end (NaN left out) of the static colliders from i up to that place.
+    private struct Skip
+    {
+        public int Next;
+        public float RunMin;
+    }
+
     private static Entry[] s_entries = new Entry[64];
+    private static Skip[] s_skips = new Skip[65];
     private static int s_count;
     private static int s_axis;
     // Steps between looks at the axis while the count holds, the count at the last look, and the steps since.
@@ -47,6 +66,7 @@ internal static class SweepAndPrune
         else Sort();
         var entries = s_entries;
         int count = s_count;
+        var skips = MarkRuns(entries, count);
         float skin = PhysicsWorld.ContactOffset;
         bool found = false;
         for (int i = 0; i < count; i++)
@@ -54,9 +74,21 @@ internal static class SweepAndPrune
             ref var a = ref entries[i];
             float max = a.Max;
             int si = a.Slot;
-            for (int j = i + 1; j < count; j++)
+            bool aStatic = a.Static;
+            int j = i + 1;
+            while (j < count)
             {
+                if (aStatic)
+                {
+                    // Over the run of static colliders at j: the walk would stop at one of them
+                    // exactly when it stops at the run's largest low end (the test is monotone in it).
+                    ref var skip = ref skips[j];
+                    if (max - skip.RunMin < -skin) break;
+                    j = skip.Next;
+                    if (j >= count) break;
+                }
                 ref var b = ref entries[j];
+                j++;
                 // Sorted by the low end: once one starts beyond the gap, so do all after it.
                 if (max - b.Min < -skin) break;
                 // Apart along another axis: the very test the shapes would fail first.
@@ -71,24 +103,100 @@ internal static class SweepAndPrune
         if (found) PhysicsWorld.SortHits();
     }
 
-    // The axis of widest spread of the box centres; a change needs a clear lead, since every
-    // change sorts the whole list afresh. The axis decides only how fast the pairs are found, not
-    // which, so it is looked at again only every few steps, or when the count has changed.
+    private static Skip[] MarkRuns(Entry[] entries, int count)
+    {
+        if (s_skips.Length < count + 1) s_skips = new Skip[entries.Length + 1];
+        var skips = s_skips;
+        int next = count;
+        float runMin = float.NegativeInfinity;
+        skips[count] = new Skip { Next = count, RunMin = runMin };
+        for (int i = count - 1; i >= 0; i--)
+        {
+            ref var e = ref entries[i];
+            if (e.Static)
+            {
+                // A NaN low end never stops the walk, so it never raises the run's figure.
+                if (e.Min > runMin) runMin = e.Min;
+            }
+            else
+            {
+                next = i;
+                runMin = float.NegativeInfinity;
+            }
+            skips[i] = new Skip { Next = next, RunMin = runMin };
+        }
+        return skips;
+    }
+
+    // The axis along which the fewest pairs of colliders with a body overlap (static pairs are
+    // stepped over, so they cost nothing), counted over an even sample of at most SampleSize of
+    // them; with fewer than two such, the axis of widest spread of all the box centres. A change
+    // needs a clear lead, since every change sorts the whole list afresh. The axis decides only
+    // how fast the pairs are found, not which, so it is looked at again only every few steps, or
+    // when the count has changed. (A spread of centres is a poor guide where a few bodies lie far
+    // off, such as pieces falling away below a level: it then picks the height, along which every
+    // fighter on the floor overlaps every other.)
     private static bool ChooseAxis(Slot[] slots, int count)
     {
         if (count < 2) return false;
         if (count == s_axisCount && ++s_stepsOnAxis < AxisReview) return false;
         s_axisCount = count;
         s_stepsOnAxis = 0;
+        int moving = 0;
+        for (int i = 0; i < count; i++)
+            if (slots[i].Body is not null) moving++;
+        int best = moving >= 2 ? FewestOverlaps(slots, count, moving, out bool clear) : WidestSpread(slots, count, out clear);
+        if (best == s_axis || !clear) return false;
+        s_axis = best;
+        return true;
+    }
+
+    private const int SampleSize = 16;
+    private static readonly Vector3[] s_sampleMin = new Vector3[SampleSize], s_sampleMax = new Vector3[SampleSize];
+
+    private static int FewestOverlaps(Slot[] slots, int count, int moving, out bool clear)
+    {
+        int stride = (moving + SampleSize - 1) / SampleSize;
+        int n = 0, seen = 0;
+        for (int i = 0; i < count && n < SampleSize; i++)
+        {
+            if (slots[i].Body is null) continue;
+            if (seen++ % stride != 0) continue;
+            s_sampleMin[n] = slots[i].Shape.Min;
+            s_sampleMax[n++] = slots[i].Shape.Max;
+        }
+        float skin = PhysicsWorld.ContactOffset;
+        int x = 0, y = 0, z = 0;
+        for (int p = 0; p < n; p++)
+        {
+            var minP = s_sampleMin[p];
+            var maxP = s_sampleMax[p];
+            for (int q = p + 1; q < n; q++)
+            {
+                var minQ = s_sampleMin[q];
+                var maxQ = s_sampleMax[q];
+                if (MathF.Min(maxP.X, maxQ.X) - MathF.Max(minP.X, minQ.X) >= -skin) x++;
+                if (MathF.Min(maxP.Y, maxQ.Y) - MathF.Max(minP.Y, minQ.Y) >= -skin) y++;
+                if (MathF.Min(maxP.Z, maxQ.Z) - MathF.Max(minP.Z, minQ.Z) >= -skin) z++;
+            }
+        }
+        int current = s_axis switch { 0 => x, 1 => y, _ => z };
+        int best = x <= y && x <= z ? 0 : y <= z ? 1 : 2;
+        int fewest = best switch { 0 => x, 1 => y, _ => z };
+        clear = 2 * fewest < current;
+        return best;
+    }
+
+    private static int WidestSpread(Slot[] slots, int count, out bool clear)
+    {
         var spread = new BoxSpread();
         for (int i = 0; i < count; i++) spread.Add(slots[i].Shape);
         spread.Get(out double vx, out double vy, out double vz);
         double current = s_axis switch { 0 => vx, 1 => vy, _ => vz };
         int best = spread.Widest();
         double bestSpread = best switch { 0 => vx, 1 => vy, _ => vz };
-        if (best == s_axis || !(bestSpread > 2 * current)) return false;
-        s_axis = best;
-        return true;
+        clear = bestSpread > 2 * current;
+        return best;
     }
 
     // Drops colliders no longer taking part, adds the new ones at the end, and reads every box.
@@ -109,6 +217,7 @@ internal static class SweepAndPrune
             e.Max1 = Shapes.Component(shape.Max, a1);
             e.Min2 = Shapes.Component(shape.Min, a2);
             e.Max2 = Shapes.Component(shape.Max, a2);
+            e.Static = slots[e.Slot].Body is null;
         }
     }
 

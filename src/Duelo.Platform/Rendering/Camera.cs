@@ -89,18 +89,54 @@ public sealed class Camera : Component
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public Ray ViewportPointToRay(Vector3 viewportPoint)
     {
-        var rotation = Transform.Rotation;
-        var position = Transform.Position;
-        float nx = 2f * viewportPoint.X - 1f;
-        float ny = 2f * viewportPoint.Y - 1f;
-        if (Orthographic)
+        var view = new RayView(this);
+        return view.Through(viewportPoint.X, viewportPoint.Y);
+    }
+
+    /// <summary>
+    /// The rays through a row of viewport points, (<paramref name="xs"/>[i], <paramref name="y"/>),
+    /// into <paramref name="rays"/>: each the very ray <see cref="ViewportPointToRay"/> gives, with
+    /// the camera's pose and projection read once for the row.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    public void ViewportRowToRays(ReadOnlySpan<float> xs, float y, Span<Ray> rays)
+    {
+        if (rays.Length < xs.Length) throw new ArgumentException("One ray is needed for each point.", nameof(rays));
+        var view = new RayView(this);
+        for (int i = 0; i < xs.Length; i++) rays[i] = view.Through(xs[i], y);
+    }
+
+    // What a viewport ray needs of the camera, read once.
+    private readonly struct RayView
+    {
+        private readonly Quaternion _rotation;
+        private readonly Vector3 _position;
+        private readonly bool _orthographic;
+        private readonly float _orthographicSize, _aspect, _near, _tanHalf;
+
+        public RayView(Camera camera)
         {
-            var local = new Vector3(nx * _orthographicSize * Aspect, ny * _orthographicSize, NearClip);
-            return new Ray(position + Vector3.Transform(local, rotation), Vector3.Transform(Vector3.UnitZ, rotation));
+            _rotation = camera.Transform.Rotation;
+            _position = camera.Transform.Position;
+            _orthographic = camera.Orthographic;
+            _orthographicSize = camera._orthographicSize;
+            _aspect = camera.Aspect;
+            _near = camera.NearClip;
+            _tanHalf = _orthographic ? 0f : MathF.Tan(camera._fieldOfView * (MathF.PI / 360f));
         }
-        float tanHalf = MathF.Tan(_fieldOfView * (MathF.PI / 360f));
-        var dir = new Vector3(nx * tanHalf * Aspect, ny * tanHalf, 1f);
-        return new Ray(position + Vector3.Transform(dir * NearClip, rotation), Vector3.Transform(dir, rotation));
+
+        public Ray Through(float x, float y)
+        {
+            float nx = 2f * x - 1f;
+            float ny = 2f * y - 1f;
+            if (_orthographic)
+            {
+                var local = new Vector3(nx * _orthographicSize * _aspect, ny * _orthographicSize, _near);
+                return new Ray(_position + Vector3.Transform(local, _rotation), Vector3.Transform(Vector3.UnitZ, _rotation));
+            }
+            var dir = new Vector3(nx * _tanHalf * _aspect, ny * _tanHalf, 1f);
+            return new Ray(_position + Vector3.Transform(dir * _near, _rotation), Vector3.Transform(dir, _rotation));
+        }
     }
 
     /// <summary>The ray through a screen point in pixels (see <see cref="ViewportPointToRay"/>).</summary>

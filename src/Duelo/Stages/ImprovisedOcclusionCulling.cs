@@ -79,15 +79,19 @@ public sealed class ImprovisedOcclusionCulling : Component
         float y = rayGridY[row];
         // A ray whose nearest hit lies nearer than this gives a result below the threshold.
         float blocked = Math.Min(threshold - farPlaneBuffer, maxDistance);
+        // Casting changes nothing, so the camera that is alive for the row's first ray is for its last.
+        bool seen = _camera.IsAlive();
+        var rays = RowRays();
+        if (seen) _camera!.ViewportRowToRays(rayGridX, y, rays);
         for (int col = 0; col < rayGridX.Length; col++)
         {
             int result = maxDistance;
-            if (_camera.IsAlive())
+            if (seen)
             {
-                var ray = _camera.ViewportPointToRay(new Vector3(rayGridX[col], y, 0f));
-                ref int layer = ref BlockerLayer(row, col);
-                if (IsBlocked(ray, blocked, layer)) continue;
-                result = Cast(ray, ref layer);
+                var ray = rays[col];
+                int at = BlockerAt(row, col);
+                if (IsBlocked(ray, blocked, at)) continue;
+                result = Cast(ray, at);
             }
             // Only a result beyond the plane extends it: with a buffer of 0 or less an equal
             // result would restart the grid for ever within one frame.
@@ -110,38 +114,54 @@ public sealed class ImprovisedOcclusionCulling : Component
         if (_camera.IsAlive()) _camera.FarClip = distance;
     }
 
-    /// <summary>The buffered, whole distance of the ray's nearest hit, or <see cref="maxDistance"/> when nothing nearer is hit; the hit's layer is kept in <paramref name="layer"/>.</summary>
-    private int Cast(Ray ray, ref int layer)
+    /// <summary>The buffered, whole distance of the ray's nearest hit, or <see cref="maxDistance"/> when nothing nearer is hit; the hit's collider and layer are kept for the ray at <paramref name="at"/>.</summary>
+    private int Cast(Ray ray, int at)
     {
         if (!Physics.Raycast(ray, out var hit)) return maxDistance;
-        layer = hit.Collider.Owner.Layer;
+        _blockers[at] = hit.Collider;
+        _blockerLayers[at] = hit.Collider.Owner.Layer;
         return hit.Distance < maxDistance ? farPlaneBuffer + (int)hit.Distance : maxDistance;
     }
 
     /// <summary>
     /// Whether the ray surely hits something nearer than <paramref name="distance"/> (no farther
     /// than <see cref="maxDistance"/>), so that its result stays below the threshold: it is first
-    /// tried against the layer of what it hit last time only, which walls and backdrops that stand
-    /// still answer at once. A hit there puts the nearest hit of all no farther away; a miss
-    /// proves nothing and the ray is cast in full.
+    /// tried against what it hit last time alone, then against that one's layer only, which walls
+    /// and backdrops that stand still answer at once. A hit there puts the nearest hit of all no
+    /// farther away; a miss proves nothing and the ray is cast in full.
     /// </summary>
-    private static bool IsBlocked(Ray ray, float distance, int layer) =>
-        layer >= 0 && distance > 0f && Physics.Raycast(ray, distance, 1 << layer, out var hit) && hit.Distance < distance;
+    private bool IsBlocked(Ray ray, float distance, int at)
+    {
+        if (!(distance > 0f)) return false;
+        if (_blockers[at] is { } last && Physics.RaycastOne(last, ray, distance, Physics.DefaultRaycastLayers, out float near) && near < distance) return true;
+        int layer = _blockerLayers[at];
+        return layer >= 0 && Physics.Raycast(ray, distance, 1 << layer, out var hit) && hit.Distance < distance;
+    }
 
-    // For each ray of the grid (row by row), the layer of what it hit nearest last time it was
-    // cast in full; -1 before it has hit anything. Only where a ray is tried first: no result
-    // depends on it. Declared below the routine, whose generated class is named by its place
-    // among the members and goes by that name into the state hash.
+    // For each ray of the grid (row by row), the collider it hit nearest last time it was cast in
+    // full and that collider's layer then; null and -1 before it has hit anything. Only where a ray
+    // is tried first: no result depends on them. Declared below the routine, whose generated class
+    // is named by its place among the members and goes by that name into the state hash.
     [NotInStateHash] private int[] _blockerLayers = [];
+    [NotInStateHash] private Collider?[] _blockers = [];
 
-    private ref int BlockerLayer(int row, int col)
+    [NotInStateHash] private Ray[] _rowRays = [];
+
+    private Span<Ray> RowRays()
+    {
+        if (_rowRays.Length != rayGridX.Length) _rowRays = new Ray[rayGridX.Length];
+        return _rowRays;
+    }
+
+    private int BlockerAt(int row, int col)
     {
         int rays = rayGridY.Length * rayGridX.Length;
         if (_blockerLayers.Length != rays)
         {
             _blockerLayers = new int[rays];
             Array.Fill(_blockerLayers, -1);
+            _blockers = new Collider?[rays];
         }
-        return ref _blockerLayers[row * rayGridX.Length + col];
+        return row * rayGridX.Length + col;
     }
 }

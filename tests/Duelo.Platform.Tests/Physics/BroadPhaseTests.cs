@@ -9,7 +9,7 @@ namespace Duelo.Platform.Tests.Physics;
 /// </summary>
 public class BroadPhaseTests
 {
-    private static string Run(bool everyPair, int bodies)
+    private static string Run(bool everyPair, int bodies, bool mostlyStatic = false)
     {
         PhysicsScene.Build(() =>
         {
@@ -29,7 +29,8 @@ public class BroadPhaseTests
                     default: o.Add<CapsuleCollider>(c => { c.Radius = 0.2f; c.Height = 1f; c.IsTrigger = i % 5 == 0; }); break;
                 }
                 o.Add<ContactLog>();
-                if (i % 4 != 3)
+                // Mostly static: long runs of static colliders in the sweep's order, which a static one's walk steps over.
+                if (mostlyStatic ? i % 6 == 0 : i % 4 != 3)
                 {
                     var b = o.WithBody(kinematic: i % 11 == 0, gravity: true);
                     b.Velocity = new Vector3(rng.NextSingle() * 4f - 2f, 0f, 0f);
@@ -64,6 +65,17 @@ public class BroadPhaseTests
         string everyPair = Run(everyPair: true, bodies);
         string swept = Run(everyPair: false, bodies);
         Assert.True(ContactLog.Lines.Count > (bodies > 2 ? 100 : 0), $"{bodies} bodies: too few contacts to compare ({ContactLog.Lines.Count})");
+        Assert.Equal(everyPair, swept);
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(200)]
+    public void The_sweep_over_runs_of_static_colliders_finds_what_testing_every_pair_finds(int colliders)
+    {
+        string everyPair = Run(everyPair: true, colliders, mostlyStatic: true);
+        string swept = Run(everyPair: false, colliders, mostlyStatic: true);
+        Assert.True(ContactLog.Lines.Count > 50, $"{colliders} colliders: too few contacts to compare ({ContactLog.Lines.Count})");
         Assert.Equal(everyPair, swept);
     }
 }

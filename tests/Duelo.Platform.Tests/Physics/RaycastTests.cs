@@ -148,4 +148,47 @@ public class RaycastTests
         Assert.False(PhysicsWorld.DispatchPointerDown(new Vector3(0f, 10f, -10f), Vector3.UnitZ));
         Assert.Empty(ContactLog.Lines);
     }
+
+    [Theory]
+    [MemberData(nameof(Casts))]
+    public void A_cast_against_one_collider_finds_it_where_the_whole_cast_does(string name, Vector3 origin, Vector3 direction, float length, int mask, string? expected, float distance, Vector3 normal)
+    {
+        _ = distance;
+        _ = normal;
+        Range();
+        var ray = new Ray(origin, direction);
+        bool found = Physics.Raycast(ray, length, mask, out var hit);
+        Assert.Equal(expected is not null, found);
+        foreach (var c in Component.FindAll<Collider>())
+        {
+            bool one = Physics.RaycastOne(c, ray, length, mask, out float near);
+            // Whatever the lone cast meets, the whole cast meets no farther away, and it meets the nearest where the whole cast does.
+            if (one)
+            {
+                Assert.True(found, $"{name}: {c.Owner.Name} was met alone but not by the whole cast");
+                Assert.True(hit.Distance <= near, $"{name}: {c.Owner.Name} alone at {near}, nearer than the whole cast's {hit.Distance}");
+            }
+            if (found && ReferenceEquals(c, hit.Collider))
+            {
+                Assert.True(one, $"{name}: the nearest, {c.Owner.Name}, was missed alone");
+                Assert.Equal(hit.Distance, near);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_cast_against_one_collider_passes_it_as_the_whole_cast_would()
+    {
+        Range();
+        var ray = new Ray(Vector3.Zero, Vector3.UnitX);
+        var near = Get("near").Get<BoxCollider>()!;
+        Assert.True(Physics.RaycastOne(near, ray, 100f, Physics.AllLayers, out float d));
+        Assert.Equal(2.5f, d);
+        Assert.False(Physics.RaycastOne(near, ray, 100f, Physics.MaskOf(9), out _), "a layer outside the mask");
+        Assert.False(Physics.RaycastOne(near, ray, 2f, Physics.AllLayers, out _), "too short");
+        Assert.False(Physics.RaycastOne(Get("ghost").Get<BoxCollider>()!, ray, 100f, Physics.AllLayers, out _), "a trigger");
+        Assert.False(Physics.RaycastOne(Get("off").Get<BoxCollider>()!, ray, 100f, Physics.AllLayers, out _), "a disabled collider");
+        Get("near").SetActive(false);
+        Assert.False(Physics.RaycastOne(near, ray, 100f, Physics.AllLayers, out _), "an inactive object");
+    }
 }

@@ -51,6 +51,24 @@ public class CameraTests
         Assert.Equal(y, back.Y, 4);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_row_of_rays_is_the_rays_one_by_one(bool orthographic)
+    {
+        var cam = Build(orthographic, new Vector3(12f, -40f, 3f), new Vector3(2f, 1f, -7f));
+        float[] xs = [0f, 0.01f, 0.33f, 0.5f, 0.77f, 1f];
+        var rays = new Ray[xs.Length];
+        cam.ViewportRowToRays(xs, 0.37f, rays);
+        for (int i = 0; i < xs.Length; i++)
+        {
+            var one = cam.ViewportPointToRay(new Vector3(xs[i], 0.37f, 0f));
+            Assert.Equal(one.Origin, rays[i].Origin);
+            Assert.Equal(one.Direction, rays[i].Direction);
+        }
+        Assert.Throws<ArgumentException>(() => cam.ViewportRowToRays(xs, 0.5f, new Ray[2]));
+    }
+
     [Fact]
     public void Edge_rays_span_the_field_of_view_or_the_orthographic_box()
     {
