@@ -33,7 +33,7 @@ public sealed partial class doCombo
         bool golpear = coms is not null && coms.golpear;
         if (nume == 1 && (golpear || warior.btnAction))
         {
-            animator?.SetBool("dashPunch", true);
+            animator?.SetBool(FighterParameters.DashPunch, true);
             warior.basicCombo = false;
             warior.bigCombo = false;
         }
@@ -104,7 +104,7 @@ public sealed partial class doCombo
         {
             inversa = true;
             velo = veloInverso;
-            animator?.SetBool("dashPunch", false);
+            animator?.SetBool(FighterParameters.DashPunch, false);
             animator?.SetTrigger("reverseDash");
             nume = 1;
             Schedule(nameof(detener), length);
@@ -112,7 +112,7 @@ public sealed partial class doCombo
         }
         velo = originalVelo;
         animator?.ResetTrigger("normalidad");
-        animator?.SetBool("dashPunch", false);
+        animator?.SetBool(FighterParameters.DashPunch, false);
         animator?.SetTrigger("dash");
         nume = 1;
         Schedule(nameof(detener), length + ForwardDashExtra);
