@@ -105,6 +105,28 @@ public class LookupTests
     }
 
     [Fact]
+    public void A_required_component_is_handed_back_and_its_absence_names_the_object_and_the_type()
+    {
+        var o = SceneObject.Create("fighter");
+        var mark = o.Add<Mark>(m => m.Id = "1");
+        Assert.Same(mark, o.GetRequired<Mark>());
+        Assert.Same(mark, mark.GetRequired<Mark>());
+
+        var missing = Assert.Throws<InvalidOperationException>(() => o.GetRequired<Other>());
+        Assert.Equal("The object 'fighter' has no Other.", missing.Message);
+        Component.Destroy(mark);
+        var destroyed = Assert.Throws<InvalidOperationException>(() => o.GetRequired<Mark>());
+        Assert.Equal("The object 'fighter' has no Mark.", destroyed.Message);
+        Assert.False(o.TryGet<Mark>(out _));
+
+        var gone = SceneObject.Create("gone");
+        gone.Add<Mark>();
+        Component.Destroy(gone);
+        var fromGone = Assert.Throws<InvalidOperationException>(() => gone.GetRequired<Mark>());
+        Assert.Equal("The object 'gone' has no Mark (the object is destroyed).", fromGone.Message);
+    }
+
+    [Fact]
     public void A_kept_component_is_handed_back_while_it_lives_on_its_object_and_found_again_otherwise()
     {
         var o = SceneObject.Create("o");
