@@ -100,7 +100,7 @@ public class LookupTests
         o.Add<Mark>(m => m.Id = "2");
         Assert.Equal("1 2", Ids(o.GetAll<Mark>()));
         Component.Destroy(first);
-        Assert.Equal("2", o.Get<Mark>()!.Id);
+        Assert.Equal("2", o.GetRequired<Mark>().Id);
         Assert.Equal("2", Ids(o.GetAll<Mark>()));
     }
 
