@@ -106,7 +106,7 @@ public static class CompanionContent
         fighter.perro = dog;
         fighter.perroMochi = companion;
         move.perro = companion;
-        root.Get<saludWarrior>()!.idPerro = 1;
+        root.GetRequired<saludWarrior>().idPerro = 1;
         secondPoint.idTipoPoder = DogCharge;
         secondPoint.mochilaPerro = companion;
     }

@@ -63,7 +63,7 @@ public static class EndingScene
 
         var canvas = SceneObject.Create("endingCanvas");
         var black = Panel(canvas, "blackScreen");
-        black.Get<UiImage>()!.Color = Color.Black;
+        black.GetRequired<UiImage>().Color = Color.Black;
         var panel = Panel(canvas, "textPanel");
         var text = Text(panel, "mainText", "");
         var ending = camera.Add<characterEndings>(e =>

@@ -12,7 +12,7 @@ public static class FighterCombatTemplate
     /// <summary>Wires the combat values of the fighter template <paramref name="root"/>.</summary>
     public static void Add(SceneObject root, AnimatorController controller)
     {
-        var fighter = root.Get<warrior>()!;
+        var fighter = root.GetRequired<warrior>();
         var poder = root.FindChild(HitProtocol.BasicBoxName)!;
         var strong = root.FindChild(HitProtocol.StrongBoxName)!;
 
@@ -35,11 +35,11 @@ public static class FighterCombatTemplate
             d.strongAirHit = true;
         });
 
-        var chain = root.Get<combos>()!;
+        var chain = root.GetRequired<combos>();
         chain.golpeador = poder;
         chain.warriorw = fighter;
 
-        var salud = root.Get<saludWarrior>()!;
+        var salud = root.GetRequired<saludWarrior>();
         salud.basicPain = controller.FindState("vePain")!.Clip;
         salud.mediumPain = controller.FindState("vePain2")!.Clip;
         salud.getUp = controller.FindState("veParar")!.Clip;

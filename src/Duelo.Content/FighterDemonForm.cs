@@ -43,7 +43,7 @@ public static class FighterDemonForm
     {
         if (id != DemonCharacter) return;
         fighter.ideamon = 1;
-        root.Get<saludWarrior>()!.specialTransform = true;
+        root.GetRequired<saludWarrior>().specialTransform = true;
         string name = FighterTemplates.NameOf(id);
 
         var body = Part(root, DemonBodyName, $"{name}_demonBody", Vector3.Zero);

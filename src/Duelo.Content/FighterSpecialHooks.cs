@@ -59,7 +59,7 @@ public static class FighterSpecialHooks
                 e.crearPowerScript2 = fighter.crearPowerScript2;
             });
             // The allies share one controller: its strike gets the throw once.
-            var strike = ally.Get<Animator>()!.Controller!.FindState(AllyStrikeState)!.Clip;
+            var strike = ally.GetRequired<Animator>().Controller!.FindState(AllyStrikeState)!.Clip;
             bool throws = false;
             foreach (var e in strike.Events) throws |= e.Name == nameof(esclavos.crearPowerFun);
             if (!throws) strike.Call(AllyThrow, nameof(esclavos.crearPowerFun));

@@ -236,7 +236,7 @@ public static class FighterTemplates
             PowerTemplates.AddToFighter(root, beamKind);
             FighterFinishingLooks.AddToFighter(fighter);
             FighterFinishingLooks.AddCostume(root, fighter, row.Costume);
-            if (row.Weapons) FighterFinishingLooks.AddWeapons(root, root.Get<saludWarrior>()!, name);
+            if (row.Weapons) FighterFinishingLooks.AddWeapons(root, root.GetRequired<saludWarrior>(), name);
             SpecialMoveContent.Add(root, row);
             FighterTransformLooks.AddToFighter(root, id);
             FinishingMoveContent.AddToFighter(root, fighter, id);

@@ -62,8 +62,8 @@ public static class FighterTransformLooks
     {
         var look = Looks[id];
         string name = FighterTemplates.NameOf(id);
-        var fighter = root.Get<warrior>()!;
-        var trans = root.Get<transformations>()!;
+        var fighter = root.GetRequired<warrior>();
+        var trans = root.GetRequired<transformations>();
         fighter.onEnemie = look.OnEnemy;
         fighter.followEnemySP = look.FollowEnemy;
 
@@ -116,7 +116,7 @@ public static class FighterTransformLooks
     /// <summary>The burst object of fighter <paramref name="fighterName"/>: smoke that plays at each burst, its flash and aura renderers, its strike's kind.</summary>
     public static void DressBurst(SceneObject root, string fighterName)
     {
-        var burst = root.Get<specialKi>()!;
+        var burst = root.GetRequired<specialKi>();
         var smoke = root.Get<ParticleSystem>();
         if (smoke is not null)
         {

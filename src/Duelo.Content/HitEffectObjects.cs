@@ -36,7 +36,7 @@ public static class HitEffectObjects
     /// <summary>Adds the blood marks and, for an armed character, the weapon to the fighter template <paramref name="root"/>.</summary>
     public static void AddToFighter(SceneObject root, int id)
     {
-        var salud = root.Get<saludWarrior>()!;
+        var salud = root.GetRequired<saludWarrior>();
         var marks = new SceneObject[MarksPerFighter];
         for (int i = 0; i < marks.Length; i++)
         {
@@ -67,7 +67,7 @@ public static class HitEffectObjects
         salud.idArma = 1;
         salud.armas = [held];
         salud.armasToSoltar = [loose];
-        root.Get<warrior>()!.milico = true;
+        root.GetRequired<warrior>().milico = true;
     }
 
     /// <summary>

@@ -169,7 +169,7 @@ public static class MainMenuScene
         var signIn = Button(main, "btnSignIn", "sign in", "conectar");
         signIn.Owner.Add<playconnect>();
         var status = Text(main, "txtConectado", "disconnected");
-        var pictures = new[] { boards.Owner.Get<UiImage>()!, achievements.Owner.Get<UiImage>()!, signIn.Owner.Get<UiImage>()! };
+        var pictures = new[] { boards.Owner.GetRequired<UiImage>(), achievements.Owner.GetRequired<UiImage>(), signIn.Owner.GetRequired<UiImage>() };
         var reporting = boards.Owner.Add<habilitarBoton>(h =>
         {
             h.mainHabilitador = true;

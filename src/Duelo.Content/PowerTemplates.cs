@@ -74,7 +74,7 @@ public static class PowerTemplates
     /// </summary>
     public static void AddToFighter(SceneObject root, int beamKind)
     {
-        var fighter = root.Get<warrior>()!;
+        var fighter = root.GetRequired<warrior>();
         fighter.power = Blast;
         fighter.zuroPower = beamKind == OrbKind ? Orb : Beam;
         // A beam's rapid stream takes about 33 orbs: the side's copies are all made at the start.

@@ -72,17 +72,17 @@ public static class ResultScreenObjects
         // After a win: on by mode, or the menu; after a loss: retry by mode, or the menu.
         var next = Button(winGroup, "btnNext", "next");
         var winMenu = Button(winGroup, "btnMenu", "menu");
-        winMenu.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+        winMenu.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
         var retry = Button(loseGroup, "btnRetry", "retry");
-        if (replay is null) BindRoads(escenas, next.Get<UiButton>()!, retry.Get<UiButton>()!);
+        if (replay is null) BindRoads(escenas, next.GetRequired<UiButton>(), retry.GetRequired<UiButton>());
         else
         {
             escenas.loadScene = replay;
-            next.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
-            retry.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscs)));
+            next.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+            retry.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscs)));
         }
         var menu = Button(loseGroup, "btnMenu", "menu");
-        menu.Get<UiButton>()!.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+        menu.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
 
         // The continue (a life, or a rewarded video without lives) and the extra-points video.
         var lifeIcons = screen.CreateChild("imagenesVidas");
@@ -124,8 +124,8 @@ public static class ResultScreenObjects
         // A screen without a scene change for its continue revives the player where the level
         // stands, at its checkpoint, instead of playing the level again from its start.
         v.cargarEscenaScript = revivesInPlace ? null : escenas;
-        continueVideo.Get<UiButton>()!.Bind(BoundCall.To(v, nameof(victoryOrLoose.video)));
-        extra.Get<UiButton>()!.Bind(BoundCall.To(v, nameof(victoryOrLoose.videoXtraPoints)));
+        continueVideo.GetRequired<UiButton>().Bind(BoundCall.To(v, nameof(victoryOrLoose.video)));
+        extra.GetRequired<UiButton>().Bind(BoundCall.To(v, nameof(victoryOrLoose.videoXtraPoints)));
 
         if (hud.Get<healthBar>() is { } bar) bar.winLoseScreen = screen;
         return v;

@@ -51,7 +51,7 @@ public static class SelectionScreens
         modePanel.Add<Animator>(a => a.Controller = new AnimatorController("selectionSlides")
             .AddBool(multipleButton.WorldScreenBool)
             .AddBool(multipleButton.StageScreenBool));
-        var slides = modePanel.Get<Animator>()!;
+        var slides = modePanel.GetRequired<Animator>();
         var click = new AudioClip("menuClick", 0.2f);
         var refusal = new AudioClip("menuRefuse", 0.3f);
         var source = modePanel.CreateChild("sonidoBoton").Add<AudioSource>(a => a.Clip = click);

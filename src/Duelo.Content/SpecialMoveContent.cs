@@ -138,8 +138,8 @@ public static class SpecialMoveContent
     /// <summary>Wires the special moves, swing sounds, voices and transformation of the fighter template <paramref name="root"/>, with character <paramref name="row"/>'s hits.</summary>
     public static void Add(SceneObject root, FighterRow row)
     {
-        var fighter = root.Get<warrior>()!;
-        var salud = root.Get<saludWarrior>()!;
+        var fighter = root.GetRequired<warrior>();
+        var salud = root.GetRequired<saludWarrior>();
         var reprod = root.Get<AudioSource>();
 
         // The super special and the super moves strike from the fighter's middle to past the

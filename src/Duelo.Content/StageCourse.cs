@@ -123,7 +123,7 @@ public static class StageCourse
         // Up from the floor as high as a ride's crash throws the fighter, so a throw over a pass
         // still passes it (and a fighter falling under the floor does not).
         var marker = Zone("checkMarker", passes[0], 1.5f, new Vector3(1f, MarkerHeight, 10f));
-        marker.Get<BoxCollider>()!.Center = new Vector3(0f, MarkerHeight / 2f - 1.5f, 0f);
+        marker.GetRequired<BoxCollider>().Center = new Vector3(0f, MarkerHeight / 2f - 1.5f, 0f);
         marker.Add<checkPoint>(c =>
         {
             c.idEjecutor = checkPoint.Marker;

@@ -32,19 +32,19 @@ public static class StageEntrance
         float x = at.X;
 
         var second = StageObjects.MediumBoss(x + SecondBossAhead, secondBar, idMediumBoss: 1, name: "mediumBoss2", hidden: true);
-        var secondBody = second.Get<Body>()!;
+        var secondBody = second.GetRequired<Body>();
         secondBody.IsKinematic = true;
         secondBody.UseGravity = false;
-        var secondCapsule = second.Get<CapsuleCollider>()!;
+        var secondCapsule = second.GetRequired<CapsuleCollider>();
         secondCapsule.Enabled = false;
-        var secondHealth = second.Get<saludMediumBosses>()!;
+        var secondHealth = second.GetRequired<saludMediumBosses>();
         // It enters fighting: nothing else wakes it, and its bar shows when it first appears.
         secondHealth.muerto = false;
         secondHealth.mBossHide = true;
         secondHealth.salud = SecondBossHealth;
         secondHealth.traps = [];
 
-        var health = boss.Get<saludMediumBosses>()!;
+        var health = boss.GetRequired<saludMediumBosses>();
         health.eventoSpecial = true;
         health.idTipoMediumBoss = 1;
         secondHealth.idTipoMediumBoss = 1;
@@ -82,7 +82,7 @@ public static class StageEntrance
         });
         dust.Add<SpriteRenderer>(r => r.Sprite = new Sprite("eventDust"));
 
-        var machine = boss.Get<stateMachineMediumBoss>()!;
+        var machine = boss.GetRequired<stateMachineMediumBoss>();
         machine.specialEvent = boss.Add<specialEvent>(e =>
         {
             e.Enabled = false;

@@ -104,8 +104,8 @@ public static class StageScene
             // are made, so a flying one finds the camera it takes its height from).
             var enemy = Component.Instantiate(template, layout.FirstEnemies[i], FacingLeft, active: false);
             enemy.Name = template.Name + "_placed" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            enemy.Get<Animator>()!.Enabled = false;
-            enemy.Get<stateMachine>()!.Enabled = false;
+            enemy.GetRequired<Animator>().Enabled = false;
+            enemy.GetRequired<stateMachine>().Enabled = false;
             placed.Add(enemy);
         }
         var boss = StageObjects.MediumBoss(layout.MediumBossX, hud?.bossHealth);

@@ -159,7 +159,7 @@ public static class SuperPowerKinds
 
     private static void Hazard(SceneObject root, superPowers power)
     {
-        root.Get<Body>()!.UseGravity = true;
+        root.GetRequired<Body>().UseGravity = true;
         power.velocidadX = 2.5f;
         power.velocidadY = 4f;
         power.danhoWarrior = 3f;
@@ -292,7 +292,7 @@ public static class SuperPowerKinds
         power.timeToDisable = 1.2f;
         power.posSpecialSons = true;
         power.specialDad = true;
-        root.Get<BoxCollider>()!.Size = new Vector3(1f, 1f, 1f);
+        root.GetRequired<BoxCollider>().Size = new Vector3(1f, 1f, 1f);
         for (int i = 0; i < 3; i++)
         {
             var anchor = root.CreateChild($"xtraSpecialPosition{i}");
@@ -331,7 +331,7 @@ public static class SuperPowerKinds
 
     private static void Homing(SceneObject root, superPowers power)
     {
-        root.Get<Body>()!.UseGravity = true;
+        root.GetRequired<Body>().UseGravity = true;
         power.velocidadY = 3f;
         power.velocidadX = 60f;
         power.noTimeAction = true;

@@ -189,7 +189,7 @@ public static class TutorialScene
         });
 
         var camera = StageScene.BuildFollowCamera(guide.Transform, hub, StageScene.PlayerSpawn);
-        camera.Get<caharacterCreate>()!.fimoma = FighterTemplates.Fighter(0);
+        camera.GetRequired<caharacterCreate>().fimoma = FighterTemplates.Fighter(0);
 
         ResultScreenObjects.BuildOnHud(replay: Name);
         AnnouncerObjects.BuildOnHud(hub);

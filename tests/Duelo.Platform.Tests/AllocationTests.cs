@@ -180,7 +180,7 @@ public class AllocationTests
             o.CreateChild("glow").Add<Stepper>();
         });
         var copy = template.Instantiate(System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity, null, active: false);
-        var busy = copy.Get<Busy>()!;
+        var busy = copy.GetRequired<Busy>();
 
         void Cycle()
         {

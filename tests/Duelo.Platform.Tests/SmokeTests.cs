@@ -33,7 +33,7 @@ public class SmokeTests
             b.Add<Probe>(p => p.Tag = "b");
         });
         Engine.RunFrames(2);
-        var pa = SceneObject.Find("a")!.Get<Probe>()!;
+        var pa = SceneObject.Find("a")!.GetRequired<Probe>();
         pa.Schedule(nameof(Probe.Ping), 0);
         pa.StartRoutine(nameof(Probe.Count));
         Engine.RunFrames(6);

@@ -123,6 +123,10 @@ public abstract class Component
     /// <summary>The first component of type <typeparamref name="T"/> on the owner, or null.</summary>
     public T? Get<T>() where T : class => Owner.Get<T>();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the owner, which must be there (<see cref="SceneObject.GetRequired{T}"/>).</summary>
+    /// <exception cref="InvalidOperationException">No live <typeparamref name="T"/> is on the owner; the message names both.</exception>
+    public T GetRequired<T>() where T : class => Owner.GetRequired<T>();
+
     /// <summary>The first <typeparamref name="T"/> on the owner or below it.</summary>
     public T? GetInChildren<T>(bool includeInactive = false) where T : class => Owner.GetInChildren<T>(includeInactive);
 

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Duelo.Platform;
 
 /// <summary>
@@ -138,6 +140,16 @@ public sealed class SceneObject
     }
 
     /// <summary>
+    /// The first component of type <typeparamref name="T"/> on this object, for a caller to whom
+    /// its absence is a fault: <see cref="Get{T}"/> where the answer must be there.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No live <typeparamref name="T"/> is on the object; the message names both.</exception>
+    public T GetRequired<T>() where T : class => Get<T>() ?? throw Missing(typeof(T));
+
+    private InvalidOperationException Missing(Type type) =>
+        new($"The object '{Name}' has no {type.Name}{(IsAlive ? "" : " (the object is destroyed)")}.");
+
+    /// <summary>
     /// <see cref="Get{T}"/> for a caller that asks again and again: <paramref name="kept"/> is
     /// handed back while it is alive and on this object, and looked up again otherwise.
     /// Components are only ever added after those already on an object, so a live one found
@@ -150,9 +162,9 @@ public sealed class SceneObject
     }
 
     /// <summary>Whether a component of type <typeparamref name="T"/> is on this object.</summary>
-    public bool TryGet<T>(out T component) where T : class
+    public bool TryGet<T>([MaybeNullWhen(false)] out T component) where T : class
     {
-        component = Get<T>()!;
+        component = Get<T>();
         return component is not null;
     }
 

@@ -90,6 +90,10 @@ public sealed class Template : IWritesState
     /// <summary>The first component of type <typeparamref name="T"/> on the template's root, for writing values.</summary>
     public T? Get<T>() where T : class => Root.Get<T>();
 
+    /// <summary>The first component of type <typeparamref name="T"/> on the template's root, which must be there (<see cref="SceneObject.GetRequired{T}"/>).</summary>
+    /// <exception cref="InvalidOperationException">No live <typeparamref name="T"/> is on the root; the message names both.</exception>
+    public T GetRequired<T>() where T : class => Root.GetRequired<T>();
+
     /// <summary>Copies the template at its own pose.</summary>
     public SceneObject Instantiate() => Instantiate(Root.Transform.LocalPosition, Root.Transform.LocalRotation);
 

@@ -8,7 +8,9 @@ namespace Duelo.Platform;
 /// A material is copied, not shared, when a template holding it is instantiated, so a copy's
 /// renderer can be recoloured without touching the template or other copies; within one copied
 /// tree, every reference to the same material points at the same copy.
-/// Reading an unset property gives its default (transparent black, 0, null, zero).
+/// Reading an unset property gives its default (transparent black, 0, null, zero). Each property
+/// is reached by name or by a <see cref="MaterialPropertyId"/>, the form for code that runs every
+/// frame; the two are the same property.
 /// </summary>
 public sealed class Material : ICopiedPerInstance, IWritesState
 {
@@ -18,14 +20,17 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     /// <summary>The property holding the main texture.</summary>
     public const string MainTextureProperty = "_MainTex";
 
+    private static readonly MaterialPropertyId s_color = MaterialPropertyId.Of(ColorProperty);
+    private static readonly MaterialPropertyId s_mainTexture = MaterialPropertyId.Of(MainTextureProperty);
+
     // Each table is made when its first property is set: most materials set one or two kinds, and
-    // every copy of a template makes a copy of each of its materials.
-    private Dictionary<string, Color>? _colors;
-    private Dictionary<string, float>? _floats;
-    private Dictionary<string, Texture?>? _textures;
-    private Dictionary<string, Vector4>? _vectors;
-    private Dictionary<string, Vector2>? _offsets;
-    private Dictionary<string, Vector2>? _scales;
+    // every copy of a template makes a copy of each of its materials. The keys are property ids.
+    private Dictionary<int, Color>? _colors;
+    private Dictionary<int, float>? _floats;
+    private Dictionary<int, Texture?>? _textures;
+    private Dictionary<int, Vector4>? _vectors;
+    private Dictionary<int, Vector2>? _offsets;
+    private Dictionary<int, Vector2>? _scales;
     private HashSet<string>? _keywords;
 
     /// <summary>An empty material named <paramref name="name"/>.</summary>
@@ -56,33 +61,30 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     /// <summary>The "_Color" property.</summary>
     public Color Color
     {
-        get => GetColor(ColorProperty);
-        set => SetColor(ColorProperty, value);
+        get => GetColor(s_color);
+        set => SetColor(s_color, value);
     }
 
     /// <summary>The "_MainTex" texture.</summary>
     public Texture? MainTexture
     {
-        get => GetTexture(MainTextureProperty);
-        set => SetTexture(MainTextureProperty, value);
+        get => GetTexture(s_mainTexture);
+        set => SetTexture(s_mainTexture, value);
     }
 
     /// <summary>The offset of the main texture, in texture sizes (scrolling backdrops write it every frame).</summary>
     public Vector2 MainTextureOffset
     {
-        get => GetTextureOffset(MainTextureProperty);
-        set => SetTextureOffset(MainTextureProperty, value);
+        get => GetTextureOffset(s_mainTexture);
+        set => SetTextureOffset(s_mainTexture, value);
     }
 
     /// <summary>The tiling of the main texture; (1, 1) unless set.</summary>
     public Vector2 MainTextureScale
     {
-        get => GetTextureScale(MainTextureProperty);
-        set => SetTextureScale(MainTextureProperty, value);
+        get => GetTextureScale(s_mainTexture);
+        set => SetTextureScale(s_mainTexture, value);
     }
-
-    /// <summary>Sets a colour property.</summary>
-    public void SetColor(string name, Color value) => Table(ref _colors)[name] = value;
 
     /// <summary>The material's name, shader, queue and every property set on it, in the order they were first set.</summary>
     void IWritesState.WriteState(ref StateDigest digest)
@@ -94,28 +96,28 @@ public sealed class Material : ICopiedPerInstance, IWritesState
         if (_colors is not null)
             foreach (var (key, c) in _colors)
             {
-                digest.Add(key);
+                digest.Add(MaterialPropertyId.NameOf(key));
                 digest.Add(c.R); digest.Add(c.G); digest.Add(c.B); digest.Add(c.A);
             }
         digest.Add(_floats?.Count ?? 0);
         if (_floats is not null)
             foreach (var (key, f) in _floats)
             {
-                digest.Add(key);
+                digest.Add(MaterialPropertyId.NameOf(key));
                 digest.Add(f);
             }
         digest.Add(_textures?.Count ?? 0);
         if (_textures is not null)
             foreach (var (key, t) in _textures)
             {
-                digest.Add(key);
+                digest.Add(MaterialPropertyId.NameOf(key));
                 digest.Add(t?.Name);
             }
         digest.Add(_vectors?.Count ?? 0);
         if (_vectors is not null)
             foreach (var (key, v) in _vectors)
             {
-                digest.Add(key);
+                digest.Add(MaterialPropertyId.NameOf(key));
                 digest.Add(v.X); digest.Add(v.Y); digest.Add(v.Z); digest.Add(v.W);
             }
         WriteVectors(ref digest, _offsets);
@@ -123,60 +125,108 @@ public sealed class Material : ICopiedPerInstance, IWritesState
         digest.Add(_keywords?.Count ?? 0);
     }
 
-    private static void WriteVectors(ref StateDigest digest, Dictionary<string, Vector2>? values)
+    private static void WriteVectors(ref StateDigest digest, Dictionary<int, Vector2>? values)
     {
         digest.Add(values?.Count ?? 0);
         if (values is null) return;
         foreach (var (key, v) in values)
         {
-            digest.Add(key);
+            digest.Add(MaterialPropertyId.NameOf(key));
             digest.Add(v.X); digest.Add(v.Y);
         }
     }
 
+    /// <summary>Sets a colour property.</summary>
+    public void SetColor(string name, Color value) => SetColor(MaterialPropertyId.Of(name), value);
+
+    /// <summary>Sets a colour property.</summary>
+    public void SetColor(MaterialPropertyId id, Color value) => Table(ref _colors)[id.Value] = value;
+
     /// <summary>A colour property, or transparent black when unset.</summary>
-    public Color GetColor(string name) => _colors is not null && _colors.TryGetValue(name, out var c) ? c : default;
+    public Color GetColor(string name) => GetColor(MaterialPropertyId.Of(name));
+
+    /// <summary>A colour property, or transparent black when unset.</summary>
+    public Color GetColor(MaterialPropertyId id) => _colors is not null && _colors.TryGetValue(id.Value, out var c) ? c : default;
 
     /// <summary>Sets a float property.</summary>
-    public void SetFloat(string name, float value) => Table(ref _floats)[name] = value;
+    public void SetFloat(string name, float value) => SetFloat(MaterialPropertyId.Of(name), value);
+
+    /// <summary>Sets a float property.</summary>
+    public void SetFloat(MaterialPropertyId id, float value) => Table(ref _floats)[id.Value] = value;
 
     /// <summary>A float property, or 0 when unset.</summary>
-    public float GetFloat(string name) => _floats is not null && _floats.TryGetValue(name, out var f) ? f : 0f;
+    public float GetFloat(string name) => GetFloat(MaterialPropertyId.Of(name));
+
+    /// <summary>A float property, or 0 when unset.</summary>
+    public float GetFloat(MaterialPropertyId id) => _floats is not null && _floats.TryGetValue(id.Value, out var f) ? f : 0f;
 
     /// <summary>Sets an integer property (kept as a float, as shaders do).</summary>
-    public void SetInt(string name, int value) => Table(ref _floats)[name] = value;
+    public void SetInt(string name, int value) => SetFloat(name, value);
+
+    /// <summary>Sets an integer property (kept as a float, as shaders do).</summary>
+    public void SetInt(MaterialPropertyId id, int value) => SetFloat(id, value);
 
     /// <summary>An integer property (the float truncated), or 0 when unset.</summary>
     public int GetInt(string name) => (int)GetFloat(name);
 
+    /// <summary>An integer property (the float truncated), or 0 when unset.</summary>
+    public int GetInt(MaterialPropertyId id) => (int)GetFloat(id);
+
     /// <summary>Sets a texture property.</summary>
-    public void SetTexture(string name, Texture? value) => Table(ref _textures)[name] = value;
+    public void SetTexture(string name, Texture? value) => SetTexture(MaterialPropertyId.Of(name), value);
+
+    /// <summary>Sets a texture property.</summary>
+    public void SetTexture(MaterialPropertyId id, Texture? value) => Table(ref _textures)[id.Value] = value;
 
     /// <summary>A texture property, or null when unset.</summary>
-    public Texture? GetTexture(string name) => _textures is not null && _textures.TryGetValue(name, out var t) ? t : null;
+    public Texture? GetTexture(string name) => GetTexture(MaterialPropertyId.Of(name));
+
+    /// <summary>A texture property, or null when unset.</summary>
+    public Texture? GetTexture(MaterialPropertyId id) => _textures is not null && _textures.TryGetValue(id.Value, out var t) ? t : null;
 
     /// <summary>Sets a vector property.</summary>
-    public void SetVector(string name, Vector4 value) => Table(ref _vectors)[name] = value;
+    public void SetVector(string name, Vector4 value) => SetVector(MaterialPropertyId.Of(name), value);
+
+    /// <summary>Sets a vector property.</summary>
+    public void SetVector(MaterialPropertyId id, Vector4 value) => Table(ref _vectors)[id.Value] = value;
 
     /// <summary>A vector property, or zero when unset.</summary>
-    public Vector4 GetVector(string name) => _vectors is not null && _vectors.TryGetValue(name, out var v) ? v : default;
+    public Vector4 GetVector(string name) => GetVector(MaterialPropertyId.Of(name));
+
+    /// <summary>A vector property, or zero when unset.</summary>
+    public Vector4 GetVector(MaterialPropertyId id) => _vectors is not null && _vectors.TryGetValue(id.Value, out var v) ? v : default;
 
     /// <summary>Sets the offset of a texture property.</summary>
-    public void SetTextureOffset(string name, Vector2 value) => Table(ref _offsets)[name] = value;
+    public void SetTextureOffset(string name, Vector2 value) => SetTextureOffset(MaterialPropertyId.Of(name), value);
+
+    /// <summary>Sets the offset of a texture property.</summary>
+    public void SetTextureOffset(MaterialPropertyId id, Vector2 value) => Table(ref _offsets)[id.Value] = value;
 
     /// <summary>The offset of a texture property, zero unless set.</summary>
-    public Vector2 GetTextureOffset(string name) => _offsets is not null && _offsets.TryGetValue(name, out var v) ? v : default;
+    public Vector2 GetTextureOffset(string name) => GetTextureOffset(MaterialPropertyId.Of(name));
+
+    /// <summary>The offset of a texture property, zero unless set.</summary>
+    public Vector2 GetTextureOffset(MaterialPropertyId id) => _offsets is not null && _offsets.TryGetValue(id.Value, out var v) ? v : default;
 
     /// <summary>Sets the tiling of a texture property.</summary>
-    public void SetTextureScale(string name, Vector2 value) => Table(ref _scales)[name] = value;
+    public void SetTextureScale(string name, Vector2 value) => SetTextureScale(MaterialPropertyId.Of(name), value);
+
+    /// <summary>Sets the tiling of a texture property.</summary>
+    public void SetTextureScale(MaterialPropertyId id, Vector2 value) => Table(ref _scales)[id.Value] = value;
 
     /// <summary>The tiling of a texture property, (1, 1) unless set.</summary>
-    public Vector2 GetTextureScale(string name) => _scales is not null && _scales.TryGetValue(name, out var v) ? v : Vector2.One;
+    public Vector2 GetTextureScale(string name) => GetTextureScale(MaterialPropertyId.Of(name));
 
-    /// <summary>True when any property of that name has been set.</summary>
-    public bool HasProperty(string name) =>
-        (_colors?.ContainsKey(name) ?? false) || (_floats?.ContainsKey(name) ?? false)
-        || (_textures?.ContainsKey(name) ?? false) || (_vectors?.ContainsKey(name) ?? false);
+    /// <summary>The tiling of a texture property, (1, 1) unless set.</summary>
+    public Vector2 GetTextureScale(MaterialPropertyId id) => _scales is not null && _scales.TryGetValue(id.Value, out var v) ? v : Vector2.One;
+
+    /// <summary>True when a colour, float, texture or vector property of that name has been set.</summary>
+    public bool HasProperty(string name) => HasProperty(MaterialPropertyId.Of(name));
+
+    /// <summary>True when a colour, float, texture or vector property of that id has been set.</summary>
+    public bool HasProperty(MaterialPropertyId id) =>
+        (_colors?.ContainsKey(id.Value) ?? false) || (_floats?.ContainsKey(id.Value) ?? false)
+        || (_textures?.ContainsKey(id.Value) ?? false) || (_vectors?.ContainsKey(id.Value) ?? false);
 
     /// <summary>Switches a shader keyword on.</summary>
     public void EnableKeyword(string keyword) => (_keywords ??= new HashSet<string>(StringComparer.Ordinal)).Add(keyword);
@@ -202,14 +252,14 @@ public sealed class Material : ICopiedPerInstance, IWritesState
         RenderQueue = source.RenderQueue;
     }
 
-    private static Dictionary<string, T> Table<T>(ref Dictionary<string, T>? table) => table ??= new(StringComparer.Ordinal);
+    private static Dictionary<int, T> Table<T>(ref Dictionary<int, T>? table) => table ??= new();
 
     // Entries keep the order they were first set in the source.
-    private static void Copy<T>(Dictionary<string, T>? from, ref Dictionary<string, T>? to)
+    private static void Copy<T>(Dictionary<int, T>? from, ref Dictionary<int, T>? to)
     {
         to?.Clear();
         if (from is null || from.Count == 0) return;
-        to ??= new(from.Count, StringComparer.Ordinal);
+        to ??= new(from.Count);
         foreach (var kv in from) to[kv.Key] = kv.Value;
     }
 

@@ -109,7 +109,7 @@ public sealed partial class specialEvent : Component
             var player = Player();
             if (player is not null)
             {
-                player.animator?.SetBool("dashPunch", false);
+                player.animator?.SetBool(FighterParameters.DashPunch, false);
                 if (Mark(0) is { } mine) player.Transform.Position = mine.Position;
             }
             if (Mark(1) is { } theirs) Transform.Position = theirs.Position;

@@ -21,24 +21,38 @@ public sealed class AuraControl : Component
     public float _rimPower = 1f;
     public bool _editMode;
 
+    // The aura shader's properties, resolved once.
+    private static readonly MaterialPropertyId s_auraColor = MaterialPropertyId.Of("_Color2");
+    private static readonly MaterialPropertyId s_rimColor = MaterialPropertyId.Of("_ColorR");
+    private static readonly MaterialPropertyId s_outline = MaterialPropertyId.Of("_Outline");
+    private static readonly MaterialPropertyId s_outlineZ = MaterialPropertyId.Of("_OutlineZ");
+    private static readonly MaterialPropertyId s_noiseScale = MaterialPropertyId.Of("_Scale");
+    private static readonly MaterialPropertyId s_speedX = MaterialPropertyId.Of("_SpeedX");
+    private static readonly MaterialPropertyId s_speedY = MaterialPropertyId.Of("_SpeedY");
+    private static readonly MaterialPropertyId s_noiseTexture = MaterialPropertyId.Of("_NoiseTex");
+    private static readonly MaterialPropertyId s_noiseOpacity = MaterialPropertyId.Of("_Opacity");
+    private static readonly MaterialPropertyId s_brightness = MaterialPropertyId.Of("_Brightness");
+    private static readonly MaterialPropertyId s_rimEdge = MaterialPropertyId.Of("_Edge");
+    private static readonly MaterialPropertyId s_rimPower = MaterialPropertyId.Of("_RimPower");
+
     protected override void OnFrame()
     {
         if (!_editMode) return;
         foreach (var m in _auraMat)
         {
             if (m is null) continue;
-            m.SetColor("_Color2", _AuraColor);
-            m.SetColor("_ColorR", _RimColor);
-            m.SetFloat("_Outline", _auraWidth);
-            m.SetFloat("_OutlineZ", _AuraZ);
-            m.SetFloat("_Scale", _noiseScale);
-            m.SetFloat("_SpeedX", _speedX);
-            m.SetFloat("_SpeedY", _speedY);
-            m.SetTexture("_NoiseTex", _noiseTexture);
-            m.SetFloat("_Opacity", _noiseOpacity);
-            m.SetFloat("_Brightness", _brightness);
-            m.SetFloat("_Edge", _rimEdge);
-            m.SetFloat("_RimPower", _rimPower);
+            m.SetColor(s_auraColor, _AuraColor);
+            m.SetColor(s_rimColor, _RimColor);
+            m.SetFloat(s_outline, _auraWidth);
+            m.SetFloat(s_outlineZ, _AuraZ);
+            m.SetFloat(s_noiseScale, _noiseScale);
+            m.SetFloat(s_speedX, _speedX);
+            m.SetFloat(s_speedY, _speedY);
+            m.SetTexture(s_noiseTexture, _noiseTexture);
+            m.SetFloat(s_noiseOpacity, _noiseOpacity);
+            m.SetFloat(s_brightness, _brightness);
+            m.SetFloat(s_rimEdge, _rimEdge);
+            m.SetFloat(s_rimPower, _rimPower);
         }
     }
 }

@@ -330,8 +330,8 @@ public class TransitionTests
             .AddTransition("a", "b", t => t.WhenBool("x"));
         Engine.Reset(3);
         var template = Template.Create("effect", root => root.Add<Animator>(a => a.Controller = c));
-        var first = Component.Instantiate(template).Get<Animator>()!;
-        var second = Component.Instantiate(template).Get<Animator>()!;
+        var first = Component.Instantiate(template).GetRequired<Animator>();
+        var second = Component.Instantiate(template).GetRequired<Animator>();
         first.SetBool("x", true);
         Engine.RunFrames(2);
 
@@ -339,7 +339,7 @@ public class TransitionTests
         Assert.Equal("b", first.CurrentStateName());
         Assert.Equal("a", second.CurrentStateName());
         Assert.Equal(2 / 60f, second.NormalizedTime, 5);
-        Assert.Equal("a", template.Get<Animator>()!.CurrentStateName());
-        Assert.Equal(0f, template.Get<Animator>()!.NormalizedTime);
+        Assert.Equal("a", template.GetRequired<Animator>().CurrentStateName());
+        Assert.Equal(0f, template.GetRequired<Animator>().NormalizedTime);
     }
 }

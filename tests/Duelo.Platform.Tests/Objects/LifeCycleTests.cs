@@ -57,7 +57,7 @@ public class LifeCycleTests
         {
             var a = Stage.Obj("a", enabled: false);
             Stage.Frames(1);
-            a.Get<Probe>()!.Enabled = true;
+            a.GetRequired<Probe>().Enabled = true;
             Stage.Frames(1);
         }, "a.create | a.enable | a.first a.frame"),
 
@@ -67,11 +67,11 @@ public class LifeCycleTests
             var b = Stage.Obj("b", enabled: false);
             var c = Stage.Obj("c");
             Stage.Frames(1);
-            c.Get<Probe>()!.Enabled = false;
-            b.Get<Probe>()!.Enabled = true;
-            a.Get<Probe>()!.Enabled = true;
+            c.GetRequired<Probe>().Enabled = false;
+            b.GetRequired<Probe>().Enabled = true;
+            a.GetRequired<Probe>().Enabled = true;
             Stage.Frames(1);
-            c.Get<Probe>()!.Enabled = true;
+            c.GetRequired<Probe>().Enabled = true;
             Stage.Frames(1);
         }, "a.create b.create c.create c.enable | c.first c.frame c.disable b.enable a.enable | a.first b.first a.frame b.frame c.enable | a.frame b.frame c.frame"),
 
@@ -93,7 +93,7 @@ public class LifeCycleTests
                 o.Add<Singleton>();
                 o.CreateChild("part").Add<Probe>(p => p.Id = "part");
             });
-            Stage.Copy(t).Get<Probe>()!.Id = "first";
+            Stage.Copy(t).GetRequired<Probe>().Id = "first";
             Stage.Frames(1);
             Stage.Copy(t);
             Stage.Frames(2);

@@ -23,7 +23,7 @@ public class LifeStageTests
         {
             case "active object":
             {
-                var p = Stage.Obj("a").Get<Probe>()!;
+                var p = Stage.Obj("a").GetRequired<Probe>();
                 seen.Add(p.Stage);
                 Stage.Frames(1);
                 seen.Add(p.Stage);
@@ -62,7 +62,7 @@ public class LifeStageTests
             }
             case "component destroyed alone":
             {
-                var p = Stage.Obj("a").Get<Probe>()!;
+                var p = Stage.Obj("a").GetRequired<Probe>();
                 Component.Destroy(p);
                 seen.Add(p.Stage);
                 Stage.Frames(1);

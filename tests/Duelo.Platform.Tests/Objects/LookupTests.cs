@@ -100,8 +100,30 @@ public class LookupTests
         o.Add<Mark>(m => m.Id = "2");
         Assert.Equal("1 2", Ids(o.GetAll<Mark>()));
         Component.Destroy(first);
-        Assert.Equal("2", o.Get<Mark>()!.Id);
+        Assert.Equal("2", o.GetRequired<Mark>().Id);
         Assert.Equal("2", Ids(o.GetAll<Mark>()));
+    }
+
+    [Fact]
+    public void A_required_component_is_handed_back_and_its_absence_names_the_object_and_the_type()
+    {
+        var o = SceneObject.Create("fighter");
+        var mark = o.Add<Mark>(m => m.Id = "1");
+        Assert.Same(mark, o.GetRequired<Mark>());
+        Assert.Same(mark, mark.GetRequired<Mark>());
+
+        var missing = Assert.Throws<InvalidOperationException>(() => o.GetRequired<Other>());
+        Assert.Equal("The object 'fighter' has no Other.", missing.Message);
+        Component.Destroy(mark);
+        var destroyed = Assert.Throws<InvalidOperationException>(() => o.GetRequired<Mark>());
+        Assert.Equal("The object 'fighter' has no Mark.", destroyed.Message);
+        Assert.False(o.TryGet<Mark>(out _));
+
+        var gone = SceneObject.Create("gone");
+        gone.Add<Mark>();
+        Component.Destroy(gone);
+        var fromGone = Assert.Throws<InvalidOperationException>(() => gone.GetRequired<Mark>());
+        Assert.Equal("The object 'gone' has no Mark (the object is destroyed).", fromGone.Message);
     }
 
     [Fact]

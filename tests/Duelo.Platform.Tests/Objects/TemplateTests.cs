@@ -97,8 +97,8 @@ public class TemplateTests
             rig.Tagged = (3, "three");
             rig.Maybe = 5;
         });
-        var copy = Stage.Copy(template).Get<Rig>()!;
-        return new Env(template.Get<Rig>()!, copy, outside, other, template);
+        var copy = Stage.Copy(template).GetRequired<Rig>();
+        return new Env(template.GetRequired<Rig>(), copy, outside, other, template);
     }
 
     private static readonly Dictionary<string, Func<Env, bool>> CopyCases = new()
@@ -159,7 +159,7 @@ public class TemplateTests
         var env = Make();
         for (int i = 0; i < 3; i++)
         {
-            var copy = Stage.Copy(env.Source).Get<Rig>()!;
+            var copy = Stage.Copy(env.Source).GetRequired<Rig>();
             var again = env with { Copy = copy };
             foreach (var (name, holds) in CopyCases)
                 Assert.True(holds(again), $"copy {i + 2}: {name}");
@@ -190,11 +190,11 @@ public class TemplateTests
             o.Add<PhaseProbe>(p => p.Id = "t");
             o.Add<Timers>();
         });
-        template.Get<Timers>()!.Schedule(nameof(Timers.A), 0f);
+        template.GetRequired<Timers>().Schedule(nameof(Timers.A), 0f);
         Time.Scale = 1.2f;
         Stage.Quiet(3);
         Assert.Equal("", Trace.Text);
-        Assert.False(template.Get<Timers>()!.IsScheduled(nameof(Timers.A)));
+        Assert.False(template.GetRequired<Timers>().IsScheduled(nameof(Timers.A)));
         Assert.Null(Component.FindAny<PhaseProbe>(includeInactive: true));
         Assert.Throws<ArgumentException>(() => template.Instantiate(Vector3.Zero, Quaternion.Identity, template.Root.Transform));
     }
@@ -203,11 +203,11 @@ public class TemplateTests
     public void Writes_on_a_template_carry_into_later_copies_and_not_back()
     {
         var template = Template.Create("t", o => o.Add<Rig>());
-        var first = Stage.Copy(template).Get<Rig>()!;
-        template.Get<Rig>()!.Hp = 50;
-        var second = Stage.Copy(template).Get<Rig>()!;
+        var first = Stage.Copy(template).GetRequired<Rig>();
+        template.GetRequired<Rig>().Hp = 50;
+        var second = Stage.Copy(template).GetRequired<Rig>();
         second.Hp = 7;
-        Assert.Equal((10, 50, 50), (first.Hp, template.Get<Rig>()!.Hp, Stage.Copy(template).Get<Rig>()!.Hp));
+        Assert.Equal((10, 50, 50), (first.Hp, template.GetRequired<Rig>().Hp, Stage.Copy(template).GetRequired<Rig>().Hp));
         Assert.Equal(50, second.HpAtCreate);
     }
 
@@ -242,9 +242,9 @@ public class TemplateTests
     public void A_copy_keeps_the_delegate_its_constructor_made_for_it()
     {
         var template = Template.Create("counter", root => root.Add<Counter>(c => c.Count = 5));
-        var copy = Stage.Copy(template).Get<Counter>()!;
+        var copy = Stage.Copy(template).GetRequired<Counter>();
         copy.Bump();
-        Assert.Equal((6, 5), (copy.Count, template.Get<Counter>()!.Count));
+        Assert.Equal((6, 5), (copy.Count, template.GetRequired<Counter>().Count));
     }
 
     [Fact]
@@ -278,7 +278,7 @@ public class TemplateTests
     public void Copying_a_live_object_remaps_into_the_new_copy()
     {
         var env = Make();
-        var again = Component.Instantiate(env.Copy.Owner, Vector3.Zero, Quaternion.Identity).Get<Rig>()!;
+        var again = Component.Instantiate(env.Copy.Owner, Vector3.Zero, Quaternion.Identity).GetRequired<Rig>();
         Assert.Equal("Fighter(Clone)(Clone)", again.Owner.Name);
         Assert.Same(again, again.HurtBox!.Body);
         Assert.Same(again.Owner.FindChild("hand"), again.Hand);
@@ -316,8 +316,8 @@ public class TemplateTests
         root.Layer = 9;
         hand.SetActive(false);
         hand.Transform.LocalPosition = new Vector3(5, 0, 0);
-        painted.Get<Rig>()!.Hp = 21;
-        painted.Get<SpriteRenderer>()!.SharedMaterial = new Material("other");
+        painted.GetRequired<Rig>().Hp = 21;
+        painted.GetRequired<SpriteRenderer>().SharedMaterial = new Material("other");
         added.Id = "written";
 
         Stage.Reset();
@@ -333,13 +333,13 @@ public class TemplateTests
             ("shared data", template.Sound == env.Copy.Sound),
             ("a component's enabled flag", hurt.Enabled),
             ("object tag, layer, active flag and pose", hurt.Owner.Tag == "Untagged" && root.Layer == 0 && hand.ActiveSelf && hand.Transform.LocalPosition == Vector3.Zero),
-            ("another template", painted.Get<Rig>()!.Hp == 20),
-            ("a material stays the template's own object", painted.Get<SpriteRenderer>()!.SharedMaterial == skin),
+            ("another template", painted.GetRequired<Rig>().Hp == 20),
+            ("a material stays the template's own object", painted.GetRequired<SpriteRenderer>().SharedMaterial == skin),
             ("a component added after the build keeps its values", added.Id == "written"),
         };
         foreach (var (name, holds) in cases) Assert.True(holds, name);
 
-        var copy = Stage.Copy(env.Source).Get<Rig>()!;
+        var copy = Stage.Copy(env.Source).GetRequired<Rig>();
         Assert.Equal((10, 7), (copy.Hp, copy.Attack!.Damage));
         Assert.Same(copy.Owner.FindChild("hand"), copy.Hand);
     }
@@ -354,7 +354,7 @@ public class TemplateTests
         rig.Hp = 31;
         Stage.Reset();
         Assert.Equal(30, rig.Hp);
-        Assert.Equal(30, Stage.Copy(template).Get<Rig>()!.Hp);
+        Assert.Equal(30, Stage.Copy(template).GetRequired<Rig>().Hp);
     }
 
     [Fact]
@@ -364,9 +364,9 @@ public class TemplateTests
         var root = MakeRootOnly();
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        root.Get<Rig>()!.Hp = 11;
+        root.GetRequired<Rig>().Hp = 11;
         Stage.Reset();
-        Assert.Equal(40, root.Get<Rig>()!.Hp);
+        Assert.Equal(40, root.GetRequired<Rig>().Hp);
     }
 
     [Fact]
@@ -382,11 +382,11 @@ public class TemplateTests
         Stage.Reset();
         Assert.Equal(0, builds);
 
-        var copy = Stage.Copy(template).Get<Rig>()!;
+        var copy = Stage.Copy(template).GetRequired<Rig>();
         Assert.Equal((1, 50, "fighter(Clone)"), (builds, copy.Hp, copy.Owner.Name));
-        template.Get<Rig>()!.Hp = 51;
+        template.GetRequired<Rig>().Hp = 51;
         Stage.Reset();
-        Assert.Equal((1, 50), (builds, template.Get<Rig>()!.Hp));
+        Assert.Equal((1, 50), (builds, template.GetRequired<Rig>().Hp));
     }
 
     private static SceneObject MakeRootOnly() => Template.Create("burst", o => o.Add<Rig>(r => r.Hp = 40)).Root;

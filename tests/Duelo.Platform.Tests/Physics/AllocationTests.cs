@@ -34,7 +34,7 @@ public class AllocationTests
             Box("sweeper", new Vector3(-3f, 0.5f, 0f), trigger: true, log: false).WithBody(kinematic: true);
         });
         var sweeper = Get("sweeper");
-        var counter = Get("f0").Get<Counter>()!;
+        var counter = Get("f0").GetRequired<Counter>();
 
         void Run(int steps)
         {

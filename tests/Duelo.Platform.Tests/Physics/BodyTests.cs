@@ -16,7 +16,7 @@ public class BodyTests
             var o = SceneObject.Create("body");
             o.Add<Body>(b => { b.UseGravity = false; configure?.Invoke(b); });
         });
-        return SceneObject.Find("body")!.Get<Body>()!;
+        return SceneObject.Find("body")!.GetRequired<Body>();
     }
 
     [Theory]
@@ -37,7 +37,7 @@ public class BodyTests
 
     private sealed class Pusher : Component
     {
-        protected internal override void OnPhysicsStep() => Get<Body>()!.AddForce(new Vector3(0f, 10f, 0f));
+        protected internal override void OnPhysicsStep() => GetRequired<Body>().AddForce(new Vector3(0f, 10f, 0f));
     }
 
     [Fact]
@@ -49,7 +49,7 @@ public class BodyTests
             o.Add<Body>(b => b.UseGravity = false);
             o.Add<Pusher>();
         });
-        var body = SceneObject.Find("body")!.Get<Body>()!;
+        var body = SceneObject.Find("body")!.GetRequired<Body>();
         Step();
         Assert.Equal(10f * Dt, body.Velocity.Y, 6);
         Step(2);

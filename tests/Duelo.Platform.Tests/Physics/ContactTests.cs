@@ -15,7 +15,7 @@ public class ContactTests
 
     private static void Move(string name, float x) => Get(name).Transform.Position = X(x);
 
-    private static Collider ColliderOf(string name) => Get(name).Get<Collider>()!;
+    private static Collider ColliderOf(string name) => Get(name).GetRequired<Collider>();
 
     private static readonly Dictionary<string, Script> Scripts = new()
     {
@@ -39,7 +39,7 @@ public class ContactTests
             {
                 var fighter = Box("fighter", X(0));
                 fighter.WithBody(kinematic: true);
-                fighter.Get<ContactLog>()!.Enabled = false;
+                fighter.GetRequired<ContactLog>().Enabled = false;
                 Box("hitbox", X(0.8f), trigger: true, parent: fighter);
                 Box("target", X(1.6f));
             },
@@ -100,7 +100,7 @@ public class ContactTests
             () =>
             {
                 Box("zone", X(0), trigger: true);
-                Box("trap", X(10), trigger: true).Get<ContactLog>()!.DestroyOtherOnEnter = true;
+                Box("trap", X(10), trigger: true).GetRequired<ContactLog>().DestroyOtherOnEnter = true;
                 Box("probe", X(0.5f)).WithBody(kinematic: true);
                 Box("victim", X(20)).WithBody(kinematic: true);
             },
@@ -117,7 +117,7 @@ public class ContactTests
         ["a side that switches its own collider off on entering still lets the other side hear the enter"] = new(
             () =>
             {
-                Box("hitbox", X(0), trigger: true).Get<ContactLog>()!.SwitchOffOwnColliderOnEnter = true;
+                Box("hitbox", X(0), trigger: true).GetRequired<ContactLog>().SwitchOffOwnColliderOnEnter = true;
                 Box("victim", X(0.5f)).WithBody(kinematic: true);
             },
             _ => { },
@@ -127,7 +127,7 @@ public class ContactTests
         ["a side switched off by the other side's enter hears nothing"] = new(
             () =>
             {
-                Box("shield", X(0), trigger: true).Get<ContactLog>()!.DeactivateOtherOnEnter = true;
+                Box("shield", X(0), trigger: true).GetRequired<ContactLog>().DeactivateOtherOnEnter = true;
                 Box("shot", X(0.5f)).WithBody(kinematic: true);
             },
             _ => { },
@@ -173,7 +173,7 @@ public class ContactTests
             {
                 if (step == 2) ColliderOf("ball").IsTrigger = true;
                 if (step == 3) ColliderOf("ball").IsTrigger = false;
-                if (step == 4) Get("ball").Get<Body>()!.IsKinematic = true;
+                if (step == 4) Get("ball").GetRequired<Body>().IsKinematic = true;
             },
             4,
             "1 wall.CollisionEnter(ball)", "1 ball.CollisionEnter(wall)",
@@ -214,7 +214,7 @@ public class ContactTests
             ball.Transform.Position = new Vector3(0f, 0.6f, 0f);
             ball.Add<SphereCollider>(s => s.Radius = 0.5f);
             ball.WithBody(gravity: true);
-            ball.Add<Probe>(p => p.Seen = c => { seen ??= Copy(c); ballVelocity = p.Get<Body>()!.Velocity; });
+            ball.Add<Probe>(p => p.Seen = c => { seen ??= Copy(c); ballVelocity = p.GetRequired<Body>().Velocity; });
             Get("suelo").Add<Probe>(p => p.Seen = c => seenByGround ??= Copy(c));
         });
         Assert.True(Engine.RunUntil(() => seen is not null, 200, Time.PhysicsStep));

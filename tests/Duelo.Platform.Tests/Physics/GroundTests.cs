@@ -51,8 +51,8 @@ public class GroundTests
     {
         Build(() => { Ground(); Fighter("fighter", new Vector3(0.3f, 1f, 0f), shape, colliderOnChild); });
         var fighter = SceneObject.Find("fighter")!;
-        var body = fighter.Get<Body>()!;
-        var feet = fighter.Get<Feet>()!;
+        var body = fighter.GetRequired<Body>();
+        var feet = fighter.GetRequired<Feet>();
 
         Step(60);
         Assert.Equal(1, feet.GroundEnters);
@@ -81,8 +81,8 @@ public class GroundTests
     {
         Build(() => { Ground(); Fighter("fighter", Vector3.Zero, "box"); });
         var fighter = SceneObject.Find("fighter")!;
-        var body = fighter.Get<Body>()!;
-        var feet = fighter.Get<Feet>()!;
+        var body = fighter.GetRequired<Body>();
+        var feet = fighter.GetRequired<Feet>();
         Step(5);
 
         body.Velocity = Vector3.Zero;
@@ -116,7 +116,7 @@ public class GroundTests
         Assert.Equal(head, above.Transform.Position.Y, 4);
 
         var aboveRest = above.Transform.Position;
-        var feet = above.Get<Feet>()!;
+        var feet = above.GetRequired<Feet>();
         int stays = feet.FighterStays;
         Step(200);
         Assert.Equal(belowRest, below.Transform.Position);
@@ -139,8 +139,8 @@ public class GroundTests
             Box("a", Vector3.Zero, log: false).WithBody(mass: massA).Constraints = aConstraints;
             Box("b", new Vector3(0.8f, 0f, 0f), log: false).WithBody(kinematic: bKinematic, mass: massB);
         });
-        var a = Get("a").Get<Body>()!;
-        var b = Get("b").Get<Body>()!;
+        var a = Get("a").GetRequired<Body>();
+        var b = Get("b").GetRequired<Body>();
         a.Velocity = new Vector3(1f, 0f, 0f);
         Step();
         Assert.Equal(moveA, a.Transform.Position.X, 5);

@@ -22,7 +22,7 @@ internal sealed class ContactLog : Component
     {
         Add("TriggerEnter", other);
         if (DestroyOtherOnEnter) Destroy(other.Owner);
-        if (SwitchOffOwnColliderOnEnter) Get<Collider>()!.Enabled = false;
+        if (SwitchOffOwnColliderOnEnter) GetRequired<Collider>().Enabled = false;
         if (DeactivateOtherOnEnter) other.Owner.SetActive(false);
     }
 

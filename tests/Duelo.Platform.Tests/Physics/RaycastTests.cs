@@ -16,7 +16,7 @@ public class RaycastTests
     {
         Box("shell", Vector3.Zero, log: false);
         Box("ghost", new Vector3(1.5f, 0f, 0f), trigger: true, log: false);
-        Box("off", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), log: false).Get<BoxCollider>()!.Enabled = false;
+        Box("off", new Vector3(2f, 0f, 0f), new Vector3(0.5f, 0.5f, 0.5f), log: false).GetRequired<BoxCollider>().Enabled = false;
         Box("near", new Vector3(3f, 0f, 0f), log: false);
         Box("far", new Vector3(6f, 0f, 0f), layer: 9, log: false);
         var ball = SceneObject.Create("ball");
@@ -104,7 +104,7 @@ public class RaycastTests
         var other = SceneObject.Create("other");
         other.Transform.Position = new Vector3(2f, 0f, 0f);
         var box = PhysicsScene.Box("box", new Vector3(5f, 0f, 0f), parent: holder, log: false);
-        var collider = box.Get<BoxCollider>()!;
+        var collider = box.GetRequired<BoxCollider>();
         float Distance() => Physics.Raycast(Vector3.Zero, Vector3.UnitX, 100f, Physics.AllLayers, out var hit) ? hit.Distance : -1f;
         var cases = new (string Name, Action Write, float Expected)[]
         {

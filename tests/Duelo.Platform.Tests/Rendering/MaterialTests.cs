@@ -33,13 +33,13 @@ public class MaterialTests
         a = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         b = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
-        var ra = a.FindChild("body")!.Get<MeshRenderer>()!;
-        var rb = b.FindChild("body")!.Get<MeshRenderer>()!;
+        var ra = a.FindChild("body")!.GetRequired<MeshRenderer>();
+        var rb = b.FindChild("body")!.GetRequired<MeshRenderer>();
         ra.Material!.Color = Color.Red;
         ra.Material.SetFloat("_Opacity", 0.5f);
 
         Assert.Equal(Color.White, skin.Color);
-        Assert.Equal(Color.White, template.Root.FindChild("body")!.Get<MeshRenderer>()!.SharedMaterial!.Color);
+        Assert.Equal(Color.White, template.Root.FindChild("body")!.GetRequired<MeshRenderer>().SharedMaterial!.Color);
         Assert.Equal(Color.White, rb.Material!.Color);
         Assert.Equal(0f, rb.Material.GetFloat("_Opacity"));
         Assert.Equal(Color.Red, ra.Material.Color);
@@ -55,8 +55,8 @@ public class MaterialTests
         SceneManager.BuildNow("t", () => { });
         var copy = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
-        var renderer = copy.FindChild("body")!.Get<MeshRenderer>()!;
-        var driven = copy.Get<Tinter>()!.Driven!;
+        var renderer = copy.FindChild("body")!.GetRequired<MeshRenderer>();
+        var driven = copy.GetRequired<Tinter>().Driven!;
         driven.SetColor("_Color2", Color.Green);
 
         Assert.NotSame(skin, driven);

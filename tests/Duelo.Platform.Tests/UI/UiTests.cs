@@ -132,9 +132,9 @@ public class UiTests
         SceneManager.BuildNow("t", () => { });
         var copy = Component.Instantiate(template, Vector3.Zero, Quaternion.Identity);
 
-        copy.FindChild("btn")!.Get<UiButton>()!.Press();
-        Assert.Equal(new[] { "int 4" }, copy.Get<Handler>()!.Calls);
-        Assert.Empty(template.Get<Handler>()!.Calls);
+        copy.FindChild("btn")!.GetRequired<UiButton>().Press();
+        Assert.Equal(new[] { "int 4" }, copy.GetRequired<Handler>().Calls);
+        Assert.Empty(template.GetRequired<Handler>().Calls);
     }
 
     private sealed class SliderProbe : Component

@@ -38,7 +38,7 @@ public class ClashEndingTests
 
         if (wallAtTheClash)
         {
-            var head = arena.Player.zurohas.Select(o => o.Get<poder>()!.hijo!.Get<poder>()!).First(h => h.colisionP);
+            var head = arena.Player.zurohas.Select(o => o.GetRequired<poder>().hijo!.GetRequired<poder>()).First(h => h.colisionP);
             var wall = SceneObject.Create(poder.WallName);
             wall.Transform.Position = head.Transform.Position;
             wall.Add<BoxCollider>(b =>

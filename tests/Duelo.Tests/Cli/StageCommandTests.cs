@@ -41,7 +41,7 @@ public class StageCommandTests
         {
             Assert.True(m.Enabled == awake && m.Owner.ActiveInHierarchy == awake, $"{m.Owner.Name}: in play at frame {frames}");
             if (awake) Assert.NotNull(m.actualState);
-            else Assert.True(m.Get<saludMalotes>()!.muerto, $"{m.Owner.Name} waits marked dead");
+            else Assert.True(m.GetRequired<saludMalotes>().muerto, $"{m.Owner.Name} waits marked dead");
         });
         Assert.Equal(2 * StageScene.PooledEnemies, poolObjectEnemies.poolEnemies!.PolList!.Count);
         Assert.True(warrior.Twarrior.IsAlive());

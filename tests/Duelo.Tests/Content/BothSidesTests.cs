@@ -128,7 +128,7 @@ public sealed class BothSidesTests
         Engine.RunFrames(2);
         int ownerSeen = owner.salud!.ReactionsRecorded, otherSeen = other.salud!.ReactionsRecorded;
         var allyObj = owner.crearPowerScript2!.specialForces[0];
-        var ally = allyObj.Get<mochila>()!;
+        var ally = allyObj.GetRequired<mochila>();
         allyObj.SetActive(true);
         float ground = owner.Transform.Position.Y;
 

@@ -14,7 +14,7 @@ public class BackOffTests
     {
         var enemy = Spawn(x: x, template: template ?? EnemyTemplates.MidSoldier, tweak: e =>
         {
-            var a = e.Get<alejarStandar>()!;
+            var a = e.GetRequired<alejarStandar>();
             a.probabilidadesAlejar = table;
             tweak?.Invoke(a);
         });

@@ -65,7 +65,7 @@ public class BossFightTests
         Assert.True(Engine.RunUntil(() => result.ActiveSelf, 60 * 20), "the result screen never opened");
 
         Assert.InRange(Time.Now - blow, 2f, 3f);
-        Assert.Equal(1, result.Get<Duelo.Core.victoryOrLoose>()!.idResultado);
+        Assert.Equal(1, result.GetRequired<Duelo.Core.victoryOrLoose>().idResultado);
         Assert.False(fight.Hub.victoryScreen!.ActiveSelf);
         Assert.False(fight.Health.muerto);
         Assert.Empty(Engine.Errors);

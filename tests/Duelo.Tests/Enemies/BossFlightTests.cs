@@ -214,7 +214,7 @@ public class BossFlightTests
         fight.Place(BossX, -2.5f);
         fight.Machine.activarEstado(fight.Flight);
         Assert.True(fight.Flight.subir);
-        Assert.False(fight.Boss.Get<Body>()!.UseGravity);
+        Assert.False(fight.Boss.GetRequired<Body>().UseGravity);
 
         float took = BossFixture.SecondsUntil(() => fight.Machine.actualState == fight.Attacks, limit: 15f);
 
@@ -239,6 +239,6 @@ public class BossFlightTests
         Assert.True(fight.Flight.IsScheduled(nameof(bossFly.seguirW)), "the chase chain ended");
         Assert.True(fight.Flight.IsScheduled(nameof(bossFly.poderes)), "the volley chain ended");
         Assert.True(fight.Machine.volando, "the boss forgot it flies");
-        Assert.True(fight.Boss.Get<Animator>()!.GetBool("volando"));
+        Assert.True(fight.Boss.GetRequired<Animator>().GetBool("volando"));
     }
 }

@@ -172,7 +172,7 @@ public class BossGroundTests
 
         Assert.Same(fight.BackOff, fight.Machine.actualState);
         Assert.True(fight.BackOff.IsScheduled(nameof(alejarBoss.terminar)), "no new walk timed");
-        Assert.Equal(1f, fight.Boss.Get<Animator>()!.GetFloat("backWalk"));
+        Assert.Equal(1f, fight.Boss.GetRequired<Animator>().GetFloat("backWalk"));
         Assert.Equal(-fight.BackOff.velocida, fight.Body.Velocity.X, 3);
     }
 

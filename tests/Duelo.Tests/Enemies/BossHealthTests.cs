@@ -36,7 +36,7 @@ public class BossHealthTests
     {
         var fight = Weak();
         var phases = new List<int>();
-        var down = fight.Boss.Get<Avatido>()!;
+        var down = fight.Boss.GetRequired<Avatido>();
         LightHits(fight, 10, i =>
         {
             phases.Add(fight.Health.idActivarAtaques);
@@ -91,7 +91,7 @@ public class BossHealthTests
         Assert.Same(fight.Machine.Avatido, fight.Machine.actualState);
         Assert.False(fight.Flight.Enabled);
         Assert.True(fight.Body.UseGravity);
-        Assert.True(fight.Boss.Get<Avatido>()!.muerto);
+        Assert.True(fight.Boss.GetRequired<Avatido>().muerto);
     }
 
     [Fact]
@@ -192,7 +192,7 @@ public class BossHealthTests
         fight.SetHealth(100f);
         // The limb strikes, and the player's box covers both it and the body.
         var limb = fight.Boss.FindChild(EnemyAnimations.LimbPath)!;
-        limb.Get<BoxCollider>()!.Enabled = true;
+        limb.GetRequired<BoxCollider>().Enabled = true;
         var box = SceneObject.Create("golpe");
         box.Tag = HitProtocol.Combo;
         box.Layer = PhysicsLayers.AttackBox;

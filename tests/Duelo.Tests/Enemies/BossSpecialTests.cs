@@ -50,7 +50,7 @@ public class BossSpecialTests
         Assert.False(fight.Hud.btnAnim2.Enabled);
 
         Assert.Equal(breaks, fight.Player.animator!.GetBool("dashPunch"));
-        Assert.Equal(!breaks, fight.Boss.Get<Animator>()!.CurrentClipName(0) == "bossStrong");
+        Assert.Equal(!breaks, fight.Boss.GetRequired<Animator>().CurrentClipName(0) == "bossStrong");
         BossFixture.Run(0.3f + BossFixture.Frame);
         Assert.False(fight.Specials.Enabled);
         Assert.True(fight.Flight.Enabled);

@@ -102,12 +102,12 @@ public class BossStallTests
     {
         var fight = BossFixture.Open().Hold();
         fight.Place(0f, 0.3f);
-        var down = fight.Boss.Get<Avatido>()!;
+        var down = fight.Boss.GetRequired<Avatido>();
         fight.Machine.activarEstado(down);
         Assert.True(Engine.RunUntil(() => down.avatido, 300), "the boss never lay down");
         // The phase timer's flight switches the lying boss into the air; later it combos.
         fight.Machine.activarEstado(fight.Flight);
-        var combo = fight.Boss.Get<enemieCombo>()!;
+        var combo = fight.Boss.GetRequired<enemieCombo>();
         fight.Machine.activarEstado(combo);
 
         Assert.False(down.avatido);
@@ -136,7 +136,7 @@ public class BossStallTests
         var shot = fight.BackOff.getSpecialBasicPowers()!;
         shot.Transform.Position = new Vector3(edge - 1f, 0.5f, BossFixture.Depth);
         shot.SetActive(true);
-        var roll = shot.Get<basicEnemiePoder>()!;
+        var roll = shot.GetRequired<basicEnemiePoder>();
         Assert.True(Engine.RunUntil(() => roll.rolling, 100), "the shot never rolled");
         BossFixture.Run(2f);
 

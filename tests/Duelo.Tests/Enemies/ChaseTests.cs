@@ -14,7 +14,7 @@ public class ChaseTests
     // Chasers that stay in their attack choice once there, so the slots they took stay taken.
     private static void LongPause(SceneObject e)
     {
-        var a = e.Get<Ataques>()!;
+        var a = e.GetRequired<Ataques>();
         a.idAtack = 0;
         a.Min = a.Max = 10f;
     }
@@ -120,7 +120,7 @@ public class ChaseTests
         var hub = estadoJuego.estJuego!;
         var enemy = Spawn(x: -0.3f, z: Depth, tweak: e =>
         {
-            var a = e.Get<Ataques>()!;
+            var a = e.GetRequired<Ataques>();
             a.idAtack = 0;
             a.Min = a.Max = 0.5f;
         });

@@ -71,10 +71,10 @@ public class EnemyEmitterTests
         var (turret, _) = Turret();
         PlayerBox(new Vector3(1f, -0.4f, 1f));
         Engine.RunFrames(3);
-        var bullet = poolObject.Current!.balasEList!.First(b => b.ActiveSelf).Get<balaredonda>()!;
+        var bullet = poolObject.Current!.balasEList!.First(b => b.ActiveSelf).GetRequired<balaredonda>();
         Assert.Same(turret.inicio, bullet.mCnnon);
         Assert.Same(turret.fin, bullet.cannonn);
-        var v = bullet.Owner.Get<Body>()!.Velocity;
+        var v = bullet.Owner.GetRequired<Body>().Velocity;
         Assert.True(v.X < -1f && MathF.Abs(v.Y) < 0.01f, $"flies level toward −x: {v}");
     }
 
@@ -138,7 +138,7 @@ public class EnemyEmitterTests
     }
 
     private static basicEnemiePoder LastEnergyShot() =>
-        poolObjectEnemies.poolEnemies!.basicPowerList!.Single(s => s.ActiveSelf).Get<basicEnemiePoder>()!;
+        poolObjectEnemies.poolEnemies!.basicPowerList!.Single(s => s.ActiveSelf).GetRequired<basicEnemiePoder>();
 
     [Theory]
     [InlineData(false, 1, true)]
@@ -254,10 +254,10 @@ public class EnemyEmitterTests
         });
         launcher.Enabled = true;
 
-        var shot = boss.poderesList.Single(p => p.ActiveSelf).Get<basicEnemiePoder>()!;
+        var shot = boss.poderesList.Single(p => p.ActiveSelf).GetRequired<basicEnemiePoder>();
         Assert.True(inversa == shot.inversa, $"turned {turned}");
         Assert.Equal(0.7f, shot.velocidad3);
-        Assert.Equal(0.7f, shot.Owner.Get<Body>()!.Velocity.Z, 1e-4f);
+        Assert.Equal(0.7f, shot.Owner.GetRequired<Body>().Velocity.Z, 1e-4f);
         Assert.Equal(boss.Transform.Position, shot.Transform.Position);
     }
 

@@ -64,7 +64,7 @@ public class EnemyHealthTests
         Stage();
         var enemy = Spawn(tweak: e =>
         {
-            var h = e.Get<saludMalotes>()!;
+            var h = e.GetRequired<saludMalotes>();
             h.dolor = [];
             h.golpeSound = [];
             h.gPStrong = [];
@@ -149,7 +149,7 @@ public class EnemyHealthTests
         Touch(enemy, "Untagged", name: saludMalotes.EliminatorName);
         float died = Time.Now - Frame;
         Run(3.1f);
-        Assert.Equal(Color.Clear, enemy.Object.Get<SpriteRenderer>()!.Color);
+        Assert.Equal(Color.Clear, enemy.Object.GetRequired<SpriteRenderer>().Color);
 
         Engine.RunUntil(() => !enemy.Object.ActiveSelf, 1000);
         Assert.InRange(Time.Now - died, 10.8f - 2 * Frame, 10.8f + 2 * Frame);
@@ -170,19 +170,19 @@ public class EnemyHealthTests
     {
         Stage();
         var tint = new Color(0.2f, 0.4f, 0.6f);
-        var enemy = Spawn(template: EnemyTemplates.Girl, tweak: e => e.Get<SpriteRenderer>()!.Color = tint);
+        var enemy = Spawn(template: EnemyTemplates.Girl, tweak: e => e.GetRequired<SpriteRenderer>().Color = tint);
         Touch(enemy, "Untagged", name: saludMalotes.EliminatorName);
         Run(3.1f);
-        Assert.Equal(Color.Clear, enemy.Object.Get<SpriteRenderer>()!.Color);
+        Assert.Equal(Color.Clear, enemy.Object.GetRequired<SpriteRenderer>().Color);
         Run(0.2f);
-        Assert.Equal(tint, enemy.Object.Get<SpriteRenderer>()!.Color);
+        Assert.Equal(tint, enemy.Object.GetRequired<SpriteRenderer>().Color);
     }
 
     [Fact]
     public void An_exploding_enemy_leaves_play_at_once_and_a_white_explosion_takes_its_place()
     {
         var stage = Stage();
-        var enemy = Spawn(x: 1.5f, tweak: e => e.Get<saludMalotes>()!.xplosion = e);
+        var enemy = Spawn(x: 1.5f, tweak: e => e.GetRequired<saludMalotes>().xplosion = e);
         Touch(enemy, "Untagged", name: saludMalotes.EliminatorName);
 
         Assert.False(enemy.Object.ActiveSelf);
@@ -239,8 +239,8 @@ public class EnemyHealthTests
         // Without drag the body keeps the push as given while the test reads it.
         var enemy = Spawn(tweak: e =>
         {
-            e.Get<saludMalotes>()!.idTrapHit = rule;
-            e.Get<Body>()!.Drag = 0f;
+            e.GetRequired<saludMalotes>().idTrapHit = rule;
+            e.GetRequired<Body>().Drag = 0f;
         });
         Touch(enemy, "deathTrap", rotation: Euler.FromEuler(new Vector3(0f, trapYaw, 0f)));
 
@@ -285,14 +285,14 @@ public class EnemyHealthTests
         var other = new Material("enemyRed");
         var enemy = Spawn(tweak: e =>
         {
-            var h = e.Get<saludMalotes>()!;
+            var h = e.GetRequired<saludMalotes>();
             h.changeColor = other;
             h.colorPosibilities = [drawn];
         });
         Run(0.6f);
 
-        var follow = enemy.Object.Get<enemieFollow>()!;
-        Assert.Equal(changed, enemy.Object.Get<SpriteRenderer>()!.SharedMaterial?.Name == "enemyRed");
+        var follow = enemy.Object.GetRequired<enemieFollow>();
+        Assert.Equal(changed, enemy.Object.GetRequired<SpriteRenderer>().SharedMaterial?.Name == "enemyRed");
         if (changed) Assert.InRange(follow.velocityNav, 1.7f, 2.1f);
         else Assert.InRange(follow.velocityNav, enemieFollow.MinNavSpeed, enemieFollow.MaxNavSpeed);
     }

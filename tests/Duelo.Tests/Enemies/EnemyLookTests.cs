@@ -60,7 +60,7 @@ public class EnemyLookTests
     [MemberData(nameof(Kinds))]
     public void A_copy_keeps_its_look_through_its_death_blink_into_its_next_life(string kind)
     {
-        var enemy = Dressed(Of(kind), tweak: copy => copy.Get<Body>()!.UseGravity = true);
+        var enemy = Dressed(Of(kind), tweak: copy => copy.GetRequired<Body>().UseGravity = true);
         string look = Look(enemy.Object);
         enemy.Health.restarSalud(100f);
         Assert.True(Engine.RunUntil(() => !enemy.Object.ActiveSelf, 1000), "blinked out");
@@ -92,7 +92,7 @@ public class EnemyLookTests
         EnemyFixture.Stage();
         var copy = EnemyTemplates.Soldier.Instantiate(new Vector3(0f, EnemyFixture.StandingY, 1f), Quaternion.Identity, active: false);
         copy.SetActive(true);
-        var look = copy.Get<randomCustom>()!;
+        var look = copy.GetRequired<randomCustom>();
         float head = look.head!.LocalEulerAngles.Z, arm = look.arm!.LocalEulerAngles.Z;
         copy.SetActive(false);
         Engine.RunFrame();

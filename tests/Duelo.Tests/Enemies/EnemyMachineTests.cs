@@ -14,7 +14,7 @@ public class EnemyMachineTests
     // Fixed pauses make the state's timeline exact.
     private static void FixedPauses(SceneObject e)
     {
-        var a = e.Get<Ataques>()!;
+        var a = e.GetRequired<Ataques>();
         a.Min = 0.5f;
         a.Max = 0.5f;
     }
@@ -83,7 +83,7 @@ public class EnemyMachineTests
     public void A_knocked_down_enemy_whose_ray_misses_the_floor_keeps_polling_and_never_lies_down()
     {
         Stage();
-        var enemy = Spawn(tweak: e => e.Get<stateMachine>()!.comprobadorRadio = 0.1f);
+        var enemy = Spawn(tweak: e => e.GetRequired<stateMachine>().comprobadorRadio = 0.1f);
         enemy.Machine.activarEstado(enemy.Down);
         Run(5f);
 
@@ -130,7 +130,7 @@ public class EnemyMachineTests
     public void The_on_screen_attack_always_strikes_in_the_air()
     {
         Stage(cameraX: 0f);
-        var enemy = Spawn(x: 5f, y: 3f, tweak: e => e.Get<Body>()!.UseGravity = false);
+        var enemy = Spawn(x: 5f, y: 3f, tweak: e => e.GetRequired<Body>().UseGravity = false);
         Run(0.1f);
         enemy.Attacks.idAtack = 2;
         enemy.Machine.activarEstado(enemy.Attacks);
@@ -144,7 +144,7 @@ public class EnemyMachineTests
     public void An_enemy_fallen_below_the_stage_is_killed_by_the_attack_choice_once()
     {
         Stage();
-        var enemy = Spawn(y: -95f, tweak: e => e.Get<Body>()!.UseGravity = false);
+        var enemy = Spawn(y: -95f, tweak: e => e.GetRequired<Body>().UseGravity = false);
         enemy.Machine.activarEstado(enemy.Attacks);
         Run(Frame);
         Assert.True(enemy.Health.muerto);
@@ -189,7 +189,7 @@ public class EnemyMachineTests
         Stage();
         var enemy = Spawn(tweak: e =>
         {
-            var a = e.Get<Ataques>()!;
+            var a = e.GetRequired<Ataques>();
             a.idAtack = 1;
             a.idWeapon = weapon;
             a.posibilidades = a.posibilitiesWeapon = a.posibilitiesWeapon2 = table;
@@ -247,7 +247,7 @@ public class EnemyMachineTests
         Stage();
         var enemy = Spawn();
         var limb = enemy.Object.FindChild("puño")!;
-        limb.Get<BoxCollider>()!.Enabled = true;
+        limb.GetRequired<BoxCollider>().Enabled = true;
 
         Touch(enemy, "enemigo");
         Assert.False(enemy.Combo.golpe1);

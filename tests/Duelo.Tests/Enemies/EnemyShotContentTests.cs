@@ -132,7 +132,7 @@ public class EnemyShotContentTests
     {
         Stage();
         var soldier = EnemyFixture.Spawn(x: 2f);
-        var generator = soldier.Object.FindChild(generatorName)!.Get<powerGenStandar>()!;
+        var generator = soldier.Object.FindChild(generatorName)!.GetRequired<powerGenStandar>();
         soldier.Animator.Play(state);
         EnemyFixture.Run(EnemyShotTemplates.FireAt + 0.1f);
         Assert.True(generator.Enabled, $"{state}: on while firing");

@@ -110,7 +110,7 @@ public class EnemyShotTests
     public void A_rolling_shot_landing_toward_minus_x_turns_back_at_4_units_a_second_flat()
     {
         var (shot, _) = Landed();
-        Assert.Equal(new Vector3(4f, 0f, 0f), shot.Owner.Get<Body>()!.Velocity);
+        Assert.Equal(new Vector3(4f, 0f, 0f), shot.Owner.GetRequired<Body>().Velocity);
         Assert.Equal(0, shot.idVelocidad);
         Assert.True(shot.caja!.Enabled);
     }
@@ -196,7 +196,7 @@ public class EnemyShotTests
         Stage();
         var at = new Vector3(0f, AirY, 1f);
         var copy = Copy(EnemyShotTemplates.Ball, at);
-        var ball = copy.Get<balaredonda>()!;
+        var ball = copy.GetRequired<balaredonda>();
         ball.idTipoSeguimiento = guidance;
         var target = Marker("target", at + new Vector3(-2f, 0f, 0f));
         ball.asignar(Marker("launch", at), target);
@@ -204,7 +204,7 @@ public class EnemyShotTests
         return (ball, target);
     }
 
-    private static Vector3 Velocity(balaredonda ball) => ball.Owner.Get<Body>()!.Velocity;
+    private static Vector3 Velocity(balaredonda ball) => ball.Owner.GetRequired<Body>().Velocity;
 
     [Fact]
     public void An_aimed_bullet_is_pushed_once_toward_where_its_target_stood()
@@ -254,7 +254,7 @@ public class EnemyShotTests
     {
         Stage();
         var copy = Copy(EnemyShotTemplates.StreamBullet, new Vector3(0f, 0.4f, 1f));
-        var ball = copy.Get<balaredonda>()!;
+        var ball = copy.GetRequired<balaredonda>();
         Fire(copy);
         Assert.True(ball.cola!.Enabled);
 

@@ -20,8 +20,8 @@ public class FlyingEnemyTests
         cam.Add<Camera>();
         return Spawn(x: -4f, y: 2f, template: EnemyTemplates.FlyingSoldier, tweak: e =>
         {
-            e.Get<Body>()!.UseGravity = false;
-            e.Get<saludMalotes>()!.idStrongTaunt = 2;
+            e.GetRequired<Body>().UseGravity = false;
+            e.GetRequired<saludMalotes>().idStrongTaunt = 2;
         });
     }
 
@@ -57,7 +57,7 @@ public class FlyingEnemyTests
         Stage(cameraX: 2f, seed: seed);
         float cameraY = MainCamera().Transform.Position.Y;
         var flyer = Spawn(x: 6f, y: 0.6f, template: EnemyTemplates.FlyingSoldier);
-        var flight = flyer.Object.Get<enemieFlying>()!;
+        var flight = flyer.Object.GetRequired<enemieFlying>();
 
         Assert.InRange(flyer.Position.Y, cameraY, cameraY + enemieFlying.EntryLift);
         Assert.Equal(2, flyer.Health.idStrongTaunt);
@@ -68,7 +68,7 @@ public class FlyingEnemyTests
         Assert.Equal(0f, flyer.Body.Velocity.X);
 
         // The attack choice: a strike, or a back-off (whose power drops the stream of bombs).
-        var backOff = flyer.Object.Get<alejarStandar>()!;
+        var backOff = flyer.Object.GetRequired<alejarStandar>();
         Assert.True(Engine.RunUntil(() => flyer.Machine.actualState == flyer.Attacks || flyer.Machine.actualState == backOff, 100), $"seed {seed}: attacks");
         Assert.InRange(Time.Now - reached, enemieFlying.MinHover - Frame, enemieFlying.MaxHover + Frame);
 

@@ -13,7 +13,7 @@ public class GirlLookTests
 
     private static Action<SceneObject> Suit(string torso, string hip, int weaponDraw, Action<randomSuitGirl>? more = null) => copy =>
     {
-        var look = copy.Get<randomSuitGirl>()!;
+        var look = copy.GetRequired<randomSuitGirl>();
         look.torzos = [Named(look.torzos, torso)];
         look.caderas = [Named(look.caderas, hip)];
         look.provabilidades = [weaponDraw];
@@ -29,10 +29,10 @@ public class GirlLookTests
     [InlineData(randomSuitGirl.PaintedTorso, randomSuitGirl.PaintedHip)]
     public void A_painted_torso_or_hip_is_dressed_in_a_cloth_colour_unarmed_with_the_templates_long_hair(string torso, string hip)
     {
-        bool longHair = EnemyTemplates.Girl.Get<randomSuitGirl>()!.longHair!.ActiveSelf;
+        bool longHair = EnemyTemplates.Girl.GetRequired<randomSuitGirl>().longHair!.ActiveSelf;
         for (ulong seed = 1; seed <= 20; seed++)
         {
-            var look = Dressed(EnemyTemplates.Girl, seed, Suit(torso, hip, randomSuitGirl.SecondWeapon)).Object.Get<randomSuitGirl>()!;
+            var look = Dressed(EnemyTemplates.Girl, seed, Suit(torso, hip, randomSuitGirl.SecondWeapon)).Object.GetRequired<randomSuitGirl>();
             string name = $"{torso}/{hip}, seed {seed}";
             Assert.False(Armed(look), $"{name}: armed");
             Assert.True(look.ataquesScript!.idWeapon == 0, $"{name}: weapon table {look.ataquesScript.idWeapon}");
@@ -42,7 +42,7 @@ public class GirlLookTests
         }
         if (torso == randomSuitGirl.PaintedTorso && hip == randomSuitGirl.PaintedHip)
         {
-            var both = Dressed(EnemyTemplates.Girl, tweak: Suit(torso, hip, 0)).Object.Get<randomSuitGirl>()!;
+            var both = Dressed(EnemyTemplates.Girl, tweak: Suit(torso, hip, 0)).Object.GetRequired<randomSuitGirl>();
             Assert.Equal(both.torzo!.Color, both.cadera!.Color);
         }
     }
@@ -56,17 +56,17 @@ public class GirlLookTests
     {
         var enemy = Dressed(EnemyTemplates.Girl, tweak: Suit(PlainTorso, PlainHip, draw, l =>
         {
-            var attacks = l.Owner.Get<Ataques>()!;
+            var attacks = l.Owner.GetRequired<Ataques>();
             attacks.posibilidades = [3];
             attacks.posibilitiesWeapon = [4];
             attacks.posibilitiesWeapon2 = [2];
         }));
-        var look = enemy.Object.Get<randomSuitGirl>()!;
+        var look = enemy.Object.GetRequired<randomSuitGirl>();
         Assert.Equal(table, enemy.Attacks.idWeapon);
         foreach (var held in look.weapon)
         {
             Assert.True((sprite >= 0) == held!.ActiveSelf, $"draw {draw}: {held.Name} shown");
-            if (sprite >= 0) Assert.Same(look.weapons[sprite], held.Get<SpriteRenderer>()!.Sprite);
+            if (sprite >= 0) Assert.Same(look.weapons[sprite], held.GetRequired<SpriteRenderer>().Sprite);
         }
 
         enemy.Machine.activarEstado(enemy.Attacks);
@@ -83,7 +83,7 @@ public class GirlLookTests
         {
             l.longHair!.SetActive(!shown);
             l.posibiliHair = [draw];
-        })).Object.Get<randomSuitGirl>()!;
+        })).Object.GetRequired<randomSuitGirl>();
         Assert.Equal(shown, look.longHair!.ActiveSelf);
     }
 
@@ -102,7 +102,7 @@ public class GirlLookTests
                 l.piernas = [Named(l.piernas, leg)];
                 // Two calves of one name: the one drawn is known by name, the first by reference.
                 l.pantorrillas = [Named(l.pantorrillas, calf), new Sprite(calf)];
-            })).Object.Get<randomSuitGirl>()!;
+            })).Object.GetRequired<randomSuitGirl>();
             string name = $"{leg}/{calf}, seed {seed}";
             var thigh = look.pierna[0]!;
             Assert.True(legPainted == Array.Exists(look.clothColor, c => c == thigh.Color), $"{name}: leg painted {!legPainted}");
@@ -122,7 +122,7 @@ public class GirlLookTests
         var colours = new HashSet<Color>();
         for (ulong seed = 1; seed <= 10; seed++)
         {
-            var look = Dressed(EnemyTemplates.Girl, seed).Object.Get<randomSuitGirl>()!;
+            var look = Dressed(EnemyTemplates.Girl, seed).Object.GetRequired<randomSuitGirl>();
             var tint = look.hair[0]!.Color;
             Assert.Contains(tint, look.hairColor);
             Assert.All(look.hair, h => Assert.Equal(tint, h!.Color));
@@ -135,7 +135,7 @@ public class GirlLookTests
     public void Leaving_play_poses_both_arm_joints_at_the_angles_drawn_for_the_copy()
     {
         var enemy = Dressed(EnemyTemplates.Girl);
-        var look = enemy.Object.Get<randomSuitGirl>()!;
+        var look = enemy.Object.GetRequired<randomSuitGirl>();
         Assert.InRange(look.brazoPosZ, randomSuitGirl.ArmPoseMin, randomSuitGirl.ArmPoseMax - 1);
         Assert.InRange(look.brazoPosZ2, randomSuitGirl.ArmPose2Min, randomSuitGirl.ArmPose2Max - 1);
         Assert.Equal(MathF.Round(look.brazoPosZ), look.brazoPosZ);
@@ -168,7 +168,7 @@ public class GirlLookTests
         },
         {
             "no cloth colours: the painted hip keeps its colour and is still unarmed",
-            l => { l.caderas = [Named(EnemyTemplates.Girl.Get<randomSuitGirl>()!.caderas, randomSuitGirl.PaintedHip)]; l.clothColor = []; },
+            l => { l.caderas = [Named(EnemyTemplates.Girl.GetRequired<randomSuitGirl>().caderas, randomSuitGirl.PaintedHip)]; l.clothColor = []; },
             l => l.cadera!.Color == Color.White && !Armed(l)
         },
     };
@@ -177,7 +177,7 @@ public class GirlLookTests
     [MemberData(nameof(Gaps))]
     public void A_girl_short_of_choices_skips_what_it_cannot_draw(string gap, Action<randomSuitGirl> take, Func<randomSuitGirl, bool> skipped)
     {
-        var look = Dressed(EnemyTemplates.Girl, tweak: Suit(PlainTorso, PlainHip, randomSuitGirl.SecondWeapon, take)).Object.Get<randomSuitGirl>()!;
+        var look = Dressed(EnemyTemplates.Girl, tweak: Suit(PlainTorso, PlainHip, randomSuitGirl.SecondWeapon, take)).Object.GetRequired<randomSuitGirl>();
         Assert.True(skipped(look), gap);
     }
 }

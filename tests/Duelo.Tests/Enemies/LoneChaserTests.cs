@@ -18,7 +18,7 @@ public class LoneChaserTests
         Stage();
         var enemy = Spawn(template: EnemyTemplates.MidSoldier);
         enemy.Object.Transform.Rotation = Euler.FromEuler(new Vector3(0f, yaw, 0f));
-        var lunge = enemy.Object.Get<badAtack>()!;
+        var lunge = enemy.Object.GetRequired<badAtack>();
         enemy.Body.Velocity = Vector3.Zero;
         lunge.Enabled = true;
 

@@ -30,7 +30,7 @@ public class LungeTests
         if (director) SceneObject.Create("scennariosToDo").Add<scennariosToDo>();
         var k = Lunging(1.2f, e =>
         {
-            var q = e.Get<quentaSpecialTechnique>()!;
+            var q = e.GetRequired<quentaSpecialTechnique>();
             q.scripts = q.scripts[..scripts];
         });
         string name = $"director {director}, {scripts} scripts";

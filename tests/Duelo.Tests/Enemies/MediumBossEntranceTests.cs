@@ -19,12 +19,12 @@ public class MediumBossEntranceTests
     {
         var boss = StageObjects.MediumBoss(BossX, bar: null);
         StageEntrance.Build(boss, null);
-        var h = boss.Get<saludMediumBosses>()!;
+        var h = boss.GetRequired<saludMediumBosses>();
         h.salud = 61f;
         h.muerto = false;
-        boss.Get<Animator>()!.Enabled = true;
-        boss.Get<stateMachineMediumBoss>()!.Enabled = true;
-        var entrance = boss.Get<specialEvent>()!;
+        boss.GetRequired<Animator>().Enabled = true;
+        boss.GetRequired<stateMachineMediumBoss>().Enabled = true;
+        var entrance = boss.GetRequired<specialEvent>();
         tweak?.Invoke(entrance);
         Engine.RunFrame();
         Touch(new Enemy(boss), HitProtocol.Combo);
@@ -72,7 +72,7 @@ public class MediumBossEntranceTests
         using var fight = Chase(playerX: 0f);
         var entrance = Started(fight);
         var second = entrance.enemigoSpecial!;
-        var first = entrance.Get<stateMachineMediumBoss>()!;
+        var first = entrance.GetRequired<stateMachineMediumBoss>();
 
         Assert.True(Engine.RunUntil(() => entrance.slowTime, 2000));
         Assert.Equal(TimeScales.StageCloseUp, Time.Scale);
@@ -85,7 +85,7 @@ public class MediumBossEntranceTests
         Assert.False(fight.PlayerHealth.muerto);
         Assert.True(fight.PlayerHealth.golpeado);
         Assert.False(player.choque);
-        var knock = player.Get<Body>()!.Velocity;
+        var knock = player.GetRequired<Body>().Velocity;
         Assert.True(knock.X < 0f && knock.Y > 0f, $"knocked back and up: {knock}");
         Assert.False(entrance.specialEnemieStateMachine!.Enabled);
 
@@ -133,7 +133,7 @@ public class MediumBossEntranceTests
         Assert.Equal((mark.X, mark.Y), (check.posiX, check.posoY));
 
         var (beaten, partner) = secondFirst ? (entrance.enemigoSpecial!, entrance.Owner) : (entrance.Owner, entrance.enemigoSpecial!);
-        var health = beaten.Get<saludMediumBosses>()!;
+        var health = beaten.GetRequired<saludMediumBosses>();
         health.restarSalud(StageObjects.MediumBossHealth);
         Engine.RunFrames(2);
         Assert.True(health.muerto);
@@ -142,6 +142,6 @@ public class MediumBossEntranceTests
         Assert.Null(beaten.Get<followWarriorM>());
         Assert.Null(beaten.Get<bigPower>());
         Assert.NotNull(partner.Get<stateMachineMediumBoss>());
-        Assert.False(partner.Get<saludMediumBosses>()!.muerto);
+        Assert.False(partner.GetRequired<saludMediumBosses>().muerto);
     }
 }

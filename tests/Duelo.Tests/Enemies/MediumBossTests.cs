@@ -17,11 +17,11 @@ public class MediumBossTests
     private static SceneObject Boss(float x, Action<SceneObject>? tweak = null, bool awake = true, float health = 100f)
     {
         var boss = StageObjects.MediumBoss(x, bar: null);
-        var h = boss.Get<saludMediumBosses>()!;
+        var h = boss.GetRequired<saludMediumBosses>();
         h.salud = health;
         h.activarSperPower = 25f;
         // The blast's own end is the power object's; the tests post it where it would.
-        var power = boss.Get<bigPower>()!;
+        var power = boss.GetRequired<bigPower>();
         power.bigPoder = SceneObject.Create("blastPlace");
         power.bigPoder.SetActive(false);
         power.idTipoPoder = 1;
@@ -29,8 +29,8 @@ public class MediumBossTests
         if (awake)
         {
             h.muerto = false;
-            boss.Get<Animator>()!.Enabled = true;
-            boss.Get<stateMachineMediumBoss>()!.Enabled = true;
+            boss.GetRequired<Animator>().Enabled = true;
+            boss.GetRequired<stateMachineMediumBoss>().Enabled = true;
         }
         Engine.RunFrame();
         return boss;
@@ -38,7 +38,7 @@ public class MediumBossTests
 
     private static void Hit(SceneObject boss, string tag) => Touch(new Enemy(boss), tag);
 
-    private static saludMediumBosses Health(SceneObject boss) => boss.Get<saludMediumBosses>()!;
+    private static saludMediumBosses Health(SceneObject boss) => boss.GetRequired<saludMediumBosses>();
 
     // The content's own blast: fired at the boss, it strikes a player standing in it as a strong
     // blow, tells its boss to resume and leaves play.
@@ -48,10 +48,10 @@ public class MediumBossTests
         using var fight = Chase(playerX: 0.6f);
         var boss = StageObjects.MediumBoss(0f, bar: null);
         var h = Health(boss);
-        var power = boss.Get<bigPower>()!;
+        var power = boss.GetRequired<bigPower>();
         h.muerto = false;
-        boss.Get<Animator>()!.Enabled = true;
-        boss.Get<stateMachineMediumBoss>()!.Enabled = true;
+        boss.GetRequired<Animator>().Enabled = true;
+        boss.GetRequired<stateMachineMediumBoss>().Enabled = true;
         power.Enabled = true;
         Engine.RunFrame();
         float life = fight.Hud.saludDisminuir;
@@ -151,7 +151,7 @@ public class MediumBossTests
         Assert.Equal(TimeScales.GameSpeed, Time.Scale);
         Engine.RunFrame();
         // The special enemy's death: it falls for good, out of the fight.
-        Assert.Same(special.Get<Avatido>(), special.Get<stateMachine>()!.actualState);
+        Assert.Same(special.Get<Avatido>(), special.GetRequired<stateMachine>().actualState);
     }
 
     [Fact]
@@ -239,7 +239,7 @@ public class MediumBossTests
         Component?[] states = [machine.enemieFollow, machine.ataques, machine.alejar, machine.Avatido, machine.comboSpecial];
         Assert.Single(states, s => s!.Enabled);
         Assert.True(machine.Avatido!.Enabled);
-        Assert.Equal(0f, boss.Get<Animator>()!.GetFloat("backWalk"));
+        Assert.Equal(0f, boss.GetRequired<Animator>().GetFloat("backWalk"));
     }
 
     public static TheoryData<float, bool> ChaseReach => new()
@@ -257,15 +257,15 @@ public class MediumBossTests
         {
             b.Transform.Position = new Vector3(playerX - playerAhead, BossStandingY, fight.Player.Transform.Position.Z);
             // In reach it only lines up: no back-off and no attack drawn.
-            b.Get<followWarriorM>()!.alejarProbabilidades = [9];
+            b.GetRequired<followWarriorM>().alejarProbabilidades = [9];
             // It stands where it is put: only the agent's stop is looked at.
-            b.Get<NavAgent>()!.Speed = 0f;
+            b.GetRequired<NavAgent>().Speed = 0f;
         });
-        var chase = boss.Get<followWarriorM>()!;
+        var chase = boss.GetRequired<followWarriorM>();
         Engine.RunFrames(2);
 
         Assert.Same(chase, Health(boss).machine!.actualState);
-        Assert.Equal(holds, boss.Get<NavAgent>()!.IsStopped);
+        Assert.Equal(holds, boss.GetRequired<NavAgent>().IsStopped);
     }
 
     [Theory]
@@ -281,13 +281,13 @@ public class MediumBossTests
         var boss = Boss(playerX - 0.3f, b =>
         {
             b.Transform.Position = new Vector3(playerX - 0.3f, BossStandingY, fight.Player.Transform.Position.Z);
-            b.Get<followWarriorM>()!.alejarProbabilidades = [0];
-            b.Get<NavAgent>()!.Speed = 0f;
+            b.GetRequired<followWarriorM>().alejarProbabilidades = [0];
+            b.GetRequired<NavAgent>().Speed = 0f;
         });
         var machine = Health(boss).machine!;
         Assert.True(Engine.RunUntil(() => machine.actualState == machine.ataques, 20));
 
-        Assert.Equal(takes, boss.Get<followWarriorM>()!.near);
+        Assert.Equal(takes, boss.GetRequired<followWarriorM>().near);
         Assert.Equal(takes ? held + 1 : held, fight.Hub.nearEnemies);
         Assert.Equal(takes ? 0 : 1, shouts.Count);
     }
@@ -297,7 +297,7 @@ public class MediumBossTests
     {
         Stage();
         var bounds = SceneObject.Create("limites").Add<limites>();
-        var boss = Boss(0f, b => b.Get<saludMediumBosses>()!.establecerLimites = true, awake: false);
+        var boss = Boss(0f, b => b.GetRequired<saludMediumBosses>().establecerLimites = true, awake: false);
         var h = Health(boss);
 
         Run(saludMediumBosses.FirstTrapDelay - 1f);

@@ -14,7 +14,7 @@ public class SoldierLookTests
 
     private static Action<SceneObject> Head(string name, Action<randomCustom>? more = null) => copy =>
     {
-        var look = copy.Get<randomCustom>()!;
+        var look = copy.GetRequired<randomCustom>();
         look.cabezas = [Named(look.cabezas, name)];
         look.posibilidades = [randomCustom.Yes];
         more?.Invoke(look);
@@ -28,7 +28,7 @@ public class SoldierLookTests
     {
         for (ulong seed = 1; seed <= 100; seed++)
         {
-            var look = Dressed(EnemyTemplates.Soldier, seed, Head(head)).Object.Get<randomCustom>()!;
+            var look = Dressed(EnemyTemplates.Soldier, seed, Head(head)).Object.GetRequired<randomCustom>();
             Assert.True(worn == look.gafasObj!.ActiveSelf, $"{head}, seed {seed}: goggles {(worn ? "missing" : "worn")}");
             if (worn) Assert.True(look.gafas!.Color.A == 1f, $"{head}, seed {seed}: goggles not opaque");
         }
@@ -50,7 +50,7 @@ public class SoldierLookTests
             var parts = Parts(copy);
             for (int i = 0; i < parts.Count; i++)
                 if (parts[i].Owner.Name != "gafas" && parts[i].Color != template[i].Color) repainted = true;
-            bodies.Add(copy.Get<randomCustom>()!.cuerpo!.Sprite?.Name);
+            bodies.Add(copy.GetRequired<randomCustom>().cuerpo!.Sprite?.Name);
         }
         Assert.True(schemes == repainted, $"{head}, schemes {schemes}: a part was {(repainted ? "" : "never ")}repainted");
         Assert.True(bodies.Count > 1, $"{head}: the body never varied");
@@ -59,7 +59,7 @@ public class SoldierLookTests
     [Fact]
     public void The_fixed_scheme_gives_every_part_its_replacement_in_the_eighth_colour()
     {
-        var look = Dressed(EnemyTemplates.Soldier, tweak: Head("drovkerSoldiersS_2")).Object.Get<randomCustom>()!;
+        var look = Dressed(EnemyTemplates.Soldier, tweak: Head("drovkerSoldiersS_2")).Object.GetRequired<randomCustom>();
         for (int i = 0; i < look.partesToChange.Length; i++)
         {
             Assert.Same(look.repuestos[i], look.partesToChange[i]!.Sprite);
@@ -75,7 +75,7 @@ public class SoldierLookTests
     public void A_painted_head_takes_a_scheme_colour_and_its_drawn_group_of_parts_with_it(int group, int from, int to)
     {
         var look = Dressed(EnemyTemplates.Soldier, tweak: Head(randomCustom.PaintedHead3, l => l.posibilitiesBrazosPiernas = [group]))
-            .Object.Get<randomCustom>()!;
+            .Object.GetRequired<randomCustom>();
         Assert.Contains(look.colorSelected, look.colores);
         Assert.Equal(look.colorSelected, look.cabeza!.Color);
         for (int i = 0; i < look.partesToChange.Length; i++)
@@ -91,8 +91,8 @@ public class SoldierLookTests
     public void Leaving_play_puts_the_body_back_at_rest_and_poses_the_arms()
     {
         var enemy = Dressed(EnemyTemplates.Soldier);
-        var look = enemy.Object.Get<randomCustom>()!;
-        var rest = EnemyTemplates.Soldier.Get<randomCustom>()!;
+        var look = enemy.Object.GetRequired<randomCustom>();
+        var rest = EnemyTemplates.Soldier.GetRequired<randomCustom>();
         // Bent and moved as a fall would leave it.
         look.body!.Position += new Vector3(0.3f, -0.2f, 0f);
         foreach (var joint in new[] { look.body, look.head!, look.cadera!, look.arm!, look.arm2! })
@@ -174,11 +174,11 @@ public class SoldierLookTests
     {
         var look = Dressed(EnemyTemplates.Soldier, tweak: c =>
         {
-            var l = c.Get<randomCustom>()!;
+            var l = c.GetRequired<randomCustom>();
             l.posibilidades = [randomCustom.Yes];
             l.posibilitiesBrazosPiernas = [0];
             take(l);
-        }).Object.Get<randomCustom>()!;
+        }).Object.GetRequired<randomCustom>();
         Assert.True(skipped(look), gap);
     }
 }

@@ -93,7 +93,7 @@ public class TutorialTests
         Assert.Equal(3, t.veces);
         Assert.Equal(1, camara.cama!.idPositionTarget);
         Assert.All(t.enemigosE, e => Assert.True(e!.ActiveInHierarchy));
-        Assert.All(t.enemigosE, e => Assert.Equal(2, e!.Get<saludMalotes>()!.idSumarDerrota));
+        Assert.All(t.enemigosE, e => Assert.Equal(2, e!.GetRequired<saludMalotes>().idSumarDerrota));
         t.sumarEnemigos();
         t.sumarEnemigos();
         Assert.Equal(1, camara.cama.idPositionTarget);

@@ -19,7 +19,7 @@ public class WaveDirectorTests
     public void The_trigger_holds_the_view_makes_its_place_the_respawn_point_and_wakes_the_two_placed_enemies()
     {
         var stage = StageFixture.Build();
-        Assert.All(stage.Placed, e => Assert.True(e.Get<saludMalotes>()!.muerto, "a placed enemy waits marked dead"));
+        Assert.All(stage.Placed, e => Assert.True(e.GetRequired<saludMalotes>().muerto, "a placed enemy waits marked dead"));
 
         stage.Touch();
 
@@ -29,9 +29,9 @@ public class WaveDirectorTests
         Assert.Equal(1, stage.Trigger.idAction);
         Assert.All(stage.Placed, e =>
         {
-            var machine = e.Get<stateMachine>()!;
-            Assert.True(machine.Enabled && e.Get<Animator>()!.Enabled, "machine and animator on");
-            Assert.False(e.Get<saludMalotes>()!.muerto);
+            var machine = e.GetRequired<stateMachine>();
+            Assert.True(machine.Enabled && e.GetRequired<Animator>().Enabled, "machine and animator on");
+            Assert.False(e.GetRequired<saludMalotes>().muerto);
             Assert.Same(machine.inicialState, machine.actualState);
         });
     }
@@ -97,7 +97,7 @@ public class WaveDirectorTests
         var stage = StageFixture.Build();
         for (int i = 0; i < 4; i++) stage.Touch();
         int Specials() => stage.Pool.SpeEnemieList!.Count(e => e.ActiveInHierarchy);
-        var health = stage.Boss.Get<saludMediumBosses>()!;
+        var health = stage.Boss.GetRequired<saludMediumBosses>();
 
         Assert.Equal(4, Specials());
         Assert.Equal(StageFixture.Places[3] + detectorCam.OffPath, stage.Trigger.Transform.Position.X);
@@ -107,7 +107,7 @@ public class WaveDirectorTests
         Run(0.2f);
         Assert.False(health.muerto);
         Assert.True(health.barLife!.ActiveSelf, "its life bar shows");
-        Assert.True(stage.Boss.Get<stateMachineMediumBoss>()!.Enabled && stage.Boss.Get<Animator>()!.Enabled);
+        Assert.True(stage.Boss.GetRequired<stateMachineMediumBoss>().Enabled && stage.Boss.GetRequired<Animator>().Enabled);
         Run(14.8f);
         Assert.Equal(4, Specials());
         Run(0.4f);
@@ -132,7 +132,7 @@ public class WaveDirectorTests
         Assert.Equal(0, stage.Trigger.idAction);
         Assert.Equal(0, stage.Follow.idPositionTarget);
         Assert.Equal(StageFixture.TriggerX, stage.Trigger.Transform.Position.X);
-        Assert.All(stage.Placed, e => Assert.True(e.Get<saludMalotes>()!.muerto, tag));
+        Assert.All(stage.Placed, e => Assert.True(e.GetRequired<saludMalotes>().muerto, tag));
     }
 
     [Fact]
@@ -147,7 +147,7 @@ public class WaveDirectorTests
         stage.Touch();
 
         Assert.Equal(1, stage.Trigger.idAction);
-        Assert.All(stage.Placed, e => Assert.False(e.Get<saludMalotes>()!.muerto, "woken"));
+        Assert.All(stage.Placed, e => Assert.False(e.GetRequired<saludMalotes>().muerto, "woken"));
     }
 
     [Fact]

@@ -28,15 +28,15 @@ internal sealed class BossFixture
 
     public stateMachineBoss Machine => stateMachineBoss.bossMachine!;
     public SceneObject Boss => Machine.Owner;
-    public bossFollow Chase => Boss.Get<bossFollow>()!;
-    public ataquesBoss Attacks => Boss.Get<ataquesBoss>()!;
-    public alejarBoss BackOff => Boss.Get<alejarBoss>()!;
-    public bossFly Flight => Boss.Get<bossFly>()!;
-    public bossSuperAtack SuperBeam => Boss.Get<bossSuperAtack>()!;
-    public bossSpecialAtacks Specials => Boss.Get<bossSpecialAtacks>()!;
-    public saludBoss Health => Boss.Get<saludBoss>()!;
-    public Body Body => Boss.Get<Body>()!;
-    public NavAgent Agent => Boss.Get<NavAgent>()!;
+    public bossFollow Chase => Boss.GetRequired<bossFollow>();
+    public ataquesBoss Attacks => Boss.GetRequired<ataquesBoss>();
+    public alejarBoss BackOff => Boss.GetRequired<alejarBoss>();
+    public bossFly Flight => Boss.GetRequired<bossFly>();
+    public bossSuperAtack SuperBeam => Boss.GetRequired<bossSuperAtack>();
+    public bossSpecialAtacks Specials => Boss.GetRequired<bossSpecialAtacks>();
+    public saludBoss Health => Boss.GetRequired<saludBoss>();
+    public Body Body => Boss.GetRequired<Body>();
+    public NavAgent Agent => Boss.GetRequired<NavAgent>();
     public warrior Player => warrior.Twarrior!;
     public estadoJuego Hub => estadoJuego.estJuego!;
     public limites Bounds => limites.Limits!;

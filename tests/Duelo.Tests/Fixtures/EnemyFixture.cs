@@ -142,16 +142,16 @@ internal sealed class EnemyFixture
 /// <summary>A basic enemy in play and its parts.</summary>
 internal sealed record Enemy(SceneObject Object)
 {
-    public saludMalotes Health => Object.Get<saludMalotes>()!;
-    public stateMachine Machine => Object.Get<stateMachine>()!;
-    public Avatido Down => Object.Get<Avatido>()!;
-    public Ataques Attacks => Object.Get<Ataques>()!;
-    public enemieCombo Combo => Object.Get<enemieCombo>()!;
-    public Body Body => Object.Get<Body>()!;
-    public Animator Animator => Object.Get<Animator>()!;
+    public saludMalotes Health => Object.GetRequired<saludMalotes>();
+    public stateMachine Machine => Object.GetRequired<stateMachine>();
+    public Avatido Down => Object.GetRequired<Avatido>();
+    public Ataques Attacks => Object.GetRequired<Ataques>();
+    public enemieCombo Combo => Object.GetRequired<enemieCombo>();
+    public Body Body => Object.GetRequired<Body>();
+    public Animator Animator => Object.GetRequired<Animator>();
     public Vector3 Position => Object.Transform.Position;
-    public enemieFollow Chase => Object.Get<enemieFollow>()!;
-    public NavAgent Agent => Object.Get<NavAgent>()!;
-    public alejarStandar BackOff => Object.Get<alejarStandar>()!;
-    public quentaSpecialTechnique Lunge => Object.Get<quentaSpecialTechnique>()!;
+    public enemieFollow Chase => Object.GetRequired<enemieFollow>();
+    public NavAgent Agent => Object.GetRequired<NavAgent>();
+    public alejarStandar BackOff => Object.GetRequired<alejarStandar>();
+    public quentaSpecialTechnique Lunge => Object.GetRequired<quentaSpecialTechnique>();
 }

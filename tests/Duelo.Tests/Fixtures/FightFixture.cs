@@ -186,7 +186,7 @@ internal sealed class FightFixture : IDisposable
     public announcerSounds Announcer => App.anunciador!;
     public fatalityTime Window => Hub.fatalityTimeScript!;
     public SceneObject ResultObject => Hud.winLoseScreen!;
-    public victoryOrLoose Result => ResultObject.Get<victoryOrLoose>()!;
+    public victoryOrLoose Result => ResultObject.GetRequired<victoryOrLoose>();
 
     /// <summary>The live stage copy, or null.</summary>
     public SceneObject? StageObject(int id) => SceneObject.Find(VersusScene.StageName(id) + "(Clone)");
@@ -223,7 +223,7 @@ internal sealed class FightFixture : IDisposable
     {
         var obj = Component.Instantiate(FighterTemplates.Fighter(id), new(x, VersusScene.PlayerSpawn.Y, VersusScene.PlayerSpawn.Z), Quaternion.Identity);
         Engine.RunFrame();
-        return obj.Get<warrior>()!;
+        return obj.GetRequired<warrior>();
     }
 
     // ---- running -----------------------------------------------------------------------------

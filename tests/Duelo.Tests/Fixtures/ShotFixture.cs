@@ -60,7 +60,7 @@ internal static class ShotFixture
     public static basicEnemiePoder FireEnergy(Template template, Vector3 at, Action<basicEnemiePoder>? setUp = null)
     {
         var copy = Copy(template, at);
-        var shot = copy.Get<basicEnemiePoder>()!;
+        var shot = copy.GetRequired<basicEnemiePoder>();
         setUp?.Invoke(shot);
         Fire(copy);
         return shot;
@@ -87,7 +87,7 @@ internal static class ShotFixture
     }
 
     /// <summary>The x speed of <paramref name="shot"/>'s body.</summary>
-    public static float SpeedX(Component shot) => shot.Owner.Get<Body>()!.Velocity.X;
+    public static float SpeedX(Component shot) => shot.Owner.GetRequired<Body>().Velocity.X;
 
     /// <summary>Runs whole frames until <paramref name="seconds"/> of game time have passed since <paramref name="since"/>.</summary>
     public static void RunTo(float since, float seconds)

@@ -79,8 +79,8 @@ internal sealed class StageFixture
             foreach (float x in new[] { 3f, 4f })
             {
                 var enemy = Component.Instantiate(EnemyTemplates.Soldier, new Vector3(x, EnemyFixture.StandingY, 0.5f), Quaternion.Identity);
-                enemy.Get<Animator>()!.Enabled = false;
-                enemy.Get<stateMachine>()!.Enabled = false;
+                enemy.GetRequired<Animator>().Enabled = false;
+                enemy.GetRequired<stateMachine>().Enabled = false;
                 placed.Add(enemy);
             }
             var boss = StageObjects.MediumBoss(30f, bar);

@@ -197,7 +197,7 @@ public sealed class BeamClashTests
         // Another beam flying the other way.
         var other = arena.Player.zurohas.First(o => !o.ActiveSelf);
         other.Transform.Position = new Vector3(-1f, 0.6f, FightFixture.Depth);
-        other.Get<poder>()!.inversa = true;
+        other.GetRequired<poder>().inversa = true;
         other.SetActive(true);
         var otherHead = Head(other);
 
@@ -249,7 +249,7 @@ public sealed class BeamClashTests
     {
         using var arena = Arena();
         var blast = arena.Player.poderes[0];
-        var shot = blast.Get<poder>()!;
+        var shot = blast.GetRequired<poder>();
         blast.Transform.Position = new Vector3(-1f, 1.5f, FightFixture.Depth);
         shot.inversa = true;
         shot.idSpecialDesactive = lifetime;
@@ -282,16 +282,16 @@ public sealed class BeamClashTests
         var theirs = arena.Opponent.poderes[0];
         mine.Transform.Position = new Vector3(0.8f, 1.2f, FightFixture.Depth);
         theirs.Transform.Position = new Vector3(2.2f, 1.2f, FightFixture.Depth);
-        mine.Get<poder>()!.inversa = false;
-        theirs.Get<poder>()!.inversa = true;
+        mine.GetRequired<poder>().inversa = false;
+        theirs.GetRequired<poder>().inversa = true;
         mine.SetActive(true);
         theirs.SetActive(true);
 
-        Assert.True(Engine.RunUntil(() => mine.Get<poder>()!.rigido!.Velocity.X == 0f, 100), "the player's blast flew on");
+        Assert.True(Engine.RunUntil(() => mine.GetRequired<poder>().rigido!.Velocity.X == 0f, 100), "the player's blast flew on");
         Engine.RunFrame();
-        Assert.False(mine.Get<poder>()!.caja!.Enabled, "the player's blast still hits");
-        Assert.False(theirs.Get<poder>()!.caja!.Enabled, "the opponent's blast flew on");
-        Assert.Equal(0f, theirs.Get<poder>()!.rigido!.Velocity.X);
+        Assert.False(mine.GetRequired<poder>().caja!.Enabled, "the player's blast still hits");
+        Assert.False(theirs.GetRequired<poder>().caja!.Enabled, "the opponent's blast flew on");
+        Assert.Equal(0f, theirs.GetRequired<poder>().rigido!.Velocity.X);
     }
 
     [Theory]
@@ -304,11 +304,11 @@ public sealed class BeamClashTests
         float life = opponentFires ? arena.PlayerLife : arena.OpponentLife;
         var blast = shooter.poderes[0];
         blast.Transform.Position = shooter.podPosition!.Position;
-        blast.Get<poder>()!.inversa = opponentFires;
+        blast.GetRequired<poder>().inversa = opponentFires;
         blast.SetActive(true);
 
         Assert.True(Engine.RunUntil(() => (opponentFires ? arena.PlayerLife : arena.OpponentLife) < life, 200), $"opponent fires {opponentFires}: no hit");
-        Assert.Equal(0f, blast.Get<poder>()!.rigido!.Velocity.X);
+        Assert.Equal(0f, blast.GetRequired<poder>().rigido!.Velocity.X);
     }
 
     [Fact]
@@ -318,7 +318,7 @@ public sealed class BeamClashTests
         var (player, _) = Clash(arena);
         Tap(2);
         var blast = arena.Player.poderes[0];
-        var shot = blast.Get<poder>()!;
+        var shot = blast.GetRequired<poder>();
         shot.idSpecialDesactive = 2;
         blast.SetActive(true);
         Engine.RunFrame();

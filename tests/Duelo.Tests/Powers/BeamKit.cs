@@ -8,7 +8,7 @@ namespace Duelo.Tests.Powers;
 internal static class BeamKit
 {
     /// <summary>The head of a beam copy.</summary>
-    public static poder Head(SceneObject origin) => origin.Get<poder>()!.hijo!.Get<poder>()!;
+    public static poder Head(SceneObject origin) => origin.GetRequired<poder>().hijo!.GetRequired<poder>();
 
     /// <summary>The head of the first of <paramref name="w"/>'s beams in play, or null.</summary>
     public static poder? FiredHead(warrior w) =>

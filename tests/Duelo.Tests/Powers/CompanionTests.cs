@@ -104,7 +104,7 @@ public sealed class CompanionTests
         fight.Hub.idTimeScala = 1;
         // A fresh dog: no time-scale check has set its slowing yet.
         var dog = Component.Instantiate(FighterTemplates.Fighter(DogOwner), new Vector3(-3f, 0.1f, FightFixture.Depth), Quaternion.Identity)
-            .Get<warrior>()!.perroMochi ?? throw new InvalidOperationException("no dog");
+            .GetRequired<warrior>().perroMochi ?? throw new InvalidOperationException("no dog");
         Assert.Equal(0f, dog.tiempoScala);
         var owner = dog.pareman!.Transform;
         float before = dog.Transform.Position.X;
@@ -212,7 +212,7 @@ public sealed class CompanionTests
         Face(fight, facing);
         var hand = owner.podPosition;
         var allyObj = owner.crearPowerScript2!.specialForces[0];
-        var ally = allyObj.Get<mochila>()!;
+        var ally = allyObj.GetRequired<mochila>();
         allyObj.SetActive(true);
         Assert.Equal(from, ally.idVolteo);
         Assert.Equal(facing * mochila.AllyEntryX, allyObj.Transform.Position.X, 4);
@@ -249,13 +249,13 @@ public sealed class CompanionTests
     {
         using var fight = FightFixture.Released(player: AllyOwner, opponent: 2);
         var allyObj = fight.Player.crearPowerScript2!.specialForces[0];
-        var ally = allyObj.Get<mochila>()!;
+        var ally = allyObj.GetRequired<mochila>();
         Assert.Equal(mochila.TableAllyName, allyObj.Name);
         ally.posibilidadesMilico = table;
         var look = new AnimatorController("bareAlly");
         look.AddTrigger("superMove").AddTrigger("superMove2").AddBool("corriendo").AddBool("suelo")
             .AddState("idle", "idle", 1f, loop: true).SetDefaultState("idle");
-        allyObj.Get<Animator>()!.Controller = look;
+        allyObj.GetRequired<Animator>().Controller = look;
         allyObj.SetActive(true);
         Assert.True(Engine.RunUntil(() => ally.matar, 600), "the ally never struck");
         Assert.Equal(strike == "superMove", ally.animator!.GetBool("superMove"));

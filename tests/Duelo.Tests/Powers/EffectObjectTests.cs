@@ -75,7 +75,7 @@ public sealed class EffectObjectTests
         float start = Time.Now;
         crater.SetActive(true);
         Assert.Equal([shake], listener.Shakes);
-        var sprite = crater.Get<SpriteRenderer>()!;
+        var sprite = crater.GetRequired<SpriteRenderer>();
         Assert.Equal(1f, sprite.Color.A);
 
         FightFixture.RunUntil(start, 1f + 0.45f);
@@ -93,7 +93,7 @@ public sealed class EffectObjectTests
     {
         EffectScene();
         var crater = Show(poolObject.Current!.getCaters(), new Vector3(1f, warrior.CraterHeight, 0.85f));
-        var stones = crater.Get<stonesExplotions>()!.objetos;
+        var stones = crater.GetRequired<stonesExplotions>().objetos;
         Engine.RunFrames(3);
         Assert.All(stones, s => Assert.True(s!.ActiveSelf && s.Transform.Parent is null, "a stone did not fly free"));
         Engine.RunSeconds(EffectTemplates.CraterLife + 1f);
@@ -103,7 +103,7 @@ public sealed class EffectObjectTests
         // Reused, it flies its stones again.
         Show(crater, new Vector3(2f, warrior.CraterHeight, 0.85f));
         Engine.RunFrames(2);
-        Assert.All(stones, s => Assert.True(s!.ActiveSelf && s.Get<Body>()!.Velocity.Y != 0f, "a reused crater's stone did not fly"));
+        Assert.All(stones, s => Assert.True(s!.ActiveSelf && s.GetRequired<Body>().Velocity.Y != 0f, "a reused crater's stone did not fly"));
         Assert.Empty(Engine.Errors);
     }
 
@@ -112,7 +112,7 @@ public sealed class EffectObjectTests
     {
         EffectScene();
         var part = Component.Instantiate(EffectTemplates.GoreParts()[1][0], new Vector3(0f, 1f, 0.85f), Quaternion.Identity, active: false);
-        var s = part.Get<stonesExplotions>()!;
+        var s = part.GetRequired<stonesExplotions>();
         float start = Time.Now;
         part.SetActive(true);
         Assert.Equal(TimeScales.Finish, Time.Scale);
@@ -134,7 +134,7 @@ public sealed class EffectObjectTests
     {
         EffectScene(hub => hub.descabezar = true);
         var head = Component.Instantiate(EffectTemplates.GoreParts()[0][0], new Vector3(0f, 1f, 0.85f), Quaternion.Identity, active: false);
-        var s = head.Get<stonesExplotions>()!;
+        var s = head.GetRequired<stonesExplotions>();
         Assert.True(s.caheza);
 
         var spots = new List<float>();
@@ -165,9 +165,9 @@ public sealed class EffectObjectTests
         var second = Component.Instantiate(parts[1][3], new Vector3(1f, 1f, 0.85f), Quaternion.Identity, active: false);
         first.SetActive(true);
         second.SetActive(true);
-        var s = first.Get<stonesExplotions>()!;
+        var s = first.GetRequired<stonesExplotions>();
         Assert.Equal(new Vector3(0f, 2f * s.fuerzaMinY, 0f), s.cuerpo!.Velocity);
-        Assert.Equal(new Vector3(0f, 2f * s.fuerzaMinY, 0f), second.Get<Body>()!.Velocity);
+        Assert.Equal(new Vector3(0f, 2f * s.fuerzaMinY, 0f), second.GetRequired<Body>().Velocity);
         Assert.Same(first, estadoJuego.estJuego!.cabezaCortada);
     }
 

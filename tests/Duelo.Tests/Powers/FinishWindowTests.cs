@@ -115,7 +115,7 @@ public sealed class FinishWindowTests
         Engine.RunFrame();
         fight.Player.animator!.Play(clip);
         float start = Time.Now;
-        fight.Window.fatalityButton!.Get<UiButton>()!.Press();
+        fight.Window.fatalityButton!.GetRequired<UiButton>().Press();
 
         Assert.True(fight.Window.desabilitado);
         Assert.False(fight.Window.controls!.ActiveSelf);

@@ -34,7 +34,7 @@ public sealed class FinishingMoveTests
         FightFixture.Place(fight.Player, 0.85f, 0.1f);
         Engine.RunFrame();
         Assert.True(fight.Window.fatalityButton!.ActiveSelf, "the button never showed");
-        fight.Window.fatalityButton.Get<UiButton>()!.Press();
+        fight.Window.fatalityButton.GetRequired<UiButton>().Press();
     }
 
     private static void Step(fatalidad move)
@@ -151,11 +151,11 @@ public sealed class FinishingMoveTests
     public void The_head_catch_holds_a_falling_head_at_the_catch_point_and_swaps_its_blood_later()
     {
         using var fight = FightFixture.Knockout(player: 1, opponent: 2);
-        var grab = fight.Player.Owner.Get<getCabeza>()!;
+        var grab = fight.Player.Owner.GetRequired<getCabeza>();
         Engine.RunFrame();
         var at = grab.headPosition!.Position;
         var head = Component.Instantiate(fight.Hub.cabezas[1], at + new Vector3(0.3f, 1.5f, 0.2f), Quaternion.Identity);
-        var effect = head.Get<stonesExplotions>()!;
+        var effect = head.GetRequired<stonesExplotions>();
         fight.Hub.cabezaCortada = head;
         Assert.True(Engine.RunUntil(() => grab.taked, 300), "the head was never caught");
         float caught = Time.Now;

@@ -157,7 +157,7 @@ public sealed class FinishingMoveVariantTests
         var move = aggressor.fatalidad!;
         Assert.Equal(2, move.idFatalitie);
         var missileObj = move.misil!;
-        var missile = missileObj.Get<misil>()!;
+        var missile = missileObj.GetRequired<misil>();
         FightFixture.Place(aggressor, 3f, 0.1f);
         FightFixture.Place(fight.Player, -1f, 0.1f);
         var s = aggressor.Transform.LocalScale;

@@ -107,7 +107,7 @@ public sealed class PitFinishTests
         Assert.Equal(stage, fight.SetUp.idStage);
         Assert.Equal(pit, fight.Hub.pitFatality);
         var floor = SceneObject.Find("suelo")!;
-        var box = floor.Get<BoxCollider>()!;
+        var box = floor.GetRequired<BoxCollider>();
         float front = floor.Transform.Position.Z - box.Size.Z / 2f;
         var bottom = SceneObject.Find(PitStage.BottomName);
         if (!pit)
@@ -119,7 +119,7 @@ public sealed class PitFinishTests
         Assert.Equal(PitStage.FrontEdgeZ, front, 3);
         Assert.True(front > FightFixture.Depth - 0.5f && front < FightFixture.Depth - 0.25f, "the fighters' line stands on the floor");
         Assert.NotNull(bottom!.Get<detectorVictima>());
-        Assert.Equal(PitStage.BottomY, bottom.Transform.Position.Y + bottom.Get<BoxCollider>()!.Size.Y / 2f, 3);
+        Assert.Equal(PitStage.BottomY, bottom.Transform.Position.Y + bottom.GetRequired<BoxCollider>().Size.Y / 2f, 3);
     }
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class SpecialAttackTests
             var copy = fight.Opponent.getZurohas()!;
             copy.Transform.Position = fight.Opponent.podPosition!.Position;
             copy.SetActive(true);
-            orbs.Add(copy.Get<specialPower>()!);
+            orbs.Add(copy.GetRequired<specialPower>());
         }
         return (fight, orbs, cameraY);
     }
@@ -114,7 +114,7 @@ public sealed class SpecialAttackTests
         var listener = SceneObject.Create("mediumBossStandIn").Add<BossResumeRecorder>();
         float start = Time.Now;
         var blast = Component.Instantiate(SpecialAttackTemplates.SpecialExplosion, new Vector3(1f, 0.5f, 1f), Quaternion.Identity);
-        var box = blast.Get<BoxCollider>()!;
+        var box = blast.GetRequired<BoxCollider>();
         Assert.True(box.Enabled);
 
         Engine.RunSeconds(1.5f + 2 * Frame);
@@ -232,7 +232,7 @@ public sealed class BarrageFighterTests
         var shots = Component.FindAll<MachingunPowers>().Where(m => m.Owner.ActiveInHierarchy).ToList();
         Assert.InRange(shots.Count, 3, 4);
         Assert.All(shots, s => Assert.Equal(HitProtocol.Pico, s.Owner.Tag));
-        Assert.False(arena.Player.Owner.Get<warSpecialPower>()!.Enabled);
+        Assert.False(arena.Player.Owner.GetRequired<warSpecialPower>().Enabled);
         Engine.RunSeconds(MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay);
         Assert.Contains(shots, s => s.caja!.Enabled || !s.Owner.ActiveSelf);
     }
@@ -243,7 +243,7 @@ public sealed class BarrageFighterTests
         using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2.5f, playerId: SpecialAttackTemplates.BarrageCharacter);
         arena.Player.animator!.Play(SpecialMoveContent.SpecialMove);
         Engine.RunSeconds(SpecialAttackTemplates.BarrageStart + 0.1f);
-        var barrage = arena.Player.Owner.Get<warSpecialPower>()!;
+        var barrage = arena.Player.Owner.GetRequired<warSpecialPower>();
         Assert.True(barrage.Enabled);
 
         FightFixture.Strike(arena.Player, HitProtocol.Cenemigo);

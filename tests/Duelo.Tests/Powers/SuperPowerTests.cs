@@ -61,7 +61,7 @@ public sealed class SuperPowerTests
     private static superPowers Throw(int kind, bool playerSide, Vector3 from, bool reverse = false)
     {
         var copy = SuperPowerKinds.Of(kind).Instantiate(from, Quaternion.Identity, null, active: false);
-        var power = copy.Get<superPowers>()!;
+        var power = copy.GetRequired<superPowers>();
         power.player1 = playerSide;
         power.reverse = reverse;
         copy.SetActive(true);
@@ -101,7 +101,7 @@ public sealed class SuperPowerTests
     {
         var (hub, _, _) = Range(new Vector3(20f, 1f, 0f));
         var copy = SuperPowerKinds.Of(1).Instantiate(Vector3.Zero, Quaternion.Identity, null, active: false);
-        var power = copy.Get<superPowers>()!;
+        var power = copy.GetRequired<superPowers>();
         power.player1 = true;
         power.IdTipoPower = SuperPowerKinds.Count;
         copy.SetActive(true);
@@ -132,7 +132,7 @@ public sealed class SuperPowerTests
         Assert.InRange(end - first, 5 * superPowers.TickInterval, 5 * TickMax);
         Assert.True(explosion.ActiveSelf);
         // Detached and shrunk, the blast still covers more than a fighter's width.
-        Assert.InRange(explosion.Get<BoxCollider>()!.Bounds.Size.X, 1.1f, 1.3f);
+        Assert.InRange(explosion.GetRequired<BoxCollider>().Bounds.Size.X, 1.1f, 1.3f);
         Assert.Contains(superPowers.ExplosionShake, shakes.Shakes);
         Assert.Equal(0, hub.powerCount1);
         Assert.Empty(Engine.Errors);
@@ -237,7 +237,7 @@ public sealed class SuperPowerTests
         if (playerSide) pool.SuperPowersAmount(SuperPowerKinds.Of(0));
         else pool.SuperPowersAmount2(SuperPowerKinds.Of(0));
         var hazard = (playerSide ? pool.getSuperPower() : pool.getSuperPower2())!;
-        var power = hazard.Get<superPowers>()!;
+        var power = hazard.GetRequired<superPowers>();
         hazard.Transform.Position = new Vector3(4f, 1f, 3f);
         float playerLife = fight.PlayerLife, opponentLife = fight.OpponentLife;
         hazard.SetActive(true);
@@ -331,7 +331,7 @@ public sealed class SuperPowerTests
 
         Assert.True(Engine.RunUntil(() => pool.superPowers2ndList!.Any(c => c.ActiveSelf), 60), "nothing thrown");
 
-        var thrown = pool.superPowers2ndList!.Single(c => c.ActiveSelf).Get<superPowers>()!;
+        var thrown = pool.superPowers2ndList!.Single(c => c.ActiveSelf).GetRequired<superPowers>();
         Assert.Equal(FighterRoster.Rows[id].PowerKind2, thrown.IdTipoPower);
         Assert.True(thrown.player1);
         Assert.Equal(1, fight.Player.crearPowerScript2!.idTipoPoder);
@@ -348,7 +348,7 @@ public sealed class SuperPowerTests
             thrown.Add(row.PowerKind2);
         }
         Assert.Equal(Enumerable.Range(0, SuperPowerKinds.Count), thrown.Order());
-        var parent = SuperPowerKinds.Of(12).Root.Get<superPowers>()!;
+        var parent = SuperPowerKinds.Of(12).Root.GetRequired<superPowers>();
         Assert.Equal(SuperPowerKinds.ChildKind, parent.specialSon?.Get<superPowers>()?.IdTipoPower);
     }
 }

@@ -27,7 +27,7 @@ public sealed class TransformationBurstTests
             more?.Invoke(hud, side2);
         });
 
-    private static specialKi Burst(warrior w) => w.superKi!.Get<specialKi>()!;
+    private static specialKi Burst(warrior w) => w.superKi!.GetRequired<specialKi>();
 
     // The side's full meter used through the fighter's entry, as the transformation button does.
     private static float Transform(FightFixture arena, warrior w)

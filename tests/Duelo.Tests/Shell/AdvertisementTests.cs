@@ -74,7 +74,7 @@ public class AdvertisementTests
     {
         using var fight = FightFixture.Versus(mode: 2, player: 0, opponent: 1, before: (_, _) => App.Ads.InitializeDelayFrames = startFrames);
         fight.RunTo(2f);
-        fight.Hud.bannerAdObject!.Get<EasyMobileAds>()!.idTipoBanner = place;
+        fight.Hud.bannerAdObject!.GetRequired<EasyMobileAds>().idTipoBanner = place;
         var pause = Component.FindAny<pauseMenu>()!;
 
         pause.Pause();
@@ -142,10 +142,10 @@ public class AdvertisementTests
         });
         fight.Round(playerFalls: false);
         fight.Round(playerFalls: false);
-        var button = fight.Result.btnXtraPoints[0].Get<UiButton>()!;
-        var label = fight.Result.btnXtraPoints[1].Get<UiText>()!;
-        var picture = fight.Result.btnXtraPoints[2].Get<UiImage>()!;
-        Assert.True(Engine.RunUntil(() => button.CanPress && button.Interactable && !fight.Result.Get<cargarEscenna>()!.noListo, 60 * 60), "the offer never lit");
+        var button = fight.Result.btnXtraPoints[0].GetRequired<UiButton>();
+        var label = fight.Result.btnXtraPoints[1].GetRequired<UiText>();
+        var picture = fight.Result.btnXtraPoints[2].GetRequired<UiImage>();
+        Assert.True(Engine.RunUntil(() => button.CanPress && button.Interactable && !fight.Result.GetRequired<cargarEscenna>().noListo, 60 * 60), "the offer never lit");
         Assert.Equal(Color.White, label.Color);
         Assert.True(videoReward.rewarVideo!.xtraLightAdignada);
         int tallied = fight.App.points;

@@ -60,7 +60,7 @@ public class EndingSceneTests
 
         // The glide arrives while the shake still runs: the view rests within the shake's reach.
         Assert.True(Engine.RunUntil(() => ending.idAction == characterEndings.SwingState, 2000));
-        Assert.InRange(camera.Position.X - ending.positionx, -ending.Get<camaraShake>()!.shakeAmount, ending.Get<camaraShake>()!.shakeAmount);
+        Assert.InRange(camera.Position.X - ending.positionx, -ending.GetRequired<camaraShake>().shakeAmount, ending.GetRequired<camaraShake>().shakeAmount);
         Assert.Equal(8f, SecondsUntilShown("textPanel"), 0.05f);
     }
 

@@ -30,13 +30,13 @@ public class GameServicesButtonTests
         var status = Shown<UiText>("txtConectado");
         Assert.False(boards.Interactable || achievements.Interactable, "a button works while signed out");
         Assert.Equal(signedOut, status.Text);
-        Assert.Equal(Color.Gray, boards.Owner.Get<UiImage>()!.Color);
+        Assert.Equal(Color.Gray, boards.Owner.GetRequired<UiImage>().Color);
 
         App.Services.IsSignedIn = true;
         Engine.RunFrame();
         Assert.True(boards.Interactable && achievements.Interactable, "a button stays off after the sign-in");
         Assert.Equal(signedIn, status.Text);
-        Assert.Equal(Color.White, boards.Owner.Get<UiImage>()!.Color);
+        Assert.Equal(Color.White, boards.Owner.GetRequired<UiImage>().Color);
         Assert.Empty(App.Services.ScoreReports);
 
         SceneManager.LoadNow(GameContent.MainScene);

@@ -118,11 +118,11 @@ public class LeftoverComponentsTests
         GameContent.RegisterAll();
         SceneManager.LoadNow(LeftoversScene.Name);
         var picture = SceneObject.Find("externalSprite")!;
-        var before = picture.Get<SpriteRenderer>()!.Sprite;
+        var before = picture.GetRequired<SpriteRenderer>().Sprite;
         Engine.RunSeconds(2f);
 
-        var sprite = picture.Get<SpriteRenderer>()!.Sprite!;
-        var img = picture.Get<externalSprite>()!.img;
+        var sprite = picture.GetRequired<SpriteRenderer>().Sprite!;
+        var img = picture.GetRequired<externalSprite>().img;
         if (served)
         {
             Assert.Equal((64, 32), (img!.Width, img.Height));

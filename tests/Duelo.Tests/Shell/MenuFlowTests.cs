@@ -29,7 +29,7 @@ public class MenuFlowTests
 
         var shownPanels = Component.FindAll<UiPanel>().Where(p => p.IsShown).Select(p => p.Owner.Name).ToArray();
         Assert.Equal(["idiomaPanel"], shownPanels);
-        Assert.False(Menu().MainPanel!.Get<Animator>()!.Enabled, "menu animation runs");
+        Assert.False(Menu().MainPanel!.GetRequired<Animator>().Enabled, "menu animation runs");
         Assert.False(Menu().sonidoOff!.Enabled, "menu music source on");
 
         PressShown("btnIdiomaSpanish");
@@ -38,7 +38,7 @@ public class MenuFlowTests
         Assert.Equal(cargarEscenna.MainScene, SceneManager.ActiveSceneName);
         Assert.Equal(1, estadoApp.estApp!.idioma);
         Assert.False(Shown("idiomaPanel"));
-        Assert.Equal("elige tu pelea", SceneObject.Find("title")!.Get<UiText>()!.Text);
+        Assert.Equal("elige tu pelea", SceneObject.Find("title")!.GetRequired<UiText>().Text);
         var marker = SceneObject.Find("languageMarker")!;
         Assert.True(marker.ActiveSelf);
         Assert.Equal(SceneObject.Find("btnSpanish")!.Transform.Position, marker.Transform.Position);
@@ -170,9 +170,9 @@ public class MenuFlowTests
         PressShown("btnScores");
         Engine.RunFrame();
 
-        Assert.Equal("   10\n   20\n   30\n   40\n   50", SceneObject.Find("txtTowerScores")!.Get<UiText>()!.Text);
-        Assert.Equal(titles, SceneObject.Find("txtTowerTitles")!.Get<UiText>()!.Text);
-        Assert.Equal("777", SceneObject.Find("txtBestScore")!.Get<UiText>()!.Text);
+        Assert.Equal("   10\n   20\n   30\n   40\n   50", SceneObject.Find("txtTowerScores")!.GetRequired<UiText>().Text);
+        Assert.Equal(titles, SceneObject.Find("txtTowerTitles")!.GetRequired<UiText>().Text);
+        Assert.Equal("777", SceneObject.Find("txtBestScore")!.GetRequired<UiText>().Text);
     }
 
     [Theory]
@@ -195,7 +195,7 @@ public class MenuFlowTests
 
         Assert.False(Shown("selectDificultPanel"));
         Assert.True(Shown("panelModo"));
-        Assert.Equal(label, SceneObject.Find("txtDificultad")!.Get<UiText>()!.Text);
-        Assert.Equal(best, SceneObject.Find("txtMaxScore")!.Get<UiText>()!.Text);
+        Assert.Equal(label, SceneObject.Find("txtDificultad")!.GetRequired<UiText>().Text);
+        Assert.Equal(best, SceneObject.Find("txtMaxScore")!.GetRequired<UiText>().Text);
     }
 }

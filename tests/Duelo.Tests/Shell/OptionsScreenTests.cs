@@ -18,9 +18,9 @@ public class OptionsScreenTests
         Assert.True(button?.Press() ?? false, $"{name} could not be pressed");
     }
 
-    private static UiSlider Slider(string name) => SceneObject.Find(name)!.Get<UiSlider>()!;
+    private static UiSlider Slider(string name) => SceneObject.Find(name)!.GetRequired<UiSlider>();
 
-    private static setButton Screen() => SceneObject.Find(OptionsScreen.Name)!.Get<setButton>()!;
+    private static setButton Screen() => SceneObject.Find(OptionsScreen.Name)!.GetRequired<setButton>();
 
     // A returning player (language chosen, tutorial skipped) opens the options and the layout editor.
     private static estadoApp OpenEditor(bool restart = false)
@@ -119,11 +119,11 @@ public class OptionsScreenTests
 
         PressShown("btnVoz1");
         Assert.Equal(2, app.anunciador!.idAnnouncer);
-        Assert.Equal(screen.colorOff, SceneObject.Find("btnVoz0")!.Get<UiImage>()!.Color);
-        Assert.Equal(screen.colorNo, SceneObject.Find("btnVoz1")!.Get<UiImage>()!.Color);
-        Assert.False(SceneObject.Find("btnVoz0")!.Get<Animator>()!.Enabled);
+        Assert.Equal(screen.colorOff, SceneObject.Find("btnVoz0")!.GetRequired<UiImage>().Color);
+        Assert.Equal(screen.colorNo, SceneObject.Find("btnVoz1")!.GetRequired<UiImage>().Color);
+        Assert.False(SceneObject.Find("btnVoz0")!.GetRequired<Animator>().Enabled);
         var label = SceneObject.Find("txtVoz1")!;
-        Assert.Equal((Color.White, Color.Black), (label.Get<UiText>()!.Color, label.Get<UiOutline>()!.EffectColor));
+        Assert.Equal((Color.White, Color.Black), (label.GetRequired<UiText>().Color, label.GetRequired<UiOutline>().EffectColor));
 
         PressShown("btnSaveVoice");
         Assert.True(screen.cosasToHide[2]!.ActiveSelf, "saved-voice panel hidden");
@@ -146,7 +146,7 @@ public class OptionsScreenTests
         Assert.Equal((1.4f, 1.4f), (app.timeVelocity, Time.Scale));
         PressShown("btnMute");
         Assert.Equal(0f, AudioListener.Volume);
-        Assert.Equal((Color.Gray, Screen().colorNo), (SceneObject.Find("imgVolum")!.Get<UiImage>()!.Color, SceneObject.Find("btnMute")!.Get<UiImage>()!.Color));
+        Assert.Equal((Color.Gray, Screen().colorNo), (SceneObject.Find("imgVolum")!.GetRequired<UiImage>().Color, SceneObject.Find("btnMute")!.GetRequired<UiImage>().Color));
         PressShown("btnMute");
         Assert.Equal(1f, AudioListener.Volume);
         PressShown("btnMute");
@@ -162,7 +162,7 @@ public class OptionsScreenTests
         using var data = new TempDataFolder();
         var app = App.Launch();
         Engine.RunFrame();
-        var screen = SceneObject.Find("menu")!.Transform.Find(OptionsScreen.Name)!.Owner.Get<setButton>()!;
+        var screen = SceneObject.Find("menu")!.Transform.Find(OptionsScreen.Name)!.Owner.GetRequired<setButton>();
         Assert.False(screen.activar);
         screen.slideVertical!.SetValueWithoutNotify(0.5f);
         screen.slideSize!.SetValueWithoutNotify(1.2f);

@@ -39,7 +39,7 @@ public class PauseAndOverlayTests
         var pause = Component.FindAny<pauseMenu>()!;
         pause.Pause();
 
-        var button = pause.btnCharacterSlct!.Get<UiButton>()!;
+        var button = pause.btnCharacterSlct!.GetRequired<UiButton>();
         Assert.Equal(usable, button.Interactable);
         Assert.Equal(usable ? Color.White : Color.Black, pause.textoOscurecer!.Color);
     }
@@ -50,15 +50,15 @@ public class PauseAndOverlayTests
         using var fight = FightFixture.Versus(mode: 0, player: 0, opponent: 1);
         fight.RunTo(2f);
         var pause = Component.FindAny<pauseMenu>()!;
-        pause.Owner.Get<UiButton>()!.Press();
+        pause.Owner.GetRequired<UiButton>().Press();
         Engine.RunFrame();
-        Assert.True(SceneObject.Find("btnResume")!.Get<UiButton>()!.Press());
+        Assert.True(SceneObject.Find("btnResume")!.GetRequired<UiButton>().Press());
         Assert.Equal(TimeScales.GameSpeed, Time.Scale);
 
-        SceneObject.Find("btnVolume")!.Get<UiButton>()!.Press();
+        SceneObject.Find("btnVolume")!.GetRequired<UiButton>().Press();
         Assert.Equal(0f, AudioListener.Volume);
         Assert.Equal(Color.Gray, pause.imgVolum!.Color);
-        SceneObject.Find("btnVolume")!.Get<UiButton>()!.Press();
+        SceneObject.Find("btnVolume")!.GetRequired<UiButton>().Press();
         Assert.Equal(1f, AudioListener.Volume);
     }
 

@@ -134,7 +134,7 @@ public class RunEndScreenTests
         Open(StoryCleared);
         var screen = The<congratulationsScreen>();
         var pito = Find("pito");
-        var order = pito.Get<activateColorW>()!;
+        var order = pito.GetRequired<activateColorW>();
 
         Assert.False(screen.finalScreen);
         Assert.Equal("warriors", screen.txtTitle!.Text);
@@ -190,7 +190,7 @@ public class RunEndScreenTests
         Assert.False(Shown("btnVolverGaleria"));
 
         Tap(Find("pito"));
-        Assert.Equal(Find("pito").Get<activateColorW>()!.positionSprite, Find("pito").Get<activateColorW>()!.sprite[0].SortingOrder);
+        Assert.Equal(Find("pito").GetRequired<activateColorW>().positionSprite, Find("pito").GetRequired<activateColorW>().sprite[0].SortingOrder);
         float button = SecondsUntilShown("btnOkStory");
         Assert.InRange(button, screen.tiempoAlert + screen.timeOk - 0.1f, screen.tiempoAlert + screen.timeOk + 0.1f);
         Press("btnOkStory");

@@ -17,7 +17,7 @@ public class SelectionScreenTests
         Assert.True(button?.Press() ?? false, $"{name} could not be pressed");
     }
 
-    private static UiText Text(string name) => SceneObject.Find(name)!.Get<UiText>()!;
+    private static UiText Text(string name) => SceneObject.Find(name)!.GetRequired<UiText>();
 
     // The menu with the language chosen and the tutorial skipped, a mode's selection panel open
     // and its start run.
@@ -62,7 +62,7 @@ public class SelectionScreenTests
         Assert.Equal(unlocked, File.Exists(data.File("/datas.dat")));
         Assert.Equal(unlocked ? "2000" : "100", Text("txtPuntos").Text);
         Assert.Equal(unlocked, !Component.FindAll<UiButton>(includeInactive: true).Single(b => b.Owner.Name == "btnBuy12").Owner.ActiveSelf);
-        Assert.Equal(unlocked ? Color.White : Color.Black, SceneObject.Find(SelectionScreens.FighterButton(6))!.Get<UiImage>()!.Color);
+        Assert.Equal(unlocked ? Color.White : Color.Black, SceneObject.Find(SelectionScreens.FighterButton(6))!.GetRequired<UiImage>().Color);
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public class SelectionScreenTests
 
         Assert.Equal(2, app.idCharacter);
         Assert.True(Shown("panelBuy"));
-        var preview = SceneObject.Find("preview")!.Get<SpriteRenderer>()!;
+        var preview = SceneObject.Find("preview")!.GetRequired<SpriteRenderer>();
         Assert.Equal(-1, preview.SortingOrder);
         Assert.Equal(SelectionScreens.BodySprites[2], preview.Sprite!.Name);
     }
@@ -94,7 +94,7 @@ public class SelectionScreenTests
 
         Assert.Equal(0, app.idCharacter);
         Assert.True(Shown("alertTorre"));
-        Assert.Equal(message, SceneObject.Find("alertTorre")!.Get<UiText>()!.Text);
+        Assert.Equal(message, SceneObject.Find("alertTorre")!.GetRequired<UiText>().Text);
         Assert.False(Shown(SelectionScreens.NextButton));
         Press("btnOkTorre");
         Assert.False(Shown("alertTorre"));
@@ -202,7 +202,7 @@ public class SelectionScreenTests
 
         Press("btnWorld" + world);
         Assert.Equal((0, 0), (app.estadoSeleccion, app.mundoSeleccionado));
-        Assert.Equal(Color.Black, SceneObject.Find("btnWorld" + world)!.Get<UiImage>()!.Color);
+        Assert.Equal(Color.Black, SceneObject.Find("btnWorld" + world)!.GetRequired<UiImage>().Color);
 
         // The first world opens even with its flag off.
         Press("btnWorld0");
@@ -215,7 +215,7 @@ public class SelectionScreenTests
         using var data = new TempDataFolder();
         var app = OpenSelection("btnArcade");
         app.idModoDeJuego = GameModes.StageLevels;
-        var slides = SceneObject.Find("panelModo")!.Get<Animator>()!;
+        var slides = SceneObject.Find("panelModo")!.GetRequired<Animator>();
         var selection = multipleButton.mlButon!;
         (int, int, bool, bool) Where() => (app.estadoSeleccion, selection.estadoVolver, slides.GetBool(multipleButton.WorldScreenBool), slides.GetBool(multipleButton.StageScreenBool));
 
@@ -263,6 +263,6 @@ public class SelectionScreenTests
         Press("btnStage1");
 
         Assert.Equal(("stale", 1), (app.levelToLoad, app.estadoSeleccion));
-        Assert.Equal("menuRefuse", SceneObject.Find("sonidoBoton")!.Get<AudioSource>()!.Clip!.Name);
+        Assert.Equal("menuRefuse", SceneObject.Find("sonidoBoton")!.GetRequired<AudioSource>().Clip!.Name);
     }
 }

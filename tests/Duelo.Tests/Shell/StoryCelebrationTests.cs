@@ -22,7 +22,7 @@ public class StoryCelebrationTests
         var firework = SceneObject.Find("firework(Clone)");
         Assert.NotNull(firework);
         Assert.Equal(RunEndScenes.FireworkPlace, firework.Transform.Position);
-        Assert.Equal(10, firework.Get<SpriteRenderer>()!.SortingOrder);
+        Assert.Equal(10, firework.GetRequired<SpriteRenderer>().SortingOrder);
 
         Assert.True(Engine.RunUntil(() => !firework.IsAlive, 600), "the firework never cleared away");
     }
@@ -34,7 +34,7 @@ public class StoryCelebrationTests
         var app = Launch();
         app.finalStage = true;
         Open(RunEndScenes.StoryCleared);
-        var confetti = Find("confeti").Get<ParticleSystem>()!;
+        var confetti = Find("confeti").GetRequired<ParticleSystem>();
 
         SecondsUntilShown("panelAlert");
         Assert.False(confetti.IsPlaying);

@@ -87,7 +87,7 @@ public class TowerSceneTests
         Engine.RunFrames(2);
 
         Assert.All(ArcadeTowerScene.TowerButtons, name => Assert.False(Button(name).Interactable, name));
-        Assert.False(Camera.Main!.Get<AudioSource>()!.IsPlaying, "music plays");
+        Assert.False(Camera.Main!.GetRequired<AudioSource>().IsPlaying, "music plays");
         Assert.Equal(5f, Camera.Main.OrthographicSize);
         Assert.Equal(new Vector3(run.camaraPosition.X, 1f, run.camaraPosition.Z), Camera.Main.Transform.Position);
         Assert.True(Marker().Owner.ActiveInHierarchy);
@@ -106,7 +106,7 @@ public class TowerSceneTests
         SceneManager.LoadNow(ArcadeTowerScene.Name);
         Engine.RunFrame();
 
-        Sprite? Picture(int slot) => SceneObject.Find("tower1")!.FindChild("retrato" + slot)!.Get<UiImage>()!.Sprite;
+        Sprite? Picture(int slot) => SceneObject.Find("tower1")!.FindChild("retrato" + slot)!.GetRequired<UiImage>().Sprite;
         Assert.Same(run.retratos[4], Picture(0));
         Assert.Null(Picture(1));
         Assert.Same(run.retratos[1], Picture(2));

@@ -43,7 +43,7 @@ public sealed class CheckpointTests : IDisposable
 
         Assert.Equal((10f, 2f), (check.posiX, check.posoY));
         Assert.Equal(new Vector3(20f, 3f, 1f), marker.Transform.Position);
-        Assert.Equal(1, marker.Get<checkPoint>()!.veces);
+        Assert.Equal(1, marker.GetRequired<checkPoint>().veces);
         Assert.Equal(checkPoint.Notice, healthBar.healthB!.textoCheck!.Text);
 
         // Passed again, beyond its lists: the checkpoint takes its place, the marker stays at its last entry.
@@ -51,7 +51,7 @@ public sealed class CheckpointTests : IDisposable
         Engine.RunFrames(3);
         Assert.Equal((20f, 3f), (check.posiX, check.posoY));
         Assert.Equal(new Vector3(20f, 3f, 1f), marker.Transform.Position);
-        Assert.Equal(2, marker.Get<checkPoint>()!.veces);
+        Assert.Equal(2, marker.GetRequired<checkPoint>().veces);
     }
 
     [Theory]

@@ -32,6 +32,6 @@ public class PanelCloserTests
 
         Assert.False(closer.ActiveSelf);
         Assert.False(t.panel.ActiveSelf);
-        Assert.False(closer.Get<hideShowThings>()!.detectorTrigger);
+        Assert.False(closer.GetRequired<hideShowThings>().detectorTrigger);
     }
 }

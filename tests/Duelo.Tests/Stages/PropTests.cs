@@ -67,7 +67,7 @@ public class PropTests
     private static void Hit(Scene s, string tag)
     {
         s.Striker.Tag = tag;
-        var box = s.Striker.Get<BoxCollider>()!;
+        var box = s.Striker.GetRequired<BoxCollider>();
         box.Enabled = true;
         Engine.RunFrames(3);
         box.Enabled = false;
@@ -129,7 +129,7 @@ public class PropTests
         head.Transform.Position = PropAt - new Vector3(1.2f, 0f, 0f);
         head.Add<Body>(b => b.UseGravity = false);
         head.Add<SphereCollider>(c => c.Radius = 0.3f);
-        head.Get<Body>()!.Velocity = new Vector3(6f, 0f, 0f);
+        head.GetRequired<Body>().Velocity = new Vector3(6f, 0f, 0f);
 
         Engine.RunFrames(30);
 
@@ -185,11 +185,11 @@ public class PropTests
         Engine.RunSeconds(0.3f);
 
         Assert.False(s.Prop.Enabled);
-        Assert.True(s.Prop.Get<BoxCollider>()!.IsTrigger);
+        Assert.True(s.Prop.GetRequired<BoxCollider>().IsTrigger);
         Assert.All(pieces, p =>
         {
             Assert.Null(p!.Transform.Parent);
-            Assert.False(p.Get<Body>()!.IsKinematic);
+            Assert.False(p.GetRequired<Body>().IsKinematic);
         });
         Assert.Equal(2, s.Shakes.Shakes.Count(x => x == danhoCosas.BurstShake));
         Engine.RunSeconds(10f);

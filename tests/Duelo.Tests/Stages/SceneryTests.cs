@@ -336,7 +336,7 @@ public sealed class SceneryTests
             s.idScroll = 3;
             s.iniciarMovimiento = true;
         }, layers: 6);
-        camera.Get<Camera>()!.FieldOfView = 40f;
+        camera.GetRequired<Camera>().FieldOfView = 40f;
         camera.Add<ImprovisedOcclusionCulling>();
         var wall = SceneObject.Create("wall");
         wall.Transform.Position = new Vector3(0f, 0f, 45f);

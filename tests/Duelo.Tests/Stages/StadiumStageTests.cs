@@ -30,7 +30,7 @@ public class StadiumStageTests
         hub.BlackWallFunction(2);
         Engine.RunSeconds(0.6f);
 
-        var changer = stage.Get<materialChange>()!;
+        var changer = stage.GetRequired<materialChange>();
         Assert.All(changer.renderers, r => Assert.Equal(StageProps.MonitorStage + "_flash", r!.SharedMaterials[0]!.Name));
         EngineErrors.AssertNone("stadium");
     }

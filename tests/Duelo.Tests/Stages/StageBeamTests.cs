@@ -26,7 +26,7 @@ public sealed class StageBeamTests : IDisposable
         Engine.RunFrame();
         VirtualInput.Release("zuroha");
         Assert.True(Engine.RunUntil(() => player.zurohas.Any(o => o.ActiveSelf), 120), "no beam was fired");
-        var head = player.zurohas.First(o => o.ActiveSelf).Get<poder>()!.hijo!.Get<poder>()!;
+        var head = player.zurohas.First(o => o.ActiveSelf).GetRequired<poder>().hijo!.GetRequired<poder>();
         Engine.RunFrame();
         return head;
     }

@@ -62,16 +62,16 @@ public sealed class StageEnemyPlayTests : IDisposable
         var boss = scennariosToDo.scenario!.mediumBoss!;
         Component.FindAny<detectorCam>()!.activarBossM();
         Engine.RunFrames(5);
-        var health = boss.Get<saludMediumBosses>()!;
+        var health = boss.GetRequired<saludMediumBosses>();
         Assert.False(health.muerto, "the boss is not awake");
-        boss.Get<bigPower>()!.atacar();
-        Assert.False(boss.Get<stateMachineMediumBoss>()!.Enabled);
+        boss.GetRequired<bigPower>().atacar();
+        Assert.False(boss.GetRequired<stateMachineMediumBoss>().Enabled);
 
         var at = boss.Transform.Position;
         var kamikaze = Component.Instantiate(EnemyTemplates.Kamikaze, at - new Vector3(0f, 0f, MathF.Sign(speed) * 0.5f), StageScene.FacingLeft);
         kamikaze.Layer = quentaSpecialTechnique.AfterLayer;
-        kamikaze.Get<stateMachine>()!.Enabled = false;
-        var body = kamikaze.Get<Body>()!;
+        kamikaze.GetRequired<stateMachine>().Enabled = false;
+        var body = kamikaze.GetRequired<Body>();
         float lowest = float.MaxValue, minZ = float.MaxValue, maxZ = float.MinValue;
         Engine.RunUntil(() =>
         {

@@ -114,7 +114,7 @@ public sealed class StageFacingTests : IDisposable
         var at = player.Transform.Position;
         enemy.Transform.Position = new Vector3(at.X + offset, at.Y + 0.5f, at.Z);
         enemy.SetActive(true);
-        return enemy.Get<saludMalotes>()!;
+        return enemy.GetRequired<saludMalotes>();
     }
 
     private static void Frames(int count)

@@ -81,7 +81,7 @@ public sealed class StageLevelTests : IDisposable
         Assert.True(hud.saludDisminuir <= 0f, $"the life was refilled to {hud.saludDisminuir}");
         var screen = hud.winLoseScreen!;
         Assert.True(screen.ActiveSelf, "no result screen");
-        Assert.Equal(1, screen.Get<victoryOrLoose>()!.idResultado);
+        Assert.Equal(1, screen.GetRequired<victoryOrLoose>().idResultado);
     }
 
     // A level lost far from its start is continued at its checkpoint, with a life or with a

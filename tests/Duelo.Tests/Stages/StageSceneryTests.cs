@@ -35,7 +35,7 @@ public sealed class StageSceneryTests : IDisposable
         var hub = estadoJuego.estJuego!;
         Assert.Equal("escenario", hub.arcadeStage?.Name);
         Assert.NotEmpty(hub.rendersArcades);
-        Assert.False(hub.arcadeStage!.Get<stagesRenders>()!.Enabled);
+        Assert.False(hub.arcadeStage!.GetRequired<stagesRenders>().Enabled);
 
         var backdrops = Component.FindAll<scroll2>();
         Assert.Equal(2, backdrops.Count);

@@ -28,8 +28,8 @@ public sealed class StageTrapTests
         var stage = TrapStage.Build();
         var slab = Platform(new Vector3(0f, 0.5f, 0.5f));
         var start = slab.Transform.LocalPosition;
-        var box = slab.Get<BoxCollider>()!;
-        var body = slab.Get<Body>()!;
+        var box = slab.GetRequired<BoxCollider>();
+        var body = slab.GetRequired<Body>();
 
         stage.PutPlayer(new Vector3(0f, 1f, 0.5f));
         float touched = TrapStage.TimeWhen(() => slab.encontrado, 1f);
@@ -122,7 +122,7 @@ public sealed class StageTrapTests
                 if (active && !was.GetValueOrDefault(shot))
                 {
                     shots.Add(Time.Now - noticed);
-                    Assert.True(shot.Get<basicEnemiePoder>()!.inversa == inversa, $"{facing}: shot {shots.Count} inversa");
+                    Assert.True(shot.GetRequired<basicEnemiePoder>().inversa == inversa, $"{facing}: shot {shots.Count} inversa");
                 }
                 was[shot] = active;
             }

@@ -67,7 +67,7 @@ internal sealed class TrapStage
     public void PutPlayer(Vector3 at)
     {
         Player.Transform.Position = at;
-        Player.Get<Body>()!.Velocity = Vector3.Zero;
+        Player.GetRequired<Body>().Velocity = Vector3.Zero;
     }
 
     /// <summary>A trap object at <paramref name="at"/>: <paramref name="parts"/> adds its body and colliders, then the trap is added.</summary>

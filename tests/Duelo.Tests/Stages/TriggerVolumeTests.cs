@@ -218,7 +218,7 @@ public sealed class TriggerVolumeTests : IDisposable
     {
         var player = StageLevel.Released(_folder.Path);
         var volume = ZoneAt(player, "specialHit", Around, lift: 3f);
-        var box = volume.Get<BoxCollider>()!;
+        var box = volume.GetRequired<BoxCollider>();
         var hit = volume.Add<detector>(d =>
         {
             d.IdAction = 11;
@@ -254,8 +254,8 @@ public sealed class TriggerVolumeTests : IDisposable
     public void The_levels_rock_lands_with_its_smoke_and_is_back_in_place_6_s_later()
     {
         StageLevel.Released(_folder.Path);
-        var rock = SceneObject.Find("fallingRock")!.Get<hideShowThings>()!;
-        var body = rock.Get<Body>()!;
+        var rock = SceneObject.Find("fallingRock")!.GetRequired<hideShowThings>();
+        var body = rock.GetRequired<Body>();
         // It fell as the level started; once it is back in place it is let go again.
         Assert.True(Engine.RunUntil(() => !rock.ensuelo && body.IsKinematic, 600), "the rock's first fall never ended");
         var start = rock.Transform.Position;

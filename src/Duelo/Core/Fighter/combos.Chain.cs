@@ -26,10 +26,9 @@ public sealed partial class combos
 
     protected override void OnFrame()
     {
-        var w = warriorw;
-        bool libre = w is not null && !w.choque && !w.transformation
-            && (salud is null || (!salud.muerto && !salud.golpeado));
-        if (libre) AdvanceChain();
+        // Free to punch: neither clashing nor transforming, nor down or hurt.
+        if (warriorw is { choque: false, transformation: false } w
+            && (salud is null || (!salud.muerto && !salud.golpeado))) AdvanceChain(w);
         else c1 = c2 = c3 = sPunch = false;
 
         if (animator is null) return;
@@ -82,12 +81,10 @@ public sealed partial class combos
 
     // One press advances the chain by the clip that plays; c1 lasts one frame, the other step
     // flags hold until the next press changes them.
-    private void AdvanceChain()
+    private void AdvanceChain(warrior w)
     {
         c1 = false;
-        if (idPuppetPlayer != 0 || !golpear) return;
-        var w = warriorw!;
-        if (!w.ensuelo) return;
+        if (idPuppetPlayer != 0 || !golpear || !w.ensuelo) return;
 
         c1 = true;
         c2 = c3 = false;

@@ -18,7 +18,7 @@ public sealed partial class doCombo
     // and the body's movement.
     protected override void OnFrame()
     {
-        if (warior is null) return;
+        if (warior is not { } w) return;
         if (ButtonStyle)
         {
             moving = MathF.Abs(warior.moveHorizontal) > warrior.WalkThreshold;
@@ -28,12 +28,12 @@ public sealed partial class doCombo
         izquierda = warior.btnKi;
 
         string clip = CurrentClip();
-        if (DashAllowed() && DashPressed() && clip != "veParar" && !warior.zuroha) StartDash();
+        if (DashAllowed(w) && DashPressed(w) && clip != "veParar" && !warior.zuroha) StartDash(w);
 
         bool golpear = coms is not null && coms.golpear;
         if (nume == 1 && (golpear || warior.btnAction))
         {
-            animator?.SetBool("dashPunch", true);
+            animator?.SetBool(FighterParameters.DashPunch, true);
             warior.basicCombo = false;
             warior.bigCombo = false;
         }
@@ -75,23 +75,20 @@ public sealed partial class doCombo
     }
 
     // Everything that must hold before a dash input is looked at, in the order it is tested.
-    private bool DashAllowed()
+    private bool DashAllowed(warrior w)
     {
-        var w = warior!;
         return !w.agachado && w.combiBool() && !(coms is not null && coms.golpear) && !w.superMove && nume == 0
             && !w.clashPower && !IsHit() && w.ensuelo && !IsDead() && !w.transformation;
     }
 
     // A double tap of an arrow key (only on the keyboard's fighter) or the run button.
-    private bool DashPressed()
+    private bool DashPressed(warrior w)
     {
-        var w = warior!;
         return (w.idMovement == KeyboardScheme && (Dash.check() || Dash2.check())) || w.btnRun;
     }
 
-    private void StartDash()
+    private void StartDash(warrior w)
     {
-        var w = warior!;
         if (idOnline == 1)
         {
             onlineRun = true;
@@ -104,7 +101,7 @@ public sealed partial class doCombo
         {
             inversa = true;
             velo = veloInverso;
-            animator?.SetBool("dashPunch", false);
+            animator?.SetBool(FighterParameters.DashPunch, false);
             animator?.SetTrigger("reverseDash");
             nume = 1;
             Schedule(nameof(detener), length);
@@ -112,7 +109,7 @@ public sealed partial class doCombo
         }
         velo = originalVelo;
         animator?.ResetTrigger("normalidad");
-        animator?.SetBool("dashPunch", false);
+        animator?.SetBool(FighterParameters.DashPunch, false);
         animator?.SetTrigger("dash");
         nume = 1;
         Schedule(nameof(detener), length + ForwardDashExtra);

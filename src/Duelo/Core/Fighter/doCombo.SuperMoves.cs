@@ -16,28 +16,26 @@ public sealed partial class doCombo
     /// </summary>
     public void combosPruebas()
     {
-        if (idScudo is not (0 or 1) || warior is null) return;
+        if (idScudo is not (0 or 1) || warior is not { } w) return;
         string clip = CurrentClip();
-        if (SuperMove1Ready(clip)) StartSuperMove1();
+        if (SuperMove1Ready(w, clip)) StartSuperMove1(w);
         else superMove1Test = false;
-        if (SuperMove2Ready(clip)) StartSuperMove2();
+        if (SuperMove2Ready(w, clip)) StartSuperMove2(w);
         else superMove2Test = false;
     }
 
     // The guards decide whether the sequence is consulted at all: while they fail it neither
     // advances nor restarts.
-    private bool SuperMove1Ready(string clip)
+    private bool SuperMove1Ready(warrior w, string clip)
     {
-        var w = warior!;
         if (sm1 || moving || superMove1 || superMove1Restriction || (idScudo == 1 && escLanzado)) return false;
         if (!w.ensuelo || w.zuroha || clip == "superMove1" || clip == "veJump") return false;
         if (!check() && !superMove1Test) return false;
         return FreeForSuperMove(w, clip) && nume == 0;
     }
 
-    private bool SuperMove2Ready(string clip)
+    private bool SuperMove2Ready(warrior w, string clip)
     {
-        var w = warior!;
         if (sm2 || superMove1 || (idScudo == 1 && perrieando) || superMove2 || superMove2Restriction) return false;
         if (!check2() && !superMove2Test) return false;
         if (!w.ensuelo || w.zuroha || clip == "superMove2" || clip == "veJump") return false;
@@ -48,9 +46,8 @@ public sealed partial class doCombo
         !w.agachado && !w.transformation && !w.poder && !w.ki && !IsHit() && !IsDead() && !w.choque
         && clip != w.superPower && clip != w.choqPoder && !SpecialMoveClip(clip) && clip != "breaker";
 
-    private void StartSuperMove1()
+    private void StartSuperMove1(warrior w)
     {
-        var w = warior!;
         superMove1Test = false;
         superMove1Restriction = true;
         superMove1 = true;
@@ -88,9 +85,8 @@ public sealed partial class doCombo
         }
     }
 
-    private void StartSuperMove2()
+    private void StartSuperMove2(warrior w)
     {
-        var w = warior!;
         superMove2Test = false;
         Unschedule(nameof(detener));
         superMove2 = true;
@@ -111,7 +107,7 @@ public sealed partial class doCombo
     /// </summary>
     public bool check()
     {
-        var w = warior!;
+        if (warior is not { } w) return false;
         if (ButtonStyle)
         {
             keys = Steps(keys, 1);
@@ -135,7 +131,7 @@ public sealed partial class doCombo
     /// </summary>
     public bool check2()
     {
-        var w = warior!;
+        if (warior is not { } w) return false;
         bool reset;
         if (ButtonStyle)
         {

@@ -15,50 +15,49 @@ public sealed partial class player2painScript
     /// </summary>
     public void iniciarAccion()
     {
-        if (war is null) return;
+        if (war is not { } w) return;
         switch (WeightedTable.Draw(probabilidades))
         {
             case 0:
-                war.btnRigh = true;
+                w.btnRigh = true;
                 saltari();
                 Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
                 break;
             case 1:
-                Run(away: true);
+                Run(w, away: true);
                 break;
             case 2:
-                Run(away: false);
+                Run(w, away: false);
                 break;
             case 3:
-                war.btnLeft = true;
+                w.btnLeft = true;
                 saltari();
                 Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
                 break;
             case 4:
-                SuperMove(1);
+                SuperMove(w, 1);
                 break;
             case 5:
-                SuperMove(2);
+                SuperMove(w, 2);
                 break;
             case 6:
                 terminar();
                 break;
             case 7:
-                Ultra();
+                Ultra(w);
                 break;
             case 8:
-                TransformFighter();
+                TransformFighter(w);
                 break;
         }
     }
 
     // Runs away from the player or toward it, when the fighter faces it and may run.
-    private void Run(bool away)
+    private void Run(warrior w, bool away)
     {
-        var w = war!;
         var player = warrior.Twarrior;
         bool ran = false;
-        if (player.IsAlive() && AbleToRun())
+        if (player.IsAlive() && AbleToRun(w))
         {
             float x = w.Transform.Position.X, px = player.Transform.Position.X, scale = w.Transform.LocalScale.X;
             bool fromRight = scale > 0f && x > px;
@@ -76,9 +75,8 @@ public sealed partial class player2painScript
         Schedule(nameof(terminar), ran ? Rng.Range(0.8f, 1.3f) : Rng.Range(0.35f, 0.8f));
     }
 
-    private void SuperMove(int which)
+    private void SuperMove(warrior w, int which)
     {
-        var w = war!;
         var moves = w.docombo;
         bool running = moves is not null && (which == 1 ? moves.superMove1 : moves.superMove2);
         if (moves is null || running || w.salud is { golpeado: true } || w.salud is { muerto: true } || !w.ensuelo
@@ -92,9 +90,8 @@ public sealed partial class player2painScript
         Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
     }
 
-    private void Ultra()
+    private void Ultra(warrior w)
     {
-        var w = war!;
         var ai = Ai();
         var player = warrior.Twarrior;
         float d = player.IsAlive() ? w.Transform.Position.X - player.Transform.Position.X : 0f;
@@ -109,9 +106,8 @@ public sealed partial class player2painScript
         Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
     }
 
-    private void TransformFighter()
+    private void TransformFighter(warrior w)
     {
-        var w = war!;
         var ai = Ai();
         var side = player2Manipulator.player2;
         if (ai is null || !side.IsAlive() || side.transDisminuir != ai.mainTransValor || w.specialMoveActive() || w.btnSUperMove)
@@ -159,9 +155,8 @@ public sealed partial class player2painScript
     public void btnSaltoFalse() => salto = false;
 
     // Free to run: not lying, getting up or in a super move, no special move, no ultra.
-    private bool AbleToRun()
+    private bool AbleToRun(warrior w)
     {
-        var w = war!;
         string clip = w.clipActual();
         return clip != "veAvatido" && clip != "veParar" && clip != "superMove1" && clip != "superMove2"
             && !w.specialMoveActive() && !w.btnSUperMove;

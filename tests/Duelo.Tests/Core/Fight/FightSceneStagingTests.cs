@@ -106,7 +106,7 @@ public sealed class FightSceneStagingTests : IDisposable
         explosion.SetActive(true);
         Engine.RunFrame();
 
-        Assert.True(Duelo.Platform.Camera.Main!.Owner.Get<camaraShake>()!.tembl, $"{scene}: no shake");
+        Assert.True(Duelo.Platform.Camera.Main!.Owner.GetRequired<camaraShake>().tembl, $"{scene}: no shake");
         Assert.Contains(Audio.Journal.Skip(heard), e => e.Clip == "explotionSound");
     }
 
@@ -167,7 +167,7 @@ public sealed class FightSceneStagingTests : IDisposable
     {
         using var fight = FightFixture.Knockout();
         fight.RunTo(0.5f);
-        var music = poolObjectEnemies.poolEnemies!.Owner.Get<AudioSource>()!;
+        var music = poolObjectEnemies.poolEnemies!.Owner.GetRequired<AudioSource>();
         Assert.True(music.IsPlaying, "no stage music");
         Assert.Equal(fight.SetUp.musicas[fight.SetUp.idStage], music.Clip);
 

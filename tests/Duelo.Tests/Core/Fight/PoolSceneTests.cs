@@ -187,7 +187,7 @@ public class PoolSceneTests
 
         var copy = pool.getSuperPower()!;
         copy.SetActive(true);
-        Assert.Equal(true, copy.Get<SideProbe>()!.SideAtCreation);
+        Assert.Equal(true, copy.GetRequired<SideProbe>().SideAtCreation);
         Engine.RunFrame();
     }
 
@@ -246,7 +246,7 @@ public class PoolSceneTests
         var blasts = pool.enemyPlotionList!.Where(o => o.ActiveSelf).ToList();
         Assert.Equal(3, blasts.Count);
         Assert.Equal(new Vector3(2f, 1f, 0f), blasts[0].Transform.Position);
-        Assert.All(blasts, b => Assert.Equal(Color.White, b.Get<SpriteRenderer>()!.Color));
+        Assert.All(blasts, b => Assert.Equal(Color.White, b.GetRequired<SpriteRenderer>().Color));
         Engine.RunFrame();
     }
 

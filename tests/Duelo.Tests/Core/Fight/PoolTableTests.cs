@@ -127,7 +127,7 @@ public class PoolTableTests
         Assert.Equal(c.Count, list.Count);
         Assert.All(list, o => Assert.False(o.ActiveSelf, $"{pool}: a new copy is inactive"));
         Assert.Equal(Clone(c.Template), list[0].Name);
-        if (c.Side is { } side) Assert.All(list, o => Assert.Equal(side, o.Get<superPowers>()!.player1));
+        if (c.Side is { } side) Assert.All(list, o => Assert.Equal(side, o.GetRequired<superPowers>().player1));
 
         // The getter neither activates nor moves what it hands out; a copy in play is skipped.
         Assert.Same(list[0], c.Get(s));
@@ -159,7 +159,7 @@ public class PoolTableTests
             Assert.Equal(Clone(c.Growth), grown.Name);
             Assert.False(grown.ActiveSelf, $"{pool}: a grown copy is inactive, like the others");
             Assert.Same(grown, list[^1]);
-            if (c.Side is { } side) Assert.Equal(side, grown.Get<superPowers>()!.player1);
+            if (c.Side is { } side) Assert.Equal(side, grown.GetRequired<superPowers>().player1);
 
             // A whole-list getter finds its grown copy again; a fixed range never reaches it.
             var next = c.Get(s);

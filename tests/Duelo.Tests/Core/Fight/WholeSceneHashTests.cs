@@ -25,13 +25,13 @@ public class WholeSceneHashTests
         ["a placed enemy's health"] = (stage, _) =>
         {
             var enemy = stage.Placed[0];
-            enemy.Get<saludMalotes>()!.salud += 1f;
+            enemy.GetRequired<saludMalotes>().salud += 1f;
             return [enemy.Name];
         },
         ["a pooled enemy's flag, while it waits inactive"] = (stage, _) =>
         {
             var enemy = stage.Pool.PolList![0];
-            var health = enemy.Get<saludMalotes>()!;
+            var health = enemy.GetRequired<saludMalotes>();
             health.muerto = !health.muerto;
             return [enemy.Name];
         },

@@ -64,7 +64,7 @@ public sealed class BeamTests
         Assert.Equal(at.X, fired[0].Transform.Position.X, 2);
         Assert.Equal(at.Y, fired[0].Transform.Position.Y, 2);
         // The player's fighter faces +x (x-scale negative): its beam flies towards +x.
-        Assert.Equal(opponent, fired[0].Get<poder>()!.inversa);
+        Assert.Equal(opponent, fired[0].GetRequired<poder>().inversa);
         Assert.Equal([warrior.BeamShake], shakes.Times);
     }
 
@@ -139,7 +139,7 @@ public sealed class BeamTests
         var fired = Assert.Single(Fired(p.poderes));
         Assert.Equal(100f - p.ki4poder, p.kiAcumulacion, 3);
         Assert.Equal(100f - p.ki4poder, Meter(p), 3);
-        Assert.False(fired.Get<poder>()!.inversa);
+        Assert.False(fired.GetRequired<poder>().inversa);
 
         Engine.RunSeconds(p.poderClip!.Length);
         Assert.False(p.poder);
@@ -196,9 +196,9 @@ public sealed class BeamTests
         var grown = take()!;
 
         Assert.Equal(start + 1, pool.Count);
-        var (expected, actual) = blasts ? (first, grown) : (first.Get<poder>()!.hijo!, grown.Get<poder>()!.hijo!);
+        var (expected, actual) = blasts ? (first, grown) : (first.GetRequired<poder>().hijo!, grown.GetRequired<poder>().hijo!);
         Assert.Equal(expected.Tag, actual.Tag);
-        var (e, a) = (expected.Get<poder>()!, actual.Get<poder>()!);
+        var (e, a) = (expected.GetRequired<poder>(), actual.GetRequired<poder>());
         Assert.Equal((e.idVersusMode, e.boss, e.idPlayerBloqueo, e.namepoderEnemigo, e.miniPoderColision),
             (a.idVersusMode, a.boss, a.idPlayerBloqueo, a.namepoderEnemigo, a.miniPoderColision));
     }
@@ -280,7 +280,7 @@ public sealed class BeamTests
     {
         using var arena = FightFixture.Arena(0f, 2f);
         var p = arena.Player;
-        var beam = p.Get<warriorSuperPower>()!;
+        var beam = p.GetRequired<warriorSuperPower>();
         beam.Enabled = true;
         beam.Enabled = false;
         beam.Enabled = true;
@@ -303,7 +303,7 @@ public sealed class BeamTests
         Assert.InRange(d.X, -warrior.ScatterX, warrior.ScatterX);
         Assert.InRange(d.Y, -warrior.ScatterYBelow, warrior.ScatterYAbove);
         Assert.InRange(d.Z, -warrior.ScatterZ, warrior.ScatterZ);
-        Assert.Equal(lifetime, blast.Get<poder>()!.idSpecialDesactive);
+        Assert.Equal(lifetime, blast.GetRequired<poder>().idSpecialDesactive);
         Assert.Equal(100f, p.kiAcumulacion);
     }
 

@@ -33,7 +33,7 @@ public sealed class BodyPartTests
         using var arena = FightFixture.Arena(0f, 2f);
         var pit = SceneObject.Create("pit").Add<cameraFighters>();
         arena.Hub.pitFatalityScript = pit;
-        var scream = arena.Hub.sonido = arena.Hub.Owner.Get<AudioSource>()!;
+        var scream = arena.Hub.sonido = arena.Hub.Owner.GetRequired<AudioSource>();
         scream.Clip = new AudioClip("scream", 10f);
         scream.Play();
         var victim = SceneObject.Create("victim");

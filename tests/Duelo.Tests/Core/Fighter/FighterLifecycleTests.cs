@@ -87,7 +87,7 @@ public class FighterLifecycleTests
     {
         // Written after the fixture's reset, which would undo it, and before the fighters are copied.
         using var fight = FightFixture.Versus(mode: 2, player: 14, opponent: 14,
-            before: (_, _) => FighterTemplates.Fighter(14).Get<warrior>()!.kiForZuro = 340f);
+            before: (_, _) => FighterTemplates.Fighter(14).GetRequired<warrior>().kiForZuro = 340f);
         Engine.RunFrame();
         Assert.Equal(200f, fight.Player!.kiForZuro);
         Assert.Equal(340f, fight.Opponent!.kiForZuro);
@@ -109,14 +109,14 @@ public class FighterLifecycleTests
             var burst = fighter.superKi!;
             Assert.False(burst.Dormant);
             Assert.False(burst.ActiveSelf);
-            var ki = burst.Get<specialKi>()!;
+            var ki = burst.GetRequired<specialKi>();
             Assert.Same(fighter, ki.war);
             Assert.Equal(side, ki.idPlayer);
             Assert.Equal(fighter.idTipoTransformation, ki.idTipoTransformation);
             Assert.Equal(fighter.idTransformableWarrior == 1 ? 1.5f : 0.25f, ki.flashEmitEndTime);
             Assert.Equal(fighter.superkiTimeToFish, ki.timeToFichPower);
         }
-        Assert.Equal(retagged, fight.Player!.superKi!.Get<specialKi>()!.cambiarTag);
+        Assert.Equal(retagged, fight.Player!.superKi!.GetRequired<specialKi>().cambiarTag);
         Assert.Equal(fight.Player.idTransformableWarrior == 1, healthBar.healthB!.specialBtnWarrior);
     }
 
@@ -124,7 +124,7 @@ public class FighterLifecycleTests
     public void The_side_and_tag_a_fight_writes_into_the_burst_template_are_gone_after_a_reset()
     {
         // Both sides of one character share its burst template: the player marks it retagged, the opponent its side.
-        var template = FighterTemplates.Fighter(7).Get<warrior>()!.superKi!.Get<specialKi>()!;
+        var template = FighterTemplates.Fighter(7).GetRequired<warrior>().superKi!.GetRequired<specialKi>();
         using (FightFixture.Versus(mode: 2, player: 7, opponent: 7))
         {
             Engine.RunFrame();
@@ -145,11 +145,11 @@ public class FighterLifecycleTests
         Assert.Equal((8, 2, 6, 2), (player.poderes.Count, player.zurohas.Count, player.sombraList.Count, player.polvos.Count));
         Assert.All(player.poderes, p => Assert.False(p.ActiveSelf));
         Assert.Equal(("combo", "cenemigo"), (player.poderes[0].Tag, opponent.poderes[0].Tag));
-        var shot = opponent.poderes[0].Get<poder>()!;
+        var shot = opponent.poderes[0].GetRequired<poder>();
         Assert.Equal((3, 1, "Player"), (shot.nume, shot.idPlayerBloqueo, shot.miniPoderEnemiColision));
-        var head = opponent.zurohas[0].Get<poder>()!.hijo!;
+        var head = opponent.zurohas[0].GetRequired<poder>().hijo!;
         Assert.Equal("badBigPower", head.Tag);
-        Assert.Equal((true, 2, 1), (head.Get<poder>()!.boss, head.Get<poder>()!.idRotacionY, head.Get<poder>()!.idVersusMode));
+        Assert.Equal((true, 2, 1), (head.GetRequired<poder>().boss, head.GetRequired<poder>().idRotacionY, head.GetRequired<poder>().idVersusMode));
         Assert.Same(player.Transform, player.polvos[0].Transform.Parent);
     }
 

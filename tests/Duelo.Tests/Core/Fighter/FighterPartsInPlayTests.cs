@@ -27,7 +27,7 @@ public sealed class SpeedLocksInPlayTests
         float x = victim.Transform.Position.X;
         Engine.RunFrames(5);
         Assert.Equal(x, victim.Transform.Position.X, 3);
-        Assert.True(victim.Owner.Get<Tipo>()!.avatido);
+        Assert.True(victim.Owner.GetRequired<Tipo>().avatido);
     }
 
     [Theory]
@@ -99,7 +99,7 @@ public sealed class DemonFormInPlayTests
         Assert.Same(salud.atackSound, salud.golpesOnScript!.vocesAtack);
         // The demon's arm copies follow its arms, frame by frame.
         Engine.RunFrame();
-        var arms = demon.deamon[0].Get<deamonParts>()!;
+        var arms = demon.deamon[0].GetRequired<deamonParts>();
         float apart = Vector3.Distance(arms.brazo1!.Transform.Position, arms.brazo1Copy!.Transform.Position);
         Assert.True(apart < 0.05f, $"the arm copy lies {apart:0.000} from the arm");
 
@@ -107,7 +107,7 @@ public sealed class DemonFormInPlayTests
         Engine.RunSeconds(FighterDemonForm.DemonShotTimes[^1] + 0.05f);
         var pool = poolObject.Current!;
         var shots = (side == 0 ? pool.deamonPowerList : pool.deamonPowerList2)!;
-        var thrown = shots.Where(s => s.ActiveSelf).Select(s => s.Get<superPowers>()!).ToList();
+        var thrown = shots.Where(s => s.ActiveSelf).Select(s => s.GetRequired<superPowers>()).ToList();
         Assert.NotEmpty(thrown);
         Assert.All(thrown, s => Assert.Equal(side == 0, s.player1));
         Assert.Null(side == 0 ? pool.deamonPowerList2 : pool.deamonPowerList);
@@ -157,7 +157,7 @@ public sealed class SpecialHooksInPlayTests
     {
         using var arena = FightFixture.Arena(playerX, opponentX);
         var fighter = arena.Player;
-        var leap = fighter.Owner.Get<alejarOatacar>()!;
+        var leap = fighter.Owner.GetRequired<alejarOatacar>();
         fighter.animator!.Play(FighterSpecialHooks.LungeState);
         Assert.True(Engine.RunUntil(() => leap.Enabled, 100), "no push");
         float x = fighter.Transform.Position.X;
@@ -176,10 +176,10 @@ public sealed class SpecialHooksInPlayTests
         var owner = arena.Player;
         var ally = owner.crearPowerScript2!.specialForces[0];
         ally.SetActive(true);
-        ally.Get<Animator>()!.Play(FighterSpecialHooks.AllyStrikeState);
+        ally.GetRequired<Animator>().Play(FighterSpecialHooks.AllyStrikeState);
         Engine.RunSeconds(FighterSpecialHooks.AllyThrow + 0.05f);
 
-        var thrown = poolObject.Current!.superPowersList!.Where(s => s.ActiveSelf).Select(s => s.Get<superPowers>()!).ToList();
+        var thrown = poolObject.Current!.superPowersList!.Where(s => s.ActiveSelf).Select(s => s.GetRequired<superPowers>()).ToList();
         var shot = Assert.Single(thrown);
         Assert.Equal(FighterRoster.Rows[CompanionContent.AllyOwner].PowerKind1, shot.IdTipoPower);
         Assert.True(shot.player1);
@@ -213,7 +213,7 @@ public sealed class SpecialRockInPlayTests
         other.salud!.golpeado = true;
         other.body!.Velocity = new Vector3(6f * MathF.Sign(rock.Transform.Position.X - other.Transform.Position.X), 0f, 0f);
         Assert.True(Engine.RunUntil(() => !rock.ActiveSelf, 60), "the rock never broke");
-        Assert.True(rock.Get<specialObjects>()!.listo);
+        Assert.True(rock.GetRequired<specialObjects>().listo);
         Assert.True(rock.Transform.Parent is null && owner.crearPowerScript2.Owner.FindChild("specialRockDust")!.ActiveSelf);
     }
 }
@@ -233,9 +233,9 @@ public sealed class StageExplosionInPlayTests
         explosion.SetActive(true);
         Engine.RunFrame();
 
-        Assert.True(explosion.Get<explotions>()!.caja!.Enabled, "the explosion has no hit box");
+        Assert.True(explosion.GetRequired<explotions>().caja!.Enabled, "the explosion has no hit box");
         var crater = Assert.Single(poolObject.Current!.craterList!, c => c.ActiveSelf);
-        Assert.Equal(stonesExplotions.FadingCrater, crater.Get<stonesExplotions>()!.idAction);
+        Assert.Equal(stonesExplotions.FadingCrater, crater.GetRequired<stonesExplotions>().idAction);
         Assert.Equal(new Vector3(4f, 0.01f, 0.5f), crater.Transform.Position);
 
         Engine.RunSeconds(EffectTemplates.CraterLife + 1.2f);

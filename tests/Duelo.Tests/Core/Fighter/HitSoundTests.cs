@@ -124,7 +124,7 @@ public sealed class HitSoundTests
         Engine.RunFrame();
         VirtualInput.Release("combo");
         Assert.True(FightFixture.Seen(15, () => fight.Opponent.ataqueEnemigo), "the punch opened no block window");
-        var voice = fight.Opponent.Owner.FindChild(SpecialMoveContent.VoicesName)!.Get<AudioSource>()!;
+        var voice = fight.Opponent.Owner.FindChild(SpecialMoveContent.VoicesName)!.GetRequired<AudioSource>();
         Assert.True(FightFixture.Seen(30, () => voice.Clip is not null), "the hit chose no pain voice");
     }
 
@@ -133,7 +133,7 @@ public sealed class HitSoundTests
     {
         using var fight = FightFixture.Released();
         var p = fight.Player;
-        var swing = p.Owner.FindChild(HitProtocol.BasicBoxName)!.Get<golpesSonidos>()!;
+        var swing = p.Owner.FindChild(HitProtocol.BasicBoxName)!.GetRequired<golpesSonidos>();
         p.animator!.Play("combo");
         Assert.True(FightFixture.Seen(10, () => swing.Enabled), "the punch did not swing");
         p.animator.Play("vePain");

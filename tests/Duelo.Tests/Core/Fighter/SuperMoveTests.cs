@@ -196,14 +196,14 @@ public sealed class SuperMoveTests
         if (thrown)
         {
             // It left the hand within the last 0.06 s and flies the way its thrower faces.
-            var power = flying[0].Get<superPowers>()!;
+            var power = flying[0].GetRequired<superPowers>();
             var hand = fighter.podPosition!.Position;
             var at = flying[0].Transform.Position;
             Assert.Equal((hand.Y, hand.Z), (at.Y, at.Z));
             float travel = (at.X - hand.X) * (opponent ? -1f : 1f);
             Assert.InRange(travel, 0f, power.velocidadX * 0.06f + 1e-4f);
             Assert.Equal(opponent, power.reverse);
-            Assert.Equal(!opponent, flying[0].Get<superPowers>()!.player1);
+            Assert.Equal(!opponent, flying[0].GetRequired<superPowers>().player1);
         }
     }
 

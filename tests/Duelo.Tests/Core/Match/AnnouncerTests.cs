@@ -20,7 +20,7 @@ public sealed class AnnouncerTests
         Assert.True(Engine.RunUntil(() => FightFixture.Count("round call") > 0, 600));
 
         Assert.Equal(text, fight.Announcer.roundTxt);
-        Assert.Equal(text, fight.Hud.rounsObject!.FindChild("roundText")!.Get<UiText>()!.Text);
+        Assert.Equal(text, fight.Hud.rounsObject!.FindChild("roundText")!.GetRequired<UiText>().Text);
         Assert.Equal(clip, fight.Announcer.reproductor!.Clip?.Name);
     }
 

@@ -62,14 +62,14 @@ public class ContinueTests
         fight.Round(playerFalls: false);
         var extra = fight.Result.btnXtraPoints[0];
         Assert.True(Engine.RunUntil(() => extra.ActiveSelf && !fight.Result.IsScheduled(nameof(victoryOrLoose.activarBoton))
-            && !fight.Result.Get<cargarEscenna>()!.noListo, 60 * 60), "the tally never ended");
+            && !fight.Result.GetRequired<cargarEscenna>().noListo, 60 * 60), "the tally never ended");
         Assert.True(fight.Result.btnXtraPoints[3].ActiveSelf, "the highlights are off with a video ready");
         // A won fight offers no continue, whatever the lives: the video stays the extra points'.
-        var offered = extra.Get<UiButton>()!;
+        var offered = extra.GetRequired<UiButton>();
         Assert.Same(offered, videoReward.rewarVideo!.btnContinuar);
         int tallied = fight.App.points;
 
-        extra.Get<UiButton>()!.Press();
+        extra.GetRequired<UiButton>().Press();
         Assert.True(Engine.RunUntil(() => fight.App.points != tallied, VideoFrames + 5), "no reward");
 
         Assert.Equal(tallied + victoryOrLoose.ExtraPoints, fight.App.points);
@@ -94,7 +94,7 @@ public class ContinueTests
     private static UiButton ContinueButton(FightFixture fight)
     {
         foreach (var b in fight.Result.btnsImgTxts)
-            if (b.Name == victoryOrLoose.VideoContinueButton) return b.Get<UiButton>()!;
+            if (b.Name == victoryOrLoose.VideoContinueButton) return b.GetRequired<UiButton>();
         throw new InvalidOperationException("no continue button");
     }
 

@@ -83,7 +83,7 @@ public sealed class KnockoutFlowTests
 
         Assert.True(fight.Hub.p1V && fight.Hub.p2V);
         Assert.NotNull(FightFixture.When("round call: final round (voiceA_finalRound)", second));
-        Assert.Equal("final round", fight.Hud.rounsObject!.FindChild("roundText")!.Get<UiText>()!.Text);
+        Assert.Equal("final round", fight.Hud.rounsObject!.FindChild("roundText")!.GetRequired<UiText>().Text);
     }
 
     [Fact]
@@ -212,7 +212,7 @@ public sealed class KnockoutFlowTests
 
         Assert.True(lights.ActiveSelf);
         Assert.Equal(new System.Numerics.Vector3(at.X, at.Y - 1f, lights.Transform.Position.Z), lights.Transform.Position);
-        Assert.Equal(Color.Black, fight.Hub.koBacground!.Get<SpriteRenderer>()!.Color);
+        Assert.Equal(Color.Black, fight.Hub.koBacground!.GetRequired<SpriteRenderer>().Color);
         Assert.False(fight.Hub.specialDeathActive);
         FightFixture.RunUntil(blow, 0.8f + Frame);
         Assert.False(lights.ActiveSelf);

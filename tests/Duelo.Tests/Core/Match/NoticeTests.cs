@@ -13,8 +13,8 @@ public sealed class NoticeTests
         using var fight = FightFixture.Versus(mode: 2, player: 2, opponent: 3);
         fight.RunTo(0.2f);
         var hud = healthBar.healthB!;
-        var attack = hud.atackBtn!.Get<UiImage>()!;
-        var beam = hud.zuroButon!.Get<UiImage>()!;
+        var attack = hud.atackBtn!.GetRequired<UiImage>();
+        var beam = hud.zuroButon!.GetRequired<UiImage>();
         var attackSprite = attack.Sprite;
         var beamSprite = beam.Sprite;
         Assert.Same(hud.btnAnim, hud.btnAnim2);

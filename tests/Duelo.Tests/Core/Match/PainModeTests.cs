@@ -107,7 +107,7 @@ public sealed class PainModeTests
             ai.idPosibilidadesEscape = 1; // the corner escape of its own stays off
         });
         fight.FightCall();
-        SceneObject.Find("escapeRight")!.Get<player2Scape>()!.idTipoColision = kind;
+        SceneObject.Find("escapeRight")!.GetRequired<player2Scape>().idTipoColision = kind;
         var toucher = opponentTouches ? fight.Opponent : fight.Player;
         var other = opponentTouches ? fight.Player : fight.Opponent;
         FightFixture.Place(other, 3f);

@@ -28,7 +28,7 @@ internal sealed class ResultArena : IDisposable
     public healthBar Hud => healthBar.healthB!;
     public estadoApp App => estadoApp.estApp!;
     public arcadeMode Run => arcadeMode.arcade!;
-    public cargarEscenna Scenes => Screen.Get<cargarEscenna>()!;
+    public cargarEscenna Scenes => Screen.GetRequired<cargarEscenna>();
 
     /// <summary>The fight's end as the HUD holds it: combo points and time-bonus seconds with their split.</summary>
     public void EndOfFight(int combos, int timeSeconds)
@@ -47,10 +47,10 @@ internal sealed class ResultArena : IDisposable
     }
 
     /// <summary>The screen's buttons, all usable; the continue-by-video one only lights for a ready video, so it is left out.</summary>
-    public bool ButtonsLit => Screen.btnsImgTxts.All(b => b.Name == victoryOrLoose.VideoContinueButton || b.Get<UiButton>()!.Interactable);
+    public bool ButtonsLit => Screen.btnsImgTxts.All(b => b.Name == victoryOrLoose.VideoContinueButton || b.GetRequired<UiButton>().Interactable);
 
     /// <summary>The screen's buttons, none usable.</summary>
-    public bool ButtonsGrey => Screen.btnsImgTxts.All(b => !b.Get<UiButton>()!.Interactable);
+    public bool ButtonsGrey => Screen.btnsImgTxts.All(b => !b.GetRequired<UiButton>().Interactable);
 
     public string Points => Screen.txtPuntos!.Text;
 

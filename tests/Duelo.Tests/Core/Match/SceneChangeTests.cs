@@ -25,7 +25,7 @@ public class SceneChangeTests
         r.Run.puntosParcial = 900;
         r.EndOfFight(0, 5);
         r.Open(0);
-        var next = r.Screen.btnsImgTxts[0].Get<UiButton>()!;
+        var next = r.Screen.btnsImgTxts[0].GetRequired<UiButton>();
 
         Engine.RunSeconds(victoryOrLoose.TallyDelay + 0.1f);
         Assert.False(next.Press(), "pressed during the count");
@@ -58,7 +58,7 @@ public class SceneChangeTests
         hud.puntosCombo = 60;
         hud.tiempoPuntos = 20;
 
-        var screen = hud.winLoseScreen.Get<victoryOrLoose>()!;
+        var screen = hud.winLoseScreen.GetRequired<victoryOrLoose>();
         screen.idResultado = 0;
         hud.winLoseScreen.SetActive(true);
         fight.RunTo(10f);
@@ -67,7 +67,7 @@ public class SceneChangeTests
         Assert.Equal(260, fight.App.points);
         Assert.Equal(":260", screen.txtPuntos!.Text);
         // Every button of the win lights; a won fight offers no continue by video.
-        Assert.True(screen.btnsImgTxts.Where(b => b.Name != victoryOrLoose.VideoContinueButton).All(b => b.Get<UiButton>()!.Interactable));
+        Assert.True(screen.btnsImgTxts.Where(b => b.Name != victoryOrLoose.VideoContinueButton).All(b => b.GetRequired<UiButton>().Interactable));
         Assert.NotSame(screen.btnsImgTxts.Single(b => b.Name == victoryOrLoose.VideoContinueButton).Get<UiButton>(), videoReward.rewarVideo?.btnContinuar);
     }
 }

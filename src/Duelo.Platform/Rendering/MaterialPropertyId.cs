@@ -1,0 +1,64 @@
+namespace Duelo.Platform;
+
+/// <summary>
+/// A material property's name resolved once, for code that sets or reads it every frame:
+/// <c>static readonly MaterialPropertyId Opacity = MaterialPropertyId.Of("_Opacity");</c> then
+/// <c>material.SetFloat(Opacity, v)</c>. The id is the same for every material and survives engine
+/// resets; a material keeps its properties by id, so a read or write through one looks up no name.
+/// Reads and writes through an id behave exactly as through the name. The default id stands for
+/// the property named "" (as <c>Of("")</c> does).
+/// </summary>
+public readonly struct MaterialPropertyId : IEquatable<MaterialPropertyId>
+{
+    private static readonly Lock s_gate = new();
+    private static readonly Dictionary<string, int> s_ids = new(StringComparer.Ordinal) { [""] = 0 };
+    private static readonly List<string> s_names = [""];
+
+    private MaterialPropertyId(int value) => Value = value;
+
+    /// <summary>The id of the property named <paramref name="name"/> (the same on every call).</summary>
+    /// <exception cref="ArgumentNullException">The name is null.</exception>
+    public static MaterialPropertyId Of(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        lock (s_gate)
+        {
+            if (!s_ids.TryGetValue(name, out int id))
+            {
+                id = s_names.Count;
+                s_names.Add(name);
+                s_ids.Add(name, id);
+            }
+            return new MaterialPropertyId(id);
+        }
+    }
+
+    /// <summary>The key a material files the property under; the order ids are made in reaches no output.</summary>
+    internal int Value { get; }
+
+    /// <summary>The property's name.</summary>
+    public string Name => NameOf(Value);
+
+    internal static string NameOf(int value)
+    {
+        lock (s_gate) return s_names[value];
+    }
+
+    /// <inheritdoc />
+    public bool Equals(MaterialPropertyId other) => Value == other.Value;
+
+    /// <inheritdoc />
+    public override bool Equals(object? obj) => obj is MaterialPropertyId other && Equals(other);
+
+    /// <inheritdoc />
+    public override int GetHashCode() => Value;
+
+    /// <inheritdoc />
+    public override string ToString() => Name;
+
+    /// <summary>Whether two ids name the same property.</summary>
+    public static bool operator ==(MaterialPropertyId left, MaterialPropertyId right) => left.Equals(right);
+
+    /// <summary>Whether two ids name different properties.</summary>
+    public static bool operator !=(MaterialPropertyId left, MaterialPropertyId right) => !left.Equals(right);
+}
