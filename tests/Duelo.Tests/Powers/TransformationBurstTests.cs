@@ -158,7 +158,7 @@ public sealed class TransformationBurstTests
         Engine.RunFrame();
         Assert.Equal(1, arena.Side.idTransformation);
         Assert.Equal(0, arena.Hub.idTrans);
-        Assert.Equal(specialKi.OpponentSideLayer, o.superKi!.Layer);
+        Assert.Equal(PhysicsLayers.OpponentShot, o.superKi!.Layer);
         Assert.True(o.superKi.GetAllInChildren<Renderer>(true).All(r => r.SortingLayerName == "ki"), "a burst renderer is off the ki layer");
     }
 
