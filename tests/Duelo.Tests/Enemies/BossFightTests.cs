@@ -68,7 +68,6 @@ public class BossFightTests
         Assert.Equal(1, result.Get<Duelo.Core.victoryOrLoose>()!.idResultado);
         Assert.False(fight.Hub.victoryScreen!.ActiveSelf);
         Assert.False(fight.Health.muerto);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -50,12 +50,12 @@ public class TutorialTests
         Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
         Assert.Equal(cargarEscenna.TutorialScene, app.levelToLoad);
         Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == TutorialScene.Name, 2000), "the tutorial never loaded");
+        // An engine error on the way fails the test (the assembly's FailOnEngineErrors).
         Engine.RunSeconds(6f);
 
         Assert.True(tutorial.tuto.IsAlive());
         Assert.True(warrior.Twarrior.IsAlive());
         Assert.Equal("--:--:--", healthBar.healthB!.cronometro!.Text);
-        EngineErrors.AssertNone("tutorial");
     }
 
     [Fact]
@@ -78,7 +78,6 @@ public class TutorialTests
         Assert.False(t.boton!.ActiveInHierarchy);
         Engine.RunSeconds(0.2f);
         Assert.True(t.boton.ActiveInHierarchy);
-        EngineErrors.AssertNone("trigger");
     }
 
     [Fact]
@@ -159,7 +158,6 @@ public class TutorialTests
         Assert.Equal(x, t.Transform.Position.X);
         Assert.True(t.panel!.ActiveInHierarchy);
         Assert.False(t.boton!.ActiveInHierarchy);
-        EngineErrors.AssertNone("short arrays");
     }
 
     [Theory]

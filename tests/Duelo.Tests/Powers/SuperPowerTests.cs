@@ -135,7 +135,6 @@ public sealed class SuperPowerTests
         Assert.InRange(explosion.Get<BoxCollider>()!.Bounds.Size.X, 1.1f, 1.3f);
         Assert.Contains(superPowers.ExplosionShake, shakes.Shakes);
         Assert.Equal(0, hub.powerCount1);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -119,7 +119,6 @@ public sealed class TransformationBurstTests
                 Assert.Equal(1f, fillAtFinish);
                 break;
         }
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -32,6 +32,5 @@ public class StadiumStageTests
 
         var changer = stage.Get<materialChange>()!;
         Assert.All(changer.renderers, r => Assert.Equal(StageProps.MonitorStage + "_flash", r!.SharedMaterials[0]!.Name));
-        EngineErrors.AssertNone("stadium");
     }
 }

@@ -130,8 +130,8 @@ public sealed class StageTrafficTests : IDisposable
         Engine.RunFrame();
         traffic.generar();
         parked.activarCars();
+        // A step it did not skip would throw, and the assembly's FailOnEngineErrors fails the test on it.
         Engine.RunFrames(2);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]
