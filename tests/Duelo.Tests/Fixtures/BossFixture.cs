@@ -17,7 +17,7 @@ internal sealed class BossFixture
     public const ulong Seed = 7;
 
     /// <summary>Game time of one frame.</summary>
-    public const float Frame = 0.02f;
+    public const float Frame = TestFrames.OneStep;
 
     /// <summary>The fighters' depth line.</summary>
     public const float Depth = 0.85f;

@@ -24,7 +24,7 @@ internal sealed class EnemyFixture
     public const float StandingY = 0.56f;
 
     /// <summary>Game time of one frame.</summary>
-    public const float Frame = 0.02f;
+    public const float Frame = TestFrames.OneStep;
 
     private static Template? s_spark, s_blast;
 

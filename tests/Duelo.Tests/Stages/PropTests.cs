@@ -10,7 +10,6 @@ namespace Duelo.Tests.Stages;
 /// <summary>Breakable props, the material changer and the monitors, in a small scene driven frame by frame.</summary>
 public class PropTests
 {
-    private const float Frame = 1f / 60f;
     private static readonly Vector3 PropAt = new(2f, 1f, 0.5f);
 
     private sealed class Scene

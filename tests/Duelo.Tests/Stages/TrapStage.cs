@@ -16,7 +16,7 @@ namespace Duelo.Tests.Stages;
 internal sealed class TrapStage
 {
     /// <summary>Game seconds per frame: one physics step each.</summary>
-    public const float Frame = 0.02f;
+    public const float Frame = TestFrames.OneStep;
 
     private TrapStage(SceneObject player, ShakeRecorder shakes)
     {
