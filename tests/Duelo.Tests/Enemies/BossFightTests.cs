@@ -1,7 +1,3 @@
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Enemies;
 
 /// <summary>A whole boss fight, the player's side driven through the touch layer, from the round call to its end.</summary>

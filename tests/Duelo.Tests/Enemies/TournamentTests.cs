@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Enemies;
 
 /// <summary>The tournament scene as the game ships it: reached from the menu, its clock, its timed waves and its phases.</summary>

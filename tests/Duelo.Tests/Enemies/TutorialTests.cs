@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Enemies;
 
 /// <summary>The tutorial scene as the game ships it: reached from the first launch's prompt, its panels, its enemies, its ki check and its way out.</summary>

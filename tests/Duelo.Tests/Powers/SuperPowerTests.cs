@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
 using static Duelo.Tests.Core.Fight.FightKit;
 
 namespace Duelo.Tests.Powers;

@@ -1,8 +1,4 @@
-using System.Numerics;
-using Duelo.Platform;
-using Duelo.Stages;
 using Duelo.Tests.Cli;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Stages;
 

@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fighter;
 
 /// <summary>Dashes: the keyboard's double tap, the run button, the dash's speed, its end and its cancel.</summary>
