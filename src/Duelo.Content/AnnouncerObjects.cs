@@ -12,7 +12,7 @@ namespace Duelo.Content;
 public static class AnnouncerObjects
 {
     /// <summary>Voice prefixes of the clip names, by <see cref="announcerSounds.idAnnouncer"/>.</summary>
-    private static readonly string[] Voices = ["voiceA", "voiceB", "voiceC"];
+    private static readonly string[] s_voices = ["voiceA", "voiceB", "voiceC"];
 
     /// <summary>Seconds into the round-call animation at which the fight is called.</summary>
     public const float FightCallTime = 2f;
@@ -130,10 +130,10 @@ public static class AnnouncerObjects
         fight.CreateChild("fightText").Add<UiText>(t => t.Text = "fight!");
         fight.Add<reproAnnouncer>(r => r.id = 1);
         fight.SetActive(false);
-        obj.Add<Animator>(a => a.Controller = _roundCall ??= RoundCallController());
+        obj.Add<Animator>(a => a.Controller = s_roundCall ??= RoundCallController());
     }
 
-    private static AnimatorController? _roundCall;
+    private static AnimatorController? s_roundCall;
 
     private static AnimatorController RoundCallController()
     {
@@ -146,5 +146,5 @@ public static class AnnouncerObjects
     }
 
     private static AudioClip[] Voice(string call, float a, float b, float c) =>
-        [new AudioClip(Voices[0] + "_" + call, a), new AudioClip(Voices[1] + "_" + call, b), new AudioClip(Voices[2] + "_" + call, c)];
+        [new AudioClip(s_voices[0] + "_" + call, a), new AudioClip(s_voices[1] + "_" + call, b), new AudioClip(s_voices[2] + "_" + call, c)];
 }

@@ -182,7 +182,7 @@ public static class EnemyShotTemplates
     public static void BuildStageShots(int world)
     {
         BuildEnemyShots();
-        for (int i = 0; i <= Math.Min(world, TurretXs.Length - 1); i++) Turret(i, TurretXs[i]);
+        for (int i = 0; i <= Math.Min(world, s_turretXs.Length - 1); i++) Turret(i, s_turretXs[i]);
     }
 
     /// <summary>
@@ -207,7 +207,7 @@ public static class EnemyShotTemplates
     }
 
     // A turret per world from the first: world 0 has one near the spawn, later worlds more ahead.
-    private static readonly float[] TurretXs = [2.6f, 10f, 18f];
+    private static readonly float[] s_turretXs = [2.6f, 10f, 18f];
 
     private static void Turret(int index, float x)
     {

@@ -42,7 +42,7 @@ public static class EnemyTemplates
     public const string BlastName = "explotion", GrabName = "agarre";
 
     private static Template? s_soldier, s_girl, s_flying, s_mid, s_kamikaze;
-    private static AnimatorController? _controller;
+    private static AnimatorController? s_controller;
 
     public static Template Soldier => s_soldier ??= Build(SoldierName, EnemyKind.Basic, idTipoSprites: 0);
     public static Template Girl => s_girl ??= Build(GirlName, EnemyKind.Basic, idTipoSprites: 1);
@@ -56,7 +56,7 @@ public static class EnemyTemplates
 
     private static Template Build(string name, EnemyKind kind, int idTipoSprites)
     {
-        var controller = _controller ??= EnemyAnimations.Build();
+        var controller = s_controller ??= EnemyAnimations.Build();
         bool flying = kind == EnemyKind.Flying;
         return Template.Create(name, root =>
         {

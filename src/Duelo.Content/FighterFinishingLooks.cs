@@ -16,14 +16,14 @@ public static class FighterFinishingLooks
     public const float AfterimageTime = 0.25f;
 
     /// <summary>Seconds into a dash clip at which it leaves an afterimage behind.</summary>
-    private static readonly float[] AfterimageFrames = [0.05f, 0.15f, 0.25f];
+    private static readonly float[] s_afterimageFrames = [0.05f, 0.15f, 0.25f];
 
     /// <summary>Adds the grab's trigger and carrying bool and the dashes' afterimages to the fighters' controller.</summary>
     public static void Add(AnimatorController c)
     {
         c.AddTrigger(specialMoveScript.BlowsTrigger).AddBool(specialMoveScript.CarryBool);
         foreach (var dash in new[] { "veDash", "reverseDash" })
-            foreach (float at in AfterimageFrames)
+            foreach (float at in s_afterimageFrames)
                 c.FindState(dash)!.Clip.Call(at, nameof(warrior.crearSombra));
     }
 

@@ -21,7 +21,7 @@ public static class FighterPowerAnimations
     /// <summary>Seconds into super move 2's clip at which its launch point throws the second super power.</summary>
     public const float SecondPowerFrame = 0.45f;
 
-    private static readonly (string State, string Box)[] WarningClips =
+    private static readonly (string State, string Box)[] s_warningClips =
     [
         ("combo", HitProtocol.BasicBoxName),
         ("combo2", HitProtocol.BasicBoxName),
@@ -38,7 +38,7 @@ public static class FighterPowerAnimations
 
         // An attack warns the other fighter as it starts; switching the warning off and on again
         // makes a chain of punches, or a clip cut short, warn afresh.
-        foreach (var (state, box) in WarningClips)
+        foreach (var (state, box) in s_warningClips)
             c.FindState(state)!.Clip
              .SetComponentEnabled<blockActive>(0f, false, box)
              .SetComponentEnabled<blockActive>(0f, true, box);

@@ -30,9 +30,9 @@ public static class FighterTemplates
 
     private static FighterRow[] Roster => FighterRoster.Rows;
 
-    private static Template[]? _fighters;
-    private static readonly AnimatorController?[] _controllers = new AnimatorController?[FinishingMoveContent.MostSteps + 1];
-    private static Template? _sombra, _spark;
+    private static Template[]? s_fighters;
+    private static readonly AnimatorController?[] s_controllers = new AnimatorController?[FinishingMoveContent.MostSteps + 1];
+    private static Template? s_sombra, s_spark;
 
     /// <summary>The number of character ids.</summary>
     public static int Count => Roster.Length;
@@ -43,7 +43,7 @@ public static class FighterTemplates
     /// <summary>The name of a character id's template (its copies are named "&lt;name&gt;(Clone)").</summary>
     public static string NameOf(int id) => Roster[id].Name;
 
-    private static Template[] Fighters => _fighters ??= BuildAll();
+    private static Template[] Fighters => s_fighters ??= BuildAll();
 
     /// <summary>The object holding <see cref="instanciarObjects"/>: the first scene makes it and it lives on.</summary>
     public static SceneObject BuildTable()
@@ -75,7 +75,7 @@ public static class FighterTemplates
             t.mimi = Fighter(21);
             t.momo = Fighter(22);
             t.ilustraciones = Illustrations();
-            t.basicSameCollision = _spark ??= BuildSpark();
+            t.basicSameCollision = s_spark ??= BuildSpark();
         });
         return obj;
     }
@@ -109,9 +109,9 @@ public static class FighterTemplates
         // A run fights with two or three of the roster: each fighter is built when first used.
         return Template.CreateOnFirstUse(name, root =>
         {
-            var controller = _controllers[finishSteps] ??= FighterAnimations.Build(finishSteps);
+            var controller = s_controllers[finishSteps] ??= FighterAnimations.Build(finishSteps);
             var superKi = BuildSuperKi(name);
-            root.Tag = "Player";
+            root.Tag = HitProtocol.PlayerTag;
             root.Layer = PhysicsLayers.FighterBody;
             root.Transform.LocalScale = new Vector3(-Scale, Scale, Scale);
 
@@ -158,15 +158,15 @@ public static class FighterTemplates
             // the farthest point the computer opponent strikes from, with room for a victim that
             // the chain's earlier blows pushed back. The basic box also serves the air punch, so
             // it reaches down to a standing victim from the top of a jump.
-            AttackBox(root, "poder", "combo", new Vector3(-BasicReach / 2f / Scale, 0.125f, 0f),
+            AttackBox(root, HitProtocol.BasicBoxName, HitProtocol.Combo, new Vector3(-BasicReach / 2f / Scale, 0.125f, 0f),
                 new Vector3(BasicReach / Scale, 2.75f, 0.5f));
-            AttackBox(root, "strong", "comboStrong", new Vector3(-StrongReach / 2f / Scale, 0.625f, 0f),
+            AttackBox(root, HitProtocol.StrongBoxName, HitProtocol.ComboStrong, new Vector3(-StrongReach / 2f / Scale, 0.625f, 0f),
                 new Vector3(StrongReach / Scale, 1.25f, 0.5f));
             // The strong air hit strikes down and ahead; its tag hurts either side's fighter.
-            AttackBox(root, "StrongAirHit", "strongAirHit", new Vector3(-StrongReach / 2f / Scale, -0.375f, 0f),
+            AttackBox(root, HitProtocol.AirStrongBoxName, HitProtocol.StrongAirHitTag, new Vector3(-StrongReach / 2f / Scale, -0.375f, 0f),
                 new Vector3(StrongReach / Scale, 3.25f, 0.5f));
             // The uppercut box lands the dash punch, which reaches as far as the basic hit.
-            AttackBox(root, "upercot", "comboStrong", new Vector3(-BasicReach / 2f / Scale, 0.625f, 0f),
+            AttackBox(root, HitProtocol.UppercutBoxName, HitProtocol.ComboStrong, new Vector3(-BasicReach / 2f / Scale, 0.625f, 0f),
                 new Vector3(BasicReach / Scale, 1.25f, 0.5f));
             // The fist's hit-confirm trigger sits ahead of the fighter like the attack boxes, and
             // stays off like them: always on, it would take blows for the body (every attack box
@@ -178,7 +178,7 @@ public static class FighterTemplates
             var comb = limb.Add<comboCollider>(c =>
             {
                 c.idAction = 1;
-                c.tagName = "enemigo";
+                c.tagName = HitProtocol.OpponentTag;
             });
             limb.Add<BoxCollider>(b =>
             {
@@ -206,7 +206,7 @@ public static class FighterTemplates
                 w.spriteW = bodyLook;
                 // The body the survival blink hides is the fighter's own picture.
                 w.cuerpo = root;
-                w.shadow = _sombra ??= BuildShadow();
+                w.shadow = s_sombra ??= BuildShadow();
                 w.superKi = superKi.Root;
                 w.comboClip = controller.FindState("combo")!.Clip;
                 w.poderClip = controller.FindState("poder")!.Clip;

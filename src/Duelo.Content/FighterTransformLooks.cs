@@ -21,7 +21,7 @@ public static class FighterTransformLooks
 
     // The look changes by the animator, by a material swap or both ways across the roster; the
     // teleporting strikes land beside the other fighter, above it, or where the fighter stands.
-    private static readonly Look[] Looks =
+    private static readonly Look[] s_looks =
     [
         new(0, false, false, false, false, false), // 0
         new(1, false, true, false, false, false),  // 1
@@ -60,7 +60,7 @@ public static class FighterTransformLooks
     /// <summary>Dresses the fighter template <paramref name="root"/> of character <paramref name="id"/> for its transformation.</summary>
     public static void AddToFighter(SceneObject root, int id)
     {
-        var look = Looks[id];
+        var look = s_looks[id];
         string name = FighterTemplates.NameOf(id);
         var fighter = root.GetRequired<warrior>();
         var trans = root.GetRequired<transformations>();
@@ -133,9 +133,9 @@ public static class FighterTransformLooks
         for (int id = 0; id < FighterTemplates.Count; id++)
         {
             if (FighterTemplates.NameOf(id) != fighterName) continue;
-            burst.groundPower = Looks[id].GroundStrike;
+            burst.groundPower = s_looks[id].GroundStrike;
             // A ground strike spends the whole bar as it starts: no transformed phase comes first.
-            burst.specialGround = Looks[id].GroundStrike;
+            burst.specialGround = s_looks[id].GroundStrike;
             break;
         }
     }

@@ -22,7 +22,7 @@ public static class HitEffectObjects
     public const int FirstBloodStep = 1;
 
     /// <summary>Character ids that carry a weapon they drop when beaten.</summary>
-    private static readonly int[] ArmedFighters = [5, 15];
+    private static readonly int[] s_armedFighters = [5, 15];
 
     /// <summary>The hub's stun ray of each side and the floor stains of each side, all hidden.</summary>
     public static void BuildOnHub(estadoJuego hub)
@@ -53,7 +53,7 @@ public static class HitEffectObjects
         salud.sangres = marks;
         salud.idBloodTimes = FirstBloodStep;
 
-        if (Array.IndexOf(ArmedFighters, id) < 0) return;
+        if (Array.IndexOf(s_armedFighters, id) < 0) return;
         var held = root.CreateChild("arma");
         held.Transform.LocalPosition = new Vector3(0.35f, 0.7f, 0f);
         held.Add<MeshRenderer>(r => r.SharedMaterial = new Material("weapon", "Toon/Lit"));

@@ -31,7 +31,7 @@ public static class HudObjects
     // The banner sits along the top edge, clear of the on-screen controls.
     private const int BannerAtTop = 0;
 
-    private static AnimatorController? _trailingBar, _comboPanel, _tapPrompt;
+    private static AnimatorController? s_trailingBar, s_comboPanel, s_tapPrompt;
 
     /// <summary>
     /// Builds the HUD canvas, the opponent side and the time pickup, in scene order (the order
@@ -72,7 +72,7 @@ public static class HudObjects
         var comboPnl = canvas.CreateChild("comboPnl");
         comboPnl.Transform.LocalPosition = new Vector3(-330f, 60f, 0f);
         var comboText = Text(comboPnl, "comboPanel", "pts: 0", Vector3.Zero, 24);
-        comboText.Owner.Add<Animator>(a => a.Controller = _comboPanel ??= ComboPanelController());
+        comboText.Owner.Add<Animator>(a => a.Controller = s_comboPanel ??= ComboPanelController());
 
         // Lives.
         var livesText = Text(canvas, "vidasTxt", ": 0", new Vector3(-380f, 110f, 0f));
@@ -106,7 +106,7 @@ public static class HudObjects
         var attack = Button(buttons, "atackBtn", "btnGolpe", new Vector3(0f, 0f, 0f));
         attack.Owner.Add<Animator>(a =>
         {
-            a.Controller = _tapPrompt ??= TapPromptController();
+            a.Controller = s_tapPrompt ??= TapPromptController();
             a.Enabled = false;
         });
         var beam = Button(buttons, "zuroButon", "btnZuro", new Vector3(-90f, 40f, 0f));
@@ -252,7 +252,7 @@ public static class HudObjects
             i.Sprite = new Sprite("barraDesvanecedor");
             i.Color = Color.Red;
         });
-        var anim = bar.Add<Animator>(a => a.Controller = _trailingBar ??= TrailingBarController());
+        var anim = bar.Add<Animator>(a => a.Controller = s_trailingBar ??= TrailingBarController());
         return bar.Add<desvanecerBarScript>(d =>
         {
             d.mainBar = life.Transform;

@@ -20,7 +20,7 @@ public static class PowerTemplates
     public const int DashPunchKind = 2;
 
     /// <summary>The attack boxes whose clips warn the other fighter.</summary>
-    private static readonly string[] WarnedBoxes = [HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, "StrongAirHit", "upercot"];
+    private static readonly string[] s_warnedBoxes = [HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, HitProtocol.AirStrongBoxName, HitProtocol.UppercutBoxName];
 
     /// <summary>Horizontal speed of a ki blast, units per second.</summary>
     public const float BlastSpeed = 4f;
@@ -38,10 +38,10 @@ public static class PowerTemplates
     /// <summary>Seconds a beam's trail lasts on its own unless a clash holds it.</summary>
     public const float TailLifetime = 4f;
 
-    private static Template? _blast, _beam, _orb, _dust, _clashExplosion;
+    private static Template? s_blast, s_beam, s_orb, s_dust, s_clashExplosion;
 
     /// <summary>The explosion where two beam heads meet, made anew at each clash and gone by itself.</summary>
-    public static Template ClashExplosion => _clashExplosion ??= Template.Create("choqueExplotion", root =>
+    public static Template ClashExplosion => s_clashExplosion ??= Template.Create("choqueExplotion", root =>
     {
         root.Add<ParticleSystem>(p =>
         {
@@ -52,16 +52,16 @@ public static class PowerTemplates
     });
 
     /// <summary>The ki blast: a small trigger shot with a trail.</summary>
-    public static Template Blast => _blast ??= BuildBlast();
+    public static Template Blast => s_blast ??= BuildBlast();
 
     /// <summary>The beam: the glow at the hands and its head, which flies.</summary>
-    public static Template Beam => _beam ??= BuildBeam();
+    public static Template Beam => s_beam ??= BuildBeam();
 
     /// <summary>One orb of the orb rain.</summary>
-    public static Template Orb => _orb ??= BuildOrb();
+    public static Template Orb => s_orb ??= BuildOrb();
 
     /// <summary>The dash dust under a fighter.</summary>
-    public static Template Dust => _dust ??= BuildDust();
+    public static Template Dust => s_dust ??= BuildDust();
 
     /// <summary>Orb copies an orb fighter makes at the start.</summary>
     public const int OrbCopies = 40;
@@ -87,7 +87,7 @@ public static class PowerTemplates
             _ => warrior.OneBeam,
         };
 
-        foreach (var name in WarnedBoxes)
+        foreach (var name in s_warnedBoxes)
             root.FindChild(name)?.Add<blockActive>(b =>
             {
                 b.Enabled = false;

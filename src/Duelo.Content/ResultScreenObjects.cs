@@ -13,7 +13,7 @@ public static class ResultScreenObjects
     /// <summary>Name of the result object under the HUD.</summary>
     public const string Name = "winLoseScreen";
 
-    private static AudioClip? _tick, _win, _lose;
+    private static AudioClip? s_tick, s_win, s_lose;
 
     /// <summary>
     /// Dresses the result object of the scene's HUD; nothing without a HUD. A scene that is played
@@ -112,9 +112,9 @@ public static class ResultScreenObjects
         v.textTitulo = title;
         v.txtVidas = lives;
         v.txtCombos = combos;
-        v.segundoSound = _tick ??= new AudioClip("tallyTick", 0.08f);
-        v.winerSound = _win ??= new AudioClip("winJingle", 3.2f);
-        v.looseSound = _lose ??= new AudioClip("loseJingle", 3.6f);
+        v.segundoSound = s_tick ??= new AudioClip("tallyTick", 0.08f);
+        v.winerSound = s_win ??= new AudioClip("winJingle", 3.2f);
+        v.looseSound = s_lose ??= new AudioClip("loseJingle", 3.6f);
         v.winnerPose = pose;
         v.sombra = shadow;
         v.botones = [winGroup, loseGroup, timeLabel];

@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// </summary>
 public static class SpecialAttackTemplates
 {
-    private static Template? _punch1, _punch2, _opponentPunch1, _opponentPunch2, _barrageShot, _explosion;
+    private static Template? s_punch1, s_punch2, s_opponentPunch1, s_opponentPunch2, s_barrageShot, s_explosion;
 
     /// <summary>The character whose super special throws the punch flurry.</summary>
     public const int FlurryCharacter = 13;
@@ -78,19 +78,19 @@ public static class SpecialAttackTemplates
     }
 
     /// <summary>The flurry's first-kind punch: a short-lived hit box in front of the fighter.</summary>
-    public static Template Punch1 => _punch1 ??= Punch("specialPunch1");
+    public static Template Punch1 => s_punch1 ??= Punch("specialPunch1");
 
     /// <summary>The flurry's second-kind punch, spread in depth.</summary>
-    public static Template Punch2 => _punch2 ??= Punch("specialPunch2");
+    public static Template Punch2 => s_punch2 ??= Punch("specialPunch2");
 
     /// <summary>The opponent side's first-kind punch: the opponent's strong hit.</summary>
-    public static Template OpponentPunch1 => _opponentPunch1 ??= Punch("specialPunch1Opponent", HitProtocol.Cenemigo2);
+    public static Template OpponentPunch1 => s_opponentPunch1 ??= Punch("specialPunch1Opponent", HitProtocol.Cenemigo2);
 
     /// <summary>The opponent side's second-kind punch.</summary>
-    public static Template OpponentPunch2 => _opponentPunch2 ??= Punch("specialPunch2Opponent", HitProtocol.Cenemigo2);
+    public static Template OpponentPunch2 => s_opponentPunch2 ??= Punch("specialPunch2Opponent", HitProtocol.Cenemigo2);
 
     /// <summary>The barrage shot: it scatters, stops and later dashes at the opposing fighter.</summary>
-    public static Template BarrageShot => _barrageShot ??= Template.Create("machingunPower", root =>
+    public static Template BarrageShot => s_barrageShot ??= Template.Create("machingunPower", root =>
     {
         root.Add<Body>(b => b.UseGravity = false);
         root.Add<BoxCollider>(b =>
@@ -119,7 +119,7 @@ public static class SpecialAttackTemplates
     });
 
     /// <summary>A special explosion with the defaults: it hits half a second, then tells a medium boss to resume and goes.</summary>
-    public static Template SpecialExplosion => _explosion ??= Template.Create("specialExplotion", root =>
+    public static Template SpecialExplosion => s_explosion ??= Template.Create("specialExplotion", root =>
     {
         root.Add<BoxCollider>(b =>
         {

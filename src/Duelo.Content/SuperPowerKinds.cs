@@ -131,7 +131,7 @@ public static class SuperPowerKinds
     }
 
     // The blast a multi-hit ball's explosion covers once it is detached and shrunk.
-    private static readonly Vector3 BallBlast = new(1.2f, 1.2f, 1f);
+    private static readonly Vector3 s_ballBlast = new(1.2f, 1.2f, 1f);
 
     // The explosion of a multi-hit ball: detached at set-up, shown where the ball ends, hidden by
     // itself. Detaching shrinks it, so its box is made larger by as much to cover the blast.
@@ -142,7 +142,7 @@ public static class SuperPowerKinds
         var box = explosion.Add<BoxCollider>(b =>
         {
             b.IsTrigger = true;
-            b.Size = BallBlast / superPowers.DetachedExplosionScale;
+            b.Size = s_ballBlast / superPowers.DetachedExplosionScale;
             b.Enabled = false;
         });
         var script = explosion.Add<explotions>(e =>

@@ -73,7 +73,7 @@ public static class TutorialScene
     ];
 
     // By step, the on-screen button each panel points at.
-    private static readonly string[] PointedButtons =
+    private static readonly string[] s_pointedButtons =
         ["baseStick", "atackBtn", "atackBtn", "baseStick", "zuroButon", "poderBtn", "zuroButon", "btnSpecialMove", "btnTransformation", "baseStick"];
 
     /// <summary>The panel's colour once closed.</summary>
@@ -141,8 +141,8 @@ public static class TutorialScene
         close.SetActive(false);
         panel.SetActive(false);
 
-        var pointed = new SceneObject?[PointedButtons.Length];
-        for (int i = 0; i < pointed.Length; i++) pointed[i] = SceneObject.Find(PointedButtons[i]);
+        var pointed = new SceneObject?[s_pointedButtons.Length];
+        for (int i = 0; i < pointed.Length; i++) pointed[i] = SceneObject.Find(s_pointedButtons[i]);
 
         var trigger = SceneObject.Create("tutorial");
         trigger.Transform.Position = new Vector3(FirstTriggerX, 2f, 1f);
@@ -159,7 +159,7 @@ public static class TutorialScene
             t.textos2 = Column(Lines, 1);
             t.textosEs = Column(LinesEs, 0);
             t.textosEs2 = Column(LinesEs, 1);
-            t.bnsImages = [.. PointedButtons.Select(n => new Sprite(n))];
+            t.bnsImages = [.. s_pointedButtons.Select(n => new Sprite(n))];
             t.btnAddSpanish = new Sprite("btnSpecialMoveEs");
             t.positionX = [.. PositionX];
             t.panel = panel;

@@ -25,7 +25,7 @@ public static class VersusScene
     public static readonly Vector3 StagePosition = new(0.9f, -10.58f, 1.65f);
 
     /// <summary>Stage templates by stage id (the arcade run's stage order holds ids 0-7).</summary>
-    private static readonly (string Name, string Sky, string Music, float MusicLength, Vector3 Wall, Vector3 WallRotation)[] StageTable =
+    private static readonly (string Name, string Sky, string Music, float MusicLength, Vector3 Wall, Vector3 WallRotation)[] s_stageTable =
     [
         ("dojo", "sky_dusk", "musicDojo", 96f, new(0.9f, 1.2f, 4.6f), new(0f, 0f, 0f)),
         ("ciudad", "sky_city", "musicCiudad", 104f, new(0.9f, 1.2f, 4.9f), new(0f, 0f, 0f)),
@@ -37,13 +37,13 @@ public static class VersusScene
         ("templo", "sky_temple", "musicTemplo", 108f, new(0.9f, 1.2f, 4.7f), new(0f, 0f, 0f)),
     ];
 
-    private static Template[]? _stages;
+    private static Template[]? s_stages;
 
     /// <summary>How many stages the scene has: ids 0 to this less one.</summary>
-    public static int StageCount => StageTable.Length;
+    public static int StageCount => s_stageTable.Length;
 
     /// <summary>The name of a stage id's template.</summary>
-    public static string StageName(int id) => StageTable[id].Name;
+    public static string StageName(int id) => s_stageTable[id].Name;
 
     /// <summary>Registers the scene.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
@@ -115,15 +115,15 @@ public static class VersusScene
             s.positionEnemie = OpponentSpawn;
             s.stages = Stages();
             // The random stage draws from every stage, the pit's included.
-            s.stageToBoss = [.. Enumerable.Range(0, StageTable.Length)];
+            s.stageToBoss = [.. Enumerable.Range(0, s_stageTable.Length)];
             s.sky = sky;
-            s.skyMat = [.. StageTable.Select(t => new Material(t.Sky, "Skybox/6 Sided"))];
+            s.skyMat = [.. s_stageTable.Select(t => new Material(t.Sky, "Skybox/6 Sided"))];
             s.music = music;
-            s.musicas = [.. StageTable.Select(t => new AudioClip(t.Music, t.MusicLength))];
+            s.musicas = [.. s_stageTable.Select(t => new AudioClip(t.Music, t.MusicLength))];
             s.estadoGame = hub;
             s.stagePosition = stagePosition.Transform;
-            s.blackPos = [.. StageTable.Select(t => t.Wall)];
-            s.blackWallRot = [.. StageTable.Select(t => t.WallRotation)];
+            s.blackPos = [.. s_stageTable.Select(t => t.Wall)];
+            s.blackWallRot = [.. s_stageTable.Select(t => t.WallRotation)];
             setUp?.Invoke(s);
         });
 
@@ -212,13 +212,13 @@ public static class VersusScene
         });
     }
 
-    private static AnimatorController? _blackWall;
+    private static AnimatorController? s_blackWall;
 
     // A black wall, off until a close-up closes it; its animation slides it in, and out while "exit" is set.
     private static SceneObject BlackWall(SceneObject parent, string name)
     {
         var wall = parent.CreateChild(name);
-        wall.Add<Animator>(a => a.Controller = _blackWall ??= BlackWallController());
+        wall.Add<Animator>(a => a.Controller = s_blackWall ??= BlackWallController());
         wall.SetActive(false);
         return wall;
     }
@@ -243,7 +243,7 @@ public static class VersusScene
             p.smoke = EffectTemplates.Smoke();
             p.normalSmoke = EffectTemplates.Dust();
             p.crater = EffectTemplates.Crater();
-            p.NormalBlood = _blood ??= HitEffectObjects.Effect("blood", 0.5f);
+            p.NormalBlood = s_blood ??= HitEffectObjects.Effect("blood", 0.5f);
             p.bigBlood = EffectTemplates.BigBlood();
             p.deamonPower = FighterDemonForm.Power;
         });
@@ -256,16 +256,16 @@ public static class VersusScene
         enemies.Add<poolObjectEnemies>(p =>
         {
             p.idActivasion = 1;
-            p.hit = _spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
-            p.hit2 = _spark2 ??= HitEffectObjects.Effect("hitSpark2", 0.25f);
-            p.xpltion = _explosion ??= HitEffectObjects.Impact("explotion", 0.9f);
+            p.hit = s_spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
+            p.hit2 = s_spark2 ??= HitEffectObjects.Effect("hitSpark2", 0.25f);
+            p.xpltion = s_explosion ??= HitEffectObjects.Impact("explotion", 0.9f);
         });
         return music;
     }
 
-    private static Template? _blood, _spark, _spark2, _explosion;
+    private static Template? s_blood, s_spark, s_spark2, s_explosion;
 
-    private static Template[] Stages() => _stages ??= [.. StageTable.Select(t => Template.Create(t.Name, root =>
+    private static Template[] Stages() => s_stages ??= [.. s_stageTable.Select(t => Template.Create(t.Name, root =>
     {
         var floor = root.CreateChild("piso");
         floor.Add<MeshRenderer>(r => r.SharedMaterial = new Material($"{t.Name}_floor", "Toon/Lit"));
@@ -273,6 +273,6 @@ public static class VersusScene
         back.Transform.LocalPosition = new Vector3(0f, 12f, 8f);
         back.Add<MeshRenderer>(r => r.SharedMaterial = new Material($"{t.Name}_back", "Toon/Lit"));
         StageProps.BuildVersusStage(root, t.Name);
-        if (t.Name == StageTable[PitStage.Id].Name) PitStage.AddToStage(root, StagePosition);
+        if (t.Name == s_stageTable[PitStage.Id].Name) PitStage.AddToStage(root, StagePosition);
     }))];
 }

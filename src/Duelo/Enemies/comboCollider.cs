@@ -8,7 +8,7 @@ public sealed partial class comboCollider : Component
     /// <summary>0 on a basic enemy's limb, 1 on a fighter's limb.</summary>
     public int idAction;
     /// <summary>The body tag that counts as a hit for a fighter's limb.</summary>
-    public string tagName = "enemigo";
+    public string tagName = HitProtocol.OpponentTag;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -16,7 +16,7 @@ public sealed partial class comboCollider : Component
         switch (idAction)
         {
             case 0:
-                if (body.Tag != "Player" || accionColision is null) return;
+                if (body.Tag != HitProtocol.PlayerTag || accionColision is null) return;
                 accionColision.golpe1 = true;
                 accionColision.animator?.SetBool("asestado", true);
                 break;

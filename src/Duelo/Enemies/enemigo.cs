@@ -89,10 +89,10 @@ public sealed partial class enemigo : Component
     protected override void OnTriggerEnter(Collider other)
     {
         string tag = other.Owner.Tag;
-        if ((tag == HitProtocol.Combo && nume != Thrown) || tag == "poder")
+        if ((tag == HitProtocol.Combo && nume != Thrown) || tag == HitProtocol.PowerTag)
         {
             // The hitter's own box is retagged, so the same box lands once.
-            other.Owner.Tag = "Untagged";
+            other.Owner.Tag = HitProtocol.Untagged;
             LightHit();
         }
         else if (tag == HitProtocol.Zuro)

@@ -21,7 +21,7 @@ public sealed partial class saludBoss
     public const float BeamRecovery = 0.3f;
 
     /// <summary>Shakes of a beam hit, of every other hit.</summary>
-    public const float BeamShake = 0.6f, HitShake = 0.1f;
+    public const float BeamShake = 0.6f, HitShake = HitProtocol.LightHitShake;
 
     /// <summary>The hit sounds' volume at the boss.</summary>
     public const float HitVolume = 0.5f;

@@ -15,7 +15,7 @@ public sealed partial class saludMalotes
         if (idTipoColisiones == 0)
         {
             if (!muerto) StandingIntake(other);
-            if (other.Owner.Tag == "deathTrap" && !bigHit) DeathTrap(other.Transform);
+            if (other.Owner.Tag == HitProtocol.DeathTrap && !bigHit) DeathTrap(other.Transform);
         }
         else if (idTipoColisiones == 1 && !muerto)
         {
@@ -29,7 +29,7 @@ public sealed partial class saludMalotes
         bool lying = avatido is not null && avatido.avatido;
         switch (tag)
         {
-            case HitProtocol.Combo or "poder":
+            case HitProtocol.Combo or HitProtocol.PowerTag:
                 if (lying) return;
                 if (idStrongTaunt == 0) LightHit(damage: true);
                 else if (idStrongTaunt is 1 or 2)
@@ -42,13 +42,13 @@ public sealed partial class saludMalotes
             case HitProtocol.GroundTag:
                 if (idStrongTaunt is 1 or 2) Landing();
                 return;
-            case "picoExplo":
+            case HitProtocol.PicoExplo:
                 if (!bigHit) HeavyHit(ExplosiveDamage, heavySound: false, knockDown: true);
                 return;
             case HitProtocol.ComboStrong or HitProtocol.Zuro:
                 if (!bigHit) HeavyHit(HeavyDamage, heavySound: true, knockDown: true);
                 return;
-            case "bigPower":
+            case HitProtocol.BigPower:
                 if (!bigHit) BigPower(knockDown: true);
                 return;
         }
@@ -59,7 +59,7 @@ public sealed partial class saludMalotes
     {
         switch (other.Owner.Tag)
         {
-            case HitProtocol.Combo or "poder":
+            case HitProtocol.Combo or HitProtocol.PowerTag:
                 ComboCount();
                 sonidoAsig();
                 ZStop();
@@ -67,13 +67,13 @@ public sealed partial class saludMalotes
                 genHits();
                 restarSalud(LightDamage);
                 return;
-            case "picoExplo":
+            case HitProtocol.PicoExplo:
                 if (!bigHit) HeavyHit(ExplosiveDamage, heavySound: false, knockDown: false);
                 return;
             case HitProtocol.ComboStrong or HitProtocol.Zuro:
                 if (!bigHit) HeavyHit(HeavyDamage, heavySound: true, knockDown: false);
                 return;
-            case "bigPower":
+            case HitProtocol.BigPower:
                 if (!bigHit) BigPower(knockDown: false);
                 return;
         }
@@ -107,7 +107,7 @@ public sealed partial class saludMalotes
     {
         ComboCount();
         if (idStrongTaunt == 2 && cuerpo is not null) cuerpo.UseGravity = true;
-        if (idStrongTaunt == 1) Owner.Tag = "Untagged";
+        if (idStrongTaunt == 1) Owner.Tag = HitProtocol.Untagged;
         if (stela is not null) stela.Enabled = true;
         if (box is not null) box.Enabled = true;
         bigHit = true;
@@ -138,7 +138,7 @@ public sealed partial class saludMalotes
     private void HeavyHit(float damage, bool heavySound, bool knockDown)
     {
         ComboCount();
-        Owner.Tag = "Untagged";
+        Owner.Tag = HitProtocol.Untagged;
         bigHit = true;
         ZStop();
         if (knockDown) KnockDown();

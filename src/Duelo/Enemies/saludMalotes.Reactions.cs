@@ -5,7 +5,7 @@ public sealed partial class saludMalotes
     /// <summary>The extra damage of every hit while the player is transformed.</summary>
     public const float TransformedExtraDamage = 0.1f;
     public const float HitSoundVolume = 0.5f;
-    public const float HitShake = 0.1f;
+    public const float HitShake = HitProtocol.LightHitShake;
     /// <summary>How long a heavy reaction shuts out the next heavy hit.</summary>
     public const float HeavyReactionTime = 0.3f;
     /// <summary>The depth spread of a knock-back.</summary>

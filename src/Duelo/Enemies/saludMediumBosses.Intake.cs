@@ -5,7 +5,7 @@ public sealed partial class saludMediumBosses
     public const float LightDamage = 1f, HeavyDamage = 2f;
     public const float TransformedExtraDamage = 0.1f;
     public const float HitSoundVolume = 0.5f;
-    public const float HitShake = 0.1f;
+    public const float HitShake = HitProtocol.LightHitShake;
     /// <summary>The depth spread of the heavy-hit and the death impulse.</summary>
     public const float KnockDepth = 0.7f;
 
@@ -17,10 +17,10 @@ public sealed partial class saludMediumBosses
         if (muerto || inmune) return;
         switch (other.Owner.Tag)
         {
-            case HitProtocol.Combo or "poder":
+            case HitProtocol.Combo or HitProtocol.PowerTag:
                 LightHit();
                 return;
-            case HitProtocol.ComboStrong or HitProtocol.Zuro or "picoExplo":
+            case HitProtocol.ComboStrong or HitProtocol.Zuro or HitProtocol.PicoExplo:
                 if (!bigHit) HeavyHit();
                 return;
         }

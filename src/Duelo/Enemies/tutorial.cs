@@ -114,7 +114,7 @@ public sealed partial class tutorial : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (listo || other.Owner.Tag != "Player") return;
+        if (listo || other.Owner.Tag != HitProtocol.PlayerTag) return;
         listo = true;
         OpenPanel();
         if (btnIcon is not null)

@@ -11,18 +11,12 @@ public sealed partial class specialKi
     /// <summary>The player's bar gain per landed hit once a burst has ended (the HUD starts at a higher one).</summary>
     public const float GainAfterBurst = 2.5f;
 
-    /// <summary>Physics layer of the player's side's burst.</summary>
-    public const int PlayerSideLayer = 15;
-
-    /// <summary>Physics layer of the opponent's side's burst.</summary>
-    public const int OpponentSideLayer = 14;
-
     private static readonly object StartShakeData = StartShake;
 
     protected override void OnFirstFrame()
     {
-        if (idPlayer == 0) Owner.Layer = PlayerSideLayer;
-        else if (idPlayer == 1) Owner.Layer = OpponentSideLayer;
+        if (idPlayer == 0) Owner.Layer = PhysicsLayers.PlayerShot;
+        else if (idPlayer == 1) Owner.Layer = PhysicsLayers.OpponentShot;
         foreach (var r in Owner.GetAllInChildren<Renderer>(true)) r.SortingLayerName = "ki";
     }
 

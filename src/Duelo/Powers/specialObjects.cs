@@ -41,8 +41,8 @@ public sealed class specialObjects : Component
     private static bool Breaks(SceneObject other)
     {
         string tag = other.Tag;
-        if (tag is "zuro" or "badBigPower") return true;
-        if (tag is not ("Player" or "enemigo")) return false;
+        if (tag is HitProtocol.Zuro or HitProtocol.BadBigPower) return true;
+        if (tag is not (HitProtocol.PlayerTag or HitProtocol.OpponentTag)) return false;
         return other.Get<saludWarrior>() is { golpeado: true } && other.Get<Body>() is { } body && body.Velocity.X != 0f;
     }
 }

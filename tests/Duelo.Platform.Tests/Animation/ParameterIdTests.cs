@@ -26,7 +26,7 @@ public class ParameterIdTests
 
     [Theory]
     [MemberData(nameof(Controllers))]
-    public void WritesByIdReadBackByNameAndId(string which)
+    public void Writes_by_id_read_back_by_name_and_by_id(string which)
     {
         var animator = Build(which == "forward" ? Forward() : Backward());
 
@@ -44,7 +44,7 @@ public class ParameterIdTests
 
     [Theory]
     [MemberData(nameof(Controllers))]
-    public void UnknownIdsAndOtherKindsAreIgnoredAsNamesAre(string which)
+    public void Unknown_ids_and_ids_of_another_kind_are_ignored_as_such_names_are(string which)
     {
         var animator = Build(which == "forward" ? Forward() : Backward());
 
@@ -60,7 +60,7 @@ public class ParameterIdTests
     }
 
     [Fact]
-    public void AnIdIsTheSameForTheSameNameAndKeepsItsName()
+    public void An_id_is_the_same_for_the_same_name_and_keeps_the_name()
     {
         Assert.Equal(Speed, AnimatorParameterId.Of("speed"));
         Assert.NotEqual(Speed, AnimatorParameterId.Of("Speed"));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Duelo.Platform;
 
 namespace Duelo.Platform.Tests.Audio;

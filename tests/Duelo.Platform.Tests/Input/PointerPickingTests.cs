@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Duelo.Platform.Tests.Input;
 
 public class PointerPickingTests

@@ -16,7 +16,7 @@ public class LifeStageTests
     /// <summary>The stages a component passes through, read after each step of its life.</summary>
     [Theory]
     [MemberData(nameof(Lives))]
-    public void StagesFollowTheLife(string life)
+    public void The_stages_follow_the_life_of_the_component(string life)
     {
         var seen = new List<LifeStage>();
         switch (life)
@@ -90,7 +90,7 @@ public class LifeStageTests
     /// <summary>A move the engine's bookkeeping should never make fails loudly instead of going unnoticed.</summary>
     [Theory]
     [MemberData(nameof(IllegalMoves))]
-    public void IllegalMoveThrows(string fromName, string toName)
+    public void A_move_the_bookkeeping_never_makes_throws_and_keeps_the_stage(string fromName, string toName)
     {
         var from = Enum.Parse<LifeStage>(fromName);
         var to = Enum.Parse<LifeStage>(toName);

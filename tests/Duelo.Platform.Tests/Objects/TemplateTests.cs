@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Duelo.Platform.Tests.Objects;
 
 /// <summary>Instantiation as a deep copy: what is remapped to the copies, what is shared, and when creation runs.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Duelo.Platform.Tests.Objects;
 
 /// <summary>Re-parenting, Euler angles and exact turns.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using static Duelo.Platform.Tests.Physics.PhysicsScene;
 
 namespace Duelo.Platform.Tests.Physics;

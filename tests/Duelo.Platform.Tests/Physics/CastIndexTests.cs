@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Duelo.Platform.Tests.Physics;
 
 /// <summary>

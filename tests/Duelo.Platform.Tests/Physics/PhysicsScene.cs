@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Duelo.Platform.Tests.Physics;
 
 /// <summary>Records every contact and pointer callback it receives, as "step object.Callback(other)".</summary>

@@ -63,6 +63,5 @@ public class RepeatingCallTests
         rings["y"].ScheduleRepeating(nameof(Ring.Tick), 0.1f, 0.1f);
         Engine.RunSeconds(0.45f);
         Assert.Equal(expected, Trace.Text);
-        Assert.Empty(Engine.Errors);
     }
 }

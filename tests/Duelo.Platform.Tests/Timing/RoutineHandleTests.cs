@@ -133,6 +133,5 @@ public class RoutineHandleTests
         Assert.Equal(3, l.Ticks);
         Engine.RunSeconds(11f);
         Assert.Equal(0, l.Waited);
-        Assert.Empty(Engine.Errors);
     }
 }

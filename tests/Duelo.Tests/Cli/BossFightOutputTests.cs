@@ -1,11 +1,5 @@
 using System.Globalization;
 using Duelo.Cli;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Core.AppState;
-using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Cli;
 

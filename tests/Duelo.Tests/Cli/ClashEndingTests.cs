@@ -1,8 +1,4 @@
-using System.Numerics;
 using Duelo.Cli;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Cli;
 

@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Duelo.Cli;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

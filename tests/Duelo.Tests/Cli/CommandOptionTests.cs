@@ -1,7 +1,5 @@
 using System.Text.Json;
 using Duelo.Cli;
-using Duelo.Content;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

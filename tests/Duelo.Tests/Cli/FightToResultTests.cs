@@ -1,6 +1,5 @@
 using Duelo.Cli;
 using Duelo.Cli.Commands;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Cli;
 
 /// <summary>

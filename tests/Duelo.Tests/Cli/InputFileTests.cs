@@ -1,8 +1,5 @@
 using System.Reflection;
 using Duelo.Cli;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

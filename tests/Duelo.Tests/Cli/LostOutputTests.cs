@@ -1,6 +1,5 @@
 using System.Text;
 using Duelo.Cli;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

@@ -1,6 +1,4 @@
 using Duelo.Cli;
-using Duelo.Core;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

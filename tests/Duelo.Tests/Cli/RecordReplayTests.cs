@@ -1,6 +1,4 @@
 using Duelo.Cli;
-using Duelo.Platform;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

@@ -1,5 +1,4 @@
 using Duelo.Cli;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

@@ -1,8 +1,4 @@
 using Duelo.Cli;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

@@ -1,7 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text.Json;
 using Duelo.Cli;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Cli;
 

@@ -1,9 +1,4 @@
 using Duelo.Cli;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Core.AppState;
 using Duelo.Tests.Stages;
 
 namespace Duelo.Tests.Cli;

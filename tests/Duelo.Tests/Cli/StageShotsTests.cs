@@ -1,9 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Cli;
 
 /// <summary>The stage levels' enemy shots as <c>duelo stage N</c> meets them: the pools, turrets and limits, and the timeline's shot lines.</summary>

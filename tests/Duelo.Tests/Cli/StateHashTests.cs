@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Duelo.Cli;
-using Duelo.Tests.Core.AppState;
 using Duelo.Tests.Core.Fight;
 
 namespace Duelo.Tests.Cli;

@@ -1,8 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
 using Duelo.Tests.Powers;
 
 namespace Duelo.Tests.Content;

@@ -1,8 +1,6 @@
-using System.Numerics;
 using System.Reflection;
 using System.Reflection.Emit;
 using Duelo.Cli;
-using Duelo.Platform;
 
 namespace Duelo.Tests.Core;
 

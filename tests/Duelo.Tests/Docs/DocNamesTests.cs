@@ -1,8 +1,6 @@
-using System.Numerics;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Duelo.Cli;
-using Duelo.Platform;
 
 namespace Duelo.Tests.Docs;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using Duelo.Platform;
 using Duelo.Tests.Cli;
 
 namespace Duelo.Tests.Docs;

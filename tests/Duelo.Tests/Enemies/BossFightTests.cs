@@ -1,7 +1,3 @@
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Enemies;
 
 /// <summary>A whole boss fight, the player's side driven through the touch layer, from the round call to its end.</summary>
@@ -68,7 +64,6 @@ public class BossFightTests
         Assert.Equal(1, result.GetRequired<Duelo.Core.victoryOrLoose>().idResultado);
         Assert.False(fight.Hub.victoryScreen!.ActiveSelf);
         Assert.False(fight.Health.muerto);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Enemies;
 
 /// <summary>The boss's answers to the player's beam, its super beam, flight and volleys, in the real boss fight scene.</summary>

@@ -1,10 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Enemies;
 
 /// <summary>The boss's health: its phases, its hit intake, and its defeat, in the real boss fight scene.</summary>

@@ -1,7 +1,4 @@
 using Duelo.Cli;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Enemies;
 

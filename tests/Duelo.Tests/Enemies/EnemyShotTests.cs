@@ -1,8 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
 using static Duelo.Tests.Fixtures.ShotFixture;
 
 namespace Duelo.Tests.Enemies;

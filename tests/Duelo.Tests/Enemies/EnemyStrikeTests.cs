@@ -1,7 +1,3 @@
-using Duelo.Content;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
 using static Duelo.Tests.Fixtures.EnemyFixture;
 
 namespace Duelo.Tests.Enemies;

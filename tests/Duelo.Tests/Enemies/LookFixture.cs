@@ -1,8 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Enemies;
 

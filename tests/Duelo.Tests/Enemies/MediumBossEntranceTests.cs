@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
 using static Duelo.Tests.Fixtures.EnemyFixture;
 
 namespace Duelo.Tests.Enemies;

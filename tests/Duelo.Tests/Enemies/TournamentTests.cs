@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Enemies;
 
 /// <summary>The tournament scene as the game ships it: reached from the menu, its clock, its timed waves and its phases.</summary>
@@ -53,12 +46,12 @@ public class TournamentTests
         Engine.RunFrame();
         Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
         Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == TournamentScene.Name, 2000), "the tournament never loaded");
+        // An engine error on the way fails the test (the assembly's FailOnEngineErrors).
         Engine.RunSeconds(10f);
 
         Assert.True(tournament.tour.IsAlive());
         Assert.True(warrior.Twarrior.IsAlive());
         Assert.Equal("--:--:--", healthBar.healthB!.cronometro!.Text);
-        EngineErrors.AssertNone("tournament");
     }
 
     [Fact]
@@ -91,7 +84,6 @@ public class TournamentTests
             KillAll(t, 0);
         }
         Assert.Equal(0, t.idCrear);
-        EngineErrors.AssertNone("waves");
     }
 
     [Fact]
@@ -140,7 +132,6 @@ public class TournamentTests
         Engine.RunSeconds(5.05f);
         Assert.Equal(2, t.idCrear);
         Assert.True(t.secondEnemiesList.Count >= before);
-        EngineErrors.AssertNone("phases");
     }
 
     [Fact]
@@ -163,6 +154,5 @@ public class TournamentTests
         }
         Assert.Equal(2, t.idCrear);
         Assert.Equal(sizes, new[] { t.firstEnemiesList.Count, t.secondEnemiesList.Count, t.thirdEnemiesList.Count });
-        EngineErrors.AssertNone("hard");
     }
 }

@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Enemies;
 
 /// <summary>The tutorial scene as the game ships it: reached from the first launch's prompt, its panels, its enemies, its ki check and its way out.</summary>
@@ -50,12 +43,12 @@ public class TutorialTests
         Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
         Assert.Equal(cargarEscenna.TutorialScene, app.levelToLoad);
         Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == TutorialScene.Name, 2000), "the tutorial never loaded");
+        // An engine error on the way fails the test (the assembly's FailOnEngineErrors).
         Engine.RunSeconds(6f);
 
         Assert.True(tutorial.tuto.IsAlive());
         Assert.True(warrior.Twarrior.IsAlive());
         Assert.Equal("--:--:--", healthBar.healthB!.cronometro!.Text);
-        EngineErrors.AssertNone("tutorial");
     }
 
     [Fact]
@@ -78,7 +71,6 @@ public class TutorialTests
         Assert.False(t.boton!.ActiveInHierarchy);
         Engine.RunSeconds(0.2f);
         Assert.True(t.boton.ActiveInHierarchy);
-        EngineErrors.AssertNone("trigger");
     }
 
     [Fact]
@@ -159,7 +151,6 @@ public class TutorialTests
         Assert.Equal(x, t.Transform.Position.X);
         Assert.True(t.panel!.ActiveInHierarchy);
         Assert.False(t.boton!.ActiveInHierarchy);
-        EngineErrors.AssertNone("short arrays");
     }
 
     [Theory]

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Fixtures;
 
 /// <summary>
@@ -17,7 +11,7 @@ internal sealed class BossFixture
     public const ulong Seed = 7;
 
     /// <summary>Game time of one frame.</summary>
-    public const float Frame = 0.02f;
+    public const float Frame = TestFrames.OneStep;
 
     /// <summary>The fighters' depth line.</summary>
     public const float Depth = 0.85f;

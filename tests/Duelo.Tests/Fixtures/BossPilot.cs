@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Fixtures;
 
 /// <summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Fixtures;
 
 /// <summary>
@@ -24,7 +18,7 @@ internal sealed class EnemyFixture
     public const float StandingY = 0.56f;
 
     /// <summary>Game time of one frame.</summary>
-    public const float Frame = 0.02f;
+    public const float Frame = TestFrames.OneStep;
 
     private static Template? s_spark, s_blast;
 

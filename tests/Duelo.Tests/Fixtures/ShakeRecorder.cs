@@ -1,5 +1,3 @@
-using Duelo.Platform;
-
 namespace Duelo.Tests.Fixtures;
 
 /// <summary>Records every camera shake posted while its object is active, with its length in seconds.</summary>

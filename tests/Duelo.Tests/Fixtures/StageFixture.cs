@@ -1,10 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Stages;
-
 namespace Duelo.Tests.Fixtures;
 
 /// <summary>

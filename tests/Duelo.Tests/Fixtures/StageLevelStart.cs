@@ -1,7 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Fixtures;
 
 /// <summary>

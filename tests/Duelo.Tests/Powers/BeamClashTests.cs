@@ -1,10 +1,4 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
 using static Duelo.Tests.Powers.BeamKit;
-using System.Numerics;
 
 namespace Duelo.Tests.Powers;
 

@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-
 namespace Duelo.Tests.Powers;
 
 /// <summary>What the beam tests share: a fighter's flying head, the HUD's tap prompt, and taps on the clash's button.</summary>

@@ -1,15 +1,7 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
-using System.Numerics;
-
 namespace Duelo.Tests.Powers;
 
 public sealed class FinishWindowTests
 {
-    private const float Frame = 0.03f;
-
     // A best-of-three with finishing moves on, decided for the player (it performs) or for the
     // opponent (whose draw always chooses to finish), run until the window is open.
     private static FightFixture Open(bool playerWins)
@@ -121,7 +113,7 @@ public sealed class FinishWindowTests
         Assert.False(fight.Window.controls!.ActiveSelf);
         Engine.RunFrame();
         Assert.False(fight.Window.fatalityButton.ActiveSelf);
-        FightFixture.RunUntil(start, warrior.FinishAnimationDelay + 2 * Frame);
+        FightFixture.RunUntil(start, warrior.FinishAnimationDelay + 2 * TestFrames.Coarse);
         Assert.Equal(accepted, fight.Player.animator.GetBool(warrior.FinishBool));
     }
 
@@ -161,7 +153,7 @@ public sealed class FinishWindowTests
         Assert.Same(fight.Opponent.Owner.FindChild(fatalityTime.ShadowPointName)!.Transform, fight.Window.sh2);
         Engine.RunFrame();
         Assert.Equal(fight.Window.sh2!.Position.X, fight.Window.sombraP2!.Transform.Position.X);
-        FightFixture.RunUntil(start, warrior.FinishAnimationDelay + 2 * Frame);
+        FightFixture.RunUntil(start, warrior.FinishAnimationDelay + 2 * TestFrames.Coarse);
         Assert.True(fight.Opponent.animator!.GetBool(warrior.FinishBool));
     }
 
@@ -313,9 +305,9 @@ public sealed class FinishWindowTests
         move.normalidad2();
 
         Assert.Equal(1, FightFixture.Count("it's over"));
-        FightFixture.RunUntil(first, fatalidad.VictoryDelay - Frame);
+        FightFixture.RunUntil(first, fatalidad.VictoryDelay - TestFrames.Coarse);
         Assert.False(fight.ResultObject.ActiveSelf);
-        FightFixture.RunUntil(first, fatalidad.VictoryDelay + Frame);
+        FightFixture.RunUntil(first, fatalidad.VictoryDelay + TestFrames.Coarse);
         Assert.True(fight.ResultObject.ActiveSelf);
         Assert.Equal(1, FightFixture.Count("it's over"));
     }

@@ -1,16 +1,7 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
-using System.Numerics;
-
 namespace Duelo.Tests.Powers;
 
 public sealed class FinishingMoveTests
 {
-    private const float Frame = 0.03f;
-
     // A best-of-three won by the player with finishing moves on, run until the window is open.
     internal static FightFixture Open(int player = 0, int opponent = 1)
     {
@@ -66,21 +57,21 @@ public sealed class FinishingMoveTests
         Assert.True(victim.animator!.GetBool("fatality"));
         Assert.True(victim.fatalidad.sangreDecapita!.ActiveSelf);
         Assert.Equal(0, move.repeat);
-        FightFixture.RunUntil(t0, 4 * fatalidad.NeckBloodInterval + Frame);
+        FightFixture.RunUntil(t0, 4 * fatalidad.NeckBloodInterval + TestFrames.Coarse);
         Assert.Equal(4, move.repeat);
-        FightFixture.RunUntil(t0, 0.5f - Frame);
+        FightFixture.RunUntil(t0, 0.5f - TestFrames.Coarse);
         Assert.Equal(0, Pieces("cabeza"));
-        FightFixture.RunUntil(t0, 0.5f + Frame);
+        FightFixture.RunUntil(t0, 0.5f + TestFrames.Coarse);
         Assert.Equal(1, Pieces("cabeza"));
-        FightFixture.RunUntil(t0, 5.5f - Frame);
+        FightFixture.RunUntil(t0, 5.5f - TestFrames.Coarse);
         Assert.True(fight.Player.animator.GetBool(warrior.FinishBool));
         Assert.Equal(0, FightFixture.Count("it's over"));
-        FightFixture.RunUntil(t0, 5.5f + Frame);
+        FightFixture.RunUntil(t0, 5.5f + TestFrames.Coarse);
         Assert.False(fight.Player.animator.GetBool(warrior.FinishBool));
         Assert.Equal(1, FightFixture.Count("it's over"));
-        FightFixture.RunUntil(t0, 10.5f - Frame);
+        FightFixture.RunUntil(t0, 10.5f - TestFrames.Coarse);
         Assert.False(fight.ResultObject.ActiveSelf);
-        FightFixture.RunUntil(t0, 10.5f + Frame);
+        FightFixture.RunUntil(t0, 10.5f + TestFrames.Coarse);
         Assert.True(fight.ResultObject.ActiveSelf);
         Assert.Equal(1, FightFixture.Count("it's over"));
         Assert.Equal(1, FightFixture.Count(nameof(fatalidad.fatalitie1), fatalidad.JournalSource));
@@ -163,7 +154,7 @@ public sealed class FinishingMoveTests
 
         Assert.Equal(grab.headPosition.Position, head.Transform.Position);
         Assert.True(effect.sangres[0]!.ActiveSelf);
-        FightFixture.RunUntil(caught, getCabeza.BleedDelay + Frame);
+        FightFixture.RunUntil(caught, getCabeza.BleedDelay + TestFrames.Coarse);
         Assert.Equal(grab.headPosition.Position, head.Transform.Position);
         Assert.False(effect.sangres[0]!.ActiveSelf);
         Assert.True(effect.sangres[1]!.ActiveSelf);

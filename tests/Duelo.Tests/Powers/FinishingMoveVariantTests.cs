@@ -1,16 +1,7 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
-using System.Numerics;
-
 namespace Duelo.Tests.Powers;
 
 public sealed class FinishingMoveVariantTests
 {
-    private const float Frame = 0.03f;
-
     private static void Step(fatalidad move)
     {
         move.Enabled = false;
@@ -116,9 +107,9 @@ public sealed class FinishingMoveVariantTests
             Assert.True(victim.animator.GetBool(FinishingMoveVariants.HitTrigger));
             Assert.Equal(TimeScales.Finish, Time.Scale);
             float t0 = Time.Now;
-            FightFixture.RunUntil(t0, fatalidad.HitSlowMotion - Frame * TimeScales.Finish);
+            FightFixture.RunUntil(t0, fatalidad.HitSlowMotion - TestFrames.Coarse * TimeScales.Finish);
             Assert.Equal(TimeScales.Finish, Time.Scale);
-            FightFixture.RunUntil(t0, fatalidad.HitSlowMotion + Frame);
+            FightFixture.RunUntil(t0, fatalidad.HitSlowMotion + TestFrames.Coarse);
             Assert.Equal(TimeScales.GameSpeed, Time.Scale);
             Assert.True(victim.fatalidad!.cuerpo!.ActiveSelf);
         }
@@ -188,9 +179,9 @@ public sealed class FinishingMoveVariantTests
         Assert.Equal(1, Explosions());
         Assert.Contains(1.0f, shakes);
         Assert.False(fight.Player.fatalidad!.cuerpo!.ActiveSelf);
-        FightFixture.RunUntil(hit, missile.normalidadTime - Frame);
+        FightFixture.RunUntil(hit, missile.normalidadTime - TestFrames.Coarse);
         Assert.True(aggressor.animator.GetBool(warrior.FinishBool));
-        FightFixture.RunUntil(hit, missile.normalidadTime + Frame);
+        FightFixture.RunUntil(hit, missile.normalidadTime + TestFrames.Coarse);
         Assert.False(aggressor.animator.GetBool(warrior.FinishBool));
         GC.KeepAlive(listener);
     }

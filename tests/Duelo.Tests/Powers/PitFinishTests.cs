@@ -1,16 +1,7 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
-using System.Numerics;
-
 namespace Duelo.Tests.Powers;
 
 public sealed class PitFinishTests
 {
-    private const float Frame = 0.03f;
-
     // The pit camera started on the computer's fighter high above the ground, as a pit hit leaves it.
     private static (FightFixture Fight, cameraFighters Pit, float Start) Start(int opponent)
     {
@@ -32,7 +23,7 @@ public sealed class PitFinishTests
         var (fight, pit, start) = Start(opponent: 2);
         using var _ = fight;
         Assert.Equal(10f, pit.rotationX, 3);
-        FightFixture.RunUntil(start, cameraFighters.PitchDelay - Frame);
+        FightFixture.RunUntil(start, cameraFighters.PitchDelay - TestFrames.Coarse);
         Assert.False(pit.activADO);
         Assert.True(Engine.RunUntil(() => pit.activADO, 10));
         for (int i = 0; i < 5; i++)
@@ -54,7 +45,7 @@ public sealed class PitFinishTests
         var (fight, pit, start) = Start(opponent);
         using var _ = fight;
         Assert.True(Engine.RunUntil(() => pit.reproductorScrem!.IsPlaying, 200), "no scream");
-        Assert.InRange(Time.Now - start, at - Frame, at + 2 * Frame);
+        Assert.InRange(Time.Now - start, at - TestFrames.Coarse, at + 2 * TestFrames.Coarse);
         Assert.Same(pit.audiosScream[opponent], pit.reproductorScrem!.Clip);
     }
 
@@ -80,9 +71,9 @@ public sealed class PitFinishTests
         Assert.Equal(victim.Z, pit.crater.Transform.Position.Z, 3);
         Assert.Equal(fatalidad.PitPose, fight.Player.fatalidad!.normalidadPose);
         Assert.Equal(1, Component.FindAll<stonesExplotions>().Count(s => s.Owner.Name.EndsWith("_cabeza(Clone)", StringComparison.Ordinal)));
-        FightFixture.RunUntil(bottom, fatalidad.PitPose - Frame);
+        FightFixture.RunUntil(bottom, fatalidad.PitPose - TestFrames.Coarse);
         Assert.Equal(0, FightFixture.Count("it's over"));
-        FightFixture.RunUntil(bottom, fatalidad.PitPose + Frame);
+        FightFixture.RunUntil(bottom, fatalidad.PitPose + TestFrames.Coarse);
         Assert.Equal(1, FightFixture.Count("it's over"));
     }
 
@@ -150,7 +141,7 @@ public sealed class PitFinishTests
         Assert.False(pit.reproductorScrem!.IsPlaying);
 
         Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 60 * 15), "no result screen");
-        Assert.InRange(Time.Now - landed, fatalidad.PitPose + fatalidad.VictoryDelay - Frame, fatalidad.PitPose + fatalidad.VictoryDelay + 2 * Frame);
+        Assert.InRange(Time.Now - landed, fatalidad.PitPose + fatalidad.VictoryDelay - TestFrames.Coarse, fatalidad.PitPose + fatalidad.VictoryDelay + 2 * TestFrames.Coarse);
         Assert.Equal(1, FightFixture.Count("it's over"));
 
         // The result opens over the fighters: the camera has come back up from the pit, pitched

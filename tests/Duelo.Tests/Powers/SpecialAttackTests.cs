@@ -1,17 +1,7 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Core.AppState;
-using Duelo.Tests.Fixtures;
-using System.Numerics;
-
 namespace Duelo.Tests.Powers;
 
 public sealed class SpecialAttackTests
 {
-    private const float Frame = 0.02f;
-
     /// <summary>Records when the medium boss would have been told to resume.</summary>
     private sealed class BossResumeRecorder : Component
     {
@@ -78,10 +68,10 @@ public sealed class SpecialAttackTests
         }
 
         Assert.Equal(orbs.Count, fell.Count);
-        Assert.All(fell.Values, t => Assert.InRange(t - signal, 0.5f, 1.3f + 2 * Frame));
+        Assert.All(fell.Values, t => Assert.InRange(t - signal, 0.5f, 1.3f + 2 * TestFrames.OneStep));
         Assert.True(fell.Values.Distinct().Count() > 1, "the rain fell all at once");
 
-        FightFixture.RunUntil(fired, specialPower.Lifetime + Frame);
+        FightFixture.RunUntil(fired, specialPower.Lifetime + TestFrames.OneStep);
         Assert.All(orbs, o => Assert.False(o.Owner.ActiveSelf));
         Assert.All(orbs, o => Assert.Equal(PhysicsLayers.Default, o.Owner.Layer));
         Assert.False(fight.Player.ataquePoderEnemie);
@@ -117,9 +107,9 @@ public sealed class SpecialAttackTests
         var box = blast.GetRequired<BoxCollider>();
         Assert.True(box.Enabled);
 
-        Engine.RunSeconds(1.5f + 2 * Frame);
+        Engine.RunSeconds(1.5f + 2 * TestFrames.OneStep);
         Assert.Single(listener.Heard);
-        Assert.InRange(listener.Heard[0] - start, 1.5f - Frame, 1.5f + 2 * Frame);
+        Assert.InRange(listener.Heard[0] - start, 1.5f - TestFrames.OneStep, 1.5f + 2 * TestFrames.OneStep);
         Assert.False(blast.IsAlive);
     }
 
@@ -144,23 +134,23 @@ public sealed class SpecialAttackTests
         using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2.5f);
         var barrage = Barrage(arena);
         barrage.Enabled = true;
-        Engine.RunSeconds(barrage.timeToShot + Frame);
+        Engine.RunSeconds(barrage.timeToShot + TestFrames.OneStep);
         barrage.Enabled = false;
         var shot = Assert.Single(ShotsOut());
         Assert.True(shot.player1);
         Assert.Equal(HitProtocol.Pico, shot.Owner.Tag);
         float fired = Time.Now;
 
-        Engine.RunSeconds(MachingunPowers.StopDelayMax + Frame);
+        Engine.RunSeconds(MachingunPowers.StopDelayMax + TestFrames.OneStep);
         Assert.Equal(Vector3.Zero, shot.cuerpo!.Velocity);
         arena.Opponent.animator!.Play(MachingunPowers.HoldClip);
         Engine.RunSeconds(MachingunPowers.AttackDelay + MachingunPowers.HoldRetry);
         Assert.False(shot.caja!.Enabled);
         arena.Opponent.animator.Play("veSrand");
-        Engine.RunSeconds(MachingunPowers.HoldRetry + Frame);
+        Engine.RunSeconds(MachingunPowers.HoldRetry + TestFrames.OneStep);
 
         Assert.True(shot.caja.Enabled || !shot.Owner.ActiveSelf, "the shot never dashed");
-        Assert.True(Time.Now - fired < MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay + 2 * MachingunPowers.HoldRetry + 3 * Frame);
+        Assert.True(Time.Now - fired < MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay + 2 * MachingunPowers.HoldRetry + 3 * TestFrames.OneStep);
     }
 
     [Fact]
@@ -186,11 +176,11 @@ public sealed class SpecialAttackTests
         using var arena = FightFixture.Arena(playerX: 0f, opponentX: 2.5f);
         var barrage = Barrage(arena);
         barrage.Enabled = true;
-        Engine.RunSeconds(barrage.timeToShot + Frame);
+        Engine.RunSeconds(barrage.timeToShot + TestFrames.OneStep);
         barrage.Enabled = false;
         var shot = Assert.Single(ShotsOut());
         Component.Destroy(arena.Opponent.Owner);
-        Engine.RunSeconds(MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay + Frame);
+        Engine.RunSeconds(MachingunPowers.StopDelayMax + MachingunPowers.AttackDelay + TestFrames.OneStep);
 
         Assert.False(shot.Owner.ActiveSelf);
     }

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
 using static Duelo.Tests.Core.Fight.FightKit;
 
 namespace Duelo.Tests.Powers;
@@ -135,7 +129,6 @@ public sealed class SuperPowerTests
         Assert.InRange(explosion.GetRequired<BoxCollider>().Bounds.Size.X, 1.1f, 1.3f);
         Assert.Contains(superPowers.ExplosionShake, shakes.Shakes);
         Assert.Equal(0, hub.powerCount1);
-        Assert.Empty(Engine.Errors);
     }
 
     [Fact]

@@ -1,6 +1,4 @@
-using System.Numerics;
 using System.Reflection;
-using Duelo.Platform;
 using Duelo.Tests.Docs;
 
 namespace Duelo.Tests.Rules;

@@ -1,8 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Shell;
 
 /// <summary>The screens after a run, opened on a launched app whose state a test has set.</summary>

@@ -1,8 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
 using static Duelo.Tests.Shell.EndScreenKit;
 
 namespace Duelo.Tests.Shell;

@@ -1,9 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Shell;
 
 /// <summary>The menu's game-services buttons following the sign-in state, and the buttons' look component.</summary>

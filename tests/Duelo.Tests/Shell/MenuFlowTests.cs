@@ -1,9 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Shell;
 
 /// <summary>The menu scene as the game ships it: its start, the language choice, the tutorial gate and the scene changes.</summary>

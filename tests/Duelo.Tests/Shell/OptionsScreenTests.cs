@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-using System.Numerics;
-
 namespace Duelo.Tests.Shell;
 
 /// <summary>The menu's options screen as shipped: the layout editor, its saves, the voice pair, speed and mute.</summary>

@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Shell;
 
 /// <summary>The fight's pause and mute buttons, and the app's loading overlay.</summary>

@@ -1,9 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Shell;
 
 /// <summary>The menu's selection screens and shop as the game ships them, driven through their buttons.</summary>

@@ -1,9 +1,4 @@
 using Duelo.Cli;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Shell;
 

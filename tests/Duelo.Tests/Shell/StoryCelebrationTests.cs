@@ -1,7 +1,3 @@
-using Duelo.Content;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Core.AppState;
 using static Duelo.Tests.Shell.EndScreenKit;
 
 namespace Duelo.Tests.Shell;

@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-using System.Numerics;
-
 namespace Duelo.Tests.Shell;
 
 /// <summary>The tower scene as the game ships it, driven through its buttons visit after visit of one run.</summary>

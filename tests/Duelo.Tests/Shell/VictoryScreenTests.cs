@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Shell;
 
 /// <summary>The victory screens of a stage level and of a boss fight: where their buttons lead, and what a stage level hands on.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Stages;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Stages;
 
 /// <summary>The level's checkpoints in world 0's real stage level: a marker passed by the player's fighter, and the respawn.</summary>

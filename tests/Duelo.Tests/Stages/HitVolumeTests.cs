@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Stages;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Stages;
 
 /// <summary>A special move's hit volume (a <see cref="detector"/> with action 11) carried by the player's fighter, in a fight arena.</summary>

@@ -1,11 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Stages;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Stages;
 
 /// <summary>The tutorial scene's panel closer: a volume the player walks into that closes the panel still open, once.</summary>

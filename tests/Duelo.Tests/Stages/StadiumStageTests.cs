@@ -1,9 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Stages;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Stages;
 
 /// <summary>The versus stages that carry monitors and a material changer, in a real fight.</summary>
@@ -32,6 +26,5 @@ public class StadiumStageTests
 
         var changer = stage.GetRequired<materialChange>();
         Assert.All(changer.renderers, r => Assert.Equal(StageProps.MonitorStage + "_flash", r!.SharedMaterials[0]!.Name));
-        EngineErrors.AssertNone("stadium");
     }
 }

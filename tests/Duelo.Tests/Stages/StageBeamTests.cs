@@ -1,10 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Stages;
 
 /// <summary>

@@ -1,12 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Stages;
-using Duelo.Tests.Core.AppState;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Stages;
 
 /// <summary>

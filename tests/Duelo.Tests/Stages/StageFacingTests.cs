@@ -1,10 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Stages;
-using Duelo.Tests.Core.AppState;
-
 namespace Duelo.Tests.Stages;
 
 /// <summary>

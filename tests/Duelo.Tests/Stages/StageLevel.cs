@@ -1,5 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
 using Duelo.Tests.Cli;
 
 namespace Duelo.Tests.Stages;

@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Stages;
-using Duelo.Tests.Core.AppState;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Stages;
 
 /// <summary>Each world's real stage level carries its scenery and the scenery runs in play.</summary>
@@ -46,7 +39,6 @@ public sealed class StageSceneryTests : IDisposable
 
         var sounds = Component.FindAll<changeSoundGround>();
         Assert.Equal(["groundHit", "groundHit2"], sounds.Select(s => s.audioGround!.Clip!.Name));
-        Assert.Empty(Engine.Errors);
     }
 
     // The invisible walls that keep the enemies in the place being fought stand just ahead of

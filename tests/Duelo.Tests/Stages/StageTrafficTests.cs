@@ -1,8 +1,4 @@
-using System.Numerics;
-using Duelo.Platform;
-using Duelo.Stages;
 using Duelo.Tests.Cli;
-using Duelo.Tests.Core.AppState;
 
 namespace Duelo.Tests.Stages;
 
@@ -130,8 +126,8 @@ public sealed class StageTrafficTests : IDisposable
         Engine.RunFrame();
         traffic.generar();
         parked.activarCars();
+        // A step it did not skip would throw, and the assembly's FailOnEngineErrors fails the test on it.
         Engine.RunFrames(2);
-        Assert.Empty(Engine.Errors);
     }
 
     [Theory]

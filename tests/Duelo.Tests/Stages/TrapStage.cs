@@ -1,11 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-using Duelo.Stages;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Stages;
 
 /// <summary>
@@ -16,7 +8,7 @@ namespace Duelo.Tests.Stages;
 internal sealed class TrapStage
 {
     /// <summary>Game seconds per frame: one physics step each.</summary>
-    public const float Frame = 0.02f;
+    public const float Frame = TestFrames.OneStep;
 
     private TrapStage(SceneObject player, ShakeRecorder shakes)
     {

@@ -77,6 +77,13 @@ public static class HitProtocol
     /// <summary>The explosion of the player's thrown spike: a strong hit on enemies.</summary>
     public const string PicoExplo = "picoExplo";
 
+    // ---- camera shakes --------------------------------------------------------------------------
+
+    /// <summary>Seconds the camera shakes for a light hit; every enemy hit shakes it as long.</summary>
+    public const float LightHitShake = 0.1f;
+    /// <summary>Seconds the camera shakes for a strong hit on a fighter: launches, knockdowns, heavy pains.</summary>
+    public const float StrongHitShake = 0.6f;
+
     // ---- collider names ------------------------------------------------------------------------
 
     /// <summary>The fighter's basic attack box.</summary>

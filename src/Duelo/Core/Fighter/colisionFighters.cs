@@ -55,7 +55,7 @@ public sealed class colisionFighters : Component
         if (!listo || warior is null || warior.ensuelo || warior.saltando) return;
         if (warior.salud is not null && warior.salud.upperHit) return;
         var otro = collision.Other;
-        if (otro.Tag != (idPlayer == 1 ? "Player" : "enemigo")) return;
+        if (otro.Tag != (idPlayer == 1 ? HitProtocol.PlayerTag : HitProtocol.OpponentTag)) return;
         var otherFighter = otro.GetInParents<warrior>();
         if (otherFighter is null || !otherFighter.ensuelo) return;
 

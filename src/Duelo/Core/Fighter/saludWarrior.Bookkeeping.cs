@@ -34,7 +34,7 @@ public sealed partial class saludWarrior
         {
             if (healthBar.healthB.IsAlive()) healthBar.healthB.llenarTrans();
         }
-        else if (trans == 1) Shake(0.1f);
+        else if (trans == 1) Shake(HitProtocol.LightHitShake);
     }
 
     /// <summary>The opponent's transformation bar fills; a transformed opponent plays a strong-hit sound instead.</summary>

@@ -93,7 +93,7 @@ public sealed partial class saludWarrior
                 break;
             case 0:
                 var hub = estadoJuego.estJuego;
-                if (hub.IsAlive() && hub.blackWallActive) agregarFuerza(0f, fuerzaModificada / 7f);
+                if (hub.IsAlive() && hub.blackWallActive) agregarFuerza(0f, fuerzaModificada / BlackWallLiftDivisor);
                 else agregarFuerza(s * (X + 2f), fuerzaModificada * (airStrongHits > 4 ? 0.25f : 0.5f));
                 break;
         }
@@ -122,7 +122,7 @@ public sealed partial class saludWarrior
         fuerzaModificada = 0f;
         genHits2(Transform.Position.Y);
         blockFunction();
-        Shake(0.6f);
+        Shake(HitProtocol.StrongHitShake);
     }
 
     /// <summary>The other fighter is immune for 0.2 s.</summary>
@@ -193,7 +193,8 @@ public sealed partial class saludWarrior
 
 
     // The camera shakes of the reactions, boxed once.
-    private static readonly object ShakeLight = 0.1f, ShakeStrong = 0.6f;
+    private static readonly object ShakeLight = HitProtocol.LightHitShake, ShakeStrong = HitProtocol.StrongHitShake;
 
-    private void Shake(float duration) => NotificationCenter.Post(this, "ShakeEnemie", duration == 0.1f ? ShakeLight : duration == 0.6f ? ShakeStrong : duration);
+    private void Shake(float duration) => NotificationCenter.Post(this, "ShakeEnemie",
+        duration == HitProtocol.LightHitShake ? ShakeLight : duration == HitProtocol.StrongHitShake ? ShakeStrong : duration);
 }

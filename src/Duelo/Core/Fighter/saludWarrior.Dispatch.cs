@@ -10,6 +10,8 @@ public sealed partial class saludWarrior
     public const float ClashSparkZ = 0.76f;
     /// <summary>The damage a rolling boulder deals when it runs into the fighter.</summary>
     public const float BoulderDamage = 5f;
+    /// <summary>The push a rolling boulder gives the fighter it runs into, sideways and up.</summary>
+    public const float BoulderPushX = 3f, BoulderPushY = 2f;
 
     protected override void OnTriggerEnter(Collider coll)
     {
@@ -34,14 +36,14 @@ public sealed partial class saludWarrior
         }
         LaunchIntoAir();
         NotificationCenter.Post(this, "destroySuperPowers");
-        Shake(0.6f);
+        Shake(HitProtocol.StrongHitShake);
         if (cuerpo is not null)
         {
             var v = cuerpo.Velocity;
             cuerpo.Velocity = new Vector3(v.X, v.Y, 0f);
         }
-        agregarFuerza(3f, 2f);
-        Shake(0.1f);
+        agregarFuerza(BoulderPushX, BoulderPushY);
+        Shake(HitProtocol.LightHitShake);
         StopHubSound();
         Unschedule(nameof(normalidad));
         Unschedule(nameof(levantar));
@@ -114,7 +116,7 @@ public sealed partial class saludWarrior
         activarSameCollision();
         atacante?.salud?.activarSameCollision();
         sameCollision = true;
-        Shake(0.1f);
+        Shake(HitProtocol.LightHitShake);
 
         var chispa = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetSameCollisionHit();
         if (chispa is not null && atacante is not null)

@@ -33,12 +33,12 @@ public sealed partial class saludWarrior
         }
         LaunchIntoAir();
         NotificationCenter.Post(this, "destroySuperPowers");
-        Shake(0.6f);
+        Shake(HitProtocol.StrongHitShake);
         StopDepth();
         agregarFuerza(FallPushX * FacingSign(), FallLift);
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive() && hub.subBoss && muerte1) FullStop();
-        Shake(0.1f);
+        Shake(HitProtocol.LightHitShake);
         StopHubSound();
         Unschedule(nameof(normalidad));
         Unschedule(nameof(levantar));

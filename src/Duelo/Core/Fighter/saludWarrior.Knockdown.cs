@@ -136,7 +136,7 @@ public sealed partial class saludWarrior
     // hit-stop and the combo points.
     private void KnockdownTail(KnockdownPush push, int idForce, float hitStop)
     {
-        Shake(0.6f);
+        Shake(HitProtocol.StrongHitShake);
         FullStop();
         switch (push)
         {
@@ -152,7 +152,7 @@ public sealed partial class saludWarrior
                 valoresFuerzas(idForce);
                 break;
         }
-        Shake(0.1f);
+        Shake(HitProtocol.LightHitShake);
         StopHubSound();
         ArmGetUp();
         HitStop(TimeScales.HeavyHit, hitStop);

@@ -61,7 +61,7 @@ public sealed partial class saludWarrior
         if (IsBlocking())
         {
             NotificationCenter.Post(this, "destroySuperPowers");
-            Shake(0.6f);
+            Shake(HitProtocol.StrongHitShake);
             restarSalud(BlockedBigPowerDamage);
             audios?.PlayOneShot(superPoderGolpeado);
             genPlotions2(trans);
@@ -79,7 +79,7 @@ public sealed partial class saludWarrior
         if (IsBlocking())
         {
             NotificationCenter.Post(this, "destroySuperPowers");
-            Shake(0.6f);
+            Shake(HitProtocol.StrongHitShake);
             audios?.PlayOneShot(superPoderGolpeado);
             genPlotions();
             BigPowerBlocked();
@@ -112,7 +112,7 @@ public sealed partial class saludWarrior
             desactivarCombos();
             CountComboIfOpponent();
         }
-        Shake(0.1f);
+        Shake(HitProtocol.LightHitShake);
     }
 
     /// <summary>The sound of a normal hit, by the fight's kind: at the camera without a versus opponent, else by who is hit.</summary>
@@ -157,7 +157,7 @@ public sealed partial class saludWarrior
         if (trans == 1)
         {
             if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.strongHitSounds();
-            Shake(0.1f);
+            Shake(HitProtocol.LightHitShake);
         }
         else if (trans == 0) HitSoundAtCamera();
     }
@@ -203,7 +203,7 @@ public sealed partial class saludWarrior
             genHits(y);
             genBigBloods(y, 0f);
         }
-        Shake(0.1f);
+        Shake(HitProtocol.LightHitShake);
         agregarFuerza(StrongPainPush * FacingSign(), StrongPainLiftNow());
         if (idPlayer2 == 1)
         {
@@ -234,11 +234,11 @@ public sealed partial class saludWarrior
         if (at is not null) genPlotions2(at);
         else genPlotions();
         NotificationCenter.Post(this, "destroySuperPowers");
-        Shake(0.6f);
+        Shake(HitProtocol.StrongHitShake);
         if (dcombo is not null) dcombo.nume = 0;
         StopDepth();
         agregarFuerza(bigForceX * FacingSign(), bigForceY);
-        Shake(0.1f);
+        Shake(HitProtocol.LightHitShake);
         StopHubSound();
         ArmGetUp();
         if (danho > 0f) restarSalud(danho);

@@ -46,7 +46,7 @@ public sealed partial class saludWarrior
             if (stun && war is not null && estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.stunedRayActive(war.idPlayerAsig, Transform);
             if (!muerto) animator?.SetTrigger(stun ? "stuned" : "nuts");
         }
-        Shake(0.1f);
+        Shake(HitProtocol.LightHitShake);
         agregarFuerza(stun ? 0f : GroinHitPush * FacingSign(), StrongPainLiftNow());
 
         float hold = stun ? StunTime : GroinHitTime;

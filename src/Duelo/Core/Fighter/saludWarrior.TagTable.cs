@@ -26,6 +26,8 @@ public sealed partial class saludWarrior
     public const float EliminatorDamage = 1000f;
     /// <summary>The damage of a launch, a boss's slam and a crash special.</summary>
     public const float LaunchDamage = 2f;
+    /// <summary>The boss slam's push on the fighter it hits: straight down.</summary>
+    public const float BossSlamDrop = -1f;
     /// <summary>The damage of the light special hit.</summary>
     public const float LightSpecialDamage = 0.6f;
 
@@ -248,8 +250,8 @@ public sealed partial class saludWarrior
             genHits(y);
             genBigBloods(y, 0f);
         }
-        Shake(0.6f);
-        Shake(0.1f);
+        Shake(HitProtocol.StrongHitShake);
+        Shake(HitProtocol.LightHitShake);
 
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
         float sx = FacingSign() * upercutForceX, F = upercutForce;
@@ -280,7 +282,7 @@ public sealed partial class saludWarrior
         if (player.IsAlive()) player.agregarVelocidad(-0.5f, 20f, 0f);
         golpeado = true;
         cancelarZuroAtack();
-        Shake(0.1f);
+        Shake(HitProtocol.LightHitShake);
         sonidoBig();
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
         animator?.SetTrigger("lanzado");
@@ -291,7 +293,7 @@ public sealed partial class saludWarrior
             war.volando = false;
             war.IDTipoMovimiento = 0;
         }
-        agregarFuerza(0f, -1f);
+        agregarFuerza(0f, BossSlamDrop);
         HitStop(TimeScales.HeavyHit, 0.05f);
         restarSalud(LaunchDamage);
         genHits(y);
@@ -345,11 +347,11 @@ public sealed partial class saludWarrior
             genBigBloods(y, 0f);
             LaunchIntoAir();
         }
-        Shake(0.6f);
+        Shake(HitProtocol.StrongHitShake);
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
         if (warrior.Twarrior.IsAlive()) warrior.Twarrior.posTartgetY = 0.19f;
         agregarFuerza(FacingSign() * 15f, -10f);
-        Shake(0.1f);
+        Shake(HitProtocol.LightHitShake);
         StopHubSound();
         HitStop(TimeScales.Finish, 0.05f);
         CountComboBySide();

@@ -51,8 +51,8 @@ public sealed partial class saludWarrior
             float lift = vecesOpercut > 1 ? upercutForce * 0.5f : upercutForce + UppercutExtraLift;
             agregarFuerza(s * upercutForceX, lift);
         }
-        Shake(0.6f);
-        Shake(0.1f);
+        Shake(HitProtocol.StrongHitShake);
+        Shake(HitProtocol.LightHitShake);
         StopHubSound();
         ArmGetUp();
         HitStop(TimeScales.HeavyHit, LongHitStop);

@@ -44,7 +44,7 @@ public sealed class specialMoveCollision : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (listo || !Enabled || war is null || war.idPlayerAsig is not (0 or 1)) return;
-        if (other.Owner.Tag != (war.idPlayerAsig == 1 ? "Player" : "enemigo")) return;
+        if (other.Owner.Tag != (war.idPlayerAsig == 1 ? HitProtocol.PlayerTag : HitProtocol.OpponentTag)) return;
         var v = Core.specialMoveScript.Victim(war);
         listo = true;
         if (v.IsAlive() && v.bloqueando) v.salud?.bloquearSpecialFun();

@@ -26,7 +26,7 @@ public sealed partial class warrior
             player1 = false;
             idPlayerAsig = 1;
             cambiarColores(Owner);
-            if (comboScript is not null) comboScript.tagName = "cenemigo";
+            if (comboScript is not null) comboScript.tagName = HitProtocol.Cenemigo;
         }
 
         salud = Get<saludWarrior>();
@@ -91,10 +91,10 @@ public sealed partial class warrior
             if (rig is not null) rig.f2 = Transform;
             side2?.AsignarPlayer2(this);
 
-            Owner.Tag = "enemigo";
+            Owner.Tag = HitProtocol.OpponentTag;
             objetos = AllTransforms();
             foreach (var t in objetos)
-                if (t.Owner.Name == "strong") t.Owner.Tag = "cenemigo2";
+                if (t.Owner.Name == HitProtocol.StrongBoxName) t.Owner.Tag = HitProtocol.Cenemigo2;
             if (salud is not null) salud.idPlayer2TipoTrans = 2;
 
             if (SuperKiTemplate() is { } ki) ki.idPlayer = 1;

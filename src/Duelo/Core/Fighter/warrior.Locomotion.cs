@@ -290,7 +290,7 @@ public sealed partial class warrior
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.Other.Tag != "suelo") return;
+        if (collision.Other.Tag != HitProtocol.GroundTag) return;
         if (salud is not null)
         {
             salud.airStrongHits = 0;
@@ -350,7 +350,7 @@ public sealed partial class warrior
 
     protected override void OnCollisionExit(Collision collision)
     {
-        if (collision.Other.Tag != "suelo" || saltando) return;
+        if (collision.Other.Tag != HitProtocol.GroundTag || saltando) return;
         saltando = true;
         Schedule(nameof(desactivarSaltando), LeftGroundTime);
     }

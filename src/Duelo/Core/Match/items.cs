@@ -52,7 +52,7 @@ public sealed class items : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (idToDo != 0 || other.Owner.Tag != "Player" || mainSprite is null || !mainSprite.Enabled) return;
+        if (idToDo != 0 || other.Owner.Tag != HitProtocol.PlayerTag || mainSprite is null || !mainSprite.Enabled) return;
         var hud = healthBar.healthB;
         hud?.activarCheck("time up");
         if (hud is not null) hud.playTime += TimeBonus;

@@ -22,7 +22,7 @@ public sealed partial class player2IA
         if (war is not null) combs = war.comboScript ?? war.Get<combos>();
         acciones();
         if (combs is not null && war is not null)
-            combs.tagName = war.Owner.Name == "chancho(Clone)" ? "cenemigo3" : "cenemigo";
+            combs.tagName = war.Owner.Name == HitProtocol.ChanchoName ? HitProtocol.Cenemigo3 : HitProtocol.Cenemigo;
 
         var run = arcadeMode.arcade;
         bool continuando = run.IsAlive() && run.continuando;

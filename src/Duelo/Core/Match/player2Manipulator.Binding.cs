@@ -84,7 +84,7 @@ public sealed partial class player2Manipulator
     public void activarIaScript2()
     {
         if (!warior.IsAlive() || warior.comboScript is not { } chain) return;
-        chain.tagName = warior.Owner.Name == "chancho(Clone)" ? "cenemigo3" : "cenemigo";
+        chain.tagName = warior.Owner.Name == HitProtocol.ChanchoName ? HitProtocol.Cenemigo3 : HitProtocol.Cenemigo;
     }
 
     // The fighter becomes this side's: its HUD, input scheme, hurt tags, life and the computer
@@ -96,12 +96,12 @@ public sealed partial class player2Manipulator
         war.idMovement = esquema;
         if (war.salud is { } intake)
         {
-            intake.normalPainHit = "combo";
-            intake.strongpainHit = "comboStrong";
-            intake.fireCollision = "fireHit";
-            intake.stuneHit = "stuneHit";
-            intake.waflesHit = "wauflesHit";
-            intake.BigPowerHit = "zuro";
+            intake.normalPainHit = HitProtocol.Combo;
+            intake.strongpainHit = HitProtocol.ComboStrong;
+            intake.fireCollision = HitProtocol.FireHit;
+            intake.stuneHit = HitProtocol.StuneHit;
+            intake.waflesHit = HitProtocol.WauflesHit;
+            intake.BigPowerHit = HitProtocol.Zuro;
             intake.idPlayer2 = 1;
         }
         saludDisminuir = salud;

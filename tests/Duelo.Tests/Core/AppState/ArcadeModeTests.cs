@@ -1,8 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using System.Numerics;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.AppState;
 
 public class ArcadeModeTests

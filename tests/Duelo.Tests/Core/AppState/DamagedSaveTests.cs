@@ -1,6 +1,4 @@
 using System.Text;
-using Duelo.Core;
-using Duelo.Platform;
 
 namespace Duelo.Tests.Core.AppState;
 

@@ -1,6 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.AppState;
 
 public class PacingTests

@@ -1,7 +1,5 @@
 using System.Formats.Nrbf;
 using System.Text;
-using Duelo.Core;
-using Duelo.Platform;
 
 namespace Duelo.Tests.Core.AppState;
 

@@ -1,8 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-
 namespace Duelo.Tests.Core.AppState;
 
 public class StartupTests

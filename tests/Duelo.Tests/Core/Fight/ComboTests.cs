@@ -1,6 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.Fight;
 
 /// <summary>Combo counting and scoring in the hub, with the HUD, the opponent side and the announcer.</summary>

@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Powers;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.Fight;
 
 /// <summary>Small fight scenes for the hub, pool and camera tests.</summary>

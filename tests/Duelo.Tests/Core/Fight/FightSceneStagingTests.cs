@@ -1,11 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Shell;
-using Duelo.Tests.Core.AppState;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fight;
 
 /// <summary>

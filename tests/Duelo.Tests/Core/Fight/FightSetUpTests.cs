@@ -1,9 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fight;
 
 public class FightSetUpTests

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.Fight;
 
 /// <summary>The follow: its modes, its blend, the camera's depth each step and the per-frame modes.</summary>

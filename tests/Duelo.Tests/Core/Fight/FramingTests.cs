@@ -1,7 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.Fight;
 
 /// <summary>The framing point between the two tracked bodies: its x, its depth by their spread, and its limits.</summary>

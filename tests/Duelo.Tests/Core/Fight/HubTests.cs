@@ -1,7 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Stages;
 using static Duelo.Tests.Core.Fight.FightKit;
 
 namespace Duelo.Tests.Core.Fight;

@@ -1,7 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.Fight;
 
 /// <summary>The orbit rig around two fighters: centre between them facing the second, camera at its offset turned with the centre.</summary>

@@ -1,6 +1,3 @@
-using Duelo.Core;
-using Duelo.Powers;
-using Duelo.Platform;
 using static Duelo.Tests.Core.Fight.FightKit;
 
 namespace Duelo.Tests.Core.Fight;

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Enemies;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.Fight;
 
 /// <summary>

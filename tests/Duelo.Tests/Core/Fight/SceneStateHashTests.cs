@@ -1,8 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fight;
 
 /// <summary>

@@ -1,9 +1,4 @@
-using System.Numerics;
 using Duelo.Cli;
-using Duelo.Core;
-using Duelo.Platform;
-
-using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Core.Fight;
 

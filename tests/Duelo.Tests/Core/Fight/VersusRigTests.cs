@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fight;
 
 /// <summary>The camera rig of the versus scene, with the fighters the set-up spawns.</summary>

@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fighter;
 
 /// <summary>The small body components: depth sorting, the pit landing, placed after-hit effects and the cloth hair.</summary>

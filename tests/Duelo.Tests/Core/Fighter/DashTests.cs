@@ -1,16 +1,10 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fighter;
 
 /// <summary>Dashes: the keyboard's double tap, the run button, the dash's speed, its end and its cancel.</summary>
 public sealed class DashTests
 {
-    private const float Frame = 0.02f;
-
     // Frame times add up in float: a timer may land up to a frame and a little either side.
-    private const float Slack = 1.5f * Frame;
+    private const float Slack = 1.5f * TestFrames.OneStep;
 
     private static void Tap(Key key)
     {
@@ -41,7 +35,7 @@ public sealed class DashTests
 
         Tap(Key.RightArrow);
         playerDashed |= player.docombo!.nume == 1;
-        Engine.RunSeconds(gap - Frame);
+        Engine.RunSeconds(gap - TestFrames.OneStep);
         Tap(Key.RightArrow);
         for (int i = 0; i < 3; i++)
         {
@@ -73,7 +67,7 @@ public sealed class DashTests
         Assert.True(FightFixture.Seen(2, () => moves.ellip!.IsPlaying), "no dust while dashing on the ground");
 
         float end = start + moves.dashClip!.Length + doCombo.ForwardDashExtra;
-        Engine.RunSeconds(end - Frame - Time.Now);
+        Engine.RunSeconds(end - TestFrames.OneStep - Time.Now);
         Assert.Equal(1, moves.nume);
         Engine.RunUntil(() => moves.nume == 0, 5);
         Assert.InRange(Time.Now - end, -Slack, Slack);

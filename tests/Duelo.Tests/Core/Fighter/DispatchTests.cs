@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fighter;
 
 /// <summary>The gate, the clash of attack boxes and the launch special, through contacts in the arena.</summary>

@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using System.Reflection;
-using Duelo.Content;
-using Duelo.Platform;
 
 namespace Duelo.Tests.Core.Fighter;
 

@@ -1,10 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
-using System.Numerics;
-
 namespace Duelo.Tests.Core.Fighter;
 
 /// <summary>The content fighters' speed locks, in whole fights: the thrown fighter, the dash and the get-up.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fighter;
 
 /// <summary>The winner's start of a finishing move, the finishing animation's delay, and the fighter's mirror-match looks and afterimages.</summary>

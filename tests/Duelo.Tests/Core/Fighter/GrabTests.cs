@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fighter;
 
 /// <summary>The grab special on the player's fighter in the arena: the catch by its hit box, the pin, the carry and the release.</summary>

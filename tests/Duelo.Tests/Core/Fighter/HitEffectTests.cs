@@ -1,8 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fighter;
 
 /// <summary>Hit sparks and their gains, blood splashes, the blood that builds up and the demon-form set-up.</summary>

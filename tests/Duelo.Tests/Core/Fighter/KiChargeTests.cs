@@ -1,8 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fighter;
 
 public class KiChargeTests

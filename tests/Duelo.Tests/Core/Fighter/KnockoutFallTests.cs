@@ -1,9 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Fighter;
 
 /// <summary>The knockout fall, the weapon drop of a finishing move and the pit finish's start, in the arena.</summary>

@@ -1,9 +1,4 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Powers;
 using Duelo.Tests.Core.Match;
-using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Core.Fighter;
 

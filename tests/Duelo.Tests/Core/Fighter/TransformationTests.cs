@@ -1,7 +1,4 @@
-using Duelo.Core;
-using Duelo.Platform;
 using Duelo.Tests.Core.Match;
-using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Core.Fighter;
 

@@ -1,15 +1,7 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Match;
 
 public sealed class AnnouncerTests
 {
-    private const float Frame = 0.03f;
-
     [Theory]
     [InlineData(2, "round 1", "voiceA_round1")]
     [InlineData(5, "survival mode", "voiceA_survivalMode")]
@@ -60,7 +52,7 @@ public sealed class AnnouncerTests
         if (combo)
         {
             float expected = announcer.nice[voice].Length - announcer.tiemposlargos[voice];
-            Assert.InRange(word!.Value - start, expected - Frame, expected + Frame);
+            Assert.InRange(word!.Value - start, expected - TestFrames.Coarse, expected + TestFrames.Coarse);
         }
     }
 

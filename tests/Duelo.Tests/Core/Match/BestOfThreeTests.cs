@@ -1,6 +1,4 @@
 using Duelo.Cli;
-using Duelo.Core;
-using Duelo.Platform;
 
 namespace Duelo.Tests.Core.Match;
 

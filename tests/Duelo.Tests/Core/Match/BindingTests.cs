@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The opponent binding by kind, its hitting distance, and the fight call that switches the computer on.</summary>

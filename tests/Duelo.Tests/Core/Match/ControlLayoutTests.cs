@@ -1,8 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-using System.Numerics;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The stored control layout and the controls that follow the fight's state at the HUD's start.</summary>

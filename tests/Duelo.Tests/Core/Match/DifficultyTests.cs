@@ -1,8 +1,3 @@
-using Duelo.Content;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The run's difficulty step: the opponent hardens fight by fight, and its tables follow the fights so far.</summary>

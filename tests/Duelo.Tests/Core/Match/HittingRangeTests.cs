@@ -1,8 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Match;
 
 public class HittingRangeTests
@@ -74,7 +69,10 @@ public class HittingRangeTests
         FightFixture.Place(fight.Opponent, px + 1.36f);
         Engine.RunFrame();
         Assert.True(fight.Ai.cambiarDistanGolpe);
+        float apart = Time.Now;
+        // Every frame puts the base range back, so only the timer's range takes 1.1 in: 3 to 4 s later.
         FightFixture.Place(fight.Opponent, px + 1.1f);
-        Assert.True(FightFixture.Seen(300, () => fight.Ai.atacarGolpers));
+        Assert.True(Engine.RunUntil(() => fight.Ai.atacarGolpers, 300), "never in range at 1.1");
+        Assert.InRange(Time.Now - apart, 3f, 4f + Time.Delta);
     }
 }

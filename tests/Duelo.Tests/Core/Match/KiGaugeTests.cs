@@ -1,6 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The ki shown on both HUD sides: it follows the fighter's ki up to the maximum and spent ki leaves it.</summary>

@@ -1,14 +1,7 @@
-using Duelo.Core;
-using Duelo.Platform;
-
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Match;
 
 public sealed class KnockoutFlowTests
 {
-    private const float Frame = 0.03f;
-
     // The scale sampled after every frame from the blow, consecutive repeats dropped.
     private static List<float> ScalesUntil(float from, float seconds)
     {
@@ -37,10 +30,10 @@ public sealed class KnockoutFlowTests
 
         Assert.Equal([speed, 0.02f, 0.1f, speed], scales);
         // The winner is untouched, so the call is the perfect one.
-        Assert.InRange(FightFixture.When("perfect", blow)!.Value - blow, 0.3f - Frame, 0.3f + Frame);
+        Assert.InRange(FightFixture.When("perfect", blow)!.Value - blow, 0.3f - TestFrames.Coarse, 0.3f + TestFrames.Coarse);
         string revived = playerFalls ? "player revived" : "opponent revived";
-        Assert.InRange(FightFixture.When(revived, blow, KnockoutSteps.JournalSource)!.Value - blow, 5f - Frame, 5f + Frame);
-        Assert.InRange(FightFixture.When("round call: round 2", blow)!.Value - blow, 6f - Frame, 6f + Frame);
+        Assert.InRange(FightFixture.When(revived, blow, KnockoutSteps.JournalSource)!.Value - blow, 5f - TestFrames.Coarse, 5f + TestFrames.Coarse);
+        Assert.InRange(FightFixture.When("round call: round 2", blow)!.Value - blow, 6f - TestFrames.Coarse, 6f + TestFrames.Coarse);
         Assert.Equal(playerFalls, fight.Hub.p2V);
         Assert.Equal(!playerFalls, fight.Hub.p1V);
         Assert.Equal(0, loser.salud!.idMuerto);
@@ -67,7 +60,7 @@ public sealed class KnockoutFlowTests
         {
             // The knockout call follows 1 s before the end of the "untouchable" clip.
             float lead = fight.Announcer.untochable!.Length - 1f;
-            Assert.InRange(knockout!.Value - perfect!.Value, lead - Frame, lead + Frame);
+            Assert.InRange(knockout!.Value - perfect!.Value, lead - TestFrames.Coarse, lead + TestFrames.Coarse);
             Assert.Contains(Audio.Journal, e => e.Clip == "voiceA_knockout" && e.Source is null);
         }
     }
@@ -103,7 +96,7 @@ public sealed class KnockoutFlowTests
         Assert.True(heldThroughout);
         Assert.False(fight.Player.salud!.muerto || fight.Opponent.salud!.muerto);
         float fightCall = FightFixture.When("fight (")!.Value;
-        Assert.InRange(FightFixture.When("fighters released")!.Value - fightCall, 1f - Frame, 1f + Frame);
+        Assert.InRange(FightFixture.When("fighters released")!.Value - fightCall, 1f - TestFrames.Coarse, 1f + TestFrames.Coarse);
     }
 
     [Theory]
@@ -115,9 +108,9 @@ public sealed class KnockoutFlowTests
         float first = fight.Round(playerFalls: !playerWins);
         FightFixture.RunUntil(first, 6.5f);
         float decider = fight.Round(playerFalls: !playerWins);
-        FightFixture.RunUntil(decider, 2.5f - Frame);
+        FightFixture.RunUntil(decider, 2.5f - TestFrames.Coarse);
         Assert.False(fight.ResultObject.ActiveSelf);
-        FightFixture.RunUntil(decider, 2.5f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + TestFrames.Coarse);
 
         Assert.True(fight.ResultObject.ActiveSelf);
         Assert.False(fight.Window.Enabled);
@@ -135,7 +128,7 @@ public sealed class KnockoutFlowTests
         float first = fight.Round(playerFalls: false);
         FightFixture.RunUntil(first, 6.5f);
         float decider = fight.Round(playerFalls: false);
-        FightFixture.RunUntil(decider, 2.5f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + TestFrames.Coarse);
 
         Assert.True(fight.Window.Enabled);
         Assert.Equal(0, fight.Window.idPlayer);
@@ -145,10 +138,10 @@ public sealed class KnockoutFlowTests
         Assert.True(fight.Opponent.animator!.GetBool("stun"));
         Assert.NotNull(FightFixture.When("danger", decider));
 
-        FightFixture.RunUntil(decider, 2.5f + 6f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + 6f + TestFrames.Coarse);
         Assert.True(fight.Side.desplomado);
         Assert.False(fight.ResultObject.ActiveSelf);
-        FightFixture.RunUntil(decider, 2.5f + 8f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + 8f + TestFrames.Coarse);
         Assert.True(fight.ResultObject.ActiveSelf);
     }
 
@@ -165,16 +158,16 @@ public sealed class KnockoutFlowTests
         var loser = playerFalls ? fight.Player : fight.Opponent;
         bool Collapsed() => playerFalls ? fight.Hud.desplomado : fight.Side.desplomado;
 
-        FightFixture.RunUntil(decider, 2.5f + collapse - Frame);
+        FightFixture.RunUntil(decider, 2.5f + collapse - TestFrames.Coarse);
         Assert.False(Collapsed());
         Assert.True(loser.animator!.GetBool("stun"));
         Assert.Equal(1, loser.salud!.idPain);
-        FightFixture.RunUntil(decider, 2.5f + collapse + Frame);
+        FightFixture.RunUntil(decider, 2.5f + collapse + TestFrames.Coarse);
         Assert.True(Collapsed());
         Assert.True(loser.animator.GetBool("dead"));
         Assert.False(fight.ResultObject.ActiveSelf);
 
-        FightFixture.RunUntil(decider, 2.5f + collapse + 2f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + collapse + 2f + TestFrames.Coarse);
         Assert.True(fight.ResultObject.ActiveSelf);
         Assert.True(fight.Player.salud!.muerto);
     }
@@ -190,7 +183,7 @@ public sealed class KnockoutFlowTests
         float first = fight.Round(playerFalls: true);
         FightFixture.RunUntil(first, 6.5f);
         float decider = fight.Round(playerFalls: true);
-        FightFixture.RunUntil(decider, 2.5f + 5f + Frame);
+        FightFixture.RunUntil(decider, 2.5f + 5f + TestFrames.Coarse);
 
         Assert.Equal(window, fight.Window.Enabled);
         Assert.Equal(window ? 1 : 0, fight.Window.idPlayer);
@@ -214,7 +207,7 @@ public sealed class KnockoutFlowTests
         Assert.Equal(new System.Numerics.Vector3(at.X, at.Y - 1f, lights.Transform.Position.Z), lights.Transform.Position);
         Assert.Equal(Color.Black, fight.Hub.koBacground!.GetRequired<SpriteRenderer>().Color);
         Assert.False(fight.Hub.specialDeathActive);
-        FightFixture.RunUntil(blow, 0.8f + Frame);
+        FightFixture.RunUntil(blow, 0.8f + TestFrames.Coarse);
         Assert.False(lights.ActiveSelf);
     }
 

@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>Damage reaching each side's life bar, the trailing bar, the knockout threshold and the opponent's life rules.</summary>

@@ -1,6 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The lose screen and the survival tally.</summary>

@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The transformation meters of both sides: filling by registered hits, the full state and the drain.</summary>

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The knockouts of survival, training and the boss fights, in the game's own fight scenes.</summary>

@@ -1,15 +1,8 @@
-using System.Numerics;
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The opponent's pain mode after a strong hit, its recovery actions, and the arena's escape walls.</summary>
 public sealed class PainModeTests
 {
-    private const float Frame = 0.02f;
-
     private static void Stand(player2IA ai)
     {
         ai.posibilidades = [2];
@@ -32,7 +25,7 @@ public sealed class PainModeTests
 
         Assert.True(FightFixture.Seen(60, () => o.btnLeft), "no recovery walk within 1.2 s");
         Assert.True(Engine.RunUntil(() => fight.Ai.Enabled, 60), "the pain mode never handed back");
-        Assert.InRange(Time.Now - hit, 1f, 2f + Frame);
+        Assert.InRange(Time.Now - hit, 1f, 2f + TestFrames.OneStep);
         Assert.False(pain.Enabled);
         Assert.False(o.btnLeft);
     }
@@ -67,7 +60,7 @@ public sealed class PainModeTests
         }.Where(b => b is not null));
         Assert.True(pressed == seen, $"draw {draw}: pressed '{seen}'");
         Assert.True(fight.Ai.Enabled || Engine.RunUntil(() => fight.Ai.Enabled, 90), $"draw {draw}: never handed back");
-        Assert.InRange(Time.Now - drawn, min - Frame, max + Frame);
+        Assert.InRange(Time.Now - drawn, min - TestFrames.OneStep, max + TestFrames.OneStep);
     }
 
     [Theory]

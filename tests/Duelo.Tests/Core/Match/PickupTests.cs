@@ -1,8 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using Duelo.Tests.Fixtures;
-using System.Numerics;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The time pickup and the thrown debris.</summary>

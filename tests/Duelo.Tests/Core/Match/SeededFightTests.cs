@@ -1,9 +1,5 @@
 using System.Text;
 using Duelo.Cli;
-using Duelo.Core;
-using Duelo.Platform;
-
-using Duelo.Tests.Fixtures;
 
 namespace Duelo.Tests.Core.Match;
 

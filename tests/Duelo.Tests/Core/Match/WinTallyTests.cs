@@ -1,7 +1,3 @@
-using Duelo.Core;
-using Duelo.Platform;
-using System.Numerics;
-
 namespace Duelo.Tests.Core.Match;
 
 /// <summary>The win screen: its lines at opening, the count, the credit and the save.</summary>
