@@ -27,13 +27,7 @@ public sealed partial class saludWarrior
         cancelarZuroAtack();
         animator?.SetTrigger("lanzado");
         animator?.SetBool("avatido", true);
-        if (audios is not null && superPoderGolpeado is not null)
-        {
-            audios.Clip = superPoderGolpeado;
-            audios.Play();
-        }
-        LaunchIntoAir();
-        NotificationCenter.Post(this, "destroySuperPowers");
+        PowerBlowLaunch();
         Shake(0.6f);
         if (cuerpo is not null)
         {

@@ -175,11 +175,7 @@ public sealed partial class saludWarrior
     // The basic pain; blocked or not the push and the pain lock follow.
     private void BasicPain(float y)
     {
-        if (IsBlocking())
-        {
-            genHits2(y);
-            blockFunction();
-        }
+        if (IsBlocking()) BlockedHit(y);
         else
         {
             golpeado = true;
@@ -220,11 +216,7 @@ public sealed partial class saludWarrior
 
         float y = coll.Transform.Position.Y;
         bool blocking = IsBlocking();
-        if (blocking)
-        {
-            genHits2(y);
-            blockFunction();
-        }
+        if (blocking) BlockedHit(y);
         else
         {
             if (!upperHit)
@@ -313,11 +305,7 @@ public sealed partial class saludWarrior
         cancelarZuroAtack();
         if (war is not null && war.ensuelo)
         {
-            if (IsBlocking())
-            {
-                genHits2(y);
-                blockFunction();
-            }
+            if (IsBlocking()) BlockedHit(y);
             else
             {
                 golpeado = true;
