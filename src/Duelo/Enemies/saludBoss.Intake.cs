@@ -148,8 +148,7 @@ public sealed partial class saludBoss
                 danhoExtra = TransformedExtraDamage;
                 break;
             case 0:
-                healthBar.healthB.AliveOrNull()?.llenarTrans();
-                PlayAtBoss(WeightedTable.Draw(golpeSound));
+                EnemyHitSounds.BarStepAndClip(golpeSound, Transform.Position, HitVolume);
                 danhoExtra = 0f;
                 break;
         }
@@ -167,8 +166,7 @@ public sealed partial class saludBoss
                 break;
             case 0:
                 danhoExtra = 0f;
-                healthBar.healthB.AliveOrNull()?.llenarTrans();
-                PlayAtBoss(WeightedTable.Draw(gPStrong));
+                EnemyHitSounds.BarStepAndClip(gPStrong, Transform.Position, HitVolume);
                 break;
         }
     }
