@@ -163,7 +163,7 @@ public class BossStallTests
         specials.Enabled = false;
 
         Assert.True(BossFixture.SecondsUntil(() => !fight.Player.salud.golpeado, 3f) >= 0f,
-            $"the fighter lay on after the attack ({fight.Player.clipActual()})");
+            $"the fighter lay on after the attack ({fight.Player.animator.PlayingClip()})");
         Assert.Empty(Engine.Errors);
     }
 }

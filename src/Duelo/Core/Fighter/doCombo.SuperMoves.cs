@@ -17,7 +17,7 @@ public sealed partial class doCombo
     public void combosPruebas()
     {
         if (idScudo is not (0 or 1) || warior is null) return;
-        string clip = CurrentClip();
+        string clip = animator.PlayingClip();
         if (SuperMove1Ready(clip)) StartSuperMove1();
         else superMove1Test = false;
         if (SuperMove2Ready(clip)) StartSuperMove2();

@@ -52,7 +52,7 @@ public sealed partial class saludWarrior
         if (muerto || inmune || hitDetected) return;
         if (OwnSideShot(coll)) return;
         if (war is not null && war.transformation) return;
-        if (clipActual() == "veParar") return;
+        if (animator.PlayingClip() == "veParar") return;
 
         string tag = coll.Owner.Tag;
         if (tag == BigPowerHit || tag == HitProtocol.Explotion || tag == HitProtocol.DeathTrap || tag == HitProtocol.BigPower)
@@ -119,7 +119,7 @@ public sealed partial class saludWarrior
         }
 
         golpeado = true;
-        if (clipActual() == "veStrongHit" && dcombo is not null) dcombo.nume = 0;
+        if (animator.PlayingClip() == "veStrongHit" && dcombo is not null) dcombo.nume = 0;
 
         if (war!.idPlayerAsig == 0 && idOnline == 0)
         {

@@ -6,11 +6,9 @@ public sealed partial class saludWarrior
     /// <summary>Whether the fighter is in a pain clip ("vePain" or "vePain2").</summary>
     public bool PainAnimations()
     {
-        string c = clipActual();
+        string c = animator.PlayingClip();
         return c == "vePain" || c == "vePain2";
     }
-
-    private string clipActual() => animator?.CurrentClipName(0) ?? "";
 
     private bool IsBlocking() => war is not null && war.bloqueando;
 }

@@ -115,7 +115,7 @@ public sealed partial class saludWarrior
     // Runs every tag test on the contact and each matching reaction, in the table's order.
     private void ApplyTagRules(Collider coll)
     {
-        var hit = new TagHit(coll, clipActual());
+        var hit = new TagHit(coll, animator.PlayingClip());
         foreach (var rule in s_tagRules)
             if (rule.Test(this, in hit)) rule.React(this, in hit);
     }
@@ -167,7 +167,7 @@ public sealed partial class saludWarrior
         if (idTipoWarrior == 1) StandarStrongPain(coll.Transform);
         else if (idTipoWarrior == 0)
         {
-            if (war is not null && war.ensuelo && clipActual() != "estacaso") stunedHitPain(coll.Transform);
+            if (war is not null && war.ensuelo && animator.PlayingClip() != "estacaso") stunedHitPain(coll.Transform);
             else hitDerribadortest(Transform, 0, 0);
         }
     }

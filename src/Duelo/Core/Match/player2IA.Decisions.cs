@@ -307,7 +307,7 @@ public sealed partial class player2IA
     // Special move 1 or 2 may start: the player within the move's distance, the move not already
     // running, not blocking, not hit or dead, on the ground, no special move and no ultra.
     private bool CanStartSpecial(float d, float alcance, bool enCurso) =>
-        Within(d, alcance) && !enCurso && war!.clipActual() != "standBlock"
+        Within(d, alcance) && !enCurso && war!.animator.PlayingClip() != "standBlock"
         && !golpeado() && !muerto() && war.ensuelo && !war.specialMoveActive() && !war.btnSUperMove;
 
     /// <summary>

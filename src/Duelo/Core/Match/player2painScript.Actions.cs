@@ -133,7 +133,7 @@ public sealed partial class player2painScript
     {
         if (WeightedTable.Draw(probabilidades) != 1 || salto || war is null) return;
         var w = war;
-        string clip = w.clipActual();
+        string clip = w.animator.PlayingClip();
         if (!w.ensuelo || w.salud is { golpeado: true } || w.salud is { muerto: true } || w.docombo is { superMove1Test: true }
             || clip == "veAvatido" || clip == "veParar" || clip == "superMove1" || clip == "superMove2")
             return;
@@ -162,7 +162,7 @@ public sealed partial class player2painScript
     private bool AbleToRun()
     {
         var w = war!;
-        string clip = w.clipActual();
+        string clip = w.animator.PlayingClip();
         return clip != "veAvatido" && clip != "veParar" && clip != "superMove1" && clip != "superMove2"
             && !w.specialMoveActive() && !w.btnSUperMove;
     }
