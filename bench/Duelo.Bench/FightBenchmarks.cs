@@ -46,7 +46,7 @@ public class FightBenchmarks
     // The runner's set-up with the journal muted: it would otherwise keep and format every line.
     internal void SetUpFight()
     {
-        VersusFightStart.Reset(Seed);
+        GameContent.Reset(Seed);
         Journal.Enabled = false;
         // The runner's default fight: the game's own first character in an arcade versus fight.
         VersusFightStart.Open(new VersusChoices(Player: 0, Mode: GameModes.Arcade));

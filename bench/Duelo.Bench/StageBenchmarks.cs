@@ -25,7 +25,7 @@ internal sealed class StageLevel
     /// <summary>A fresh level with the journal muted; no frame has run.</summary>
     public static StageLevel Open()
     {
-        VersusFightStart.Reset(1);
+        GameContent.Reset(1);
         Journal.Enabled = false;
         SceneManager.LoadNow(GameContent.MainScene);
         if (estadoApp.estApp is { } app)

@@ -30,7 +30,7 @@ public class StateHashBenchmarks
         }
         else
         {
-            VersusFightStart.Reset(FightBenchmarks.Seed);
+            GameContent.Reset(FightBenchmarks.Seed);
             Journal.Enabled = false;
             SceneManager.LoadNow(GameContent.MainScene);
             if (estadoApp.estApp is { } app)

@@ -114,7 +114,7 @@ public sealed partial class Autopilot : IPlayerDriver
         }
         if (window.fatalityButton is { ActiveInHierarchy: true } shown)
         {
-            if (player.clipActual() != warrior.FinishWaitClip) return true;
+            if (player.animator.PlayingClip() != warrior.FinishWaitClip) return true;
             // On a stage with a pit the big hit throws the opponent in, once the stunned opponent
             // can be hit; should the blows miss, the thumb takes the button.
             if (Duelo.Powers.fatalityTime.PitStage && _pitTries < PitTries)

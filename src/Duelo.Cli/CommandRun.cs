@@ -185,7 +185,7 @@ public sealed class CommandRun
         // cannot be written stops the run before it starts, not after the whole fight.
         using var record = driver.RecordFile is { } recordPath ? RecordFile.Open(recordPath, plan.Command, options.Seed) : null;
 
-        VersusFightStart.Reset(options.Seed);
+        GameContent.Reset(options.Seed);
         options.Ads?.Apply();
         // The journal is the runner's output; a benchmark or test in the same process may have muted it.
         Journal.Enabled = true;

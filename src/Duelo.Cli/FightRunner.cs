@@ -9,8 +9,8 @@ namespace Duelo.Cli;
 /// <summary>
 /// <c>duelo fight</c>'s run: the first scene creates the app state and the arcade run, the
 /// fight's choices are made through the menu's selection steps (the arcade mode's button starts a
-/// new run), the mode's fight scene is loaded and, for a later fight
-/// of a run, the opponent's difficulty step runs once for each fight before it. The autopilot or
+/// new run), the mode's fight scene is loaded and, for a later fight of a run, the opponent's
+/// difficulty step runs once for each fight before it (<see cref="VersusFightStart"/>). The autopilot or
 /// the input file drives the player's side; the timeline reports the fighters' motion, hits,
 /// beams, clashes and time-outs. The run ends at its frame count or, without one, a second after
 /// the result screen has lit its buttons; the summary names both fighters, the result, the stage
@@ -73,13 +73,8 @@ public sealed class FightRunner : RunPlan
     public override void Open(CommandRun run)
     {
         ArgumentNullException.ThrowIfNull(run);
-        VersusFightStart.OpenThroughSelection(new VersusChoices(_fight.Player, _fight.Opponent, _fight.Mode ?? FightChoices.DefaultMode),
-            beforeFight: () =>
-            {
-                _pointsBefore = estadoApp.estApp?.points ?? 0;
-                if (_fight.Stage is int stage) NextStage(stage);
-            });
-        PlayEarlierFights(_fight.RunFight ?? 1);
+        var choices = new VersusChoices(_fight.Player, _fight.Opponent, _fight.Mode ?? FightChoices.DefaultMode, _fight.Stage, _fight.RunFight);
+        VersusFightStart.OpenThroughSelection(choices, beforeFight: () => _pointsBefore = estadoApp.estApp?.points ?? 0);
         _timeline = new FightTimeline(run.Output);
         _companions = new CompanionWatch(run);
         _powers = new PowerWatch(run);
@@ -88,31 +83,6 @@ public sealed class FightRunner : RunPlan
         // Training has no result to end at: said before its frames, not only when the cap comes.
         if (_toResult && Training)
             run.Note("runner", $"training has no result: the run ends at the frame cap of {FrameLimit(run.Options)} frames; --frames sets another budget", NoteStamp.None);
-    }
-
-    // The run's next stage becomes the chosen one: its place in the run's stage order.
-    private static void NextStage(int stage)
-    {
-        var run = arcadeMode.arcade;
-        if (!run.IsAlive()) return;
-        int at = Array.IndexOf(run.escenarios, stage);
-        if (at >= 0) run.escenrioPos = at;
-    }
-
-    // The opponent of the Nth fight of a run plays with the values the run has hardened to by then:
-    // the difficulty step ran once in each fight before it, with the run's fight count as the
-    // tower-select scene keeps it. The step of this fight itself runs when the opponent starts.
-    private static void PlayEarlierFights(int fight)
-    {
-        var run = arcadeMode.arcade;
-        var ai = player2Manipulator.player2.AliveOrNull()?.p2Script;
-        if (fight <= 1 || !run.IsAlive() || !ai.IsAlive()) return;
-        for (int earlier = 1; earlier < fight; earlier++)
-        {
-            run.times = earlier;
-            ai.asignacionDificultad();
-        }
-        run.times = fight;
     }
 
     /// <inheritdoc />

@@ -383,7 +383,7 @@ public sealed class FightTimeline
         if (w.bloqueando) return "blocking";
         if (w.zuroha) return "firing a beam";
         if (w.poder) return "firing a blast";
-        if (w.clipActual() == warrior.BreakerClip) return "breaking the combo";
+        if (w.animator.PlayingClip() == warrior.BreakerClip) return "breaking the combo";
         if (w.specialMoveActive()) return "in a special move";
         if (w.docombo is { } moves)
         {

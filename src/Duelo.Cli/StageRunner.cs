@@ -78,13 +78,7 @@ public sealed class StageRunner : RunPlan
         // One watcher per concern, each told after every frame what the frame did.
         _watchers = [enemies, _level, new PlayerWatch(line), new EnemyWatch(line, enemies), new MediumBossWatch(line), new ShotWatch(run),
             new PropWatch(line.Write), new StageTrapWatch(run), new StageCourseWatch(run)];
-        SceneManager.LoadNow(GameContent.MainScene);
-        if (estadoApp.estApp is { } app)
-        {
-            app.idModoDeJuego = GameModes.StageLevels;
-            app.mundoSeleccionado = _world;
-        }
-        SceneManager.LoadNow(Scene);
+        StageStart.Load(_world);
     }
 
     /// <inheritdoc />

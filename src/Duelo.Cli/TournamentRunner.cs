@@ -64,13 +64,7 @@ public sealed class TournamentRunner : RunPlan
     {
         ArgumentNullException.ThrowIfNull(run);
         _toTheEnd = run.Options.Frames is null;
-        SceneManager.LoadNow(GameContent.MainScene);
-        if (estadoApp.estApp is { } app)
-        {
-            app.idModoDeJuego = GameModes.Tournament;
-            if (_fight.Player is int player) app.idCharacter = player;
-        }
-        SceneManager.LoadNow(Scene);
+        TournamentStart.Load(_fight.Player);
     }
 
     /// <inheritdoc />

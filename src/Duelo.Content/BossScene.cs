@@ -41,7 +41,7 @@ public static class BossScene
     /// </summary>
     public static void Open(ulong seed, int world, int? player = null)
     {
-        VersusFightStart.Reset(seed);
+        GameContent.Reset(seed);
         Load(world, player);
     }
 

@@ -109,6 +109,35 @@ public static class BossTemplates
     public static SceneObject Build(int world, Vector3 at)
     {
         var row = Worlds[world];
+        var boss = Root(row, at);
+        var (machine, chase, attacks) = GroundAttacks(boss, row);
+        var (down, combo) = EnemyTemplates.AddDownAndCombo(boss, 2, row.Name);
+        var backOff = BackOff(boss, row);
+        var special = SpecialAttacks(boss, row);
+        var flight = Flight(boss, row, special);
+        var superBeam = SuperBeam(boss, row);
+        var health = Health(boss, row);
+
+        machine.enemieFollow = chase;
+        machine.inicialState = chase;
+        machine.ataques = attacks;
+        machine.Avatido = down;
+        machine.comboSpecial = combo;
+        machine.alejar = backOff;
+        machine.volar = flight;
+        machine.superAtack = superBeam;
+        machine.specialAtack = special;
+
+        special.bossFlyScript = flight;
+        SpecialParts(boss, special, health);
+        Limb(boss, combo);
+        boss.SetActive(false);
+        return boss;
+    }
+
+    // The boss's object: its tag and layer, body, shape, animator, looks, voice and navigation.
+    private static SceneObject Root(World row, Vector3 at)
+    {
         var boss = SceneObject.Create(row.Name);
         boss.Tag = HitProtocol.OpponentTag;
         boss.Layer = PhysicsLayers.OpponentBody;
@@ -132,7 +161,12 @@ public static class BossTemplates
         });
         boss.Add<AudioSource>(a => a.Volume = 0.8f);
         boss.Add<NavAgent>(n => n.Speed = WalkSpeed);
+        return boss;
+    }
 
+    // The state machine and the parts it starts with: the chase and the ground attacks.
+    private static (stateMachineBoss Machine, bossFollow Chase, ataquesBoss Attacks) GroundAttacks(SceneObject boss, World row)
+    {
         var machine = boss.Add<stateMachineBoss>(m =>
         {
             m.comprobadorRadio = GroundRay;
@@ -155,7 +189,12 @@ public static class BossTemplates
             a.Min = row.PauseMin;
             a.Max = row.PauseMax;
         });
-        var (down, combo) = EnemyTemplates.AddDownAndCombo(boss, 2, row.Name);
+        return (machine, chase, attacks);
+    }
+
+    // The back-off with the thrown powers it ends in.
+    private static alejarBoss BackOff(SceneObject boss, World row)
+    {
         var basicPower = boss.Add<specialPowerGen>(g => g.Enabled = false);
         var backOff = boss.Add<alejarBoss>(a =>
         {
@@ -167,6 +206,12 @@ public static class BossTemplates
             a.basicSpecialPower = EnemyShotTemplates.RollingShot;
             a.BigSpecialPower = EnemyShotTemplates.BigShot;
         });
+        return backOff;
+    }
+
+    // The rush's trail, the power rain's spawner overhead and the special attacks that use it.
+    private static bossSpecialAtacks SpecialAttacks(SceneObject boss, World row)
+    {
         boss.Add<TrailRenderer>(t =>
         {
             t.Time = 0.4f;
@@ -198,6 +243,12 @@ public static class BossTemplates
             s.explotionSound = new AudioClip("bossSlam", 1f);
             s.specialSounds = [new AudioClip("armorHit1", 0.2f), new AudioClip("armorHit2", 0.2f)];
         });
+        return special;
+    }
+
+    // The flight with its volley of homing powers.
+    private static bossFly Flight(SceneObject boss, World row, bossSpecialAtacks special)
+    {
         var volley = Volley(boss);
         var flight = boss.Add<bossFly>(f =>
         {
@@ -208,12 +259,24 @@ public static class BossTemplates
             f.basiPoder = volley;
             f.specialAtackScript = special;
         });
+        return flight;
+    }
+
+    // The charged super beam.
+    private static bossSuperAtack SuperBeam(SceneObject boss, World row)
+    {
         var superBeam = boss.Add<bossSuperAtack>(s =>
         {
             s.Enabled = false;
             s.animationSP = new AnimationClip(row.Name + "Charge", ChargeLength);
             s.sonidoKi = new AudioClip("bossKiCharge", ChargeLength);
         });
+        return superBeam;
+    }
+
+    // The health: the world's life and phase thresholds, the pain clips and the hit sounds.
+    private static saludBoss Health(SceneObject boss, World row)
+    {
         var health = boss.Add<saludBoss>(h =>
         {
             h.salud = row.Health;
@@ -232,22 +295,7 @@ public static class BossTemplates
             h.superPoderExplotion = BeamBlast;
             h.polvoStun = LandingDust;
         });
-
-        machine.enemieFollow = chase;
-        machine.inicialState = chase;
-        machine.ataques = attacks;
-        machine.Avatido = down;
-        machine.comboSpecial = combo;
-        machine.alejar = backOff;
-        machine.volar = flight;
-        machine.superAtack = superBeam;
-        machine.specialAtack = special;
-
-        special.bossFlyScript = flight;
-        SpecialParts(boss, special, health);
-        Limb(boss, combo);
-        boss.SetActive(false);
-        return boss;
+        return health;
     }
 
     // The special attacks' box around the body (its collider on only while one runs), the

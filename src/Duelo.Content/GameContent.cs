@@ -20,6 +20,17 @@ public static class GameContent
     /// <summary>The survival fight scene: one life against an endless line of opponents.</summary>
     public const string SurvivalScene = Content.SurvivalScene.Name;
 
+    /// <summary>
+    /// Registers the game's scenes and resets the engine to <paramref name="seed"/>: nothing
+    /// exists yet, so a caller may start listening (the journal) before anything is created. Every
+    /// command, fight start, benchmark and content test begins here.
+    /// </summary>
+    public static void Reset(ulong seed)
+    {
+        RegisterAll();
+        Engine.Reset(seed);
+    }
+
     /// <summary>Registers the scene builders (safe to call more than once).</summary>
     public static void RegisterAll()
     {

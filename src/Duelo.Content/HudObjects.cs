@@ -41,8 +41,37 @@ public static class HudObjects
     {
         var canvas = SceneObject.Create("Canvas");
         canvas.Add<AudioSource>(a => a.Volume = 1f);
+        var bars = LifeBars(canvas);
+        var labels = Labels(canvas);
+        var notice = NoticeBanner(canvas);
+        var combo = ComboPanel(canvas);
+        var lives = Lives(canvas);
+        var banner = BannerAd(canvas);
+        var controls = Controls(canvas);
+        var screens = Screens(canvas);
+        Hud(canvas, bars, labels, notice, combo, lives, banner, controls, screens);
+        var side2 = OpponentSide(canvas, bars, screens);
+        TimePickup();
+        return side2;
+    }
 
-        // Life, ki and meter bars: the player's on the left, the opponent's on the right.
+    private sealed record LifeBarParts(SceneObject Health1, desvanecerBarScript Trailing1, SceneObject Ki1, SceneObject Trans1,
+        SceneObject Health2, desvanecerBarScript Trailing2, SceneObject Ki2, SceneObject Trans2, SceneObject Boss1, SceneObject Boss2);
+
+    private sealed record LabelParts(UiText Clock, UiText P1Name, UiText P2Name);
+
+    private sealed record ComboParts(SceneObject Panel, UiText Text);
+
+    private sealed record LifeParts(UiText LivesText, TextMesh3D LivesPanel, UiButton LifeVideo, UiText LifeButtonText, UiText VideoMessage);
+
+    private sealed record ControlParts(SceneObject Stick, SceneObject Buttons, UiImage Attack, UiImage Beam, UiImage Blast, UiImage Transform,
+        UiButton TransformButton, UiImage SpecialMove, UiImage SuperMove, SceneObject TransformedSpecial);
+
+    private sealed record ScreenParts(SceneObject Arrow, SceneObject Rounds, SceneObject Result, victoryOrLoose ResultScreen);
+
+    // Life, ki and meter bars: the player's on the left, the opponent's on the right.
+    private static LifeBarParts LifeBars(SceneObject canvas)
+    {
         var bars = canvas.CreateChild("barras");
         var health1 = Bar(bars, "healthP1", new Vector3(-300f, 200f, 0f));
         var trailing1 = TrailingBar(bars, "barraDesvanecedor", health1);
@@ -56,25 +85,42 @@ public static class HudObjects
         boss1.SetActive(false);
         var boss2 = Bar(bars, "bossHealth2", new Vector3(0f, -220f, 0f));
         boss2.SetActive(false);
+        return new LifeBarParts(health1, trailing1, ki1, trans1, health2, trailing2, ki2, trans2, boss1, boss2);
+    }
 
+    // The round clock and the two sides' names.
+    private static LabelParts Labels(SceneObject canvas)
+    {
         var clock = Text(canvas, "cronometro", RoundSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector3(0f, 200f, 0f), 36);
         var p1Name = Text(canvas, "p1Name", "P1", new Vector3(-300f, 225f, 0f));
         var p2Name = Text(canvas, "p2Name", "CPU", new Vector3(300f, 225f, 0f));
+        return new LabelParts(clock, p1Name, p2Name);
+    }
 
-        // The notice banner, shown by notices and hidden by its own animation.
+    // The notice banner, shown by notices and hidden by its own animation.
+    private static SceneObject NoticeBanner(SceneObject canvas)
+    {
         var notice = canvas.CreateChild("checkPoint");
         notice.Transform.LocalPosition = new Vector3(0f, 120f, 0f);
         notice.Add<UiImage>(i => i.Sprite = new Sprite("noticeBanner"));
         Text(notice, "textoCheck", "checkpoint", Vector3.Zero, 28);
         notice.SetActive(false);
+        return notice;
+    }
 
-        // The combo panel and its points text.
+    // The combo panel and its points text.
+    private static ComboParts ComboPanel(SceneObject canvas)
+    {
         var comboPnl = canvas.CreateChild("comboPnl");
         comboPnl.Transform.LocalPosition = new Vector3(-330f, 60f, 0f);
         var comboText = Text(comboPnl, "comboPanel", "pts: 0", Vector3.Zero, 24);
         comboText.Owner.Add<Animator>(a => a.Controller = s_comboPanel ??= ComboPanelController());
+        return new ComboParts(comboPnl, comboText);
+    }
 
-        // Lives.
+    // The lives, the button that earns one for a video and the video's message.
+    private static LifeParts Lives(SceneObject canvas)
+    {
         var livesText = Text(canvas, "vidasTxt", ": 0", new Vector3(-380f, 110f, 0f));
         var livesPanel = canvas.CreateChild("VidasPanel").Add<TextMesh3D>(t =>
         {
@@ -87,13 +133,21 @@ public static class HudObjects
         var lifeVideo = lifeButton.Add<UiButton>();
         var lifeButtonText = Text(lifeButton, "txtBtnReward", "+1", Vector3.Zero);
         var videoMessage = Text(canvas, "txtAcontesimientos", "", new Vector3(0f, 60f, 0f));
+        return new LifeParts(livesText, livesPanel, lifeVideo, lifeButtonText, videoMessage);
+    }
 
-        // The banner advertisement, shown while the fight is paused and on the result screen.
+    // The banner advertisement, shown while the fight is paused and on the result screen.
+    private static SceneObject BannerAd(SceneObject canvas)
+    {
         var banner = canvas.CreateChild("bannerAd");
         banner.Add<EasyMobileAds>(b => b.idTipoBanner = BannerAtTop);
         banner.SetActive(false);
+        return banner;
+    }
 
-        // The on-screen controls: the stick on the left, the button group on the right.
+    // The on-screen controls: the stick on the left, the button group on the right.
+    private static ControlParts Controls(SceneObject canvas)
+    {
         var stick = canvas.CreateChild("baseStick");
         stick.Transform.LocalPosition = StickPlace;
         stick.Add<UiImage>(i => i.Sprite = new Sprite("baseStick"));
@@ -119,7 +173,12 @@ public static class HudObjects
         var transformedSpecial = buttons.CreateChild("specialBtnToSpecial");
         transformedSpecial.Add<UiImage>(i => i.Sprite = new Sprite("btnTransformedSpecial"));
         transformedSpecial.SetActive(false);
+        return new ControlParts(stick, buttons, attack, beam, blast, transform, transformButton, specialMove, superMove, transformedSpecial);
+    }
 
+    // The go arrow, the rounds marker and the result screen, all hidden until the fight shows them.
+    private static ScreenParts Screens(SceneObject canvas)
+    {
         var arrow = canvas.CreateChild("goArrow");
         arrow.Add<UiImage>(i => i.Sprite = new Sprite("goArrow"));
         arrow.SetActive(false);
@@ -128,54 +187,64 @@ public static class HudObjects
         var result = canvas.CreateChild("winLoseScreen");
         var resultScreen = result.Add<victoryOrLoose>();
         result.SetActive(false);
+        return new ScreenParts(arrow, rounds, result, resultScreen);
+    }
 
+    // The player's side of the HUD, holding every part above; the transformation and life
+    // buttons call it.
+    private static void Hud(SceneObject canvas, LifeBarParts bars, LabelParts labels, SceneObject notice, ComboParts combo,
+        LifeParts lives, SceneObject banner, ControlParts controls, ScreenParts screens)
+    {
         var hud = canvas.Add<healthBar>(h =>
         {
-            h.BtnsTransform = buttons.Transform;
+            h.BtnsTransform = controls.Buttons.Transform;
             h.salud = Life;
-            h.botonVidas = lifeVideo;
+            h.botonVidas = lives.LifeVideo;
             h.bannerAdObject = banner;
-            h.btnTransformation = transformButton;
-            h.baseStick = stick;
-            h.health = health1;
-            h.ki = ki1;
-            h.bossHealth = boss1;
-            h.bossHealth2 = boss2;
-            h.winLoseScreen = result;
-            h.goArrow = arrow;
+            h.btnTransformation = controls.TransformButton;
+            h.baseStick = controls.Stick;
+            h.health = bars.Health1;
+            h.ki = bars.Ki1;
+            h.bossHealth = bars.Boss1;
+            h.bossHealth2 = bars.Boss2;
+            h.winLoseScreen = screens.Result;
+            h.goArrow = screens.Arrow;
             h.checkPoint = notice;
-            h.zuroButon = beam.Owner;
-            h.atackBtn = attack.Owner;
-            h.comboPnl = comboPnl;
-            h.transBar = trans1;
-            h.VidasPanel = livesPanel;
-            h.cronometro = clock;
-            h.vidasTxt = livesText;
-            h.comboPanel = comboText;
-            h.txtBtnReward = lifeButtonText;
-            h.txtAcontesimientos = videoMessage;
-            h.p1Name = p1Name;
-            h.p2Name = p2Name;
+            h.zuroButon = controls.Beam.Owner;
+            h.atackBtn = controls.Attack.Owner;
+            h.comboPnl = combo.Panel;
+            h.transBar = bars.Trans1;
+            h.VidasPanel = lives.LivesPanel;
+            h.cronometro = labels.Clock;
+            h.vidasTxt = lives.LivesText;
+            h.comboPanel = combo.Text;
+            h.txtBtnReward = lives.LifeButtonText;
+            h.txtAcontesimientos = lives.VideoMessage;
+            h.p1Name = labels.P1Name;
+            h.p2Name = labels.P2Name;
             h.playTime = RoundSeconds;
-            h.zuroImg = beam;
-            h.poderImg = blast;
-            h.trandBtnImg = transform;
-            h.btnSpecialMove = specialMove;
-            h.imgSuperMove = superMove;
+            h.zuroImg = controls.Beam;
+            h.poderImg = controls.Blast;
+            h.trandBtnImg = controls.Transform;
+            h.btnSpecialMove = controls.SpecialMove;
+            h.imgSuperMove = controls.SuperMove;
             h.colorOn = ButtonOn;
             h.colorOff = ButtonOff;
             h.announcer = canvas.Get<AudioSource>();
-            h.rounsObject = rounds;
-            h.barraDesvanecedor = trailing1.Owner;
-            h.btnSpecialMoveObj = specialMove.Owner;
-            h.specialBtnToSpecial = transformedSpecial;
-            h.animatorBar = trailing1.anim;
+            h.rounsObject = screens.Rounds;
+            h.barraDesvanecedor = bars.Trailing1.Owner;
+            h.btnSpecialMoveObj = controls.SpecialMove.Owner;
+            h.specialBtnToSpecial = controls.TransformedSpecial;
+            h.animatorBar = bars.Trailing1.anim;
             h.probabilidadesFinalAtack = [0, 1, 1];
         });
-        transformButton.Bind(BoundCall.To(hud, nameof(healthBar.activarVaceadoTrans)));
-        lifeVideo.Bind(BoundCall.To(hud, nameof(healthBar.mostrarVideos)));
+        controls.TransformButton.Bind(BoundCall.To(hud, nameof(healthBar.activarVaceadoTrans)));
+        lives.LifeVideo.Bind(BoundCall.To(hud, nameof(healthBar.mostrarVideos)));
+    }
 
-        // The opponent side, with the computer opponent's parts switched off until the fight call.
+    // The opponent side, with the computer opponent's parts switched off until the fight call.
+    private static SceneObject OpponentSide(SceneObject canvas, LifeBarParts bars, ScreenParts screens)
+    {
         var side2 = SceneObject.Create("player2");
         var ai = side2.Add<player2IA>(a => a.Enabled = false);
         var machine = side2.Add<player2StateMAchine>(m => m.Enabled = false);
@@ -190,26 +259,30 @@ public static class HudObjects
         var opponent = side2.Add<player2Manipulator>(p =>
         {
             p.salud = Life;
-            p.ki = ki2;
-            p.health = health2;
-            p.winLoseScreen = result;
-            p.transBar = trans2;
+            p.ki = bars.Ki2;
+            p.health = bars.Health2;
+            p.winLoseScreen = screens.Result;
+            p.transBar = bars.Trans2;
             p.finalHit = new AudioClip("finalHit", 1.1f);
             p.p2Script = ai;
             p.stateMachine = machine;
             p.painScript = pain;
             p.deadGroundSound = new AudioClip("deadGround", 0.8f);
             p.deadPolvo = deadDust;
-            p.barraDesvaner = trailing2.Owner;
+            p.barraDesvaner = bars.Trailing2.Owner;
             p.btnRunTrain = trainDash;
             p.mirrowColor = new Material("mirrorFighter", "Toon/Sprite");
             p.idTipoVs = 0;
-            p.vicOrLosScript = resultScreen;
-            p.animatorBar = trailing2.anim;
+            p.vicOrLosScript = screens.ResultScreen;
+            p.animatorBar = bars.Trailing2.anim;
         });
         trainDashButton.Bind(BoundCall.To(opponent, nameof(player2Manipulator.btnRunToTrain), 1));
+        return side2;
+    }
 
-        // A time pickup, out of play until the stage brings it out.
+    // A time pickup, out of play until the stage brings it out.
+    private static void TimePickup()
+    {
         var pickup = SceneObject.Create("itemTiempo");
         pickup.Transform.Position = new Vector3(1.6f, 0.6f, 0.85f);
         var picture = pickup.Add<SpriteRenderer>(r => r.Sprite = new Sprite("relojItem"));
@@ -229,7 +302,6 @@ public static class HudObjects
             i.idToDo = 0;
         });
         pickup.SetActive(false);
-        return side2;
     }
 
     // A bar: its local x-scale is the fraction it shows.

@@ -48,6 +48,22 @@ public static class SelectionScreens
     /// <summary>Fills <paramref name="modePanel"/> with the selection screens; <paramref name="scenes"/> closes the tower-lock alert.</summary>
     internal static void Build(SceneObject modePanel, cargarEscenna scenes)
     {
+        var screens = Selection(modePanel);
+        var (fighters, next) = FighterScreen(screens);
+        WorldAndStageScreens(screens, next);
+        Shop(screens);
+        TowerAlert(screens, scenes);
+        RandomStage(screens, fighters, scenes);
+        SpecialMoveInput(screens, fighters);
+        OnlineWait(screens);
+    }
+
+    // What the screens' buttons share: the mode's panel, the selection component and the sounds.
+    private readonly record struct Screens(SceneObject Panel, multipleButton Selection, AudioClip Click, AudioClip Refusal, AudioSource Source);
+
+    // The slides between the screens, the button sounds and the selection component.
+    private static Screens Selection(SceneObject modePanel)
+    {
         modePanel.Add<Animator>(a => a.Controller = new AnimatorController("selectionSlides")
             .AddBool(multipleButton.WorldScreenBool)
             .AddBool(multipleButton.StageScreenBool));
@@ -65,8 +81,14 @@ public static class SelectionScreens
             m.sonido2 = refusal;
             m.animator = slides;
         });
+        return new Screens(modePanel, selection, click, refusal, source);
+    }
 
-        // The fighter screen.
+    // The fighter screen: a button per fighter (a padlock on those the shop or a tower unlocks),
+    // the preview, next and back, and the glow. Returns the screen and its next button.
+    private static (SceneObject Fighters, UiButton Next) FighterScreen(Screens screens)
+    {
+        var (modePanel, selection) = (screens.Panel, screens.Selection);
         var fighters = modePanel.CreateChild("panelPersonajes");
         var shopPortraits = new UiImage?[10];
         var shopLocks = new SceneObject?[10];
@@ -100,7 +122,21 @@ public static class SelectionScreens
         glow.Add<UiImage>(i => i.Sprite = new Sprite("selectionGlow"));
         glow.SetActive(false);
 
-        // The worlds and stages the stage mode slides to.
+        selection.objeto = preview;
+        selection.objeto2 = next.Owner;
+        selection.spriteChar = body;
+        selection.resplandores = [glow];
+        selection.retratosToUnlock2 = shopPortraits;
+        selection.padlocks2 = shopLocks;
+        selection.retratosToUnlock = towerPortraits;
+        selection.padlocks = towerLocks;
+        return (fighters, next);
+    }
+
+    // The worlds and stages the stage mode slides to.
+    private static void WorldAndStageScreens(Screens screens, UiButton next)
+    {
+        var (modePanel, selection) = (screens.Panel, screens.Selection);
         var worlds = modePanel.CreateChild("panelMundos");
         var worldButtons = new SceneObject?[BossWorldButtons];
         var bossPictures = new SceneObject?[BossWorldButtons];
@@ -133,14 +169,20 @@ public static class SelectionScreens
                 m.botonSelectScennary = true;
                 m.nombreStages = [.. stageScenes];
                 m.objeto2 = next.Owner;
-                m.sonidoBoton = source;
-                m.sonido2 = refusal;
+                m.sonidoBoton = screens.Source;
+                m.sonido2 = screens.Refusal;
                 m.candado = stageLock;
             });
             stage.Bind(BoundCall.To(stageButton, nameof(multipleButton.seleccionStages)));
         }
+        selection.btnsJefasos = worldButtons;
+        selection.imgsBosses = bossPictures;
+    }
 
-        // The shop, its alert, and the alert of the fighters won in the towers.
+    // The shop with its rows and the more-fighters panel, and the buy alert's decisions.
+    private static void Shop(Screens screens)
+    {
+        var (modePanel, selection) = (screens.Panel, screens.Selection);
         var shop = Panel(modePanel, "panelBuy");
         var points = Text(shop, "txtPuntos", "0");
         var decisions = new SceneObject?[FighterLocks.FirstShopTarget + FighterLocks.ShopFlags];
@@ -168,29 +210,51 @@ public static class SelectionScreens
         decisions[1] = Button(alert, "btnNo", "no", null, BoundCall.To(selection, nameof(multipleButton.buy), 3)).Owner;
         decisions[2] = Button(alert, "btnOk", "ok", null, BoundCall.To(selection, nameof(multipleButton.buy), 3)).Owner;
         decisions[2]!.SetActive(false);
-        var towerAlert = Panel(modePanel, "alertTorre");
+
+        selection.panelBuy = shop;
+        selection.panelBuy2 = shop2;
+        selection.alert = alert;
+        selection.alertTexto = alertText;
+        selection.puntos = points;
+        selection.btnsDisitions = decisions;
+        selection.retratosUnlockscreen = shopList;
+    }
+
+    // The alert of the fighters won in the towers; the menu's scene loader closes it.
+    private static void TowerAlert(Screens screens, cargarEscenna scenes)
+    {
+        var towerAlert = Panel(screens.Panel, "alertTorre");
         var towerText = towerAlert.Add<UiText>();
         Button(towerAlert, "btnOkTorre", "ok", null, BoundCall.To(scenes, nameof(cargarEscenna.cerrarObjetos)));
         scenes.objetos = [towerAlert];
+        screens.Selection.textoJefesToUnlock = towerText;
+    }
 
-        // A fight with the chosen fighter on a stage drawn at random, offered beside the arcade
-        // towers only (the menu's mode buttons show or hide it through RandomStageSwitch): the
-        // mode's own next button starts nothing in this mode, so the button leaves for the versus
-        // scene itself, through the loading scene.
+    // A fight with the chosen fighter on a stage drawn at random, offered beside the arcade
+    // towers only (the menu's mode buttons show or hide it through RandomStageSwitch): the
+    // mode's own next button starts nothing in this mode, so the button leaves for the versus
+    // scene itself, through the loading scene.
+    private static void RandomStage(Screens screens, SceneObject fighters, cargarEscenna scenes)
+    {
         var randomStage = Button(fighters, RandomStageButton, "random stage", "escenario al azar");
-        randomStage.Owner.Add<AudioSource>(a => a.Clip = click);
+        randomStage.Owner.Add<AudioSource>(a => a.Clip = screens.Click);
         var randomStageScenes = randomStage.Owner.Add<cargarEscenna>(c => c.loadScene = VersusScene.Name);
         randomStage.Bind(BoundCall.To(scenes, nameof(cargarEscenna.modoDejuego), GameModes.RandomBossStage));
         randomStage.Bind(BoundCall.To(scenes, nameof(cargarEscenna.DrawRandomOpponent)));
         randomStage.Bind(BoundCall.To(randomStageScenes, nameof(cargarEscenna.cargarEscs)));
         randomStage.Transform.LocalPosition = new Vector3(200f, -200f, 0f);
         randomStage.Owner.SetActive(false);
-        modePanel.CreateChild(RandomStageSwitch).Add<cargarEscenna>(c => c.objetos = [randomStage.Owner]);
+        screens.Panel.CreateChild(RandomStageSwitch).Add<cargarEscenna>(c => c.objetos = [randomStage.Owner]);
+    }
 
-        // The special-move input and the online wait.
+    // The special-move input: its entry on the fighter screen, the two schemes, the
+    // ask-again choice and the confirm button.
+    private static void SpecialMoveInput(Screens screens, SceneObject fighters)
+    {
+        var selection = screens.Selection;
         Button(fighters, "btnSpecialMoves", "special moves", "movimientos especiales",
             BoundCall.To(selection, nameof(multipleButton.cerrarSoecialComandsek), 0));
-        var special = Panel(modePanel, "panelSpecialCommand");
+        var special = Panel(screens.Panel, "panelSpecialCommand");
         var demo = special.CreateChild("demo").Add<Animator>(a => a.Controller = new AnimatorController("specialMoveDemo")
             .AddBool(multipleButton.StandBool)
             .AddBool(multipleButton.SpecialBool));
@@ -215,31 +279,18 @@ public static class SelectionScreens
         (schemeGlows[2], schemeGlows[3], schemeGlows[4]) = (rememberMarker, remember.Owner, ask.Owner);
         var confirm = Button(special, "btnSpecialConfirm", "ok", null, BoundCall.To(selection, nameof(multipleButton.cerrarSoecialComandsek), 1));
         confirm.Owner.SetActive(false);
-        var waiting = Panel(modePanel, "panelWaiting");
-        Text(waiting, "txtWaiting", "waiting for a rival...", "esperando un rival...");
 
-        selection.objeto = preview;
-        selection.objeto2 = next.Owner;
-        selection.panelBuy = shop;
-        selection.panelBuy2 = shop2;
-        selection.alert = alert;
-        selection.alertTexto = alertText;
-        selection.puntos = points;
-        selection.btnsDisitions = decisions;
-        selection.panelWaiting = waiting;
-        selection.spriteChar = body;
-        selection.resplandores = [glow];
-        selection.btnsJefasos = worldButtons;
-        selection.imgsBosses = bossPictures;
-        selection.retratosToUnlock2 = shopPortraits;
-        selection.padlocks2 = shopLocks;
-        selection.retratosToUnlock = towerPortraits;
-        selection.padlocks = towerLocks;
-        selection.retratosUnlockscreen = shopList;
-        selection.textoJefesToUnlock = towerText;
         selection.panelSpecialCommand = special;
         selection.resplandoresSpecialCommand = schemeGlows;
         selection.btnSpecialCommandSel = confirm.Owner;
         selection.spcialMoveAnimator = demo;
+    }
+
+    // The panel shown while an online rival is awaited.
+    private static void OnlineWait(Screens screens)
+    {
+        var waiting = Panel(screens.Panel, "panelWaiting");
+        Text(waiting, "txtWaiting", "waiting for a rival...", "esperando un rival...");
+        screens.Selection.panelWaiting = waiting;
     }
 }

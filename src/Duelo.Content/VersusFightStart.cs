@@ -8,7 +8,9 @@ namespace Duelo.Content;
 /// <param name="Player">The player's character id.</param>
 /// <param name="Opponent">The arcade run's opponent character id.</param>
 /// <param name="Mode">The game mode.</param>
-public readonly record struct VersusChoices(int? Player = null, int? Opponent = null, int? Mode = null);
+/// <param name="Stage">The stage the fight is on, as the stage id the run's stage order holds.</param>
+/// <param name="RunFight">Which fight of the arcade run this is (1 for the first).</param>
+public readonly record struct VersusChoices(int? Player = null, int? Opponent = null, int? Mode = null, int? Stage = null, int? RunFight = null);
 
 /// <summary>
 /// Starts a versus fight the way the game starts one: the first scene creates the app state and
@@ -21,44 +23,39 @@ public static class VersusFightStart
 {
     /// <summary>
     /// Resets the engine to <paramref name="seed"/> and opens the fight with
-    /// <paramref name="choices"/>; see <see cref="Reset"/> and <see cref="Open"/>.
+    /// <paramref name="choices"/>; see <see cref="GameContent.Reset"/> and <see cref="Open"/>.
     /// </summary>
     public static void Start(ulong seed, VersusChoices choices, Action? beforeFight = null)
     {
-        Reset(seed);
+        GameContent.Reset(seed);
         Open(choices, beforeFight);
     }
 
     /// <summary>
-    /// Registers the game's scenes and resets the engine to <paramref name="seed"/>: nothing
-    /// exists yet, so a caller may start listening (the journal) before anything is created.
-    /// </summary>
-    public static void Reset(ulong seed)
-    {
-        GameContent.RegisterAll();
-        Engine.Reset(seed);
-    }
-
-    /// <summary>
     /// Loads the first scene, writes <paramref name="choices"/> into its app state and arcade run,
-    /// runs <paramref name="beforeFight"/> (a last change to the run's state) and loads the versus
-    /// scene. No frame of the versus scene has run when this returns.
+    /// makes the chosen stage the run's next one, runs <paramref name="beforeFight"/> (a last change
+    /// to the run's state) and loads the versus scene; for a later fight of the run the opponent's
+    /// difficulty step then runs once for each fight before it. No frame of the versus scene has
+    /// run when this returns.
     /// </summary>
     public static void Open(VersusChoices choices, Action? beforeFight = null)
     {
         SceneManager.LoadNow(GameContent.MainScene);
         Choose(choices);
         FirstFrameShuffle();
+        if (choices.Stage is int stage) NextStage(stage);
         beforeFight?.Invoke();
         SceneManager.LoadNow(FightScene());
+        PlayEarlierFights(choices.RunFight ?? 1);
     }
 
     /// <summary>
     /// Loads the first scene and makes <paramref name="choices"/> through the menus' own steps, as
     /// a player reaches the fight: the mode button (the arcade one starts a new run), the
-    /// fighter, then, as the tower's draw does, the opponent counted as the run's next fight; then
-    /// <paramref name="beforeFight"/> runs and the mode's fight scene loads. No frame of the fight
-    /// has run when this returns.
+    /// fighter, then, as the tower's draw does, the opponent counted as the run's next fight; the
+    /// chosen stage becomes the run's next one, <paramref name="beforeFight"/> runs and the mode's
+    /// fight scene loads; for a later fight of the run the opponent's difficulty step then runs
+    /// once for each fight before it. No frame of the fight has run when this returns.
     /// </summary>
     public static void OpenThroughSelection(VersusChoices choices, Action? beforeFight = null)
     {
@@ -80,14 +77,15 @@ public static class VersusFightStart
         }
         if (app.IsAlive()) app.levelToLoad = FightScene();
         FirstFrameShuffle();
+        if (choices.Stage is int stage) NextStage(stage);
         beforeFight?.Invoke();
         SceneManager.LoadNow(FightScene());
+        PlayEarlierFights(choices.RunFight ?? 1);
     }
 
     /// <summary>The scene the chosen mode fights in: survival has its own, every other mode the versus scene.</summary>
     public static string FightScene() =>
         estadoApp.estApp?.idModoDeJuego == GameModes.Survival ? GameContent.SurvivalScene : GameContent.VersusScene;
-
 
     // The arcade run shuffles its rosters and stage order at its first frame, which a player
     // always lives through in the first scene; a fight opened before any frame has run gets that
@@ -98,6 +96,31 @@ public static class VersusFightStart
         if (!run.IsAlive() || !run.modoArcade || run.activado) return;
         run.activado = true;
         run.randomizar();
+    }
+
+    // The run's next stage becomes the chosen one: its place in the run's stage order.
+    private static void NextStage(int stage)
+    {
+        var run = arcadeMode.arcade;
+        if (!run.IsAlive()) return;
+        int at = Array.IndexOf(run.escenarios, stage);
+        if (at >= 0) run.escenrioPos = at;
+    }
+
+    // The opponent of the Nth fight of a run plays with the values the run has hardened to by then:
+    // the difficulty step ran once in each fight before it, with the run's fight count as the
+    // tower-select scene keeps it. The step of this fight itself runs when the opponent starts.
+    private static void PlayEarlierFights(int fight)
+    {
+        var run = arcadeMode.arcade;
+        var ai = player2Manipulator.player2.AliveOrNull()?.p2Script;
+        if (fight <= 1 || !run.IsAlive() || !ai.IsAlive()) return;
+        for (int earlier = 1; earlier < fight; earlier++)
+        {
+            run.times = earlier;
+            ai.asignacionDificultad();
+        }
+        run.times = fight;
     }
 
     private static void Choose(VersusChoices choices)

@@ -11,10 +11,7 @@ public sealed class TextMesh3D : Component
         get => _text;
         set
         {
-            value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
-            _text = value;
-            if (Presentation.IsLive(this) && Journal.Enabled) Journal.Write("text3d", $"{Owner.Name} = \"{value}\"");
+            if (ShownText.Change(ref _text, value) && Presentation.IsLive(this) && Journal.Enabled) Journal.Write("text3d", $"{Owner.Name} = \"{_text}\"");
         }
     }
 

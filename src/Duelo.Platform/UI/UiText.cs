@@ -11,10 +11,7 @@ public sealed class UiText : UiGraphic
         get => _text;
         set
         {
-            value ??= "";
-            if (string.Equals(_text, value, StringComparison.Ordinal)) return;
-            _text = value;
-            if (IsLive && Journal.Enabled) Journal.Write("ui", $"text {Owner.Name} = \"{value}\"");
+            if (ShownText.Change(ref _text, value) && IsLive && Journal.Enabled) Journal.Write("ui", $"text {Owner.Name} = \"{_text}\"");
         }
     }
 

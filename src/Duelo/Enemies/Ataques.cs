@@ -5,7 +5,7 @@ namespace Duelo.Enemies;
 /// <see cref="idAtack"/> (the strong one, a weighted draw, or the strong one only near the
 /// camera), a pause of <see cref="Min"/>..<see cref="Max"/> s, then the chase again.
 /// </summary>
-public sealed partial class Ataques : Component
+public sealed class Ataques : Component
 {
     /// <summary>Below this height an enemy has fallen out of the stage.</summary>
     public const float FallenOutHeight = -94f;

@@ -5,7 +5,7 @@ namespace Duelo.Enemies;
 /// ray finds the floor, lying <see cref="min"/>..<see cref="max"/> s, then the get-up clip and back
 /// to the machine's entry state. A dead enemy lies on.
 /// </summary>
-public sealed partial class Avatido : Component
+public sealed class Avatido : Component
 {
     /// <summary>The wait between two landing tests.</summary>
     public const float PollDelay = 0.2f;

@@ -4,7 +4,7 @@ namespace Duelo.Enemies;
 /// The clash between the player and the medium boss inside the scripted entrance: a flash
 /// between them, a strong shake and the looped combination hits, once; and its closing flash.
 /// </summary>
-public sealed partial class accionEventos : Component
+public sealed class accionEventos : Component
 {
     public const float ClashShake = 15f;
     public const float ClashVolume = 0.7f;

@@ -5,7 +5,7 @@ namespace Duelo.Enemies;
 /// sends it to the chase, backs off again, or waits and fires one of two big attacks. Only the
 /// end of a big attack hands over to the chase; switched away from outside, it just stops.
 /// </summary>
-public sealed partial class alejar : Component
+public sealed class alejar : Component
 {
     private static readonly AnimatorParameterId BackWalk = AnimatorParameterId.Of("backWalk");
     /// <summary>The longest pause before the follow-up.</summary>

@@ -6,7 +6,7 @@ namespace Duelo.Enemies;
 /// flight once the boss flies. A boss in pain, lying or firing its super beam makes no blow and
 /// only waits out the strong clip and the pause.
 /// </summary>
-public sealed partial class ataquesBoss : Component
+public sealed class ataquesBoss : Component
 {
     /// <summary>What <see cref="idAtack"/> and the weight table name.</summary>
     public const int StrongBlow = 0, WeightedChoice = 1, SecondBlow = 2, ThirdBlow = 3;

@@ -1,7 +1,7 @@
 namespace Duelo.Enemies;
 
 /// <summary>A one-shot lunge: when enabled, the body is pushed the way the enemy faces, and the component switches itself off after <see cref="tiempo"/> s.</summary>
-public sealed partial class badAtack : Component
+public sealed class badAtack : Component
 {
     /// <summary>The body pushed.</summary>
     public Body? cuerpo;

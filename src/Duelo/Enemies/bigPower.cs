@@ -5,7 +5,7 @@ namespace Duelo.Enemies;
 /// charges with its behaviours off, fires the power, and resumes its current state when the
 /// power's blast reports its end.
 /// </summary>
-public sealed partial class bigPower : Component
+public sealed class bigPower : Component
 {
     /// <summary>The bounds of the spell of fighting between two charges.</summary>
     public const float MinWait = 6f, MaxWait = 12f;
@@ -105,7 +105,7 @@ public sealed partial class bigPower : Component
 }
 
 /// <summary>Removes a medium boss's behaviours when it falls first of a pair.</summary>
-public sealed partial class destruitScripts : Component
+public sealed class destruitScripts : Component
 {
     public saludMediumBosses? salud;
     /// <summary>

@@ -68,7 +68,7 @@ public sealed partial class bossSpecialAtacks
     {
         var player = warrior.Twarrior.AliveOrNull();
         if (player?.salud is not { golpeado: true, muerto: false } health) return;
-        if (player.clipActual() is "veAvatido" or "vePainLanzado") health.levantar();
+        if (player.animator.PlayingClip() is "veAvatido" or "vePainLanzado") health.levantar();
     }
 
     protected override void OnFrame()

@@ -1,7 +1,7 @@
 namespace Duelo.Enemies;
 
 /// <summary>The hit-confirm trigger on an attack limb of an enemy or a fighter.</summary>
-public sealed partial class comboCollider : Component
+public sealed class comboCollider : Component
 {
     /// <summary>The enemy's combo state told of a landed blow (<see cref="idAction"/> 0).</summary>
     public enemieCombo? accionColision;

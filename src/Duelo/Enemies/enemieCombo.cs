@@ -4,7 +4,7 @@ namespace Duelo.Enemies;
 /// The shared combo-attack state of all enemy kinds: the first combo blow, a pause (longer once a
 /// combo of this enemy has landed), then the machine's entry state, or flight for a flying boss.
 /// </summary>
-public sealed partial class enemieCombo : Component
+public sealed class enemieCombo : Component
 {
     public Animator? animator;
     public stateMachine? machine;

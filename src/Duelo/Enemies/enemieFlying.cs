@@ -5,7 +5,7 @@ namespace Duelo.Enemies;
 /// near the camera's x, waits there a moment facing the player, then attacks. Every entry lifts
 /// it again and picks a new hover point.
 /// </summary>
-public sealed partial class enemieFlying : Component
+public sealed class enemieFlying : Component
 {
     private static readonly AnimatorParameterId Walk = AnimatorParameterId.Of("walk");
 

@@ -5,7 +5,7 @@ namespace Duelo.Enemies;
 /// lines up in depth, flinches at light hits and is thrown by strong ones, getting up when it
 /// lands. It has no health, state machine or death.
 /// </summary>
-public sealed partial class enemigo : Component
+public sealed class enemigo : Component
 {
     private static readonly AnimatorParameterId Walk = AnimatorParameterId.Of("walk");
 

@@ -4,7 +4,7 @@ namespace Duelo.Enemies;
 /// A medium boss's chase: it walks to the player on the navigation floor, holds still in reach
 /// or in pain, lines up in depth, then a weighted pick sends it to its back-off or its attack.
 /// </summary>
-public sealed partial class followWarriorM : Component
+public sealed class followWarriorM : Component
 {
     private static readonly AnimatorParameterId Walk = AnimatorParameterId.Of("walk");
     /// <summary>The walk animation's value while the boss moves.</summary>

@@ -64,7 +64,7 @@ public sealed partial class saludBoss
             cuerpo?.AddForce(new Vector3(0f, TransformedDeathLift, 0f), ForceMode.Impulse);
             StartRoutine(nameof(muerteGiros));
         }
-        sonidoStrong();
+        PlayStrongHitSounds();
         PlayAtBoss(finalHit, FinalHitVolume);
         hub?.sonidoStop();
         Hide();

@@ -74,7 +74,7 @@ public sealed partial class saludBoss
             cuerpo.AddForce(new Vector3(x, FY, Rng.Range(-KnockDepth, KnockDepth)), ForceMode.Impulse);
         }
         NotificationCenter.Post(this, "ShakeEnemie", s_hitShake);
-        sonidoStrong();
+        PlayStrongHitSounds();
         Schedule(nameof(normalizar), BeamRecovery);
         hub?.sonidoStop();
         Hide();
@@ -84,7 +84,7 @@ public sealed partial class saludBoss
     private void LightHit(Transform box)
     {
         estadoJuego.estJuego.AliveOrNull()?.funcionPuntosCombo();
-        sonidoLight();
+        PlayLightHitSounds();
         animator?.SetBool(s_hurt, true);
         StopZ();
         var boss = stateMachineBoss.bossMachine;
@@ -113,7 +113,7 @@ public sealed partial class saludBoss
         float z = Rng.Range(-StrongDepth, StrongDepth);
         cuerpo?.AddForce(new Vector3(x, y, z), ForceMode.Impulse);
         NotificationCenter.Post(this, "ShakeEnemie", s_hitShake);
-        sonidoStrong();
+        PlayStrongHitSounds();
         Spark();
         restarSalud(StrongDamage);
         Unschedule(nameof(normalidad));
@@ -136,7 +136,7 @@ public sealed partial class saludBoss
     }
 
     /// <summary>The light hit's cry, and its sound or one step of the player's transformation bar; sets <see cref="danhoExtra"/>.</summary>
-    public void sonidoLight()
+    public void PlayLightHitSounds()
     {
         PlayOnBoss(WeightedTable.Draw(dolor));
         var hub = estadoJuego.estJuego.AliveOrNull();
@@ -148,15 +148,14 @@ public sealed partial class saludBoss
                 danhoExtra = TransformedExtraDamage;
                 break;
             case 0:
-                healthBar.healthB.AliveOrNull()?.llenarTrans();
-                PlayAtBoss(WeightedTable.Draw(golpeSound));
+                EnemyHitSounds.BarStepAndClip(golpeSound, Transform.Position, HitVolume);
                 danhoExtra = 0f;
                 break;
         }
     }
 
     /// <summary>The strong hit's sound or one step of the player's transformation bar; sets <see cref="danhoExtra"/>.</summary>
-    public void sonidoStrong()
+    public void PlayStrongHitSounds()
     {
         var hub = estadoJuego.estJuego.AliveOrNull();
         switch (hub?.idTrans)
@@ -167,8 +166,7 @@ public sealed partial class saludBoss
                 break;
             case 0:
                 danhoExtra = 0f;
-                healthBar.healthB.AliveOrNull()?.llenarTrans();
-                PlayAtBoss(WeightedTable.Draw(gPStrong));
+                EnemyHitSounds.BarStepAndClip(gPStrong, Transform.Position, HitVolume);
                 break;
         }
     }

@@ -36,24 +36,15 @@ public sealed partial class saludMalotes
             audios.Clip = cry;
             audios.Play();
         }
-        var hub = estadoJuego.estJuego;
-        if (!hub.IsAlive()) return;
-        switch (hub.idTrans)
-        {
-            case 1:
-                danhoExtra = TransformedExtraDamage;
-                hub.strongHitSounds();
-                break;
-            case 0:
-                danhoExtra = 0f;
-                healthBar.healthB.AliveOrNull()?.llenarTrans();
-                PlayAtEnemy(golpeSound);
-                break;
-        }
+        HitSound(heavy: false);
     }
 
     /// <summary>The sound of a heavy hit (no cry), or one step of the player's transformation bar.</summary>
-    public void sonidoBig()
+    public void sonidoBig() => HitSound(heavy: true);
+
+    // A transformed player's hit does extra damage and sounds through the hub, by its weight;
+    // an untransformed one fills the bar a step and sounds the enemy's own clip of that weight.
+    private void HitSound(bool heavy)
     {
         var hub = estadoJuego.estJuego;
         if (!hub.IsAlive()) return;
@@ -61,12 +52,12 @@ public sealed partial class saludMalotes
         {
             case 1:
                 danhoExtra = TransformedExtraDamage;
-                hub.bigHitSounds();
+                if (heavy) hub.bigHitSounds();
+                else hub.strongHitSounds();
                 break;
             case 0:
                 danhoExtra = 0f;
-                healthBar.healthB.AliveOrNull()?.llenarTrans();
-                PlayAtEnemy(gPStrong);
+                EnemyHitSounds.BarStepAndClip(heavy ? gPStrong : golpeSound, Transform.Position, HitSoundVolume);
                 break;
         }
     }

@@ -92,8 +92,7 @@ public sealed partial class saludMediumBosses
                 break;
             case 0:
                 danhoExtra = 0f;
-                healthBar.healthB.AliveOrNull()?.llenarTrans();
-                PlayAtBoss(golpeSound);
+                EnemyHitSounds.BarStepAndClip(golpeSound, Transform.Position, HitSoundVolume);
                 break;
         }
     }
@@ -110,8 +109,7 @@ public sealed partial class saludMediumBosses
                 break;
             case 0:
                 danhoExtra = 0f;
-                healthBar.healthB.AliveOrNull()?.llenarTrans();
-                PlayAtBoss(gPStrong);
+                EnemyHitSounds.BarStepAndClip(gPStrong, Transform.Position, HitSoundVolume);
                 break;
         }
     }
@@ -123,11 +121,6 @@ public sealed partial class saludMediumBosses
         if (spark is null) return;
         spark.Transform.Position = Transform.Position;
         spark.SetActive(true);
-    }
-
-    private void PlayAtBoss(AudioClip?[] clips)
-    {
-        if (WeightedTable.Draw(clips) is { } clip) Audio.PlayAt(clip, Transform.Position, HitSoundVolume);
     }
 
     private void Shake() => NotificationCenter.Post(this, "ShakeEnemie", s_hitShake);

@@ -6,7 +6,7 @@ namespace Duelo.Enemies;
 /// slides in with a moment of slow motion, and on its arrival the player is knocked free, the
 /// second boss is switched on and this boss backs off.
 /// </summary>
-public sealed partial class specialEvent : Component
+public sealed class specialEvent : Component
 {
     /// <summary>When the fighters are set on both marks and the camera turns to its second target.</summary>
     public const float MarksDelay = 1.5f;

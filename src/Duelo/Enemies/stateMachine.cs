@@ -1,6 +1,6 @@
 namespace Duelo.Enemies;
 
 /// <summary>The state machine of a basic enemy of the stage levels, the tournament and the tutorial.</summary>
-public sealed partial class stateMachine : EnemyMachine
+public sealed class stateMachine : EnemyMachine
 {
 }

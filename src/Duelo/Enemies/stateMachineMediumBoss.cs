@@ -1,7 +1,7 @@
 namespace Duelo.Enemies;
 
 /// <summary>The state machine of a medium boss.</summary>
-public sealed partial class stateMachineMediumBoss : EnemyMachine
+public sealed class stateMachineMediumBoss : EnemyMachine
 {
     /// <summary>The scripted entrance of a second medium boss.</summary>
     public Component? specialEvent;

@@ -6,7 +6,7 @@ namespace Duelo.Enemies;
 /// counted by the scene's wave director, which writes them on <see cref="contadorEnemigos"/>.
 /// The mode has no time limit: the HUD clock is stopped.
 /// </summary>
-public sealed partial class tournament : Component
+public sealed class tournament : Component
 {
     /// <summary>The first spawn step comes this long after the start, and so does every step of the first phase.</summary>
     public const float FirstInterval = 7.5f;

@@ -7,7 +7,7 @@ namespace Duelo.Enemies;
 /// through the loading scene. Charging ki past a threshold opens a panel of its own. While it
 /// exists the fight set-up spawns the tutorial fighter, and the HUD clock is stopped.
 /// </summary>
-public sealed partial class tutorial : Component
+public sealed class tutorial : Component
 {
     /// <summary>Ki above which the charging check fires.</summary>
     public const float KiCheck = 300f;

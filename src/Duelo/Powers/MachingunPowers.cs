@@ -117,7 +117,7 @@ public sealed class MachingunPowers : Component
     private static bool Holds(warrior? fighter)
     {
         if (fighter is null) return false;
-        var clip = fighter.clipActual();
+        var clip = fighter.animator.PlayingClip();
         return clip == HoldClip || clip == SuperHoldClip;
     }
 

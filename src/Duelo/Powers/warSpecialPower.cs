@@ -51,7 +51,7 @@ public sealed class warSpecialPower : Component
             return;
         }
         if (idTipoSpecialPower != 0) return;
-        _clip = war?.clipActual() ?? "";
+        _clip = war?.animator.PlayingClip() ?? "";
         disparando = true;
         Schedule(nameof(disparar), timeToShot);
     }
@@ -71,7 +71,7 @@ public sealed class warSpecialPower : Component
     public void disparar()
     {
         if (!disparando) return;
-        if (war is not null && war.clipActual() != _clip && !war.specialMoveActive())
+        if (war is not null && war.animator.PlayingClip() != _clip && !war.specialMoveActive())
         {
             Enabled = false;
             return;

@@ -17,8 +17,10 @@ public sealed class estadoJuegoOld : Component
     /// <summary>The first instance; it survives scene changes.</summary>
     public static estadoJuegoOld? estjuego;
 
-    /// <summary>The six files in the app's data folder.</summary>
-    public string rutaPuntos = "", rutaTiempo = "", rutaTiempoRecord = "", rutaGaleria = "", rutaPersonajes = "", rutaCoins = "";
+    /// <summary>The six files in the app's data folder: the best-points file here, the other five below.</summary>
+    public string PointsPath = "";
+    /// <summary>The time, record time, gallery, characters and coins files.</summary>
+    public string rutaTiempo = "", rutaTiempoRecord = "", rutaGaleria = "", rutaPersonajes = "", rutaCoins = "";
 
     public int puntuacionMaxima, coins, VecesVideos;
     public DateTime tiempoTermino;
@@ -38,7 +40,7 @@ public sealed class estadoJuegoOld : Component
         }
         estjuego = this;
         Owner.KeepAcrossScenes();
-        rutaPuntos = DataFolder.Combine("/datasP.dat");
+        PointsPath = DataFolder.Combine("/datasP.dat");
         rutaTiempo = DataFolder.Combine("/datas.dat");
         rutaTiempoRecord = DataFolder.Combine("/datasT.dat");
         rutaGaleria = DataFolder.Combine("/datasG.dat");
@@ -63,7 +65,7 @@ public sealed class estadoJuegoOld : Component
     /// <summary>Loads the six files in the game's order; a missing file leaves its defaults.</summary>
     public void Load()
     {
-        if (dataToSave.TryRead(rutaPuntos, out var d)) puntuacionMaxima = d.puntuacionMaxima;
+        if (dataToSave.TryRead(PointsPath, out var d)) puntuacionMaxima = d.puntuacionMaxima;
         else puntuacionMaxima = 0;
         if (dataToSave.TryRead(rutaTiempo, out d)) (VecesVideos, tiempoTermino, tiempoActivado) = (d.videos, d.tiempo, d.timeActive);
         if (dataToSave.TryRead(rutaCoins, out d)) coins = d.monedas;
@@ -75,7 +77,7 @@ public sealed class estadoJuegoOld : Component
     }
 
     /// <summary>"/datasP.dat": the best score.</summary>
-    public void Guardar() => Write(rutaPuntos, new dataToSave { puntuacionMaxima = puntuacionMaxima });
+    public void Guardar() => Write(PointsPath, new dataToSave { puntuacionMaxima = puntuacionMaxima });
 
     /// <summary>"/datas.dat": the watched videos and their timer, unless the file is the app state's.</summary>
     public void GuardarTiempo() => Write(rutaTiempo, new dataToSave { videos = VecesVideos, tiempo = tiempoTermino, timeActive = tiempoActivado });

@@ -6,7 +6,7 @@ namespace Duelo.Stages;
 /// pieces, a floor that bursts a moment after the player steps on it, or the tutorial's target
 /// that counts ki-shot hits. A standing prop shakes in place while hit.
 /// </summary>
-public sealed partial class danhoCosas : Component
+public sealed class danhoCosas : Component
 {
     /// <summary>The damage of a beam's collision.</summary>
     public const float BeamDamage = 5000f;

@@ -39,7 +39,7 @@ public class RunFightTests
     // button starts a new run, the tower's draw counts the opponent as the run's first fight.
     private static ulong ThroughTheArcadeButton(int opponent, int frames)
     {
-        VersusFightStart.Reset(RunnerOptions.DefaultSeed);
+        GameContent.Reset(RunnerOptions.DefaultSeed);
         SceneManager.LoadNow(GameContent.MainScene);
         Assert.True(SceneObject.Find("btnArcade")?.Get<Duelo.Platform.UiButton>()?.Press(), "the arcade button cannot be pressed");
         var run = arcadeMode.arcade!;

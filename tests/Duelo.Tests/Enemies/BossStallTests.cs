@@ -153,6 +153,6 @@ public class BossStallTests
         specials.Enabled = false;
 
         Assert.True(BossFixture.SecondsUntil(() => !fight.Player.salud.golpeado, 3f) >= 0f,
-            $"the fighter lay on after the attack ({fight.Player.clipActual()})");
+            $"the fighter lay on after the attack ({fight.Player.animator.PlayingClip()})");
     }
 }

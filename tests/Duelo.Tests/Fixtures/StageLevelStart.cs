@@ -10,7 +10,7 @@ internal static class StageLevelStart
 
     public static void Open(int world, ulong seed = Seed)
     {
-        VersusFightStart.Reset(seed);
+        GameContent.Reset(seed);
         SceneManager.LoadNow(GameContent.MainScene);
         var app = estadoApp.estApp!;
         app.idModoDeJuego = GameModes.StageLevels;

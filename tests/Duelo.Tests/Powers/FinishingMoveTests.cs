@@ -189,10 +189,10 @@ public sealed class FinishingMoveTests
         using var fight = Open(player: player);
         PressFinish(fight);
         var victim = fight.Opponent;
-        Assert.True(Engine.RunUntil(() => victim.clipActual() == first, 600), $"the victim never played {first}");
+        Assert.True(Engine.RunUntil(() => victim.animator.PlayingClip() == first, 600), $"the victim never played {first}");
         float start = Time.Now;
         Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 1200), "the result never showed");
-        Assert.Equal(last, victim.clipActual());
+        Assert.Equal(last, victim.animator.PlayingClip());
         Assert.True(Time.Now - start > 5f);
     }
 }

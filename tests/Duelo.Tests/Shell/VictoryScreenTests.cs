@@ -10,7 +10,7 @@ public class VictoryScreenTests
     public void A_won_stage_level_carries_the_life_and_fill_on_to_the_boss_fight_through_the_loading_scene()
     {
         using var data = new TempDataFolder();
-        VersusFightStart.Reset(5);
+        GameContent.Reset(5);
         SceneManager.LoadNow(GameContent.MainScene);
         var app = estadoApp.estApp!;
         app.idModoDeJuego = GameModes.StageLevels;

@@ -4,7 +4,7 @@ namespace Duelo.Core;
 /// Keeps its camera's picture at <see cref="desiredRatio"/> (4:3) on any screen: bars left and
 /// right on a wider screen, top and bottom on a narrower one.
 /// </summary>
-public sealed partial class CameraRatio : Component
+public sealed class CameraRatio : Component
 {
     public float desiredRatio = 4f / 3f;
 

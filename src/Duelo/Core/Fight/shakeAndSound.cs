@@ -4,7 +4,7 @@ namespace Duelo.Core;
 /// On an impact object: when enabled it asks for a light camera shake, plays its sound and may
 /// leave a crater (<see cref="idHumo"/> 1) or a smoke puff (2) from the effect pool.
 /// </summary>
-public sealed partial class shakeAndSound : Component
+public sealed class shakeAndSound : Component
 {
     /// <summary>The shake time an impact asks for.</summary>
     public const float ImpactShake = 0.2f;

@@ -6,7 +6,7 @@ namespace Duelo.Core;
 /// as a placed effect (1) it lands beside the other fighter, or ahead of its owner when that one
 /// is far, with its craters and a late hit box that hits once.
 /// </summary>
-public sealed partial class actSpecialMovAfHit : Component
+public sealed class actSpecialMovAfHit : Component
 {
     /// <summary>How close the other fighter must be for the player's effect to land beside it.</summary>
     public const float PlayerReach = 7f;

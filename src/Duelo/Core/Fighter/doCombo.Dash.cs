@@ -27,7 +27,7 @@ public sealed partial class doCombo
         RefreshRestriction();
         izquierda = warior.btnKi;
 
-        string clip = CurrentClip();
+        string clip = animator.PlayingClip();
         if (DashAllowed(w) && DashPressed(w) && clip != "veParar" && !warior.zuroha) StartDash(w);
 
         bool golpear = coms is not null && coms.golpear;
@@ -173,7 +173,6 @@ public sealed partial class doCombo
         warr.Velocity = new Vector3(x, y ?? warr.Velocity.Y, 0f);
     }
 
-    private string CurrentClip() => animator?.CurrentClipName(0) ?? "";
 
     private bool IsHit() => salud is not null && salud.golpeado;
 

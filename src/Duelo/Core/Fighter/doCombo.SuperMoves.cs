@@ -17,7 +17,7 @@ public sealed partial class doCombo
     public void combosPruebas()
     {
         if (idScudo is not (0 or 1) || warior is not { } w) return;
-        string clip = CurrentClip();
+        string clip = animator.PlayingClip();
         if (SuperMove1Ready(w, clip)) StartSuperMove1(w);
         else superMove1Test = false;
         if (SuperMove2Ready(w, clip)) StartSuperMove2(w);

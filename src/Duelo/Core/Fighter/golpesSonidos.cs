@@ -5,7 +5,7 @@ namespace Duelo.Core;
 /// fighter's block window for <see cref="tiempo"/> seconds; the damage intake chooses pain
 /// voices from it.
 /// </summary>
-public sealed partial class golpesSonidos : Component
+public sealed class golpesSonidos : Component
 {
     /// <summary>Volume of the attack voices in demon form.</summary>
     public const float DemonVoiceVolume = 0.9f;

@@ -29,13 +29,7 @@ public sealed partial class saludWarrior
         cancelarZuroAtack();
         animator?.SetTrigger("lanzado");
         animator?.SetBool("avatido", true);
-        if (audios is not null && superPoderGolpeado is not null)
-        {
-            audios.Clip = superPoderGolpeado;
-            audios.Play();
-        }
-        LaunchIntoAir();
-        NotificationCenter.Post(this, "destroySuperPowers");
+        PowerBlowLaunch();
         Shake(HitProtocol.StrongHitShake);
         if (cuerpo is not null)
         {
@@ -60,7 +54,7 @@ public sealed partial class saludWarrior
         if (muerto || inmune || hitDetected) return;
         if (OwnSideShot(coll)) return;
         if (war is not null && war.transformation) return;
-        if (clipActual() == "veParar") return;
+        if (animator.PlayingClip() == "veParar") return;
 
         string tag = coll.Owner.Tag;
         if (tag == BigPowerHit || tag == HitProtocol.Explotion || tag == HitProtocol.DeathTrap || tag == HitProtocol.BigPower)
@@ -127,7 +121,7 @@ public sealed partial class saludWarrior
         }
 
         golpeado = true;
-        if (clipActual() == "veStrongHit" && dcombo is not null) dcombo.nume = 0;
+        if (animator.PlayingClip() == "veStrongHit" && dcombo is not null) dcombo.nume = 0;
 
         if (war!.idPlayerAsig == 0 && idOnline == 0)
         {

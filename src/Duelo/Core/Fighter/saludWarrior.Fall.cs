@@ -26,13 +26,7 @@ public sealed partial class saludWarrior
         idMuerto = 1;
         golpeado = true;
         ThrownDownLook();
-        if (audios is not null && superPoderGolpeado is not null)
-        {
-            audios.Clip = superPoderGolpeado;
-            audios.Play();
-        }
-        LaunchIntoAir();
-        NotificationCenter.Post(this, "destroySuperPowers");
+        PowerBlowLaunch();
         Shake(HitProtocol.StrongHitShake);
         StopDepth();
         agregarFuerza(FallPushX * FacingSign(), FallLift);
@@ -89,5 +83,17 @@ public sealed partial class saludWarrior
         released.SetActive(true);
         sostenida.Transform.Position = ParkedWeapon;
         sostenida.SetActive(false);
+    }
+
+    // A blow thrown with a power's weight: its hit sound, the launch, and every beam stops.
+    private void PowerBlowLaunch()
+    {
+        if (audios is not null && superPoderGolpeado is not null)
+        {
+            audios.Clip = superPoderGolpeado;
+            audios.Play();
+        }
+        LaunchIntoAir();
+        NotificationCenter.Post(this, "destroySuperPowers");
     }
 }

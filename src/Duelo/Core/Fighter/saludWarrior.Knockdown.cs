@@ -49,30 +49,14 @@ public sealed partial class saludWarrior
     public void hitDerribador(Collider? coll)
     {
         RecordReaction(nameof(hitDerribador), "reaction " + nameof(hitDerribador), target: coll?.Owner);
-        float y = (coll?.Transform ?? Transform).Position.Y;
-        if (IsBlocking()) KnockdownBlocked(y);
-        else
-        {
-            LaunchCore();
-            restarSalud(KnockdownDamage);
-            LaunchSparks(y);
-        }
-        KnockdownTail(KnockdownPush.Knockdown, 0, KnockdownHitStop);
+        ContactKnockdown(coll, KnockdownPush.Knockdown);
     }
 
     /// <summary>The big kick and the fire hit: a launch by <paramref name="coll"/> that pushes further sideways.</summary>
     public void hitDerribadorKick(Collider? coll)
     {
         RecordReaction(nameof(hitDerribadorKick), "reaction " + nameof(hitDerribadorKick), target: coll?.Owner);
-        float y = (coll?.Transform ?? Transform).Position.Y;
-        if (IsBlocking()) KnockdownBlocked(y);
-        else
-        {
-            LaunchCore();
-            restarSalud(KnockdownDamage);
-            LaunchSparks(y);
-        }
-        KnockdownTail(KnockdownPush.Kick, 0, KnockdownHitStop);
+        ContactKnockdown(coll, KnockdownPush.Kick);
     }
 
     /// <summary>The special-move blows' launch: never blocked, force <paramref name="idForce"/>, damage <paramref name="idSalud"/>, seen at the height of <paramref name="trans"/>.</summary>
@@ -109,6 +93,28 @@ public sealed partial class saludWarrior
     {
         SuspendGroundTest();
         fuerzaModificada = upercutForce;
+        ThrowDown();
+    }
+
+    // A knockdown by a contact at its height, blocked or landed with the knockdown damage, then
+    // pushed as <paramref name="push"/> says.
+    private void ContactKnockdown(Collider? coll, KnockdownPush push)
+    {
+        float y = (coll?.Transform ?? Transform).Position.Y;
+        if (IsBlocking()) KnockdownBlocked(y);
+        else
+        {
+            LaunchCore();
+            restarSalud(KnockdownDamage);
+            LaunchSparks(y);
+        }
+        KnockdownTail(push, 0, KnockdownHitStop);
+    }
+
+    // The launch's body once the ground test is off: the attacker briefly immune, the
+    // thrown-down look and sound, and the fighter falling freely (gravity on in every case).
+    private void ThrowDown()
+    {
         inmunidad();
         golpeado = true;
         cancelarZuroAtack();

@@ -188,11 +188,7 @@ public sealed partial class saludWarrior
     private void StrongPain(Transform? coll, bool playerHitStop)
     {
         float y = (coll ?? Transform).Position.Y;
-        if (IsBlocking())
-        {
-            genHits2(y);
-            blockFunction();
-        }
+        if (IsBlocking()) BlockedHit(y);
         else
         {
             golpeado = true;

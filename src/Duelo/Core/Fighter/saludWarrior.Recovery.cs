@@ -55,7 +55,7 @@ public sealed partial class saludWarrior
         golpeado = false;
         if (war is null || !war.ensuelo || cuerpo is null) return;
         if (dcombo is not null && dcombo.nume != 0) return;
-        string clipName = war.clipActual();
+        string clipName = war.animator.PlayingClip();
         if (clipName == "veDash" || clipName == "reverseDash") return;
         cuerpo.Velocity = new Vector3(0f, 0f, cuerpo.Velocity.Z);
     }

@@ -117,7 +117,7 @@ public sealed partial class saludWarrior
     // Runs every tag test on the contact and each matching reaction, in the table's order.
     private void ApplyTagRules(Collider coll)
     {
-        var hit = new TagHit(coll, clipActual());
+        var hit = new TagHit(coll, animator.PlayingClip());
         foreach (var rule in s_tagRules)
             if (rule.Test(this, in hit)) rule.React(this, in hit);
     }
@@ -169,7 +169,7 @@ public sealed partial class saludWarrior
         if (idTipoWarrior == 1) StandarStrongPain(coll.Transform);
         else if (idTipoWarrior == 0)
         {
-            if (war is not null && war.ensuelo && clipActual() != "estacaso") stunedHitPain(coll.Transform);
+            if (war is not null && war.ensuelo && animator.PlayingClip() != "estacaso") stunedHitPain(coll.Transform);
             else hitDerribadortest(Transform, 0, 0);
         }
     }
@@ -177,11 +177,7 @@ public sealed partial class saludWarrior
     // The basic pain; blocked or not the push and the pain lock follow.
     private void BasicPain(float y)
     {
-        if (IsBlocking())
-        {
-            genHits2(y);
-            blockFunction();
-        }
+        if (IsBlocking()) BlockedHit(y);
         else
         {
             golpeado = true;
@@ -222,11 +218,7 @@ public sealed partial class saludWarrior
 
         float y = coll.Transform.Position.Y;
         bool blocking = IsBlocking();
-        if (blocking)
-        {
-            genHits2(y);
-            blockFunction();
-        }
+        if (blocking) BlockedHit(y);
         else
         {
             if (!upperHit)
@@ -315,11 +307,7 @@ public sealed partial class saludWarrior
         cancelarZuroAtack();
         if (war is not null && war.ensuelo)
         {
-            if (IsBlocking())
-            {
-                genHits2(y);
-                blockFunction();
-            }
+            if (IsBlocking()) BlockedHit(y);
             else
             {
                 golpeado = true;

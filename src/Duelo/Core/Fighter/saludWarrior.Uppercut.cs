@@ -38,13 +38,7 @@ public sealed partial class saludWarrior
             airHitRecive = true;
             Schedule(nameof(desactivarAirHitRecive), UppercutLaunchedTime);
             SuspendGroundTest();
-            inmunidad();
-            golpeado = true;
-            cancelarZuroAtack();
-            ThrownDownLook();
-            sonidoBig();
-            LaunchIntoAir();
-            if (cuerpo is not null) cuerpo.UseGravity = true;
+            ThrowDown();
             restarSalud(KnockdownDamage);
             LaunchSparks(y);
             FullStop();

@@ -46,7 +46,7 @@ public sealed partial class warrior
     /// </summary>
     public void bloquePlayer2()
     {
-        if (Warned() && !basicCombo && !bigCombo && !bigKick && !specialMoveActive() && !ClipRefusesBlock(clipActual()))
+        if (Warned() && !basicCombo && !bigCombo && !bigKick && !specialMoveActive() && !ClipRefusesBlock(animator.PlayingClip()))
         {
             bloqueando = true;
             moviendo = 0f;
@@ -81,7 +81,7 @@ public sealed partial class warrior
         if (!other.IsAlive()) return;
         restBreak = Transform.Position.X - other.Transform.Position.X;
         if (IsDead() || !vivo || lokedBreaker) return;
-        if (!NearEnoughToBreak() || kiAcumulacion < PlayerBreakerCost || other.clipActual() == BreakerClip) return;
+        if (!NearEnoughToBreak() || kiAcumulacion < PlayerBreakerCost || other.animator.PlayingClip() == BreakerClip) return;
 
         kiAcumulacion -= PlayerBreakerCost;
         hud?.vaciarKi(PlayerBreakerCost);
@@ -109,7 +109,7 @@ public sealed partial class warrior
         if (IsDead() || !vivo || lokedBreaker) return;
         var hub = estadoJuego.estJuego;
         if (!NearEnoughToBreak() || kiAcumulacion < kiForZuro || !hub.IsAlive() || hub.combo <= threshold
-            || player.clipActual() == BreakerClip)
+            || player.animator.PlayingClip() == BreakerClip)
             return;
 
         kiAcumulacion -= kiForZuro;
@@ -139,7 +139,7 @@ public sealed partial class warrior
     {
         if ((salud is not null && salud.golpeado) || basicCombo || bigCombo || bigKick || transformation || specialMoveActive())
             return false;
-        string c = clipActual();
+        string c = animator.PlayingClip();
         return !(c == hit1 || c == hit2 || c == hit3 || c == sHit)
             && c is not ("superMove1" or "superMove2" or "vePain" or "vePain2" or "veDash" or "veAvatido" or "veParar"
                 or "estacaso" or "nutsPain" or "veStrongHit" or "veSuperAtack" or "veEspetialPOwers" or "vemantener");

@@ -2,13 +2,10 @@ namespace Duelo.Core;
 
 public sealed partial class warrior
 {
-    /// <summary>The name of the clip playing on animator layer 0; "" when none plays.</summary>
-    public string clipActual() => animator?.CurrentClipName(0) ?? "";
-
     /// <summary>Whether the fighter lies knocked down or is getting up.</summary>
     public bool detectarAnim()
     {
-        string name = clipActual();
+        string name = animator.PlayingClip();
         return name == "veAvatido" || name == "veParar";
     }
 

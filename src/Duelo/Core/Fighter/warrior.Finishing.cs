@@ -25,7 +25,7 @@ public sealed partial class warrior
     /// </summary>
     public void iniciarFatality()
     {
-        if (DashStep() != 0 || clipActual() != FinishWaitClip) return;
+        if (DashStep() != 0 || animator.PlayingClip() != FinishWaitClip) return;
         StartFinishingMove();
     }
 

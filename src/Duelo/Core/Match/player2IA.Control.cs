@@ -52,7 +52,7 @@ public sealed partial class player2IA
         var jugador = enemyP1 ?? warrior.Twarrior;
         float d = distancia();
         restadistWarriors = d;
-        string clip = war.clipActual();
+        string clip = war.animator.PlayingClip();
 
         // Range shrink 3-4 s after the fighters got apart.
         if (!cambiarDistanGolpe && Beyond(d, ShrinkStartDistance))
@@ -153,7 +153,7 @@ public sealed partial class player2IA
     private void CountPlayerCrouchHits(warrior? jugador)
     {
         if (idReactionSalto != 1 || !jugador.IsAlive()) return;
-        string suyo = jugador.clipActual();
+        string suyo = jugador.animator.PlayingClip();
         if (suyo == "crouchHit" && !crouchHitEnemy)
         {
             crouchHitEnemy = true;
@@ -203,7 +203,7 @@ public sealed partial class player2IA
 
     private void StrikeWhenInRange(float d, warrior? jugador)
     {
-        bool enAire = jugador.IsAlive() && !jugador.ensuelo && jugador.clipActual() == "specialMove";
+        bool enAire = jugador.IsAlive() && !jugador.ensuelo && jugador.animator.PlayingClip() == "specialMove";
         if (Within(d, distanciaGolpear) && !enAire)
         {
             war!.CP = false;

@@ -32,14 +32,7 @@ public sealed partial class player2IA
     public void terminar()
     {
         Unschedule(nameof(terminar));
-        if (war is not null)
-        {
-            war.btnSUperMove = false;
-            war.btnRun = false;
-            war.btnZuro = false;
-            war.CP = false;
-            war.btnKi = false;
-        }
+        ReleaseHeldButtons();
         btnleft = btnRight = btnUp = btnDown = false;
         idRotacionPoder = 0;
 
@@ -314,7 +307,7 @@ public sealed partial class player2IA
     // Special move 1 or 2 may start: the player within the move's distance, the move not already
     // running, not blocking, not hit or dead, on the ground, no special move and no ultra.
     private bool CanStartSpecial(float d, float alcance, bool enCurso) =>
-        Within(d, alcance) && !enCurso && war!.clipActual() != "standBlock"
+        Within(d, alcance) && !enCurso && war!.animator.PlayingClip() != "standBlock"
         && !golpeado() && !muerto() && war.ensuelo && !war.specialMoveActive() && !war.btnSUperMove;
 
     /// <summary>
@@ -328,5 +321,16 @@ public sealed partial class player2IA
         return (war.transformado || war.transformation) && Within(d, alcance) && war.ensuelo
             && !war.specialMoveActive() && !saltando && war.superSpecialOk && war.idTransformableWarrior == 1
             && war.superSpecialAllow && !golpeado() && !muerto();
+    }
+
+    // The buttons an action holds down (super move, run, beam, block, ki) are let go.
+    private void ReleaseHeldButtons()
+    {
+        if (war is null) return;
+        war.btnSUperMove = false;
+        war.btnRun = false;
+        war.btnZuro = false;
+        war.CP = false;
+        war.btnKi = false;
     }
 }

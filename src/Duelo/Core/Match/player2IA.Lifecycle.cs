@@ -53,13 +53,9 @@ public sealed partial class player2IA
         btnGolpear = false;
         idActualAction = OngoingAction.None;
         idRotacionPoder = 0;
+        ReleaseHeldButtons();
         if (war is not null)
         {
-            war.btnSUperMove = false;
-            war.btnRun = false;
-            war.btnZuro = false;
-            war.CP = false;
-            war.btnKi = false;
             war.btnBasicHit = false;
             war.btnBigHit = false;
             war.btnDownP2 = false;

@@ -50,7 +50,7 @@ public sealed partial class player2IA
     public void saltareichon()
     {
         if (war is null) return;
-        string clip = war.clipActual();
+        string clip = war.animator.PlayingClip();
         if (war.btnSUperMove || war.specialMoveActive() || !war.ensuelo || clip == "vePain2" || golpeado() || muerto()
             || (doCom is not null && doCom.superMove1Test)
             || clip == "veAvatido" || clip == "veParar" || clip == "superMove1" || clip == "superMove2"
@@ -142,7 +142,7 @@ public sealed partial class player2IA
     private bool CanEscape()
     {
         if (war is null || muerto()) return false;
-        return war.clipActual() != war.choqPoder && !war.zuroha && !war.zurohaming && !war.choque
+        return war.animator.PlayingClip() != war.choqPoder && !war.zuroha && !war.zurohaming && !war.choque
             && (doCom is null || (!doCom.superMove1 && !doCom.superMove2))
             && !war.specialMoveActive() && !war.btnSUperMove;
     }

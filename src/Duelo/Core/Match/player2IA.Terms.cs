@@ -30,7 +30,7 @@ public sealed partial class player2IA
     private bool IsFree()
     {
         if (war is null) return false;
-        string clip = war.clipActual();
+        string clip = war.animator.PlayingClip();
         return clip != war.choqPoder && !war.zuroha && !war.zurohaming && !war.choque
             && (doCom is null || (!doCom.superMove1 && !doCom.superMove2))
             && clip != "veAvatido" && clip != "veParar" && !war.specialMoveActive() && !war.btnSUperMove;

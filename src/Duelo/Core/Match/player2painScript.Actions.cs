@@ -129,7 +129,7 @@ public sealed partial class player2painScript
     {
         if (WeightedTable.Draw(probabilidades) != 1 || salto || war is null) return;
         var w = war;
-        string clip = w.clipActual();
+        string clip = w.animator.PlayingClip();
         if (!w.ensuelo || w.salud is { golpeado: true } || w.salud is { muerto: true } || w.docombo is { superMove1Test: true }
             || clip == "veAvatido" || clip == "veParar" || clip == "superMove1" || clip == "superMove2")
             return;
@@ -157,7 +157,7 @@ public sealed partial class player2painScript
     // Free to run: not lying, getting up or in a super move, no special move, no ultra.
     private bool AbleToRun(warrior w)
     {
-        string clip = w.clipActual();
+        string clip = w.animator.PlayingClip();
         return clip != "veAvatido" && clip != "veParar" && clip != "superMove1" && clip != "superMove2"
             && !w.specialMoveActive() && !w.btnSUperMove;
     }

@@ -90,7 +90,7 @@ public sealed class BlockAndBreakerTests
         Assert.True(breaks == FightFixture.Reactions(arena.OpponentHealth).Contains(nameof(saludWarrior.breakDerribador)), $"{ki}: {broke}");
         Assert.Equal(breaks ? 0f : ki + warrior.KiPerHit, p.kiAcumulacion, 3);
         Assert.Equal(breaks ? 0f : ki + warrior.KiPerHit, healthBar.healthB.KiSum, 3);
-        Assert.Equal(breaks, p.clipActual() == warrior.BreakerClip);
+        Assert.Equal(breaks, p.animator.PlayingClip() == warrior.BreakerClip);
     }
 
     [Fact]

@@ -51,7 +51,7 @@ public sealed class DamageIntakeTests
         Assert.Equal(0f, victim.body.Velocity.Y, 3);
         Assert.True(victim.salud.hitDetected);
         Engine.RunFrames(2);
-        Assert.Equal("vePain", victim.clipActual());
+        Assert.Equal("vePain", victim.animator.PlayingClip());
 
         // The basic pain's clip is 0.4 s long.
         Engine.RunSeconds(hit + 0.36f - Time.Now);

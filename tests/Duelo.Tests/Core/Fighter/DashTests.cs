@@ -63,7 +63,7 @@ public sealed class DashTests
         Assert.Equal(1, moves.nume);
         Assert.False(moves.inversa);
         Assert.Equal(3.8f, player.body!.Velocity.X, 3); // facing +x
-        Assert.Equal("veDash", player.clipActual());
+        Assert.Equal("veDash", player.animator.PlayingClip());
         Assert.True(FightFixture.Seen(2, () => moves.ellip!.IsPlaying), "no dust while dashing on the ground");
 
         float end = start + moves.dashClip!.Length + doCombo.ForwardDashExtra;
@@ -112,7 +112,7 @@ public sealed class DashTests
         Assert.Equal(1, moves.nume);
         Assert.True(moves.inversa);
         Assert.Equal(-3.8f, player.body!.Velocity.X, 3);
-        Assert.Equal("reverseDash", player.clipActual());
+        Assert.Equal("reverseDash", player.animator.PlayingClip());
         Engine.RunUntil(() => moves.nume == 0, 60);
         Assert.InRange(Time.Now - start - moves.dashClip!.Length, -Slack, Slack);
         Assert.False(moves.inversa);

@@ -52,7 +52,7 @@ public sealed class GrabTests
 
     // The blows' trigger is set, or the fighter's clips have already taken it into the blows.
     private static bool BlowsStarted(warrior a) =>
-        a.animator!.GetBool(specialMoveScript.BlowsTrigger) || a.clipActual() == SpecialMoveContent.GrabBlows;
+        a.animator!.GetBool(specialMoveScript.BlowsTrigger) || a.animator.PlayingClip() == SpecialMoveContent.GrabBlows;
 
     [Fact]
     public void The_hit_box_catches_the_opponent_and_the_release_frees_it()

@@ -182,7 +182,7 @@ public sealed class KnockdownTests
         Assert.Equal(stun, ray.ActiveSelf);
         Assert.Equal(stun ? victim.Transform : null, ray.Transform.Parent);
         Engine.RunFrames(2);
-        Assert.Equal(clip, victim.clipActual());
+        Assert.Equal(clip, victim.animator.PlayingClip());
 
         Engine.RunSeconds(hit + hold - 0.04f - Time.Now);
         Assert.True(victim.salud!.golpeado);

@@ -30,7 +30,7 @@ public sealed class KnockoutFallTests
         Assert.False(victim.ensuelo);
         Engine.RunFrame();
         Assert.Equal(1, beamStops);
-        Assert.Equal("vePainLanzado", victim.clipActual());
+        Assert.Equal("vePainLanzado", victim.animator.PlayingClip());
 
         // Down again, the fighter clears its thrown-down look; it stays knocked out.
         Assert.True(Engine.RunUntil(() => !victim.salud.golpeado, 60 * 5));

@@ -71,7 +71,7 @@ public sealed class MoveContentTests
         float life = Life(fight, !playerSide);
 
         Perform(attacker, playerSide, Move.SuperMove2);
-        bool blows = FightFixture.Seen(90, () => attacker.clipActual() == SpecialMoveContent.GrabBlows);
+        bool blows = FightFixture.Seen(90, () => attacker.animator.PlayingClip() == SpecialMoveContent.GrabBlows);
 
         Assert.True(blows, "the grab never caught");
         Assert.Contains(nameof(saludWarrior.cenemigo5Pain), FightFixture.Reactions(victim));

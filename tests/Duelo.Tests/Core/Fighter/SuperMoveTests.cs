@@ -84,7 +84,7 @@ public sealed class SuperMoveTests
         Assert.True(expected == Started(moves), $"style {style}, {input}: super move {Started(moves)}");
         if (expected != 0)
         {
-            Assert.Equal(expected == 1 ? "superMove1" : "superMove2", fight.Player.clipActual());
+            Assert.Equal(expected == 1 ? "superMove1" : "superMove2", fight.Player.animator.PlayingClip());
             Assert.Equal(style == 1, expected == 1 ? moves.sm1 : moves.sm2);
         }
     }

@@ -37,7 +37,7 @@ public sealed class HitLockTests
         Assert.True(FightFixture.Seen(60 * 3, () => victim.salud!.golpeado), "the super move never hit");
 
         bool up = FightFixture.Seen(60 * 6, () => !victim.salud!.golpeado && !victim.animator!.GetBool("avatido"));
-        Assert.True(up, $"the victim still lies in {victim.clipActual()} after {string.Join(", ", FightFixture.Reactions(victim.salud!))}");
+        Assert.True(up, $"the victim still lies in {victim.animator.PlayingClip()} after {string.Join(", ", FightFixture.Reactions(victim.salud!))}");
         if (!playerSide) AssertWalks(victim);
     }
 
@@ -73,7 +73,7 @@ public sealed class HitLockTests
 
         bool up = FightFixture.Seen(60 * 8, () => !arena.PlayerHealth.golpeado && arena.Player.ensuelo);
 
-        Assert.True(up, $"the player lies at ({arena.Player.Transform.Position.X:0.00}, {arena.Player.Transform.Position.Y:0.00}) in {arena.Player.clipActual()}");
+        Assert.True(up, $"the player lies at ({arena.Player.Transform.Position.X:0.00}, {arena.Player.Transform.Position.Y:0.00}) in {arena.Player.animator.PlayingClip()}");
     }
 
     // The player's fighter answers the stick.
@@ -84,6 +84,6 @@ public sealed class HitLockTests
         VirtualInput.SetAxis("Horizontal", direction);
         Engine.RunSeconds(1f);
         VirtualInput.SetAxis("Horizontal", 0f);
-        Assert.True(MathF.Abs(player.Transform.Position.X - x) > 0.5f, $"the player's fighter stayed at x {x:0.00} in {player.clipActual()}");
+        Assert.True(MathF.Abs(player.Transform.Position.X - x) > 0.5f, $"the player's fighter stayed at x {x:0.00} in {player.animator.PlayingClip()}");
     }
 }

@@ -62,7 +62,7 @@ public sealed class IdlePlayerTests
             if (w.btnKi || w.btnRun || w.CP || w.btnZuro || ai.salto || ai.test || ai.idActualAction != player2IA.OngoingAction.None)
                 deciding++;
             // A knockout's slow motion holds the last punch over many frames: only play at game speed counts.
-            if (w.clipActual() == w.sHit && Time.Scale == TimeScales.GameSpeed) strongPunch++;
+            if (w.animator.PlayingClip() == w.sHit && Time.Scale == TimeScales.GameSpeed) strongPunch++;
         }
 
         Assert.True(deciding > 60, $"seed {seed}: other decisions held only {deciding} frames");

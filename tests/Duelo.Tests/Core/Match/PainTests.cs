@@ -114,7 +114,7 @@ public sealed class PainTests
         victim.dolorFunction(id, basicPain: id == 0);
         Engine.RunFrames(2);
 
-        Assert.Equal(clip, arena.Opponent.clipActual());
+        Assert.Equal(clip, arena.Opponent.animator.PlayingClip());
         var pools = poolObject.Current!;
         var shown = Assert.Single(bigBlood ? pools.bigBloodList! : pools.normalBloodList!, b => b.ActiveSelf);
         Assert.Equal(bigBlood ? arena.Opponent.Transform.Position.Y : victim.cabeza!.Position.Y, shown.Transform.Position.Y, 3);
