@@ -118,12 +118,7 @@ public static class BossTemplates
         var superBeam = SuperBeam(boss, row);
         var health = Health(boss, row);
 
-        machine.enemieFollow = chase;
-        machine.inicialState = chase;
-        machine.ataques = attacks;
-        machine.Avatido = down;
-        machine.comboSpecial = combo;
-        machine.alejar = backOff;
+        EnemyTemplates.WireGroundStates(machine, chase, attacks, down, combo, backOff);
         machine.volar = flight;
         machine.superAtack = superBeam;
         machine.specialAtack = special;

@@ -120,12 +120,7 @@ public static class EnemyTemplates
             });
             var (down, combo) = AddDownAndCombo(root, 0, "enemy");
             var backOff = AddBackOff(root, kind);
-            machine.enemieFollow = chase;
-            machine.inicialState = chase;
-            machine.ataques = attacks;
-            machine.Avatido = down;
-            machine.comboSpecial = combo;
-            machine.alejar = backOff;
+            WireGroundStates(machine, chase, attacks, down, combo, backOff);
 
             var spiked = root.CreateChild("spikeBox");
             var box = spiked.Add<BoxCollider>(b =>
@@ -257,6 +252,20 @@ public static class EnemyTemplates
 
     // The kamikaze's lunge, reached from its back-off's special attack: a trigger that latches
     // onto the player, a fuse sound, and the blast that goes off where it rode.
+    /// <summary>
+    /// Hands a machine its ground behaviours, as every enemy and boss has them: the chase (also the
+    /// state it starts in), the strikes, the knock-down, the combo special and the back-off.
+    /// </summary>
+    public static void WireGroundStates(EnemyMachine machine, Component chase, Component attacks, Component down, Component combo, Component? backOff)
+    {
+        machine.enemieFollow = chase;
+        machine.inicialState = chase;
+        machine.ataques = attacks;
+        machine.Avatido = down;
+        machine.comboSpecial = combo;
+        machine.alejar = backOff;
+    }
+
     private static void AddLunge(SceneObject root, stateMachine machine, alejarStandar backOff)
     {
         // On the default layer: the enemies' own layer passes through the player's fighter.

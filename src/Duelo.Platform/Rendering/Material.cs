@@ -146,7 +146,7 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public Color GetColor(string name) => GetColor(MaterialPropertyId.Of(name));
 
     /// <summary>A colour property, or transparent black when unset.</summary>
-    public Color GetColor(MaterialPropertyId id) => _colors is not null && _colors.TryGetValue(id.Value, out var c) ? c : default;
+    public Color GetColor(MaterialPropertyId id) => Read(_colors, id, default);
 
     /// <summary>Sets a float property.</summary>
     public void SetFloat(string name, float value) => SetFloat(MaterialPropertyId.Of(name), value);
@@ -158,7 +158,7 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public float GetFloat(string name) => GetFloat(MaterialPropertyId.Of(name));
 
     /// <summary>A float property, or 0 when unset.</summary>
-    public float GetFloat(MaterialPropertyId id) => _floats is not null && _floats.TryGetValue(id.Value, out var f) ? f : 0f;
+    public float GetFloat(MaterialPropertyId id) => Read(_floats, id, 0f);
 
     /// <summary>Sets an integer property (kept as a float, as shaders do).</summary>
     public void SetInt(string name, int value) => SetFloat(name, value);
@@ -182,7 +182,7 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public Texture? GetTexture(string name) => GetTexture(MaterialPropertyId.Of(name));
 
     /// <summary>A texture property, or null when unset.</summary>
-    public Texture? GetTexture(MaterialPropertyId id) => _textures is not null && _textures.TryGetValue(id.Value, out var t) ? t : null;
+    public Texture? GetTexture(MaterialPropertyId id) => Read(_textures, id, null);
 
     /// <summary>Sets a vector property.</summary>
     public void SetVector(string name, Vector4 value) => SetVector(MaterialPropertyId.Of(name), value);
@@ -194,7 +194,7 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public Vector4 GetVector(string name) => GetVector(MaterialPropertyId.Of(name));
 
     /// <summary>A vector property, or zero when unset.</summary>
-    public Vector4 GetVector(MaterialPropertyId id) => _vectors is not null && _vectors.TryGetValue(id.Value, out var v) ? v : default;
+    public Vector4 GetVector(MaterialPropertyId id) => Read(_vectors, id, default);
 
     /// <summary>Sets the offset of a texture property.</summary>
     public void SetTextureOffset(string name, Vector2 value) => SetTextureOffset(MaterialPropertyId.Of(name), value);
@@ -206,7 +206,7 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public Vector2 GetTextureOffset(string name) => GetTextureOffset(MaterialPropertyId.Of(name));
 
     /// <summary>The offset of a texture property, zero unless set.</summary>
-    public Vector2 GetTextureOffset(MaterialPropertyId id) => _offsets is not null && _offsets.TryGetValue(id.Value, out var v) ? v : default;
+    public Vector2 GetTextureOffset(MaterialPropertyId id) => Read(_offsets, id, default);
 
     /// <summary>Sets the tiling of a texture property.</summary>
     public void SetTextureScale(string name, Vector2 value) => SetTextureScale(MaterialPropertyId.Of(name), value);
@@ -218,7 +218,7 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public Vector2 GetTextureScale(string name) => GetTextureScale(MaterialPropertyId.Of(name));
 
     /// <summary>The tiling of a texture property, (1, 1) unless set.</summary>
-    public Vector2 GetTextureScale(MaterialPropertyId id) => _scales is not null && _scales.TryGetValue(id.Value, out var v) ? v : Vector2.One;
+    public Vector2 GetTextureScale(MaterialPropertyId id) => Read(_scales, id, Vector2.One);
 
     /// <summary>True when a colour, float, texture or vector property of that name has been set.</summary>
     public bool HasProperty(string name) => HasProperty(MaterialPropertyId.Of(name));
@@ -253,6 +253,10 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     }
 
     private static Dictionary<int, T> Table<T>(ref Dictionary<int, T>? table) => table ??= new();
+
+    // A property's value, or the fallback when the table has none set.
+    private static T Read<T>(Dictionary<int, T>? table, MaterialPropertyId id, T fallback) =>
+        table is not null && table.TryGetValue(id.Value, out var value) ? value : fallback;
 
     // Entries keep the order they were first set in the source.
     private static void Copy<T>(Dictionary<int, T>? from, ref Dictionary<int, T>? to)
