@@ -38,7 +38,7 @@ public sealed partial class cameraFighters
         idfase = ReturnPhase;
         activADO = false;
         detener = true;
-        StopRoutine(nameof(rotarCamara));
+        StopRoutine(nameof(PitchUp));
         if (occlusionScript.IsAlive()) occlusionScript.maxDistance = _farBefore;
         var rig = camaraScript.AliveOrNull();
         if (rig is null) return;

@@ -147,12 +147,12 @@ public sealed partial class cameraFighters : Component
     {
         idfase = 1;
         activADO = true;
-        StartRoutine(nameof(rotarCamara));
+        StartRoutine(nameof(PitchUp));
         if (camaraScript.IsAlive()) camaraScript.offset = new Vector3(0f, 0.05f, 0f);
     }
 
     /// <summary>The pitch-up, a step a frame until the final pitch.</summary>
-    public IEnumerator rotarCamara()
+    public IEnumerator PitchUp()
     {
         while (!detener)
         {

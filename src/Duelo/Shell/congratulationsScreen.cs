@@ -78,22 +78,22 @@ public sealed class congratulationsScreen : Component
     public void activarPanel()
     {
         panelAlert?.SetActive(true);
-        Schedule(nameof(activarBtnOk), timeOk);
+        Schedule(nameof(ShowOkButton), timeOk);
     }
 
     /// <summary>Shows the result panel's button.</summary>
-    public void activarBtnOk() => BotnOk?.SetActive(true);
+    public void ShowOkButton() => BotnOk?.SetActive(true);
 
     /// <summary>Opens the hard-mode panel; its button follows.</summary>
     public void activarPan()
     {
         panelAlertNewMode?.SetActive(true);
-        Schedule(nameof(activarBtnOk2), timeOk);
+        Schedule(nameof(ShowHardModeOkButton), timeOk);
         if (estadoApp.estApp is { IsAlive: true } app) app.hardMode = true;
     }
 
     /// <summary>Shows the hard-mode panel's button.</summary>
-    public void activarBtnOk2() => BotnOk2?.SetActive(true);
+    public void ShowHardModeOkButton() => BotnOk2?.SetActive(true);
 
     /// <summary>Closes both panels; the figures may be clicked again.</summary>
     public void cerrarPanel()
