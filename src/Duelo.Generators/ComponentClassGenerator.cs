@@ -67,18 +67,17 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
         // The class's own key keeps the generated member names unique and the same from build to build.
         string id = "C" + Hash(name);
         var registration = new StringBuilder();
-        registration.Append("        global::Duelo.Platform.ComponentClasses.Add(new global::Duelo.Platform.ComponentClass(typeof(")
-            .Append(name).Append("), typeof(").Append(baseType.ToDisplayString(s_typeName)).Append("), 0x")
-            .Append(callbacks.ToString("x")).Append(", ").Append(constructible ? "true" : "false").Append(", ");
+        registration.Append("        global::Duelo.Platform.ComponentClasses.Add(new global::Duelo.Platform.ComponentClass(\n            typeof(")
+            .Append(name).Append("), typeof(").Append(baseType.ToDisplayString(s_typeName)).Append("), callbacks: 0x")
+            .Append(callbacks.ToString("x")).Append(", constructible: ").Append(constructible ? "true" : "false").Append(",\n");
         var members = new StringBuilder();
-        if (fields is null) registration.Append("null, null));");
+        if (fields is null) registration.Append("            fields: null, places: null));\n");
         else
         {
-            registration.Append("new global::Duelo.Platform.ComponentField[] {");
-            for (int i = 0; i < fields.Count; i++)
-                registration.Append(i == 0 ? " " : ", ").Append("new(\"").Append(fields[i].Name).Append("\", typeof(")
-                    .Append(fields[i].Type.ToDisplayString(s_typeName)).Append("))");
-            registration.Append(fields.Count == 0 ? "}, " : " }, ").Append("Locate").Append(id).Append("));");
+            registration.Append("            fields: new global::Duelo.Platform.ComponentField[]\n            {\n");
+            foreach (var field in fields)
+                registration.Append("                new(\"").Append(field.Name).Append("\", typeof(").Append(field.Type.ToDisplayString(s_typeName)).Append(")),\n");
+            registration.Append("            },\n            places: Locate").Append(id).Append("));\n");
 
             members.Append("    private static void Locate").Append(id).Append("(object instance, global::System.Span<int> at)\n    {\n");
             if (fields.Count > 0) members.Append("        var of = (").Append(name).Append(")instance;\n");
@@ -173,7 +172,7 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
             .Append("internal static class ComponentClassTable\n{\n")
             .Append("    [global::System.Runtime.CompilerServices.ModuleInitializer]\n")
             .Append("    internal static void Register()\n    {\n");
-        foreach (var e in entries) text.Append(e.Registration).Append('\n');
+        foreach (var e in entries) text.Append(e.Registration);
         text.Append("    }\n");
         foreach (var e in entries)
             if (e.Members.Length > 0) text.Append('\n').Append(e.Members);

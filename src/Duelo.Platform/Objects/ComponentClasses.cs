@@ -62,9 +62,6 @@ public static class ComponentClasses
     public static int PlaceOf<T>(object instance, ref T field) =>
         (int)Unsafe.ByteOffset(ref FieldLayout.FieldsOf(instance), ref Unsafe.As<T, byte>(ref field));
 
-    /// <summary>Whether the build described <paramref name="type"/>.</summary>
-    internal static bool Knows(Type type) => s_classes.ContainsKey(type);
-
     /// <summary>The callbacks the class and its bases override, or null where one of them was not described.</summary>
     internal static Callbacks? CallbacksOf(Type type)
     {
