@@ -175,6 +175,7 @@ internal sealed class CopyPlan
         _described = reflectOnly ? null : ComponentClasses.FieldChainOf(type);
         if (_described is { } described)
         {
+            fields.Capacity = described.Sum(c => c.Fields!.Length);
             for (int level = 0; level < described.Length; level++)
             {
                 var listed = described[level].Fields!;
