@@ -45,9 +45,8 @@ internal sealed class ComponentTypeInfo
     private ComponentTypeInfo(Type type)
     {
         Type = type;
-        var found = FindOverrides(type);
-        for (int i = 0; i < s_table.Length; i++)
-            if (found[i] is { } m && m.DeclaringType != typeof(Component)) Overrides |= s_table[i].Flag;
+        // The build lists what the game's classes override; reflection finds it for any other.
+        Overrides = ComponentClasses.CallbacksOf(type) ?? ReflectedOverrides(type);
         Copy = CopyPlan.For(type);
     }
 
@@ -63,6 +62,16 @@ internal sealed class ComponentTypeInfo
     public bool Has(Callbacks c) => (Overrides & c) != 0;
 
     public static ComponentTypeInfo Of(Type type) => s_cache.GetOrAdd(type, t => new ComponentTypeInfo(t));
+
+    /// <summary>The callbacks the class overrides, as reflection finds them.</summary>
+    internal static Callbacks ReflectedOverrides(Type type)
+    {
+        var found = FindOverrides(type);
+        var overrides = Callbacks.None;
+        for (int i = 0; i < s_table.Length; i++)
+            if (found[i] is { } m && m.DeclaringType != typeof(Component)) overrides |= s_table[i].Flag;
+        return overrides;
+    }
 
     // For each callback of the table, the first of the class's methods that overrides it (or the
     // base's own), in one walk over the methods: reading their names is most of what it costs.

@@ -124,7 +124,9 @@ internal sealed class CopyContext
 /// runtime's own reference to the field and checked against the field's value there
 /// (<see cref="FieldLayout"/>), so copies neither reflect nor box and no code is made at run time
 /// (a native build runs the same copies). Struct fields holding references, and
-/// fields whose place cannot be found, are moved by reflection instead.
+/// fields whose place cannot be found, are moved by reflection instead. A component class the
+/// build described (<see cref="ComponentClasses"/>) is planned from the build's field lists and
+/// places, without reflecting over its fields; any other class is planned by reflection.
 /// </summary>
 internal sealed class CopyPlan
 {
@@ -136,12 +138,13 @@ internal sealed class CopyPlan
     // Element is what an array field's elements need when the array is of the field's own type.
     // NewArray makes an array of the field's own type (null where it is made from its class);
     // List is what a list field needs when the list is of the field's own class.
-    private readonly record struct Planned(FieldInfo Field, Kind Kind, Move Move, int Size, Type? ArrayType = null, Kind Element = Kind.Plain, Func<int, Array>? NewArray = null, ListFields? List = null);
+    private readonly record struct Planned(PlanField Field, Kind Kind, Move Move, int Size, Type? ArrayType = null, Kind Element = Kind.Plain, Func<int, Array>? NewArray = null, ListFields? List = null);
 
     private const BindingFlags AllInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private static readonly ConcurrentDictionary<Type, CopyPlan> s_cache = new();
     private static readonly ConcurrentDictionary<Type, Kind> s_kinds = new();
     private static readonly ConcurrentDictionary<Type, ListFields> s_lists = new();
+    private static readonly ConcurrentDictionary<Type, bool> s_holdsReferences = new();
 
     [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)]
     private readonly Type _type;
@@ -156,6 +159,8 @@ internal sealed class CopyPlan
     // (-1 where moved by reflection), in field order, since copying one may depend on another
     // having been copied (a material held by two fields has one copy).
     private Located? _located;
+    // The build's description of the class and its bases, most derived first, where it gave one.
+    private readonly ComponentClass[]? _described;
 
     private sealed record Located((int At, int Size)[] Blocks, int[] Shared, (int At, Planned Field)[] Others);
 
@@ -163,23 +168,64 @@ internal sealed class CopyPlan
     [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "See above.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "See above.")]
     [UnconditionalSuppressMessage("Trimming", "IL2069", Justification = "See above.")]
-    private CopyPlan(Type type)
+    private CopyPlan(Type type, bool reflectOnly)
     {
         _type = type;
         var fields = new List<Planned>();
-        const BindingFlags flags = AllInstance | BindingFlags.DeclaredOnly;
-        for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
-            foreach (var f in t.GetFields(flags))
+        _described = reflectOnly ? null : ComponentClasses.FieldChainOf(type);
+        if (_described is { } described)
+        {
+            fields.Capacity = described.Sum(c => c.Fields!.Length);
+            for (int level = 0; level < described.Length; level++)
             {
-                var kind = Classify(f.FieldType);
-                if (kind != Kind.Skip) fields.Add(Plan(f, kind));
-                else _blankWillDo = false;
+                var listed = described[level].Fields!;
+                for (int i = 0; i < listed.Length; i++)
+                {
+                    var kind = KindOf(listed[i].Type);
+                    if (kind != Kind.Skip) fields.Add(Plan(new PlanField(described[level].Type, listed[i], level, i), kind));
+                    else _blankWillDo = false;
+                }
             }
+            _constructible = described[0].Constructible;
+        }
+        else
+        {
+            const BindingFlags flags = AllInstance | BindingFlags.DeclaredOnly;
+            for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
+                foreach (var f in t.GetFields(flags))
+                {
+                    var kind = Classify(f.FieldType);
+                    if (kind != Kind.Skip) fields.Add(Plan(new PlanField(f), kind));
+                    else _blankWillDo = false;
+                }
+            _constructible = !type.IsAbstract && type.GetConstructor(AllInstance, Type.EmptyTypes) is not null;
+        }
         _fields = fields.ToArray();
-        _constructible = !type.IsAbstract && type.GetConstructor(AllInstance, Type.EmptyTypes) is not null;
     }
 
-    public static CopyPlan For(Type type) => s_cache.GetOrAdd(type, static t => new CopyPlan(t));
+    public static CopyPlan For(Type type) => s_cache.GetOrAdd(type, static t => new CopyPlan(t, reflectOnly: false));
+
+    /// <summary>The plan as reflection alone makes it, for comparing with the one the build's description gives.</summary>
+    internal static CopyPlan Reflected(Type type) => new(type, reflectOnly: true);
+
+    /// <summary>Whether the plan came from the build's description of the class.</summary>
+    internal bool Described => _described is not null;
+
+    /// <summary>
+    /// Every fact of the plan, one line a field with its place in <paramref name="instance"/> (an
+    /// instance of the class), for comparing two plans of one class.
+    /// </summary>
+    internal string Describe(object instance)
+    {
+        var located = Locate(instance);
+        var lines = new List<string> { $"{_type.FullName}: constructible {_constructible}, blank {_blankWillDo}" };
+        foreach (var planned in _fields)
+            lines.Add($"{planned.Field.Info.DeclaringType?.FullName}.{planned.Field.Name}: {planned.Field.Type.FullName} {planned.Kind} {planned.Move} {planned.Size} {planned.ArrayType?.FullName} {planned.Element} {planned.NewArray is not null} {planned.List?.Type.FullName}");
+        lines.Add("blocks " + string.Join(" ", located.Blocks));
+        lines.Add("shared " + string.Join(" ", located.Shared));
+        lines.Add("others " + string.Join(" ", located.Others.Select(o => $"{o.Field.Field.Name}@{o.At}")));
+        return string.Join("\n", lines);
+    }
 
     /// <summary>
     /// The instance fields a copy carries, the class's own and its bases' up to
@@ -189,7 +235,7 @@ internal sealed class CopyPlan
     {
         get
         {
-            foreach (var planned in _fields) yield return planned.Field;
+            foreach (var planned in _fields) yield return planned.Field.Info;
         }
     }
 
@@ -227,7 +273,11 @@ internal sealed class CopyPlan
                 // The copy of a value is of the value's own class, so the slot keeps its type.
                 FieldLayout.ReferenceAt(ref to, at) = other.Field.Kind == Kind.Reference ? ctx.Remap(value) : CopyValue(value, in other.Field, ctx);
             }
-            else other.Field.Field.SetValue(target, CopyValue(other.Field.Field.GetValue(source), in other.Field, ctx));
+            else
+            {
+                var field = other.Field.Field.Info;
+                field.SetValue(target, CopyValue(field.GetValue(source), in other.Field, ctx));
+            }
         }
     }
 
@@ -238,21 +288,21 @@ internal sealed class CopyPlan
         Kind.Array => value.GetType() == planned.ArrayType
             ? CopyArray((Array)value, planned.Element, planned.NewArray, ctx)
             : CopyArray((Array)value, ElementKindOf(value), CopyArrays.MakerOf(value.GetType()), ctx),
-        Kind.List => CopyList((IList)value, value.GetType() == planned.Field.FieldType ? planned.List : null, ctx),
+        Kind.List => CopyList((IList)value, value.GetType() == planned.Field.Type ? planned.List : null, ctx),
         Kind.Nested => CopyNested(value, ctx),
         _ => value,
     };
 
     // ---- where the fields are ------------------------------------------------------------------
 
-    private static Planned Plan(FieldInfo field, Kind kind)
+    private static Planned Plan(PlanField field, Kind kind)
     {
-        var ft = field.FieldType;
+        var ft = field.Type;
         if (kind == Kind.Array) return new Planned(field, kind, Move.Slot, IntPtr.Size, ft, KindOf(ft.GetElementType()!), CopyArrays.MakerOf(ft));
         if (kind == Kind.List) return new Planned(field, kind, Move.Slot, IntPtr.Size, List: ListsOf(ft));
         if (kind != Kind.Plain) return new Planned(field, kind, Move.Slot, IntPtr.Size);
         if (!ft.IsValueType) return new Planned(field, kind, ft.IsPointer ? Move.Reflect : Move.Slot, IntPtr.Size);
-        return HoldsReferences(ft)
+        return s_holdsReferences.GetOrAdd(ft, static t => HoldsReferences(t))
             ? new Planned(field, kind, Move.Reflect, 0)
             : new Planned(field, kind, Move.Bytes, FieldLayout.SizeOf(ft));
     }
@@ -272,14 +322,24 @@ internal sealed class CopyPlan
 
     private Located Locate(object instance)
     {
+        // The build's places are each field's own, read off the field itself: nothing to check.
+        int[][]? places = null;
+        if (_described is { } described)
+        {
+            places = new int[described.Length][];
+            for (int level = 0; level < described.Length; level++)
+                described[level].Places!(instance, places[level] = new int[described[level].Fields!.Length]);
+        }
+        int OffsetOf(in Planned planned) => places is null ? ReflectedOffsetOf(instance, planned) : places[planned.Field.Level][planned.Field.Index];
+
         var bytes = new List<(int At, int Size)>();
         var shared = new List<int>();
         var others = new List<(int, Planned)>();
         foreach (var planned in _fields)
         {
-            if (planned.Move == Move.Bytes) bytes.Add((OffsetOf(instance, planned), planned.Size));
-            else if (planned.Move == Move.Slot && planned.Kind == Kind.Plain) shared.Add(OffsetOf(instance, planned));
-            else others.Add((planned.Move == Move.Reflect ? -1 : OffsetOf(instance, planned), planned));
+            if (planned.Move == Move.Bytes) bytes.Add((OffsetOf(planned), planned.Size));
+            else if (planned.Move == Move.Slot && planned.Kind == Kind.Plain) shared.Add(OffsetOf(planned));
+            else others.Add((planned.Move == Move.Reflect ? -1 : OffsetOf(planned), planned));
         }
         bytes.Sort();
         var blocks = new List<(int At, int Size)>();
@@ -292,10 +352,11 @@ internal sealed class CopyPlan
     }
 
     // A field's place in the object's memory, checked against its value in the instance it was found on.
-    private static int OffsetOf(object instance, in Planned planned)
+    private static int ReflectedOffsetOf(object instance, in Planned planned)
     {
-        int at = FieldLayout.OffsetOf(instance, planned.Field);
-        FieldLayout.CheckPlace(instance, planned.Field, at, planned.Move == Move.Bytes ? planned.Size : IntPtr.Size);
+        var field = planned.Field.Info;
+        int at = FieldLayout.OffsetOf(instance, field);
+        FieldLayout.CheckPlace(instance, field, at, planned.Move == Move.Bytes ? planned.Size : IntPtr.Size);
         return at;
     }
 
@@ -391,6 +452,45 @@ internal sealed class CopyPlan
         var copy = plan.Create();
         plan.CopyInto(value, copy, ctx);
         return copy;
+    }
+
+    /// <summary>
+    /// One field a plan carries: its name and type, where the build listed it (class level and
+    /// place in that class's list), and its reflection handle, looked up only when something needs it
+    /// (a field moved by reflection, the state digest).
+    /// </summary>
+    private sealed class PlanField
+    {
+        [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields)]
+        private readonly Type _declaring;
+        private FieldInfo? _info;
+
+        [UnconditionalSuppressMessage("Trimming", "IL2074", Justification = "Copied classes keep their fields (see the constructor of CopyPlan).")]
+        public PlanField(FieldInfo info)
+        {
+            _info = info;
+            _declaring = info.DeclaringType!;
+            Name = info.Name;
+            Type = info.FieldType;
+        }
+
+        [UnconditionalSuppressMessage("Trimming", "IL2069", Justification = "Described classes are components, which keep their fields by the annotation on Component.")]
+        public PlanField(Type declaring, ComponentField field, int level, int index)
+        {
+            _declaring = declaring;
+            Name = field.Name;
+            Type = field.Type;
+            Level = level;
+            Index = index;
+        }
+
+        public string Name { get; }
+        public Type Type { get; }
+        public int Level { get; } = -1;
+        public int Index { get; } = -1;
+
+        public FieldInfo Info => _info ??= _declaring.GetField(Name, AllInstance | BindingFlags.DeclaredOnly)
+            ?? throw new InvalidOperationException($"{_declaring.Name} has no field {Name}, which the build listed.");
     }
 
     /// <summary>The fields of one list class a copy sets, where they are, and what its elements need.</summary>

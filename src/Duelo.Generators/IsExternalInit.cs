@@ -1,0 +1,6 @@
+namespace System.Runtime.CompilerServices;
+
+// Lets records compile for the framework the compiler loads generators on, which lacks it.
+internal static class IsExternalInit
+{
+}
