@@ -65,6 +65,8 @@ public sealed partial class Autopilot : IPlayerDriver
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
+        // Watched on every frame, so a clash or a finish window does not restart the count.
+        bool standoff = Standoff();
         if (Clashing())
         {
             // The thumb mashes the tap prompt and does nothing else: pressed on some frames,
@@ -83,7 +85,8 @@ public sealed partial class Autopilot : IPlayerDriver
             Specials();
             return;
         }
-        ChooseMove();
+        if (standoff) Press();
+        else ChooseMove();
         // After the move, so the punch follows the move just chosen.
         Punch();
         Specials();
