@@ -245,6 +245,9 @@ public static class VersusScene
             p.crater = EffectTemplates.Crater();
             p.NormalBlood = s_blood ??= HitEffectObjects.Effect("blood", 0.5f);
             p.bigBlood = EffectTemplates.BigBlood();
+            // A finishing move swaps both splash pools for these variants.
+            p.smallBloodShadow = s_bloodShadow ??= HitEffectObjects.Effect("bloodShadow", 0.5f);
+            p.bigBloodShadow = EffectTemplates.BigBloodShadow();
             p.deamonPower = FighterDemonForm.Power;
         });
         var enemies = SceneObject.Create("poolObjectEnemies");
@@ -263,7 +266,7 @@ public static class VersusScene
         return music;
     }
 
-    private static Template? s_blood, s_spark, s_spark2, s_explosion;
+    private static Template? s_blood, s_bloodShadow, s_spark, s_spark2, s_explosion;
 
     private static Template[] Stages() => s_stages ??= [.. s_stageTable.Select(t => Template.Create(t.Name, root =>
     {
