@@ -159,8 +159,8 @@ internal static class Shapes
         if (s.Kind == ShapeKind.Box)
         {
             var inv = Quaternion.Conjugate(s.Rotation);
-            var o = Vector3.Transform(origin - s.Center, inv);
-            var d = Vector3.Transform(dir, inv);
+            var o = Maths.Rotate(origin - s.Center, inv);
+            var d = Maths.Rotate(dir, inv);
             enter = float.NegativeInfinity;
             exit = float.PositiveInfinity;
             int enterAxis = -1;
@@ -181,7 +181,7 @@ internal static class Shapes
             if (exit < 0f || enter < -insideTolerance || enterAxis < 0) return false;
             var local = enterAxis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
             if (Component(d, enterAxis) > 0f) local = -local;
-            normal = Vector3.Transform(local, s.Rotation);
+            normal = Maths.Rotate(local, s.Rotation);
         }
         else
         {
