@@ -86,7 +86,6 @@ public sealed class Camera : Component
     /// its viewport; z is ignored). It starts on the near plane; its direction is unit length.
     /// The centre ray of either projection runs along the camera's forward axis.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public Ray ViewportPointToRay(Vector3 viewportPoint)
     {
         var view = new RayView(this);
@@ -98,7 +97,6 @@ public sealed class Camera : Component
     /// into <paramref name="rays"/>: each the very ray <see cref="ViewportPointToRay"/> gives, with
     /// the camera's pose and projection read once for the row.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void ViewportRowToRays(ReadOnlySpan<float> xs, float y, Span<Ray> rays)
     {
         if (rays.Length < xs.Length) throw new ArgumentException("One ray is needed for each point.", nameof(rays));
