@@ -39,6 +39,7 @@ public static class Maths
 
     // a * b (b's rotation first), each component a sum of four products taken left to right
     // in the order the runtime's product adds them.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private static Quaternion Product(Quaternion a, Quaternion b) => new(
         b.X * a.W + b.W * a.X + b.Z * a.Y - b.Y * a.Z,
         b.Y * a.W - b.Z * a.X + b.W * a.Y + b.X * a.Z,
