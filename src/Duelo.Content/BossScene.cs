@@ -82,6 +82,7 @@ public static class BossScene
 
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);
+        hub.hits = HitEffectObjects.CombinationSpark;
         hub.victoryScreen = StageObjects.VictoryScreen();
         BuildPools();
         HudObjects.Build();

@@ -79,6 +79,7 @@ public static class StageScene
 
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);
+        hub.hits = HitEffectObjects.CombinationSpark;
         BuildPools(WorldEnemies(world), layout.Meteors);
         HudObjects.Build();
         var hud = Component.FindAny<healthBar>(includeInactive: true);
