@@ -32,7 +32,7 @@ public static class BossScene
     /// <summary>The HUD's attack button, whose tap prompt a grab starts.</summary>
     public const string AttackButton = "atackBtn";
 
-    private static Template? s_spark, s_explosion, s_smoke, s_dust;
+    private static Template? s_spark, s_spark2, s_explosion, s_smoke, s_dust;
 
     /// <summary>
     /// Opens the boss fight of <paramref name="world"/> the way the menus open it: the engine reset
@@ -82,6 +82,7 @@ public static class BossScene
 
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);
+        hub.hits = HitEffectObjects.CombinationSpark;
         hub.victoryScreen = StageObjects.VictoryScreen();
         BuildPools();
         HudObjects.Build();
@@ -161,7 +162,9 @@ public static class BossScene
         enemies.Add<poolObjectEnemies>(p =>
         {
             p.idActivasion = 1;
+            // The pool fills both spark lists once `hit` is set: a blocked hit takes the second.
             p.hit = s_spark ??= HitEffectObjects.Effect("bossHitSpark", 0.25f);
+            p.hit2 = s_spark2 ??= HitEffectObjects.Effect("bossHitSpark2", 0.25f);
             p.xpltion = s_explosion ??= HitEffectObjects.Impact("bossExplotion", 0.9f);
         });
     }

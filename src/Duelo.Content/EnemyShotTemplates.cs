@@ -197,13 +197,19 @@ public static class EnemyShotTemplates
             shots.balasEnemigas = Ball;
             shots.balasEnemigas2 = StreamBullet;
             shots.balasEnemigas3 = StreamBullet2;
-            shots.humo = true;
-            shots.smoke = s_smoke ??= HitEffectObjects.Effect("enemyShotSmoke", 0.8f);
-            shots.normalSmoke = s_dust ??= HitEffectObjects.Effect("landingDust", 0.5f);
+            AddSmokes(shots);
         }
         if (Component.FindAny<poolObjectEnemies>(includeInactive: true) is { } enemies) enemies.basicPowers = EnergyShot;
         Limit(basicEnemiePoder.LeftLimitName, LeftLimitX);
         Limit(basicEnemiePoder.RightLimitName, RightLimitX);
+    }
+
+    /// <summary>The smoke puffs and the landing dust of a scene fought against waves, filled at the pool's start.</summary>
+    internal static void AddSmokes(poolObject pool)
+    {
+        pool.humo = true;
+        pool.smoke = s_smoke ??= HitEffectObjects.Effect("enemyShotSmoke", 0.8f);
+        pool.normalSmoke = s_dust ??= HitEffectObjects.Effect("landingDust", 0.5f);
     }
 
     // A turret per world from the first: world 0 has one near the spawn, later worlds more ahead.

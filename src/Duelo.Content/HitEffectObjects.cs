@@ -89,6 +89,14 @@ public static class HitEffectObjects
     }
 
     /// <summary>
+    /// The spark a combination attack scatters around the player's fighter, one new copy per step
+    /// (the hub rescales the template before each copy); for the scenes whose bosses grab.
+    /// </summary>
+    public static Template CombinationSpark => s_combinationSpark ??= Effect("hits", 0.2f);
+
+    private static Template? s_combinationSpark;
+
+    /// <summary>
     /// A pooled hit effect (spark, blood splash, explosion): its particles play once for
     /// <paramref name="length"/> seconds, then the copy leaves play and returns to its pool.
     /// </summary>

@@ -32,7 +32,7 @@ public static class StageScene
     /// <summary>The turn of an enemy that faces the player's fighter coming along the level.</summary>
     public static readonly Quaternion FacingLeft = new(0f, 1f, 0f, 0f);
 
-    private static Template? s_spark, s_blast;
+    private static Template? s_spark, s_spark2, s_blast;
 
     /// <summary>The scene name of <paramref name="world"/>'s stage level.</summary>
     public static string Name(int world) => "stageLevel" + world.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -79,6 +79,7 @@ public static class StageScene
 
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);
+        hub.hits = HitEffectObjects.CombinationSpark;
         BuildPools(WorldEnemies(world), layout.Meteors);
         HudObjects.Build();
         var hud = Component.FindAny<healthBar>(includeInactive: true);
@@ -215,7 +216,9 @@ public static class StageScene
             // A place is cleared by kills, so every wave must come out whole: the enemy lists
             // grow by a copy whenever all their copies are in play.
             p.willGrow = true;
+            // The pool fills both spark lists once `hit` is set: a blocked hit takes the second.
             p.hit = s_spark ??= HitEffectObjects.Effect("hitSpark", 0.25f);
+            p.hit2 = s_spark2 ??= HitEffectObjects.Effect("hitSpark2", 0.25f);
             // The level's explosions (a beam's end, a trap's boulder, a big power) leave a crater.
             p.xpltion = EffectTemplates.Explosion();
             p.xploEnemy = s_blast ??= HitEffectObjects.Impact("enemyExplosion", 0.9f);

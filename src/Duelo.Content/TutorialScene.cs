@@ -97,6 +97,8 @@ public static class TutorialScene
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);
         StageScene.BuildPools([EnemyTemplates.Soldier, EnemyTemplates.Girl], meteors: false);
+        // The tutorial has no enemy shots, but its fighter lands and gets launched as in a level.
+        if (Component.FindAny<poolObject>(includeInactive: true) is { } pool) EnemyShotTemplates.AddSmokes(pool);
         HudObjects.Build();
         var canvas = Component.FindAny<healthBar>(includeInactive: true)?.Owner ?? SceneObject.Create("Canvas");
 
