@@ -133,7 +133,7 @@ public sealed class ImprovisedOcclusionCulling : Component
     private bool IsBlocked(Ray ray, float distance, int at)
     {
         if (!(distance > 0f)) return false;
-        if (_blockers[at] is { } last && Physics.RaycastOne(last, ray, distance, Physics.DefaultRaycastLayers, out float near) && near < distance) return true;
+        if (_blockers[at] is { } last && Physics.RaycastOne(last, ray, distance, Physics.DefaultRaycastLayers, ref _lastTests[at], out float near) && near < distance) return true;
         int layer = _blockerLayers[at];
         return layer >= 0 && Physics.Raycast(ray, distance, 1 << layer, out var hit) && hit.Distance < distance;
     }
@@ -144,6 +144,9 @@ public sealed class ImprovisedOcclusionCulling : Component
     // is named by its place among the members and goes by that name into the state hash.
     [NotInStateHash] private int[] _blockerLayers = [];
     [NotInStateHash] private Collider?[] _blockers = [];
+    // Each ray's last test against its blocker: while the camera and the blocker stand still, the
+    // same ray meets the same shape and the answer is already known.
+    [NotInStateHash] private RaycastMemo[] _lastTests = [];
 
     [NotInStateHash] private Ray[] _rowRays = [];
 
@@ -161,6 +164,7 @@ public sealed class ImprovisedOcclusionCulling : Component
             _blockerLayers = new int[rays];
             Array.Fill(_blockerLayers, -1);
             _blockers = new Collider?[rays];
+            _lastTests = new RaycastMemo[rays];
         }
         return row * rayGridX.Length + col;
     }
