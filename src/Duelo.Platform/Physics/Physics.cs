@@ -88,7 +88,7 @@ public static class Physics
     /// test it holds (the collider's filters are read afresh every time); otherwise the shape is
     /// tested and the memo keeps the answer.
     /// </summary>
-    public static bool RaycastOne(Collider collider, Ray ray, float maxDistance, int layerMask, ref RaycastMemo memo, out float distance)
+    public static bool RaycastOne(Collider collider, in Ray ray, float maxDistance, int layerMask, ref RaycastMemo memo, out float distance)
     {
         ArgumentNullException.ThrowIfNull(collider);
         distance = 0f;

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Duelo.Platform;
 
 /// <summary>
-/// What <see cref="Physics.RaycastOne(Collider, Ray, float, int, ref RaycastMemo, out float)"/>
+/// What <see cref="Physics.RaycastOne(Collider, in Ray, float, int, ref RaycastMemo, out float)"/>
 /// last found for one collider along one ray: the collider's shape and the ray as they were then,
 /// and the exact test's answer. A caller that tests the same spot again and again (a fixed grid
 /// of viewport rays from a camera that often stands still, against scenery that stands still)

@@ -90,7 +90,7 @@ public sealed class ImprovisedOcclusionCulling : Component
             int result = maxDistance;
             if (seen)
             {
-                var ray = rays[col];
+                ref readonly var ray = ref rays[col];
                 int at = BlockerAt(row, col);
                 if (IsBlocked(ray, blocked, at)) continue;
                 result = Cast(ray, at);
@@ -117,7 +117,7 @@ public sealed class ImprovisedOcclusionCulling : Component
     }
 
     /// <summary>The buffered, whole distance of the ray's nearest hit, or <see cref="maxDistance"/> when nothing nearer is hit; the hit's collider and layer are kept for the ray at <paramref name="at"/>.</summary>
-    private int Cast(Ray ray, int at)
+    private int Cast(in Ray ray, int at)
     {
         if (!Physics.Raycast(ray, out var hit)) return maxDistance;
         _blockers[at] = hit.Collider;
@@ -132,7 +132,7 @@ public sealed class ImprovisedOcclusionCulling : Component
     /// and backdrops that stand still answer at once. A hit there puts the nearest hit of all no
     /// farther away; a miss proves nothing and the ray is cast in full.
     /// </summary>
-    private bool IsBlocked(Ray ray, float distance, int at)
+    private bool IsBlocked(in Ray ray, float distance, int at)
     {
         if (!(distance > 0f)) return false;
         if (_blockers[at] is { } last && Physics.RaycastOne(last, ray, distance, Physics.DefaultRaycastLayers, ref _lastTests[at], out float near) && near < distance) return true;
@@ -179,8 +179,9 @@ public sealed class ImprovisedOcclusionCulling : Component
         known = view;
     }
 
-    // What the rays through a viewport row are worked out from, compared bit for bit.
-    private readonly struct RowView
+    // What the rays through a viewport row are worked out from, compared bit for bit (not private:
+    // the build's description of the class's fields names its type).
+    internal readonly struct RowView
     {
         private readonly Quaternion _rotation;
         private readonly Vector3 _position;
