@@ -21,7 +21,7 @@ public static class EffectTemplates
     /// <summary>Seconds the big blood burst's particles live.</summary>
     public const float BigBloodLife = 0.8f;
 
-    private static Template? s_crater, s_fadingCrater, s_explosion, s_smoke, s_dust, s_bigBlood;
+    private static Template? s_crater, s_fadingCrater, s_explosion, s_smoke, s_dust, s_bigBlood, s_bigBloodShadow;
     private static Template[]? s_heads, s_arms1, s_arms2, s_legs1, s_legs2, s_bodies;
 
     /// <summary>A crater whose debris flies up and which fades away with it.</summary>
@@ -83,7 +83,12 @@ public static class EffectTemplates
     public static Template Dust() => s_dust ??= Puff("landingDust", 0.1f, 0.3f);
 
     /// <summary>The big blood burst: hidden again once its particles have died.</summary>
-    public static Template BigBlood() => s_bigBlood ??= Template.Create("bigBlood", root =>
+    public static Template BigBlood() => s_bigBlood ??= BigBloodNamed("bigBlood");
+
+    /// <summary>The finishing move's big splash: the big blood under a name of its own.</summary>
+    public static Template BigBloodShadow() => s_bigBloodShadow ??= BigBloodNamed("bigBloodShadow");
+
+    private static Template BigBloodNamed(string name) => Template.Create(name, root =>
     {
         root.Add<ParticleSystem>(p =>
         {

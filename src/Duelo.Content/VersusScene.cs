@@ -39,6 +39,16 @@ public static class VersusScene
 
     private static Template[]? s_stages;
 
+    // One value for each stage id, in id order. A plain loop: the published build has it
+    // precompiled, where the library's projections over the table's rows are compiled when
+    // the program runs.
+    private static T[] PerStage<T>(Func<int, T> value)
+    {
+        var values = new T[s_stageTable.Length];
+        for (int id = 0; id < values.Length; id++) values[id] = value(id);
+        return values;
+    }
+
     /// <summary>How many stages the scene has: ids 0 to this less one.</summary>
     public static int StageCount => s_stageTable.Length;
 
@@ -115,15 +125,15 @@ public static class VersusScene
             s.positionEnemie = OpponentSpawn;
             s.stages = Stages();
             // The random stage draws from every stage, the pit's included.
-            s.stageToBoss = [.. Enumerable.Range(0, s_stageTable.Length)];
+            s.stageToBoss = PerStage(static id => id);
             s.sky = sky;
-            s.skyMat = [.. s_stageTable.Select(t => new Material(t.Sky, "Skybox/6 Sided"))];
+            s.skyMat = PerStage(static id => new Material(s_stageTable[id].Sky, "Skybox/6 Sided"));
             s.music = music;
-            s.musicas = [.. s_stageTable.Select(t => new AudioClip(t.Music, t.MusicLength))];
+            s.musicas = PerStage(static id => new AudioClip(s_stageTable[id].Music, s_stageTable[id].MusicLength));
             s.estadoGame = hub;
             s.stagePosition = stagePosition.Transform;
-            s.blackPos = [.. s_stageTable.Select(t => t.Wall)];
-            s.blackWallRot = [.. s_stageTable.Select(t => t.WallRotation)];
+            s.blackPos = PerStage(static id => s_stageTable[id].Wall);
+            s.blackWallRot = PerStage(static id => s_stageTable[id].WallRotation);
             setUp?.Invoke(s);
         });
 
@@ -245,6 +255,9 @@ public static class VersusScene
             p.crater = EffectTemplates.Crater();
             p.NormalBlood = s_blood ??= HitEffectObjects.Effect("blood", 0.5f);
             p.bigBlood = EffectTemplates.BigBlood();
+            // A finishing move swaps both splash pools for these variants.
+            p.smallBloodShadow = s_bloodShadow ??= HitEffectObjects.Effect("bloodShadow", 0.5f);
+            p.bigBloodShadow = EffectTemplates.BigBloodShadow();
             p.deamonPower = FighterDemonForm.Power;
         });
         var enemies = SceneObject.Create("poolObjectEnemies");
@@ -263,10 +276,11 @@ public static class VersusScene
         return music;
     }
 
-    private static Template? s_blood, s_spark, s_spark2, s_explosion;
+    private static Template? s_blood, s_bloodShadow, s_spark, s_spark2, s_explosion;
 
-    private static Template[] Stages() => s_stages ??= [.. s_stageTable.Select(t => Template.Create(t.Name, root =>
+    private static Template[] Stages() => s_stages ??= PerStage(id => Template.Create(s_stageTable[id].Name, root =>
     {
+        var t = s_stageTable[id];
         var floor = root.CreateChild("piso");
         floor.Add<MeshRenderer>(r => r.SharedMaterial = new Material($"{t.Name}_floor", "Toon/Lit"));
         var back = root.CreateChild("fondo");
@@ -274,5 +288,5 @@ public static class VersusScene
         back.Add<MeshRenderer>(r => r.SharedMaterial = new Material($"{t.Name}_back", "Toon/Lit"));
         StageProps.BuildVersusStage(root, t.Name);
         if (t.Name == s_stageTable[PitStage.Id].Name) PitStage.AddToStage(root, StagePosition);
-    }))];
+    }));
 }

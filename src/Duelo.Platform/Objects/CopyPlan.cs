@@ -251,8 +251,8 @@ internal sealed class CopyPlan
     }
 
     /// <summary>Copies every planned field of <paramref name="source"/> into <paramref name="target"/>.</summary>
-    // Compiled optimized at once: its speed then does not hang on how tiering happened to profile it.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    // Not marked to be optimised at once: such a method (and every private one only it calls)
+    // is never precompiled, so the published build would compile it at run time instead.
     public void CopyInto(object source, object target, CopyContext ctx)
     {
         var located = _located ??= Locate(source);

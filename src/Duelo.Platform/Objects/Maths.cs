@@ -22,4 +22,27 @@ public static class Maths
         float s = 1f - t;
         return new Vector3(a.X * s + b.X * t, a.Y * s + b.Y * t, a.Z * s + b.Z * t);
     }
+
+    /// <summary>
+    /// <paramref name="v"/> rotated by <paramref name="q"/>, bit for bit what the runtime's
+    /// <c>Vector3.Transform(v, q)</c> gives: q * (v, 1) * conjugate(q), each product summed in
+    /// the runtime's order. The runtime writes its quaternion product with estimated
+    /// multiply-adds whose factors are all +1 or -1, so fused or not it rounds the same; but
+    /// that makes ahead-of-time compiled code that calls it unusable, and every method
+    /// reaching it is compiled again when the program runs. Plain arithmetic is compiled ahead.
+    /// </summary>
+    public static Vector3 Rotate(Vector3 v, Quaternion q)
+    {
+        var spun = Product(q, Product(new Quaternion(v, 1f), new Quaternion(-q.X, -q.Y, -q.Z, q.W)));
+        return new Vector3(spun.X, spun.Y, spun.Z);
+    }
+
+    // a * b (b's rotation first), each component a sum of four products taken left to right
+    // in the order the runtime's product adds them.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static Quaternion Product(Quaternion a, Quaternion b) => new(
+        b.X * a.W + b.W * a.X + b.Z * a.Y - b.Y * a.Z,
+        b.Y * a.W - b.Z * a.X + b.W * a.Y + b.X * a.Z,
+        b.Z * a.W + b.Y * a.X - b.X * a.Y + b.W * a.Z,
+        b.W * a.W - b.X * a.X - b.Y * a.Y - b.Z * a.Z);
 }

@@ -105,23 +105,23 @@ public sealed class Transform
     }
 
     /// <summary>The local +z axis in world space.</summary>
-    public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
+    public Vector3 Forward => Maths.Rotate(Vector3.UnitZ, Rotation);
 
     /// <summary>The local +x axis in world space.</summary>
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+    public Vector3 Right => Maths.Rotate(Vector3.UnitX, Rotation);
 
     /// <summary>The local +y axis in world space.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Maths.Rotate(Vector3.UnitY, Rotation);
 
     /// <summary>Maps a point from this transform's space to the world.</summary>
     public Vector3 TransformPoint(Vector3 local) =>
-        Position + Vector3.Transform(local * LossyScale, Rotation);
+        Position + Maths.Rotate(local * LossyScale, Rotation);
 
     /// <summary>Maps a world point into this transform's space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         var scale = LossyScale;
-        var p = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        var p = Maths.Rotate(world - Position, Quaternion.Inverse(Rotation));
         return new Vector3(Div(p.X, scale.X), Div(p.Y, scale.Y), Div(p.Z, scale.Z));
     }
 

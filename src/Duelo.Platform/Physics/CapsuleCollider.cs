@@ -66,7 +66,7 @@ public sealed class CapsuleCollider : Collider
         }
         float r = MathF.Abs(Radius) * across;
         float half = MathF.Max(0f, MathF.Abs(Height) * along * 0.5f - r);
-        var axis = Vector3.Transform(local, rotation) * half;
+        var axis = Maths.Rotate(local, rotation) * half;
         var p0 = center - axis;
         var p1 = center + axis;
         var extent = new Vector3(r);

@@ -149,7 +149,6 @@ internal static class CastIndex
     /// The nearest hit on the ray as <see cref="PhysicsWorld.Cast"/> defines it, found among the
     /// colliders of the groups the mask and the trigger choice allow. False without a hit.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static bool TryCast(in Ray ray, float maxDistance, int layerMask, bool includeTriggers, float startTolerance, float boundsMargin,
         out Collider? best, out float bestDistance, out Vector3 bestNormal)
     {

@@ -164,7 +164,7 @@ public abstract class Collider : Component
         rotation = t.Rotation;
         // The signed scale places the centre (a flipped fighter's box moves to its other side);
         // the size itself only ever grows or shrinks.
-        center = t.Position + Vector3.Transform(Center * lossy, rotation);
+        center = t.Position + Maths.Rotate(Center * lossy, rotation);
         scale = Vector3.Abs(lossy);
     }
 }

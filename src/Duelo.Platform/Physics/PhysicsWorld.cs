@@ -419,9 +419,8 @@ internal static class PhysicsWorld
     // ---- queries -----------------------------------------------------------------------------
 
     /// <summary>The nearest collider on the ray; see <see cref="Physics.Raycast(Vector3, Vector3, float, int, out RayHit)"/>.</summary>
-    // Optimised from the first call: scenery casts dozens of rays a frame from the very start,
-    // long before tiered compilation would promote it.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    // Not marked to be optimised at once: such a method (and every private one only it calls)
+    // is never precompiled, so the published build would compile it at run time instead.
     internal static bool Cast(Ray ray, float maxDistance, int layerMask, bool includeTriggers, out RayHit hit)
     {
         hit = default;
@@ -459,7 +458,6 @@ internal static class PhysicsWorld
     }
 
     // Every enabled collider in creation order: the nearest hit wins, the first made on a tie.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void CastThroughEvery(Ray ray, float maxDistance, int layerMask, bool includeTriggers,
         out Collider? best, out float bestDistance, out Vector3 bestNormal)
     {

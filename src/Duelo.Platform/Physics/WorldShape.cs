@@ -127,7 +127,6 @@ internal static class Shapes
     /// world bounds, widened by <paramref name="margin"/>, that spares the exact test most shapes.
     /// <paramref name="inverseDir"/> is 1 / the ray's direction, component by component.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static bool RayMeetsBounds(in WorldShape s, Vector3 origin, Vector3 inverseDir, float maxDistance, float margin) =>
         RayMeetsBox(s.Min, s.Max, origin, inverseDir, maxDistance, margin);
 
@@ -150,7 +149,6 @@ internal static class Shapes
     /// Casts a ray (unit <paramref name="dir"/>) against a shape. A shape the ray starts inside
     /// (deeper than <paramref name="insideTolerance"/>) is not hit; one it starts on is hit at 0.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static bool Raycast(in WorldShape s, Vector3 origin, Vector3 dir, float insideTolerance, out float distance, out Vector3 normal)
     {
         distance = 0f;
@@ -159,8 +157,8 @@ internal static class Shapes
         if (s.Kind == ShapeKind.Box)
         {
             var inv = Quaternion.Conjugate(s.Rotation);
-            var o = Vector3.Transform(origin - s.Center, inv);
-            var d = Vector3.Transform(dir, inv);
+            var o = Maths.Rotate(origin - s.Center, inv);
+            var d = Maths.Rotate(dir, inv);
             enter = float.NegativeInfinity;
             exit = float.PositiveInfinity;
             int enterAxis = -1;
@@ -181,7 +179,7 @@ internal static class Shapes
             if (exit < 0f || enter < -insideTolerance || enterAxis < 0) return false;
             var local = enterAxis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
             if (Component(d, enterAxis) > 0f) local = -local;
-            normal = Vector3.Transform(local, s.Rotation);
+            normal = Maths.Rotate(local, s.Rotation);
         }
         else
         {

@@ -86,7 +86,6 @@ public sealed class Camera : Component
     /// its viewport; z is ignored). It starts on the near plane; its direction is unit length.
     /// The centre ray of either projection runs along the camera's forward axis.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public Ray ViewportPointToRay(Vector3 viewportPoint)
     {
         var view = new RayView(this);
@@ -98,7 +97,6 @@ public sealed class Camera : Component
     /// into <paramref name="rays"/>: each the very ray <see cref="ViewportPointToRay"/> gives, with
     /// the camera's pose and projection read once for the row.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public void ViewportRowToRays(ReadOnlySpan<float> xs, float y, Span<Ray> rays)
     {
         if (rays.Length < xs.Length) throw new ArgumentException("One ray is needed for each point.", nameof(rays));
@@ -132,10 +130,10 @@ public sealed class Camera : Component
             if (_orthographic)
             {
                 var local = new Vector3(nx * _orthographicSize * _aspect, ny * _orthographicSize, _near);
-                return new Ray(_position + Vector3.Transform(local, _rotation), Vector3.Transform(Vector3.UnitZ, _rotation));
+                return new Ray(_position + Maths.Rotate(local, _rotation), Maths.Rotate(Vector3.UnitZ, _rotation));
             }
             var dir = new Vector3(nx * _tanHalf * _aspect, ny * _tanHalf, 1f);
-            return new Ray(_position + Vector3.Transform(dir * _near, _rotation), Vector3.Transform(dir, _rotation));
+            return new Ray(_position + Maths.Rotate(dir * _near, _rotation), Maths.Rotate(dir, _rotation));
         }
     }
 
@@ -148,7 +146,7 @@ public sealed class Camera : Component
     /// </summary>
     public Vector3 WorldToViewportPoint(Vector3 world)
     {
-        var local = Vector3.Transform(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
+        var local = Maths.Rotate(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         if (Orthographic)
             return new Vector3((local.X / (_orthographicSize * Aspect) + 1f) * 0.5f, (local.Y / _orthographicSize + 1f) * 0.5f, local.Z);
         float tanHalf = MathF.Tan(_fieldOfView * (MathF.PI / 360f));
@@ -166,7 +164,7 @@ public sealed class Camera : Component
             ? new Vector3(nx * _orthographicSize * Aspect, ny * _orthographicSize, viewportPoint.Z)
             : new Vector3(nx * MathF.Tan(_fieldOfView * (MathF.PI / 360f)) * Aspect * viewportPoint.Z,
                           ny * MathF.Tan(_fieldOfView * (MathF.PI / 360f)) * viewportPoint.Z, viewportPoint.Z);
-        return Transform.Position + Vector3.Transform(local, Transform.Rotation);
+        return Transform.Position + Maths.Rotate(local, Transform.Rotation);
     }
 
     /// <summary>Where a world point appears in screen pixels (z as in <see cref="WorldToViewportPoint"/>).</summary>

@@ -64,8 +64,8 @@ internal static class MethodCache
         if (m is null) return null;
         if (CanBind)
         {
-            if (m.ReturnType == typeof(void)) return (Action<Component>)Bind(nameof(WrapAction), m);
-            if (!m.ReturnType.IsValueType) return (Action<Component>)Bind(nameof(WrapFunction), m);
+            if (m.ReturnType == typeof(void)) return (Action<Component>)Bind(Wrappers.Action, m);
+            if (!m.ReturnType.IsValueType) return (Action<Component>)Bind(Wrappers.Function, m);
         }
         var invoker = MethodInvoker.Create(m);
         return c => Unwrapped(invoker, c);
@@ -75,7 +75,7 @@ internal static class MethodCache
     {
         var m = Find(type, name, Type.EmptyTypes);
         if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return null;
-        if (CanBind) return (Func<Component, IEnumerator>)Bind(nameof(WrapRoutine), m);
+        if (CanBind) return (Func<Component, IEnumerator>)Bind(Wrappers.Routine, m);
         var invoker = MethodInvoker.Create(m);
         return c => (IEnumerator)Unwrapped(invoker, c)!;
     }
@@ -85,7 +85,7 @@ internal static class MethodCache
         var m = Find(type, name, new[] { typeof(Notification) });
         if (m is not null)
         {
-            if (CanBind) return (Action<Component, Notification>)Bind(nameof(WrapMessage), m);
+            if (CanBind) return (Action<Component, Notification>)Bind(Wrappers.Message, m);
             var invoker = MethodInvoker.Create(m);
             return (c, n) => Unwrapped(invoker, c, n);
         }
@@ -109,9 +109,9 @@ internal static class MethodCache
         var pType = m.GetParameters()[0].ParameterType;
         if (CanBind && m.ReturnType == typeof(void))
         {
-            if (!pType.IsValueType) return (Action<Component, object?>)Bind(nameof(WrapReferenceArgument), m, pType);
-            if (pType == typeof(int)) return (Action<Component, object?>)Bind(nameof(WrapIntArgument), m);
-            if (pType == typeof(float)) return (Action<Component, object?>)Bind(nameof(WrapFloatArgument), m);
+            if (!pType.IsValueType) return (Action<Component, object?>)Bind(Wrappers.ReferenceArgument, m, pType);
+            if (pType == typeof(int)) return (Action<Component, object?>)Bind(Wrappers.IntArgument, m);
+            if (pType == typeof(float)) return (Action<Component, object?>)Bind(Wrappers.FloatArgument, m);
         }
         var invoker = MethodInvoker.Create(m);
         return (c, a) => Unwrapped(invoker, c, a);
@@ -144,11 +144,27 @@ internal static class MethodCache
 
     [RequiresDynamicCode("Makes the wrapper for the method's class.")]
     [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "The wrappers' type parameters carry no annotations.")]
-    private static object Bind(string wrapper, MethodInfo m, Type? argument = null)
+    private static object Bind(MethodInfo wrapper, MethodInfo m, Type? argument = null)
     {
-        var generic = typeof(MethodCache).GetMethod(wrapper, BindingFlags.NonPublic | BindingFlags.Static)!;
         var types = argument is null ? new[] { m.DeclaringType! } : new[] { m.DeclaringType!, argument };
-        return generic.MakeGenericMethod(types).Invoke(null, [m])!;
+        return wrapper.MakeGenericMethod(types).Invoke(null, [m])!;
+    }
+
+    // Each wrapper's definition, read off its form over Component. Naming that form in code has
+    // the published build compile ahead of time the one body every class shares; a wrapper
+    // only looked up by name would be compiled when the program runs, and run unoptimised.
+    [RequiresDynamicCode("Makes the wrapper for the method's class.")]
+    private static class Wrappers
+    {
+        public static readonly MethodInfo Action = Definition(new Func<MethodInfo, Action<Component>>(WrapAction<Component>));
+        public static readonly MethodInfo Function = Definition(new Func<MethodInfo, Action<Component>>(WrapFunction<Component>));
+        public static readonly MethodInfo Routine = Definition(new Func<MethodInfo, Func<Component, IEnumerator>>(WrapRoutine<Component>));
+        public static readonly MethodInfo Message = Definition(new Func<MethodInfo, Action<Component, Notification>>(WrapMessage<Component>));
+        public static readonly MethodInfo ReferenceArgument = Definition(new Func<MethodInfo, Action<Component, object?>>(WrapReferenceArgument<Component, object>));
+        public static readonly MethodInfo IntArgument = Definition(new Func<MethodInfo, Action<Component, object?>>(WrapIntArgument<Component>));
+        public static readonly MethodInfo FloatArgument = Definition(new Func<MethodInfo, Action<Component, object?>>(WrapFloatArgument<Component>));
+
+        private static MethodInfo Definition(Delegate wrapper) => wrapper.Method.GetGenericMethodDefinition();
     }
 
     private static Action<Component> WrapAction<T>(MethodInfo m) where T : class

@@ -70,9 +70,8 @@ public sealed class ImprovisedOcclusionCulling : Component
     }
 
     /// <summary>Casts one row of the grid; the first result that reaches <paramref name="threshold"/> becomes the far plane, and true is returned.</summary>
-    // Optimised from the first call: the rows run every frame from the scene's start, while
-    // tiered compilation would leave them unoptimised for a long while.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    // Not marked to be optimised at once: such a method (and every private one only it calls)
+    // is never precompiled, so the published build would compile it at run time instead.
     private bool CastRow(int row, int threshold)
     {
         // A far plane already at the longest result any ray can give is not extended by any:

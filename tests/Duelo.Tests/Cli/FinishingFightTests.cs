@@ -48,6 +48,18 @@ public class FinishingFightTests
     }
 
     [Fact]
+    public void A_finishing_move_bleeds_its_own_splashes()
+    {
+        string text = Fight(new FightOptions(Autopilot: true), seed: 1);
+        // The swapped pools hold the finishing variants; only once all of them are in play does
+        // a pool grow by the ordinary splash.
+        string finish = text[text.IndexOf("finish window: open", StringComparison.Ordinal)..];
+        var splashes = finish.Split('\n').Where(l => l.Contains("particles: play bigBlood", StringComparison.Ordinal)).ToList();
+        Assert.True(splashes.Count > 8, $"{splashes.Count} big splashes in the finish");
+        Assert.All(splashes.Take(8), l => Assert.EndsWith("particles: play bigBloodShadow(Clone)", l));
+    }
+
+    [Fact]
     public void The_computer_that_beats_the_player_may_finish_it()
     {
         string text = Fight(new FightOptions(Autopilot: true, RunFight: 8), seed: 7);

@@ -43,7 +43,7 @@ public sealed class camaraFight : Component
         mCenterTrans.Position = centre;
         mCenterTrans.Rotation = LookRotation(player2.Position - centre, mCenterTrans.Rotation);
         var yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, mCenterTrans.EulerAngles.Y * MathF.PI / 180f);
-        mTransform.Position = centre - Vector3.Transform(offset, yaw);
+        mTransform.Position = centre - Maths.Rotate(offset, yaw);
         center = centre + new Vector3(0f, height, 0f);
         mTransform.Rotation = LookRotation(center - mTransform.Position, mTransform.Rotation);
     }
