@@ -155,13 +155,7 @@ internal static class CastIndex
         best = null;
         bestDistance = 0f;
         bestNormal = default;
-        ulong wanted = 0;
-        for (int layer = 0; layer < 32; layer++)
-        {
-            if ((layerMask & (1 << layer)) == 0) continue;
-            wanted |= (includeTriggers ? 3ul : 1ul) << (layer * 2);
-        }
-        wanted &= s_occupied;
+        ulong wanted = (Spread((uint)layerMask) * (includeTriggers ? 3ul : 1ul)) & s_occupied;
         var origin = ray.Origin;
         var dir = ray.Direction;
         var inverseDir = Vector3.One / dir;
@@ -203,6 +197,18 @@ internal static class CastIndex
             }
         }
         return best is not null;
+    }
+
+    // Layer bit i to bit 2i, the solid group of that layer (times 3 takes the trigger group too).
+    private static ulong Spread(uint mask)
+    {
+        ulong x = mask;
+        x = (x | (x << 16)) & 0x0000FFFF0000FFFFul;
+        x = (x | (x << 8)) & 0x00FF00FF00FF00FFul;
+        x = (x | (x << 4)) & 0x0F0F0F0F0F0F0F0Ful;
+        x = (x | (x << 2)) & 0x3333333333333333ul;
+        x = (x | (x << 1)) & 0x5555555555555555ul;
+        return x;
     }
 
     /// <summary>

@@ -82,6 +82,28 @@ public static class Physics
     public static bool RaycastOne(Collider collider, Ray ray, float maxDistance, int layerMask, out float distance) =>
         PhysicsWorld.CastOne(collider, ray, maxDistance, layerMask, includeTriggers: false, out distance);
 
+    /// <summary>
+    /// <see cref="RaycastOne(Collider, Ray, float, int, out float)"/>, answered from
+    /// <paramref name="memo"/> when the collider's shape and the ray are bit for bit those of the
+    /// test it holds (the collider's filters are read afresh every time); otherwise the shape is
+    /// tested and the memo keeps the answer.
+    /// </summary>
+    public static bool RaycastOne(Collider collider, in Ray ray, float maxDistance, int layerMask, ref RaycastMemo memo, out float distance)
+    {
+        ArgumentNullException.ThrowIfNull(collider);
+        distance = 0f;
+        if (!(maxDistance > 0f) || ray.Direction == Vector3.Zero) return false;
+        if (!collider.Listed || collider.IsTrigger || !ContactTracker.TakesPart(collider) || (layerMask & (1 << collider.Owner.Layer)) == 0) return false;
+        ref readonly var shape = ref collider.CurrentShape();
+        if (!memo.Recalls(shape, ray, out bool hit, out distance))
+        {
+            // The whole length: the memo answers for any length asked next.
+            hit = PhysicsWorld.CastOne(collider, ray, float.PositiveInfinity, AllLayers, includeTriggers: false, out distance);
+            memo.Keep(shape, ray, hit, distance);
+        }
+        return hit && distance <= maxDistance;
+    }
+
     /// <summary>The same cast along a <see cref="Ray"/>, with no length limit and the default layers unless given.</summary>
     public static bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Cast(ray, maxDistance, layerMask, includeTriggers: false, out hit);

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Duelo.Stages;
 
@@ -80,14 +82,14 @@ public sealed class ImprovisedOcclusionCulling : Component
         float blocked = Math.Min(threshold - farPlaneBuffer, maxDistance);
         // Casting changes nothing, so the camera that is alive for the row's first ray is for its last.
         bool seen = _camera.IsAlive();
-        var rays = RowRays();
-        if (seen) _camera!.ViewportRowToRays(rayGridX, y, rays);
+        var rays = RowRays(row);
+        if (seen) ViewRow(row, y, rays);
         for (int col = 0; col < rayGridX.Length; col++)
         {
             int result = maxDistance;
             if (seen)
             {
-                var ray = rays[col];
+                ref readonly var ray = ref rays[col];
                 int at = BlockerAt(row, col);
                 if (IsBlocked(ray, blocked, at)) continue;
                 result = Cast(ray, at);
@@ -114,7 +116,7 @@ public sealed class ImprovisedOcclusionCulling : Component
     }
 
     /// <summary>The buffered, whole distance of the ray's nearest hit, or <see cref="maxDistance"/> when nothing nearer is hit; the hit's collider and layer are kept for the ray at <paramref name="at"/>.</summary>
-    private int Cast(Ray ray, int at)
+    private int Cast(in Ray ray, int at)
     {
         if (!Physics.Raycast(ray, out var hit)) return maxDistance;
         _blockers[at] = hit.Collider;
@@ -129,10 +131,10 @@ public sealed class ImprovisedOcclusionCulling : Component
     /// and backdrops that stand still answer at once. A hit there puts the nearest hit of all no
     /// farther away; a miss proves nothing and the ray is cast in full.
     /// </summary>
-    private bool IsBlocked(Ray ray, float distance, int at)
+    private bool IsBlocked(in Ray ray, float distance, int at)
     {
         if (!(distance > 0f)) return false;
-        if (_blockers[at] is { } last && Physics.RaycastOne(last, ray, distance, Physics.DefaultRaycastLayers, out float near) && near < distance) return true;
+        if (_blockers[at] is { } last && Physics.RaycastOne(last, ray, distance, Physics.DefaultRaycastLayers, ref _lastTests[at], out float near) && near < distance) return true;
         int layer = _blockerLayers[at];
         return layer >= 0 && Physics.Raycast(ray, distance, 1 << layer, out var hit) && hit.Distance < distance;
     }
@@ -143,13 +145,63 @@ public sealed class ImprovisedOcclusionCulling : Component
     // is named by its place among the members and goes by that name into the state hash.
     [NotInStateHash] private int[] _blockerLayers = [];
     [NotInStateHash] private Collider?[] _blockers = [];
+    // Each ray's last test against its blocker: while the camera and the blocker stand still, the
+    // same ray meets the same shape and the answer is already known.
+    [NotInStateHash] private RaycastMemo[] _lastTests = [];
 
-    [NotInStateHash] private Ray[] _rowRays = [];
+    // Each row's rays as last worked out, and the camera they were worked out from (its pose and
+    // projection, which are all a viewport ray depends on): while the camera stands still, a row
+    // cast again is given the very same rays without working them out anew.
+    [NotInStateHash] private Ray[] _gridRays = [];
+    [NotInStateHash] private RowView[] _rowViews = [];
+    [NotInStateHash] private float[]? _gridRaysFor;
 
-    private Span<Ray> RowRays()
+    private Span<Ray> RowRays(int row)
     {
-        if (_rowRays.Length != rayGridX.Length) _rowRays = new Ray[rayGridX.Length];
-        return _rowRays;
+        int cols = rayGridX.Length, rows = rayGridY.Length;
+        if (_gridRays.Length != rows * cols || _rowViews.Length != rows || !ReferenceEquals(_gridRaysFor, rayGridX))
+        {
+            _gridRays = new Ray[rows * cols];
+            _rowViews = new RowView[rows];
+            _gridRaysFor = rayGridX;
+        }
+        return _gridRays.AsSpan(row * cols, cols);
+    }
+
+    private void ViewRow(int row, float y, Span<Ray> rays)
+    {
+        var camera = _camera!;
+        var view = new RowView(camera, y);
+        ref var known = ref _rowViews[row];
+        if (known.Same(view)) return;
+        camera.ViewportRowToRays(rayGridX, y, rays);
+        known = view;
+    }
+
+    // What the rays through a viewport row are worked out from, compared bit for bit (not private:
+    // the build's description of the class's fields names its type).
+    internal readonly struct RowView
+    {
+        private readonly Quaternion _rotation;
+        private readonly Vector3 _position;
+        private readonly float _fieldOfView, _orthographicSize, _aspect, _near, _y;
+        // 0 for a view never taken, so that no row starts out known.
+        private readonly int _kind;
+
+        public RowView(Camera camera, float y)
+        {
+            _rotation = camera.Transform.Rotation;
+            _position = camera.Transform.Position;
+            _fieldOfView = camera.FieldOfView;
+            _orthographicSize = camera.OrthographicSize;
+            _aspect = camera.Aspect;
+            _near = camera.NearClip;
+            _y = y;
+            _kind = camera.Orthographic ? 2 : 1;
+        }
+
+        public bool Same(in RowView other) =>
+            MemoryMarshal.AsBytes(new ReadOnlySpan<RowView>(in this)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<RowView>(in other)));
     }
 
     private int BlockerAt(int row, int col)
@@ -160,6 +212,7 @@ public sealed class ImprovisedOcclusionCulling : Component
             _blockerLayers = new int[rays];
             Array.Fill(_blockerLayers, -1);
             _blockers = new Collider?[rays];
+            _lastTests = new RaycastMemo[rays];
         }
         return row * rayGridX.Length + col;
     }

@@ -161,6 +161,13 @@ public class RaycastTests
         foreach (var c in Component.FindAll<Collider>())
         {
             bool one = Physics.RaycastOne(c, ray, length, mask, out float near);
+            // A memo answers as the plain test does, whether it tests the shape or recalls it.
+            var memo = new RaycastMemo();
+            for (int ask = 0; ask < 2; ask++)
+            {
+                Assert.Equal(one, Physics.RaycastOne(c, ray, length, mask, ref memo, out float kept));
+                if (one) Assert.Equal(near, kept);
+            }
             // Whatever the lone cast meets, the whole cast meets no farther away, and it meets the nearest where the whole cast does.
             if (one)
             {
@@ -189,5 +196,41 @@ public class RaycastTests
         Assert.False(Physics.RaycastOne(Get("off").Get<BoxCollider>()!, ray, 100f, Physics.AllLayers, out _), "a disabled collider");
         Get("near").SetActive(false);
         Assert.False(Physics.RaycastOne(near, ray, 100f, Physics.AllLayers, out _), "an inactive object");
+    }
+
+    public static TheoryData<string, Action> MemoChanges() => new()
+    {
+        { "the collider moved out of the ray", () => Get("near").Transform.Position = new Vector3(3f, 4f, 0f) },
+        { "the collider moved along the ray", () => Get("near").Transform.Position = new Vector3(4f, 0f, 0f) },
+        { "its size changed", () => Get("near").GetRequired<BoxCollider>().Size = new Vector3(3f, 1f, 1f) },
+        { "it turned", () => Get("near").Transform.EulerAngles = new Vector3(0f, 0f, 45f) },
+        { "it was switched off", () => Get("near").GetRequired<BoxCollider>().Enabled = false },
+        { "its object went inactive", () => Get("near").SetActive(false) },
+        { "it became a trigger", () => Get("near").GetRequired<BoxCollider>().IsTrigger = true },
+        { "it left the mask's layers", () => Get("near").Layer = 9 },
+    };
+
+    // A memo kept across a change must not answer with what the shape was before it.
+    [Theory]
+    [MemberData(nameof(MemoChanges))]
+    public void A_remembered_cast_against_one_collider_answers_afresh_after_a_change(string name, Action change)
+    {
+        Range();
+        var ray = new Ray(Vector3.Zero, Vector3.UnitX);
+        var near = Get("near").GetRequired<BoxCollider>();
+        int mask = Physics.DefaultRaycastLayers & ~Physics.MaskOf(9);
+        var memo = new RaycastMemo();
+        Assert.True(Physics.RaycastOne(near, ray, 100f, mask, ref memo, out float before), name);
+        Assert.Equal(2.5f, before);
+        change();
+        Step();
+        bool plain = Physics.RaycastOne(near, ray, 100f, mask, out float now);
+        Assert.Equal(plain, Physics.RaycastOne(near, ray, 100f, mask, ref memo, out float kept));
+        if (plain) Assert.Equal(now, kept);
+        Assert.False(plain && now == before, $"{name}: the change should have changed the plain answer");
+        // A new ray is tested, not recalled: from below, the unchanged shape's face is nearer.
+        Assert.Equal(Physics.RaycastOne(near, new Ray(new Vector3(3f, -3f, 0f), Vector3.UnitY), 100f, mask, out float up),
+            Physics.RaycastOne(near, new Ray(new Vector3(3f, -3f, 0f), Vector3.UnitY), 100f, mask, ref memo, out float upKept));
+        Assert.Equal(up, upKept);
     }
 }

@@ -93,24 +93,52 @@ public sealed class SceneryTests
         Assert.All(runs, r => Assert.True(r.Far >= 70f, $"far plane {r.Far}"));
     }
 
+    // The wall at 60, and a square wall `size` wide on a layer of its own close in front of it,
+    // after the frames that take the far plane down to its minimum: it holds there while the
+    // rays keep hitting the near wall.
+    private static (Camera Camera, SceneObject Near) BehindANearWall(float size)
+    {
+        var (camera, _) = CullingScene(60f);
+        var near = SceneObject.Create("nearWall");
+        near.Layer = 4;
+        near.Transform.Position = new Vector3(0f, 0f, camera.NearClip + 3.7f);
+        near.Add<BoxCollider>(b => b.Size = new Vector3(size, size, 1f));
+        Assert.Equal((20f, 23 * 3), FarPlaneRuns(camera, 23 * 8)[^1]);
+        return (camera, near);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_near_wall_that_leaves_the_view_lets_the_next_row_reach_the_wall_behind_it(bool movedAway)
     {
-        var (camera, _) = CullingScene(60f);
-        // A wall on a layer of its own close in front of the far one: it holds the plane at its
-        // minimum while the rays keep hitting it.
-        var near = SceneObject.Create("nearWall");
-        near.Layer = 4;
-        near.Transform.Position = new Vector3(0f, 0f, camera.NearClip + 3.7f);
-        near.Add<BoxCollider>(b => b.Size = new Vector3(50f, 50f, 1f));
-        Assert.Equal((20f, 23 * 3), FarPlaneRuns(camera, 23 * 8)[^1]);
+        var (camera, near) = BehindANearWall(50f);
 
         if (movedAway) near.Transform.Position += new Vector3(1000f, 0f, 0f);
         else near.SetActive(false);
         // The wall behind gives 70, beyond the threshold of 30: the first ray of the next row extends it.
         Assert.Equal([(70f, 1)], FarPlaneRuns(camera, 1));
+    }
+
+    public static TheoryData<string, Action<Camera>> ViewChanges() => new()
+    {
+        { "moved past the near wall's side", c => c.Transform.Position += new Vector3(10f, 0f, 0f) },
+        { "turned away from both walls", c => c.Transform.EulerAngles = new Vector3(0f, 180f, 0f) },
+        { "a wider field of view", c => c.FieldOfView = 90f },
+        { "the near plane beyond the near wall", c => c.NearClip = 10f },
+        { "an orthographic view wider than the near wall", c => { c.Orthographic = true; c.OrthographicSize = 10f; } },
+    };
+
+    // The rows' rays are kept while the camera stands still: any change of its pose or projection
+    // must give the next pass the rays it sees now.
+    [Theory]
+    [MemberData(nameof(ViewChanges))]
+    public void A_camera_that_moves_or_changes_its_view_casts_the_rays_it_sees_now(string name, Action<Camera> change)
+    {
+        var (camera, _) = BehindANearWall(4f);
+
+        change(camera);
+        Assert.True(FarPlaneRuns(camera, 23).Exists(r => r.Far > 20f), $"{name}: the far plane stayed at its minimum");
     }
 
     [Fact]

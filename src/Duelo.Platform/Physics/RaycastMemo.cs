@@ -1,0 +1,40 @@
+using System.Runtime.InteropServices;
+
+namespace Duelo.Platform;
+
+/// <summary>
+/// What <see cref="Physics.RaycastOne(Collider, in Ray, float, int, ref RaycastMemo, out float)"/>
+/// last found for one collider along one ray: the collider's shape and the ray as they were then,
+/// and the exact test's answer. A caller that tests the same spot again and again (a fixed grid
+/// of viewport rays from a camera that often stands still, against scenery that stands still)
+/// keeps one per spot, and the shape is tested again only when it or the ray has changed.
+/// </summary>
+public struct RaycastMemo
+{
+    private WorldShape _shape;
+    private Ray _ray;
+    private bool _known, _hit;
+    private float _distance;
+
+    /// <summary>Whether the memo holds the test of <paramref name="shape"/> along <paramref name="ray"/>, and its answer.</summary>
+    internal readonly bool Recalls(in WorldShape shape, in Ray ray, out bool hit, out float distance)
+    {
+        hit = _hit;
+        distance = _distance;
+        return _known && Same(shape, _shape) && Same(ray, _ray);
+    }
+
+    /// <summary>Keeps the answer of the test of <paramref name="shape"/> along <paramref name="ray"/>.</summary>
+    internal void Keep(in WorldShape shape, in Ray ray, bool hit, float distance)
+    {
+        _shape = shape;
+        _ray = ray;
+        _hit = hit;
+        _distance = distance;
+        _known = true;
+    }
+
+    // Bit for bit: the test is a function of exactly these bits, and a NaN compares like any other.
+    private static bool Same<T>(in T a, in T b) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+}
