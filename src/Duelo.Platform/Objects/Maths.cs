@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Duelo.Platform;
 
@@ -33,13 +34,21 @@ public static class Maths
     /// </summary>
     public static Vector3 Rotate(Vector3 v, Quaternion q)
     {
+        // A native build compiles the runtime's vector product ahead for its processor, where it is
+        // the faster of the two; its compiler folds the check to a constant. The product sits in a
+        // method of its own, never inlined, so that the ReadyToRun compiler, which cannot keep code
+        // reaching it, still keeps this one.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return RuntimeRotate(v, q);
         var spun = Product(q, Product(new Quaternion(v, 1f), new Quaternion(-q.X, -q.Y, -q.Z, q.W)));
         return new Vector3(spun.X, spun.Y, spun.Z);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Vector3 RuntimeRotate(Vector3 v, Quaternion q) => Vector3.Transform(v, q);
+
     // a * b (b's rotation first), each component a sum of four products taken left to right
     // in the order the runtime's product adds them.
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Quaternion Product(Quaternion a, Quaternion b) => new(
         b.X * a.W + b.W * a.X + b.Z * a.Y - b.Y * a.Z,
         b.Y * a.W - b.Z * a.X + b.W * a.Y + b.X * a.Z,
