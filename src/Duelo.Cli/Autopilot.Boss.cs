@@ -20,8 +20,11 @@ public sealed partial class Autopilot
     /// <summary>The boss teleports behind a beam fired from nearer than this (x); the thumb fires from farther.</summary>
     public const float BeamDistance = 3f;
 
-    /// <summary>Beyond this distance in x the thumb may stop to charge ki.</summary>
-    public const float ChargeDistance = 2f;
+    /// <summary>
+    /// Beyond this distance in x the thumb may stop to charge ki: out of reach of the boss's blows
+    /// and of most of its shots, since a charge cannot be blocked.
+    /// </summary>
+    public const float ChargeDistance = 3.5f;
 
     /// <summary>Distance in x the thumb keeps from the boss while the power rain falls.</summary>
     public const float RainDistance = 3.5f;
