@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Duelo.Platform;
 
@@ -14,6 +15,13 @@ namespace Duelo.Platform;
 /// </summary>
 public static class Maths
 {
+    /// <summary>
+    /// Whether <paramref name="a"/> and <paramref name="b"/> hold the very same bits: for a cache
+    /// whose answer is a function of exactly these bits (a NaN equals itself, 0 and -0 differ).
+    /// </summary>
+    public static bool SameBits<T>(in T a, in T b) where T : unmanaged =>
+        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+
     /// <summary><paramref name="a"/> * (1 - <paramref name="t"/>) + <paramref name="b"/> * <paramref name="t"/>, t not clamped.</summary>
     public static float Lerp(float a, float b, float t) => a * (1f - t) + b * t;
 

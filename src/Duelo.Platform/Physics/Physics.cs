@@ -92,13 +92,12 @@ public static class Physics
     {
         ArgumentNullException.ThrowIfNull(collider);
         distance = 0f;
-        if (!(maxDistance > 0f) || ray.Direction == Vector3.Zero) return false;
-        if (!collider.Listed || collider.IsTrigger || !ContactTracker.TakesPart(collider) || (layerMask & (1 << collider.Owner.Layer)) == 0) return false;
+        if (!PhysicsWorld.CastOneMayHit(collider, ray, maxDistance, layerMask, includeTriggers: false)) return false;
         ref readonly var shape = ref collider.CurrentShape();
         if (!memo.Recalls(shape, ray, out bool hit, out distance))
         {
             // The whole length: the memo answers for any length asked next.
-            hit = PhysicsWorld.CastOne(collider, ray, float.PositiveInfinity, AllLayers, includeTriggers: false, out distance);
+            hit = PhysicsWorld.CastShape(shape, ray, out distance);
             memo.Keep(shape, ray, hit, distance);
         }
         return hit && distance <= maxDistance;

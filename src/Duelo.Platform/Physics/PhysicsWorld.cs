@@ -449,13 +449,19 @@ internal static class PhysicsWorld
     internal static bool CastOne(Collider c, Ray ray, float maxDistance, int layerMask, bool includeTriggers, out float distance)
     {
         distance = 0f;
-        if (!(maxDistance > 0f) || ray.Direction == Vector3.Zero) return false;
-        if (!c.Listed || (c.IsTrigger && !includeTriggers) || !ContactTracker.TakesPart(c)) return false;
-        if ((layerMask & (1 << c.Owner.Layer)) == 0) return false;
-        c.GetShape(out var shape);
-        if (!Shapes.Raycast(shape, ray.Origin, ray.Direction, RayStartTolerance, out distance, out _)) return false;
-        return distance <= maxDistance;
+        if (!CastOneMayHit(c, ray, maxDistance, layerMask, includeTriggers)) return false;
+        return CastShape(c.CurrentShape(), ray, out distance) && distance <= maxDistance;
     }
+
+    /// <summary>Whether a cast of one collider can hit it at all: a usable ray and length, and the collider's filters.</summary>
+    internal static bool CastOneMayHit(Collider c, in Ray ray, float maxDistance, int layerMask, bool includeTriggers) =>
+        maxDistance > 0f && ray.Direction != Vector3.Zero
+        && c.Listed && (!c.IsTrigger || includeTriggers) && ContactTracker.TakesPart(c)
+        && (layerMask & (1 << c.Owner.Layer)) != 0;
+
+    /// <summary>The exact test of one shape along the whole ray: where it is first met.</summary>
+    internal static bool CastShape(in WorldShape shape, in Ray ray, out float distance) =>
+        Shapes.Raycast(shape, ray.Origin, ray.Direction, RayStartTolerance, out distance, out _);
 
     // Every enabled collider in creation order: the nearest hit wins, the first made on a tie.
     private static void CastThroughEvery(Ray ray, float maxDistance, int layerMask, bool includeTriggers,

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Duelo.Platform;
 
 /// <summary>
@@ -21,7 +19,7 @@ public struct RaycastMemo
     {
         hit = _hit;
         distance = _distance;
-        return _known && Same(shape, _shape) && Same(ray, _ray);
+        return _known && Maths.SameBits(shape, _shape) && Maths.SameBits(ray, _ray);
     }
 
     /// <summary>Keeps the answer of the test of <paramref name="shape"/> along <paramref name="ray"/>.</summary>
@@ -33,8 +31,4 @@ public struct RaycastMemo
         _distance = distance;
         _known = true;
     }
-
-    // Bit for bit: the test is a function of exactly these bits, and a NaN compares like any other.
-    private static bool Same<T>(in T a, in T b) where T : unmanaged =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
 }

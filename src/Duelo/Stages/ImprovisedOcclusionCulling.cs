@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Runtime.InteropServices;
 
 namespace Duelo.Stages;
 
@@ -82,7 +81,8 @@ public sealed class ImprovisedOcclusionCulling : Component
         float blocked = Math.Min(threshold - farPlaneBuffer, maxDistance);
         // Casting changes nothing, so the camera that is alive for the row's first ray is for its last.
         bool seen = _camera.IsAlive();
-        var rays = RowRays(row);
+        FitGrid();
+        var rays = _gridRays.AsSpan(row * rayGridX.Length, rayGridX.Length);
         if (seen) ViewRow(row, y, rays);
         for (int col = 0; col < rayGridX.Length; col++)
         {
@@ -90,7 +90,7 @@ public sealed class ImprovisedOcclusionCulling : Component
             if (seen)
             {
                 ref readonly var ray = ref rays[col];
-                int at = BlockerAt(row, col);
+                int at = row * rayGridX.Length + col;
                 if (IsBlocked(ray, blocked, at)) continue;
                 result = Cast(ray, at);
             }
@@ -156,16 +156,24 @@ public sealed class ImprovisedOcclusionCulling : Component
     [NotInStateHash] private RowView[] _rowViews = [];
     [NotInStateHash] private float[]? _gridRaysFor;
 
-    private Span<Ray> RowRays(int row)
+    // The per-ray arrays sized to the grid, once a row: what each ray last met goes when the grid's
+    // size changes, the kept rays also when the column list is another.
+    private void FitGrid()
     {
-        int cols = rayGridX.Length, rows = rayGridY.Length;
-        if (_gridRays.Length != rows * cols || _rowViews.Length != rows || !ReferenceEquals(_gridRaysFor, rayGridX))
+        int cols = rayGridX.Length, rows = rayGridY.Length, rays = rows * cols;
+        if (_blockerLayers.Length != rays)
         {
-            _gridRays = new Ray[rows * cols];
+            _blockerLayers = new int[rays];
+            Array.Fill(_blockerLayers, -1);
+            _blockers = new Collider?[rays];
+            _lastTests = new RaycastMemo[rays];
+        }
+        if (_gridRays.Length != rays || _rowViews.Length != rows || !ReferenceEquals(_gridRaysFor, rayGridX))
+        {
+            _gridRays = new Ray[rays];
             _rowViews = new RowView[rows];
             _gridRaysFor = rayGridX;
         }
-        return _gridRays.AsSpan(row * cols, cols);
     }
 
     private void ViewRow(int row, float y, Span<Ray> rays)
@@ -200,20 +208,6 @@ public sealed class ImprovisedOcclusionCulling : Component
             _kind = camera.Orthographic ? 2 : 1;
         }
 
-        public bool Same(in RowView other) =>
-            MemoryMarshal.AsBytes(new ReadOnlySpan<RowView>(in this)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<RowView>(in other)));
-    }
-
-    private int BlockerAt(int row, int col)
-    {
-        int rays = rayGridY.Length * rayGridX.Length;
-        if (_blockerLayers.Length != rays)
-        {
-            _blockerLayers = new int[rays];
-            Array.Fill(_blockerLayers, -1);
-            _blockers = new Collider?[rays];
-            _lastTests = new RaycastMemo[rays];
-        }
-        return row * rayGridX.Length + col;
+        public bool Same(in RowView other) => Maths.SameBits(this, other);
     }
 }
