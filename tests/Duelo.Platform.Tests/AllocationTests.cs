@@ -130,26 +130,15 @@ public class AllocationTests
         public void Hear(Notification n) => Heard++;
     }
 
-    // The fewest bytes of three windows of that many frames: an allocation a frame shows in every
-    // window, while the runtime's own one-off work (a method recompiled by the tiered compiler on a
-    // loaded machine) lands in one window at most.
+    // The fewest bytes over the windows of that many frames, after a warm-up.
     private static long AllocatedOver(int frames)
     {
         Engine.RunFrames(20); // first frames, list growth and JIT out of the way
-        long least = long.MaxValue;
-        for (int window = 0; window < Windows; window++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Engine.RunFrames(frames);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
+        return Allocations.LeastOf(() => Engine.RunFrames(frames));
     }
 
-    private const int Windows = 3;
-
     // Frames (or calls) counted over the warm-up and every window.
-    private static int Counted(int frames) => 20 + Windows * frames;
+    private static int Counted(int frames) => 20 + Allocations.Windows * frames;
 
     [Theory]
     [InlineData(1f)]
@@ -192,10 +181,11 @@ public class AllocationTests
             Engine.RunFrame();
         }
         for (int i = 0; i < 10; i++) Cycle(); // the first activation creates; the rest only switch
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) Cycle();
-        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(60, busy.Frames);
+        Assert.Equal(0L, Allocations.LeastOf(() =>
+        {
+            for (int i = 0; i < 50; i++) Cycle();
+        }));
+        Assert.Equal(10 + Allocations.Windows * 50, busy.Frames);
     }
 
     [Theory]

@@ -115,25 +115,26 @@ public sealed class VirtualInputTests : InputTestBase
         Pointer.Press(10f, 10f);
         Step();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 100; frame++)
+        Assert.Equal(0, Allocations.LeastOf(() =>
         {
-            // Writes that change nothing new, as a driver holding steady makes every frame.
-            VirtualInput.SetAxis("Horizontal", 0.5f);
-            Pointer.Press();
-            Step();
-            foreach (string name in names)
+            for (int frame = 0; frame < 100; frame++)
             {
-                _ = VirtualInput.GetAxis(name);
-                _ = VirtualInput.GetButton(name);
-                _ = VirtualInput.GetButtonDown(name);
-                _ = VirtualInput.GetButtonUp(name);
+                // Writes that change nothing new, as a driver holding steady makes every frame.
+                VirtualInput.SetAxis("Horizontal", 0.5f);
+                Pointer.Press();
+                Step();
+                foreach (string name in names)
+                {
+                    _ = VirtualInput.GetAxis(name);
+                    _ = VirtualInput.GetButton(name);
+                    _ = VirtualInput.GetButtonDown(name);
+                    _ = VirtualInput.GetButtonUp(name);
+                }
+                _ = VirtualInput.GetButtonDown("never written");
+                _ = Keyboard.GetKeyDown(Key.LeftArrow);
+                _ = Pointer.Position;
+                _ = Pointer.Clicks.Length;
             }
-            _ = VirtualInput.GetButtonDown("never written");
-            _ = Keyboard.GetKeyDown(Key.LeftArrow);
-            _ = Pointer.Position;
-            _ = Pointer.Clicks.Length;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        }));
     }
 }

@@ -47,9 +47,7 @@ public class AllocationTests
         }
 
         Run(200);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(400);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = Allocations.LeastOf(() => Run(400));
         Assert.True(counter.Calls > 0);
         Assert.Equal(0, allocated);
     }

@@ -380,9 +380,7 @@ public sealed class SceneryTests
         }
 
         Run(100);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run(200);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.LeastOf(() => Run(200)));
         Assert.True(b.enMovimento);
     }
 

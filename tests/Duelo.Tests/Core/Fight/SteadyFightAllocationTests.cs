@@ -11,22 +11,6 @@ namespace Duelo.Tests.Core.Fight;
 /// </summary>
 public class SteadyFightAllocationTests
 {
-    private const int Windows = 3;
-
-    // The fewest bytes of the windows: an allocation a frame or a blow shows in every window,
-    // while a one-off (a list's first growth, the runtime's own work) lands in one at most.
-    private static long LeastOf(Action window)
-    {
-        long least = long.MaxValue;
-        for (int w = 0; w < Windows; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            window();
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        return least;
-    }
-
     private static void Muted(Action measure)
     {
         Journal.Enabled = false;
@@ -86,13 +70,13 @@ public class SteadyFightAllocationTests
         {
             Exchanges(10); // first blows, list growth and JIT out of the way
             int before = player.salud!.ReactionsRecorded + opponent.salud!.ReactionsRecorded;
-            Assert.Equal(0L, LeastOf(() => Exchanges(5)));
+            Assert.Equal(0L, Allocations.LeastOf(() => Exchanges(5)));
             reactions = player.salud.ReactionsRecorded + opponent.salud.ReactionsRecorded - before;
         });
 
         Assert.Empty(Engine.Errors);
         // Each blow hands on its reactions (the pain, its sound, spark and blood): it landed.
-        Assert.True(reactions >= 2 * 5 * Windows, $"only {reactions} reactions over {2 * 5 * Windows} blows");
+        Assert.True(reactions >= 2 * 5 * Allocations.Windows, $"only {reactions} reactions over {2 * 5 * Allocations.Windows} blows");
     }
 
     [Fact]
@@ -116,8 +100,8 @@ public class SteadyFightAllocationTests
             Muted(() =>
             {
                 Run(warmUp);
-                if (measured) least = LeastOf(() => Run(window));
-                else Run(Windows * window);
+                if (measured) least = Allocations.LeastOf(() => Run(window));
+                else Run(Allocations.Windows * window);
             });
             Assert.Empty(Engine.Errors);
             Assert.True(fight.Player.salud!.ReactionsRecorded + fight.Opponent.salud!.ReactionsRecorded > 0, "nobody was hit");
