@@ -374,7 +374,7 @@ internal static class PhysicsWorld
         var hits = CollectionsMarshal.AsSpan(s_hits);
         if (hits.Length > SmallHitCount)
         {
-            hits.Sort(static (x, y) => x.A != y.A ? x.A.CompareTo(y.A) : x.B.CompareTo(y.B));
+            hits.Sort(static (x, y) => PairKey(x).CompareTo(PairKey(y)));
             return;
         }
         // A step's few hits: an insertion sort on the pair as one number. No two hits share a
