@@ -9,10 +9,8 @@ namespace Duelo.Platform;
 /// </summary>
 public readonly struct AnimatorParameterId : IEquatable<AnimatorParameterId>
 {
-    private static readonly Lock s_gate = new();
-    private static readonly Dictionary<string, int> s_ids = new(StringComparer.Ordinal);
-    // Index 0 is the default id, which names no parameter.
-    private static readonly List<string> s_names = [""];
+    // Number 0 is the default id, which names no parameter.
+    private static readonly NameIds s_names = new();
 
     private AnimatorParameterId(int value) => Value = value;
 
@@ -21,36 +19,18 @@ public readonly struct AnimatorParameterId : IEquatable<AnimatorParameterId>
     public static AnimatorParameterId Of(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        lock (s_gate)
-        {
-            if (!s_ids.TryGetValue(name, out int id))
-            {
-                id = s_names.Count;
-                s_names.Add(name);
-                s_ids.Add(name, id);
-            }
-            return new AnimatorParameterId(id);
-        }
+        return new AnimatorParameterId(s_names.IdOf(name));
     }
 
     internal int Value { get; }
 
     /// <summary>The parameter's name ("" for the default id).</summary>
-    public string Name
-    {
-        get { lock (s_gate) return s_names[Value]; }
-    }
+    public string Name => s_names.NameOf(Value);
 
     /// <summary>How many ids exist, the default one included.</summary>
-    internal static int Count
-    {
-        get { lock (s_gate) return s_names.Count; }
-    }
+    internal static int Count => s_names.Count;
 
-    internal static string NameOf(int value)
-    {
-        lock (s_gate) return s_names[value];
-    }
+    internal static string NameOf(int value) => s_names.NameOf(value);
 
     /// <inheritdoc />
     public bool Equals(AnimatorParameterId other) => Value == other.Value;

@@ -374,7 +374,7 @@ internal static class PhysicsWorld
         var hits = CollectionsMarshal.AsSpan(s_hits);
         if (hits.Length > SmallHitCount)
         {
-            hits.Sort(static (x, y) => x.A != y.A ? x.A.CompareTo(y.A) : x.B.CompareTo(y.B));
+            hits.Sort(static (x, y) => PairKey(x).CompareTo(PairKey(y)));
             return;
         }
         // A step's few hits: an insertion sort on the pair as one number. No two hits share a
@@ -455,9 +455,12 @@ internal static class PhysicsWorld
 
     /// <summary>Whether a cast of one collider can hit it at all: a usable ray and length, and the collider's filters.</summary>
     internal static bool CastOneMayHit(Collider c, in Ray ray, float maxDistance, int layerMask, bool includeTriggers) =>
-        maxDistance > 0f && ray.Direction != Vector3.Zero
-        && c.Listed && (!c.IsTrigger || includeTriggers) && ContactTracker.TakesPart(c)
-        && (layerMask & (1 << c.Owner.Layer)) != 0;
+        maxDistance > 0f && ray.Direction != Vector3.Zero && c.Listed && CastSees(c, layerMask, includeTriggers);
+
+    // Whether a cast with this mask and trigger choice looks at the collider: taking part, and not
+    // left out by its layer or as a trigger.
+    private static bool CastSees(Collider c, int layerMask, bool includeTriggers) =>
+        (!c.IsTrigger || includeTriggers) && ContactTracker.TakesPart(c) && (layerMask & (1 << c.Owner.Layer)) != 0;
 
     /// <summary>The exact test of one shape along the whole ray: where it is first met.</summary>
     internal static bool CastShape(in WorldShape shape, in Ray ray, out float distance) =>
@@ -474,8 +477,7 @@ internal static class PhysicsWorld
         for (int i = 0; i < s_active.Count; i++)
         {
             var c = s_active[i];
-            if ((c.IsTrigger && !includeTriggers) || !ContactTracker.TakesPart(c)) continue;
-            if ((layerMask & (1 << c.Owner.Layer)) == 0) continue;
+            if (!CastSees(c, layerMask, includeTriggers)) continue;
             c.GetShape(out var shape);
             if (!Shapes.RayMeetsBounds(shape, ray.Origin, inverseDir, best is null ? maxDistance : bestDistance, RayBoundsMargin)) continue;
             if (!Shapes.Raycast(shape, ray.Origin, ray.Direction, RayStartTolerance, out float distance, out var normal)) continue;

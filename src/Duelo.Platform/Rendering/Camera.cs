@@ -104,6 +104,9 @@ public sealed class Camera : Component
         for (int i = 0; i < xs.Length; i++) rays[i] = view.Through(xs[i], y);
     }
 
+    // The tangent of half the vertical field of view: how far a perspective view spreads per unit ahead.
+    private float TanHalfFieldOfView => MathF.Tan(_fieldOfView * (MathF.PI / 360f));
+
     // What a viewport ray needs of the camera, read once.
     private readonly struct RayView
     {
@@ -120,7 +123,7 @@ public sealed class Camera : Component
             _orthographicSize = camera._orthographicSize;
             _aspect = camera.Aspect;
             _near = camera.NearClip;
-            _tanHalf = _orthographic ? 0f : MathF.Tan(camera._fieldOfView * (MathF.PI / 360f));
+            _tanHalf = _orthographic ? 0f : camera.TanHalfFieldOfView;
         }
 
         public Ray Through(float x, float y)
@@ -149,7 +152,7 @@ public sealed class Camera : Component
         var local = Maths.Rotate(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         if (Orthographic)
             return new Vector3((local.X / (_orthographicSize * Aspect) + 1f) * 0.5f, (local.Y / _orthographicSize + 1f) * 0.5f, local.Z);
-        float tanHalf = MathF.Tan(_fieldOfView * (MathF.PI / 360f));
+        float tanHalf = TanHalfFieldOfView;
         float z = local.Z;
         if (z == 0f) z = 1e-6f;
         return new Vector3((local.X / (z * tanHalf * Aspect) + 1f) * 0.5f, (local.Y / (z * tanHalf) + 1f) * 0.5f, local.Z);
@@ -160,10 +163,13 @@ public sealed class Camera : Component
     {
         float nx = 2f * viewportPoint.X - 1f;
         float ny = 2f * viewportPoint.Y - 1f;
-        Vector3 local = Orthographic
-            ? new Vector3(nx * _orthographicSize * Aspect, ny * _orthographicSize, viewportPoint.Z)
-            : new Vector3(nx * MathF.Tan(_fieldOfView * (MathF.PI / 360f)) * Aspect * viewportPoint.Z,
-                          ny * MathF.Tan(_fieldOfView * (MathF.PI / 360f)) * viewportPoint.Z, viewportPoint.Z);
+        Vector3 local;
+        if (Orthographic) local = new Vector3(nx * _orthographicSize * Aspect, ny * _orthographicSize, viewportPoint.Z);
+        else
+        {
+            float tanHalf = TanHalfFieldOfView;
+            local = new Vector3(nx * tanHalf * Aspect * viewportPoint.Z, ny * tanHalf * viewportPoint.Z, viewportPoint.Z);
+        }
         return Transform.Position + Maths.Rotate(local, Transform.Rotation);
     }
 

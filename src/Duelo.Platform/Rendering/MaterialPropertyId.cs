@@ -10,9 +10,7 @@ namespace Duelo.Platform;
 /// </summary>
 public readonly struct MaterialPropertyId : IEquatable<MaterialPropertyId>
 {
-    private static readonly Lock s_gate = new();
-    private static readonly Dictionary<string, int> s_ids = new(StringComparer.Ordinal) { [""] = 0 };
-    private static readonly List<string> s_names = [""];
+    private static readonly NameIds s_names = new();
 
     private MaterialPropertyId(int value) => Value = value;
 
@@ -21,16 +19,7 @@ public readonly struct MaterialPropertyId : IEquatable<MaterialPropertyId>
     public static MaterialPropertyId Of(string name)
     {
         ArgumentNullException.ThrowIfNull(name);
-        lock (s_gate)
-        {
-            if (!s_ids.TryGetValue(name, out int id))
-            {
-                id = s_names.Count;
-                s_names.Add(name);
-                s_ids.Add(name, id);
-            }
-            return new MaterialPropertyId(id);
-        }
+        return new MaterialPropertyId(s_names.IdOf(name));
     }
 
     /// <summary>The key a material files the property under; the order ids are made in reaches no output.</summary>
@@ -39,10 +28,7 @@ public readonly struct MaterialPropertyId : IEquatable<MaterialPropertyId>
     /// <summary>The property's name.</summary>
     public string Name => NameOf(Value);
 
-    internal static string NameOf(int value)
-    {
-        lock (s_gate) return s_names[value];
-    }
+    internal static string NameOf(int value) => s_names.NameOf(value);
 
     /// <inheritdoc />
     public bool Equals(MaterialPropertyId other) => Value == other.Value;

@@ -508,12 +508,12 @@ internal sealed class Scheduler
     }
 
     /// <summary>After each physics step: routines waiting for a step.</summary>
-    public void FireStepWaits() => FireList(_stepWaits, sameFrameAllowed: true);
+    public void FireStepWaits() => FireList(_stepWaits);
 
     /// <summary>Last in the frame: routines waiting for the end of the frame.</summary>
-    public void FireEndOfFrame() => FireList(_endOfFrameWaits, sameFrameAllowed: true);
+    public void FireEndOfFrame() => FireList(_endOfFrameWaits);
 
-    private void FireList(List<ScheduledEntry> list, bool sameFrameAllowed)
+    private void FireList(List<ScheduledEntry> list)
     {
         if (list.Count == 0) return;
         // Only what was waiting before this point resumes; new waits keep for the next round.
@@ -524,7 +524,6 @@ internal sealed class Scheduler
         {
             var e = _firing[i]!;
             var r = e.Routine!;
-            if (!sameFrameAllowed && e.ArmedFrame >= _clock.Frame) continue;
             if (Wants(e, r)) Resume(r);
         }
         ReleaseFiring();
