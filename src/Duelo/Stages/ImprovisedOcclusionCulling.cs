@@ -80,10 +80,11 @@ public sealed class ImprovisedOcclusionCulling : Component
         // A ray whose nearest hit lies nearer than this gives a result below the threshold.
         float blocked = Math.Min(threshold - farPlaneBuffer, maxDistance);
         // Casting changes nothing, so the camera that is alive for the row's first ray is for its last.
-        bool seen = _camera.IsAlive();
+        var camera = _camera.AliveOrNull();
+        bool seen = camera is not null;
         FitGrid();
         var rays = _gridRays.AsSpan(row * rayGridX.Length, rayGridX.Length);
-        if (seen) ViewRow(row, y, rays);
+        if (camera is not null) ViewRow(camera, row, y, rays);
         for (int col = 0; col < rayGridX.Length; col++)
         {
             int result = maxDistance;
@@ -176,9 +177,8 @@ public sealed class ImprovisedOcclusionCulling : Component
         }
     }
 
-    private void ViewRow(int row, float y, Span<Ray> rays)
+    private void ViewRow(Camera camera, int row, float y, Span<Ray> rays)
     {
-        var camera = _camera!;
         var view = new RowView(camera, y);
         ref var known = ref _rowViews[row];
         if (known.Same(view)) return;

@@ -109,4 +109,6 @@ public static class HitProtocol
     /// <summary>The neck point of a fighter.</summary>
     public const string NeckName = "cuello";
 
+    /// <summary>The tag of an opponent-side fighter's punch box: the strong one on <see cref="ChanchoName"/>.</summary>
+    public static string OpponentPunchTag(SceneObject fighter) => fighter.Name == ChanchoName ? Cenemigo3 : Cenemigo;
 }

@@ -9,10 +9,8 @@ public sealed partial class saludWarrior
     /// <summary>The clash window: the four attack boxes leave play for 0.35 s and a dash step ends.</summary>
     public void activarSameCollision()
     {
-        MoveBoxesToLayer(PhysicsLayers.OutOfPlay);
+        activarSameCollision1();
         if (war?.docombo is { nume: 1 } dc) dc.nume = 0;
-        Unschedule(nameof(normalidadHits));
-        Schedule(nameof(normalidadHits), ClashWindow);
     }
 
     /// <summary>The clash window without ending a dash step.</summary>

@@ -40,8 +40,8 @@ public sealed partial class warrior
         // asks for the same turn from the same rotation frame after frame: that turn is kept.
         var from = Transform.Rotation;
         bool upright = Upright();
-        if (!_tiltKnown || upright != _tiltUpright || !SameBits(from, _tiltFrom)
-            || BitConverter.SingleToInt32Bits(grados) != BitConverter.SingleToInt32Bits(_tiltYaw))
+        // Compared bit for bit, so a zero's sign or a NaN counts as the value it is.
+        if (!_tiltKnown || upright != _tiltUpright || !Maths.SameBits(from, _tiltFrom) || !Maths.SameBits(grados, _tiltYaw))
         {
             _tiltFrom = from;
             _tiltYaw = grados;
@@ -61,13 +61,6 @@ public sealed partial class warrior
     [NotInStateHash] private Quaternion _tiltFrom, _tiltTo;
     [NotInStateHash] private float _tiltYaw;
     [NotInStateHash] private bool _tiltKnown, _tiltUpright;
-
-    // Bit for bit, so a zero's sign or a NaN counts as the value it is.
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z)
-        && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     // The physics step's facing: on the ground and free, the fighter looks at the other one.
     private void FaceOpponent(string name, bool golpeado, int dash)

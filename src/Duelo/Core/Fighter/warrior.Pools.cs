@@ -56,20 +56,20 @@ public sealed partial class warrior
     /// </summary>
     public SceneObject? getPowers()
     {
-        int before = poderes.Count;
-        var copy = FirstFree(poderes, power);
-        if (copy is not null && poderes.Count != before && player2Manipulator.player2.IsAlive()) SetUpBlastCopy(copy);
-        return copy;
+        if (FreeCopy(poderes) is { } free) return free;
+        var grown = Grow(poderes, power);
+        if (grown is not null && player2Manipulator.player2.IsAlive()) SetUpBlastCopy(grown);
+        return grown;
     }
 
     /// <summary>The first inactive copy of the first beam, grown like <see cref="getPowers"/>.</summary>
     public SceneObject? getZurohas()
     {
-        int before = zurohas.Count;
-        var copy = FirstFree(zurohas, zuroPower);
-        if (copy is not null && zurohas.Count != before && player2Manipulator.player2.IsAlive())
-            SetUpBeamCopy(copy, estadoApp.estApp.AliveOrNull()?.idModoDeJuego == GameModes.Online);
-        return copy;
+        if (FreeCopy(zurohas) is { } free) return free;
+        var grown = Grow(zurohas, zuroPower);
+        if (grown is not null && player2Manipulator.player2.IsAlive())
+            SetUpBeamCopy(grown, estadoApp.estApp.AliveOrNull()?.idModoDeJuego == GameModes.Online);
+        return grown;
     }
 
     /// <summary>
@@ -78,9 +78,9 @@ public sealed partial class warrior
     /// </summary>
     public SceneObject? getZurohas2()
     {
-        int before = zurohas2.Count;
-        var copy = FirstFree(zurohas2, zuroPower2);
-        if (copy is null || zurohas2.Count == before || player1 || idAsignacionTipoPoderVS != 3) return copy;
+        if (FreeCopy(zurohas2) is { } free) return free;
+        var copy = Grow(zurohas2, zuroPower2);
+        if (copy is null || player1 || idAsignacionTipoPoderVS != 3) return copy;
         var origin = copy.Get<poder>();
         origin?.cambiarTag();
         if (origin?.hijo?.Get<poder>() is { } head)
@@ -92,11 +92,18 @@ public sealed partial class warrior
         return copy;
     }
 
-    // Getters scan from the start and change nothing on the copy they hand out.
-    private SceneObject? FirstFree(List<SceneObject> list, Template? template)
+    // Getters scan from the start and change nothing on the copy they hand out; only a copy
+    // they grow may need setting up.
+    private static SceneObject? FreeCopy(List<SceneObject> list)
     {
         foreach (var copy in list)
             if (copy.IsAlive() && !copy.ActiveInHierarchy) return copy;
+        return null;
+    }
+
+    // One more inactive copy at the list's end while the pools may grow, else none.
+    private SceneObject? Grow(List<SceneObject> list, Template? template)
+    {
         if (!willGrow || template is null) return null;
         var grown = Instantiate(template, template.Root.Transform.LocalPosition, template.Root.Transform.LocalRotation, null, active: false);
         list.Add(grown);
@@ -221,7 +228,7 @@ public sealed partial class warrior
     }
 
     /// <summary>The first afterimage not in play; all in play, a new copy while the pools may grow, else none.</summary>
-    public SceneObject? getSombra() => FirstFree(sombraList, shadow);
+    public SceneObject? getSombra() => FreeCopy(sombraList) ?? Grow(sombraList, shadow);
 
     // The dust stays under the fighter, whose dust emitter it switches.
     private void SetUpDust()

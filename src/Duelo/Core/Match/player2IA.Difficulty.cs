@@ -40,7 +40,7 @@ public sealed partial class player2IA
         {
             combs = war.comboScript ?? war.Get<combos>();
             doCom = war.docombo;
-            if (combs is not null) combs.tagName = war.Owner.Name == HitProtocol.ChanchoName ? HitProtocol.Cenemigo3 : HitProtocol.Cenemigo;
+            if (combs is not null) combs.tagName = HitProtocol.OpponentPunchTag(war.Owner);
         }
         if (painSvript is not null) painSvript.combs = combs;
 

@@ -21,8 +21,7 @@ public sealed partial class player2IA
         enemyP1 = warrior.Twarrior;
         if (war is not null) combs = war.comboScript ?? war.Get<combos>();
         acciones();
-        if (combs is not null && war is not null)
-            combs.tagName = war.Owner.Name == HitProtocol.ChanchoName ? HitProtocol.Cenemigo3 : HitProtocol.Cenemigo;
+        if (combs is not null && war is not null) combs.tagName = HitProtocol.OpponentPunchTag(war.Owner);
 
         var run = arcadeMode.arcade;
         bool continuando = run.IsAlive() && run.continuando;

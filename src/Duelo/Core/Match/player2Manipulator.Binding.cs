@@ -84,7 +84,7 @@ public sealed partial class player2Manipulator
     public void activarIaScript2()
     {
         if (!warior.IsAlive() || warior.comboScript is not { } chain) return;
-        chain.tagName = warior.Owner.Name == HitProtocol.ChanchoName ? HitProtocol.Cenemigo3 : HitProtocol.Cenemigo;
+        chain.tagName = HitProtocol.OpponentPunchTag(warior.Owner);
     }
 
     // The fighter becomes this side's: its HUD, input scheme, hurt tags, life and the computer
