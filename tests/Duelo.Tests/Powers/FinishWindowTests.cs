@@ -4,9 +4,9 @@ public sealed class FinishWindowTests
 {
     // A best-of-three with finishing moves on, decided for the player (it performs) or for the
     // opponent (whose draw always chooses to finish), run until the window is open.
-    private static FightFixture Open(bool playerWins)
+    private static FightFixture Open(bool playerWins, Action<estadoApp, arcadeMode>? before = null)
     {
-        var fight = FightFixture.Knockout(finishingMoves: true);
+        var fight = FightFixture.Knockout(finishingMoves: true, before: before);
         fight.Hud.probabilidadesFinalAtack = [1];
         float first = fight.Round(playerFalls: !playerWins);
         FightFixture.RunUntil(first, 6.5f);
@@ -18,13 +18,7 @@ public sealed class FinishWindowTests
     // The same on the pit's stage.
     private static FightFixture OpenOnThePit(bool playerWins)
     {
-        var fight = FightFixture.Knockout(finishingMoves: true,
-            before: (_, run) => run.escenrioPos = Array.IndexOf(run.escenarios, Duelo.Content.PitStage.Id));
-        fight.Hud.probabilidadesFinalAtack = [1];
-        float first = fight.Round(playerFalls: !playerWins);
-        FightFixture.RunUntil(first, 6.5f);
-        fight.Round(playerFalls: !playerWins);
-        Assert.True(Engine.RunUntil(() => fight.Window.Enabled, 600), "the window never opened");
+        var fight = Open(playerWins, before: (_, run) => run.escenrioPos = Array.IndexOf(run.escenarios, PitStage.Id));
         Assert.True(fight.Hub.pitFatality);
         return fight;
     }
