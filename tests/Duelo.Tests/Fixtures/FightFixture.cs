@@ -211,6 +211,16 @@ internal sealed class FightFixture : IDisposable
         w.body!.Velocity = Vector3.Zero;
     }
 
+    /// <summary>
+    /// Turns <paramref name="w"/> by the sign of its x-scale, keeping its size: a positive x-scale
+    /// faces left.
+    /// </summary>
+    public static void Face(warrior w, float sign)
+    {
+        var s = w.Transform.LocalScale;
+        w.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * sign, s.Y, s.Z);
+    }
+
     /// <summary>Spawns another fighter of <paramref name="id"/> at x (on the spawn points' line) and runs its first frame.</summary>
     public warrior Spawn(int id, float x)
     {

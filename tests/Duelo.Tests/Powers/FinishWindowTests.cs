@@ -61,8 +61,7 @@ public sealed class FinishWindowTests
     {
         FightFixture.Place(victim, 0f, 0.1f);
         FightFixture.Place(aggressor, x, y);
-        var s = aggressor.Transform.LocalScale;
-        aggressor.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * scaleX, s.Y, s.Z);
+        FightFixture.Face(aggressor, scaleX);
         if (y > 0.1f) aggressor.body!.UseGravity = false;
     }
 
@@ -157,8 +156,7 @@ public sealed class FinishWindowTests
         using var fight = Open(playerWins: false);
         FightFixture.Place(fight.Player, 3.7f, 0.1f);
         FightFixture.Place(fight.Opponent, 5.7f, 0.1f);
-        var s = fight.Opponent.Transform.LocalScale;
-        fight.Opponent.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+        FightFixture.Face(fight.Opponent, 1f);
         Engine.RunFrame();
 
         Assert.Equal(2, fight.Window.idPlayer);
@@ -182,8 +180,7 @@ public sealed class FinishWindowTests
         FightFixture.Place(victim, wall + inwards * 0.4f, 0.1f);
         FightFixture.Place(aggressor, wall, 0.1f);
         // Facing the beaten fighter: a positive x-scale faces left.
-        var s = aggressor.Transform.LocalScale;
-        aggressor.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * -inwards, s.Y, s.Z);
+        FightFixture.Face(aggressor, -inwards);
         float start = Time.Now;
         var pilot = new Duelo.Cli.Autopilot(1);
 
