@@ -229,6 +229,24 @@ internal sealed class FightFixture : IDisposable
         return obj.GetRequired<warrior>();
     }
 
+    /// <summary>
+    /// Fills the transformation meter of <paramref name="w"/>'s side and marks it used, as the
+    /// transformation button leaves it for the fighter's entry.
+    /// </summary>
+    public void FullTransformMeter(warrior w)
+    {
+        if (w == Player)
+        {
+            Hud.transDisminuir = Hud.trans;
+            Hud.idTrans = 1;
+        }
+        else
+        {
+            Side.transDisminuir = Side.trans;
+            Side.idTrans = 1;
+        }
+    }
+
     // ---- running -----------------------------------------------------------------------------
 
     /// <summary>Runs frames until <paramref name="seconds"/> of game time have passed since the scene loaded.</summary>
