@@ -187,13 +187,13 @@ public class RaycastTests
     {
         Range();
         var ray = new Ray(Vector3.Zero, Vector3.UnitX);
-        var near = Get("near").Get<BoxCollider>()!;
+        var near = Get("near").GetRequired<BoxCollider>();
         Assert.True(Physics.RaycastOne(near, ray, 100f, Physics.AllLayers, out float d));
         Assert.Equal(2.5f, d);
         Assert.False(Physics.RaycastOne(near, ray, 100f, Physics.MaskOf(9), out _), "a layer outside the mask");
         Assert.False(Physics.RaycastOne(near, ray, 2f, Physics.AllLayers, out _), "too short");
-        Assert.False(Physics.RaycastOne(Get("ghost").Get<BoxCollider>()!, ray, 100f, Physics.AllLayers, out _), "a trigger");
-        Assert.False(Physics.RaycastOne(Get("off").Get<BoxCollider>()!, ray, 100f, Physics.AllLayers, out _), "a disabled collider");
+        Assert.False(Physics.RaycastOne(Get("ghost").GetRequired<BoxCollider>(), ray, 100f, Physics.AllLayers, out _), "a trigger");
+        Assert.False(Physics.RaycastOne(Get("off").GetRequired<BoxCollider>(), ray, 100f, Physics.AllLayers, out _), "a disabled collider");
         Get("near").SetActive(false);
         Assert.False(Physics.RaycastOne(near, ray, 100f, Physics.AllLayers, out _), "an inactive object");
     }

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Duelo.Platform.Tests.Rendering;
 
 /// <summary>Material properties by id are the properties of the same name.</summary>

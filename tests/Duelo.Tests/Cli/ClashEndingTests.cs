@@ -27,10 +27,10 @@ public class ClashEndingTests
         arena.Opponent.kiAcumulacion = 450f;
         VirtualInput.Press("zuroha");
         arena.Opponent.btnZuro = true;
-        Step(timeline);
+        timeline.RunFrames(1);
         VirtualInput.Release("zuroha");
         arena.Opponent.btnZuro = false;
-        Assert.True(RunUntil(timeline, () => output.ToString().Contains("] clash: ", StringComparison.Ordinal), 300), "the heads never met");
+        Assert.True(timeline.RunUntil(() => output.ToString().Contains("] clash: ", StringComparison.Ordinal), 300), "the heads never met");
 
         if (wallAtTheClash)
         {
@@ -44,20 +44,8 @@ public class ClashEndingTests
             });
         }
 
-        Assert.True(RunUntil(timeline, () => output.ToString().Contains("] clash over: ", StringComparison.Ordinal), 60 * 20), "the clash never ended");
+        Assert.True(timeline.RunUntil(() => output.ToString().Contains("] clash over: ", StringComparison.Ordinal), 60 * 20), "the clash never ended");
         string over = output.ToString().Split('\n').Single(l => l.Contains("] clash over: ", StringComparison.Ordinal));
         Assert.EndsWith(expected, over);
-    }
-
-    private static void Step(FightTimeline timeline)
-    {
-        Engine.RunFrame();
-        timeline.AfterFrame();
-    }
-
-    private static bool RunUntil(FightTimeline timeline, Func<bool> done, int frames)
-    {
-        for (int i = 0; i < frames && !done(); i++) Step(timeline);
-        return done();
     }
 }

@@ -26,11 +26,7 @@ public class FightTimelineTests
             Engine.RunFrames(10);
             timeline.AfterFrame();
         }
-        for (int i = 0; i < 240; i++)
-        {
-            Engine.RunFrame();
-            timeline.AfterFrame();
-        }
+        timeline.RunFrames(240);
         var combos = output.ToString().Split('\n').Where(l => l.Contains("combo:")).Select(l => l[(l.IndexOf(']') + 2)..]).ToArray();
         Assert.Equal(expected is null ? [] : new[] { expected }, combos);
     }

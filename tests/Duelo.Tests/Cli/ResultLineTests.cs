@@ -53,10 +53,10 @@ public class ResultLineTests
         fight.RunToRelease();
         var output = new StringWriter { NewLine = "\n" };
         var timeline = new FightTimeline(output);
-        Run(timeline, 30);
+        timeline.RunFrames(30);
         if (opponentHurt) fight.Opponent.salud!.restarSalud(5f);
         fight.Hud.playTime = 0;
-        Run(timeline, 200);
+        timeline.RunFrames(200);
 
         var lines = output.ToString().Split('\n');
         var timeOut = Assert.Single(lines, l => l.Contains("time out:", StringComparison.Ordinal));
@@ -66,14 +66,5 @@ public class ResultLineTests
         Assert.Equal(loser, timeline.LostOnTheClock);
         string winner = loser == "player" ? "opponent" : "player";
         Assert.Equal($"the {winner} won the match, the {loser} lost on the clock", FightRunner.Outcome(timeline.LostOnTheClock));
-    }
-
-    private static void Run(FightTimeline timeline, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.RunFrame();
-            timeline.AfterFrame();
-        }
     }
 }

@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using Duelo.Cli;
 
 namespace Duelo.Tests.Core;
 
@@ -14,8 +13,6 @@ namespace Duelo.Tests.Core;
 /// </summary>
 public class EstimatedMathsTests
 {
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
     private static readonly Assembly Library = typeof(object).Assembly;
 
     // Its estimated multiply-adds multiply by a vector of signs, +1 or -1: exact, so fused or
@@ -32,9 +29,9 @@ public class EstimatedMathsTests
     {
         var reaches = new Dictionary<MethodBase, string?>();
         var found = new List<string>();
-        foreach (var assembly in new[] { typeof(Engine).Assembly, typeof(Duelo.Core.SceneStateHash).Assembly, typeof(Duelo.Content.GameContent).Assembly, typeof(DueloCommandLine).Assembly })
+        foreach (var assembly in GameCode.Assemblies)
             foreach (var type in assembly.GetTypes())
-                foreach (var method in Methods(type))
+                foreach (var method in GameCode.MethodsOf(type))
                     foreach (var callee in Callees(method).Where(c => c.DeclaringType?.Assembly == Library).Distinct())
                         if (PathToEstimate(callee, reaches, 0) is { } path)
                             found.Add($"{type.FullName}.{method.Name} calls {path}");
@@ -82,9 +79,6 @@ public class EstimatedMathsTests
 
     private static string Name(MethodBase method) =>
         $"{method.DeclaringType?.Name}.{method.Name}({string.Join(", ", method.GetParameters().Select(p => p.ParameterType.Name))})";
-
-    private static IEnumerable<MethodBase> Methods(Type type) =>
-        type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared));
 
     // The methods a method's body calls, makes delegates of or constructs with.
     private static List<MethodBase> Callees(MethodBase method)

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Duelo.Cli;
 
 namespace Duelo.Tests.Core;
 
@@ -10,15 +9,13 @@ namespace Duelo.Tests.Core;
 /// </summary>
 public class PrecompiledCodeTests
 {
-    private const BindingFlags Declared = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-
     [Fact]
     public void No_method_of_the_game_is_marked_to_be_optimised_at_once()
     {
         var marked = new List<string>();
-        foreach (var assembly in new[] { typeof(Engine).Assembly, typeof(Duelo.Core.SceneStateHash).Assembly, typeof(Duelo.Content.GameContent).Assembly, typeof(DueloCommandLine).Assembly })
+        foreach (var assembly in GameCode.Assemblies)
             foreach (var type in assembly.GetTypes())
-                foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+                foreach (var method in GameCode.MethodsOf(type))
                     if ((method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0)
                         marked.Add($"{type.FullName}.{method.Name}");
 

@@ -1,4 +1,5 @@
 using Duelo.Cli;
+using Duelo.Tests.Cli;
 
 namespace Duelo.Tests.Enemies;
 
@@ -24,10 +25,10 @@ public sealed class BossTimeOutTests
         float playerLife = fight.Hud.saludDisminuir;
         var output = new StringWriter { NewLine = "\n" };
         var timeline = new FightTimeline(output);
-        Run(timeline, 10);
+        timeline.RunFrames(10);
 
         fight.Hud.playTime = 0;
-        Run(timeline, 200);
+        timeline.RunFrames(200);
 
         Assert.Equal("time out", fight.Hud.cronometro!.Text);
         Assert.Equal(loser == "boss", fight.Health.muerto);
@@ -38,14 +39,5 @@ public sealed class BossTimeOutTests
             ? $"life {bossLeft:0.0} of {BossMax:0} against {playerLife:0.0} of {fight.Hud.salud:0}"
             : $"life {playerLife:0.0} of {fight.Hud.salud:0} against {bossLeft:0.0} of {BossMax:0}";
         Assert.Contains($"time out: the {loser} lost on the clock, {pair}", output.ToString());
-    }
-
-    private static void Run(FightTimeline timeline, int frames)
-    {
-        for (int i = 0; i < frames; i++)
-        {
-            Engine.RunFrame();
-            timeline.AfterFrame();
-        }
     }
 }

@@ -211,12 +211,40 @@ internal sealed class FightFixture : IDisposable
         w.body!.Velocity = Vector3.Zero;
     }
 
+    /// <summary>
+    /// Turns <paramref name="w"/> by the sign of its x-scale, keeping its size: a positive x-scale
+    /// faces left.
+    /// </summary>
+    public static void Face(warrior w, float sign)
+    {
+        var s = w.Transform.LocalScale;
+        w.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * sign, s.Y, s.Z);
+    }
+
     /// <summary>Spawns another fighter of <paramref name="id"/> at x (on the spawn points' line) and runs its first frame.</summary>
     public warrior Spawn(int id, float x)
     {
         var obj = Component.Instantiate(FighterTemplates.Fighter(id), new(x, VersusScene.PlayerSpawn.Y, VersusScene.PlayerSpawn.Z), Quaternion.Identity);
         Engine.RunFrame();
         return obj.GetRequired<warrior>();
+    }
+
+    /// <summary>
+    /// Fills the transformation meter of <paramref name="w"/>'s side and marks it used, as the
+    /// transformation button leaves it for the fighter's entry.
+    /// </summary>
+    public void FullTransformMeter(warrior w)
+    {
+        if (w == Player)
+        {
+            Hud.transDisminuir = Hud.trans;
+            Hud.idTrans = 1;
+        }
+        else
+        {
+            Side.transDisminuir = Side.trans;
+            Side.idTrans = 1;
+        }
     }
 
     // ---- running -----------------------------------------------------------------------------

@@ -1,17 +1,18 @@
 namespace Duelo.Tests.Fixtures;
 
 /// <summary>
-/// The frame times the game's tests run at other than the engine's own
-/// (<see cref="Engine.DefaultFrameTime"/>), each named once.
+/// Game times the tests measure their frames by, each named once. The tests run the engine's own
+/// frames (<see cref="Engine.DefaultFrameTime"/> of real time), which at the game speed of 1.2
+/// cover one physics step of game time each.
 /// </summary>
 internal static class TestFrames
 {
-    /// <summary>A frame of exactly one physics step: contacts and pushes can be followed step by step.</summary>
+    /// <summary>The game time of one frame: exactly one physics step, so contacts and pushes can be followed step by step.</summary>
     public const float OneStep = Time.PhysicsStep;
 
     /// <summary>
-    /// A coarse frame of 0.03 s, a step and a half: the tests that play whole rounds, knockouts and
-    /// finishing moves get through their seconds in fewer frames.
+    /// A frame and a half of game time, 0.03 s: the slack the tests of whole rounds, knockouts and
+    /// finishing moves allow either side of a timed step.
     /// </summary>
     public const float Coarse = 0.03f;
 }

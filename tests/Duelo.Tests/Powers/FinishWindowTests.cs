@@ -4,9 +4,9 @@ public sealed class FinishWindowTests
 {
     // A best-of-three with finishing moves on, decided for the player (it performs) or for the
     // opponent (whose draw always chooses to finish), run until the window is open.
-    private static FightFixture Open(bool playerWins)
+    private static FightFixture Open(bool playerWins, Action<estadoApp, arcadeMode>? before = null)
     {
-        var fight = FightFixture.Knockout(finishingMoves: true);
+        var fight = FightFixture.Knockout(finishingMoves: true, before: before);
         fight.Hud.probabilidadesFinalAtack = [1];
         float first = fight.Round(playerFalls: !playerWins);
         FightFixture.RunUntil(first, 6.5f);
@@ -18,13 +18,7 @@ public sealed class FinishWindowTests
     // The same on the pit's stage.
     private static FightFixture OpenOnThePit(bool playerWins)
     {
-        var fight = FightFixture.Knockout(finishingMoves: true,
-            before: (_, run) => run.escenrioPos = Array.IndexOf(run.escenarios, Duelo.Content.PitStage.Id));
-        fight.Hud.probabilidadesFinalAtack = [1];
-        float first = fight.Round(playerFalls: !playerWins);
-        FightFixture.RunUntil(first, 6.5f);
-        fight.Round(playerFalls: !playerWins);
-        Assert.True(Engine.RunUntil(() => fight.Window.Enabled, 600), "the window never opened");
+        var fight = Open(playerWins, before: (_, run) => run.escenrioPos = Array.IndexOf(run.escenarios, PitStage.Id));
         Assert.True(fight.Hub.pitFatality);
         return fight;
     }
@@ -67,8 +61,7 @@ public sealed class FinishWindowTests
     {
         FightFixture.Place(victim, 0f, 0.1f);
         FightFixture.Place(aggressor, x, y);
-        var s = aggressor.Transform.LocalScale;
-        aggressor.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * scaleX, s.Y, s.Z);
+        FightFixture.Face(aggressor, scaleX);
         if (y > 0.1f) aggressor.body!.UseGravity = false;
     }
 
@@ -163,8 +156,7 @@ public sealed class FinishWindowTests
         using var fight = Open(playerWins: false);
         FightFixture.Place(fight.Player, 3.7f, 0.1f);
         FightFixture.Place(fight.Opponent, 5.7f, 0.1f);
-        var s = fight.Opponent.Transform.LocalScale;
-        fight.Opponent.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+        FightFixture.Face(fight.Opponent, 1f);
         Engine.RunFrame();
 
         Assert.Equal(2, fight.Window.idPlayer);
@@ -188,8 +180,7 @@ public sealed class FinishWindowTests
         FightFixture.Place(victim, wall + inwards * 0.4f, 0.1f);
         FightFixture.Place(aggressor, wall, 0.1f);
         // Facing the beaten fighter: a positive x-scale faces left.
-        var s = aggressor.Transform.LocalScale;
-        aggressor.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * -inwards, s.Y, s.Z);
+        FightFixture.Face(aggressor, -inwards);
         float start = Time.Now;
         var pilot = new Duelo.Cli.Autopilot(1);
 

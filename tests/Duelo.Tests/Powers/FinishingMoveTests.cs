@@ -19,8 +19,7 @@ public sealed class FinishingMoveTests
     {
         FightFixture.Place(fight.Player, 0.85f, 0.1f);
         FightFixture.Place(fight.Opponent, 0f, 0.1f);
-        var s = fight.Player.Transform.LocalScale;
-        fight.Player.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+        FightFixture.Face(fight.Player, 1f);
         Engine.RunFrame();
         FightFixture.Place(fight.Player, 0.85f, 0.1f);
         Engine.RunFrame();
@@ -90,8 +89,7 @@ public sealed class FinishingMoveTests
         using var fight = Open();
         var move = fight.Player.fatalidad!;
         var victim = fight.Opponent;
-        var s = victim.Transform.LocalScale;
-        victim.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * facing, s.Y, s.Z);
+        FightFixture.Face(victim, facing);
         move.idFatalitie = 14;
         Step(move);
         Assert.Same(victim.Owner, fight.Hub.cabezaCortada);

@@ -151,8 +151,7 @@ public sealed class FinishingMoveVariantTests
         var missile = missileObj.GetRequired<misil>();
         FightFixture.Place(aggressor, 3f, 0.1f);
         FightFixture.Place(fight.Player, -1f, 0.1f);
-        var s = aggressor.Transform.LocalScale;
-        aggressor.Transform.LocalScale = new Vector3(MathF.Abs(s.X), s.Y, s.Z);
+        FightFixture.Face(aggressor, 1f);
         // A body of the computer's own side lies in the missile's way.
         var own = SceneObject.Create("ownSide");
         own.Tag = HitProtocol.OpponentTag;

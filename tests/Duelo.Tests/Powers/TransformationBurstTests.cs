@@ -26,16 +26,7 @@ public sealed class TransformationBurstTests
     // The side's full meter used through the fighter's entry, as the transformation button does.
     private static float Transform(FightFixture arena, warrior w)
     {
-        if (w == arena.Player)
-        {
-            arena.Hud.transDisminuir = arena.Hud.trans;
-            arena.Hud.idTrans = 1;
-        }
-        else
-        {
-            arena.Side.transDisminuir = arena.Side.trans;
-            arena.Side.idTrans = 1;
-        }
+        arena.FullTransformMeter(w);
         float start = Time.Now;
         w.Transformar();
         Assert.True(w.superKi!.ActiveSelf, "the burst did not show");

@@ -10,13 +10,8 @@ public class VictoryScreenTests
     public void A_won_stage_level_carries_the_life_and_fill_on_to_the_boss_fight_through_the_loading_scene()
     {
         using var data = new TempDataFolder();
-        GameContent.Reset(5);
-        SceneManager.LoadNow(GameContent.MainScene);
+        StageLevelStart.Open(world: 0, seed: 5);
         var app = estadoApp.estApp!;
-        app.idModoDeJuego = GameModes.StageLevels;
-        app.mundoSeleccionado = 0;
-        app.levelToLoad = StageScene.Name(0);
-        SceneManager.LoadNow(StageScene.Name(0));
         Engine.RunSeconds(3f);
 
         var hud = healthBar.healthB!;

@@ -76,8 +76,7 @@ public sealed class DemonFormInPlayTests
         Assert.All(demon.noDeamonBody, part => Assert.True(part.ActiveSelf));
 
         // The side's full meter used, as the transformation button does.
-        if (side == 0) (fight.Hud.transDisminuir, fight.Hud.idTrans) = (fight.Hud.trans, 1);
-        else (fight.Side.transDisminuir, fight.Side.idTrans) = (fight.Side.trans, 1);
+        fight.FullTransformMeter(demon);
         demon.Transformar();
         Assert.True(demon.transformado, "the transformation was refused");
         // The burst plays, then the flicker between the two bodies settles on the demon's.
