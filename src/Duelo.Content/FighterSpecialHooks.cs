@@ -86,12 +86,7 @@ public static class FighterSpecialHooks
             a.PlayOnAwake = true;
         });
         var dust = point.CreateChild("specialRockDust");
-        dust.Add<ParticleSystem>(p =>
-        {
-            p.Loop = false;
-            p.Duration = 0.8f;
-        });
-        dust.Add<KillTime>(k => k.KillDelayTime = 0.8f);
+        HitEffectObjects.PlayOnce(dust, 0.8f);
         dust.SetActive(false);
         rock.Add<specialObjects>(o =>
         {

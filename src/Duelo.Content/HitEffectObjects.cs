@@ -113,7 +113,8 @@ public static class HitEffectObjects
         root.Add<shakeAndSound>(s => s.audio = blast);
     });
 
-    private static void PlayOnce(SceneObject root, float length)
+    /// <summary>Particles that play once for <paramref name="length"/> seconds, then the object leaves play.</summary>
+    internal static void PlayOnce(SceneObject root, float length)
     {
         root.Add<ParticleSystem>(p =>
         {
