@@ -1,9 +1,6 @@
-using System.Globalization;
 using Duelo.Content;
-using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
-using Duelo.Shell;
 
 namespace Duelo.Cli;
 

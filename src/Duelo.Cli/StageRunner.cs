@@ -3,7 +3,6 @@ using Duelo.Content;
 using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
-using Duelo.Stages;
 
 namespace Duelo.Cli;
 

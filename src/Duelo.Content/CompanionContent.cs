@@ -206,6 +206,7 @@ public static class CompanionContent
          .AddTransition("superMove2", "idle", t => t.WithExitTime(1f))
          .AddAnyStateTransition("superMove", t => t.WhenTrigger("superMove"))
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"));
+        FighterSpecialHooks.AddAllyThrow(c);
         return c;
     }
 }

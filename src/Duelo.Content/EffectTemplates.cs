@@ -44,8 +44,7 @@ public static class EffectTemplates
     /// </summary>
     public static Template Explosion() => s_explosion ??= Template.Create("explotionBig", root =>
     {
-        var blast = root.Add<AudioSource>(a => a.Clip = new AudioClip("explotionSound", 0.9f));
-        root.Add<shakeAndSound>(s => s.audio = blast);
+        HitEffectObjects.AddBlast(root, "explotionSound", 0.9f);
         root.Add<ParticleSystem>(p =>
         {
             p.Loop = false;

@@ -250,8 +250,6 @@ public static class EnemyTemplates
         });
     }
 
-    // The kamikaze's lunge, reached from its back-off's special attack: a trigger that latches
-    // onto the player, a fuse sound, and the blast that goes off where it rode.
     /// <summary>
     /// Hands a machine its ground behaviours, as every enemy and boss has them: the chase (also the
     /// state it starts in), the strikes, the knock-down, the combo special and the back-off.
@@ -266,6 +264,8 @@ public static class EnemyTemplates
         machine.alejar = backOff;
     }
 
+    // The kamikaze's lunge, reached from its back-off's special attack: a trigger that latches
+    // onto the player, a fuse sound, and the blast that goes off where it rode.
     private static void AddLunge(SceneObject root, stateMachine machine, alejarStandar backOff)
     {
         // On the default layer: the enemies' own layer passes through the player's fighter.

@@ -58,13 +58,12 @@ public static class FighterSpecialHooks
                 e.crearPowerScript = fighter.crearPowerScript;
                 e.crearPowerScript2 = fighter.crearPowerScript2;
             });
-            // The allies share one controller: its strike gets the throw once.
-            var strike = ally.GetRequired<Animator>().Controller!.FindState(AllyStrikeState)!.Clip;
-            bool throws = false;
-            foreach (var e in strike.Events) throws |= e.Name == nameof(esclavos.crearPowerFun);
-            if (!throws) strike.Call(AllyThrow, nameof(esclavos.crearPowerFun));
         }
     }
+
+    /// <summary>The allies' shared controller, as it is built: its strike throws through the forwarder.</summary>
+    internal static void AddAllyThrow(AnimatorController allies) =>
+        allies.FindState(AllyStrikeState)!.Clip.Call(AllyThrow, nameof(esclavos.crearPowerFun));
 
     // The rock stands where the hand was, in front of the fighter; a fighter knocked into it, a
     // beam or the other side's big power breaks it into dust. It sounds as it rises.
@@ -86,12 +85,7 @@ public static class FighterSpecialHooks
             a.PlayOnAwake = true;
         });
         var dust = point.CreateChild("specialRockDust");
-        dust.Add<ParticleSystem>(p =>
-        {
-            p.Loop = false;
-            p.Duration = 0.8f;
-        });
-        dust.Add<KillTime>(k => k.KillDelayTime = 0.8f);
+        HitEffectObjects.PlayOnce(dust, 0.8f);
         dust.SetActive(false);
         rock.Add<specialObjects>(o =>
         {

@@ -109,11 +109,18 @@ public static class HitEffectObjects
     public static Template Impact(string name, float length) => Template.Create(name, root =>
     {
         PlayOnce(root, length);
-        var blast = root.Add<AudioSource>(a => a.Clip = new AudioClip(name + "Sound", length));
-        root.Add<shakeAndSound>(s => s.audio = blast);
+        AddBlast(root, name + "Sound", length);
     });
 
-    private static void PlayOnce(SceneObject root, float length)
+    /// <summary>The blast sound and the light camera shake that an explosion plays each time it comes into play.</summary>
+    internal static void AddBlast(SceneObject root, string sound, float length)
+    {
+        var blast = root.Add<AudioSource>(a => a.Clip = new AudioClip(sound, length));
+        root.Add<shakeAndSound>(s => s.audio = blast);
+    }
+
+    /// <summary>Particles that play once for <paramref name="length"/> seconds, then the object leaves play.</summary>
+    internal static void PlayOnce(SceneObject root, float length)
     {
         root.Add<ParticleSystem>(p =>
         {

@@ -126,12 +126,7 @@ public static class StageObjects
     public static SceneObject Smoke()
     {
         var smoke = SceneObject.Create("humoHit");
-        smoke.Add<ParticleSystem>(p =>
-        {
-            p.Loop = false;
-            p.Duration = 0.5f;
-        });
-        smoke.Add<KillTime>(k => k.KillDelayTime = 0.5f);
+        HitEffectObjects.PlayOnce(smoke, 0.5f);
         smoke.SetActive(false);
         return smoke;
     }

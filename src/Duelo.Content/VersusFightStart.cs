@@ -42,11 +42,7 @@ public static class VersusFightStart
     {
         SceneManager.LoadNow(GameContent.MainScene);
         Choose(choices);
-        FirstFrameShuffle();
-        if (choices.Stage is int stage) NextStage(stage);
-        beforeFight?.Invoke();
-        SceneManager.LoadNow(FightScene());
-        PlayEarlierFights(choices.RunFight ?? 1);
+        LoadFight(choices, beforeFight);
     }
 
     /// <summary>
@@ -76,6 +72,14 @@ public static class VersusFightStart
             if (app.IsAlive() && app.idModoDeJuego == GameModes.Arcade) run.times++;
         }
         if (app.IsAlive()) app.levelToLoad = FightScene();
+        LoadFight(choices, beforeFight);
+    }
+
+    // Once the choices are made, as both ways in end: the run's first-frame shuffle, the chosen
+    // stage as the run's next one, the caller's last change, the fight scene, then the earlier
+    // fights' difficulty steps.
+    private static void LoadFight(VersusChoices choices, Action? beforeFight)
+    {
         FirstFrameShuffle();
         if (choices.Stage is int stage) NextStage(stage);
         beforeFight?.Invoke();

@@ -287,6 +287,6 @@ public static class VersusScene
         back.Transform.LocalPosition = new Vector3(0f, 12f, 8f);
         back.Add<MeshRenderer>(r => r.SharedMaterial = new Material($"{t.Name}_back", "Toon/Lit"));
         StageProps.BuildVersusStage(root, t.Name);
-        if (t.Name == s_stageTable[PitStage.Id].Name) PitStage.AddToStage(root, StagePosition);
+        if (id == PitStage.Id) PitStage.AddToStage(root, StagePosition);
     }));
 }
