@@ -220,10 +220,10 @@ public sealed class AnimationEvent
     {
         if (Path is null) return root;
         if (_pathParts is null) return FindBelow(root.Transform, Path);
-        var t = root.Transform;
+        Transform? t = root.Transform;
         foreach (var part in _pathParts)
         {
-            t = t.Find(part)!;
+            t = t.Find(part);
             if (t is null) return null;
         }
         return t.Owner;

@@ -285,7 +285,7 @@ public sealed class AnimatorController : IWritesState
     public AnimatorController SetDefaultState(string state)
     {
         CheckEditable();
-        _building.DefaultState = RequireState(state);
+        _building.DefaultState = RequireBuildingState(state);
         return this;
     }
 
@@ -293,9 +293,26 @@ public sealed class AnimatorController : IWritesState
     public AnimatorState? FindState(string name, int layer = 0) =>
         (uint)layer < (uint)_layers.Count ? _layers[layer].FindState(name) : null;
 
-    private AnimatorState RequireState(string name) =>
-        _building.FindState(name)
-        ?? throw new ArgumentException($"Layer '{_building.Name}' of controller '{Name}' has no state '{name}'; add states before their transitions.", nameof(name));
+    /// <summary>
+    /// The state named <paramref name="name"/> in <paramref name="layer"/>, for a caller to whom
+    /// its absence is a fault (content wiring a clip it just built): <see cref="FindState"/> where
+    /// the answer must be there.
+    /// </summary>
+    /// <exception cref="ArgumentException">The layer has no such state, or there is no such layer; the message names the controller, the layer and the state.</exception>
+    public AnimatorState RequireState(string name, int layer = 0)
+    {
+        if ((uint)layer >= (uint)_layers.Count)
+            throw new ArgumentException($"Controller '{Name}' has no layer {layer} (it has {_layers.Count}) to find the state '{name}' in.", nameof(layer));
+        return Require(_layers[layer], name, "");
+    }
+
+    // The state of the layer being built that a default or a transition names.
+    private AnimatorState RequireBuildingState(string name) =>
+        Require(_building, name, "; add states before their transitions");
+
+    private AnimatorState Require(AnimatorLayer layer, string name, string hint) =>
+        layer.FindState(name)
+        ?? throw new ArgumentException($"Layer '{layer.Name}' of controller '{Name}' has no state '{name}'{hint}.", nameof(name));
 
     // ---- transitions -----------------------------------------------------------------------
 
@@ -309,8 +326,8 @@ public sealed class AnimatorController : IWritesState
     {
         CheckEditable();
         ArgumentNullException.ThrowIfNull(configure);
-        var source = RequireState(from);
-        var t = new AnimatorTransition(this, source, RequireState(to));
+        var source = RequireBuildingState(from);
+        var t = new AnimatorTransition(this, source, RequireBuildingState(to));
         configure(t);
         t.Validate();
         source.TransitionList.Add(t);
@@ -327,7 +344,7 @@ public sealed class AnimatorController : IWritesState
     {
         CheckEditable();
         ArgumentNullException.ThrowIfNull(configure);
-        var t = new AnimatorTransition(this, null, RequireState(to));
+        var t = new AnimatorTransition(this, null, RequireBuildingState(to));
         configure(t);
         t.Validate();
         _building.AnyStateList.Add(t);

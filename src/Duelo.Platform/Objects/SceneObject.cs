@@ -236,10 +236,10 @@ public sealed class SceneObject
     {
         if (name.Contains('/'))
         {
-            var t = Transform;
+            Transform? t = Transform;
             foreach (var part in name.Split('/'))
             {
-                t = t.Find(part)!;
+                t = t.Find(part);
                 if (t is null) return null;
             }
             return t.Owner;
@@ -254,6 +254,15 @@ public sealed class SceneObject
         }
         return null;
     }
+
+    /// <summary>
+    /// The object <paramref name="name"/> names below this one, as <see cref="FindChild"/> finds
+    /// it, for a caller to whom its absence is a fault (content wiring a part of the template it
+    /// just built): <see cref="FindChild"/> where the answer must be there.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">Nothing below the object has that name or path; the message names both.</exception>
+    public SceneObject RequireChild(string name) =>
+        FindChild(name) ?? throw new InvalidOperationException($"The object '{Name}' has no child named '{name}'{(IsAlive ? "" : " (the object is destroyed)")}.");
 
     /// <summary>The first active live object with this name in the scene, or null.</summary>
     public static SceneObject? Find(string name) => World.FindByName(name);

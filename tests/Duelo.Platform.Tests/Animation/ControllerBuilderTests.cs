@@ -36,6 +36,27 @@ public class ControllerBuilderTests
         Assert.ThrowsAny<ArgumentException>(Mistakes[mistake]);
     }
 
+    [Theory]
+    [InlineData("b", 0, null)]
+    [InlineData("wave", 1, null)]
+    [InlineData("combo", 0, "Layer 'Base' of controller 'fighter' has no state 'combo'. (Parameter 'name')")]
+    [InlineData("wave", 0, "Layer 'Base' of controller 'fighter' has no state 'wave'. (Parameter 'name')")]
+    [InlineData("a", 1, "Layer 'upper' of controller 'fighter' has no state 'a'. (Parameter 'name')")]
+    [InlineData("a", 2, "Controller 'fighter' has no layer 2 (it has 2) to find the state 'a' in. (Parameter 'layer')")]
+    [InlineData("a", -1, "Controller 'fighter' has no layer -1 (it has 2) to find the state 'a' in. (Parameter 'layer')")]
+    public void A_required_state_is_the_state_found_or_its_absence_names_the_controller_the_layer_and_the_state(string state, int layer, string? message)
+    {
+        var c = Base().AddLayer("upper").AddState("wave", "wave", 1f);
+        if (message is null)
+        {
+            Assert.Same(c.FindState(state, layer), c.RequireState(state, layer));
+            Assert.Equal(state, c.RequireState(state, layer).Name);
+            return;
+        }
+        Assert.Null(c.FindState(state, layer));
+        Assert.Equal(message, Assert.Throws<ArgumentException>(() => c.RequireState(state, layer)).Message);
+    }
+
     [Fact]
     public void A_controller_in_use_cannot_change()
     {

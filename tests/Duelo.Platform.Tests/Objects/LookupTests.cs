@@ -74,10 +74,13 @@ public class LookupTests
     [InlineData("c/a2", "c")]
     [InlineData("a/a1x", null)]
     [InlineData("missing", null)]
-    public void FindChild_finds_the_first_object_of_a_name_active_or_not(string name, string? parentName)
+    public void FindChild_finds_the_first_object_of_a_name_active_or_not_and_RequireChild_the_same_or_says_what_is_missing(string name, string? parentName)
     {
-        var found = Tree().FindChild(name);
+        var root = Tree();
+        var found = root.FindChild(name);
         Assert.Equal(parentName, found?.Transform.Parent!.Owner.Name);
+        if (found is not null) Assert.Same(found, root.RequireChild(name));
+        else Assert.Equal($"The object 'root' has no child named '{name}'.", Assert.Throws<InvalidOperationException>(() => root.RequireChild(name)).Message);
     }
 
     [Fact]
