@@ -66,7 +66,7 @@ public static class CompanionContent
 
     /// <summary>The companions' events on the fighters' clips: super move 1 pets the dog, when there is one.</summary>
     public static void AddAnimations(AnimatorController c) =>
-        c.FindState("superMove1")!.Clip.Call(PetFrame, nameof(warrior.perroAcariciar));
+        c.RequireState("superMove1").Clip.Call(PetFrame, nameof(warrior.perroAcariciar));
 
     private static void AddDog(SceneObject root, warrior fighter, fatalidad move, crearPoderes secondPoint)
     {
@@ -169,8 +169,8 @@ public static class CompanionContent
          .AddState("triste", "perroTriste", 1.5f, loop: true)
          .SetDefaultState("idle");
         foreach (var state in new[] { "idle", "run", "voltear", "sentar", "finish", "triste" })
-            c.FindState(state)!.Clip.SetComponentEnabled<BoxCollider>(ClipStart, false);
-        c.FindState("embestida")!.Clip.SetComponentEnabled<BoxCollider>(ClipStart, true);
+            c.RequireState(state).Clip.SetComponentEnabled<BoxCollider>(ClipStart, false);
+        c.RequireState("embestida").Clip.SetComponentEnabled<BoxCollider>(ClipStart, true);
         c.AddTransition("idle", "run", t => t.WhenFloat("velo", AnimatorCompare.Greater, RunningFollow))
          .AddTransition("run", "idle", t => t.WhenFloat("velo", AnimatorCompare.Less, RunningFollow))
          .AddTransition("voltear", "idle", t => t.WithExitTime(1f))
@@ -197,9 +197,9 @@ public static class CompanionContent
          .AddState("superMove2", "aliadoGolpe2", 1.2f)
          .SetDefaultState("run");
         foreach (var state in new[] { "idle", "run" })
-            c.FindState(state)!.Clip.SetChildActive(ClipStart, AllyStrikeName, false);
+            c.RequireState(state).Clip.SetChildActive(ClipStart, AllyStrikeName, false);
         foreach (var state in new[] { "superMove", "superMove2" })
-            c.FindState(state)!.Clip.SetChildActive(StrikeFrom, AllyStrikeName, true).SetChildActive(StrikeTo, AllyStrikeName, false);
+            c.RequireState(state).Clip.SetChildActive(StrikeFrom, AllyStrikeName, true).SetChildActive(StrikeTo, AllyStrikeName, false);
         c.AddTransition("idle", "run", t => t.WhenBool("corriendo"))
          .AddTransition("run", "idle", t => t.WhenBool("corriendo", false))
          .AddTransition("superMove", "idle", t => t.WithExitTime(1f))

@@ -63,7 +63,7 @@ public static class FighterCombatAnimations
         Box(c, AirHit, HitProtocol.BasicBoxName, 0.06f, 0.2f);
         Box(c, StrongAirHit, HitProtocol.AirStrongBoxName, 0.08f, 0.28f);
         // The strong punch ends the chain: its step flags go, so it does not play again by itself.
-        c.FindState("strong Punch")!.Clip.Call(0f, nameof(combos.falsos));
+        c.RequireState("strong Punch").Clip.Call(0f, nameof(combos.falsos));
 
         // The punch chain, from standing or walking; each step moves on once its blow is out.
         foreach (var ground in new[] { idle, "veWalk", "veReverseWalk" })
@@ -110,7 +110,7 @@ public static class FighterCombatAnimations
 
     private static void Box(AnimatorController c, string state, string box, float open, float close)
     {
-        var clip = c.FindState(state)!.Clip;
+        var clip = c.RequireState(state).Clip;
         CloseAll(clip, 0f);
         clip.SetComponentEnabled<BoxCollider>(open, true, box)
             .SetComponentEnabled<desactivarGolpes>(open, true, box)

@@ -13,8 +13,8 @@ public static class FighterCombatTemplate
     public static void Add(SceneObject root, AnimatorController controller)
     {
         var fighter = root.GetRequired<warrior>();
-        var poder = root.FindChild(HitProtocol.BasicBoxName)!;
-        var strong = root.FindChild(HitProtocol.StrongBoxName)!;
+        var poder = root.RequireChild(HitProtocol.BasicBoxName);
+        var strong = root.RequireChild(HitProtocol.StrongBoxName);
 
         poder.Add<desactivarGolpes>(d =>
         {
@@ -28,7 +28,7 @@ public static class FighterCombatTemplate
             d.war = fighter;
             d.bigCombo = true;
         });
-        root.FindChild(HitProtocol.AirStrongBoxName)!.Add<desactivarGolpes>(d =>
+        root.RequireChild(HitProtocol.AirStrongBoxName).Add<desactivarGolpes>(d =>
         {
             d.Enabled = false;
             d.war = fighter;
@@ -40,9 +40,9 @@ public static class FighterCombatTemplate
         chain.warriorw = fighter;
 
         var salud = root.GetRequired<saludWarrior>();
-        salud.basicPain = controller.FindState("vePain")!.Clip;
-        salud.mediumPain = controller.FindState("vePain2")!.Clip;
-        salud.getUp = controller.FindState("veParar")!.Clip;
+        salud.basicPain = controller.RequireState("vePain").Clip;
+        salud.mediumPain = controller.RequireState("vePain2").Clip;
+        salud.getUp = controller.RequireState("veParar").Clip;
         salud.golpeSound = [new AudioClip("punch1", 0.25f), new AudioClip("punch2", 0.3f)];
         salud.superPoderGolpeado = new AudioClip("bigHit", 0.7f);
     }

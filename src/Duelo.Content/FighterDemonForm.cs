@@ -72,7 +72,7 @@ public static class FighterDemonForm
     /// <summary>The super special fires the demon projectiles; a fighter without a demon pool fires nothing.</summary>
     public static void AddAnimations(AnimatorController c)
     {
-        var clip = c.FindState(SpecialMoveContent.SpecialMove)!.Clip;
+        var clip = c.RequireState(SpecialMoveContent.SpecialMove).Clip;
         foreach (float at in DemonShotTimes) clip.Call(at, nameof(warrior.crearDeamonPowerFun));
     }
 

@@ -24,7 +24,7 @@ public static class FighterFinishingLooks
         c.AddTrigger(specialMoveScript.BlowsTrigger).AddBool(specialMoveScript.CarryBool);
         foreach (var dash in new[] { "veDash", "reverseDash" })
             foreach (float at in s_afterimageFrames)
-                c.FindState(dash)!.Clip.Call(at, nameof(warrior.crearSombra));
+                c.RequireState(dash).Clip.Call(at, nameof(warrior.crearSombra));
     }
 
     /// <summary>Adds the bone-crack clips to a fighter template's <paramref name="fighter"/>.</summary>

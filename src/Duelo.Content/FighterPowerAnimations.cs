@@ -32,14 +32,14 @@ public static class FighterPowerAnimations
     /// <summary>Adds the power events, the block stance and the breaker to the fighters' controller.</summary>
     public static void Add(AnimatorController c)
     {
-        c.FindState("poder")!.Clip.Call(BlastFrame, nameof(warrior.getPoderesBasicos), warrior.PaidBlast);
-        c.FindState("Tarvalonix")!.Clip.Call(BeamFrame, nameof(warrior.crearZuro));
-        c.FindState("superMove2")!.Clip.Call(SecondPowerFrame, nameof(warrior.crearPowerFun2));
+        c.RequireState("poder").Clip.Call(BlastFrame, nameof(warrior.getPoderesBasicos), warrior.PaidBlast);
+        c.RequireState("Tarvalonix").Clip.Call(BeamFrame, nameof(warrior.crearZuro));
+        c.RequireState("superMove2").Clip.Call(SecondPowerFrame, nameof(warrior.crearPowerFun2));
 
         // An attack warns the other fighter as it starts; switching the warning off and on again
         // makes a chain of punches, or a clip cut short, warn afresh.
         foreach (var (state, box) in s_warningClips)
-            c.FindState(state)!.Clip
+            c.RequireState(state).Clip
              .SetComponentEnabled<blockActive>(0f, false, box)
              .SetComponentEnabled<blockActive>(0f, true, box);
 

@@ -63,7 +63,7 @@ public static class FighterSpecialHooks
 
     /// <summary>The allies' shared controller, as it is built: its strike throws through the forwarder.</summary>
     internal static void AddAllyThrow(AnimatorController allies) =>
-        allies.FindState(AllyStrikeState)!.Clip.Call(AllyThrow, nameof(esclavos.crearPowerFun));
+        allies.RequireState(AllyStrikeState).Clip.Call(AllyThrow, nameof(esclavos.crearPowerFun));
 
     // The rock stands where the hand was, in front of the fighter; a fighter knocked into it, a
     // beam or the other side's big power breaks it into dust. It sounds as it rises.
@@ -98,5 +98,5 @@ public static class FighterSpecialHooks
 
     /// <summary>The strong punch switches the push on; it switches itself off.</summary>
     public static void AddAnimations(AnimatorController c) =>
-        c.FindState(LungeState)!.Clip.SetComponentEnabled<alejarOatacar>(LungeStart, true);
+        c.RequireState(LungeState).Clip.SetComponentEnabled<alejarOatacar>(LungeStart, true);
 }

@@ -208,9 +208,9 @@ public static class FighterTemplates
                 w.cuerpo = root;
                 w.shadow = s_sombra ??= BuildShadow();
                 w.superKi = superKi.Root;
-                w.comboClip = controller.FindState("combo")!.Clip;
-                w.poderClip = controller.FindState("poder")!.Clip;
-                w.zurohaClip = controller.FindState("Tarvalonix")!.Clip;
+                w.comboClip = controller.RequireState("combo").Clip;
+                w.poderClip = controller.RequireState("poder").Clip;
+                w.zurohaClip = controller.RequireState("Tarvalonix").Clip;
                 w.sonidoZuro = new AudioClip("zurohaStart", 1.2f);
                 w.kiInicia = new AudioClip("kiStart", 0.6f);
                 w.pisar = new AudioClip("landing", 0.3f);

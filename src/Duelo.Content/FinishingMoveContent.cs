@@ -82,7 +82,7 @@ public static class FinishingMoveContent
          .AddBool(getCabeza.ReachBool).AddTrigger("falling");
         // Held on its last frame: a replay would run the move again.
         c.AddState(FinishState, FinishState, ClipLength, loop: false);
-        var clip = c.FindState(FinishState)!.Clip;
+        var clip = c.RequireState(FinishState).Clip;
         clip.SetComponentEnabled<fatalidad>(StepTime(0, steps), true);
         for (int i = 1; i < steps; i++)
         {

@@ -45,7 +45,7 @@ public static class FinishingMoveVariants
         foreach (var pose in VictimPoses) c.AddState(pose, pose, 1f, loop: true);
         c.AddAnyStateTransition("fatality6", t => t.WhenTrigger(HitTrigger).AllowSelf());
         // The victim of the self-explosion move bursts by itself, with its own pieces.
-        c.FindState("fatality7")!.Clip.SetChildActive(SelfExplosionTime, SelfExplosion, true);
+        c.RequireState("fatality7").Clip.SetChildActive(SelfExplosionTime, SelfExplosion, true);
         for (int i = 0; i < VictimPoses.Length; i++)
         {
             int k = i;

@@ -83,9 +83,9 @@ public static class HitEffectObjects
          .AddAnyStateTransition("nutsPain", t => t.WhenTrigger("nuts"))
          .AddTransition("veStuned", FighterAnimations.Idle, t => t.WithExitTime(1f))
          .AddTransition("nutsPain", FighterAnimations.Idle, t => t.WithExitTime(1f));
-        c.FindState("vePain2")!.Clip.Call(0.1f, nameof(saludWarrior.activarSangres));
-        c.FindState("vePainLanzado")!.Clip.Call(0.2f, nameof(saludWarrior.activarSangres));
-        c.FindState("veAvatido")!.Clip.Call(0.6f, nameof(saludWarrior.GroundBloods), 0);
+        c.RequireState("vePain2").Clip.Call(0.1f, nameof(saludWarrior.activarSangres));
+        c.RequireState("vePainLanzado").Clip.Call(0.2f, nameof(saludWarrior.activarSangres));
+        c.RequireState("veAvatido").Clip.Call(0.6f, nameof(saludWarrior.GroundBloods), 0);
     }
 
     /// <summary>

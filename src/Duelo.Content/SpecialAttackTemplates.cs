@@ -68,7 +68,7 @@ public static class SpecialAttackTemplates
     /// </summary>
     public static void AddAnimations(AnimatorController c)
     {
-        c.FindState(SpecialMoveContent.SpecialMove)!.Clip
+        c.RequireState(SpecialMoveContent.SpecialMove).Clip
          .SetComponentEnabled<warSpecialPower>(BarrageStart, true)
          .SetComponentEnabled<warSpecialPower>(BarrageEnd, false)
          .SetChildActive(FlurryStart, FlurryName, true)

@@ -62,20 +62,20 @@ public static class SpecialMoveContent
          .AddTransition(DashPunch, FighterAnimations.Idle, t => t.WithExitTime(1f))
          .AddAnyStateTransition(GrabBlows, t => t.WhenTrigger(GrabBlows))
          .AddTransition(GrabBlows, FighterAnimations.Idle, t => t.WithExitTime(1f));
-        c.FindState(SpecialMove)!.Clip.Call(0.05f, nameof(warrior.activarLuzInfinita));
+        c.RequireState(SpecialMove).Clip.Call(0.05f, nameof(warrior.activarLuzInfinita));
         foreach (var (state, box, open, close) in s_moveClips)
-            c.FindState(state)!.Clip
+            c.RequireState(state).Clip
              .SetComponentEnabled<BoxCollider>(open, true, box)
              .SetComponentEnabled<BoxCollider>(close, false, box);
 
         // The grab: super move 2 rushes in with the grab's box open; a catch turns it into the
         // blows, which end by letting the other fighter go.
-        c.FindState("superMove2")!.Clip
+        c.RequireState("superMove2").Clip
          .SetComponentEnabled<specialMoveScript>(0.05f, true)
          .SetComponentEnabled<specialMoveCollision>(0.1f, true, SuperMove2BoxName)
          .SetComponentEnabled<specialMoveCollision>(1.0f, false, SuperMove2BoxName)
          .SetComponentEnabled<specialMoveScript>(1.05f, false);
-        c.FindState(GrabBlows)!.Clip
+        c.RequireState(GrabBlows).Clip
          .Call(0.2f, nameof(specialMoveScript.activarColisionEntreSuperPowerSpecialYenemigo))
          .Call(0.6f, nameof(specialMoveScript.activarColisionEntreSuperPowerSpecialYenemigo))
          .SetComponentEnabled<specialMoveScript>(1.0f, false);
@@ -151,7 +151,7 @@ public static class SpecialMoveContent
         MoveBox(root, SuperMove1BoxName, row.SuperMove1, reach, size);
         if (row.Grab == GrabKind.Pinned) GrabBox(root, fighter, reach, size);
         else MoveBox(root, SuperMove2BoxName, row.SuperMove2, reach, size);
-        var uppercut = root.FindChild(HitProtocol.UppercutBoxName)!;
+        var uppercut = root.RequireChild(HitProtocol.UppercutBoxName);
         SideTags(uppercut, row.DashPunch, PhysicsLayers.Default);
 
         // Every attack box carries its swing sounds.

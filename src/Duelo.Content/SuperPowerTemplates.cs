@@ -27,7 +27,7 @@ public static class SuperPowerTemplates
             p.Duration = 0.5f;
         });
         var row = FighterRoster.Rows[id];
-        moves.dashClip = controller.FindState("veDash")!.Clip;
+        moves.dashClip = controller.RequireState("veDash").Clip;
         moves.ellip = emitter;
         moves.idScudo = row.RuleSet;
         moves.idTipoPower = row.SuperKind;
