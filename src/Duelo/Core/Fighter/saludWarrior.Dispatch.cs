@@ -60,9 +60,9 @@ public sealed partial class saludWarrior
         if (tag == BigPowerHit || tag == HitProtocol.Explotion || tag == HitProtocol.DeathTrap || tag == HitProtocol.BigPower)
             BigPowerFamily(coll);
 
-        if (war is not null && (war.idPlayerAsig == 0 || war.idPlayerAsig == 1) && IsClash(coll))
+        if (war is not null && (war.idPlayerAsig == 0 || war.idPlayerAsig == 1) && IsClash(war, coll))
         {
-            choque(coll);
+            choque(war, coll);
             return;
         }
         if (sameCollision) return;
@@ -93,9 +93,9 @@ public sealed partial class saludWarrior
     }
 
     // Two attack boxes met while neither fighter is in pain.
-    private bool IsClash(Collider coll)
+    private bool IsClash(warrior fighter, Collider coll)
     {
-        var otro = war!.enemiWar ?? OtherSideFighter();
+        var otro = fighter.enemiWar ?? OtherSideFighter();
         if (PainAnimations()) return false;
         if (otro.IsAlive() && otro.salud is { } otraSalud && otraSalud.PainAnimations()) return false;
         if (!AnyAttackBoxOn()) return false;
@@ -104,7 +104,7 @@ public sealed partial class saludWarrior
             || name == HitProtocol.AirStrongBoxName || name == HitProtocol.UppercutBoxName;
     }
 
-    private void choque(Collider coll)
+    private void choque(warrior fighter, Collider coll)
     {
         var atacante = OtherSideFighter();
         activarSameCollision();
@@ -115,7 +115,7 @@ public sealed partial class saludWarrior
         var chispa = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetSameCollisionHit();
         if (chispa is not null && atacante is not null)
         {
-            float x = war!.idPlayerAsig == 0 ? war.centerOfCharsToCam().X : war.centerOfCharsToCam2(Transform, atacante.Transform).X;
+            float x = fighter.idPlayerAsig == 0 ? fighter.centerOfCharsToCam().X : fighter.centerOfCharsToCam2(Transform, atacante.Transform).X;
             chispa.Transform.Position = new Vector3(x, coll.Transform.Position.Y, ClashSparkZ);
             if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.activarSameHitObj(chispa);
         }
@@ -123,7 +123,7 @@ public sealed partial class saludWarrior
         golpeado = true;
         if (animator.PlayingClip() == "veStrongHit" && dcombo is not null) dcombo.nume = 0;
 
-        if (war!.idPlayerAsig == 0 && idOnline == 0)
+        if (fighter.idPlayerAsig == 0 && idOnline == 0)
         {
             Unschedule(nameof(normalTime));
             normalTime();
@@ -134,7 +134,7 @@ public sealed partial class saludWarrior
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), ClashHold);
         KeepVerticalVelocity();
-        if (war.idPlayerAsig == 0 && !war.ensuelo && atacante is not null && !atacante.ensuelo) war.posTartgetY = 0.4f;
+        if (fighter.idPlayerAsig == 0 && !fighter.ensuelo && atacante is not null && !atacante.ensuelo) fighter.posTartgetY = 0.4f;
 
         KnockBack(atacante, choque: true);
     }

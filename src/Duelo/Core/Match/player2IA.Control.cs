@@ -93,10 +93,10 @@ public sealed partial class player2IA
 
         war.btnSaltar = salto;
 
-        EscapeCorner();
+        EscapeCorner(war);
         CapPlayerCombo();
-        StrikeWhenInRange(d, jugador);
-        ContinueOngoingAction(d, clip);
+        StrikeWhenInRange(war, d, jugador);
+        ContinueOngoingAction(war, d, clip);
 
         if (idEvacion == 1 && clip != war.choqPoder && !war.zuroha && !war.zurohaming && !golpeado())
         {
@@ -106,7 +106,7 @@ public sealed partial class player2IA
                 idBloquear = 1;
                 return;
             }
-            DodgeProjectile(clip);
+            DodgeProjectile(war, clip);
         }
 
         if (doCom is not null)
@@ -168,7 +168,7 @@ public sealed partial class player2IA
         }
     }
 
-    private void EscapeCorner()
+    private void EscapeCorner(warrior fighter)
     {
         if (idPosibilidadesEscape == 1)
         {
@@ -176,12 +176,12 @@ public sealed partial class player2IA
             return;
         }
         if (idPosibilidadesEscape != 0) return;
-        float x = war!.Transform.Position.X;
-        if (!war.ensuelo || (x >= CornerLeftX && x <= CornerRightX)) return;
+        float x = fighter.Transform.Position.X;
+        if (!fighter.ensuelo || (x >= CornerLeftX && x <= CornerRightX)) return;
         posibilitiesGolpearExtra2();
         crouchHitTimes = 0;
         timesToJump = WeightedTable.Draw(posibilidadesCrpuchHit);
-        war.warScale();
+        fighter.warScale();
     }
 
     private void CapPlayerCombo()
@@ -201,12 +201,12 @@ public sealed partial class player2IA
         topeGolpes = true;
     }
 
-    private void StrikeWhenInRange(float d, warrior? jugador)
+    private void StrikeWhenInRange(warrior fighter, float d, warrior? jugador)
     {
         bool enAire = jugador.IsAlive() && !jugador.ensuelo && jugador.animator.PlayingClip() == "specialMove";
         if (Within(d, distanciaGolpear) && !enAire)
         {
-            war!.CP = false;
+            fighter.CP = false;
             if (!atacarGolpers)
             {
                 atacarGolpers = true;
@@ -229,12 +229,12 @@ public sealed partial class player2IA
         distanciaGolpear = originalGolpearDistance + Rng.Range(0f, originalGolpearDistance * 0.5f);
         idGolpear = 0;
         btnGolpear = false;
-        war!.btnBasicHit = false;
-        war.btnBigHit = false;
+        fighter.btnBasicHit = false;
+        fighter.btnBigHit = false;
         if (combs is not null) combs.golpear = false;
     }
 
-    private void ContinueOngoingAction(float d, string clip)
+    private void ContinueOngoingAction(warrior fighter, float d, string clip)
     {
         switch (idActualAction)
         {
@@ -253,23 +253,23 @@ public sealed partial class player2IA
             case OngoingAction.None:
                 if (retrocedet || scapeRun) return;
                 var jugador = enemyP1 ?? warrior.Twarrior;
-                bool acercarse = test && (doCom is null || doCom.nume != 1) && clip != war!.choqPoder
-                    && !war.choque && !(jugador.IsAlive() && jugador.choque) && !golpeado() && !war.ki;
+                bool acercarse = test && (doCom is null || doCom.nume != 1) && clip != fighter.choqPoder
+                    && !fighter.choque && !(jugador.IsAlive() && jugador.choque) && !golpeado() && !fighter.ki;
                 btnleft = acercarse && d > ApproachStop;
                 btnRight = acercarse && d < -ApproachStop;
                 return;
         }
     }
 
-    private void DodgeProjectile(string clip)
+    private void DodgeProjectile(warrior fighter, string clip)
     {
         if (superPower is null || !superPower.Owner.IsAlive) return;
-        bool puede = clip != "vePain2" && !war!.specialMoveActive() && war.ensuelo && !golpeado() && !war.btnSUperMove
+        bool puede = clip != "vePain2" && !fighter.specialMoveActive() && fighter.ensuelo && !golpeado() && !fighter.btnSUperMove
             && (doCom is null || (!doCom.superMove1 && !doCom.superMove2)) && !salto
-            && Within(superPower.Position.X - war.Transform.Position.X, DodgeProjectileDistance)
+            && Within(superPower.Position.X - fighter.Transform.Position.X, DodgeProjectileDistance)
             && clip != "veAvatido" && clip != "veParar";
         if (!puede) return;
-        if (!war!.bloqueando)
+        if (!fighter.bloqueando)
         {
             salto = true;
             Unschedule(nameof(btnSaltarFalse));

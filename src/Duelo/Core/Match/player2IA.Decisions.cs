@@ -80,14 +80,14 @@ public sealed partial class player2IA
                 Schedule(nameof(terminar), Rng.Range(2, 5));
                 return;
             case MainAction.ChargeKi:
-                StartChargingKi(0.15f, 0.5f);
+                StartChargingKi(war, 0.15f, 0.5f);
                 return;
             case MainAction.Wait:
                 if (btnGolpear) return;
                 Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
                 return;
             case MainAction.KiBlast:
-                lanzarPoder(0.3f, 0.6f);
+                lanzarPoder(war, 0.3f, 0.6f);
                 return;
             case MainAction.Beam:
                 if (SideKi() > war.kiForZuro && !war.specialMoveActive() && !war.btnSUperMove && Beyond(d, BeamMinDistance))
@@ -103,7 +103,7 @@ public sealed partial class player2IA
                 }
                 return;
             case MainAction.Dash:
-                dash();
+                dash(war);
                 return;
             case MainAction.Transform:
                 var lado = player2Manipulator.player2;
@@ -116,11 +116,11 @@ public sealed partial class player2IA
                 else terminar();
                 return;
             case MainAction.SpecialMove1:
-                if (doCom is not null && CanStartSpecial(d, specialM1, doCom.superMove1)) specialMove1();
+                if (doCom is not null && CanStartSpecial(war, d, specialM1, doCom.superMove1)) specialMove1();
                 else terminar();
                 return;
             case MainAction.SpecialMove2:
-                if (doCom is not null && CanStartSpecial(d, specialM2, doCom.superMove2)) specialMove2();
+                if (doCom is not null && CanStartSpecial(war, d, specialM2, doCom.superMove2)) specialMove2();
                 else terminar();
                 return;
             case MainAction.WalkLeft:
@@ -133,7 +133,7 @@ public sealed partial class player2IA
                 Schedule(nameof(terminar), Rng.Range(0.7f, 1f));
                 return;
             case MainAction.Ultra:
-                UltraOrEnd(d);
+                UltraOrEnd(war, d);
                 return;
         }
     }
@@ -147,7 +147,7 @@ public sealed partial class player2IA
         switch (WeightedTable.Draw(otrasPosibilidades))
         {
             case SecondaryAction.Dash:
-                dash();
+                dash(war);
                 return;
             case SecondaryAction.Approach:
                 if (btnGolpear) return;
@@ -155,10 +155,10 @@ public sealed partial class player2IA
                 Schedule(nameof(terminar), Rng.Range(2, 5));
                 return;
             case SecondaryAction.KiBlast:
-                lanzarPoder(0.3f, 0.5f);
+                lanzarPoder(war, 0.3f, 0.5f);
                 return;
             case SecondaryAction.ChargeKi:
-                StartChargingKi(0.3f, 0.6f);
+                StartChargingKi(war, 0.3f, 0.6f);
                 return;
             case SecondaryAction.Beam:
                 if (SideKi() > war.kiForZuro && Beyond(d, BeamMinDistance))
@@ -178,7 +178,7 @@ public sealed partial class player2IA
                 Schedule(nameof(terminar), Rng.Range(0.7f, 1f));
                 return;
             case SecondaryAction.Ultra:
-                UltraOrEnd(d);
+                UltraOrEnd(war, d);
                 return;
         }
     }
@@ -224,14 +224,14 @@ public sealed partial class player2IA
 
     // ---- the actions shared by both draws --------------------------------------------------
 
-    private void StartChargingKi(float fallaMin, float fallaMax)
+    private void StartChargingKi(warrior fighter, float fallaMin, float fallaMax)
     {
         if (btnGolpear) return;
         var lado = player2Manipulator.player2;
-        if (lado is not null && lado.KiSum < lado.MaxKi && !war!.specialMoveActive() && !war.btnSUperMove)
+        if (lado is not null && lado.KiSum < lado.MaxKi && !fighter.specialMoveActive() && !fighter.btnSUperMove)
         {
             idActualAction = OngoingAction.ChargingKi;
-            war.btnKi = true;
+            fighter.btnKi = true;
             Schedule(nameof(terminar), Rng.Range(2, 5));
         }
         else
@@ -241,13 +241,13 @@ public sealed partial class player2IA
         }
     }
 
-    private void lanzarPoder(float fallaMin, float fallaMax)
+    private void lanzarPoder(warrior fighter, float fallaMin, float fallaMax)
     {
         if (btnGolpear) return;
-        if (SideKi() > war!.ki4poder && (doCom is null || doCom.nume != 1) && !war.specialMoveActive() && !war.btnSUperMove)
+        if (SideKi() > fighter.ki4poder && (doCom is null || doCom.nume != 1) && !fighter.specialMoveActive() && !fighter.btnSUperMove)
         {
             idRotacionPoder = 1;
-            war.CP = true;
+            fighter.CP = true;
             Schedule(nameof(terminar), Rng.Range(0.5f, 1.7f));
         }
         else
@@ -257,21 +257,21 @@ public sealed partial class player2IA
         }
     }
 
-    private void dash()
+    private void dash(warrior fighter)
     {
-        if (IsFree() && !btnGolpear) war!.btnRun = true;
+        if (IsFree() && !btnGolpear) fighter.btnRun = true;
         Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
     }
 
-    private void UltraOrEnd(float d)
+    private void UltraOrEnd(warrior fighter, float d)
     {
         if (CanStartUltra(d, salto, distanceToSuperM))
         {
             salto = false;
-            war!.btnRun = false;
+            fighter.btnRun = false;
             if (doCom is not null) doCom.nume = 0;
-            war.btnSaltar = false;
-            war.btnSUperMove = true;
+            fighter.btnSaltar = false;
+            fighter.btnSUperMove = true;
             Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
         }
         else terminar();
@@ -288,27 +288,27 @@ public sealed partial class player2IA
                     Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
                     return;
                 }
-                disparar(cual);
+                disparar(doCom, cual);
                 Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
                 return;
             case 0:
-                disparar(cual);
+                disparar(doCom, cual);
                 Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
                 return;
         }
     }
 
-    private void disparar(int cual)
+    private void disparar(doCombo moves, int cual)
     {
-        if (cual == 1) doCom!.superMove1Test = true;
-        else doCom!.superMove2Test = true;
+        if (cual == 1) moves.superMove1Test = true;
+        else moves.superMove2Test = true;
     }
 
     // Special move 1 or 2 may start: the player within the move's distance, the move not already
     // running, not blocking, not hit or dead, on the ground, no special move and no ultra.
-    private bool CanStartSpecial(float d, float alcance, bool enCurso) =>
-        Within(d, alcance) && !enCurso && war!.animator.PlayingClip() != "standBlock"
-        && !golpeado() && !muerto() && war.ensuelo && !war.specialMoveActive() && !war.btnSUperMove;
+    private bool CanStartSpecial(warrior fighter, float d, float alcance, bool enCurso) =>
+        Within(d, alcance) && !enCurso && fighter.animator.PlayingClip() != "standBlock"
+        && !golpeado() && !muerto() && fighter.ensuelo && !fighter.specialMoveActive() && !fighter.btnSUperMove;
 
     /// <summary>
     /// The ultra special may start: transformed, the player within <paramref name="alcance"/>, on
