@@ -142,8 +142,7 @@ public sealed class ImprovisedOcclusionCulling : Component
 
     // For each ray of the grid (row by row), the collider it hit nearest last time it was cast in
     // full and that collider's layer then; null and -1 before it has hit anything. Only where a ray
-    // is tried first: no result depends on them. Declared below the routine, whose generated class
-    // is named by its place among the members and goes by that name into the state hash.
+    // is tried first: no result depends on them.
     [NotInStateHash] private int[] _blockerLayers = [];
     [NotInStateHash] private Collider?[] _blockers = [];
     // Each ray's last test against its blocker: while the camera and the blocker stand still, the
