@@ -14,7 +14,6 @@ namespace Duelo.Tests.Docs;
 /// </summary>
 public partial class DocNamesTests
 {
-    private const string Page = "docs/ARCHITECTURE.md";
     private const BindingFlags Members = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     private static readonly Dictionary<string, string> Keywords = new(StringComparer.Ordinal)
@@ -35,21 +34,39 @@ public partial class DocNamesTests
     [GeneratedRegex(@"`([^`\n]+)`")]
     private static partial Regex Quoted();
 
+    [GeneratedRegex(@"^[A-Z][A-Z0-9]*_[A-Za-z0-9_]+$")]
+    private static partial Regex EnvironmentVariable();
+
+    // The folders .gitignore lists (bin/, artifacts/): what the builds make, never checked in.
+    private static readonly Lazy<string[]> BuiltFolders = new(() =>
+        [.. File.ReadAllLines(Path.Join(DocPage.Root, ".gitignore")).Select(l => l.Trim()).Where(l => l.EndsWith('/') && !l.StartsWith('#'))]);
+
+    // The benchmarks' sources: the tests do not load their assembly, so their classes are found by declaration.
+    private static readonly Lazy<string> BenchmarkSources = new(() =>
+        string.Join('\n', SourceFiles("bench", "*.cs").Select(File.ReadAllText)));
+
+    // The project files, whose elements are the build's properties (-p:Name=...).
+    private static readonly Lazy<string> ProjectFiles = new(() =>
+        string.Join('\n', new[] { "*.csproj", "*.props", "*.pubxml", "*.targets" }.SelectMany(p => SourceFiles("", p)).Select(File.ReadAllText)));
+
     [GeneratedRegex(@"^\[?[A-Za-z_][A-Za-z0-9_]*(<[A-Za-z]+>)?(\.[A-Za-z_][A-Za-z0-9_]*(<[A-Za-z]+>)?)*(\([A-Za-z]*\))?\]?$")]
     private static partial Regex NameLike();
 
-    [Fact]
-    public void Every_type_member_and_file_the_architecture_page_names_exists()
+    [Theory]
+    [InlineData("docs/ARCHITECTURE.md")]
+    [InlineData("docs/runner.md")]
+    [InlineData("bench/README.md")]
+    public void Every_type_member_and_file_a_page_for_developers_names_exists(string page)
     {
         var missing = new List<string>();
         bool inBlock = false;
-        string[] lines = File.ReadAllLines(Path.Join(DocPage.Root, Page));
+        string[] lines = File.ReadAllLines(Path.Join(DocPage.Root, page));
         for (int i = 0; i < lines.Length; i++)
         {
             if (lines[i].TrimStart().StartsWith("```", StringComparison.Ordinal)) { inBlock = !inBlock; continue; }
             if (inBlock) continue;
             foreach (Match m in Quoted().Matches(lines[i]))
-                if (Problem(m.Groups[1].Value) is { } problem) missing.Add($"{Page}:{i + 1}: `{m.Groups[1].Value}` {problem}");
+                if (Problem(m.Groups[1].Value) is { } problem) missing.Add($"{page}:{i + 1}: `{m.Groups[1].Value}` {problem}");
         }
 
         Assert.True(missing.Count == 0, string.Join('\n', missing));
@@ -58,8 +75,16 @@ public partial class DocNamesTests
     // Null when the name exists or is not a name at all; else what is wrong with it.
     private static string? Problem(string text)
     {
-        if (LooksLikeFile(text)) return FileExists(text) ? null : "is no file of the repository";
+        if (LooksLikeFile(text))
+        {
+            // A path outside the tree (a reader's /tmp folder) or below a folder the builds make
+            // (artifacts/) is not the repository's to hold.
+            if (text[0] is '/' or '~' || IsBuiltPath(text)) return null;
+            return FileExists(text) ? null : "is no file of the repository";
+        }
         if (!NameLike().IsMatch(text)) return null;
+        // An environment variable (DUELO_DATA_DIR, DOTNET_JitStdOutFile) names no code.
+        if (EnvironmentVariable().IsMatch(text)) return null;
         bool attribute = text.StartsWith('[');
         string name = Regex.Replace(text.Trim('[', ']'), @"<[A-Za-z]+>|\([A-Za-z]*\)", "");
         string[] parts = name.Split('.');
@@ -70,6 +95,7 @@ public partial class DocNamesTests
             // A lower-case word that is no game class: a command, an option, a keyword.
             if (char.IsLower(parts[0][0])) return null;
             if (parts.Length == 1 && IsMemberOfAny(parts[0])) return null;
+            if (parts.Length == 1 && (IsBenchmarkType(parts[0]) || IsBuildProperty(parts[0]))) return null;
             return "names no type or member";
         }
         if (parts.Length == 1) return null;
@@ -84,9 +110,21 @@ public partial class DocNamesTests
     {
         string root = DocPage.Root;
         if (text.Contains('/', StringComparison.Ordinal)) return File.Exists(Path.Join(root, text)) || Directory.Exists(Path.Join(root, text));
-        return Directory.EnumerateFiles(root, text, SearchOption.AllDirectories)
-            .Any(f => !f.Contains("/obj/", StringComparison.Ordinal) && !f.Contains("/bin/", StringComparison.Ordinal));
+        return SourceFiles("", text).Any();
     }
+
+    private static bool IsBuiltPath(string text) =>
+        BuiltFolders.Value.Any(folder => text.StartsWith(folder, StringComparison.Ordinal) || text == folder.TrimEnd('/'));
+
+    private static bool IsBenchmarkType(string name) =>
+        Regex.IsMatch(BenchmarkSources.Value, $@"\b(class|record|struct|enum|interface) {Regex.Escape(name)}\b");
+
+    private static bool IsBuildProperty(string name) =>
+        ProjectFiles.Value.Contains($"<{name}>", StringComparison.Ordinal);
+
+    private static IEnumerable<string> SourceFiles(string folder, string pattern) =>
+        Directory.EnumerateFiles(Path.Join(DocPage.Root, folder), pattern, SearchOption.AllDirectories)
+            .Where(f => !f.Contains("/obj/", StringComparison.Ordinal) && !f.Contains("/bin/", StringComparison.Ordinal));
 
     private static Type[] Find(string name, bool attribute)
     {
