@@ -222,7 +222,7 @@ public sealed class FinishWindowTests
             return fight.ResultObject.ActiveSelf;
         }, 60 * 30);
         Assert.True(shown, "no result screen");
-        Assert.Equal([FighterAnimations.Idle, warrior.FinishBool], clips);
+        Assert.Equal([FighterAnimations.Idle, FinishingMoveContent.FinishState], clips);
         Assert.Equal(x, fight.Opponent.Transform.Position.X, 2);
         Assert.NotNull(FightFixture.When("fatalitie", start, fatalidad.JournalSource));
         Assert.Equal(1, FightFixture.Count("result shown", KnockoutSteps.JournalSource));
