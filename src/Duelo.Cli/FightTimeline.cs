@@ -7,7 +7,8 @@ namespace Duelo.Cli;
 /// <summary>
 /// The fighters' motion as the runner prints it: a line whenever a fighter leaves or reaches
 /// the ground, crouches, starts or stops charging ki, blocking, a blast, a beam, a combo
-/// breaker, a special move, a dash or a super move, is transformed or turns back, a line for
+/// breaker, a special move, a dash or a super move, is transformed or turns back, a line when the
+/// super special's projectile shows and when a super special that touched nobody breaks off, a line for
 /// each beam head that flies and for each beam clash (its threshold when the heads meet; the
 /// taps and who was hit or how the heads ended when it ends), one line for a round lost on the
 /// clock, a line for each blow that knocks a fighter down, launches, stuns or otherwise hurts it
@@ -58,6 +59,8 @@ public sealed class FightTimeline
         Reactions(1, "opponent", opponent);
         Beams(0, "player", player);
         Beams(1, "opponent", opponent);
+        SuperSpecial(0, "player", player);
+        SuperSpecial(1, "opponent", opponent);
         Finishes(player, opponent);
         if (_ended is { colisionP: false }) _ended = null;
         if (_clash is null && player.IsAlive()) _clash = Clashing(player);
@@ -194,6 +197,27 @@ public sealed class FightTimeline
         [13] = "second missile",
         [14] = "throw and tear",
     };
+
+    private readonly bool[] _projectileShown = new bool[2];
+    private readonly bool[] _inStrike = new bool[2];
+
+    // The super special's projectile as it shows at the hand, and the strike that touched nobody
+    // as it breaks off.
+    private void SuperSpecial(int slot, string role, warrior? w)
+    {
+        if (!w.IsAlive()) return;
+        bool shown = w.docombo?.specialSuperPower2 is { ActiveSelf: true };
+        if (shown && !_projectileShown[slot])
+        {
+            var p = w.docombo!.specialSuperPower2!.Transform.Position;
+            _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "special", $"{role}: the super special's projectile shows at ({p.X:0.00}, {p.Y:0.00})", NoteStamp.GameTime));
+        }
+        _projectileShown[slot] = shown;
+        string clip = w.animator.PlayingClip();
+        if (_inStrike[slot] && clip == warrior.BreakerClip)
+            _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "special", $"{role}: the super special touched nobody and broke off", NoteStamp.GameTime));
+        _inStrike[slot] = clip == Duelo.Content.SpecialMoveContent.SpecialStrike;
+    }
 
     // A head that flies is reported once, when it leaves its origin.
     private void Beams(int slot, string role, warrior? w)

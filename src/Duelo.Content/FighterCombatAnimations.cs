@@ -28,6 +28,12 @@ public static class FighterCombatAnimations
     /// <summary>The basic hit in the air.</summary>
     public const string AirHit = "airHit";
 
+    /// <summary>The air chain's second and third hits, each entered when the hit before it touched the other fighter.</summary>
+    public const string AirHit2 = "airHit2", AirHit3 = "airHit3";
+
+    /// <summary>The boxes of the air chain's second and third hits (the first lands with the basic box).</summary>
+    public const string AirHit2BoxName = "airHit2Box", AirHit3BoxName = "airHit3Box";
+
     /// <summary>The strong hit in the air.</summary>
     public const string StrongAirHit = "strongAirHit";
 
@@ -41,7 +47,7 @@ public static class FighterCombatAnimations
     public const float ChainStepExit = 0.5f;
 
     private static readonly string[] s_boxes =
-        [HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, HitProtocol.AirStrongBoxName];
+        [HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, HitProtocol.AirStrongBoxName, AirHit2BoxName, AirHit3BoxName];
 
     /// <summary>Adds the attack states, their transitions and the chain's clip events.</summary>
     /// <remarks>Called before the locomotion transitions, so a press wins over a walk or a turn in the same frame.</remarks>
@@ -51,6 +57,8 @@ public static class FighterCombatAnimations
          .AddState(BigPunch, BigPunch, 0.5f)
          .AddState(CrouchHit, CrouchHit, 0.35f)
          .AddState(AirHit, AirHit, 0.35f)
+         .AddState(AirHit2, AirHit2, 0.35f)
+         .AddState(AirHit3, AirHit3, 0.4f)
          .AddState(StrongAirHit, StrongAirHit, 0.45f);
 
         Box(c, "combo", HitProtocol.BasicBoxName, 0.06f, 0.16f);
@@ -61,6 +69,8 @@ public static class FighterCombatAnimations
         Box(c, BigPunch, HitProtocol.StrongBoxName, 0.12f, 0.3f);
         Box(c, CrouchHit, HitProtocol.BasicBoxName, 0.06f, 0.18f);
         Box(c, AirHit, HitProtocol.BasicBoxName, 0.06f, 0.2f);
+        Box(c, AirHit2, AirHit2BoxName, 0.06f, 0.2f);
+        Box(c, AirHit3, AirHit3BoxName, 0.08f, 0.25f);
         Box(c, StrongAirHit, HitProtocol.AirStrongBoxName, 0.08f, 0.28f);
         // The strong punch ends the chain: its step flags go, so it does not play again by itself.
         c.RequireState("strong Punch").Clip.Call(0f, nameof(combos.falsos));
@@ -84,6 +94,14 @@ public static class FighterCombatAnimations
         foreach (var back in new[] { "combo", "combo2", "combo3", "strong Punch", BasicPunch, BigPunch })
             c.AddTransition(back, idle, t => t.WithExitTime(1f));
         c.AddTransition(CrouchHit, Crouch, t => t.WithExitTime(1f));
+        // The air chain: a hit whose box touched the other fighter in the air moves on to the
+        // next once its blow is out; the landing clears the chain's bools.
+        c.AddTransition(AirHit, AirHit2, t => t.WhenBool("air2").WithExitTime(ChainStepExit))
+         .AddTransition(AirHit2, AirHit3, t => t.WhenBool("air3").WithExitTime(ChainStepExit))
+         .AddTransition(AirHit2, idle, t => t.WhenBool("suelo"))
+         .AddTransition(AirHit2, "veJump", t => t.WithExitTime(1f))
+         .AddTransition(AirHit3, idle, t => t.WhenBool("suelo"))
+         .AddTransition(AirHit3, "veJump", t => t.WithExitTime(1f));
         // An air attack lasts until the fighter lands; the basic one waits there for its flag,
         // which the landing clears.
         c.AddTransition(AirHit, idle, t => t.WhenBool("suelo"))

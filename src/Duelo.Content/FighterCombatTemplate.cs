@@ -35,6 +35,8 @@ public static class FighterCombatTemplate
             d.strongAirHit = true;
         });
 
+        AddAirChain(root, fighter, poder);
+
         var chain = root.GetRequired<combos>();
         chain.golpeador = poder;
         chain.warriorw = fighter;
@@ -45,5 +47,45 @@ public static class FighterCombatTemplate
         salud.getUp = controller.RequireState("veParar").Clip;
         salud.golpeSound = [new AudioClip("punch1", 0.25f), new AudioClip("punch2", 0.3f)];
         salud.superPoderGolpeado = new AudioClip("bigHit", 0.7f);
+    }
+
+    // The air chain: the air punch (the basic box) leads to the second hit when it touches the
+    // other fighter, the second to the third, and the third, a strong blow, ends the chain. The
+    // chain's boxes reach as the basic box does and carry their side's tags.
+    private static void AddAirChain(SceneObject root, warrior fighter, SceneObject poder)
+    {
+        fighter.airHitScript = poder.Add<airHits>(a =>
+        {
+            a.war = fighter;
+            a.idCols = 0;
+        });
+        var reach = poder.GetRequired<BoxCollider>().Size;
+        AirBox(root, fighter, poder, FighterCombatAnimations.AirHit2BoxName, new MoveHit(HitProtocol.Combo, HitProtocol.Cenemigo), reach, 1);
+        AirBox(root, fighter, poder, FighterCombatAnimations.AirHit3BoxName, MoveHit.Strong, reach, 2);
+    }
+
+    private static void AirBox(SceneObject root, warrior fighter, SceneObject poder, string name, MoveHit hit, System.Numerics.Vector3 size, int step)
+    {
+        var box = root.CreateChild(name);
+        box.Layer = poder.Layer;
+        box.Transform.LocalPosition = poder.Transform.LocalPosition;
+        box.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = size;
+            b.Enabled = false;
+        });
+        box.Add<desactivarGolpes>(d =>
+        {
+            d.Enabled = false;
+            d.war = fighter;
+            d.basicAirHit = true;
+        });
+        box.Add<airHits>(a =>
+        {
+            a.war = fighter;
+            a.idCols = step;
+        });
+        SpecialMoveContent.SideTags(box, hit, PhysicsLayers.Default);
     }
 }

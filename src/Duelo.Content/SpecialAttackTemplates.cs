@@ -13,6 +13,9 @@ public static class SpecialAttackTemplates
 {
     private static Template? s_punch1, s_punch2, s_opponentPunch1, s_opponentPunch2, s_barrageShot, s_explosion;
 
+    /// <summary>The character whose super special is the special explosion.</summary>
+    public const int ExplosionCharacter = 4;
+
     /// <summary>The character whose super special throws the punch flurry.</summary>
     public const int FlurryCharacter = 13;
 

@@ -13,11 +13,32 @@ namespace Duelo.Content;
 /// </summary>
 public static class SpecialMoveContent
 {
-    /// <summary>The state (and trigger) of every fighter's super special.</summary>
+    /// <summary>The super special's state (and trigger); the strike below plays it with more on top.</summary>
     public const string SpecialMove = "specialMove";
+
+    /// <summary>
+    /// The super special of the fighters whose special is its box's strike: the special's clip with
+    /// the projectile shown at the hand and, when the box touched nobody, the break-off.
+    /// </summary>
+    public const string SpecialStrike = "specialMoveCol2";
 
     /// <summary>The super special's attack box.</summary>
     public const string SpecialBoxName = "specialBox";
+
+    /// <summary>The super special's projectile, shown at the hand as the strike goes out.</summary>
+    public const string SpecialProjectileName = "specialSuperPower";
+
+    /// <summary>Seconds into the strike at which its projectile shows, just before its box opens.</summary>
+    public const float ProjectileFrame = 0.4f;
+
+    /// <summary>Seconds into the strike at which its box opens and closes.</summary>
+    public const float SpecialBoxOpen = 0.45f, SpecialBoxClose = 0.75f;
+
+    /// <summary>Seconds into the strike at which a strike that touched nobody breaks off.</summary>
+    public const float BreakOffFrame = 0.8f;
+
+    /// <summary>How long the projectile stays in sight.</summary>
+    public const float ProjectileTime = 0.9f;
 
     /// <summary>The child holding the fighter's voice component.</summary>
     public const string VoicesName = "voces";
@@ -43,7 +64,7 @@ public static class SpecialMoveContent
     // Each clip that opens a special-move box: the state, its box and when the box opens and closes.
     private static readonly (string State, string Box, float Open, float Close)[] s_moveClips =
     [
-        (SpecialMove, SpecialBoxName, 0.45f, 0.75f),
+        (SpecialMove, SpecialBoxName, SpecialBoxOpen, SpecialBoxClose),
         ("superMove1", SuperMove1BoxName, 0.3f, 0.9f),
         ("superMove2", SuperMove2BoxName, 0.1f, 1.0f),
         (DashPunch, HitProtocol.UppercutBoxName, 0.06f, 0.26f),
@@ -52,12 +73,15 @@ public static class SpecialMoveContent
     /// <summary>Adds the super special's, the dash punch's and the grab's states and the special-move boxes' timelines to the fighters' controller.</summary>
     public static void AddAnimations(AnimatorController c)
     {
-        c.AddTrigger(SpecialMove);
+        c.AddTrigger(SpecialMove).AddTrigger(SpecialStrike);
         c.AddState(SpecialMove, SpecialMove, 1.6f)
+         .AddState(SpecialStrike, SpecialStrike, 1.6f)
          .AddState(DashPunch, DashPunch, 0.45f)
          .AddState(GrabBlows, GrabBlows, 1.1f);
         c.AddAnyStateTransition(SpecialMove, t => t.WhenTrigger(SpecialMove))
          .AddTransition(SpecialMove, FighterAnimations.Idle, t => t.WithExitTime(1f))
+         .AddAnyStateTransition(SpecialStrike, t => t.WhenTrigger(SpecialStrike))
+         .AddTransition(SpecialStrike, FighterAnimations.Idle, t => t.WithExitTime(1f))
          .AddTransition("veDash", DashPunch, t => t.WhenBool("dashPunch"))
          .AddTransition(DashPunch, FighterAnimations.Idle, t => t.WithExitTime(1f))
          .AddAnyStateTransition(GrabBlows, t => t.WhenTrigger(GrabBlows))
@@ -82,6 +106,46 @@ public static class SpecialMoveContent
     }
 
     /// <summary>
+    /// Once every other part has put its events on the super special's clip: the strike plays
+    /// all of them, and on top shows its projectile, opens its box through the box's enabler
+    /// (which tells the fighter when the box touches the other one) and breaks off when it did not.
+    /// </summary>
+    public static void AddStrike(AnimatorController c)
+    {
+        var strike = c.FindState(SpecialStrike)!.Clip;
+        foreach (var e in c.FindState(SpecialMove)!.Clip.Events) CopyEvent(strike, e);
+        strike.Call(ProjectileFrame, nameof(warrior.activarSuperSpecialPower))
+              .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxOpen, true, SpecialBoxName)
+              .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxClose, false, SpecialBoxName)
+              .Call(BreakOffFrame, nameof(warrior.cancelarSuperSpecial));
+    }
+
+    private static void CopyEvent(AnimationClip to, AnimationEvent e)
+    {
+        switch (e.Kind)
+        {
+            case AnimationEventKind.SetChildActive:
+                to.SetChildActive(e.Time, e.Name, e.Value);
+                break;
+            case AnimationEventKind.SetComponentEnabled:
+                to.SetComponentEnabled(e.Time, e.Name, e.Value, e.Path);
+                break;
+            case AnimationEventKind.Call when !e.HasArgument:
+                to.Call(e.Time, e.Name);
+                break;
+            default:
+                switch (e.Argument)
+                {
+                    case int i: to.Call(e.Time, e.Name, i); break;
+                    case float f: to.Call(e.Time, e.Name, f); break;
+                    case string text: to.Call(e.Time, e.Name, text); break;
+                    default: to.CallWithObject(e.Time, e.Name, e.Argument); break;
+                }
+                break;
+        }
+    }
+
+    /// <summary>
     /// Last, once every state is in: each attack box swings its sound (and opens the other
     /// fighter's block window) as a clip opens it, and every clip starts with the swings, the
     /// special-move boxes and the grab closed, so a clip left early leaves nothing open; attack
@@ -99,6 +163,7 @@ public static class SpecialMoveContent
             var opens = clip.Events.Where(OpensBox).ToArray();
             foreach (var box in boxes) clip.SetComponentEnabled<golpesSonidos>(0f, false, box);
             foreach (var box in s_moveBoxes) clip.SetComponentEnabled<BoxCollider>(0f, false, box);
+            clip.SetComponentEnabled<CajaColisionEnabler>(0f, false, SpecialBoxName);
             clip.SetComponentEnabled<specialMoveCollision>(0f, false, SuperMove2BoxName);
             if (state.Name is not ("superMove2" or GrabBlows)) clip.SetComponentEnabled<specialMoveScript>(0f, false);
             foreach (var e in opens) clip.SetComponentEnabled<golpesSonidos>(e.Time, true, e.Path);
@@ -147,7 +212,17 @@ public static class SpecialMoveContent
         // own uppercut box.
         var reach = new Vector3(-SuperMoveReach / 2f / FighterTemplates.Scale, 0.625f, 0f);
         var size = new Vector3(SuperMoveReach / FighterTemplates.Scale, 1.25f, 0.5f);
-        MoveBox(root, SpecialBoxName, row.Special, reach, size);
+        var special = MoveBox(root, SpecialBoxName, row.Special, reach, size);
+        // The strike's box tells the fighter when it touches the other one; the box keeps the
+        // side's tag it was given as it closes.
+        special.Add<CajaColisionEnabler>(e =>
+        {
+            e.Enabled = false;
+            e.war = fighter;
+            e.detectarSpecialCol = true;
+            e.idTag2 = 1;
+        });
+        if (root.Get<doCombo>() is { } moves) moves.specialSuperPower2 = Projectile(root);
         MoveBox(root, SuperMove1BoxName, row.SuperMove1, reach, size);
         if (row.Grab == GrabKind.Pinned) GrabBox(root, fighter, reach, size);
         else MoveBox(root, SuperMove2BoxName, row.SuperMove2, reach, size);
@@ -199,24 +274,53 @@ public static class SpecialMoveContent
         salud.stronPainSounds = [new AudioClip("demonStrongPainVoice", 0.8f)];
 
         fighter.transWar = root.Add<transformations>(t => t.Enabled = false);
-        fighter.specialPowerName = SpecialMove;
+        fighter.specialPowerName = StrikesWithBox(Array.IndexOf(FighterRoster.Rows, row)) ? SpecialStrike : SpecialMove;
         // The computer starts its super special only from where the special's box reaches.
         fighter.distaciaToSuper = SuperMoveReach - 0.4f;
     }
 
+    /// <summary>
+    /// Whether character <paramref name="id"/>'s super special is its box's strike; the punch
+    /// flurry, the ki barrage, the demon's shots and the special explosion are specials of their
+    /// own, which play to their end whatever the box touched.
+    /// </summary>
+    public static bool StrikesWithBox(int id) => id is not (SpecialAttackTemplates.FlurryCharacter or SpecialAttackTemplates.BarrageCharacter
+        or FighterDemonForm.DemonCharacter or SpecialAttackTemplates.ExplosionCharacter);
+
+    // The strike's projectile: a burst of ki at the hand, hidden until the strike shows it and
+    // gone again a moment later.
+    private static SceneObject Projectile(SceneObject root)
+    {
+        var shot = root.CreateChild(SpecialProjectileName);
+        shot.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite(SpecialProjectileName);
+            r.SortingLayerName = "ki";
+        });
+        shot.Add<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = true;
+            p.Duration = ProjectileTime;
+        });
+        shot.Add<KillTime>(k => k.KillDelayTime = ProjectileTime);
+        shot.SetActive(false);
+        return shot;
+    }
+
     // A special-move box: closed until its clip opens it, on the player's side's layer with the
     // player's tag, and moved to the opponent's layer with the opponent's tag on that side.
-    private static void MoveBox(SceneObject root, string name, MoveHit hit, Vector3 position, Vector3 size)
+    private static SceneObject MoveBox(SceneObject root, string name, MoveHit hit, Vector3 position, Vector3 size)
     {
         var box = TriggerBox(root, name, position, size);
         box.Layer = PhysicsLayers.PlayerShot;
         SideTags(box, hit, PhysicsLayers.OpponentShot);
+        return box;
     }
 
     // The box carries the player's tag; on the opponent's fighter it takes the opponent's tag
     // (and, unless 0, that side's layer) as the fighter comes into play. The box keeps its tag
     // while it opens and closes, so the blow that meets the other fighter as it opens lands.
-    private static void SideTags(SceneObject box, MoveHit hit, int opponentLayer)
+    internal static void SideTags(SceneObject box, MoveHit hit, int opponentLayer)
     {
         box.Tag = hit.Player;
         box.Add<changeTagObject>(t =>

@@ -1,8 +1,7 @@
 namespace Duelo.Powers;
 
-// On a stage with a pit, the window's winner throws the beaten fighter in with its big hit: the
-// blow is the launching uppercut there, and the computer strikes it from the band instead of
-// starting its finishing move.
+// On a stage with a pit, the window's winner can throw the beaten fighter in with its big hit:
+// the blow is the launching uppercut there.
 public sealed partial class fatalityTime
 {
     /// <summary>The fight's stage has a pit.</summary>
@@ -17,19 +16,4 @@ public sealed partial class fatalityTime
         var box = war.AliveOrNull()?.salud.AliveOrNull()?.strongObj;
         if (box.IsAlive()) box.Tag = HitProtocol.SpecialHit2;
     }
-
-    // The computer on a stage with a pit holds its big hit while it stands on the ground in the
-    // band, and lets go of it otherwise (a big hit while walking is the walking punch, a regular
-    // hit, and once the player's fighter is thrown in the blow is done).
-    private void PitBlowFromBand(bool strike)
-    {
-        if (!war.IsAlive()) return;
-        war.btnBigHit = strike;
-        // The blow is a plain big hit: a crouch a while ago and the walk in do not make it super
-        // move 1's motion.
-        if (strike && war.docombo.AliveOrNull() is { } moves) moves.index = 0;
-    }
-
-    // The player's fighter is on its way down the pit (or collapsed).
-    private static bool PlayerThrown => warrior.Twarrior.AliveOrNull()?.salud is { desplomado: true };
 }

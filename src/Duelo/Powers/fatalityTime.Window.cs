@@ -103,10 +103,8 @@ public sealed partial class fatalityTime
 
     /// <summary>
     /// The computer walks until it stands inside the closed band on its side and then starts; in
-    /// the air it starts at once. Walking too far makes it give up and fight on, unless it stands
-    /// in the band already (near a wall the band is where it stands); the start test of that
-    /// frame still runs. On a stage with a pit, on the ground, it strikes its big hit from the
-    /// band instead, until the player's fighter is thrown in.
+    /// the air it starts at once. Walking too far makes it give up and fight on, yet the start
+    /// test of that frame still runs.
     /// </summary>
     public void funcionFalityP2()
     {
@@ -115,33 +113,25 @@ public sealed partial class fatalityTime
         ai?.moveCharacter();
         bool open = !desabilitado;
         bool grounded = Grounded;
-        bool right, left, tooFar;
+        bool right, left;
         float x = agresor?.Position.X ?? 0f;
         if (FacesLeft)
         {
-            tooFar = x > GiveUpRight;
+            if (x > GiveUpRight) GiveUp(side);
             right = grounded && resta < topeMin && open;
             left = grounded && resta > topeMax && open;
         }
         else
         {
-            tooFar = x < GiveUpLeft;
+            if (x < GiveUpLeft) GiveUp(side);
             left = grounded && resta > -topeMin && open;
             right = grounded && resta < -topeMax && open;
         }
-        if (tooFar && (right || left || !open)) GiveUp(side);
-        // On a stage with a pit the blow from the band throws the player's fighter in: once it
-        // falls, the computer walks no more. In the air it starts its move at once, as anywhere.
-        bool pit = PitStage;
-        bool thrown = pit && PlayerThrown;
-        if (thrown) right = left = false;
         if (ai is not null)
         {
             ai.btnRight = right;
             ai.btnleft = left;
         }
-        if (pit) PitBlowFromBand(!right && !left && open && idPlayer == 1 && grounded && !thrown);
-        if (thrown || (pit && grounded)) return;
         if (!right && !left && open)
         {
             desabilitado = true;

@@ -62,42 +62,52 @@ public class FinishingFightTests
     [Fact]
     public void The_computer_that_beats_the_player_may_finish_it()
     {
-        string text = Fight(new FightOptions(Autopilot: true, RunFight: 8), seed: 7);
+        string text = Fight(new FightOptions(Autopilot: true, RunFight: 8), seed: 1);
         InOrder(text, "knockout: player beaten", "knockout: opponent's finishing decision 1", "finish window: open: opponent performs",
             "finishing move: fatalitie1", "opponent: finishing move 0 (decapitation) on the player", "knockout: result shown",
             "result: the opponent won the match");
     }
 
-    // On the pit stage every character throws the beaten fighter in: the autopilot with its big
-    // hit from the band, and the computer that chose to finish (the idle player loses) the same way.
+    // On the pit stage the autopilot throws the beaten opponent in with its big hit from the band.
+    [Theory]
+    [InlineData(0, 0, 1)]
+    [InlineData(11, 0, 1)]
+    [InlineData(20, 0, 1)]
+    public void On_the_pit_stage_the_player_throws_the_beaten_opponent_into_the_pit(int player, int opponent, int seed)
+    {
+        string text = Fight(new FightOptions(Player: player, Opponent: opponent, Autopilot: true, Stage: PitStage.Id), seed: (ulong)seed);
+        InOrder(text, "finish window: open: player performs", "reaction activarPitFatality",
+            "player: the pit finishing move on the opponent", "_scream", "finishing move: fatalidadPit",
+            "announcer: it's over", "knockout: result shown", "result: the player won the match");
+        Assert.Contains($"stage: {PitStage.Id} volcan(Clone)", text);
+        Assert.DoesNotContain("fatalityButton pressed", text);
+        Assert.DoesNotContain("player: finishing move ", text);
+    }
+
+    // The computer that chose to finish walks in and performs its own move on the pit stage as
+    // on any other (the idle player loses).
     [Theory]
     // (The computer draws whether to finish at all; each row's seed is one where it does.)
-    [InlineData(0, 0, false, 1)]
-    [InlineData(11, 0, false, 1)]
-    [InlineData(20, 0, false, 1)]
-    [InlineData(0, 0, true, 1)]
-    [InlineData(0, 12, true, 1)]
-    [InlineData(0, 21, true, 4)]
-    public void On_the_pit_stage_the_winner_throws_the_beaten_fighter_into_the_pit(int player, int opponent, bool idlePlayer, int seed)
+    [InlineData(0, 0, 1, "finishing move 0 (decapitation)")]
+    [InlineData(0, 12, 2, "finishing move 12 (pick-up and drop)")]
+    [InlineData(0, 21, 4, "finishing move 7 (chest tear)")]
+    public void On_the_pit_stage_the_computer_performs_its_own_finishing_move(int player, int opponent, int seed, string named)
     {
         // An empty input file: the player's side stands idle.
-        string? idle = idlePlayer ? Path.GetTempFileName() : null;
+        string idle = Path.GetTempFileName();
         string text;
         try
         {
-            text = Fight(new FightOptions(Player: player, Opponent: opponent, Autopilot: !idlePlayer, InputsFile: idle, Stage: PitStage.Id), seed: (ulong)seed);
+            text = Fight(new FightOptions(Player: player, Opponent: opponent, InputsFile: idle, Stage: PitStage.Id), seed: (ulong)seed);
         }
         finally
         {
-            if (idle is not null) File.Delete(idle);
+            File.Delete(idle);
         }
-        var (winner, loser, result) = idlePlayer ? ("opponent", "player", "the opponent won") : ("player", "opponent", "the player won");
-        InOrder(text, $"finish window: open: {winner} performs", "reaction activarPitFatality",
-            $"{winner}: the pit finishing move on the {loser}", "_scream", "finishing move: fatalidadPit",
-            "announcer: it's over", "knockout: result shown", $"result: {result} the match");
+        InOrder(text, "finish window: open: opponent performs", "announcer: finishing move", $"opponent: {named} on the player",
+            "announcer: it's over", "knockout: result shown", "result: the opponent won the match");
         Assert.Contains($"stage: {PitStage.Id} volcan(Clone)", text);
-        Assert.DoesNotContain("fatalityButton pressed", text);
-        Assert.DoesNotContain($"{winner}: finishing move ", text);
+        Assert.DoesNotContain("pit finishing move", text);
     }
 
     // The random stage draws the pit's stage too, and its pit works there.

@@ -36,24 +36,24 @@ public sealed class FinishWindowTests
     }
 
     [Fact]
-    public void On_the_pit_stage_the_computer_in_the_band_strikes_its_big_hit_instead_of_starting_its_move_until_the_player_falls()
+    public void On_the_pit_stage_the_computer_in_the_band_starts_its_own_move_and_strikes_no_blow()
     {
         using var fight = OpenOnThePit(playerWins: false);
         float start = Time.Now;
         Stage(fight.Opponent, fight.Player, 0.85f, 1f);
         Engine.RunFrame();
-        Stage(fight.Opponent, fight.Player, 0.85f, 1f);
-        Engine.RunFrame();
+        if (!fight.Window.desabilitado)
+        {
+            Stage(fight.Opponent, fight.Player, 0.85f, 1f);
+            Engine.RunFrame();
+        }
 
-        Assert.False(fight.Window.desabilitado);
-        Assert.Null(FightFixture.When("finishing move", start));
-        Assert.True(fight.Opponent.btnBigHit);
-        Assert.False(fight.Ai.btnleft || fight.Ai.btnRight);
-
-        fight.Player.salud!.desplomado = true;
-        Engine.RunFrame();
+        Assert.True(fight.Window.desabilitado);
+        Assert.NotNull(FightFixture.When("finishing move", start));
         Assert.False(fight.Opponent.btnBigHit);
-        Assert.False(fight.Window.desabilitado);
+        FightFixture.RunUntil(start, warrior.FinishAnimationDelay + 2 * TestFrames.Coarse);
+        Assert.True(fight.Opponent.animator!.GetBool(warrior.FinishBool));
+        Assert.DoesNotContain("activarPitFatality", FightFixture.Reactions(fight.PlayerHealth));
     }
 
     // The victim stands at x 0; the aggressor at x (on the ground unless y is given), facing by its x-scale.
@@ -191,6 +191,41 @@ public sealed class FinishWindowTests
         });
 
         Assert.True(started, $"no finishing move: the aggressor at x {aggressor.Transform.Position.X:0.00}, the victim at {victim.Transform.Position.X:0.00}");
+    }
+
+    // The computer that stands in its band past the give-up line (near the right wall, facing
+    // left) gives up, and yet the start test of that frame starts its move: the move stays where
+    // it started and plays to the one result screen.
+    [Fact]
+    public void The_computer_in_its_band_past_the_give_up_line_gives_up_yet_plays_its_move_to_the_result()
+    {
+        using var fight = Open(playerWins: false);
+        float x = Math.Min(limites.Limits!.maxX, fatalityTime.GiveUpRight + 0.3f);
+        float start = Time.Now;
+        for (int i = 0; i < 2 && !fight.Window.desabilitado; i++)
+        {
+            // The window reads the fighter's ground test of the frame before.
+            FightFixture.Place(fight.Player, x - 0.85f, 0.1f);
+            FightFixture.Place(fight.Opponent, x, 0.1f);
+            FightFixture.Face(fight.Opponent, 1f);
+            Engine.RunFrame();
+        }
+        Assert.Equal(2, fight.Window.idPlayer);
+        Assert.True(fight.Ai.Enabled);
+        Assert.NotNull(FightFixture.When("finishing move", start));
+
+        var clips = new List<string>();
+        bool shown = Engine.RunUntil(() =>
+        {
+            string clip = fight.Opponent.animator!.CurrentClipName(0);
+            if (clips.Count == 0 || clips[^1] != clip) clips.Add(clip);
+            return fight.ResultObject.ActiveSelf;
+        }, 60 * 30);
+        Assert.True(shown, "no result screen");
+        Assert.Equal([FighterAnimations.Idle, FinishingMoveContent.FinishState], clips);
+        Assert.Equal(x, fight.Opponent.Transform.Position.X, 2);
+        Assert.NotNull(FightFixture.When("fatalitie", start, fatalidad.JournalSource));
+        Assert.Equal(1, FightFixture.Count("result shown", KnockoutSteps.JournalSource));
     }
 
     [Fact]

@@ -29,16 +29,16 @@ public sealed class airHits : Component
         switch (idCols)
         {
             case 0:
-                a.SetBool("air2", true);
-                a.SetBool("air3", false);
+                a.SetBool(FighterParameters.Air2, true);
+                a.SetBool(FighterParameters.Air3, false);
                 break;
             case 1:
-                a.SetBool("air2", false);
-                a.SetBool("air3", true);
+                a.SetBool(FighterParameters.Air2, false);
+                a.SetBool(FighterParameters.Air3, true);
                 break;
             case 2:
-                a.SetBool("air2", false);
-                a.SetBool("air3", false);
+                a.SetBool(FighterParameters.Air2, false);
+                a.SetBool(FighterParameters.Air3, false);
                 break;
         }
     }

@@ -36,7 +36,7 @@ public sealed class SpecialMoveTests
         p.specialMoveAttack();
         Assert.Equal((false, false, 1), (p.superSpecialOk, p.superSpecialAllow, arena.PlayerHealth.idSuperMove));
         Engine.RunFrames(2);
-        Assert.Equal(SpecialMoveContent.SpecialMove, p.animator!.CurrentClipName(0));
+        Assert.Equal(p.specialPowerName, p.animator!.CurrentClipName(0));
 
         FightFixture.RunUntil(start, 2.96f);
         Assert.False(p.superSpecialOk, "re-armed before 3 s");
