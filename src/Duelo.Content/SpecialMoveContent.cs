@@ -112,8 +112,8 @@ public static class SpecialMoveContent
     /// </summary>
     public static void AddStrike(AnimatorController c)
     {
-        var strike = c.FindState(SpecialStrike)!.Clip;
-        foreach (var e in c.FindState(SpecialMove)!.Clip.Events) CopyEvent(strike, e);
+        var strike = c.RequireState(SpecialStrike).Clip;
+        foreach (var e in c.RequireState(SpecialMove).Clip.Events) CopyEvent(strike, e);
         strike.Call(ProjectileFrame, nameof(warrior.activarSuperSpecialPower))
               .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxOpen, true, SpecialBoxName)
               .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxClose, false, SpecialBoxName)
