@@ -105,8 +105,8 @@ internal static class MethodCache
             foreach (var m in c.Methods!)
             {
                 if (m.Parameter is not { } p || !string.Equals(m.Name, name, StringComparison.Ordinal) || !p.IsAssignableFrom(typeof(Notification))) continue;
-                // A knockout over the candidates: a narrower parameter beats the best so far, two
-                // unrelated ones stand tied until a narrower one beats both.
+                // A knockout over the candidates, as the runtime's binder runs it: a narrower
+                // parameter beats the best so far (ending any tie), an unrelated one ties with it.
                 if (best is null) best = m;
                 else if (best.Parameter!.IsAssignableFrom(p)) { best = m; ambiguous = false; }
                 else if (!p.IsAssignableFrom(best.Parameter)) ambiguous = true;
