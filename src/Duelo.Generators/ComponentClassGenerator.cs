@@ -15,9 +15,14 @@ namespace Duelo.Generators;
 /// reflection lists them, with a method that finds each field's place in an instance (through
 /// <c>UnsafeAccessor</c>, so private fields are reached without reflection and without code made
 /// at run time). A module initializer hands the table to <c>Duelo.Platform.ComponentClasses</c>.
+/// It also lists the methods delayed calls, routines, messages, clip events and widgets reach by
+/// name (instance methods taking no parameter or one by value), each with a delegate that calls it
+/// through an <c>UnsafeAccessor</c>, so naming a method binds it without reflection; the engine's
+/// <c>Component</c> is listed for its own methods alone, as the last base of every class.
 /// A class the generated code cannot name (a private nested class, a generic one) is left out, and
-/// so are the fields of a class holding a field whose type it cannot name: the engine then finds
-/// those by reflection, as for a class the generator never saw.
+/// so are the fields of a class holding a field whose type it cannot name, and the names of
+/// methods it cannot call: the engine then finds those by reflection, as for a class the
+/// generator never saw.
 /// </summary>
 [Generator(LanguageNames.CSharp)]
 public sealed class ComponentClassGenerator : IIncrementalGenerator
@@ -38,7 +43,7 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
         var classes = context.SyntaxProvider.CreateSyntaxProvider(
-                static (node, _) => node is ClassDeclarationSyntax { BaseList: not null },
+                static (node, _) => node is ClassDeclarationSyntax { BaseList: not null } or ClassDeclarationSyntax { Identifier.ValueText: "Component" },
                 static (ctx, ct) => Describe(ctx, ct))
             .Where(static c => c is not null)
             .Select(static (c, _) => c!)
@@ -53,6 +58,7 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
     private static ClassEntry? Describe(GeneratorSyntaxContext ctx, CancellationToken ct)
     {
         if (ctx.SemanticModel.GetDeclaredSymbol(ctx.Node, ct) is not INamedTypeSymbol type) return null;
+        if (type.ToDisplayString() == ComponentName) return DescribeComponent(type, ctx.SemanticModel.Compilation);
         if (!DerivesFromComponent(type) || type.IsGenericType || type.BaseType is not { } baseType) return null;
         for (var outer = type.ContainingType; outer is not null; outer = outer.ContainingType)
             if (outer.IsGenericType) return null;
@@ -71,13 +77,13 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
             .Append(name).Append("), typeof(").Append(baseType.ToDisplayString(s_typeName)).Append("), callbacks: 0x")
             .Append(callbacks.ToString("x")).Append(", constructible: ").Append(constructible ? "true" : "false").Append(",\n");
         var members = new StringBuilder();
-        if (fields is null) registration.Append("            fields: null, places: null));\n");
+        if (fields is null) registration.Append("            fields: null, places: null,\n");
         else
         {
             registration.Append("            fields: new global::Duelo.Platform.ComponentField[]\n            {\n");
             foreach (var field in fields)
                 registration.Append("                new(\"").Append(field.Name).Append("\", typeof(").Append(field.Type.ToDisplayString(s_typeName)).Append(")),\n");
-            registration.Append("            },\n            places: Locate").Append(id).Append("));\n");
+            registration.Append("            },\n            places: Locate").Append(id).Append(",\n");
 
             members.Append("    private static void Locate").Append(id).Append("(object instance, global::System.Span<int> at)\n    {\n");
             if (fields.Count > 0) members.Append("        var of = (").Append(name).Append(")instance;\n");
@@ -90,7 +96,98 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
                     .Append(fields[i].Name).Append("\")]\n    private static extern ref ").Append(fields[i].Type.ToDisplayString(s_typeName))
                     .Append(' ').Append(id).Append('_').Append(i).Append('(').Append(name).Append(" of);\n");
         }
+        AppendMethods(registration, members, type, name, id, compilation);
         return new ClassEntry(name, registration.ToString(), members.ToString());
+    }
+
+    // The engine's base class: nothing but its methods, which a name may reach from any class.
+    private static ClassEntry DescribeComponent(INamedTypeSymbol type, Compilation compilation)
+    {
+        string name = type.ToDisplayString(s_typeName);
+        string id = "C" + Hash(name);
+        var registration = new StringBuilder();
+        registration.Append("        global::Duelo.Platform.ComponentClasses.Add(new global::Duelo.Platform.ComponentClass(\n            typeof(")
+            .Append(name).Append("), typeof(object), callbacks: 0x0, constructible: false,\n            fields: null, places: null,\n");
+        var members = new StringBuilder();
+        AppendMethods(registration, members, type, name, id, compilation);
+        return new ClassEntry(name, registration.ToString(), members.ToString());
+    }
+
+    // The class's name as the runtime gives it, then its methods a name reaches.
+    private static void AppendMethods(StringBuilder registration, StringBuilder members, INamedTypeSymbol type, string name, string id, Compilation compilation)
+    {
+        var methods = NamedMethodsOf(type, compilation);
+        registration.Append("            name: \"").Append(type.MetadataName).Append("\", methods: Methods").Append(id).Append("));\n");
+        members.Append("\n    private static global::Duelo.Platform.ComponentMethod[] Methods").Append(id).Append("() => new global::Duelo.Platform.ComponentMethod[]\n    {\n");
+        var enumerator = compilation.GetTypeByMetadataName("System.Collections.IEnumerator");
+        for (int i = 0; i < methods.Count; i++)
+        {
+            var (m, bound) = methods[i];
+            string accessor = Accessor(id, i);
+            members.Append("        global::Duelo.Platform.ComponentMethod.");
+            if (!bound) members.Append("Unbound(\"").Append(m.MetadataName).Append("\"),\n");
+            else if (m.Parameters.Length == 0)
+            {
+                members.Append("NoArgument(\"").Append(m.MetadataName).Append("\", static c => ").Append(accessor).Append("((").Append(name).Append(")c)");
+                if (enumerator is not null && !m.ReturnsVoid && IsEnumerator(m.ReturnType, enumerator))
+                    members.Append(", static c => ").Append(accessor).Append("((").Append(name).Append(")c)");
+                members.Append("),\n");
+            }
+            else
+            {
+                string parameter = m.Parameters[0].Type.ToDisplayString(s_typeName);
+                members.Append("OneArgument(\"").Append(m.MetadataName).Append("\", typeof(").Append(parameter).Append("), static (c, a) => ")
+                    .Append(accessor).Append("((").Append(name).Append(")c, (").Append(parameter).Append(")a)),\n");
+            }
+        }
+        members.Append("    };\n");
+        for (int i = 0; i < methods.Count; i++)
+        {
+            var (m, bound) = methods[i];
+            if (!bound) continue;
+            members.Append("    [global::System.Runtime.CompilerServices.UnsafeAccessor(global::System.Runtime.CompilerServices.UnsafeAccessorKind.Method, Name = \"")
+                .Append(m.MetadataName).Append("\")]\n    private static extern ")
+                .Append(m.ReturnsVoid ? "void" : m.ReturnType.ToDisplayString(s_typeName)).Append(' ')
+                .Append(Accessor(id, i)).Append('(').Append(name).Append(" of");
+            if (m.Parameters.Length == 1) members.Append(", ").Append(m.Parameters[0].Type.ToDisplayString(s_typeName)).Append(" a");
+            members.Append(");\n");
+        }
+    }
+
+    private static string Accessor(string id, int i) => id + "_m" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static bool IsEnumerator(ITypeSymbol type, INamedTypeSymbol enumerator) =>
+        SymbolEqualityComparer.Default.Equals(type, enumerator)
+        || type.AllInterfaces.Any(i => SymbolEqualityComparer.Default.Equals(i, enumerator));
+
+    // The instance methods the class declares that a name can reach (no parameter, or one taken by
+    // value that a boxed argument can be), in declaration order, the order reflection lists them
+    // in: a one-argument call takes the first that fits. Generic methods are never reached, nor
+    // are parameters by reference or of stack-only types (no boxed argument is one). A method the
+    // generated code cannot call (a type it cannot name, a result by reference or of a stack-only
+    // type) is listed unbound, by its name alone: a name that meets one is looked for by
+    // reflection, so it never finds a base's method where the class's own would have been found.
+    private static List<(IMethodSymbol Method, bool Bound)> NamedMethodsOf(INamedTypeSymbol type, Compilation compilation)
+    {
+        var methods = new List<(IMethodSymbol, bool)>();
+        foreach (var member in type.GetMembers())
+        {
+            if (member is not IMethodSymbol { IsStatic: false, IsGenericMethod: false } m) continue;
+            if (m.MethodKind is not (MethodKind.Ordinary or MethodKind.PropertyGet or MethodKind.PropertySet
+                or MethodKind.EventAdd or MethodKind.EventRemove or MethodKind.ExplicitInterfaceImplementation)) continue;
+            if (m.Parameters.Length > 1) continue;
+            bool bound = true;
+            if (m.Parameters.Length == 1)
+            {
+                var p = m.Parameters[0];
+                if (p.RefKind != RefKind.None || p.Type.IsRefLikeType || p.Type is IPointerTypeSymbol or IFunctionPointerTypeSymbol) continue;
+                bound = CanName(p.Type, compilation);
+            }
+            if (m.ReturnsByRef || m.ReturnsByRefReadonly) bound = false;
+            else if (!m.ReturnsVoid && (m.ReturnType.IsRefLikeType || !CanName(m.ReturnType, compilation))) bound = false;
+            methods.Add((m, bound));
+        }
+        return methods;
     }
 
     private static bool DerivesFromComponent(INamedTypeSymbol type)

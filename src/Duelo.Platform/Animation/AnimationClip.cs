@@ -210,7 +210,9 @@ public sealed class AnimationEvent
             if (HasArgument) withArgument = MethodCache.OneArgument(type, Name, ArgumentType);
             if (withArgument is null) noArgument = MethodCache.NoArgument(type, Name);
         }
-        var binding = new Binding(type, noArgument, withArgument, string.Equals(type.Name, Name, StringComparison.Ordinal));
+        // The class's name from the build's table where it has one, as the methods come from it.
+        string typeName = ComponentClasses.NameOf(type) ?? type.Name;
+        var binding = new Binding(type, noArgument, withArgument, string.Equals(typeName, Name, StringComparison.Ordinal));
         _bindings = [.. _bindings, binding];
         return binding;
     }

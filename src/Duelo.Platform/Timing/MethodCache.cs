@@ -9,8 +9,11 @@ namespace Duelo.Platform;
 /// <summary>
 /// Resolves methods by name once per class into delegates, so timers, routines, messages and
 /// animation events named by strings cost a dictionary lookup, not reflection, when they fire.
+/// A name is looked for in the methods the build listed for the class and its bases
+/// (<see cref="ComponentClasses"/>), bound there without reflection; only a class the build did
+/// not list, or one of whose bases it did not, is searched by reflection, with the same answer.
 /// Every component class keeps its methods through trimming (see <see cref="Component"/>), so the
-/// names are found in a native build too.
+/// names are found in a native build either way.
 /// </summary>
 [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component classes keep their methods by the annotation on Component.")]
 [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component classes keep their methods by the annotation on Component.")]
@@ -22,28 +25,130 @@ internal static class MethodCache
     private static readonly ConcurrentDictionary<(Type, string), Func<Component, IEnumerator>?> s_routines = new();
     private static readonly ConcurrentDictionary<(Type, string), Action<Component, Notification>?> s_messages = new();
     private static readonly ConcurrentDictionary<(Type, string, Type), Action<Component, object?>?> s_withArgument = new();
+    private static long s_reflected;
+
+    /// <summary>How many names have been looked for by reflection in this process (classes the build did not list).</summary>
+    internal static long ReflectedLookups => Interlocked.Read(ref s_reflected);
 
     /// <summary>A method without parameters (its result, if any, is dropped), or null.</summary>
     public static Action<Component>? NoArgument(Type type, string name) =>
-        s_plain.GetOrAdd((type, name), static k => BuildNoArgument(k.Item1, k.Item2));
+        s_plain.GetOrAdd((type, name), static k => Listed(k.Item1, k.Item2)
+            ? ListedNoArgument(k.Item1, k.Item2)?.Method.Call
+            : BuildNoArgument(k.Item1, k.Item2));
 
     /// <summary>A method without parameters returning an enumerator, or null.</summary>
     public static Func<Component, IEnumerator>? Routine(Type type, string name) =>
-        s_routines.GetOrAdd((type, name), static k => BuildRoutine(k.Item1, k.Item2));
+        s_routines.GetOrAdd((type, name), static k => Listed(k.Item1, k.Item2)
+            ? ListedNoArgument(k.Item1, k.Item2)?.Method.Routine
+            : BuildRoutine(k.Item1, k.Item2));
 
     /// <summary>
     /// A message handler: a method taking a <see cref="Notification"/>, or failing that one
     /// without parameters; null when the class has neither.
     /// </summary>
     public static Action<Component, Notification>? Message(Type type, string name) =>
-        s_messages.GetOrAdd((type, name), static k => BuildMessage(k.Item1, k.Item2));
+        s_messages.GetOrAdd((type, name), static k => Listed(k.Item1, k.Item2)
+            ? ListedMessage(k.Item1, k.Item2)
+            : BuildMessage(k.Item1, k.Item2));
 
     /// <summary>A method taking one argument of <paramref name="argType"/> (or assignable from it), or null.</summary>
     public static Action<Component, object?>? OneArgument(Type type, string name, Type argType) =>
-        s_withArgument.GetOrAdd((type, name, argType), static k => BuildOneArgument(k.Item1, k.Item2, k.Item3));
+        s_withArgument.GetOrAdd((type, name, argType), static k => Listed(k.Item1, k.Item2)
+            ? ListedOneArgument(k.Item1, k.Item2, k.Item3)?.Method.CallWith
+            : BuildOneArgument(k.Item1, k.Item2, k.Item3));
+
+    // ---- the build's lists -----------------------------------------------------------------
+    // Each answers as the reflection search below does: the most derived class that declares a
+    // fitting method wins, a one-argument call takes the first fitting method in the order the
+    // class declares them, and a message handler the most specific one taking a notification.
+
+    /// <summary>
+    /// Whether the build's lists answer for <paramref name="name"/> on <paramref name="type"/>: they
+    /// cover the class and all its bases, and none of those has a method of that name the build
+    /// could not call.
+    /// </summary>
+    internal static bool Listed(Type type, string name)
+    {
+        if (!ComponentClasses.MethodsListed(type)) return false;
+        foreach (var c in ComponentClasses.Lineage(type))
+            foreach (var m in c.Methods!)
+                if (!m.Bound && string.Equals(m.Name, name, StringComparison.Ordinal)) return false;
+        return true;
+    }
+
+    /// <summary>The method without parameters a listed class reaches by <paramref name="name"/>, and the class declaring it.</summary>
+    internal static (Type Declaring, ComponentMethod Method)? ListedNoArgument(Type type, string name)
+    {
+        foreach (var c in ComponentClasses.Lineage(type))
+            foreach (var m in c.Methods!)
+                if (m.Call is not null && string.Equals(m.Name, name, StringComparison.Ordinal)) return (c.Type, m);
+        return null;
+    }
+
+    /// <summary>The one-argument method a listed class reaches by <paramref name="name"/> for an argument of <paramref name="argType"/>.</summary>
+    internal static (Type Declaring, ComponentMethod Method)? ListedOneArgument(Type type, string name, Type argType)
+    {
+        foreach (var c in ComponentClasses.Lineage(type))
+            foreach (var m in c.Methods!)
+                if (m.Parameter is { } p && string.Equals(m.Name, name, StringComparison.Ordinal) && p.IsAssignableFrom(argType)) return (c.Type, m);
+        return null;
+    }
+
+    /// <summary>The method taking a notification a listed class reaches by <paramref name="name"/>.</summary>
+    /// <exception cref="AmbiguousMatchException">The class declares several, none more specific than the others.</exception>
+    internal static (Type Declaring, ComponentMethod Method)? ListedNotification(Type type, string name)
+    {
+        foreach (var c in ComponentClasses.Lineage(type))
+        {
+            ComponentMethod? best = null;
+            bool ambiguous = false;
+            foreach (var m in c.Methods!)
+            {
+                if (m.Parameter is not { } p || !string.Equals(m.Name, name, StringComparison.Ordinal) || !p.IsAssignableFrom(typeof(Notification))) continue;
+                // A knockout over the candidates, as the runtime's binder runs it: a narrower
+                // parameter beats the best so far (ending any tie), an unrelated one ties with it.
+                if (best is null) best = m;
+                else if (best.Parameter!.IsAssignableFrom(p)) { best = m; ambiguous = false; }
+                else if (!p.IsAssignableFrom(best.Parameter)) ambiguous = true;
+            }
+            if (ambiguous) throw new AmbiguousMatchException($"{type.Name} has several methods '{name}' taking a notification.");
+            if (best is not null) return (c.Type, best);
+        }
+        return null;
+    }
+
+    private static Action<Component, Notification>? ListedMessage(Type type, string name)
+    {
+        if (ListedNotification(type, name)?.Method.CallWith is { } withNote) return (c, n) => withNote(c, n);
+        if (ListedNoArgument(type, name)?.Method.Call is { } plain) return (c, _) => plain(c);
+        return null;
+    }
+
+    // ---- reflection, for a class the build did not list ------------------------------------
+
+    /// <summary>The method without parameters reflection finds for <paramref name="name"/> on <paramref name="type"/>.</summary>
+    internal static MethodInfo? ReflectedNoArgument(Type type, string name) => Find(type, name, Type.EmptyTypes);
+
+    /// <summary>The method taking a notification reflection finds for <paramref name="name"/> on <paramref name="type"/>.</summary>
+    internal static MethodInfo? ReflectedNotification(Type type, string name) => Find(type, name, [typeof(Notification)]);
+
+    /// <summary>The one-argument method reflection finds for <paramref name="name"/> and an argument of <paramref name="argType"/>.</summary>
+    internal static MethodInfo? ReflectedOneArgument(Type type, string name, Type argType)
+    {
+        Interlocked.Increment(ref s_reflected);
+        for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
+            foreach (var cand in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
+            {
+                if (cand.Name != name || cand.IsGenericMethodDefinition) continue;
+                var ps = cand.GetParameters();
+                if (ps.Length == 1 && ps[0].ParameterType.IsAssignableFrom(argType)) return cand;
+            }
+        return null;
+    }
 
     private static MethodInfo? Find(Type type, string name, Type[] parameters)
     {
+        Interlocked.Increment(ref s_reflected);
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
             var m = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, null, parameters, null);
@@ -60,7 +165,7 @@ internal static class MethodCache
 
     private static Action<Component>? BuildNoArgument(Type type, string name)
     {
-        var m = Find(type, name, Type.EmptyTypes);
+        var m = ReflectedNoArgument(type, name);
         if (m is null) return null;
         if (CanBind)
         {
@@ -73,7 +178,7 @@ internal static class MethodCache
 
     private static Func<Component, IEnumerator>? BuildRoutine(Type type, string name)
     {
-        var m = Find(type, name, Type.EmptyTypes);
+        var m = ReflectedNoArgument(type, name);
         if (m is null || !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) return null;
         if (CanBind) return (Func<Component, IEnumerator>)Bind(Wrappers.Routine, m);
         var invoker = MethodInvoker.Create(m);
@@ -82,14 +187,14 @@ internal static class MethodCache
 
     private static Action<Component, Notification>? BuildMessage(Type type, string name)
     {
-        var m = Find(type, name, new[] { typeof(Notification) });
+        var m = ReflectedNotification(type, name);
         if (m is not null)
         {
             if (CanBind) return (Action<Component, Notification>)Bind(Wrappers.Message, m);
             var invoker = MethodInvoker.Create(m);
             return (c, n) => Unwrapped(invoker, c, n);
         }
-        m = Find(type, name, Type.EmptyTypes);
+        m = ReflectedNoArgument(type, name);
         if (m is null) return null;
         var plain = BuildNoArgument(type, name)!;
         return (c, _) => plain(c);
@@ -97,14 +202,7 @@ internal static class MethodCache
 
     private static Action<Component, object?>? BuildOneArgument(Type type, string name, Type argType)
     {
-        MethodInfo? m = null;
-        for (var t = type; t is not null && t != typeof(object) && m is null; t = t.BaseType)
-            foreach (var cand in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
-            {
-                if (cand.Name != name || cand.IsGenericMethodDefinition) continue;
-                var ps = cand.GetParameters();
-                if (ps.Length == 1 && ps[0].ParameterType.IsAssignableFrom(argType)) { m = cand; break; }
-            }
+        var m = ReflectedOneArgument(type, name, argType);
         if (m is null) return null;
         var pType = m.GetParameters()[0].ParameterType;
         if (CanBind && m.ReturnType == typeof(void))
