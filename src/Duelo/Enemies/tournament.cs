@@ -176,9 +176,15 @@ public sealed class tournament : Component
         enemy.SetActive(true);
     }
 
+    [NotInStateHash] // filled and emptied within the one frame the field goes still
+    private readonly List<balaredonda> _balls = [];
+    [NotInStateHash] // as above
+    private readonly List<basicEnemiePoder> _shots = [];
+
     // Once the result screen is up the run is over: the enemies still in play would go on
     // walking, striking and shooting behind it at a fighter that is down for good, so they go
-    // back to their pools, which stops their timers and routines, and the field is still.
+    // back to their pools, which stops their timers and routines, and so do their shots still
+    // in flight: the field is still.
     protected override void OnFrame()
     {
         if (campoQuieto || healthBar.healthB.AliveOrNull()?.winLoseScreen is not { ActiveInHierarchy: true }) return;
@@ -186,6 +192,12 @@ public sealed class tournament : Component
         Withdraw(firstEnemiesList);
         Withdraw(secondEnemiesList);
         Withdraw(thirdEnemiesList);
+        FindAll(_balls);
+        foreach (var shot in _balls) shot.Owner.SetActive(false);
+        _balls.Clear();
+        FindAll(_shots);
+        foreach (var shot in _shots) shot.Owner.SetActive(false);
+        _shots.Clear();
     }
 
     private static void Withdraw(List<SceneObject> pool)

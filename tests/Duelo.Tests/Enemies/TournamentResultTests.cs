@@ -16,9 +16,11 @@ public class TournamentResultTests
         || line.Contains("oneshot enemyBulletFire", StringComparison.Ordinal)
         || line.Contains("oneshot kamikazeLaunch", StringComparison.Ordinal);
 
+    // 2 leaves shots in flight as the screen opens.
     [Theory]
     [InlineData(51)]
     [InlineData(1)]
+    [InlineData(2)]
     public void The_players_defeat_opens_the_tally_of_the_enemies_beaten_and_no_enemy_fires_behind_it(int seed)
     {
         using var folder = new TempDataFolder();
