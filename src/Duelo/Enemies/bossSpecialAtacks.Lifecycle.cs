@@ -47,6 +47,7 @@ public sealed partial class bossSpecialAtacks
         if (salud is not null && !BossRules.IsOn(machine?.superAtack)) salud.inmune = false;
         asestado = false;
         specialCombo = false;
+        if (activarAgarreAtack) Upright();
         activarAgarreAtack = false;
         armor = false;
         vecesTeleport = 0;
@@ -59,6 +60,16 @@ public sealed partial class bossSpecialAtacks
         if (sprite is not null) sprite.Enabled = true;
         Trail(false);
         if (!dead) LiftPlayer();
+    }
+
+    // A grab-and-slam cut short (the time limit comes in the middle of the slam) leaves the boss
+    // rolled upside down, as the slam turns it, and the held fighter rolled too: the boss would
+    // fly on with its ground ray cast upward, and the descent of its next slam would never find
+    // the floor. Both stand up again, each keeping its facing.
+    private void Upright()
+    {
+        Turn(Transform, 0f, null, 0f);
+        if (warrior.Twarrior.AliveOrNull() is { } player) Turn(player.Transform, null, null, 0f);
     }
 
     // The strike from above throws the player's fighter down with no get-up of its own: the

@@ -23,6 +23,12 @@ public sealed class tournament : Component
     /// <summary>Copies of the second and the third tier made at the start in normal difficulty.</summary>
     public const int SecondTierCopies = 5, ThirdTierCopies = 3;
 
+    /// <summary>
+    /// The result code the tournament's scene gives its result screen, which the deciding
+    /// knockout leaves as it is: the tally of the enemies beaten, as a score run ends.
+    /// </summary>
+    public const int ResultCode = KnockoutSteps.ResultSurvival;
+
     /// <summary>The director of the current tournament, set when it is created; empty in every other scene.</summary>
     public static tournament? tour;
 
@@ -54,6 +60,12 @@ public sealed class tournament : Component
     public bool willGrow = true;
     /// <summary>The difficulty: 0 normal, 1 hard.</summary>
     public int idDificul;
+
+    /// <summary>The enemies beaten so far, as the scene's wave director counts them.</summary>
+    public static int Kills => scennariosToDo.scenario.AliveOrNull()?.enemigosDerrotados ?? 0;
+
+    /// <summary>The result screen has opened and the enemies left in play have gone back to their pools.</summary>
+    public bool campoQuieto;
 
     protected override void OnCreate() => tour = this;
 
@@ -97,7 +109,7 @@ public sealed class tournament : Component
     {
         // The match is decided: the result screen comes, and no wave drops in behind it.
         if (estadoJuego.estJuego.AliveOrNull() is { p2V2: true }) return;
-        int kills = scennariosToDo.scenario.AliveOrNull()?.enemigosDerrotados ?? 0;
+        int kills = Kills;
         switch (idCrear)
         {
             case 0:
@@ -162,6 +174,36 @@ public sealed class tournament : Component
         float z = Rng.Range(-distanciaGenZ, distanciaGenZ) + SpawnDepth;
         enemy.Transform.Position = new Vector3(x, DropHeight, z);
         enemy.SetActive(true);
+    }
+
+    [NotInStateHash] // filled and emptied within the one frame the field goes still
+    private readonly List<balaredonda> _balls = [];
+    [NotInStateHash] // as above
+    private readonly List<basicEnemiePoder> _shots = [];
+
+    // Once the result screen is up the run is over: the enemies still in play would go on
+    // walking, striking and shooting behind it at a fighter that is down for good, so they go
+    // back to their pools, which stops their timers and routines, and so do their shots still
+    // in flight: the field is still.
+    protected override void OnFrame()
+    {
+        if (campoQuieto || healthBar.healthB.AliveOrNull()?.winLoseScreen is not { ActiveInHierarchy: true }) return;
+        campoQuieto = true;
+        Withdraw(firstEnemiesList);
+        Withdraw(secondEnemiesList);
+        Withdraw(thirdEnemiesList);
+        FindAll(_balls);
+        foreach (var shot in _balls) shot.Owner.SetActive(false);
+        _balls.Clear();
+        FindAll(_shots);
+        foreach (var shot in _shots) shot.Owner.SetActive(false);
+        _shots.Clear();
+    }
+
+    private static void Withdraw(List<SceneObject> pool)
+    {
+        foreach (var enemy in pool)
+            if (enemy.IsAlive && enemy.ActiveSelf) enemy.SetActive(false);
     }
 
     private static Template? Draw(Template[] templates) =>

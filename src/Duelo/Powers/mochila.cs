@@ -68,7 +68,7 @@ public sealed partial class mochila : Component
     /// <summary>The companion object is a dog or a human ally.</summary>
     public const int Dog = 0, Human = 1;
 
-    /// <summary>Seconds from the first run to the dog's shot layer.</summary>
+    /// <summary>Seconds from the first run to the dog's shot layer being put again.</summary>
     public const float LayerDelay = 2f;
 
     protected override void OnCreate()
@@ -83,6 +83,11 @@ public sealed partial class mochila : Component
         estado = estadoJuego.estJuego.AliveOrNull();
         if (idAnimal != Dog) return;
         if (cuerpo is not null) cuerpo.IsKinematic = true;
+        // The side's layer from the first frame: until it has one the charge's box meets every
+        // fighter, so a charge made at once (an opponent that comes in mid-run and starts with its
+        // special) would fell the dog's own owner. The owner's side is known from its creation;
+        // the later call puts it again.
+        layerAsig();
         Schedule(nameof(layerAsig), LayerDelay);
     }
 

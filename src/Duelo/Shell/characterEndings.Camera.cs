@@ -26,7 +26,13 @@ public sealed partial class characterEndings
     public void camAction()
     {
         float dt = Time.Delta;
-        var p = Transform.Position;
+        // The glide moves its own place, not the view: a shake on the camera jitters the view
+        // after this script each frame, taking its last jitter off what it finds first. So the
+        // glide steps and arrives from where it stands itself, and the view it writes carries the
+        // shake's jitter over, for the shake to take off again: once the shake is over the view
+        // is the glide's place, on its mark.
+        var jitter = Transform.Position - _glide;
+        var p = _glide;
         switch (idAction)
         {
             case 0:
@@ -109,7 +115,8 @@ public sealed partial class characterEndings
                 Swing(dt);
                 break;
         }
-        Transform.Position = p;
+        _glide = p;
+        Transform.Position = p + jitter;
     }
 
     // The camera is put on its target, the panel is timed and the script moves on.

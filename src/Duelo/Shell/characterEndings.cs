@@ -54,12 +54,16 @@ public sealed partial class characterEndings : Component
     public List<Renderer?> specialRenders = [];
     public Animator? blackWallAnim;
 
+    // Where the glide has the camera stand, without the jitter of a shake on the same camera.
+    private Vector3 _glide;
+
     protected override void OnFirstFrame()
     {
         var app = estadoApp.estApp;
         idAction = app.IsAlive() ? app.idCharacter : -1;
         var set = Tables.At(finales, idAction);
         set?.SetActive(true);
+        _glide = Transform.Position;
         SetUp(set);
         initalIdAction = idAction;
         foreach (var r in specialRenders)
@@ -148,6 +152,7 @@ public sealed partial class characterEndings : Component
     private void Prepare(SceneObject? set, Vector3 start, float? swingMargin, float glideDelay)
     {
         Transform.Position = start;
+        _glide = start;
         if (swingMargin is { } margin && set.IsAlive())
         {
             float angle = set.Transform.EulerAngles.Y;

@@ -191,4 +191,27 @@ public class BossSpecialTests
         Assert.False(fight.Flight.Enabled);
         Assert.Equal(1, FightFixture.Count("poder AAhhh!!! drovka", "debug"));
     }
+
+    [Fact]
+    public void A_slam_cut_short_by_the_time_limit_leaves_the_boss_and_the_fighter_upright_and_the_floor_found()
+    {
+        var fight = Flying([bossSpecialAtacks.TeleportLoop], world: 1);
+        TouchInLoop(fight);
+        Assert.True(Engine.RunUntil(() => fight.Specials.idSpecialAtaques == bossSpecialAtacks.Slam, 60 * 20), "the slam never came");
+        Engine.RunFrames(3);
+        Assert.Equal(BossRules.TurnedRound, fight.Boss.Transform.EulerAngles.Z, 0.01f);
+        // The attack's time limit comes in the middle of the slam.
+        fight.Specials.inhabilitar();
+        Engine.RunFrame();
+        Assert.False(fight.Specials.Enabled);
+
+        Assert.Equal(0f, fight.Boss.Transform.EulerAngles.X, 0.01f);
+        Assert.Equal(0f, fight.Boss.Transform.EulerAngles.Z, 0.01f);
+        Assert.Equal(0f, fight.Player.Transform.EulerAngles.Z, 0.01f);
+        // Standing, its ground ray finds the floor again: a later slam's descent ends there.
+        fight.Machine.activarEstado(fight.Chase);
+        fight.Place(0f, 1f);
+        Engine.RunFrames(2);
+        Assert.True(fight.Machine.enSuelo, "the boss's ground ray missed the floor under it");
+    }
 }

@@ -195,6 +195,36 @@ public sealed class CompanionTests
         Assert.Equal(6, dog.idAction);
     }
 
+    // A charge made as soon as the dog is in the fight, long before its layer's timer, with the
+    // owner in its path and the owner's opponent further on: for an owner on either side.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dog_charging_in_its_first_moments_passes_its_owner_and_fells_the_opponent(bool playerOwns)
+    {
+        using var fight = FightFixture.Versus(mode: 2, player: playerOwns ? DogOwner : 2, opponent: playerOwns ? 2 : DogOwner);
+        // Both fighters are in and the opponent's body on its layer, the dog's timer still to come.
+        Assert.True(Engine.RunUntil(() => fight.OpponentOrNull?.Owner.Layer == PhysicsLayers.OpponentBody, 200), "the opponent was never bound");
+        var owner = playerOwns ? fight.Player : fight.Opponent;
+        var other = playerOwns ? fight.Opponent : fight.Player;
+        var dog = owner.perroMochi!;
+        owner.salud!.muerto = false;
+        other.salud!.muerto = false;
+        FightFixture.Place(owner, 0f, 0.1f);
+        FightFixture.Place(other, 2.5f, 0.1f);
+        Engine.RunFrames(3);
+        // Behind its owner, charging the way the owner faces: through the owner, on to the other.
+        dog.Transform.Position = new Vector3(-1f, mochila.DogHeight, mochila.DogDepth);
+        owner.crearPowerScript2!.OnEnablePower();
+        Engine.RunSeconds(0.6f);
+
+        Assert.True(dog.IsScheduled(nameof(mochila.layerAsig)), "the charge came after the layer's timer");
+        Assert.True(dog.Transform.Position.X > 2.5f, $"the dog charged to x {dog.Transform.Position.X:0.00}");
+        static bool ByDog(HitReaction r, mochila d) => r.Target.AliveOrNull()?.GetInParents<mochila>() == d;
+        Assert.DoesNotContain(owner.salud.Reactions, r => ByDog(r, dog));
+        Assert.Contains(other.salud.Reactions, r => ByDog(r, dog));
+    }
+
     [Theory]
     [InlineData(1f, 0)]
     [InlineData(-1f, 1)]

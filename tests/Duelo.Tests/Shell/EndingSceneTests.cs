@@ -58,6 +58,39 @@ public class EndingSceneTests
         Assert.Equal(8f, SecondsUntilShown("textPanel"), 0.05f);
     }
 
+    public static TheoryData<int> Gliding => [0, 1, 2, 3, 4, 5, 6, 7, 8, 11, 12, 13, 14];
+
+    // Where the camera rests once its ending has arrived and every shake is over: with
+    // shakeSeconds, a shake asked for as the glide starts, long enough to run past the arrival.
+    // The first ending's own big hit shakes the view until its glide arrives.
+    private static Vector3 Rest(int character, float shakeSeconds)
+    {
+        var app = Launch();
+        var ending = OpenEnding(character, app);
+        Assert.True(Engine.RunUntil(() => ending.activado, 200), "the glide never started");
+        if (shakeSeconds > 0f) NotificationCenter.Post(ending, "ShakeEnemie", (object)shakeSeconds);
+        var shake = ending.GetRequired<camaraShake>();
+        Assert.True(Engine.RunUntil(() => ending.idAction is characterEndings.SwingState or characterEndings.StillState, 60 * 40), "never arrived");
+        if (shakeSeconds > 0f) Assert.True(shake.tembl, "the shake was over before the arrival");
+        Engine.RunSeconds(shakeSeconds + 1f);
+        Assert.False(shake.tembl);
+        return ending.Transform.Position;
+    }
+
+    [Theory]
+    [MemberData(nameof(Gliding))]
+    public void A_shake_over_the_arrival_leaves_the_camera_on_its_mark(int character)
+    {
+        using var data = new TempDataFolder();
+        var rest = Rest(character, 0f);
+        var ending = The<characterEndings>();
+        var mark = character == 0 ? new Vector3(ending.positionx, ending.positionY, characterEndings.SwingDepth) : rest;
+        var shaken = character == 0 ? rest : Rest(character, 25f);
+
+        // The shake's jitter comes off as it went on, to within rounding.
+        Assert.True(Vector3.Distance(mark, shaken) < 1e-4f, $"at {shaken} instead of {mark}");
+    }
+
     [Theory]
     [InlineData(12)]
     [InlineData(14)]

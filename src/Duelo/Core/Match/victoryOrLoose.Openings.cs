@@ -131,8 +131,10 @@ public sealed partial class victoryOrLoose
         comboPts = combo;
         SetText(textTitulo, ResultsText);
 
-        var side2 = player2Manipulator.player2;
-        int beaten = side2.AliveOrNull()?.enemigosDerrotados ?? 0;
+        // A tournament's tally is of the enemies its waves lost, which its wave director counts.
+        int beaten = tournament.tour.IsAlive()
+            ? tournament.Kills
+            : player2Manipulator.player2.AliveOrNull()?.enemigosDerrotados ?? 0;
         segundos = beaten;
         puntosSurvival = beaten;
         SetText(txtTiempo, ":" + beaten);
