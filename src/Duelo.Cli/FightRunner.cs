@@ -121,6 +121,9 @@ public sealed class FightRunner : RunPlan
             : Invariant($"run fight {_fight.RunFight ?? 1}: ") + (_opponentValues ?? "the computer opponent had not started"));
     }
 
+    /// <inheritdoc />
+    public override bool CapIsItsEnd => Training;
+
     private bool Training => (_fight.Mode ?? FightChoices.DefaultMode) == GameModes.Training;
 
     /// <summary>

@@ -71,7 +71,8 @@ public static class NrbfReader
             return false;
         }
         if (Decode(bytes, expectedClassName, out values, out string? reason)) return true;
-        StorageLog.Unreadable(path, reason ?? "not a record of the game");
+        // The next save would replace it: what it held goes aside first, for whoever can mend it.
+        StorageLog.Unreadable(path, reason ?? "not a record of the game", AtomicFile.KeepAside(path));
         return false;
     }
 
