@@ -88,8 +88,7 @@ public static class AtomicFile
             while (total < buffer.Length && (read = file.Read(buffer, total, buffer.Length - total)) > 0) total += read;
             if (total > maxBytes)
             {
-                file.Dispose();
-                StorageLog.Unreadable(path, $"larger than {maxBytes} bytes", KeepAside(path));
+                StorageLog.Unreadable(path, $"larger than {maxBytes} bytes");
                 return false;
             }
             bytes = buffer[..total];
@@ -100,44 +99,6 @@ public static class AtomicFile
             StorageLog.Unreadable(path, ex.Message);
             return false;
         }
-    }
-
-    /// <summary>The most damaged copies of one file kept side by side: "name.damaged", then "name.damaged-2" on.</summary>
-    public const int MaxKeptAside = 100;
-
-    /// <summary>
-    /// Moves the unreadable regular file at <paramref name="path"/> aside, to "name.damaged" in its
-    /// folder ("name.damaged-2" and on when that is taken: an earlier copy is never replaced), so
-    /// that the save which follows does not replace what it held. Returns the name it is kept
-    /// under, or null when it was not moved (nothing there, not a regular file, the move failed:
-    /// the file then stays where it is).
-    /// </summary>
-    public static string? KeepAside(string path)
-    {
-        if (string.IsNullOrEmpty(path) || FileKinds.Of(path) != FileKind.Regular) return null;
-        string name = Path.GetFileName(path);
-        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
-        for (int copy = 1; copy <= MaxKeptAside; copy++)
-        {
-            string kept = copy == 1 ? name + ".damaged" : $"{name}.damaged-{copy}";
-            string target = Path.Join(folder, kept);
-            if (FileKinds.Of(target) != FileKind.Missing) continue;
-            try
-            {
-                File.Move(path, target, overwrite: false);
-                return kept;
-            }
-            catch (IOException) when (FileKinds.Of(target) != FileKind.Missing)
-            {
-                // Another run took that name first.
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                StorageLog.Warning($"Could not keep {path} aside: {ex.Message}");
-                return null;
-            }
-        }
-        return null;
     }
 
     // Null with the path to open (null when nothing is there), or why the file is not read.

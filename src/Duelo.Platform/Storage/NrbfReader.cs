@@ -71,8 +71,7 @@ public static class NrbfReader
             return false;
         }
         if (Decode(bytes, expectedClassName, out values, out string? reason)) return true;
-        // The next save would replace it: what it held goes aside first, for whoever can mend it.
-        StorageLog.Unreadable(path, reason ?? "not a record of the game", AtomicFile.KeepAside(path));
+        StorageLog.Unreadable(path, reason ?? "not a record of the game");
         return false;
     }
 

@@ -28,9 +28,6 @@ public enum StorageFailure
 /// <param name="Reason">Why, in a few words, without the path.</param>
 public readonly record struct StorageLogEntry(StorageLogLevel Level, string Message, string? Path = null, StorageFailure Failure = StorageFailure.None, string? Reason = null)
 {
-    /// <summary>The name, in the same folder, an unreadable file was moved to and kept under, or null.</summary>
-    public string? KeptAs { get; init; }
-
     /// <inheritdoc/>
     public override string ToString() => $"{Level}: {Message}";
 }
@@ -74,8 +71,8 @@ public static class StorageLog
     internal static void Error(string message) => Add(new StorageLogEntry(StorageLogLevel.Error, message));
 
     /// <summary>A file that could not be read and counts as missing.</summary>
-    internal static void Unreadable(string path, string reason, string? keptAs = null) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}" + (keptAs is null ? "" : $"; kept as {keptAs}"), path, StorageFailure.Unreadable, reason) { KeptAs = keptAs });
+    internal static void Unreadable(string path, string reason) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}", path, StorageFailure.Unreadable, reason));
 
     /// <summary>A file that could not be written.</summary>
     internal static void NotSaved(string path, string reason) =>

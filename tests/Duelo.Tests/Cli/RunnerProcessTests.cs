@@ -60,8 +60,8 @@ public sealed class RunnerProcessTests : IDisposable
         { "$R fight --frames 1 --data-dir /sys", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder /sys may not be written (access denied)", false },
         { "$R stage 3 --data-dir $D", ExitCodes.UsageError, "duelo: The stage's world N accepts a world from 0 to 2, one for each world with a stage level (got '3').", true },
         { "$R play --json --frames 1 --data-dir $D", ExitCodes.Ok, "", false },
-        { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote); the damaged file is kept as datas.dat.damaged", false },
-        { "$R fight --frames 1 --data-dir cut", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is cut short); the damaged file is kept as datas.dat.damaged", false },
+        { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote)", false },
+        { "$R fight --frames 1 --data-dir cut", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is cut short)", false },
         { "echo precious > prec.txt; $R fight --frames 30 --record prec.txt --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/prec.txt' already exists and is no input record; it is kept. Remove it or give the record another path.", true },
         { "$R fight --frames 1 --data-dir saves > /dev/null; ln -f saves/dataper.dat linked; $R fight --frames 30 --record linked --data-dir saves", ExitCodes.UsageError, "duelo: --record: '$W/linked' is the save file dataper.dat of the data folder; give the record another path.", true },
         { "rm -f fifo; mkfifo fifo; $R fight --record fifo --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/fifo' is a pipe or socket; the record is written to a file.", true },
@@ -174,25 +174,6 @@ public sealed class RunnerProcessTests : IDisposable
             Assert.True(run.Code == ExitCodes.Ok, run.ToString());
         }
         Assert.StartsWith("# The player's side of duelo fight --seed 1;", File.ReadAllText(Path.Join(_work, "empty.txt")), StringComparison.Ordinal);
-    }
-
-    [Fact]
-    public void A_damaged_save_is_kept_aside_and_a_second_damage_does_not_replace_the_first()
-    {
-        if (!OperatingSystem.IsLinux()) return;
-        string folder = Path.Join(_work, "damaged");
-        byte[] damaged = File.ReadAllBytes(Path.Join(folder, "datas.dat"));
-        var first = Shell("$R fight --frames 300 --data-dir damaged");
-        Assert.True(first.Code == ExitCodes.Ok, first.ToString());
-        Assert.Equal(damaged, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged")));
-
-        // A save damaged again goes beside the first one kept.
-        byte[] saved = [.. damaged, .. damaged];
-        File.WriteAllBytes(Path.Join(folder, "datas.dat"), saved);
-        var second = Shell("$R fight --frames 1 --data-dir damaged");
-        Assert.EndsWith("; the damaged file is kept as datas.dat.damaged-2", second.FirstError, StringComparison.Ordinal);
-        Assert.Equal(damaged, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged")));
-        Assert.Equal(saved, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged-2")));
     }
 
     [Theory]
