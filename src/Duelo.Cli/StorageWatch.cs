@@ -40,6 +40,7 @@ public sealed class StorageWatch : IDisposable
         return entry.Failure switch
         {
             StorageFailure.NotSaved => $"storage: could not save {file}: {entry.Reason}",
+            StorageFailure.Unreadable when entry.KeptAs is { } kept => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); a copy of it is kept as {kept}",
             StorageFailure.Unreadable => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason})",
             _ => null,
         };

@@ -101,6 +101,64 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>The most copies of one damaged file kept side by side: "name.damaged", then "name.damaged-2" on.</summary>
+    public const int MaxKeptCopies = 100;
+
+    /// <summary>
+    /// Keeps a copy of <paramref name="bytes"/>, read from the damaged file at <paramref name="path"/>,
+    /// beside it as "name.damaged" ("name.damaged-2" and on when that holds other bytes: a copy
+    /// kept earlier is never replaced, and the same bytes are kept once), so the save that
+    /// replaces the file does not take what it held with it. The file itself is left as it is.
+    /// Returns the name of the copy, or null when none could be written (said in the log).
+    /// </summary>
+    public static string? KeepCopy(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string name = Path.GetFileName(path);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
+        for (int copy = 1; copy <= MaxKeptCopies; copy++)
+        {
+            string kept = copy == 1 ? name + ".damaged" : $"{name}.damaged-{copy}";
+            string target = Path.Join(folder, kept);
+            switch (FileKinds.Of(target))
+            {
+                case FileKind.Missing:
+                    try
+                    {
+                        using var file = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                        file.Write(bytes);
+                        return kept;
+                    }
+                    catch (IOException) when (FileKinds.Of(target) != FileKind.Missing)
+                    {
+                        // Another run took that name first: the next one is tried.
+                        continue;
+                    }
+                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                    {
+                        StorageLog.Warning($"Could not keep a copy of {path}: {ex.Message}");
+                        return null;
+                    }
+                case FileKind.Regular when Holds(target, bytes):
+                    return kept;
+            }
+        }
+        StorageLog.Warning($"Could not keep a copy of {path}: {MaxKeptCopies} copies are kept already");
+        return null;
+    }
+
+    private static bool Holds(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            return new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     // Null with the path to open (null when nothing is there), or why the file is not read.
     private static string? ReadableTarget(string path, out string? open)
     {

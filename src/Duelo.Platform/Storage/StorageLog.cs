@@ -28,6 +28,9 @@ public enum StorageFailure
 /// <param name="Reason">Why, in a few words, without the path.</param>
 public readonly record struct StorageLogEntry(StorageLogLevel Level, string Message, string? Path = null, StorageFailure Failure = StorageFailure.None, string? Reason = null)
 {
+    /// <summary>The name, in the same folder, a copy of an unreadable file is kept under, or null.</summary>
+    public string? KeptAs { get; init; }
+
     /// <inheritdoc/>
     public override string ToString() => $"{Level}: {Message}";
 }
@@ -71,8 +74,8 @@ public static class StorageLog
     internal static void Error(string message) => Add(new StorageLogEntry(StorageLogLevel.Error, message));
 
     /// <summary>A file that could not be read and counts as missing.</summary>
-    internal static void Unreadable(string path, string reason) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}", path, StorageFailure.Unreadable, reason));
+    internal static void Unreadable(string path, string reason, string? keptAs = null) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}" + (keptAs is null ? "" : $"; a copy is kept as {keptAs}"), path, StorageFailure.Unreadable, reason) { KeptAs = keptAs });
 
     /// <summary>A file that could not be written.</summary>
     internal static void NotSaved(string path, string reason) =>

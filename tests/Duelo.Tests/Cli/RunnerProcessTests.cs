@@ -60,8 +60,8 @@ public sealed class RunnerProcessTests : IDisposable
         { "$R fight --frames 1 --data-dir /sys", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder /sys may not be written (access denied)", false },
         { "$R stage 3 --data-dir $D", ExitCodes.UsageError, "duelo: The stage's world N accepts a world from 0 to 2, one for each world with a stage level (got '3').", true },
         { "$R play --json --frames 1 --data-dir $D", ExitCodes.Ok, "", false },
-        { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote)", false },
-        { "$R fight --frames 1 --data-dir cut", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is cut short)", false },
+        { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote); a copy of it is kept as datas.dat.damaged", false },
+        { "$R fight --frames 1 --data-dir cut", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is cut short); a copy of it is kept as datas.dat.damaged", false },
         { "echo precious > prec.txt; $R fight --frames 30 --record prec.txt --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/prec.txt' already exists and is no input record; it is kept. Remove it or give the record another path.", true },
         { "$R fight --frames 1 --data-dir saves > /dev/null; ln -f saves/dataper.dat linked; $R fight --frames 30 --record linked --data-dir saves", ExitCodes.UsageError, "duelo: --record: '$W/linked' is the save file dataper.dat of the data folder; give the record another path.", true },
         { "rm -f fifo; mkfifo fifo; $R fight --record fifo --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/fifo' is a pipe or socket; the record is written to a file.", true },
@@ -174,6 +174,29 @@ public sealed class RunnerProcessTests : IDisposable
             Assert.True(run.Code == ExitCodes.Ok, run.ToString());
         }
         Assert.StartsWith("# The player's side of duelo fight --seed 1;", File.ReadAllText(Path.Join(_work, "empty.txt")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_damaged_save_is_copied_aside_once_and_a_second_damage_beside_the_first()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string folder = Path.Join(_work, "damaged");
+        byte[] damaged = File.ReadAllBytes(Path.Join(folder, "datas.dat"));
+        for (int run = 0; run < 2; run++)
+        {
+            var again = Shell("$R fight --frames 1 --data-dir damaged");
+            Assert.EndsWith("; a copy of it is kept as datas.dat.damaged", again.FirstError, StringComparison.Ordinal);
+        }
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged")));
+        Assert.False(File.Exists(Path.Join(folder, "datas.dat.damaged-2")));
+
+        // Other broken bytes go beside the first copy, which stays as it was.
+        byte[] other = [.. damaged, .. damaged];
+        File.WriteAllBytes(Path.Join(folder, "datas.dat"), other);
+        var second = Shell("$R fight --frames 1 --data-dir damaged");
+        Assert.EndsWith("; a copy of it is kept as datas.dat.damaged-2", second.FirstError, StringComparison.Ordinal);
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged")));
+        Assert.Equal(other, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged-2")));
     }
 
     [Theory]
