@@ -92,6 +92,7 @@ public static class AtomicFile
                 return false;
             }
             bytes = buffer[..total];
+            Seen(path);
             return true;
         }
         catch (Exception ex)
@@ -222,6 +223,7 @@ public static class AtomicFile
             }
             Directory.CreateDirectory(folder);
             RemoveLeftovers(folder, name);
+            if (ChangedSinceSeen(target)) StorageLog.ReplacedOthers(path);
 
             // Beside the target, so the final move is a rename within one volume (atomic), never a copy.
             // The writer's process id and a random suffix keep two writers of one file (two
@@ -240,6 +242,7 @@ public static class AtomicFile
             if (killed = Interrupted(WriteStage.Flushed)) return false;
             File.Move(temp, target, overwrite: true);
             temp = null;
+            Seen(target);
             return true;
         }
         catch (Exception ex)
@@ -259,6 +262,46 @@ public static class AtomicFile
     }
 
     private const string TempSuffix = ".tmp";
+
+    // Each file's length and write time as this process last read or wrote it: a save finding
+    // them changed replaces what another process wrote in between.
+    private static readonly Lock s_seenGate = new();
+    private static readonly Dictionary<string, (long Length, long Written)> s_seen = new(StringComparer.Ordinal);
+
+    private static (long Length, long Written)? Stamp(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc.Ticks) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static void Seen(string path)
+    {
+        string full = Path.GetFullPath(path);
+        var stamp = Stamp(full);
+        lock (s_seenGate)
+        {
+            if (stamp is { } s) s_seen[full] = s;
+            else s_seen.Remove(full);
+        }
+    }
+
+    // False for a file this process never saw, and for one that is gone.
+    private static bool ChangedSinceSeen(string target)
+    {
+        (long, long) seen;
+        lock (s_seenGate)
+        {
+            if (!s_seen.TryGetValue(target, out seen)) return false;
+        }
+        return Stamp(target) is { } now && now != seen;
+    }
 
     private static bool Interrupted(WriteStage stage) => Interrupt?.Invoke(stage) ?? false;
 

@@ -18,6 +18,11 @@ public enum StorageFailure
     Unreadable,
     /// <summary>The file could not be written: the new content was not saved, the old file stays.</summary>
     NotSaved,
+    /// <summary>
+    /// The file was saved over what another process wrote into it after this one last read or
+    /// wrote it: that process's values are gone (two runs on one data folder at once).
+    /// </summary>
+    ReplacedOthers,
 }
 
 /// <summary>One line of the <see cref="StorageLog"/>.</summary>
@@ -76,6 +81,10 @@ public static class StorageLog
     /// <summary>A file that could not be read and counts as missing.</summary>
     internal static void Unreadable(string path, string reason, string? keptAs = null) =>
         Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}" + (keptAs is null ? "" : $"; a copy is kept as {keptAs}"), path, StorageFailure.Unreadable, reason) { KeptAs = keptAs });
+
+    /// <summary>A save that replaced what another process wrote after this one last saw the file.</summary>
+    internal static void ReplacedOthers(string path) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Saved over another writer's {path}", path, StorageFailure.ReplacedOthers, "another run wrote it after this one read it"));
 
     /// <summary>A file that could not be written.</summary>
     internal static void NotSaved(string path, string reason) =>
