@@ -70,6 +70,13 @@ public abstract class RunPlan
     /// </summary>
     public virtual bool FrameLimitIsCap => true;
 
+    /// <summary>
+    /// Whether a run the cap stops has met its end all the same (a mode with no end of its own, said
+    /// before its first frame): otherwise the cap cut it short, and the run fails with
+    /// <see cref="ExitCodes.CapReached"/>.
+    /// </summary>
+    public virtual bool CapIsItsEnd => false;
+
     /// <summary>The script step that could not be done and ended the run, or null.</summary>
     public virtual string? StepFailure => null;
 
@@ -147,9 +154,15 @@ public sealed class CommandRun
         return true;
     }
 
+    /// <summary>The frame cap that cut the run short of its own end, or null.</summary>
+    public int? CutAt { get; private set; }
+
     /// <summary>The one line of a run that its command's frame cap stopped before its own end.</summary>
-    public void CapReached(int limit) =>
+    public void CapReached(int limit)
+    {
         Note("runner", $"stopped at the frame cap of {limit} frames; --frames sets another budget", NoteStamp.None);
+        if (!_plan.CapIsItsEnd) CutAt = limit;
+    }
 
     /// <summary>A line of the command's own, stamped with the game time.</summary>
     public void Note(string kind, FormattableString text) => Note(kind, text, NoteStamp.GameTime);
@@ -176,8 +189,9 @@ public sealed class CommandRun
         if ((options.Problem() ?? plan.Problem(options)) is { } problem) throw new UsageException(problem, showsHelp: true);
         // The data folder goes first: scenes may read their saves while they are built.
         if (options.DataDirectory is { } dataDirectory) ApplyDataDirectory(dataDirectory);
+        if (!DataFolder.IsKnown) throw new UsageException(DataFolder.NoFolderMessage);
         var driver = plan.Driver;
-        if (driver.RecordFile is { } recordTarget && SaveFiles.RecordClash(recordTarget, driver.InputsFile, plan.ScriptFile) is { } clash)
+        if (driver.RecordFile is { } recordTarget && (SaveFiles.RecordClash(recordTarget, driver.InputsFile, plan.ScriptFile) ?? RecordFile.Refusal(recordTarget)) is { } clash)
             throw new UsageException(clash);
         var replay = driver.InputsFile is { } path ? LoadInputs(path, plan.InputNames) : null;
         error ??= TextWriter.Null;
@@ -217,6 +231,7 @@ public sealed class CommandRun
 
         if (plan.StepFailure is { } failedStep) error.WriteLine($"{DueloCommandLine.Name}: {failedStep}");
         if (RunSignals.Name is { } signal) error.WriteLine($"{DueloCommandLine.Name}: stopped by {signal}");
+        else if (run.CutAt is int cap) error.WriteLine($"{DueloCommandLine.Name}: stopped at the frame cap of {cap.ToString(CultureInfo.InvariantCulture)} frames, before the run's end; --frames sets another budget");
         var setUp = new List<string>();
         plan.SetUp(setUp);
         string? recordFailure = recorder is null || record is null ? null : record.Finish(recorder.Recording, error);
@@ -225,6 +240,7 @@ public sealed class CommandRun
             StorageWarnings = [.. storage.Warnings],
             OutputFailure = recordFailure,
             StepFailure = plan.StepFailure,
+            CutAt = run.CutAt,
             StoppedBy = RunSignals.Name,
             SignalExitCode = RunSignals.ExitCode,
         };

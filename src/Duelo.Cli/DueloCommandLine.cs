@@ -44,7 +44,7 @@ public static class DueloCommandLine
         if (parse.Errors.Count > 0)
         {
             // One line: an option the command does not take, a command that does not exist, or the parser's first error.
-            error.WriteLine($"{Name}: {ForeignOption(root, parse, args) ?? UnknownCommand(root, parse) ?? parse.Errors[0].Message}");
+            error.WriteLine($"{Name}: {ForeignOption(root, parse, args) ?? UnknownCommand(root, parse) ?? MissingArgument(parse) ?? parse.Errors[0].Message}");
             error.WriteLine($"Try '{Name} --help'.");
             return ExitCodes.UsageError;
         }
@@ -76,10 +76,23 @@ public static class DueloCommandLine
             if (arg.Length < 2 || arg[0] != '-' || char.IsAsciiDigit(arg[1]) || arg[1] == '.') continue;
             string option = arg.Split('=', ':')[0];
             if (known.Contains(option)) continue;
-            var takers = root.Subcommands.Where(c => c.Options.Any(o => o.Name == option || o.Aliases.Contains(option))).Select(c => c.Name).ToArray();
+            // A command that keeps an option out of its help only to refuse it (tutorial's --record) is no taker.
+            var takers = root.Subcommands.Where(c => c.Options.Any(o => !o.Hidden && (o.Name == option || o.Aliases.Contains(option)))).Select(c => c.Name).ToArray();
             return takers.Length == 0 || command == root
                 ? $"there is no option {option}."
                 : $"{command.Name} takes no option {option} (it is an option of {string.Join(", ", takers)}).";
+        }
+        return null;
+    }
+
+    // A command's argument left out, named with what it is.
+    private static string? MissingArgument(ParseResult parse)
+    {
+        var command = parse.CommandResult.Command;
+        foreach (var argument in command.Arguments)
+        {
+            if (argument.Arity.MinimumNumberOfValues > 0 && parse.GetResult(argument) is not { Tokens.Count: > 0 })
+                return $"{command.Name} needs its {argument.Name}: {argument.Description}";
         }
         return null;
     }

@@ -23,4 +23,11 @@ public static class ExitCodes
 
     /// <summary>A step of a play script could not be done (no such button, a scene or result that never came): the run ended there.</summary>
     public const int StepFailed = 5;
+
+    /// <summary>
+    /// The run's own frame cap (no <c>--frames</c> given) stopped it before the end it runs for: what
+    /// it was to show was not seen. A budget given with <c>--frames</c> is the user's, and its end is a
+    /// run's end.
+    /// </summary>
+    public const int CapReached = 6;
 }

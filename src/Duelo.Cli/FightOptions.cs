@@ -146,6 +146,8 @@ public sealed record DriverOptions(bool Autopilot = false, string? InputsFile = 
         if (Directory.Exists(full)) return $"--record: '{path}' is a folder; give the path of the input file to write.";
         string? folder = Path.GetDirectoryName(full);
         if (folder is not null && !Directory.Exists(folder)) return $"--record: the folder of '{path}' does not exist.";
+        // Opening one for writing waits until something reads it, with no end and no word.
+        if (Platform.FileKinds.IsPipeOrSocket(full)) return $"--record: '{path}' is a pipe or socket; the record is written to a file.";
         return null;
     }
 }

@@ -121,6 +121,9 @@ public sealed class FightRunner : RunPlan
             : Invariant($"run fight {_fight.RunFight ?? 1}: ") + (_opponentValues ?? "the computer opponent had not started"));
     }
 
+    /// <inheritdoc />
+    public override bool CapIsItsEnd => Training;
+
     private bool Training => (_fight.Mode ?? FightChoices.DefaultMode) == GameModes.Training;
 
     /// <summary>
@@ -160,7 +163,7 @@ public sealed class FightRunner : RunPlan
     {
         if (fighter is null || !fighter.IsAlive) return $"{role}: none";
         var p = fighter.Transform.Position;
-        return Invariant($"{role}: {fighter.Owner.Name}, character {character}, side {fighter.idPlayerAsig}, at ({p.X:0.000}, {p.Y:0.000}, {p.Z:0.000}), layer {fighter.Owner.Layer}, tag {fighter.Owner.Tag}");
+        return Invariant($"{role}: {fighter.Owner.Name}, character {character}, side {fighter.idPlayerAsig}, at ({p.X:0.000}, {p.Y:0.000}, {p.Z:0.000})");
     }
 
     private static string Invariant(FormattableString s) => s.ToString(CultureInfo.InvariantCulture);

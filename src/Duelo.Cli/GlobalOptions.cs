@@ -22,7 +22,7 @@ public sealed class GlobalOptions
         };
         DataDirectory = new Option<string?>("--data-dir")
         {
-            Description = $"Folder for the save files, instead of ${Platform.DataFolder.EnvironmentVariable} or the user's local data folder.",
+            Description = $"Folder for the save files, instead of ${Platform.DataFolder.EnvironmentVariable} or, by default, $XDG_DATA_HOME/duelo, else ~/.local/share/duelo (made when missing).",
             HelpName = "path",
             Recursive = true,
         };

@@ -6,7 +6,8 @@ namespace Duelo.Cli;
 /// <summary>
 /// Streams journal lines to a writer while it is alive. Streaming (rather than reading
 /// <see cref="Journal.Entries"/> at the end) keeps long runs complete: the journal itself keeps
-/// only its most recent lines.
+/// only its most recent lines. The game's own debug notes (source "debug": "idiomaGuardado",
+/// "Loading complete") are a developer's log, nothing a player saw or heard, and are left out.
 /// </summary>
 public sealed class JournalPrinter : IDisposable
 {
@@ -47,8 +48,12 @@ public sealed class JournalPrinter : IDisposable
         Journal.Written -= OnWritten;
     }
 
+    /// <summary>The journal source of the game's own debug notes, which are not printed.</summary>
+    public const string DebugSource = "debug";
+
     private void OnWritten(JournalEntry entry)
     {
+        if (entry.Source == DebugSource) return;
         _write(entry);
         LinesPrinted++;
     }

@@ -147,7 +147,12 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     {
         var j = Begin(w.Frame, w.Time, "storage");
         j.WriteString("file", w.File);
-        j.WriteString("failure", w.Failure == StorageFailure.NotSaved ? "not saved" : "unreadable");
+        j.WriteString("failure", w.Failure switch
+        {
+            StorageFailure.NotSaved => "not saved",
+            StorageFailure.ReplacedOthers => "replaced another run's",
+            _ => "unreadable",
+        });
         j.WriteString("text", w.Text);
         End();
     }

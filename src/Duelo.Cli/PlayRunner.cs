@@ -133,19 +133,28 @@ public sealed class PlayRunner : RunPlan
 
     // A stage level is fought along its course, which the fights' autopilot knows nothing of; the
     // tournament's arena and the tutorial's panels are driven as their own commands drive them.
+    // Each starts from released inputs: one sets only the inputs it uses, so a stick the one before
+    // left held would stay held (a fighter crouching through the tutorial's first panel).
     private sealed class SceneAutopilot(ulong seed) : IPlayerDriver
     {
         private readonly Autopilot _fights = new(seed);
         private readonly StageAutopilot _stages = new();
         private readonly TournamentAutopilot _tournament = new();
         private readonly TutorialAutopilot _tutorial = new();
+        private IPlayerDriver? _driving;
 
         public void BeforeFrame()
         {
-            if (tutorial.tuto.IsAlive()) _tutorial.BeforeFrame();
-            else if (tournament.tour.IsAlive()) _tournament.BeforeFrame();
-            else if (scennariosToDo.scenario.IsAlive()) _stages.BeforeFrame();
-            else _fights.BeforeFrame();
+            IPlayerDriver now = tutorial.tuto.IsAlive() ? _tutorial
+                : tournament.tour.IsAlive() ? _tournament
+                : scennariosToDo.scenario.IsAlive() ? _stages
+                : _fights;
+            if (!ReferenceEquals(now, _driving))
+            {
+                if (_driving is not null) VirtualInput.ReleaseAll();
+                _driving = now;
+            }
+            now.BeforeFrame();
         }
     }
 }

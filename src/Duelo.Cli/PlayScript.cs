@@ -8,7 +8,9 @@ namespace Duelo.Cli;
 /// <param name="Argument">The button, slider or object name, the scene name, or the seconds as written.</param>
 /// <param name="Seconds">The seconds of a wait.</param>
 /// <param name="Value">The value a drag moves its slider to.</param>
-public sealed record PlayStep(int Line, string Verb, string Argument = "", float Seconds = 0f, float Value = 0f);
+/// <param name="IfShown">A press or click done only when its object is shown (written "... if shown").</param>
+/// <param name="Under">An indented step under the "if shown" step before it, done only when that one was.</param>
+public sealed record PlayStep(int Line, string Verb, string Argument = "", float Seconds = 0f, float Value = 0f, bool IfShown = false, bool Under = false);
 
 /// <summary>
 /// A play script: one step a line, blank lines and lines starting with '#' skipped.
@@ -20,6 +22,9 @@ public sealed record PlayStep(int Line, string Verb, string Argument = "", float
 /// boss fight's victory screen offers its own; <c>state</c> prints
 /// the app state; <c>view</c> prints the panels and texts shown; <c>ads</c>, <c>ad-latency</c>,
 /// <c>ad-outcome</c> and <c>signin</c> change the outside services as the options of those names do.
+/// A press or click ending "if shown" is done only when its object is shown (the language panel
+/// shows on a first launch only), and the indented steps under it only when it was done: a
+/// script goes on from the screen it meets.
 /// </summary>
 public static class PlayScript
 {
@@ -30,15 +35,15 @@ public static class PlayScript
     /// bought in the shop with the points won, and quit.
     /// </summary>
     public const string FirstLaunch = """
-        # choose the language
+        # choose the language (asked on a new folder only)
         view
-        press btnIdiomaEnglish
+        press btnIdiomaEnglish if shown
         until mainScene
         wait 0.5
-        # the arcade mode: the menu asks for the tutorial first; skip it
+        # the arcade mode: the menu asks for the tutorial first (until it is played or skipped); skip it
         press btnArcade
-        press btnSkipTutorial
-        press btnArcade
+        press btnSkipTutorial if shown
+          press btnArcade
         # the first fighter, then the easy tower at the normal difficulty
         press btnChar00
         press btnSelectNext
@@ -52,22 +57,22 @@ public static class PlayScript
         state
         result
         view
-        # the next floor of the tower
-        press btnNext
-        until arcade
-        until loading
-        until bversusFightSceneTestys
-        result
+        # the next floor of the tower after a win; a loss offers no next floor
+        press btnNext if shown
+          until arcade
+          until loading
+          until bversusFightSceneTestys
+          result
         press btnMenu
         until mainScene
         wait 0.5
-        # the shop: the cheapest fighter, bought with the points won
+        # the shop: the cheapest fighter, bought with the points won (once)
         press btnArcade
         press btnChar04
-        press btnBuy10
-        press btnYes
-        press btnOk
-        press btnChar04
+        press btnBuy10 if shown
+          press btnYes
+          press btnOk
+          press btnChar04
         state
         press btnQuit
         """;
@@ -101,6 +106,7 @@ public static class PlayScript
     }
 
     private static readonly string[] s_verbsWithName = ["press", "click", "until"];
+    private const string IfShownWords = " if shown";
     private static readonly string[] s_verbsAlone = ["result", "state", "view"];
 
     // A control character (a tab excepted) has no place in a step and would garble its echo.
@@ -120,6 +126,8 @@ public static class PlayScript
         ArgumentNullException.ThrowIfNull(text);
         var steps = new List<PlayStep>();
         var lines = text.Split('\n');
+        // Whether the last step not indented ends "if shown": the indented steps after it are its own.
+        bool block = false;
         for (int i = 0; i < lines.Length; i++)
         {
             int number = i + 1;
@@ -129,6 +137,9 @@ public static class PlayScript
             if (line.Length == 0 || line.StartsWith('#')) continue;
             if (HasControlCharacter(line))
                 throw new UsageException($"Script line {number}: a control character is in it.");
+            bool under = lines[i][0] is ' ' or '\t';
+            if (under && !block)
+                throw new UsageException($"Script line {number}: an indented step belongs under a press or click ending \"if shown\".");
             var parts = line.Split(' ', 2, StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
             string verb = parts[0];
             string argument = parts.Length > 1 ? parts[1] : "";
@@ -147,8 +158,11 @@ public static class PlayScript
             }
             else if (Array.IndexOf(s_verbsWithName, verb) >= 0)
             {
+                bool ifShown = verb != "until" && (" " + argument).EndsWith(IfShownWords, StringComparison.Ordinal);
+                if (ifShown) argument = (" " + argument)[..^IfShownWords.Length].Trim();
                 if (argument.Length == 0) throw new UsageException($"Script line {number}: {verb} needs a name.");
-                steps.Add(new PlayStep(number, verb, argument));
+                if (ifShown && under) throw new UsageException($"Script line {number}: a step ending \"if shown\" stands on its own, not indented.");
+                steps.Add(new PlayStep(number, verb, argument, IfShown: ifShown));
             }
             else if (AdOptions.IsScriptStep(verb))
             {
@@ -161,6 +175,8 @@ public static class PlayScript
                 steps.Add(new PlayStep(number, verb));
             }
             else throw new UsageException($"Script line {number}: unknown step '{verb}' (press, click, drag, wait, until, result, state, view, ads, ad-latency, ad-outcome, signin).");
+            if (under) steps[^1] = steps[^1] with { Under = true };
+            else block = steps[^1].IfShown;
         }
         return steps;
     }

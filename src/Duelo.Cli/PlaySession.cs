@@ -20,6 +20,8 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
     private readonly Dictionary<string, (bool Exists, long Length, DateTime Written)> _saves = new(StringComparer.Ordinal);
     private bool _budgetSpent;
     private PlayStep? _step;
+    // An "if shown" step found nothing shown: the steps under it are passed over.
+    private bool _skipping;
 
     public bool Stopped => Application.QuitRequested || _budgetSpent || Failure is not null || run.Stopping;
 
@@ -35,9 +37,17 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
 
     public void Do(PlayStep step)
     {
+        if (step.Under && _skipping) return;
+        if (!step.Under) _skipping = false;
         _step = step;
         string value = step.Verb == "drag" ? " " + step.Value.ToString("0.###", CultureInfo.InvariantCulture) : "";
-        Say("script", $"> {step.Verb}{(step.Argument.Length > 0 ? " " + step.Argument : "")}{value}");
+        Say("script", $"> {step.Verb}{(step.Argument.Length > 0 ? " " + step.Argument : "")}{value}{(step.IfShown ? " if shown" : "")}");
+        if (step.IfShown && !IsShown(step))
+        {
+            _skipping = true;
+            Say("script", $"{step.Argument} is not shown: the step and those under it are passed over");
+            return;
+        }
         switch (step.Verb)
         {
             case "press": Press(step); break;
@@ -54,6 +64,10 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
             default: AdOptions.ApplyScriptStep(step.Verb, step.Argument); break;
         }
     }
+
+    private static bool IsShown(PlayStep step) =>
+        step.Verb == "press" ? Shown<UiButton>(step.Argument) is not null
+        : SceneObject.Find(step.Argument) is { ActiveInHierarchy: true } && Camera.Main is not null;
 
     private void Press(PlayStep step)
     {

@@ -36,7 +36,8 @@ static TextWriter StandardOutput()
             plain.Dispose();
             stream = Console.OpenStandardOutput();
         }
-        return new StreamWriter(stream, encoding, bufferSize: 16 * 1024) { NewLine = "\n" };
+        // Every write goes out in whole lines: runs appending to one log keep each other's lines whole.
+        return new StreamWriter(new WholeLineStream(stream), encoding, bufferSize: 16 * 1024) { NewLine = "\n" };
     }
     catch (Exception ex) when (ex is IOException or ArgumentException or UnauthorizedAccessException)
     {

@@ -21,6 +21,35 @@ internal sealed class RecordFile : IDisposable
         _file = file;
     }
 
+    // How every record begins: a file that begins so is an earlier record, which a new one replaces.
+    private const string HeaderStart = "# The player's side of duelo ";
+
+    /// <summary>
+    /// Null when a record may be written at <paramref name="path"/>: nothing is there, an empty
+    /// file, a device, or an earlier record (its first line says so), which the new one replaces.
+    /// Any other file is kept: the message refusing it names it.
+    /// </summary>
+    public static string? Refusal(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length == 0 || DriverOptions.KindThroughLinks(path) != FileKind.Regular) return null;
+        byte[] start = new byte[HeaderStart.Length];
+        int read = 0;
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            for (int n; read < start.Length && (n = file.Read(start, read, start.Length - read)) > 0;) read += n;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // One that can't be read can't be told from a record: the write that follows says what it meets.
+            return null;
+        }
+        return read == start.Length && Encoding.UTF8.GetString(start) == HeaderStart
+            ? null
+            : $"--record: '{path}' already exists and is no input record; it is kept. Remove it or give the record another path.";
+    }
+
     /// <summary>Opens <paramref name="path"/> and writes its header line.</summary>
     /// <exception cref="OutputFailedException">The file cannot be written: nothing has run.</exception>
     public static RecordFile Open(string path, string command, ulong seed)
@@ -30,7 +59,7 @@ internal sealed class RecordFile : IDisposable
         {
             file = new StreamWriter(path, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { NewLine = "\n" };
             file.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"# The player's side of duelo {command} --seed {seed}; replay it with --inputs and the same seed, choices and save files."));
+                $"{HeaderStart}{command} --seed {seed}; replay it with --inputs and the same seed, choices and save files."));
             file.Flush();
             return new RecordFile(path, file);
         }

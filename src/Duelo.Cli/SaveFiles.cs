@@ -15,18 +15,21 @@ internal static class SaveFiles
     /// </summary>
     public static string? RecordClash(string record, string? inputs, string? script)
     {
-        string target = RealPath(record);
-        if (inputs is not null && RealPath(inputs) == target)
+        if (inputs is not null && Same(record, inputs))
             return $"--record: '{record}' is the input file this run replays; give the record another path.";
-        if (script is not null && RealPath(script) == target)
+        if (script is not null && Same(record, script))
             return $"--record: '{record}' is the script this run plays; give the record another path.";
         foreach (string name in Names)
         {
-            if (RealPath(DataFolder.Combine(name)) == target)
+            if (Same(record, DataFolder.Combine(name)))
                 return $"--record: '{record}' is the save file {name} of the data folder; give the record another path.";
         }
         return null;
     }
+
+    // One file by any name: a symbolic or a hard link, or the same path spelled another way.
+    private static bool Same(string path, string other) =>
+        FileKinds.SameFile(path, other) || RealPath(path) == RealPath(other);
 
     // The full path, through a link to the file it names: two spellings of one file compare equal.
     private static string RealPath(string path)

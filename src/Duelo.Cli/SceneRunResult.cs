@@ -19,6 +19,9 @@ public sealed record SceneRunResult(string Scene, int Frames, float GameSeconds,
     /// <summary>The script step that failed and ended the run (its line and why), or null.</summary>
     public string? StepFailure { get; init; }
 
+    /// <summary>The frame cap that cut the run short of its own end (no <c>--frames</c> given), or null.</summary>
+    public int? CutAt { get; init; }
+
     /// <summary>The signal that ended the run early ("SIGINT", "SIGTERM", "SIGHUP"), or null.</summary>
     public string? StoppedBy { get; init; }
 
@@ -32,7 +35,8 @@ public sealed record SceneRunResult(string Scene, int Frames, float GameSeconds,
     /// The signal's code when a signal ended the run, else <see cref="ExitCodes.OutputFailed"/> when
     /// an output file could not be written, else <see cref="ExitCodes.StepFailed"/> when a script
     /// step failed, else <see cref="ExitCodes.EngineErrors"/> with engine errors, else
-    /// <see cref="ExitCodes.SavesFailed"/> when a save failed, else <see cref="ExitCodes.Ok"/>.
+    /// <see cref="ExitCodes.SavesFailed"/> when a save failed, else <see cref="ExitCodes.CapReached"/>
+    /// when the frame cap cut the run short, else <see cref="ExitCodes.Ok"/>.
     /// An unreadable file alone is a warning.
     /// </summary>
     public int ExitCode =>
@@ -41,6 +45,7 @@ public sealed record SceneRunResult(string Scene, int Frames, float GameSeconds,
         : StepFailure is not null ? ExitCodes.StepFailed
         : Errors.Count > 0 ? ExitCodes.EngineErrors
         : SavesFailed ? ExitCodes.SavesFailed
+        : CutAt is not null ? ExitCodes.CapReached
         : ExitCodes.Ok;
 
     /// <summary>The closing line of the run; the storage warnings are counted only when there are any.</summary>

@@ -40,6 +40,8 @@ public sealed class StorageWatch : IDisposable
         return entry.Failure switch
         {
             StorageFailure.NotSaved => $"storage: could not save {file}: {entry.Reason}",
+            StorageFailure.ReplacedOthers => $"storage: {file} was saved over what another run wrote into it after this one read it; that run's values in it are gone",
+            StorageFailure.Unreadable when entry.KeptAs is { } kept => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); a copy of it is kept as {kept}",
             StorageFailure.Unreadable => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason})",
             _ => null,
         };

@@ -92,11 +92,70 @@ public static class AtomicFile
                 return false;
             }
             bytes = buffer[..total];
+            Seen(path);
             return true;
         }
         catch (Exception ex)
         {
             StorageLog.Unreadable(path, ex.Message);
+            return false;
+        }
+    }
+
+    /// <summary>The most copies of one damaged file kept side by side: "name.damaged", then "name.damaged-2" on.</summary>
+    public const int MaxKeptCopies = 100;
+
+    /// <summary>
+    /// Keeps a copy of <paramref name="bytes"/>, read from the damaged file at <paramref name="path"/>,
+    /// beside it as "name.damaged" ("name.damaged-2" and on when that holds other bytes: a copy
+    /// kept earlier is never replaced, and the same bytes are kept once), so the save that
+    /// replaces the file does not take what it held with it. The file itself is left as it is.
+    /// Returns the name of the copy, or null when none could be written (said in the log).
+    /// </summary>
+    public static string? KeepCopy(string path, ReadOnlySpan<byte> bytes)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string name = Path.GetFileName(path);
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
+        for (int copy = 1; copy <= MaxKeptCopies; copy++)
+        {
+            string kept = copy == 1 ? name + ".damaged" : $"{name}.damaged-{copy}";
+            string target = Path.Join(folder, kept);
+            switch (FileKinds.Of(target))
+            {
+                case FileKind.Missing:
+                    try
+                    {
+                        using var file = new FileStream(target, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+                        file.Write(bytes);
+                        return kept;
+                    }
+                    catch (IOException) when (FileKinds.Of(target) != FileKind.Missing)
+                    {
+                        // Another run took that name first: the next one is tried.
+                        continue;
+                    }
+                    catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                    {
+                        StorageLog.Warning($"Could not keep a copy of {path}: {ex.Message}");
+                        return null;
+                    }
+                case FileKind.Regular when Holds(target, bytes):
+                    return kept;
+            }
+        }
+        StorageLog.Warning($"Could not keep a copy of {path}: {MaxKeptCopies} copies are kept already");
+        return null;
+    }
+
+    private static bool Holds(string path, ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            return new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
             return false;
         }
     }
@@ -164,6 +223,7 @@ public static class AtomicFile
             }
             Directory.CreateDirectory(folder);
             RemoveLeftovers(folder, name);
+            if (ChangedSinceSeen(target)) StorageLog.ReplacedOthers(path);
 
             // Beside the target, so the final move is a rename within one volume (atomic), never a copy.
             // The writer's process id and a random suffix keep two writers of one file (two
@@ -182,6 +242,7 @@ public static class AtomicFile
             if (killed = Interrupted(WriteStage.Flushed)) return false;
             File.Move(temp, target, overwrite: true);
             temp = null;
+            Seen(target);
             return true;
         }
         catch (Exception ex)
@@ -201,6 +262,46 @@ public static class AtomicFile
     }
 
     private const string TempSuffix = ".tmp";
+
+    // Each file's length and write time as this process last read or wrote it: a save finding
+    // them changed replaces what another process wrote in between.
+    private static readonly Lock s_seenGate = new();
+    private static readonly Dictionary<string, (long Length, long Written)> s_seen = new(StringComparer.Ordinal);
+
+    private static (long Length, long Written)? Stamp(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            return info.Exists ? (info.Length, info.LastWriteTimeUtc.Ticks) : null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
+    private static void Seen(string path)
+    {
+        string full = Path.GetFullPath(path);
+        var stamp = Stamp(full);
+        lock (s_seenGate)
+        {
+            if (stamp is { } s) s_seen[full] = s;
+            else s_seen.Remove(full);
+        }
+    }
+
+    // False for a file this process never saw, and for one that is gone.
+    private static bool ChangedSinceSeen(string target)
+    {
+        (long, long) seen;
+        lock (s_seenGate)
+        {
+            if (!s_seen.TryGetValue(target, out seen)) return false;
+        }
+        return Stamp(target) is { } now && now != seen;
+    }
 
     private static bool Interrupted(WriteStage stage) => Interrupt?.Invoke(stage) ?? false;
 

@@ -5,7 +5,8 @@ namespace Duelo.Platform;
 /// <summary>
 /// The app's private persistent data folder, where the save files live.
 /// Precedence: <see cref="Override"/> (the runner's <c>--data-dir</c>), then the
-/// <c>DUELO_DATA_DIR</c> environment variable, then the user's local application-data folder + "duelo".
+/// <c>DUELO_DATA_DIR</c> environment variable, then the platform's folder for a user's data +
+/// "duelo" (<see cref="Conventional"/>), made when missing.
 /// </summary>
 public static class DataFolder
 {
@@ -20,6 +21,7 @@ public static class DataFolder
     /// The absolute folder path. Resolved on first use and then stable until <see cref="Override"/> or
     /// <see cref="Reset"/>. The folder may not exist yet: writers create it (see <see cref="AtomicFile"/>).
     /// </summary>
+    /// <exception cref="InvalidOperationException">No folder is known (see <see cref="IsKnown"/>).</exception>
     public static string Path
     {
         get
@@ -83,20 +85,62 @@ public static class DataFolder
     private static string StripLeadingSeparator(string name) =>
         name.Length > 0 && (name[0] == '/' || name[0] == '\\') ? name[1..] : name;
 
-    private static string Resolve()
+    /// <summary>
+    /// The folder the platform's convention gives a user's data, "duelo" in it: on Windows the local
+    /// application-data folder; elsewhere <c>$XDG_DATA_HOME/duelo</c>, else
+    /// <c>$HOME/.local/share/duelo</c>. It is the same path whether or not the folders exist yet
+    /// (the runtime's own lookup answers nothing for a missing folder, and the saves would move once
+    /// some program made it). A variable that is empty or not an absolute path counts as unset, so
+    /// with no home known the answer is null: there is no user's folder to guess, and a shared one
+    /// (the temporary folder) would mix several users' saves.
+    /// </summary>
+    /// <param name="environment">Reads an environment variable (null when unset).</param>
+    public static string? Conventional(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        if (OperatingSystem.IsWindows())
+        {
+            string local = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            return local.Length == 0 ? null : System.IO.Path.Join(local, "duelo");
+        }
+        if (Absolute(environment("XDG_DATA_HOME")) is { } dataHome) return System.IO.Path.Join(dataHome, "duelo");
+        if (Absolute(environment("HOME")) is { } home) return System.IO.Path.Join(home, ".local", "share", "duelo");
+        return null;
+    }
+
+    /// <summary>The message that says why no data folder is known, when <see cref="Path"/> cannot answer.</summary>
+    public const string NoFolderMessage =
+        "No data folder is known: HOME is not set (nor XDG_DATA_HOME); give the folder for the saves with --data-dir or " + EnvironmentVariable + ".";
+
+    /// <summary>Whether <see cref="Path"/> has a folder to answer with (false only with no home known).</summary>
+    public static bool IsKnown
+    {
+        get
+        {
+            lock (s_gate) return (s_resolved ??= TryResolve()) is not null;
+        }
+    }
+
+    private static string? Absolute(string? path) =>
+        !string.IsNullOrWhiteSpace(path) && System.IO.Path.IsPathFullyQualified(path) ? System.IO.Path.GetFullPath(path) : null;
+
+    private static string Resolve() => TryResolve() ?? throw new InvalidOperationException(NoFolderMessage);
+
+    private static string? TryResolve()
     {
         if (s_override is not null) return s_override;
         string? fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) return System.IO.Path.GetFullPath(fromEnvironment);
-
-        // LocalApplicationData is empty when no home is known (some service accounts, bare containers).
-        string root = FirstNonEmpty(
-            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData),
-            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile),
-            System.IO.Path.GetTempPath());
-        return System.IO.Path.GetFullPath(System.IO.Path.Join(root, "duelo"));
+        if (Conventional(Environment.GetEnvironmentVariable) is not { } folder) return null;
+        // Made now, so the folder a user looks in is there from the first run; a folder that cannot be
+        // made fails each save, which says so.
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+        }
+        return folder;
     }
-
-    private static string FirstNonEmpty(params string[] candidates) =>
-        candidates.First(c => !string.IsNullOrWhiteSpace(c));
 }

@@ -64,6 +64,56 @@ public static class FileKinds
         };
     }
 
+    /// <summary>
+    /// Whether both paths name one file, whatever the names: through symbolic links, and hard links
+    /// too (the same device and file number). False when either is missing or can't be looked at;
+    /// where the file numbers can't be read, the full paths through their links are compared.
+    /// </summary>
+    public static bool SameFile(string first, string second)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        ArgumentNullException.ThrowIfNull(second);
+        if (Identity(first) is { } a && Identity(second) is { } b) return a == b;
+        return File.Exists(first) && File.Exists(second) && string.Equals(ThroughLinks(first), ThroughLinks(second), StringComparison.Ordinal);
+    }
+
+    /// <summary>Whether <paramref name="path"/>, through its links, is a FIFO or a socket: opening one for writing waits for a reader.</summary>
+    public static bool IsPipeOrSocket(string path) =>
+        Status(path) is { } status && (BitConverter.ToInt32(status, 4) & TypeMask) is Fifo or Socket;
+
+    // The device and file number, through links; null where they can't be read.
+    private static (long Device, long File)? Identity(string path) =>
+        Status(path) is { } status ? (BitConverter.ToInt64(status, 88), BitConverter.ToInt64(status, 104)) : null;
+
+    // The shim's status record of what the path names, through links; null where there is none.
+    private static byte[]? Status(string path)
+    {
+        if (OperatingSystem.IsWindows() || s_nativeMissing || string.IsNullOrEmpty(path) || path.Contains('\0')) return null;
+        byte[] status = new byte[256];
+        try
+        {
+            return Stat(path, status) == 0 ? status : null;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            s_nativeMissing = true;
+            return null;
+        }
+    }
+
+    private static string ThroughLinks(string path)
+    {
+        string full = Path.GetFullPath(path);
+        try
+        {
+            return new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true)?.FullName ?? full;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return full;
+        }
+    }
+
     // Where the shim is absent: what the file attributes tell.
     private static FileKind FromAttributes(string path)
     {
@@ -87,4 +137,9 @@ public static class FileKinds
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_LStat", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int LStat(string path, byte[] status);
+
+    // As LStat, through symbolic links; the device is at 88 and the file number at 104.
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Stat(string path, byte[] status);
 }

@@ -71,7 +71,10 @@ public static class NrbfReader
             return false;
         }
         if (Decode(bytes, expectedClassName, out values, out string? reason)) return true;
-        StorageLog.Unreadable(path, reason ?? "not a record of the game");
+        // The next save replaces a broken file: a copy of it is kept first, for whoever can mend it.
+        // A whole record of another shape is left alone: another reader's file, not damage.
+        string? kept = reason is CutShort or Damaged ? AtomicFile.KeepCopy(path, bytes) : null;
+        StorageLog.Unreadable(path, reason ?? "not a record of the game", kept);
         return false;
     }
 
@@ -119,9 +122,12 @@ public static class NrbfReader
         // open fuzzing bugs raise, OutOfMemory from one oversized allocation included) means unreadable.
         catch (Exception ex)
         {
-            return Refuse(ex is EndOfStreamException ? "the file is cut short" : "the file is damaged: it is not a save this game wrote", out values, out reason);
+            return Refuse(ex is EndOfStreamException ? CutShort : Damaged, out values, out reason);
         }
     }
+
+    // The reasons of a file whose bytes are broken, as against a whole record of another shape.
+    private const string CutShort = "the file is cut short", Damaged = "the file is damaged: it is not a save this game wrote";
 
     private static bool IsPrimitive(object? value) => value is bool or byte or sbyte or char or short or ushort
         or int or uint or long or ulong or float or double or decimal or TimeSpan or DateTime;

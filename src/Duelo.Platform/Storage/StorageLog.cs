@@ -18,6 +18,11 @@ public enum StorageFailure
     Unreadable,
     /// <summary>The file could not be written: the new content was not saved, the old file stays.</summary>
     NotSaved,
+    /// <summary>
+    /// The file was saved over what another process wrote into it after this one last read or
+    /// wrote it: that process's values are gone (two runs on one data folder at once).
+    /// </summary>
+    ReplacedOthers,
 }
 
 /// <summary>One line of the <see cref="StorageLog"/>.</summary>
@@ -28,6 +33,9 @@ public enum StorageFailure
 /// <param name="Reason">Why, in a few words, without the path.</param>
 public readonly record struct StorageLogEntry(StorageLogLevel Level, string Message, string? Path = null, StorageFailure Failure = StorageFailure.None, string? Reason = null)
 {
+    /// <summary>The name, in the same folder, a copy of an unreadable file is kept under, or null.</summary>
+    public string? KeptAs { get; init; }
+
     /// <inheritdoc/>
     public override string ToString() => $"{Level}: {Message}";
 }
@@ -71,8 +79,12 @@ public static class StorageLog
     internal static void Error(string message) => Add(new StorageLogEntry(StorageLogLevel.Error, message));
 
     /// <summary>A file that could not be read and counts as missing.</summary>
-    internal static void Unreadable(string path, string reason) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}", path, StorageFailure.Unreadable, reason));
+    internal static void Unreadable(string path, string reason, string? keptAs = null) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}" + (keptAs is null ? "" : $"; a copy is kept as {keptAs}"), path, StorageFailure.Unreadable, reason) { KeptAs = keptAs });
+
+    /// <summary>A save that replaced what another process wrote after this one last saw the file.</summary>
+    internal static void ReplacedOthers(string path) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Saved over another writer's {path}", path, StorageFailure.ReplacedOthers, "another run wrote it after this one read it"));
 
     /// <summary>A file that could not be written.</summary>
     internal static void NotSaved(string path, string reason) =>

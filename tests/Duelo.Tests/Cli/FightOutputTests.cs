@@ -89,4 +89,15 @@ public class FightOutputTests
         Assert.Contains(voices, l => l.Contains(" on the opponent's voice vol ", StringComparison.Ordinal));
         Assert.DoesNotContain(voices, l => l.Contains(" on voces ", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_games_debug_notes_are_not_in_the_timeline()
+    {
+        using var folder = new TempDataFolder();
+        // A new folder's first frame saves the language, which the game notes in its debug log.
+        var run = RunnerKit.Run("fight", "--frames", "60", "--data-dir", folder.Path);
+
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        Assert.DoesNotContain(run.OutputLines, l => l.Contains("] debug: ", StringComparison.Ordinal));
+    }
 }

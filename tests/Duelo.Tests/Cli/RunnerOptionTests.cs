@@ -119,6 +119,8 @@ public class RunnerOptionTests
     // does not take, the command that does not exist, the path once, the first fault of a file.
     [Theory]
     [InlineData(new[] { "play", "--mode", "2" }, "duelo: play takes no option --mode (it is an option of fight).", ExitCodes.UsageError)]
+    [InlineData(new[] { "run", "mainScene", "--record", "r.txt" }, "duelo: run takes no option --record (it is an option of fight, play, stage).", ExitCodes.UsageError)]
+    [InlineData(new[] { "stage" }, "duelo: stage needs its N: The world whose stage level runs, 0 to 2.", ExitCodes.UsageError)]
     [InlineData(new[] { "nosuchcmd" }, "duelo: there is no command 'nosuchcmd' (commands: run, fight, play, stage, tutorial).", ExitCodes.UsageError)]
     [InlineData(new[] { "fight", "--nosuch" }, "duelo: there is no option --nosuch.", ExitCodes.UsageError)]
     [InlineData(new[] { "fight", "--record", "/dev/full" }, "duelo: could not write the input record '/dev/full': No space left on device", ExitCodes.OutputFailed)]

@@ -60,8 +60,12 @@ public sealed class RunnerProcessTests : IDisposable
         { "$R fight --frames 1 --data-dir /sys", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder /sys may not be written (access denied)", false },
         { "$R stage 3 --data-dir $D", ExitCodes.UsageError, "duelo: The stage's world N accepts a world from 0 to 2, one for each world with a stage level (got '3').", true },
         { "$R play --json --frames 1 --data-dir $D", ExitCodes.Ok, "", false },
-        { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote)", false },
-        { "$R fight --frames 1 --data-dir cut", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is cut short)", false },
+        { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote); a copy of it is kept as datas.dat.damaged", false },
+        { "$R fight --frames 1 --data-dir cut", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is cut short); a copy of it is kept as datas.dat.damaged", false },
+        { "echo precious > prec.txt; $R fight --frames 30 --record prec.txt --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/prec.txt' already exists and is no input record; it is kept. Remove it or give the record another path.", true },
+        { "$R fight --frames 1 --data-dir saves > /dev/null; ln -f saves/dataper.dat linked; $R fight --frames 30 --record linked --data-dir saves", ExitCodes.UsageError, "duelo: --record: '$W/linked' is the save file dataper.dat of the data folder; give the record another path.", true },
+        { "rm -f fifo; mkfifo fifo; $R fight --record fifo --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/fifo' is a pipe or socket; the record is written to a file.", true },
+        { "env -u HOME -u XDG_DATA_HOME -u DUELO_DATA_DIR $R fight --frames 1", ExitCodes.UsageError, "duelo: No data folder is known: HOME is not set (nor XDG_DATA_HOME); give the folder for the saves with --data-dir or DUELO_DATA_DIR.", true },
     };
 
     [Theory]
@@ -151,6 +155,87 @@ public sealed class RunnerProcessTests : IDisposable
         // It says so before its frames too, and names no opponent's run values it never had.
         Assert.Equal("training has no result: the run ends at the frame cap of 40000 frames; --frames sets another budget", lines[0]);
         Assert.Equal("run fight: none, training has no run", lines[^2]);
+    }
+
+    [Fact]
+    public void A_record_replaces_an_earlier_record_and_keeps_any_other_file()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        File.WriteAllText(Path.Join(_work, "prec.txt"), "precious\n");
+        var refused = Shell("$R fight --frames 30 --record prec.txt --data-dir $D");
+        Assert.Equal(ExitCodes.UsageError, refused.Code);
+        Assert.Equal("precious\n", File.ReadAllText(Path.Join(_work, "prec.txt")));
+
+        // The same command twice: the second record replaces the first, and so does an empty file's.
+        File.WriteAllText(Path.Join(_work, "empty.txt"), "");
+        foreach (string line in new[] { "$R fight --frames 30 --record again.txt --data-dir $D", "$R fight --frames 30 --record again.txt --data-dir $D", "$R fight --frames 30 --record empty.txt --data-dir $D" })
+        {
+            var run = Shell(line);
+            Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        }
+        Assert.StartsWith("# The player's side of duelo fight --seed 1;", File.ReadAllText(Path.Join(_work, "empty.txt")), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_damaged_save_is_copied_aside_once_and_a_second_damage_beside_the_first()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string folder = Path.Join(_work, "damaged");
+        byte[] damaged = File.ReadAllBytes(Path.Join(folder, "datas.dat"));
+        for (int run = 0; run < 2; run++)
+        {
+            var again = Shell("$R fight --frames 1 --data-dir damaged");
+            Assert.EndsWith("; a copy of it is kept as datas.dat.damaged", again.FirstError, StringComparison.Ordinal);
+        }
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged")));
+        Assert.False(File.Exists(Path.Join(folder, "datas.dat.damaged-2")));
+
+        // Other broken bytes go beside the first copy, which stays as it was.
+        byte[] other = [.. damaged, .. damaged];
+        File.WriteAllBytes(Path.Join(folder, "datas.dat"), other);
+        var second = Shell("$R fight --frames 1 --data-dir damaged");
+        Assert.EndsWith("; a copy of it is kept as datas.dat.damaged-2", second.FirstError, StringComparison.Ordinal);
+        Assert.Equal(damaged, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged")));
+        Assert.Equal(other, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged-2")));
+    }
+
+    [Theory]
+    [InlineData("mkdir -p home", "home/.local/share/duelo")]
+    [InlineData("mkdir -p home/.local/share", "home/.local/share/duelo")]
+    [InlineData("export XDG_DATA_HOME=\"$PWD/xdg\"", "xdg/duelo")]
+    public void Without_a_data_folder_given_the_saves_go_to_the_platforms_folder_for_them(string setUp, string folder)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var run = Shell($"{setUp}; HOME=\"$PWD/home\" env -u DUELO_DATA_DIR $R fight --frames 1");
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        Assert.True(File.Exists(Path.Join(_work, folder, "dataper.dat")), run.ToString());
+    }
+
+    [Fact]
+    public void A_run_the_default_cap_cuts_short_fails_with_its_own_code_and_a_given_budget_does_not()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string idle = Quoted(EndScreenScriptTests.Shipped("idle.inputs"));
+        var capped = Shell($"$R tutorial --inputs {idle} --data-dir $D");
+        Assert.Equal(ExitCodes.CapReached, capped.Code);
+        Assert.Equal("duelo: stopped at the frame cap of 40000 frames, before the run's end; --frames sets another budget\n", capped.Error);
+
+        var budget = Shell($"$R tutorial --inputs {idle} --frames 600 --data-dir $D");
+        Assert.True(budget.Code == ExitCodes.Ok, budget.ToString());
+    }
+
+    [Fact]
+    public void Two_runs_appending_to_one_log_keep_each_others_lines_whole()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        Shell("$R fight --seed 1 --data-dir /dev/null > one.log 2>&1; $R fight --seed 2 --data-dir /dev/null > two.log 2>&1");
+        var both = Shell("for k in 1 2; do $R fight --seed $k --data-dir /dev/null >> both.log 2>&1 & done; wait");
+        Assert.Equal(0, both.Code);
+
+        // Every line of the shared log is a whole line of one of the runs, and none is lost.
+        var lines = File.ReadAllLines(Path.Join(_work, "one.log")).Concat(File.ReadAllLines(Path.Join(_work, "two.log"))).Order(StringComparer.Ordinal).ToArray();
+        var shared = File.ReadAllLines(Path.Join(_work, "both.log")).Order(StringComparer.Ordinal).ToArray();
+        Assert.True(lines.SequenceEqual(shared), string.Join('\n', shared.Except(lines).Take(4)));
     }
 
     [Fact]

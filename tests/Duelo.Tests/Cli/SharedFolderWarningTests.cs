@@ -1,0 +1,32 @@
+using Duelo.Cli;
+using Duelo.Platform;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>A save over what another run wrote into the file after this one read it is said, not silent.</summary>
+public class SharedFolderWarningTests
+{
+    /// <summary>What happens to the file between this run's read and its save, and whether the save warns.</summary>
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("another run writes it", true)]
+    [InlineData("another run removes it", false)]
+    public void A_save_warns_only_over_what_another_run_wrote_since_the_read(string between, bool warns)
+    {
+        using var folder = new TempDataFolder();
+        string path = folder.File("/datas.dat");
+        File.WriteAllBytes(path, [1, 2, 3]);
+        var error = new StringWriter { NewLine = "\n" };
+        using var watch = new StorageWatch(error);
+
+        Assert.True(AtomicFile.TryReadAll(path, 64, out _));
+        if (between == "another run writes it") File.WriteAllBytes(path, [4, 5, 6, 7]);
+        if (between == "another run removes it") File.Delete(path);
+        Assert.True(AtomicFile.TryReplace(path, [8, 9]));
+        // This run's own save is what it saw last: the next one says nothing.
+        Assert.True(AtomicFile.TryReplace(path, [10, 11, 12, 13, 14]));
+
+        string expected = warns ? "storage: datas.dat was saved over what another run wrote into it after this one read it; that run's values in it are gone\n" : "";
+        Assert.Equal(expected, error.ToString());
+    }
+}
