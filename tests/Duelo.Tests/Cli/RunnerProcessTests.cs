@@ -64,11 +64,10 @@ public sealed class RunnerProcessTests : IDisposable
         { "$R fight --frames 1 --data-dir cut", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is cut short)", false },
     };
 
-    [Theory]
+    [LinuxTheory]
     [MemberData(nameof(Cases))]
     public void Each_bad_input_ends_with_its_code_and_one_clear_message(string line, int code, string firstError, bool outputEmpty)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var run = Shell(line);
         Assert.True(run.Code == code, $"{line}: {run}");
         Assert.StartsWith(firstError.Replace("$W", _work, StringComparison.Ordinal), run.FirstError, StringComparison.Ordinal);
@@ -84,10 +83,9 @@ public sealed class RunnerProcessTests : IDisposable
         if (code == ExitCodes.StepFailed) Assert.EndsWith(", a script step failed", last, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [LinuxFact]
     public void Output_and_errors_in_one_file_and_two_runs_in_a_row_are_all_kept_in_order()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var both = Shell("$R fight --frames 60 --data-dir /dev/null > log 2>&1; echo \"exit $?\" >&2");
         Assert.Equal("exit 3", both.FirstError);
         string[] log = File.ReadAllLines(Path.Join(_work, "log"));
@@ -114,13 +112,12 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.Equal(["scene mainScene: 1 frame, 0.017 s of game time, 0 errors", "scene emptyScene: 1 frame, 0.017 s of game time, 0 errors"], summaries);
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("INT", 130, "SIGINT")]
     [InlineData("TERM", 143, "SIGTERM")]
     [InlineData("HUP", 129, "SIGHUP")]
     public void A_signal_during_play_ends_it_with_its_summary_and_the_shells_code(string signal, int code, string name)
     {
-        if (!OperatingSystem.IsLinux()) return;
         // A suite started as a background job has SIGINT ignored, and a child would keep it so: the
         // runner starts with every signal at its default, and its script waits far longer than the
         // signal takes to come.
@@ -138,10 +135,9 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.EndsWith($", stopped by {name}", rest.TrimEnd('\n').Split('\n')[^1], StringComparison.Ordinal);
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_run_its_frame_cap_stops_says_so_in_one_line()
     {
-        if (!OperatingSystem.IsLinux()) return;
         // Training has no result: only the cap ends it.
         var run = Shell("$R fight --mode training --data-dir $D");
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
@@ -153,10 +149,9 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.Equal("run fight: none, training has no run", lines[^2]);
     }
 
-    [Fact]
+    [LinuxFact]
     public void Parallel_runs_on_one_data_folder_all_save_and_leave_no_temporary_file()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var runs = Shell("for i in $(seq 1 16); do ($R fight --frames 30 --seed $i --data-dir shared > out$i 2>&1; echo \"exit $?\" > code$i) & done; wait");
         Assert.True(runs.Code == 0, runs.ToString());
         for (int i = 1; i <= 16; i++)
@@ -165,13 +160,12 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.NotEmpty(Directory.EnumerateFiles(Path.Join(_work, "shared"), "*.dat"));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("--seed 1")]
     [InlineData("--seed 4")]
     [InlineData("--seed 5 --player 4 --mode survival")]
     public void A_recorded_fight_prints_what_the_plain_one_prints_and_its_replay_too(string choices)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var plain = Shell($"$R fight {choices} --data-dir plain");
         var recorded = Shell($"$R fight {choices} --data-dir recorded --record r.txt");
         var replayed = Shell($"$R fight {choices} --data-dir replayed --inputs r.txt");
