@@ -1,21 +1,14 @@
 using System.Collections.Immutable;
-using Duelo.Generators;
 using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.CSharp;
-using Microsoft.CodeAnalysis.Diagnostics;
 
 namespace Duelo.Tests.Rules;
 
 /// <summary>
 /// The house rules' analyzer, as the build runs it on the game's code, fails on every form of each
-/// break and names the rule, and lets the code that keeps the rules through. Each planted file is
-/// compiled in-process against the real engine and game, with the analyzer, in one compilation.
+/// break and names the rule, and lets the code that keeps the rules through (<see cref="PlantedCode"/>).
 /// </summary>
 public class HouseRulesAnalyzerTests
 {
-    // The game's usings, a planted file's own namespace, and a component to plant into.
-    private const string Prelude = "using Duelo.Platform;\nusing Duelo.Core;\nnamespace Planted{0};\n";
-
     public static TheoryData<string, string> Breaks() => new()
     {
         // The time scale, written outside TimeScales in any form.
@@ -140,46 +133,10 @@ public class HouseRulesAnalyzerTests
         }
     }
 
-    // The analyzer's findings in one planted source, which must compile.
-    private static ImmutableArray<Diagnostic> Findings(string source)
-    {
-        var (compiled, found) = s_all.Value[source];
-        Assert.True(compiled.Length == 0, "the planted code does not compile:\n" + string.Join('\n', compiled));
-        return found;
-    }
+    private static ImmutableArray<Diagnostic> Findings(string source) => s_planted.Value.Findings(source);
 
-    // Every planted source, compiled once: its compiler errors and its analyzer findings.
-    private static readonly Lazy<Dictionary<string, (ImmutableArray<Diagnostic> Errors, ImmutableArray<Diagnostic> Found)>> s_all = new(() =>
-    {
-        var sources = ((IEnumerable<object[]>)Breaks()).Select(row => (string)row[1])
+    private static readonly Lazy<PlantedCode> s_planted = new(() => new PlantedCode(
+        ((IEnumerable<object[]>)Breaks()).Select(row => (string)row[1])
             .Concat(((IEnumerable<object[]>)Keeps()).Select(row => (string)row[0]))
-            .Concat(((IEnumerable<object[]>)Doors()).Select(row => (string)row[0]))
-            .Distinct().ToList();
-        var trees = new List<SyntaxTree>();
-        var owner = new Dictionary<SyntaxTree, string>();
-        for (int i = 0; i < sources.Count; i++)
-        {
-            var files = sources[i].Replace("{0}", i.ToString()).Split("// next file\n");
-            for (int f = 0; f < files.Length; f++)
-            {
-                var tree = CSharpSyntaxTree.ParseText(string.Format(Prelude, i) + files[f], path: $"Plant{i}.{f}.cs");
-                trees.Add(tree);
-                owner[tree] = sources[i];
-            }
-        }
-        var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!)
-            .Split(Path.PathSeparator)
-            .Append(typeof(Component).Assembly.Location)
-            .Append(typeof(HitProtocol).Assembly.Location)
-            .Distinct()
-            .Select(path => MetadataReference.CreateFromFile(path));
-        var compilation = CSharpCompilation.Create("Planted", trees, references,
-            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        var analyzed = compilation.WithAnalyzers([new HouseRulesAnalyzer()]);
-        var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
-        var found = analyzed.GetAnalyzerDiagnosticsAsync().GetAwaiter().GetResult();
-        return sources.ToDictionary(s => s, s => (
-            errors.Where(d => d.Location.SourceTree is { } t && owner[t] == s).ToImmutableArray(),
-            found.Where(d => d.Location.SourceTree is { } t && owner[t] == s).ToImmutableArray()));
-    });
+            .Concat(((IEnumerable<object[]>)Doors()).Select(row => (string)row[0]))));
 }
