@@ -81,7 +81,7 @@ public sealed partial class HouseRulesAnalyzer
             case IArgumentOperation { Parameter: { } parameter }:
                 return kind(parameter, parameter.Type) || (kind == IsLayer && parameter.ContainingType?.Name == "LayerCollisions" && IsEngine(parameter));
             case IReturnOperation returned:
-                return ReturnedFrom(returned, container) is { } from && kind(from, (from as IMethodSymbol)?.ReturnType);
+                return ReturnedFrom(returned, container) is { } from && kind(from, from is IPropertySymbol p ? p.Type : (from as IMethodSymbol)?.ReturnType);
             case IConstantPatternOperation pattern:
                 return PatternInput(pattern) is { } input && Names(input, kind);
             case ISingleValueCaseClauseOperation { Parent: ISwitchCaseOperation { Parent: ISwitchOperation choice } }:

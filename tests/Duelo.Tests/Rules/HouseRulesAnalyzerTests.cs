@@ -15,6 +15,7 @@ public class HouseRulesAnalyzerTests
         { "time-scale", "class Hit { void Slow() { Time.Scale = 0.5f; } }" },
         { "time-scale", "class Hit { void Slow() { Time.Scale =\n        0.5f; } }" },
         { "time-scale", "class Hit { void Slow() { Time.Scale *= 0.5f; } }" },
+        { "time-scale", "class Hit { void Fast() { Time.Scale++; } }" },
         { "time-scale", "class Hit { void Slow(float a) { (Time.Scale, a) = (0.1f, 2f); } }" },
         // A tag literal: compared either way round, matched, switched on, given.
         { "tag", "class Hit : Component { bool Is() => Owner.Tag == \"enemigo\"; }" },
@@ -30,6 +31,7 @@ public class HouseRulesAnalyzerTests
         { "tag", "class Hit : Component { public string HurtTag { get; set; } = \"cenemigo\"; }" },
         { "tag", "class Hit : Component { void Mark(string? given) { string tag = given ?? \"poder\"; Owner.Tag = tag; } }" },
         { "tag", "class Hit : Component { string PunchTag() => \"cenemigo3\"; }" },
+        { "tag", "class Hit : Component { string PunchTag => \"cenemigo3\"; }" },
         { "tag", "class Hit : Component { public string[] tags = { HitProtocol.Combo, \"zuro\" }; }" },
         { "tag", "class Hit : Component { void Retag(string tag = \"explotion\") => Owner.Tag = tag; }" },
         { "tag", "class Hit : Component { SceneObject? Trap() => SceneObject.FindWithTag(\"deathTrap\"); }" },
@@ -68,6 +70,7 @@ public class HouseRulesAnalyzerTests
         "class Hit : Component { bool Named(Collider other) => other.Owner.Name == \"poder\"; int count = 15; int LayerCount => 15; }",
         "class Hit : Component { AnimatorState? S(AnimatorController c) => c.FindState(\"idle\", layer: 0); }",
         "class Hit : Component { System.Func<string> f = () => \"combo\"; string PickTag() { System.Func<string> g = () => \"zuro\"; return g(); } }",
+        "class Hit : Component { int LayerTag => 15; bool HasTag => \"combo\".Length > 0; }",
         // Reads of the time scale.
         "class Hit { bool Paused() => Time.Scale == 0f; float Half() => Time.Scale / 2f; }",
         // Per-frame code through ids and handles; names looked up at creation or off the frame.
