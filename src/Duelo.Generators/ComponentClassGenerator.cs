@@ -49,7 +49,13 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
             .Select(static (c, _) => c!)
             .Collect();
         var assembly = context.CompilationProvider.Select(static (c, _) => c.AssemblyName ?? "Assembly");
-        context.RegisterSourceOutput(classes.Combine(assembly), static (spc, input) => Emit(spc, input.Left, input.Right));
+        // A project that loads this assembly for the house rules alone says so (the runner).
+        var wanted = context.AnalyzerConfigOptionsProvider.Select(static (o, _) =>
+            !(o.GlobalOptions.TryGetValue("build_property.DueloComponentClassTable", out var value) && value == "false"));
+        context.RegisterSourceOutput(classes.Combine(assembly).Combine(wanted), static (spc, input) =>
+        {
+            if (input.Right) Emit(spc, input.Left.Left, input.Left.Right);
+        });
     }
 
     /// <summary>One class's entry, as text keyed by the class's name (equal for each part of a partial class).</summary>

@@ -8,6 +8,8 @@ namespace Duelo.Enemies;
 /// </summary>
 public sealed class specialEvent : Component
 {
+    private static readonly AnimatorParameterId s_combination = AnimatorParameterId.Of("combination");
+
     /// <summary>When the fighters are set on both marks and the camera turns to its second target.</summary>
     public const float MarksDelay = 1.5f;
     /// <summary>The second boss stops this close to the boss's x; the slow motion starts within <see cref="SlowMotionReach"/>.</summary>
@@ -205,13 +207,13 @@ public sealed class specialEvent : Component
         idEstado = 0;
         if (player is not null)
         {
-            player.animator?.SetBool("meteor", false);
-            player.animator?.SetTrigger("pain");
+            player.animator?.SetBool(FighterParameters.Meteor, false);
+            player.animator?.SetTrigger(FighterParameters.Pain);
             if (player.salud is not null) player.salud.muerto = false;
             player.choque = false;
             if (Mark(0) is { } mine) player.Transform.Position = mine.Position;
         }
-        Get<Animator>()?.SetBool("combination", false);
+        Get<Animator>()?.SetBool(s_combination, false);
         if (estadoJuego.estJuego.AliveOrNull() is { } hub) hub.combinationAtack = false;
         if (player is not null)
         {

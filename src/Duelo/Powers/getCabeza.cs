@@ -18,6 +18,7 @@ public sealed class getCabeza : Component
 
     /// <summary>The aggressor's animator bool of the reach for the falling body.</summary>
     public const string ReachBool = "finish";
+    private static readonly AnimatorParameterId s_reach = AnimatorParameterId.Of(ReachBool);
 
     /// <summary>The object is caught and held.</summary>
     public bool taked;
@@ -83,7 +84,7 @@ public sealed class getCabeza : Component
     private void HoldInLine(Transform t, Vector3 catchAt)
     {
         t.Position = new Vector3(catchAt.X, t.Position.Y, catchAt.Z);
-        if (idAction == 1 && t.Position.Y < catchAt.Y + ReachHeight) war.AliveOrNull()?.animator?.SetBool(ReachBool, true);
+        if (idAction == 1 && t.Position.Y < catchAt.Y + ReachHeight) war.AliveOrNull()?.animator?.SetBool(s_reach, true);
     }
 
     /// <summary>The caught head's first blood gives way to its second.</summary>

@@ -53,7 +53,7 @@ public sealed partial class mochila
                 break;
             case 1:
                 lanzado = true;
-                StartCharge("embestida", ChargeSpeed);
+                StartCharge(s_embestida, ChargeSpeed);
                 idAction = 2;
                 Schedule(nameof(terminarEnvestida), ChargeTime);
                 break;
@@ -62,8 +62,8 @@ public sealed partial class mochila
                 Unschedule(nameof(terminarPerro));
                 humanoActions();
                 if (cuerpo is not null) cuerpo.IsKinematic = false;
-                animator?.SetTrigger("embestida");
-                animator?.SetBool("embistiendo", true);
+                animator?.SetTrigger(s_embestida);
+                animator?.SetBool(s_embistiendo, true);
                 idAction = 4;
                 break;
             case 4:
@@ -72,35 +72,35 @@ public sealed partial class mochila
             case 6:
                 UnscheduleAll();
                 if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
-                animator?.SetTrigger("triste");
+                animator?.SetTrigger(s_triste);
                 break;
             case 7:
                 SetOffsets(CloseOffset);
-                animator?.SetTrigger("sentar");
+                animator?.SetTrigger(s_sentar);
                 Schedule(nameof(rematarSpecial), SeatTime);
                 idAction = 2;
                 break;
             case 8:
                 spActive = true;
-                StartCharge("rematar", PettingChargeSpeed);
+                StartCharge(s_rematar, PettingChargeSpeed);
                 evadir2();
                 idAction = 2;
                 Schedule(nameof(terminarEnvestida), ChargeTime);
                 break;
             case 9:
-                animator?.SetTrigger("sentar");
+                animator?.SetTrigger(s_sentar);
                 SetOffsets(SeatedOffset);
                 break;
         }
     }
 
-    private void StartCharge(string trigger, float speed)
+    private void StartCharge(AnimatorParameterId trigger, float speed)
     {
         Unschedule(nameof(terminarPerro));
         humanoActions();
         if (cuerpo is not null) cuerpo.IsKinematic = false;
         animator?.SetTrigger(trigger);
-        animator?.SetBool("embistiendo", true);
+        animator?.SetBool(s_embistiendo, true);
         velocidadAttack = speed;
         TurnAndLaunch();
     }
@@ -153,7 +153,7 @@ public sealed partial class mochila
             return;
         }
         TurnAndLaunch(matar ? _chargeSign : resta < 0f ? 1f : -1f);
-        if (gap < FinishReach) animator?.SetTrigger("finish");
+        if (gap < FinishReach) animator?.SetTrigger(s_finish);
         if (gap < StrikeReach && !matar)
         {
             matar = true;
@@ -165,7 +165,7 @@ public sealed partial class mochila
     {
         idAction = 5;
         lanzado = false;
-        animator?.SetBool("embistiendo", false);
+        animator?.SetBool(s_embistiendo, false);
         if (cuerpo is not null)
         {
             cuerpo.Velocity = Vector3.Zero;
@@ -207,8 +207,8 @@ public sealed partial class mochila
     public void terminarEnvestida()
     {
         lanzado = false;
-        animator?.ResetTrigger("rematar");
-        animator?.SetBool("embistiendo", false);
+        animator?.ResetTrigger(s_rematar);
+        animator?.SetBool(s_embistiendo, false);
         if (cuerpo is not null) cuerpo.IsKinematic = true;
         idAction = 0;
         if (OwnerPositive())
@@ -262,7 +262,7 @@ public sealed partial class mochila
         float t = Math.Clamp(velocidadSeguimiento / tiempoScala, 0f, 1f);
         if (float.IsNaN(t)) t = 0f;
         moved.Position = Maths.Lerp(p, targetPos + mainOffset, t);
-        animator?.SetFloat("velo", interpVelocity);
+        animator?.SetFloat(s_velo, interpVelocity);
     }
 
     private void TurnTowardsOwner(ref int turned, ref bool mayTurn, ref int otherTurned, ref bool otherMayTurn, Quaternion held, string turnEnd)
@@ -276,7 +276,7 @@ public sealed partial class mochila
         if (mayTurn)
         {
             mayTurn = false;
-            animator?.SetTrigger("voltear");
+            animator?.SetTrigger(s_voltear);
             Schedule(turnEnd, TurnTime);
         }
         otherTurned = 0;

@@ -94,8 +94,8 @@ public sealed partial class mochila
                 Run(voltear ? -scalax : scalax, voltear ? interpVelocity : -interpVelocity);
                 break;
         }
-        animator?.SetBool("corriendo", corriendo);
-        animator?.SetBool("suelo", true);
+        animator?.SetBool(s_corriendo, corriendo);
+        animator?.SetBool(s_suelo, true);
     }
 
     private void Run(float scaleX, float speed)
@@ -118,12 +118,12 @@ public sealed partial class mochila
         {
             // An empty table draws nothing: no strike shows, the sequence goes on.
             int pick = posibilidadesMilico.Length == 0 ? -1 : posibilidadesMilico[Rng.Range(0, posibilidadesMilico.Length)];
-            if (pick == 1) animator?.SetTrigger("superMove2");
-            else if (pick == 0) animator?.SetTrigger("superMove");
+            if (pick == 1) animator?.SetTrigger(s_superMove2);
+            else if (pick == 0) animator?.SetTrigger(s_superMove);
         }
         else
         {
-            animator?.SetTrigger("superMove");
+            animator?.SetTrigger(s_superMove);
         }
         idHumanoActions = Idle;
         Schedule(nameof(arrancar), StrikePause);

@@ -190,10 +190,11 @@ public sealed partial class poder
     }
 
     // One tap a frame at most: the key S or the touch layer's attack button pressed this frame.
-    private static bool Tapped() => Keyboard.GetKeyDown(Key.S) || VirtualInput.GetButtonDown(TapButton);
+    private static bool Tapped() => Keyboard.GetKeyDown(Key.S) || VirtualInput.GetButtonDown(s_tap);
 
     /// <summary>The touch layer's button whose presses count as clash taps.</summary>
     public const string TapButton = "combo";
+    private static readonly VirtualButton s_tap = VirtualInput.Button(TapButton);
 
     // Online heads stand still from launch.
     private void StandStillOnline()

@@ -229,7 +229,7 @@ public sealed partial class actionTraps
     private static void Ground(Transform? followPoint)
     {
         if (warrior.Twarrior.AliveOrNull() is not { } fighter) return;
-        fighter.animator?.SetBool("suelo", true);
+        fighter.animator?.SetBool(FighterParameters.Suelo, true);
         fighter.ensuelo = true;
         if (followPoint is not null && fighter.targetY is { } target) target.Position = followPoint.Position;
     }

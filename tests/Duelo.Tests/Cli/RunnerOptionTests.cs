@@ -117,7 +117,7 @@ public class RunnerOptionTests
 
     // A mistake gets one line that says what is wrong in the user's own terms: the option a command
     // does not take, the command that does not exist, the path once, the first fault of a file.
-    [Theory]
+    [LinuxTheory]
     [InlineData(new[] { "play", "--mode", "2" }, "duelo: play takes no option --mode (it is an option of fight).", ExitCodes.UsageError)]
     [InlineData(new[] { "run", "mainScene", "--record", "r.txt" }, "duelo: run takes no option --record (it is an option of fight, play, stage).", ExitCodes.UsageError)]
     [InlineData(new[] { "stage" }, "duelo: stage needs its N: The world whose stage level runs, 0 to 2.", ExitCodes.UsageError)]
@@ -127,7 +127,6 @@ public class RunnerOptionTests
     [InlineData(new[] { "fight", "--inputs", "{bad}" }, "duelo: The input file {bad} cannot be replayed: line 1: in \"press NoSuch\": the game reads no button \"NoSuch\" (buttons: combo, Jump, ki, poder, zuroha, dash, BigHit, BigKick, specialMove, superMove). (the check found ", ExitCodes.UsageError)]
     public void A_mistake_is_one_line_in_the_users_terms(string[] args, string message, int code)
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var folder = new TempDataFolder();
         string bad = Path.Join(folder.Path, "bad.txt");
         File.WriteAllText(bad, string.Concat(Enumerable.Range(1, 300).Select(i => $"frame {i}: press NoSuch\n")));

@@ -68,11 +68,10 @@ public sealed class RunnerProcessTests : IDisposable
         { "env -u HOME -u XDG_DATA_HOME -u DUELO_DATA_DIR $R fight --frames 1", ExitCodes.UsageError, "duelo: No data folder is known: HOME is not set (nor XDG_DATA_HOME); give the folder for the saves with --data-dir or DUELO_DATA_DIR.", true },
     };
 
-    [Theory]
+    [LinuxTheory]
     [MemberData(nameof(Cases))]
     public void Each_bad_input_ends_with_its_code_and_one_clear_message(string line, int code, string firstError, bool outputEmpty)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var run = Shell(line);
         Assert.True(run.Code == code, $"{line}: {run}");
         Assert.StartsWith(firstError.Replace("$W", _work, StringComparison.Ordinal), run.FirstError, StringComparison.Ordinal);
@@ -88,10 +87,9 @@ public sealed class RunnerProcessTests : IDisposable
         if (code == ExitCodes.StepFailed) Assert.EndsWith(", a script step failed", last, StringComparison.Ordinal);
     }
 
-    [Fact]
+    [LinuxFact]
     public void Output_and_errors_in_one_file_and_two_runs_in_a_row_are_all_kept_in_order()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var both = Shell("$R fight --frames 60 --data-dir /dev/null > log 2>&1; echo \"exit $?\" >&2");
         Assert.Equal("exit 3", both.FirstError);
         string[] log = File.ReadAllLines(Path.Join(_work, "log"));
@@ -118,13 +116,12 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.Equal(["scene mainScene: 1 frame, 0.017 s of game time, 0 errors", "scene emptyScene: 1 frame, 0.017 s of game time, 0 errors"], summaries);
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("INT", 130, "SIGINT")]
     [InlineData("TERM", 143, "SIGTERM")]
     [InlineData("HUP", 129, "SIGHUP")]
     public void A_signal_during_play_ends_it_with_its_summary_and_the_shells_code(string signal, int code, string name)
     {
-        if (!OperatingSystem.IsLinux()) return;
         // A suite started as a background job has SIGINT ignored, and a child would keep it so: the
         // runner starts with every signal at its default, and its script waits far longer than the
         // signal takes to come.
@@ -142,10 +139,9 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.EndsWith($", stopped by {name}", rest.TrimEnd('\n').Split('\n')[^1], StringComparison.Ordinal);
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_run_its_frame_cap_stops_says_so_in_one_line()
     {
-        if (!OperatingSystem.IsLinux()) return;
         // Training has no result: only the cap ends it.
         var run = Shell("$R fight --mode training --data-dir $D");
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
@@ -157,10 +153,9 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.Equal("run fight: none, training has no run", lines[^2]);
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_record_replaces_an_earlier_record_and_keeps_any_other_file()
     {
-        if (!OperatingSystem.IsLinux()) return;
         File.WriteAllText(Path.Join(_work, "prec.txt"), "precious\n");
         var refused = Shell("$R fight --frames 30 --record prec.txt --data-dir $D");
         Assert.Equal(ExitCodes.UsageError, refused.Code);
@@ -176,10 +171,9 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.StartsWith("# The player's side of duelo fight --seed 1;", File.ReadAllText(Path.Join(_work, "empty.txt")), StringComparison.Ordinal);
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_damaged_save_is_copied_aside_once_and_a_second_damage_beside_the_first()
     {
-        if (!OperatingSystem.IsLinux()) return;
         string folder = Path.Join(_work, "damaged");
         byte[] damaged = File.ReadAllBytes(Path.Join(folder, "datas.dat"));
         for (int run = 0; run < 2; run++)
@@ -199,22 +193,20 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.Equal(other, File.ReadAllBytes(Path.Join(folder, "datas.dat.damaged-2")));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("mkdir -p home", "home/.local/share/duelo")]
     [InlineData("mkdir -p home/.local/share", "home/.local/share/duelo")]
     [InlineData("export XDG_DATA_HOME=\"$PWD/xdg\"", "xdg/duelo")]
     public void Without_a_data_folder_given_the_saves_go_to_the_platforms_folder_for_them(string setUp, string folder)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var run = Shell($"{setUp}; HOME=\"$PWD/home\" env -u DUELO_DATA_DIR $R fight --frames 1");
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
         Assert.True(File.Exists(Path.Join(_work, folder, "dataper.dat")), run.ToString());
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_run_the_default_cap_cuts_short_fails_with_its_own_code_and_a_given_budget_does_not()
     {
-        if (!OperatingSystem.IsLinux()) return;
         string idle = Quoted(EndScreenScriptTests.Shipped("idle.inputs"));
         var capped = Shell($"$R tutorial --inputs {idle} --data-dir $D");
         Assert.Equal(ExitCodes.CapReached, capped.Code);
@@ -224,10 +216,9 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.True(budget.Code == ExitCodes.Ok, budget.ToString());
     }
 
-    [Fact]
+    [LinuxFact]
     public void Two_runs_appending_to_one_log_keep_each_others_lines_whole()
     {
-        if (!OperatingSystem.IsLinux()) return;
         Shell("$R fight --seed 1 --data-dir /dev/null > one.log 2>&1; $R fight --seed 2 --data-dir /dev/null > two.log 2>&1");
         var both = Shell("for k in 1 2; do $R fight --seed $k --data-dir /dev/null >> both.log 2>&1 & done; wait");
         Assert.Equal(0, both.Code);
@@ -238,10 +229,9 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.True(lines.SequenceEqual(shared), string.Join('\n', shared.Except(lines).Take(4)));
     }
 
-    [Fact]
+    [LinuxFact]
     public void Parallel_runs_on_one_data_folder_all_save_and_leave_no_temporary_file()
     {
-        if (!OperatingSystem.IsLinux()) return;
         var runs = Shell("for i in $(seq 1 16); do ($R fight --frames 30 --seed $i --data-dir shared > out$i 2>&1; echo \"exit $?\" > code$i) & done; wait");
         Assert.True(runs.Code == 0, runs.ToString());
         for (int i = 1; i <= 16; i++)
@@ -250,13 +240,12 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.NotEmpty(Directory.EnumerateFiles(Path.Join(_work, "shared"), "*.dat"));
     }
 
-    [Theory]
+    [LinuxTheory]
     [InlineData("--seed 1")]
     [InlineData("--seed 4")]
     [InlineData("--seed 5 --player 4 --mode survival")]
     public void A_recorded_fight_prints_what_the_plain_one_prints_and_its_replay_too(string choices)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var plain = Shell($"$R fight {choices} --data-dir plain");
         var recorded = Shell($"$R fight {choices} --data-dir recorded --record r.txt");
         var replayed = Shell($"$R fight {choices} --data-dir replayed --inputs r.txt");

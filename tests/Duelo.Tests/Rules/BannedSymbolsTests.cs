@@ -5,7 +5,8 @@ namespace Duelo.Tests.Rules;
 
 /// <summary>
 /// Every line of the banned-symbol lists names a member that exists: the analyzer passes over an
-/// id it cannot resolve without a word, so a misspelt one would ban nothing.
+/// id it cannot resolve without a word, so a misspelt one would ban nothing. And a use of a listed
+/// member, in each overload the lists mean, fails the build of planted game code.
 /// </summary>
 public class BannedSymbolsTests
 {
@@ -35,6 +36,35 @@ public class BannedSymbolsTests
         Assert.True(unknown.Count == 0, $"{list} names members that do not exist:\n" + string.Join('\n', unknown));
     }
 
+    public static TheoryData<string, string> Uses() => new()
+    {
+        { "class Hit { int Roll() => new System.Random(3).Next(6); }", "draw from Rng" },
+        { "class Hit { int Roll() => new Random().Next(6); }", "draw from Rng" },
+        { "class Hit { int Roll() => Random.Shared.Next(6); }", "draw from Rng" },
+        { "class Hit { long Now() => DateTime.UtcNow.Ticks; }", "read the engine's clocks" },
+        { "class Hit { long Now() => System.Diagnostics.Stopwatch.GetTimestamp(); }", "read the engine's clocks" },
+        { "class Hit { Vector3 Mix(Vector3 a, Vector3 b) => Vector3.Lerp(a, b, 0.5f); }", "use Maths.Lerp" },
+        { "class Hit { Matrix4x4 Both(Matrix4x4 a, Matrix4x4 b) => a * b; }", "multiply the parts out" },
+        { "class Hit { Vector2 Move(Vector2 p, Matrix3x2 m) => Vector2.Transform(p, m); }", "multiply the parts out" },
+        { "class Hit { Vector4 Wave(Vector4 v) => Vector4.Sin(v); }", "take each part through MathF" },
+        { "class Hit { Func<int> F() => System.Linq.Expressions.Expression.Lambda<Func<int>>(System.Linq.Expressions.Expression.Constant(1)).Compile(true); }", "no code is compiled at run time" },
+        { "class Hit { Delegate F(System.Linq.Expressions.LambdaExpression e) => e.Compile(preferInterpretation: false); }", "no code is compiled at run time" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Uses))]
+    public void A_use_of_a_banned_member_fails_the_build(string source, string message)
+    {
+        var found = s_planted.Value.Findings(source);
+
+        var ban = Assert.Single(found);
+        Assert.Equal("RS0030", ban.Id);
+        Assert.Contains(message, ban.GetMessage());
+    }
+
+    private static readonly Lazy<PlantedCode> s_planted = new(() =>
+        new PlantedCode(((IEnumerable<object[]>)Uses()).Select(row => (string)row[0])));
+
     private static bool Exists(string id)
     {
         string kind = id[..2], name = id[2..];
@@ -56,9 +86,10 @@ public class BannedSymbolsTests
     private static Type? FindType(string name) =>
         Assemblies.Select(a => a.GetType(name)).FirstOrDefault(t => t is not null);
 
-    // A parameter's type as a documentation id writes it: generic arguments in braces.
+    // A parameter's type as a documentation id writes it: generic arguments in braces, a ref or out one with @.
     private static string DocName(Type type)
     {
+        if (type.IsByRef) return DocName(type.GetElementType()!) + "@";
         if (!type.IsGenericType) return type.FullName ?? type.Name;
         string definition = type.GetGenericTypeDefinition().FullName!;
         return $"{definition[..definition.IndexOf('`')]}{{{string.Join(',', type.GetGenericArguments().Select(DocName))}}}";

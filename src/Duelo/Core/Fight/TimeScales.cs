@@ -4,8 +4,8 @@ namespace Duelo.Core;
 /// The global time-scale values of the game, and the one way back from each of them: every slow
 /// motion ends at the game speed <see cref="estadoApp.timeVelocity"/>, never at 1 (1 belongs to
 /// menus). Delayed calls and waits run in scaled time, so a slow motion stretches them too.
-/// The time scale is written here and nowhere else in the game: the build bans the setter of
-/// <see cref="Time.Scale"/> outside this class (BannedSymbols.txt).
+/// The time scale is written here and nowhere else in the game: the build fails on a write of
+/// <see cref="Time.Scale"/> outside this class (the house rules' analyzer, rule time-scale).
 /// </summary>
 public static class TimeScales
 {
@@ -51,7 +51,6 @@ public static class TimeScales
     /// <summary>The options' new game speed, <paramref name="speed"/>, in force at once.</summary>
     public static void SetGameSpeed(float speed) => Set(speed);
 
-#pragma warning disable RS0030 // The one place the game writes the time scale.
+    // The one place the game writes the time scale.
     private static void Set(float scale) => Time.Scale = scale;
-#pragma warning restore RS0030
 }

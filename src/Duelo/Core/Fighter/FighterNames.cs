@@ -18,11 +18,14 @@ internal static class FighterParameters
     public static readonly AnimatorParameterId Combo = AnimatorParameterId.Of("combo");
     public static readonly AnimatorParameterId Combo2 = AnimatorParameterId.Of("combo2");
     public static readonly AnimatorParameterId Combo3 = AnimatorParameterId.Of("combo3");
+    public static readonly AnimatorParameterId Dash = AnimatorParameterId.Of("dash");
     public static readonly AnimatorParameterId DashPunch = AnimatorParameterId.Of("dashPunch");
     public static readonly AnimatorParameterId Ki = AnimatorParameterId.Of("ki");
     public static readonly AnimatorParameterId Meteor = AnimatorParameterId.Of("meteor");
     public static readonly AnimatorParameterId Normalidad = AnimatorParameterId.Of("normalidad");
     public static readonly AnimatorParameterId Poder = AnimatorParameterId.Of("poder");
+    public static readonly AnimatorParameterId Pain = AnimatorParameterId.Of("pain");
+    public static readonly AnimatorParameterId ReverseDash = AnimatorParameterId.Of("reverseDash");
     public static readonly AnimatorParameterId ReverseWalk = AnimatorParameterId.Of("reverseWalk");
     public static readonly AnimatorParameterId Spunch = AnimatorParameterId.Of("spunch");
     public static readonly AnimatorParameterId StrongAirHit = AnimatorParameterId.Of("strongAirHit");

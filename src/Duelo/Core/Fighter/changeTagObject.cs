@@ -63,7 +63,7 @@ public sealed class changeTagObject : Component
     {
         foreach (var o in objetos)
             if (o.IsAlive()) o.Tag = tagName;
-        if (layer != 0) Owner.Layer = layer;
+        if (layer != PhysicsLayers.Default) Owner.Layer = layer;
     }
 
     // The opponent's fighter for a player-side owner, the player's for an opponent-side one.

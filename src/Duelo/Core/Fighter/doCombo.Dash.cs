@@ -102,15 +102,15 @@ public sealed partial class doCombo
             inversa = true;
             velo = veloInverso;
             animator?.SetBool(FighterParameters.DashPunch, false);
-            animator?.SetTrigger("reverseDash");
+            animator?.SetTrigger(FighterParameters.ReverseDash);
             nume = 1;
             Schedule(nameof(detener), length);
             return;
         }
         velo = originalVelo;
-        animator?.ResetTrigger("normalidad");
+        animator?.ResetTrigger(FighterParameters.Normalidad);
         animator?.SetBool(FighterParameters.DashPunch, false);
-        animator?.SetTrigger("dash");
+        animator?.SetTrigger(FighterParameters.Dash);
         nume = 1;
         Schedule(nameof(detener), length + ForwardDashExtra);
     }
@@ -134,7 +134,7 @@ public sealed partial class doCombo
                 if (!inversa && (towardPlusX ? w.moveHorizontal < 0f : w.moveHorizontal > 0f))
                 {
                     Unschedule(nameof(detener));
-                    animator?.SetTrigger("normalidad");
+                    animator?.SetTrigger(FighterParameters.Normalidad);
                     detener();
                 }
                 return;

@@ -24,6 +24,7 @@ public sealed class specialMoveScript : Component
     public const float CarryClearAgain = 1f;
     /// <summary>The attacker's trigger that starts the move's blows.</summary>
     public const string BlowsTrigger = "specialMoveCol";
+    private static readonly AnimatorParameterId s_blows = AnimatorParameterId.Of(BlowsTrigger);
     /// <summary>The attacker's bool while it carries the victim.</summary>
     public const string CarryBool = "agarrado";
 
@@ -114,7 +115,7 @@ public sealed class specialMoveScript : Component
         }
         v.Transform.Position = new Vector3(x, v.specialPosY + CarryLift, CarryDepth);
         if (attackBegin || war is null || !AtCarryEdge(war)) return;
-        war.animator?.SetTrigger(BlowsTrigger);
+        war.animator?.SetTrigger(s_blows);
         // Armed once: the pin repeats every frame until the blows take over.
         if (!IsScheduled(nameof(desactivarAgarrado))) Schedule(nameof(desactivarAgarrado), CarryReleaseDelay);
     }

@@ -13,6 +13,7 @@ public sealed partial class warrior
 
     protected override void OnCreate()
     {
+        _specialPower = AnimatorParameterId.Of(specialPowerName);
         var app = estadoApp.estApp;
         if (Transform.Position.X < PlayerSideLimit)
         {

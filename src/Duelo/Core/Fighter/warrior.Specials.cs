@@ -78,7 +78,7 @@ public sealed partial class warrior
     {
         if (!CompanionFree()) return;
         superMOvesConcecuemces(side);
-        animator?.SetTrigger(specialPowerName);
+        animator?.SetTrigger(_specialPower);
     }
 
     private void RearmSuperSpecial(float delay)
@@ -96,7 +96,7 @@ public sealed partial class warrior
     {
         if (docombo is not null) docombo.nume = 0;
         superSpecialOk = false;
-        animator?.ResetTrigger("zuroha");
+        animator?.ResetTrigger(FighterParameters.Zuroha);
         if (id == 1)
         {
             player2Manipulator.player2.AliveOrNull()?.StopRoutine(nameof(player2Manipulator.transActived));
@@ -163,7 +163,7 @@ public sealed partial class warrior
         if (!perro.IsAlive() || docombo?.perrieando != true)
         {
             salud?.desactivarCombos();
-            animator?.SetTrigger(specialPowerName);
+            animator?.SetTrigger(_specialPower);
         }
         RearmSuperSpecial(idPlayerAsig == 1 ? DemonSpecialRearmOpponent : SuperSpecialRearm);
     }

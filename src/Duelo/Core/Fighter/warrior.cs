@@ -285,6 +285,8 @@ public sealed partial class warrior : Component
     public Renderer[] specialRenders2 = [];
     public ParticleSystem? particulaSpecial;
     public string specialPowerName = "zuroha";
+    [NotInStateHash] // specialPowerName's parameter, resolved at creation from the name
+    private AnimatorParameterId _specialPower;
     public bool onEnemie;
     public bool specialChangeLayer;
     public airHits? airHitScript;

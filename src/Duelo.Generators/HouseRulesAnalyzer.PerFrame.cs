@@ -1,0 +1,108 @@
+using System.Collections.Concurrent;
+using System.Collections.Generic;
+using System.Linq;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.Diagnostics;
+using Microsoft.CodeAnalysis.Operations;
+
+namespace Duelo.Generators;
+
+public sealed partial class HouseRulesAnalyzer
+{
+    // The callbacks the engine runs every frame or every physics step.
+    private static readonly string[] s_perFrame = { "OnFrame", "OnPhysicsStep", "OnLateFrame", "OnTriggerStay", "OnCollisionStay" };
+
+    // The engine's finds by name, which have no handle to resolve once: what they find is kept.
+    private static readonly string[] s_finds = { "SceneObject.Find", "SceneObject.FindWithTag", "SceneObject.FindAllWithTag", "SceneObject.FindChild", "Transform.Find" };
+
+    // Per-frame code looks nothing up by name. In a component class, every method its per-frame
+    // callbacks reach through the class's own methods and properties (the local functions and
+    // lambdas within them included) is per-frame code; in it, an engine call that takes a name
+    // where an overload takes the name's handle (an animator parameter's or a material property's
+    // id, an input's axis or button) breaks the rule, and so does a find by name.
+    private static void RegisterPerFrame(CompilationStartAnalysisContext start)
+    {
+        start.RegisterSymbolStartAction(symbolStart =>
+        {
+            var type = (INamedTypeSymbol)symbolStart.Symbol;
+            if (type.TypeKind != TypeKind.Class || !DerivesFromComponent(type)) return;
+            var calls = new ConcurrentDictionary<IMethodSymbol, ConcurrentBag<IMethodSymbol>>(SymbolEqualityComparer.Default);
+            var lookups = new ConcurrentBag<(IMethodSymbol Owner, Location Where, string Call, string Door)>();
+
+            symbolStart.RegisterOperationBlockStartAction(block =>
+            {
+                if (block.OwningSymbol is not IMethodSymbol owner) return;
+                var callees = calls.GetOrAdd(owner, _ => new ConcurrentBag<IMethodSymbol>());
+                block.RegisterOperationAction(ctx =>
+                {
+                    if (ctx.Operation is IInvocationOperation call)
+                    {
+                        var target = call.TargetMethod.OriginalDefinition;
+                        if (SymbolEqualityComparer.Default.Equals(target.ContainingType, type)) callees.Add(target);
+                        if (NameLookupDoor(call) is { } door)
+                            lookups.Add((owner, call.Syntax.GetLocation(), target.ContainingType.Name + "." + target.Name, door));
+                    }
+                    else if (ctx.Operation is IPropertyReferenceOperation property
+                        && SymbolEqualityComparer.Default.Equals(property.Property.ContainingType, type))
+                    {
+                        if (property.Property.GetMethod is { } get) callees.Add(get);
+                        if (property.Property.SetMethod is { } set) callees.Add(set);
+                    }
+                }, OperationKind.Invocation, OperationKind.PropertyReference);
+            });
+
+            symbolStart.RegisterSymbolEndAction(end =>
+            {
+                var reached = new Dictionary<IMethodSymbol, string>(SymbolEqualityComparer.Default);
+                var queue = new Queue<IMethodSymbol>();
+                foreach (var method in type.GetMembers().OfType<IMethodSymbol>())
+                    if (PerFrameCallback(method) is { } name)
+                    {
+                        reached[method] = name;
+                        queue.Enqueue(method);
+                    }
+                while (queue.Count > 0)
+                {
+                    var method = queue.Dequeue();
+                    if (!calls.TryGetValue(method, out var callees)) continue;
+                    foreach (var callee in callees)
+                        if (!reached.ContainsKey(callee))
+                        {
+                            reached[callee] = reached[method];
+                            queue.Enqueue(callee);
+                        }
+                }
+                foreach (var lookup in lookups.OrderBy(l => l.Where.SourceSpan.Start))
+                    if (reached.TryGetValue(lookup.Owner, out var callback))
+                        end.ReportDiagnostic(Diagnostic.Create(PerFrameRule, lookup.Where, lookup.Call, callback, lookup.Door));
+            });
+        }, SymbolKind.NamedType);
+    }
+
+    // The per-frame callback the method overrides, or null.
+    private static string? PerFrameCallback(IMethodSymbol method)
+    {
+        if (!method.IsOverride) return null;
+        var root = method;
+        while (root.IsOverride && root.OverriddenMethod is { } overridden) root = overridden;
+        return root.ContainingType.ToDisplayString() == ComponentName && System.Array.IndexOf(s_perFrame, root.Name) >= 0 ? root.Name : null;
+    }
+
+    // What to do instead, where the call looks something up by name; else null.
+    private static string? NameLookupDoor(IInvocationOperation call)
+    {
+        var target = call.TargetMethod.OriginalDefinition;
+        if (!IsEngine(target)) return null;
+        if (System.Array.IndexOf(s_finds, target.ContainingType.Name + "." + target.Name) >= 0)
+            return "find it once at creation and keep the reference";
+        for (int i = 0; i < target.Parameters.Length; i++)
+        {
+            if (target.Parameters[i].Type.SpecialType != SpecialType.System_String) continue;
+            foreach (var other in target.ContainingType.GetMembers(target.Name).OfType<IMethodSymbol>())
+                if (other.Parameters.Length == target.Parameters.Length
+                    && other.Parameters[i].Type is INamedTypeSymbol { TypeKind: TypeKind.Struct } handle && IsEngine(handle))
+                    return $"resolve the name to its {handle.Name} once at creation and pass that";
+        }
+        return null;
+    }
+}

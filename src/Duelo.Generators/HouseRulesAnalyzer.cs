@@ -1,0 +1,76 @@
+using System.Collections.Immutable;
+using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.Diagnostics;
+
+namespace Duelo.Generators;
+
+/// <summary>
+/// The house rules the compiler can see, read off the code's syntax and symbols: the time scale
+/// written only through <c>TimeScales</c>; no tag or layer literal that repeats a constant of
+/// <c>HitProtocol</c> or <c>PhysicsLayers</c>; no lookup by name in per-frame code; no <c>!</c>
+/// after a lookup that has a required form; no class partial in one file. Each finding is an
+/// error that names its rule and the way to write the code instead. One file per rule.
+/// </summary>
+[DiagnosticAnalyzer(LanguageNames.CSharp)]
+public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
+{
+    private const string Category = "Duelo.HouseRules";
+    private const string EngineAssembly = "Duelo.Platform";
+    private const string ComponentName = "Duelo.Platform.Component";
+
+    internal static readonly DiagnosticDescriptor TimeScaleRule = Rule("DUELO001", "time-scale",
+        "time-scale: {0} writes Time.Scale; set the time scale through TimeScales (SlowTo, Pause, ToMenus, Restore, SetGameSpeed)");
+
+    internal static readonly DiagnosticDescriptor TagRule = Rule("DUELO002", "tag",
+        "tag: the literal \"{0}\" repeats a tag of HitProtocol; use {1}");
+
+    internal static readonly DiagnosticDescriptor LayerRule = Rule("DUELO003", "layer",
+        "layer: the literal {0} repeats a layer of PhysicsLayers; use {1}");
+
+    internal static readonly DiagnosticDescriptor PerFrameRule = Rule("DUELO004", "per-frame",
+        "per-frame: {0} looks up by name in code that {1} reaches; {2}");
+
+    internal static readonly DiagnosticDescriptor RequiredLookupRule = Rule("DUELO005", "required-lookup",
+        "required-lookup: {0}(…)! asserts what {1} says; call {1}, which throws naming what is missing");
+
+    internal static readonly DiagnosticDescriptor PartialRule = Rule("DUELO006", "partial",
+        "partial: {0} is partial in one file; a class with one concern is one file and not partial, one with several has a file per concern");
+
+    public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics { get; } =
+        ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule);
+
+    public override void Initialize(AnalysisContext context)
+    {
+        context.ConfigureGeneratedCodeAnalysis(GeneratedCodeAnalysisFlags.None);
+        context.EnableConcurrentExecution();
+        context.RegisterCompilationStartAction(start =>
+        {
+            RegisterTimeScale(start);
+            RegisterLiterals(start);
+            RegisterPerFrame(start);
+        });
+        RegisterRequiredLookups(context);
+        RegisterPartials(context);
+    }
+
+    private static DiagnosticDescriptor Rule(string id, string name, string message) =>
+        new(id, name, message, Category, DiagnosticSeverity.Error, isEnabledByDefault: true,
+            description: "A house rule of docs/ARCHITECTURE.md ('House style').");
+
+    private static bool IsEngine(ISymbol symbol) => symbol.ContainingAssembly?.Name == EngineAssembly;
+
+    private static bool DerivesFromComponent(INamedTypeSymbol type)
+    {
+        for (var t = type.BaseType; t is not null; t = t.BaseType)
+            if (t.ToDisplayString() == ComponentName) return true;
+        return false;
+    }
+
+    // Whether the type is, or is nested in, the given one.
+    private static bool IsWithin(ISymbol? symbol, INamedTypeSymbol type)
+    {
+        for (var t = symbol as INamedTypeSymbol ?? symbol?.ContainingType; t is not null; t = t.ContainingType)
+            if (SymbolEqualityComparer.Default.Equals(t, type)) return true;
+        return false;
+    }
+}

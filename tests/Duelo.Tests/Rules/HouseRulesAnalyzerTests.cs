@@ -1,0 +1,145 @@
+using System.Collections.Immutable;
+using Microsoft.CodeAnalysis;
+
+namespace Duelo.Tests.Rules;
+
+/// <summary>
+/// The house rules' analyzer, as the build runs it on the game's code, fails on every form of each
+/// break and names the rule, and lets the code that keeps the rules through (<see cref="PlantedCode"/>).
+/// </summary>
+public class HouseRulesAnalyzerTests
+{
+    public static TheoryData<string, string> Breaks() => new()
+    {
+        // The time scale, written outside TimeScales in any form.
+        { "time-scale", "class Hit { void Slow() { Time.Scale = 0.5f; } }" },
+        { "time-scale", "class Hit { void Slow() { Time.Scale =\n        0.5f; } }" },
+        { "time-scale", "class Hit { void Slow() { Time.Scale *= 0.5f; } }" },
+        { "time-scale", "class Hit { void Fast() { Time.Scale++; } }" },
+        { "time-scale", "class Hit { void Slow(float a) { (Time.Scale, a) = (0.1f, 2f); } }" },
+        // A tag literal: compared either way round, matched, switched on, given.
+        { "tag", "class Hit : Component { bool Is() => Owner.Tag == \"enemigo\"; }" },
+        { "tag", "class Hit : Component { bool Is() => \"Player\" == Owner.Tag; }" },
+        { "tag", "class Hit : Component { bool Is() => Owner.Tag != \"suelo\"; }" },
+        { "tag", "class Hit : Component { bool Is() => Owner.Tag is \"combo\" or \"zuro\"; }" },
+        { "tag", "class Hit : Component { bool Is(Collider other) => other.Owner is { Tag: \"deathTrap\" }; }" },
+        { "tag", "class Hit : Component { protected override void OnTriggerEnter(Collider other) { switch (other.Owner.Tag) { case \"deathTrap\": Owner.Tag = HitProtocol.Untagged; break; } } }" },
+        { "tag", "class Hit : Component { int Hurt(Collider other) => other.Owner.Tag switch { \"pico\" => 2, _ => 0 }; }" },
+        { "tag", "class Hit : Component { bool Is(Collider other) => other.Owner.CompareTag(\"deathTrap\"); }" },
+        { "tag", "class Hit : Component { void Mark(bool strong) => Owner.Tag = strong ? \"comboStrong\" : HitProtocol.Combo; }" },
+        { "tag", "class Hit : Component { public string tagName = \"combo\"; }" },
+        { "tag", "class Hit : Component { public string HurtTag { get; set; } = \"cenemigo\"; }" },
+        { "tag", "class Hit : Component { void Mark(string? given) { string tag = given ?? \"poder\"; Owner.Tag = tag; } }" },
+        { "tag", "class Hit : Component { string PunchTag() => \"cenemigo3\"; }" },
+        { "tag", "class Hit : Component { string PunchTag => \"cenemigo3\"; }" },
+        { "tag", "class Hit : Component { public string[] tags = { HitProtocol.Combo, \"zuro\" }; }" },
+        { "tag", "class Hit : Component { void Retag(string tag = \"explotion\") => Owner.Tag = tag; }" },
+        { "tag", "class Hit : Component { SceneObject? Trap() => SceneObject.FindWithTag(\"deathTrap\"); }" },
+        // A layer literal, in the same forms.
+        { "layer", "class Hit : Component { bool Is(Collider other) => other.Owner.Layer is 15; }" },
+        { "layer", "class Hit : Component { bool Is(Collider other) => 13 == other.Owner.Layer; }" },
+        { "layer", "class Hit : Component { void Out() => Owner.Layer = 13; }" },
+        { "layer", "class Hit : Component { int Side(Collider other) => other.Owner.Layer switch { 14 => 1, 15 => 0, _ => -1 }; }" },
+        { "layer", "class Hit : Component { public int shotLayer = 14; }" },
+        { "layer", "class Hit { const int PlayerShotLayer = 15; }" },
+        { "layer", "class Hit { LayerCollisions Pairs() => LayerCollisions.AllMeet.Apart(PhysicsLayers.Trap, 12); }" },
+        // A lookup by name in per-frame code, in the callback or in what it reaches in the class.
+        { "per-frame", "class Hit : Component { Animator? a; protected override void OnFrame() { a?.SetBool(\"dashPunch\", true); } }" },
+        { "per-frame", "class Hit : Component { Animator? a; protected override void OnFrame() => Run(); void Run() => Walk(); void Walk() { a?.SetTrigger(\"walk\"); } }" },
+        { "per-frame", "class Hit : Component { Animator? a; protected override void OnPhysicsStep() { if (Moving) { } } bool Moving => a?.GetBool(\"walk\") == true; }" },
+        { "per-frame", "class Hit : Component { Animator? a; string p = \"velo\"; protected override void OnLateFrame() { a?.SetFloat(p, 1f); } }" },
+        { "per-frame", "class Hit : Component { Material? m; protected override void OnFrame() { void Tint() => m?.SetColor(\"_Color\", default); Tint(); } }" },
+        { "per-frame", "class Hit : Component { protected override void OnFrame() { if (VirtualInput.GetButtonDown(\"combo\")) { } } }" },
+        { "per-frame", "class Hit : Component { protected override void OnTriggerStay(Collider other) { var t = other.Owner.FindChild(\"cuello\"); } }" },
+        { "per-frame", "class Hit : Component { protected override void OnFrame() { var p = SceneObject.Find(\"player\"); } }" },
+        // A `!` after a lookup whose required form the caller may call.
+        { "required-lookup", "class Hit : Component { Body B() => Get<Body>()!; }" },
+        { "required-lookup", "class Hit { Body B(SceneObject o) => (o.Get<Body>())!; }" },
+        { "required-lookup", "class State { }\nclass Controller { public State? FindState(string n) => null; public State RequireState(string n) => new(); }\nclass Hit { State S(Controller c) => c.FindState(\"idle\")!; }" },
+        { "required-lookup", "class Child { public Child? FindChild(string n) => null; public Child RequireChild(string n) => this; Child C() => FindChild(\"x\")!; }" },
+        // A class partial in one file.
+        { "partial", "partial class Hit { }" },
+        { "partial", "partial record struct Hit(int A);" },
+    };
+
+    public static TheoryData<string> Keeps() => new()
+    {
+        // The constants themselves, and names that share a tag's text without being tags.
+        "class Hit : Component { bool Is(Collider other) => other.Owner.Tag == HitProtocol.OpponentTag || other.Owner.Layer == PhysicsLayers.PlayerShot; }",
+        "class Hit : Component { public string hit1 = \"combo\"; public string stageName = \"suelo\"; string Clip() => \"poder\"; }",
+        "class Hit : Component { bool Named(Collider other) => other.Owner.Name == \"poder\"; int count = 15; int LayerCount => 15; }",
+        "class Hit : Component { AnimatorState? S(AnimatorController c) => c.FindState(\"idle\", layer: 0); }",
+        "class Hit : Component { System.Func<string> f = () => \"combo\"; string PickTag() { System.Func<string> g = () => \"zuro\"; return g(); } }",
+        "class Hit : Component { int LayerTag => 15; bool HasTag => \"combo\".Length > 0; }",
+        // Reads of the time scale.
+        "class Hit { bool Paused() => Time.Scale == 0f; float Half() => Time.Scale / 2f; }",
+        // Per-frame code through ids and handles; names looked up at creation or off the frame.
+        "class Hit : Component { static readonly AnimatorParameterId Walk = AnimatorParameterId.Of(\"walk\"); static readonly VirtualButton Combo = VirtualInput.Button(\"combo\"); Animator? a; protected override void OnFrame() { a?.SetBool(Walk, VirtualInput.GetButtonDown(Combo)); } }",
+        "class Hit : Component { Animator? a; SceneObject? neck; protected override void OnCreate() { neck = Owner.FindChild(\"cuello\"); a?.SetBool(\"walk\", true); } protected override void OnFrame() { } public void Hurt() => a?.SetTrigger(\"pain\"); }",
+        "class Other { public void Walk(Animator a) => a.SetBool(\"walk\", true); }\nclass Hit : Component { Animator? a; Other o = new(); protected override void OnFrame() { } void Stay() => o.Walk(a!); }",
+        // Lookups with no required form the caller may call, and answers tested rather than asserted.
+        "class Hit : Component { Body? B() => Get<Body>(); Body C() => GetRequired<Body>(); Transform T(Transform t) => t.Find(\"x\")!; }",
+        "class State { }\nclass Controller { public State? FindState(string n) => null; private State RequireState(string n) => new(); }\nclass Hit { State S(Controller c) => c.FindState(\"idle\")!; }",
+        // A partial class with a file per concern.
+        "partial class Hit { int a; }\n// next file\npartial class Hit { int b; }",
+    };
+
+    [Theory]
+    [MemberData(nameof(Breaks))]
+    public void A_planted_break_fails_the_build_and_names_its_rule(string rule, string source)
+    {
+        var found = Findings(source);
+
+        Assert.True(found.Length > 0, $"no finding for a {rule} break:\n{source}");
+        Assert.All(found, d =>
+        {
+            Assert.Equal(DiagnosticSeverity.Error, d.Severity);
+            Assert.StartsWith(rule + ": ", d.GetMessage());
+        });
+    }
+
+    [Theory]
+    [MemberData(nameof(Keeps))]
+    public void Code_that_keeps_the_rules_builds(string source)
+    {
+        var found = Findings(source);
+
+        Assert.True(found.Length == 0, string.Join('\n', found.Select(d => d.ToString())));
+    }
+
+    // The way to write it is in the message itself: the constant, the id to resolve, the required form.
+    public static TheoryData<string, string> Doors() => new()
+    {
+        { "class Hit : Component { bool Is() => Owner.Tag == \"poder\"; }", "use HitProtocol.PowerTag or HitProtocol.BasicBoxName" },
+        { "class Hit : Component { bool Is() => Owner.Layer == 15; }", "use PhysicsLayers.PlayerShot" },
+        { "class Hit : Component { void Slow() { Time.Scale = 1f; } }", "set the time scale through TimeScales (SlowTo, Pause, ToMenus, Restore, SetGameSpeed)" },
+        { "class Hit : Component { Animator? a; protected override void OnFrame() { a?.SetBool(\"walk\", true); } }", "resolve the name to its AnimatorParameterId once at creation" },
+        { "class Hit : Component { Material? m; protected override void OnFrame() { m?.GetFloat(\"_Cutoff\"); } }", "resolve the name to its MaterialPropertyId once at creation" },
+        { "class Hit : Component { protected override void OnFrame() { VirtualInput.GetAxis(\"Horizontal\"); } }", "resolve the name to its VirtualAxis once at creation" },
+        { "class Hit : Component { protected override void OnFrame() { SceneObject.FindWithTag(HitProtocol.PlayerTag); } }", "find it once at creation and keep the reference" },
+        { "class Hit : Component { Body B() => Get<Body>()!; }", "call GetRequired<T>, which throws naming what is missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Doors))]
+    public void Each_finding_says_the_way_to_write_it(string source, string door) =>
+        Assert.Contains(door, Assert.Single(Findings(source)).GetMessage());
+
+    [Fact]
+    public void Every_project_of_the_game_runs_the_rules()
+    {
+        // A project that stopped loading the analyzer would build its breaks without a word.
+        foreach (var project in Directory.GetFiles(Path.Join(Docs.DocPage.Root, "src"), "*.csproj", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileNameWithoutExtension(project) == "Duelo.Generators") continue;
+            Assert.Contains("Duelo.Generators.csproj\" OutputItemType=\"Analyzer\"", File.ReadAllText(project));
+        }
+    }
+
+    private static ImmutableArray<Diagnostic> Findings(string source) => s_planted.Value.Findings(source);
+
+    private static readonly Lazy<PlantedCode> s_planted = new(() => new PlantedCode(
+        ((IEnumerable<object[]>)Breaks()).Select(row => (string)row[1])
+            .Concat(((IEnumerable<object[]>)Keeps()).Select(row => (string)row[0]))
+            .Concat(((IEnumerable<object[]>)Doors()).Select(row => (string)row[0]))));
+}
