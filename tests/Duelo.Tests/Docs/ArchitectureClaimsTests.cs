@@ -61,6 +61,53 @@ public partial class ArchitectureClaimsTests
         Assert.True(wrong.Count == 0, string.Join('\n', wrong));
     }
 
+    [GeneratedRegex(@"(?<![\w.])(?<dir>[A-Z][A-Za-z]*)/")]
+    private static partial Regex FolderName();
+
+    [GeneratedRegex(@"\b(?<file>[A-Z][A-Za-z]*\.cs)\b")]
+    private static partial Regex FileName();
+
+    /// <summary>
+    /// The page's layout block, for each project under src/: the folders it names, which must be
+    /// the project's folders, and the files it names, which must stand in the project.
+    /// </summary>
+    [Fact]
+    public void The_layout_block_names_every_folder_of_each_project_and_no_other()
+    {
+        string text = File.ReadAllText(Path.Join(DocPage.Root, Page)).ReplaceLineEndings("\n");
+        int start = text.IndexOf("## Layout", StringComparison.Ordinal);
+        int open = text.IndexOf("```text\n", start, StringComparison.Ordinal) + "```text\n".Length;
+        string[] block = text[open..text.IndexOf("```", open, StringComparison.Ordinal)].Split('\n');
+
+        var entries = new Dictionary<string, List<string>>();
+        List<string>? current = null;
+        foreach (string line in block)
+        {
+            if (line.StartsWith("src/", StringComparison.Ordinal))
+                entries[line[..line.IndexOf('/', 4)]] = current = [line[(line.IndexOf('/', 4) + 1)..]];
+            else if (line.Length > 0 && line[0] != ' ') current = null;
+            else current?.Add(line);
+        }
+        Assert.NotEmpty(entries);
+
+        var wrong = new List<string>();
+        foreach (string project in Directory.EnumerateDirectories(Path.Join(DocPage.Root, "src")).Select(d => Path.GetFileName(d)).Order(StringComparer.Ordinal))
+            if (!entries.ContainsKey("src/" + project)) wrong.Add($"src/{project}/ is not in the layout block");
+        foreach (var (project, lines) in entries)
+        {
+            string root = Path.Join(DocPage.Root, project);
+            string said = string.Join(' ', lines);
+            var named = FolderName().Matches(said).Select(m => m.Groups["dir"].Value).ToHashSet();
+            var tree = Directory.EnumerateDirectories(root).Select(d => Path.GetFileName(d)!)
+                .Where(d => d is not ("bin" or "obj" or "Properties")).ToHashSet();
+            foreach (string d in tree.Except(named).Order(StringComparer.Ordinal)) wrong.Add($"{project}/{d}/ is in the tree, not in the layout block");
+            foreach (string d in named.Except(tree).Order(StringComparer.Ordinal)) wrong.Add($"{project}/{d}/ is in the layout block, not in the tree");
+            foreach (string f in FileName().Matches(said).Select(m => m.Groups["file"].Value).Distinct())
+                if (!Directory.EnumerateFiles(root, f, SearchOption.AllDirectories).Any()) wrong.Add($"{project}: the layout block names {f}, which is not in it");
+        }
+        Assert.True(wrong.Count == 0, string.Join('\n', wrong));
+    }
+
     /// <summary>
     /// Each command as the runner runs it, and the same run without the runner: the engine reset
     /// to the seed, the command's scenes opened by the same start in the content, the player's side
@@ -87,7 +134,7 @@ public partial class ArchitectureClaimsTests
 
     private static Autopilot OpenBossFight()
     {
-        BossScene.Load(0);
+        BossFightStart.Load(0);
         return new Autopilot(Seed);
     }
 

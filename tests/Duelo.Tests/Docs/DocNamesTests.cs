@@ -77,9 +77,9 @@ public partial class DocNamesTests
     {
         if (LooksLikeFile(text))
         {
-            // A path outside the tree (a reader's /tmp folder) or below a folder the builds make
-            // (artifacts/) is not the repository's to hold.
-            if (text[0] is '/' or '~' || IsBuiltPath(text)) return null;
+            // A path outside the tree (a reader's /tmp folder, a folder under $HOME) or below a
+            // folder the builds make (artifacts/) is not the repository's to hold.
+            if (text[0] is '/' or '~' or '$' || IsBuiltPath(text)) return null;
             return FileExists(text) ? null : "is no file of the repository";
         }
         if (!NameLike().IsMatch(text)) return null;

@@ -58,7 +58,7 @@ public class BossSceneTests
     [InlineData(2, 1UL)]
     public void Against_the_autopilot_the_boss_chases_strikes_and_backs_off_on_the_ground(int world, ulong seed)
     {
-        BossScene.Open(seed, world);
+        BossFightStart.Open(seed, world);
         var pilot = new Autopilot(seed);
         var seen = new HashSet<Type>();
         for (int frame = 0; frame < 60 * 120; frame++)

@@ -41,7 +41,7 @@ internal sealed class BossFixture
     /// </summary>
     public static BossFixture Open(int world = 0, ulong seed = Seed, Action? beforeFirstFrame = null)
     {
-        BossScene.Open(seed, world);
+        BossFightStart.Open(seed, world);
         beforeFirstFrame?.Invoke();
         Assert.True(Engine.RunUntil(() => warrior.Twarrior.AliveOrNull()?.salud is { muerto: false }, 60 * 10),
             "the round call never released the player's fighter");

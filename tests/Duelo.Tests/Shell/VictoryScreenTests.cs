@@ -37,7 +37,7 @@ public class VictoryScreenTests
     public void A_won_boss_fight_offers_the_menu_only()
     {
         using var data = new TempDataFolder();
-        BossScene.Open(5, world: 0);
+        BossFightStart.Open(5, world: 0);
         Engine.RunSeconds(2f);
 
         estadoJuego.estJuego!.acticarVictoryScreen();

@@ -60,7 +60,7 @@ public sealed class FightSceneStagingTests : IDisposable
     [InlineData("boss 2", false)]
     public void Only_a_stage_level_starts_its_camera_shifted_right(string scene, bool shifted)
     {
-        if (scene.StartsWith("boss", StringComparison.Ordinal)) BossScene.Open(FightFixture.VersusSeed, scene[^1] - '0');
+        if (scene.StartsWith("boss", StringComparison.Ordinal)) BossFightStart.Open(FightFixture.VersusSeed, scene[^1] - '0');
         else StageLevelStart.Open(scene[^1] - '0');
         var camera = SceneObject.FindWithTag(Camera.MainCameraTag)!.Transform;
         float built = camera.Position.X;

@@ -57,7 +57,7 @@ public sealed class BossFightRunner : RunPlan
     public override void Open(CommandRun run)
     {
         ArgumentNullException.ThrowIfNull(run);
-        BossScene.Load(World, _fight.Player);
+        BossFightStart.Load(World, _fight.Player);
         _timeline = new FightTimeline(run.Output);
         _boss = new BossTimeline(run.Output);
         _toTheEnd = run.Options.Frames is null;

@@ -34,35 +34,6 @@ public static class BossScene
 
     private static Template? s_spark, s_spark2, s_explosion, s_smoke, s_dust;
 
-    /// <summary>
-    /// Opens the boss fight of <paramref name="world"/> the way the menus open it: the engine reset
-    /// to <paramref name="seed"/>, the first scene, stage mode with the world chosen (and the
-    /// player's character when given), then this scene. No frame of the fight has run.
-    /// </summary>
-    public static void Open(ulong seed, int world, int? player = null)
-    {
-        GameContent.Reset(seed);
-        Load(world, player);
-    }
-
-    /// <summary>
-    /// The menus' way into the boss fight of <paramref name="world"/> on an engine already reset:
-    /// the first scene, stage mode with the world chosen (and the player's character when given),
-    /// then this scene. No frame of the fight has run.
-    /// </summary>
-    public static void Load(int world, int? player = null)
-    {
-        SceneManager.LoadNow(GameContent.MainScene);
-        if (estadoApp.estApp is { } app)
-        {
-            app.idModoDeJuego = GameModes.StageLevels;
-            app.mundoSeleccionado = world;
-            if (player is { } id) app.idCharacter = id;
-            app.levelToLoad = Name;
-        }
-        SceneManager.LoadNow(Name);
-    }
-
     /// <summary>Registers the scene.</summary>
     public static void Register() => SceneManager.Register(Name, Build);
 
