@@ -60,92 +60,12 @@ public static class EnemyTemplates
         bool flying = kind == EnemyKind.Flying;
         return Template.Create(name, root =>
         {
-            root.Tag = HitProtocol.OpponentTag;
-            root.Layer = PhysicsLayers.EnemyBody;
-            root.Add<Body>(b =>
-            {
-                b.Mass = 1f;
-                b.Constraints = BodyConstraints.FreezeRotation;
-                b.UseGravity = !flying;
-                b.Drag = BodyDrag;
-            });
-            root.Add<CapsuleCollider>(c =>
-            {
-                c.Center = new Vector3(0f, 0f, 0f);
-                c.Height = 1.1f;
-                c.Radius = BodyRadius;
-            });
-            root.Add<Animator>(a => a.Controller = controller);
-            root.Add<SpriteRenderer>(r =>
-            {
-                r.Sprite = new Sprite($"{name}_body");
-                r.SharedMaterial = new Material($"{name}_mat", "Toon/Sprite");
-            });
-            root.Add<AudioSource>(a => a.Volume = 0.7f);
-            if (idTipoSprites == 1) EnemyLooks.DressGirl(root); else EnemyLooks.DressSoldier(root);
-            if (!flying) root.Add<NavAgent>(n => n.Speed = WalkSpeed);
-
-            var machine = root.Add<stateMachine>(m =>
-            {
-                m.comprobadorRadio = GroundRay;
-                m.mascaraSuelo = (1 << PhysicsLayers.Ground) | (1 << PhysicsLayers.EnemyFloor);
-            });
-            Component chase = flying
-                ? root.Add<enemieFlying>(f =>
-                {
-                    f.Enabled = false;
-                    f.velocidad = FlyingSpeed;
-                })
-                : root.Add<enemieFollow>(f => f.Enabled = false);
-            var attacks = root.Add<Ataques>(a =>
-            {
-                a.Enabled = false;
-                a.idMachine = 0;
-                a.idAtack = 1;
-                // The flying soldier strikes or backs off, whose power drops its stream of bombs;
-                // it has no combo to chain from the air.
-                a.posibilidades = kind switch
-                {
-                    EnemyKind.Mid => [0, 1, 2, 2, 3, 4],
-                    EnemyKind.Kamikaze => [1, 2, 2, 2],
-                    EnemyKind.Flying => [1, 1, 2],
-                    _ => [0, 1, 1, 2, 3, 4],
-                };
-                a.posibilitiesWeapon = [0, 1, 2, 3, 4];
-                a.posibilitiesWeapon2 = [0, 1, 2];
-                a.strongAnimation = new AnimationClip("enemyStrong", EnemyAnimations.StrongLength);
-                a.strongweaponAnim = new AnimationClip("enemyWeapon", EnemyAnimations.WeaponLength);
-                a.Min = 0.5f;
-                a.Max = 1.2f;
-            });
+            AddBody(root, name, controller, flying, idTipoSprites);
+            var (machine, chase, attacks) = AddMachine(root, kind, flying);
             var (down, combo) = AddDownAndCombo(root, 0, "enemy");
             var backOff = AddBackOff(root, kind);
             WireGroundStates(machine, chase, attacks, down, combo, backOff);
-
-            var spiked = root.CreateChild("spikeBox");
-            var box = spiked.Add<BoxCollider>(b =>
-            {
-                b.IsTrigger = true;
-                b.Size = new Vector3(0.5f, 0.3f, 0.5f);
-                b.Center = new Vector3(0f, -0.5f, 0f);
-                b.Enabled = false;
-            });
-            var trail = root.CreateChild("stela").Add<TrailRenderer>(t => t.Enabled = false);
-            var smoke = root.CreateChild("humoGen").Transform;
-            smoke.LocalPosition = new Vector3(0f, -0.55f, 0f);
-
-            root.Add<saludMalotes>(s =>
-            {
-                s.salud = kind switch { EnemyKind.Mid => 20f, EnemyKind.Kamikaze => 4f, _ => 10f };
-                s.idTipoSprites = idTipoSprites;
-                s.normalPain = new AnimationClip("enemyPain", EnemyAnimations.PainLength);
-                s.dolor = [new AudioClip("enemyCry1", 0.5f), new AudioClip("enemyCry2", 0.6f)];
-                s.golpeSound = [new AudioClip("enemyHit1", 0.3f), new AudioClip("enemyHit2", 0.3f)];
-                s.gPStrong = [new AudioClip("enemyStrongHit1", 0.5f), new AudioClip("enemyStrongHit2", 0.5f)];
-                s.box = box;
-                s.stela = trail;
-                s.humoGen = smoke;
-            });
+            AddHealth(root, kind, idTipoSprites);
 
             // The limb strikes the player ("cenemigo") while a blow's clip has it on, and tells
             // the combo when it touched the player. Always on, its contacts would reach the
@@ -155,6 +75,104 @@ public static class EnemyTemplates
 
             if (kind == EnemyKind.Kamikaze) AddLunge(root, machine, backOff);
             EnemyShotTemplates.AttachGenerators(root, flying);
+        });
+    }
+
+    // The tag and layer, the body (no gravity for the flying soldier), the capsule, the animator,
+    // the look, the sound and, on the ground, the agent.
+    private static void AddBody(SceneObject root, string name, AnimatorController controller, bool flying, int idTipoSprites)
+    {
+        root.Tag = HitProtocol.OpponentTag;
+        root.Layer = PhysicsLayers.EnemyBody;
+        root.Add<Body>(b =>
+        {
+            b.Mass = 1f;
+            b.Constraints = BodyConstraints.FreezeRotation;
+            b.UseGravity = !flying;
+            b.Drag = BodyDrag;
+        });
+        root.Add<CapsuleCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 0f, 0f);
+            c.Height = 1.1f;
+            c.Radius = BodyRadius;
+        });
+        root.Add<Animator>(a => a.Controller = controller);
+        root.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite($"{name}_body");
+            r.SharedMaterial = new Material($"{name}_mat", "Toon/Sprite");
+        });
+        root.Add<AudioSource>(a => a.Volume = 0.7f);
+        if (idTipoSprites == 1) EnemyLooks.DressGirl(root); else EnemyLooks.DressSoldier(root);
+        if (!flying) root.Add<NavAgent>(n => n.Speed = WalkSpeed);
+    }
+
+    // The machine, the chase (flying or on foot) and the attacks with each kind's choices.
+    private static (stateMachine Machine, Component Chase, Ataques Attacks) AddMachine(SceneObject root, EnemyKind kind, bool flying)
+    {
+        var machine = root.Add<stateMachine>(m =>
+        {
+            m.comprobadorRadio = GroundRay;
+            m.mascaraSuelo = (1 << PhysicsLayers.Ground) | (1 << PhysicsLayers.EnemyFloor);
+        });
+        Component chase = flying
+            ? root.Add<enemieFlying>(f =>
+            {
+                f.Enabled = false;
+                f.velocidad = FlyingSpeed;
+            })
+            : root.Add<enemieFollow>(f => f.Enabled = false);
+        var attacks = root.Add<Ataques>(a =>
+        {
+            a.Enabled = false;
+            a.idMachine = 0;
+            a.idAtack = 1;
+            // The flying soldier strikes or backs off, whose power drops its stream of bombs;
+            // it has no combo to chain from the air.
+            a.posibilidades = kind switch
+            {
+                EnemyKind.Mid => [0, 1, 2, 2, 3, 4],
+                EnemyKind.Kamikaze => [1, 2, 2, 2],
+                EnemyKind.Flying => [1, 1, 2],
+                _ => [0, 1, 1, 2, 3, 4],
+            };
+            a.posibilitiesWeapon = [0, 1, 2, 3, 4];
+            a.posibilitiesWeapon2 = [0, 1, 2];
+            a.strongAnimation = new AnimationClip("enemyStrong", EnemyAnimations.StrongLength);
+            a.strongweaponAnim = new AnimationClip("enemyWeapon", EnemyAnimations.WeaponLength);
+            a.Min = 0.5f;
+            a.Max = 1.2f;
+        });
+        return (machine, chase, attacks);
+    }
+
+    // The spike box, the trail and the smoke point, then the health that uses them.
+    private static void AddHealth(SceneObject root, EnemyKind kind, int idTipoSprites)
+    {
+        var spiked = root.CreateChild("spikeBox");
+        var box = spiked.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.5f, 0.3f, 0.5f);
+            b.Center = new Vector3(0f, -0.5f, 0f);
+            b.Enabled = false;
+        });
+        var trail = root.CreateChild("stela").Add<TrailRenderer>(t => t.Enabled = false);
+        var smoke = root.CreateChild("humoGen").Transform;
+        smoke.LocalPosition = new Vector3(0f, -0.55f, 0f);
+
+        root.Add<saludMalotes>(s =>
+        {
+            s.salud = kind switch { EnemyKind.Mid => 20f, EnemyKind.Kamikaze => 4f, _ => 10f };
+            s.idTipoSprites = idTipoSprites;
+            s.normalPain = new AnimationClip("enemyPain", EnemyAnimations.PainLength);
+            s.dolor = [new AudioClip("enemyCry1", 0.5f), new AudioClip("enemyCry2", 0.6f)];
+            s.golpeSound = [new AudioClip("enemyHit1", 0.3f), new AudioClip("enemyHit2", 0.3f)];
+            s.gPStrong = [new AudioClip("enemyStrongHit1", 0.5f), new AudioClip("enemyStrongHit2", 0.5f)];
+            s.box = box;
+            s.stela = trail;
+            s.humoGen = smoke;
         });
     }
 

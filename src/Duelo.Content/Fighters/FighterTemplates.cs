@@ -104,146 +104,191 @@ public static class FighterTemplates
     private static Template Build(int id)
     {
         var row = Roster[id];
-        var (name, speed, beamKind, transformable, burstKind) = (row.Name, row.Speed, row.BeamKind, row.Transformable, row.BurstKind);
         int finishSteps = FinishingMoveContent.StepsOf(FinishingMoveContent.MoveOf(id));
         // A run fights with two or three of the roster: each fighter is built when first used.
-        return Template.CreateOnFirstUse(name, root =>
+        return Template.CreateOnFirstUse(row.Name, root =>
         {
             var controller = s_controllers[finishSteps] ??= FighterAnimations.Build(finishSteps);
-            var superKi = BuildSuperKi(name);
-            root.Tag = HitProtocol.PlayerTag;
-            root.Layer = PhysicsLayers.FighterBody;
-            root.Transform.LocalScale = new Vector3(-Scale, Scale, Scale);
-
-            root.Add<Body>(b =>
-            {
-                b.Mass = 1f;
-                b.Constraints = BodyConstraints.FreezeRotation;
-            });
-            root.Add<CapsuleCollider>(c =>
-            {
-                c.Center = new Vector3(0f, 0.55f, 0f);
-                c.Height = 1.3f;
-                c.Radius = 0.25f;
-            });
-            root.Add<Animator>(a => a.Controller = controller);
-            // The body mesh is an object of its own: a finishing move that hides the body leaves
-            // the hips, legs and gore of the fighter in view.
-            var bodyLook = root.CreateChild(BodyName).Add<SpriteRenderer>(r =>
-            {
-                r.Sprite = new Sprite($"{name}_body");
-                r.SharedMaterial = new Material($"{name}_mat", "Toon/Sprite");
-            });
-            var reprod = root.Add<AudioSource>(a => a.Volume = 0.8f);
-            var kiSound = root.Add<AudioSource>(a =>
-            {
-                a.Clip = new AudioClip("kiLoop", 2.4f);
-                a.Loop = true;
-                a.Volume = 0.5f;
-            });
-            root.Add<ColorRemap>(r =>
-            {
-                r.Enabled = false;
-                r.From = [Color.White];
-                r.To = [new Color(0.55f, 0.55f, 1f)];
-            });
-            root.Add<saludWarrior>();
-            var moves = root.Add<doCombo>(d => SuperPowerTemplates.Configure(d, id, controller, root));
-            root.Add<colisionFighters>();
-            var chain = root.Add<combos>();
-
-            // Local x below 0 lies ahead of the fighter (its x-scale is negative while it faces +x),
-            // and the template's scale shrinks every box: the sizes below are the reach the fight
-            // needs divided by that scale. Each box starts at the fighter's middle and reaches past
-            // the farthest point the computer opponent strikes from, with room for a victim that
-            // the chain's earlier blows pushed back. The basic box also serves the air punch, so
-            // it reaches down to a standing victim from the top of a jump.
-            AttackBox(root, HitProtocol.BasicBoxName, HitProtocol.Combo, new Vector3(-BasicReach / 2f / Scale, 0.125f, 0f),
-                new Vector3(BasicReach / Scale, 2.75f, 0.5f));
-            AttackBox(root, HitProtocol.StrongBoxName, HitProtocol.ComboStrong, new Vector3(-StrongReach / 2f / Scale, 0.625f, 0f),
-                new Vector3(StrongReach / Scale, 1.25f, 0.5f));
-            // The strong air hit strikes down and ahead; its tag hurts either side's fighter.
-            AttackBox(root, HitProtocol.AirStrongBoxName, HitProtocol.StrongAirHitTag, new Vector3(-StrongReach / 2f / Scale, -0.375f, 0f),
-                new Vector3(StrongReach / Scale, 3.25f, 0.5f));
-            // The uppercut box lands the dash punch, which reaches as far as the basic hit.
-            AttackBox(root, HitProtocol.UppercutBoxName, HitProtocol.ComboStrong, new Vector3(-BasicReach / 2f / Scale, 0.625f, 0f),
-                new Vector3(BasicReach / Scale, 1.25f, 0.5f));
-            // The fist's hit-confirm trigger sits ahead of the fighter like the attack boxes, and
-            // stays off like them: always on, it would take blows for the body (every attack box
-            // meets the boxes of layer 11) and, on the opponent's side where it is tagged as a
-            // basic hit, strike whoever stood behind the fighter.
-            var limb = root.CreateChild("puño");
-            limb.Layer = PhysicsLayers.AttackBox;
-            limb.Transform.LocalPosition = new Vector3(-0.3f, 0.75f, 0f);
-            var comb = limb.Add<comboCollider>(c =>
-            {
-                c.idAction = 1;
-                c.tagName = HitProtocol.OpponentTag;
-            });
-            limb.Add<BoxCollider>(b =>
-            {
-                b.IsTrigger = true;
-                b.Size = new Vector3(0.2f, 0.2f, 0.3f);
-                b.Enabled = false;
-            });
-
-            root.CreateChild("cuello").Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-            // The hand and the launch point lie ahead of the fighter, like its attack boxes: a shot
-            // starts in front of it, clear of a beam wall at its back.
-            var hand = root.CreateChild("podPosition").Transform;
-            hand.LocalPosition = HandPosition;
-            var (launch, launch2) = SuperPowerTemplates.AddLaunchPoints(root, HandPosition);
-
-            var fighter = root.Add<warrior>(w =>
-            {
-                w.trueVelocityX = speed;
-                // No walking speed until the stick first walks the fighter: the walking step
-                // moves even a fighter frozen before the round call by the stick times this.
-                w.velocidad = 0f;
-                w.fuerzaSalto = 6f;
-                w.layer = Physics.MaskOf(PhysicsLayers.Ground, PhysicsLayers.FloorRim);
-                w.podPosition = hand;
-                w.spriteW = bodyLook;
-                // The body the survival blink hides is the fighter's own picture.
-                w.cuerpo = root;
-                w.shadow = s_sombra ??= BuildShadow();
-                w.superKi = superKi.Root;
-                w.comboClip = controller.RequireState("combo").Clip;
-                w.poderClip = controller.RequireState("poder").Clip;
-                w.zurohaClip = controller.RequireState("Tarvalonix").Clip;
-                w.sonidoZuro = new AudioClip("zurohaStart", 1.2f);
-                w.kiInicia = new AudioClip("kiStart", 0.6f);
-                w.pisar = new AudioClip("landing", 0.3f);
-                w.kiSound = kiSound;
-                w.reprod = reprod;
-                w.shadowColor = new Color(0.3f, 0.6f, 1f, 0.5f);
-                w.colorTrans = new Color(1f, 0.85f, 0.2f, 0.5f);
-                w.idAsignacionTipoPoderVS = beamKind;
-                w.idTipoTransformation = burstKind;
-                w.comb = comb;
-                w.shadowScale = new Vector3(0.8f, 0.8f, 0.8f);
-                w.comboScript = chain;
-                w.idTransformableWarrior = transformable;
-                w.crearPowerScript = launch;
-                w.scalaXtraObj = 0.8f;
-                w.timeToQuitarTransformation = burstKind == 1 ? 0.5f : 0f;
-            });
+            var superKi = BuildSuperKi(row.Name);
+            var looks = BodyAndLooks(root, row.Name, controller);
+            var (moves, chain) = CombatScripts(root, id, controller);
+            AttackBoxes(root);
+            var comb = Fist(root);
+            var (hand, launch, launch2) = Anchors(root);
+            var fighter = Warrior(root, row, controller, superKi, looks, comb, chain, hand, launch);
             SuperPowerTemplates.Bind(fighter, moves, launch, launch2);
-            FighterCombatTemplate.Add(root, controller);
-            FighterMovementLocks.AddToFighter(root, fighter);
-            FighterDemonForm.AddToFighter(root, fighter, id);
-            HitEffectObjects.AddToFighter(root, id);
-            PowerTemplates.AddToFighter(root, beamKind);
-            FighterFinishingLooks.AddToFighter(fighter);
-            FighterFinishingLooks.AddCostume(root, fighter, row.Costume);
-            if (row.Weapons) FighterFinishingLooks.AddWeapons(root, root.GetRequired<saludWarrior>(), name);
-            SpecialMoveContent.Add(root, row);
-            FighterTransformLooks.AddToFighter(root, id);
-            FinishingMoveContent.AddToFighter(root, fighter, id);
-            CompanionContent.AddToFighter(root, fighter, fighter.fatalidad!, launch2, id);
-            SpecialAttackTemplates.AddToFighter(root, id);
-            FighterSpecialHooks.AddToFighter(root, fighter, id);
+            Companions(root, fighter, row, id, controller, launch2);
         });
+    }
+
+    // What the warrior's fields take from the body: its look and its two sound sources.
+    private readonly record struct Looks(SpriteRenderer Body, AudioSource Reprod, AudioSource KiSound);
+
+    // The root's tag, layer and size, its body, capsule and animator, the body mesh, the sounds
+    // and the colour remap.
+    private static Looks BodyAndLooks(SceneObject root, string name, AnimatorController controller)
+    {
+        root.Tag = HitProtocol.PlayerTag;
+        root.Layer = PhysicsLayers.FighterBody;
+        root.Transform.LocalScale = new Vector3(-Scale, Scale, Scale);
+
+        root.Add<Body>(b =>
+        {
+            b.Mass = 1f;
+            b.Constraints = BodyConstraints.FreezeRotation;
+        });
+        root.Add<CapsuleCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 0.55f, 0f);
+            c.Height = 1.3f;
+            c.Radius = 0.25f;
+        });
+        root.Add<Animator>(a => a.Controller = controller);
+        // The body mesh is an object of its own: a finishing move that hides the body leaves
+        // the hips, legs and gore of the fighter in view.
+        var bodyLook = root.CreateChild(BodyName).Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite($"{name}_body");
+            r.SharedMaterial = new Material($"{name}_mat", "Toon/Sprite");
+        });
+        var reprod = root.Add<AudioSource>(a => a.Volume = 0.8f);
+        var kiSound = root.Add<AudioSource>(a =>
+        {
+            a.Clip = new AudioClip("kiLoop", 2.4f);
+            a.Loop = true;
+            a.Volume = 0.5f;
+        });
+        root.Add<ColorRemap>(r =>
+        {
+            r.Enabled = false;
+            r.From = [Color.White];
+            r.To = [new Color(0.55f, 0.55f, 1f)];
+        });
+        return new Looks(bodyLook, reprod, kiSound);
+    }
+
+    // The health, the moves, the fighters' contact and the combo chain.
+    private static (doCombo Moves, combos Chain) CombatScripts(SceneObject root, int id, AnimatorController controller)
+    {
+        root.Add<saludWarrior>();
+        var moves = root.Add<doCombo>(d => SuperPowerTemplates.Configure(d, id, controller, root));
+        root.Add<colisionFighters>();
+        var chain = root.Add<combos>();
+        return (moves, chain);
+    }
+
+    // Local x below 0 lies ahead of the fighter (its x-scale is negative while it faces +x),
+    // and the template's scale shrinks every box: the sizes below are the reach the fight
+    // needs divided by that scale. Each box starts at the fighter's middle and reaches past
+    // the farthest point the computer opponent strikes from, with room for a victim that
+    // the chain's earlier blows pushed back. The basic box also serves the air punch, so
+    // it reaches down to a standing victim from the top of a jump.
+    private static void AttackBoxes(SceneObject root)
+    {
+        AttackBox(root, HitProtocol.BasicBoxName, HitProtocol.Combo, new Vector3(-BasicReach / 2f / Scale, 0.125f, 0f),
+            new Vector3(BasicReach / Scale, 2.75f, 0.5f));
+        AttackBox(root, HitProtocol.StrongBoxName, HitProtocol.ComboStrong, new Vector3(-StrongReach / 2f / Scale, 0.625f, 0f),
+            new Vector3(StrongReach / Scale, 1.25f, 0.5f));
+        // The strong air hit strikes down and ahead; its tag hurts either side's fighter.
+        AttackBox(root, HitProtocol.AirStrongBoxName, HitProtocol.StrongAirHitTag, new Vector3(-StrongReach / 2f / Scale, -0.375f, 0f),
+            new Vector3(StrongReach / Scale, 3.25f, 0.5f));
+        // The uppercut box lands the dash punch, which reaches as far as the basic hit.
+        AttackBox(root, HitProtocol.UppercutBoxName, HitProtocol.ComboStrong, new Vector3(-BasicReach / 2f / Scale, 0.625f, 0f),
+            new Vector3(BasicReach / Scale, 1.25f, 0.5f));
+    }
+
+    // The fist's hit-confirm trigger sits ahead of the fighter like the attack boxes, and
+    // stays off like them: always on, it would take blows for the body (every attack box
+    // meets the boxes of layer 11) and, on the opponent's side where it is tagged as a
+    // basic hit, strike whoever stood behind the fighter.
+    private static comboCollider Fist(SceneObject root)
+    {
+        var limb = root.CreateChild("puño");
+        limb.Layer = PhysicsLayers.AttackBox;
+        limb.Transform.LocalPosition = new Vector3(-0.3f, 0.75f, 0f);
+        var comb = limb.Add<comboCollider>(c =>
+        {
+            c.idAction = 1;
+            c.tagName = HitProtocol.OpponentTag;
+        });
+        limb.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(0.2f, 0.2f, 0.3f);
+            b.Enabled = false;
+        });
+        return comb;
+    }
+
+    // The neck point, the hand and the launch points. The hand and the launch point lie ahead
+    // of the fighter, like its attack boxes: a shot starts in front of it, clear of a beam wall
+    // at its back.
+    private static (Transform Hand, crearPoderes Launch, crearPoderes Launch2) Anchors(SceneObject root)
+    {
+        root.CreateChild("cuello").Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
+        var hand = root.CreateChild("podPosition").Transform;
+        hand.LocalPosition = HandPosition;
+        var (launch, launch2) = SuperPowerTemplates.AddLaunchPoints(root, HandPosition);
+        return (hand, launch, launch2);
+    }
+
+    // The fighter itself, wired to the parts above.
+    private static warrior Warrior(SceneObject root, FighterRow row, AnimatorController controller, Template superKi, Looks looks,
+        comboCollider comb, combos chain, Transform hand, crearPoderes launch) =>
+        root.Add<warrior>(w =>
+        {
+            w.trueVelocityX = row.Speed;
+            // No walking speed until the stick first walks the fighter: the walking step
+            // moves even a fighter frozen before the round call by the stick times this.
+            w.velocidad = 0f;
+            w.fuerzaSalto = 6f;
+            w.layer = Physics.MaskOf(PhysicsLayers.Ground, PhysicsLayers.FloorRim);
+            w.podPosition = hand;
+            w.spriteW = looks.Body;
+            // The body the survival blink hides is the fighter's own picture.
+            w.cuerpo = root;
+            w.shadow = s_sombra ??= BuildShadow();
+            w.superKi = superKi.Root;
+            w.comboClip = controller.RequireState("combo").Clip;
+            w.poderClip = controller.RequireState("poder").Clip;
+            w.zurohaClip = controller.RequireState("Tarvalonix").Clip;
+            w.sonidoZuro = new AudioClip("zurohaStart", 1.2f);
+            w.kiInicia = new AudioClip("kiStart", 0.6f);
+            w.pisar = new AudioClip("landing", 0.3f);
+            w.kiSound = looks.KiSound;
+            w.reprod = looks.Reprod;
+            w.shadowColor = new Color(0.3f, 0.6f, 1f, 0.5f);
+            w.colorTrans = new Color(1f, 0.85f, 0.2f, 0.5f);
+            w.idAsignacionTipoPoderVS = row.BeamKind;
+            w.idTipoTransformation = row.BurstKind;
+            w.comb = comb;
+            w.shadowScale = new Vector3(0.8f, 0.8f, 0.8f);
+            w.comboScript = chain;
+            w.idTransformableWarrior = row.Transformable;
+            w.crearPowerScript = launch;
+            w.scalaXtraObj = 0.8f;
+            w.timeToQuitarTransformation = row.BurstKind == 1 ? 0.5f : 0f;
+        });
+
+    // What hangs on the fighter once it stands: the combat animations, the locks, the demon
+    // form, the hit effects, the beam, the finishing looks and moves, the specials and the
+    // companions.
+    private static void Companions(SceneObject root, warrior fighter, FighterRow row, int id, AnimatorController controller, crearPoderes launch2)
+    {
+        FighterCombatTemplate.Add(root, controller);
+        FighterMovementLocks.AddToFighter(root, fighter);
+        FighterDemonForm.AddToFighter(root, fighter, id);
+        HitEffectObjects.AddToFighter(root, id);
+        PowerTemplates.AddToFighter(root, row.BeamKind);
+        FighterFinishingLooks.AddToFighter(fighter);
+        FighterFinishingLooks.AddCostume(root, fighter, row.Costume);
+        if (row.Weapons) FighterFinishingLooks.AddWeapons(root, root.GetRequired<saludWarrior>(), row.Name);
+        SpecialMoveContent.Add(root, row);
+        FighterTransformLooks.AddToFighter(root, id);
+        FinishingMoveContent.AddToFighter(root, fighter, id);
+        CompanionContent.AddToFighter(root, fighter, fighter.fatalidad!, launch2, id);
+        SpecialAttackTemplates.AddToFighter(root, id);
+        FighterSpecialHooks.AddToFighter(root, fighter, id);
     }
 
     private static SceneObject AttackBox(SceneObject root, string name, string tag, Vector3 position, Vector3 size)

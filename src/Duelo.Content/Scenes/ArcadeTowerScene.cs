@@ -33,6 +33,25 @@ public static class ArcadeTowerScene
     /// <summary>Builds the scene's objects in scene order.</summary>
     public static void Build()
     {
+        var (cameraObj, music) = BuildCamera();
+        var (title, titleLight) = BuildTitle();
+        var marker = BuildMarker();
+        var towers = BuildTowers();
+        var (canvas, control) = BuildFlight(cameraObj, music, marker, title, titleLight);
+        var buttons = BuildTowerButtons(canvas, control, towers);
+        BuildPortraits(towers);
+        ArmMarker(marker, title);
+        BuildRestore(cameraObj, music, marker, titleLight, buttons);
+
+        foreach (var (name, id, label, spanishLabel) in new[] { ("btnDificultadNormal", 0, "normal", "normal"), ("btnDificultadHard", 1, "hard", "difícil") })
+            Button(marker.Difficulty, name, label, spanishLabel, BoundCall.To(control, nameof(arcadeFunctions.seleccionDificultad), id));
+
+        Button(canvas, "btnVolver", "back", "volver", BoundCall.To(control, nameof(arcadeFunctions.VolverCharacterSelectScreen), cargarEscenna.MainScene));
+    }
+
+    // The orthographic overview camera, which carries the towers' music.
+    private static (SceneObject Camera, AudioSource Music) BuildCamera()
+    {
         var cameraObj = SceneObject.Create("Main Camera");
         cameraObj.Tag = Camera.MainCameraTag;
         cameraObj.Transform.Position = new Vector3(0f, TowerTop, -10f);
@@ -48,14 +67,26 @@ public static class ArcadeTowerScene
             a.Loop = true;
             a.PlayOnAwake = true;
         });
+        return (cameraObj, music);
+    }
 
+    private static (SceneObject Title, SceneObject Light) BuildTitle()
+    {
         var title = SceneObject.Create("titulo");
         title.Transform.Position = new Vector3(0f, TowerTop + 2f, 0f);
         title.Add<TextMesh3D>(t => t.Text = "choose your tower");
         var titleLight = SceneObject.Create("lighTitle");
         titleLight.Transform.Position = new Vector3(0f, TowerTop + 3f, -2f);
         titleLight.Add<Light>();
+        return (title, titleLight);
+    }
 
+    // The climbing marker's parts: its portrait, its glow and the difficulty panel it carries.
+    private readonly record struct Marker(SceneObject Root, UiImage Portrait, SceneObject Glow, SceneObject Difficulty);
+
+    // The climbing marker a floor below the first, with its sound, portrait, glow and difficulty panel.
+    private static Marker BuildMarker()
+    {
         var marker = SceneObject.Create("player1");
         marker.Transform.Position = new Vector3(0f, MarkerStart, 0f);
         marker.Add<AudioSource>(a => a.Clip = new AudioClip("floorReached", 1.2f));
@@ -65,14 +96,23 @@ public static class ArcadeTowerScene
         glow.SetActive(false);
         var difficulty = Panel(marker, "dificultadPanel", shown: true);
         Text(difficulty, "txtDificultad", "choose the difficulty", "elige la dificultad");
+        return new Marker(marker, portrait, glow, difficulty);
+    }
 
+    private static SceneObject[] BuildTowers()
+    {
         var towers = new SceneObject[s_towerX.Length];
         for (int i = 0; i < towers.Length; i++)
         {
             towers[i] = SceneObject.Create("tower" + i);
             towers[i].Transform.Position = new Vector3(s_towerX[i], TowerTop, 0f);
         }
+        return towers;
+    }
 
+    // The towers' canvas and the camera's flight controller, off until a tower is chosen.
+    private static (SceneObject Canvas, arcadeFunctions Control) BuildFlight(SceneObject cameraObj, AudioSource music, Marker marker, SceneObject title, SceneObject titleLight)
+    {
         var canvas = SceneObject.Create("towersCanvas");
         var flight = canvas.CreateChild("camaraControl");
         flight.SetActive(false);
@@ -80,13 +120,17 @@ public static class ArcadeTowerScene
         {
             f.idFunction = -1;
             f.trans = cameraObj;
-            f.player1 = marker;
+            f.player1 = marker.Root;
             f.titulo = title;
             f.lighTitle = titleLight;
-            f.dificultad = difficulty;
+            f.dificultad = marker.Difficulty;
             f.audioPlayer = music;
         });
+        return (canvas, control);
+    }
 
+    private static UiButton[] BuildTowerButtons(SceneObject canvas, arcadeFunctions control, SceneObject[] towers)
+    {
         string[] english = ["easy", "normal", "hard", "heavy", "super"];
         string[] spanish = ["fácil", "normal", "difícil", "heavy", "super"];
         var buttons = new UiButton[towers.Length];
@@ -96,7 +140,12 @@ public static class ArcadeTowerScene
                 BoundCall.To(control, nameof(arcadeFunctions.asignarPositionPlayer1), s_towerX[i]),
                 BoundCall.WithObject(control, nameof(arcadeFunctions.seleccionarTorre), towers[i]));
         control.botones = buttons;
+        return buttons;
+    }
 
+    // A portrait per roster slot up each tower.
+    private static void BuildPortraits(SceneObject[] towers)
+    {
         for (int t = 0; t < towers.Length; t++)
             for (int slot = 0; slot < s_rosterSlots[t]; slot++)
             {
@@ -111,31 +160,34 @@ public static class ArcadeTowerScene
                     f.idRetrato = index;
                 });
             }
+    }
 
-        marker.Add<arcadeFunctions>(f =>
+    // The marker's own climbing script; the marker waits hidden until a tower is chosen.
+    private static void ArmMarker(Marker marker, SceneObject title)
+    {
+        marker.Root.Add<arcadeFunctions>(f =>
         {
             f.idFunction = arcadeFunctions.ClimbingMarker;
-            f.retrato = portrait;
-            f.resplandor = glow;
+            f.retrato = marker.Portrait;
+            f.resplandor = marker.Glow;
             f.titulo = title;
         });
-        marker.SetActive(false);
+        marker.Root.SetActive(false);
+    }
 
+    // What puts the scene back as it was on a later visit.
+    private static void BuildRestore(SceneObject cameraObj, AudioSource music, Marker marker, SceneObject titleLight, UiButton[] buttons)
+    {
         var restore = SceneObject.Create("restaurar");
         restore.Add<arcadeFunctions>(f =>
         {
             f.idFunction = arcadeFunctions.SceneRestore;
             f.trans = cameraObj;
-            f.player1 = marker;
-            f.dificultad = difficulty;
+            f.player1 = marker.Root;
+            f.dificultad = marker.Difficulty;
             f.lighTitle = titleLight;
             f.botones = buttons;
             f.audioPlayer = music;
         });
-
-        foreach (var (name, id, label, spanishLabel) in new[] { ("btnDificultadNormal", 0, "normal", "normal"), ("btnDificultadHard", 1, "hard", "difícil") })
-            Button(difficulty, name, label, spanishLabel, BoundCall.To(control, nameof(arcadeFunctions.seleccionDificultad), id));
-
-        Button(canvas, "btnVolver", "back", "volver", BoundCall.To(control, nameof(arcadeFunctions.VolverCharacterSelectScreen), cargarEscenna.MainScene));
     }
 }

@@ -37,11 +37,58 @@ public static class FinalScene
         camera.Add<AudioListener>();
 
         var canvas = SceneObject.Create("finalCanvas");
+        var backdrop = BuildBackdrop(canvas);
+        var (illustrations, locked) = BuildIllustrations(canvas);
+        var grid = canvas.CreateChild("charactersBtnsPanel");
+        var gridAnimation = grid.Add<Animator>();
+        var (gallery, exit) = BuildGallery();
+        var (gridButtons, padlocks) = BuildGridButtons(grid, gallery);
+        var viewer = BuildViewer(canvas, gallery);
+        var titles = BuildTitles(canvas);
+        var exits = BuildExits(canvas, gallery, exit);
+        foreach (var hidden in new[] { viewer.Previous.Owner, viewer.Next.Owner, viewer.Close.Owner, exits.FinalExit.Owner, exits.PanelClose.Owner, exits.GalleryExit.Owner })
+            hidden.SetActive(false);
+
+        var ads = canvas.CreateChild("anuncios");
+        ads.Add<UiImage>(i => i.Sprite = new Sprite("adStrip"));
+        ads.SetActive(false);
+
+        var pageSound = gallery.Owner.Add<AudioSource>();
+        gallery.ilustraciones = illustrations;
+        gallery.btnsCambiar = [viewer.Previous.Owner, viewer.Next.Owner];
+        gallery.padLocks = padlocks;
+        gallery.btnsToSelect = gridButtons;
+        gallery.sobrasTitulos = [titles.Shadow0, titles.Shadow1];
+        gallery.btnsSalir = [exits.FinalExit.Owner, exits.PanelClose.Owner, exits.GalleryExit.Owner];
+        gallery.balckWall = backdrop.Backdrop;
+        gallery.charactersBtnsPanel = grid;
+        gallery.btnCerrar = viewer.Close.Owner;
+        gallery.iluBloqueada = locked;
+        gallery.panelNewChar = exits.NewCharacter;
+        gallery.anuncios = ads;
+        gallery.animators = [titles.TitleAnimation, gridAnimation, backdrop.Animation];
+        gallery.audioS = pageSound;
+        gallery.clips = [new AudioClip("pageTurn", 0.4f)];
+        gallery.idsIlustrations = [.. IllustrationIds];
+        gallery.mainImgCharToUnlock = exits.RewardPicture;
+        gallery.imgsCharUnlocks = [.. RewardPictures.Select(static n => (Sprite?)new Sprite(n))];
+        gallery.clipsToEnd = [new AudioClip("endFanfare", 4.5f), new AudioClip("endApplause", 6f)];
+        gallery.textos = [titles.Rating, titles.Title];
+    }
+
+    // The animated backdrop, hidden until the gallery opens.
+    private static (SceneObject Backdrop, Animator Animation) BuildBackdrop(SceneObject canvas)
+    {
         var backdrop = canvas.CreateChild("balckWall");
         backdrop.Add<UiImage>(i => i.Sprite = new Sprite("galleryBackdrop"));
         var backdropAnimation = backdrop.Add<Animator>();
         backdrop.SetActive(false);
+        return (backdrop, backdropAnimation);
+    }
 
+    // The full-screen illustrations and the locked placeholder, all hidden.
+    private static (List<SceneObject?> Illustrations, SceneObject Locked) BuildIllustrations(SceneObject canvas)
+    {
         var illustrations = new List<SceneObject?>();
         for (int id = 0; id < UnlockFlags.GalleryCount; id++)
         {
@@ -53,15 +100,24 @@ public static class FinalScene
         var locked = canvas.CreateChild("iluBloqueada");
         locked.Add<UiImage>(i => i.Sprite = new Sprite("galleryLocked"));
         locked.SetActive(false);
+        return (illustrations, locked);
+    }
 
-        var grid = canvas.CreateChild("charactersBtnsPanel");
-        var gridAnimation = grid.Add<Animator>();
+    // The gallery's director and the way on to the run-end screens.
+    private static (FinalSceneAndGallery Gallery, RunEndExit Exit) BuildGallery()
+    {
         var gallery = SceneObject.Create("gallery").Add<FinalSceneAndGallery>();
         var exit = gallery.Owner.Add<RunEndExit>(e =>
         {
             e.ArcadeScreen = RunEndScenes.TowerCleared;
             e.StoryScreen = RunEndScenes.StoryCleared;
         });
+        return (gallery, exit);
+    }
+
+    // A button per illustration in the grid, each with its padlock.
+    private static (List<UiButton?> Buttons, List<SceneObject?> Padlocks) BuildGridButtons(SceneObject grid, FinalSceneAndGallery gallery)
+    {
         var gridButtons = new List<UiButton?>();
         var padlocks = new List<SceneObject?>();
         for (int id = 0; id < UnlockFlags.GalleryCount; id++)
@@ -74,11 +130,25 @@ public static class FinalScene
             gridButtons.Add(button);
             padlocks.Add(padlock);
         }
+        return (gridButtons, padlocks);
+    }
 
+    private readonly record struct Viewer(UiButton Previous, UiButton Next, UiButton Close);
+
+    // The viewer's page and close buttons.
+    private static Viewer BuildViewer(SceneObject canvas, FinalSceneAndGallery gallery)
+    {
         var previous = Button(canvas, "btnAnterior", "<", null, BoundCall.To(gallery, nameof(FinalSceneAndGallery.CambiarImgs), 1));
         var next = Button(canvas, "btnSiguiente", ">", null, BoundCall.To(gallery, nameof(FinalSceneAndGallery.CambiarImgs), 0));
         var close = Button(canvas, "btnCerrarIlu", "close", "cerrar", BoundCall.To(gallery, nameof(FinalSceneAndGallery.cerrarIlustracionActual)));
+        return new Viewer(previous, next, close);
+    }
 
+    private readonly record struct Titles(SceneObject Shadow0, UiText Rating, SceneObject Shadow1, UiText Title, Animator TitleAnimation);
+
+    // The rating text and the gallery title, each with its shadow.
+    private static Titles BuildTitles(SceneObject canvas)
+    {
         var shadow0 = canvas.CreateChild("sombraTitulo0");
         shadow0.Add<UiText>(t => t.Color = Color.Black);
         var rating = Text(canvas, "txtRating", "");
@@ -87,7 +157,15 @@ public static class FinalScene
         shadow1.SetActive(false);
         var title = Text(canvas, "txtTitulo", "");
         var titleAnimation = title.Owner.Add<Animator>();
+        return new Titles(shadow0, rating, shadow1, title, titleAnimation);
+    }
 
+    private readonly record struct Exits(UiButton FinalExit, SceneObject NewCharacter, UiImage RewardPicture, UiButton PanelClose, UiButton GalleryExit);
+
+    // The three exits: on to the run-end screen, the new-character panel's close (the panel with
+    // the reward picture and a random face) and the gallery's way back.
+    private static Exits BuildExits(SceneObject canvas, FinalSceneAndGallery gallery, RunEndExit exit)
+    {
         var finalExit = Button(canvas, "btnSalirFinal", "continue", "continuar", BoundCall.To(exit, nameof(RunEndExit.Leave)));
         var newCharacter = Panel(canvas, "panelNewChar");
         Text(newCharacter, "txtNewChar", "you have unlocked a new character!", "¡has desbloqueado un nuevo personaje!");
@@ -104,33 +182,6 @@ public static class FinalScene
         });
         var panelClose = Button(newCharacter, "btnCerrarNewChar", "ok", null, BoundCall.To(gallery, nameof(FinalSceneAndGallery.cerrarPanelNewChar)));
         var galleryExit = Button(canvas, "btnSalirGaleria", "back", "volver", BoundCall.To(gallery, nameof(FinalSceneAndGallery.mainManu)));
-        foreach (var hidden in new[] { previous.Owner, next.Owner, close.Owner, finalExit.Owner, panelClose.Owner, galleryExit.Owner })
-            hidden.SetActive(false);
-
-        var ads = canvas.CreateChild("anuncios");
-        ads.Add<UiImage>(i => i.Sprite = new Sprite("adStrip"));
-        ads.SetActive(false);
-
-        var pageSound = gallery.Owner.Add<AudioSource>();
-        gallery.ilustraciones = illustrations;
-        gallery.btnsCambiar = [previous.Owner, next.Owner];
-        gallery.padLocks = padlocks;
-        gallery.btnsToSelect = gridButtons;
-        gallery.sobrasTitulos = [shadow0, shadow1];
-        gallery.btnsSalir = [finalExit.Owner, panelClose.Owner, galleryExit.Owner];
-        gallery.balckWall = backdrop;
-        gallery.charactersBtnsPanel = grid;
-        gallery.btnCerrar = close.Owner;
-        gallery.iluBloqueada = locked;
-        gallery.panelNewChar = newCharacter;
-        gallery.anuncios = ads;
-        gallery.animators = [titleAnimation, gridAnimation, backdropAnimation];
-        gallery.audioS = pageSound;
-        gallery.clips = [new AudioClip("pageTurn", 0.4f)];
-        gallery.idsIlustrations = [.. IllustrationIds];
-        gallery.mainImgCharToUnlock = rewardPicture;
-        gallery.imgsCharUnlocks = [.. RewardPictures.Select(static n => (Sprite?)new Sprite(n))];
-        gallery.clipsToEnd = [new AudioClip("endFanfare", 4.5f), new AudioClip("endApplause", 6f)];
-        gallery.textos = [rating, title];
+        return new Exits(finalExit, newCharacter, rewardPicture, panelClose, galleryExit);
     }
 }

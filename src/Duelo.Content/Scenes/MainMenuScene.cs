@@ -39,22 +39,58 @@ public static class MainMenuScene
         AppStateObjects.BuildArcade();
         FighterTemplates.BuildTable();
         BuildOverlay();
+        BuildRewards();
+        BuildCamera();
+        var music = BuildMusic();
+        var (canvas, scenes) = BuildController(music);
+        var (main, languageThings) = BuildMainPanel(canvas, scenes);
+        var (modePanel, best, difficultyLabel) = BuildModePanel(canvas, main, scenes);
+        var difficulty = BuildDifficulty(canvas, scenes);
+        var tutorialAlert = BuildTutorialAlert(canvas, scenes);
+        var credits = BuildCredits(canvas, scenes);
+        var battle = BuildBattle(canvas, scenes);
+        var board = BuildScores(canvas, scenes);
+        var languagePanel = BuildLanguagePanel(canvas, scenes);
+
+        scenes.maxScore = best;
+        scenes.txrDificultMode = difficultyLabel.Owner;
+        scenes.objeto = modePanel;
+        scenes.selectDificultPanel = difficulty;
+        scenes.panelAlertTuto = tutorialAlert;
+        scenes.MainPanel = main;
+        scenes.idiomaPanel = languagePanel;
+        scenes.PanelCredits = credits;
+        scenes.panelBattle = battle;
+        scenes.panelScores = board;
+        scenes.idiomaCosas = languageThings;
+    }
+
+    private static void BuildRewards()
+    {
         var rewards = SceneObject.Create("videoReward");
         rewards.Add<videoReward>();
         // The spare rewarded-video holder and the game-services link the menu carries; neither acts.
         rewards.Add<videoRewardBackUp>();
+    }
 
+    private static void BuildCamera()
+    {
         var camera = SceneObject.Create("Main Camera");
         camera.Tag = Camera.MainCameraTag;
         camera.Add<Camera>();
         camera.Add<AudioListener>();
+    }
 
-        var music = SceneObject.Create("menuMusic").Add<AudioSource>(a =>
+    private static AudioSource BuildMusic() =>
+        SceneObject.Create("menuMusic").Add<AudioSource>(a =>
         {
             a.Clip = new AudioClip("musicMenu", 84f);
             a.Loop = true;
         });
 
+    // The menu's canvas and the controller the buttons call, which silences the music.
+    private static (SceneObject Canvas, cargarEscenna Scenes) BuildController(AudioSource music)
+    {
         var canvas = SceneObject.Create("menu");
         var controller = canvas.CreateChild(ControllerName);
         controller.Add<AudioSource>(a => a.Clip = new AudioClip("menuClick", 0.2f));
@@ -67,7 +103,14 @@ public static class MainMenuScene
             c.textoModoDificil = "modo difícil";
             c.sonidoOff = music;
         });
+        return (canvas, scenes);
+    }
 
+    // The main panel: the title, the mode buttons, the battle, credits and scores buttons, the
+    // game services, the galleries and the ending, the language buttons with their marker (which
+    // it returns) and the way out.
+    private static (SceneObject Main, SceneObject?[] LanguageThings) BuildMainPanel(SceneObject canvas, cargarEscenna scenes)
+    {
         var main = canvas.CreateChild("MainPanel");
         main.Add<Animator>();
         Text(main, "title", "choose your fight", "elige tu pelea");
@@ -96,7 +139,13 @@ public static class MainMenuScene
         marker.Add<UiImage>();
         marker.SetActive(false);
         Button(main, "btnQuit", "quit", "salir", BoundCall.To(scenes, nameof(cargarEscenna.cerrarGame)));
+        return (main, [englishButton.Owner, spanishButton.Owner, marker]);
+    }
 
+    // The mode's panel with its score and difficulty texts and the selection screens, then the
+    // options screen and the main panel's button to it.
+    private static (SceneObject ModePanel, UiText Best, UiText DifficultyLabel) BuildModePanel(SceneObject canvas, SceneObject main, cargarEscenna scenes)
+    {
         var modePanel = Panel(canvas, "panelModo");
         var best = Text(modePanel, "txtMaxScore", "-0-");
         var difficultyLabel = Text(modePanel, "txtDificultad", "normal mode");
@@ -110,26 +159,47 @@ public static class MainMenuScene
         var options = OptionsScreen.Build(canvas, scenes);
         scenes.objetos = [.. scenes.objetos, options];
         Button(main, "btnOptions", "options", "opciones", BoundCall.To(scenes, nameof(cargarEscenna.abrirPaneles), scenes.objetos.Length - 1));
+        return (modePanel, best, difficultyLabel);
+    }
 
+    private static SceneObject BuildDifficulty(SceneObject canvas, cargarEscenna scenes)
+    {
         var difficulty = Panel(canvas, "selectDificultPanel");
         foreach (var (name, id, label, spanish) in new[] { ("btnNormal", 0, "normal", "normal"), ("btnHard", 1, "hard", "difícil") })
             Button(difficulty, name, label, spanish,
                 BoundCall.To(scenes, nameof(cargarEscenna.dificultadDejuego), id),
                 BoundCall.To(scenes, nameof(cargarEscenna.abrirPanelSurvival)));
+        return difficulty;
+    }
 
+    private static SceneObject BuildTutorialAlert(SceneObject canvas, cargarEscenna scenes)
+    {
         var tutorialAlert = Panel(canvas, "panelAlertTuto");
         Text(tutorialAlert, "txtTutorial", "play the tutorial first?", "¿jugar el tutorial primero?");
         Button(tutorialAlert, "btnPlayTutorial", "play", "jugar", BoundCall.To(scenes, nameof(cargarEscenna.cargarTuto), 0));
         Button(tutorialAlert, "btnSkipTutorial", "skip", "saltar", BoundCall.To(scenes, nameof(cargarEscenna.cargarTuto), 1));
+        return tutorialAlert;
+    }
 
+    private static SceneObject BuildCredits(SceneObject canvas, cargarEscenna scenes)
+    {
         var credits = Panel(canvas, "PanelCredits");
         Text(credits, "txtCredits", "made by the duelo team", "hecho por el equipo duelo");
         Button(credits, "btnCloseCredits", "back", "volver", BoundCall.To(scenes, nameof(cargarEscenna.abrirCerrarCredits), 1));
+        return credits;
+    }
 
+    private static SceneObject BuildBattle(SceneObject canvas, cargarEscenna scenes)
+    {
         var battle = Panel(canvas, "panelBattle");
         Button(battle, "btnOnline", "online", "en línea", BoundCall.To(scenes, nameof(cargarEscenna.abrirOnline)));
         Button(battle, "btnCloseBattle", "back", "volver", BoundCall.To(scenes, nameof(cargarEscenna.panelBattleAction), 1));
+        return battle;
+    }
 
+    // The towers' score board, with a controller of its own that fills its texts.
+    private static SceneObject BuildScores(SceneObject canvas, cargarEscenna scenes)
+    {
         var board = Panel(canvas, "panelScores");
         var towerScores = Text(board, "txtTowerScores", "");
         var towerTitles = Text(board, "txtTowerTitles", "");
@@ -141,23 +211,16 @@ public static class MainMenuScene
             c.maxScore = boardBest;
         });
         Button(board, "btnCloseScores", "back", "volver", BoundCall.To(scenes, nameof(cargarEscenna.towerScoreOptions), 1));
+        return board;
+    }
 
+    private static SceneObject BuildLanguagePanel(SceneObject canvas, cargarEscenna scenes)
+    {
         var languagePanel = Panel(canvas, "idiomaPanel");
         Text(languagePanel, "txtChooseLanguage", "choose your language / elige tu idioma");
         Button(languagePanel, "btnIdiomaEnglish", "english", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaSelect), 0));
         Button(languagePanel, "btnIdiomaSpanish", "español", null, BoundCall.To(scenes, nameof(cargarEscenna.idiomaSelect), 1));
-
-        scenes.maxScore = best;
-        scenes.txrDificultMode = difficultyLabel.Owner;
-        scenes.objeto = modePanel;
-        scenes.selectDificultPanel = difficulty;
-        scenes.panelAlertTuto = tutorialAlert;
-        scenes.MainPanel = main;
-        scenes.idiomaPanel = languagePanel;
-        scenes.PanelCredits = credits;
-        scenes.panelBattle = battle;
-        scenes.panelScores = board;
-        scenes.idiomaCosas = [englishButton.Owner, spanishButton.Owner, marker];
+        return languagePanel;
     }
 
     // The game-services buttons: they work only while a user is signed in; the leaderboard's

@@ -94,6 +94,28 @@ public static class TutorialScene
         var guide = SceneObject.Create("cameraTargetY");
         guide.Transform.Position = new Vector3(1.6f, 1.2f, StageScene.PlayerSpawn.Z);
 
+        var (hub, canvas) = BuildHubAndHud();
+        BuildGround();
+        var wall = StageProps.FalseWall(FalseWallX);
+        StageProps.TutorialTarget(TargetX);
+        var enemies = BuildEnemies();
+        var panel = BuildPanel(canvas);
+        var pointed = new SceneObject?[s_pointedButtons.Length];
+        for (int i = 0; i < pointed.Length; i++) pointed[i] = SceneObject.Find(s_pointedButtons[i]);
+        BuildDirector(canvas, panel, wall, enemies, pointed);
+        BuildPanelCloser();
+
+        var camera = StageScene.BuildFollowCamera(guide.Transform, hub, StageScene.PlayerSpawn);
+        camera.GetRequired<caharacterCreate>().fimoma = FighterTemplates.Fighter(0);
+
+        ResultScreenObjects.BuildOnHud(replay: Name);
+        AnnouncerObjects.BuildOnHud(hub);
+        PauseObjects.BuildOnHud();
+    }
+
+    // The fight's hub with its hit effects, the enemies' pools and the HUD, whose canvas it returns.
+    private static (estadoJuego Hub, SceneObject Canvas) BuildHubAndHud()
+    {
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);
         StageScene.BuildPools([EnemyTemplates.Soldier, EnemyTemplates.Girl], meteors: false);
@@ -101,7 +123,11 @@ public static class TutorialScene
         if (Component.FindAny<poolObject>(includeInactive: true) is { } pool) EnemyShotTemplates.AddSmokes(pool);
         HudObjects.Build();
         var canvas = Component.FindAny<healthBar>(includeInactive: true)?.Owner ?? SceneObject.Create("Canvas");
+        return (hub, canvas);
+    }
 
+    private static void BuildGround()
+    {
         var ground = SceneObject.Create("suelo");
         ground.Tag = HitProtocol.GroundTag;
         ground.Layer = PhysicsLayers.Ground;
@@ -109,10 +135,10 @@ public static class TutorialScene
         ground.Add<BoxCollider>(b => b.Size = new Vector3(GroundWidth, 1f, 10f));
         // The fighter stays on the floor: from behind the spawn to past the last panel's place.
         StageCourse.Bounds(StageCourse.MinX, GroundX + GroundWidth / 2f - EndMargin);
+    }
 
-        var wall = StageProps.FalseWall(FalseWallX);
-        StageProps.TutorialTarget(TargetX);
-
+    private static SceneObject?[] BuildEnemies()
+    {
         var enemies = new SceneObject?[EnemySpots.Length];
         for (int i = 0; i < enemies.Length; i++)
         {
@@ -123,7 +149,15 @@ public static class TutorialScene
             if (enemy.Get<saludMalotes>() is { } health) health.idSumarDerrota = 2;
             enemies[i] = enemy;
         }
+        return enemies;
+    }
 
+    // The instruction panel's parts the director drives.
+    private readonly record struct InstructionPanel(SceneObject Panel, UiText Line1, UiText Line2, SceneObject Icon, SceneObject Close, UiButton CloseButton);
+
+    // The instruction panel, hidden: its two lines, the pointed button's icon and the close button.
+    private static InstructionPanel BuildPanel(SceneObject canvas)
+    {
         var panel = canvas.CreateChild("panelTutorial");
         panel.Transform.LocalPosition = new Vector3(0f, 150f, 0f);
         panel.Add<UiImage>(i =>
@@ -142,10 +176,13 @@ public static class TutorialScene
         var closeButton = close.Add<UiButton>();
         close.SetActive(false);
         panel.SetActive(false);
+        return new InstructionPanel(panel, line1, line2, icon, close, closeButton);
+    }
 
-        var pointed = new SceneObject?[s_pointedButtons.Length];
-        for (int i = 0; i < pointed.Length; i++) pointed[i] = SceneObject.Find(s_pointedButtons[i]);
-
+    // The trigger volume that carries the tutorial director from one panel's place to the next;
+    // the panel's close button calls it.
+    private static void BuildDirector(SceneObject canvas, InstructionPanel panel, SceneObject wall, SceneObject?[] enemies, SceneObject?[] pointed)
+    {
         var trigger = SceneObject.Create("tutorial");
         trigger.Transform.Position = new Vector3(FirstTriggerX, 2f, 1f);
         trigger.Add<BoxCollider>(b =>
@@ -155,8 +192,8 @@ public static class TutorialScene
         });
         var director = trigger.Add<tutorial>(t =>
         {
-            t.txt1 = line1;
-            t.txt2 = line2;
+            t.txt1 = panel.Line1;
+            t.txt2 = panel.Line2;
             t.textos = Column(Lines, 0);
             t.textos2 = Column(Lines, 1);
             t.textosEs = Column(LinesEs, 0);
@@ -164,19 +201,22 @@ public static class TutorialScene
             t.bnsImages = [.. s_pointedButtons.Select(n => new Sprite(n))];
             t.btnAddSpanish = new Sprite("btnSpecialMoveEs");
             t.positionX = [.. PositionX];
-            t.panel = panel;
+            t.panel = panel.Panel;
             t.controles = canvas.FindChild("botones");
-            t.boton = close;
-            t.btnIcon = icon;
+            t.boton = panel.Close;
+            t.btnIcon = panel.Icon;
             t.murallaFalsa = wall;
             t.enemigosE = enemies;
             t.botonesUI = pointed;
             t.tiempo = [.. Delays];
             t.colorPanel = ClosedPanel;
         });
-        closeButton.Bind(BoundCall.To(director, nameof(tutorial.CerrarPanel)));
+        panel.CloseButton.Bind(BoundCall.To(director, nameof(tutorial.CerrarPanel)));
+    }
 
-        // Past the last panel's place, a volume closes a panel still open when the player walks on.
+    // Past the last panel's place, a volume closes a panel still open when the player walks on.
+    private static void BuildPanelCloser()
+    {
         var closer = SceneObject.Create("panelCloser");
         closer.Transform.Position = new Vector3(PanelCloserX, 2f, 1f);
         closer.Add<BoxCollider>(b =>
@@ -189,13 +229,6 @@ public static class TutorialScene
             h.idAction = 2;
             h.detectorTrigger = true;
         });
-
-        var camera = StageScene.BuildFollowCamera(guide.Transform, hub, StageScene.PlayerSpawn);
-        camera.GetRequired<caharacterCreate>().fimoma = FighterTemplates.Fighter(0);
-
-        ResultScreenObjects.BuildOnHud(replay: Name);
-        AnnouncerObjects.BuildOnHud(hub);
-        PauseObjects.BuildOnHud();
     }
 
     private static UiText Line(SceneObject panel, string name, float y)

@@ -69,10 +69,22 @@ public static class StageCourse
         Bounds(MinX, MaxX);
         float gapA = layout.GapX[0], gapB = layout.GapX[1], shaft = layout.ShaftX;
         float shaftEnd = shaft + StageLayout.ShaftWidth;
+        FloorAndPads(gapA, gapB, shaft, shaftEnd);
+        Holes(gapA, gapB, shaft, shaftEnd);
+        BoundsVolumes(layout);
+        RespawnMarker(layout, check, gapA, gapB, shaftEnd);
+        Signs(layout);
+        PastTheShaft(gapB, shaftEnd);
+        LampRow();
+        DamageZone();
+        FallingRock(layout);
+    }
+
+    // The floor: pieces between the holes; the pads and the switch are pieces of their own.
+    private static void FloorAndPads(float gapA, float gapB, float shaft, float shaftEnd)
+    {
         // The pads and the switch stand behind the spawn, off the way along the level.
         const float padX = -6.6f, liftX = -5.2f, switchX = -3.8f;
-
-        // The floor: pieces between the holes; the pads and the switch are pieces of their own.
         var holes = new List<(float From, float To)>
         {
             (gapA, gapA + StageLayout.GapWidth),
@@ -106,18 +118,28 @@ public static class StageCourse
             h.objetos = [banner];
         });
         Pad(Floor(pads[2].Name, pads[2].From, pads[2].To), hideShowThings.LiftingPad, PadImpulse, PadLift);
+    }
 
+    // The fall zones and enemy bridges of the gaps and the shaft, and the shaft's free fall.
+    private static void Holes(float gapA, float gapB, float shaft, float shaftEnd)
+    {
         GapCatch("gap0", gapA, StageLayout.GapWidth, gapA + StageLayout.GapWidth + RespawnFromEdge);
         GapCatch("shaft", shaft, StageLayout.ShaftWidth, shaftEnd + RespawnFromEdge);
         GapCatch("gap1", gapB, StageLayout.GapWidth, gapB + StageLayout.GapWidth + RespawnFromEdge);
         Shaft(shaft, shaftEnd);
+    }
 
-        // The bounds at the start, once more before the last place's fight.
+    // The bounds at the start, once more before the last place's fight.
+    private static void BoundsVolumes(StageLayout layout)
+    {
         Volume("boundsStart", 1.2f, 2f).Add<detector>(d => d.IdAction = 3);
         Volume("boundsBoss", layout.MediumBossX - 8f, 2f).Add<detector>(d => d.IdAction = 0);
+    }
 
-        // The marker carries the respawn point along: past the first gap, the shaft and the second
-        // gap in the order the way meets them, then before the medium boss's fight.
+    // The marker carries the respawn point along: past the first gap, the shaft and the second
+    // gap in the order the way meets them, then before the medium boss's fight.
+    private static void RespawnMarker(StageLayout layout, checkPoint check, float gapA, float gapB, float shaftEnd)
+    {
         float[] passes = [gapA + 1.5f, shaftEnd + 1.5f, gapB + 1.5f];
         Array.Sort(passes);
         // Up from the floor as high as a ride's crash throws the fighter, so a throw over a pass
@@ -131,15 +153,22 @@ public static class StageCourse
             c.posX = [.. passes, layout.MediumBossX - 6f];
             c.posY = [0.1f, 0.1f, 0.1f, 0.1f];
         });
+    }
 
-        // Signs shown as the first place comes into view.
+    // Signs shown as the first place comes into view.
+    private static void Signs(StageLayout layout)
+    {
         var signs = new List<SceneObject?> { Scenery("sign0", layout.FirstPlaceX + 1f, 2f), Scenery("sign1", layout.FirstPlaceX + 3f, 2f) };
         Volume("showSigns", layout.FirstPlaceX - 2f, 2f).Add<detector>(d =>
         {
             d.IdAction = 7;
             d.objetos = signs;
         });
-        // Past the shaft the dark lamps give way to lit ones, and the respawn point moves on past the second gap.
+    }
+
+    // Past the shaft the dark lamps give way to lit ones, and the respawn point moves on past the second gap.
+    private static void PastTheShaft(float gapB, float shaftEnd)
+    {
         var lit = Scenery("lampsLit", shaftEnd + 3f, 3f);
         var dark = Scenery("lampsDark", shaftEnd + 3f, 3f);
         dark.SetActive(true);
@@ -154,7 +183,11 @@ public static class StageCourse
             d.IdAction = 9;
             d.posZtoChecpont = Lane;
         });
+    }
 
+    // The lamps along the level and what lights them one after another.
+    private static void LampRow()
+    {
         var lamps = new List<SceneObject?>();
         for (int i = 0; i < Lamps; i++) lamps.Add(Scenery("lamp" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), 2f + 4f * i, 3.5f));
         SceneObject.Create("lampLighter").Add<hideShowThings>(h =>
@@ -164,8 +197,11 @@ public static class StageCourse
             h.valor2 = LampsLit;
             h.objetos = lamps;
         });
+    }
 
-        // Just past the spawn, crossed on the way to the first place.
+    // Just past the spawn, crossed on the way to the first place.
+    private static void DamageZone()
+    {
         var sparks = Volume("damageZone", DamageZoneX, 1f);
         sparks.CreateChild("sparks").Add<ParticleSystem>(p => p.PlayOnAwake = false);
         sparks.Add<colisionContinua>(c =>
@@ -174,8 +210,11 @@ public static class StageCourse
             c.valor2 = DamageSteps;
             c.sonido = new AudioClip("electricLoop", 1f);
         });
+    }
 
-        // A rock falls off the ledge behind the lane as the level starts, and is back on it 6 s after it lands.
+    // A rock falls off the ledge behind the lane as the level starts, and is back on it 6 s after it lands.
+    private static void FallingRock(StageLayout layout)
+    {
         var rock = SceneObject.Create("fallingRock");
         rock.Transform.Position = new Vector3(layout.FirstPlaceX + 0.5f, 4f, 1.6f);
         rock.Add<Body>(b => b.Constraints = BodyConstraints.FreezeRotation);

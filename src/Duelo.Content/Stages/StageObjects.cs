@@ -171,6 +171,17 @@ public static class StageObjects
     /// </summary>
     public static SceneObject MediumBoss(float x, SceneObject? bar, int idMediumBoss = 0, string name = "mediumBoss", bool hidden = false)
     {
+        var (boss, body, animator) = MediumBossBody(x, name, hidden);
+        var states = MediumBossStates(boss);
+        var power = MediumBossPower(boss, idMediumBoss, states);
+        MediumBossLife(boss, bar, idMediumBoss, power, animator, body);
+        boss.Add<destruitScripts>();
+        return boss;
+    }
+
+    // The boss's object, body, capsule, animator (off), look, sound and agent (off).
+    private static (SceneObject Boss, Body Body, Animator Animator) MediumBossBody(float x, string name, bool hidden)
+    {
         var boss = SceneObject.Create(name);
         if (hidden) boss.SetActive(false);
         boss.Tag = HitProtocol.OpponentTag;
@@ -200,6 +211,16 @@ public static class StageObjects
             n.Speed = 1.2f;
             n.Enabled = false;
         });
+        return (boss, body, animator);
+    }
+
+    // The scripts the boss's big power stops while it charges.
+    private readonly record struct MediumBossScripts(stateMachineMediumBoss Machine, followWarriorM Chase, Ataques Attacks, alejar BackOff, Avatido Down, enemieCombo Combo);
+
+    // The machine (off) with its chase, attacks, back-off, knock-down and combo, the striking
+    // limb and the shot generators.
+    private static MediumBossScripts MediumBossStates(SceneObject boss)
+    {
         var machine = boss.Add<stateMachineMediumBoss>(m =>
         {
             m.comprobadorRadio = EnemyTemplates.GroundRay + 0.3f;
@@ -235,13 +256,18 @@ public static class StageObjects
         machine.comboSpecial = combo;
         EnemyTemplates.AddLimb(boss, combo, 0.35f);
         EnemyShotTemplates.AttachGenerators(boss, flying: false);
+        return new MediumBossScripts(machine, chase, attacks, backOff, down, combo);
+    }
 
+    // The big power (off) with its charging sound.
+    private static bigPower MediumBossPower(SceneObject boss, int idMediumBoss, MediumBossScripts states)
+    {
         var kiLoop = boss.CreateChild("kiing").Add<AudioSource>(a =>
         {
             a.Clip = new AudioClip("mediumBossKiLoop", 1f);
             a.Loop = true;
         });
-        var power = boss.Add<bigPower>(p =>
+        return boss.Add<bigPower>(p =>
         {
             p.Enabled = false;
             p.burstKi = new AudioClip("mediumBossBurstKi", 0.8f);
@@ -250,8 +276,12 @@ public static class StageObjects
             p.bigPoder = BossBlast(idMediumBoss == 1).Root;
             p.idTipoPoder = 0;
             p.mediumBoss2 = idMediumBoss == 1;
-            p.scripts = [machine, chase, attacks, backOff, down, combo];
+            p.scripts = [states.Machine, states.Chase, states.Attacks, states.BackOff, states.Down, states.Combo];
         });
+    }
+
+    // The boss's health, marked dead until the trigger wakes it, with its pains, cries and traps.
+    private static void MediumBossLife(SceneObject boss, SceneObject? bar, int idMediumBoss, bigPower power, Animator animator, Body body) =>
         boss.Add<saludMediumBosses>(s =>
         {
             s.barLife = bar;
@@ -269,9 +299,6 @@ public static class StageObjects
             s.animator = animator;
             s.cuerpo = body;
         });
-        boss.Add<destruitScripts>();
-        return boss;
-    }
 
     // The basic enemies' controller, with the medium boss's own reactions and its charge.
     private static AnimatorController MediumBossAnimations()
