@@ -22,13 +22,14 @@ public static class FighterPowerAnimations
     public const float SecondPowerFrame = 0.45f;
 
     /// <summary>
-    /// Seconds into super move 1's clip at which a free blast scatters from the hand, after its
-    /// projectile, and at which a last fresh blast closes the move.
+    /// Seconds into the super special's clip at which a free blast scatters from the hand, once
+    /// its box has closed, and at which a last fresh blast closes the move (the special's clip
+    /// is added later: <see cref="FighterSpecialHooks.AddAnimations"/> calls them).
     /// </summary>
-    public static readonly float[] ScatterFrames = [0.6f, 0.7f];
+    public static readonly float[] ScatterFrames = [0.85f, 0.95f];
 
     /// <inheritdoc cref="ScatterFrames"/>
-    public const float LastBlastFrame = 0.85f;
+    public const float LastBlastFrame = 1.1f;
 
     private static readonly (string State, string Box)[] s_warningClips =
     [
@@ -44,9 +45,6 @@ public static class FighterPowerAnimations
         c.FindState("poder")!.Clip.Call(BlastFrame, nameof(warrior.getPoderesBasicos), warrior.PaidBlast);
         c.FindState("Tarvalonix")!.Clip.Call(BeamFrame, nameof(warrior.crearZuro));
         c.FindState("superMove2")!.Clip.Call(SecondPowerFrame, nameof(warrior.crearPowerFun2));
-        var superMove = c.FindState("superMove1")!.Clip;
-        foreach (float at in ScatterFrames) superMove.Call(at, nameof(warrior.getPoderesSuperMove));
-        superMove.Call(LastBlastFrame, nameof(warrior.crearPoder));
 
         // An attack warns the other fighter as it starts; switching the warning off and on again
         // makes a chain of punches, or a clip cut short, warn afresh.

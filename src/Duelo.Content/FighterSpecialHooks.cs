@@ -126,9 +126,6 @@ public static class FighterSpecialHooks
     // The volume's action that strikes the other fighter's body once.
     private const int FighterHitAction = 11;
 
-    /// <summary>Seconds into the super special at which a demon fills its side's demon projectiles, before the first goes.</summary>
-    public const float DemonPowersFrame = 0.4f;
-
     /// <summary>Seconds into the grab's blows at which the caught fighter is stunned, held at the marker, and takes the last blow.</summary>
     public const float GrabStun = 0.05f, GrabHold = 0.1f, GrabLastBlow = 0.9f;
 
@@ -254,15 +251,16 @@ public static class FighterSpecialHooks
     }
 
     /// <summary>
-    /// The strong punch switches the push on (it switches itself off); the super special sets
-    /// off the explosion of the character that has one and fills a demon's projectiles; the
+    /// The strong punch switches the push on (it switches itself off); the super special
+    /// scatters blasts and sets off the explosion of the character that has one; the
     /// grab's blows stun and hold the caught fighter and end with a heavy blow.
     /// </summary>
     public static void AddAnimations(AnimatorController c)
     {
         c.FindState(LungeState)!.Clip.SetComponentEnabled<alejarOatacar>(LungeStart, true);
-        c.FindState(SpecialMoveContent.SpecialMove)!.Clip
-         .Call(DemonPowersFrame, nameof(saludWarrior.creardeamonsPows))
+        var special = c.FindState(SpecialMoveContent.SpecialMove)!.Clip;
+        foreach (float at in FighterPowerAnimations.ScatterFrames) special.Call(at, nameof(warrior.getPoderesSuperMove));
+        special.Call(FighterPowerAnimations.LastBlastFrame, nameof(warrior.crearPoder))
          .SetComponentEnabled<detector>(0f, false, ExplosionDetectorName)
          .Call(ExplosionFrame, nameof(warrior.specialXplotionParaMirskoSuperWar))
          .SetComponentEnabled<BoxCollider>(ExplosionFrame, true, ExplosionDetectorName)

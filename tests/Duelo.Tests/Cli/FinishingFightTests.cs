@@ -62,7 +62,7 @@ public class FinishingFightTests
     [Fact]
     public void The_computer_that_beats_the_player_may_finish_it()
     {
-        string text = Fight(new FightOptions(Autopilot: true, RunFight: 8), seed: 7);
+        string text = Fight(new FightOptions(Autopilot: true, RunFight: 8), seed: 2);
         InOrder(text, "knockout: player beaten", "knockout: opponent's finishing decision 1", "finish window: open: opponent performs",
             "finishing move: fatalitie1", "opponent: finishing move 0 (decapitation) on the player", "knockout: result shown",
             "result: the opponent won the match");
@@ -76,7 +76,7 @@ public class FinishingFightTests
     [InlineData(11, 0, false, 1)]
     [InlineData(20, 0, false, 1)]
     [InlineData(0, 0, true, 1)]
-    [InlineData(0, 12, true, 1)]
+    [InlineData(0, 12, true, 2)]
     [InlineData(0, 21, true, 4)]
     public void On_the_pit_stage_the_winner_throws_the_beaten_fighter_into_the_pit(int player, int opponent, bool idlePlayer, int seed)
     {

@@ -4,7 +4,7 @@ namespace Duelo.Tests.Content;
 
 /// <summary>
 /// The hooks the fighters' clips call, played in whole versus fights from either side: the
-/// super move's scattered blasts, the special explosion, the demon's projectiles, the grab's
+/// super special's scattered blasts, the special explosion, the grab's
 /// blows and the finishing moves' crater, bone cracks, cry and put-away weapon.
 /// </summary>
 public sealed class ClipHooksInPlayTests
@@ -30,14 +30,14 @@ public sealed class ClipHooksInPlayTests
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
-    public void Super_move_1_scatters_two_free_blasts_and_closes_with_a_fresh_one(int side)
+    public void The_super_special_scatters_two_free_blasts_and_closes_with_a_fresh_one(int side)
     {
         var (fight, own, _) = Facing(3, side, apart: 6f);
         using var _f = fight;
         float ki = own.kiAcumulacion;
         int before = Blasts(), reactions = own.salud!.ReactionsRecorded;
 
-        own.animator!.Play("superMove1");
+        own.animator!.Play(SpecialMoveContent.SpecialMove);
         Engine.RunSeconds(FighterPowerAnimations.ScatterFrames[^1] + 0.05f);
         Assert.Equal(before + FighterPowerAnimations.ScatterFrames.Length, Blasts());
         var hand = own.podPosition!.Position;
@@ -72,29 +72,6 @@ public sealed class ClipHooksInPlayTests
         var struck = Since(other, seen).Select(r => r.Method).ToList();
         Assert.Equal(1, struck.Count(m => m == nameof(saludWarrior.cenemigo6Pain)));
         Assert.DoesNotContain(own.salud!.Reactions, r => r.Method == nameof(saludWarrior.cenemigo6Pain));
-    }
-
-    [Theory]
-    [InlineData(0, FighterDemonForm.DemonCharacter, saludWarrior.DemonTransformationValue)]
-    [InlineData(1, FighterDemonForm.DemonCharacter, saludWarrior.DemonTransformationValue)]
-    // Every fighter plays the same super special: one without a demon form changes nothing.
-    [InlineData(0, 3, 0f)]
-    [InlineData(1, 3, 0f)]
-    public void A_demons_super_special_fills_its_projectiles_and_sets_the_opponents_meter_at_50(int side, int id, float meter)
-    {
-        var (fight, own, _) = Facing(id, side, apart: 6f);
-        using var _f = fight;
-        fight.Side.mainTransValor = 0f;
-        fight.Side.trans = 0f;
-        fight.Ai.mainTransValor = 0f;
-
-        own.animator!.Play(SpecialMoveContent.SpecialMove);
-        Engine.RunSeconds(FighterSpecialHooks.DemonPowersFrame + 0.05f);
-
-        Assert.Equal(meter, fight.Side.mainTransValor);
-        Assert.Equal(meter, fight.Side.trans);
-        Assert.Equal(meter, fight.Ai.mainTransValor);
-        if (meter > 0f) Assert.NotNull(poolObject.Current!.deamonPowerList);
     }
 
     // The grabbing characters: their super move 2 rushes in and catches.

@@ -52,12 +52,10 @@ public sealed partial class saludWarrior
 
     /// <summary>
     /// A clip's demon change on the opponent: its transformation values drop to 50 and the
-    /// player's side takes its demon projectiles. Every fighter shares its clips, so only a
-    /// fighter with a demon form answers it.
+    /// player's side takes its demon projectiles.
     /// </summary>
     public void creardeamonsPows()
     {
-        if (war is null || war.ideamon != 1) return;
         if (player2Manipulator.player2.AliveOrNull() is { } side2)
         {
             side2.mainTransValor = DemonTransformationValue;
