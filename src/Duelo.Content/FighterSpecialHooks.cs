@@ -212,19 +212,14 @@ public static class FighterSpecialHooks
         launch.specialPower = rock;
     }
 
-    // The explosion burns on the ground at the hand's x (on the shot layer of the fighter's side);
-    // the volume ahead of the fighter strikes the other fighter once while the super special's
-    // clip holds it open.
+    // The explosion burns on the ground at the hand's x (on the shot layer of the fighter's side)
+    // and strikes through the volume ahead of the fighter, which hits the other fighter once
+    // while the super special's clip holds it open: the explosion itself hurts nobody, or the
+    // special would strike three times.
     private static void AddExplosion(SceneObject root, warrior fighter)
     {
         var blast = root.CreateChild(ExplosionName);
-        blast.Tag = HitProtocol.Explotion;
         blast.Layer = PhysicsLayers.PlayerShot;
-        blast.Add<SphereCollider>(c =>
-        {
-            c.IsTrigger = true;
-            c.Radius = 0.9f;
-        });
         blast.Add<SpriteRenderer>(r => r.Sprite = new Sprite("specialXplotion"));
         HitEffectObjects.AddBlast(blast, "specialXplotionSound", ExplosionLength);
         blast.Add<KillTime>(k => k.KillDelayTime = ExplosionLength);
