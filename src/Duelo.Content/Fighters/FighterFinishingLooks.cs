@@ -98,7 +98,7 @@ public static class FighterFinishingLooks
     /// </summary>
     public static void AddWeapons(SceneObject root, saludWarrior salud, string fighterName)
     {
-        var held = root.CreateChild("arma");
+        var held = root.CreateChild(HeldWeaponName);
         held.Transform.LocalPosition = new Vector3(-0.3f, 0.6f, 0f);
         held.Add<SpriteRenderer>(r => r.Sprite = new Sprite($"{fighterName}_weapon"));
         var loose = root.CreateChild("armaSuelta");
@@ -111,6 +111,9 @@ public static class FighterFinishingLooks
         salud.armas = [held];
         salud.armasToSoltar = [loose];
     }
+
+    /// <summary>The weapon a fighter holds while it fights.</summary>
+    public const string HeldWeaponName = "arma";
 
     /// <summary>The afterimage leaves play a moment after it is shown.</summary>
     public static void AddToAfterimage(SceneObject root) => root.Add<KillTime>(k => k.KillDelayTime = AfterimageTime);

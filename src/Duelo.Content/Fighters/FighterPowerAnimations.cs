@@ -21,6 +21,16 @@ public static class FighterPowerAnimations
     /// <summary>Seconds into super move 2's clip at which its launch point throws the second super power.</summary>
     public const float SecondPowerFrame = 0.45f;
 
+    /// <summary>
+    /// Seconds into the super special's clip at which a free blast scatters from the hand, once
+    /// its box has closed, and at which a last fresh blast closes the move (the special's clip
+    /// is added later: <see cref="FighterSpecialHooks.AddAnimations"/> calls them).
+    /// </summary>
+    public static readonly float[] ScatterFrames = [0.85f, 0.95f];
+
+    /// <inheritdoc cref="ScatterFrames"/>
+    public const float LastBlastFrame = 1.1f;
+
     private static readonly (string State, string Box)[] s_warningClips =
     [
         ("combo", HitProtocol.BasicBoxName),

@@ -1,6 +1,7 @@
 using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Powers;
+using Duelo.Stages;
 using System.Numerics;
 
 namespace Duelo.Content;
@@ -36,13 +37,113 @@ public static class FighterSpecialHooks
     /// <summary>The rock, a child of the second launch point until it first stands on its own.</summary>
     public const string RockName = "specialRock";
 
+    /// <summary>How many shards fly off the rock as it breaks.</summary>
+    public const int RockShards = 3;
+
     /// <summary>The launch-point kind that shows its special object again at the hand.</summary>
     public const int SpecialObjectKind = 4;
 
-    /// <summary>Adds the push to every fighter template, the forwarders to the ally owner's allies and the rock to its character.</summary>
+    /// <summary>The character whose super special sets off the special explosion on the ground ahead of it.</summary>
+    public const int ExplosionCharacter = 4;
+
+    /// <summary>The special explosion, a child of its fighter until it first goes off.</summary>
+    public const string ExplosionName = "specialXplotion";
+
+    /// <summary>The one-shot trigger volume that goes with the explosion, ahead of the fighter.</summary>
+    public const string ExplosionDetectorName = "specialXplotionDetector";
+
+    /// <summary>Seconds into the super special at which the explosion goes off, and at which its volume closes.</summary>
+    public const float ExplosionFrame = 0.5f, ExplosionClose = 0.8f;
+
+    /// <summary>How long the explosion burns before it leaves play.</summary>
+    public const float ExplosionLength = 0.6f;
+
+    /// <summary>The character whose super move 1 leaves a late blow on the ground beside the other fighter.</summary>
+    public const int AfterHitCharacter = 8;
+
+    /// <summary>The late blow's object under its fighter, off until super move 1 places it.</summary>
+    public const string AfterHitName = "golpeTardio";
+
+    /// <summary>Seconds into super move 1 at which the late blow is placed, once the move's own box has closed.</summary>
+    public const float AfterHitFrame = 1.0f;
+
+    /// <summary>Seconds into the late blow's own clip at which its crater shows, its box opens, and it leaves play.</summary>
+    public const float AfterHitCrater = 0.1f, AfterHitBox = 0.2f, AfterHitEnd = 0.9f;
+
+    /// <summary>Seconds a crater of the late blow stays.</summary>
+    public const float AfterHitCraterLife = 1.5f;
+
+    // The late blow: placed beside the other fighter (or ahead of its owner), its crater shows,
+    // a box that strikes once opens with its side's strong tag, and its sprites sort by depth;
+    // a second crater marks where the owner's hand struck. Its own clip runs it.
+    private static void AddAfterHit(SceneObject root, warrior fighter)
+    {
+        var blow = root.CreateChild(AfterHitName);
+        blow.Layer = PhysicsLayers.PlayerShot;
+        blow.Add<SpriteRenderer>(r => r.Sprite = new Sprite("golpeTardio"));
+        blow.CreateChild("golpeTardioGlow").Add<SpriteRenderer>(r => r.Sprite = new Sprite("golpeTardioGlow"));
+        // The box reaches the other fighter from beside it on either hand (whichever way the
+        // blow and its fighter are turned); it strikes only the other side. It stands clear of
+        // the floor, for the first thing it touches closes it.
+        var box = blow.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Center = new Vector3(0f, 1.45f, 0f);
+            b.Size = new Vector3(2f * (actSpecialMovAfHit.BesideOffset + 0.35f) / FighterTemplates.Scale, 1.2f, 0.6f);
+            b.Enabled = false;
+        });
+        var clip = new AnimationClip(AfterHitName, AfterHitEnd + 0.1f)
+            .Call(AfterHitCrater, nameof(actSpecialMovAfHit.activarCrater))
+            .Call(AfterHitBox, nameof(actSpecialMovAfHit.activarCaja))
+            .Call(AfterHitEnd, nameof(actSpecialMovAfHit.desactivarObjeto));
+        blow.Add<Animator>(a => a.Controller = new AnimatorController(AfterHitName).AddState(AfterHitName, clip).SetDefaultState(AfterHitName));
+        blow.Add<cambiarTag>(t => t.war = fighter);
+        blow.Add<reibicarPartes>();
+        blow.Add<actSpecialMovAfHit>(a =>
+        {
+            a.idAction = 1;
+            a.warScript = fighter;
+            a.caja = box;
+            a.crater = AfterHitCraterObject(blow, "craterTardio");
+            a.crater2 = AfterHitCraterObject(blow, "craterTardio2");
+        });
+        blow.SetActive(false);
+    }
+
+    private static SceneObject AfterHitCraterObject(SceneObject blow, string name)
+    {
+        var crater = blow.CreateChild(name);
+        crater.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite("crater");
+            r.SortingLayerName = "back";
+        });
+        crater.Add<KillTime>(k => k.KillDelayTime = AfterHitCraterLife);
+        crater.SetActive(false);
+        return crater;
+    }
+
+    // The volume's action that strikes the other fighter's body once.
+    private const int FighterHitAction = 11;
+
+    /// <summary>Seconds into the grab's blows at which the caught fighter is stunned, held at the marker, and takes the last blow.</summary>
+    public const float GrabStun = 0.05f, GrabHold = 0.1f, GrabLastBlow = 0.9f;
+
+    /// <summary>Adds the push to every fighter template, the forwarders to the ally owner's allies, the rock and the explosion to their characters.</summary>
     public static void AddToFighter(SceneObject root, warrior fighter, int id)
     {
         if (id == RockCharacter) AddRock(fighter.crearPowerScript2!);
+        if (id == ExplosionCharacter) AddExplosion(root, fighter);
+        if (id == AfterHitCharacter) AddAfterHit(root, fighter);
+        // A fighter that grabs cannot be struck while it pummels the caught fighter, and stands still.
+        if (root.Get<specialMoveScript>() is not null)
+            root.Add<inmunidad>(i =>
+            {
+                i.Enabled = false;
+                i.salud = root.GetRequired<saludWarrior>();
+                i.war = fighter;
+                i.idVeloZero = 1;
+            });
         root.Add<alejarOatacar>(a =>
         {
             a.Enabled = false;
@@ -86,6 +187,21 @@ public static class FighterSpecialHooks
         });
         var dust = point.CreateChild("specialRockDust");
         HitEffectObjects.PlayOnce(dust, 0.8f);
+        // Shards of the rock fly up, spinning, as it breaks into dust.
+        for (int i = 0; i < RockShards; i++)
+        {
+            var shard = dust.CreateChild($"specialRockShard{i}");
+            shard.Layer = PhysicsLayers.OutOfPlay;
+            shard.Add<SpriteRenderer>(r => r.Sprite = new Sprite("rockShard"));
+            var body = shard.Add<Body>(b => b.Mass = 0.2f);
+            shard.Add<objetoXtra>(o =>
+            {
+                o.cuerpo = body;
+                o.velX = 3f;
+                o.velY = 9f;
+                o.veloGiro = 25f;
+            });
+        }
         dust.SetActive(false);
         rock.Add<specialObjects>(o =>
         {
@@ -96,7 +212,68 @@ public static class FighterSpecialHooks
         launch.specialPower = rock;
     }
 
-    /// <summary>The strong punch switches the push on; it switches itself off.</summary>
-    public static void AddAnimations(AnimatorController c) =>
+    // The explosion burns on the ground at the hand's x (on the shot layer of the fighter's side)
+    // and strikes through the volume ahead of the fighter, which hits the other fighter once
+    // while the super special's clip holds it open: the explosion itself hurts nobody, or the
+    // special would strike three times.
+    private static void AddExplosion(SceneObject root, warrior fighter)
+    {
+        var blast = root.CreateChild(ExplosionName);
+        blast.Layer = PhysicsLayers.PlayerShot;
+        blast.Add<SpriteRenderer>(r => r.Sprite = new Sprite("specialXplotion"));
+        HitEffectObjects.AddBlast(blast, "specialXplotionSound", ExplosionLength);
+        blast.Add<KillTime>(k => k.KillDelayTime = ExplosionLength);
+        blast.SetActive(false);
+
+        var volume = root.CreateChild(ExplosionDetectorName);
+        volume.Layer = PhysicsLayers.AttackBox;
+        volume.Transform.LocalPosition = new Vector3(-SpecialMoveContent.SuperMoveReach / 2f / FighterTemplates.Scale, 0.625f, 0f);
+        var box = volume.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(SpecialMoveContent.SuperMoveReach / FighterTemplates.Scale, 1.25f, 0.5f);
+            b.Enabled = false;
+        });
+        var moves = root.GetRequired<doCombo>();
+        moves.specialXplotion = blast;
+        moves.detectorScript = volume.Add<detector>(d =>
+        {
+            d.Enabled = false;
+            d.IdAction = FighterHitAction;
+            d.war = fighter;
+            d.cajaCol = box;
+        });
+    }
+
+    /// <summary>
+    /// The strong punch switches the push on (it switches itself off); the super special
+    /// scatters blasts and sets off the explosion of the character that has one; the
+    /// grab's blows stun and hold the caught fighter and end with a heavy blow.
+    /// </summary>
+    public static void AddAnimations(AnimatorController c)
+    {
         c.RequireState(LungeState).Clip.SetComponentEnabled<alejarOatacar>(LungeStart, true);
+        var special = c.RequireState(SpecialMoveContent.SpecialMove).Clip;
+        foreach (float at in FighterPowerAnimations.ScatterFrames) special.Call(at, nameof(warrior.getPoderesSuperMove));
+        special.Call(FighterPowerAnimations.LastBlastFrame, nameof(warrior.crearPoder))
+         .SetComponentEnabled<detector>(0f, false, ExplosionDetectorName)
+         .Call(ExplosionFrame, nameof(warrior.specialXplotionParaMirskoSuperWar))
+         .SetComponentEnabled<BoxCollider>(ExplosionFrame, true, ExplosionDetectorName)
+         .SetComponentEnabled<BoxCollider>(ExplosionClose, false, ExplosionDetectorName)
+         .SetComponentEnabled<detector>(ExplosionClose, false, ExplosionDetectorName);
+        c.RequireState(SpecialMoveContent.GrabBlows).Clip
+         .Call(GrabStun, nameof(specialMoveScript.activarBoolAsestadoParaEvitarIncongruenciasDeAnimacion))
+         .Call(GrabHold, nameof(specialMoveScript.accionGetEnemy))
+         .Call(GrabLastBlow, nameof(specialMoveScript.activarColisionEntreSuperPowerSpecialYenemigo2));
+        c.RequireState(SpecialMoveContent.GrabBlows).Clip
+         .SetComponentEnabled<inmunidad>(0f, true)
+         .SetComponentEnabled<inmunidad>(GrabRelease, false);
+        foreach (var state in c.Layers[0].States)
+            if (state.Name != SpecialMoveContent.GrabBlows) state.Clip.SetComponentEnabled<inmunidad>(0f, false);
+        c.RequireState("superMove1").Clip.SetChildActive(AfterHitFrame, AfterHitName, true);
+        FighterTransformLooks.AddHairAnimations(c);
+    }
+
+    /// <summary>Seconds into the grab's blows at which the caught fighter is let go.</summary>
+    public const float GrabRelease = 1.0f;
 }

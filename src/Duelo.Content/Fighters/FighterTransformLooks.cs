@@ -111,7 +111,54 @@ public static class FighterTransformLooks
         }
         trans.handsKis = hands;
         trans.trails = trails;
+        AddHair(root, fighter, name);
     }
+
+    /// <summary>The fighter's cloth hair, which rises in the ki burst and, gently, while the fighter charges ki.</summary>
+    public const string HairName = "cabello";
+
+    /// <summary>The ki charge's state, in which the hair rises.</summary>
+    public const string KiState = "veKi";
+
+    private static void AddHair(SceneObject root, warrior fighter, string name)
+    {
+        var hair = root.CreateChild(HairName);
+        hair.Transform.LocalPosition = new Vector3(0f, 1.25f, 0f);
+        hair.Add<SpriteRenderer>(r =>
+        {
+            r.Sprite = new Sprite($"{name}_hair");
+            r.SharedMaterial = new Material($"{name}_hairMat", "Toon/Sprite");
+        });
+        var cloth = hair.Add<Cloth>();
+        hair.Add<peloMov>(m =>
+        {
+            m.Enabled = false;
+            m.idAction = 1;
+            m.cabellos = [cloth];
+            m.war = fighter;
+        });
+        fighter.cabello = hair;
+        fighter.cabellera = [cloth];
+        fighter.idCabello = 1;
+    }
+
+    /// <summary>
+    /// Once every state is in: the hair rises while the fighter charges ki and hangs still in
+    /// every other state; standing, the fighter takes its mirror-match look (the opponent's
+    /// copy of the player's own character turns its hair cyan).
+    /// </summary>
+    public static void AddHairAnimations(AnimatorController c)
+    {
+        foreach (var state in c.Layers[0].States)
+            state.Clip.SetComponentEnabled<peloMov>(0f, state.Name == KiState, HairName);
+        c.RequireState(FighterAnimations.Idle).Clip.Call(MirrorLookTime, nameof(warrior.destruirCuerpos), MirrorHairLook);
+    }
+
+    /// <summary>Seconds into the standing clip at which the fighter takes its mirror-match look.</summary>
+    public const float MirrorLookTime = 0.05f;
+
+    // The mirror-match look that turns the hair cyan and changes nothing outside a mirror match.
+    private const int MirrorHairLook = 6;
 
     /// <summary>The burst object of fighter <paramref name="fighterName"/>: smoke that plays at each burst, its flash and aura renderers, its strike's kind.</summary>
     public static void DressBurst(SceneObject root, string fighterName)

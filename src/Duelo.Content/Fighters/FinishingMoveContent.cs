@@ -90,9 +90,29 @@ public static class FinishingMoveContent
             clip.SetComponentEnabled<fatalidad>(StepTime(i, steps), true);
         }
         if (steps == StepTimes.Length) clip.Call(StepTimes[^1] - QuarterLead, nameof(fatalidad.QuarterNextStep));
+        AddMoveHooks(clip, steps);
         AddVictimAnimations(c);
         c.AddTransition(FighterAnimations.Idle, FinishState, t => t.WhenBool(warrior.FinishBool))
          .AddTransition(FinishState, FighterAnimations.Idle, t => t.WhenBool(warrior.FinishBool, false));
+    }
+
+    /// <summary>Seconds into the finishing clip at which the winner puts its weapon away and cries out.</summary>
+    public const float PutAwayTime = 0.05f, ScreamTime = 0.1f;
+
+    /// <summary>How long after a step starts its blow lands: the bones crack, and the last one leaves a crater.</summary>
+    public const float ImpactLag = 0.02f;
+
+    // As the move starts the winner hides what it carries, cries out and brings its meat in front
+    // of the cuts; each step cracks bones as it lands and the last one leaves a crater under the
+    // loser, with a shake.
+    private static void AddMoveHooks(AnimationClip clip, int steps)
+    {
+        clip.Call(PutAwayTime, nameof(fatalidad.esconderArma))
+            .Call(PutAwayTime, nameof(fatalidad.esconderObjetoExra))
+            .Call(ScreamTime, nameof(warrior.fatalityFireScreamFunction))
+            .Call(ScreamTime, nameof(fatalidad.cambiarCarneLayers));
+        for (int i = 0; i < steps; i++) clip.Call(StepTime(i, steps) + ImpactLag, nameof(warrior.tronarHuesos));
+        clip.Call(StepTime(steps - 1, steps) + ImpactLag, nameof(warrior.genCraterFat));
     }
 
     /// <summary>The victim's states, by the bool or trigger a move sets on it, first the one that wins.</summary>
@@ -149,6 +169,13 @@ public static class FinishingMoveContent
             f.bigBlood = s_bigBlood ??= BigBlood();
         });
         fighter.fatalidad = move;
+        // A fighter that carries a weapon puts it away, out of sight, as its finishing move starts.
+        if (root.FindChild(FighterFinishingLooks.HeldWeaponName) is { } weapon)
+        {
+            move.objetoEscondible = weapon;
+            move.idEsconderArma = 1;
+            move.idEsconder = 1;
+        }
         FinishingMoveVariants.AddToFighter(root, move, id);
         if (move.idFatalitie == 1) AddHeadCatch(root, fighter);
     }
@@ -196,7 +223,7 @@ public static class FinishingMoveContent
     /// <summary>
     /// The pit finish's camera on the main camera, off until a pit hit enables it, with the
     /// far-plane adjuster it widens, the scream clips by character id, the wind and the crater
-    /// the victim leaves at the pit bottom.
+    /// the victim leaves at the pit bottom; and the winners' finishing cries with their source.
     /// </summary>
     public static void AddPitCamera(SceneObject camera, estadoJuego hub)
     {
@@ -221,6 +248,9 @@ public static class FinishingMoveContent
             p.crater = crater;
         });
         hub.pitFatalityScript = pit;
+        // The winner's cry as its finishing move starts, by character id, on the hub's rage source.
+        hub.rageSoundRepro = camera.CreateChild("gritoFuego").Add<AudioSource>();
+        hub.fireFatalityScream = [.. Enumerable.Range(0, FighterTemplates.Count).Select(id => new AudioClip(FighterTemplates.NameOf(id) + "_fireScream", 1.5f))];
     }
 
     /// <summary>

@@ -131,9 +131,41 @@ public static class EffectTemplates
         for (int id = 0; id < parts.Length; id++)
         {
             string name = $"{FighterTemplates.NameOf(id)}_{part}";
-            parts[id] = Template.Create(name, root => BodyPart(root, name, head));
+            parts[id] = head && id == PlainHeadCharacter
+                ? Template.Create(name, root => PlainHead(root, name))
+                : Template.Create(name, root => BodyPart(root, name, head));
         }
         return parts;
+    }
+
+    /// <summary>The character whose head comes off clean, with no blood: a machine's.</summary>
+    public const int PlainHeadCharacter = 20;
+
+    // A head that flies off with a trail of sparks and lies where it lands: no blood and no slow motion.
+    private static void PlainHead(SceneObject root, string name)
+    {
+        root.Layer = PhysicsLayers.OutOfPlay;
+        var picture = root.Add<SpriteRenderer>(r => r.Sprite = new Sprite(name));
+        var body = root.Add<Body>(b =>
+        {
+            b.Mass = 0.4f;
+            b.Constraints = BodyConstraints.FreezeRotation;
+        });
+        root.Add<BoxCollider>(b => b.Size = new Vector3(0.25f, 0.25f, 0.25f));
+        var sparks = root.CreateChild("chispas").Add<ParticleSystem>(p =>
+        {
+            p.Loop = true;
+            p.StartLifetime = 0.3f;
+        });
+        root.Add<stonesExplotions>(s =>
+        {
+            s.idAction = stonesExplotions.SeveredHead;
+            s.caheza = true;
+            s.cuerpo = body;
+            s.cuerpoTransform = root.Transform;
+            s.partic = sparks;
+            s.renders = [picture];
+        });
     }
 
     // A piece that flies off with a trail, lands on the ground and settles in its landed blood.

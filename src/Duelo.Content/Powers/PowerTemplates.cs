@@ -231,8 +231,29 @@ public static class PowerTemplates
             p.hijos = [head];
         });
         headPower.pod = origin;
+        headPower.simulateWorldPartis = PowerBall(head);
         side?.Invoke(head, headPower);
     });
+
+    // The ball of power that swells at a beam's head while the head holds a clash: hidden, and
+    // shown and playing while its component is on; it fades as the beams end.
+    private static modificarEllipsoid PowerBall(SceneObject head)
+    {
+        var ball = head.CreateChild("bolaPoder");
+        ball.Add<SpriteRenderer>(r => r.Sprite = new Sprite("bolaPoder"));
+        ball.Add<ParticleSystem>(p =>
+        {
+            p.PlayOnAwake = false;
+            p.Loop = true;
+            p.Duration = 1f;
+        });
+        ball.SetActive(false);
+        return head.Add<modificarEllipsoid>(m =>
+        {
+            m.Enabled = false;
+            m.bolaPoder = ball;
+        });
+    }
 
     private static Template BuildOrb() => Template.Create("specialOrb", root =>
     {

@@ -42,13 +42,20 @@ public sealed partial class warrior
     /// <summary>One free, short-lived blast scattered around the launch point.</summary>
     public void getPoderesSuperMoveRolus() => Scatter(true);
 
-    /// <summary>A fresh blast outside the pool, from the launch point, facing the fighter's side.</summary>
+    /// <summary>
+    /// A fresh blast outside the pool, from the launch point, facing the fighter's side. In a
+    /// versus fight it takes its side's tags and values first, as the pool's copies do: a bare
+    /// copy of the template is the player's shot, which on the opponent's side would strike its
+    /// own thrower.
+    /// </summary>
     public void crearPoder()
     {
         if (power is null) return;
         var template = power.Root.Get<poder>();
         if (template is not null) template.inversa = Transform.LocalScale.X >= 0f;
-        Instantiate(power, podPosition?.Position ?? Transform.Position, Quaternion.Identity);
+        var copy = Instantiate(power, podPosition?.Position ?? Transform.Position, Quaternion.Identity, null, active: false);
+        if (player2Manipulator.player2.IsAlive()) SetUpBlastCopy(copy);
+        copy.SetActive(true);
     }
 
     /// <summary>The ki blast's animation is over.</summary>

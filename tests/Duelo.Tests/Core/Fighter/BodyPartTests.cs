@@ -90,6 +90,8 @@ public sealed class BodyPartTests
         var w = arena.Player;
         var cloth = w.Owner.CreateChild("pelo").Add<Cloth>();
         w.cabellera = [cloth];
+        // A fighter without cloth hair.
+        w.idCabello = 0;
 
         w.cabelloUp(0);
         Assert.Equal(Vector3.Zero, cloth.ExternalAcceleration);
