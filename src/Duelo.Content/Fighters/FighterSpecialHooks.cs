@@ -123,6 +123,45 @@ public static class FighterSpecialHooks
         return crater;
     }
 
+    /// <summary>The character whose super move 1, when its box lands, goes on into a follow-up kick.</summary>
+    public const int FollowUpCharacter = 1;
+
+    /// <summary>The follow-up kick's state, and the trigger that starts it.</summary>
+    public const string FollowUpState = "waflesKick", FollowUpTrigger = "wuafles";
+
+    /// <summary>Seconds into super move 1 at which a landed box starts the follow-up, once the box has closed.</summary>
+    public const float FollowUpFrame = 0.95f;
+
+    /// <summary>Seconds into the follow-up kick at which its box opens and closes.</summary>
+    public const float FollowUpOpen = 0.1f, FollowUpClose = 0.3f;
+
+    // Super move 1's box remembers that it touched the other fighter (it keeps the move's own
+    // hit on either side), and the relay on the box hands the follow-up to the fighter once the
+    // move's clip lets it. A follow-up never locks out the next one: the lock would wait for a
+    // release that the relay never schedules, and the move would follow up once a fight.
+    private static void AddFollowUp(SceneObject root, warrior fighter, MoveHit hit)
+    {
+        var box = root.RequireChild(SpecialMoveContent.SuperMove1BoxName);
+        var enabler = box.Add<CajaColisionEnabler>(e =>
+        {
+            e.Enabled = false;
+            e.war = fighter;
+            e.idTipopSuperMove = 1;
+            e.idHit = 1;
+            e.normalTag1 = hit.Player;
+            e.normalTag2 = hit.Opponent;
+            e.idTag2 = 1;
+        });
+        var relay = box.Add<actSpecialMovAfHit>(a =>
+        {
+            a.Enabled = false;
+            a.idAction = 0;
+            a.warScript = fighter;
+            a.cajColEnabScript = enabler;
+        });
+        enabler.SpMvAfterHit = relay;
+    }
+
     // The volume's action that strikes the other fighter's body once.
     private const int FighterHitAction = 11;
 
@@ -135,6 +174,7 @@ public static class FighterSpecialHooks
         if (id == RockCharacter) AddRock(fighter.crearPowerScript2!);
         if (id == ExplosionCharacter) AddExplosion(root, fighter);
         if (id == AfterHitCharacter) AddAfterHit(root, fighter);
+        if (id == FollowUpCharacter) AddFollowUp(root, fighter, FighterRoster.Rows[id].SuperMove1);
         // A fighter that grabs cannot be struck while it pummels the caught fighter, and stands still.
         if (root.Get<specialMoveScript>() is not null)
             root.Add<inmunidad>(i =>
@@ -271,7 +311,31 @@ public static class FighterSpecialHooks
         foreach (var state in c.Layers[0].States)
             if (state.Name != SpecialMoveContent.GrabBlows) state.Clip.SetComponentEnabled<inmunidad>(0f, false);
         c.RequireState("superMove1").Clip.SetChildActive(AfterHitFrame, AfterHitName, true);
+        AddFollowUpAnimations(c);
         FighterTransformLooks.AddHairAnimations(c);
+    }
+
+    // Super move 1 opens its box's enabler with the box and lets the relay go after the box has
+    // closed; every other clip leaves the relay off, which forgets a touch the move did not use.
+    private static void AddFollowUpAnimations(AnimatorController c)
+    {
+        string box = SpecialMoveContent.SuperMove1BoxName;
+        c.AddTrigger(FollowUpTrigger).AddState(FollowUpState, FollowUpState, 0.5f)
+         .AddAnyStateTransition(FollowUpState, t => t.WhenTrigger(FollowUpTrigger))
+         .AddTransition(FollowUpState, FighterAnimations.Idle, t => t.WithExitTime(1f));
+        foreach (var state in c.Layers[0].States)
+            state.Clip.SetComponentEnabled<CajaColisionEnabler>(0f, false, box)
+                 .SetComponentEnabled<actSpecialMovAfHit>(0f, false, box);
+        var (open, close) = SpecialMoveContent.BoxTimes("superMove1");
+        c.RequireState("superMove1").Clip
+         .SetComponentEnabled<CajaColisionEnabler>(open, true, box)
+         .SetComponentEnabled<CajaColisionEnabler>(close, false, box)
+         .SetComponentEnabled<actSpecialMovAfHit>(FollowUpFrame, true, box);
+        c.RequireState(FollowUpState).Clip
+         .SetComponentEnabled<BoxCollider>(FollowUpOpen, true, HitProtocol.StrongBoxName)
+         .SetComponentEnabled<desactivarGolpes>(FollowUpOpen, true, HitProtocol.StrongBoxName)
+         .SetComponentEnabled<BoxCollider>(FollowUpClose, false, HitProtocol.StrongBoxName)
+         .SetComponentEnabled<desactivarGolpes>(FollowUpClose, false, HitProtocol.StrongBoxName);
     }
 
     /// <summary>Seconds into the grab's blows at which the caught fighter is let go.</summary>

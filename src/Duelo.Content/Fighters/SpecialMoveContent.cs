@@ -70,6 +70,14 @@ public static class SpecialMoveContent
         (DashPunch, HitProtocol.UppercutBoxName, 0.06f, 0.26f),
     ];
 
+    /// <summary>Seconds into <paramref name="state"/> at which its special-move box opens and closes.</summary>
+    public static (float Open, float Close) BoxTimes(string state)
+    {
+        foreach (var (s, _, open, close) in s_moveClips)
+            if (s == state) return (open, close);
+        throw new ArgumentException($"'{state}' opens no special-move box.", nameof(state));
+    }
+
     /// <summary>Adds the super special's, the dash punch's and the grab's states and the special-move boxes' timelines to the fighters' controller.</summary>
     public static void AddAnimations(AnimatorController c)
     {
