@@ -69,11 +69,27 @@ public static class FighterDemonForm
         fighter.podPosition2 = launch;
     }
 
-    /// <summary>The super special fires the demon projectiles; a fighter without a demon pool fires nothing.</summary>
+    /// <summary>The demon's roar that closes its super special, which only the demon form plays.</summary>
+    public const string RoarState = "deamonPows";
+
+    /// <summary>How far into the super special (normalized) the demon form turns to its roar, and the roar's length.</summary>
+    public const float RoarExit = 0.95f, RoarLength = 0.4f;
+
+    /// <summary>Seconds into the roar at which the other side's meter drops and the demon's projectiles are restocked.</summary>
+    public const float RoarFrame = 0.1f;
+
+    /// <summary>
+    /// The super special fires the demon projectiles (a fighter without a demon pool fires
+    /// nothing); in demon form it ends in the roar, which restocks them.
+    /// </summary>
     public static void AddAnimations(AnimatorController c)
     {
         var clip = c.RequireState(SpecialMoveContent.SpecialMove).Clip;
         foreach (float at in DemonShotTimes) clip.Call(at, nameof(warrior.crearDeamonPowerFun));
+        c.AddState(RoarState, RoarState, RoarLength)
+         .AddTransition(SpecialMoveContent.SpecialMove, RoarState, t => t.WhenBool("demonio").WithExitTime(RoarExit))
+         .AddTransition(RoarState, FighterAnimations.Idle, t => t.WithExitTime(1f));
+        c.RequireState(RoarState).Clip.Call(RoarFrame, nameof(saludWarrior.creardeamonsPows));
     }
 
     private static SceneObject Part(SceneObject parent, string name, string sprite, Vector3 at)

@@ -51,17 +51,27 @@ public sealed partial class saludWarrior
     }
 
     /// <summary>
-    /// A clip's demon change on the opponent: its transformation values drop to 50 and the
-    /// player's side takes its demon projectiles.
+    /// A clip's demon change: the other side's transformation values drop to 50 and the demon's
+    /// own side takes its demon projectiles. On the player's side that is the opponent's meter
+    /// and the player's pool; on the opponent's side the player's meter and the opponent's pool,
+    /// so a demon opponent does not shrink its own meter and stock a pool nobody throws from.
     /// </summary>
     public void creardeamonsPows()
     {
+        if (war is null) return;
+        var pools = poolObject.Current.AliveOrNull();
+        if (war.idPlayerAsig == 1)
+        {
+            if (healthBar.healthB.AliveOrNull() is { } hud) hud.trans = DemonTransformationValue;
+            pools?.deamonPowerAmount2(war.player1);
+            return;
+        }
         if (player2Manipulator.player2.AliveOrNull() is { } side2)
         {
             side2.mainTransValor = DemonTransformationValue;
             side2.trans = DemonTransformationValue;
             if (side2.p2Script is { } ai) ai.mainTransValor = DemonTransformationValue;
         }
-        if (war is not null) poolObject.Current.AliveOrNull()?.deamonPowerAmount(war.player1);
+        pools?.deamonPowerAmount(war.player1);
     }
 }
