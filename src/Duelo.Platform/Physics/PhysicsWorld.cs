@@ -9,7 +9,9 @@ namespace Duelo.Platform;
 /// are created, switched on and off, and removed), and runs each step as:
 /// <list type="number">
 /// <item>collect the colliders that take part and their world shapes (each kept by its collider
-/// while its transforms stay unwritten, and shared with ray casts);</item>
+/// while its transforms stay unwritten, and shared with ray casts): the list is gathered afresh
+/// only when something changed which colliders take part or what the step reads of them, and a
+/// collider without a body is read again only when a pose above it was written;</item>
 /// <item>velocities: gravity, the forces gathered since the last step, drag;</item>
 /// <item>contacts kept from the last step that still touch lose their pressing velocity;</item>
 /// <item>positions: velocity × step, with frozen axes held, and pending <see cref="Body.MovePosition"/>s;</item>
@@ -42,6 +44,16 @@ internal static class PhysicsWorld
     private static long s_stepCount;
     // Moves on whenever a body joins or leaves, so colliders know when to look for theirs again.
     private static long s_bodyEpoch;
+    // Whether the next step gathers its slots afresh, and the clocks it gathered them at.
+    private static bool s_gather = true;
+    private static long s_gatheredBodies = -1, s_gatheredHierarchy = -1;
+    // The slots of colliders with a body, in slot order: the ones whose shapes each step reads.
+    private static int[] s_bodySlots = new int[64];
+    private static int s_bodySlotCount;
+    // The mark on the transforms above the colliders without a body (see Transform.PhysicsWatch),
+    // new at every gathering, and the marked transforms written since the last step.
+    private static long s_stillWatch = 1;
+    private static readonly List<Transform> s_stillWritten = new();
 
     /// <summary>The count of bodies created and removed so far; a collider's body is found again when it moves on.</summary>
     internal static long BodyEpoch => s_bodyEpoch;
@@ -51,7 +63,7 @@ internal static class PhysicsWorld
     /// <summary>Colliders taking part in the current step.</summary>
     internal static int SlotCount { get; private set; }
 
-    /// <summary>This step's slots hold the last step's colliders, each in the same slot.</summary>
+    /// <summary>This step's slots were not gathered afresh: each holds what it held at the last step, its shape apart.</summary>
     internal static bool SameSlots { get; private set; }
 
     /// <summary>
@@ -66,6 +78,20 @@ internal static class PhysicsWorld
     /// </summary>
     internal static bool CastEveryCollider { get; set; }
 
+    /// <summary>The mark a transform above a collider without a body holds while physics keeps that collider's shape.</summary>
+    internal static long StillWatch => s_stillWatch;
+
+    /// <summary>A marked transform's pose was written: the colliders without a body below it are read again at the next step.</summary>
+    internal static void StillPoseWritten(Transform t)
+    {
+        // Once is enough until the step has read them; the step marks it again.
+        t.PhysicsWatch = 0;
+        s_stillWritten.Add(t);
+    }
+
+    /// <summary>Something a step reads of its colliders changed (a trigger flag, a body's kind, a size): the next step gathers afresh.</summary>
+    internal static void SlotsChanged() => s_gather = true;
+
     /// <summary>Forgets every body, collider, contact and layer setting, and restores gravity.</summary>
     public static void Reset()
     {
@@ -75,6 +101,10 @@ internal static class PhysicsWorld
         Array.Clear(s_slots);
         SlotCount = 0;
         SameSlots = false;
+        s_gather = true;
+        s_bodySlotCount = 0;
+        s_stillWatch++;
+        s_stillWritten.Clear();
         s_stepCount = 0;
         SweepAndPrune.Reset();
         CastIndex.Reset();
@@ -120,6 +150,12 @@ internal static class PhysicsWorld
         }
     }
 
+    /// <summary>A collider stops taking part, or a body stops holding its colliders, as soon as it is marked destroyed.</summary>
+    internal static void ComponentMarkedDestroyed(Component c)
+    {
+        if (c is Collider or Body) s_gather = true;
+    }
+
     internal static void ComponentEnabledActiveChanged(Component c, bool enabledActive)
     {
         if (c is not Collider collider) return;
@@ -133,6 +169,7 @@ internal static class PhysicsWorld
 
     internal static void LayerChanged(SceneObject obj)
     {
+        s_gather = true;
         ContactTracker.Drop(obj);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -144,6 +181,7 @@ internal static class PhysicsWorld
     {
         if (c.Listed) return;
         c.Listed = true;
+        s_gather = true;
         int at = IndexInActive(c);
         s_active.Insert(at, c);
         CastIndex.Add(c);
@@ -153,6 +191,7 @@ internal static class PhysicsWorld
     {
         if (!c.Listed) return;
         c.Listed = false;
+        s_gather = true;
         CastIndex.Remove(c);
         int at = IndexInActive(c);
         if (at < s_active.Count && ReferenceEquals(s_active[at], c)) s_active.RemoveAt(at);
@@ -242,11 +281,62 @@ internal static class PhysicsWorld
     private static void CollectSlots()
     {
         s_stepCount++;
+        if (s_gather || s_gatheredBodies != s_bodyEpoch || s_gatheredHierarchy != Transform.HierarchyClock)
+        {
+            GatherSlots();
+            return;
+        }
+        // The same colliders in the same slots: only the shapes can have changed. A body's may
+        // have moved with any write; one without a body only where a pose above it was written.
+        SameSlots = true;
+        for (int k = 0; k < s_bodySlotCount; k++)
+        {
+            ref var s = ref s_slots[s_bodySlots[k]];
+            s.Collider.GetShape(out s.Shape);
+        }
+        if (s_stillWritten.Count > 0) ReadWrittenStill();
+    }
+
+    // Reads again the shapes of the colliders without a body below the transforms written since the
+    // last step, and marks those transforms again. A transform with children may move colliders
+    // anywhere below it: then every such collider is read.
+    private static void ReadWrittenStill()
+    {
+        bool all = false;
+        var written = s_stillWritten;
+        for (int i = 0; i < written.Count; i++)
+        {
+            var t = written[i];
+            t.PhysicsWatch = s_stillWatch;
+            if (t.ChildCount > 0) { all = true; continue; }
+            var components = t.Owner.Components;
+            for (int j = 0; j < components.Count; j++)
+                if (components[j] is Collider { StepSlot: >= 0 } c) ReadStill(c.StepSlot);
+        }
+        written.Clear();
+        if (!all) return;
+        for (int i = 0; i < SlotCount; i++)
+            if (s_slots[i].Body is null) ReadStill(i);
+    }
+
+    private static void ReadStill(int slot)
+    {
+        ref var s = ref s_slots[slot];
+        if (s.Body is not null) return;
+        s.Collider.GetShape(out s.Shape);
+        SweepAndPrune.StillMoved();
+    }
+
+    private static void GatherSlots()
+    {
+        s_gather = false;
+        s_gatheredBodies = s_bodyEpoch;
+        s_gatheredHierarchy = Transform.HierarchyClock;
+        s_stillWatch++;
+        s_stillWritten.Clear();
+        s_bodySlotCount = 0;
         int count = 0;
         int previous = SlotCount;
-        // Whether the slots hold the very colliders of the last step in the same places, so the
-        // broad phase's list still points at the right slots.
-        bool same = true;
         // Colliders switched off since the last step are no longer listed: clear what they kept.
         for (int i = 0; i < previous; i++) s_slots[i].Collider.StepSlot = -1;
         for (int i = 0; i < s_active.Count; i++)
@@ -256,7 +346,6 @@ internal static class PhysicsWorld
             if (!ContactTracker.TakesPart(c)) continue;
             if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
             ref var s = ref s_slots[count];
-            if (same && (count >= previous || !ReferenceEquals(s.Collider, c))) same = false;
             s.Collider = c;
             var body = c.CurrentBody();
             s.Body = body;
@@ -270,6 +359,13 @@ internal static class PhysicsWorld
                 if (body.SlotStep != s_stepCount) { body.SlotStep = s_stepCount; body.FirstSlot = -1; }
                 s.NextOfBody = body.FirstSlot;
                 body.FirstSlot = count;
+                if (s_bodySlotCount == s_bodySlots.Length) Array.Resize(ref s_bodySlots, s_bodySlotCount * 2);
+                s_bodySlots[s_bodySlotCount++] = count;
+            }
+            else
+            {
+                // Its shape is kept until a pose above it is written.
+                for (var t = c.Transform; t is not null; t = t.Parent) t.PhysicsWatch = s_stillWatch;
             }
             c.GetShape(out s.Shape);
             c.StepSlot = count++;
@@ -277,7 +373,7 @@ internal static class PhysicsWorld
         // Drop references a shorter list left behind.
         for (int i = count; i < previous; i++) s_slots[i] = default;
         SlotCount = count;
-        SameSlots = same && count == previous;
+        SameSlots = false;
     }
 
     private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
@@ -327,11 +423,11 @@ internal static class PhysicsWorld
 
     private static void RefreshMovedShapes()
     {
-        for (int i = 0; i < SlotCount; i++)
+        // A body at rest was not written, so its shape from the start of the step still holds.
+        for (int k = 0; k < s_bodySlotCount; k++)
         {
-            ref var s = ref s_slots[i];
-            // A body at rest was not written, so its shape from the start of the step still holds.
-            if (s.Body is not null) s.Collider.RefreshShape(ref s.Shape);
+            ref var s = ref s_slots[s_bodySlots[k]];
+            s.Collider.RefreshShape(ref s.Shape);
         }
     }
 
@@ -397,7 +493,7 @@ internal static class PhysicsWorld
 
     private static long PairKey(in PairHit hit) => ((long)hit.A << 32) | (uint)hit.B;
 
-    private static void DetectEveryPair()
+    internal static void DetectEveryPair()
     {
         int count = SlotCount;
         for (int i = 0; i < count; i++)
