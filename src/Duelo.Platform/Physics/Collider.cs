@@ -97,6 +97,8 @@ public abstract class Collider : Component
     [NotInStateHash] private WorldShape _shape;
     [NotInStateHash] private long _shapeAt;
     [NotInStateHash] private bool _shapeKnown;
+    // Counts the workings out, so a copy kept elsewhere knows whether it is still this one.
+    [NotInStateHash] private int _shapeVersion;
     // What a shape on a root transform keeps to be placed again where only the position moved (a
     // body stepping): the rotation and scale it was worked out for, the centre's offset from the
     // position, the box's reach from its centre and a capsule's core half length; all of them
@@ -122,15 +124,28 @@ public abstract class Collider : Component
         return ref _shape;
     }
 
-    /// <summary><see cref="GetShape(out WorldShape)"/> straight into a shape kept elsewhere (a step's slot).</summary>
-    internal void RefreshShape(ref WorldShape shape)
+    /// <summary>
+    /// <see cref="GetShape(out WorldShape)"/> into a copy kept elsewhere (a step's slot), with the
+    /// working out it was copied from: left as it is while it is still that one.
+    /// </summary>
+    internal void RefreshShape(ref WorldShape shape, ref int version)
     {
         if (!ShapeIsCurrent()) WorkOutShape();
+        else if (version == _shapeVersion) return;
         shape = _shape;
+        version = _shapeVersion;
+    }
+
+    /// <summary>A copy of the shape for a copy kept elsewhere, with the working out it comes from (see <see cref="RefreshShape"/>).</summary>
+    internal void CopyShape(out WorldShape shape, out int version)
+    {
+        shape = CurrentShape();
+        version = _shapeVersion;
     }
 
     private void WorkOutShape()
     {
+        _shapeVersion++;
         _shapeAt = Transform.PoseClock;
         if (!TryPlace()) ComputeShape(out _shape);
         _shapeKnown = true;

@@ -292,7 +292,7 @@ internal static class PhysicsWorld
         for (int k = 0; k < s_bodySlotCount; k++)
         {
             ref var s = ref s_slots[s_bodySlots[k]];
-            s.Collider.GetShape(out s.Shape);
+            s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
         }
         if (s_stillWritten.Count > 0) ReadWrittenStill();
     }
@@ -323,7 +323,7 @@ internal static class PhysicsWorld
     {
         ref var s = ref s_slots[slot];
         if (s.Body is not null) return;
-        s.Collider.GetShape(out s.Shape);
+        s.Collider.CopyShape(out s.Shape, out s.ShapeVersion);
         SweepAndPrune.StillMoved();
     }
 
@@ -367,7 +367,7 @@ internal static class PhysicsWorld
                 // Its shape is kept until a pose above it is written.
                 for (var t = c.Transform; t is not null; t = t.Parent) t.PhysicsWatch = s_stillWatch;
             }
-            c.GetShape(out s.Shape);
+            c.CopyShape(out s.Shape, out s.ShapeVersion);
             c.StepSlot = count++;
         }
         // Drop references a shorter list left behind.
@@ -427,7 +427,7 @@ internal static class PhysicsWorld
         for (int k = 0; k < s_bodySlotCount; k++)
         {
             ref var s = ref s_slots[s_bodySlots[k]];
-            s.Collider.RefreshShape(ref s.Shape);
+            s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
         }
     }
 
