@@ -27,12 +27,12 @@ public sealed class Transform
     private void Touch()
     {
         PoseStamp = ++s_poseClock;
-        if (PhysicsWatch == PhysicsWorld.StillWatch) PhysicsWorld.StillPoseWritten(this);
+        if ((ulong)(PhysicsWatch - StillWatch.Base) < (ulong)StillWatch.Count) StillWatch.Written(this);
     }
 
     /// <summary>
-    /// Physics' mark on the transforms above its colliders without a body, whose shapes it keeps
-    /// from step to step: a pose write where it holds the current mark is told to physics.
+    /// Physics' number for a transform above its colliders without a body, whose shapes it keeps
+    /// from step to step: a pose write to a transform holding a current number is told to physics.
     /// </summary>
     internal long PhysicsWatch;
 

@@ -158,7 +158,7 @@ public abstract class Collider : Component
     {
         if (!_placeKnown || !_shapeKnown) return false;
         var t = Transform;
-        if (t.Parent is not null || !SameBits(t.LocalRotation, _placedRotation) || !SameBits(t.LocalScale, _placedScale)) return false;
+        if (t.Parent is not null || !Shapes.SameBits(t.LocalRotation, _placedRotation) || !Shapes.SameBits(t.LocalScale, _placedScale)) return false;
         var center = t.LocalPosition + _placedOffset;
         ref var s = ref _shape;
         s.Center = center;
@@ -180,15 +180,6 @@ public abstract class Collider : Component
         }
         return true;
     }
-
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        System.Runtime.CompilerServices.Unsafe.BitCast<Quaternion, System.Runtime.Intrinsics.Vector128<int>>(a) ==
-        System.Runtime.CompilerServices.Unsafe.BitCast<Quaternion, System.Runtime.Intrinsics.Vector128<int>>(b);
-
-    private static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     private bool ShapeIsCurrent()
     {

@@ -11,7 +11,7 @@ namespace Duelo.Platform;
 /// <item>collect the colliders that take part and their world shapes (each kept by its collider
 /// while its transforms stay unwritten, and shared with ray casts): the list is gathered afresh
 /// only when something changed which colliders take part or what the step reads of them, and a
-/// collider without a body is read again only when a pose above it was written;</item>
+/// collider without a body is read again only when a pose above it changed (see <see cref="StillWatch"/>);</item>
 /// <item>velocities: gravity, the forces gathered since the last step, drag;</item>
 /// <item>contacts kept from the last step that still touch lose their pressing velocity;</item>
 /// <item>positions: velocity × step, with frozen axes held, and pending <see cref="Body.MovePosition"/>s;</item>
@@ -50,10 +50,6 @@ internal static class PhysicsWorld
     // The slots of colliders with a body, in slot order: the ones whose shapes each step reads.
     private static int[] s_bodySlots = new int[64];
     private static int s_bodySlotCount;
-    // The mark on the transforms above the colliders without a body (see Transform.PhysicsWatch),
-    // new at every gathering, and the marked transforms written since the last step.
-    private static long s_stillWatch = 1;
-    private static readonly List<Transform> s_stillWritten = new();
 
     /// <summary>The count of bodies created and removed so far; a collider's body is found again when it moves on.</summary>
     internal static long BodyEpoch => s_bodyEpoch;
@@ -78,17 +74,6 @@ internal static class PhysicsWorld
     /// </summary>
     internal static bool CastEveryCollider { get; set; }
 
-    /// <summary>The mark a transform above a collider without a body holds while physics keeps that collider's shape.</summary>
-    internal static long StillWatch => s_stillWatch;
-
-    /// <summary>A marked transform's pose was written: the colliders without a body below it are read again at the next step.</summary>
-    internal static void StillPoseWritten(Transform t)
-    {
-        // Once is enough until the step has read them; the step marks it again.
-        t.PhysicsWatch = 0;
-        s_stillWritten.Add(t);
-    }
-
     /// <summary>Something a step reads of its colliders changed (a trigger flag, a body's kind, a size): the next step gathers afresh.</summary>
     internal static void SlotsChanged() => s_gather = true;
 
@@ -103,8 +88,7 @@ internal static class PhysicsWorld
         SameSlots = false;
         s_gather = true;
         s_bodySlotCount = 0;
-        s_stillWatch++;
-        s_stillWritten.Clear();
+        StillWatch.Reset();
         s_stepCount = 0;
         SweepAndPrune.Reset();
         CastIndex.Reset();
@@ -294,37 +278,19 @@ internal static class PhysicsWorld
             ref var s = ref s_slots[s_bodySlots[k]];
             s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
         }
-        if (s_stillWritten.Count > 0) ReadWrittenStill();
+        if (StillWatch.AnyWritten) StillWatch.ReadWritten();
     }
 
-    // Reads again the shapes of the colliders without a body below the transforms written since the
-    // last step, and marks those transforms again. A transform with children may move colliders
-    // anywhere below it: then every such collider is read.
-    private static void ReadWrittenStill()
-    {
-        bool all = false;
-        var written = s_stillWritten;
-        for (int i = 0; i < written.Count; i++)
-        {
-            var t = written[i];
-            t.PhysicsWatch = s_stillWatch;
-            if (t.ChildCount > 0) { all = true; continue; }
-            var components = t.Owner.Components;
-            for (int j = 0; j < components.Count; j++)
-                if (components[j] is Collider { StepSlot: >= 0 } c) ReadStill(c.StepSlot);
-        }
-        written.Clear();
-        if (!all) return;
-        for (int i = 0; i < SlotCount; i++)
-            if (s_slots[i].Body is null) ReadStill(i);
-    }
-
-    private static void ReadStill(int slot)
+    /// <summary>Reads again the shape of the collider without a body in <paramref name="slot"/>, a pose above it having changed.</summary>
+    internal static void ReadStill(int slot)
     {
         ref var s = ref s_slots[slot];
         if (s.Body is not null) return;
-        s.Collider.CopyShape(out s.Shape, out s.ShapeVersion);
-        SweepAndPrune.StillMoved();
+        var min = s.Shape.Min;
+        var max = s.Shape.Max;
+        s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+        // A pose written again as it was (scenery scripts do so every frame) leaves its box as it is.
+        if (!Shapes.SameBits(min, s.Shape.Min) || !Shapes.SameBits(max, s.Shape.Max)) SweepAndPrune.StillMoved();
     }
 
     private static void GatherSlots()
@@ -332,8 +298,7 @@ internal static class PhysicsWorld
         s_gather = false;
         s_gatheredBodies = s_bodyEpoch;
         s_gatheredHierarchy = Transform.HierarchyClock;
-        s_stillWatch++;
-        s_stillWritten.Clear();
+        StillWatch.Begin();
         s_bodySlotCount = 0;
         int count = 0;
         int previous = SlotCount;
@@ -362,11 +327,8 @@ internal static class PhysicsWorld
                 if (s_bodySlotCount == s_bodySlots.Length) Array.Resize(ref s_bodySlots, s_bodySlotCount * 2);
                 s_bodySlots[s_bodySlotCount++] = count;
             }
-            else
-            {
-                // Its shape is kept until a pose above it is written.
-                for (var t = c.Transform; t is not null; t = t.Parent) t.PhysicsWatch = s_stillWatch;
-            }
+            // Its shape is kept until a pose above it changes.
+            else StillWatch.Add(c, count);
             c.CopyShape(out s.Shape, out s.ShapeVersion);
             c.StepSlot = count++;
         }
@@ -470,7 +432,11 @@ internal static class PhysicsWorld
         var hits = CollectionsMarshal.AsSpan(s_hits);
         if (hits.Length > SmallHitCount)
         {
-            hits.Sort(static (x, y) => PairKey(x).CompareTo(PairKey(y)));
+            // Many: sorted by their keys, compared as plain numbers rather than through a delegate.
+            if (s_hitKeys.Length < hits.Length) s_hitKeys = new long[Math.Max(hits.Length, 2 * s_hitKeys.Length)];
+            var keys = s_hitKeys.AsSpan(0, hits.Length);
+            for (int i = 0; i < hits.Length; i++) keys[i] = PairKey(hits[i]);
+            keys.Sort(hits);
             return;
         }
         // A step's few hits: an insertion sort on the pair as one number. No two hits share a
@@ -490,6 +456,7 @@ internal static class PhysicsWorld
     }
 
     private const int SmallHitCount = 32;
+    private static long[] s_hitKeys = new long[64];
 
     private static long PairKey(in PairHit hit) => ((long)hit.A << 32) | (uint)hit.B;
 
