@@ -69,6 +69,12 @@ internal static class PhysicsWorld
     internal static bool TestEveryPair { get; set; }
 
     /// <summary>
+    /// Gathers the step's slots afresh at every step, every shape read again: the plain form that
+    /// keeping them between steps must agree with, contact for contact (tests compare the two).
+    /// </summary>
+    internal static bool GatherEveryStep { get; set; }
+
+    /// <summary>
     /// Ray casts test every enabled collider instead of asking <see cref="CastIndex"/>: the plain
     /// form the index must agree with, hit for hit (tests and benchmarks compare the two).
     /// </summary>
@@ -265,7 +271,7 @@ internal static class PhysicsWorld
     private static void CollectSlots()
     {
         s_stepCount++;
-        if (s_gather || s_gatheredBodies != s_bodyEpoch || s_gatheredHierarchy != Transform.HierarchyClock)
+        if (GatherEveryStep || s_gather || s_gatheredBodies != s_bodyEpoch || s_gatheredHierarchy != Transform.HierarchyClock)
         {
             GatherSlots();
             return;
