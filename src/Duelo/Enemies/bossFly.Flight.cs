@@ -2,9 +2,6 @@ namespace Duelo.Enemies;
 
 public sealed partial class bossFly
 {
-    private static readonly AnimatorParameterId s_attacking = AnimatorParameterId.Of("atacando");
-    private static readonly AnimatorParameterId s_flying = AnimatorParameterId.Of("volando");
-
     /// <summary>Range of the rising phase after entering flight.</summary>
     public const float MinRise = 0.7f, MaxRise = 1f;
 
@@ -25,7 +22,7 @@ public sealed partial class bossFly
         }
         if (machine is not null) machine.volando = true;
         BossRules.PlayerFlies();
-        animator?.SetBool(s_flying, true);
+        animator?.SetBool(FighterParameters.Volando, true);
         if (cuerpo is not null) cuerpo.UseGravity = false;
         Schedule(nameof(noSubir), Rng.Range(MinRise, MaxRise));
         activarAtaques(idTurnos);
@@ -43,7 +40,7 @@ public sealed partial class bossFly
         animator?.SetFloat(BossRules.Walk, 0f);
         disparando = false;
         subir = false;
-        if (machine is null || !machine.volando) animator?.SetBool(s_flying, false);
+        if (machine is null || !machine.volando) animator?.SetBool(FighterParameters.Volando, false);
     }
 
     /// <summary>The rising phase is over.</summary>
@@ -114,7 +111,7 @@ public sealed partial class bossFly
                 break;
             case Volley:
                 basiPoder?.SetActive(true);
-                animator?.SetBool(s_attacking, true);
+                animator?.SetBool(FighterParameters.Atacando, true);
                 idComportamiento = Hover;
                 break;
         }
