@@ -62,21 +62,7 @@ public static class BossScene
             hud.btnAnim2 = hud.Owner.FindChild(AttackButton)?.Get<Animator>();
         }
 
-        SceneObject.Create("limites").Add<limites>(l =>
-        {
-            l.minX = -6.1f;
-            l.maxX = 6.4f;
-            l.maxY = 2.5f;
-            l.minZ = -0.6f;
-            l.maxZ = 3.6f;
-        });
-        var ground = SceneObject.Create("suelo");
-        ground.Tag = HitProtocol.GroundTag;
-        ground.Layer = PhysicsLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
-        ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
-        VersusScene.BeamWall(-6.45f);
-        VersusScene.BeamWall(6.75f);
+        VersusScene.Arena();
 
         var bosses = new SceneObject[BossTemplates.Worlds.Length];
         for (int w = 0; w < bosses.Length; w++) bosses[w] = BossTemplates.Build(w, BossSpawn);
