@@ -66,12 +66,9 @@ public sealed partial class HouseRulesAnalyzer
         if (!IsEngine(target)) return null;
         if (target.ContainingType.Name == AnimatorIdName && target.Name == "Of")
             return $"AnimatorParameterId.Of(\"{text}\") declares again an id the table has";
-        int at = parameter.Ordinal;
-        foreach (var other in target.ContainingType.GetMembers(target.Name).OfType<IMethodSymbol>())
-            if (other.Parameters.Length == target.Parameters.Length && at < other.Parameters.Length
-                && other.Parameters[at].Type.Name == AnimatorIdName && IsEngine(other.Parameters[at].Type))
-                return $"{target.ContainingType.Name}.{target.Name} is given \"{text}\" by name";
-        return null;
+        return HandleInPlace(target, parameter.Ordinal) is { Name: AnimatorIdName }
+            ? $"{target.ContainingType.Name}.{target.Name} is given \"{text}\" by name"
+            : null;
     }
 
     private static bool IsScene(ISymbol symbol, ITypeSymbol? type)

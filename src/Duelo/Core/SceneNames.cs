@@ -35,7 +35,7 @@ public static class SceneNames
     public const string TowerCleared = "towerCleared";
     /// <summary>The story's congratulations screen.</summary>
     public const string StoryCleared = "storyCleared";
-    /// <summary>The scene of the objects no other scene holds.</summary>
+    /// <summary>A scene no menu reaches, with the older game-state component and the picture downloader.</summary>
     public const string Leftovers = "leftovers";
     /// <summary>A scene holding only a camera, for stepping the engine with nothing in it.</summary>
     public const string Empty = "emptyScene";

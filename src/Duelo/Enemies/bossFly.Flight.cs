@@ -13,7 +13,7 @@ public sealed partial class bossFly
     protected override void OnEnable()
     {
         if (BossRules.IsOn(superAtack)) Enabled = false;
-        animator?.SetFloat(BossRules.Walk, 0f);
+        animator?.SetFloat(FighterParameters.Walk, 0f);
         bool lying = (avatido is not null && avatido.avatido) || BossRules.IsOn(machine?.Avatido);
         if (!lying && !specialAttacks)
         {
@@ -37,7 +37,7 @@ public sealed partial class bossFly
         Unschedule(nameof(noSubir));
         Unschedule(nameof(activarSpecialAtack));
         idComportamiento = Hover;
-        animator?.SetFloat(BossRules.Walk, 0f);
+        animator?.SetFloat(FighterParameters.Walk, 0f);
         disparando = false;
         subir = false;
         if (machine is null || !machine.volando) animator?.SetBool(FighterParameters.Volando, false);
@@ -65,7 +65,7 @@ public sealed partial class bossFly
             Strike();
         Behave(to);
         BossRules.Face(Transform, idRotacion, resta);
-        animator?.SetFloat(BossRules.Walk, vel);
+        animator?.SetFloat(FighterParameters.Walk, vel);
         if (subir && !siguiendo && Transform.Position.Y < limiteAltura) SetY(velocidad);
     }
 
