@@ -27,7 +27,7 @@ internal sealed class StageLevel
     {
         GameContent.Reset(1);
         Journal.Enabled = false;
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         if (estadoApp.estApp is { } app)
         {
             app.idModoDeJuego = GameModes.StageLevels;

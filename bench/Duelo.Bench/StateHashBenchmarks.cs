@@ -32,7 +32,7 @@ public class StateHashBenchmarks
         {
             GameContent.Reset(FightBenchmarks.Seed);
             Journal.Enabled = false;
-            SceneManager.LoadNow(GameContent.MainScene);
+            SceneManager.LoadNow(SceneNames.Main);
             if (estadoApp.estApp is { } app)
             {
                 app.idModoDeJuego = GameModes.StageLevels;

@@ -96,13 +96,19 @@ public sealed partial class HouseRulesAnalyzer
         if (System.Array.IndexOf(s_finds, target.ContainingType.Name + "." + target.Name) >= 0)
             return "find it once at creation and keep the reference";
         for (int i = 0; i < target.Parameters.Length; i++)
-        {
-            if (target.Parameters[i].Type.SpecialType != SpecialType.System_String) continue;
-            foreach (var other in target.ContainingType.GetMembers(target.Name).OfType<IMethodSymbol>())
-                if (other.Parameters.Length == target.Parameters.Length
-                    && other.Parameters[i].Type is INamedTypeSymbol { TypeKind: TypeKind.Struct } handle && IsEngine(handle))
-                    return $"resolve the name to its {handle.Name} once at creation and pass that";
-        }
+            if (target.Parameters[i].Type.SpecialType == SpecialType.System_String && HandleInPlace(target, i) is { } handle)
+                return $"resolve the name to its {handle.Name} once at creation and pass that";
+        return null;
+    }
+
+    // The engine's handle an overload of the method takes in place of its string parameter at
+    // the position (an animator parameter's id, an input's button), or null.
+    private static INamedTypeSymbol? HandleInPlace(IMethodSymbol target, int at)
+    {
+        foreach (var other in target.ContainingType.GetMembers(target.Name).OfType<IMethodSymbol>())
+            if (other.Parameters.Length == target.Parameters.Length
+                && other.Parameters[at].Type is INamedTypeSymbol { TypeKind: TypeKind.Struct } handle && IsEngine(handle))
+                return handle;
         return null;
     }
 }

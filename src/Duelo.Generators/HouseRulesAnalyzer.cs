@@ -8,8 +8,10 @@ namespace Duelo.Generators;
 /// The house rules the compiler can see, read off the code's syntax and symbols: the time scale
 /// written only through <c>TimeScales</c>; no tag or layer literal that repeats a constant of
 /// <c>HitProtocol</c> or <c>PhysicsLayers</c>; no lookup by name in per-frame code; no <c>!</c>
-/// after a lookup that has a required form; no class partial in one file. Each finding is an
-/// error that names its rule and the way to write the code instead. One file per rule.
+/// after a lookup that has a required form; no class partial in one file; scene names only from
+/// <c>SceneNames</c>, and the animator parameters of <c>FighterParameters</c> only through its
+/// ids. Each finding is an error that names its rule and the way to write the code instead. One
+/// file per rule.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
@@ -36,8 +38,14 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
     internal static readonly DiagnosticDescriptor PartialRule = Rule("DUELO006", "partial",
         "partial: {0} is partial in one file; a class with one concern is one file and not partial, one with several has a file per concern");
 
+    internal static readonly DiagnosticDescriptor SceneNameRule = Rule("DUELO007", "scene-name",
+        "scene-name: the literal \"{0}\" repeats a scene name of SceneNames; use {1}");
+
+    internal static readonly DiagnosticDescriptor AnimatorIdRule = Rule("DUELO008", "animator-id",
+        "animator-id: {0}; use {1}");
+
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics { get; } =
-        ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule);
+        ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule, SceneNameRule, AnimatorIdRule);
 
     public override void Initialize(AnalysisContext context)
     {
@@ -48,6 +56,7 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
             RegisterTimeScale(start);
             RegisterLiterals(start);
             RegisterPerFrame(start);
+            RegisterNames(start);
         });
         RegisterRequiredLookups(context);
         RegisterPartials(context);

@@ -1,4 +1,5 @@
 using Duelo.Content;
+using Duelo.Core;
 using Duelo.Enemies;
 using Duelo.Platform;
 
@@ -94,7 +95,7 @@ public sealed class PlayRunner : RunPlan
         SceneManager.SceneLoaded += OnLoaded;
         try
         {
-            SceneManager.LoadNow(GameContent.MainScene);
+            SceneManager.LoadNow(SceneNames.Main);
         }
         finally
         {

@@ -67,7 +67,7 @@ public sealed class TutorialRunner : RunPlan
         ArgumentNullException.ThrowIfNull(run);
         _toTheEnd = run.Options.Frames is null;
         _props = new PropWatch(t => run.Note("tutorial", t));
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         SceneManager.LoadNow(TutorialScene.Name);
     }
 
@@ -82,13 +82,13 @@ public sealed class TutorialRunner : RunPlan
         if (scene != _scene)
         {
             run.Note("tutorial", $"scene {scene}");
-            if (_scene == TutorialScene.Name && scene == cargarEscenna.LoadingScene)
+            if (_scene == TutorialScene.Name && scene == SceneNames.Loading)
             {
                 _left = true;
                 run.Note("tutorial", $"tutorial over: back to the menu through loading");
             }
             _scene = scene;
-            if (_left && scene == cargarEscenna.MainScene && _toTheEnd) _stopAt = Time.FrameCount + FramesInMenu;
+            if (_left && scene == SceneNames.Main && _toTheEnd) _stopAt = Time.FrameCount + FramesInMenu;
         }
         var tuto = tutorial.tuto;
         if (!tuto.IsAlive()) return;

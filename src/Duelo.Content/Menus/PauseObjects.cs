@@ -24,7 +24,7 @@ public static class PauseObjects
         var panel = Panel(hud, "pausePanel");
         var scenes = panel.Add<cargarEscenna>();
         var characterSelect = Button(panel, "btnCharacterSlct", "character select", "selección",
-            BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), cargarEscenna.MainScene));
+            BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
 
         var pauseButton = Button(hud, "btnPause", "pause", "pausa");
         var pause = pauseButton.Owner.Add<pauseMenu>(p =>

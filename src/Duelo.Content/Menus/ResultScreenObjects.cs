@@ -72,17 +72,17 @@ public static class ResultScreenObjects
         // After a win: on by mode, or the menu; after a loss: retry by mode, or the menu.
         var next = Button(winGroup, "btnNext", "next");
         var winMenu = Button(winGroup, "btnMenu", "menu");
-        winMenu.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+        winMenu.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
         var retry = Button(loseGroup, "btnRetry", "retry");
         if (replay is null) BindRoads(escenas, next.GetRequired<UiButton>(), retry.GetRequired<UiButton>());
         else
         {
             escenas.loadScene = replay;
-            next.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+            next.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
             retry.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscs)));
         }
         var menu = Button(loseGroup, "btnMenu", "menu");
-        menu.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+        menu.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
 
         // The continue (a life, or a rewarded video without lives) and the extra-points video.
         var lifeIcons = screen.CreateChild("imagenesVidas");
@@ -145,7 +145,7 @@ public static class ResultScreenObjects
         switch (mode)
         {
             case GameModes.Arcade:
-                next.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), cargarEscenna.ArcadeScene));
+                next.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), SceneNames.Arcade));
                 retry.Bind(BoundCall.To(escenas, nameof(cargarEscenna.recargarEscena)));
                 break;
             case GameModes.Tournament:
@@ -154,8 +154,8 @@ public static class ResultScreenObjects
                 retry.Bind(BoundCall.To(escenas, nameof(cargarEscenna.recargarEscena)));
                 break;
             case GameModes.Online:
-                next.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
-                retry.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+                next.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
+                retry.Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
                 break;
             default:
                 escenas.loadScene = mode == GameModes.Survival ? SurvivalScene.Name : VersusScene.Name;

@@ -14,7 +14,7 @@ namespace Duelo.Content;
 public static class ArcadeTowerScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = cargarEscenna.ArcadeScene;
+    public const string Name = Core.SceneNames.Arcade;
 
     /// <summary>Tower button names, towers 0-4.</summary>
     public static readonly string[] TowerButtons = ["btnTowerEasy", "btnTowerNormal", "btnTowerHard", "btnTowerHeavy", "btnTowerSuper"];
@@ -46,7 +46,7 @@ public static class ArcadeTowerScene
         foreach (var (name, id, label, spanishLabel) in new[] { ("btnDificultadNormal", 0, "normal", "normal"), ("btnDificultadHard", 1, "hard", "difícil") })
             Button(marker.Difficulty, name, label, spanishLabel, BoundCall.To(control, nameof(arcadeFunctions.seleccionDificultad), id));
 
-        Button(canvas, "btnVolver", "back", "volver", BoundCall.To(control, nameof(arcadeFunctions.VolverCharacterSelectScreen), cargarEscenna.MainScene));
+        Button(canvas, "btnVolver", "back", "volver", BoundCall.To(control, nameof(arcadeFunctions.VolverCharacterSelectScreen), Core.SceneNames.Main));
     }
 
     // The orthographic overview camera, which carries the towers' music.

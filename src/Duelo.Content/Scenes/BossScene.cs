@@ -15,10 +15,7 @@ namespace Duelo.Content;
 public static class BossScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "bossFightingStage";
-
-    /// <summary>The player's spawn point, left of x 1.6.</summary>
-    public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.85f);
+    public const string Name = SceneNames.Boss;
 
     /// <summary>Where the chosen world's boss is placed.</summary>
     public static readonly Vector3 BossSpawn = new(3.6f, BossTemplates.StandingY, 0.85f);
@@ -49,7 +46,7 @@ public static class BossScene
         var framing = SceneObject.Create("cameraFraming");
         framing.Transform.Position = new Vector3(1.6f, 1.3f, -5f);
         var guide = SceneObject.Create("cameraTargetY");
-        guide.Transform.Position = new Vector3(1.6f, 1.2f, PlayerSpawn.Z);
+        guide.Transform.Position = new Vector3(1.6f, 1.2f, VersusScene.PlayerSpawn.Z);
 
         var hub = VersusScene.BuildHub();
         HitEffectObjects.BuildOnHub(hub);
@@ -65,21 +62,7 @@ public static class BossScene
             hud.btnAnim2 = hud.Owner.FindChild(AttackButton)?.Get<Animator>();
         }
 
-        SceneObject.Create("limites").Add<limites>(l =>
-        {
-            l.minX = -6.1f;
-            l.maxX = 6.4f;
-            l.maxY = 2.5f;
-            l.minZ = -0.6f;
-            l.maxZ = 3.6f;
-        });
-        var ground = SceneObject.Create("suelo");
-        ground.Tag = HitProtocol.GroundTag;
-        ground.Layer = PhysicsLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
-        ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
-        VersusScene.BeamWall(-6.45f);
-        VersusScene.BeamWall(6.75f);
+        VersusScene.Arena();
 
         var bosses = new SceneObject[BossTemplates.Worlds.Length];
         for (int w = 0; w < bosses.Length; w++) bosses[w] = BossTemplates.Build(w, BossSpawn);
@@ -96,7 +79,7 @@ public static class BossScene
         CameraRig.Attach(camera, framing.Transform, guide.Transform);
         camera.Add<caharacterCreate>(s =>
         {
-            s.positionw = PlayerSpawn;
+            s.positionw = VersusScene.PlayerSpawn;
             s.estadoGame = hub;
         });
         SceneObject.Create("bossSetUp").Add<caharacterCreate>(s =>

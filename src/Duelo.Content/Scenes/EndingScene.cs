@@ -15,7 +15,7 @@ namespace Duelo.Content;
 public static class EndingScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "endingCharacters";
+    public const string Name = SceneNames.Ending;
 
     /// <summary>Character ids 0-22.</summary>
     public const int CharacterCount = LoadingScene.CharacterCount;

@@ -15,7 +15,7 @@ namespace Duelo.Content;
 public static class FinalScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = cargarEscenna.FinalScene;
+    public const string Name = Core.SceneNames.Final;
 
     /// <summary>The gallery id of each character's illustration, by character id 0-22.</summary>
     public static readonly int[] IllustrationIds = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 11, 15];

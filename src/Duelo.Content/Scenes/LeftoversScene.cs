@@ -1,3 +1,4 @@
+using Duelo.Core;
 using Duelo.Shell;
 using Duelo.Platform;
 
@@ -10,7 +11,7 @@ namespace Duelo.Content;
 public static class LeftoversScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "leftovers";
+    public const string Name = SceneNames.Leftovers;
 
     /// <summary>The address the picture is downloaded from.</summary>
     public const string PictureUrl = "https://pictures.duelo.example/banner.png";

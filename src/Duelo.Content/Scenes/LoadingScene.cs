@@ -14,7 +14,7 @@ namespace Duelo.Content;
 public static class LoadingScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = cargarEscenna.LoadingScene;
+    public const string Name = SceneNames.Loading;
 
     /// <summary>Character ids 0-22.</summary>
     public const int CharacterCount = 23;

@@ -16,7 +16,7 @@ namespace Duelo.Content;
 public static class MainMenuScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = cargarEscenna.MainScene;
+    public const string Name = SceneNames.Main;
 
     /// <summary>The object holding the menu's <see cref="cargarEscenna"/>, which the mode buttons call.</summary>
     public const string ControllerName = "menuController";
@@ -127,7 +127,7 @@ public static class MainMenuScene
         BuildGameServices(main, scenes);
         Button(main, "btnFinal", "gallery", "galería",
             BoundCall.To(scenes, nameof(cargarEscenna.activarModoGaleria)),
-            BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), cargarEscenna.FinalScene));
+            BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), SceneNames.Final));
         Button(main, "btnArcadeGallery", "arcade gallery", "galería arcade", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), RunEndScenes.TowerCleared));
         Button(main, "btnStoryGallery", "warriors", "guerreros", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), RunEndScenes.StoryCleared));
         Button(main, "btnEnding", "ending", "final", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), EndingScene.Name));

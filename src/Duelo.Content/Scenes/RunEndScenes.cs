@@ -1,3 +1,4 @@
+using Duelo.Core;
 using Duelo.Platform;
 using Duelo.Powers;
 using Duelo.Shell;
@@ -15,10 +16,10 @@ namespace Duelo.Content;
 public static class RunEndScenes
 {
     /// <summary>The tower-cleared screen's scene.</summary>
-    public const string TowerCleared = "towerCleared";
+    public const string TowerCleared = SceneNames.TowerCleared;
 
     /// <summary>The story's congratulations screen's scene.</summary>
-    public const string StoryCleared = "storyCleared";
+    public const string StoryCleared = SceneNames.StoryCleared;
 
     /// <summary>The arcade figures' special particles, by character id 0-11 (1 shows them).</summary>
     public static readonly int[] ArcadeParticles = [0, 0, 1, 0, 0, 1, 0, 0, 1, 1, 0, 1];
@@ -67,7 +68,7 @@ public static class RunEndScenes
         });
         var ok = Button(panel, "btnFinalArcade", "ok", null, BoundCall.To(screen, nameof(arcadeCongratulations.finalButton)));
         ok.Owner.SetActive(false);
-        var volver = Button(canvas, "btnVolverGaleria", "back", "volver", BoundCall.To(back, nameof(cargarEscenna.cargarEscena), cargarEscenna.MainScene));
+        var volver = Button(canvas, "btnVolverGaleria", "back", "volver", BoundCall.To(back, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
         volver.Owner.SetActive(false);
         screen.panelAlert = panel;
         screen.finalButon = ok.Owner;
@@ -127,7 +128,7 @@ public static class RunEndScenes
         Text(newMode, "txtNewMode", "you have unlocked the hard mode!", "¡has desbloqueado el modo difícil!");
         var ok2 = Button(newMode, "btnOkNewMode", "ok", null, BoundCall.To(screen, nameof(congratulationsScreen.cerrarPanel)));
         ok2.Owner.SetActive(false);
-        var volver = Button(canvas, "btnVolverGaleria", "back", "volver", BoundCall.To(back, nameof(cargarEscenna.cargarEscena), cargarEscenna.MainScene));
+        var volver = Button(canvas, "btnVolverGaleria", "back", "volver", BoundCall.To(back, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
         volver.Owner.SetActive(false);
         screen.panelAlert = result;
         screen.panelAlertNewMode = newMode;

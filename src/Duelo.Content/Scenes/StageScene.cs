@@ -35,7 +35,7 @@ public static class StageScene
     private static Template? s_spark, s_spark2, s_blast;
 
     /// <summary>The scene name of <paramref name="world"/>'s stage level.</summary>
-    public static string Name(int world) => "stageLevel" + world.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Name(int world) => SceneNames.StageLevel(world);
 
     /// <summary>Registers the three worlds' scenes.</summary>
     public static void Register()

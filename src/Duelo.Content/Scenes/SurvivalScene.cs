@@ -12,7 +12,7 @@ namespace Duelo.Content;
 public static class SurvivalScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "survivalScene";
+    public const string Name = SceneNames.Survival;
 
     /// <summary>Registers the scene.</summary>
     public static void Register() => SceneManager.Register(Name, Build);

@@ -13,9 +13,9 @@ namespace Duelo.Content;
 public static class VersusScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = "bversusFightSceneTestys";
+    public const string Name = SceneNames.Versus;
 
-    /// <summary>The player's spawn point, left of x 1.6.</summary>
+    /// <summary>The player's spawn point, left of x 1.6, in this arena and the boss's.</summary>
     public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.85f);
 
     /// <summary>The opponent's spawn point, right of x 1.6.</summary>
@@ -82,23 +82,7 @@ public static class VersusScene
 
         OpponentAi.Build(HudObjects.Build());
 
-        var bounds = SceneObject.Create("limites");
-        bounds.Add<limites>(l =>
-        {
-            l.minX = -6.1f;
-            l.maxX = 6.4f;
-            l.maxY = 2.5f;
-            l.minZ = -0.6f;
-            l.maxZ = 3.6f;
-        });
-
-        var ground = SceneObject.Create("suelo");
-        ground.Tag = HitProtocol.GroundTag;
-        ground.Layer = PhysicsLayers.Ground;
-        ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
-        ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
-        BeamWall(-6.45f);
-        BeamWall(6.75f);
+        Arena();
         EscapeWall("escapeLeft", -6.6f, 0);
         EscapeWall("escapeRight", 6.9f, 1);
 
@@ -161,8 +145,28 @@ public static class VersusScene
         .Apart(PhysicsLayers.PlayerShot, PhysicsLayers.FighterBody)
         .Apart(PhysicsLayers.OpponentShot, PhysicsLayers.OpponentBody);
 
+    // The arena this fight and the boss's share: its bounds, the ground and a beam wall each side.
+    internal static void Arena()
+    {
+        SceneObject.Create("limites").Add<limites>(l =>
+        {
+            l.minX = -6.1f;
+            l.maxX = 6.4f;
+            l.maxY = 2.5f;
+            l.minZ = -0.6f;
+            l.maxZ = 3.6f;
+        });
+        var ground = SceneObject.Create("suelo");
+        ground.Tag = HitProtocol.GroundTag;
+        ground.Layer = PhysicsLayers.Ground;
+        ground.Transform.Position = new Vector3(0f, -0.5f, 1f);
+        ground.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 10f));
+        BeamWall(-6.45f);
+        BeamWall(6.75f);
+    }
+
     // A beam wall just inside an escape wall: a beam head that reaches it ends there.
-    internal static void BeamWall(float x)
+    private static void BeamWall(float x)
     {
         var wall = SceneObject.Create(Duelo.Powers.poder.WallName);
         wall.Transform.Position = new Vector3(x, 1.5f, 1.5f);

@@ -154,7 +154,7 @@ public static class StageObjects
             MenuWidgets.Button(screen, NextStageButton, "next stage", "siguiente escenario",
                 BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), nextScene),
                 BoundCall.To(scenes, nameof(cargarEscenna.cargarEscs)));
-        MenuWidgets.Button(screen, MenuButton, "menu", "menú", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), GameContent.MainScene));
+        MenuWidgets.Button(screen, MenuButton, "menu", "menú", BoundCall.To(scenes, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
         screen.SetActive(false);
         return screen;
     }

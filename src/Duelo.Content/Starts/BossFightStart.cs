@@ -28,7 +28,7 @@ public static class BossFightStart
     /// </summary>
     public static void Load(int world, int? player = null)
     {
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         if (estadoApp.estApp is { } app)
         {
             app.idModoDeJuego = GameModes.StageLevels;

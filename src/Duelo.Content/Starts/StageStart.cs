@@ -16,7 +16,7 @@ public static class StageStart
     /// </summary>
     public static void Load(int world)
     {
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         if (estadoApp.estApp is { } app)
         {
             app.idModoDeJuego = GameModes.StageLevels;

@@ -17,7 +17,7 @@ public static class TournamentStart
     /// </summary>
     public static void Load(int? player = null)
     {
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         if (estadoApp.estApp is { } app)
         {
             app.idModoDeJuego = GameModes.Tournament;

@@ -40,7 +40,7 @@ public static class VersusFightStart
     /// </summary>
     public static void Open(VersusChoices choices, Action? beforeFight = null)
     {
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         Choose(choices);
         LoadFight(choices, beforeFight);
     }
@@ -55,7 +55,7 @@ public static class VersusFightStart
     /// </summary>
     public static void OpenThroughSelection(VersusChoices choices, Action? beforeFight = null)
     {
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         var menu = SceneObject.Find(MainMenuScene.ControllerName)?.Get<cargarEscenna>();
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
@@ -89,7 +89,7 @@ public static class VersusFightStart
 
     /// <summary>The scene the chosen mode fights in: survival has its own, every other mode the versus scene.</summary>
     public static string FightScene() =>
-        estadoApp.estApp?.idModoDeJuego == GameModes.Survival ? GameContent.SurvivalScene : GameContent.VersusScene;
+        estadoApp.estApp?.idModoDeJuego == GameModes.Survival ? SceneNames.Survival : SceneNames.Versus;
 
     // The arcade run shuffles its rosters and stage order at its first frame, which a player
     // always lives through in the first scene; a fight opened before any frame has run gets that

@@ -24,7 +24,17 @@ public sealed class Transform
     /// <summary>The pose clock now: every pose written so far has a stamp at most this.</summary>
     internal static long PoseClock => s_poseClock;
 
-    private void Touch() => PoseStamp = ++s_poseClock;
+    private void Touch()
+    {
+        PoseStamp = ++s_poseClock;
+        if ((ulong)(PhysicsWatch - StillWatch.Base) < (ulong)StillWatch.Count) StillWatch.Written(this);
+    }
+
+    /// <summary>
+    /// Physics' number for a transform above its colliders without a body, whose shapes it keeps
+    /// from step to step: a pose write to a transform holding a current number is told to physics.
+    /// </summary>
+    internal long PhysicsWatch;
 
     /// <summary>
     /// Starts the pose clock again, once a reset has destroyed every live object. Nothing worked

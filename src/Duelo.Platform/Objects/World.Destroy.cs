@@ -27,8 +27,11 @@ internal static partial class World
     }
 
     /// <summary>Stops a component's callbacks: destroying when it was created, removed outright when it never was.</summary>
-    private static void MarkDestroyed(Component c) =>
+    private static void MarkDestroyed(Component c)
+    {
         LifeStages.Advance(c, c.Stage == LifeStage.Attached ? LifeStage.Removed : LifeStage.Destroying);
+        TellMarkedDestroyed(c);
+    }
 
     private static void MarkDestroyed(SceneObject obj, List<SceneObject> into)
     {

@@ -8,6 +8,8 @@ namespace Duelo.Platform;
 /// collider or animator is known to its service when its own code first runs;</item>
 /// <item>enabled on an active object or no longer so: after the flag changes and before its
 /// <c>OnEnable</c> / <c>OnDisable</c>, so a collider switched off has left its contacts without a callback;</item>
+/// <item>destroyed: as soon as it is marked (physics only), since it stops taking part at once
+/// while its removal waits for the end of the frame;</item>
 /// <item>removed: after its <c>OnDestroy</c>, as the last thing that happens to it;</item>
 /// <item>an object's layer changed: at once (physics only), ending its contacts.</item>
 /// </list>
@@ -22,6 +24,8 @@ internal static partial class World
 
     private static void TellEnabledActive(Component c, bool enabledActive) =>
         PhysicsWorld.ComponentEnabledActiveChanged(c, enabledActive);
+
+    private static void TellMarkedDestroyed(Component c) => PhysicsWorld.ComponentMarkedDestroyed(c);
 
     private static void TellRemoved(Component c)
     {

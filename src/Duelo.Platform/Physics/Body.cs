@@ -66,6 +66,7 @@ public sealed class Body : Component
         get => _isKinematic;
         set
         {
+            if (_isKinematic != value) PhysicsWorld.SlotsChanged();
             _isKinematic = value;
             if (!value) return;
             _velocity = Vector3.Zero;

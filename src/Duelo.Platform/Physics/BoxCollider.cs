@@ -28,6 +28,7 @@ public sealed class BoxCollider : Collider
             MathF.Abs(m.M11) * half.X + MathF.Abs(m.M21) * half.Y + MathF.Abs(m.M31) * half.Z,
             MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
+        Placed(extent, Vector3.Zero);
         s = new WorldShape
         {
             Kind = ShapeKind.Box,

@@ -70,6 +70,7 @@ public sealed class CapsuleCollider : Collider
         var p0 = center - axis;
         var p1 = center + axis;
         var extent = new Vector3(r);
+        Placed(extent, axis);
         s = new WorldShape
         {
             Kind = ShapeKind.Capsule,

@@ -26,6 +26,7 @@ public abstract class Collider : Component
             if (_isTrigger == value) return;
             _isTrigger = value;
             CastIndex.Regroup(this);
+            PhysicsWorld.SlotsChanged();
         }
     }
 
@@ -96,6 +97,15 @@ public abstract class Collider : Component
     [NotInStateHash] private WorldShape _shape;
     [NotInStateHash] private long _shapeAt;
     [NotInStateHash] private bool _shapeKnown;
+    // Counts the workings out, so a copy kept elsewhere knows whether it is still this one.
+    [NotInStateHash] private int _shapeVersion;
+    // What a shape on a root transform keeps to be placed again where only the position moved (a
+    // body stepping): the rotation and scale it was worked out for, the centre's offset from the
+    // position, the box's reach from its centre and a capsule's core half length; all of them
+    // worked out again from the pose.
+    [NotInStateHash] private Quaternion _placedRotation;
+    [NotInStateHash] private Vector3 _placedScale, _placedOffset, _placedExtent, _placedAxis;
+    [NotInStateHash] private bool _placeKnown, _placeOnRoot;
 
     /// <summary>Works out the world volume from the current transform.</summary>
     private protected abstract void ComputeShape(out WorldShape shape);
@@ -110,27 +120,65 @@ public abstract class Collider : Component
     /// <summary><see cref="GetShape(out WorldShape)"/> read in place, for a caller that only looks at it.</summary>
     internal ref readonly WorldShape CurrentShape()
     {
-        if (!ShapeIsCurrent())
-        {
-            _shapeAt = Transform.PoseClock;
-            ComputeShape(out _shape);
-            _shapeKnown = true;
-        }
+        if (!ShapeIsCurrent()) WorkOutShape();
         return ref _shape;
     }
 
-    /// <summary><see cref="GetShape(out WorldShape)"/> straight into a shape kept elsewhere (a step's slot).</summary>
-    internal void RefreshShape(ref WorldShape shape)
+    /// <summary>
+    /// <see cref="GetShape(out WorldShape)"/> into a copy kept elsewhere (a step's slot), with the
+    /// working out it was copied from: left as it is while it is still that one.
+    /// </summary>
+    internal void RefreshShape(ref WorldShape shape, ref int version)
     {
-        if (ShapeIsCurrent())
-        {
-            shape = _shape;
-            return;
-        }
+        if (!ShapeIsCurrent()) WorkOutShape();
+        else if (version == _shapeVersion) return;
+        shape = _shape;
+        version = _shapeVersion;
+    }
+
+    /// <summary>A copy of the shape for a copy kept elsewhere, with the working out it comes from (see <see cref="RefreshShape"/>).</summary>
+    internal void CopyShape(out WorldShape shape, out int version)
+    {
+        shape = CurrentShape();
+        version = _shapeVersion;
+    }
+
+    private void WorkOutShape()
+    {
+        _shapeVersion++;
         _shapeAt = Transform.PoseClock;
-        ComputeShape(out shape);
-        _shape = shape;
+        if (!TryPlace()) ComputeShape(out _shape);
         _shapeKnown = true;
+    }
+
+    // The shape moved along with its root transform, its rotation and scale bit for bit those it
+    // was worked out for: the centre is the position plus the same offset, and everything else
+    // follows from the centre by the same sums as a full working out, so the bits are the same.
+    private bool TryPlace()
+    {
+        if (!_placeKnown || !_shapeKnown) return false;
+        var t = Transform;
+        if (t.Parent is not null || !Shapes.SameBits(t.LocalRotation, _placedRotation) || !Shapes.SameBits(t.LocalScale, _placedScale)) return false;
+        var center = t.LocalPosition + _placedOffset;
+        ref var s = ref _shape;
+        s.Center = center;
+        if (s.Kind == ShapeKind.Capsule)
+        {
+            var p0 = center - _placedAxis;
+            var p1 = center + _placedAxis;
+            s.P0 = p0;
+            s.P1 = p1;
+            s.Min = Vector3.Min(p0, p1) - _placedExtent;
+            s.Max = Vector3.Max(p0, p1) + _placedExtent;
+        }
+        else
+        {
+            s.P0 = center;
+            s.P1 = center;
+            s.Min = center - _placedExtent;
+            s.Max = center + _placedExtent;
+        }
+        return true;
     }
 
     private bool ShapeIsCurrent()
@@ -145,6 +193,7 @@ public abstract class Collider : Component
     internal void ForgetKept()
     {
         _shapeKnown = false;
+        _placeKnown = false;
         _bodyKnown = false;
         _body = null;
     }
@@ -153,7 +202,9 @@ public abstract class Collider : Component
     private protected void ShapeChanged()
     {
         _shapeKnown = false;
+        _placeKnown = false;
         CastIndex.ShapeChanged(this);
+        if (Listed) PhysicsWorld.SlotsChanged();
     }
 
     /// <summary>World centre, rotation and absolute scale, read once per shape.</summary>
@@ -164,7 +215,26 @@ public abstract class Collider : Component
         rotation = t.Rotation;
         // The signed scale places the centre (a flipped fighter's box moves to its other side);
         // the size itself only ever grows or shrinks.
-        center = t.Position + Maths.Rotate(Center * lossy, rotation);
+        var offset = Maths.Rotate(Center * lossy, rotation);
+        center = t.Position + offset;
         scale = Vector3.Abs(lossy);
+        _placeOnRoot = t.Parent is null;
+        _placeKnown = false;
+        if (!_placeOnRoot) return;
+        _placedRotation = rotation;
+        _placedScale = lossy;
+        _placedOffset = offset;
+    }
+
+    /// <summary>
+    /// After <see cref="Pose"/>: the reach of the box from the centre and a capsule's core half
+    /// length, kept so that a shape on a root transform is placed again when only the position moves.
+    /// </summary>
+    private protected void Placed(Vector3 extent, Vector3 axis)
+    {
+        if (!_placeOnRoot) return;
+        _placedExtent = extent;
+        _placedAxis = axis;
+        _placeKnown = true;
     }
 }

@@ -16,6 +16,8 @@ internal struct Slot
     /// <summary>The next slot of the same body this step, or -1 (see <see cref="Body.FirstSlot"/>).</summary>
     public int NextOfBody;
     public WorldShape Shape;
+    /// <summary>Which of the collider's workings out <see cref="Shape"/> was copied from (see <see cref="Collider.RefreshShape"/>).</summary>
+    public int ShapeVersion;
 
     public readonly Vector3 Velocity => Movable ? Body!.Velocity : Vector3.Zero;
 }

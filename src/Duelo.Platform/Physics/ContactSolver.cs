@@ -124,6 +124,11 @@ internal static class ContactSolver
         if (delta == Vector3.Zero) return;
         body.Transform.Position += delta;
         // The body's colliders move with it. (A body nested inside a pushed one catches up at the next step.)
-        for (int i = body.FirstSlot; i >= 0; i = slots[i].NextOfBody) slots[i].Shape.Translate(delta);
+        for (int i = body.FirstSlot; i >= 0; i = slots[i].NextOfBody)
+        {
+            slots[i].Shape.Translate(delta);
+            // No longer the collider's own working out: the next step reads it afresh.
+            slots[i].ShapeVersion = 0;
+        }
     }
 }

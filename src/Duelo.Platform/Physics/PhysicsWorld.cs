@@ -9,7 +9,9 @@ namespace Duelo.Platform;
 /// are created, switched on and off, and removed), and runs each step as:
 /// <list type="number">
 /// <item>collect the colliders that take part and their world shapes (each kept by its collider
-/// while its transforms stay unwritten, and shared with ray casts);</item>
+/// while its transforms stay unwritten, and shared with ray casts): the list is gathered afresh
+/// only when something changed which colliders take part or what the step reads of them, and a
+/// collider without a body is read again only when a pose above it changed (see <see cref="StillWatch"/>);</item>
 /// <item>velocities: gravity, the forces gathered since the last step, drag;</item>
 /// <item>contacts kept from the last step that still touch lose their pressing velocity;</item>
 /// <item>positions: velocity × step, with frozen axes held, and pending <see cref="Body.MovePosition"/>s;</item>
@@ -42,6 +44,12 @@ internal static class PhysicsWorld
     private static long s_stepCount;
     // Moves on whenever a body joins or leaves, so colliders know when to look for theirs again.
     private static long s_bodyEpoch;
+    // Whether the next step gathers its slots afresh, and the clocks it gathered them at.
+    private static bool s_gather = true;
+    private static long s_gatheredBodies = -1, s_gatheredHierarchy = -1;
+    // The slots of colliders with a body, in slot order: the ones whose shapes each step reads.
+    private static int[] s_bodySlots = new int[64];
+    private static int s_bodySlotCount;
 
     /// <summary>The count of bodies created and removed so far; a collider's body is found again when it moves on.</summary>
     internal static long BodyEpoch => s_bodyEpoch;
@@ -51,7 +59,7 @@ internal static class PhysicsWorld
     /// <summary>Colliders taking part in the current step.</summary>
     internal static int SlotCount { get; private set; }
 
-    /// <summary>This step's slots hold the last step's colliders, each in the same slot.</summary>
+    /// <summary>This step's slots were not gathered afresh: each holds what it held at the last step, its shape apart.</summary>
     internal static bool SameSlots { get; private set; }
 
     /// <summary>
@@ -61,10 +69,19 @@ internal static class PhysicsWorld
     internal static bool TestEveryPair { get; set; }
 
     /// <summary>
+    /// Gathers the step's slots afresh at every step, every shape read again: the plain form that
+    /// keeping them between steps must agree with, contact for contact (tests compare the two).
+    /// </summary>
+    internal static bool GatherEveryStep { get; set; }
+
+    /// <summary>
     /// Ray casts test every enabled collider instead of asking <see cref="CastIndex"/>: the plain
     /// form the index must agree with, hit for hit (tests and benchmarks compare the two).
     /// </summary>
     internal static bool CastEveryCollider { get; set; }
+
+    /// <summary>Something a step reads of its colliders changed (a trigger flag, a body's kind, a size): the next step gathers afresh.</summary>
+    internal static void SlotsChanged() => s_gather = true;
 
     /// <summary>Forgets every body, collider, contact and layer setting, and restores gravity.</summary>
     public static void Reset()
@@ -75,6 +92,9 @@ internal static class PhysicsWorld
         Array.Clear(s_slots);
         SlotCount = 0;
         SameSlots = false;
+        s_gather = true;
+        s_bodySlotCount = 0;
+        StillWatch.Reset();
         s_stepCount = 0;
         SweepAndPrune.Reset();
         CastIndex.Reset();
@@ -120,6 +140,12 @@ internal static class PhysicsWorld
         }
     }
 
+    /// <summary>A collider stops taking part, or a body stops holding its colliders, as soon as it is marked destroyed.</summary>
+    internal static void ComponentMarkedDestroyed(Component c)
+    {
+        if (c is Collider or Body) s_gather = true;
+    }
+
     internal static void ComponentEnabledActiveChanged(Component c, bool enabledActive)
     {
         if (c is not Collider collider) return;
@@ -133,6 +159,7 @@ internal static class PhysicsWorld
 
     internal static void LayerChanged(SceneObject obj)
     {
+        s_gather = true;
         ContactTracker.Drop(obj);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -144,6 +171,7 @@ internal static class PhysicsWorld
     {
         if (c.Listed) return;
         c.Listed = true;
+        s_gather = true;
         int at = IndexInActive(c);
         s_active.Insert(at, c);
         CastIndex.Add(c);
@@ -153,6 +181,7 @@ internal static class PhysicsWorld
     {
         if (!c.Listed) return;
         c.Listed = false;
+        s_gather = true;
         CastIndex.Remove(c);
         int at = IndexInActive(c);
         if (at < s_active.Count && ReferenceEquals(s_active[at], c)) s_active.RemoveAt(at);
@@ -242,11 +271,43 @@ internal static class PhysicsWorld
     private static void CollectSlots()
     {
         s_stepCount++;
+        if (GatherEveryStep || s_gather || s_gatheredBodies != s_bodyEpoch || s_gatheredHierarchy != Transform.HierarchyClock)
+        {
+            GatherSlots();
+            return;
+        }
+        // The same colliders in the same slots: only the shapes can have changed. A body's may
+        // have moved with any write; one without a body only where a pose above it was written.
+        SameSlots = true;
+        for (int k = 0; k < s_bodySlotCount; k++)
+        {
+            ref var s = ref s_slots[s_bodySlots[k]];
+            s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+        }
+        if (StillWatch.AnyWritten) StillWatch.ReadWritten();
+    }
+
+    /// <summary>Reads again the shape of the collider without a body in <paramref name="slot"/>, a pose above it having changed.</summary>
+    internal static void ReadStill(int slot)
+    {
+        ref var s = ref s_slots[slot];
+        if (s.Body is not null) return;
+        var min = s.Shape.Min;
+        var max = s.Shape.Max;
+        s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+        // A pose written again as it was (scenery scripts do so every frame) leaves its box as it is.
+        if (!Shapes.SameBits(min, s.Shape.Min) || !Shapes.SameBits(max, s.Shape.Max)) SweepAndPrune.StillMoved();
+    }
+
+    private static void GatherSlots()
+    {
+        s_gather = false;
+        s_gatheredBodies = s_bodyEpoch;
+        s_gatheredHierarchy = Transform.HierarchyClock;
+        StillWatch.Begin();
+        s_bodySlotCount = 0;
         int count = 0;
         int previous = SlotCount;
-        // Whether the slots hold the very colliders of the last step in the same places, so the
-        // broad phase's list still points at the right slots.
-        bool same = true;
         // Colliders switched off since the last step are no longer listed: clear what they kept.
         for (int i = 0; i < previous; i++) s_slots[i].Collider.StepSlot = -1;
         for (int i = 0; i < s_active.Count; i++)
@@ -256,7 +317,6 @@ internal static class PhysicsWorld
             if (!ContactTracker.TakesPart(c)) continue;
             if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
             ref var s = ref s_slots[count];
-            if (same && (count >= previous || !ReferenceEquals(s.Collider, c))) same = false;
             s.Collider = c;
             var body = c.CurrentBody();
             s.Body = body;
@@ -270,14 +330,18 @@ internal static class PhysicsWorld
                 if (body.SlotStep != s_stepCount) { body.SlotStep = s_stepCount; body.FirstSlot = -1; }
                 s.NextOfBody = body.FirstSlot;
                 body.FirstSlot = count;
+                if (s_bodySlotCount == s_bodySlots.Length) Array.Resize(ref s_bodySlots, s_bodySlotCount * 2);
+                s_bodySlots[s_bodySlotCount++] = count;
             }
-            c.GetShape(out s.Shape);
+            // Its shape is kept until a pose above it changes.
+            else StillWatch.Add(c, count);
+            c.CopyShape(out s.Shape, out s.ShapeVersion);
             c.StepSlot = count++;
         }
         // Drop references a shorter list left behind.
         for (int i = count; i < previous; i++) s_slots[i] = default;
         SlotCount = count;
-        SameSlots = same && count == previous;
+        SameSlots = false;
     }
 
     private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
@@ -327,11 +391,11 @@ internal static class PhysicsWorld
 
     private static void RefreshMovedShapes()
     {
-        for (int i = 0; i < SlotCount; i++)
+        // A body at rest was not written, so its shape from the start of the step still holds.
+        for (int k = 0; k < s_bodySlotCount; k++)
         {
-            ref var s = ref s_slots[i];
-            // A body at rest was not written, so its shape from the start of the step still holds.
-            if (s.Body is not null) s.Collider.RefreshShape(ref s.Shape);
+            ref var s = ref s_slots[s_bodySlots[k]];
+            s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
         }
     }
 
@@ -374,7 +438,11 @@ internal static class PhysicsWorld
         var hits = CollectionsMarshal.AsSpan(s_hits);
         if (hits.Length > SmallHitCount)
         {
-            hits.Sort(static (x, y) => PairKey(x).CompareTo(PairKey(y)));
+            // Many: sorted by their keys, compared as plain numbers rather than through a delegate.
+            if (s_hitKeys.Length < hits.Length) s_hitKeys = new long[Math.Max(hits.Length, 2 * s_hitKeys.Length)];
+            var keys = s_hitKeys.AsSpan(0, hits.Length);
+            for (int i = 0; i < hits.Length; i++) keys[i] = PairKey(hits[i]);
+            keys.Sort(hits);
             return;
         }
         // A step's few hits: an insertion sort on the pair as one number. No two hits share a
@@ -394,10 +462,11 @@ internal static class PhysicsWorld
     }
 
     private const int SmallHitCount = 32;
+    private static long[] s_hitKeys = new long[64];
 
     private static long PairKey(in PairHit hit) => ((long)hit.A << 32) | (uint)hit.B;
 
-    private static void DetectEveryPair()
+    internal static void DetectEveryPair()
     {
         int count = SlotCount;
         for (int i = 0; i < count; i++)

@@ -23,6 +23,7 @@ public sealed class SphereCollider : Collider
         Pose(out var center, out var rotation, out var scale);
         float r = MathF.Abs(Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         var extent = new Vector3(r);
+        Placed(extent, Vector3.Zero);
         s = new WorldShape
         {
             Kind = ShapeKind.Sphere,

@@ -4,19 +4,21 @@ namespace Duelo.Platform;
 
 /// <summary>
 /// The broad phase: sort and sweep. The colliders taking part are kept sorted by the low end of
-/// their boxes along one axis (the one along which they are most spread out); walking that order,
-/// each collider is tested only against those that start before its own box ends. The order is
-/// kept from step to step, so the sort is an insertion sort over a nearly sorted list.
+/// their boxes along one axis (see <see cref="ChooseAxis"/>); walking that order, each collider is
+/// tested only against those that start before its own box ends. The order is kept from step to
+/// step, so the sort is an insertion sort over a nearly sorted list.
 /// <para>
 /// The sweep stops exactly where <see cref="Shapes.Touch"/> would turn a pair down on that axis (the
 /// same subtraction, the same gap), so it finds the same pairs as testing every one; they are then
 /// put in pair order, so contacts and their callbacks come in the same order too.
 /// </para>
 /// <para>
-/// Two colliders without a body (static scenery) never meet, so a static collider's walk steps
-/// from one collider with a body to the next, over each run of static ones between them at once:
-/// it stops at a run exactly when it would have stopped at one of the run's colliders, which the
-/// largest low end in the run tells.
+/// Two colliders without a body (floors, walls, props at rest) never meet, so they are kept in a
+/// list of their own, read and sorted only when one of them has moved or the lists changed, and
+/// never walked against each other: each one walks the colliders with a body that start at or
+/// after it, and each of those walks the ones without that start after it, so every pair of the
+/// two kinds is looked at once. A box holding a NaN has no place in a sorted order: a step that
+/// meets one tests every pair.
 /// </para>
 /// </summary>
 internal static class SweepAndPrune
@@ -28,22 +30,15 @@ internal static class SweepAndPrune
         /// <summary>The box's ends along the other two axes.</summary>
         public float Min1, Max1, Min2, Max2;
         public int Slot;
-        /// <summary>No body this step: never a pair with another such collider.</summary>
-        public bool Static;
         public Collider Collider;
     }
 
-    // Per sorted place i: the first place at or after i holding a collider with a body, and the
-    // largest low end (NaN left out) of the static colliders from i up to that place.
-    private struct Skip
-    {
-        public int Next;
-        public float RunMin;
-    }
-
-    private static Entry[] s_entries = new Entry[64];
-    private static Skip[] s_skips = new Skip[65];
-    private static int s_count;
+    // The colliders with a body, read and sorted every step, and those without one.
+    private static Entry[] s_moving = new Entry[64];
+    private static Entry[] s_still = new Entry[64];
+    private static int s_movingCount, s_stillCount;
+    // The still list's boxes are to be read and sorted again; and whether one of them holds a NaN.
+    private static bool s_stillStale = true, s_stillUnordered;
     private static int s_axis;
     // Steps between looks at the axis while the count holds, the count at the last look, and the steps since.
     private const int AxisReview = 8;
@@ -51,81 +46,102 @@ internal static class SweepAndPrune
 
     public static void Reset()
     {
-        Array.Clear(s_entries, 0, s_count);
-        s_count = 0;
+        Array.Clear(s_moving, 0, s_movingCount);
+        Array.Clear(s_still, 0, s_stillCount);
+        s_movingCount = s_stillCount = 0;
+        s_stillStale = true;
+        s_stillUnordered = false;
         s_axis = 0;
         s_axisCount = s_stepsOnAxis = 0;
     }
+
+    /// <summary>A collider without a body was read again: the still list is read and sorted at the next sweep.</summary>
+    public static void StillMoved() => s_stillStale = true;
 
     /// <summary>Tests every pair of this step's slots whose boxes may touch, and leaves the hits in pair order.</summary>
     public static void FindPairs(Slot[] slots, int slotCount)
     {
         bool turned = ChooseAxis(slots, slotCount);
-        Refresh(slots, slotCount);
-        if (turned) s_entries.AsSpan(0, s_count).Sort(static (x, y) => x.Min.CompareTo(y.Min));
-        else Sort();
-        var entries = s_entries;
-        int count = s_count;
-        var skips = MarkRuns(entries, count);
+        if (!PhysicsWorld.SameSlots || s_movingCount + s_stillCount != slotCount) Relist(slots, slotCount);
+        if (turned) s_stillStale = true;
+        bool unordered = Read(s_moving, s_movingCount, slots);
+        if (s_stillStale)
+        {
+            s_stillUnordered = Read(s_still, s_stillCount, slots);
+            if (turned) SortFully(s_still, s_stillCount);
+            else Sort(s_still, s_stillCount);
+            s_stillStale = false;
+        }
+        if (unordered || s_stillUnordered)
+        {
+            PhysicsWorld.DetectEveryPair();
+            return;
+        }
+        if (turned) SortFully(s_moving, s_movingCount);
+        else Sort(s_moving, s_movingCount);
+        var moving = s_moving;
+        int movingCount = s_movingCount;
+        var still = s_still;
+        int stillCount = s_stillCount;
         float skin = PhysicsWorld.ContactOffset;
         bool found = false;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < movingCount; i++)
         {
-            ref var a = ref entries[i];
-            float max = a.Max;
-            int si = a.Slot;
-            bool aStatic = a.Static;
-            int j = i + 1;
-            while (j < count)
+            ref var a = ref moving[i];
+            for (int j = i + 1; j < movingCount; j++)
             {
-                if (aStatic)
-                {
-                    // Over the run of static colliders at j: the walk would stop at one of them
-                    // exactly when it stops at the run's largest low end (the test is monotone in it).
-                    ref var skip = ref skips[j];
-                    if (max - skip.RunMin < -skin) break;
-                    j = skip.Next;
-                    if (j >= count) break;
-                }
-                ref var b = ref entries[j];
-                j++;
+                ref var b = ref moving[j];
                 // Sorted by the low end: once one starts beyond the gap, so do all after it.
-                if (max - b.Min < -skin) break;
-                // Apart along another axis: the very test the shapes would fail first.
-                if (MathF.Min(a.Max1, b.Max1) - MathF.Max(a.Min1, b.Min1) < -skin) continue;
-                if (MathF.Min(a.Max2, b.Max2) - MathF.Max(a.Min2, b.Min2) < -skin) continue;
-                int sj = b.Slot;
-                if (si < sj) PhysicsWorld.TestPair(si, sj);
-                else PhysicsWorld.TestPair(sj, si);
-                found = true;
+                if (a.Max - b.Min < -skin) break;
+                found |= Test(ref a, ref b, skin);
+            }
+        }
+        if (stillCount == 0 || movingCount == 0)
+        {
+            if (found) PhysicsWorld.SortHits();
+            return;
+        }
+        // A still collider and the moving ones that start at or after it.
+        int first = 0;
+        for (int k = 0; k < stillCount; k++)
+        {
+            ref var a = ref still[k];
+            while (first < movingCount && moving[first].Min < a.Min) first++;
+            if (first == movingCount) break;
+            for (int j = first; j < movingCount; j++)
+            {
+                ref var b = ref moving[j];
+                if (a.Max - b.Min < -skin) break;
+                found |= Test(ref a, ref b, skin);
+            }
+        }
+        // A moving collider and the still ones that start after it.
+        first = 0;
+        for (int i = 0; i < movingCount; i++)
+        {
+            ref var a = ref moving[i];
+            while (first < stillCount && still[first].Min <= a.Min) first++;
+            if (first == stillCount) break;
+            for (int k = first; k < stillCount; k++)
+            {
+                ref var b = ref still[k];
+                if (a.Max - b.Min < -skin) break;
+                found |= Test(ref a, ref b, skin);
             }
         }
         if (found) PhysicsWorld.SortHits();
     }
 
-    private static Skip[] MarkRuns(Entry[] entries, int count)
+    // Apart along another axis: the very test the shapes would fail first. Otherwise the pair is
+    // tested, the slot made first as its first side.
+    private static bool Test(ref Entry a, ref Entry b, float skin)
     {
-        if (s_skips.Length < count + 1) s_skips = new Skip[entries.Length + 1];
-        var skips = s_skips;
-        int next = count;
-        float runMin = float.NegativeInfinity;
-        skips[count] = new Skip { Next = count, RunMin = runMin };
-        for (int i = count - 1; i >= 0; i--)
-        {
-            ref var e = ref entries[i];
-            if (e.Static)
-            {
-                // A NaN low end never stops the walk, so it never raises the run's figure.
-                if (e.Min > runMin) runMin = e.Min;
-            }
-            else
-            {
-                next = i;
-                runMin = float.NegativeInfinity;
-            }
-            skips[i] = new Skip { Next = next, RunMin = runMin };
-        }
-        return skips;
+        if (MathF.Min(a.Max1, b.Max1) - MathF.Max(a.Min1, b.Min1) < -skin) return false;
+        if (MathF.Min(a.Max2, b.Max2) - MathF.Max(a.Min2, b.Min2) < -skin) return false;
+        int sa = a.Slot, sb = b.Slot;
+        if (sa < sb) PhysicsWorld.TestPair(sa, sb);
+        else PhysicsWorld.TestPair(sb, sa);
+        return true;
     }
 
     // The axis along which the fewest pairs of colliders with a body overlap (static pairs are
@@ -199,14 +215,11 @@ internal static class SweepAndPrune
         return best;
     }
 
-    // Drops colliders no longer taking part, adds the new ones at the end, and reads every box.
-    // While the slots hold the same colliders as at the last step, every entry's slot still holds.
-    private static void Refresh(Slot[] slots, int slotCount)
+    // Reads each entry's box from its slot along the axis and the other two; true when one holds a NaN.
+    private static bool Read(Entry[] entries, int count, Slot[] slots)
     {
-        if (!PhysicsWorld.SameSlots || s_count != slotCount) Relist(slots, slotCount);
-        var entries = s_entries;
-        int count = s_count;
         int a0 = s_axis, a1 = (a0 + 1) % 3, a2 = (a0 + 2) % 3;
+        bool nan = false;
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
@@ -217,42 +230,59 @@ internal static class SweepAndPrune
             e.Max1 = Shapes.Component(shape.Max, a1);
             e.Min2 = Shapes.Component(shape.Min, a2);
             e.Max2 = Shapes.Component(shape.Max, a2);
-            e.Static = slots[e.Slot].Body is null;
+            nan |= float.IsNaN(e.Min) | float.IsNaN(e.Max) | float.IsNaN(e.Min1) | float.IsNaN(e.Max1) | float.IsNaN(e.Min2) | float.IsNaN(e.Max2);
         }
+        return nan;
     }
 
+    // Drops colliders no longer taking part and those whose body came or went, keeping each list's
+    // order, then adds them and the new ones at the end of their list, in slot order.
     private static void Relist(Slot[] slots, int slotCount)
     {
-        var entries = s_entries;
+        Keep(s_moving, ref s_movingCount, slots, moving: true);
+        Keep(s_still, ref s_stillCount, slots, moving: false);
+        for (int i = 0; i < slotCount; i++)
+        {
+            var c = slots[i].Collider;
+            if (c.Swept) continue;
+            c.Swept = true;
+            if (slots[i].Body is null) Add(ref s_still, ref s_stillCount, c, i);
+            else Add(ref s_moving, ref s_movingCount, c, i);
+        }
+        s_stillStale = true;
+    }
+
+    private static void Keep(Entry[] entries, ref int count, Slot[] slots, bool moving)
+    {
         int write = 0;
-        for (int i = 0; i < s_count; i++)
+        for (int i = 0; i < count; i++)
         {
             var c = entries[i].Collider;
             int slot = c.StepSlot;
-            if (slot >= 0)
+            if (slot >= 0 && slots[slot].Body is not null == moving)
             {
                 entries[i].Slot = slot;
                 entries[write++] = entries[i];
             }
             else c.Swept = false;
         }
-        Array.Clear(entries, write, s_count - write);
-        s_count = write;
-        for (int i = 0; i < slotCount; i++)
-        {
-            var c = slots[i].Collider;
-            if (c.Swept) continue;
-            c.Swept = true;
-            if (s_count == s_entries.Length) Array.Resize(ref s_entries, s_count * 2);
-            s_entries[s_count].Collider = c;
-            s_entries[s_count++].Slot = i;
-        }
+        Array.Clear(entries, write, count - write);
+        count = write;
     }
 
-    private static void Sort()
+    private static void Add(ref Entry[] entries, ref int count, Collider c, int slot)
     {
-        var entries = s_entries;
-        for (int i = 1; i < s_count; i++)
+        if (count == entries.Length) Array.Resize(ref entries, count * 2);
+        entries[count].Collider = c;
+        entries[count++].Slot = slot;
+    }
+
+    private static void SortFully(Entry[] entries, int count) =>
+        entries.AsSpan(0, count).Sort(static (x, y) => x.Min.CompareTo(y.Min));
+
+    private static void Sort(Entry[] entries, int count)
+    {
+        for (int i = 1; i < count; i++)
         {
             var e = entries[i];
             int j = i - 1;

@@ -314,4 +314,15 @@ internal static class Shapes
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static float Component(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    /// <summary>Whether the two hold the very same bits (see <see cref="Maths.SameBits"/>), without a span.</summary>
+    public static bool SameBits(Quaternion a, Quaternion b) =>
+        System.Runtime.CompilerServices.Unsafe.BitCast<Quaternion, System.Runtime.Intrinsics.Vector128<int>>(a) ==
+        System.Runtime.CompilerServices.Unsafe.BitCast<Quaternion, System.Runtime.Intrinsics.Vector128<int>>(b);
+
+    /// <summary>Whether the two hold the very same bits (see <see cref="Maths.SameBits"/>), without a span.</summary>
+    public static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 }

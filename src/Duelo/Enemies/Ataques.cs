@@ -147,7 +147,7 @@ public sealed class Ataques : Component
     /// <summary>The attack is over: stand still, then chase again after a pause.</summary>
     public void terminar()
     {
-        animator?.SetFloat("walk", 0f);
+        animator?.SetFloat(FighterParameters.Walk, 0f);
         Schedule(nameof(activar), Rng.Range(Min, Max));
     }
 

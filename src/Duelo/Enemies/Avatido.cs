@@ -60,7 +60,7 @@ public sealed class Avatido : Component
         if (muerto || !(avatido || activado)) return;
         avatido = false;
         activado = false;
-        animator?.SetBool("avatido", false);
+        animator?.SetBool(FighterParameters.Avatido, false);
         animator?.SetBool("parar", false);
     }
 
@@ -87,8 +87,8 @@ public sealed class Avatido : Component
         }
 
         activado = false;
-        animator?.SetBool("suelo", true);
-        animator?.SetBool("avatido", true);
+        animator?.SetBool(FighterParameters.Suelo, true);
+        animator?.SetBool(FighterParameters.Avatido, true);
         Unschedule(nameof(parar));
         if (getUp) Schedule(nameof(parar), Rng.Range(min, max));
         avatido = true;
@@ -115,7 +115,7 @@ public sealed class Avatido : Component
         activado = false;
         EnemyMachine? m = idMachine switch { 0 => machine, 1 => machineM, 2 => machineB, _ => null };
         if (m?.inicialState is { } entry) m.activarEstado(entry);
-        animator?.SetBool("avatido", false);
+        animator?.SetBool(FighterParameters.Avatido, false);
         animator?.SetBool("parar", false);
     }
 }

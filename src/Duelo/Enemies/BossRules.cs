@@ -15,11 +15,6 @@ internal static class BossRules
     /// <summary>The half turn a convention gives the boss's y angle.</summary>
     public const float TurnedRound = 180f;
 
-    private static readonly AnimatorParameterId s_walk = AnimatorParameterId.Of("walk");
-
-    /// <summary>The animator's float "walk".</summary>
-    public static AnimatorParameterId Walk => s_walk;
-
     /// <summary>
     /// True while player x − boss x lies strictly inside the window on either side of
     /// <see cref="WindowGap"/>: exactly the gap, or exactly an edge, is outside.

@@ -7,8 +7,6 @@ namespace Duelo.Enemies;
 /// </summary>
 public abstract class EnemyMachine : Component
 {
-    private static readonly AnimatorParameterId Ground = AnimatorParameterId.Of("suelo");
-
     /// <summary>Chase the player.</summary>
     public Component? enemieFollow;
     /// <summary>The entry state: entered when the machine first runs, after every get-up and after every combo.</summary>
@@ -62,6 +60,6 @@ public abstract class EnemyMachine : Component
     protected override void OnFrame()
     {
         enSuelo = detectarSuelo();
-        animator?.SetBool(Ground, enSuelo);
+        animator?.SetBool(FighterParameters.Suelo, enSuelo);
     }
 }

@@ -31,11 +31,11 @@ public sealed class accionEventos : Component
         NotificationCenter.Post(this, "ShakeEnemie", s_clashShake);
         if (sonidoChoque is not null) Audio.PlayAt(sonidoChoque, Transform.Position, ClashVolume);
         estadoJuego.estJuego.AliveOrNull()?.ataqueCombinacion(sonidoCombinationGolpes);
-        player?.animator?.SetTrigger("combination");
+        player?.animator?.SetTrigger(FighterParameters.Combination);
         if (mediumBoss?.Owner.Get<Animator>() is { } boss)
         {
-            boss.SetFloat("backWalk", 0f);
-            boss.SetBool("combination", true);
+            boss.SetFloat(FighterParameters.BackWalk, 0f);
+            boss.SetBool(FighterParameters.Combination, true);
         }
     }
 

@@ -7,7 +7,6 @@ namespace Duelo.Enemies;
 /// </summary>
 public sealed class alejar : Component
 {
-    private static readonly AnimatorParameterId BackWalk = AnimatorParameterId.Of("backWalk");
     /// <summary>The longest pause before the follow-up.</summary>
     public const float MaxFollowUpPause = 1.5f;
     /// <summary>The longest wait before a big attack.</summary>
@@ -50,7 +49,7 @@ public sealed class alejar : Component
     protected override void OnDisable()
     {
         UnscheduleAll();
-        if (animator.IsAlive()) animator.SetFloat(BackWalk, 0f);
+        if (animator.IsAlive()) animator.SetFloat(FighterParameters.BackWalk, 0f);
         if (!_handOver) return;
         _handOver = false;
         if (machine.IsAlive() && machine.enemieFollow is { } chase) machine.activarEstado(chase);
@@ -69,17 +68,17 @@ public sealed class alejar : Component
     {
         if ((salud is not null && (salud.muerto || salud.pain)) || detener)
         {
-            animator?.SetFloat(BackWalk, 0f);
+            animator?.SetFloat(FighterParameters.BackWalk, 0f);
             return;
         }
         EnemyMotion.SetX(cuerpo, distancia < 0f ? velocida : -velocida);
-        animator?.SetFloat(BackWalk, 1f);
+        animator?.SetFloat(FighterParameters.BackWalk, 1f);
     }
 
     /// <summary>The back-off is over; its follow-up comes after a pause.</summary>
     public void terminar()
     {
-        animator?.SetFloat(BackWalk, 0f);
+        animator?.SetFloat(FighterParameters.BackWalk, 0f);
         detener = true;
         Schedule(nameof(OtherState), Rng.Range(0f, MaxFollowUpPause));
     }
@@ -99,7 +98,7 @@ public sealed class alejar : Component
             case 2 or 3:
                 detener = true;
                 UnscheduleAll();
-                animator?.SetFloat(BackWalk, 0f);
+                animator?.SetFloat(FighterParameters.BackWalk, 0f);
                 Schedule(pick == 2 ? nameof(bigAtack) : nameof(bigAtack2), Rng.Range(0f, MaxBigAttackWait));
                 break;
         }
@@ -117,7 +116,7 @@ public sealed class alejar : Component
     public void bigAtack2()
     {
         UnscheduleAll();
-        animator?.SetTrigger("poder");
+        animator?.SetTrigger(FighterParameters.Poder);
         Schedule(nameof(finishBigAttack), SecondAttackTime);
     }
 

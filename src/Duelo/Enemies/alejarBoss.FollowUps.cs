@@ -2,8 +2,6 @@ namespace Duelo.Enemies;
 
 public sealed partial class alejarBoss
 {
-    private static readonly AnimatorParameterId s_attacking = AnimatorParameterId.Of("atacando");
-
     /// <summary>The follow-ups of the weight table.</summary>
     public const int FollowChase = 0, FollowBackOff = 1, FollowThrow = 2, FollowPower = 3, FollowBasicPower = 4, FollowMultiple = 5;
 
@@ -50,14 +48,14 @@ public sealed partial class alejarBoss
     {
         detener = true;
         UnscheduleAll();
-        animator?.SetFloat(s_backWalk, 0f);
+        animator?.SetFloat(FighterParameters.BackWalk, 0f);
         Schedule(step, Rng.Range(0f, maxWait));
     }
 
     /// <summary>One basic special shot, fired half-way through the attack.</summary>
     public void basicPower()
     {
-        animator?.SetBool(s_attacking, true);
+        animator?.SetBool(FighterParameters.Atacando, true);
         Schedule(nameof(lanzarPoder), BasicPowerFireAt);
         Schedule(nameof(finishBasicPower), BasicPowerLength);
     }
@@ -73,7 +71,7 @@ public sealed partial class alejarBoss
     /// <summary>The basic power is over: another follow-up after a pause.</summary>
     public void finishBasicPower()
     {
-        animator?.SetBool(s_attacking, false);
+        animator?.SetBool(FighterParameters.Atacando, false);
         Schedule(nameof(OtherState), Rng.Range(0f, MaxFollowUpPause));
     }
 
@@ -89,7 +87,7 @@ public sealed partial class alejarBoss
     public void bigAtack2()
     {
         UnscheduleAll();
-        animator?.SetTrigger("poder");
+        animator?.SetTrigger(FighterParameters.Poder);
         Schedule(nameof(finishBigAttack), BigAttackTime);
     }
 

@@ -9,8 +9,6 @@ namespace Duelo.Enemies;
 /// </summary>
 public sealed partial class alejarBoss : Component
 {
-    private static readonly AnimatorParameterId s_backWalk = AnimatorParameterId.Of("backWalk");
-
     /// <summary>The boss's back-off state, set when it is created.</summary>
     public static alejarBoss? alejarBossScript;
 
@@ -59,8 +57,8 @@ public sealed partial class alejarBoss : Component
     {
         UnscheduleAll();
         atacar = false;
-        animator?.SetFloat(s_backWalk, 0f);
-        animator?.SetBool(s_attacking, false);
+        animator?.SetFloat(FighterParameters.BackWalk, 0f);
+        animator?.SetBool(FighterParameters.Atacando, false);
     }
 
     protected override void OnDestroy()
@@ -89,24 +87,24 @@ public sealed partial class alejarBoss : Component
         if (atacar && BossRules.InAttackWindow(resta))
         {
             atacar = false;
-            animator?.SetFloat(s_backWalk, 0f);
+            animator?.SetFloat(FighterParameters.BackWalk, 0f);
             detener = true;
             if (machine?.ataques is { } attacks) machine.activarEstado(attacks);
         }
         BossRules.Face(Transform, idRotation, resta);
         if (detener || (salud is not null && salud.pain))
         {
-            animator?.SetFloat(s_backWalk, 0f);
+            animator?.SetFloat(FighterParameters.BackWalk, 0f);
             return;
         }
         EnemyMotion.SetX(cuerpo, resta < 0f ? velocida : -velocida);
-        animator?.SetFloat(s_backWalk, 1f);
+        animator?.SetFloat(FighterParameters.BackWalk, 1f);
     }
 
     /// <summary>The walk is over: the boss stands, and what follows is drawn after a pause.</summary>
     public void terminar()
     {
-        animator?.SetFloat(s_backWalk, 0f);
+        animator?.SetFloat(FighterParameters.BackWalk, 0f);
         detener = true;
         Schedule(nameof(OtherState), Rng.Range(0f, MaxFollowUpPause));
     }

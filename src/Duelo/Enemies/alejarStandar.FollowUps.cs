@@ -39,7 +39,7 @@ public sealed partial class alejarStandar
     {
         detener = true;
         UnscheduleAll();
-        animator?.SetFloat(BackWalk, 0f);
+        animator?.SetFloat(FighterParameters.BackWalk, 0f);
         Schedule(step, Rng.Range(0f, MaxBigMoveWait));
     }
 
@@ -63,7 +63,7 @@ public sealed partial class alejarStandar
         if (EnemyMotion.OnScreen(resta))
         {
             UnscheduleAll();
-            animator?.SetTrigger("poder");
+            animator?.SetTrigger(FighterParameters.Poder);
             Schedule(nameof(finishBigAttack), BigMoveTime);
         }
         else

@@ -7,8 +7,6 @@ namespace Duelo.Enemies;
 /// </summary>
 public sealed partial class alejarStandar : Component
 {
-    private static readonly AnimatorParameterId BackWalk = AnimatorParameterId.Of("backWalk");
-
     /// <summary>The shortest back-off, in seconds.</summary>
     public const float MinBackOff = 0.8f;
     /// <summary>The longest pause between the end of the back-off and its follow-up.</summary>
@@ -92,12 +90,12 @@ public sealed partial class alejarStandar : Component
         bool held = detener || (avatido is not null && avatido.avatido) || (salud is not null && (salud.pain || salud.bigHit));
         if (held)
         {
-            animator?.SetFloat(BackWalk, 0f);
+            animator?.SetFloat(FighterParameters.BackWalk, 0f);
         }
         else
         {
             EnemyMotion.SetX(cuerpo, distancia < 0f ? velocida : -velocida);
-            animator?.SetFloat(BackWalk, 1f);
+            animator?.SetFloat(FighterParameters.BackWalk, 1f);
         }
         if (idRotacionY is 0 or 1)
         {
@@ -117,7 +115,7 @@ public sealed partial class alejarStandar : Component
 
     private void StopBackWalk()
     {
-        if (animator.IsAlive() && animator.IsActiveAndEnabled) animator.SetFloat(BackWalk, 0f);
+        if (animator.IsAlive() && animator.IsActiveAndEnabled) animator.SetFloat(FighterParameters.BackWalk, 0f);
     }
 
     private static float PlayerX() => warrior.Twarrior.AliveOrNull()?.Transform.Position.X ?? 0f;

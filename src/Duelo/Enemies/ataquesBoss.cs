@@ -103,7 +103,7 @@ public sealed class ataquesBoss : Component
     /// <summary>The blow is over: stand still and pause.</summary>
     public void terminar()
     {
-        animator?.SetFloat(BossRules.Walk, 0f);
+        animator?.SetFloat(FighterParameters.Walk, 0f);
         Schedule(nameof(activar), Rng.Range(Min, Max));
     }
 

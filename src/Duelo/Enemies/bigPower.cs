@@ -15,7 +15,6 @@ public sealed class bigPower : Component
     public const float FireShake = 2f;
     public const float BurstVolume = 0.1f, PowerVolume = 1f;
 
-    private static readonly AnimatorParameterId Ki = AnimatorParameterId.Of("ki");
     private static readonly object s_fireShake = FireShake;
 
     public Animator? animator;
@@ -62,7 +61,7 @@ public sealed class bigPower : Component
         }
         if (burstKi is not null) Audio.PlayAt(burstKi, Transform.Position, BurstVolume);
         kiing?.Play();
-        animator?.SetBool(Ki, true);
+        animator?.SetBool(FighterParameters.Ki, true);
         Schedule(nameof(poder), ChargeTime);
     }
 
@@ -77,7 +76,7 @@ public sealed class bigPower : Component
         }
         NotificationCenter.Post(this, "ShakeEnemie", s_fireShake);
         if (powerSound is not null) Audio.PlayAt(powerSound, Transform.Position, PowerVolume);
-        animator?.SetBool(Ki, false);
+        animator?.SetBool(FighterParameters.Ki, false);
     }
 
     /// <summary>The first boss's blast has ended.</summary>

@@ -29,7 +29,7 @@ public sealed partial class bossFly
     {
         if (Enabled && !specialAttacks && !BossRules.IsOn(machine?.Avatido))
         {
-            animator?.SetBool(s_attacking, false);
+            animator?.SetBool(FighterParameters.Atacando, false);
             disparando = true;
             idComportamiento = Volley;
         }

@@ -2,9 +2,6 @@ namespace Duelo.Enemies;
 
 public sealed partial class bossFly
 {
-    private static readonly AnimatorParameterId s_attacking = AnimatorParameterId.Of("atacando");
-    private static readonly AnimatorParameterId s_flying = AnimatorParameterId.Of("volando");
-
     /// <summary>Range of the rising phase after entering flight.</summary>
     public const float MinRise = 0.7f, MaxRise = 1f;
 
@@ -16,7 +13,7 @@ public sealed partial class bossFly
     protected override void OnEnable()
     {
         if (BossRules.IsOn(superAtack)) Enabled = false;
-        animator?.SetFloat(BossRules.Walk, 0f);
+        animator?.SetFloat(FighterParameters.Walk, 0f);
         bool lying = (avatido is not null && avatido.avatido) || BossRules.IsOn(machine?.Avatido);
         if (!lying && !specialAttacks)
         {
@@ -25,7 +22,7 @@ public sealed partial class bossFly
         }
         if (machine is not null) machine.volando = true;
         BossRules.PlayerFlies();
-        animator?.SetBool(s_flying, true);
+        animator?.SetBool(FighterParameters.Volando, true);
         if (cuerpo is not null) cuerpo.UseGravity = false;
         Schedule(nameof(noSubir), Rng.Range(MinRise, MaxRise));
         activarAtaques(idTurnos);
@@ -40,10 +37,10 @@ public sealed partial class bossFly
         Unschedule(nameof(noSubir));
         Unschedule(nameof(activarSpecialAtack));
         idComportamiento = Hover;
-        animator?.SetFloat(BossRules.Walk, 0f);
+        animator?.SetFloat(FighterParameters.Walk, 0f);
         disparando = false;
         subir = false;
-        if (machine is null || !machine.volando) animator?.SetBool(s_flying, false);
+        if (machine is null || !machine.volando) animator?.SetBool(FighterParameters.Volando, false);
     }
 
     /// <summary>The rising phase is over.</summary>
@@ -68,7 +65,7 @@ public sealed partial class bossFly
             Strike();
         Behave(to);
         BossRules.Face(Transform, idRotacion, resta);
-        animator?.SetFloat(BossRules.Walk, vel);
+        animator?.SetFloat(FighterParameters.Walk, vel);
         if (subir && !siguiendo && Transform.Position.Y < limiteAltura) SetY(velocidad);
     }
 
@@ -114,7 +111,7 @@ public sealed partial class bossFly
                 break;
             case Volley:
                 basiPoder?.SetActive(true);
-                animator?.SetBool(s_attacking, true);
+                animator?.SetBool(FighterParameters.Atacando, true);
                 idComportamiento = Hover;
                 break;
         }

@@ -102,6 +102,6 @@ public sealed partial class bossFly : Component
     public void finPoderes()
     {
         disparando = false;
-        animator?.SetBool(s_attacking, false);
+        animator?.SetBool(FighterParameters.Atacando, false);
     }
 }

@@ -24,7 +24,7 @@ public sealed partial class bossFollow
 
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;
-        animator?.SetFloat(BossRules.Walk, velocidadX != 0f || velocidadZ != 0f ? WalkValue : 0f);
+        animator?.SetFloat(FighterParameters.Walk, velocidadX != 0f || velocidadZ != 0f ? WalkValue : 0f);
         BossRules.Face(Transform, idRotacion, resta, turnAtZero: true);
     }
 

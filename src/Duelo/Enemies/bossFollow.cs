@@ -64,7 +64,7 @@ public sealed partial class bossFollow : Component
 
     protected override void OnEnable()
     {
-        animator?.SetFloat(BossRules.Walk, 0f);
+        animator?.SetFloat(FighterParameters.Walk, 0f);
         if (navMesh is not null) navMesh.Enabled = true;
         Schedule(nameof(activar), Rng.Range(0f, MaxStartPause));
     }

@@ -3,7 +3,6 @@ namespace Duelo.Enemies;
 public sealed partial class bossSpecialAtacks
 {
     private static readonly AnimatorParameterId s_follow = AnimatorParameterId.Of("follow");
-    private static readonly AnimatorParameterId s_combination = AnimatorParameterId.Of("combination");
     private static readonly AnimatorParameterId s_finSpecial = AnimatorParameterId.Of("finSpecialAtack");
 
     // A special attack starts: the kind is drawn, the time limit armed, the grab's and the
@@ -41,7 +40,7 @@ public sealed partial class bossSpecialAtacks
         golpeando = false;
         Owner.Layer = PhysicsLayers.OpponentBody;
         if (capsula is not null) capsula.IsTrigger = false;
-        animator?.SetBool(s_combination, false);
+        animator?.SetBool(FighterParameters.Combination, false);
         // The grab-and-slam ends by handing over to the super beam, which keeps the boss immune
         // to all but beams while it runs: that immunity is the beam's to clear.
         if (salud is not null && !BossRules.IsOn(machine?.superAtack)) salud.inmune = false;

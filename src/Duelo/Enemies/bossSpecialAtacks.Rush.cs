@@ -2,9 +2,6 @@ namespace Duelo.Enemies;
 
 public sealed partial class bossSpecialAtacks
 {
-    private static readonly AnimatorParameterId s_dashPunch = AnimatorParameterId.Of("dashPunch");
-    private static readonly AnimatorParameterId s_meteor = AnimatorParameterId.Of("meteor");
-
     /// <summary>The grab's offset from the player under convention 0.</summary>
     public const float NearGrab = 0.3f;
 
@@ -98,7 +95,7 @@ public sealed partial class bossSpecialAtacks
         Owner.Layer = PhysicsLayers.OpponentBody;
         golpeando = true;
         specialCombo = false;
-        player.animator?.SetBool(s_dashPunch, false);
+        player.animator?.SetBool(FighterParameters.DashPunch, false);
         var at = player.Transform.Position;
         Transform.Position = new Vector3(Transform.Position.X, at.Y, at.Z);
         if (player.body is not null) player.body.Velocity = Vector3.Zero;
@@ -110,7 +107,7 @@ public sealed partial class bossSpecialAtacks
         }
         if (sonidoChoque is not null) Audio.PlayAt(sonidoChoque, Transform.Position, volume);
         StandStill();
-        animator?.SetBool(s_combination, true);
+        animator?.SetBool(FighterParameters.Combination, true);
         player.combinationAtack();
         Journal.Write("debug", "encontrado");
         NotificationCenter.Post(this, "ShakeEnemie", s_grabShake);
@@ -158,8 +155,8 @@ public sealed partial class bossSpecialAtacks
         if (times > timesToDefeat)
         {
             var look = warrior.Twarrior.AliveOrNull()?.animator;
-            look?.SetBool(s_dashPunch, true);
-            look?.SetBool(s_meteor, false);
+            look?.SetBool(FighterParameters.DashPunch, true);
+            look?.SetBool(FighterParameters.Meteor, false);
         }
         else
         {
@@ -178,7 +175,7 @@ public sealed partial class bossSpecialAtacks
         FlightOn();
         Enabled = false;
         if (capsula is not null) capsula.IsTrigger = false;
-        animator?.SetBool(s_combination, false);
+        animator?.SetBool(FighterParameters.Combination, false);
         if (estadoJuego.estJuego.AliveOrNull() is { } hub) hub.combinationAtack = false;
         warrior.Twarrior.AliveOrNull()?.finCombinationAtack(0);
     }

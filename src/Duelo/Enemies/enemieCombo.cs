@@ -48,7 +48,7 @@ public sealed class enemieCombo : Component
     /// <summary>The blow is over: stand still and pause.</summary>
     public void normalidad()
     {
-        animator?.SetFloat("walk", 0f);
+        animator?.SetFloat(FighterParameters.Walk, 0f);
         Schedule(nameof(activarMachine), golpe1 ? timeFinCombo : Rng.Range(Min, Max));
     }
 

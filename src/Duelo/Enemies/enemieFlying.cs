@@ -7,8 +7,6 @@ namespace Duelo.Enemies;
 /// </summary>
 public sealed class enemieFlying : Component
 {
-    private static readonly AnimatorParameterId Walk = AnimatorParameterId.Of("walk");
-
     /// <summary>The most the first lift adds to the camera's height.</summary>
     public const float CreatedLift = 0.5f;
     /// <summary>The most each entry's lift adds to the camera's height.</summary>
@@ -80,7 +78,7 @@ public sealed class enemieFlying : Component
         else
         {
             listo = true;
-            animator?.SetFloat(Walk, 0f);
+            animator?.SetFloat(FighterParameters.Walk, 0f);
             EnemyMotion.SetX(cuerpo, 0f);
             Schedule(nameof(changeState), Rng.Range(MinHover, MaxHover));
         }
@@ -94,7 +92,7 @@ public sealed class enemieFlying : Component
 
     private void Fly(float speed, bool turned)
     {
-        animator?.SetFloat(Walk, 1f);
+        animator?.SetFloat(FighterParameters.Walk, 1f);
         Transform.Rotation = EnemyMotion.Yaw(turned);
         EnemyMotion.SetX(cuerpo, speed);
     }

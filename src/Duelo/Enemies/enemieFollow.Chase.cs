@@ -2,7 +2,6 @@ namespace Duelo.Enemies;
 
 public sealed partial class enemieFollow
 {
-    private static readonly AnimatorParameterId Walk = AnimatorParameterId.Of("walk");
     private const float TurnedRound = 180f;
 
     // A chaser walks only on the ground and along a full path; anything else sends it to its
@@ -59,7 +58,7 @@ public sealed partial class enemieFollow
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;
         bool still = navMesh is null || navMesh.Speed == 0f || (velocidadX == 0f && velocidadZ == 0f);
-        animator?.SetFloat(Walk, still ? 0f : WalkValue);
+        animator?.SetFloat(FighterParameters.Walk, still ? 0f : WalkValue);
         Face();
     }
 

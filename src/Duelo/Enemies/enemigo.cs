@@ -7,8 +7,6 @@ namespace Duelo.Enemies;
 /// </summary>
 public sealed class enemigo : Component
 {
-    private static readonly AnimatorParameterId Walk = AnimatorParameterId.Of("walk");
-
     /// <summary>The striking window's outer edge and the one offset inside it that does not count.</summary>
     public const float Reach = 0.5f, Gap = 0.2f;
     /// <summary>The depth tolerance and the depth speed while lining up.</summary>
@@ -81,7 +79,7 @@ public sealed class enemigo : Component
 
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;
-        animator?.SetFloat(Walk, velocidadZ != 0f || velocidadX != 0f ? WalkValue : 0f);
+        animator?.SetFloat(FighterParameters.Walk, velocidadZ != 0f || velocidadX != 0f ? WalkValue : 0f);
         var e = Transform.EulerAngles;
         Transform.Rotation = Euler.FromEuler(new Vector3(e.X, resta < 0f ? 180f : 0f, e.Z));
     }
@@ -128,7 +126,7 @@ public sealed class enemigo : Component
         nume = Thrown;
         NotificationCenter.Post(this, "ShakeEnemie", StrongHitShake);
         if (navMesh is not null) navMesh.Enabled = false;
-        animator?.SetBool("suelo", false);
+        animator?.SetBool(FighterParameters.Suelo, false);
         animator?.SetTrigger("painS");
         HitEffect();
         Audio.PlayAt(WeightedTable.Draw(gPStrong), Transform.Position, HitVolume);
@@ -141,7 +139,7 @@ public sealed class enemigo : Component
     private void Landed(string tag)
     {
         if (tag != HitProtocol.GroundTag || nume != Thrown) return;
-        animator?.SetBool("suelo", true);
+        animator?.SetBool(FighterParameters.Suelo, true);
         Schedule(nameof(GetUp), parar?.Length ?? 0f);
     }
 
@@ -159,7 +157,7 @@ public sealed class enemigo : Component
     private void Pain()
     {
         pain = true;
-        animator?.SetBool("pain", true);
+        animator?.SetBool(FighterParameters.Pain, true);
         Schedule(nameof(EndPain), painClip?.Length ?? 0f);
     }
 
@@ -167,7 +165,7 @@ public sealed class enemigo : Component
     public void EndPain()
     {
         pain = false;
-        animator?.SetBool("pain", false);
+        animator?.SetBool(FighterParameters.Pain, false);
     }
 
     private void HitEffect()

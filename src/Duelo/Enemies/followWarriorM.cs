@@ -6,7 +6,6 @@ namespace Duelo.Enemies;
 /// </summary>
 public sealed class followWarriorM : Component
 {
-    private static readonly AnimatorParameterId Walk = AnimatorParameterId.Of("walk");
     /// <summary>The walk animation's value while the boss moves.</summary>
     public const float WalkValue = 3f;
     /// <summary>Fewer attacker slots than this are held when the boss takes one.</summary>
@@ -59,7 +58,7 @@ public sealed class followWarriorM : Component
     protected override void OnDisable()
     {
         if (navMesh is not null) navMesh.Enabled = false;
-        if (animator.IsAlive()) animator.SetFloat(Walk, 0f);
+        if (animator.IsAlive()) animator.SetFloat(FighterParameters.Walk, 0f);
     }
 
     /// <summary>The attacker slots are full: the medium boss pays no heed.</summary>
@@ -96,7 +95,7 @@ public sealed class followWarriorM : Component
 
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;
-        animator?.SetFloat(Walk, velocidadX != 0f || velocidadZ != 0f ? WalkValue : 0f);
+        animator?.SetFloat(FighterParameters.Walk, velocidadX != 0f || velocidadZ != 0f ? WalkValue : 0f);
         Face();
     }
 

@@ -4,8 +4,6 @@ namespace Duelo.Enemies;
 
 public sealed partial class saludBoss
 {
-    private static readonly AnimatorParameterId s_down = AnimatorParameterId.Of("avatido");
-
     /// <summary>Delays of the defeat, in game seconds from the deciding blow (slow motion stretches them).</summary>
     public const float SlowDownDelay = 0.1f, LowTimeDelay = 0.05f, NormalTimeDelay = 0.5f, KoAnimatorDelay = 0.8f, WinScreenDelay = 3f;
 
@@ -47,12 +45,12 @@ public sealed partial class saludBoss
         StartRoutine(nameof(SlowDown));
 
         if (avatido is not null) avatido.muerto = true;
-        animator?.SetBool(s_down, true);
+        animator?.SetBool(FighterParameters.Avatido, true);
         muerto = true;
         if (cuerpo is not null) cuerpo.UseGravity = true;
         NotificationCenter.Post(this, "destroySuperPowers");
         NotificationCenter.Post(this, "ShakeEnemie", s_deathShake);
-        animator?.SetBool(s_flying, false);
+        animator?.SetBool(FighterParameters.Volando, false);
         if (cuerpo is not null)
         {
             var v = cuerpo.Velocity;

@@ -2,9 +2,6 @@ namespace Duelo.Enemies;
 
 public sealed partial class saludBoss
 {
-    private static readonly AnimatorParameterId s_hurt = AnimatorParameterId.Of("golpeado");
-    private static readonly AnimatorParameterId s_flying = AnimatorParameterId.Of("volando");
-
     /// <summary>What a beam hit costs in a beam clash, and outside one.</summary>
     public const float ClashBeamDamage = 4f, BeamDamage = 3f;
 
@@ -65,7 +62,7 @@ public sealed partial class saludBoss
         if (superPoderExplotion is not null) Instantiate(superPoderExplotion, Transform.Position, Quaternion.Identity);
         NotificationCenter.Post(this, "destroySuperPowers");
         NotificationCenter.Post(this, "ShakeEnemie", s_beamShake);
-        animator?.SetBool(s_flying, false);
+        animator?.SetBool(FighterParameters.Volando, false);
         if (cuerpo is not null)
         {
             var v = cuerpo.Velocity;
@@ -85,13 +82,13 @@ public sealed partial class saludBoss
     {
         estadoJuego.estJuego.AliveOrNull()?.funcionPuntosCombo();
         PlayLightHitSounds();
-        animator?.SetBool(s_hurt, true);
+        animator?.SetBool(FighterParameters.Golpeado, true);
         StopZ();
         var boss = stateMachineBoss.bossMachine;
         float push = boss.IsAlive() && boss.volando ? FlyingPush : fuerzaImpulsoResivido;
         if (box.EulerAngles.Y != 0f) push = -push;
         cuerpo?.AddForce(new Vector3(push, 0f, 0f), ForceMode.Impulse);
-        animator?.SetTrigger("pain");
+        animator?.SetTrigger(FighterParameters.Pain);
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), normalPain?.Length ?? 0f);
         pain = true;
@@ -104,7 +101,7 @@ public sealed partial class saludBoss
         estadoJuego.estJuego.AliveOrNull()?.funcionPuntosCombo();
         bigHit = true;
         pain = true;
-        animator?.SetBool(s_hurt, true);
+        animator?.SetBool(FighterParameters.Golpeado, true);
         animator?.SetTrigger("strongPain");
         StopZ();
         var boss = stateMachineBoss.bossMachine;
@@ -203,7 +200,7 @@ public sealed partial class saludBoss
     {
         pain = false;
         bigHit = false;
-        animator?.SetBool(s_hurt, false);
+        animator?.SetBool(FighterParameters.Golpeado, false);
     }
 
     private void Dust()

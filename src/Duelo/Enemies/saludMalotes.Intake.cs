@@ -91,8 +91,8 @@ public sealed partial class saludMalotes
         genHits();
         if (damage) restarSalud(LightDamage);
         if (muerto || animator is null || !animator.Enabled) return;
-        animator.SetTrigger("pain");
-        if (idAnimGolpeado == 1) animator.SetBool("golpeado", true);
+        animator.SetTrigger(FighterParameters.Pain);
+        if (idAnimGolpeado == 1) animator.SetBool(FighterParameters.Golpeado, true);
     }
 
     private void StartPain(float time)

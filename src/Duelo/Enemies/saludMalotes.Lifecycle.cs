@@ -36,7 +36,7 @@ public sealed partial class saludMalotes
         Owner.Tag = tagg;
         if (idTipoColisiones != 0) return;
         FullStop();
-        animator?.SetBool("avatido", false);
+        animator?.SetBool(FighterParameters.Avatido, false);
         FollowDeathOnAnimator();
         animator?.SetBool(parametroAnimator, true);
         animator?.SetBool(parametroAnimator, false);

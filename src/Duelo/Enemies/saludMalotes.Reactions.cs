@@ -106,7 +106,7 @@ public sealed partial class saludMalotes
 
     private void ClearHurtPose()
     {
-        if (animator is not null && animator.Enabled) animator.SetBool("golpeado", false);
+        if (animator is not null && animator.Enabled) animator.SetBool(FighterParameters.Golpeado, false);
     }
 
     private void PlayAtEnemy(AudioClip?[] clips)

@@ -72,7 +72,7 @@ public sealed partial class saludMediumBosses
         var hud = healthBar.healthB.AliveOrNull();
         if (idMediumBoss == 0) hud?.vaciarsaludBoss(total);
         else if (idMediumBoss == 1) hud?.vaciarsaludBoss2(total);
-        animator?.SetBool(Hurt, false);
+        animator?.SetBool(FighterParameters.Golpeado, false);
 
         if (salud <= activarSperPower)
         {

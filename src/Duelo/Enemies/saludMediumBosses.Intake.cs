@@ -9,7 +9,6 @@ public sealed partial class saludMediumBosses
     /// <summary>The depth spread of the heavy-hit and the death impulse.</summary>
     public const float KnockDepth = 0.7f;
 
-    private static readonly AnimatorParameterId Hurt = AnimatorParameterId.Of("golpeado");
     private static readonly object s_hitShake = HitShake;
 
     protected override void OnTriggerEnter(Collider other)
@@ -30,9 +29,9 @@ public sealed partial class saludMediumBosses
     {
         ComboCount();
         LightSounds();
-        animator?.SetBool(Hurt, true);
+        animator?.SetBool(FighterParameters.Golpeado, true);
         EnemyMotion.SetZ(cuerpo, 0f);
-        animator?.SetTrigger("pain");
+        animator?.SetTrigger(FighterParameters.Pain);
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), normalPain?.Length ?? 0f);
         pain = true;
@@ -46,7 +45,7 @@ public sealed partial class saludMediumBosses
         pain = true;
         bigHit = true;
         Unschedule(nameof(normalidad));
-        animator?.SetBool(Hurt, true);
+        animator?.SetBool(FighterParameters.Golpeado, true);
         animator?.SetTrigger("strongPain");
         EnemyMotion.SetZ(cuerpo, 0f);
         // The model's facing decides the push: the unturned boss is thrown to +x.
@@ -70,7 +69,7 @@ public sealed partial class saludMediumBosses
     {
         pain = false;
         bigHit = false;
-        animator?.SetBool(Hurt, false);
+        animator?.SetBool(FighterParameters.Golpeado, false);
     }
 
     // The cry, then the hit's sound or, untransformed, a step of the transformation bar.

@@ -8,8 +8,6 @@ namespace Duelo.Enemies;
 /// </summary>
 public sealed class specialEvent : Component
 {
-    private static readonly AnimatorParameterId s_combination = AnimatorParameterId.Of("combination");
-
     /// <summary>When the fighters are set on both marks and the camera turns to its second target.</summary>
     public const float MarksDelay = 1.5f;
     /// <summary>The second boss stops this close to the boss's x; the slow motion starts within <see cref="SlowMotionReach"/>.</summary>
@@ -26,7 +24,6 @@ public sealed class specialEvent : Component
     public const float KnockUp = 1f, KnockX = -2f;
 
     private static readonly object s_crashShake = CrashShake, s_endShake = EndShake;
-    private static readonly AnimatorParameterId BackWalk = AnimatorParameterId.Of("backWalk");
 
     public List<Component?> scriptsToDisable = [];
     /// <summary>The camera's target while the fighters are put on their marks.</summary>
@@ -144,7 +141,7 @@ public sealed class specialEvent : Component
         var player = Player();
         if (camara.cama.AliveOrNull() is { } cam && player is not null) cam.targetY = player.Transform;
         idEstado = 1;
-        Get<Animator>()?.SetFloat(BackWalk, 1f);
+        Get<Animator>()?.SetFloat(FighterParameters.BackWalk, 1f);
         Schedule(nameof(activarSpecialEnemie), clipCahida?.Length ?? 0f);
     }
 
@@ -213,7 +210,7 @@ public sealed class specialEvent : Component
             player.choque = false;
             if (Mark(0) is { } mine) player.Transform.Position = mine.Position;
         }
-        Get<Animator>()?.SetBool(s_combination, false);
+        Get<Animator>()?.SetBool(FighterParameters.Combination, false);
         if (estadoJuego.estJuego.AliveOrNull() is { } hub) hub.combinationAtack = false;
         if (player is not null)
         {

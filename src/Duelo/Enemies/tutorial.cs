@@ -190,8 +190,8 @@ public sealed class tutorial : Component
             case LeaveStep:
                 listo = true;
                 veces = LeaveStep + 1;
-                if (estadoApp.estApp.IsAlive()) estadoApp.estApp.levelToLoad = cargarEscenna.MainScene;
-                SceneManager.LoadScene(cargarEscenna.LoadingScene);
+                if (estadoApp.estApp.IsAlive()) estadoApp.estApp.levelToLoad = SceneNames.Main;
+                SceneManager.LoadScene(SceneNames.Loading);
                 break;
         }
     }

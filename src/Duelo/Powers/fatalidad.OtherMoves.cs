@@ -171,7 +171,7 @@ public sealed partial class fatalidad
         perro.velocidadSeguimiento = CompanionFinishFollow;
         perro.offset = perro.offset with { X = -CompanionFinishOffset };
         perro.offset2 = perro.offset2 with { X = CompanionFinishOffset };
-        perro.animator?.SetTrigger("sentar");
+        perro.animator?.SetTrigger(FighterParameters.Sentar);
     }
 
     /// <summary>One step of the pick-up-and-drop move; the eighth dismembers.</summary>

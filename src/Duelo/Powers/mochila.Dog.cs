@@ -76,7 +76,7 @@ public sealed partial class mochila
                 break;
             case 7:
                 SetOffsets(CloseOffset);
-                animator?.SetTrigger(s_sentar);
+                animator?.SetTrigger(FighterParameters.Sentar);
                 Schedule(nameof(rematarSpecial), SeatTime);
                 idAction = 2;
                 break;
@@ -88,7 +88,7 @@ public sealed partial class mochila
                 Schedule(nameof(terminarEnvestida), ChargeTime);
                 break;
             case 9:
-                animator?.SetTrigger(s_sentar);
+                animator?.SetTrigger(FighterParameters.Sentar);
                 SetOffsets(SeatedOffset);
                 break;
         }

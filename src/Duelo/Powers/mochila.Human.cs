@@ -95,7 +95,7 @@ public sealed partial class mochila
                 break;
         }
         animator?.SetBool(s_corriendo, corriendo);
-        animator?.SetBool(s_suelo, true);
+        animator?.SetBool(FighterParameters.Suelo, true);
     }
 
     private void Run(float scaleX, float speed)
@@ -118,12 +118,12 @@ public sealed partial class mochila
         {
             // An empty table draws nothing: no strike shows, the sequence goes on.
             int pick = posibilidadesMilico.Length == 0 ? -1 : posibilidadesMilico[Rng.Range(0, posibilidadesMilico.Length)];
-            if (pick == 1) animator?.SetTrigger(s_superMove2);
-            else if (pick == 0) animator?.SetTrigger(s_superMove);
+            if (pick == 1) animator?.SetTrigger(FighterParameters.SuperMove2);
+            else if (pick == 0) animator?.SetTrigger(FighterParameters.SuperMove);
         }
         else
         {
-            animator?.SetTrigger(s_superMove);
+            animator?.SetTrigger(FighterParameters.SuperMove);
         }
         idHumanoActions = Idle;
         Schedule(nameof(arrancar), StrikePause);

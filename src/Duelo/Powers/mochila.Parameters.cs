@@ -11,9 +11,5 @@ public sealed partial class mochila
     private static readonly AnimatorParameterId s_velo = AnimatorParameterId.Of("velo");
     private static readonly AnimatorParameterId s_voltear = AnimatorParameterId.Of("voltear");
     private static readonly AnimatorParameterId s_triste = AnimatorParameterId.Of("triste");
-    private static readonly AnimatorParameterId s_sentar = AnimatorParameterId.Of("sentar");
     private static readonly AnimatorParameterId s_corriendo = AnimatorParameterId.Of("corriendo");
-    private static readonly AnimatorParameterId s_suelo = AnimatorParameterId.Of("suelo");
-    private static readonly AnimatorParameterId s_superMove = AnimatorParameterId.Of("superMove");
-    private static readonly AnimatorParameterId s_superMove2 = AnimatorParameterId.Of("superMove2");
 }

@@ -158,7 +158,7 @@ public sealed partial class FinalSceneAndGallery : Component
     public void mainManu()
     {
         if (estadoApp.estApp is { IsAlive: true } app) app.idModoGallery = FinalMode;
-        SceneManager.LoadScene(cargarEscenna.MainScene);
+        SceneManager.LoadScene(SceneNames.Main);
     }
 
     private void HideViewerButtons()

@@ -15,7 +15,7 @@ public sealed class RunEndExit : Component
     public void Leave()
     {
         var app = estadoApp.estApp;
-        string target = cargarEscenna.MainScene;
+        string target = SceneNames.Main;
         if (app.IsAlive())
         {
             app.idModoGallery = FinalSceneAndGallery.FinalMode;

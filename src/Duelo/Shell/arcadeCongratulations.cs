@@ -141,8 +141,8 @@ public sealed class arcadeCongratulations : Component
         if (!app.IsAlive()) return;
         if (UnlockFlags.TowerAnnounced(app, app.mundoSeleccionado) || presionado)
         {
-            app.levelToLoad = cargarEscenna.MainScene;
-            SceneManager.LoadScene(cargarEscenna.LoadingScene);
+            app.levelToLoad = SceneNames.Main;
+            SceneManager.LoadScene(SceneNames.Loading);
         }
         else
         {

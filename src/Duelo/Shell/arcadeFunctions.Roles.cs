@@ -36,8 +36,8 @@ public sealed partial class arcadeFunctions
         if (idFunction != ClimbingMarker || !activado || !IsAlive) return;
         activado = false;
         DrawOpponent();
-        if (estadoApp.estApp is { IsAlive: true } app) app.levelToLoad = loadingScript.VersusScene;
-        SceneManager.LoadScene(cargarEscenna.LoadingScene);
+        if (estadoApp.estApp is { IsAlive: true } app) app.levelToLoad = SceneNames.Versus;
+        SceneManager.LoadScene(SceneNames.Loading);
     }
 
     /// <summary>A tower portrait shows the fighter of its roster slot, as this run's shuffle put it there.</summary>

@@ -11,7 +11,7 @@ public sealed partial class cargarEscenna
         TimeScales.Restore();
         if (noListo) return;
         if (estadoApp.estApp is { IsAlive: true } app) app.levelToLoad = loadScene;
-        SceneManager.LoadScene(LoadingScene);
+        SceneManager.LoadScene(SceneNames.Loading);
     }
 
     /// <summary>0 plays the tutorial; 1 skips it (saved, so the gate stays open on later starts).</summary>
@@ -23,9 +23,9 @@ public sealed partial class cargarEscenna
             if (app.IsAlive())
             {
                 app.tutorial = true;
-                app.levelToLoad = TutorialScene;
+                app.levelToLoad = SceneNames.Tutorial;
             }
-            SceneManager.LoadScene(LoadingScene);
+            SceneManager.LoadScene(SceneNames.Loading);
         }
         else if (id == 1)
         {
@@ -71,7 +71,7 @@ public sealed partial class cargarEscenna
     public void cargarTrue()
     {
         var hub = estadoJuego.estJuego;
-        SceneManager.LoadScene(hub.IsAlive() && hub.showCongratulations ? FinalScene : sceneName);
+        SceneManager.LoadScene(hub.IsAlive() && hub.showCongratulations ? SceneNames.Final : sceneName);
     }
 
     /// <summary>
@@ -91,20 +91,20 @@ public sealed partial class cargarEscenna
             case GameModes.Arcade:
                 if (won)
                 {
-                    SceneManager.LoadScene(FinalScene);
+                    SceneManager.LoadScene(SceneNames.Final);
                     return;
                 }
                 arcadeParametros();
-                SceneManager.LoadScene(ArcadeScene);
+                SceneManager.LoadScene(SceneNames.Arcade);
                 return;
             case GameModes.Tournament:
                 if (noListo) return;
                 app.cargarInstersticial();
-                SceneManager.LoadScene(TournamentScene);
+                SceneManager.LoadScene(SceneNames.Tournament);
                 return;
             case GameModes.StageLevels:
                 if (noListo) return;
-                SceneManager.LoadScene(won ? FinalScene : LoadingScene);
+                SceneManager.LoadScene(won ? SceneNames.Final : SceneNames.Loading);
                 return;
         }
     }
@@ -113,7 +113,7 @@ public sealed partial class cargarEscenna
     public void reCargarScene()
     {
         TimeScales.Restore();
-        SceneManager.LoadScene(LoadingScene);
+        SceneManager.LoadScene(SceneNames.Loading);
     }
 
     /// <summary>The first-start language buttons: 0 English, 1 Spanish; the choice is marked made and the menu reloads at once.</summary>
@@ -123,13 +123,13 @@ public sealed partial class cargarEscenna
         if (!app.IsAlive()) return;
         if (id == 0 || id == 1) app.idioma = id != 0 ? Spanish : English;
         app.idiomaSelect = true;
-        SceneManager.LoadScene(MainScene);
+        SceneManager.LoadScene(SceneNames.Main);
     }
 
     /// <summary>The menu's language buttons: 0 English, 1 Spanish; the menu reloads at once.</summary>
     public void idiomaselectButtons(int id)
     {
         if ((id == 0 || id == 1) && estadoApp.estApp is { IsAlive: true } app) app.idioma = id == 1 ? Spanish : English;
-        SceneManager.LoadScene(MainScene);
+        SceneManager.LoadScene(SceneNames.Main);
     }
 }

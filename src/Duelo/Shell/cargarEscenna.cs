@@ -8,19 +8,6 @@ namespace Duelo.Shell;
 /// </summary>
 public sealed partial class cargarEscenna : Component
 {
-    /// <summary>The menu scene.</summary>
-    public const string MainScene = "mainScene";
-    /// <summary>The scene after a won run or stage.</summary>
-    public const string FinalScene = "finalScene";
-    /// <summary>The tower scene.</summary>
-    public const string ArcadeScene = "arcade";
-    /// <summary>The loading scene, which loads <see cref="estadoApp.levelToLoad"/>.</summary>
-    public const string LoadingScene = "loading";
-    /// <summary>The tournament scene.</summary>
-    public const string TournamentScene = "tournament";
-    /// <summary>The tutorial scene.</summary>
-    public const string TutorialScene = "tutorial";
-
     /// <summary>Seconds between a <see cref="cargarEscena"/> press and the load, so its click is heard.</summary>
     public const float LoadDelay = 0.287f;
 

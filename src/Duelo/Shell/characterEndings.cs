@@ -204,5 +204,5 @@ public sealed partial class characterEndings : Component
     public void activarContinueBtn() => btnContinuar?.SetActive(true);
 
     /// <summary>Back to the menu at once.</summary>
-    public void mainManu() => SceneManager.LoadScene(cargarEscenna.MainScene);
+    public void mainManu() => SceneManager.LoadScene(SceneNames.Main);
 }

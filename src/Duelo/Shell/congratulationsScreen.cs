@@ -121,8 +121,8 @@ public sealed class congratulationsScreen : Component
         }
         else if (veces == 1)
         {
-            if (app.IsAlive()) app.levelToLoad = cargarEscenna.MainScene;
-            SceneManager.LoadScene(cargarEscenna.LoadingScene);
+            if (app.IsAlive()) app.levelToLoad = SceneNames.Main;
+            SceneManager.LoadScene(SceneNames.Loading);
         }
     }
 

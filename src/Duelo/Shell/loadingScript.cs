@@ -7,13 +7,6 @@ namespace Duelo.Shell;
 /// </summary>
 public sealed partial class loadingScript : Component
 {
-    /// <summary>The boss fight scene, which gets a versus screen with the boss's picture.</summary>
-    public const string BossScene = "bossFightingStage";
-    /// <summary>The versus fight scene, which gets a versus screen in arcade mode.</summary>
-    public const string VersusScene = "bversusFightSceneTestys";
-    /// <summary>The online versus scene: its versus screen stays, nothing loads.</summary>
-    public const string OnlineScene = "bversusFightSceneOnline";
-
     /// <summary>Seconds from <see cref="cargar"/> to the background load.</summary>
     public const float LoadStartDelay = 0.5f;
     /// <summary>Passes counted before the first rating prompt, and after a "later" answer.</summary>
@@ -92,14 +85,14 @@ public sealed partial class loadingScript : Component
     private void ShowVersusAndSchedule(estadoApp app)
     {
         string target = app.levelToLoad;
-        if (target == BossScene)
+        if (target == SceneNames.Boss)
         {
             Picture(sprite1, sprites, app.idCharacter);
             Picture(sprite2, spritesBosses, app.mundoSeleccionado);
             OpenVersus();
             Schedule(nameof(cargar), timeToLoad);
         }
-        else if (target == VersusScene && app.idModoDeJuego == GameModes.Arcade)
+        else if (target == SceneNames.Versus && app.idModoDeJuego == GameModes.Arcade)
         {
             OpenArcadeVersus(app);
             var run = arcadeMode.arcade;
@@ -108,7 +101,7 @@ public sealed partial class loadingScript : Component
             if (run.idPruebaAd == 1) Schedule(nameof(cargar2), timeToLoad);
             else if (run.idPruebaAd == 0) Schedule(nameof(cargar), timeToLoad);
         }
-        else if (target == OnlineScene)
+        else if (target == SceneNames.Online)
         {
             foreach (var plate in namePlayers) plate?.SetActive(true);
             OpenArcadeVersus(app);

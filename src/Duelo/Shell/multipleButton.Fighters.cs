@@ -63,8 +63,8 @@ public sealed partial class multipleButton
                 }
                 if (app.idModoDeJuego == GameModes.Tournament)
                 {
-                    app.levelToLoad = cargarEscenna.TournamentScene;
-                    SceneManager.LoadScene(cargarEscenna.LoadingScene);
+                    app.levelToLoad = SceneNames.Tournament;
+                    SceneManager.LoadScene(SceneNames.Loading);
                 }
                 if (!app.rememberSCchoice && !specialComandOpened)
                 {
@@ -74,7 +74,7 @@ public sealed partial class multipleButton
                 conditionsLoadScenes();
                 if (app.idModoDeJuego == GameModes.Online)
                 {
-                    app.levelToLoad = loadingScript.OnlineScene;
+                    app.levelToLoad = SceneNames.Online;
                     panelWaiting?.SetActive(true);
                 }
                 break;
@@ -88,7 +88,7 @@ public sealed partial class multipleButton
                 Click();
                 HidePreview();
                 app.estadoSeleccion = FighterScreen;
-                SceneManager.LoadScene(cargarEscenna.LoadingScene);
+                SceneManager.LoadScene(SceneNames.Loading);
                 break;
         }
     }
@@ -126,22 +126,22 @@ public sealed partial class multipleButton
         switch (app.idModoDeJuego)
         {
             case GameModes.Arcade:
-                app.levelToLoad = cargarEscenna.ArcadeScene;
-                SceneManager.LoadScene(cargarEscenna.ArcadeScene);
+                app.levelToLoad = SceneNames.Arcade;
+                SceneManager.LoadScene(SceneNames.Arcade);
                 break;
             case GameModes.Survival:
-                app.levelToLoad = SurvivalScene;
-                SceneManager.LoadScene(cargarEscenna.LoadingScene);
+                app.levelToLoad = SceneNames.Survival;
+                SceneManager.LoadScene(SceneNames.Loading);
                 break;
             case GameModes.Training:
-                app.levelToLoad = loadingScript.VersusScene;
-                SceneManager.LoadScene(cargarEscenna.LoadingScene);
+                app.levelToLoad = SceneNames.Versus;
+                SceneManager.LoadScene(SceneNames.Loading);
                 break;
         }
     }
 
     /// <summary>The menu (the back button's delayed load).</summary>
-    public void cargarTrue() => SceneManager.LoadScene(cargarEscenna.MainScene);
+    public void cargarTrue() => SceneManager.LoadScene(SceneNames.Main);
 
     /// <summary>Does nothing.</summary>
     public void Cagar3DChars(int id) { }

@@ -20,8 +20,6 @@ public sealed partial class multipleButton : Component
     public const string StandBool = "stand", SpecialBool = "special1";
     /// <summary>Speed of <see cref="specialAnimator"/>.</summary>
     public const float SpecialAnimatorSpeed = 0.5f;
-    /// <summary>The survival scene.</summary>
-    public const string SurvivalScene = "survivalScene";
     /// <summary>Seconds from the back press to the menu, so its click is heard.</summary>
     public const float BackDelay = 0.287f;
 

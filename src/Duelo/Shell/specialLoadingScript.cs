@@ -76,7 +76,7 @@ public sealed class specialLoadingScript : Component
 
     // The ending, loading and final scenes show their own waiting.
     private static bool HidesIn(string scene) =>
-        scene is "endingCharacters" or cargarEscenna.LoadingScene or cargarEscenna.FinalScene;
+        scene is SceneNames.Ending or SceneNames.Loading or SceneNames.Final;
 
     private void NextCaption()
     {

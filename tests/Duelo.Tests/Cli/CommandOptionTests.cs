@@ -83,7 +83,7 @@ public class CommandOptionTests
         { ["fight", "--frames", "240", "--run-fight", "8"], VersusScene.Name },
         { ["fight", "--frames", "240", "--mode", "boss", "--world", "2"], BossScene.Name },
         { ["stage", "0", "--frames", "240"], StageScene.Name(0) },
-        { ["run", "mainScene", "--frames", "240"], GameContent.MainScene },
+        { ["run", "mainScene", "--frames", "240"], SceneNames.Main },
         { ["play", "--frames", "240"], ArcadeTowerScene.Name },
         { ["fight", "--frames", "240", "--mode", "tournament"], TournamentScene.Name },
         { ["tutorial", "--frames", "240"], TutorialScene.Name },

@@ -40,7 +40,7 @@ public class RunFightTests
     private static ulong ThroughTheArcadeButton(int opponent, int frames)
     {
         GameContent.Reset(RunnerOptions.DefaultSeed);
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         Assert.True(SceneObject.Find("btnArcade")?.Get<Duelo.Platform.UiButton>()?.Press(), "the arcade button cannot be pressed");
         var run = arcadeMode.arcade!;
         run.idEnemie = opponent;

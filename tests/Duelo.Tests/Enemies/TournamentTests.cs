@@ -44,7 +44,7 @@ public class TournamentTests
         Press(SelectionScreens.FighterButton(0));
         Press(SelectionScreens.NextButton);
         Engine.RunFrame();
-        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
         Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == TournamentScene.Name, 2000), "the tournament never loaded");
         // An engine error on the way fails the test (the assembly's FailOnEngineErrors).
         Engine.RunSeconds(10f);

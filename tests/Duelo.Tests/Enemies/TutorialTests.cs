@@ -40,8 +40,8 @@ public class TutorialTests
         Press("btnSurvival");
         Press("btnPlayTutorial");
         Engine.RunFrame();
-        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
-        Assert.Equal(cargarEscenna.TutorialScene, app.levelToLoad);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Tutorial, app.levelToLoad);
         Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == TutorialScene.Name, 2000), "the tutorial never loaded");
         // An engine error on the way fails the test (the assembly's FailOnEngineErrors).
         Engine.RunSeconds(6f);
@@ -128,11 +128,11 @@ public class TutorialTests
         Assert.True(Engine.RunUntil(() => t.boton!.ActiveInHierarchy, 600));
         Press(t.boton!.Name);
         Assert.Equal(11, t.veces);
-        Assert.Equal(cargarEscenna.MainScene, estadoApp.estApp!.levelToLoad);
+        Assert.Equal(SceneNames.Main, estadoApp.estApp!.levelToLoad);
         t.CerrarPanel();
         Assert.Equal(11, t.veces);
         Engine.RunFrame();
-        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
     }
 
     [Fact]

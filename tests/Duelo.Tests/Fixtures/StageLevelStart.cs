@@ -11,7 +11,7 @@ internal static class StageLevelStart
     public static void Open(int world, ulong seed = Seed)
     {
         GameContent.Reset(seed);
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         var app = estadoApp.estApp!;
         app.idModoDeJuego = GameModes.StageLevels;
         app.mundoSeleccionado = world;

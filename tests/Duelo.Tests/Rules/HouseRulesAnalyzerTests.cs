@@ -44,9 +44,9 @@ public class HouseRulesAnalyzerTests
         { "layer", "class Hit { const int PlayerShotLayer = 15; }" },
         { "layer", "class Hit { LayerCollisions Pairs() => LayerCollisions.AllMeet.Apart(PhysicsLayers.Trap, 12); }" },
         // A lookup by name in per-frame code, in the callback or in what it reaches in the class.
-        { "per-frame", "class Hit : Component { Animator? a; protected override void OnFrame() { a?.SetBool(\"dashPunch\", true); } }" },
-        { "per-frame", "class Hit : Component { Animator? a; protected override void OnFrame() => Run(); void Run() => Walk(); void Walk() { a?.SetTrigger(\"walk\"); } }" },
-        { "per-frame", "class Hit : Component { Animator? a; protected override void OnPhysicsStep() { if (Moving) { } } bool Moving => a?.GetBool(\"walk\") == true; }" },
+        { "per-frame", "class Hit : Component { Animator? a; protected override void OnFrame() { a?.SetBool(\"velo\", true); } }" },
+        { "per-frame", "class Hit : Component { Animator? a; protected override void OnFrame() => Run(); void Run() => Walk(); void Walk() { a?.SetTrigger(\"voltear\"); } }" },
+        { "per-frame", "class Hit : Component { Animator? a; protected override void OnPhysicsStep() { if (Moving) { } } bool Moving => a?.GetBool(\"corriendo\") == true; }" },
         { "per-frame", "class Hit : Component { Animator? a; string p = \"velo\"; protected override void OnLateFrame() { a?.SetFloat(p, 1f); } }" },
         { "per-frame", "class Hit : Component { Material? m; protected override void OnFrame() { void Tint() => m?.SetColor(\"_Color\", default); Tint(); } }" },
         { "per-frame", "class Hit : Component { protected override void OnFrame() { if (VirtualInput.GetButtonDown(\"combo\")) { } } }" },
@@ -57,6 +57,24 @@ public class HouseRulesAnalyzerTests
         { "required-lookup", "class Hit { Body B(SceneObject o) => (o.Get<Body>())!; }" },
         { "required-lookup", "class State { }\nclass Controller { public State? FindState(string n) => null; public State RequireState(string n) => new(); }\nclass Hit { State S(Controller c) => c.FindState(\"idle\")!; }" },
         { "required-lookup", "class Child { public Child? FindChild(string n) => null; public Child RequireChild(string n) => this; Child C() => FindChild(\"x\")!; }" },
+        // A scene name written again where a scene name stands: a constant named for a scene, a
+        // SceneManager call, a levelToLoad-like member, a scene compared or matched, a scene loader's argument.
+        { "scene-name", "class Hit { public const string BossScene = \"bossFightingStage\"; }" },
+        { "scene-name", "static class DuelScene { public const string Name = \"bversusFightSceneTestys\"; }" },
+        { "scene-name", "class Hit { void Go() => SceneManager.LoadScene(\"mainScene\"); }" },
+        { "scene-name", "class Hit { void Go(bool won) => SceneManager.LoadScene(won ? \"finalScene\" : SceneNames.Loading); }" },
+        { "scene-name", "class Hit { void Add() => SceneManager.Register(\"arcade\", static () => { }); }" },
+        { "scene-name", "class App { public string levelToLoad = \"\"; }\nclass Hit { void Go(App app) => app.levelToLoad = \"survivalScene\"; }" },
+        { "scene-name", "class Hit { public string loadScene = \"tutorial\"; }" },
+        { "scene-name", "class Hit { static bool HidesIn(string scene) => scene is \"endingCharacters\" or SceneNames.Loading; }" },
+        { "scene-name", "class Hit { bool InMenu() => SceneManager.ActiveSceneName == \"mainScene\"; }" },
+        { "scene-name", "class Hit { public void cargarEscena(string cargar) { } void Go() => cargarEscena(\"tournament\"); }" },
+        // An animator parameter of the id table given by name, or given a second id.
+        { "animator-id", "class Hit : Component { Animator? a; public void Hurt() => a?.SetTrigger(\"pain\"); }" },
+        { "animator-id", "class Hit { void Stop(Animator a) { a.SetFloat(\"walk\", 0f); a.ResetTrigger(\"superMove2\"); } }" },
+        { "animator-id", "class Hit { bool Down(Animator a) => a.GetBool(\"avatido\"); }" },
+        { "animator-id", "class Hit { static readonly AnimatorParameterId Walk = AnimatorParameterId.Of(\"walk\"); }" },
+        { "animator-id", "class Hit { static readonly AnimatorParameterId s_rush = AnimatorParameterId.Of(\"dashPunch\"); }" },
         // A class partial in one file.
         { "partial", "partial class Hit { }" },
         { "partial", "partial record struct Hit(int A);" },
@@ -74,12 +92,18 @@ public class HouseRulesAnalyzerTests
         // Reads of the time scale.
         "class Hit { bool Paused() => Time.Scale == 0f; float Half() => Time.Scale / 2f; }",
         // Per-frame code through ids and handles; names looked up at creation or off the frame.
-        "class Hit : Component { static readonly AnimatorParameterId Walk = AnimatorParameterId.Of(\"walk\"); static readonly VirtualButton Combo = VirtualInput.Button(\"combo\"); Animator? a; protected override void OnFrame() { a?.SetBool(Walk, VirtualInput.GetButtonDown(Combo)); } }",
-        "class Hit : Component { Animator? a; SceneObject? neck; protected override void OnCreate() { neck = Owner.FindChild(\"cuello\"); a?.SetBool(\"walk\", true); } protected override void OnFrame() { } public void Hurt() => a?.SetTrigger(\"pain\"); }",
-        "class Other { public void Walk(Animator a) => a.SetBool(\"walk\", true); }\nclass Hit : Component { Animator? a; Other o = new(); protected override void OnFrame() { } void Stay() => o.Walk(a!); }",
+        "class Hit : Component { static readonly AnimatorParameterId Walk = AnimatorParameterId.Of(\"velo\"); static readonly VirtualButton Combo = VirtualInput.Button(\"combo\"); Animator? a; protected override void OnFrame() { a?.SetBool(Walk, VirtualInput.GetButtonDown(Combo)); } }",
+        "class Hit : Component { Animator? a; SceneObject? neck; protected override void OnCreate() { neck = Owner.FindChild(\"cuello\"); a?.SetBool(\"corriendo\", true); } protected override void OnFrame() { } public void Hurt() => a?.SetTrigger(\"triste\"); }",
+        "class Other { public void Walk(Animator a) => a.SetBool(\"corriendo\", true); }\nclass Hit : Component { Animator? a; Other o = new(); protected override void OnFrame() { } void Stay() => o.Walk(a!); }",
         // Lookups with no required form the caller may call, and answers tested rather than asserted.
         "class Hit : Component { Body? B() => Get<Body>(); Body C() => GetRequired<Body>(); Transform T(Transform t) => t.Find(\"x\")!; }",
         "class State { }\nclass Controller { public State? FindState(string n) => null; private State RequireState(string n) => new(); }\nclass Hit { State S(Controller c) => c.FindState(\"idle\")!; }",
+        // Scene names through SceneNames, and the same text where no scene name stands (a caption,
+        // a mode's name, an object's name).
+        "class Hit { void Go() => SceneManager.LoadScene(SceneNames.Main); bool InMenu() => SceneManager.ActiveSceneName == SceneNames.Main; }",
+        "class Hit { const string Caption0 = \"loading\"; static readonly string[] Modes = { \"arcade\", \"tournament\" }; SceneObject Make() => SceneObject.Create(\"tutorial\"); void Rename(SceneObject o) => o.Name = \"arcade\"; }",
+        // Animator parameters through the table's ids; names outside the table, and states named as a parameter is.
+        "class Hit { static readonly AnimatorParameterId Flip = AnimatorParameterId.Of(\"voltear\"); void Walk(Animator a) { a.SetFloat(FighterParameters.Walk, 0f); a.SetTrigger(\"lanzado\"); } bool Walking(Animator a) => a.PlayingClip() == \"walk\"; AnimatorState? S(AnimatorController c) => c.FindState(\"walk\"); }",
         // A partial class with a file per concern.
         "partial class Hit { int a; }\n// next file\npartial class Hit { int b; }",
     };
@@ -113,17 +137,32 @@ public class HouseRulesAnalyzerTests
         { "class Hit : Component { bool Is() => Owner.Tag == \"poder\"; }", "use HitProtocol.PowerTag or HitProtocol.BasicBoxName" },
         { "class Hit : Component { bool Is() => Owner.Layer == 15; }", "use PhysicsLayers.PlayerShot" },
         { "class Hit : Component { void Slow() { Time.Scale = 1f; } }", "set the time scale through TimeScales (SlowTo, Pause, ToMenus, Restore, SetGameSpeed)" },
-        { "class Hit : Component { Animator? a; protected override void OnFrame() { a?.SetBool(\"walk\", true); } }", "resolve the name to its AnimatorParameterId once at creation" },
+        { "class Hit : Component { Animator? a; protected override void OnFrame() { a?.SetBool(\"corriendo\", true); } }", "resolve the name to its AnimatorParameterId once at creation" },
         { "class Hit : Component { Material? m; protected override void OnFrame() { m?.GetFloat(\"_Cutoff\"); } }", "resolve the name to its MaterialPropertyId once at creation" },
         { "class Hit : Component { protected override void OnFrame() { VirtualInput.GetAxis(\"Horizontal\"); } }", "resolve the name to its VirtualAxis once at creation" },
         { "class Hit : Component { protected override void OnFrame() { SceneObject.FindWithTag(HitProtocol.PlayerTag); } }", "find it once at creation and keep the reference" },
         { "class Hit : Component { Body B() => Get<Body>()!; }", "call GetRequired<T>, which throws naming what is missing" },
+        { "class Hit { void Go() => SceneManager.LoadScene(\"mainScene\"); }", "use SceneNames.Main" },
+        { "class Hit { void Hurt(Animator a) => a.SetTrigger(\"pain\"); }", "Animator.SetTrigger is given \"pain\" by name; use FighterParameters.Pain" },
+        { "class Hit { static readonly AnimatorParameterId W = AnimatorParameterId.Of(\"walk\"); }", "declares again an id the table has; use FighterParameters.Walk" },
     };
 
     [Theory]
     [MemberData(nameof(Doors))]
     public void Each_finding_says_the_way_to_write_it(string source, string door) =>
         Assert.Contains(door, Assert.Single(Findings(source)).GetMessage());
+
+    [Fact]
+    public void Every_id_of_the_parameter_table_is_named_for_its_parameter()
+    {
+        // The rule reads a parameter's name off the field's (Walk for "walk"): a field named
+        // otherwise would let its name pass by string unseen.
+        foreach (var field in typeof(FighterParameters).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Static))
+        {
+            var id = Assert.IsType<AnimatorParameterId>(field.GetValue(null));
+            Assert.Equal(char.ToLowerInvariant(field.Name[0]) + field.Name[1..], id.Name);
+        }
+    }
 
     [Fact]
     public void Every_project_of_the_game_runs_the_rules()

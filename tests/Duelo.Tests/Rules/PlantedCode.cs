@@ -14,7 +14,8 @@ namespace Duelo.Tests.Rules;
 /// Planted game code compiled in-process as the build compiles the game's: against the real
 /// engine and game, with the house rules' analyzer and the ban lists' analyzer given both lists.
 /// Every planted source is compiled once, each in a namespace of its own ("// next file" splits
-/// one into two files), and asked for its compiler errors and its rules' findings.
+/// one into two files), and asked for its compiler errors and its rules' findings. The planted
+/// assembly takes the tests' name, so it sees the game's internal tables as the game's own code does.
 /// </summary>
 internal sealed class PlantedCode
 {
@@ -44,7 +45,7 @@ internal sealed class PlantedCode
             .Append(typeof(HitProtocol).Assembly.Location)
             .Distinct()
             .Select(path => MetadataReference.CreateFromFile(path));
-        var compilation = CSharpCompilation.Create("Planted", trees, references,
+        var compilation = CSharpCompilation.Create(typeof(PlantedCode).Assembly.GetName().Name, trees, references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
         var lists = new[] { "BannedSymbols.txt", "BannedSymbols.Game.txt" }
             .Select(l => (AdditionalText)new ListFile(Path.Join(DocPage.Root, l)))

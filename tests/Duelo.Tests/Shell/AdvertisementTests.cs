@@ -218,7 +218,7 @@ public class AdvertisementTests
         app.levelToLoad = Target;
         app.tipoInstertitial = 0;
         app.idModoDeJuego = 6;
-        SceneManager.LoadNow(cargarEscenna.LoadingScene);
+        SceneManager.LoadNow(SceneNames.Loading);
         Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == Target, 60 * 20), "the pass never reached its target");
     }
 }

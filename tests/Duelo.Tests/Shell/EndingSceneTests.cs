@@ -187,7 +187,7 @@ public class EndingSceneTests
         SecondsUntilShown("btnContinuar", 1.1f);
         Press("btnContinuar");
         Engine.RunFrame();
-        Assert.Equal(cargarEscenna.MainScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Main, SceneManager.ActiveSceneName);
         Assert.True(ending.panelActivado);
     }
 }

@@ -43,7 +43,7 @@ public class FinalSceneTests
     [Theory]
     [InlineData(GameModes.Arcade, RunEndScenes.TowerCleared)]
     [InlineData(GameModes.StageLevels, RunEndScenes.StoryCleared)]
-    [InlineData(GameModes.Survival, cargarEscenna.MainScene)]
+    [InlineData(GameModes.Survival, SceneNames.Main)]
     public void The_final_scenes_exit_leads_to_the_won_modes_run_end_screen(int mode, string next)
     {
         using var data = new TempDataFolder();
@@ -100,7 +100,7 @@ public class FinalSceneTests
         Press("btnSalirGaleria");
         Engine.RunFrame();
         Assert.Equal(0, app.idModoGallery);
-        Assert.Equal(cargarEscenna.MainScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Main, SceneManager.ActiveSceneName);
     }
 
     private static string ShownIllustration() =>

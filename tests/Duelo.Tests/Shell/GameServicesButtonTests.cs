@@ -12,7 +12,7 @@ public class GameServicesButtonTests
         Engine.Reset(App.Seed);
         GameContent.RegisterAll();
         App.Services.IsSignedIn = false;
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         var app = estadoApp.estApp!;
         app.idioma = language;
         app.dificultHardMode = 0;
@@ -33,7 +33,7 @@ public class GameServicesButtonTests
         Assert.Equal(Color.White, boards.Owner.GetRequired<UiImage>().Color);
         Assert.Empty(App.Services.ScoreReports);
 
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         Engine.RunFrame();
         Assert.Contains(App.Services.ScoreReports, r => r.BoardId == GameServicesIds.BoardBestScore && r.Value == 1234 && r.Accepted);
     }
@@ -45,7 +45,7 @@ public class GameServicesButtonTests
         Engine.Reset(App.Seed);
         GameContent.RegisterAll();
         App.Services.IsSignedIn = false;
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         Engine.RunFrame();
 
         Assert.True(Shown<UiButton>("btnSignIn").Press());

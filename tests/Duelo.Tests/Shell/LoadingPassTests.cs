@@ -8,7 +8,7 @@ public class LoadingPassTests
     private static estadoApp Launch(string target)
     {
         var app = App.Launch();
-        foreach (var scene in new[] { Target, loadingScript.BossScene, loadingScript.VersusScene, loadingScript.OnlineScene })
+        foreach (var scene in new[] { Target, SceneNames.Boss, SceneNames.Versus, SceneNames.Online })
             SceneManager.Register(scene, static () => SceneObject.Create("target"));
         Engine.RunFrame();
         app.levelToLoad = target;
@@ -18,7 +18,7 @@ public class LoadingPassTests
 
     private static loadingScript Pass()
     {
-        SceneManager.LoadNow(cargarEscenna.LoadingScene);
+        SceneManager.LoadNow(SceneNames.Loading);
         Engine.RunFrame();
         return Component.FindAny<loadingScript>()!;
     }
@@ -31,13 +31,13 @@ public class LoadingPassTests
     public void A_fresh_install_asks_for_a_rating_on_the_ninth_pass_and_either_answer_goes_on_without_versus(int answer)
     {
         using var data = new TempDataFolder();
-        var app = Launch(loadingScript.BossScene);
+        var app = Launch(SceneNames.Boss);
         app.vecesToRate = 8;
         var loading = Pass();
 
         Assert.True(loading.windoeToRate!.ActiveSelf, "no rating window");
         Engine.RunSeconds(6f);
-        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
 
         loading.opcionesRate(answer);
         Engine.RunSeconds(1f);
@@ -46,7 +46,7 @@ public class LoadingPassTests
         Assert.Equal(answer == 0 ? 1 : 0, store.OpenedLinks.Count);
         Assert.Equal(1, app.idRate);
         Assert.True(app.rate2);
-        Assert.Equal(loadingScript.BossScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Boss, SceneManager.ActiveSceneName);
         Assert.False(loading.vs, $"answer {answer}: versus shown");
         // The answer waits for the next save of the life file.
         Assert.False(File.Exists(data.File("/dataLife.dat")), "rating answer saved at once");
@@ -56,7 +56,7 @@ public class LoadingPassTests
     public void Before_a_boss_fight_the_versus_shows_then_cargar_at_4_s_and_the_background_load_half_a_second_later()
     {
         using var data = new TempDataFolder();
-        var app = Launch(loadingScript.BossScene);
+        var app = Launch(SceneNames.Boss);
         app.idCharacter = 3;
         app.mundoSeleccionado = 2;
         var loading = Pass();
@@ -72,18 +72,18 @@ public class LoadingPassTests
         Engine.RunSeconds(loadingScript.LoadStartDelay);
         Assert.True(loading.loadingText!.ActiveSelf);
         Engine.RunFrames(SceneManager.BackgroundLoadFrames + 1);
-        Assert.Equal(loadingScript.BossScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Boss, SceneManager.ActiveSceneName);
     }
 
     [Fact]
     public void An_arcade_draw_of_1_loads_at_once_at_4_s_without_an_interstitial()
     {
         using var data = new TempDataFolder();
-        var app = Launch(loadingScript.VersusScene);
+        var app = Launch(SceneNames.Versus);
         app.idModoDeJuego = 2;
         app.idCharacter = 4;
         arcadeMode.arcade!.idEnemie = 4;
-        SceneManager.Register(cargarEscenna.LoadingScene, static () =>
+        SceneManager.Register(SceneNames.Loading, static () =>
         {
             LoadingScene.Build();
             Component.FindAny<loadingScript>(includeInactive: true)!.probabilidadesAd = [1];
@@ -95,9 +95,9 @@ public class LoadingPassTests
         Assert.True(loading.cloneBattleTittle!.ActiveSelf, "same character without the clone caption");
         Assert.Equal("versus_04", loading.sprite2!.Sprite!.Name);
         Engine.RunSeconds(loading.timeToLoad - 0.05f);
-        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
         Engine.RunSeconds(0.1f);
-        Assert.Equal(loadingScript.VersusScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Versus, SceneManager.ActiveSceneName);
         Assert.Equal(1, arcadeMode.arcade!.idPruebaAd);
         Assert.Equal(ads, Interstitials);
     }
@@ -106,7 +106,7 @@ public class LoadingPassTests
     public void A_training_pass_has_no_versus_and_black_pictures()
     {
         using var data = new TempDataFolder();
-        var app = Launch(loadingScript.VersusScene);
+        var app = Launch(SceneNames.Versus);
         app.idModoDeJuego = 6;
         var loading = Pass();
 
@@ -115,7 +115,7 @@ public class LoadingPassTests
         Assert.Equal(Color.Black, loading.sprite1!.Color);
         Assert.Equal(Color.Black, loading.sprite2!.Color);
         Engine.RunSeconds(1f);
-        Assert.Equal(loadingScript.VersusScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Versus, SceneManager.ActiveSceneName);
     }
 
     [Theory]
@@ -136,8 +136,8 @@ public class LoadingPassTests
     }
 
     [Theory]
-    [InlineData(loadingScript.BossScene, 0)]
-    [InlineData(loadingScript.VersusScene, 2)]
+    [InlineData(SceneNames.Boss, 0)]
+    [InlineData(SceneNames.Versus, 2)]
     public void A_missing_picture_entry_skips_its_picture_and_the_pass_still_loads(string target, int mode)
     {
         using var data = new TempDataFolder();
@@ -161,7 +161,7 @@ public class LoadingPassTests
     public void The_share_button_opens_the_chooser_after_the_frame_in_the_players_language(int language, string subject)
     {
         using var data = new TempDataFolder();
-        var app = Launch(loadingScript.OnlineScene);
+        var app = Launch(SceneNames.Online);
         app.idioma = language;
         var loading = Pass();
         var store = (SimulatedStorePage)PlatformServices.StorePage;
@@ -178,12 +178,12 @@ public class LoadingPassTests
     public void The_online_target_shows_the_versus_and_stays()
     {
         using var data = new TempDataFolder();
-        Launch(loadingScript.OnlineScene);
+        Launch(SceneNames.Online);
         var loading = Pass();
         Engine.RunSeconds(10f);
 
         Assert.True(loading.vs);
         Assert.True(loading.namePlayers.All(p => p!.ActiveSelf));
-        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
     }
 }

@@ -29,7 +29,7 @@ public class MenuFlowTests
         PressShown("btnIdiomaSpanish");
         Engine.RunFrames(2);
 
-        Assert.Equal(cargarEscenna.MainScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Main, SceneManager.ActiveSceneName);
         Assert.Equal(1, estadoApp.estApp!.idioma);
         Assert.False(Shown("idiomaPanel"));
         Assert.Equal("elige tu pelea", SceneObject.Find("title")!.GetRequired<UiText>().Text);
@@ -78,18 +78,18 @@ public class MenuFlowTests
         Menu().cargarEscena("galleryStub");
         Assert.Equal(before + 1, app.timesToShowIns);
         Engine.RunSeconds(cargarEscenna.LoadDelay - 0.03f);
-        Assert.Equal(cargarEscenna.MainScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Main, SceneManager.ActiveSceneName);
         Engine.RunSeconds(0.05f);
         Assert.Equal("galleryStub", SceneManager.ActiveSceneName);
     }
 
     public static TheoryData<int, bool, string?> RetryCases => new()
     {
-        { 2, false, cargarEscenna.ArcadeScene },
-        { 2, true, cargarEscenna.FinalScene },
-        { 1, false, cargarEscenna.TournamentScene },
-        { 0, false, cargarEscenna.LoadingScene },
-        { 0, true, cargarEscenna.FinalScene },
+        { 2, false, SceneNames.Arcade },
+        { 2, true, SceneNames.Final },
+        { 1, false, SceneNames.Tournament },
+        { 0, false, SceneNames.Loading },
+        { 0, true, SceneNames.Final },
         { 3, false, null },
         { 5, false, null },
         { 6, false, null },
@@ -101,9 +101,9 @@ public class MenuFlowTests
     {
         using var data = new TempDataFolder();
         var app = App.Launch();
-        foreach (var stub in new[] { cargarEscenna.ArcadeScene, cargarEscenna.FinalScene, cargarEscenna.TournamentScene })
+        foreach (var stub in new[] { SceneNames.Arcade, SceneNames.Final, SceneNames.Tournament })
             SceneManager.Register(stub, static () => SceneObject.Create("stub"));
-        SceneManager.Register(cargarEscenna.LoadingScene, static () => SceneObject.Create("stub"));
+        SceneManager.Register(SceneNames.Loading, static () => SceneObject.Create("stub"));
         Engine.RunFrame();
         var hub = SceneObject.Create("hub").Add<estadoJuego>();
         hub.showCongratulations = won;
@@ -117,7 +117,7 @@ public class MenuFlowTests
         Menu().recargarEscena();
         Engine.RunFrame();
 
-        Assert.Equal(expected ?? cargarEscenna.MainScene, SceneManager.ActiveSceneName);
+        Assert.Equal(expected ?? SceneNames.Main, SceneManager.ActiveSceneName);
         Assert.Equal(mode == 1 ? pacing + 1 : pacing, app.timesToShowIns);
         bool reset = mode == 2 && !won;
         Assert.Equal(reset ? 0 : 3, run.times);
@@ -139,7 +139,7 @@ public class MenuFlowTests
         var menu = Menu();
         menu.noListo = true;
 
-        menu.cargarEscena(cargarEscenna.MainScene);
+        menu.cargarEscena(SceneNames.Main);
         Engine.RunSeconds(1f);
 
         Assert.Equal(37f, app.estadoSalud);

@@ -96,7 +96,7 @@ public class PauseAndOverlayTests
         while (steps.Steps == 0) Engine.RunFrame();
         Assert.False(overlay.Owner.ActiveSelf, "shown after the new scene's first step");
 
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         Assert.Same(overlay, specialLoadingScript.specialLoadScript);
         Assert.Single(Component.FindAll<specialLoadingScript>(includeInactive: true));
     }

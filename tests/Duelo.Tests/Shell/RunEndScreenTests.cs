@@ -88,8 +88,8 @@ public class RunEndScreenTests
             Press("btnFinalArcade");
             Engine.RunFrame();
         }
-        Assert.Equal(cargarEscenna.MainScene, app.levelToLoad);
-        Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == cargarEscenna.MainScene, 2000), "never reached the menu");
+        Assert.Equal(SceneNames.Main, app.levelToLoad);
+        Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == SceneNames.Main, 2000), "never reached the menu");
     }
 
     [Fact]
@@ -193,7 +193,7 @@ public class RunEndScreenTests
         Assert.Equal("you have unlocked 4 of 5 special zandari illustrations. \n Remember that you can play any stage whenever you want.", screen.txtMainText!.Text);
         Press("btnOkStory");
         Engine.RunFrame();
-        Assert.Equal(cargarEscenna.MainScene, app.levelToLoad);
-        Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == cargarEscenna.MainScene, 2000), "never reached the menu");
+        Assert.Equal(SceneNames.Main, app.levelToLoad);
+        Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == SceneNames.Main, 2000), "never reached the menu");
     }
 }

@@ -136,7 +136,7 @@ public class SelectionScreenTests
         Engine.RunFrame();
 
         Assert.Equal(0, app.specialMoveComand);
-        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
         Assert.False(File.Exists(data.File("/dataControlSet.dat")), "the scheme was saved outside the options screen");
     }
 
@@ -237,7 +237,7 @@ public class SelectionScreenTests
         Press("btnStage1");
         Press(SelectionScreens.NextButton);
         Engine.RunFrame();
-        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
         Assert.Equal((StageScene.Name(2), 0), (app.levelToLoad, app.estadoSeleccion));
     }
 

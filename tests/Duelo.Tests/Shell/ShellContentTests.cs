@@ -10,7 +10,7 @@ public class ShellContentTests
     {
         using var data = new TempDataFolder();
         App.Launch();
-        SceneManager.LoadNow(cargarEscenna.LoadingScene);
+        SceneManager.LoadNow(SceneNames.Loading);
         var loading = Component.FindAny<loadingScript>()!;
 
         Assert.Equal(23, loading.sprites.Length);
@@ -26,8 +26,8 @@ public class ShellContentTests
     {
         using var data = new TempDataFolder();
         App.Launch();
-        SceneManager.LoadNow(cargarEscenna.LoadingScene);
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Loading);
+        SceneManager.LoadNow(SceneNames.Main);
 
         Assert.Single(Component.FindAll<estadoApp>(includeInactive: true));
         Assert.Single(Component.FindAll<arcadeMode>(includeInactive: true));
@@ -48,8 +48,8 @@ public class ShellContentTests
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         string[] scenes = [.. lines.Where(l => l.Contains("] scene: ")).Select(l => l[(l.IndexOf("] scene: ") + 9)..])];
-        string[] visit = [ArcadeTowerScene.Name, cargarEscenna.LoadingScene, GameContent.VersusScene];
-        Assert.Equal([GameContent.MainScene, GameContent.MainScene, .. visit, .. visit, GameContent.MainScene], scenes);
+        string[] visit = [ArcadeTowerScene.Name, SceneNames.Loading, SceneNames.Versus];
+        Assert.Equal([SceneNames.Main, SceneNames.Main, .. visit, .. visit, SceneNames.Main], scenes);
         Assert.DoesNotContain(lines, l => l.StartsWith("script line"));
         Assert.Equal(2, lines.Count(l => l.EndsWith("knockout: result shown")));
         Assert.Contains(lines, l => l.EndsWith("app: quit"));

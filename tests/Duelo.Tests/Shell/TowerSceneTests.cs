@@ -62,7 +62,7 @@ public class TowerSceneTests
         Assert.Equal([7, 2, 9, 8, 8], visits.Select(v => v.Opponent));
         Assert.Equal([1, 2, 3, 3, 3], visits.Select(v => v.Times));
         Assert.Equal([-2f, 0f, 2f, 4f, 6f], visits.Select(v => v.Top));
-        Assert.All(visits, v => Assert.Equal((loadingScript.VersusScene, cargarEscenna.LoadingScene), (v.Level, v.Scene)));
+        Assert.All(visits, v => Assert.Equal((SceneNames.Versus, SceneNames.Loading), (v.Level, v.Scene)));
         // The camera stays at the tower's foot for three floors, then rides up with the marker.
         Assert.Equal([false, false, false, true, true], visits.Select(v => v.CameraAtTop == v.Top));
         Assert.All(visits.Take(3), v => Assert.InRange(v.CameraAtTop, 0.9f, 1f));

@@ -25,7 +25,7 @@ public class VictoryScreenTests
         Assert.Equal((64f, 0.4f), (app.estadoSalud, app.estadoTransBar));
         Assert.True(File.Exists(data.File("/dataLife.dat")));
         Assert.Equal(BossScene.Name, app.levelToLoad);
-        Assert.Equal(cargarEscenna.LoadingScene, SceneManager.ActiveSceneName);
+        Assert.Equal(SceneNames.Loading, SceneManager.ActiveSceneName);
         Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == BossScene.Name, 2_000));
         // The boss fight's retry after a loss plays the boss fight again, not the level.
         Assert.Equal(BossScene.Name, app.levelToLoad);
@@ -44,6 +44,6 @@ public class VictoryScreenTests
 
         Assert.Null(ShownButton(StageObjects.NextStageButton));
         Assert.True(ShownButton(StageObjects.MenuButton)!.Press());
-        Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == GameContent.MainScene, 60));
+        Assert.True(Engine.RunUntil(() => SceneManager.ActiveSceneName == SceneNames.Main, 60));
     }
 }

@@ -182,7 +182,7 @@ public sealed class TriggerVolumeTests : IDisposable
         Engine.RunFrame();
         Assert.True(caidaLibre.cahida.IsAlive());
 
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         Engine.RunFrame();
         Assert.False(caidaLibre.cahida.IsAlive());
     }

@@ -53,7 +53,7 @@ public sealed partial class doCombo
         superMove1 = true;
         Unschedule(nameof(desactivarSuperMove1));
         Schedule(nameof(desactivarSuperMove1), timeToActiveSM1);
-        animator?.SetTrigger("superMove");
+        animator?.SetTrigger(FighterParameters.SuperMove);
         nume = 0;
         w.basicCombo = false;
         w.bigCombo = false;
@@ -94,7 +94,7 @@ public sealed partial class doCombo
         Unschedule(nameof(normalidadNume));
         Unschedule(nameof(desactivarSuperMove2));
         Schedule(nameof(desactivarSuperMove2), timeSpecialMove2);
-        animator?.SetTrigger("superMove2");
+        animator?.SetTrigger(FighterParameters.SuperMove2);
         nume = numeSuperMove2;
         w.basicCombo = false;
         w.bigCombo = false;

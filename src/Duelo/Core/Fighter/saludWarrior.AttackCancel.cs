@@ -15,11 +15,11 @@ public sealed partial class saludWarrior
     {
         if (animator is not null)
         {
-            animator.ResetTrigger("zuroha");
-            animator.ResetTrigger("normalidad");
-            animator.ResetTrigger("superMove");
-            animator.ResetTrigger("superMove2");
-            animator.ResetTrigger("dash");
+            animator.ResetTrigger(FighterParameters.Zuroha);
+            animator.ResetTrigger(FighterParameters.Normalidad);
+            animator.ResetTrigger(FighterParameters.SuperMove);
+            animator.ResetTrigger(FighterParameters.SuperMove2);
+            animator.ResetTrigger(FighterParameters.Dash);
         }
         if (war is null) return;
         if (war.ideamon == 0) war.superSpecialOk = true;

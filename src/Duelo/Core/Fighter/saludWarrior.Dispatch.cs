@@ -28,7 +28,7 @@ public sealed partial class saludWarrior
         golpeado = true;
         cancelarZuroAtack();
         animator?.SetTrigger("lanzado");
-        animator?.SetBool("avatido", true);
+        animator?.SetBool(FighterParameters.Avatido, true);
         PowerBlowLaunch();
         Shake(HitProtocol.StrongHitShake);
         if (cuerpo is not null)
@@ -218,7 +218,7 @@ public sealed partial class saludWarrior
             war.IDTipoMovimiento = 0;
             war.ensuelo = false;
         }
-        animator?.SetBool("suelo", false);
+        animator?.SetBool(FighterParameters.Suelo, false);
     }
 
     private static void StopHubSound()

@@ -171,7 +171,7 @@ public sealed partial class saludWarrior
     private void ThrownDownLook()
     {
         animator?.SetTrigger("lanzado");
-        animator?.SetBool("avatido", true);
+        animator?.SetBool(FighterParameters.Avatido, true);
     }
 
     // A blocked hit: the block spark and the block chip.

@@ -106,7 +106,7 @@ public sealed partial class saludWarrior
         }
         else if (id == 0)
         {
-            animator?.SetTrigger("pain");
+            animator?.SetTrigger(FighterParameters.Pain);
             sonidoAsig();
             PainBlood((cabeza ?? Transform).Position.Y, basicPain);
             desactivarCombos();
@@ -224,7 +224,7 @@ public sealed partial class saludWarrior
         golpeado = true;
         cancelarZuroAtack();
         animator?.SetTrigger("lanzado");
-        animator?.SetBool("avatido", true);
+        animator?.SetBool(FighterParameters.Avatido, true);
         audios?.PlayOneShot(superPoderGolpeado);
         LaunchIntoAir();
         if (at is not null) genPlotions2(at);

@@ -29,7 +29,7 @@ public sealed partial class saludWarrior
     public void trueLevantar()
     {
         golpeado = false;
-        animator?.SetBool("avatido", false);
+        animator?.SetBool(FighterParameters.Avatido, false);
         sameCollision = false;
         var boss = stateMachineBoss.bossMachine;
         if (boss.IsAlive() && boss.volando && war is not null)
@@ -75,7 +75,7 @@ public sealed partial class saludWarrior
         hitDetected = false;
         upperHit = false;
         airHitRecive = false;
-        animator?.SetBool("avatido", false);
+        animator?.SetBool(FighterParameters.Avatido, false);
         animator?.SetBool("stun", false);
     }
 

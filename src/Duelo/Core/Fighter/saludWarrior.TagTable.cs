@@ -182,7 +182,7 @@ public sealed partial class saludWarrior
         {
             golpeado = true;
             cancelarZuroAtack();
-            animator?.SetTrigger("pain");
+            animator?.SetTrigger(FighterParameters.Pain);
             sonidoAsig();
             restarSalud(danho);
             genHits(y);
@@ -235,7 +235,7 @@ public sealed partial class saludWarrior
             golpeado = true;
             cancelarZuroAtack();
             animator?.SetTrigger("lanzado");
-            animator?.SetBool("avatido", true);
+            animator?.SetBool(FighterParameters.Avatido, true);
             sonidoBig();
             LaunchIntoAir();
             restarSalud(LaunchDamage);
@@ -278,7 +278,7 @@ public sealed partial class saludWarrior
         sonidoBig();
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
         animator?.SetTrigger("lanzado");
-        animator?.SetBool("avatido", true);
+        animator?.SetBool(FighterParameters.Avatido, true);
         if (idPupetPlayer == 0 && cuerpo is not null) cuerpo.UseGravity = true;
         if (war is not null)
         {
@@ -325,7 +325,7 @@ public sealed partial class saludWarrior
             golpeado = true;
             if (war is not null) war.idCraterCollsion = 1;
             animator?.SetTrigger("lanzado");
-            animator?.SetBool("avatido", true);
+            animator?.SetBool(FighterParameters.Avatido, true);
             Unschedule(nameof(normalidad));
             Unschedule(nameof(levantar));
             Schedule(nameof(levantar), 1f);
@@ -352,7 +352,7 @@ public sealed partial class saludWarrior
         specialDeath();
         golpeado = true;
         cancelarZuroAtack();
-        animator?.SetTrigger("pain");
+        animator?.SetTrigger(FighterParameters.Pain);
         sonidoBig();
         genHits(y);
         restarSalud(LightSpecialDamage);

@@ -173,7 +173,7 @@ public sealed class specialMoveScript : Component
                 // The pin held off the knockout of a blow that emptied the victim's life.
                 if (!outBefore && OutOfLife(intake)) KnockOut(intake);
             }
-            if (v.animator.PlayingClip() == "stun" && !asestado) v.animator?.SetTrigger("pain");
+            if (v.animator.PlayingClip() == "stun" && !asestado) v.animator?.SetTrigger(FighterParameters.Pain);
             else asestado = false;
             v.desactivarLokedBreaker();
         }

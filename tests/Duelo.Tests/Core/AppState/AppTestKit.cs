@@ -39,7 +39,7 @@ internal static class App
     {
         Engine.Reset(seed);
         GameContent.RegisterAll();
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         return estadoApp.estApp ?? throw new InvalidOperationException("The first scene made no app state.");
     }
 

@@ -154,7 +154,7 @@ public class ArcadeModeTests
         arcade.idEnemie = 17;
         int[] roster = (int[])arcade.torre2.Clone();
 
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         Engine.RunFrames(2);
 
         Assert.Same(arcade, arcadeMode.arcade);

@@ -58,7 +58,7 @@ public class StartupTests
         var app = App.Launch();
         app.levelToLoad = "arcade";
 
-        SceneManager.LoadNow(GameContent.EmptyScene);
+        SceneManager.LoadNow(SceneNames.Empty);
         Engine.RunFrames(2);
 
         Assert.True(app.IsAlive);
@@ -79,7 +79,7 @@ public class StartupTests
         SaveFile.Write(app.rutaArchivo, new dataToSaveGame { points = 5 });
 
         // Back to the menu: the first scene builds another app-state object.
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         Engine.RunFrames(2);
 
         Assert.Same(app, estadoApp.estApp);
@@ -95,7 +95,7 @@ public class StartupTests
         using var folder = new TempDataFolder();
         App.Launch();
         Engine.RunSeconds(1f);
-        SceneManager.LoadNow(GameContent.MainScene);
+        SceneManager.LoadNow(SceneNames.Main);
         Engine.RunSeconds(1f);
 
         // One by the app state and one by the rewarded video of the first load; the copies add none.

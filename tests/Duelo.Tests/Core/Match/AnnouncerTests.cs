@@ -105,7 +105,7 @@ public sealed class AnnouncerTests
             announcer.randomSoundsCombos();
         }
         else announcer.KO(intocable: true);
-        SceneManager.LoadNow(GameContent.EmptyScene);
+        SceneManager.LoadNow(SceneNames.Empty);
         Engine.RunSeconds(3f);
 
         Assert.True(announcer.IsAlive);

@@ -41,7 +41,7 @@ public sealed class DifficultyTests
         });
         for (int step = 1; step <= table.Length; step++)
         {
-            if (step > 1) SceneManager.LoadNow(GameContent.VersusScene);
+            if (step > 1) SceneManager.LoadNow(SceneNames.Versus);
             fight.FightCall();
             var ai = fight.Ai;
             float[] seen = [ai.terminarMin, ai.terminarMax, ai.timeToGolpear, ai.saludEvacion, fight.Side.salud];

@@ -4,16 +4,16 @@ namespace Duelo.Tests.Core.Match;
 public class SceneChangeTests
 {
     [Theory]
-    [InlineData(2, false, cargarEscenna.ArcadeScene)]
-    [InlineData(2, true, cargarEscenna.FinalScene)]
-    [InlineData(5, false, cargarEscenna.LoadingScene)]
-    [InlineData(GameModes.RandomBossStage, false, cargarEscenna.LoadingScene)]
+    [InlineData(2, false, SceneNames.Arcade)]
+    [InlineData(2, true, SceneNames.Final)]
+    [InlineData(5, false, SceneNames.Loading)]
+    [InlineData(GameModes.RandomBossStage, false, SceneNames.Loading)]
     public void The_next_button_after_a_win_leads_to_the_scene_of_the_mode(int mode, bool finalBoss, string expected)
     {
         using var r = new ResultArena(mode);
         GameContent.RegisterAll();
-        SceneManager.Register(cargarEscenna.ArcadeScene, static () => SceneObject.Create("towers"));
-        SceneManager.Register(cargarEscenna.FinalScene, static () => SceneObject.Create("ending"));
+        SceneManager.Register(SceneNames.Arcade, static () => SceneObject.Create("towers"));
+        SceneManager.Register(SceneNames.Final, static () => SceneObject.Create("ending"));
         r.App.idModoDeJuego = mode;
         estadoJuego.estJuego!.finalBoss = finalBoss;
         r.Run.puntosParcial = 900;
@@ -24,7 +24,7 @@ public class SceneChangeTests
         Engine.RunSeconds(victoryOrLoose.TallyDelay + 0.1f);
         Assert.False(next.Press(), "pressed during the count");
         // Closed while counting; outside arcade mode the after-fight change is closed too.
-        r.Scenes.cargarEscena(GameContent.MainScene);
+        r.Scenes.cargarEscena(SceneNames.Main);
         if (mode != 2) r.Scenes.recargarEscena();
         Engine.RunFrame();
         Assert.Equal("hit-arena", SceneManager.ActiveSceneName);
@@ -37,7 +37,7 @@ public class SceneChangeTests
 
         Assert.Equal(expected, SceneManager.ActiveSceneName);
         // Survival and the random boss stage go on into their own scene again, not the towers.
-        if (expected == cargarEscenna.LoadingScene) Assert.Equal(mode == 5 ? SurvivalScene.Name : VersusScene.Name, r.App.levelToLoad);
+        if (expected == SceneNames.Loading) Assert.Equal(mode == 5 ? SurvivalScene.Name : VersusScene.Name, r.App.levelToLoad);
         // Going on keeps the run; only the retry starts a fresh one.
         Assert.Equal(950, run.puntosParcial);
     }
