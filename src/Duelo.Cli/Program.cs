@@ -12,12 +12,31 @@ CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 // by several commands in a row is kept whole and in order, and a write that fails is reported, so a
 // run piped into a reader that stopped ends with one message. The error stream is guarded: a
 // message that cannot be written is dropped instead of ending the process.
-using var stdout = StandardOutput();
+var stdout = StandardOutput();
 var stderr = new OutputGuard(Console.Error);
 using var signals = new RunSignals();
 int code = DueloCommandLine.Invoke(args, stdout, stderr);
+code = CloseOutput(stdout, stderr, code);
 stderr.Flush();
 return code;
+
+// Closing the output writes what its buffers still hold. After a failed write (a reader that
+// stopped) that fails again, and the failure has been reported already; a first failure here is
+// reported as any other.
+static int CloseOutput(TextWriter stdout, TextWriter stderr, int code)
+{
+    try
+    {
+        stdout.Dispose();
+        return code;
+    }
+    catch (IOException ex)
+    {
+        if (code == ExitCodes.OutputFailed) return code;
+        stderr.WriteLine($"{DueloCommandLine.Name}: could not write the output: {ex.Message}");
+        return ExitCodes.OutputFailed;
+    }
+}
 
 static TextWriter StandardOutput()
 {

@@ -229,6 +229,19 @@ public sealed class RunnerProcessTests : IDisposable
         Assert.True(lines.SequenceEqual(shared), string.Join('\n', shared.Except(lines).Take(4)));
     }
 
+    // A reader that stops after a few lines: the run ends with one line and exit 4, and what the
+    // output's buffers still hold when it closes fails quietly, not as an unhandled exception.
+    [LinuxTheory]
+    [InlineData("fight --seed 3")]
+    [InlineData("play --seed 6")]
+    public void A_reader_that_stops_early_ends_the_run_with_one_line_and_exit_4(string command)
+    {
+        var run = Shell($"($R {command} --data-dir $D 2> err; echo \"exit $?\" > code) | head -n 2 > /dev/null");
+        Assert.True(run.Code == 0, run.ToString());
+        Assert.Equal("exit 4", File.ReadAllText(Path.Join(_work, "code")).Trim());
+        Assert.Equal(["duelo: could not write the output: Broken pipe"], File.ReadAllLines(Path.Join(_work, "err")));
+    }
+
     [LinuxFact]
     public void Parallel_runs_on_one_data_folder_all_save_and_leave_no_temporary_file()
     {
