@@ -69,27 +69,41 @@ public static class FighterDemonForm
         fighter.podPosition2 = launch;
     }
 
-    /// <summary>The demon's roar that closes its super special, which only the demon form plays.</summary>
-    public const string RoarState = "deamonPows";
-
-    /// <summary>How far into the super special (normalized) the demon form turns to its roar, and the roar's length.</summary>
-    public const float RoarExit = 0.95f, RoarLength = 0.4f;
-
-    /// <summary>Seconds into the roar at which the other side's meter drops and the demon's projectiles are restocked.</summary>
-    public const float RoarFrame = 0.1f;
-
     /// <summary>
-    /// The super special fires the demon projectiles (a fighter without a demon pool fires
-    /// nothing); in demon form it ends in the roar, which restocks them.
+    /// The demon form's own super special: the same clip as every fighter's, entered instead of it
+    /// while the animator's "demonio" is set, which first brings the other side's meter down and
+    /// restocks the demon's projectiles.
     /// </summary>
+    public const string DemonSpecialState = "deamonSpecialMove";
+
+    /// <summary>Seconds into the demon's super special at which its projectiles are restocked, before the first leaves.</summary>
+    public const float RestockFrame = 0.1f;
+
+    /// <summary>The super special fires the demon projectiles; a fighter without a demon pool fires nothing.</summary>
     public static void AddAnimations(AnimatorController c)
     {
         var clip = c.RequireState(SpecialMoveContent.SpecialMove).Clip;
         foreach (float at in DemonShotTimes) clip.Call(at, nameof(warrior.crearDeamonPowerFun));
-        c.AddState(RoarState, RoarState, RoarLength)
-         .AddTransition(SpecialMoveContent.SpecialMove, RoarState, t => t.WhenBool("demonio").WithExitTime(RoarExit))
-         .AddTransition(RoarState, FighterAnimations.Idle, t => t.WithExitTime(1f));
-        c.RequireState(RoarState).Clip.Call(RoarFrame, nameof(saludWarrior.creardeamonsPows));
+    }
+
+    /// <summary>
+    /// The demon form's super special, tested before every fighter's own: called before that
+    /// one's transition is added. Its clip carries the same name, so the fighter's code sees the
+    /// super special either way; <see cref="AddDemonSpecialEvents"/> gives it the events.
+    /// </summary>
+    internal static void AddDemonSpecial(AnimatorController c, float length)
+    {
+        c.AddState(DemonSpecialState, new AnimationClip(SpecialMoveContent.SpecialMove, length))
+         .AddAnyStateTransition(DemonSpecialState, t => t.WhenTrigger(SpecialMoveContent.SpecialMove).WhenBool("demonio"))
+         .AddTransition(DemonSpecialState, FighterAnimations.Idle, t => t.WithExitTime(1f));
+    }
+
+    /// <summary>Once every part has put its events on the super special: the demon's plays them all, and restocks first.</summary>
+    internal static void AddDemonSpecialEvents(AnimatorController c)
+    {
+        var demon = c.RequireState(DemonSpecialState).Clip;
+        foreach (var e in c.RequireState(SpecialMoveContent.SpecialMove).Clip.Events) SpecialMoveContent.CopyEvent(demon, e);
+        demon.Call(RestockFrame, nameof(saludWarrior.creardeamonsPows));
     }
 
     private static SceneObject Part(SceneObject parent, string name, string sprite, Vector3 at)

@@ -86,6 +86,8 @@ public static class SpecialMoveContent
          .AddState(SpecialStrike, SpecialStrike, 1.6f)
          .AddState(DashPunch, DashPunch, 0.45f)
          .AddState(GrabBlows, GrabBlows, 1.1f);
+        // The demon form's super special is tested first: it plays instead of this one.
+        FighterDemonForm.AddDemonSpecial(c, 1.6f);
         c.AddAnyStateTransition(SpecialMove, t => t.WhenTrigger(SpecialMove))
          .AddTransition(SpecialMove, FighterAnimations.Idle, t => t.WithExitTime(1f))
          .AddAnyStateTransition(SpecialStrike, t => t.WhenTrigger(SpecialStrike))
@@ -122,13 +124,14 @@ public static class SpecialMoveContent
     {
         var strike = c.RequireState(SpecialStrike).Clip;
         foreach (var e in c.RequireState(SpecialMove).Clip.Events) CopyEvent(strike, e);
+        FighterDemonForm.AddDemonSpecialEvents(c);
         strike.Call(ProjectileFrame, nameof(warrior.activarSuperSpecialPower))
               .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxOpen, true, SpecialBoxName)
               .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxClose, false, SpecialBoxName)
               .Call(BreakOffFrame, nameof(warrior.cancelarSuperSpecial));
     }
 
-    private static void CopyEvent(AnimationClip to, AnimationEvent e)
+    internal static void CopyEvent(AnimationClip to, AnimationEvent e)
     {
         switch (e.Kind)
         {

@@ -2,10 +2,10 @@ namespace Duelo.Tests.Content;
 
 /// <summary>
 /// Two clip-driven hooks in whole versus fights from either side: the follow-up kick that a
-/// landed super move 1 hands its fighter through the box's relay, and the demon form's roar that
-/// closes its super special, drops the other side's meter and restocks the demon's projectiles.
+/// landed super move 1 hands its fighter through the box's relay, and the demon form's own super
+/// special, which drops the other side's meter and restocks the demon's projectiles.
 /// </summary>
-public sealed class FollowUpAndDemonRoarTests
+public sealed class FollowUpAndDemonSpecialTests
 {
     // Plays <paramref name="start"/> on <paramref name="w"/> for <paramref name="seconds"/>, frame by
     // frame, and tells whether the fighter went on into <paramref name="into"/> meanwhile.
@@ -46,7 +46,7 @@ public sealed class FollowUpAndDemonRoarTests
     [InlineData(1, true)]
     [InlineData(0, false)]
     [InlineData(1, false)]
-    public void The_demon_forms_super_special_ends_in_a_roar_that_drops_the_other_sides_meter_and_restocks_its_own_pool(int side, bool demonForm)
+    public void The_demon_forms_super_special_drops_the_other_sides_meter_and_restocks_its_own_pool(int side, bool demonForm)
     {
         var (fight, own, _) = ClipHooksInPlayTests.Facing(FighterDemonForm.DemonCharacter, side, apart: 8f);
         using var _f = fight;
@@ -56,7 +56,12 @@ public sealed class FollowUpAndDemonRoarTests
         float hud = fight.Hud.trans, sideTrans = fight.Side.trans, sideMain = fight.Side.mainTransValor;
 
         own.animator!.SetBool("demonio", demonForm);
-        Assert.Equal(demonForm, PlaysInto(own, SpecialMoveContent.SpecialMove, FighterDemonForm.RoarState, 2.4f));
+        own.animator.SetTrigger(SpecialMoveContent.SpecialMove);
+        Engine.RunFrames(1);
+        Assert.Equal(demonForm ? FighterDemonForm.DemonSpecialState : SpecialMoveContent.SpecialMove, own.animator.CurrentStateName());
+        // Either way the fighter's code sees its super special.
+        Assert.Equal(SpecialMoveContent.SpecialMove, own.animator.PlayingClip());
+        Engine.RunSeconds(FighterDemonForm.RestockFrame + 0.05f);
         bool player = side == 0 && demonForm, opponent = side == 1 && demonForm;
         // The other side's meter drops; the demon's own side is left as it was.
         Assert.Equal(opponent ? 50f : hud, fight.Hud.trans);
