@@ -250,6 +250,7 @@ public static class AtomicFile
             // The temporary file is this writer's own business: the reason names the folder the
             // user can mend, not a file name they never chose.
             string reason = ex is UnauthorizedAccessException && folder is not null ? $"its folder {folder} may not be written (access denied)"
+                : ex is FileNotFoundException or DirectoryNotFoundException && temp is null && folder is not null ? $"its folder {folder} does not exist and cannot be made there"
                 : temp is not null ? ex.Message.Replace(temp, Path.Join(folder, Path.GetFileName(path)), StringComparison.Ordinal)
                 : ex.Message;
             StorageLog.NotSaved(path, reason);

@@ -58,6 +58,7 @@ public sealed class RunnerProcessTests : IDisposable
         { "rm -f fifo fifo-link; mkfifo fifo; ln -s fifo fifo-link; $R play fifo-link --data-dir $D", ExitCodes.UsageError, "duelo: The script $W/fifo-link is a device, pipe or socket, not a regular file.", true },
         { "rm -f fifo; mkfifo fifo; $R run mainScene --inputs fifo --data-dir $D", ExitCodes.UsageError, "duelo: --inputs: '$W/fifo' is a device, pipe or socket; an input file is read only from a regular file.", true },
         { "$R fight --frames 1 --data-dir /sys", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder /sys may not be written (access denied)", false },
+        { "$R fight --frames 1 --data-dir /proc/self/fd/77", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder /proc/self/fd/77 does not exist and cannot be made there", false },
         { "$R stage 3 --data-dir $D", ExitCodes.UsageError, "duelo: The stage's world N accepts a world from 0 to 2, one for each world with a stage level (got '3').", true },
         { "$R play --json --frames 1 --data-dir $D", ExitCodes.Ok, "", false },
         { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote); a copy of it is kept as datas.dat.damaged", false },

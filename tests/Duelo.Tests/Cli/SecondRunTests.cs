@@ -44,7 +44,8 @@ public class SecondRunTests
     public void The_first_launch_goes_on_from_a_lost_first_fight_to_the_menu_and_the_shop()
     {
         using var folder = new TempDataFolder();
-        var run = RunnerKit.Run("play", "--seed", "10", "--data-dir", folder.Path);
+        // The player's side stands idle (an empty input file), so the first fight is lost.
+        var run = RunnerKit.Run("play", "--seed", "1", "--inputs", EndScreenScriptTests.Shipped("idle.inputs"), "--data-dir", folder.Path);
 
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
         Assert.Contains(run.OutputLines, l => l == "view: text winLoseScreen/textTitulo = \"you lose!\"");
