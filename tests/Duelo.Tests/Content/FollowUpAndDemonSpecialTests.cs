@@ -69,5 +69,9 @@ public sealed class FollowUpAndDemonSpecialTests
         // Only the demon's own side's pool is stocked afresh.
         Assert.Equal(player, !ReferenceEquals(playerPool, pools.deamonPowerList));
         Assert.Equal(opponent, !ReferenceEquals(opponentPool, pools.deamonPowerList2));
+        // The demon's own special still fires its shots from the restocked pool.
+        Engine.RunSeconds(FighterDemonForm.DemonShotTimes[^1] - FighterDemonForm.RestockFrame);
+        var shots = (side == 0 ? pools.deamonPowerList : pools.deamonPowerList2)!;
+        Assert.Contains(shots, s => s.ActiveSelf);
     }
 }
