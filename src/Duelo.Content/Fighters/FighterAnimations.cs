@@ -95,8 +95,10 @@ public static class FighterAnimations
         FighterMovementLocks.AddAnimations(c);
         FighterDemonForm.AddAnimations(c);
         FighterSpecialHooks.AddAnimations(c);
-        // The super special's strike plays whatever the parts above put on the special's clip.
+        // The super special's strike and the demon's own super special play whatever the parts
+        // above put on the special's clip.
         SpecialMoveContent.AddStrike(c);
+        FighterDemonForm.AddDemonSpecialEvents(c);
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);
         SpecialMoveContent.AddSwings(c);

@@ -101,9 +101,8 @@ public static class FighterDemonForm
     /// <summary>Once every part has put its events on the super special: the demon's plays them all, and restocks first.</summary>
     internal static void AddDemonSpecialEvents(AnimatorController c)
     {
-        var demon = c.RequireState(DemonSpecialState).Clip;
-        foreach (var e in c.RequireState(SpecialMoveContent.SpecialMove).Clip.Events) SpecialMoveContent.CopyEvent(demon, e);
-        demon.Call(RestockFrame, nameof(saludWarrior.creardeamonsPows));
+        c.RequireState(DemonSpecialState).Clip.AddEventsOf(c.RequireState(SpecialMoveContent.SpecialMove).Clip)
+         .Call(RestockFrame, nameof(saludWarrior.creardeamonsPows));
     }
 
     private static SceneObject Part(SceneObject parent, string name, string sprite, Vector3 at)

@@ -122,38 +122,11 @@ public static class SpecialMoveContent
     /// </summary>
     public static void AddStrike(AnimatorController c)
     {
-        var strike = c.RequireState(SpecialStrike).Clip;
-        foreach (var e in c.RequireState(SpecialMove).Clip.Events) CopyEvent(strike, e);
-        FighterDemonForm.AddDemonSpecialEvents(c);
-        strike.Call(ProjectileFrame, nameof(warrior.activarSuperSpecialPower))
-              .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxOpen, true, SpecialBoxName)
-              .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxClose, false, SpecialBoxName)
-              .Call(BreakOffFrame, nameof(warrior.cancelarSuperSpecial));
-    }
-
-    internal static void CopyEvent(AnimationClip to, AnimationEvent e)
-    {
-        switch (e.Kind)
-        {
-            case AnimationEventKind.SetChildActive:
-                to.SetChildActive(e.Time, e.Name, e.Value);
-                break;
-            case AnimationEventKind.SetComponentEnabled:
-                to.SetComponentEnabled(e.Time, e.Name, e.Value, e.Path);
-                break;
-            case AnimationEventKind.Call when !e.HasArgument:
-                to.Call(e.Time, e.Name);
-                break;
-            default:
-                switch (e.Argument)
-                {
-                    case int i: to.Call(e.Time, e.Name, i); break;
-                    case float f: to.Call(e.Time, e.Name, f); break;
-                    case string text: to.Call(e.Time, e.Name, text); break;
-                    default: to.CallWithObject(e.Time, e.Name, e.Argument); break;
-                }
-                break;
-        }
+        c.RequireState(SpecialStrike).Clip.AddEventsOf(c.RequireState(SpecialMove).Clip)
+         .Call(ProjectileFrame, nameof(warrior.activarSuperSpecialPower))
+         .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxOpen, true, SpecialBoxName)
+         .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxClose, false, SpecialBoxName)
+         .Call(BreakOffFrame, nameof(warrior.cancelarSuperSpecial));
     }
 
     /// <summary>

@@ -95,6 +95,21 @@ public sealed class AnimationClip : IWritesState
     public AnimationClip SetComponentEnabled<T>(float time, bool enabled, string? childPath = null) where T : Component =>
         SetComponentEnabled(time, typeof(T).Name, enabled, childPath);
 
+    /// <summary>
+    /// Adds every event of <paramref name="other"/> at its own time, after the events already at
+    /// that time, as if each were written here again (a clip that plays another's events and more
+    /// of its own). The events are shared: they hold nothing of the clip they are in.
+    /// </summary>
+    public AnimationClip AddEventsOf(AnimationClip other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var events = other._events.ToArray();
+        // All or none: a clip too short for one of them is left as it was.
+        foreach (var e in events) CheckTime(e.Time);
+        foreach (var e in events) Add(e);
+        return this;
+    }
+
     private AnimationClip AddCall(float time, string method, object? argument, bool hasArgument)
     {
         ArgumentException.ThrowIfNullOrEmpty(method);

@@ -110,6 +110,21 @@ public class ClipEventTests
         Assert.Equal(0f, animator.NormalizedTime, 4);
     }
 
+    // A clip given another's events fires them at their times, after its own events at the same
+    // time; one that does not fit the clip's length is refused.
+    [Fact]
+    public void A_clip_given_another_clips_events_fires_them_in_time_after_its_own()
+    {
+        var source = new AnimationClip("special", 0.5f).Call(0f, "Hit", 1).Call(0.2f, "Hit", 2);
+        var clip = new AnimationClip("strike", 0.5f).Call(0.2f, "Hit", 0).AddEventsOf(source).Call(0.1f, "Hit", 3);
+        Build(Playing(clip), o => o.Add<Recorder>());
+        Engine.RunFrame(0.3f);
+
+        Assert.Equal(["r.Hit 1@1", "r.Hit 3@1", "r.Hit 0@1", "r.Hit 2@1"], Log);
+        Assert.Equal(2, source.Events.Count);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AnimationClip("short", 0.1f).AddEventsOf(source));
+    }
+
     [Theory]
     [InlineData(true, "0 1 0 1 0 1 0 1 0")]
     [InlineData(false, "0 1")]
