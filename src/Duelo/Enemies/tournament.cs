@@ -65,7 +65,7 @@ public sealed class tournament : Component
     public static int Kills => scennariosToDo.scenario.AliveOrNull()?.enemigosDerrotados ?? 0;
 
     /// <summary>The result screen has opened and the enemies left in play have gone back to their pools.</summary>
-    public bool campoQuieto;
+    public bool FieldStill;
 
     protected override void OnCreate() => tour = this;
 
@@ -187,8 +187,8 @@ public sealed class tournament : Component
     // in flight: the field is still.
     protected override void OnFrame()
     {
-        if (campoQuieto || healthBar.healthB.AliveOrNull()?.winLoseScreen is not { ActiveInHierarchy: true }) return;
-        campoQuieto = true;
+        if (FieldStill || healthBar.healthB.AliveOrNull()?.winLoseScreen is not { ActiveInHierarchy: true }) return;
+        FieldStill = true;
         Withdraw(firstEnemiesList);
         Withdraw(secondEnemiesList);
         Withdraw(thirdEnemiesList);
