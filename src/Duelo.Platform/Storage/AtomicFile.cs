@@ -140,24 +140,12 @@ public static class AtomicFile
                         StorageLog.Warning($"Could not keep a copy of {path}: {ex.Message}");
                         return null;
                     }
-                case FileKind.Regular when Holds(target, bytes):
+                case FileKind.Regular when HoldsExactly(target, bytes):
                     return kept;
             }
         }
         StorageLog.Warning($"Could not keep a copy of {path}: {MaxKeptCopies} copies are kept already");
         return null;
-    }
-
-    private static bool Holds(string path, ReadOnlySpan<byte> bytes)
-    {
-        try
-        {
-            return new FileInfo(path).Length == bytes.Length && File.ReadAllBytes(path).AsSpan().SequenceEqual(bytes);
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
     }
 
     // Null with the path to open (null when nothing is there), or why the file is not read.
@@ -306,7 +294,7 @@ public static class AtomicFile
 
     private static bool Interrupted(WriteStage stage) => Interrupt?.Invoke(stage) ?? false;
 
-    private static bool HoldsExactly(string target, byte[] content)
+    private static bool HoldsExactly(string target, ReadOnlySpan<byte> content)
     {
         try
         {
