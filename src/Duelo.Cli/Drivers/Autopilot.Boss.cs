@@ -8,9 +8,9 @@ namespace Duelo.Cli;
 /// The autopilot against a boss: not the random moves of a versus fight, but a thumb that
 /// fights the boss the way a sensible player does. It walks (or, once the fight has taken to the
 /// air, flies with the stick pushed up) to the boss and punches, blocks the blows the boss
-/// announces, fires its beam from a distance where the boss cannot teleport behind it, charges ki
-/// when the boss is out of reach, mashes out of a grab, hammers the armour and keeps away from the
-/// power rain.
+/// announces, fires its beam from a distance where the boss cannot teleport behind it and then goes
+/// in, charges ki when the boss is out of reach, mashes out of a grab, hammers the armour (or keeps
+/// clear of its blast when it stands off the fighter's line) and keeps away from the power rain.
 /// </summary>
 public sealed partial class Autopilot
 {
@@ -28,6 +28,15 @@ public sealed partial class Autopilot
 
     /// <summary>Distance in x the thumb keeps from the boss while the power rain falls.</summary>
     public const float RainDistance = 3.5f;
+
+    /// <summary>
+    /// The armour may land off the fighters' line in depth: farther than this from the fighter in
+    /// depth, no blow reaches it.
+    /// </summary>
+    public const float ArmourDepthReach = 0.5f;
+
+    /// <summary>Distance in x the thumb keeps from an armour it cannot reach: its blast reaches 0.9 from it.</summary>
+    public const float ArmourClearance = 1.5f;
 
     /// <summary>Ki the thumb charges up to before it walks on.</summary>
     public const float ChargeTo = 250f;
@@ -48,10 +57,17 @@ public sealed partial class Autopilot
     private bool _bossWarned;
     private int _pressing, _pressLimit = MinPress, _stepOut;
     private float _stepOutWay;
+    private bool _closeIn;
 
     // A boss fight: the boss is on and no second fighter stands in for it.
     private static bool BossFight() =>
         stateMachineBoss.bossMachine.IsAlive() && !(player2Manipulator.player2.AliveOrNull()?.warior).IsAlive();
+
+    // A boss's rush holds the player's fighter in its grab. The attack's "not seeking" flag alone
+    // is no grab: the teleport loop and the armour raise it too, and the thumb would stand
+    // mashing where it is, far from the boss, for as long as either lasts.
+    private static bool BossGrabs() => stateMachineBoss.bossMachine.AliveOrNull()?.Owner.Get<bossSpecialAtacks>()
+        is { Enabled: true, idSpecialAtacks: bossSpecialAtacks.Rush, golpeando: true };
 
     // One frame of the boss fight; false when this is no boss fight.
     private bool FightBoss()
@@ -59,6 +75,16 @@ public sealed partial class Autopilot
         var player = warrior.Twarrior;
         var machine = stateMachineBoss.bossMachine;
         if (!BossFight() || !player.IsAlive() || !machine.IsAlive()) return false;
+        // The ki button is held across frames while the thumb charges: released and pressed
+        // again in one frame it would be a tap on every frame, and the charge would stop and
+        // start again frame by frame.
+        if (!BossMove(player, machine)) VirtualInput.Release("ki");
+        return true;
+    }
+
+    // The boss fight's move of this frame; true when it charges ki (the ki button held).
+    private bool BossMove(warrior player, stateMachineBoss machine)
+    {
         var boss = machine.Owner;
         var health = boss.Get<saludBoss>();
         var special = boss.Get<bossSpecialAtacks>();
@@ -74,43 +100,63 @@ public sealed partial class Autopilot
 
         _move = Move.Stand;
         ReleaseTaps();
-        VirtualInput.Release("ki");
         if (BossGrabs() || health is { muerto: true })
         {
             Steer(0f, 0f);
-            return true;
+            return false;
         }
         if (special is { Enabled: true, scriptSpecialAttack.Enabled: true })
         {
             // The power rain falls around the boss: out of it.
             Steer(MathF.Abs(dx) < RainDistance ? -toward : 0f, up);
-            return true;
+            return false;
         }
         if (_blockFor > 0)
         {
             Steer(-toward, 0f);
             if (!warned) _blockFor--;
-            return true;
+            return false;
         }
-        bool immune = health is { inmune: true } && special is not { Enabled: true, armor: true };
+        bool armour = special is { Enabled: true, armor: true };
+        bool immune = health is { inmune: true } && !armour;
         float far = MathF.Abs(dx);
         if (immune && special is { Enabled: true })
         {
             // The rush and the teleport loop strike with the boss's whole body and cannot be hurt:
             // the thumb keeps away, over the boss when its back is to the wall.
             Steer(AtEdge(player, -toward) ? toward : -toward, up);
-            return true;
+            return false;
         }
-        if (!immune && far >= BeamDistance && player.kiAcumulacion >= player.kiForZuro && player.ensuelo && !player.zuroha)
+        if (armour && MathF.Abs(boss.Transform.Position.Z - player.Transform.Position.Z) > ArmourDepthReach)
+        {
+            // Off the fighter's line the blows pass the armour by, and its blast would not: the
+            // thumb keeps clear of it and charges meanwhile.
+            if (far < ArmourClearance) Steer(AtEdge(player, -toward) ? toward : -toward, up);
+            else if (player.kiAcumulacion < ChargeTo && (flight ? player.volando : player.ensuelo))
+            {
+                Steer(0f, up);
+                VirtualInput.Press("ki");
+                return true;
+            }
+            else Steer(0f, up);
+            return false;
+        }
+        // Only blows up close break the armour before it explodes: a charge and a beam from afar
+        // would spend its fuse.
+        if (!immune && !armour && far >= BeamDistance && player.kiAcumulacion >= player.kiForZuro && player.ensuelo && !player.zuroha)
         {
             Steer(0f, 0f);
             VirtualInput.Press("zuroha");
-            return true;
+            // The beam spent, the thumb goes in: charging again where it stands, it would stand
+            // there for good, a beam every few seconds, while the boss keeps away.
+            _closeIn = true;
+            return false;
         }
         // Ki charges standing: on the ground before the fight takes to the air, then only in
         // flight with the stick up (on the ground in flight the fighter crouches, and pushing up
         // jumps).
-        if (far >= ChargeDistance && player.kiAcumulacion < ChargeTo && !immune && (flight ? player.volando : player.ensuelo))
+        if (far >= ChargeDistance && player.kiAcumulacion < ChargeTo && !immune && !armour && !_closeIn
+            && (flight ? player.volando : player.ensuelo))
         {
             Steer(0f, up);
             VirtualInput.Press("ki");
@@ -120,15 +166,16 @@ public sealed partial class Autopilot
         {
             _stepOut--;
             Steer(_stepOutWay, up);
-            return true;
+            return false;
         }
         if (far > BossReach)
         {
             Steer(toward, up);
-            return true;
+            return false;
         }
+        _closeIn = false;
         Steer(0f, player.volando ? up : 0f);
-        if (++_pressing < _pressLimit) return true;
+        if (++_pressing < _pressLimit) return false;
         // A thumb does not stand in one place for good: after a while at the boss it steps out
         // and comes back, and with its back to the wall it jumps over the boss.
         _pressing = 0;
@@ -141,7 +188,7 @@ public sealed partial class Autopilot
         }
         else _stepOutWay = -toward;
         Steer(_stepOutWay, up);
-        return true;
+        return false;
     }
 
     // Whether the fighter has less than EdgeRoom left behind it on the side it would step to.

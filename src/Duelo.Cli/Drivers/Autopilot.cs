@@ -260,10 +260,6 @@ public sealed partial class Autopilot : IPlayerDriver
         return stateMachineBoss.bossMachine.AliveOrNull()?.Transform;
     }
 
-    // A boss's special attack holds the player's fighter in its grab.
-    private static bool BossGrabs() =>
-        stateMachineBoss.bossMachine.AliveOrNull()?.Owner.Get<bossSpecialAtacks>() is { Enabled: true, golpeando: true };
-
     // The opponent is striking: the fighter's attack button, or the boss in its strikes.
     private static bool OpponentStrikes()
     {
