@@ -208,6 +208,7 @@ public sealed class CommandRun
         InputRecorder? recorder = null;
         using var storage = new StorageWatch(error, sink.Storage);
         using (new JournalPrinter(sink))
+        using (new FighterSideNames())
         {
             plan.Open(run);
             run._services?.AfterFrame();

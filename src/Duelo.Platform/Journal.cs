@@ -38,6 +38,27 @@ public static class Journal
         Written?.Invoke(e);
     }
 
+    /// <summary>
+    /// Names objects in the lines written about them (<see cref="Write(SceneObject, string)"/>, the
+    /// audio sources): a null answer, or no namer (the default), leaves the object's own name. A
+    /// reader of the journal sets it to tell apart objects of one name; a reset keeps it.
+    /// </summary>
+    public static Func<SceneObject, string?>? ObjectNames { get; set; }
+
+    /// <summary>What the journal calls <paramref name="obj"/>: its <see cref="ObjectNames"/> name, else its own.</summary>
+    public static string NameOf(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        return ObjectNames?.Invoke(obj) ?? obj.Name;
+    }
+
+    /// <summary>Adds a line whose source is <paramref name="writer"/>, named as <see cref="NameOf"/> says.</summary>
+    public static void Write(SceneObject writer, string text)
+    {
+        if (!Enabled) return;
+        Write(NameOf(writer), text);
+    }
+
     /// <summary>Forgets every line.</summary>
     public static void Clear() => s_lines.Clear();
 }

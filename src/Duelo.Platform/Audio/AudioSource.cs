@@ -38,8 +38,8 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>
-    /// The name the journal gives this source, or null for its object's name: objects of one name
-    /// (each fighter's voice) are told apart by it.
+    /// The name the journal gives this source, or null for its object's name as the journal names it
+    /// (<see cref="Journal.NameOf"/>): objects of one name (each fighter's voice) are told apart by it.
     /// </summary>
     public string? JournalName
     {
@@ -122,7 +122,7 @@ public sealed class AudioSource : Component
         _paused = false;
         _anchorClock = Audio.Clock;
         _anchorPosition = 0;
-        Audio.Record(_clip, Transform.Position, _volume, _journalName ?? Owner.Name, AudioEventKind.Play);
+        Audio.Record(_clip, Transform.Position, _volume, _journalName ?? Journal.NameOf(Owner), AudioEventKind.Play);
     }
 
     /// <summary>
@@ -137,7 +137,7 @@ public sealed class AudioSource : Component
         double rate = Math.Abs(_pitch);
         double end = rate > 0 ? Audio.Clock + clip.Length / rate : double.PositiveInfinity;
         if (end > _oneShotsEnd) _oneShotsEnd = end;
-        Audio.Record(clip, Transform.Position, _volume * Audio.ClampVolume(volumeScale), _journalName ?? Owner.Name, AudioEventKind.OneShot);
+        Audio.Record(clip, Transform.Position, _volume * Audio.ClampVolume(volumeScale), _journalName ?? Journal.NameOf(Owner), AudioEventKind.OneShot);
     }
 
     /// <summary>Silences the clip and every one-shot; writes a record when something was sounding.</summary>
@@ -178,7 +178,7 @@ public sealed class AudioSource : Component
         _paused = false;
         _oneShotsEnd = double.NegativeInfinity;
         if (record && sounding && clip is not null)
-            Audio.Record(clip, Transform.Position, _volume, _journalName ?? Owner.Name, AudioEventKind.Stop);
+            Audio.Record(clip, Transform.Position, _volume, _journalName ?? Journal.NameOf(Owner), AudioEventKind.Stop);
     }
 
     private double SourceClock => _paused ? _pausedAtClock : Audio.Clock;

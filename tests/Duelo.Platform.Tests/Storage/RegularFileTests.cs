@@ -8,7 +8,7 @@ public class RegularFileTests
 {
     public static TheoryData<string> NotFiles => ["folder", "fifo", "socket", "link to a device", "link out of the folder"];
 
-    // What stands in the file's place; disposing it ends a socket.
+    // What stands in the file's place; disposing it ends a socket and removes a link's target.
     private static IDisposable? Put(string kind, string path)
     {
         switch (kind)
@@ -18,10 +18,11 @@ public class RegularFileTests
             case "socket": return SpecialFiles.Socket(path);
             case "link to a device": File.CreateSymbolicLink(path, "/dev/zero"); break;
             case "link out of the folder":
-                string outside = Path.Join(Path.GetTempPath(), "duelo-outside-" + Guid.NewGuid().ToString("N"));
-                File.WriteAllText(outside, "a file that is not the game's");
-                File.CreateSymbolicLink(path, outside);
-                break;
+                var outside = new TempFolder();
+                string target = outside.File("elsewhere.dat");
+                File.WriteAllText(target, "a file that is not the game's");
+                File.CreateSymbolicLink(path, target);
+                return outside;
         }
         return null;
     }

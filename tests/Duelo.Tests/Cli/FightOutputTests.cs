@@ -75,16 +75,33 @@ public class FightOutputTests
         Assert.Equal(plain[timeline.Length..(timeline.Length + setUp.Length)], setUp);
     }
 
-    // In a mirror match both voices are one character's clips on children of one name: each voice
-    // line names whose voice it was.
-    [Fact]
-    public void A_mirror_matchs_voice_lines_name_the_fighter()
+    // In a mirror match both fighters are copies of one template, and both voices one character's
+    // clips on children of one name: each line about a fighter (its reactions, its sounds, its
+    // voice) names its side. Two characters' fighters keep their own names, as the game writes them.
+    [Theory]
+    [InlineData("0", "kumas(Clone)", "kumas(Clone)")]
+    [InlineData("1", "kumas(Clone)", "rolus(Clone)")]
+    public void Each_fighters_lines_say_whose_they_are(string opponent, string playerName, string opponentName)
     {
         using var folder = new TempDataFolder();
-        var run = RunnerKit.Run("fight", "--player", "0", "--opponent", "0", "--frames", "1500", "--data-dir", folder.Path);
+        var run = RunnerKit.Run("fight", "--player", "0", "--opponent", opponent, "--frames", "1500", "--data-dir", folder.Path);
 
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
-        string[] voices = [.. run.OutputLines.Where(l => l.Contains("] audio: ", StringComparison.Ordinal) && l.Contains("Voice", StringComparison.Ordinal))];
+        bool mirror = playerName == opponentName;
+        string player = mirror ? "player " + playerName : playerName;
+        string rival = mirror ? "opponent " + opponentName : opponentName;
+        string[] journal = [.. run.OutputLines.Where(l => l.Length > 18 && l[0] == '[' && l[17] == ']')];
+        foreach (string name in new[] { player, rival })
+        {
+            Assert.Contains(journal, l => l.Contains($"] {name}: reaction ", StringComparison.Ordinal));
+            Assert.Contains(journal, l => l.Contains($"] audio: play landing on {name} vol ", StringComparison.Ordinal));
+        }
+        if (mirror)
+            Assert.DoesNotContain(journal, l => l.Contains($"] {playerName}: ", StringComparison.Ordinal) || l.Contains($" on {playerName} vol ", StringComparison.Ordinal));
+        else
+            Assert.DoesNotContain(journal, l => l.Contains("player " + playerName, StringComparison.Ordinal) || l.Contains("opponent " + opponentName, StringComparison.Ordinal));
+
+        string[] voices = [.. journal.Where(l => l.Contains("] audio: ", StringComparison.Ordinal) && l.Contains("Voice", StringComparison.Ordinal))];
         Assert.Contains(voices, l => l.Contains(" on the player's voice vol ", StringComparison.Ordinal));
         Assert.Contains(voices, l => l.Contains(" on the opponent's voice vol ", StringComparison.Ordinal));
         Assert.DoesNotContain(voices, l => l.Contains(" on voces ", StringComparison.Ordinal));

@@ -86,6 +86,34 @@ public class DocExcerptTests(ITestOutputHelper log)
             + string.Join("\n\n", faults));
     }
 
+    // A reader who runs an example a second time, on the folders and files the first run left,
+    // must meet the same ending: no refusal, failure or other exit code the first run caused.
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void Every_command_run_again_at_once_ends_as_it_did(string page)
+    {
+        var doc = DocPage.Load(page);
+        var faults = new List<string>();
+        using var shell = new DocShell(DocPage.Root);
+        foreach (var item in doc.Items)
+        {
+            if (item is DocFile file && !File.Exists(Path.Join(DocPage.Root, file.Name))) shell.Save(file.Name, file.Block.Text);
+            if (item is not DocCommand command) continue;
+            string first = Ending(command, shell.Run(command.Text));
+            var again = shell.Run(command.Text);
+            string second = Ending(command, again);
+            if (second != first) faults.Add($"{page}:{command.Line}: {command.Text}\n  first {first}, then {second}: {again.Fault}");
+        }
+        Assert.True(faults.Count == 0, $"{faults.Count} commands of {page} end otherwise the second time:\n\n" + string.Join("\n\n", faults));
+    }
+
+    // How a run of a command ends, as the shell's exit code says it: a failure, or the exit code
+    // the line shows.
+    private static string Ending(DocCommand command, ShellResult result) =>
+        result.Fault is not null ? "a failure"
+        : command.Text.EndsWith("; echo \"exit $?\"", StringComparison.Ordinal) ? DocShell.Lines(result.Shown).LastOrDefault() ?? "nothing"
+        : "exit 0";
+
     [Fact]
     public void The_readme_stays_a_first_page()
     {

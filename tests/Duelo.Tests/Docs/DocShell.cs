@@ -177,9 +177,17 @@ internal sealed class DocShell : IDisposable
             : new ShellResult("", $"{words[1]} and {words[2]} differ");
     }
 
+    // As a shell's mkdir: without -p a folder that is there already, or whose parent is not, fails.
     private ShellResult MakeFolders(List<string> words)
     {
-        foreach (var folder in words.Skip(1).Where(w => w != "-p")) Directory.CreateDirectory(Resolve(folder, isPath: true));
+        bool parents = words.Contains("-p");
+        foreach (var folder in words.Skip(1).Where(w => w != "-p"))
+        {
+            string path = Resolve(folder, isPath: true);
+            if (!parents && Path.Exists(path)) return new ShellResult("", $"mkdir: cannot create directory '{folder}': File exists");
+            if (!parents && !Directory.Exists(Path.GetDirectoryName(path))) return new ShellResult("", $"mkdir: cannot create directory '{folder}': No such file or directory");
+            Directory.CreateDirectory(path);
+        }
         return new ShellResult("", null);
     }
 

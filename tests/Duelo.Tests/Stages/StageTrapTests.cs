@@ -271,7 +271,7 @@ public sealed class StageTrapTests
     [Fact]
     public void The_crash_at_H2_gives_back_the_saved_input_adds_30_s_knocks_the_player_clear_and_takes_both_pieces_away()
     {
-        var arena = FightFixture.Arena();
+        using var arena = FightFixture.Arena();
         var player = arena.Player;
         var hub = estadoJuego.estJuego!;
         hub.tipoMo = 4;
@@ -316,7 +316,7 @@ public sealed class StageTrapTests
     [Fact]
     public void A_ride_carries_the_player_as_its_child_and_leaving_it_with_auto_lets_go()
     {
-        var arena = FightFixture.Arena();
+        using var arena = FightFixture.Arena();
         var player = arena.Player;
         var at = player.Transform.Position;
         var ride = TrapStage.Trap("ride", at + new Vector3(0.3f, 0.4f, 0f), o =>

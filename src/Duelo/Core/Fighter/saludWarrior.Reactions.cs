@@ -23,6 +23,6 @@ public sealed partial class saludWarrior
         if (_reactions.Count == ReactionsKept) _reactions.RemoveAt(0);
         _reactions.Add(new HitReaction(method, a, b, target));
         ReactionsRecorded++;
-        Journal.Write(Owner.Name, line);
+        Journal.Write(Owner, line);
     }
 }

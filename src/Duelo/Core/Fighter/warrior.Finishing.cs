@@ -37,7 +37,7 @@ public sealed partial class warrior
     // finishing animation follows a while later.
     private void StartFinishingMove()
     {
-        Journal.Write(Owner.Name, "finishing move");
+        Journal.Write(Owner, "finishing move");
         if (salud is not null) salud.muerto = true;
         if (body is not null) body.Velocity = Vector3.Zero;
         fatalidad?.cancelaciomDesplomoEnemio();
