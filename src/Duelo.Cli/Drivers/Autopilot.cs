@@ -9,7 +9,8 @@ namespace Duelo.Cli;
 /// (walk either way, jump, crouch, charge ki, block, fire a blast or a beam, dash, enter a
 /// super move's motion, stand) from its own
 /// seeded generator, holds it for a while, then picks again. When an attack is announced it
-/// may turn to block at once; a full meter transforms it and then fires its super special. In
+/// turns to block at once, and it guards against the specials and shots it sees coming
+/// (Autopilot.Guard.cs); a full meter transforms it and then fires its super special. In
 /// the finish window after a won match it walks in and finishes the beaten opponent (on a stage
 /// with a pit, with the big hit that throws it in). It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
@@ -19,8 +20,12 @@ public sealed partial class Autopilot : IPlayerDriver
     /// <summary>Shortest and longest hold of one move, in frames.</summary>
     public const int MinHold = 20, MaxHold = 70;
 
-    /// <summary>Within this distance of the opponent the autopilot punches.</summary>
-    public const float PunchReach = 0.7f;
+    /// <summary>
+    /// Within this distance of the opponent the autopilot punches: well inside the punch box's
+    /// reach (<see cref="Duelo.Content.FighterTemplates.BasicReach"/>) and as far out as the
+    /// computer strikes from, so the thumb does not stand in the other fighter's range unanswered.
+    /// </summary>
+    public const float PunchReach = 2f;
 
     /// <summary>Frames between two taps of the punch button.</summary>
     public const int PunchEvery = 8;
@@ -30,9 +35,6 @@ public sealed partial class Autopilot : IPlayerDriver
 
     /// <summary>During a beam clash the punch button is tapped on this many frames in a hundred.</summary>
     public const int ClashTapPercent = 12;
-
-    /// <summary>One warning in this many is answered with a block at once.</summary>
-    public const int BlockAnswerOdds = 2;
 
     /// <summary>Frames each step of a super-move motion is held (the second super move allows 0.2 s between steps).</summary>
     public const int SequenceStepFrames = 3;
@@ -82,6 +84,14 @@ public sealed partial class Autopilot : IPlayerDriver
             // A block holds: a punch would cancel it.
             if (_blockFor > 0) VirtualInput.Release("combo");
             else Punch();
+            Specials();
+            return;
+        }
+        if (Guard())
+        {
+            // Hands still while the guard holds, unless the blow has landed: then the thumb mashes.
+            if (warrior.Twarrior.AliveOrNull()?.salud is { golpeado: true }) Punch();
+            else VirtualInput.Release("combo");
             Specials();
             return;
         }
@@ -278,15 +288,15 @@ public sealed partial class Autopilot : IPlayerDriver
         else VirtualInput.Press("ki");
     }
 
-    // A thumb that sees an attack coming may hold the stick away from it, unless it has the ki
-    // to break the combo: then it mashes the punch instead (see Punch).
+    // A thumb that sees an attack coming holds the stick away from it, unless it has the ki to
+    // break the combo: then it mashes the punch instead (see Punch).
     private bool AnswerWarning()
     {
         var player = warrior.Twarrior;
         bool warned = player.IsAlive() && player.ataqueEnemigo;
         bool fresh = warned && !_warned;
         _warned = warned;
-        if (!fresh || _move == Move.Block || CanBreak(player) || _random.Range(0, BlockAnswerOdds) != 0) return false;
+        if (!fresh || _move == Move.Block || CanBreak(player)) return false;
         Start(Move.Block, MinHold);
         return true;
     }

@@ -31,7 +31,7 @@ public class AutopilotPowersTests
     }
 
     // A seed whose fight holds a combo breaker.
-    private const ulong BreakerSeed = 2;
+    private const ulong BreakerSeed = 3;
 
     private static readonly Lazy<string> s_fight = new(() => Fight(BreakerSeed));
 }

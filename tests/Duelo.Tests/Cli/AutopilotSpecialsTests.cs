@@ -6,7 +6,7 @@ namespace Duelo.Tests.Cli;
 /// <summary>A fight whose player's meter fills: the autopilot transforms and fires its super special, and the timeline shows both.</summary>
 public class AutopilotSpecialsTests
 {
-    private const ulong Seed = 1;
+    private const ulong Seed = 3;
 
     [Theory]
     [InlineData(", transformed at x")]
@@ -29,7 +29,7 @@ public class AutopilotSpecialsTests
     [Fact]
     public void A_refused_transformation_is_pressed_again_only_after_a_while()
     {
-        // Seed 1's meter fills while the fighter is busy, so the first presses are refused.
+        // Seed 3's meter fills while the fighter is busy, so the first presses are refused.
         using var folder = new TempDataFolder();
         string record = Path.Join(Path.GetTempPath(), $"duelo-record-{Guid.NewGuid():N}.txt");
         try

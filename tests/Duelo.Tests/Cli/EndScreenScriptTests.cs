@@ -5,16 +5,9 @@ namespace Duelo.Tests.Cli;
 /// <summary>The shipped play scripts that reach the screens after a won run (a tower, or the story by beating the last boss), the galleries and the ending.</summary>
 public class EndScreenScriptTests
 {
-    /// <summary>
-    /// Why the easy tower's run is not played: the autopilot beats five or six of its seven floors
-    /// at the most (no seed of 1 to 200 with the first fighter, nor of 1 to 60 with the six
-    /// fighters that go farthest, wins it), so no seed reaches the screens after a won tower.
-    /// </summary>
-    internal const string TowerNotWon = "the autopilot wins no run up the easy tower: no seed reaches the screens after it";
-
     [Theory]
     [InlineData("galleries.play", 3, new[] { "scene: finalScene", "ui: text txtTitulo = \"gallery\"", "scene: towerCleared", "ui: text txtMainTitle = \"zandari\"", "scene: storyCleared", "ui: text txtTitle = \"warriors\"", "particles: play firework(Clone)", "scene: endingCharacters", "ui: panel textPanel shown", "ui: button btnContinuar pressed" })]
-    [InlineData("tower-won.play", 222, new[] { "knockout: final boss beaten", "scene: finalScene", "ui: text txtRating = \"you are a good fighter\"", "ui: panel panelNewChar shown", "scene: towerCleared", "ui: text txtMainTitle = \"congratulations!\"", "You have unlocked a new character!", "ui: button btnFinalArcade pressed", "scene: loading" }, Skip = TowerNotWon)]
+    [InlineData("tower-won.play", 1, new[] { "knockout: final boss beaten", "scene: finalScene", "ui: text txtRating = \"you are a good fighter\"", "ui: panel panelNewChar shown", "scene: towerCleared", "ui: text txtMainTitle = \"congratulations!\"", "You have unlocked a new character!", "ui: button btnFinalArcade pressed", "scene: loading" })]
     [InlineData("story-won.play", 1, new[] { "scene: bossFightingStage", "scene: finalScene", "scene: storyCleared", "view: text panelAlert/txtMainText = \"you have won the story!\"", "ui: button btnOkStory pressed", "particles: play confeti" }, "storyCleared")]
     public void The_scripts_reach_the_end_screens_and_the_menu(string script, int seed, string[] lines, string lastScene = "mainScene")
     {

@@ -62,7 +62,8 @@ public class FinishingFightTests
     [Fact]
     public void The_computer_that_beats_the_player_may_finish_it()
     {
-        string text = Fight(new FightOptions(Autopilot: true, RunFight: 8), seed: 3);
+        // The player's side stands idle, so the computer beats it.
+        string text = Fight(new FightOptions(InputsFile: EndScreenScriptTests.Shipped("idle.inputs"), RunFight: 8), seed: 3);
         InOrder(text, "knockout: player beaten", "knockout: opponent's finishing decision 1", "finish window: open: opponent performs",
             "finishing move: fatalitie1", "opponent: finishing move 0 (decapitation) on the player", "knockout: result shown",
             "result: the opponent won the match");

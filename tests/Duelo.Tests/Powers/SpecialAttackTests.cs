@@ -191,7 +191,7 @@ public sealed class OrbFightTests
     private const string OrbBurstClip = "orb_burst";
 
     [Theory]
-    [InlineData(3UL)]
+    [InlineData(1UL)]
     [InlineData(2UL)]
     [InlineData(4UL)]
     public void A_whole_fight_of_the_orb_fighter_leaves_no_orb_in_the_air_and_its_pool_at_its_start_size(ulong seed)
