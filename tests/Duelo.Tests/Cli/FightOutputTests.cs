@@ -84,7 +84,7 @@ public class FightOutputTests
     public void Each_fighters_lines_say_whose_they_are(string opponent, string playerName, string opponentName)
     {
         using var folder = new TempDataFolder();
-        var run = RunnerKit.Run("fight", "--player", "0", "--opponent", opponent, "--frames", "1500", "--data-dir", folder.Path);
+        var run = RunnerKit.Run("fight", "--player", "0", "--opponent", opponent, "--frames", "2500", "--data-dir", folder.Path);
 
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
         bool mirror = playerName == opponentName;
