@@ -69,8 +69,9 @@ internal static class PhysicsWorld
     internal static bool TestEveryPair { get; set; }
 
     /// <summary>
-    /// Gathers the step's slots afresh at every step, every shape read again: the plain form that
-    /// keeping them between steps must agree with, contact for contact (tests compare the two).
+    /// Gathers the step's slots afresh at every step, every shape read again from its collider and
+    /// every body's state from its fields and transform: the plain form that keeping them between
+    /// steps must agree with, contact for contact (tests compare the two).
     /// </summary>
     internal static bool GatherEveryStep { get; set; }
 
@@ -94,6 +95,7 @@ internal static class PhysicsWorld
         SameSlots = false;
         s_gather = true;
         s_bodySlotCount = 0;
+        BodyStates.Reset();
         StillWatch.Reset();
         s_stepCount = 0;
         SweepAndPrune.Reset();
@@ -122,6 +124,7 @@ internal static class PhysicsWorld
             body.ResetStepState();
             s_bodies.Add(body);
             s_bodyEpoch++;
+            BodyStates.Changed();
         }
     }
 
@@ -137,6 +140,8 @@ internal static class PhysicsWorld
         {
             s_bodies.Remove(body);
             s_bodyEpoch++;
+            body.StateIndex = -1;
+            BodyStates.Changed();
         }
     }
 
@@ -144,10 +149,17 @@ internal static class PhysicsWorld
     internal static void ComponentMarkedDestroyed(Component c)
     {
         if (c is Collider or Body) s_gather = true;
+        if (c is Body) BodyStates.Changed();
     }
 
     internal static void ComponentEnabledActiveChanged(Component c, bool enabledActive)
     {
+        if (c is Body)
+        {
+            // Switched on or off, or its object was: whether the step moves it is asked again.
+            BodyStates.Changed();
+            return;
+        }
         if (c is not Collider collider) return;
         if (enabledActive) List(collider);
         else
@@ -265,13 +277,16 @@ internal static class PhysicsWorld
         DetectPairs();
         ContactSolver.Resolve(s_hits, s_slots);
         HoldFrozenVelocities();
+        // Game code runs from here on (the contact callbacks): it reads the bodies' own fields.
+        BodyStates.WriteBack();
         ContactTracker.Update(s_hits, s_slots);
     }
 
     private static void CollectSlots()
     {
         s_stepCount++;
-        if (GatherEveryStep || s_gather || s_gatheredBodies != s_bodyEpoch || s_gatheredHierarchy != Transform.HierarchyClock)
+        bool remade = BodyStates.Refresh(s_bodies, Transform.HierarchyClock, afresh: GatherEveryStep);
+        if (remade || GatherEveryStep || s_gather || s_gatheredBodies != s_bodyEpoch || s_gatheredHierarchy != Transform.HierarchyClock)
         {
             GatherSlots();
             return;
@@ -279,13 +294,38 @@ internal static class PhysicsWorld
         // The same colliders in the same slots: only the shapes can have changed. A body's may
         // have moved with any write; one without a body only where a pose above it was written.
         SameSlots = true;
+        var states = BodyStates.All;
         for (int k = 0; k < s_bodySlotCount; k++)
         {
             ref var s = ref s_slots[s_bodySlots[k]];
+            ref var state = ref states[s.State];
+            if (s.Direct && !state.Written)
+            {
+                // Only the step moved it: placed from the position unless it already was.
+                if (s.ShapeVersion != PlacedVersion) Place(ref s, state.Position);
+                continue;
+            }
             s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+            NoteDirect(ref s, in state);
         }
         if (StillWatch.AnyWritten) StillWatch.ReadWritten();
     }
+
+    // A slot's shape version when the step placed it from its body's position itself: never one of
+    // the collider's own workings out, so the collider's shape is copied again when next read.
+    private const int PlacedVersion = -1;
+
+    private static void Place(ref Slot s, Vector3 position)
+    {
+        s.Shape.Place(position + s.PlacedOffset, s.PlacedExtent, s.PlacedAxis);
+        s.ShapeVersion = PlacedVersion;
+    }
+
+    // Whether the step may place the slot's shape from its body's position: the collider sits on
+    // the body's own root transform, its shape worked out for the rotation and scale it has now.
+    private static void NoteDirect(ref Slot s, in BodyState state) =>
+        s.Direct = !GatherEveryStep && state.OnRoot && ReferenceEquals(s.Collider.Transform, state.Transform)
+            && s.Collider.Placement(out s.PlacedOffset, out s.PlacedExtent, out s.PlacedAxis);
 
     /// <summary>Reads again the shape of the collider without a body in <paramref name="slot"/>, a pose above it having changed.</summary>
     internal static void ReadStill(int slot)
@@ -308,6 +348,8 @@ internal static class PhysicsWorld
         s_bodySlotCount = 0;
         int count = 0;
         int previous = SlotCount;
+        var states = BodyStates.All;
+        for (int i = 0; i < BodyStates.Count; i++) states[i].FirstSlot = -1;
         // Colliders switched off since the last step are no longer listed: clear what they kept.
         for (int i = 0; i < previous; i++) s_slots[i].Collider.StepSlot = -1;
         for (int i = 0; i < s_active.Count; i++)
@@ -324,18 +366,23 @@ internal static class PhysicsWorld
             s.Trigger = c.IsTrigger;
             s.Layer = c.Owner.Layer;
             s.NextOfBody = -1;
+            s.State = -1;
+            s.Direct = false;
+            c.CopyShape(out s.Shape, out s.ShapeVersion);
             if (body is not null)
             {
                 // Chain the body's colliders, so a push moves exactly their shapes.
-                if (body.SlotStep != s_stepCount) { body.SlotStep = s_stepCount; body.FirstSlot = -1; }
-                s.NextOfBody = body.FirstSlot;
-                body.FirstSlot = count;
+                s.State = BodyStates.IndexOf(body);
+                states = BodyStates.All;
+                ref var state = ref states[s.State];
+                s.NextOfBody = state.FirstSlot;
+                state.FirstSlot = count;
+                NoteDirect(ref s, in state);
                 if (s_bodySlotCount == s_bodySlots.Length) Array.Resize(ref s_bodySlots, s_bodySlotCount * 2);
                 s_bodySlots[s_bodySlotCount++] = count;
             }
             // Its shape is kept until a pose above it changes.
             else StillWatch.Add(c, count);
-            c.CopyShape(out s.Shape, out s.ShapeVersion);
             c.StepSlot = count++;
         }
         // Drop references a shorter list left behind.
@@ -344,58 +391,73 @@ internal static class PhysicsWorld
         SameSlots = false;
     }
 
-    private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
-
     private static void IntegrateVelocities(float dt)
     {
         var gravity = Physics.Gravity;
-        for (int i = 0; i < s_bodies.Count; i++)
+        var states = BodyStates.All;
+        int count = BodyStates.Count;
+        for (int i = 0; i < count; i++)
         {
-            var b = s_bodies[i];
-            // Nothing between here and the positions can switch a body on or off: asked once a step.
-            bool simulated = b.SimulatedNow = Simulated(b);
-            if (!simulated || b.IsKinematic) continue;
+            ref var b = ref states[i];
+            if (!b.Simulated || b.Kinematic) continue;
             var v = b.Velocity;
             if (b.UseGravity) v += gravity * dt;
             v += (b.PendingForce / b.Mass + b.PendingAcceleration) * dt;
             if (b.Drag > 0f) v *= 1f / (1f + b.Drag * dt);
             b.PendingForce = b.PendingAcceleration = Vector3.Zero;
-            b.SetVelocityInternal(v);
+            if (b.HasPending)
+            {
+                b.HasPending = false;
+                b.Body.PendingForce = b.Body.PendingAcceleration = Vector3.Zero;
+            }
+            BodyStates.SetVelocity(ref b, v);
         }
     }
 
     private static void IntegratePositions(float dt)
     {
-        for (int i = 0; i < s_bodies.Count; i++)
+        var states = BodyStates.All;
+        int count = BodyStates.Count;
+        for (int i = 0; i < count; i++)
         {
-            var b = s_bodies[i];
-            if (!b.SimulatedNow) continue;
-            var t = b.Transform;
+            ref var b = ref states[i];
+            if (!b.Simulated) continue;
             Vector3 step = Vector3.Zero;
-            if (!b.IsKinematic)
+            if (!b.Kinematic)
             {
                 var v = b.Velocity;
-                b.ApplyFreeze(ref v);
-                b.SetVelocityInternal(v);
+                BodyStates.ApplyFreeze(b.Constraints, ref v);
+                BodyStates.SetVelocity(ref b, v);
                 step = v * dt;
             }
             if (b.HasMoveTarget)
             {
                 b.HasMoveTarget = false;
-                t.Position = b.MoveTarget + step;
+                b.Body.HasMoveTarget = false;
+                var target = b.MoveTarget + step;
+                if (b.OnRoot) BodyStates.Place(ref b, target);
+                else b.Transform.Position = target;
+                b.Moved = true;
             }
             // A body at rest is not written at all, so rounding never creeps into its position.
-            else if (step != Vector3.Zero) t.Position += step;
+            else if (step != Vector3.Zero)
+            {
+                if (b.OnRoot) BodyStates.Place(ref b, b.Position + step);
+                else b.Transform.Position += step;
+                b.Moved = true;
+            }
         }
     }
 
     private static void RefreshMovedShapes()
     {
         // A body at rest was not written, so its shape from the start of the step still holds.
+        var states = BodyStates.All;
         for (int k = 0; k < s_bodySlotCount; k++)
         {
             ref var s = ref s_slots[s_bodySlots[k]];
-            s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+            if (!s.Direct) s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+            else if (states[s.State].Moved) Place(ref s, states[s.State].Position);
         }
     }
 
@@ -475,13 +537,15 @@ internal static class PhysicsWorld
 
     private static void HoldFrozenVelocities()
     {
-        for (int i = 0; i < s_bodies.Count; i++)
+        var states = BodyStates.All;
+        int count = BodyStates.Count;
+        for (int i = 0; i < count; i++)
         {
-            var b = s_bodies[i];
-            if (b.Constraints == BodyConstraints.None || b.IsKinematic) continue;
+            ref var b = ref states[i];
+            if (b.Constraints == BodyConstraints.None || b.Kinematic || b.Outside) continue;
             var v = b.Velocity;
-            b.ApplyFreeze(ref v);
-            b.SetVelocityInternal(v);
+            BodyStates.ApplyFreeze(b.Constraints, ref v);
+            BodyStates.SetVelocity(ref b, v);
         }
     }
 
