@@ -6,6 +6,8 @@ namespace Duelo.Platform;
 internal struct Slot
 {
     public Collider Collider;
+    /// <summary>The collider's place in creation order, which orders the pairs.</summary>
+    public long Order;
     /// <summary>The body the collider belongs to this step, or null when static.</summary>
     public Body? Body;
     /// <summary>True when the body is dynamic (not kinematic): contacts may move it.</summary>
@@ -56,6 +58,15 @@ internal sealed class Contact
     public bool Pooled;
     /// <summary>The last step that found the pair touching.</summary>
     public long Stamp;
+    /// <summary>The last hit of a solid pair: from B towards A, where they touch, B's velocity minus A's.</summary>
+    public Vector3 Normal, Point, RelativeVelocity;
+    /// <summary>
+    /// The callbacks some component on either side may have (see ContactTracker), as of
+    /// <see cref="HeardAt"/> and for these bodies.
+    /// </summary>
+    public Callbacks Heard;
+    public long HeardAt = -1;
+    public Body? HeardBodyA, HeardBodyB;
     /// <summary>What A's side is told (about B), and B's side (about A).</summary>
     public readonly Collision ForA = new(), ForB = new();
 }

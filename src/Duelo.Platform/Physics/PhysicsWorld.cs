@@ -360,6 +360,7 @@ internal static class PhysicsWorld
             if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
             ref var s = ref s_slots[count];
             s.Collider = c;
+            s.Order = c.CreationIndex;
             var body = c.CurrentBody();
             s.Body = body;
             s.Movable = body is { IsKinematic: false };

@@ -218,21 +218,30 @@ internal static class SweepAndPrune
     // Reads each entry's box from its slot along the axis and the other two; true when one holds a NaN.
     private static bool Read(Entry[] entries, int count, Slot[] slots)
     {
-        int a0 = s_axis, a1 = (a0 + 1) % 3, a2 = (a0 + 2) % 3;
         bool nan = false;
+        int axis = s_axis;
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
             ref var shape = ref slots[e.Slot].Shape;
-            e.Min = Shapes.Component(shape.Min, a0);
-            e.Max = Shapes.Component(shape.Max, a0);
-            e.Min1 = Shapes.Component(shape.Min, a1);
-            e.Max1 = Shapes.Component(shape.Max, a1);
-            e.Min2 = Shapes.Component(shape.Min, a2);
-            e.Max2 = Shapes.Component(shape.Max, a2);
-            nan |= float.IsNaN(e.Min) | float.IsNaN(e.Max) | float.IsNaN(e.Min1) | float.IsNaN(e.Max1) | float.IsNaN(e.Min2) | float.IsNaN(e.Max2);
+            var min = shape.Min;
+            var max = shape.Max;
+            nan |= float.IsNaN(min.X) | float.IsNaN(min.Y) | float.IsNaN(min.Z) | float.IsNaN(max.X) | float.IsNaN(max.Y) | float.IsNaN(max.Z);
+            if (axis == 0) Set(ref e, min.X, max.X, min.Y, max.Y, min.Z, max.Z);
+            else if (axis == 1) Set(ref e, min.Y, max.Y, min.Z, max.Z, min.X, max.X);
+            else Set(ref e, min.Z, max.Z, min.X, max.X, min.Y, max.Y);
         }
         return nan;
+    }
+
+    private static void Set(ref Entry e, float min, float max, float min1, float max1, float min2, float max2)
+    {
+        e.Min = min;
+        e.Max = max;
+        e.Min1 = min1;
+        e.Max1 = max1;
+        e.Min2 = min2;
+        e.Max2 = max2;
     }
 
     // Drops colliders no longer taking part and those whose body came or went, keeping each list's
