@@ -46,7 +46,7 @@ public sealed class Body : Component
         {
             if (_isKinematic) return;
             _velocity = value;
-            BodyStates.Take(this);
+            BodyStates.TakeVelocity(this);
         }
     }
 

@@ -16,7 +16,7 @@ internal struct BodyState
     public Transform Transform;
     /// <summary>The root transform's position, as of <see cref="Stamp"/>.</summary>
     public Vector3 Position;
-    public Vector3 Velocity, PendingForce, PendingAcceleration, MoveTarget;
+    public Vector3 Velocity;
     public float Mass, Drag;
     /// <summary>The transform's pose stamp the position was read or written at.</summary>
     public long Stamp;
@@ -32,14 +32,12 @@ internal struct BodyState
     /// <summary>On a root transform: the step keeps its position here.</summary>
     public bool OnRoot;
     public bool Kinematic, UseGravity, HasMoveTarget;
-    /// <summary>A force or acceleration waits in the body's fields, to be cleared there once spent.</summary>
+    /// <summary>A force or acceleration waits in the body's fields (read there, and cleared there once spent).</summary>
     public bool HasPending;
     /// <summary>The step changed the velocity: the body's field is written before game code runs.</summary>
     public bool VelocityChanged;
     /// <summary>Something other than the step wrote the transform since the last step.</summary>
     public bool Written;
-    /// <summary>The step moved the body's transform (its colliders' shapes follow).</summary>
-    public bool Moved;
     /// <summary>A body a collider found that is not among the world's live bodies: never moved by the step.</summary>
     public bool Outside;
 }
@@ -154,6 +152,17 @@ internal static class BodyStates
         if ((uint)i < (uint)s_count && ReferenceEquals(s_states[i].Body, b)) Read(ref s_states[i], b);
     }
 
+    /// <summary>A game write of <paramref name="b"/>'s velocity alone.</summary>
+    public static void TakeVelocity(Body b)
+    {
+        int i = b.StateIndex;
+        if ((uint)i >= (uint)s_count) return;
+        ref var s = ref s_states[i];
+        if (!ReferenceEquals(s.Body, b)) return;
+        s.Velocity = b.Velocity;
+        s.VelocityChanged = false;
+    }
+
     private static void Read(ref BodyState s, Body b)
     {
         s.Velocity = b.Velocity;
@@ -162,10 +171,7 @@ internal static class BodyStates
         s.Kinematic = b.IsKinematic;
         s.UseGravity = b.UseGravity;
         s.Constraints = b.Constraints;
-        s.PendingForce = b.PendingForce;
-        s.PendingAcceleration = b.PendingAcceleration;
         s.HasPending = !Shapes.SameBits(b.PendingForce, Vector3.Zero) || !Shapes.SameBits(b.PendingAcceleration, Vector3.Zero);
-        s.MoveTarget = b.MoveTarget;
         s.HasMoveTarget = b.HasMoveTarget;
         s.VelocityChanged = false;
     }
@@ -187,7 +193,7 @@ internal static class BodyStates
                 s.BlockedBack = s.Blocked;
                 s.Body.Blocked = s.Blocked;
             }
-            s.Written = s.Moved = false;
+            s.Written = false;
         }
     }
 

@@ -50,6 +50,8 @@ internal static class PhysicsWorld
     // The slots of colliders with a body, in slot order: the ones whose shapes each step reads.
     private static int[] s_bodySlots = new int[64];
     private static int s_bodySlotCount;
+    // How many of them are not placed from their body's position (see Slot.Direct).
+    private static int s_indirectSlots;
 
     /// <summary>The count of bodies created and removed so far; a collider's body is found again when it moves on.</summary>
     internal static long BodyEpoch => s_bodyEpoch;
@@ -295,6 +297,7 @@ internal static class PhysicsWorld
         // have moved with any write; one without a body only where a pose above it was written.
         SameSlots = true;
         var states = BodyStates.All;
+        int indirect = 0;
         for (int k = 0; k < s_bodySlotCount; k++)
         {
             ref var s = ref s_slots[s_bodySlots[k]];
@@ -306,8 +309,9 @@ internal static class PhysicsWorld
                 continue;
             }
             s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
-            NoteDirect(ref s, in state);
+            if (!NoteDirect(ref s, in state)) indirect++;
         }
+        s_indirectSlots = indirect;
         if (StillWatch.AnyWritten) StillWatch.ReadWritten();
     }
 
@@ -323,7 +327,7 @@ internal static class PhysicsWorld
 
     // Whether the step may place the slot's shape from its body's position: the collider sits on
     // the body's own root transform, its shape worked out for the rotation and scale it has now.
-    private static void NoteDirect(ref Slot s, in BodyState state) =>
+    private static bool NoteDirect(ref Slot s, in BodyState state) =>
         s.Direct = !GatherEveryStep && state.OnRoot && ReferenceEquals(s.Collider.Transform, state.Transform)
             && s.Collider.Placement(out s.PlacedOffset, out s.PlacedExtent, out s.PlacedAxis);
 
@@ -350,6 +354,7 @@ internal static class PhysicsWorld
         int previous = SlotCount;
         var states = BodyStates.All;
         for (int i = 0; i < BodyStates.Count; i++) states[i].FirstSlot = -1;
+        int indirect = 0;
         // Colliders switched off since the last step are no longer listed: clear what they kept.
         for (int i = 0; i < previous; i++) s_slots[i].Collider.StepSlot = -1;
         for (int i = 0; i < s_active.Count; i++)
@@ -378,7 +383,7 @@ internal static class PhysicsWorld
                 ref var state = ref states[s.State];
                 s.NextOfBody = state.FirstSlot;
                 state.FirstSlot = count;
-                NoteDirect(ref s, in state);
+                if (!NoteDirect(ref s, in state)) indirect++;
                 if (s_bodySlotCount == s_bodySlots.Length) Array.Resize(ref s_bodySlots, s_bodySlotCount * 2);
                 s_bodySlots[s_bodySlotCount++] = count;
             }
@@ -389,6 +394,7 @@ internal static class PhysicsWorld
         // Drop references a shorter list left behind.
         for (int i = count; i < previous; i++) s_slots[i] = default;
         SlotCount = count;
+        s_indirectSlots = indirect;
         SameSlots = false;
     }
 
@@ -403,14 +409,16 @@ internal static class PhysicsWorld
             if (!b.Simulated || b.Kinematic) continue;
             var v = b.Velocity;
             if (b.UseGravity) v += gravity * dt;
-            v += (b.PendingForce / b.Mass + b.PendingAcceleration) * dt;
-            if (b.Drag > 0f) v *= 1f / (1f + b.Drag * dt);
-            b.PendingForce = b.PendingAcceleration = Vector3.Zero;
             if (b.HasPending)
             {
+                var body = b.Body;
+                v += (body.PendingForce / b.Mass + body.PendingAcceleration) * dt;
+                body.PendingForce = body.PendingAcceleration = Vector3.Zero;
                 b.HasPending = false;
-                b.Body.PendingForce = b.Body.PendingAcceleration = Vector3.Zero;
             }
+            // Nothing waits, both exactly zero: the sum they would give (it turns a negative zero positive).
+            else v += Vector3.Zero * dt;
+            if (b.Drag > 0f) v *= 1f / (1f + b.Drag * dt);
             BodyStates.SetVelocity(ref b, v);
         }
     }
@@ -435,30 +443,36 @@ internal static class PhysicsWorld
             {
                 b.HasMoveTarget = false;
                 b.Body.HasMoveTarget = false;
-                var target = b.MoveTarget + step;
-                if (b.OnRoot) BodyStates.Place(ref b, target);
+                var target = b.Body.MoveTarget + step;
+                if (b.OnRoot) MoveTo(ref b, target);
                 else b.Transform.Position = target;
-                b.Moved = true;
             }
             // A body at rest is not written at all, so rounding never creeps into its position.
             else if (step != Vector3.Zero)
             {
-                if (b.OnRoot) BodyStates.Place(ref b, b.Position + step);
+                if (b.OnRoot) MoveTo(ref b, b.Position + step);
                 else b.Transform.Position += step;
-                b.Moved = true;
             }
         }
     }
 
+    // A body on a root transform moves: the shapes placed from its position go with it at once.
+    private static void MoveTo(ref BodyState b, Vector3 position)
+    {
+        BodyStates.Place(ref b, position);
+        for (int i = b.FirstSlot; i >= 0; i = s_slots[i].NextOfBody)
+            if (s_slots[i].Direct) Place(ref s_slots[i], position);
+    }
+
     private static void RefreshMovedShapes()
     {
-        // A body at rest was not written, so its shape from the start of the step still holds.
-        var states = BodyStates.All;
+        // A body at rest was not written, so its shape from the start of the step still holds;
+        // the shapes placed from a position moved with it.
+        if (s_indirectSlots == 0) return;
         for (int k = 0; k < s_bodySlotCount; k++)
         {
             ref var s = ref s_slots[s_bodySlots[k]];
             if (!s.Direct) s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
-            else if (states[s.State].Moved) Place(ref s, states[s.State].Position);
         }
     }
 
