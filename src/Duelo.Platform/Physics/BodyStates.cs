@@ -7,19 +7,17 @@ namespace Duelo.Platform;
 /// phase walks contiguous memory instead of each body's component, object and transform apart.
 /// The body's fields stay what the game, the copy and the state hash read: a game write to a body
 /// goes into both (<see cref="BodyStates.Take"/>), and what the step changes is written back
-/// before any game code runs again. A position is the root transform's, read again whenever the
-/// transform carries a newer pose stamp than the step left on it.
+/// before any game code runs again. A position is the root transform's, read again after a pose
+/// write the transform tells of (<see cref="Transform.BodyState"/>).
 /// </summary>
 internal struct BodyState
 {
     public Body Body;
     public Transform Transform;
-    /// <summary>The root transform's position, as of <see cref="Stamp"/>.</summary>
+    /// <summary>The root transform's position.</summary>
     public Vector3 Position;
     public Vector3 Velocity;
     public float Mass, Drag;
-    /// <summary>The transform's pose stamp the position was read or written at.</summary>
-    public long Stamp;
     public BodyConstraints Constraints;
     /// <summary>Directions the body rests against something immovable this step, and the value last handed to the body.</summary>
     public int Blocked, BlockedBack;
@@ -36,7 +34,7 @@ internal struct BodyState
     public bool HasPending;
     /// <summary>The step changed the velocity: the body's field is written before game code runs.</summary>
     public bool VelocityChanged;
-    /// <summary>Something other than the step wrote the transform since the last step.</summary>
+    /// <summary>Something other than the step wrote the transform since the last step (or the table was made again).</summary>
     public bool Written;
     /// <summary>A body a collider found that is not among the world's live bodies: never moved by the step.</summary>
     public bool Outside;
@@ -78,22 +76,37 @@ internal static class BodyStates
         bool remade = afresh || s_stale || s_hierarchy != hierarchy;
         if (remade) Rebuild(bodies, hierarchy);
         var states = s_states;
-        for (int i = 0; i < s_count; i++)
+        if (s_asking > 0)
         {
-            ref var s = ref states[i];
-            if (s.AskEachStep) s.Simulated = Simulated(s.Body);
-            if (!s.OnRoot) continue;
-            var t = s.Transform;
-            long stamp = t.PoseStamp;
-            if (stamp == s.Stamp) continue;
-            s.Stamp = stamp;
-            s.Position = t.LocalPosition;
-            s.Written = true;
+            for (int i = 0; i < s_count; i++)
+                if (states[i].AskEachStep) states[i].Simulated = Simulated(states[i].Body);
         }
+        for (int k = 0; k < s_writtenCount; k++)
+        {
+            ref var s = ref states[s_written[k]];
+            s.Position = s.Transform.LocalPosition;
+        }
+        s_writtenCount = 0;
         return remade;
     }
 
     private static long s_hierarchy = -1;
+    // Bodies switched off, whose simulation is asked each step; the states whose transform was written.
+    private static int s_asking;
+    private static int[] s_written = new int[16];
+    private static int s_writtenCount;
+
+    /// <summary>A pose write to a body's root transform, from anywhere but the step.</summary>
+    public static void Written(Transform t)
+    {
+        int i = t.BodyState;
+        if ((uint)i >= (uint)s_count) return;
+        ref var s = ref s_states[i];
+        if (!ReferenceEquals(s.Transform, t) || !s.OnRoot || s.Written) return;
+        s.Written = true;
+        if (s_writtenCount == s_written.Length) Array.Resize(ref s_written, 2 * s_writtenCount);
+        s_written[s_writtenCount++] = i;
+    }
 
     private static void Rebuild(List<Body> bodies, long hierarchy)
     {
@@ -102,6 +115,8 @@ internal static class BodyStates
         int previous = s_count;
         if (s_states.Length < bodies.Count) s_states = new BodyState[Math.Max(bodies.Count, 2 * s_states.Length)];
         var states = s_states;
+        s_asking = 0;
+        s_writtenCount = 0;
         for (int i = 0; i < bodies.Count; i++) Fill(ref states[i], bodies[i], i);
         s_count = bodies.Count;
         if (previous > s_count) Array.Clear(states, s_count, previous - s_count);
@@ -119,6 +134,7 @@ internal static class BodyStates
         i = s_count++;
         Fill(ref s_states[i], b, i);
         s_states[i].Simulated = false;
+        if (s_states[i].AskEachStep) s_asking--;
         s_states[i].AskEachStep = false;
         s_states[i].Outside = true;
         s_stale = true;
@@ -133,11 +149,19 @@ internal static class BodyStates
         var t = b.Transform;
         s.Transform = t;
         s.OnRoot = t.Parent is null;
-        s.Stamp = t.PoseStamp;
+        // A second body on the same transform: the transform tells only the first, so the step
+        // keeps the position of neither.
+        if (s.OnRoot && (uint)t.BodyState < (uint)i && ReferenceEquals(s_states[t.BodyState].Transform, t) && s_states[t.BodyState].OnRoot)
+        {
+            s_states[t.BodyState].OnRoot = false;
+            s.OnRoot = false;
+        }
+        if (s.OnRoot) t.BodyState = i;
         s.Position = t.LocalPosition;
         s.Written = true;
         s.Simulated = Simulated(b);
         s.AskEachStep = !b.Enabled;
+        if (s.AskEachStep) s_asking++;
         s.FirstSlot = -1;
         s.Blocked = s.BlockedBack = b.Blocked;
         Read(ref s, b);
@@ -227,8 +251,6 @@ internal static class BodyStates
     public static void Place(ref BodyState s, Vector3 position)
     {
         s.Position = position;
-        var t = s.Transform;
-        t.LocalPosition = position;
-        s.Stamp = t.PoseStamp;
+        s.Transform.PlaceFromPhysics(position);
     }
 }

@@ -5,7 +5,7 @@ namespace Duelo.Platform.Tests.Physics;
 /// the shapes on a body's root transform from the position it keeps there. Whatever the game does
 /// to bodies in between (velocities, forces, moves, poses written to their transforms, mass,
 /// drag, freezes, gravity, a body switched off and its object too, re-parenting, destroys and new
-/// copies), before a step, between steps or inside a contact callback, the next step must see it,
+/// copies, two bodies on one object), before a step, between steps or inside a contact callback, the next step must see it,
 /// and the bodies' fields and transforms after each frame must be those of the plain form: every
 /// body read afresh from its fields and transform at every step, everything gathered again and
 /// every pair tested, to the bit after every frame.
@@ -41,7 +41,10 @@ public class BodyStateTests
                 case 0: B(0).Velocity = new Vector3(first ? 1.5f : -1.5f, 0.5f, 0f); break;
                 case 1: B(1).AddForce(new Vector3(first ? 40f : -40f, 0f, 0f)); break;
                 case 2: B(2).AddForce(new Vector3(0f, 3f, first ? 1f : -1f), ForceMode.Impulse); break;
-                case 3: B(3).Transform.Position += new Vector3(first ? 0.2f : -0.2f, 0f, 0f); break;
+                case 3:
+                    B(3).Transform.Position += new Vector3(first ? 0.2f : -0.2f, 0f, 0f);
+                    PhysicsScene.Get("twin").Transform.Position += new Vector3(0f, 0.3f, 0f);
+                    break;
                 case 4: B(4).Transform.Rotation = Euler.FromEuler(new Vector3(0f, first ? 30f : 0f, 0f)); break;
                 case 5: B(5).Transform.LocalScale = new Vector3(first ? 1.5f : 1f, 1f, 1f); break;
                 case 6:
@@ -97,6 +100,10 @@ public class BodyStateTests
             PhysicsScene.Box("rider", new Vector3(0f, -0.5f, 0f), new Vector3(0.3f, 0.3f, 0.3f), parent: PhysicsScene.Get("carrier"))
                 .WithBody(gravity: false).Velocity = new Vector3(0f, 0f, 0.3f);
             PhysicsScene.Box("platform", new Vector3(0f, 0.2f, -1.2f), new Vector3(1f, 0.2f, 1f)).WithBody(kinematic: true);
+            // Two bodies on one object, each moving it.
+            var twin = PhysicsScene.Box("twin", new Vector3(-1.5f, 2f, 1.2f), new Vector3(0.3f, 0.3f, 0.3f));
+            twin.WithBody(gravity: true).Velocity = new Vector3(0.4f, 0f, 0f);
+            twin.WithBody(gravity: false).Velocity = new Vector3(0f, 0f, -0.2f);
             var bouncer = PhysicsScene.Box("bouncer", new Vector3(2f, 1.5f, -1f), new Vector3(0.4f, 0.4f, 0.4f));
             bouncer.WithBody(gravity: true);
             bouncer.Add<Bouncer>();
