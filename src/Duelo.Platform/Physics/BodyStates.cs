@@ -36,6 +36,8 @@ internal struct BodyState
     public bool VelocityChanged;
     /// <summary>Something other than the step wrote the transform since the last step (or the table was made again).</summary>
     public bool Written;
+    /// <summary>The step moved the body's root transform (the shapes below it follow).</summary>
+    public bool Moved;
     /// <summary>A body a collider found that is not among the world's live bodies: never moved by the step.</summary>
     public bool Outside;
 }
@@ -217,7 +219,7 @@ internal static class BodyStates
                 s.BlockedBack = s.Blocked;
                 s.Body.Blocked = s.Blocked;
             }
-            s.Written = false;
+            s.Written = s.Moved = false;
         }
     }
 

@@ -253,6 +253,9 @@ internal static class PhysicsWorld
         }
     }
 
+    /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> (each from 0 to 31) meet, unchecked.</summary>
+    internal static bool LayersMeet(int a, int b) => (s_layerMasks[a] & (1u << b)) != 0;
+
     internal static bool LayersCollide(int a, int b)
     {
         CheckLayer(a, nameof(a));
@@ -460,6 +463,7 @@ internal static class PhysicsWorld
     private static void MoveTo(ref BodyState b, Vector3 position)
     {
         BodyStates.Place(ref b, position);
+        b.Moved = true;
         for (int i = b.FirstSlot; i >= 0; i = s_slots[i].NextOfBody)
             if (s_slots[i].Direct) Place(ref s_slots[i], position);
     }
@@ -469,10 +473,15 @@ internal static class PhysicsWorld
         // A body at rest was not written, so its shape from the start of the step still holds;
         // the shapes placed from a position moved with it.
         if (s_indirectSlots == 0) return;
+        var states = BodyStates.All;
         for (int k = 0; k < s_bodySlotCount; k++)
         {
             ref var s = ref s_slots[s_bodySlots[k]];
-            if (!s.Direct) s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+            if (s.Direct) continue;
+            // A collider whose nearest body sits on a root transform has no other body above it:
+            // nothing moved its shape unless its body did.
+            ref var state = ref states[s.State];
+            if (GatherEveryStep || !state.OnRoot || state.Moved) s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
         }
     }
 

@@ -97,6 +97,12 @@ public class BodyStateTests
             var holder = PhysicsScene.Box("holder", new Vector3(1f, 1.5f, 1f), new Vector3(0.3f, 0.3f, 0.3f));
             holder.WithBody(gravity: true);
             PhysicsScene.Box("arm", new Vector3(0.5f, 0f, 0f), new Vector3(0.4f, 0.2f, 0.2f), parent: holder);
+            // Gates across the paths of the rider and the nested body: a shape a step late enters late.
+            PhysicsScene.Box("gate", new Vector3(1.5f, 2.5f, 0.7f), new Vector3(8f, 0.6f, 0.1f), trigger: true);
+            PhysicsScene.Box("gate2", new Vector3(0.5f, 0.5f, 2f), new Vector3(3f, 1.5f, 0.1f), trigger: true);
+            // A body nested in another body's object moves with it and by itself.
+            PhysicsScene.Box("inner", new Vector3(-0.5f, 0f, 0f), new Vector3(0.2f, 0.2f, 0.2f), parent: holder)
+                .WithBody(gravity: false).Velocity = new Vector3(0f, 0f, 0.5f);
             PhysicsScene.Box("rider", new Vector3(0f, -0.5f, 0f), new Vector3(0.3f, 0.3f, 0.3f), parent: PhysicsScene.Get("carrier"))
                 .WithBody(gravity: false).Velocity = new Vector3(0f, 0f, 0.3f);
             PhysicsScene.Box("platform", new Vector3(0f, 0.2f, -1.2f), new Vector3(1f, 0.2f, 1f)).WithBody(kinematic: true);
