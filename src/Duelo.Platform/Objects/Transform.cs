@@ -26,8 +26,28 @@ public sealed class Transform
 
     private void Touch()
     {
+        Stamp();
+        if (BodyState >= 0) BodyStates.Written(this);
+    }
+
+    private void Stamp()
+    {
         PoseStamp = ++s_poseClock;
         if ((ulong)(PhysicsWatch - StillWatch.Base) < (ulong)StillWatch.Count) StillWatch.Written(this);
+    }
+
+    /// <summary>
+    /// The place of the body on this root transform in physics' table of body states, which keeps
+    /// the position between steps: a pose write from anywhere but the step is told to physics.
+    /// -1 for none.
+    /// </summary>
+    internal int BodyState = -1;
+
+    /// <summary>The physics step moves the body on this root transform: its position, without telling physics.</summary>
+    internal void PlaceFromPhysics(Vector3 position)
+    {
+        _localPosition = position;
+        Stamp();
     }
 
     /// <summary>

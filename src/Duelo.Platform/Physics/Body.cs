@@ -26,12 +26,11 @@ public sealed class Body : Component
     internal bool HasMoveTarget;
     /// <summary>Directions the body rests against something immovable this step (see <see cref="ContactSolver"/>).</summary>
     internal int Blocked;
-    /// <summary>The first of this body's colliders in this step's slots (chained by <see cref="Slot.NextOfBody"/>), or -1.</summary>
-    [NotInStateHash] internal int FirstSlot = -1;
-    /// <summary>The step <see cref="FirstSlot"/> belongs to (the physics world's own count of steps since the reset).</summary>
-    [NotInStateHash] internal long SlotStep;
-    /// <summary>Whether the current step moves this body (alive, created, on an active object).</summary>
-    [NotInStateHash] internal bool SimulatedNow;
+    /// <summary>
+    /// This body's place in the physics world's table of body states (see <see cref="BodyStates"/>),
+    /// which mirrors these fields for the step: a place, made again from the fields.
+    /// </summary>
+    [NotInStateHash] internal int StateIndex = -1;
     /// <summary>The callbacks some component of this body's object overrides, as of <see cref="HeardAt"/> (see <see cref="ContactTracker"/>).</summary>
     [NotInStateHash] internal Callbacks Heard;
     [NotInStateHash] internal long HeardAt = -1;
@@ -43,18 +42,38 @@ public sealed class Body : Component
     public Vector3 Velocity
     {
         get => _velocity;
-        set { if (!_isKinematic) _velocity = value; }
+        set
+        {
+            if (_isKinematic) return;
+            _velocity = value;
+            BodyStates.TakeVelocity(this);
+        }
     }
 
     /// <summary>Mass, 1 unless set; never below <see cref="MinMass"/>.</summary>
     public float Mass
     {
         get => _mass;
-        set => _mass = value >= MinMass ? value : MinMass;
+        set
+        {
+            _mass = value >= MinMass ? value : MinMass;
+            BodyStates.Take(this);
+        }
     }
 
     /// <summary>Whether <see cref="Physics.Gravity"/> pulls the body; true unless set.</summary>
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            BodyStates.Take(this);
+        }
+    }
+
+    // Declared where the property's own field stood, so the state hash meets the fields in the same order.
+    private bool _useGravity = true;
 
     /// <summary>
     /// A kinematic body is moved only by its transform (or <see cref="MovePosition"/>): no
@@ -68,9 +87,12 @@ public sealed class Body : Component
         {
             if (_isKinematic != value) PhysicsWorld.SlotsChanged();
             _isKinematic = value;
-            if (!value) return;
-            _velocity = Vector3.Zero;
-            PendingForce = PendingAcceleration = Vector3.Zero;
+            if (value)
+            {
+                _velocity = Vector3.Zero;
+                PendingForce = PendingAcceleration = Vector3.Zero;
+            }
+            BodyStates.Take(this);
         }
     }
 
@@ -81,11 +103,25 @@ public sealed class Body : Component
     public float Drag
     {
         get => _drag;
-        set => _drag = value > 0f ? value : 0f;
+        set
+        {
+            _drag = value > 0f ? value : 0f;
+            BodyStates.Take(this);
+        }
     }
 
     /// <summary>Axes the body may not move along (see <see cref="BodyConstraints"/>).</summary>
-    public BodyConstraints Constraints { get; set; }
+    public BodyConstraints Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            BodyStates.Take(this);
+        }
+    }
+
+    private BodyConstraints _constraints;
 
     /// <summary>
     /// Applies <paramref name="force"/>: <see cref="ForceMode.Impulse"/> and
@@ -103,6 +139,7 @@ public sealed class Body : Component
             case ForceMode.Acceleration: PendingAcceleration += force; break;
             default: PendingForce += force; break;
         }
+        BodyStates.Take(this);
     }
 
     /// <summary>
@@ -113,6 +150,7 @@ public sealed class Body : Component
     {
         MoveTarget = position;
         HasMoveTarget = true;
+        BodyStates.Take(this);
     }
 
     /// <summary>Forgets step state a copy or an earlier life may have left.</summary>
@@ -121,32 +159,12 @@ public sealed class Body : Component
         PendingForce = PendingAcceleration = Vector3.Zero;
         HasMoveTarget = false;
         Blocked = 0;
-        FirstSlot = -1;
-        SlotStep = 0;
+        StateIndex = -1;
         HeardAt = -1;
     }
 
     /// <summary>Velocity changes made by the engine itself, which a kinematic body never gets.</summary>
     internal void SetVelocityInternal(Vector3 v) => _velocity = v;
-
-    /// <summary>1 / mass for a body that contacts may move along <paramref name="direction"/>, else 0.</summary>
-    internal float InverseMassAlong(Vector3 direction)
-    {
-        if (_isKinematic) return 0f;
-        int bit = DirectionBit(direction, out int axis);
-        if (axis >= 0 && (Constraints & (BodyConstraints)(2 << axis)) != 0) return 0f;
-        if (bit != 0 && (Blocked & bit) != 0) return 0f;
-        return 1f / _mass;
-    }
-
-    /// <summary>Clears the velocity along frozen position axes.</summary>
-    internal void ApplyFreeze(ref Vector3 v)
-    {
-        var c = Constraints;
-        if ((c & BodyConstraints.FreezePositionX) != 0) v.X = 0f;
-        if ((c & BodyConstraints.FreezePositionY) != 0) v.Y = 0f;
-        if ((c & BodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
-    }
 
     /// <summary>
     /// The bit for the main axis direction of <paramref name="d"/> (+x, -x, +y, -y, +z, -z), or 0

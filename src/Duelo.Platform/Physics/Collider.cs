@@ -159,26 +159,21 @@ public abstract class Collider : Component
         if (!_placeKnown || !_shapeKnown) return false;
         var t = Transform;
         if (t.Parent is not null || !Shapes.SameBits(t.LocalRotation, _placedRotation) || !Shapes.SameBits(t.LocalScale, _placedScale)) return false;
-        var center = t.LocalPosition + _placedOffset;
-        ref var s = ref _shape;
-        s.Center = center;
-        if (s.Kind == ShapeKind.Capsule)
-        {
-            var p0 = center - _placedAxis;
-            var p1 = center + _placedAxis;
-            s.P0 = p0;
-            s.P1 = p1;
-            s.Min = Vector3.Min(p0, p1) - _placedExtent;
-            s.Max = Vector3.Max(p0, p1) + _placedExtent;
-        }
-        else
-        {
-            s.P0 = center;
-            s.P1 = center;
-            s.Min = center - _placedExtent;
-            s.Max = center + _placedExtent;
-        }
+        _shape.Place(t.LocalPosition + _placedOffset, _placedExtent, _placedAxis);
         return true;
+    }
+
+    /// <summary>
+    /// Whether the shape, worked out for the transforms as they are now, sits on a root transform:
+    /// then it moves with the position alone, placed by <see cref="WorldShape.Place"/> at the
+    /// position plus <paramref name="offset"/>, while the rotation and scale stay as they are.
+    /// </summary>
+    internal bool Placement(out Vector3 offset, out Vector3 extent, out Vector3 axis)
+    {
+        offset = _placedOffset;
+        extent = _placedExtent;
+        axis = _placedAxis;
+        return _placeKnown && _shapeKnown && ShapeIsCurrent();
     }
 
     private bool ShapeIsCurrent()

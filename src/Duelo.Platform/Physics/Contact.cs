@@ -6,6 +6,8 @@ namespace Duelo.Platform;
 internal struct Slot
 {
     public Collider Collider;
+    /// <summary>The collider's place in creation order, which orders the pairs.</summary>
+    public long Order;
     /// <summary>The body the collider belongs to this step, or null when static.</summary>
     public Body? Body;
     /// <summary>True when the body is dynamic (not kinematic): contacts may move it.</summary>
@@ -13,13 +15,22 @@ internal struct Slot
     /// <summary>The collider's trigger flag, read once a step (no game code runs before the pairs are tested).</summary>
     public bool Trigger;
     public int Layer;
-    /// <summary>The next slot of the same body this step, or -1 (see <see cref="Body.FirstSlot"/>).</summary>
+    /// <summary>The body's place in <see cref="BodyStates"/>, or -1 when static.</summary>
+    public int State;
+    /// <summary>The next slot of the same body this step, or -1 (see <see cref="BodyState.FirstSlot"/>).</summary>
     public int NextOfBody;
+    /// <summary>
+    /// The collider sits on its body's own root transform and its shape was last worked out for
+    /// the rotation and scale it has now: the step places it from the body's position by the same
+    /// sums (see <see cref="Collider.Placement"/>), with these.
+    /// </summary>
+    public bool Direct;
+    public Vector3 PlacedOffset, PlacedExtent, PlacedAxis;
     public WorldShape Shape;
     /// <summary>Which of the collider's workings out <see cref="Shape"/> was copied from (see <see cref="Collider.RefreshShape"/>).</summary>
     public int ShapeVersion;
 
-    public readonly Vector3 Velocity => Movable ? Body!.Velocity : Vector3.Zero;
+    public readonly Vector3 Velocity => Movable ? BodyStates.All[State].Velocity : Vector3.Zero;
 }
 
 /// <summary>Two colliders found touching in this step; A is the one created first.</summary>
@@ -47,6 +58,15 @@ internal sealed class Contact
     public bool Pooled;
     /// <summary>The last step that found the pair touching.</summary>
     public long Stamp;
+    /// <summary>The last hit of a solid pair: from B towards A, where they touch, B's velocity minus A's.</summary>
+    public Vector3 Normal, Point, RelativeVelocity;
+    /// <summary>
+    /// The callbacks some component on either side may have (see ContactTracker), as of
+    /// <see cref="HeardAt"/> and for these bodies.
+    /// </summary>
+    public Callbacks Heard;
+    public long HeardAt = -1;
+    public Body? HeardBodyA, HeardBodyB;
     /// <summary>What A's side is told (about B), and B's side (about A).</summary>
     public readonly Collision ForA = new(), ForB = new();
 }

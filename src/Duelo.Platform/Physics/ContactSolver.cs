@@ -77,52 +77,54 @@ internal static class ContactSolver
 
     private static void ClearBlocked(Slot[] slots, int count)
     {
+        var states = BodyStates.All;
         for (int i = 0; i < count; i++)
-            if (slots[i].Body is { } body) body.Blocked = 0;
+            if (slots[i].State >= 0) states[slots[i].State].Blocked = 0;
     }
 
     /// <summary>Pushes out <paramref name="depth"/> along <paramref name="n"/> (from b towards a) and removes pressing velocity.</summary>
     private static void Separate(ref Slot a, ref Slot b, Vector3 n, float depth, Slot[] slots)
     {
-        var bodyA = a.Movable ? a.Body : null;
-        var bodyB = b.Movable ? b.Body : null;
-        float wa = bodyA?.InverseMassAlong(n) ?? 0f;
-        float wb = bodyB?.InverseMassAlong(-n) ?? 0f;
+        var states = BodyStates.All;
+        bool movesA = a.Movable, movesB = b.Movable;
+        float wa = movesA ? BodyStates.InverseMassAlong(in states[a.State], n) : 0f;
+        float wb = movesB ? BodyStates.InverseMassAlong(in states[b.State], -n) : 0f;
         float total = wa + wb;
         if (total > 0f)
         {
             if (depth > PushThreshold)
             {
-                if (wa > 0f) Move(bodyA!, n * (depth * wa / total), slots);
-                if (wb > 0f) Move(bodyB!, n * (-depth * wb / total), slots);
+                if (wa > 0f) Move(ref states[a.State], n * (depth * wa / total), slots);
+                if (wb > 0f) Move(ref states[b.State], n * (-depth * wb / total), slots);
             }
-            var va = bodyA?.Velocity ?? Vector3.Zero;
-            var vb = bodyB?.Velocity ?? Vector3.Zero;
+            var va = movesA ? states[a.State].Velocity : Vector3.Zero;
+            var vb = movesB ? states[b.State].Velocity : Vector3.Zero;
             float pressing = Vector3.Dot(va - vb, n);
             if (pressing < 0f)
             {
                 // With one side moving, project exactly so a resting body's velocity is exactly zero
                 // along the normal; two moving sides share the change by inverse mass.
-                if (wb == 0f) bodyA!.SetVelocityInternal(va - n * pressing);
-                else if (wa == 0f) bodyB!.SetVelocityInternal(vb + n * pressing);
+                if (wb == 0f) BodyStates.SetVelocity(ref states[a.State], va - n * pressing);
+                else if (wa == 0f) BodyStates.SetVelocity(ref states[b.State], vb + n * pressing);
                 else
                 {
                     float j = -pressing / total;
-                    bodyA!.SetVelocityInternal(va + n * (j * wa));
-                    bodyB!.SetVelocityInternal(vb - n * (j * wb));
+                    BodyStates.SetVelocity(ref states[a.State], va + n * (j * wa));
+                    BodyStates.SetVelocity(ref states[b.State], vb - n * (j * wb));
                 }
             }
         }
         // Record which way each body can no longer be pressed: towards whatever holds it.
-        if (bodyA is not null && (bodyB is null || (wb == 0f && wa > 0f))) bodyA.Blocked |= Body.DirectionBit(-n, out _);
-        if (bodyB is not null && (bodyA is null || (wa == 0f && wb > 0f))) bodyB.Blocked |= Body.DirectionBit(n, out _);
+        if (movesA && (!movesB || (wb == 0f && wa > 0f))) states[a.State].Blocked |= Body.DirectionBit(-n, out _);
+        if (movesB && (!movesA || (wa == 0f && wb > 0f))) states[b.State].Blocked |= Body.DirectionBit(n, out _);
     }
 
-    private static void Move(Body body, Vector3 delta, Slot[] slots)
+    private static void Move(ref BodyState body, Vector3 delta, Slot[] slots)
     {
-        body.ApplyFreeze(ref delta);
+        BodyStates.ApplyFreeze(body.Constraints, ref delta);
         if (delta == Vector3.Zero) return;
-        body.Transform.Position += delta;
+        if (body.OnRoot) BodyStates.Place(ref body, body.Position + delta);
+        else body.Transform.Position += delta;
         // The body's colliders move with it. (A body nested inside a pushed one catches up at the next step.)
         for (int i = body.FirstSlot; i >= 0; i = slots[i].NextOfBody)
         {

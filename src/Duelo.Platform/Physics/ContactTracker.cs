@@ -81,7 +81,7 @@ internal static class ContactTracker
             var h = hits[i];
             ref var a = ref slots[h.A];
             ref var b = ref slots[h.B];
-            var key = (a.Collider.CreationIndex, b.Collider.CreationIndex);
+            var key = (a.Order, b.Order);
             while (look < current.Count && (current[look].Dead || Before(current[look].Key, key))) look++;
             var c = look < current.Count && current[look].Key == key ? current[look] : null;
             if (c is null || c.Trigger != h.Trigger)
@@ -98,7 +98,12 @@ internal static class ContactTracker
             c.Stamp = s_stamp;
             c.BodyA = a.Body;
             c.BodyB = b.Body;
-            if (!c.Trigger) Describe(c, in h);
+            if (!c.Trigger)
+            {
+                c.Normal = h.Normal;
+                c.Point = h.Point;
+                c.RelativeVelocity = h.RelativeVelocity;
+            }
             s_next.Add(c);
         }
 
@@ -131,22 +136,23 @@ internal static class ContactTracker
 
     private static bool Before((long, long) x, (long, long) y) => x.Item1 < y.Item1 || (x.Item1 == y.Item1 && x.Item2 < y.Item2);
 
-    private static void Describe(Contact c, in PairHit h)
+    // What each side is told, from the pair's last hit: written only when someone is told.
+    private static void Describe(Contact c)
     {
         var forA = c.ForA;
         forA.Collider = c.B;
         forA.ThisCollider = c.A;
         forA.Body = c.BodyB;
-        forA.RelativeVelocity = h.RelativeVelocity;
-        forA.Point = h.Point;
-        forA.Normal = h.Normal;
+        forA.RelativeVelocity = c.RelativeVelocity;
+        forA.Point = c.Point;
+        forA.Normal = c.Normal;
         var forB = c.ForB;
         forB.Collider = c.A;
         forB.ThisCollider = c.B;
         forB.Body = c.BodyA;
-        forB.RelativeVelocity = -h.RelativeVelocity;
-        forB.Point = h.Point;
-        forB.Normal = -h.Normal;
+        forB.RelativeVelocity = -c.RelativeVelocity;
+        forB.Point = c.Point;
+        forB.Normal = -c.Normal;
     }
 
     /// <summary>A pair no longer found touching: an exit if it simply came apart, else a silent end.</summary>
@@ -179,19 +185,44 @@ internal static class ContactTracker
         // switches its own collider off (a hit box that strikes once) must not hide the hit from
         // the other. A side whose object was destroyed or switched off by then hears nothing.
         bool exit = phase == Phase.Exit;
+        var kind = c.Trigger
+            ? phase switch { Phase.Enter => Callbacks.TriggerEnter, Phase.Stay => Callbacks.TriggerStay, _ => Callbacks.TriggerExit }
+            : phase switch { Phase.Enter => Callbacks.CollisionEnter, Phase.Stay => Callbacks.CollisionStay, _ => Callbacks.CollisionExit };
+        // No component on either side has the callback: nothing to tell, whatever else holds.
+        if (!MayAnyHear(c, kind)) return;
         if (!exit && !StillTouching(c)) return;
         if (c.Trigger)
         {
-            var kind = phase switch { Phase.Enter => Callbacks.TriggerEnter, Phase.Stay => Callbacks.TriggerStay, _ => Callbacks.TriggerExit };
             Deliver(c.A, c.BodyA, kind, c.B, null);
             if (exit || StillThere(c.B)) Deliver(c.B, c.BodyB, kind, c.A, null);
         }
         else
         {
-            var kind = phase switch { Phase.Enter => Callbacks.CollisionEnter, Phase.Stay => Callbacks.CollisionStay, _ => Callbacks.CollisionExit };
+            Describe(c);
             Deliver(c.A, c.BodyA, kind, null, c.ForA);
             if (exit || StillThere(c.B)) Deliver(c.B, c.BodyB, kind, null, c.ForB);
         }
+    }
+
+    /// <summary>
+    /// Whether a component on either side of the pair (each collider's object and its body's
+    /// object) may have the callback; kept on the contact while nothing has joined the scene and
+    /// the pair's bodies are the same.
+    /// </summary>
+    private static bool MayAnyHear(Contact c, Callbacks kind)
+    {
+        long epoch = World.StructureEpoch;
+        if (c.HeardAt != epoch || !ReferenceEquals(c.HeardBodyA, c.BodyA) || !ReferenceEquals(c.HeardBodyB, c.BodyB))
+        {
+            var heard = Heard(c.A.Owner, ref c.A.Heard, ref c.A.HeardAt) | Heard(c.B.Owner, ref c.B.Heard, ref c.B.HeardAt);
+            if (c.BodyA is { } bodyA) heard |= Heard(bodyA.Owner, ref bodyA.Heard, ref bodyA.HeardAt);
+            if (c.BodyB is { } bodyB) heard |= Heard(bodyB.Owner, ref bodyB.Heard, ref bodyB.HeardAt);
+            c.Heard = heard;
+            c.HeardAt = epoch;
+            c.HeardBodyA = c.BodyA;
+            c.HeardBodyB = c.BodyB;
+        }
+        return (c.Heard & kind) != 0;
     }
 
     private static bool StillThere(Collider c) => !c.Destroyed && c.Owner.IsAlive && c.Owner.ActiveInHierarchy;
@@ -212,7 +243,9 @@ internal static class ContactTracker
     /// components, gathered again once anything has joined the scene since (a component that leaves
     /// only takes callbacks away), so an object without one is passed over without a walk.
     /// </summary>
-    private static bool MayHear(SceneObject obj, ref Callbacks heard, ref long at, Callbacks kind)
+    private static bool MayHear(SceneObject obj, ref Callbacks heard, ref long at, Callbacks kind) => (Heard(obj, ref heard, ref at) & kind) != 0;
+
+    private static Callbacks Heard(SceneObject obj, ref Callbacks heard, ref long at)
     {
         long epoch = World.StructureEpoch;
         if (at != epoch)
@@ -223,7 +256,7 @@ internal static class ContactTracker
             heard = all;
             at = epoch;
         }
-        return (heard & kind) != 0;
+        return heard;
     }
 
     private static void DeliverTo(SceneObject obj, Callbacks kind, Collider? other, Collision? collision)
@@ -245,6 +278,7 @@ internal static class ContactTracker
         var c = s_pool.Count > 0 ? s_pool.Pop() : new Contact();
         c.Dead = false;
         c.Pooled = false;
+        c.HeardAt = -1;
         return c;
     }
 
@@ -255,6 +289,7 @@ internal static class ContactTracker
         c.Pooled = true;
         c.A = c.B = null!;
         c.BodyA = c.BodyB = null;
+        c.HeardBodyA = c.HeardBodyB = null;
         c.ForA.Collider = c.ForA.ThisCollider = c.ForB.Collider = c.ForB.ThisCollider = null!;
         c.ForA.Body = c.ForB.Body = null;
         s_pool.Push(c);

@@ -50,6 +50,8 @@ internal static class PhysicsWorld
     // The slots of colliders with a body, in slot order: the ones whose shapes each step reads.
     private static int[] s_bodySlots = new int[64];
     private static int s_bodySlotCount;
+    // How many of them are not placed from their body's position (see Slot.Direct).
+    private static int s_indirectSlots;
 
     /// <summary>The count of bodies created and removed so far; a collider's body is found again when it moves on.</summary>
     internal static long BodyEpoch => s_bodyEpoch;
@@ -69,8 +71,9 @@ internal static class PhysicsWorld
     internal static bool TestEveryPair { get; set; }
 
     /// <summary>
-    /// Gathers the step's slots afresh at every step, every shape read again: the plain form that
-    /// keeping them between steps must agree with, contact for contact (tests compare the two).
+    /// Gathers the step's slots afresh at every step, every shape read again from its collider and
+    /// every body's state from its fields and transform: the plain form that keeping them between
+    /// steps must agree with, contact for contact (tests compare the two).
     /// </summary>
     internal static bool GatherEveryStep { get; set; }
 
@@ -94,6 +97,7 @@ internal static class PhysicsWorld
         SameSlots = false;
         s_gather = true;
         s_bodySlotCount = 0;
+        BodyStates.Reset();
         StillWatch.Reset();
         s_stepCount = 0;
         SweepAndPrune.Reset();
@@ -122,6 +126,7 @@ internal static class PhysicsWorld
             body.ResetStepState();
             s_bodies.Add(body);
             s_bodyEpoch++;
+            BodyStates.Changed();
         }
     }
 
@@ -137,6 +142,8 @@ internal static class PhysicsWorld
         {
             s_bodies.Remove(body);
             s_bodyEpoch++;
+            body.StateIndex = -1;
+            BodyStates.Changed();
         }
     }
 
@@ -144,10 +151,17 @@ internal static class PhysicsWorld
     internal static void ComponentMarkedDestroyed(Component c)
     {
         if (c is Collider or Body) s_gather = true;
+        if (c is Body) BodyStates.Changed();
     }
 
     internal static void ComponentEnabledActiveChanged(Component c, bool enabledActive)
     {
+        if (c is Body)
+        {
+            // Switched on or off, or its object was: whether the step moves it is asked again.
+            BodyStates.Changed();
+            return;
+        }
         if (c is not Collider collider) return;
         if (enabledActive) List(collider);
         else
@@ -239,6 +253,9 @@ internal static class PhysicsWorld
         }
     }
 
+    /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> (each from 0 to 31) meet, unchecked.</summary>
+    internal static bool LayersMeet(int a, int b) => (s_layerMasks[a] & (1u << b)) != 0;
+
     internal static bool LayersCollide(int a, int b)
     {
         CheckLayer(a, nameof(a));
@@ -265,13 +282,16 @@ internal static class PhysicsWorld
         DetectPairs();
         ContactSolver.Resolve(s_hits, s_slots);
         HoldFrozenVelocities();
+        // Game code runs from here on (the contact callbacks): it reads the bodies' own fields.
+        BodyStates.WriteBack();
         ContactTracker.Update(s_hits, s_slots);
     }
 
     private static void CollectSlots()
     {
         s_stepCount++;
-        if (GatherEveryStep || s_gather || s_gatheredBodies != s_bodyEpoch || s_gatheredHierarchy != Transform.HierarchyClock)
+        bool remade = BodyStates.Refresh(s_bodies, Transform.HierarchyClock, afresh: GatherEveryStep);
+        if (remade || GatherEveryStep || s_gather || s_gatheredBodies != s_bodyEpoch || s_gatheredHierarchy != Transform.HierarchyClock)
         {
             GatherSlots();
             return;
@@ -279,13 +299,40 @@ internal static class PhysicsWorld
         // The same colliders in the same slots: only the shapes can have changed. A body's may
         // have moved with any write; one without a body only where a pose above it was written.
         SameSlots = true;
+        var states = BodyStates.All;
+        int indirect = 0;
         for (int k = 0; k < s_bodySlotCount; k++)
         {
             ref var s = ref s_slots[s_bodySlots[k]];
+            ref var state = ref states[s.State];
+            if (s.Direct && !state.Written)
+            {
+                // Only the step moved it: placed from the position unless it already was.
+                if (s.ShapeVersion != PlacedVersion) Place(ref s, state.Position);
+                continue;
+            }
             s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+            if (!NoteDirect(ref s, in state)) indirect++;
         }
+        s_indirectSlots = indirect;
         if (StillWatch.AnyWritten) StillWatch.ReadWritten();
     }
+
+    // A slot's shape version when the step placed it from its body's position itself: never one of
+    // the collider's own workings out, so the collider's shape is copied again when next read.
+    private const int PlacedVersion = -1;
+
+    private static void Place(ref Slot s, Vector3 position)
+    {
+        s.Shape.Place(position + s.PlacedOffset, s.PlacedExtent, s.PlacedAxis);
+        s.ShapeVersion = PlacedVersion;
+    }
+
+    // Whether the step may place the slot's shape from its body's position: the collider sits on
+    // the body's own root transform, its shape worked out for the rotation and scale it has now.
+    private static bool NoteDirect(ref Slot s, in BodyState state) =>
+        s.Direct = !GatherEveryStep && state.OnRoot && ReferenceEquals(s.Collider.Transform, state.Transform)
+            && s.Collider.Placement(out s.PlacedOffset, out s.PlacedExtent, out s.PlacedAxis);
 
     /// <summary>Reads again the shape of the collider without a body in <paramref name="slot"/>, a pose above it having changed.</summary>
     internal static void ReadStill(int slot)
@@ -308,6 +355,9 @@ internal static class PhysicsWorld
         s_bodySlotCount = 0;
         int count = 0;
         int previous = SlotCount;
+        var states = BodyStates.All;
+        for (int i = 0; i < BodyStates.Count; i++) states[i].FirstSlot = -1;
+        int indirect = 0;
         // Colliders switched off since the last step are no longer listed: clear what they kept.
         for (int i = 0; i < previous; i++) s_slots[i].Collider.StepSlot = -1;
         for (int i = 0; i < s_active.Count; i++)
@@ -318,84 +368,120 @@ internal static class PhysicsWorld
             if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
             ref var s = ref s_slots[count];
             s.Collider = c;
+            s.Order = c.CreationIndex;
             var body = c.CurrentBody();
             s.Body = body;
             s.Movable = body is { IsKinematic: false };
             s.Trigger = c.IsTrigger;
             s.Layer = c.Owner.Layer;
             s.NextOfBody = -1;
+            s.State = -1;
+            s.Direct = false;
+            c.CopyShape(out s.Shape, out s.ShapeVersion);
             if (body is not null)
             {
                 // Chain the body's colliders, so a push moves exactly their shapes.
-                if (body.SlotStep != s_stepCount) { body.SlotStep = s_stepCount; body.FirstSlot = -1; }
-                s.NextOfBody = body.FirstSlot;
-                body.FirstSlot = count;
+                s.State = BodyStates.IndexOf(body);
+                states = BodyStates.All;
+                ref var state = ref states[s.State];
+                s.NextOfBody = state.FirstSlot;
+                state.FirstSlot = count;
+                if (!NoteDirect(ref s, in state)) indirect++;
                 if (s_bodySlotCount == s_bodySlots.Length) Array.Resize(ref s_bodySlots, s_bodySlotCount * 2);
                 s_bodySlots[s_bodySlotCount++] = count;
             }
             // Its shape is kept until a pose above it changes.
             else StillWatch.Add(c, count);
-            c.CopyShape(out s.Shape, out s.ShapeVersion);
             c.StepSlot = count++;
         }
         // Drop references a shorter list left behind.
         for (int i = count; i < previous; i++) s_slots[i] = default;
         SlotCount = count;
+        s_indirectSlots = indirect;
         SameSlots = false;
     }
-
-    private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
 
     private static void IntegrateVelocities(float dt)
     {
         var gravity = Physics.Gravity;
-        for (int i = 0; i < s_bodies.Count; i++)
+        var states = BodyStates.All;
+        int count = BodyStates.Count;
+        for (int i = 0; i < count; i++)
         {
-            var b = s_bodies[i];
-            // Nothing between here and the positions can switch a body on or off: asked once a step.
-            bool simulated = b.SimulatedNow = Simulated(b);
-            if (!simulated || b.IsKinematic) continue;
+            ref var b = ref states[i];
+            if (!b.Simulated || b.Kinematic) continue;
             var v = b.Velocity;
             if (b.UseGravity) v += gravity * dt;
-            v += (b.PendingForce / b.Mass + b.PendingAcceleration) * dt;
+            if (b.HasPending)
+            {
+                var body = b.Body;
+                v += (body.PendingForce / b.Mass + body.PendingAcceleration) * dt;
+                body.PendingForce = body.PendingAcceleration = Vector3.Zero;
+                b.HasPending = false;
+            }
+            // Nothing waits, both exactly zero: the sum they would give (it turns a negative zero positive).
+            else v += Vector3.Zero * dt;
             if (b.Drag > 0f) v *= 1f / (1f + b.Drag * dt);
-            b.PendingForce = b.PendingAcceleration = Vector3.Zero;
-            b.SetVelocityInternal(v);
+            BodyStates.SetVelocity(ref b, v);
         }
     }
 
     private static void IntegratePositions(float dt)
     {
-        for (int i = 0; i < s_bodies.Count; i++)
+        var states = BodyStates.All;
+        int count = BodyStates.Count;
+        for (int i = 0; i < count; i++)
         {
-            var b = s_bodies[i];
-            if (!b.SimulatedNow) continue;
-            var t = b.Transform;
+            ref var b = ref states[i];
+            if (!b.Simulated) continue;
             Vector3 step = Vector3.Zero;
-            if (!b.IsKinematic)
+            if (!b.Kinematic)
             {
                 var v = b.Velocity;
-                b.ApplyFreeze(ref v);
-                b.SetVelocityInternal(v);
+                BodyStates.ApplyFreeze(b.Constraints, ref v);
+                BodyStates.SetVelocity(ref b, v);
                 step = v * dt;
             }
             if (b.HasMoveTarget)
             {
                 b.HasMoveTarget = false;
-                t.Position = b.MoveTarget + step;
+                b.Body.HasMoveTarget = false;
+                var target = b.Body.MoveTarget + step;
+                if (b.OnRoot) MoveTo(ref b, target);
+                else b.Transform.Position = target;
             }
             // A body at rest is not written at all, so rounding never creeps into its position.
-            else if (step != Vector3.Zero) t.Position += step;
+            else if (step != Vector3.Zero)
+            {
+                if (b.OnRoot) MoveTo(ref b, b.Position + step);
+                else b.Transform.Position += step;
+            }
         }
+    }
+
+    // A body on a root transform moves: the shapes placed from its position go with it at once.
+    private static void MoveTo(ref BodyState b, Vector3 position)
+    {
+        BodyStates.Place(ref b, position);
+        b.Moved = true;
+        for (int i = b.FirstSlot; i >= 0; i = s_slots[i].NextOfBody)
+            if (s_slots[i].Direct) Place(ref s_slots[i], position);
     }
 
     private static void RefreshMovedShapes()
     {
-        // A body at rest was not written, so its shape from the start of the step still holds.
+        // A body at rest was not written, so its shape from the start of the step still holds;
+        // the shapes placed from a position moved with it.
+        if (s_indirectSlots == 0) return;
+        var states = BodyStates.All;
         for (int k = 0; k < s_bodySlotCount; k++)
         {
             ref var s = ref s_slots[s_bodySlots[k]];
-            s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+            if (s.Direct) continue;
+            // A collider whose nearest body sits on a root transform has no other body above it:
+            // nothing moved its shape unless its body did.
+            ref var state = ref states[s.State];
+            if (GatherEveryStep || !state.OnRoot || state.Moved) s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
         }
     }
 
@@ -475,13 +561,15 @@ internal static class PhysicsWorld
 
     private static void HoldFrozenVelocities()
     {
-        for (int i = 0; i < s_bodies.Count; i++)
+        var states = BodyStates.All;
+        int count = BodyStates.Count;
+        for (int i = 0; i < count; i++)
         {
-            var b = s_bodies[i];
-            if (b.Constraints == BodyConstraints.None || b.IsKinematic) continue;
+            ref var b = ref states[i];
+            if (b.Constraints == BodyConstraints.None || b.Kinematic || b.Outside) continue;
             var v = b.Velocity;
-            b.ApplyFreeze(ref v);
-            b.SetVelocityInternal(v);
+            BodyStates.ApplyFreeze(b.Constraints, ref v);
+            BodyStates.SetVelocity(ref b, v);
         }
     }
 

@@ -30,6 +30,10 @@ internal static class SweepAndPrune
         /// <summary>The box's ends along the other two axes.</summary>
         public float Min1, Max1, Min2, Max2;
         public int Slot;
+        /// <summary>What the pair test first turns a pair down by, copied from the slot: its body's state (-1 without), its layer, and whether it is a trigger or moved by contacts.</summary>
+        public int Body;
+        public int Layer;
+        public bool Trigger, Movable;
         public Collider Collider;
     }
 
@@ -132,12 +136,17 @@ internal static class SweepAndPrune
         if (found) PhysicsWorld.SortHits();
     }
 
-    // Apart along another axis: the very test the shapes would fail first. Otherwise the pair is
-    // tested, the slot made first as its first side.
+    // Apart along another axis: the very test the shapes would fail first; or a pair the pair test
+    // turns down before it looks at the shapes (one body, or both static; two solid sides neither
+    // of which contacts move; layers kept apart). Otherwise the pair is tested, the slot made
+    // first as its first side.
     private static bool Test(ref Entry a, ref Entry b, float skin)
     {
         if (MathF.Min(a.Max1, b.Max1) - MathF.Max(a.Min1, b.Min1) < -skin) return false;
         if (MathF.Min(a.Max2, b.Max2) - MathF.Max(a.Min2, b.Min2) < -skin) return false;
+        if (a.Body == b.Body) return false;
+        if (!a.Trigger && !b.Trigger && !a.Movable && !b.Movable) return false;
+        if (!PhysicsWorld.LayersMeet(a.Layer, b.Layer)) return false;
         int sa = a.Slot, sb = b.Slot;
         if (sa < sb) PhysicsWorld.TestPair(sa, sb);
         else PhysicsWorld.TestPair(sb, sa);
@@ -218,21 +227,30 @@ internal static class SweepAndPrune
     // Reads each entry's box from its slot along the axis and the other two; true when one holds a NaN.
     private static bool Read(Entry[] entries, int count, Slot[] slots)
     {
-        int a0 = s_axis, a1 = (a0 + 1) % 3, a2 = (a0 + 2) % 3;
         bool nan = false;
+        int axis = s_axis;
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
             ref var shape = ref slots[e.Slot].Shape;
-            e.Min = Shapes.Component(shape.Min, a0);
-            e.Max = Shapes.Component(shape.Max, a0);
-            e.Min1 = Shapes.Component(shape.Min, a1);
-            e.Max1 = Shapes.Component(shape.Max, a1);
-            e.Min2 = Shapes.Component(shape.Min, a2);
-            e.Max2 = Shapes.Component(shape.Max, a2);
-            nan |= float.IsNaN(e.Min) | float.IsNaN(e.Max) | float.IsNaN(e.Min1) | float.IsNaN(e.Max1) | float.IsNaN(e.Min2) | float.IsNaN(e.Max2);
+            var min = shape.Min;
+            var max = shape.Max;
+            nan |= float.IsNaN(min.X) | float.IsNaN(min.Y) | float.IsNaN(min.Z) | float.IsNaN(max.X) | float.IsNaN(max.Y) | float.IsNaN(max.Z);
+            if (axis == 0) Set(ref e, min.X, max.X, min.Y, max.Y, min.Z, max.Z);
+            else if (axis == 1) Set(ref e, min.Y, max.Y, min.Z, max.Z, min.X, max.X);
+            else Set(ref e, min.Z, max.Z, min.X, max.X, min.Y, max.Y);
         }
         return nan;
+    }
+
+    private static void Set(ref Entry e, float min, float max, float min1, float max1, float min2, float max2)
+    {
+        e.Min = min;
+        e.Max = max;
+        e.Min1 = min1;
+        e.Max1 = max1;
+        e.Min2 = min2;
+        e.Max2 = max2;
     }
 
     // Drops colliders no longer taking part and those whose body came or went, keeping each list's
@@ -246,8 +264,8 @@ internal static class SweepAndPrune
             var c = slots[i].Collider;
             if (c.Swept) continue;
             c.Swept = true;
-            if (slots[i].Body is null) Add(ref s_still, ref s_stillCount, c, i);
-            else Add(ref s_moving, ref s_movingCount, c, i);
+            if (slots[i].Body is null) Add(ref s_still, ref s_stillCount, c, slots, i);
+            else Add(ref s_moving, ref s_movingCount, c, slots, i);
         }
         s_stillStale = true;
     }
@@ -261,7 +279,7 @@ internal static class SweepAndPrune
             int slot = c.StepSlot;
             if (slot >= 0 && slots[slot].Body is not null == moving)
             {
-                entries[i].Slot = slot;
+                Take(ref entries[i], slots, slot);
                 entries[write++] = entries[i];
             }
             else c.Swept = false;
@@ -270,11 +288,21 @@ internal static class SweepAndPrune
         count = write;
     }
 
-    private static void Add(ref Entry[] entries, ref int count, Collider c, int slot)
+    private static void Add(ref Entry[] entries, ref int count, Collider c, Slot[] slots, int slot)
     {
         if (count == entries.Length) Array.Resize(ref entries, count * 2);
         entries[count].Collider = c;
-        entries[count++].Slot = slot;
+        Take(ref entries[count++], slots, slot);
+    }
+
+    private static void Take(ref Entry e, Slot[] slots, int slot)
+    {
+        ref var s = ref slots[slot];
+        e.Slot = slot;
+        e.Body = s.State;
+        e.Layer = s.Layer;
+        e.Trigger = s.Trigger;
+        e.Movable = s.Movable;
     }
 
     private static void SortFully(Entry[] entries, int count) =>

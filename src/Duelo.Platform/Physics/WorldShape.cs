@@ -25,6 +25,32 @@ internal struct WorldShape
 
     public readonly bool IsRound => Kind != ShapeKind.Box;
 
+    /// <summary>
+    /// Puts the shape's centre at <paramref name="center"/>, its box reaching <paramref name="extent"/>
+    /// from its core and a capsule's core <paramref name="axis"/> either side of the centre; the
+    /// rotation, size and radius stay. The same sums as a whole working out, so the same bits.
+    /// </summary>
+    public void Place(Vector3 center, Vector3 extent, Vector3 axis)
+    {
+        Center = center;
+        if (Kind == ShapeKind.Capsule)
+        {
+            var p0 = center - axis;
+            var p1 = center + axis;
+            P0 = p0;
+            P1 = p1;
+            Min = Vector3.Min(p0, p1) - extent;
+            Max = Vector3.Max(p0, p1) + extent;
+        }
+        else
+        {
+            P0 = center;
+            P1 = center;
+            Min = center - extent;
+            Max = center + extent;
+        }
+    }
+
     public void Translate(Vector3 delta)
     {
         Center += delta;

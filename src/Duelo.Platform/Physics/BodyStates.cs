@@ -1,0 +1,258 @@
+using System.Numerics;
+
+namespace Duelo.Platform;
+
+/// <summary>
+/// What the step reads and writes of one body, held in an array of the physics world's own so each
+/// phase walks contiguous memory instead of each body's component, object and transform apart.
+/// The body's fields stay what the game, the copy and the state hash read: a game write to a body
+/// goes into both (<see cref="BodyStates.Take"/>), and what the step changes is written back
+/// before any game code runs again. A position is the root transform's, read again after a pose
+/// write the transform tells of (<see cref="Transform.BodyState"/>).
+/// </summary>
+internal struct BodyState
+{
+    public Body Body;
+    public Transform Transform;
+    /// <summary>The root transform's position.</summary>
+    public Vector3 Position;
+    public Vector3 Velocity;
+    public float Mass, Drag;
+    public BodyConstraints Constraints;
+    /// <summary>Directions the body rests against something immovable this step, and the value last handed to the body.</summary>
+    public int Blocked, BlockedBack;
+    /// <summary>The first of this body's colliders in this step's slots (chained by <see cref="Slot.NextOfBody"/>), or -1.</summary>
+    public int FirstSlot;
+    /// <summary>Whether the current step moves this body (alive, created, on an active object).</summary>
+    public bool Simulated;
+    /// <summary>A switched-off body hears nothing when its object is switched on or off: asked afresh each step.</summary>
+    public bool AskEachStep;
+    /// <summary>On a root transform: the step keeps its position here.</summary>
+    public bool OnRoot;
+    public bool Kinematic, UseGravity, HasMoveTarget;
+    /// <summary>A force or acceleration waits in the body's fields (read there, and cleared there once spent).</summary>
+    public bool HasPending;
+    /// <summary>The step changed the velocity: the body's field is written before game code runs.</summary>
+    public bool VelocityChanged;
+    /// <summary>Something other than the step wrote the transform since the last step (or the table was made again).</summary>
+    public bool Written;
+    /// <summary>The step moved the body's root transform (the shapes below it follow).</summary>
+    public bool Moved;
+    /// <summary>A body a collider found that is not among the world's live bodies: never moved by the step.</summary>
+    public bool Outside;
+}
+
+/// <summary>
+/// The table of <see cref="BodyState"/>s, one for each live body in creation order, made again
+/// from the bodies' fields whenever a body joins or leaves, is switched on or off, is marked
+/// destroyed, or the hierarchy changes.
+/// </summary>
+internal static class BodyStates
+{
+    private static BodyState[] s_states = new BodyState[64];
+    private static int s_count;
+    private static bool s_stale = true;
+
+    /// <summary>The states, valid up to <see cref="Count"/>.</summary>
+    public static BodyState[] All => s_states;
+
+    public static int Count => s_count;
+
+    /// <summary>The table is made again from the bodies at the next step.</summary>
+    public static void Changed() => s_stale = true;
+
+    public static void Reset()
+    {
+        Array.Clear(s_states, 0, s_count);
+        s_count = 0;
+        s_stale = true;
+    }
+
+    /// <summary>
+    /// Makes the table again when something it holds changed, or when asked to make it
+    /// <paramref name="afresh"/> (true then: every place changed); then brings each body's
+    /// position and simulation up to date.
+    /// </summary>
+    public static bool Refresh(List<Body> bodies, long hierarchy, bool afresh)
+    {
+        bool remade = afresh || s_stale || s_hierarchy != hierarchy;
+        if (remade) Rebuild(bodies, hierarchy);
+        var states = s_states;
+        if (s_asking > 0)
+        {
+            for (int i = 0; i < s_count; i++)
+                if (states[i].AskEachStep) states[i].Simulated = Simulated(states[i].Body);
+        }
+        for (int k = 0; k < s_writtenCount; k++)
+        {
+            ref var s = ref states[s_written[k]];
+            s.Position = s.Transform.LocalPosition;
+        }
+        s_writtenCount = 0;
+        return remade;
+    }
+
+    private static long s_hierarchy = -1;
+    // Bodies switched off, whose simulation is asked each step; the states whose transform was written.
+    private static int s_asking;
+    private static int[] s_written = new int[16];
+    private static int s_writtenCount;
+
+    /// <summary>A pose write to a body's root transform, from anywhere but the step.</summary>
+    public static void Written(Transform t)
+    {
+        int i = t.BodyState;
+        if ((uint)i >= (uint)s_count) return;
+        ref var s = ref s_states[i];
+        if (!ReferenceEquals(s.Transform, t) || !s.OnRoot || s.Written) return;
+        s.Written = true;
+        if (s_writtenCount == s_written.Length) Array.Resize(ref s_written, 2 * s_writtenCount);
+        s_written[s_writtenCount++] = i;
+    }
+
+    private static void Rebuild(List<Body> bodies, long hierarchy)
+    {
+        s_stale = false;
+        s_hierarchy = hierarchy;
+        int previous = s_count;
+        if (s_states.Length < bodies.Count) s_states = new BodyState[Math.Max(bodies.Count, 2 * s_states.Length)];
+        var states = s_states;
+        s_asking = 0;
+        s_writtenCount = 0;
+        for (int i = 0; i < bodies.Count; i++) Fill(ref states[i], bodies[i], i);
+        s_count = bodies.Count;
+        if (previous > s_count) Array.Clear(states, s_count, previous - s_count);
+    }
+
+    /// <summary>
+    /// The place of <paramref name="b"/> in the table; a body not among the world's live ones (not
+    /// yet created) gets one at the end, which the step never moves, until the table is made again.
+    /// </summary>
+    public static int IndexOf(Body b)
+    {
+        int i = b.StateIndex;
+        if ((uint)i < (uint)s_count && ReferenceEquals(s_states[i].Body, b)) return i;
+        if (s_count == s_states.Length) Array.Resize(ref s_states, 2 * s_count);
+        i = s_count++;
+        Fill(ref s_states[i], b, i);
+        s_states[i].Simulated = false;
+        if (s_states[i].AskEachStep) s_asking--;
+        s_states[i].AskEachStep = false;
+        s_states[i].Outside = true;
+        s_stale = true;
+        return i;
+    }
+
+    private static void Fill(ref BodyState s, Body b, int i)
+    {
+        b.StateIndex = i;
+        s = default;
+        s.Body = b;
+        var t = b.Transform;
+        s.Transform = t;
+        s.OnRoot = t.Parent is null;
+        // A second body on the same transform: the transform tells only the first, so the step
+        // keeps the position of neither.
+        if (s.OnRoot && (uint)t.BodyState < (uint)i && ReferenceEquals(s_states[t.BodyState].Transform, t) && s_states[t.BodyState].OnRoot)
+        {
+            s_states[t.BodyState].OnRoot = false;
+            s.OnRoot = false;
+        }
+        if (s.OnRoot) t.BodyState = i;
+        s.Position = t.LocalPosition;
+        s.Written = true;
+        s.Simulated = Simulated(b);
+        s.AskEachStep = !b.Enabled;
+        if (s.AskEachStep) s_asking++;
+        s.FirstSlot = -1;
+        s.Blocked = s.BlockedBack = b.Blocked;
+        Read(ref s, b);
+    }
+
+    private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
+
+    /// <summary>A game write to <paramref name="b"/>: its state takes the body's fields again.</summary>
+    public static void Take(Body b)
+    {
+        int i = b.StateIndex;
+        if ((uint)i < (uint)s_count && ReferenceEquals(s_states[i].Body, b)) Read(ref s_states[i], b);
+    }
+
+    /// <summary>A game write of <paramref name="b"/>'s velocity alone.</summary>
+    public static void TakeVelocity(Body b)
+    {
+        int i = b.StateIndex;
+        if ((uint)i >= (uint)s_count) return;
+        ref var s = ref s_states[i];
+        if (!ReferenceEquals(s.Body, b)) return;
+        s.Velocity = b.Velocity;
+        s.VelocityChanged = false;
+    }
+
+    private static void Read(ref BodyState s, Body b)
+    {
+        s.Velocity = b.Velocity;
+        s.Mass = b.Mass;
+        s.Drag = b.Drag;
+        s.Kinematic = b.IsKinematic;
+        s.UseGravity = b.UseGravity;
+        s.Constraints = b.Constraints;
+        s.HasPending = !Shapes.SameBits(b.PendingForce, Vector3.Zero) || !Shapes.SameBits(b.PendingAcceleration, Vector3.Zero);
+        s.HasMoveTarget = b.HasMoveTarget;
+        s.VelocityChanged = false;
+    }
+
+    /// <summary>Hands what the step changed to the bodies' fields, before game code reads them.</summary>
+    public static void WriteBack()
+    {
+        var states = s_states;
+        for (int i = 0; i < s_count; i++)
+        {
+            ref var s = ref states[i];
+            if (s.VelocityChanged)
+            {
+                s.VelocityChanged = false;
+                s.Body.SetVelocityInternal(s.Velocity);
+            }
+            if (s.Blocked != s.BlockedBack)
+            {
+                s.BlockedBack = s.Blocked;
+                s.Body.Blocked = s.Blocked;
+            }
+            s.Written = s.Moved = false;
+        }
+    }
+
+    /// <summary>Sets the step's velocity of a body, noting it for <see cref="WriteBack"/> when its bits changed.</summary>
+    public static void SetVelocity(ref BodyState s, Vector3 v)
+    {
+        if (Shapes.SameBits(v, s.Velocity)) return;
+        s.Velocity = v;
+        s.VelocityChanged = true;
+    }
+
+    /// <summary>Clears the velocity along frozen position axes.</summary>
+    public static void ApplyFreeze(BodyConstraints c, ref Vector3 v)
+    {
+        if ((c & BodyConstraints.FreezePositionX) != 0) v.X = 0f;
+        if ((c & BodyConstraints.FreezePositionY) != 0) v.Y = 0f;
+        if ((c & BodyConstraints.FreezePositionZ) != 0) v.Z = 0f;
+    }
+
+    /// <summary>1 / mass for a body that contacts may move along <paramref name="direction"/>, else 0.</summary>
+    public static float InverseMassAlong(in BodyState s, Vector3 direction)
+    {
+        if (s.Kinematic) return 0f;
+        int bit = Body.DirectionBit(direction, out int axis);
+        if (axis >= 0 && (s.Constraints & (BodyConstraints)(2 << axis)) != 0) return 0f;
+        if (bit != 0 && (s.Blocked & bit) != 0) return 0f;
+        return 1f / s.Mass;
+    }
+
+    /// <summary>Puts a body's root transform at <paramref name="position"/>, as the step moves it.</summary>
+    public static void Place(ref BodyState s, Vector3 position)
+    {
+        s.Position = position;
+        s.Transform.PlaceFromPhysics(position);
+    }
+}
