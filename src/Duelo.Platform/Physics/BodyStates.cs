@@ -52,6 +52,11 @@ internal static class BodyStates
     private static BodyState[] s_states = new BodyState[64];
     private static int s_count;
     private static bool s_stale = true;
+    private static long s_hierarchy = -1;
+    // Bodies switched off, whose simulation is asked each step; the states whose transform was written.
+    private static int s_asking;
+    private static int[] s_written = new int[16];
+    private static int s_writtenCount;
 
     /// <summary>The states, valid up to <see cref="Count"/>.</summary>
     public static BodyState[] All => s_states;
@@ -92,12 +97,6 @@ internal static class BodyStates
         return remade;
     }
 
-    private static long s_hierarchy = -1;
-    // Bodies switched off, whose simulation is asked each step; the states whose transform was written.
-    private static int s_asking;
-    private static int[] s_written = new int[16];
-    private static int s_writtenCount;
-
     /// <summary>A pose write to a body's root transform, from anywhere but the step.</summary>
     public static void Written(Transform t)
     {
@@ -131,7 +130,7 @@ internal static class BodyStates
     public static int IndexOf(Body b)
     {
         int i = b.StateIndex;
-        if ((uint)i < (uint)s_count && ReferenceEquals(s_states[i].Body, b)) return i;
+        if (Holds(i, b)) return i;
         if (s_count == s_states.Length) Array.Resize(ref s_states, 2 * s_count);
         i = s_count++;
         Fill(ref s_states[i], b, i);
@@ -169,22 +168,24 @@ internal static class BodyStates
         Read(ref s, b);
     }
 
+    // Whether place i of the table is b's (a body keeps its last place after the table is made without it).
+    private static bool Holds(int i, Body b) => (uint)i < (uint)s_count && ReferenceEquals(s_states[i].Body, b);
+
     private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
 
     /// <summary>A game write to <paramref name="b"/>: its state takes the body's fields again.</summary>
     public static void Take(Body b)
     {
         int i = b.StateIndex;
-        if ((uint)i < (uint)s_count && ReferenceEquals(s_states[i].Body, b)) Read(ref s_states[i], b);
+        if (Holds(i, b)) Read(ref s_states[i], b);
     }
 
     /// <summary>A game write of <paramref name="b"/>'s velocity alone.</summary>
     public static void TakeVelocity(Body b)
     {
         int i = b.StateIndex;
-        if ((uint)i >= (uint)s_count) return;
+        if (!Holds(i, b)) return;
         ref var s = ref s_states[i];
-        if (!ReferenceEquals(s.Body, b)) return;
         s.Velocity = b.Velocity;
         s.VelocityChanged = false;
     }
