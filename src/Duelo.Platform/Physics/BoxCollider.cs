@@ -29,16 +29,7 @@ public sealed class BoxCollider : Collider
             MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z,
             MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z);
         Placed(extent, Vector3.Zero);
-        s = new WorldShape
-        {
-            Kind = ShapeKind.Box,
-            Center = center,
-            Rotation = rotation,
-            HalfSize = half,
-            P0 = center,
-            P1 = center,
-            Min = center - extent,
-            Max = center + extent,
-        };
+        s = new WorldShape { Kind = ShapeKind.Box, Rotation = rotation, HalfSize = half };
+        s.Place(center, extent, Vector3.Zero);
     }
 }

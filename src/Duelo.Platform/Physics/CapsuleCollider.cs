@@ -67,20 +67,9 @@ public sealed class CapsuleCollider : Collider
         float r = MathF.Abs(Radius) * across;
         float half = MathF.Max(0f, MathF.Abs(Height) * along * 0.5f - r);
         var axis = Maths.Rotate(local, rotation) * half;
-        var p0 = center - axis;
-        var p1 = center + axis;
         var extent = new Vector3(r);
         Placed(extent, axis);
-        s = new WorldShape
-        {
-            Kind = ShapeKind.Capsule,
-            Center = center,
-            Rotation = rotation,
-            P0 = p0,
-            P1 = p1,
-            Radius = r,
-            Min = Vector3.Min(p0, p1) - extent,
-            Max = Vector3.Max(p0, p1) + extent,
-        };
+        s = new WorldShape { Kind = ShapeKind.Capsule, Rotation = rotation, Radius = r };
+        s.Place(center, extent, axis);
     }
 }

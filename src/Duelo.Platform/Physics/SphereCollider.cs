@@ -24,16 +24,7 @@ public sealed class SphereCollider : Collider
         float r = MathF.Abs(Radius) * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
         var extent = new Vector3(r);
         Placed(extent, Vector3.Zero);
-        s = new WorldShape
-        {
-            Kind = ShapeKind.Sphere,
-            Center = center,
-            Rotation = rotation,
-            P0 = center,
-            P1 = center,
-            Radius = r,
-            Min = center - extent,
-            Max = center + extent,
-        };
+        s = new WorldShape { Kind = ShapeKind.Sphere, Rotation = rotation, Radius = r };
+        s.Place(center, extent, Vector3.Zero);
     }
 }

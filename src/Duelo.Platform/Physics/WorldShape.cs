@@ -28,7 +28,8 @@ internal struct WorldShape
     /// <summary>
     /// Puts the shape's centre at <paramref name="center"/>, its box reaching <paramref name="extent"/>
     /// from its core and a capsule's core <paramref name="axis"/> either side of the centre; the
-    /// rotation, size and radius stay. The same sums as a whole working out, so the same bits.
+    /// rotation, size and radius stay. Every working out of a shape ends with these sums, so a shape
+    /// placed again from a kept offset has the bits a whole working out would give.
     /// </summary>
     public void Place(Vector3 center, Vector3 extent, Vector3 axis)
     {
