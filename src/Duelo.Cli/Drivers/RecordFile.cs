@@ -38,7 +38,7 @@ internal sealed class RecordFile : IDisposable
         try
         {
             using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            for (int n; read < start.Length && (n = file.Read(start, read, start.Length - read)) > 0;) read += n;
+            read = file.ReadAtLeast(start, start.Length, throwOnEndOfStream: false);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

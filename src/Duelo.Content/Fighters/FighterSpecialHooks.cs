@@ -265,15 +265,8 @@ public static class FighterSpecialHooks
         blast.Add<KillTime>(k => k.KillDelayTime = ExplosionLength);
         blast.SetActive(false);
 
-        var volume = root.CreateChild(ExplosionDetectorName);
-        volume.Layer = PhysicsLayers.AttackBox;
-        volume.Transform.LocalPosition = new Vector3(-SpecialMoveContent.SuperMoveReach / 2f / FighterTemplates.Scale, 0.625f, 0f);
-        var box = volume.Add<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector3(SpecialMoveContent.SuperMoveReach / FighterTemplates.Scale, 1.25f, 0.5f);
-            b.Enabled = false;
-        });
+        var volume = SpecialMoveContent.TriggerBox(root, ExplosionDetectorName, SpecialMoveContent.SuperMoveBoxPlace, SpecialMoveContent.SuperMoveBoxSize);
+        var box = volume.GetRequired<BoxCollider>();
         var moves = root.GetRequired<doCombo>();
         moves.specialXplotion = blast;
         moves.detectorScript = volume.Add<detector>(d =>

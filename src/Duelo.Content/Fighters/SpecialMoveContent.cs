@@ -194,8 +194,8 @@ public static class SpecialMoveContent
         // The super special and the super moves strike from the fighter's middle to past the
         // farthest point both sides start them from; the dash punch lands with the fighter's
         // own uppercut box.
-        var reach = new Vector3(-SuperMoveReach / 2f / FighterTemplates.Scale, 0.625f, 0f);
-        var size = new Vector3(SuperMoveReach / FighterTemplates.Scale, 1.25f, 0.5f);
+        var reach = SuperMoveBoxPlace;
+        var size = SuperMoveBoxSize;
         var special = MoveBox(root, SpecialBoxName, row.Special, reach, size);
         // The strike's box tells the fighter when it touches the other one; the box keeps the
         // side's tag it was given as it closes.
@@ -336,7 +336,12 @@ public static class SpecialMoveContent
         });
     }
 
-    private static SceneObject TriggerBox(SceneObject root, string name, Vector3 position, Vector3 size)
+    /// <summary>Where the super moves' box sits on the fighter and its size: from the middle to past the farthest start.</summary>
+    internal static readonly Vector3 SuperMoveBoxPlace = new(-SuperMoveReach / 2f / FighterTemplates.Scale, 0.625f, 0f),
+        SuperMoveBoxSize = new(SuperMoveReach / FighterTemplates.Scale, 1.25f, 0.5f);
+
+    /// <summary>A switched-off trigger box on the attack layer, a child of <paramref name="root"/>.</summary>
+    internal static SceneObject TriggerBox(SceneObject root, string name, Vector3 position, Vector3 size)
     {
         var box = root.CreateChild(name);
         box.Layer = PhysicsLayers.AttackBox;

@@ -192,12 +192,16 @@ public sealed class tournament : Component
         Withdraw(firstEnemiesList);
         Withdraw(secondEnemiesList);
         Withdraw(thirdEnemiesList);
-        FindAll(_balls);
-        foreach (var shot in _balls) shot.Owner.SetActive(false);
-        _balls.Clear();
-        FindAll(_shots);
-        foreach (var shot in _shots) shot.Owner.SetActive(false);
-        _shots.Clear();
+        WithdrawAll(_balls);
+        WithdrawAll(_shots);
+    }
+
+    // Every live component of the kind, each object back to its pool; the scratch list is left empty.
+    private static void WithdrawAll<T>(List<T> found) where T : Component
+    {
+        FindAll(found);
+        foreach (var shot in found) shot.Owner.SetActive(false);
+        found.Clear();
     }
 
     private static void Withdraw(List<SceneObject> pool)
