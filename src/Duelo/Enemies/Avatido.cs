@@ -47,7 +47,7 @@ public sealed class Avatido : Component
         if (cuerpo is not null) cuerpo.UseGravity = true;
         avatido = false;
         activado = true;
-        animator?.SetTrigger("lanzado");
+        animator?.SetTrigger(FighterParameters.Lanzado);
         Schedule(nameof(FixedUpdated), PollDelay);
     }
 

@@ -18,12 +18,12 @@ public sealed class comboCollider : Component
             case 0:
                 if (body.Tag != HitProtocol.PlayerTag || accionColision is null) return;
                 accionColision.golpe1 = true;
-                accionColision.animator?.SetBool("asestado", true);
+                accionColision.animator?.SetBool(FighterParameters.Asestado, true);
                 break;
             case 1:
                 if (body.Tag != tagName) return;
                 GetInParents<warrior>()?.agregarFuerzaX(0f);
-                GetInParents<Animator>()?.SetBool("asestado", true);
+                GetInParents<Animator>()?.SetBool(FighterParameters.Asestado, true);
                 break;
         }
     }

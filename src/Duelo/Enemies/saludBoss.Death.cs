@@ -99,7 +99,7 @@ public sealed partial class saludBoss
     /// <summary>The boss is thrown; time all but stops.</summary>
     public void lowTime()
     {
-        animator?.SetTrigger("lanzado");
+        animator?.SetTrigger(FighterParameters.Lanzado);
         TimeScales.SlowTo(TimeScales.Knockout);
     }
 

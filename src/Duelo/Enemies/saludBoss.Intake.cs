@@ -102,7 +102,7 @@ public sealed partial class saludBoss
         bigHit = true;
         pain = true;
         animator?.SetBool(FighterParameters.Golpeado, true);
-        animator?.SetTrigger("strongPain");
+        animator?.SetTrigger(FighterParameters.StrongPain);
         StopZ();
         var boss = stateMachineBoss.bossMachine;
         float x = box.Rotation.Y != 0f ? -FX : FX;

@@ -111,7 +111,7 @@ public sealed partial class saludMalotes
         if (stela is not null) stela.Enabled = true;
         if (box is not null) box.Enabled = true;
         bigHit = true;
-        animator?.SetTrigger("lanzado");
+        animator?.SetTrigger(FighterParameters.Lanzado);
         ZStop();
         cuerpo?.AddForce(new Vector3(0f, -FY, 0f), ForceMode.Impulse);
         Shake();

@@ -95,6 +95,6 @@ public sealed partial class saludMalotes
 
     private void FollowDeathOnAnimator()
     {
-        if (idMuerte == 0) animator?.SetBool("muerto", muerto);
+        if (idMuerte == 0) animator?.SetBool(FighterParameters.Muerto, muerto);
     }
 }

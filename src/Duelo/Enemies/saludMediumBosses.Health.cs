@@ -109,7 +109,7 @@ public sealed partial class saludMediumBosses
         }
         HeavySounds();
         genHits();
-        animator?.SetBool("muerto", true);
+        animator?.SetBool(FighterParameters.Muerto, true);
         cuerpo?.AddForce(new Vector3(DeathPushX, DeathPushY, Rng.Range(-KnockDepth, KnockDepth)), ForceMode.Impulse);
         Shake();
         var bar = idMediumBoss == 0 ? hud?.bossHealth : idMediumBoss == 1 ? hud?.bossHealth2 : null;
@@ -152,7 +152,7 @@ public sealed partial class saludMediumBosses
     /// <summary>The boss is thrown; time all but stops.</summary>
     public void lowTime()
     {
-        animator?.SetTrigger("lanzado");
+        animator?.SetTrigger(FighterParameters.Lanzado);
         TimeScales.SlowTo(TimeScales.Knockout);
     }
 

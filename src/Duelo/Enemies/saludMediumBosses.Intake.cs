@@ -46,7 +46,7 @@ public sealed partial class saludMediumBosses
         bigHit = true;
         Unschedule(nameof(normalidad));
         animator?.SetBool(FighterParameters.Golpeado, true);
-        animator?.SetTrigger("strongPain");
+        animator?.SetTrigger(FighterParameters.StrongPain);
         EnemyMotion.SetZ(cuerpo, 0f);
         // The model's facing decides the push: the unturned boss is thrown to +x.
         float x = Transform.Rotation.Y == 1f ? FX : -FX;

@@ -13,7 +13,6 @@ public sealed partial class fatalityTime
     /// <summary>The animator bool that holds the beaten fighter stunned.</summary>
     public const string StunBool = "stun";
 
-    private static readonly AnimatorParameterId s_stun = AnimatorParameterId.Of(StunBool);
 
     /// <summary>Past this x (facing left) or below the negative one (facing right) the computer gives up.</summary>
     public const float GiveUpRight = 5.6f, GiveUpLeft = -5.4f;
@@ -52,11 +51,11 @@ public sealed partial class fatalityTime
         {
             case 0:
                 funcionFalityP1();
-                player2Manipulator.player2.AliveOrNull()?.warior.AliveOrNull()?.animator?.SetBool(s_stun, true);
+                player2Manipulator.player2.AliveOrNull()?.warior.AliveOrNull()?.animator?.SetBool(FighterParameters.Stun, true);
                 break;
             case 1:
                 funcionFalityP2();
-                warrior.Twarrior.AliveOrNull()?.animator?.SetBool(s_stun, true);
+                warrior.Twarrior.AliveOrNull()?.animator?.SetBool(FighterParameters.Stun, true);
                 break;
         }
     }

@@ -103,7 +103,7 @@ public class HouseRulesAnalyzerTests
         "class Hit { void Go() => SceneManager.LoadScene(SceneNames.Main); bool InMenu() => SceneManager.ActiveSceneName == SceneNames.Main; }",
         "class Hit { const string Caption0 = \"loading\"; static readonly string[] Modes = { \"arcade\", \"tournament\" }; SceneObject Make() => SceneObject.Create(\"tutorial\"); void Rename(SceneObject o) => o.Name = \"arcade\"; }",
         // Animator parameters through the table's ids; names outside the table, and states named as a parameter is.
-        "class Hit { static readonly AnimatorParameterId Flip = AnimatorParameterId.Of(\"voltear\"); void Walk(Animator a) { a.SetFloat(FighterParameters.Walk, 0f); a.SetTrigger(\"lanzado\"); } bool Walking(Animator a) => a.PlayingClip() == \"walk\"; AnimatorState? S(AnimatorController c) => c.FindState(\"walk\"); }",
+        "class Hit { static readonly AnimatorParameterId Flip = AnimatorParameterId.Of(\"voltear\"); void Walk(Animator a) { a.SetFloat(FighterParameters.Walk, 0f); a.SetTrigger(\"rematar\"); } bool Walking(Animator a) => a.PlayingClip() == \"walk\"; AnimatorState? S(AnimatorController c) => c.FindState(\"walk\"); }",
         // A partial class with a file per concern.
         "partial class Hit { int a; }\n// next file\npartial class Hit { int b; }",
     };

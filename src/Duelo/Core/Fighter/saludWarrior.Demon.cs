@@ -39,7 +39,7 @@ public sealed partial class saludWarrior
             pools?.demonPowercreateP1();
         }
         pools?.deamonPowerAmount(war.player1);
-        animator?.SetBool("demonio", true);
+        animator?.SetBool(FighterParameters.Demonio, true);
         foreach (var r in Owner.GetAllInChildren<Renderer>(true)) r.SortingLayerName = "front";
         war.demon = true;
         if (side == 1)

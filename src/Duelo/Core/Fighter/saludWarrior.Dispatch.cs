@@ -27,7 +27,7 @@ public sealed partial class saludWarrior
         if (muerto || collision.Other.Tag != HitProtocol.BoulderTag) return;
         golpeado = true;
         cancelarZuroAtack();
-        animator?.SetTrigger("lanzado");
+        animator?.SetTrigger(FighterParameters.Lanzado);
         animator?.SetBool(FighterParameters.Avatido, true);
         PowerBlowLaunch();
         Shake(HitProtocol.StrongHitShake);
@@ -194,7 +194,7 @@ public sealed partial class saludWarrior
         if (hub.IsAlive() && hub.fatalityTimeScript is { } ventana) ventana.desabilitado = true;
         hitDerribador(coll);
         Schedule(nameof(activarVictory), 3f);
-        animator?.SetBool("dead", true);
+        animator?.SetBool(FighterParameters.Dead, true);
         if (idPlayer2 == 1 && player2Manipulator.player2.IsAlive()) player2Manipulator.player2.desplomado = true;
         if (warrior.Twarrior?.salud is { } s1) s1.muerto = true;
         if (player2Manipulator.player2?.warior?.salud is { } s2) s2.muerto = true;

@@ -170,7 +170,7 @@ public sealed partial class saludWarrior
     // The thrown-down look: the launched clip, then lying down until the get-up.
     private void ThrownDownLook()
     {
-        animator?.SetTrigger("lanzado");
+        animator?.SetTrigger(FighterParameters.Lanzado);
         animator?.SetBool(FighterParameters.Avatido, true);
     }
 

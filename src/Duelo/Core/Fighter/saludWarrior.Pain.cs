@@ -223,7 +223,7 @@ public sealed partial class saludWarrior
         SuspendGroundTest();
         golpeado = true;
         cancelarZuroAtack();
-        animator?.SetTrigger("lanzado");
+        animator?.SetTrigger(FighterParameters.Lanzado);
         animator?.SetBool(FighterParameters.Avatido, true);
         audios?.PlayOneShot(superPoderGolpeado);
         LaunchIntoAir();

@@ -76,7 +76,7 @@ public sealed partial class saludWarrior
         upperHit = false;
         airHitRecive = false;
         animator?.SetBool(FighterParameters.Avatido, false);
-        animator?.SetBool("stun", false);
+        animator?.SetBool(FighterParameters.Stun, false);
     }
 
     /// <summary>The game speed comes back after a hit-stop.</summary>

@@ -234,7 +234,7 @@ public sealed partial class saludWarrior
             inmunidad();
             golpeado = true;
             cancelarZuroAtack();
-            animator?.SetTrigger("lanzado");
+            animator?.SetTrigger(FighterParameters.Lanzado);
             animator?.SetBool(FighterParameters.Avatido, true);
             sonidoBig();
             LaunchIntoAir();
@@ -277,7 +277,7 @@ public sealed partial class saludWarrior
         Shake(HitProtocol.LightHitShake);
         sonidoBig();
         if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
-        animator?.SetTrigger("lanzado");
+        animator?.SetTrigger(FighterParameters.Lanzado);
         animator?.SetBool(FighterParameters.Avatido, true);
         if (idPupetPlayer == 0 && cuerpo is not null) cuerpo.UseGravity = true;
         if (war is not null)
@@ -324,7 +324,7 @@ public sealed partial class saludWarrior
         {
             golpeado = true;
             if (war is not null) war.idCraterCollsion = 1;
-            animator?.SetTrigger("lanzado");
+            animator?.SetTrigger(FighterParameters.Lanzado);
             animator?.SetBool(FighterParameters.Avatido, true);
             Unschedule(nameof(normalidad));
             Unschedule(nameof(levantar));

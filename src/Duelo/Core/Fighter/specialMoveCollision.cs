@@ -55,7 +55,7 @@ public sealed class specialMoveCollision : Component
                 specialMoveScript.idTipoGetEnemie = 1;
                 specialMoveScript.idGetEnemy = 1;
             }
-            v.AliveOrNull()?.animator?.SetTrigger("lanzado");
+            v.AliveOrNull()?.animator?.SetTrigger(FighterParameters.Lanzado);
             war.animator?.SetBool(Core.specialMoveScript.CarryBool, true);
             Schedule(nameof(lanzadoAnim), SecondThrowDelay);
         }
@@ -77,5 +77,5 @@ public sealed class specialMoveCollision : Component
     }
 
     /// <summary>The carried victim is thrown once more.</summary>
-    public void lanzadoAnim() => Core.specialMoveScript.Victim(war).AliveOrNull()?.animator?.SetTrigger("lanzado");
+    public void lanzadoAnim() => Core.specialMoveScript.Victim(war).AliveOrNull()?.animator?.SetTrigger(FighterParameters.Lanzado);
 }

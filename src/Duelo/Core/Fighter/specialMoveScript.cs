@@ -141,7 +141,7 @@ public sealed class specialMoveScript : Component
     /// <summary>The victim stands stunned under the blows.</summary>
     public void activarBoolAsestadoParaEvitarIncongruenciasDeAnimacion()
     {
-        Victim(war).AliveOrNull()?.animator?.SetBool("stun", true);
+        Victim(war).AliveOrNull()?.animator?.SetBool(FighterParameters.Stun, true);
         asestado = false;
     }
 
@@ -165,7 +165,7 @@ public sealed class specialMoveScript : Component
         var v = Victim(war);
         if (v.IsAlive())
         {
-            v.animator?.SetBool("stun", false);
+            v.animator?.SetBool(FighterParameters.Stun, false);
             if (permitirModoDead && v.salud is { } intake)
             {
                 bool outBefore = _muertoBeforePin ?? false;

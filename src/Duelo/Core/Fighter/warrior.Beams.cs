@@ -76,7 +76,7 @@ public sealed partial class warrior
                 break;
             case DashPunch:
                 corriendo = true;
-                animator?.SetBool("asestado", false);
+                animator?.SetBool(FighterParameters.Asestado, false);
                 if (salud is null || salud.idPupetPlayer == 0)
                     agregarFuerzaX(Transform.LocalScale.X < 0f ? DashPunchForce : -DashPunchForce);
                 break;

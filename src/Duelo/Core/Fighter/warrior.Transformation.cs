@@ -202,7 +202,7 @@ public sealed partial class warrior
             timesToHide++;
             Schedule(nameof(desactivarDeamon), DemonFlickerStep);
         }
-        animator?.SetBool("demonio", endemoniado);
+        animator?.SetBool(FighterParameters.Demonio, endemoniado);
     }
 
     private void SetLaunchWidth(float x)

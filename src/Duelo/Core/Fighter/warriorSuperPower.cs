@@ -38,7 +38,7 @@ public sealed class warriorSuperPower : Component
                 break;
             case StopAndFire:
                 cuepo.agregarFuerzaX(0f);
-                animator?.SetBool("asestado", false);
+                animator?.SetBool(FighterParameters.Asestado, false);
                 cuepo.lanzarZuroha();
                 break;
         }

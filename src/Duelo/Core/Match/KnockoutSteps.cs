@@ -67,7 +67,7 @@ internal static class KnockoutSteps
         if (salud is null) return;
         salud.morir();
         salud.muerte1 = true;
-        perdedor!.animator?.SetBool("dead", true);
+        perdedor!.animator?.SetBool(FighterParameters.Dead, true);
     }
 
     /// <summary>Whether a life bar is drawn exactly full.</summary>
@@ -163,7 +163,7 @@ internal static class KnockoutSteps
         if (fighter?.salud is { } s) s.idMuerto = 0;
         ClearHitStates();
         if (results.IsAlive()) results.sonidoFinal(2);
-        fighter?.animator?.SetBool("dead", false);
+        fighter?.animator?.SetBool(FighterParameters.Dead, false);
         shownLife = life;
         FillBar(lifeBar);
         FillBar(fadeBar);
@@ -190,8 +190,8 @@ internal static class KnockoutSteps
         Announcer()?.dangerTime();
         if (winner?.salud is { } w) w.muerto = false;
         var anim = loser?.animator;
-        anim?.SetBool("dead", false);
-        anim?.SetBool("stun", true);
+        anim?.SetBool(FighterParameters.Dead, false);
+        anim?.SetBool(FighterParameters.Stun, true);
         side.Schedule(nameof(healthBar.desplomar), collapseDelay);
         side.Schedule(nameof(healthBar.activarPain), PainDelay);
     }
@@ -200,8 +200,8 @@ internal static class KnockoutSteps
     public static void Collapse(Component side, warrior? loser)
     {
         var anim = loser?.animator;
-        anim?.SetBool("dead", true);
-        anim?.SetTrigger("lanzado");
+        anim?.SetBool(FighterParameters.Dead, true);
+        anim?.SetTrigger(FighterParameters.Lanzado);
         side.Schedule(nameof(healthBar.activarScreen), ScreenAfterCollapse);
     }
 

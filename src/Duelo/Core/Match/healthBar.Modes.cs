@@ -54,7 +54,7 @@ public sealed partial class healthBar
         if (fromScene) KnockoutSteps.Backdrop(0);
         StartRoutine(nameof(PlayTimerDead));
         player?.salud?.morir();
-        player?.animator?.SetBool("dead", true);
+        player?.animator?.SetBool(FighterParameters.Dead, true);
 
         if (!KnockoutSteps.SubBoss()) return;
         if (fromScene && hub.IsAlive()) hub.fatalityActivated = true;

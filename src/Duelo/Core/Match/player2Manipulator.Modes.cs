@@ -108,7 +108,7 @@ public sealed partial class player2Manipulator
             beaten.muerto = true;
             beaten.morir();
         }
-        opponent?.animator?.SetBool("dead", true);
+        opponent?.animator?.SetBool(FighterParameters.Dead, true);
         KnockoutSteps.WriteResult(winLoseScreen, playerWon: true, KnockoutSteps.ResultWinnerPose);
         Schedule(nameof(enableScree2), SubBossScreenDelay);
         Schedule(nameof(lowTime), SubBossLowTimeDelay);

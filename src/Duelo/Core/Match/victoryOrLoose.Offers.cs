@@ -166,7 +166,7 @@ public sealed partial class victoryOrLoose
         if (player.IsAlive())
         {
             if (player.salud is { } s) s.muerto = false;
-            player.animator?.SetBool("dead", false);
+            player.animator?.SetBool(FighterParameters.Dead, false);
         }
         checkPoint.check.AliveOrNull()?.comenzarOtrasVez();
         if (controls.IsAlive()) controls.SetActive(true);
