@@ -96,8 +96,9 @@ internal static class ContactTracker
             }
             else c.IsNew = false;
             c.Stamp = s_stamp;
-            c.BodyA = a.Body;
-            c.BodyB = b.Body;
+            // A pair that stays touching mostly keeps its bodies: a reference is stored only when it changed.
+            if (!ReferenceEquals(c.BodyA, a.Body)) c.BodyA = a.Body;
+            if (!ReferenceEquals(c.BodyB, b.Body)) c.BodyB = b.Body;
             if (!c.Trigger)
             {
                 c.Normal = h.Normal;

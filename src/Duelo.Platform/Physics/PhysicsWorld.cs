@@ -506,6 +506,17 @@ internal static class PhysicsWorld
         bool trigger = a.Trigger || b.Trigger;
         if (!trigger && !a.Movable && !b.Movable) return;
         if ((s_layerMasks[a.Layer] & (1u << b.Layer)) == 0) return;
+        TestShapes(i, j, trigger);
+    }
+
+    /// <summary>
+    /// The shapes of a candidate pair that the checks of <see cref="TestPair"/> let through (the
+    /// sweep makes them on its own copies): a pair that touches joins this step's hits.
+    /// </summary>
+    internal static void TestShapes(int i, int j, bool trigger)
+    {
+        ref var a = ref s_slots[i];
+        ref var b = ref s_slots[j];
         if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out _, out var point)) return;
         s_hits.Add(new PairHit
         {

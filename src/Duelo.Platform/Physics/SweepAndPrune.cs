@@ -17,8 +17,8 @@ namespace Duelo.Platform;
 /// list of their own, read and sorted only when one of them has moved or the lists changed, and
 /// never walked against each other: each one walks the colliders with a body that start at or
 /// after it, and each of those walks the ones without that start after it, so every pair of the
-/// two kinds is looked at once. A box holding a NaN has no place in a sorted order: a step that
-/// meets one tests every pair.
+/// two kinds is looked at once. A box holding a NaN (or reaching to infinity) has no place in a
+/// sorted order: a step that meets one tests every pair.
 /// </para>
 /// </summary>
 internal static class SweepAndPrune
@@ -34,6 +34,8 @@ internal static class SweepAndPrune
         public int Body;
         public int Layer;
         public bool Trigger, Movable;
+        /// <summary>The box ends below its start, beyond the gap, along one of the other two axes: it meets nothing.</summary>
+        public bool Inverted;
         public Collider Collider;
     }
 
@@ -142,16 +144,27 @@ internal static class SweepAndPrune
     // first as its first side.
     private static bool Test(ref Entry a, ref Entry b, float skin)
     {
-        if (MathF.Min(a.Max1, b.Max1) - MathF.Max(a.Min1, b.Min1) < -skin) return false;
-        if (MathF.Min(a.Max2, b.Max2) - MathF.Max(a.Min2, b.Min2) < -skin) return false;
+        if (Apart(ref a, ref b, -skin)) return false;
         if (a.Body == b.Body) return false;
-        if (!a.Trigger && !b.Trigger && !a.Movable && !b.Movable) return false;
+        bool trigger = a.Trigger || b.Trigger;
+        if (!trigger && !a.Movable && !b.Movable) return false;
         if (!PhysicsWorld.LayersMeet(a.Layer, b.Layer)) return false;
         int sa = a.Slot, sb = b.Slot;
-        if (sa < sb) PhysicsWorld.TestPair(sa, sb);
-        else PhysicsWorld.TestPair(sb, sa);
+        if (sa < sb) PhysicsWorld.TestShapes(sa, sb, trigger);
+        else PhysicsWorld.TestShapes(sb, sa, trigger);
         return true;
     }
+
+    // The shapes' own test on the other two axes, min(the two highs) - max(the two lows) < -skin,
+    // taken as the four differences of a high and a low. A rounded difference grows with the high
+    // and shrinks with the low, so the difference of the lowest high and the highest low is the
+    // least of the four, and it is below the gap exactly when one of them is (with no NaN or
+    // infinity among the ends, which the sweep never sees). The two differences within one box
+    // are the entry's own, kept as Inverted. Eight plain operations with no branch between them,
+    // where the least and greatest of two numbers cost a dozen each (they must order -0 below +0
+    // and carry a NaN).
+    private static bool Apart(ref Entry a, ref Entry b, float gap) =>
+        (a.Max1 - b.Min1 < gap) | (b.Max1 - a.Min1 < gap) | (a.Max2 - b.Min2 < gap) | (b.Max2 - a.Min2 < gap) | a.Inverted | b.Inverted;
 
     // The axis along which the fewest pairs of colliders with a body overlap (static pairs are
     // stepped over, so they cost nothing), counted over an even sample of at most SampleSize of
@@ -224,7 +237,7 @@ internal static class SweepAndPrune
         return best;
     }
 
-    // Reads each entry's box from its slot along the axis and the other two; true when one holds a NaN.
+    // Reads each entry's box from its slot along the axis and the other two; true when one holds a NaN (or an infinity).
     private static bool Read(Entry[] entries, int count, Slot[] slots)
     {
         bool nan = false;
@@ -235,7 +248,10 @@ internal static class SweepAndPrune
             ref var shape = ref slots[e.Slot].Shape;
             var min = shape.Min;
             var max = shape.Max;
-            nan |= float.IsNaN(min.X) | float.IsNaN(min.Y) | float.IsNaN(min.Z) | float.IsNaN(max.X) | float.IsNaN(max.Y) | float.IsNaN(max.Z);
+            // A number less itself is +0 unless it is a NaN or an infinity (whose difference is a
+            // NaN too): one comparison of all six, where an infinite end merely sends the step to
+            // test every pair, which finds the same pairs.
+            nan |= (min - min) + (max - max) != Vector3.Zero;
             if (axis == 0) Set(ref e, min.X, max.X, min.Y, max.Y, min.Z, max.Z);
             else if (axis == 1) Set(ref e, min.Y, max.Y, min.Z, max.Z, min.X, max.X);
             else Set(ref e, min.Z, max.Z, min.X, max.X, min.Y, max.Y);
@@ -251,6 +267,8 @@ internal static class SweepAndPrune
         e.Max1 = max1;
         e.Min2 = min2;
         e.Max2 = max2;
+        float gap = -PhysicsWorld.ContactOffset;
+        e.Inverted = (max1 - min1 < gap) | (max2 - min2 < gap);
     }
 
     // Drops colliders no longer taking part and those whose body came or went, keeping each list's
