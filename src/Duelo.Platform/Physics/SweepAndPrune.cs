@@ -49,6 +49,9 @@ internal static class SweepAndPrune
     // Steps between looks at the axis while the count holds, the count at the last look, and the steps since.
     private const int AxisReview = 8;
     private static int s_axisCount, s_stepsOnAxis;
+    // Where each slot's entry sits in the moving list (-1 for a slot without a body), so the boxes
+    // are read in slot order, the order the slots lie in memory, rather than in sweep order.
+    private static int[] s_movingPlace = new int[64];
 
     public static void Reset()
     {
@@ -68,9 +71,13 @@ internal static class SweepAndPrune
     public static void FindPairs(Slot[] slots, int slotCount)
     {
         bool turned = ChooseAxis(slots, slotCount);
-        if (!PhysicsWorld.SameSlots || s_movingCount + s_stillCount != slotCount) Relist(slots, slotCount);
+        if (!PhysicsWorld.SameSlots || s_movingCount + s_stillCount != slotCount)
+        {
+            Relist(slots, slotCount);
+            Place(slotCount);
+        }
         if (turned) s_stillStale = true;
-        bool unordered = Read(s_moving, s_movingCount, slots);
+        bool unordered = ReadMoving(slots, slotCount);
         if (s_stillStale)
         {
             s_stillUnordered = Read(s_still, s_stillCount, slots);
@@ -83,8 +90,12 @@ internal static class SweepAndPrune
             PhysicsWorld.DetectEveryPair();
             return;
         }
-        if (turned) SortFully(s_moving, s_movingCount);
-        else Sort(s_moving, s_movingCount);
+        if (turned)
+        {
+            SortFully(s_moving, s_movingCount);
+            Place(slotCount);
+        }
+        else if (Sort(s_moving, s_movingCount)) Place(slotCount);
         var moving = s_moving;
         int movingCount = s_movingCount;
         var still = s_still;
@@ -237,6 +248,33 @@ internal static class SweepAndPrune
         return best;
     }
 
+    // The moving entries' boxes, read from the slots in slot order (see s_movingPlace).
+    private static bool ReadMoving(Slot[] slots, int slotCount)
+    {
+        bool nan = false;
+        int axis = s_axis;
+        var place = s_movingPlace;
+        var entries = s_moving;
+        for (int k = 0; k < slotCount; k++)
+        {
+            int i = place[k];
+            if (i < 0) continue;
+            ref var shape = ref slots[k].Shape;
+            nan |= ReadBox(ref entries[i], shape.Min, shape.Max, axis);
+        }
+        return nan;
+    }
+
+    // Notes where each slot's moving entry now sits, once the list is sorted.
+    private static void Place(int slotCount)
+    {
+        if (s_movingPlace.Length < slotCount) s_movingPlace = new int[Math.Max(slotCount, 2 * s_movingPlace.Length)];
+        var place = s_movingPlace;
+        Array.Fill(place, -1, 0, slotCount);
+        var entries = s_moving;
+        for (int i = 0; i < s_movingCount; i++) place[entries[i].Slot] = i;
+    }
+
     // Reads each entry's box from its slot along the axis and the other two; true when one holds a NaN (or an infinity).
     private static bool Read(Entry[] entries, int count, Slot[] slots)
     {
@@ -246,17 +284,21 @@ internal static class SweepAndPrune
         {
             ref var e = ref entries[i];
             ref var shape = ref slots[e.Slot].Shape;
-            var min = shape.Min;
-            var max = shape.Max;
-            // A number less itself is +0 unless it is a NaN or an infinity (whose difference is a
-            // NaN too): one comparison of all six, where an infinite end merely sends the step to
-            // test every pair, which finds the same pairs.
-            nan |= (min - min) + (max - max) != Vector3.Zero;
-            if (axis == 0) Set(ref e, min.X, max.X, min.Y, max.Y, min.Z, max.Z);
-            else if (axis == 1) Set(ref e, min.Y, max.Y, min.Z, max.Z, min.X, max.X);
-            else Set(ref e, min.Z, max.Z, min.X, max.X, min.Y, max.Y);
+            nan |= ReadBox(ref e, shape.Min, shape.Max, axis);
         }
         return nan;
+    }
+
+    // One entry's box along the axis and the other two; true when an end is a NaN or an infinity.
+    private static bool ReadBox(ref Entry e, Vector3 min, Vector3 max, int axis)
+    {
+        if (axis == 0) Set(ref e, min.X, max.X, min.Y, max.Y, min.Z, max.Z);
+        else if (axis == 1) Set(ref e, min.Y, max.Y, min.Z, max.Z, min.X, max.X);
+        else Set(ref e, min.Z, max.Z, min.X, max.X, min.Y, max.Y);
+        // A number less itself is +0 unless it is a NaN or an infinity (whose difference is a NaN
+        // too): one comparison of all six, where an infinite end merely sends the step to test
+        // every pair, which finds the same pairs.
+        return (min - min) + (max - max) != Vector3.Zero;
     }
 
     private static void Set(ref Entry e, float min, float max, float min1, float max1, float min2, float max2)
@@ -326,13 +368,16 @@ internal static class SweepAndPrune
     private static void SortFully(Entry[] entries, int count) =>
         entries.AsSpan(0, count).Sort(static (x, y) => x.Min.CompareTo(y.Min));
 
-    private static void Sort(Entry[] entries, int count)
+    // An insertion sort; true when an entry moved.
+    private static bool Sort(Entry[] entries, int count)
     {
+        bool moved = false;
         for (int i = 1; i < count; i++)
         {
             var e = entries[i];
             int j = i - 1;
             if (!(entries[j].Min > e.Min)) continue;
+            moved = true;
             while (j >= 0 && entries[j].Min > e.Min)
             {
                 entries[j + 1] = entries[j];
@@ -340,5 +385,6 @@ internal static class SweepAndPrune
             }
             entries[j + 1] = e;
         }
+        return moved;
     }
 }
