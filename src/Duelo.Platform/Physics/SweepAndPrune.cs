@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 
 namespace Duelo.Platform;
 
@@ -27,15 +29,17 @@ internal static class SweepAndPrune
     {
         /// <summary>The box's ends along the sweep axis.</summary>
         public float Min, Max;
-        /// <summary>The box's ends along the other two axes.</summary>
-        public float Min1, Max1, Min2, Max2;
+        /// <summary>
+        /// The box's ends along the other two axes, lows then highs, in this order so the four can
+        /// be read as one vector; a box that meets nothing (see <see cref="Set"/>) keeps -infinity
+        /// for both highs.
+        /// </summary>
+        public float Min1, Min2, Max1, Max2;
         public int Slot;
         /// <summary>What the pair test first turns a pair down by, copied from the slot: its body's state (-1 without), its layer, and whether it is a trigger or moved by contacts.</summary>
         public int Body;
         public int Layer;
         public bool Trigger, Movable;
-        /// <summary>The box ends below its start, beyond the gap, along one of the other two axes: it meets nothing.</summary>
-        public bool Inverted;
         public Collider Collider;
     }
 
@@ -170,12 +174,24 @@ internal static class SweepAndPrune
     // taken as the four differences of a high and a low. A rounded difference grows with the high
     // and shrinks with the low, so the difference of the lowest high and the highest low is the
     // least of the four, and it is below the gap exactly when one of them is (with no NaN or
-    // infinity among the ends, which the sweep never sees). The two differences within one box
-    // are the entry's own, kept as Inverted. Eight plain operations with no branch between them,
-    // where the least and greatest of two numbers cost a dozen each (they must order -0 below +0
-    // and carry a NaN).
-    private static bool Apart(ref Entry a, ref Entry b, float gap) =>
-        (a.Max1 - b.Min1 < gap) | (b.Max1 - a.Min1 < gap) | (a.Max2 - b.Min2 < gap) | (b.Max2 - a.Min2 < gap) | a.Inverted | b.Inverted;
+    // infinity among the shapes' ends, which the sweep never sees). The two differences within one
+    // box are the entry's own: below the gap, its highs are kept at -infinity, so every difference
+    // is. Four subtractions and comparisons at once, with no branch between them, where the least
+    // and greatest of two numbers cost a dozen operations each (they must order -0 below +0 and
+    // carry a NaN).
+    private static bool Apart(ref Entry a, ref Entry b, float gap)
+    {
+        if (Sse.IsSupported)
+        {
+            var ea = Vector128.LoadUnsafe(ref a.Min1);
+            var eb = Vector128.LoadUnsafe(ref b.Min1);
+            // (a's two highs, b's two highs) less (b's two lows, a's two lows).
+            var highs = Sse.Shuffle(ea, eb, 0b11_10_11_10);
+            var lows = Sse.Shuffle(eb, ea, 0b01_00_01_00);
+            return Vector128.LessThanAny(highs - lows, Vector128.Create(gap));
+        }
+        return (a.Max1 - b.Min1 < gap) | (b.Max1 - a.Min1 < gap) | (a.Max2 - b.Min2 < gap) | (b.Max2 - a.Min2 < gap);
+    }
 
     // The axis along which the fewest pairs of colliders with a body overlap (static pairs are
     // stepped over, so they cost nothing), counted over an even sample of at most SampleSize of
@@ -306,11 +322,12 @@ internal static class SweepAndPrune
         e.Min = min;
         e.Max = max;
         e.Min1 = min1;
-        e.Max1 = max1;
         e.Min2 = min2;
-        e.Max2 = max2;
+        // A box whose end lies below its start by more than the gap along either axis meets nothing.
         float gap = -PhysicsWorld.ContactOffset;
-        e.Inverted = (max1 - min1 < gap) | (max2 - min2 < gap);
+        bool inverted = (max1 - min1 < gap) | (max2 - min2 < gap);
+        e.Max1 = inverted ? float.NegativeInfinity : max1;
+        e.Max2 = inverted ? float.NegativeInfinity : max2;
     }
 
     // Drops colliders no longer taking part and those whose body came or went, keeping each list's
