@@ -40,6 +40,8 @@ internal struct BodyState
     public bool Moved;
     /// <summary>A body a collider found that is not among the world's live bodies: never moved by the step.</summary>
     public bool Outside;
+    /// <summary>The number of the last contact resolve that pushed the body out of an overlap (0 for none).</summary>
+    public int PushedIn;
 }
 
 /// <summary>

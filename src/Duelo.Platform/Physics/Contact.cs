@@ -40,6 +40,8 @@ internal struct PairHit
     public bool Trigger;
     /// <summary>From B towards A.</summary>
     public Vector3 Normal;
+    /// <summary>How far the shapes overlap along <see cref="Normal"/> when found (negative inside the skin).</summary>
+    public float Depth;
     public Vector3 Point;
     /// <summary>B's velocity minus A's, before the contact acted.</summary>
     public Vector3 RelativeVelocity;

@@ -47,6 +47,7 @@ internal static class ContactSolver
     public static void Resolve(List<PairHit> hits, Slot[] slots)
     {
         ClearBlocked(slots, PhysicsWorld.SlotCount);
+        s_round++;
         var span = CollectionsMarshal.AsSpan(hits);
         for (int pass = 0; pass < 2; pass++)
         {
@@ -57,16 +58,32 @@ internal static class ContactSolver
                 ref var a = ref slots[h.A];
                 ref var b = ref slots[h.B];
                 if (!InPass(in a, in b, pass)) continue;
+                Vector3 n, point;
+                float depth;
+                // Neither side pushed yet: the shapes are as the pair was found, and so is what they tell.
+                if (!Pushed(in a) && !Pushed(in b))
+                {
+                    n = h.Normal;
+                    depth = h.Depth;
+                    point = h.Point;
+                }
                 // An earlier push may already have parted them; the contact still counts for this step.
-                if (!Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out var n, out var depth, out var point)) continue;
+                else if (!Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out n, out depth, out point)) continue;
                 h.Normal = n;
                 h.Point = point;
+                long pushes = s_pushes;
                 Separate(ref a, ref b, n, depth, slots);
                 // Report where they touch once parted, not where they had sunk to.
-                if (depth > 0f && Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out _, out _, out point)) h.Point = point;
+                if (depth > 0f && s_pushes != pushes && Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out _, out _, out point)) h.Point = point;
             }
         }
     }
+
+    // This resolve's number, which marks the bodies it pushed, and the pushes so far.
+    private static int s_round;
+    private static long s_pushes;
+
+    private static bool Pushed(in Slot s) => s.State >= 0 && BodyStates.All[s.State].PushedIn == s_round;
 
     private static bool InPass(in Slot a, in Slot b, int pass)
     {
@@ -123,6 +140,8 @@ internal static class ContactSolver
     {
         BodyStates.ApplyFreeze(body.Constraints, ref delta);
         if (delta == Vector3.Zero) return;
+        body.PushedIn = s_round;
+        s_pushes++;
         if (body.OnRoot) BodyStates.Place(ref body, body.Position + delta);
         else body.Transform.Position += delta;
         // The body's colliders move with it. (A body nested inside a pushed one catches up at the next step.)

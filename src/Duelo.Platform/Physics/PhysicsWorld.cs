@@ -517,13 +517,14 @@ internal static class PhysicsWorld
     {
         ref var a = ref s_slots[i];
         ref var b = ref s_slots[j];
-        if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out _, out var point)) return;
+        if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out var depth, out var point)) return;
         s_hits.Add(new PairHit
         {
             A = i,
             B = j,
             Trigger = trigger,
             Normal = normal,
+            Depth = depth,
             Point = point,
             RelativeVelocity = b.Velocity - a.Velocity,
         });
