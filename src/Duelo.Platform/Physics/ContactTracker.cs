@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Duelo.Platform;
 
 /// <summary>
@@ -74,16 +76,18 @@ internal static class ContactTracker
         s_next.Clear();
         // The live contacts and the hits are both in pair order: a pair still touching is found
         // by walking the two together. Dropped contacts are passed over; a pair is live at most once.
-        var current = s_current;
+        // No game code runs in this first walk, so the lists hold still under it.
+        var current = CollectionsMarshal.AsSpan(s_current);
+        var found = CollectionsMarshal.AsSpan(hits);
         int look = 0;
-        for (int i = 0; i < hits.Count; i++)
+        for (int i = 0; i < found.Length; i++)
         {
-            var h = hits[i];
+            ref var h = ref found[i];
             ref var a = ref slots[h.A];
             ref var b = ref slots[h.B];
             var key = (a.Order, b.Order);
-            while (look < current.Count && (current[look].Dead || Before(current[look].Key, key))) look++;
-            var c = look < current.Count && current[look].Key == key ? current[look] : null;
+            while (look < current.Length && (current[look].Dead || Before(current[look].Key, key))) look++;
+            var c = look < current.Length && current[look].Key == key ? current[look] : null;
             if (c is null || c.Trigger != h.Trigger)
             {
                 if (c is not null) Kill(c);
