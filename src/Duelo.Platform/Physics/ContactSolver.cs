@@ -25,7 +25,7 @@ internal static class ContactSolver
     /// </summary>
     public static void SolveResting(List<Contact> contacts, Slot[] slots)
     {
-        ClearBlocked(slots, PhysicsWorld.SlotCount);
+        ClearBlocked(slots);
         for (int pass = 0; pass < 2; pass++)
         {
             for (int i = 0; i < contacts.Count; i++)
@@ -46,7 +46,7 @@ internal static class ContactSolver
     /// <summary>After bodies move: pushes this step's solid pairs apart and stops them pressing.</summary>
     public static void Resolve(List<PairHit> hits, Slot[] slots)
     {
-        ClearBlocked(slots, PhysicsWorld.SlotCount);
+        ClearBlocked(slots);
         s_round++;
         var span = CollectionsMarshal.AsSpan(hits);
         for (int pass = 0; pass < 2; pass++)
@@ -92,11 +92,10 @@ internal static class ContactSolver
         return bothMove == (pass == 1);
     }
 
-    private static void ClearBlocked(Slot[] slots, int count)
+    private static void ClearBlocked(Slot[] slots)
     {
         var states = BodyStates.All;
-        for (int i = 0; i < count; i++)
-            if (slots[i].State >= 0) states[slots[i].State].Blocked = 0;
+        foreach (int i in PhysicsWorld.BodySlots) states[slots[i].State].Blocked = 0;
     }
 
     /// <summary>Pushes out <paramref name="depth"/> along <paramref name="n"/> (from b towards a) and removes pressing velocity.</summary>

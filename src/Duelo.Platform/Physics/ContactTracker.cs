@@ -59,14 +59,20 @@ internal static class ContactTracker
     /// <summary>Recycles contacts dropped since the last step.</summary>
     public static void Compact()
     {
+        // Mostly nothing was dropped: the live ones are written back only once one before them was.
+        var current = CollectionsMarshal.AsSpan(s_current);
         int write = 0;
-        for (int i = 0; i < s_current.Count; i++)
+        for (int i = 0; i < current.Length; i++)
         {
-            var c = s_current[i];
+            var c = current[i];
             if (c.Dead) Recycle(c);
-            else s_current[write++] = c;
+            else
+            {
+                if (write != i) current[write] = c;
+                write++;
+            }
         }
-        s_current.RemoveRange(write, s_current.Count - write);
+        if (write < current.Length) s_current.RemoveRange(write, current.Length - write);
     }
 
     /// <summary>Takes this step's touching pairs (in pair order) and calls the callbacks.</summary>

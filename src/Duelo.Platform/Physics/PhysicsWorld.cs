@@ -322,6 +322,9 @@ internal static class PhysicsWorld
     // the collider's own workings out, so the collider's shape is copied again when next read.
     private const int PlacedVersion = -1;
 
+    /// <summary>This step's slots whose collider has a body, in slot order.</summary>
+    internal static ReadOnlySpan<int> BodySlots => s_bodySlots.AsSpan(0, s_bodySlotCount);
+
     private static void Place(ref Slot s, Vector3 position)
     {
         s.Shape.Place(position + s.PlacedOffset, s.PlacedExtent, s.PlacedAxis);

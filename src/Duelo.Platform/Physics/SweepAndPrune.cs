@@ -53,8 +53,8 @@ internal static class SweepAndPrune
     // Steps between looks at the axis while the count holds, the count at the last look, and the steps since.
     private const int AxisReview = 8;
     private static int s_axisCount, s_stepsOnAxis;
-    // Where each slot's entry sits in the moving list (-1 for a slot without a body), so the boxes
-    // are read in slot order, the order the slots lie in memory, rather than in sweep order.
+    // Where each slot with a body has its entry in the moving list, so the boxes are read in slot
+    // order, the order the slots lie in memory, rather than in sweep order.
     private static int[] s_movingPlace = new int[64];
 
     public static void Reset()
@@ -78,10 +78,10 @@ internal static class SweepAndPrune
         if (!PhysicsWorld.SameSlots || s_movingCount + s_stillCount != slotCount)
         {
             Relist(slots, slotCount);
-            Place(slotCount);
+            NotePlaces(slotCount);
         }
         if (turned) s_stillStale = true;
-        bool unordered = ReadMoving(slots, slotCount);
+        bool unordered = ReadMoving(slots);
         if (s_stillStale)
         {
             s_stillUnordered = Read(s_still, s_stillCount, slots);
@@ -97,9 +97,9 @@ internal static class SweepAndPrune
         if (turned)
         {
             SortFully(s_moving, s_movingCount);
-            Place(slotCount);
+            NotePlaces(slotCount);
         }
-        else if (Sort(s_moving, s_movingCount)) Place(slotCount);
+        else if (Sort(s_moving, s_movingCount)) NotePlaces(slotCount);
         var moving = s_moving;
         int movingCount = s_movingCount;
         var still = s_still;
@@ -265,28 +265,26 @@ internal static class SweepAndPrune
     }
 
     // The moving entries' boxes, read from the slots in slot order (see s_movingPlace).
-    private static bool ReadMoving(Slot[] slots, int slotCount)
+    private static bool ReadMoving(Slot[] slots)
     {
         bool nan = false;
         int axis = s_axis;
         var place = s_movingPlace;
         var entries = s_moving;
-        for (int k = 0; k < slotCount; k++)
+        foreach (int k in PhysicsWorld.BodySlots)
         {
-            int i = place[k];
-            if (i < 0) continue;
             ref var shape = ref slots[k].Shape;
-            nan |= ReadBox(ref entries[i], shape.Min, shape.Max, axis);
+            nan |= ReadBox(ref entries[place[k]], shape.Min, shape.Max, axis);
         }
         return nan;
     }
 
-    // Notes where each slot's moving entry now sits, once the list is sorted.
-    private static void Place(int slotCount)
+    // Notes where each slot's moving entry now sits, once the list is sorted. Every slot with a
+    // body has one: the moving list holds exactly those.
+    private static void NotePlaces(int slotCount)
     {
         if (s_movingPlace.Length < slotCount) s_movingPlace = new int[Math.Max(slotCount, 2 * s_movingPlace.Length)];
         var place = s_movingPlace;
-        Array.Fill(place, -1, 0, slotCount);
         var entries = s_moving;
         for (int i = 0; i < s_movingCount; i++) place[entries[i].Slot] = i;
     }
