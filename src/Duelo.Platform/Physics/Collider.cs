@@ -179,6 +179,9 @@ public abstract class Collider : Component
     private bool ShapeIsCurrent()
     {
         if (!_shapeKnown) return false;
+        // No pose written anywhere since it was worked out (ray casts come many to a frame): no
+        // need to walk the chain.
+        if (_shapeAt == Transform.PoseClock) return true;
         for (var t = Transform; t is not null; t = t.Parent)
             if (t.PoseStamp > _shapeAt) return false;
         return true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Duelo.Platform;
@@ -85,6 +86,7 @@ internal static class ContactSolver
 
     private static bool Pushed(in Slot s) => s.State >= 0 && BodyStates.All[s.State].PushedIn == s_round;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool InPass(in Slot a, in Slot b, int pass)
     {
         if (ReferenceEquals(a.Body, b.Body) || (!a.Movable && !b.Movable)) return false;

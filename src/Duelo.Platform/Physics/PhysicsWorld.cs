@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Duelo.Platform;
@@ -565,6 +566,7 @@ internal static class PhysicsWorld
     private const int SmallHitCount = 32;
     private static long[] s_hitKeys = new long[64];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static long PairKey(in PairHit hit) => ((long)hit.A << 32) | (uint)hit.B;
 
     internal static void DetectEveryPair()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
 using System.Runtime.Intrinsics.X86;
 
@@ -157,6 +158,7 @@ internal static class SweepAndPrune
     // turns down before it looks at the shapes (one body, or both static; two solid sides neither
     // of which contacts move; layers kept apart). Otherwise the pair is tested, the slot made
     // first as its first side.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Test(ref Entry a, ref Entry b, float skin)
     {
         if (Apart(ref a, ref b, -skin)) return false;
@@ -179,6 +181,7 @@ internal static class SweepAndPrune
     // is. Four subtractions and comparisons at once, with no branch between them, where the least
     // and greatest of two numbers cost a dozen operations each (they must order -0 below +0 and
     // carry a NaN).
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool Apart(ref Entry a, ref Entry b, float gap)
     {
         if (Sse.IsSupported)
@@ -273,8 +276,7 @@ internal static class SweepAndPrune
         var entries = s_moving;
         foreach (int k in PhysicsWorld.BodySlots)
         {
-            ref var shape = ref slots[k].Shape;
-            nan |= ReadBox(ref entries[place[k]], shape.Min, shape.Max, axis);
+            nan |= ReadBox(ref entries[place[k]], in slots[k].Shape, axis);
         }
         return nan;
     }
@@ -297,15 +299,17 @@ internal static class SweepAndPrune
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
-            ref var shape = ref slots[e.Slot].Shape;
-            nan |= ReadBox(ref e, shape.Min, shape.Max, axis);
+            nan |= ReadBox(ref e, in slots[e.Slot].Shape, axis);
         }
         return nan;
     }
 
     // One entry's box along the axis and the other two; true when an end is a NaN or an infinity.
-    private static bool ReadBox(ref Entry e, Vector3 min, Vector3 max, int axis)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static bool ReadBox(ref Entry e, in WorldShape shape, int axis)
     {
+        var min = shape.Min;
+        var max = shape.Max;
         if (axis == 0) Set(ref e, min.X, max.X, min.Y, max.Y, min.Z, max.Z);
         else if (axis == 1) Set(ref e, min.Y, max.Y, min.Z, max.Z, min.X, max.X);
         else Set(ref e, min.Z, max.Z, min.X, max.X, min.Y, max.Y);
@@ -315,6 +319,7 @@ internal static class SweepAndPrune
         return (min - min) + (max - max) != Vector3.Zero;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void Set(ref Entry e, float min, float max, float min1, float max1, float min2, float max2)
     {
         e.Min = min;
