@@ -61,8 +61,9 @@ internal static class ContactSolver
                 if (!InPass(in a, in b, pass)) continue;
                 Vector3 n, point;
                 float depth;
-                // Neither side pushed yet: the shapes are as the pair was found, and so is what they tell.
-                if (!Pushed(in a) && !Pushed(in b))
+                // Neither side pushed yet: the shapes are as the pair was found, and so is what they
+                // tell. (The plain step tests them again.)
+                if (!PhysicsWorld.GatherEveryStep && !Pushed(in a) && !Pushed(in b))
                 {
                     n = h.Normal;
                     depth = h.Depth;
@@ -75,7 +76,7 @@ internal static class ContactSolver
                 long pushes = s_pushes;
                 Separate(ref a, ref b, n, depth, slots);
                 // Report where they touch once parted, not where they had sunk to.
-                if (depth > 0f && s_pushes != pushes && Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out _, out _, out point)) h.Point = point;
+                if (depth > 0f && (s_pushes != pushes || PhysicsWorld.GatherEveryStep) && Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out _, out _, out point)) h.Point = point;
             }
         }
     }
