@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Duelo.Content;
 using Duelo.Core;
 using Duelo.Enemies;
@@ -128,6 +129,7 @@ public sealed class StageRunner : RunPlan
     {
         private int _place = -1, _wave, _kills, _step, _inPlay, _meteors, _specials;
         private bool _held, _arrow, _bossAwake, _victory;
+        private KeptComponent<saludMediumBosses> _bossHealth;
 
         /// <summary>The stage's victory screen is shown, or the player is beaten.</summary>
         public bool Finished { get; private set; }
@@ -183,7 +185,7 @@ public sealed class StageRunner : RunPlan
             if (meteors > _meteors) line.Write($"meteors: {meteors - _meteors} falling");
             _meteors = meteors;
 
-            bool awake = director.mediumBoss?.Get<saludMediumBosses>() is { muerto: false };
+            bool awake = director.mediumBoss is { } boss && _bossHealth.Get(boss) is { muerto: false };
             if (awake && !_bossAwake) line.Write($"medium boss awake");
             _bossAwake = awake;
             bool victory = director.victoryScreen?.ActiveSelf ?? false;
@@ -242,14 +244,15 @@ public sealed class StageRunner : RunPlan
             foreach (var enemy in enemies.All)
             {
                 var now = (enemy.salud, enemy.avatido?.avatido ?? false, enemy.muerto);
-                if (_last.TryGetValue(enemy, out var before))
+                ref var before = ref CollectionsMarshal.GetValueRefOrAddDefault(_last, enemy, out bool seen);
+                if (seen && now != before)
                 {
                     string name = enemy.Owner.Name;
                     if (now.salud < before.Health) line.Write($"enemy {name}: hit for {before.Health - now.salud:0.0}, health {now.salud:0.0}");
                     if (now.Item2 && !before.Down) line.Write($"enemy {name}: knocked down");
                     if (now.muerto && !before.Dead) line.Write($"enemy {name}: killed");
                 }
-                _last[enemy] = now;
+                before = now;
             }
         }
     }
@@ -261,13 +264,24 @@ public sealed class StageRunner : RunPlan
     private sealed class MediumBossWatch(StageLine line) : IStageWatch
     {
         private readonly Dictionary<saludMediumBosses, (float Health, bool Charging, bool Fired, bool Entrance, bool Dead)> _last = [];
+        // Every medium boss of the scene, in scene order, inactive ones included: the level's own
+        // objects, so taken again only when another level's director is seen or a boss comes into
+        // play that was not among them (without a director, every frame).
         private readonly List<saludMediumBosses> _bosses = [];
+        private readonly List<saludMediumBosses> _inPlay = [];
+        private scennariosToDo? _level;
 
         public void AfterFrame()
         {
-            Component.FindAll(_bosses, includeInactive: true);
+            var director = scennariosToDo.scenario.AliveOrNull();
+            if (director is null || director != _level || NewcomerInPlay())
+            {
+                Component.FindAll(_bosses, includeInactive: true);
+                _level = director;
+            }
             foreach (var boss in _bosses)
             {
+                if (!boss.IsAlive) continue;
                 var power = boss.PoderStrong;
                 var entrance = boss.machine?.specialEvent;
                 // Fired once the charge is over while the boss is still immune: the blast is
@@ -288,6 +302,21 @@ public sealed class StageRunner : RunPlan
                 }
                 _last[boss] = now;
             }
+        }
+
+        private bool NewcomerInPlay()
+        {
+            Component.FindAll(_inPlay);
+            foreach (var boss in _inPlay)
+                if (!Taken(boss)) return true;
+            return false;
+        }
+
+        private bool Taken(saludMediumBosses boss)
+        {
+            foreach (var taken in _bosses)
+                if (ReferenceEquals(taken, boss)) return true;
+            return false;
         }
     }
 }

@@ -22,8 +22,8 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
     }
 
     private actionTraps[]? _traps;
-    // Each trap's own box, kept while it lives (components are only ever added after those there).
-    private BoxCollider?[] _boxes = [];
+    // Each trap's own box, kept from frame to frame.
+    private KeptComponent<BoxCollider>[] _boxes = [];
     private Seen[] _seen = [];
     private carsCreate[] _generators = [];
     private readonly Dictionary<carTraps, bool> _vehicles = [];
@@ -36,7 +36,7 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
             if (!scennariosToDo.scenario.IsAlive()) return;
             _traps = [.. Component.FindAll<actionTraps>(includeInactive: true)];
             _seen = new Seen[_traps.Length];
-            _boxes = new BoxCollider?[_traps.Length];
+            _boxes = new KeptComponent<BoxCollider>[_traps.Length];
             for (int i = 0; i < _traps.Length; i++) _seen[i] = Look(i);
             _generators = [.. Component.FindAll<carsCreate>(includeInactive: true)];
             foreach (var car in Component.FindAll<carTraps>(includeInactive: true)) Track(car);
@@ -81,7 +81,7 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
     private Seen Look(int i)
     {
         var t = _traps![i];
-        return Look(t, t.Owner.GetKept(ref _boxes[i]));
+        return Look(t, _boxes[i].Get(t.Owner));
     }
 
     private static Seen Look(actionTraps t, BoxCollider? box) => new()
