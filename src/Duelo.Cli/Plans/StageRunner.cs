@@ -45,6 +45,9 @@ public sealed class StageRunner : RunPlan
     public static SceneRunResult Run(int world, RunnerOptions options, TextWriter output, TextWriter? error = null, DriverOptions? driver = null) =>
         CommandRun.Execute(new StageRunner(world, driver ?? new DriverOptions()), options, output, error);
 
+    /// <summary>The plan of world <paramref name="world"/>'s run, for a caller that runs it itself.</summary>
+    internal static StageRunner Plan(int world) => new(world, new DriverOptions());
+
     /// <inheritdoc />
     public override string Command => "stage";
 
