@@ -27,6 +27,7 @@ public sealed class StageRunner : RunPlan
     private readonly int _world;
     private readonly DriverOptions _driver;
     private IStageWatch[] _watchers = [];
+    private readonly StageEnemies _enemies = new();
     private LevelWatch? _level;
     private bool _toTheBoss;
 
@@ -76,16 +77,15 @@ public sealed class StageRunner : RunPlan
         ArgumentNullException.ThrowIfNull(run);
         _toTheBoss = run.Options.Frames is null;
         var line = new StageLine(run);
-        var enemies = new EnemiesInScene();
-        _level = new LevelWatch(line, enemies);
+        _level = new LevelWatch(line, _enemies);
         // One watcher per concern, each told after every frame what the frame did.
-        _watchers = [enemies, _level, new PlayerWatch(line), new EnemyWatch(line, enemies), new MediumBossWatch(line), new ShotWatch(run),
+        _watchers = [_enemies, _level, new PlayerWatch(line), new EnemyWatch(line, _enemies), new MediumBossWatch(line, _enemies), new ShotWatch(run),
             new PropWatch(line.Write), new StageTrapWatch(run), new StageCourseWatch(run)];
         StageStart.Load(_world);
     }
 
     /// <inheritdoc />
-    public override IPlayerDriver? Autopilot(ulong seed) => new StageAutopilot();
+    public override IPlayerDriver? Autopilot(ulong seed) => new StageAutopilot(_enemies);
 
     /// <inheritdoc />
     public override void AfterFrame(CommandRun run)
@@ -106,17 +106,6 @@ public sealed class StageRunner : RunPlan
         void AfterFrame();
     }
 
-    /// <summary>
-    /// The scene's basic enemies on active objects after the frame, in creation order: looked up
-    /// once a frame, before the watchers that read them.
-    /// </summary>
-    private sealed class EnemiesInScene : IStageWatch
-    {
-        public List<saludMalotes> All { get; } = [];
-
-        public void AfterFrame() => Component.FindAll(All);
-    }
-
     /// <summary>A timeline line of the level: the game time, then the text.</summary>
     private sealed class StageLine(CommandRun run)
     {
@@ -128,7 +117,7 @@ public sealed class StageRunner : RunPlan
     /// in play, each kill the director counted, the "go" arrow, meteors, the medium boss waking,
     /// the victory screen; and whether the run may end.
     /// </summary>
-    private sealed class LevelWatch(StageLine line, EnemiesInScene enemies) : IStageWatch
+    private sealed class LevelWatch(StageLine line, StageEnemies enemies) : IStageWatch
     {
         private int _place = -1, _wave, _kills, _step, _inPlay, _meteors, _specials;
         private bool _held, _arrow, _bossAwake, _victory;
@@ -202,7 +191,7 @@ public sealed class StageRunner : RunPlan
         private int EnemiesInPlay()
         {
             int n = 0;
-            foreach (var e in enemies.All)
+            foreach (var e in enemies.Basic)
                 if (e.Owner.ActiveInHierarchy && !e.muerto) n++;
             return n;
         }
@@ -238,13 +227,13 @@ public sealed class StageRunner : RunPlan
     }
 
     /// <summary>What changed on the scene's basic enemies in the frame that just ran.</summary>
-    private sealed class EnemyWatch(StageLine line, EnemiesInScene enemies) : IStageWatch
+    private sealed class EnemyWatch(StageLine line, StageEnemies enemies) : IStageWatch
     {
         private readonly Dictionary<saludMalotes, (float Health, bool Down, bool Dead)> _last = [];
 
         public void AfterFrame()
         {
-            foreach (var enemy in enemies.All)
+            foreach (var enemy in enemies.Basic)
             {
                 var now = (enemy.salud, enemy.avatido?.avatido ?? false, enemy.muerto);
                 ref var before = ref CollectionsMarshal.GetValueRefOrAddDefault(_last, enemy, out bool seen);
@@ -264,14 +253,13 @@ public sealed class StageRunner : RunPlan
     /// The medium bosses in the fight: each one's health as it falls, its big power charging,
     /// firing and the fight resuming, the scripted entrance starting and ending, and its defeat.
     /// </summary>
-    private sealed class MediumBossWatch(StageLine line) : IStageWatch
+    private sealed class MediumBossWatch(StageLine line, StageEnemies enemies) : IStageWatch
     {
         private readonly Dictionary<saludMediumBosses, (float Health, bool Charging, bool Fired, bool Entrance, bool Dead)> _last = [];
         // Every medium boss of the scene, in scene order, inactive ones included: the level's own
         // objects, so taken again only when another level's director is seen or a boss comes into
         // play that was not among them (without a director, every frame).
         private readonly List<saludMediumBosses> _bosses = [];
-        private readonly List<saludMediumBosses> _inPlay = [];
         private scennariosToDo? _level;
 
         public void AfterFrame()
@@ -309,8 +297,7 @@ public sealed class StageRunner : RunPlan
 
         private bool NewcomerInPlay()
         {
-            Component.FindAll(_inPlay);
-            foreach (var boss in _inPlay)
+            foreach (var boss in enemies.Bosses)
                 if (!Taken(boss)) return true;
             return false;
         }

@@ -99,6 +99,12 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
 
     private Seen Report(actionTraps t, Seen before, Seen now)
     {
+        // Nothing moved: no line below can be due, and a boulder keeps its return told.
+        if (Unchanged(before, now))
+        {
+            if (t.bigBola) now.SentBack = before.SentBack;
+            return now;
+        }
         string name = t.Owner.Name;
         if (now.Active != before.Active && !IsBlinking(t)) Line($"trap {name}: {(now.Active ? "shown" : "hidden")}");
         if (t.bigBola)
@@ -141,6 +147,11 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
         }
         return now;
     }
+
+    private static bool Unchanged(in Seen before, in Seen now) =>
+        now.Active == before.Active && now.Moving == before.Moving && now.Landed == before.Landed && now.Noticed == before.Noticed
+        && now.Boarded == before.Boarded && now.Solid == before.Solid && now.Firing == before.Firing && now.Action == before.Action
+        && now.X == before.X;
 
     // A returned platform's blinks are reported as one return, not as each hide.
     private static bool IsBlinking(actionTraps t) =>

@@ -56,6 +56,37 @@ public class StageWatchTests
         }
     }
 
+    // The autopilot reading a look taken only every tenth frame plays as one that looks itself:
+    // a look older than the last frame is not read.
+    [Fact]
+    public void The_stage_autopilot_reads_the_runs_look_at_the_enemies_only_while_no_frame_has_run_since()
+    {
+        const int frames = 900;
+        var alone = Trail(new StageAutopilot(), null);
+        var seen = new StageEnemies();
+        var sharing = Trail(new StageAutopilot(seen), seen);
+
+        Assert.Equal(frames, sharing.Count);
+        int parted = Enumerable.Range(0, frames).FirstOrDefault(i => alone[i] != sharing[i], -1);
+        Assert.True(parted < 0, $"the runs part after frame {parted + 1}");
+
+        static List<string> Trail(StageAutopilot pilot, StageEnemies? seen)
+        {
+            using var folder = new TempDataFolder();
+            GameContent.Reset(1);
+            StageStart.Load(0);
+            var hashes = new List<string>();
+            for (int i = 0; i < frames; i++)
+            {
+                pilot.BeforeFrame();
+                Engine.RunFrame(Engine.DefaultFrameTime);
+                if (i % 10 == 0) seen?.AfterFrame();
+                hashes.Add(SceneStateHash.Format(SceneStateHash.Compute()));
+            }
+            return hashes;
+        }
+    }
+
     /// <summary>A stage run that, after the frames the level's director is seen, does to its bosses what the test needs.</summary>
     private sealed class Prodded(StageRunner inner) : RunPlan
     {
