@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Duelo.Content;
 using Duelo.Core;
 using Duelo.Enemies;
@@ -229,14 +228,32 @@ public sealed class StageRunner : RunPlan
     /// <summary>What changed on the scene's basic enemies in the frame that just ran.</summary>
     private sealed class EnemyWatch(StageLine line, StageEnemies enemies) : IStageWatch
     {
+        // Each enemy's state when last seen. The last frame's enemies and their states are kept
+        // in order beside it and read without a lookup while the same enemies are in play; they
+        // are written into it when that changes.
         private readonly Dictionary<saludMalotes, (float Health, bool Down, bool Dead)> _last = [];
+        private readonly List<saludMalotes> _before = [];
+        private (float Health, bool Down, bool Dead)[] _states = [];
 
         public void AfterFrame()
         {
-            foreach (var enemy in enemies.Basic)
+            var all = enemies.Basic;
+            bool same = SameAsBefore(all);
+            if (!same)
             {
+                for (int i = 0; i < _before.Count; i++) _last[_before[i]] = _states[i];
+                _before.Clear();
+                _before.AddRange(all);
+                if (_states.Length < all.Count) Array.Resize(ref _states, Math.Max(all.Count, _states.Length * 2));
+            }
+            for (int i = 0; i < all.Count; i++)
+            {
+                var enemy = all[i];
                 var now = (enemy.salud, enemy.avatido?.avatido ?? false, enemy.muerto);
-                ref var before = ref CollectionsMarshal.GetValueRefOrAddDefault(_last, enemy, out bool seen);
+                // While the same enemies are in play, each was seen in the frame before.
+                bool seen = true;
+                var before = _states[i];
+                if (!same) seen = _last.TryGetValue(enemy, out before);
                 if (seen && now != before)
                 {
                     string name = enemy.Owner.Name;
@@ -244,8 +261,16 @@ public sealed class StageRunner : RunPlan
                     if (now.Item2 && !before.Down) line.Write($"enemy {name}: knocked down");
                     if (now.muerto && !before.Dead) line.Write($"enemy {name}: killed");
                 }
-                before = now;
+                _states[i] = now;
             }
+        }
+
+        private bool SameAsBefore(List<saludMalotes> all)
+        {
+            if (all.Count != _before.Count) return false;
+            for (int i = 0; i < all.Count; i++)
+                if (!ReferenceEquals(all[i], _before[i])) return false;
+            return true;
         }
     }
 

@@ -7,27 +7,69 @@ namespace Duelo.Tests.Cli;
 /// <summary>
 /// The stage run's watches keep what they found from frame to frame and still say what a fresh
 /// look would: a stage 0 run whose bosses are copied, destroyed and made anew by a second load of
-/// the level prints each boss's hits as they come and none of a destroyed one; a kept component
-/// is the object's own first one through every addition and destroy.
+/// the level prints each boss's hits as they come and none of a destroyed one; an enemy's hit is
+/// told from its last health seen as others come and go; a kept component is the object's own
+/// first one through every addition and destroy.
 /// </summary>
 public class StageWatchTests
 {
     [Fact]
     public void The_boss_watch_follows_bosses_copied_destroyed_and_loaded_anew()
     {
+        var prods = new BossProds();
+        var lines = Run(prods.Prod, withPilot: true);
+
+        Assert.True(prods.Reloaded, string.Join('\n', lines));
+        // The copy came into play after the level's bosses were taken.
+        Assert.Single(lines, l => l.Contains($"medium boss {prods.First}(Clone): hit for 5.0, health", StringComparison.Ordinal));
+        // The destroyed boss is out of the scene: its health written after says nothing.
+        Assert.DoesNotContain(lines, l => l.Contains($"medium boss {prods.Second}: hit", StringComparison.Ordinal));
+        // The second load's bosses are another level's, put away at once: the hit is the new first boss's.
+        Assert.Single(lines, l => l.Contains($"medium boss {prods.First}: hit for 7.0, health", StringComparison.Ordinal));
+    }
+
+    // Two pooled enemies brought into play one after the other, the second hit while the same
+    // enemies are in play, then again in the frame the first leaves: both hits are told from the
+    // health it had when last seen.
+    [Fact]
+    public void The_enemy_watch_tells_a_hit_from_the_last_health_seen_as_the_enemies_in_play_change()
+    {
+        saludMalotes first = null!, second = null!;
+        float health = 0f;
+        var lines = Run(step =>
+        {
+            var pooled = Component.FindAll<saludMalotes>(includeInactive: true).Where(e => !e.Owner.ActiveInHierarchy).ToList();
+            switch (step)
+            {
+                case 3:
+                    (first, second) = (pooled[0], pooled[1]);
+                    first.Owner.SetActive(true);
+                    break;
+                case 4:
+                    second.Owner.SetActive(true);
+                    break;
+                case 6:
+                    health = second.salud;
+                    second.salud -= 3.5f;
+                    break;
+                case 8:
+                    first.Owner.SetActive(false);
+                    second.salud -= 4.5f;
+                    break;
+            }
+        }, withPilot: false);
+
+        string name = second.Owner.Name;
+        Assert.Single(lines, l => l.Contains($"enemy {name}: hit for 3.5, health {health - 3.5f:0.0}", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains($"enemy {name}: hit for 4.5, health {health - 8f:0.0}", StringComparison.Ordinal));
+    }
+
+    private static string[] Run(Action<int> prod, bool withPilot)
+    {
         using var folder = new TempDataFolder();
         var output = new StringWriter { NewLine = "\n" };
-        var plan = new Prodded(StageRunner.Plan(0));
-        CommandRun.Execute(plan, new RunnerOptions(DataDirectory: folder.Path, Frames: 140), output);
-        var lines = output.ToString().Split('\n');
-
-        Assert.True(plan.Reloaded, output.ToString());
-        // The copy came into play after the level's bosses were taken.
-        Assert.Single(lines, l => l.Contains($"medium boss {plan.First}(Clone): hit for 5.0, health", StringComparison.Ordinal));
-        // The destroyed boss is out of the scene: its health written after says nothing.
-        Assert.DoesNotContain(lines, l => l.Contains($"medium boss {plan.Second}: hit", StringComparison.Ordinal));
-        // The second load's bosses are another level's, put away at once: the hit is the new first boss's.
-        Assert.Single(lines, l => l.Contains($"medium boss {plan.First}: hit for 7.0, health", StringComparison.Ordinal));
+        CommandRun.Execute(new Prodded(StageRunner.Plan(0), prod, withPilot), new RunnerOptions(DataDirectory: folder.Path, Frames: 140), output);
+        return output.ToString().Split('\n');
     }
 
     [Fact]
@@ -87,40 +129,46 @@ public class StageWatchTests
         }
     }
 
-    /// <summary>A stage run that, after the frames the level's director is seen, does to its bosses what the test needs.</summary>
-    private sealed class Prodded(StageRunner inner) : RunPlan
+    /// <summary>
+    /// A stage run that hands each frame after the level's director is first seen, counted from 1,
+    /// to <paramref name="prod"/> before the watches look at it; with or without its autopilot.
+    /// </summary>
+    private sealed class Prodded(StageRunner inner, Action<int> prod, bool withPilot) : RunPlan
     {
-        private scennariosToDo? _level;
         private int _step;
-        private saludMediumBosses? _copy, _destroyed;
-
-        public string First { get; private set; } = "";
-        public string Second { get; private set; } = "";
-        public bool Reloaded { get; private set; }
 
         public override string Command => inner.Command;
         public override string Scene => inner.Scene;
         public override string? Problem(RunnerOptions options) => inner.Problem(options);
         public override int FrameLimit(RunnerOptions options) => inner.FrameLimit(options);
         public override void Open(CommandRun run) => inner.Open(run);
-        public override IPlayerDriver? Autopilot(ulong seed) => inner.Autopilot(seed);
+        public override IPlayerDriver? Autopilot(ulong seed) => withPilot ? inner.Autopilot(seed) : null;
         public override void SetUp(List<string> lines) => inner.SetUp(lines);
 
-        // Each change is made after a frame and before the watches look at it.
         public override void AfterFrame(CommandRun run)
         {
-            Prod();
+            if (_step > 0 || scennariosToDo.scenario.IsAlive()) prod(++_step);
             inner.AfterFrame(run);
         }
+    }
 
-        private void Prod()
+    /// <summary>A medium boss copied, another destroyed, then the level loaded anew and its first boss hit.</summary>
+    private sealed class BossProds
+    {
+        private scennariosToDo? _level;
+        private int _reloadedAt;
+        private saludMediumBosses? _copy, _destroyed;
+
+        public string First { get; private set; } = "";
+        public string Second { get; private set; } = "";
+        public bool Reloaded => _reloadedAt > 0;
+
+        public void Prod(int step)
         {
             var director = scennariosToDo.scenario.AliveOrNull();
-            if (director is null) return;
             _level ??= director;
-            _step++;
             var bosses = Component.FindAll<saludMediumBosses>(includeInactive: true);
-            switch (_step)
+            switch (step)
             {
                 case 3:
                     First = bosses[0].Owner.Name;
@@ -137,13 +185,12 @@ public class StageWatchTests
                     _destroyed!.salud -= 5f;
                     SceneManager.LoadScene(StageScene.Name(0));
                     break;
-                case > 7 when !Reloaded && director != _level:
+                case > 7 when !Reloaded && director.IsAlive() && director != _level:
                     // Put away before the watches see them: only the new director tells of them.
-                    Reloaded = true;
-                    _step = 100;
+                    _reloadedAt = step;
                     foreach (var boss in bosses) boss.Owner.SetActive(false);
                     break;
-                case 103:
+                case > 7 when Reloaded && step == _reloadedAt + 3:
                     bosses[0].salud -= 7f;
                     break;
             }
