@@ -280,11 +280,14 @@ public sealed class StageRunner : RunPlan
     /// </summary>
     private sealed class MediumBossWatch(StageLine line, StageEnemies enemies) : IStageWatch
     {
+        // Each boss's state when last seen, written from the states beside the bosses taken
+        // whenever they are taken again.
         private readonly Dictionary<saludMediumBosses, (float Health, bool Charging, bool Fired, bool Entrance, bool Dead)> _last = [];
         // Every medium boss of the scene, in scene order, inactive ones included: the level's own
         // objects, so taken again only when another level's director is seen or a boss comes into
         // play that was not among them (without a director, every frame).
         private readonly List<saludMediumBosses> _bosses = [];
+        private (float Health, bool Charging, bool Fired, bool Entrance, bool Dead)?[] _states = [];
         private scennariosToDo? _level;
 
         public void AfterFrame()
@@ -292,11 +295,12 @@ public sealed class StageRunner : RunPlan
             var director = scennariosToDo.scenario.AliveOrNull();
             if (director is null || director != _level || NewcomerInPlay())
             {
-                Component.FindAll(_bosses, includeInactive: true);
+                Take();
                 _level = director;
             }
-            foreach (var boss in _bosses)
+            for (int i = 0; i < _bosses.Count; i++)
             {
+                var boss = _bosses[i];
                 if (!boss.IsAlive) continue;
                 var power = boss.PoderStrong;
                 var entrance = boss.machine?.specialEvent;
@@ -305,7 +309,7 @@ public sealed class StageRunner : RunPlan
                 bool charge = power?.IsScheduled(nameof(bigPower.poder)) ?? false;
                 bool fired = boss.inmune && !charge && (power?.bigPoder is { Dormant: true } || (power?.bigPoder?.ActiveSelf ?? false));
                 var now = (boss.salud, boss.inmune, fired, entrance is { Enabled: true }, boss.muerto);
-                if (_last.TryGetValue(boss, out var before))
+                if (_states[i] is { } before)
                 {
                     string name = boss.Owner.Name;
                     if (now.salud < before.Health) line.Write($"medium boss {name}: hit for {before.Health - now.salud:0.0}, health {now.salud:0.0}");
@@ -316,8 +320,18 @@ public sealed class StageRunner : RunPlan
                     if (!now.Item4 && before.Entrance) line.Write($"medium boss {name}: entrance over, the second boss fights");
                     if (now.muerto && !before.Dead && now.salud < 1f) line.Write($"medium boss {name}: beaten");
                 }
-                _last[boss] = now;
+                _states[i] = now;
             }
+        }
+
+        private void Take()
+        {
+            for (int i = 0; i < _bosses.Count; i++)
+                if (_states[i] is { } state) _last[_bosses[i]] = state;
+            Component.FindAll(_bosses, includeInactive: true);
+            if (_states.Length < _bosses.Count) _states = new (float, bool, bool, bool, bool)?[_bosses.Count];
+            for (int i = 0; i < _bosses.Count; i++)
+                _states[i] = _last.TryGetValue(_bosses[i], out var state) ? state : null;
         }
 
         private bool NewcomerInPlay()

@@ -20,6 +20,8 @@ public class StageWatchTests
         var lines = Run(prods.Prod, withPilot: true);
 
         Assert.True(prods.Reloaded, string.Join('\n', lines));
+        // Hit in the frame the copy made the watch take the bosses again: told from its health before.
+        Assert.Single(lines, l => l.Contains($"medium boss {prods.First}: hit for 2.0, health", StringComparison.Ordinal));
         // The copy came into play after the level's bosses were taken.
         Assert.Single(lines, l => l.Contains($"medium boss {prods.First}(Clone): hit for 5.0, health", StringComparison.Ordinal));
         // The destroyed boss is out of the scene: its health written after says nothing.
@@ -152,7 +154,7 @@ public class StageWatchTests
         }
     }
 
-    /// <summary>A medium boss copied, another destroyed, then the level loaded anew and its first boss hit.</summary>
+    /// <summary>A medium boss copied as the first is hit, another destroyed, then the level loaded anew and its first boss hit.</summary>
     private sealed class BossProds
     {
         private scennariosToDo? _level;
@@ -175,6 +177,7 @@ public class StageWatchTests
                     Second = bosses[1].Owner.Name;
                     var copy = Component.Instantiate(bosses[0].Owner, new System.Numerics.Vector3(60f, 0f, 0f), System.Numerics.Quaternion.Identity);
                     _copy = copy.GetRequired<saludMediumBosses>();
+                    bosses[0].salud -= 2f;
                     break;
                 case 5:
                     _copy!.salud -= 5f;
