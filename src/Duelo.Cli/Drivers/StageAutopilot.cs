@@ -73,6 +73,15 @@ public sealed class StageAutopilot : IPlayerDriver
     private readonly List<saludMalotes> _enemies = [];
     private readonly List<saludMediumBosses> _bosses = [];
 
+    // The stage run's own look at the enemies after the last frame, when there is one.
+    private readonly StageEnemies? _afterFrame;
+
+    /// <summary>An autopilot that finds the enemies itself.</summary>
+    public StageAutopilot() { }
+
+    /// <summary>An autopilot that reads the enemies the stage run found after the frame, while no frame has run since.</summary>
+    internal StageAutopilot(StageEnemies afterFrame) => _afterFrame = afterFrame;
+
     /// <summary>Whether the last frame's input went for an enemy within the blows' depth.</summary>
     public bool Engaged { get; private set; }
 
@@ -216,17 +225,23 @@ public sealed class StageAutopilot : IPlayerDriver
     private (Transform? Nearest, bool Flies, float OtherSide) Nearest(System.Numerics.Vector3 at)
     {
         var pick = new Pick(at);
-        Component.FindAll(_enemies);
-        foreach (var health in _enemies)
+        var (enemies, bosses) = _afterFrame is { Current: true } seen ? (seen.Basic, seen.Bosses) : Find();
+        foreach (var health in enemies)
         {
             if (!health.muerto && health.Owner.ActiveInHierarchy) pick.Consider(health.Transform, health.idStrongTaunt != 0);
         }
-        Component.FindAll(_bosses);
-        foreach (var boss in _bosses)
+        foreach (var boss in bosses)
         {
             if (!boss.muerto && boss.Owner.ActiveInHierarchy && boss.machine is { Enabled: true }) pick.Consider(boss.Transform, false);
         }
         return pick.Result();
+    }
+
+    private (List<saludMalotes>, List<saludMediumBosses>) Find()
+    {
+        Component.FindAll(_enemies);
+        Component.FindAll(_bosses);
+        return (_enemies, _bosses);
     }
 
     private struct Pick(System.Numerics.Vector3 at)

@@ -230,7 +230,8 @@ public sealed class FightTimeline
             if (head is null) continue;
             bool flying = head.Owner.ActiveInHierarchy && !head.colisionConAlgo;
             if (flying && _flying.Add(head)) _output.Beam(new BeamSample(Time.FrameCount, Time.Now, role, head.Transform.Position.X));
-            else if (!head.Owner.ActiveInHierarchy) _flying.Remove(head);
+            // Most frames no beam flies: then there is nothing to take out.
+            else if (_flying.Count > 0 && !head.Owner.ActiveInHierarchy) _flying.Remove(head);
         }
     }
 

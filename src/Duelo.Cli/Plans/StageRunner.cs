@@ -26,6 +26,7 @@ public sealed class StageRunner : RunPlan
     private readonly int _world;
     private readonly DriverOptions _driver;
     private IStageWatch[] _watchers = [];
+    private readonly StageEnemies _enemies = new();
     private LevelWatch? _level;
     private bool _toTheBoss;
 
@@ -43,6 +44,9 @@ public sealed class StageRunner : RunPlan
     /// <exception cref="UsageException">The world has no stage level or an option is unusable.</exception>
     public static SceneRunResult Run(int world, RunnerOptions options, TextWriter output, TextWriter? error = null, DriverOptions? driver = null) =>
         CommandRun.Execute(new StageRunner(world, driver ?? new DriverOptions()), options, output, error);
+
+    /// <summary>The plan of world <paramref name="world"/>'s run, for a caller that runs it itself.</summary>
+    internal static StageRunner Plan(int world) => new(world, new DriverOptions());
 
     /// <inheritdoc />
     public override string Command => "stage";
@@ -72,16 +76,15 @@ public sealed class StageRunner : RunPlan
         ArgumentNullException.ThrowIfNull(run);
         _toTheBoss = run.Options.Frames is null;
         var line = new StageLine(run);
-        var enemies = new EnemiesInScene();
-        _level = new LevelWatch(line, enemies);
+        _level = new LevelWatch(line, _enemies);
         // One watcher per concern, each told after every frame what the frame did.
-        _watchers = [enemies, _level, new PlayerWatch(line), new EnemyWatch(line, enemies), new MediumBossWatch(line), new ShotWatch(run),
+        _watchers = [_enemies, _level, new PlayerWatch(line), new EnemyWatch(line, _enemies), new MediumBossWatch(line, _enemies), new ShotWatch(run),
             new PropWatch(line.Write), new StageTrapWatch(run), new StageCourseWatch(run)];
         StageStart.Load(_world);
     }
 
     /// <inheritdoc />
-    public override IPlayerDriver? Autopilot(ulong seed) => new StageAutopilot();
+    public override IPlayerDriver? Autopilot(ulong seed) => new StageAutopilot(_enemies);
 
     /// <inheritdoc />
     public override void AfterFrame(CommandRun run)
@@ -102,17 +105,6 @@ public sealed class StageRunner : RunPlan
         void AfterFrame();
     }
 
-    /// <summary>
-    /// The scene's basic enemies on active objects after the frame, in creation order: looked up
-    /// once a frame, before the watchers that read them.
-    /// </summary>
-    private sealed class EnemiesInScene : IStageWatch
-    {
-        public List<saludMalotes> All { get; } = [];
-
-        public void AfterFrame() => Component.FindAll(All);
-    }
-
     /// <summary>A timeline line of the level: the game time, then the text.</summary>
     private sealed class StageLine(CommandRun run)
     {
@@ -124,10 +116,11 @@ public sealed class StageRunner : RunPlan
     /// in play, each kill the director counted, the "go" arrow, meteors, the medium boss waking,
     /// the victory screen; and whether the run may end.
     /// </summary>
-    private sealed class LevelWatch(StageLine line, EnemiesInScene enemies) : IStageWatch
+    private sealed class LevelWatch(StageLine line, StageEnemies enemies) : IStageWatch
     {
         private int _place = -1, _wave, _kills, _step, _inPlay, _meteors, _specials;
         private bool _held, _arrow, _bossAwake, _victory;
+        private KeptComponent<saludMediumBosses> _bossHealth;
 
         /// <summary>The stage's victory screen is shown, or the player is beaten.</summary>
         public bool Finished { get; private set; }
@@ -183,7 +176,7 @@ public sealed class StageRunner : RunPlan
             if (meteors > _meteors) line.Write($"meteors: {meteors - _meteors} falling");
             _meteors = meteors;
 
-            bool awake = director.mediumBoss?.Get<saludMediumBosses>() is { muerto: false };
+            bool awake = director.mediumBoss is { } boss && _bossHealth.Get(boss) is { muerto: false };
             if (awake && !_bossAwake) line.Write($"medium boss awake");
             _bossAwake = awake;
             bool victory = director.victoryScreen?.ActiveSelf ?? false;
@@ -197,7 +190,7 @@ public sealed class StageRunner : RunPlan
         private int EnemiesInPlay()
         {
             int n = 0;
-            foreach (var e in enemies.All)
+            foreach (var e in enemies.Basic)
                 if (e.Owner.ActiveInHierarchy && !e.muerto) n++;
             return n;
         }
@@ -233,24 +226,51 @@ public sealed class StageRunner : RunPlan
     }
 
     /// <summary>What changed on the scene's basic enemies in the frame that just ran.</summary>
-    private sealed class EnemyWatch(StageLine line, EnemiesInScene enemies) : IStageWatch
+    private sealed class EnemyWatch(StageLine line, StageEnemies enemies) : IStageWatch
     {
+        // Each enemy's state when last seen. The last frame's enemies and their states are kept
+        // in order beside it and read without a lookup while the same enemies are in play; they
+        // are written into it when that changes.
         private readonly Dictionary<saludMalotes, (float Health, bool Down, bool Dead)> _last = [];
+        private readonly List<saludMalotes> _before = [];
+        private (float Health, bool Down, bool Dead)[] _states = [];
 
         public void AfterFrame()
         {
-            foreach (var enemy in enemies.All)
+            var all = enemies.Basic;
+            bool same = SameAsBefore(all);
+            if (!same)
             {
+                for (int i = 0; i < _before.Count; i++) _last[_before[i]] = _states[i];
+                _before.Clear();
+                _before.AddRange(all);
+                if (_states.Length < all.Count) Array.Resize(ref _states, Math.Max(all.Count, _states.Length * 2));
+            }
+            for (int i = 0; i < all.Count; i++)
+            {
+                var enemy = all[i];
                 var now = (enemy.salud, enemy.avatido?.avatido ?? false, enemy.muerto);
-                if (_last.TryGetValue(enemy, out var before))
+                // While the same enemies are in play, each was seen in the frame before.
+                bool seen = true;
+                var before = _states[i];
+                if (!same) seen = _last.TryGetValue(enemy, out before);
+                if (seen && now != before)
                 {
                     string name = enemy.Owner.Name;
                     if (now.salud < before.Health) line.Write($"enemy {name}: hit for {before.Health - now.salud:0.0}, health {now.salud:0.0}");
                     if (now.Item2 && !before.Down) line.Write($"enemy {name}: knocked down");
                     if (now.muerto && !before.Dead) line.Write($"enemy {name}: killed");
                 }
-                _last[enemy] = now;
+                _states[i] = now;
             }
+        }
+
+        private bool SameAsBefore(List<saludMalotes> all)
+        {
+            if (all.Count != _before.Count) return false;
+            for (int i = 0; i < all.Count; i++)
+                if (!ReferenceEquals(all[i], _before[i])) return false;
+            return true;
         }
     }
 
@@ -258,16 +278,30 @@ public sealed class StageRunner : RunPlan
     /// The medium bosses in the fight: each one's health as it falls, its big power charging,
     /// firing and the fight resuming, the scripted entrance starting and ending, and its defeat.
     /// </summary>
-    private sealed class MediumBossWatch(StageLine line) : IStageWatch
+    private sealed class MediumBossWatch(StageLine line, StageEnemies enemies) : IStageWatch
     {
+        // Each boss's state when last seen, written from the states beside the bosses taken
+        // whenever they are taken again.
         private readonly Dictionary<saludMediumBosses, (float Health, bool Charging, bool Fired, bool Entrance, bool Dead)> _last = [];
+        // Every medium boss of the scene, in scene order, inactive ones included: the level's own
+        // objects, so taken again only when another level's director is seen or a boss comes into
+        // play that was not among them (without a director, every frame).
         private readonly List<saludMediumBosses> _bosses = [];
+        private (float Health, bool Charging, bool Fired, bool Entrance, bool Dead)?[] _states = [];
+        private scennariosToDo? _level;
 
         public void AfterFrame()
         {
-            Component.FindAll(_bosses, includeInactive: true);
-            foreach (var boss in _bosses)
+            var director = scennariosToDo.scenario.AliveOrNull();
+            if (director is null || director != _level || NewcomerInPlay())
             {
+                Take();
+                _level = director;
+            }
+            for (int i = 0; i < _bosses.Count; i++)
+            {
+                var boss = _bosses[i];
+                if (!boss.IsAlive) continue;
                 var power = boss.PoderStrong;
                 var entrance = boss.machine?.specialEvent;
                 // Fired once the charge is over while the boss is still immune: the blast is
@@ -275,7 +309,7 @@ public sealed class StageRunner : RunPlan
                 bool charge = power?.IsScheduled(nameof(bigPower.poder)) ?? false;
                 bool fired = boss.inmune && !charge && (power?.bigPoder is { Dormant: true } || (power?.bigPoder?.ActiveSelf ?? false));
                 var now = (boss.salud, boss.inmune, fired, entrance is { Enabled: true }, boss.muerto);
-                if (_last.TryGetValue(boss, out var before))
+                if (_states[i] is { } before)
                 {
                     string name = boss.Owner.Name;
                     if (now.salud < before.Health) line.Write($"medium boss {name}: hit for {before.Health - now.salud:0.0}, health {now.salud:0.0}");
@@ -286,8 +320,32 @@ public sealed class StageRunner : RunPlan
                     if (!now.Item4 && before.Entrance) line.Write($"medium boss {name}: entrance over, the second boss fights");
                     if (now.muerto && !before.Dead && now.salud < 1f) line.Write($"medium boss {name}: beaten");
                 }
-                _last[boss] = now;
+                _states[i] = now;
             }
+        }
+
+        private void Take()
+        {
+            for (int i = 0; i < _bosses.Count; i++)
+                if (_states[i] is { } state) _last[_bosses[i]] = state;
+            Component.FindAll(_bosses, includeInactive: true);
+            if (_states.Length < _bosses.Count) _states = new (float, bool, bool, bool, bool)?[_bosses.Count];
+            for (int i = 0; i < _bosses.Count; i++)
+                _states[i] = _last.TryGetValue(_bosses[i], out var state) ? state : null;
+        }
+
+        private bool NewcomerInPlay()
+        {
+            foreach (var boss in enemies.Bosses)
+                if (!Taken(boss)) return true;
+            return false;
+        }
+
+        private bool Taken(saludMediumBosses boss)
+        {
+            foreach (var taken in _bosses)
+                if (ReferenceEquals(taken, boss)) return true;
+            return false;
         }
     }
 }

@@ -16,11 +16,13 @@ internal sealed class ShotWatch(CommandRun run) : StageRunner.IStageWatch
     private Dictionary<Component, bool> _next = [];
     private readonly List<basicEnemiePoder> _shots = [];
     private readonly List<balaredonda> _balls = [];
+    private KeptComponent<Collider> _playerBox;
 
     /// <summary>Prints what the enemies' shots did in the frame that just ran.</summary>
     public void AfterFrame()
     {
-        var player = warrior.Twarrior.AliveOrNull()?.Owner.Get<Collider>();
+        var fighter = warrior.Twarrior.AliveOrNull();
+        var player = fighter is null ? null : _playerBox.Get(fighter.Owner);
         Component.FindAll(_shots);
         foreach (var shot in _shots) See(shot, shot.caja, player);
         Component.FindAll(_balls);
@@ -31,8 +33,7 @@ internal sealed class ShotWatch(CommandRun run) : StageRunner.IStageWatch
 
     private void See(Component shot, Collider? box, Collider? player)
     {
-        bool reached = _inPlay.TryGetValue(shot, out bool before) && before;
-        if (!_inPlay.ContainsKey(shot))
+        if (!_inPlay.TryGetValue(shot, out bool reached))
         {
             var p = shot.Transform.Position;
             Line($"shot {shot.Owner.Name} fired at ({p.X:0.00}, {p.Y:0.00})");

@@ -22,8 +22,8 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
     }
 
     private actionTraps[]? _traps;
-    // Each trap's own box, kept while it lives (components are only ever added after those there).
-    private BoxCollider?[] _boxes = [];
+    // Each trap's own box, kept from frame to frame.
+    private KeptComponent<BoxCollider>[] _boxes = [];
     private Seen[] _seen = [];
     private carsCreate[] _generators = [];
     private readonly Dictionary<carTraps, bool> _vehicles = [];
@@ -36,7 +36,7 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
             if (!scennariosToDo.scenario.IsAlive()) return;
             _traps = [.. Component.FindAll<actionTraps>(includeInactive: true)];
             _seen = new Seen[_traps.Length];
-            _boxes = new BoxCollider?[_traps.Length];
+            _boxes = new KeptComponent<BoxCollider>[_traps.Length];
             for (int i = 0; i < _traps.Length; i++) _seen[i] = Look(i);
             _generators = [.. Component.FindAll<carsCreate>(includeInactive: true)];
             foreach (var car in Component.FindAll<carTraps>(includeInactive: true)) Track(car);
@@ -81,7 +81,7 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
     private Seen Look(int i)
     {
         var t = _traps![i];
-        return Look(t, t.Owner.GetKept(ref _boxes[i]));
+        return Look(t, _boxes[i].Get(t.Owner));
     }
 
     private static Seen Look(actionTraps t, BoxCollider? box) => new()
@@ -99,6 +99,12 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
 
     private Seen Report(actionTraps t, Seen before, Seen now)
     {
+        // Nothing moved: no line below can be due, and a boulder keeps its return told.
+        if (Unchanged(before, now))
+        {
+            if (t.bigBola) now.SentBack = before.SentBack;
+            return now;
+        }
         string name = t.Owner.Name;
         if (now.Active != before.Active && !IsBlinking(t)) Line($"trap {name}: {(now.Active ? "shown" : "hidden")}");
         if (t.bigBola)
@@ -141,6 +147,11 @@ internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
         }
         return now;
     }
+
+    private static bool Unchanged(in Seen before, in Seen now) =>
+        now.Active == before.Active && now.Moving == before.Moving && now.Landed == before.Landed && now.Noticed == before.Noticed
+        && now.Boarded == before.Boarded && now.Solid == before.Solid && now.Firing == before.Firing && now.Action == before.Action
+        && now.X == before.X;
 
     // A returned platform's blinks are reported as one return, not as each hide.
     private static bool IsBlinking(actionTraps t) =>
