@@ -540,27 +540,11 @@ internal static class PhysicsWorld
         var hits = CollectionsMarshal.AsSpan(s_hits);
         if (hits.Length > SmallHitCount)
         {
-            // Many: their keys sorted as plain numbers, each with the hit's place, rather than
-            // through a delegate; then the hits are laid out in that order.
-            int n = hits.Length;
-            if (s_hitKeys.Length < n)
-            {
-                int size = Math.Max(n, 2 * s_hitKeys.Length);
-                s_hitKeys = new long[size];
-                s_hitOrder = new int[size];
-                s_hitsSorted = new PairHit[size];
-            }
-            var keys = s_hitKeys.AsSpan(0, n);
-            var order = s_hitOrder.AsSpan(0, n);
-            for (int i = 0; i < n; i++)
-            {
-                keys[i] = PairKey(hits[i]);
-                order[i] = i;
-            }
-            keys.Sort(order);
-            var sorted = s_hitsSorted.AsSpan(0, n);
-            for (int i = 0; i < n; i++) sorted[i] = hits[order[i]];
-            sorted.CopyTo(hits);
+            // Many: sorted by their keys, compared as plain numbers rather than through a delegate.
+            if (s_hitKeys.Length < hits.Length) s_hitKeys = new long[Math.Max(hits.Length, 2 * s_hitKeys.Length)];
+            var keys = s_hitKeys.AsSpan(0, hits.Length);
+            for (int i = 0; i < hits.Length; i++) keys[i] = PairKey(hits[i]);
+            keys.Sort(hits);
             return;
         }
         // A step's few hits: an insertion sort on the pair as one number. No two hits share a
@@ -581,8 +565,6 @@ internal static class PhysicsWorld
 
     private const int SmallHitCount = 32;
     private static long[] s_hitKeys = new long[64];
-    private static int[] s_hitOrder = new int[64];
-    private static PairHit[] s_hitsSorted = new PairHit[64];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static long PairKey(in PairHit hit) => ((long)hit.A << 32) | (uint)hit.B;
