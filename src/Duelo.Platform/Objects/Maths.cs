@@ -42,6 +42,19 @@ public static class Maths
     /// </summary>
     public static Vector3 Rotate(Vector3 v, Quaternion q)
     {
+        // No turn at all, as most scenery and many bodies stand: every product in the sums is then
+        // a component times 1 or a zero, so each component comes out as it went in, but a zero,
+        // which comes out +0 since each of its sums holds a +0 (in whatever order the sums are
+        // taken, fused or not). Not for a component that is not finite: times zero it is a NaN,
+        // which the sums spread.
+        if (q.X == 0f && q.Y == 0f && q.Z == 0f && q.W == 1f && float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z))
+            return new Vector3(v.X + 0f, v.Y + 0f, v.Z + 0f);
+        return Turn(v, q);
+    }
+
+    /// <summary><see cref="Rotate"/> by the whole product, whatever the rotation: the sums the shortcut for no turn stands for.</summary>
+    internal static Vector3 Turn(Vector3 v, Quaternion q)
+    {
         // A native build compiles the runtime's vector product ahead for its processor, where it is
         // the faster of the two; its compiler folds the check to a constant. The product sits in a
         // method of its own, never inlined, so that the ReadyToRun compiler, which cannot keep code

@@ -40,6 +40,55 @@ public class MathsTests
         }
     }
 
+    /// <summary>
+    /// No turn is answered without the product, with its very bits: each zero of the rotation with
+    /// either sign, against vectors of every mix of signed zeros, ones, tiny, huge and not finite
+    /// components (all 7^3 of them) and seeded random ones with zeros, NaNs and infinities strewn
+    /// in, compared with the whole product and with the runtime's rotation (a NaN rotation only with
+    /// the product).
+    /// </summary>
+    [Fact]
+    public void Rotate_by_no_turn_gives_the_products_bits()
+    {
+        float[] parts = [0f, -0f, 1f, -1f, float.Epsilon, -3e38f, float.NaN, float.PositiveInfinity, float.NegativeInfinity];
+        var rng = new System.Random(11);
+        var vectors = new List<Vector3> { new(BitConverter.Int32BitsToSingle(0x7FC01234), 2f, -0f), new(-BitConverter.Int32BitsToSingle(0x7F800001), 0f, 0f) };
+        foreach (var x in parts)
+            foreach (var y in parts)
+                foreach (var z in parts)
+                    vectors.Add(new Vector3(x, y, z));
+        for (int i = 0; i < 3000; i++)
+            vectors.Add(new Vector3(Strewn(rng), Strewn(rng), Strewn(rng)));
+
+        var turns = new List<Quaternion>();
+        for (int signs = 0; signs < 8; signs++)
+            turns.Add(new Quaternion((signs & 1) != 0 ? -0f : 0f, (signs & 2) != 0 ? -0f : 0f, (signs & 4) != 0 ? -0f : 0f, 1f));
+        // Next to no turn, which must take the product.
+        turns.Add(new Quaternion(0f, 0f, 0f, 1.0000001f));
+        turns.Add(new Quaternion(0f, float.Epsilon, 0f, 1f));
+        turns.Add(new Quaternion(0f, 0f, 0f, -1f));
+        turns.Add(new Quaternion(0f, 0f, float.NaN, 1f));
+
+        foreach (var q in turns)
+            foreach (var v in vectors)
+            {
+                var fast = Bits(Maths.Rotate(v, q));
+                Assert.True(fast == Bits(Maths.Turn(v, q)), $"{q}, {v}: the product gives {Maths.Turn(v, q)}, Rotate {Maths.Rotate(v, q)}");
+                // Two NaNs of different payloads come out as the one the sums meet first, which the
+                // runtime's order and the product's leave to different operands.
+                if (float.IsNaN(q.Z)) continue;
+                Assert.True(fast == Bits(Vector3.Transform(v, q)), $"{q}, {v}: the runtime gives {Vector3.Transform(v, q)}, Rotate {Maths.Rotate(v, q)}");
+            }
+    }
+
+    // A component drawn from a wide spread, or now and then a zero of either sign, a NaN or an infinity.
+    private static float Strewn(System.Random rng) => rng.Next(8) switch
+    {
+        0 => rng.Next(2) == 0 ? 0f : -0f,
+        1 => rng.Next(3) switch { 0 => float.NaN, 1 => float.PositiveInfinity, _ => float.NegativeInfinity },
+        _ => Next(rng),
+    };
+
     // Spread over many magnitudes and both signs, so the roundings of each product show.
     private static float Next(System.Random rng) =>
         (float)((rng.NextDouble() * 2 - 1) * Math.Pow(10, rng.Next(-6, 7)));
