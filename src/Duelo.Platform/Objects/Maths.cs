@@ -40,6 +40,8 @@ public static class Maths
     /// that makes ahead-of-time compiled code that calls it unusable, and every method
     /// reaching it is compiled again when the program runs. Plain arithmetic is compiled ahead.
     /// </summary>
+    // Inlined, so that a caller's check for no turn costs no call; the product stays out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 Rotate(Vector3 v, Quaternion q)
     {
         // No turn at all, as most scenery and many bodies stand: every product in the sums is then
