@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Duelo.Platform;
 
@@ -19,8 +20,32 @@ public static class Maths
     /// Whether <paramref name="a"/> and <paramref name="b"/> hold the very same bits: for a cache
     /// whose answer is a function of exactly these bits (a NaN equals itself, 0 and -0 differ).
     /// </summary>
-    public static bool SameBits<T>(in T a, in T b) where T : unmanaged =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+    public static bool SameBits<T>(in T a, in T b) where T : unmanaged
+    {
+        // Compared in the widest blocks that fit, the last block reaching back over the one before
+        // it to end at the last byte: the size is a constant for each T, so only one way is compiled
+        // and no call is made (a cache's check of a whole shape runs hundreds of thousands of times).
+        ref byte x = ref Unsafe.As<T, byte>(ref Unsafe.AsRef(in a));
+        ref byte y = ref Unsafe.As<T, byte>(ref Unsafe.AsRef(in b));
+        int size = Unsafe.SizeOf<T>();
+        if (size >= 16)
+        {
+            int last = size - 16;
+            var differ = Vector128.LoadUnsafe(ref x, (nuint)last) ^ Vector128.LoadUnsafe(ref y, (nuint)last);
+            for (int at = 0; at < last; at += 16)
+                differ |= Vector128.LoadUnsafe(ref x, (nuint)at) ^ Vector128.LoadUnsafe(ref y, (nuint)at);
+            return differ == Vector128<byte>.Zero;
+        }
+        if (size >= 8)
+            return Unsafe.ReadUnaligned<ulong>(ref x) == Unsafe.ReadUnaligned<ulong>(ref y)
+                && Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref x, size - 8)) == Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref y, size - 8));
+        if (size >= 4)
+            return Unsafe.ReadUnaligned<uint>(ref x) == Unsafe.ReadUnaligned<uint>(ref y)
+                && Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref x, size - 4)) == Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref y, size - 4));
+        for (int at = 0; at < size; at++)
+            if (Unsafe.Add(ref x, at) != Unsafe.Add(ref y, at)) return false;
+        return true;
+    }
 
     /// <summary><paramref name="a"/> * (1 - <paramref name="t"/>) + <paramref name="b"/> * <paramref name="t"/>, t not clamped.</summary>
     public static float Lerp(float a, float b, float t) => a * (1f - t) + b * t;

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Duelo.Platform.Tests.Objects;
 
 /// <summary>The engine's own rotation gives the runtime's bits, so a seeded run stays the same.</summary>
@@ -80,6 +83,59 @@ public class MathsTests
                 Assert.True(fast == Bits(Vector3.Transform(v, q)), $"{q}, {v}: the runtime gives {Vector3.Transform(v, q)}, Rotate {Maths.Rotate(v, q)}");
             }
     }
+
+    /// <summary>
+    /// Whole values compare by every byte, whatever their size: equal copies are the same, and a
+    /// change in any one byte (a sign of zero, a NaN's payload, the last byte of a block that
+    /// overlaps the one before) is seen.
+    /// </summary>
+    [Fact]
+    public void SameBits_sees_a_change_in_any_byte_of_any_size()
+    {
+        Check<Blob1>();
+        Check<Blob3>();
+        Check<Blob4>();
+        Check<Blob7>();
+        Check<Blob8>();
+        Check<Blob12>();
+        Check<Blob16>();
+        Check<Blob17>();
+        Check<Ray>();
+        Check<Blob52>();
+        Check<WorldShape>();
+        Assert.False(Maths.SameBits(0f, -0f));
+        Assert.True(Maths.SameBits(float.NaN, float.NaN));
+        Assert.False(Maths.SameBits(new Ray(Vector3.Zero, Vector3.UnitX), new Ray(new Vector3(-0f, 0f, 0f), Vector3.UnitX)));
+    }
+
+    private static void Check<T>() where T : unmanaged
+    {
+        var rng = new System.Random(Unsafe.SizeOf<T>());
+        T a = default;
+        var bytes = MemoryMarshal.AsBytes(new Span<T>(ref a));
+        rng.NextBytes(bytes);
+        T b = a;
+        Assert.True(Maths.SameBits(a, b), $"{typeof(T).Name}: equal copies differ");
+        var other = MemoryMarshal.AsBytes(new Span<T>(ref b));
+        for (int i = 0; i < other.Length; i++)
+            for (int bit = 0; bit < 8; bit++)
+            {
+                other[i] ^= (byte)(1 << bit);
+                Assert.False(Maths.SameBits(a, b), $"{typeof(T).Name}: bit {bit} of byte {i} changed unseen");
+                other[i] ^= (byte)(1 << bit);
+            }
+        Assert.True(Maths.SameBits(a, b), $"{typeof(T).Name}: equal again, yet different");
+    }
+
+    [StructLayout(LayoutKind.Sequential, Size = 1)] private struct Blob1 { private byte _b; }
+    [StructLayout(LayoutKind.Sequential, Size = 3)] private struct Blob3 { private byte _b; }
+    [StructLayout(LayoutKind.Sequential, Size = 4)] private struct Blob4 { private byte _b; }
+    [StructLayout(LayoutKind.Sequential, Size = 7)] private struct Blob7 { private byte _b; }
+    [StructLayout(LayoutKind.Sequential, Size = 8)] private struct Blob8 { private byte _b; }
+    [StructLayout(LayoutKind.Sequential, Size = 12)] private struct Blob12 { private byte _b; }
+    [StructLayout(LayoutKind.Sequential, Size = 16)] private struct Blob16 { private byte _b; }
+    [StructLayout(LayoutKind.Sequential, Size = 17)] private struct Blob17 { private byte _b; }
+    [StructLayout(LayoutKind.Sequential, Size = 52)] private struct Blob52 { private byte _b; }
 
     // A component drawn from a wide spread, or now and then a zero of either sign, a NaN or an infinity.
     private static float Strewn(System.Random rng) => rng.Next(8) switch
