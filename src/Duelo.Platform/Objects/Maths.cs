@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace Duelo.Platform;
 
@@ -19,8 +20,32 @@ public static class Maths
     /// Whether <paramref name="a"/> and <paramref name="b"/> hold the very same bits: for a cache
     /// whose answer is a function of exactly these bits (a NaN equals itself, 0 and -0 differ).
     /// </summary>
-    public static bool SameBits<T>(in T a, in T b) where T : unmanaged =>
-        MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in a)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<T>(in b)));
+    public static bool SameBits<T>(in T a, in T b) where T : unmanaged
+    {
+        // Compared in the widest blocks that fit, the last block reaching back over the one before
+        // it to end at the last byte: the size is a constant for each T, so only one way is compiled
+        // and no call is made (a cache's check of a whole shape runs hundreds of thousands of times).
+        ref byte x = ref Unsafe.As<T, byte>(ref Unsafe.AsRef(in a));
+        ref byte y = ref Unsafe.As<T, byte>(ref Unsafe.AsRef(in b));
+        int size = Unsafe.SizeOf<T>();
+        if (size >= 16)
+        {
+            int last = size - 16;
+            var differ = Vector128.LoadUnsafe(ref x, (nuint)last) ^ Vector128.LoadUnsafe(ref y, (nuint)last);
+            for (int at = 0; at < last; at += 16)
+                differ |= Vector128.LoadUnsafe(ref x, (nuint)at) ^ Vector128.LoadUnsafe(ref y, (nuint)at);
+            return differ == Vector128<byte>.Zero;
+        }
+        if (size >= 8)
+            return Unsafe.ReadUnaligned<ulong>(ref x) == Unsafe.ReadUnaligned<ulong>(ref y)
+                && Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref x, size - 8)) == Unsafe.ReadUnaligned<ulong>(ref Unsafe.Add(ref y, size - 8));
+        if (size >= 4)
+            return Unsafe.ReadUnaligned<uint>(ref x) == Unsafe.ReadUnaligned<uint>(ref y)
+                && Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref x, size - 4)) == Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref y, size - 4));
+        for (int at = 0; at < size; at++)
+            if (Unsafe.Add(ref x, at) != Unsafe.Add(ref y, at)) return false;
+        return true;
+    }
 
     /// <summary><paramref name="a"/> * (1 - <paramref name="t"/>) + <paramref name="b"/> * <paramref name="t"/>, t not clamped.</summary>
     public static float Lerp(float a, float b, float t) => a * (1f - t) + b * t;
@@ -40,7 +65,22 @@ public static class Maths
     /// that makes ahead-of-time compiled code that calls it unusable, and every method
     /// reaching it is compiled again when the program runs. Plain arithmetic is compiled ahead.
     /// </summary>
+    // Inlined, so that a caller's check for no turn costs no call; the product stays out of line.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Vector3 Rotate(Vector3 v, Quaternion q)
+    {
+        // No turn at all, as most scenery and many bodies stand: every product in the sums is then
+        // a component times 1 or a zero, so each component comes out as it went in, but a zero,
+        // which comes out +0 since each of its sums holds a +0 (in whatever order the sums are
+        // taken, fused or not). Not for a component that is not finite: times zero it is a NaN,
+        // which the sums spread.
+        if (q.X == 0f && q.Y == 0f && q.Z == 0f && q.W == 1f && float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z))
+            return new Vector3(v.X + 0f, v.Y + 0f, v.Z + 0f);
+        return Turn(v, q);
+    }
+
+    /// <summary><see cref="Rotate"/> by the whole product, whatever the rotation: the sums the shortcut for no turn stands for.</summary>
+    internal static Vector3 Turn(Vector3 v, Quaternion q)
     {
         // A native build compiles the runtime's vector product ahead for its processor, where it is
         // the faster of the two; its compiler folds the check to a constant. The product sits in a

@@ -40,6 +40,8 @@ internal static class CastIndex
         /// <summary>The whole box, for the bounds test before the collider itself is looked at.</summary>
         public Vector3 Min, Max;
         public Collider Collider;
+        /// <summary>The collider's own transform, the first of those its shape follows.</summary>
+        public Transform Transform;
     }
 
     private sealed class Group
@@ -265,7 +267,12 @@ internal static class CastIndex
         }
         group.Axis = WidestAxis(group);
         var entries = group.Entries;
-        for (int i = 0; i < count; i++) entries[i].Collider = group.Members[i];
+        for (int i = 0; i < count; i++)
+        {
+            var c = group.Members[i];
+            entries[i].Collider = c;
+            entries[i].Transform = c.Transform;
+        }
         // Entries the last sort left beyond the new count hold stale references: drop them.
         if (group.EntryCount > count) Array.Clear(entries, count, group.EntryCount - count);
         group.EntryCount = count;
@@ -274,18 +281,27 @@ internal static class CastIndex
 
     private static void Reread(Group group) => ReadAndOrder(group, fresh: false);
 
-    // Reads every entry's ends from its collider's shape, then sorts them afresh or mends the order
+    // Reads the entries' ends from their colliders' shapes (afresh, every entry; else only those
+    // below a transform written since the last read), then sorts them afresh or mends the order
     // (insertion sort: the order of the last read is nearly right), and the reach beside it.
     private static void ReadAndOrder(Group group, bool fresh)
     {
         var entries = group.Entries;
         int count = group.EntryCount;
         int axis = group.Axis;
+        long readAt = fresh ? -1 : group.ReadAt;
         int unordered = 0;
         bool moved = false;
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
+            if (PosedBefore(e.Transform, readAt))
+            {
+                // Read after every pose its shape follows and every size it has (a size change
+                // reads the whole group): its shape is the one read then.
+                if (float.IsNaN(e.Lo) || float.IsNaN(e.Hi)) unordered++;
+                continue;
+            }
             ref readonly var shape = ref e.Collider.CurrentShape();
             e.Min = shape.Min;
             e.Max = shape.Max;
@@ -308,6 +324,15 @@ internal static class CastIndex
             most = MathF.Max(most, entries[i].Hi);
             reach[i] = most;
         }
+    }
+
+    // Whether no transform from t up to its root has been written since the pose clock read
+    // `clock` (never for -1, which stands before every stamp).
+    private static bool PosedBefore(Transform t, long clock)
+    {
+        for (Transform? up = t; up is not null; up = up.Parent)
+            if (up.PoseStamp > clock) return false;
+        return true;
     }
 
     private static void MendOrder(Entry[] entries, int count)

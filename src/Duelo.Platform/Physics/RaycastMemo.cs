@@ -19,7 +19,8 @@ public struct RaycastMemo
     {
         hit = _hit;
         distance = _distance;
-        return _known && Maths.SameBits(shape, _shape) && Maths.SameBits(ray, _ray);
+        // The ray first: it is the smaller, and the one that changes whenever the camera moves.
+        return _known && Maths.SameBits(ray, _ray) && Maths.SameBits(shape, _shape);
     }
 
     /// <summary>Keeps the answer of the test of <paramref name="shape"/> along <paramref name="ray"/>.</summary>

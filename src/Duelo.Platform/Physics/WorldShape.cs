@@ -189,20 +189,10 @@ internal static class Shapes
             enter = float.NegativeInfinity;
             exit = float.PositiveInfinity;
             int enterAxis = -1;
-            for (int i = 0; i < 3; i++)
-            {
-                float oi = Component(o, i), di = Component(d, i), h = Component(s.HalfSize, i);
-                if (MathF.Abs(di) < 1e-12f)
-                {
-                    if (oi < -h || oi > h) return false;
-                    continue;
-                }
-                float t0 = (-h - oi) / di, t1 = (h - oi) / di;
-                if (t0 > t1) (t0, t1) = (t1, t0);
-                if (t0 > enter) { enter = t0; enterAxis = i; }
-                if (t1 < exit) exit = t1;
-                if (enter > exit) return false;
-            }
+            if (!Slab(o.X, d.X, s.HalfSize.X, 0, ref enter, ref exit, ref enterAxis)
+                || !Slab(o.Y, d.Y, s.HalfSize.Y, 1, ref enter, ref exit, ref enterAxis)
+                || !Slab(o.Z, d.Z, s.HalfSize.Z, 2, ref enter, ref exit, ref enterAxis))
+                return false;
             if (exit < 0f || enter < -insideTolerance || enterAxis < 0) return false;
             var local = enterAxis switch { 0 => Vector3.UnitX, 1 => Vector3.UnitY, _ => Vector3.UnitZ };
             if (Component(d, enterAxis) > 0f) local = -local;
@@ -219,6 +209,21 @@ internal static class Shapes
         }
         distance = MathF.Max(enter, 0f);
         return true;
+    }
+
+    // One axis of the box test in the box's own frame: the ray's origin oi and direction di along
+    // it, the box reaching h either side. Narrows the stretch inside the box to that slab, taking
+    // the axis as the one entered through when the slab's entry is the latest so far; false once
+    // the ray surely misses (it runs beside the slab, or the stretch is empty).
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static bool Slab(float oi, float di, float h, int axis, ref float enter, ref float exit, ref int enterAxis)
+    {
+        if (MathF.Abs(di) < 1e-12f) return !(oi < -h || oi > h);
+        float t0 = (-h - oi) / di, t1 = (h - oi) / di;
+        if (t0 > t1) (t0, t1) = (t1, t0);
+        if (t0 > enter) { enter = t0; enterAxis = axis; }
+        if (t1 < exit) exit = t1;
+        return !(enter > exit);
     }
 
     // The stretch of the ray inside a sphere or capsule: the union of the two end spheres and the
