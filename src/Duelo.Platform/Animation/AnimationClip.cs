@@ -165,6 +165,7 @@ public sealed class AnimationEvent
         Path = path;
         // Split once here so firing walks the hierarchy without building strings.
         if (path is not null && path.Contains('/')) _pathParts = path.Split('/');
+        PathId = path is null ? 0 : s_paths.IdOf(path);
         ArgumentType = argument?.GetType() ?? typeof(object);
     }
 
@@ -190,6 +191,16 @@ public sealed class AnimationEvent
     public string? Path { get; }
 
     internal Type ArgumentType { get; }
+
+    // Every path an event names, numbered once for the process (0 is no path), so an animator
+    // keeps what each path found below its object by number.
+    private static readonly NameIds s_paths = new();
+
+    /// <summary>The number of <see cref="Path"/> among every event's paths; 0 for none.</summary>
+    internal int PathId { get; }
+
+    /// <summary>How many paths are numbered, "no path" included.</summary>
+    internal static int PathCount => s_paths.Count;
 
     // What this event does on each component class it has met: found once per class, then a
     // short scan by reference (an object carries a handful of component classes).

@@ -58,6 +58,9 @@ public sealed class Animator : Component
     private float _speed = 1f;
     private bool _startOver;
     private int _version;
+    // The objects clip events' paths found below this animator's object, kept while no object
+    // changes parent or name.
+    [NotInStateHash] private ClipPathTargets _paths = new();
 
     /// <summary>
     /// The controller this animator plays (shared, never copied). Setting it puts every layer in
@@ -440,11 +443,11 @@ public sealed class Animator : Component
                 return true;
             }
             case AnimationEventKind.SetChildActive:
-                e.ResolvePath(owner)?.SetActive(e.Value);
+                _paths.Find(e, owner)?.SetActive(e.Value);
                 return StillOurs(version);
             default:
             {
-                var target = e.ResolvePath(owner);
+                var target = _paths.Find(e, owner);
                 if (target is null) return true;
                 var components = target.Components;
                 for (int i = 0; i < components.Count; i++)

@@ -195,4 +195,61 @@ public class ClipEventTests
         Assert.Equal(new[] { "b.Ping@6", "c.Ping@6" }, Log);
         Assert.Equal(2, AnimationSystem.Count);
     }
+    // What a path found is kept between firings, and found again once a rename, a change of
+    // parent or a destroy anywhere may have changed the answer; a copied animator finds its own.
+    [Theory]
+    [InlineData("renamed", "fighter:second")]
+    [InlineData("moved", "fighter:second")]
+    [InlineData("destroyed", "fighter:second")]
+    [InlineData("copied", "fighter:first fighter(Clone):first")]
+    public void A_path_reaches_the_object_that_answers_it_now(string change, string reached)
+    {
+        var clip = new AnimationClip("blink", 0.2f, loop: true)
+            .SetComponentEnabled<PathProbe>(0.05f, false, "box")
+            .SetComponentEnabled<PathProbe>(0.15f, true, "box");
+        SceneObject first = null!;
+        Build(Playing(clip), o =>
+        {
+            first = o.CreateChild("arm").CreateChild("box");
+            first.Add<PathProbe>(p => p.Label = "first");
+            o.CreateChild("spare").CreateChild("box").Add<PathProbe>(p => p.Label = "second");
+        });
+        Engine.RunFrames(12);
+        Assert.Equal(["fighter:first.off@3", "fighter:first.on@9"], Log);
+
+        Log.Clear();
+        switch (change)
+        {
+            case "renamed": first.Name = "old"; break;
+            case "moved": first.Transform.SetParent(SceneObject.Create("shelf").Transform); break;
+            case "destroyed": Component.Destroy(first); break;
+            default: Component.Instantiate(first.Transform.Root.Owner, default, System.Numerics.Quaternion.Identity); break;
+        }
+        Engine.RunFrames(12);
+
+        var expected = reached.Split(' ').SelectMany(who => new[] { $"{who}.off@15", $"{who}.on@21" });
+        Assert.Equal(expected.OrderBy(s => s, StringComparer.Ordinal), Log.OrderBy(s => s, StringComparer.Ordinal));
+    }
+}
+
+/// <summary>Logs, by its root's name and its label, each time it is switched on or off (not as it joins or leaves the scene).</summary>
+internal sealed class PathProbe : Component
+{
+    public string Label = "";
+    private bool _joining;
+
+    private void Note(string what) => AnimationScene.Log.Add($"{Transform.Root.Owner.Name}:{Label}.{what}@{Time.FrameCount}");
+
+    protected internal override void OnCreate() => _joining = true;
+
+    protected internal override void OnEnable()
+    {
+        if (_joining) _joining = false;
+        else Note("on");
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (IsAlive) Note("off");
+    }
 }
