@@ -44,6 +44,14 @@ public sealed class AnimationClip : IWritesState
 
     internal List<AnimationEvent> EventList => _events;
 
+    // The events' times as the animator compares them, in the events' order (so never
+    // decreasing), made again whenever an event is added: an advance finds the events its span
+    // passes by searching these instead of reading every event.
+    private double[] _times = [];
+
+    /// <summary>Each event's time, in the order of <see cref="EventList"/>.</summary>
+    internal double[] EventTimes => _times;
+
     /// <summary>At <paramref name="time"/> seconds, calls <paramref name="method"/> (no parameters) on every component of the animator's object that has it.</summary>
     public AnimationClip Call(float time, string method) =>
         AddCall(time, method, null, hasArgument: false);
@@ -130,6 +138,9 @@ public sealed class AnimationClip : IWritesState
         int at = _events.Count;
         while (at > 0 && _events[at - 1].Time > e.Time) at--;
         _events.Insert(at, e);
+        var times = new double[_events.Count];
+        for (int i = 0; i < times.Length; i++) times[i] = _events[i].Time;
+        _times = times;
         return this;
     }
 

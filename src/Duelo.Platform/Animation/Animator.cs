@@ -401,28 +401,43 @@ public sealed class Animator : Component
     /// <summary>Fires the clip's events whose times fall in (from, to] of clip time; false when one took the animator away.</summary>
     private bool FireEvents(AnimationClip clip, double from, double to, int version)
     {
-        var events = clip.EventList;
-        if (events.Count == 0) return true;
+        if (clip.EventTimes.Length == 0) return true;
         double lo = from + Eps, hi = to + Eps;
-        if (!clip.Wraps)
-        {
-            for (int i = 0; i < events.Count; i++)
-            {
-                double t = events[i].Time;
-                if (t > lo && t <= hi && !Fire(events[i], version)) return false;
-            }
-            return true;
-        }
+        if (!clip.Wraps) return FireSpan(clip, 0, lo, hi, version);
         double len = clip.Length;
         long firstLoop = double.IsNegativeInfinity(from) ? 0 : Math.Max(0L, (long)Math.Floor(lo / len));
         long lastLoop = (long)Math.Floor(hi / len);
         for (long k = firstLoop; k <= lastLoop; k++)
-            for (int i = 0; i < events.Count; i++)
-            {
-                double t = events[i].Time + k * len;
-                if (t > lo && t <= hi && !Fire(events[i], version)) return false;
-            }
+            if (!FireSpan(clip, k * len, lo, hi, version)) return false;
         return true;
+    }
+
+    // Fires, in order, the events whose time + shift falls in (lo, hi]. The times never decrease
+    // and adding the shift keeps that order, so those events are one run: found by halving, and
+    // ended by the first time past hi. An event may add events to the clip, so the times are read
+    // again after each firing, as the event list would be.
+    private bool FireSpan(AnimationClip clip, double shift, double lo, double hi, int version)
+    {
+        var times = clip.EventTimes;
+        for (int i = FirstAfter(times, shift, lo); i < times.Length; i++)
+        {
+            if (!(times[i] + shift <= hi)) return true;
+            if (!Fire(clip.EventList[i], version)) return false;
+            times = clip.EventTimes;
+        }
+        return true;
+    }
+
+    /// <summary>The first index whose time + <paramref name="shift"/> is past <paramref name="lo"/> in times that never decrease; their length if none is.</summary>
+    internal static int FirstAfter(double[] times, double shift, double lo)
+    {
+        int first = 0, past = times.Length;
+        while (first < past)
+        {
+            int mid = (first + past) >> 1;
+            if (times[mid] + shift > lo) past = mid; else first = mid + 1;
+        }
+        return first;
     }
 
     private bool Fire(AnimationEvent e, int version)

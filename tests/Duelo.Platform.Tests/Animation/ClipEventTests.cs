@@ -137,6 +137,94 @@ public class ClipEventTests
         Assert.Equal(expected.Split(' ').Select(n => $"r.Hit {n}@1"), Log);
     }
 
+    // The animator finds the events an advance passes by searching the clip's sorted times; over
+    // seeded clips and steps (events at 0, at the end, on one time together, steps of a whole
+    // loop, of none, of many) it fires exactly what testing every event of every loop fires.
+    [Fact]
+    public void Events_an_advance_passes_are_those_a_scan_of_every_event_finds()
+    {
+        var rng = new System.Random(68);
+        float[] lengths = [0f, 0.1f, 0.25f, 1f / 3f, 1f, 1f / 60f];
+        for (int run = 0; run < 300; run++)
+        {
+            float length = lengths[rng.Next(lengths.Length)];
+            var clip = new AnimationClip("c" + run, length, loop: rng.Next(2) == 0);
+            float[] picks = [0f, length, (float)rng.NextDouble() * length, (float)rng.NextDouble() * length];
+            for (int n = rng.Next(1, 12); n > 0; n--) clip.Call(picks[rng.Next(picks.Length)], "Hit", n);
+            float stateSpeed = rng.Next(3) == 0 ? (float)rng.NextDouble() * 3f : 1f;
+            var animator = Build(new AnimatorController("c").AddState("s", clip, stateSpeed), o => o.Add<Recorder>());
+            animator.Speed = rng.Next(3) == 0 ? (float)rng.NextDouble() * 2f : 1f;
+
+            var expected = new List<string>();
+            double time = 0, cursor = double.NegativeInfinity;
+            for (int frame = 1; frame <= 30; frame++)
+            {
+                float step = rng.Next(6) switch
+                {
+                    0 => length,
+                    1 => length / 3f,
+                    2 => 0f,
+                    3 => (float)rng.NextDouble() * 0.7f,
+                    _ => Engine.DefaultFrameTime,
+                };
+                Engine.RunFrame(step);
+                double dt = (double)step * animator.Speed;
+                if (!(dt > 0)) continue;
+                double to = time + dt * stateSpeed;
+                ScanEveryEvent(clip, cursor, to, frame, expected);
+                time = cursor = to;
+            }
+            Assert.Equal(expected, Log);
+        }
+    }
+
+    // The halving search gives the index a scan from the start gives, for bounds on and beside
+    // every shifted time, both zeros, the infinities and NaN.
+    [Fact]
+    public void The_search_for_the_first_event_past_a_bound_matches_a_scan()
+    {
+        var rng = new System.Random(6801);
+        double[] shifts = [0, -0.0, 0.25, 1.0 / 3, 7 * 0.1];
+        for (int run = 0; run < 2000; run++)
+        {
+            var times = new double[rng.Next(0, 9)];
+            for (int i = 0; i < times.Length; i++)
+                times[i] = rng.Next(4) == 0 ? 0 : (float)(rng.NextDouble() * 0.5);
+            if (rng.Next(4) == 0 && times.Length > 0) times[0] = -0.0;
+            Array.Sort(times);
+            double shift = shifts[rng.Next(shifts.Length)];
+            var bounds = new List<double> { double.NegativeInfinity, double.PositiveInfinity, double.NaN, 0, -0.0 };
+            foreach (double t in times)
+            {
+                double at = t + shift;
+                bounds.AddRange([at, Math.BitIncrement(at), Math.BitDecrement(at), at + 1e-6, at - 1e-6]);
+            }
+            foreach (double lo in bounds)
+            {
+                int scan = 0;
+                while (scan < times.Length && !(times[scan] + shift > lo)) scan++;
+                Assert.Equal(scan, Animator.FirstAfter(times, shift, lo));
+            }
+        }
+    }
+
+    // Every event of every loop the span (from, to] reaches, tested one by one.
+    private static void ScanEveryEvent(AnimationClip clip, double from, double to, int frame, List<string> into)
+    {
+        const double eps = 1e-6;
+        double lo = from + eps, hi = to + eps;
+        bool wraps = clip.Loop && clip.Length > 0f;
+        double len = clip.Length;
+        long firstLoop = !wraps || double.IsNegativeInfinity(from) ? 0 : Math.Max(0L, (long)Math.Floor(lo / len));
+        long lastLoop = wraps ? (long)Math.Floor(hi / len) : 0;
+        for (long k = firstLoop; k <= lastLoop; k++)
+            foreach (var e in clip.Events)
+            {
+                double t = wraps ? e.Time + k * len : e.Time;
+                if (t > lo && t <= hi) into.Add($"r.Hit {e.Argument}@{frame}");
+            }
+    }
+
     [Fact]
     public void An_event_that_switches_the_animator_off_ends_that_advance()
     {
