@@ -61,6 +61,8 @@ public sealed class Animator : Component
     // The objects clip events' paths found below this animator's object, kept while no object
     // changes parent or name.
     [NotInStateHash] private ClipPathTargets _paths = new();
+    // Which layers' transitions are known to take nothing until a parameter they read changes.
+    [NotInStateHash] private TransitionMemo _memo = new(0);
 
     /// <summary>
     /// The controller this animator plays (shared, never copied). Setting it puts every layer in
@@ -75,6 +77,7 @@ public sealed class Animator : Component
             _controller = value;
             _values = value is null || value.Parameters.Count == 0 ? Array.Empty<ParameterValue>() : new ParameterValue[value.Parameters.Count];
             _layers = value is null ? Array.Empty<LayerRuntime>() : new LayerRuntime[value.Layers.Count];
+            _memo = new TransitionMemo(_layers.Length);
             StartOver();
         }
     }
@@ -147,19 +150,27 @@ public sealed class Animator : Component
     /// <summary>As <see cref="GetInteger(string)"/>, by id.</summary>
     public int GetInteger(AnimatorParameterId id) => ReadInt(Index(id, AnimatorParameterKind.Int));
 
+    // A write that changes a value tells the memo of tested transitions; one that writes the same
+    // bits again changes nothing.
     private void WriteBool(int i, bool value)
     {
-        if (i >= 0) _values[i].Bool = value;
+        if (i < 0 || _values[i].Bool == value) return;
+        _values[i].Bool = value;
+        _memo.Changed(i);
     }
 
     private void WriteFloat(int i, float value)
     {
-        if (i >= 0) _values[i].Float = value;
+        if (i < 0 || BitConverter.SingleToInt32Bits(_values[i].Float) == BitConverter.SingleToInt32Bits(value)) return;
+        _values[i].Float = value;
+        _memo.Changed(i);
     }
 
     private void WriteInt(int i, int value)
     {
-        if (i >= 0) _values[i].Int = value;
+        if (i < 0 || _values[i].Int == value) return;
+        _values[i].Int = value;
+        _memo.Changed(i);
     }
 
     // A trigger reads as a bool: set or not.
@@ -257,6 +268,7 @@ public sealed class Animator : Component
     private void StartOver()
     {
         _version++;
+        _memo.Forget();
         if (_controller is null) return;
         var parameters = _controller.Parameters;
         for (int i = 0; i < _values.Length; i++)
@@ -333,26 +345,42 @@ public sealed class Animator : Component
             }
         }
 
-        var taken = Choose(_controller!.Layers[index], ref _layers[index], from, to);
+        var taken = Choose(index, _controller!.Layers[index], ref _layers[index], from, to);
         if (taken is not null) Take(ref _layers[index], taken);
         return true;
     }
 
-    private AnimatorTransition? Choose(AnimatorLayer layer, ref LayerRuntime l, double from, double to)
+    // Each list is tested unless the memo knows it takes nothing: then testing it again would
+    // find the same, as nothing it reads has changed.
+    private AnimatorTransition? Choose(int index, AnimatorLayer layer, ref LayerRuntime l, double from, double to)
     {
         var current = l.Current!;
-        var any = layer.AnyStateList;
-        for (int i = 0; i < any.Count; i++)
+        var anySet = layer.FromAny;
+        var any = anySet.List;
+        if (any.Length > 0 && !_memo.AnyKnownNone(index, anySet, current, l.Next))
         {
-            var t = any[i];
-            if (!t.CanTransitionToSelf && (t.To == current || t.To == l.Next)) continue;
-            if (Passes(t, current.Clip, from, to)) return t;
+            for (int i = 0; i < any.Length; i++)
+            {
+                var t = any[i];
+                if (!t.CanTransitionToSelf && (t.To == current || t.To == l.Next)) continue;
+                if (!Passes(t, current.Clip, from, to)) continue;
+                _memo.NoteAny(index, anySet, current, l.Next, none: false);
+                return t;
+            }
+            _memo.NoteAny(index, anySet, current, l.Next, none: true);
         }
         // A running transition is only interrupted from any state.
         if (l.Next is not null) return null;
-        var own = current.TransitionList;
-        for (int i = 0; i < own.Count; i++)
-            if (Passes(own[i], current.Clip, from, to)) return own[i];
+        var ownSet = current.Leaving;
+        var own = ownSet.List;
+        if (own.Length == 0 || _memo.OwnKnownNone(index, ownSet, current)) return null;
+        for (int i = 0; i < own.Length; i++)
+        {
+            if (!Passes(own[i], current.Clip, from, to)) continue;
+            _memo.NoteOwn(index, ownSet, current, none: false);
+            return own[i];
+        }
+        _memo.NoteOwn(index, ownSet, current, none: true);
         return null;
     }
 
@@ -380,7 +408,7 @@ public sealed class Animator : Component
     {
         var conditions = t.FrozenConditions;
         for (int i = 0; i < conditions.Length; i++)
-            if (conditions[i].Kind == AnimatorConditionKind.Trigger) _values[conditions[i].ParameterIndex].Bool = false;
+            if (conditions[i].Kind == AnimatorConditionKind.Trigger) WriteBool(conditions[i].ParameterIndex, false);
         if (t.Duration <= 0f)
         {
             Enter(ref l, t.To);
