@@ -178,6 +178,7 @@ public sealed class AnimationEvent
         if (path is not null && path.Contains('/')) _pathParts = path.Split('/');
         PathId = path is null ? 0 : s_paths.IdOf(path);
         ArgumentType = argument?.GetType() ?? typeof(object);
+        Signature = SignatureOf(kind, name, hasArgument, ArgumentType);
     }
 
     /// <summary>Seconds into the clip.</summary>
@@ -213,9 +214,29 @@ public sealed class AnimationEvent
     /// <summary>How many paths are numbered, "no path" included.</summary>
     internal static int PathCount => s_paths.Count;
 
-    // What this event does on each component class it has met: found once per class, then a
-    // short scan by reference (an object carries a handful of component classes).
-    private Binding[] _bindings = [];
+    // What an event does on a class hangs only on its kind, its name and whether it passes an
+    // argument of which type: events alike share a number, and each component class keeps what
+    // each number does on it (ComponentTypeInfo.EventBindings), found the first time they meet.
+    private static readonly Dictionary<(AnimationEventKind, string, bool, Type), int> s_signatures = new();
+    private static readonly Lock s_signatureGate = new();
+
+    private static int SignatureOf(AnimationEventKind kind, string name, bool hasArgument, Type argumentType)
+    {
+        lock (s_signatureGate)
+        {
+            var key = (kind, name, hasArgument, argumentType);
+            if (!s_signatures.TryGetValue(key, out int id)) s_signatures.Add(key, id = s_signatures.Count);
+            return id;
+        }
+    }
+
+    private static int SignatureCount
+    {
+        get { lock (s_signatureGate) return s_signatures.Count; }
+    }
+
+    /// <summary>The number this event shares with every event that does the same on each class.</summary>
+    internal int Signature { get; }
 
     /// <summary>What firing this event does on a component of one class.</summary>
     internal sealed class Binding(Type type, Action<Component>? noArgument, Action<Component, object?>? withArgument, bool namesType)
@@ -229,13 +250,19 @@ public sealed class AnimationEvent
         public readonly bool NamesType = namesType;
     }
 
-    /// <summary>What this event does on a component of <paramref name="type"/>, resolved the first time that class is met.</summary>
-    internal Binding BindingFor(Type type)
+    /// <summary>What this event does on a component of the class <paramref name="info"/> describes, resolved the first time the class meets an event alike.</summary>
+    internal Binding BindingFor(ComponentTypeInfo info)
     {
-        var bindings = _bindings;
-        for (int i = 0; i < bindings.Length; i++)
-            if (ReferenceEquals(bindings[i].Type, type)) return bindings[i];
-        return Bind(type);
+        var bindings = info.EventBindings;
+        int id = Signature;
+        if ((uint)id < (uint)bindings.Length && bindings[id] is { } known) return known;
+        var binding = Bind(info.Type);
+        // A new table each time, so a reader holding the old one never sees it change.
+        var grown = new Binding?[Math.Max(bindings.Length, Math.Max(SignatureCount, id + 1))];
+        bindings.CopyTo(grown, 0);
+        grown[id] = binding;
+        info.EventBindings = grown;
+        return binding;
     }
 
     private Binding Bind(Type type)
@@ -249,9 +276,7 @@ public sealed class AnimationEvent
         }
         // The class's name from the build's table where it has one, as the methods come from it.
         string typeName = ComponentClasses.NameOf(type) ?? type.Name;
-        var binding = new Binding(type, noArgument, withArgument, string.Equals(typeName, Name, StringComparison.Ordinal));
-        _bindings = [.. _bindings, binding];
-        return binding;
+        return new Binding(type, noArgument, withArgument, string.Equals(typeName, Name, StringComparison.Ordinal));
     }
 
     /// <summary>The object the path names below <paramref name="root"/>, or null.</summary>

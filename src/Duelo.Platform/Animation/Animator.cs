@@ -496,7 +496,7 @@ public sealed class Animator : Component
                 for (int i = 0; i < components.Count; i++)
                 {
                     var c = components[i];
-                    if (!c.IsAlive || !e.BindingFor(c.GetType()).NamesType) continue;
+                    if (!c.IsAlive || !e.BindingFor(c.Info).NamesType) continue;
                     c.Enabled = e.Value;
                     break;
                 }
@@ -510,7 +510,7 @@ public sealed class Animator : Component
         try
         {
             // Inside the try: the first meeting with a class resolves its method, which may fail.
-            var binding = e.BindingFor(c.GetType());
+            var binding = e.BindingFor(c.Info);
             if (binding.WithArgument is not null) binding.WithArgument(c, e.Argument);
             else binding.NoArgument?.Invoke(c);
         }
