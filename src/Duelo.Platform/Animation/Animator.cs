@@ -480,8 +480,8 @@ public sealed class Animator : Component
                 {
                     var c = components[i];
                     if (!c.IsAlive) continue;
-                    Call(c, e);
-                    if (!StillOurs(version)) return false;
+                    // A class without the method ran nothing that could take the animator away.
+                    if (Call(c, e) && !StillOurs(version)) return false;
                 }
                 return true;
             }
@@ -505,18 +505,21 @@ public sealed class Animator : Component
         }
     }
 
-    private static void Call(Component c, AnimationEvent e)
+    // False when the class has no method for the event, so nothing ran.
+    private static bool Call(Component c, AnimationEvent e)
     {
         try
         {
             // Inside the try: the first meeting with a class resolves its method, which may fail.
             var binding = e.BindingFor(c.Info);
             if (binding.WithArgument is not null) binding.WithArgument(c, e.Argument);
-            else binding.NoArgument?.Invoke(c);
+            else if (binding.NoArgument is not null) binding.NoArgument(c);
+            else return false;
         }
         catch (Exception ex)
         {
             Engine.RecordError(c, e.Name, ex);
         }
+        return true;
     }
 }
