@@ -248,6 +248,17 @@ public sealed class AnimationEvent
         public readonly Action<Component, object?>? WithArgument = withArgument;
         /// <summary>Whether the class is the one an enable/disable event names.</summary>
         public readonly bool NamesType = namesType;
+
+        /// <summary>Whether a call runs a method of the class.</summary>
+        public bool Runs => NoArgument is not null || WithArgument is not null;
+    }
+
+    /// <summary>What this event does on the class <paramref name="info"/> describes, if the class has met an event alike; null otherwise.</summary>
+    internal Binding? KnownBindingFor(ComponentTypeInfo info)
+    {
+        var bindings = info.EventBindings;
+        int id = Signature;
+        return (uint)id < (uint)bindings.Length ? bindings[id] : null;
     }
 
     /// <summary>What this event does on a component of the class <paramref name="info"/> describes, resolved the first time the class meets an event alike.</summary>
@@ -257,11 +268,13 @@ public sealed class AnimationEvent
         int id = Signature;
         if ((uint)id < (uint)bindings.Length && bindings[id] is { } known) return known;
         var binding = Bind(info.Type);
-        // A new table each time, so a reader holding the old one never sees it change.
-        var grown = new Binding?[Math.Max(bindings.Length, Math.Max(SignatureCount, id + 1))];
-        bindings.CopyTo(grown, 0);
-        grown[id] = binding;
-        info.EventBindings = grown;
+        // Room for every number made so far, and twice the room when more come later.
+        if (id >= bindings.Length)
+        {
+            Array.Resize(ref bindings, Math.Max(Math.Max(SignatureCount, id + 1), 2 * bindings.Length));
+            info.EventBindings = bindings;
+        }
+        bindings[id] = binding;
         return binding;
     }
 

@@ -63,6 +63,9 @@ public sealed class Animator : Component
     [NotInStateHash] private ClipPathTargets _paths = new();
     // Which layers' transitions are known to take nothing until a parameter they read changes.
     [NotInStateHash] private TransitionMemo _memo = new(0);
+    // Which of the object's components each call event reaches, kept while the object's
+    // components stay the same.
+    [NotInStateHash] private CallReceivers _receivers = new();
 
     /// <summary>
     /// The controller this animator plays (shared, never copied). Setting it puts every layer in
@@ -476,12 +479,16 @@ public sealed class Animator : Component
             case AnimationEventKind.Call:
             {
                 var components = owner.Components;
-                for (int i = 0; i < components.Count; i++)
+                if (_receivers.For(e, components) is not { } places) return CallFrom(components, 0, e, version);
+                // Only the components with the method: the others would run nothing.
+                for (int i = 0; i < places.Length; i++)
                 {
-                    var c = components[i];
+                    var c = components[places[i]];
                     if (!c.IsAlive) continue;
-                    // A class without the method ran nothing that could take the animator away.
-                    if (Call(c, e) && !StillOurs(version)) return false;
+                    Call(c, e);
+                    if (!StillOurs(version)) return false;
+                    // A call that added or took out a component: the rest as the list now stands.
+                    if (!_receivers.Holds(components)) return CallFrom(components, places[i] + 1, e, version);
                 }
                 return true;
             }
@@ -503,6 +510,19 @@ public sealed class Animator : Component
                 return StillOurs(version);
             }
         }
+    }
+
+    // Offers a call event to every live component from place start on.
+    private bool CallFrom(List<Component> components, int start, AnimationEvent e, int version)
+    {
+        for (int i = start; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsAlive) continue;
+            // A class without the method ran nothing that could take the animator away.
+            if (Call(c, e) && !StillOurs(version)) return false;
+        }
+        return true;
     }
 
     // False when the class has no method for the event, so nothing ran.

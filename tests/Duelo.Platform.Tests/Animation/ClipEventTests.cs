@@ -283,6 +283,39 @@ public class ClipEventTests
         Assert.Equal(new[] { "b.Ping@6", "c.Ping@6" }, Log);
         Assert.Equal(2, AnimationSystem.Count);
     }
+    // Which components a call reaches is kept between firings, and worked out again once a
+    // component joins or leaves the object, between frames or during the call itself. Each case
+    // plays four loops of one call; the change comes after the second, or in the third's call.
+    [Theory]
+    [InlineData("added", "a|a|a b|a b")]
+    [InlineData("destroyed", "a b|a b|a b|a b")] // a component before them, without the method
+    [InlineData("added by the call", "a|a|a c|a c")]
+    [InlineData("destroyed by the call", "a b|a b|a b|b")]
+    public void A_call_reaches_the_components_the_object_has_now(string change, string loops)
+    {
+        var clip = new AnimationClip("tick", 0.2f, loop: true).Call(0.05f, "Ping");
+        Grower a = null!;
+        PathProbe other = null!;
+        Build(Playing(clip), o =>
+        {
+            other = o.Add<PathProbe>();
+            a = o.Add<Grower>(g => g.Label = "a");
+            if (change.StartsWith("destroyed", StringComparison.Ordinal)) o.Add<Grower>(g => g.Label = "b");
+        });
+        a.Grows = change == "added by the call";
+        a.Leaves = change == "destroyed by the call";
+        Engine.RunFrames(24);
+        switch (change)
+        {
+            case "added": a.Owner.Add<Grower>(g => g.Label = "b"); break;
+            case "destroyed": Component.Destroy(other); break;
+        }
+        Engine.RunFrames(24);
+
+        var expected = loops.Split('|').SelectMany((who, loop) => who.Split(' ').Select(w => $"{w}.Ping@{3 + 12 * loop}"));
+        Assert.Equal(expected, Log);
+    }
+
     // What a path found is kept between firings, and found again once a rename, a change of
     // parent or a destroy anywhere may have changed the answer; a copied animator finds its own.
     [Theory]
@@ -339,5 +372,21 @@ internal sealed class PathProbe : Component
     protected internal override void OnDisable()
     {
         if (IsAlive) Note("off");
+    }
+}
+
+/// <summary>Logs each Ping; told to, adds a component on its third Ping or leaves on it.</summary>
+internal sealed class Grower : Component
+{
+    public string Label = "";
+    public bool Grows, Leaves;
+    private int _pings;
+
+    public void Ping()
+    {
+        AnimationScene.Log.Add($"{Label}.Ping@{Time.FrameCount}");
+        if (++_pings != 3) return;
+        if (Grows) Owner.Add<Grower>(g => g.Label = "c");
+        if (Leaves) Destroy(this);
     }
 }
