@@ -44,6 +44,14 @@ public sealed class AnimationClip : IWritesState
 
     internal List<AnimationEvent> EventList => _events;
 
+    // The events' times as the animator compares them, in the events' order (so never
+    // decreasing), made again whenever an event is added: an advance finds the events its span
+    // passes by searching these instead of reading every event.
+    private double[] _times = [];
+
+    /// <summary>Each event's time, in the order of <see cref="EventList"/>.</summary>
+    internal double[] EventTimes => _times;
+
     /// <summary>At <paramref name="time"/> seconds, calls <paramref name="method"/> (no parameters) on every component of the animator's object that has it.</summary>
     public AnimationClip Call(float time, string method) =>
         AddCall(time, method, null, hasArgument: false);
@@ -130,6 +138,9 @@ public sealed class AnimationClip : IWritesState
         int at = _events.Count;
         while (at > 0 && _events[at - 1].Time > e.Time) at--;
         _events.Insert(at, e);
+        var times = new double[_events.Count];
+        for (int i = 0; i < times.Length; i++) times[i] = _events[i].Time;
+        _times = times;
         return this;
     }
 
@@ -165,7 +176,9 @@ public sealed class AnimationEvent
         Path = path;
         // Split once here so firing walks the hierarchy without building strings.
         if (path is not null && path.Contains('/')) _pathParts = path.Split('/');
+        PathId = path is null ? 0 : s_paths.IdOf(path);
         ArgumentType = argument?.GetType() ?? typeof(object);
+        Signature = SignatureOf(kind, name, hasArgument, ArgumentType);
     }
 
     /// <summary>Seconds into the clip.</summary>
@@ -191,9 +204,39 @@ public sealed class AnimationEvent
 
     internal Type ArgumentType { get; }
 
-    // What this event does on each component class it has met: found once per class, then a
-    // short scan by reference (an object carries a handful of component classes).
-    private Binding[] _bindings = [];
+    // Every path an event names, numbered once for the process (0 is no path), so an animator
+    // keeps what each path found below its object by number.
+    private static readonly NameIds s_paths = new();
+
+    /// <summary>The number of <see cref="Path"/> among every event's paths; 0 for none.</summary>
+    internal int PathId { get; }
+
+    /// <summary>How many paths are numbered, "no path" included.</summary>
+    internal static int PathCount => s_paths.Count;
+
+    // What an event does on a class hangs only on its kind, its name and whether it passes an
+    // argument of which type: events alike share a number, and each component class keeps what
+    // each number does on it (ComponentTypeInfo.EventBindings), found the first time they meet.
+    private static readonly Dictionary<(AnimationEventKind, string, bool, Type), int> s_signatures = new();
+    private static readonly Lock s_signatureGate = new();
+
+    private static int SignatureOf(AnimationEventKind kind, string name, bool hasArgument, Type argumentType)
+    {
+        lock (s_signatureGate)
+        {
+            var key = (kind, name, hasArgument, argumentType);
+            if (!s_signatures.TryGetValue(key, out int id)) s_signatures.Add(key, id = s_signatures.Count);
+            return id;
+        }
+    }
+
+    private static int SignatureCount
+    {
+        get { lock (s_signatureGate) return s_signatures.Count; }
+    }
+
+    /// <summary>The number this event shares with every event that does the same on each class.</summary>
+    internal int Signature { get; }
 
     /// <summary>What firing this event does on a component of one class.</summary>
     internal sealed class Binding(Type type, Action<Component>? noArgument, Action<Component, object?>? withArgument, bool namesType)
@@ -205,15 +248,34 @@ public sealed class AnimationEvent
         public readonly Action<Component, object?>? WithArgument = withArgument;
         /// <summary>Whether the class is the one an enable/disable event names.</summary>
         public readonly bool NamesType = namesType;
+
+        /// <summary>Whether a call runs a method of the class.</summary>
+        public bool Runs => NoArgument is not null || WithArgument is not null;
     }
 
-    /// <summary>What this event does on a component of <paramref name="type"/>, resolved the first time that class is met.</summary>
-    internal Binding BindingFor(Type type)
+    /// <summary>What this event does on the class <paramref name="info"/> describes, if the class has met an event alike; null otherwise.</summary>
+    internal Binding? KnownBindingFor(ComponentTypeInfo info)
     {
-        var bindings = _bindings;
-        for (int i = 0; i < bindings.Length; i++)
-            if (ReferenceEquals(bindings[i].Type, type)) return bindings[i];
-        return Bind(type);
+        var bindings = info.EventBindings;
+        int id = Signature;
+        return (uint)id < (uint)bindings.Length ? bindings[id] : null;
+    }
+
+    /// <summary>What this event does on a component of the class <paramref name="info"/> describes, resolved the first time the class meets an event alike.</summary>
+    internal Binding BindingFor(ComponentTypeInfo info)
+    {
+        var bindings = info.EventBindings;
+        int id = Signature;
+        if ((uint)id < (uint)bindings.Length && bindings[id] is { } known) return known;
+        var binding = Bind(info.Type);
+        // Room for every number made so far, and twice the room when more come later.
+        if (id >= bindings.Length)
+        {
+            Array.Resize(ref bindings, Math.Max(Math.Max(SignatureCount, id + 1), 2 * bindings.Length));
+            info.EventBindings = bindings;
+        }
+        bindings[id] = binding;
+        return binding;
     }
 
     private Binding Bind(Type type)
@@ -227,9 +289,7 @@ public sealed class AnimationEvent
         }
         // The class's name from the build's table where it has one, as the methods come from it.
         string typeName = ComponentClasses.NameOf(type) ?? type.Name;
-        var binding = new Binding(type, noArgument, withArgument, string.Equals(typeName, Name, StringComparison.Ordinal));
-        _bindings = [.. _bindings, binding];
-        return binding;
+        return new Binding(type, noArgument, withArgument, string.Equals(typeName, Name, StringComparison.Ordinal));
     }
 
     /// <summary>The object the path names below <paramref name="root"/>, or null.</summary>

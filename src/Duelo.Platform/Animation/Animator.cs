@@ -58,6 +58,14 @@ public sealed class Animator : Component
     private float _speed = 1f;
     private bool _startOver;
     private int _version;
+    // The objects clip events' paths found below this animator's object, kept while no object
+    // changes parent or name.
+    [NotInStateHash] private ClipPathTargets _paths = new();
+    // Which layers' transitions are known to take nothing until a parameter they read changes.
+    [NotInStateHash] private TransitionMemo _memo = new(0);
+    // Which of the object's components each call event reaches, kept while the object's
+    // components stay the same.
+    [NotInStateHash] private CallReceivers _receivers = new();
 
     /// <summary>
     /// The controller this animator plays (shared, never copied). Setting it puts every layer in
@@ -72,6 +80,7 @@ public sealed class Animator : Component
             _controller = value;
             _values = value is null || value.Parameters.Count == 0 ? Array.Empty<ParameterValue>() : new ParameterValue[value.Parameters.Count];
             _layers = value is null ? Array.Empty<LayerRuntime>() : new LayerRuntime[value.Layers.Count];
+            _memo = new TransitionMemo(_layers.Length);
             StartOver();
         }
     }
@@ -144,19 +153,27 @@ public sealed class Animator : Component
     /// <summary>As <see cref="GetInteger(string)"/>, by id.</summary>
     public int GetInteger(AnimatorParameterId id) => ReadInt(Index(id, AnimatorParameterKind.Int));
 
+    // A write that changes a value tells the memo of tested transitions; one that writes the same
+    // bits again changes nothing.
     private void WriteBool(int i, bool value)
     {
-        if (i >= 0) _values[i].Bool = value;
+        if (i < 0 || _values[i].Bool == value) return;
+        _values[i].Bool = value;
+        _memo.Changed(i);
     }
 
     private void WriteFloat(int i, float value)
     {
-        if (i >= 0) _values[i].Float = value;
+        if (i < 0 || BitConverter.SingleToInt32Bits(_values[i].Float) == BitConverter.SingleToInt32Bits(value)) return;
+        _values[i].Float = value;
+        _memo.Changed(i);
     }
 
     private void WriteInt(int i, int value)
     {
-        if (i >= 0) _values[i].Int = value;
+        if (i < 0 || _values[i].Int == value) return;
+        _values[i].Int = value;
+        _memo.Changed(i);
     }
 
     // A trigger reads as a bool: set or not.
@@ -254,6 +271,7 @@ public sealed class Animator : Component
     private void StartOver()
     {
         _version++;
+        _memo.Forget();
         if (_controller is null) return;
         var parameters = _controller.Parameters;
         for (int i = 0; i < _values.Length; i++)
@@ -330,26 +348,42 @@ public sealed class Animator : Component
             }
         }
 
-        var taken = Choose(_controller!.Layers[index], ref _layers[index], from, to);
+        var taken = Choose(index, _controller!.Layers[index], ref _layers[index], from, to);
         if (taken is not null) Take(ref _layers[index], taken);
         return true;
     }
 
-    private AnimatorTransition? Choose(AnimatorLayer layer, ref LayerRuntime l, double from, double to)
+    // Each list is tested unless the memo knows it takes nothing: then testing it again would
+    // find the same, as nothing it reads has changed.
+    private AnimatorTransition? Choose(int index, AnimatorLayer layer, ref LayerRuntime l, double from, double to)
     {
         var current = l.Current!;
-        var any = layer.AnyStateList;
-        for (int i = 0; i < any.Count; i++)
+        var anySet = layer.FromAny;
+        var any = anySet.List;
+        if (any.Length > 0 && !_memo.AnyKnownNone(index, anySet, current, l.Next))
         {
-            var t = any[i];
-            if (!t.CanTransitionToSelf && (t.To == current || t.To == l.Next)) continue;
-            if (Passes(t, current.Clip, from, to)) return t;
+            for (int i = 0; i < any.Length; i++)
+            {
+                var t = any[i];
+                if (!t.CanTransitionToSelf && (t.To == current || t.To == l.Next)) continue;
+                if (!Passes(t, current.Clip, from, to)) continue;
+                _memo.NoteAny(index, anySet, current, l.Next, none: false);
+                return t;
+            }
+            _memo.NoteAny(index, anySet, current, l.Next, none: true);
         }
         // A running transition is only interrupted from any state.
         if (l.Next is not null) return null;
-        var own = current.TransitionList;
-        for (int i = 0; i < own.Count; i++)
-            if (Passes(own[i], current.Clip, from, to)) return own[i];
+        var ownSet = current.Leaving;
+        var own = ownSet.List;
+        if (own.Length == 0 || _memo.OwnKnownNone(index, ownSet, current)) return null;
+        for (int i = 0; i < own.Length; i++)
+        {
+            if (!Passes(own[i], current.Clip, from, to)) continue;
+            _memo.NoteOwn(index, ownSet, current, none: false);
+            return own[i];
+        }
+        _memo.NoteOwn(index, ownSet, current, none: true);
         return null;
     }
 
@@ -377,7 +411,7 @@ public sealed class Animator : Component
     {
         var conditions = t.FrozenConditions;
         for (int i = 0; i < conditions.Length; i++)
-            if (conditions[i].Kind == AnimatorConditionKind.Trigger) _values[conditions[i].ParameterIndex].Bool = false;
+            if (conditions[i].Kind == AnimatorConditionKind.Trigger) WriteBool(conditions[i].ParameterIndex, false);
         if (t.Duration <= 0f)
         {
             Enter(ref l, t.To);
@@ -398,28 +432,43 @@ public sealed class Animator : Component
     /// <summary>Fires the clip's events whose times fall in (from, to] of clip time; false when one took the animator away.</summary>
     private bool FireEvents(AnimationClip clip, double from, double to, int version)
     {
-        var events = clip.EventList;
-        if (events.Count == 0) return true;
+        if (clip.EventTimes.Length == 0) return true;
         double lo = from + Eps, hi = to + Eps;
-        if (!clip.Wraps)
-        {
-            for (int i = 0; i < events.Count; i++)
-            {
-                double t = events[i].Time;
-                if (t > lo && t <= hi && !Fire(events[i], version)) return false;
-            }
-            return true;
-        }
+        if (!clip.Wraps) return FireSpan(clip, 0, lo, hi, version);
         double len = clip.Length;
         long firstLoop = double.IsNegativeInfinity(from) ? 0 : Math.Max(0L, (long)Math.Floor(lo / len));
         long lastLoop = (long)Math.Floor(hi / len);
         for (long k = firstLoop; k <= lastLoop; k++)
-            for (int i = 0; i < events.Count; i++)
-            {
-                double t = events[i].Time + k * len;
-                if (t > lo && t <= hi && !Fire(events[i], version)) return false;
-            }
+            if (!FireSpan(clip, k * len, lo, hi, version)) return false;
         return true;
+    }
+
+    // Fires, in order, the events whose time + shift falls in (lo, hi]. The times never decrease
+    // and adding the shift keeps that order, so those events are one run: found by halving, and
+    // ended by the first time past hi. An event may add events to the clip, so the times are read
+    // again after each firing, as the event list would be.
+    private bool FireSpan(AnimationClip clip, double shift, double lo, double hi, int version)
+    {
+        var times = clip.EventTimes;
+        for (int i = FirstAfter(times, shift, lo); i < times.Length; i++)
+        {
+            if (!(times[i] + shift <= hi)) return true;
+            if (!Fire(clip.EventList[i], version)) return false;
+            times = clip.EventTimes;
+        }
+        return true;
+    }
+
+    /// <summary>The first index whose time + <paramref name="shift"/> is past <paramref name="lo"/> in times that never decrease; their length if none is.</summary>
+    internal static int FirstAfter(double[] times, double shift, double lo)
+    {
+        int first = 0, past = times.Length;
+        while (first < past)
+        {
+            int mid = (first + past) >> 1;
+            if (times[mid] + shift > lo) past = mid; else first = mid + 1;
+        }
+        return first;
     }
 
     private bool Fire(AnimationEvent e, int version)
@@ -430,27 +479,31 @@ public sealed class Animator : Component
             case AnimationEventKind.Call:
             {
                 var components = owner.Components;
-                for (int i = 0; i < components.Count; i++)
+                if (_receivers.For(e, components) is not { } places) return CallFrom(components, 0, e, version);
+                // Only the components with the method: the others would run nothing.
+                for (int i = 0; i < places.Length; i++)
                 {
-                    var c = components[i];
+                    var c = components[places[i]];
                     if (!c.IsAlive) continue;
                     Call(c, e);
                     if (!StillOurs(version)) return false;
+                    // A call that added or took out a component: the rest as the list now stands.
+                    if (!_receivers.Holds(components)) return CallFrom(components, places[i] + 1, e, version);
                 }
                 return true;
             }
             case AnimationEventKind.SetChildActive:
-                e.ResolvePath(owner)?.SetActive(e.Value);
+                _paths.Find(e, owner)?.SetActive(e.Value);
                 return StillOurs(version);
             default:
             {
-                var target = e.ResolvePath(owner);
+                var target = _paths.Find(e, owner);
                 if (target is null) return true;
                 var components = target.Components;
                 for (int i = 0; i < components.Count; i++)
                 {
                     var c = components[i];
-                    if (!c.IsAlive || !e.BindingFor(c.GetType()).NamesType) continue;
+                    if (!c.IsAlive || !e.BindingFor(c.Info).NamesType) continue;
                     c.Enabled = e.Value;
                     break;
                 }
@@ -459,18 +512,34 @@ public sealed class Animator : Component
         }
     }
 
-    private static void Call(Component c, AnimationEvent e)
+    // Offers a call event to every live component from place start on.
+    private bool CallFrom(List<Component> components, int start, AnimationEvent e, int version)
+    {
+        for (int i = start; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsAlive) continue;
+            // A class without the method ran nothing that could take the animator away.
+            if (Call(c, e) && !StillOurs(version)) return false;
+        }
+        return true;
+    }
+
+    // False when the class has no method for the event, so nothing ran.
+    private static bool Call(Component c, AnimationEvent e)
     {
         try
         {
             // Inside the try: the first meeting with a class resolves its method, which may fail.
-            var binding = e.BindingFor(c.GetType());
+            var binding = e.BindingFor(c.Info);
             if (binding.WithArgument is not null) binding.WithArgument(c, e.Argument);
-            else binding.NoArgument?.Invoke(c);
+            else if (binding.NoArgument is not null) binding.NoArgument(c);
+            else return false;
         }
         catch (Exception ex)
         {
             Engine.RecordError(c, e.Name, ex);
         }
+        return true;
     }
 }

@@ -56,6 +56,9 @@ public sealed class AnimatorState : IWritesState
 
     internal readonly List<AnimatorTransition> TransitionList = new();
 
+    /// <summary>The transitions leaving this state as the animator tests them; set once the controller is in use.</summary>
+    internal TransitionSet Leaving = TransitionSet.Empty;
+
     internal AnimatorState(AnimatorLayer layer, int index, string name, AnimationClip clip, float speed)
     {
         Layer = layer;
@@ -95,6 +98,9 @@ public sealed class AnimatorLayer : IWritesState
 
     internal readonly List<AnimatorState> StateList = new();
     internal readonly List<AnimatorTransition> AnyStateList = new();
+
+    /// <summary>The any-state transitions as the animator tests them; set once the controller is in use.</summary>
+    internal TransitionSet FromAny = TransitionSet.Empty;
     internal readonly Dictionary<string, AnimatorState> ByName = new(StringComparer.Ordinal);
 
     internal AnimatorLayer(int index, string name)
@@ -360,8 +366,46 @@ public sealed class AnimatorController : IWritesState
     }
 
     /// <summary>Called when an animator takes the controller: its shape is final from here on.</summary>
-    internal void MarkInUse() => IsInUse = true;
+    internal void MarkInUse()
+    {
+        if (IsInUse) return;
+        IsInUse = true;
+        foreach (var layer in _layers)
+        {
+            layer.FromAny = new TransitionSet(layer.AnyStateList);
+            foreach (var state in layer.StateList) state.Leaving = new TransitionSet(state.TransitionList);
+        }
+    }
 
     /// <inheritdoc />
     public override string ToString() => Name;
+}
+
+/// <summary>
+/// A list of transitions tested together (a state's own, or a layer's any-state ones), fixed once
+/// its controller is in use, with what their outcome depends on beyond the state playing: the
+/// parameters their conditions read, and whether an exit time makes it hang on clip time too.
+/// </summary>
+internal sealed class TransitionSet
+{
+    public static readonly TransitionSet Empty = new([]);
+
+    public TransitionSet(List<AnimatorTransition> transitions)
+    {
+        List = transitions.ToArray();
+        foreach (var t in List)
+        {
+            if (t.ExitTime is not null) Timed = true;
+            foreach (var c in t.FrozenConditions) Reads |= TransitionMemo.Bit(c.ParameterIndex);
+        }
+    }
+
+    /// <summary>The transitions in the order they are tested.</summary>
+    public readonly AnimatorTransition[] List;
+
+    /// <summary>The parameters the conditions read, each as its <see cref="TransitionMemo.Bit"/>.</summary>
+    public readonly ulong Reads;
+
+    /// <summary>Whether one of them has an exit time, so its outcome changes as the clip plays.</summary>
+    public readonly bool Timed;
 }

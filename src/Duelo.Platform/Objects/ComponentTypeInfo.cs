@@ -59,6 +59,9 @@ internal sealed class ComponentTypeInfo
 
     private StatePlan? _state;
 
+    /// <summary>What each kind of clip event does on the class, by the event's <see cref="AnimationEvent.Signature"/>; null where not met yet.</summary>
+    internal AnimationEvent.Binding?[] EventBindings = [];
+
     public bool Has(Callbacks c) => (Overrides & c) != 0;
 
     public static ComponentTypeInfo Of(Type type) => s_cache.GetOrAdd(type, t => new ComponentTypeInfo(t));

@@ -24,13 +24,28 @@ public sealed class SceneObject
     private SceneObject(string name, bool dormant, int componentRoom = 0)
     {
         Components = new List<Component>(componentRoom);
-        Name = name;
+        _name = name;
         Dormant = dormant;
         Transform = new Transform(this);
     }
 
     /// <summary>The object's name; copies made from a template end in "(Clone)".</summary>
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            _name = value;
+            s_nameClock++;
+        }
+    }
+
+    private string _name;
+    // Moves on with every rename anywhere, for things found below an object by name.
+    private static long s_nameClock;
+
+    /// <summary>The count of renames so far, on every object.</summary>
+    internal static long NameClock => s_nameClock;
 
     /// <summary>The tag; "Untagged" unless set.</summary>
     public string Tag { get; set; } = "Untagged";

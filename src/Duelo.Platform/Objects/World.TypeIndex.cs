@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Duelo.Platform;
 
 /// <summary>
@@ -30,19 +32,22 @@ internal static partial class World
     {
         public static ClassIndex<T>? Instance;
 
+        // Both lists hold components that are T, as components: reading one needs no cast, and
+        // handing it out as T no test.
+
         /// <summary>Created components of the class, in creation order (dead ones until the next compaction).</summary>
-        public readonly List<T> Created = new();
+        public readonly List<Component> Created = new();
 
         /// <summary>The last walk of the hierarchy, inactive objects included, and when it was taken.</summary>
-        public readonly List<T> Tree = new();
+        public readonly List<Component> Tree = new();
         public long TreeEpoch = -1, TreeClock = -1;
 
         public override void Offer(Component c)
         {
-            if (c is T t) Created.Add(t);
+            if (c is T) Created.Add(c);
         }
 
-        public override void Compact() => Created.RemoveAll(static t => !((Component)(object)t).IsAlive);
+        public override void Compact() => Created.RemoveAll(static c => !c.IsAlive);
 
         public override void Clear()
         {
@@ -95,28 +100,41 @@ internal static partial class World
             if (index.TreeEpoch != s_structureEpoch || index.TreeClock != Transform.HierarchyClock)
             {
                 tree.Clear();
-                foreach (var root in s_roots) root.CollectInChildren(tree, includeInactive: true);
+                var roots = s_roots;
+                for (int i = 0; i < roots.Count; i++) CollectBelow<T>(roots[i], tree);
                 index.TreeEpoch = s_structureEpoch;
                 index.TreeClock = Transform.HierarchyClock;
             }
             // Destroys since the walk only take components away.
-            foreach (var t in tree)
-                if (((Component)(object)t).IsAlive) into.Add(t);
+            for (int i = 0; i < tree.Count; i++)
+                if (tree[i].IsAlive) into.Add(Unsafe.As<T>(tree[i]));
             return;
         }
-        foreach (var t in index.Created)
+        var created = index.Created;
+        for (int i = 0; i < created.Count; i++)
         {
-            var c = (Component)(object)t;
-            if (c.IsAlive && c.Owner.ActiveInHierarchy) into.Add(t);
+            var c = created[i];
+            if (c.IsAlive && c.Owner.ActiveInHierarchy) into.Add(Unsafe.As<T>(c));
         }
+    }
+
+    // Every live T on the object and below it, each object before its children, inactive ones included.
+    private static void CollectBelow<T>(SceneObject obj, List<Component> into) where T : class
+    {
+        var components = obj.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsAlive) into.Add(components[i]);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) CollectBelow<T>(t.GetChild(i).Owner, into);
     }
 
     private static T? FirstActive<T>() where T : class
     {
-        foreach (var t in IndexOf<T>().Created)
+        var created = IndexOf<T>().Created;
+        for (int i = 0; i < created.Count; i++)
         {
-            var c = (Component)(object)t;
-            if (c.IsAlive && c.Owner.ActiveInHierarchy) return t;
+            var c = created[i];
+            if (c.IsAlive && c.Owner.ActiveInHierarchy) return Unsafe.As<T>(c);
         }
         return null;
     }

@@ -137,6 +137,94 @@ public class ClipEventTests
         Assert.Equal(expected.Split(' ').Select(n => $"r.Hit {n}@1"), Log);
     }
 
+    // The animator finds the events an advance passes by searching the clip's sorted times; over
+    // seeded clips and steps (events at 0, at the end, on one time together, steps of a whole
+    // loop, of none, of many) it fires exactly what testing every event of every loop fires.
+    [Fact]
+    public void Events_an_advance_passes_are_those_a_scan_of_every_event_finds()
+    {
+        var rng = new System.Random(68);
+        float[] lengths = [0f, 0.1f, 0.25f, 1f / 3f, 1f, 1f / 60f];
+        for (int run = 0; run < 300; run++)
+        {
+            float length = lengths[rng.Next(lengths.Length)];
+            var clip = new AnimationClip("c" + run, length, loop: rng.Next(2) == 0);
+            float[] picks = [0f, length, (float)rng.NextDouble() * length, (float)rng.NextDouble() * length];
+            for (int n = rng.Next(1, 12); n > 0; n--) clip.Call(picks[rng.Next(picks.Length)], "Hit", n);
+            float stateSpeed = rng.Next(3) == 0 ? (float)rng.NextDouble() * 3f : 1f;
+            var animator = Build(new AnimatorController("c").AddState("s", clip, stateSpeed), o => o.Add<Recorder>());
+            animator.Speed = rng.Next(3) == 0 ? (float)rng.NextDouble() * 2f : 1f;
+
+            var expected = new List<string>();
+            double time = 0, cursor = double.NegativeInfinity;
+            for (int frame = 1; frame <= 30; frame++)
+            {
+                float step = rng.Next(6) switch
+                {
+                    0 => length,
+                    1 => length / 3f,
+                    2 => 0f,
+                    3 => (float)rng.NextDouble() * 0.7f,
+                    _ => Engine.DefaultFrameTime,
+                };
+                Engine.RunFrame(step);
+                double dt = (double)step * animator.Speed;
+                if (!(dt > 0)) continue;
+                double to = time + dt * stateSpeed;
+                ScanEveryEvent(clip, cursor, to, frame, expected);
+                time = cursor = to;
+            }
+            Assert.Equal(expected, Log);
+        }
+    }
+
+    // The halving search gives the index a scan from the start gives, for bounds on and beside
+    // every shifted time, both zeros, the infinities and NaN.
+    [Fact]
+    public void The_search_for_the_first_event_past_a_bound_matches_a_scan()
+    {
+        var rng = new System.Random(6801);
+        double[] shifts = [0, -0.0, 0.25, 1.0 / 3, 7 * 0.1];
+        for (int run = 0; run < 2000; run++)
+        {
+            var times = new double[rng.Next(0, 9)];
+            for (int i = 0; i < times.Length; i++)
+                times[i] = rng.Next(4) == 0 ? 0 : (float)(rng.NextDouble() * 0.5);
+            if (rng.Next(4) == 0 && times.Length > 0) times[0] = -0.0;
+            Array.Sort(times);
+            double shift = shifts[rng.Next(shifts.Length)];
+            var bounds = new List<double> { double.NegativeInfinity, double.PositiveInfinity, double.NaN, 0, -0.0 };
+            foreach (double t in times)
+            {
+                double at = t + shift;
+                bounds.AddRange([at, Math.BitIncrement(at), Math.BitDecrement(at), at + 1e-6, at - 1e-6]);
+            }
+            foreach (double lo in bounds)
+            {
+                int scan = 0;
+                while (scan < times.Length && !(times[scan] + shift > lo)) scan++;
+                Assert.Equal(scan, Animator.FirstAfter(times, shift, lo));
+            }
+        }
+    }
+
+    // Every event of every loop the span (from, to] reaches, tested one by one.
+    private static void ScanEveryEvent(AnimationClip clip, double from, double to, int frame, List<string> into)
+    {
+        const double eps = 1e-6;
+        double lo = from + eps, hi = to + eps;
+        bool wraps = clip.Loop && clip.Length > 0f;
+        double len = clip.Length;
+        long firstLoop = !wraps || double.IsNegativeInfinity(from) ? 0 : Math.Max(0L, (long)Math.Floor(lo / len));
+        long lastLoop = wraps ? (long)Math.Floor(hi / len) : 0;
+        for (long k = firstLoop; k <= lastLoop; k++)
+            foreach (var e in clip.Events)
+            {
+                double t = wraps ? e.Time + k * len : e.Time;
+                if (t > lo && t <= hi) into.Add($"r.Hit {e.Argument}@{frame}");
+            }
+    }
+
     [Fact]
     public void An_event_that_switches_the_animator_off_ends_that_advance()
     {
@@ -194,5 +282,111 @@ public class ClipEventTests
 
         Assert.Equal(new[] { "b.Ping@6", "c.Ping@6" }, Log);
         Assert.Equal(2, AnimationSystem.Count);
+    }
+    // Which components a call reaches is kept between firings, and worked out again once a
+    // component joins or leaves the object, between frames or during the call itself. Each case
+    // plays four loops of one call; the change comes after the second, or in the third's call.
+    [Theory]
+    [InlineData("added", "a|a|a b|a b")]
+    [InlineData("destroyed", "a b|a b|a b|a b")] // a component before them, without the method
+    [InlineData("added by the call", "a|a|a c|a c")]
+    [InlineData("destroyed by the call", "a b|a b|a b|b")]
+    public void A_call_reaches_the_components_the_object_has_now(string change, string loops)
+    {
+        var clip = new AnimationClip("tick", 0.2f, loop: true).Call(0.05f, "Ping");
+        Grower a = null!;
+        PathProbe other = null!;
+        Build(Playing(clip), o =>
+        {
+            other = o.Add<PathProbe>();
+            a = o.Add<Grower>(g => g.Label = "a");
+            if (change.StartsWith("destroyed", StringComparison.Ordinal)) o.Add<Grower>(g => g.Label = "b");
+        });
+        a.Grows = change == "added by the call";
+        a.Leaves = change == "destroyed by the call";
+        Engine.RunFrames(24);
+        switch (change)
+        {
+            case "added": a.Owner.Add<Grower>(g => g.Label = "b"); break;
+            case "destroyed": Component.Destroy(other); break;
+        }
+        Engine.RunFrames(24);
+
+        var expected = loops.Split('|').SelectMany((who, loop) => who.Split(' ').Select(w => $"{w}.Ping@{3 + 12 * loop}"));
+        Assert.Equal(expected, Log);
+    }
+
+    // What a path found is kept between firings, and found again once a rename, a change of
+    // parent or a destroy anywhere may have changed the answer; a copied animator finds its own.
+    [Theory]
+    [InlineData("renamed", "fighter:second")]
+    [InlineData("moved", "fighter:second")]
+    [InlineData("destroyed", "fighter:second")]
+    [InlineData("copied", "fighter:first fighter(Clone):first")]
+    public void A_path_reaches_the_object_that_answers_it_now(string change, string reached)
+    {
+        var clip = new AnimationClip("blink", 0.2f, loop: true)
+            .SetComponentEnabled<PathProbe>(0.05f, false, "box")
+            .SetComponentEnabled<PathProbe>(0.15f, true, "box");
+        SceneObject first = null!;
+        Build(Playing(clip), o =>
+        {
+            first = o.CreateChild("arm").CreateChild("box");
+            first.Add<PathProbe>(p => p.Label = "first");
+            o.CreateChild("spare").CreateChild("box").Add<PathProbe>(p => p.Label = "second");
+        });
+        Engine.RunFrames(12);
+        Assert.Equal(["fighter:first.off@3", "fighter:first.on@9"], Log);
+
+        Log.Clear();
+        switch (change)
+        {
+            case "renamed": first.Name = "old"; break;
+            case "moved": first.Transform.SetParent(SceneObject.Create("shelf").Transform); break;
+            case "destroyed": Component.Destroy(first); break;
+            default: Component.Instantiate(first.Transform.Root.Owner, default, System.Numerics.Quaternion.Identity); break;
+        }
+        Engine.RunFrames(12);
+
+        var expected = reached.Split(' ').SelectMany(who => new[] { $"{who}.off@15", $"{who}.on@21" });
+        Assert.Equal(expected.OrderBy(s => s, StringComparer.Ordinal), Log.OrderBy(s => s, StringComparer.Ordinal));
+    }
+}
+
+/// <summary>Logs, by its root's name and its label, each time it is switched on or off (not as it joins or leaves the scene).</summary>
+internal sealed class PathProbe : Component
+{
+    public string Label = "";
+    private bool _joining;
+
+    private void Note(string what) => AnimationScene.Log.Add($"{Transform.Root.Owner.Name}:{Label}.{what}@{Time.FrameCount}");
+
+    protected internal override void OnCreate() => _joining = true;
+
+    protected internal override void OnEnable()
+    {
+        if (_joining) _joining = false;
+        else Note("on");
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (IsAlive) Note("off");
+    }
+}
+
+/// <summary>Logs each Ping; told to, adds a component on its third Ping or leaves on it.</summary>
+internal sealed class Grower : Component
+{
+    public string Label = "";
+    public bool Grows, Leaves;
+    private int _pings;
+
+    public void Ping()
+    {
+        AnimationScene.Log.Add($"{Label}.Ping@{Time.FrameCount}");
+        if (++_pings != 3) return;
+        if (Grows) Owner.Add<Grower>(g => g.Label = "c");
+        if (Leaves) Destroy(this);
     }
 }

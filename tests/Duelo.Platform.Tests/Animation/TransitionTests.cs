@@ -325,13 +325,7 @@ public class TransitionTests
     [Fact]
     public void Copies_of_a_template_share_the_controller_but_not_their_state()
     {
-        var c = new AnimatorController("fx").AddBool("x")
-            .AddState("a", "a", 1f, loop: true).AddState("b", "b", 1f)
-            .AddTransition("a", "b", t => t.WhenBool("x"));
-        Engine.Reset(3);
-        var template = Template.Create("effect", root => root.Add<Animator>(a => a.Controller = c));
-        var first = Component.Instantiate(template).GetRequired<Animator>();
-        var second = Component.Instantiate(template).GetRequired<Animator>();
+        var (c, template, first, second) = TwoCopies();
         first.SetBool("x", true);
         Engine.RunFrames(2);
 
@@ -341,5 +335,87 @@ public class TransitionTests
         Assert.Equal(2 / 60f, second.NormalizedTime, 5);
         Assert.Equal("a", template.GetRequired<Animator>().CurrentStateName());
         Assert.Equal(0f, template.GetRequired<Animator>().NormalizedTime);
+    }
+    // Two copies of a template whose animator goes from "a" to "b" once the bool "x" is set.
+    private static (AnimatorController Controller, Template Template, Animator First, Animator Second) TwoCopies()
+    {
+        var c = new AnimatorController("fx").AddBool("x")
+            .AddState("a", "a", 1f, loop: true).AddState("b", "b", 1f)
+            .AddTransition("a", "b", t => t.WhenBool("x"));
+        Engine.Reset(3);
+        var template = Template.Create("effect", root => root.Add<Animator>(a => a.Controller = c));
+        var first = Component.Instantiate(template).GetRequired<Animator>();
+        var second = Component.Instantiate(template).GetRequired<Animator>();
+        return (c, template, first, second);
+    }
+
+    // What one copy found untakable says nothing of another's parameters: the later copy's
+    // change is met though the earlier one tests the same state first, with nothing changed.
+    [Fact]
+    public void Each_copy_of_an_animator_tests_its_own_transitions()
+    {
+        var (_, _, first, second) = TwoCopies();
+        Engine.RunFrames(5);
+        second.SetBool("x", true);
+        Engine.RunFrame();
+
+        Assert.Equal("a", first.CurrentStateName());
+        Assert.Equal("b", second.CurrentStateName());
+    }
+
+    // Transitions that could take nothing are not tested again until something they read has
+    // changed: each case lets the animator settle in "a" with nothing to take, then changes one
+    // thing between frames, and the next frame takes the transition that change opens.
+    [Theory]
+    [InlineData("trigger set")]        // any-state, by a trigger
+    [InlineData("float raised")]       // the state's own, by a float
+    [InlineData("started over")]       // parameters back to their defaults without a write
+    [InlineData("another state")]      // another state forced, whose own transition holds
+    [InlineData("no longer incoming")] // an any-state transition kept off by its incoming destination
+    [InlineData("controller swapped")] // another controller, with more layers
+    public void Transitions_are_tested_again_once_what_they_read_changes(string change)
+    {
+        var c = new AnimatorController("memo").AddTrigger("go").AddTrigger("slide").AddFloat("speed").AddBool("calm", true).AddInt("gear", 1)
+            .AddState("a", "a", 0.5f, loop: true).AddState("b", "b", 0.5f, loop: true).AddState("c", "c", 0.5f, loop: true)
+            .AddAnyStateTransition("b", t => t.WhenTrigger("go"))
+            .AddAnyStateTransition("b", t => t.WhenBool("calm").WhenFloat("speed", AnimatorCompare.Less, 0f))
+            .AddTransition("a", "b", t => t.WhenFloat("speed", AnimatorCompare.Greater, 0.5f))
+            .AddTransition("a", "b", t => t.WhenBool("calm").WhenFloat("speed", AnimatorCompare.Greater, 0.25f))
+            .AddTransition("a", "b", t => t.WhenTrigger("slide").WithDuration(1f))
+            .AddTransition("a", "b", t => t.WhenInt("gear", AnimatorCompare.Equal, 1))
+            .AddTransition("c", "b", t => t.WhenBool("calm", false));
+        var animator = Build(c);
+        animator.SetBool("calm", false);
+        animator.SetFloat("speed", 0.3f);
+        animator.SetInteger("gear", 0);
+        if (change == "no longer incoming")
+        {
+            // a slides into b for a second; meanwhile the any-state way to b holds but waits.
+            animator.SetTrigger("slide");
+            Engine.RunFrame();
+            animator.SetBool("calm", true);
+            animator.SetFloat("speed", -1f);
+            Assert.Equal("b", animator.NextStateName());
+        }
+        Engine.RunFrames(20);
+        Assert.Equal("a", animator.CurrentStateName());
+
+        switch (change)
+        {
+            case "trigger set": animator.SetTrigger("go"); break;
+            case "float raised": animator.SetFloat("speed", 0.7f); break;
+            case "started over": animator.Enabled = false; animator.Enabled = true; break;
+            case "another state": animator.Play("c"); break;
+            case "no longer incoming": animator.Play("a"); break;
+            default:
+                animator.Controller = new AnimatorController("two").AddState("a", "a", 1f)
+                    .AddLayer("upper").AddTrigger("up").AddState("x", "x", 1f).AddState("b", "b", 1f)
+                    .AddTransition("x", "b", t => t.WhenTrigger("up"));
+                Engine.RunFrames(5);
+                animator.SetTrigger("up");
+                break;
+        }
+        Engine.RunFrame();
+        Assert.Equal("b", animator.CurrentStateName(change == "controller swapped" ? 1 : 0));
     }
 }
