@@ -47,7 +47,9 @@ public sealed class Transform
     internal void PlaceFromPhysics(Vector3 position)
     {
         _localPosition = position;
-        Stamp();
+        // Stamped without asking the watch over colliders without a body: a collider at or below
+        // this transform finds the live body on it, so none of the watched chains runs through it.
+        PoseStamp = ++s_poseClock;
     }
 
     /// <summary>
