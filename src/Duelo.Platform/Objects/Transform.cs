@@ -24,6 +24,19 @@ public sealed class Transform
     /// <summary>The pose clock now: every pose written so far has a stamp at most this.</summary>
     internal static long PoseClock => s_poseClock;
 
+    /// <summary>
+    /// Whether this transform or one above it was written after the pose clock read
+    /// <paramref name="clock"/> (always, for -1): what was worked out from the chain then is stale.
+    /// </summary>
+    internal bool PosedSince(long clock)
+    {
+        // No pose written anywhere since (many reads come between two writes): no walk.
+        if (clock >= s_poseClock) return false;
+        for (var t = this; t is not null; t = t.Parent)
+            if (t.PoseStamp > clock) return true;
+        return false;
+    }
+
     private void Touch()
     {
         Stamp();

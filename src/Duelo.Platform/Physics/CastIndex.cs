@@ -295,7 +295,7 @@ internal static class CastIndex
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
-            if (PosedBefore(e.Transform, readAt))
+            if (!e.Transform.PosedSince(readAt))
             {
                 // Read after every pose its shape follows and every size it has (a size change
                 // reads the whole group): its shape is the one read then.
@@ -324,15 +324,6 @@ internal static class CastIndex
             most = MathF.Max(most, entries[i].Hi);
             reach[i] = most;
         }
-    }
-
-    // Whether no transform from t up to its root has been written since the pose clock read
-    // `clock` (never for -1, which stands before every stamp).
-    private static bool PosedBefore(Transform t, long clock)
-    {
-        for (Transform? up = t; up is not null; up = up.Parent)
-            if (up.PoseStamp > clock) return false;
-        return true;
     }
 
     private static void MendOrder(Entry[] entries, int count)

@@ -176,16 +176,7 @@ public abstract class Collider : Component
         return _placeKnown && _shapeKnown && ShapeIsCurrent();
     }
 
-    private bool ShapeIsCurrent()
-    {
-        if (!_shapeKnown) return false;
-        // No pose written anywhere since it was worked out (ray casts come many to a frame): no
-        // need to walk the chain.
-        if (_shapeAt == Transform.PoseClock) return true;
-        for (var t = Transform; t is not null; t = t.Parent)
-            if (t.PoseStamp > _shapeAt) return false;
-        return true;
-    }
+    private bool ShapeIsCurrent() => _shapeKnown && !Transform.PosedSince(_shapeAt);
 
     /// <summary>Forgets the shape and body a copy or an earlier life may have left.</summary>
     internal void ForgetKept()
