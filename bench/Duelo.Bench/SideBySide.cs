@@ -19,13 +19,20 @@ internal static class SideBySide
 
     public static int Run(string[] args, TextWriter output)
     {
-        if (args.Length != 4 || !Directory.Exists(args[1]) || !int.TryParse(args[2], out int bodies) || bodies < 2
+        if (args.Length != 4 || !int.TryParse(args[2], out int bodies) || bodies < 2
             || !double.TryParse(args[3], System.Globalization.CultureInfo.InvariantCulture, out double seconds) || !(seconds > 0))
         {
             Console.Error.WriteLine(Usage);
             return 2;
         }
-        var other = Crowd.Load(args[1], bodies);
+        // A load context takes whole paths only.
+        string folder = Path.GetFullPath(args[1]);
+        if (!File.Exists(Path.Combine(folder, "Duelo.Bench.dll")))
+        {
+            Console.Error.WriteLine($"side: no Duelo.Bench.dll in {folder}: build that clone's benchmarks first (dotnet build bench/Duelo.Bench -c Release)");
+            return 2;
+        }
+        var other = Crowd.Load(folder, bodies);
         var self = Crowd.Load(Path.GetDirectoryName(typeof(SideBySide).Assembly.Location)!, bodies);
         int ops = bodies >= 2_000 ? 1 : 5;
         for (int i = 0; i < 100; i++) { other.Step(ops); self.Step(ops); }
