@@ -394,9 +394,10 @@ internal static class SweepAndPrune
         bool moved = false;
         for (int i = 1; i < count; i++)
         {
+            // Mostly in order already: compared where it lies, copied out only to be moved.
+            if (!(entries[i - 1].Min > entries[i].Min)) continue;
             var e = entries[i];
             int j = i - 1;
-            if (!(entries[j].Min > e.Min)) continue;
             moved = true;
             while (j >= 0 && entries[j].Min > e.Min)
             {
