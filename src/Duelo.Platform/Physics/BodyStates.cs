@@ -90,6 +90,7 @@ internal static class BodyStates
             for (int i = 0; i < s_count; i++)
                 if (states[i].AskEachStep) states[i].Simulated = Simulated(states[i].Body);
         }
+        AnyWritten = s_writtenCount > 0;
         for (int k = 0; k < s_writtenCount; k++)
         {
             ref var s = ref states[s_written[k]];
@@ -98,6 +99,9 @@ internal static class BodyStates
         s_writtenCount = 0;
         return remade;
     }
+
+    /// <summary>Whether the last <see cref="Refresh"/> found a body's root transform written since the step before.</summary>
+    public static bool AnyWritten { get; private set; }
 
     /// <summary>A pose write to a body's root transform, from anywhere but the step.</summary>
     public static void Written(Transform t)

@@ -98,7 +98,33 @@ internal static class ContactSolver
     private static void ClearBlocked(Slot[] slots)
     {
         var states = BodyStates.All;
-        foreach (int i in PhysicsWorld.BodySlots) states[slots[i].State].Blocked = 0;
+        if (s_clearedGather != PhysicsWorld.GatherCount)
+        {
+            // Gathered afresh: a body's state may have come with its body's own value.
+            s_clearedGather = PhysicsWorld.GatherCount;
+            foreach (int i in PhysicsWorld.BodySlots) states[slots[i].State].Blocked = 0;
+        }
+        else
+        {
+            for (int k = 0; k < s_blockedCount; k++) states[s_blocked[k]].Blocked = 0;
+        }
+        s_blockedCount = 0;
+    }
+
+    // The states a separation blocked since the last clear, each a body of this step's slots; and
+    // the gather the last clear of every such body followed. Only those can be blocked since.
+    private static int[] s_blocked = new int[64];
+    private static int s_blockedCount;
+    private static long s_clearedGather = -1;
+
+    private static void Block(ref BodyState s, int state, int bit)
+    {
+        if (s.Blocked == 0 && bit != 0)
+        {
+            if (s_blockedCount == s_blocked.Length) Array.Resize(ref s_blocked, 2 * s_blockedCount);
+            s_blocked[s_blockedCount++] = state;
+        }
+        s.Blocked |= bit;
     }
 
     /// <summary>Pushes out <paramref name="depth"/> along <paramref name="n"/> (from b towards a) and removes pressing velocity.</summary>
@@ -134,8 +160,8 @@ internal static class ContactSolver
             }
         }
         // Record which way each body can no longer be pressed: towards whatever holds it.
-        if (movesA && (!movesB || (wb == 0f && wa > 0f))) states[a.State].Blocked |= Body.DirectionBit(-n, out _);
-        if (movesB && (!movesA || (wa == 0f && wb > 0f))) states[b.State].Blocked |= Body.DirectionBit(n, out _);
+        if (movesA && (!movesB || (wb == 0f && wa > 0f))) Block(ref states[a.State], a.State, Body.DirectionBit(-n, out _));
+        if (movesB && (!movesA || (wa == 0f && wb > 0f))) Block(ref states[b.State], b.State, Body.DirectionBit(n, out _));
     }
 
     private static void Move(ref BodyState body, Vector3 delta, Slot[] slots)
@@ -152,6 +178,7 @@ internal static class ContactSolver
             slots[i].Shape.Translate(delta);
             // No longer the collider's own working out: the next step reads it afresh.
             slots[i].ShapeVersion = 0;
+            PhysicsWorld.ShapePushed(i);
         }
     }
 }

@@ -98,6 +98,8 @@ internal static class PhysicsWorld
         SameSlots = false;
         s_gather = true;
         s_bodySlotCount = 0;
+        s_pushedCount = 0;
+        s_lookAtEvery = true;
         BodyStates.Reset();
         StillWatch.Reset();
         s_stepCount = 0;
@@ -301,6 +303,21 @@ internal static class PhysicsWorld
         // have moved with any write; one without a body only where a pose above it was written.
         SameSlots = true;
         var states = BodyStates.All;
+        if (s_indirectSlots == 0 && !s_lookAtEvery && !BodyStates.AnyWritten)
+        {
+            // Every shape is placed from its body's position and no body was written: the step
+            // placed each one where its body ended, bar those a push moved since.
+            for (int k = 0; k < s_pushedCount; k++)
+            {
+                ref var s = ref s_slots[s_pushedSlots[k]];
+                if (s.ShapeVersion != PlacedVersion) Place(ref s, states[s.State].Position);
+            }
+            s_pushedCount = 0;
+            if (StillWatch.AnyWritten) StillWatch.ReadWritten();
+            return;
+        }
+        s_pushedCount = 0;
+        s_lookAtEvery = false;
         int indirect = 0;
         for (int k = 0; k < s_bodySlotCount; k++)
         {
@@ -313,11 +330,30 @@ internal static class PhysicsWorld
                 continue;
             }
             s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
+            // Its shape is the collider's own working out now: placed again at the next step unless this one moves it.
+            s_lookAtEvery = true;
             if (!NoteDirect(ref s, in state)) indirect++;
         }
         s_indirectSlots = indirect;
         if (StillWatch.AnyWritten) StillWatch.ReadWritten();
     }
+
+    // The slots with a body whose shape a push moved off its placing since the last step, and
+    // whether the next step is to look at every slot with a body instead (after a gather, or once
+    // a shape was read from its collider): what it needs to place again otherwise.
+    private static int[] s_pushedSlots = new int[64];
+    private static int s_pushedCount;
+    private static bool s_lookAtEvery = true;
+
+    /// <summary>The shape in <paramref name="slot"/> was moved by a push: no longer placed from its body's position.</summary>
+    internal static void ShapePushed(int slot)
+    {
+        if (s_pushedCount == s_pushedSlots.Length) Array.Resize(ref s_pushedSlots, 2 * s_pushedCount);
+        s_pushedSlots[s_pushedCount++] = slot;
+    }
+
+    /// <summary>Counts the gathers of the step's slots: each one may bring new bodies and states.</summary>
+    internal static long GatherCount { get; private set; }
 
     // A slot's shape version when the step placed it from its body's position itself: never one of
     // the collider's own workings out, so the collider's shape is copied again when next read.
@@ -353,6 +389,9 @@ internal static class PhysicsWorld
     private static void GatherSlots()
     {
         s_gather = false;
+        GatherCount++;
+        s_lookAtEvery = true;
+        s_pushedCount = 0;
         s_gatheredBodies = s_bodyEpoch;
         s_gatheredHierarchy = Transform.HierarchyClock;
         StillWatch.Begin();
