@@ -41,7 +41,6 @@ internal static class SweepAndPrune
         public int Body;
         public int Layer;
         public bool Trigger, Movable;
-        public Collider Collider;
     }
 
     // The colliders with a body, read and sorted every step, and those without one.
@@ -57,12 +56,17 @@ internal static class SweepAndPrune
     // Where each slot with a body has its entry in the moving list, so the boxes are read in slot
     // order, the order the slots lie in memory, rather than in sweep order.
     private static int[] s_movingPlace = new int[64];
+    // The collider in each slot when the lists were last made, which every entry's slot still
+    // names: kept apart so the entries hold no reference and the sorts move them as plain bytes.
+    private static Collider?[] s_listed = new Collider?[64];
+    private static int s_listedCount;
 
     public static void Reset()
     {
         Array.Clear(s_moving, 0, s_movingCount);
         Array.Clear(s_still, 0, s_stillCount);
-        s_movingCount = s_stillCount = 0;
+        Array.Clear(s_listed, 0, s_listedCount);
+        s_movingCount = s_stillCount = s_listedCount = 0;
         s_stillStale = true;
         s_stillUnordered = false;
         s_axis = 0;
@@ -344,9 +348,13 @@ internal static class SweepAndPrune
             var c = slots[i].Collider;
             if (c.Swept) continue;
             c.Swept = true;
-            if (slots[i].Body is null) Add(ref s_still, ref s_stillCount, c, slots, i);
-            else Add(ref s_moving, ref s_movingCount, c, slots, i);
+            if (slots[i].Body is null) Add(ref s_still, ref s_stillCount, slots, i);
+            else Add(ref s_moving, ref s_movingCount, slots, i);
         }
+        if (s_listed.Length < slotCount) s_listed = new Collider?[Math.Max(slotCount, 2 * s_listed.Length)];
+        for (int i = 0; i < slotCount; i++) s_listed[i] = slots[i].Collider;
+        if (s_listedCount > slotCount) Array.Clear(s_listed, slotCount, s_listedCount - slotCount);
+        s_listedCount = slotCount;
         s_stillStale = true;
     }
 
@@ -355,7 +363,7 @@ internal static class SweepAndPrune
         int write = 0;
         for (int i = 0; i < count; i++)
         {
-            var c = entries[i].Collider;
+            var c = s_listed[entries[i].Slot]!;
             int slot = c.StepSlot;
             if (slot >= 0 && slots[slot].Body is not null == moving)
             {
@@ -368,10 +376,9 @@ internal static class SweepAndPrune
         count = write;
     }
 
-    private static void Add(ref Entry[] entries, ref int count, Collider c, Slot[] slots, int slot)
+    private static void Add(ref Entry[] entries, ref int count, Slot[] slots, int slot)
     {
         if (count == entries.Length) Array.Resize(ref entries, count * 2);
-        entries[count].Collider = c;
         Take(ref entries[count++], slots, slot);
     }
 
