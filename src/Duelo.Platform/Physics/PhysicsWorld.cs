@@ -473,9 +473,11 @@ internal static class PhysicsWorld
     {
         var states = BodyStates.All;
         int count = BodyStates.Count;
+        bool constrained = false;
         for (int i = 0; i < count; i++)
         {
             ref var b = ref states[i];
+            constrained |= b.Constraints != BodyConstraints.None;
             if (!b.Simulated) continue;
             Vector3 step = Vector3.Zero;
             if (!b.Kinematic)
@@ -500,7 +502,11 @@ internal static class PhysicsWorld
                 else b.Transform.Position += step;
             }
         }
+        s_anyConstrained = constrained;
     }
+
+    // Whether a body of this step has a frozen axis: none, and the velocities need no second hold.
+    private static bool s_anyConstrained;
 
     // A body on a root transform moves: the shapes placed from its position go with it at once.
     private static void MoveTo(ref BodyState b, Vector3 position)
@@ -617,6 +623,7 @@ internal static class PhysicsWorld
 
     private static void HoldFrozenVelocities()
     {
+        if (!s_anyConstrained) return;
         var states = BodyStates.All;
         int count = BodyStates.Count;
         for (int i = 0; i < count; i++)
