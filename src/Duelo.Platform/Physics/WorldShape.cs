@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace Duelo.Platform;
 
@@ -353,8 +354,7 @@ internal static class Shapes
         System.Runtime.CompilerServices.Unsafe.BitCast<Quaternion, System.Runtime.Intrinsics.Vector128<int>>(b);
 
     /// <summary>Whether the two hold the very same bits (see <see cref="Maths.SameBits"/>), without a span.</summary>
+    // The three lanes compared as integers at once (the widening fills the fourth lane of both with zero).
     public static bool SameBits(Vector3 a, Vector3 b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
-        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
-        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+        Vector128.EqualsAll(a.AsVector128().AsInt32(), b.AsVector128().AsInt32());
 }

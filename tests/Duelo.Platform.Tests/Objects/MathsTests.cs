@@ -106,6 +106,22 @@ public class MathsTests
         Assert.False(Maths.SameBits(0f, -0f));
         Assert.True(Maths.SameBits(float.NaN, float.NaN));
         Assert.False(Maths.SameBits(new Ray(Vector3.Zero, Vector3.UnitX), new Ray(new Vector3(-0f, 0f, 0f), Vector3.UnitX)));
+        // Physics' compare of three floats at once, on random bits (NaN payloads among them).
+        var rng = new System.Random(3);
+        for (int n = 0; n < 32; n++)
+        {
+            Span<int> lanes = [rng.Next(int.MinValue, int.MaxValue), rng.Next(int.MinValue, int.MaxValue), rng.Next(int.MinValue, int.MaxValue)];
+            var v = new Vector3(BitConverter.Int32BitsToSingle(lanes[0]), BitConverter.Int32BitsToSingle(lanes[1]), BitConverter.Int32BitsToSingle(lanes[2]));
+            Assert.True(Shapes.SameBits(v, v));
+            for (int lane = 0; lane < 3; lane++)
+                for (int bit = 0; bit < 32; bit++)
+                {
+                    var w = v;
+                    w[lane] = BitConverter.Int32BitsToSingle(lanes[lane] ^ (1 << bit));
+                    Assert.False(Shapes.SameBits(v, w), $"bit {bit} of lane {lane} changed unseen");
+                }
+        }
+        Assert.False(Shapes.SameBits(Vector3.Zero, new Vector3(0f, -0f, 0f)));
     }
 
     private static void Check<T>() where T : unmanaged
