@@ -12,17 +12,19 @@ internal enum ShapeKind : byte { Box, Sphere, Capsule }
 /// </summary>
 internal struct WorldShape
 {
+    // What a step places, moves and tests comes first, ray casts' own last: a body's shape spans
+    // fewer cache lines where the step walks it.
     public ShapeKind Kind;
+    public float Radius;
     /// <summary>Box or sphere centre; a capsule's mid-point.</summary>
     public Vector3 Center;
-    /// <summary>Box orientation, used by ray casts (contacts use the enclosing box).</summary>
-    public Quaternion Rotation;
-    /// <summary>Box half size along its own axes, scale applied.</summary>
-    public Vector3 HalfSize;
     public Vector3 P0, P1;
-    public float Radius;
     /// <summary>The world axis-aligned bounds.</summary>
     public Vector3 Min, Max;
+    /// <summary>Box half size along its own axes, scale applied.</summary>
+    public Vector3 HalfSize;
+    /// <summary>Box orientation, used by ray casts (contacts use the enclosing box).</summary>
+    public Quaternion Rotation;
 
     public readonly bool IsRound => Kind != ShapeKind.Box;
 
