@@ -170,7 +170,9 @@ internal static class ContactTracker
     private static void End(Contact c, Slot[] slots)
     {
         Kill(c);
-        if (CameApart(c, slots)) Fire(c, Phase.Exit);
+        // Whether anyone could hear it is asked first: it is kept on the contact, where the checks
+        // of how the pair ended read both colliders, their objects and slots.
+        if (MayAnyHear(c, c.Trigger ? Callbacks.TriggerExit : Callbacks.CollisionExit) && CameApart(c, slots)) Fire(c, Phase.Exit);
     }
 
     private static bool CameApart(Contact c, Slot[] slots)

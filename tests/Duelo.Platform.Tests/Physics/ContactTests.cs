@@ -141,6 +141,18 @@ public class ContactTests
             "3 wall.CollisionStay(ball)", "3 ball.CollisionStay(wall)",
             "4 wall.CollisionExit(ball)", "4 ball.CollisionExit(wall)"),
 
+        ["an exit reaches a side that hears only trigger exits"] = new(
+            () => { Box("zone", X(0), trigger: true, log: false).Add<TriggerExitLog>(); Box("probe", X(-5), log: false).WithBody(kinematic: true); },
+            step => { if (step == 2) Move("probe", 0.5f); if (step == 4) Move("probe", 5f); },
+            5,
+            "4 zone.TriggerExit(probe)"),
+
+        ["an exit reaches a side that hears only collision exits"] = new(
+            () => { Box("wall", X(0), log: false).Add<CollisionExitLog>(); Box("ball", X(-5), log: false).WithBody(); },
+            step => { if (step == 2) Move("ball", -0.9f); if (step == 4) Move("ball", -5f); },
+            5,
+            "4 wall.CollisionExit(ball)"),
+
         ["the layer matrix keeps pairs apart; switching a pair off ends it silently"] = new(
             () => { Physics.SetLayersCollide(8, 9, false); Box("zone", X(0), trigger: true, layer: 9); Box("probe", X(0.5f), layer: 8).WithBody(kinematic: true); },
             step => { if (step == 2) Physics.SetLayersCollide(9, 8, true); if (step == 4) Physics.SetLayersCollide(8, 9, false); },

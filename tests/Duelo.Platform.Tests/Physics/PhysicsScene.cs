@@ -38,6 +38,18 @@ internal sealed class ContactLog : Component
     protected internal override void OnPointerDown() => Lines.Add($"{Owner.Name}.PointerDown");
 }
 
+/// <summary>Hears trigger exits and nothing else, into <see cref="ContactLog.Lines"/>.</summary>
+internal sealed class TriggerExitLog : Component
+{
+    protected internal override void OnTriggerExit(Collider other) => ContactLog.Lines.Add($"{Time.StepCount} {Owner.Name}.TriggerExit({other.Owner.Name})");
+}
+
+/// <summary>Hears collision exits and nothing else, into <see cref="ContactLog.Lines"/>.</summary>
+internal sealed class CollisionExitLog : Component
+{
+    protected internal override void OnCollisionExit(Collision collision) => ContactLog.Lines.Add($"{Time.StepCount} {Owner.Name}.CollisionExit({collision.Collider.Owner.Name})");
+}
+
 /// <summary>Small scenes for physics tests: boxes, bodies, and stepping one physics step per frame.</summary>
 internal static class PhysicsScene
 {
