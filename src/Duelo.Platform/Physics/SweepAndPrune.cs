@@ -110,7 +110,6 @@ internal static class SweepAndPrune
         var still = s_still;
         int stillCount = s_stillCount;
         float skin = PhysicsWorld.ContactOffset;
-        bool found = false;
         for (int i = 0; i < movingCount; i++)
         {
             ref var a = ref moving[i];
@@ -119,12 +118,12 @@ internal static class SweepAndPrune
                 ref var b = ref moving[j];
                 // Sorted by the low end: once one starts beyond the gap, so do all after it.
                 if (a.Max - b.Min < -skin) break;
-                found |= Test(ref a, ref b, skin);
+                Test(ref a, ref b, skin);
             }
         }
         if (stillCount == 0 || movingCount == 0)
         {
-            if (found) PhysicsWorld.SortHits();
+            PhysicsWorld.SortHits();
             return;
         }
         // A still collider and the moving ones that start at or after it.
@@ -138,7 +137,7 @@ internal static class SweepAndPrune
             {
                 ref var b = ref moving[j];
                 if (a.Max - b.Min < -skin) break;
-                found |= Test(ref a, ref b, skin);
+                Test(ref a, ref b, skin);
             }
         }
         // A moving collider and the still ones that start after it.
@@ -152,10 +151,10 @@ internal static class SweepAndPrune
             {
                 ref var b = ref still[k];
                 if (a.Max - b.Min < -skin) break;
-                found |= Test(ref a, ref b, skin);
+                Test(ref a, ref b, skin);
             }
         }
-        if (found) PhysicsWorld.SortHits();
+        PhysicsWorld.SortHits();
     }
 
     // Apart along another axis: the very test the shapes would fail first; or a pair the pair test
@@ -163,17 +162,16 @@ internal static class SweepAndPrune
     // of which contacts move; layers kept apart). Otherwise the pair is tested, the slot made
     // first as its first side.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Test(ref Entry a, ref Entry b, float skin)
+    private static void Test(ref Entry a, ref Entry b, float skin)
     {
-        if (Apart(ref a, ref b, -skin)) return false;
-        if (a.Body == b.Body) return false;
+        if (Apart(ref a, ref b, -skin)) return;
+        if (a.Body == b.Body) return;
         bool trigger = a.Trigger || b.Trigger;
-        if (!trigger && !a.Movable && !b.Movable) return false;
-        if (!PhysicsWorld.LayersMeet(a.Layer, b.Layer)) return false;
+        if (!trigger && !a.Movable && !b.Movable) return;
+        if (!PhysicsWorld.LayersMeet(a.Layer, b.Layer)) return;
         int sa = a.Slot, sb = b.Slot;
         if (sa < sb) PhysicsWorld.TestShapes(sa, sb, trigger);
         else PhysicsWorld.TestShapes(sb, sa, trigger);
-        return true;
     }
 
     // The shapes' own test on the other two axes, min(the two highs) - max(the two lows) < -skin,
