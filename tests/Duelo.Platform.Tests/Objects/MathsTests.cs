@@ -75,11 +75,17 @@ public class MathsTests
         foreach (var q in turns)
             foreach (var v in vectors)
             {
+                // Two NaNs of different payloads come out as the one the sums meet first, and the
+                // compiler may swap the operands of a sum or a product it compiles (one call site
+                // tiered up, another not), so where the rotation's NaN meets the vector's own, only
+                // that a lane is a NaN holds, not which.
+                if (float.IsNaN(q.Z))
+                {
+                    Assert.True(Bits(Canon(Maths.Rotate(v, q))) == Bits(Canon(Maths.Turn(v, q))), $"{q}, {v}: the product gives {Maths.Turn(v, q)}, Rotate {Maths.Rotate(v, q)}");
+                    continue;
+                }
                 var fast = Bits(Maths.Rotate(v, q));
                 Assert.True(fast == Bits(Maths.Turn(v, q)), $"{q}, {v}: the product gives {Maths.Turn(v, q)}, Rotate {Maths.Rotate(v, q)}");
-                // Two NaNs of different payloads come out as the one the sums meet first, which the
-                // runtime's order and the product's leave to different operands.
-                if (float.IsNaN(q.Z)) continue;
                 Assert.True(fast == Bits(Vector3.Transform(v, q)), $"{q}, {v}: the runtime gives {Vector3.Transform(v, q)}, Rotate {Maths.Rotate(v, q)}");
             }
     }
@@ -164,6 +170,11 @@ public class MathsTests
     // Spread over many magnitudes and both signs, so the roundings of each product show.
     private static float Next(System.Random rng) =>
         (float)((rng.NextDouble() * 2 - 1) * Math.Pow(10, rng.Next(-6, 7)));
+
+    // Every NaN lane made the one quiet NaN, every other lane kept to the bit.
+    private static Vector3 Canon(Vector3 v) => new(Canon(v.X), Canon(v.Y), Canon(v.Z));
+
+    private static float Canon(float f) => float.IsNaN(f) ? BitConverter.Int32BitsToSingle(0x7FC00000) : f;
 
     private static (uint, uint, uint) Bits(Vector3 v) =>
         (BitConverter.SingleToUInt32Bits(v.X), BitConverter.SingleToUInt32Bits(v.Y), BitConverter.SingleToUInt32Bits(v.Z));
