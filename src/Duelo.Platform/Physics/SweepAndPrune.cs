@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics;
-using System.Runtime.Intrinsics.X86;
 
 namespace Duelo.Platform;
 
@@ -184,18 +183,22 @@ internal static class SweepAndPrune
     // and greatest of two numbers cost a dozen operations each (they must order -0 below +0 and
     // carry a NaN).
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool Apart(ref Entry a, ref Entry b, float gap)
+    private static bool Apart(ref Entry a, ref Entry b, float gap) =>
+        Apart(Vector128.LoadUnsafe(ref a.Min1), Vector128.LoadUnsafe(ref b.Min1), gap);
+
+    /// <summary>
+    /// <see cref="Apart(ref Entry, ref Entry, float)"/> on two entries' ends as vectors (lows then
+    /// highs), written once for every processor: a's highs less b's lows, and a's lows less b's
+    /// highs with the sign turned, which is b's highs less a's lows to the bit (a rounded
+    /// difference changes only its sign when its operands swap).
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static bool Apart(Vector128<float> a, Vector128<float> b, float gap)
     {
-        if (Sse.IsSupported)
-        {
-            var ea = Vector128.LoadUnsafe(ref a.Min1);
-            var eb = Vector128.LoadUnsafe(ref b.Min1);
-            // (a's two highs, b's two highs) less (b's two lows, a's two lows).
-            var highs = Sse.Shuffle(ea, eb, 0b11_10_11_10);
-            var lows = Sse.Shuffle(eb, ea, 0b01_00_01_00);
-            return Vector128.LessThanAny(highs - lows, Vector128.Create(gap));
-        }
-        return (a.Max1 - b.Min1 < gap) | (b.Max1 - a.Min1 < gap) | (a.Max2 - b.Min2 < gap) | (b.Max2 - a.Min2 < gap);
+        // (a's two highs, a's two lows) less (b's two lows, b's two highs).
+        var d = Vector128.Shuffle(a, Vector128.Create(2, 3, 0, 1)) - b;
+        // The sign bits of the last two lanes turn a's lows less b's highs.
+        return Vector128.LessThanAny(d ^ Vector128.Create(0f, 0f, -0f, -0f), Vector128.Create(gap));
     }
 
     // The axis along which the fewest pairs of colliders with a body overlap (static pairs are
