@@ -47,7 +47,8 @@ public sealed class FightRunner : RunPlan
     /// <summary>
     /// Sets up and runs the fight, printing to <paramref name="output"/>: for
     /// <see cref="RunnerOptions.Frames"/> frames, or without them to the result screen (at most
-    /// <see cref="Commands.FightCommand.MaxFrames"/> frames).
+    /// <see cref="Commands.FightCommand.MaxFrames"/> frames; a survival run until
+    /// <see cref="SurvivalFramesPerOpponent"/> frames pass without an opponent beaten).
     /// </summary>
     /// <exception cref="UsageException">A choice is out of range or the data folder is unusable.</exception>
     public static SceneRunResult Run(FightOptions fight, RunnerOptions options, TextWriter output, TextWriter? error = null)
