@@ -8,7 +8,11 @@ namespace Duelo.Cli.Commands;
 /// </summary>
 public static class FightCommand
 {
-    /// <summary>The most frames a run to the result takes: a whole match needs about 20,000.</summary>
+    /// <summary>
+    /// The cap of a fight run to the result without a frame count, and training's length. The
+    /// round clock bounds a match: at most about 20,000 frames, the longest runs take about 10,000.
+    /// Survival and the tournament have caps of their own.
+    /// </summary>
     public const int MaxFrames = 40_000;
 
     /// <summary>Builds the command with its fight options.</summary>

@@ -21,6 +21,14 @@ public sealed class FightRunner : RunPlan
     /// <summary>Frames after the result screen has lit its buttons before a run to the result stops.</summary>
     public const int FramesAfterResult = 60;
 
+    /// <summary>
+    /// Without a frame count a survival run is cut only once this many frames have passed since
+    /// its last opponent fell (or since its start). The round clock ends each opponent's fight
+    /// well within that (99 s of clock, about 5,800 frames, and the next opponent 6 s later), so
+    /// the run, as long as it keeps beating opponents, plays to its own end however many it beats.
+    /// </summary>
+    public const int SurvivalFramesPerOpponent = 20_000;
+
     // The result code of the survival run's results.
     private const int SurvivalResults = 2;
 
@@ -29,7 +37,7 @@ public sealed class FightRunner : RunPlan
     private FightTimeline? _timeline;
     private CompanionWatch? _companions;
     private PowerWatch? _powers;
-    private int _pointsBefore;
+    private int _pointsBefore, _opponentsBeaten, _lastOpponentBeatenAt;
     private bool _toResult;
     private int? _stopAt;
     private string? _opponentValues;
@@ -39,7 +47,8 @@ public sealed class FightRunner : RunPlan
     /// <summary>
     /// Sets up and runs the fight, printing to <paramref name="output"/>: for
     /// <see cref="RunnerOptions.Frames"/> frames, or without them to the result screen (at most
-    /// <see cref="Commands.FightCommand.MaxFrames"/> frames).
+    /// <see cref="Commands.FightCommand.MaxFrames"/> frames; a survival run until
+    /// <see cref="SurvivalFramesPerOpponent"/> frames pass without an opponent beaten).
     /// </summary>
     /// <exception cref="UsageException">A choice is out of range or the data folder is unusable.</exception>
     public static SceneRunResult Run(FightOptions fight, RunnerOptions options, TextWriter output, TextWriter? error = null)
@@ -64,7 +73,26 @@ public sealed class FightRunner : RunPlan
     public override string? Problem(RunnerOptions options) => _fight.Problem();
 
     /// <inheritdoc />
-    public override int FrameLimit(RunnerOptions options) => options.Frames ?? Commands.FightCommand.MaxFrames;
+    public override int FrameLimit(RunnerOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (options.Frames is int frames) return frames;
+        return Survival ? _lastOpponentBeatenAt + SurvivalFramesPerOpponent : Commands.FightCommand.MaxFrames;
+    }
+
+    /// <inheritdoc />
+    public override void Play(CommandRun run)
+    {
+        ArgumentNullException.ThrowIfNull(run);
+        if (!Survival || run.Options.Frames is not null)
+        {
+            base.Play(run);
+            return;
+        }
+        // Survival's cap moves on with every opponent beaten, so it is read after each frame.
+        while (run.FramesRun < FrameLimit(run.Options) && !Finished && run.Step()) { }
+        if (run.FramesRun >= FrameLimit(run.Options) && !Finished) run.CapReached(FrameLimit(run.Options));
+    }
 
     /// <inheritdoc />
     public override bool Finished => _stopAt is int stopAt && Time.FrameCount >= stopAt;
@@ -95,6 +123,12 @@ public sealed class FightRunner : RunPlan
         _companions?.AfterFrame();
         _powers?.AfterFrame();
         if (_opponentValues is null) _opponentValues = OpponentValues();
+        int beaten = player2Manipulator.player2.AliveOrNull()?.enemigosDerrotados ?? 0;
+        if (beaten != _opponentsBeaten)
+        {
+            _opponentsBeaten = beaten;
+            _lastOpponentBeatenAt = run.FramesRun;
+        }
         if (_toResult && _stopAt is null && _result.TallyDone()) _stopAt = Time.FrameCount + FramesAfterResult;
     }
 
@@ -125,6 +159,8 @@ public sealed class FightRunner : RunPlan
     public override bool CapIsItsEnd => Training;
 
     private bool Training => (_fight.Mode ?? FightChoices.DefaultMode) == GameModes.Training;
+
+    private bool Survival => (_fight.Mode ?? FightChoices.DefaultMode) == GameModes.Survival;
 
     /// <summary>
     /// How the fight ended, read from what the knockout flows wrote: the match flags of the hub,

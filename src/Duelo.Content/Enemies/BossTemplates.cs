@@ -124,7 +124,7 @@ public static class BossTemplates
         machine.specialAtack = special;
 
         special.bossFlyScript = flight;
-        SpecialParts(boss, special, health);
+        SpecialParts(boss, special, health, flight.basiPoder);
         Limb(boss, combo);
         boss.SetActive(false);
         return boss;
@@ -294,9 +294,10 @@ public static class BossTemplates
     }
 
     // The special attacks' box around the body (its collider on only while one runs), the
-    // shadow, the grab's hit effect and the armour's explosion; the shadow and the aura are what
-    // the health hides at strong hits.
-    private static void SpecialParts(SceneObject boss, bossSpecialAtacks special, saludBoss health)
+    // shadow, the grab's hit effect and the armour's explosion. The health hides the aura and
+    // the volley emitter at strong hits, beam hits and the boss's death: a hidden emitter ends
+    // its volley, so a boss knocked about or beaten fires no more.
+    private static void SpecialParts(SceneObject boss, bossSpecialAtacks special, saludBoss health, SceneObject? volley)
     {
         var box = boss.CreateChild("cajaColisionadora");
         box.Tag = HitProtocol.Cenemigo2;
@@ -338,7 +339,7 @@ public static class BossTemplates
 
         var aura = boss.CreateChild("aura");
         aura.Add<SpriteRenderer>(r => r.Sprite = new Sprite("bossAura"));
-        health.objetosDesactivar = [aura];
+        health.objetosDesactivar = [aura, volley];
     }
 
     // The emitter's object leaves play by itself once a volley is over.

@@ -83,19 +83,30 @@ public class BossSceneTests
         fight.Flight.activarAtaques(bossFly.VolleyTurns);
         fight.Health.superAtackActivated = true;
         fight.Health.activarSuperAtack();
-        bool volleyed = false, beamed = false, chased = false;
+        bool volleyed = false, beamed = false, strayChase = false, flownSinceChase = true;
+        Type? state = null;
         for (int frame = 0; frame < 60 * 90; frame++)
         {
             pilot.BeforeFrame();
             Engine.RunFrame();
             volleyed |= fight.Flight.disparando;
             beamed |= fight.SuperBeam.Enabled;
-            chased |= fight.Chase.Enabled;
+            var now = fight.Machine.actualState?.GetType();
+            if (now == state) continue;
+            if (now == typeof(bossFollow))
+            {
+                strayChase |= state != typeof(Avatido);
+                flownSinceChase = false;
+            }
+            flownSinceChase |= now == typeof(bossFly);
+            state = now;
         }
 
         Assert.True(volleyed, "no volley");
         Assert.True(beamed, "no super beam");
-        // Once it flies, every state hands back to flight, never to the ground chase.
-        Assert.False(chased, "back to the ground chase");
+        // Once it flies, every state hands back to flight. Only a knock-down's get-up starts the
+        // ground chase, whose next attack takes it up again.
+        Assert.False(strayChase, "back to the ground chase, not from a get-up");
+        Assert.True(flownSinceChase, "a get-up's chase that never flew again");
     }
 }

@@ -131,10 +131,10 @@ public sealed partial class victoryOrLoose
         comboPts = combo;
         SetText(textTitulo, ResultsText);
 
-        // A tournament's tally is of the enemies its waves lost, which its wave director counts.
-        int beaten = tournament.tour.IsAlive()
-            ? tournament.Kills
-            : player2Manipulator.player2.AliveOrNull()?.enemigosDerrotados ?? 0;
+        // The opponents of a survival run. A tournament beats none of them (its waves are counted
+        // by its own director), so its screen counts nothing: it pays no points and sets no best
+        // score, which are survival's alone.
+        int beaten = player2Manipulator.player2.AliveOrNull()?.enemigosDerrotados ?? 0;
         segundos = beaten;
         puntosSurvival = beaten;
         SetText(txtTiempo, ":" + beaten);
