@@ -50,9 +50,20 @@ public static class DueloCommandLine
             return ExitCodes.UsageError;
         }
         var guarded = new OutputGuard(output);
-        // The output is flushed before each error line: a warning written while the timeline runs
-        // comes between two of its lines when both streams share a file or pipe.
-        int code = parse.Invoke(new InvocationConfiguration { Output = guarded, Error = new ErrorAfterOutput(error, guarded) });
+        int code;
+        if (parse.Action is HelpAction)
+        {
+            // The parser's help, then what the runner adds to it (the exit codes, the names behind the ids).
+            var help = new StringWriter { NewLine = "\n" };
+            code = parse.Invoke(new InvocationConfiguration { Output = help, Error = error });
+            guarded.Write(HelpText.Finish(root, parse.CommandResult.Command, help.ToString()));
+        }
+        else
+        {
+            // The output is flushed before each error line: a warning written while the timeline runs
+            // comes between two of its lines when both streams share a file or pipe.
+            code = parse.Invoke(new InvocationConfiguration { Output = guarded, Error = new ErrorAfterOutput(error, guarded) });
+        }
         guarded.Flush();
         if (!guarded.Failed) return code;
         error.WriteLine($"{Name}: could not write the output: {guarded.Failure}");
