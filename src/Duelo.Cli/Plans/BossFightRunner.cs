@@ -23,6 +23,8 @@ public sealed class BossFightRunner : RunPlan
     private readonly FightOptions _fight;
     private FightTimeline? _timeline;
     private BossTimeline? _boss;
+    private ITimelineOutput? _output;
+    private int _pointsBefore;
     private bool _toTheEnd, _released;
     private int? _stopAt;
 
@@ -58,6 +60,8 @@ public sealed class BossFightRunner : RunPlan
     {
         ArgumentNullException.ThrowIfNull(run);
         BossFightStart.Load(World, _fight.Player);
+        _pointsBefore = estadoApp.estApp?.points ?? 0;
+        _output = run.Output;
         _timeline = new FightTimeline(run.Output);
         _boss = new BossTimeline(run.Output);
         _toTheEnd = run.Options.Frames is null;
@@ -85,6 +89,7 @@ public sealed class BossFightRunner : RunPlan
     public override void SetUp(List<string> lines)
     {
         ArgumentNullException.ThrowIfNull(lines);
+        _output?.Outcome(RunOutcome.Now(BossBeaten() ? RunOutcome.PlayerWon : PlayerBeaten() ? RunOutcome.OpponentWon : null, _pointsBefore));
         var app = estadoApp.estApp;
         lines.Add(Invariant($"fight: boss fight of world {World}, mode {app?.idModoDeJuego.ToString(CultureInfo.InvariantCulture) ?? "?"}, seed {Engine.Seed}"));
         lines.Add(FightRunner.Describe("player", warrior.Twarrior, app?.idCharacter));

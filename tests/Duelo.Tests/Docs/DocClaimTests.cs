@@ -8,7 +8,7 @@ namespace Duelo.Tests.Docs;
 public class DocClaimTests
 {
     // A step "save NAME: TEXT" saves a file as a reader would; every other step is a command of
-    // the page's forms, "=> LINE" the last line it shows ("=>" alone: nothing).
+    // the page's forms, "=> LINE" the last line it shows ("=>" alone: nothing), "=~ TEXT" a part of it.
     public static TheoryData<string, string, string[]> Claims => new()
     {
         {
@@ -53,6 +53,15 @@ public class DocClaimTests
                 "cmp /tmp/zero-run.txt /tmp/one-run.txt =>",
             ]
         },
+        {
+            "docs/runner.md",
+            "`\"result\":{\"winner\":\"player\",\"pointsEarned\":1970,\"points\":1970}`",
+            [
+                "duelo fight --seed 5 --json --data-dir /tmp/json | grep '\"kind\":\"summary\"' =~ \"result\":{\"winner\":\"player\",\"pointsEarned\":1970,\"points\":1970}",
+                "duelo fight --seed 5 --json --data-dir /tmp/json | grep '\"kind\":\"summary\"' =~ \"result: the player won the match; points earned 1970, total 3940\"",
+                "duelo fight --mode training --frames 300 --json --data-dir /tmp/training | grep '\"kind\":\"summary\"' =~ \"result\":{\"winner\":null,",
+            ]
+        },
     };
 
     [Theory]
@@ -72,13 +81,15 @@ public class DocClaimTests
                 shell.Save(step[5..colon], step[(colon + 2)..]);
                 continue;
             }
-            int arrow = step.LastIndexOf(" =>", StringComparison.Ordinal);
+            bool part = step.Contains(" =~ ", StringComparison.Ordinal);
+            int arrow = part ? step.IndexOf(" =~ ", StringComparison.Ordinal) : step.LastIndexOf(" =>", StringComparison.Ordinal);
             string command = step[..arrow];
             string expected = step[(arrow + 3)..].Trim();
             var result = shell.Run(command);
             Assert.True(result.Fault is null, $"{page}: {command}\n  {result.Fault}");
-            Assert.True(expected == (DocShell.Lines(result.Shown).LastOrDefault() ?? ""),
-                $"{page} says: {sentence}\nbut {command}\n  prints: {result.Shown}\n  not: {expected}");
+            string last = DocShell.Lines(result.Shown).LastOrDefault() ?? "";
+            Assert.True(part ? last.Contains(expected, StringComparison.Ordinal) : expected == last,
+                $"{page} says: {sentence}\nbut {command}\n  prints: {result.Shown}\n  not{(part ? " with" : "")}: {expected}");
         }
     }
 }
