@@ -146,4 +146,17 @@ public class RunnerOptionTests
         Assert.True(run.ErrorLines[0].Length < 400, run.ErrorLines[0]);
         Assert.True(run.ErrorLines.Length == 1 || run.ErrorLines is [_, "Try 'duelo --help'."], run.ToString());
     }
+
+    // An option left without its value at the end of the line: the parser stops before anything
+    // runs, so no data folder is needed.
+    [Theory]
+    [InlineData("fight", "--seed", "duelo: --seed needs its value: write --seed N.")]
+    [InlineData("play", "--inputs", "duelo: --inputs needs its value: write --inputs FILE.")]
+    public void An_option_without_its_value_says_what_to_write(string command, string option, string message)
+    {
+        var run = RunnerKit.Run(command, option);
+
+        Assert.True(run.Code == ExitCodes.UsageError, run.ToString());
+        Assert.Equal([message, "Try 'duelo --help'."], run.ErrorLines);
+    }
 }
