@@ -55,10 +55,12 @@ internal static class HelpText
         return text;
     }
 
+    // How wide a line of a list of names runs.
+    private const int LineWidth = 100;
+
     // Short items a line at a time, as many as fit in a line of the list.
     private static void Wrapped(StringBuilder help, string title, IEnumerable<string> items)
     {
-        const int LineWidth = 100;
         help.Append('\n').Append(title).Append('\n');
         var line = new StringBuilder("  ");
         foreach (string item in items)
