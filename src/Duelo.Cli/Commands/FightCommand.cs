@@ -38,7 +38,7 @@ public static class FightCommand
                 + "1 (tournament) plays the endless waves in the tournament's arena to the deciding knockout's result screen, printing each enemy dropped in, each phase, each knockout and the kill counter \"enemies: N\". "
                 + $"'{FightChoices.BossModeName}' fights the boss of --world's world: the timeline prints the boss's states, volleys, shots, beams, "
                 + "clashes and evasions, its health after each blow, its phases and special attacks. Without --frames a boss fight ends a second after "
-                + $"the victory screen of its defeat or after the player's fighter is beaten, or after {BossFightRunner.MaxSeconds} s of game time at the latest.",
+                + $"the victory screen of its defeat or after the player's fighter is beaten, or after {BossFightRunner.MaxSeconds} s of the engine's clock ({BossFightRunner.MaxFrames} frames) at the latest.",
             HelpName = "ID|NAME",
             CustomParser = static result => OptionValues.Mode(result),
         };

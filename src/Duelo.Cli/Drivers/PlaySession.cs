@@ -22,6 +22,10 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
     private PlayStep? _step;
     // An "if shown" step found nothing shown: the steps under it are passed over.
     private bool _skipping;
+    // The buttons and objects of the scenes the run has been in, by name, and the scene noted last.
+    private readonly HashSet<string> _buttons = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _objects = new(StringComparer.Ordinal);
+    private string? _namesOf;
 
     public bool Stopped => Application.QuitRequested || _budgetSpent || Failure is not null || run.Stopping;
 
@@ -45,7 +49,10 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
         if (step.IfShown && !IsShown(step))
         {
             _skipping = true;
-            Say("script", $"{step.Argument} is not shown: the step and those under it are passed over");
+            // Only what the game holds hidden is passed over: a name nothing in this scene or the
+            // scenes before it has is a misspelling.
+            if (!Exists(step)) Fail(step, $"there is no {(step.Verb == "press" ? "button" : "object")} {step.Argument}, shown or hidden, in scene {SceneManager.ActiveSceneName} or the scenes before it");
+            else Say("script", $"{step.Argument} is not shown: the step and those under it are passed over");
             return;
         }
         switch (step.Verb)
@@ -68,6 +75,23 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
     private static bool IsShown(PlayStep step) =>
         step.Verb == "press" ? Shown<UiButton>(step.Argument) is not null
         : SceneObject.Find(step.Argument) is { ActiveInHierarchy: true } && Camera.Main is not null;
+
+    // Whether the step's button or object is in the scene, hidden or shown, or was in a scene the
+    // run passed through: a step written for a screen the run went past on this launch (a panel
+    // shown only on a first launch) names what the game has all the same.
+    private bool Exists(PlayStep step)
+    {
+        NoteNames();
+        return (step.Verb == "press" ? _buttons : _objects).Contains(step.Argument);
+    }
+
+    // The names of the buttons and objects of the scene, hidden ones included.
+    private void NoteNames()
+    {
+        foreach (var button in Component.FindAll<UiButton>(includeInactive: true)) _buttons.Add(button.Owner.Name);
+        foreach (var component in Component.FindAll<Component>(includeInactive: true)) _objects.Add(component.Owner.Name);
+        _namesOf = SceneManager.ActiveSceneName;
+    }
 
     private void Press(PlayStep step)
     {
@@ -159,6 +183,7 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
                 return;
             }
             if (!run.Step()) return;
+            if (!string.Equals(SceneManager.ActiveSceneName, _namesOf, StringComparison.Ordinal)) NoteNames();
         }
     }
 

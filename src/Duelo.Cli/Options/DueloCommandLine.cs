@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Help;
+using System.CommandLine.Parsing;
 
 namespace Duelo.Cli;
 
@@ -44,14 +45,25 @@ public static class DueloCommandLine
         if (parse.Errors.Count > 0)
         {
             // One line: an option the command does not take, a command that does not exist, or the parser's first error.
-            error.WriteLine($"{Name}: {ForeignOption(root, parse, args) ?? UnknownCommand(root, parse) ?? MissingArgument(parse) ?? parse.Errors[0].Message}");
+            error.WriteLine($"{Name}: {ForeignOption(root, parse, args) ?? UnknownCommand(root, parse) ?? MissingArgument(parse) ?? ParseMistake(root, parse)}");
             error.WriteLine($"Try '{Name} --help'.");
             return ExitCodes.UsageError;
         }
         var guarded = new OutputGuard(output);
-        // The output is flushed before each error line: a warning written while the timeline runs
-        // comes between two of its lines when both streams share a file or pipe.
-        int code = parse.Invoke(new InvocationConfiguration { Output = guarded, Error = new ErrorAfterOutput(error, guarded) });
+        int code;
+        if (parse.Action is HelpAction)
+        {
+            // The parser's help, then what the runner adds to it (the exit codes, the names behind the ids).
+            var help = new StringWriter { NewLine = "\n" };
+            code = parse.Invoke(new InvocationConfiguration { Output = help, Error = error });
+            guarded.Write(HelpText.Finish(root, parse.CommandResult.Command, help.ToString()));
+        }
+        else
+        {
+            // The output is flushed before each error line: a warning written while the timeline runs
+            // comes between two of its lines when both streams share a file or pipe.
+            code = parse.Invoke(new InvocationConfiguration { Output = guarded, Error = new ErrorAfterOutput(error, guarded) });
+        }
         guarded.Flush();
         if (!guarded.Failed) return code;
         error.WriteLine($"{Name}: could not write the output: {guarded.Failure}");
@@ -95,6 +107,41 @@ public static class DueloCommandLine
                 return $"{command.Name} needs its {argument.Name}: {argument.Description}";
         }
         return null;
+    }
+
+    // The parser's own finding, said in the runner's words: no command, an option given twice or
+    // without its value, or words left over that no option or argument takes.
+    private static string ParseMistake(Command root, ParseResult parse)
+    {
+        var command = parse.CommandResult.Command;
+        // A value's own fault comes first: a word left over after it may be what the value left behind.
+        foreach (var found in parse.Errors)
+        {
+            if (found.SymbolResult is ArgumentResult) return found.Message;
+            if (found.SymbolResult is not OptionResult { Option: var option } given) continue;
+            string name = option.Name;
+            if (given.Tokens.Count == 0)
+                return $"{name} needs its value: write {name}{(option.HelpName is { } help ? " " + help : "")}.";
+            if (given.Tokens.Count > option.Arity.MaximumNumberOfValues)
+                return $"{name} is given {Counted.Of(given.Tokens.Count, "time")} ({string.Join(", ", given.Tokens.Select(t => t.Value))}); give it once.";
+            return found.Message;
+        }
+        if (parse.UnmatchedTokens.Count > 0)
+        {
+            string word = parse.UnmatchedTokens[0];
+            var arguments = command.Arguments.Where(a => !a.Hidden).ToArray();
+            if (arguments.Length == 0)
+                return $"{command.Name} takes options only, and '{word}' is left over: each option takes at most one value, written after it (as in --seed 5).";
+            return $"{command.Name} takes one {string.Join(" and one ", arguments.Select(a => a.Name))}, and '{word}' is left over; an option's value is written after it (as in --seed 5).";
+        }
+        if (command == root) return $"no command given: name one of {CommandList(root)}, as in '{Name} fight'.";
+        return parse.Errors[0].Message;
+    }
+
+    private static string CommandList(Command root)
+    {
+        var names = root.Subcommands.Select(c => c.Name).ToArray();
+        return string.Join(", ", names[..^1]) + " or " + names[^1];
     }
 
     // A first word that names no command.

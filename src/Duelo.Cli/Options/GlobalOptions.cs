@@ -30,8 +30,9 @@ public sealed class GlobalOptions
         {
             Description = string.Create(CultureInfo.InvariantCulture,
                 $"How many frames to run, 0 to {RunnerOptions.MaxFrames}. A frame is one step of the game: 1/60 s of the engine's clock, times the game's time scale in game time (0.02 s in a fight). "
-                + $"Default: fight plays to the result screen (at most {Commands.FightCommand.MaxFrames} frames), stage until its victory screen or the player's defeat (at most {StageRunner.MaxFrames}), "
-                + $"run plays {Commands.RunCommand.DefaultFrames}, play plays its script to the end (at most {PlayRunner.MaxFrames} frames beyond its waits)."),
+                + $"Default: fight plays to the result screen (a match at most {Commands.FightCommand.MaxFrames} frames, the tournament {TournamentRunner.MaxFrames}, a boss fight {BossFightRunner.MaxFrames}, survival until {FightRunner.SurvivalFramesPerOpponent} pass without an opponent beaten), stage until its victory screen or the player's defeat (at most {StageRunner.MaxFrames}), "
+                + $"run plays {Commands.RunCommand.DefaultFrames}, play plays its script to the end (at most {PlayRunner.MaxFrames} frames beyond its waits). "
+                + $"tutorial plays until a second after it is back in the menu (at most {TutorialRunner.MaxFrames})."),
             HelpName = "N",
             CustomParser = static result => OptionValues.WholeNumber(result, RunnerOptions.FramesRule),
             Recursive = true,

@@ -21,6 +21,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
     private readonly TextWriter _output;
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly Utf8JsonWriter _json;
+    private RunOutcome? _outcome;
 
     /// <summary>Writes JSON lines to <paramref name="output"/>.</summary>
     public JsonTimelineWriter(TextWriter output)
@@ -157,6 +158,9 @@ public sealed class JsonTimelineWriter : ITimelineOutput
         End();
     }
 
+    /// <summary>Kept for the summary, which writes it as its "result".</summary>
+    public void Outcome(RunOutcome outcome) => _outcome = outcome;
+
     /// <inheritdoc />
     public void Summary(IReadOnlyList<string> setUp, SceneRunResult result)
     {
@@ -171,6 +175,15 @@ public sealed class JsonTimelineWriter : ITimelineOutput
         j.WriteStartArray("setUp");
         foreach (var line in setUp) j.WriteStringValue(line);
         j.WriteEndArray();
+        if (_outcome is { } outcome)
+        {
+            j.WriteStartObject("result");
+            if (outcome.Winner is { } winner) j.WriteString("winner", winner);
+            else j.WriteNull("winner");
+            j.WriteNumber("pointsEarned", outcome.PointsEarned);
+            j.WriteNumber("points", outcome.Points);
+            j.WriteEndObject();
+        }
         j.WriteStartArray("errors");
         foreach (var error in result.Errors) j.WriteStringValue(error.ToString());
         j.WriteEndArray();

@@ -74,6 +74,9 @@ public sealed class TextTimelineWriter : ITimelineOutput
     /// <summary>Nothing: in the plain form the warning line is on the error stream and the summary counts it.</summary>
     public void Storage(StorageWarning warning) { }
 
+    /// <summary>Nothing: in the plain form the summary's result line says it.</summary>
+    public void Outcome(RunOutcome outcome) { }
+
     /// <inheritdoc />
     public void Summary(IReadOnlyList<string> setUp, SceneRunResult result)
     {

@@ -106,6 +106,33 @@ public readonly record struct TimelineNote(int Frame, float Time, string Kind, s
 public readonly record struct StateHashSample(int Frame, float Time, ulong Hash);
 
 /// <summary>
+/// How a fight, a boss fight, the tournament or a stage level ended, as fields a script reads
+/// rather than the summary's English "result:" line.
+/// </summary>
+/// <param name="Winner">
+/// <see cref="PlayerWon"/>, <see cref="OpponentWon"/> (the other fighter, the boss, the waves or the
+/// level's enemies, and the opponent that ends a survival run), or null: undecided, or a run that
+/// decides nothing (training).
+/// </param>
+/// <param name="PointsEarned">The points the run added to the player's total.</param>
+/// <param name="Points">The player's points at the end of the run.</param>
+public sealed record RunOutcome(string? Winner, long PointsEarned, long Points)
+{
+    /// <summary>The player's side won.</summary>
+    public const string PlayerWon = "player";
+
+    /// <summary>The other side won.</summary>
+    public const string OpponentWon = "opponent";
+
+    /// <summary>The outcome with the points now held, from <paramref name="pointsBefore"/> at the start.</summary>
+    public static RunOutcome Now(string? winner, long pointsBefore)
+    {
+        long points = Core.estadoApp.estApp?.points ?? 0;
+        return new RunOutcome(winner, points - pointsBefore, points);
+    }
+}
+
+/// <summary>
 /// Where a run's timeline goes. The runner and its printers report what happened; an
 /// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
 /// same run and can never drift apart in content.
@@ -144,6 +171,9 @@ public interface ITimelineOutput
 
     /// <summary>A save failed or a file could not be read (the warning line also goes to the error stream).</summary>
     void Storage(StorageWarning warning);
+
+    /// <summary>How a run that plays to a winner ended, told before the summary that closes it.</summary>
+    void Outcome(RunOutcome outcome);
 
     /// <summary>The closing record: the set-up lines, the errors and the run's totals.</summary>
     void Summary(IReadOnlyList<string> setUp, SceneRunResult result);

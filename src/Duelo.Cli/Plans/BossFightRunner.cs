@@ -13,16 +13,21 @@ namespace Duelo.Cli;
 /// the player's fighter as a fight's timeline does and the boss's side as <see cref="BossTimeline"/>
 /// reads it. A run without a frame count ends a second after the victory screen of the boss's
 /// defeat shows or after the player's fighter is beaten (by the boss or the round clock's
-/// time-out), or after <see cref="MaxSeconds"/> seconds of game time.
+/// time-out), or after <see cref="MaxSeconds"/> seconds of the engine's clock (frames at 1/60 s).
 /// </summary>
 public sealed class BossFightRunner : RunPlan
 {
-    /// <summary>Without a frame count the run stops after this many seconds of game time at the latest.</summary>
+    /// <summary>Without a frame count the run stops after this many seconds of the engine's clock at the latest (game time runs faster in a fight).</summary>
     public const int MaxSeconds = 420;
+
+    /// <summary><see cref="MaxSeconds"/> in frames.</summary>
+    public static int MaxFrames => (int)MathF.Round(MaxSeconds / Engine.DefaultFrameTime);
 
     private readonly FightOptions _fight;
     private FightTimeline? _timeline;
     private BossTimeline? _boss;
+    private ITimelineOutput? _output;
+    private int _pointsBefore;
     private bool _toTheEnd, _released;
     private int? _stopAt;
 
@@ -47,7 +52,7 @@ public sealed class BossFightRunner : RunPlan
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? (int)MathF.Round(MaxSeconds / Engine.DefaultFrameTime);
+        return options.Frames ?? MaxFrames;
     }
 
     /// <inheritdoc />
@@ -58,6 +63,8 @@ public sealed class BossFightRunner : RunPlan
     {
         ArgumentNullException.ThrowIfNull(run);
         BossFightStart.Load(World, _fight.Player);
+        _pointsBefore = estadoApp.estApp?.points ?? 0;
+        _output = run.Output;
         _timeline = new FightTimeline(run.Output);
         _boss = new BossTimeline(run.Output);
         _toTheEnd = run.Options.Frames is null;
@@ -85,6 +92,7 @@ public sealed class BossFightRunner : RunPlan
     public override void SetUp(List<string> lines)
     {
         ArgumentNullException.ThrowIfNull(lines);
+        _output?.Outcome(RunOutcome.Now(BossBeaten() ? RunOutcome.PlayerWon : PlayerBeaten() ? RunOutcome.OpponentWon : null, _pointsBefore));
         var app = estadoApp.estApp;
         lines.Add(Invariant($"fight: boss fight of world {World}, mode {app?.idModoDeJuego.ToString(CultureInfo.InvariantCulture) ?? "?"}, seed {Engine.Seed}"));
         lines.Add(FightRunner.Describe("player", warrior.Twarrior, app?.idCharacter));

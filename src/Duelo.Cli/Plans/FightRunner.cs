@@ -38,6 +38,7 @@ public sealed class FightRunner : RunPlan
     private CompanionWatch? _companions;
     private PowerWatch? _powers;
     private int _pointsBefore, _opponentsBeaten, _lastOpponentBeatenAt;
+    private ITimelineOutput? _output;
     private bool _toResult;
     private int? _stopAt;
     private string? _opponentValues;
@@ -104,6 +105,7 @@ public sealed class FightRunner : RunPlan
         var choices = new VersusChoices(_fight.Player, _fight.Opponent, _fight.Mode ?? FightChoices.DefaultMode, _fight.Stage, _fight.RunFight);
         VersusFightStart.OpenThroughSelection(choices, beforeFight: () => _pointsBefore = estadoApp.estApp?.points ?? 0);
         _timeline = new FightTimeline(run.Output);
+        _output = run.Output;
         _companions = new CompanionWatch(run);
         _powers = new PowerWatch(run);
         // Without a frame count the run ends a second after the result screen's tally.
@@ -144,7 +146,9 @@ public sealed class FightRunner : RunPlan
         lines.Add(Describe("opponent", opponent.IsAlive() ? opponent : null, run?.idEnemie));
 
         int points = app?.points ?? 0;
-        lines.Add(Invariant($"result: {Outcome(_timeline?.LostOnTheClock)}; points earned {(long)points - _pointsBefore}, total {points}"));
+        var (winner, outcome) = Decision(_timeline?.LostOnTheClock);
+        lines.Add(Invariant($"result: {outcome}; points earned {(long)points - _pointsBefore}, total {points}"));
+        _output?.Outcome(RunOutcome.Now(winner, _pointsBefore));
 
         var setUp = Component.FindAny<caharacterCreate>();
         var stage = setUp is not null && (uint)setUp.idStage < (uint)setUp.stages.Length
@@ -167,23 +171,27 @@ public sealed class FightRunner : RunPlan
     /// the result screen's winner and result code (the boss paths write no match flag), the
     /// survival count; with the side that lost the deciding round on the clock.
     /// </summary>
-    public static string Outcome(string? lostOnTheClock)
+    public static string Outcome(string? lostOnTheClock) => Decision(lostOnTheClock).Text;
+
+    // The side that won (null when nothing is decided) and the outcome in words.
+    private static (string? Winner, string Text) Decision(string? lostOnTheClock)
     {
         var hub = estadoJuego.estJuego;
         // The screen's own instance is set only once it has been shown: the flows write it before.
         var screen = healthBar.healthB.AliveOrNull()?.winLoseScreen?.Get<victoryOrLoose>() ?? victoryOrLoose.VictoryOrLoose;
         bool bossFight = hub.IsAlive() && (hub.finalBoss || hub.subBoss);
         string boss = hub.IsAlive() && hub.finalBoss ? "the tower's final boss" : "the sub-boss";
-        string? outcome = null;
+        string? outcome = null, winner = null;
+        // A survival run ends only when an opponent beats the player.
         if (screen.IsAlive() && screen.IsActiveAndEnabled && screen.idResultado == SurvivalResults)
-            return "the survival run ended, " + Counted.Of(player2Manipulator.player2?.enemigosDerrotados ?? 0, "opponent") + " beaten";
-        if (hub.IsAlive() && hub.p1V2) outcome = "the player won the match";
-        else if (hub.IsAlive() && hub.p2V2) outcome = "the opponent won the match";
-        else if (screen.IsAlive() && screen.p1Win) outcome = bossFight ? $"the player beat {boss}" : "the player won";
-        else if (screen.IsAlive() && screen.p2Win) outcome = bossFight ? $"{boss} beat the player" : "the opponent won";
+            return (RunOutcome.OpponentWon, "the survival run ended, " + Counted.Of(player2Manipulator.player2?.enemigosDerrotados ?? 0, "opponent") + " beaten");
+        if (hub.IsAlive() && hub.p1V2) (winner, outcome) = (RunOutcome.PlayerWon, "the player won the match");
+        else if (hub.IsAlive() && hub.p2V2) (winner, outcome) = (RunOutcome.OpponentWon, "the opponent won the match");
+        else if (screen.IsAlive() && screen.p1Win) (winner, outcome) = (RunOutcome.PlayerWon, bossFight ? $"the player beat {boss}" : "the player won");
+        else if (screen.IsAlive() && screen.p2Win) (winner, outcome) = (RunOutcome.OpponentWon, bossFight ? $"{boss} beat the player" : "the opponent won");
         if (outcome is null)
-            return estadoApp.estApp?.idModoDeJuego == GameModes.Training ? "none, training has no result" : "undecided";
-        return lostOnTheClock is null ? outcome : $"{outcome}, the {lostOnTheClock} lost on the clock";
+            return (null, estadoApp.estApp?.idModoDeJuego == GameModes.Training ? "none, training has no result" : "undecided");
+        return (winner, lostOnTheClock is null ? outcome : $"{outcome}, the {lostOnTheClock} lost on the clock");
     }
 
     // The values the computer opponent took from the run's difficulty step, once it has started.

@@ -29,6 +29,8 @@ public sealed class StageRunner : RunPlan
     private readonly StageEnemies _enemies = new();
     private LevelWatch? _level;
     private bool _toTheBoss;
+    private int _pointsBefore;
+    private ITimelineOutput? _output;
 
     private StageRunner(int world, DriverOptions driver)
     {
@@ -81,6 +83,8 @@ public sealed class StageRunner : RunPlan
         _watchers = [_enemies, _level, new PlayerWatch(line), new EnemyWatch(line, _enemies), new MediumBossWatch(line, _enemies), new ShotWatch(run),
             new PropWatch(line.Write), new StageTrapWatch(run), new StageCourseWatch(run)];
         StageStart.Load(_world);
+        _pointsBefore = estadoApp.estApp?.points ?? 0;
+        _output = run.Output;
     }
 
     /// <inheritdoc />
@@ -97,6 +101,7 @@ public sealed class StageRunner : RunPlan
     {
         ArgumentNullException.ThrowIfNull(lines);
         lines.Add("result: " + (_level?.Result ?? "undecided, the level was still on"));
+        _output?.Outcome(RunOutcome.Now(_level?.Winner, _pointsBefore));
     }
 
     /// <summary>Something the runner looks at after every frame, printing what changed.</summary>
@@ -127,6 +132,8 @@ public sealed class StageRunner : RunPlan
 
         /// <summary>How the level stands: won, lost or still on.</summary>
         public string Result => _victory ? "the player won the level" : Finished ? "the player was beaten" : "undecided, the level was still on";
+
+        public string? Winner => _victory ? RunOutcome.PlayerWon : Finished ? RunOutcome.OpponentWon : null;
 
         public void AfterFrame()
         {

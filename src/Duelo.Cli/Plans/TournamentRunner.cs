@@ -21,7 +21,8 @@ public sealed class TournamentRunner : RunPlan
     private readonly Dictionary<SceneObject, bool> _seen = [];
     private readonly FightRunner.ResultWatch _result = new();
     private bool _toTheEnd, _released, _down, _resultShown;
-    private int _phase, _spawns, _knockouts;
+    private int _phase, _spawns, _knockouts, _pointsBefore;
+    private ITimelineOutput? _output;
     private string? _counter;
     private float? _life;
     private int? _stopAt;
@@ -72,6 +73,8 @@ public sealed class TournamentRunner : RunPlan
         ArgumentNullException.ThrowIfNull(run);
         _toTheEnd = run.Options.Frames is null;
         TournamentStart.Load(_fight.Player);
+        _pointsBefore = estadoApp.estApp?.points ?? 0;
+        _output = run.Output;
     }
 
     /// <inheritdoc />
@@ -147,6 +150,8 @@ public sealed class TournamentRunner : RunPlan
         lines.Add(Invariant($"fight: tournament, mode {app?.idModoDeJuego.ToString(CultureInfo.InvariantCulture) ?? "?"}, difficulty {(app?.dificultHardMode == 1 ? "hard" : "normal")}, seed {Engine.Seed}"));
         lines.Add(FightRunner.Describe("player", warrior.Twarrior, app?.idCharacter));
         lines.Add(Invariant($"waves: {_spawns} enemies dropped in, phase {director?.idCrear ?? 0}, kills {scennariosToDo.scenario?.enemigosDerrotados ?? 0}"));
+        // The waves never end: the knockout that shows the result screen is the tournament's end.
+        _output?.Outcome(RunOutcome.Now(_resultShown ? RunOutcome.OpponentWon : null, _pointsBefore));
         lines.Add(_resultShown
             ? $"result: the player's fighter was knocked out {Counted.Of(_knockouts, "time")}, the result screen shown"
             : $"result: undecided, the player's fighter knocked out {Counted.Of(_knockouts, "time")}");

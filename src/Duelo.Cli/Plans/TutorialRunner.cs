@@ -95,13 +95,16 @@ public sealed class TutorialRunner : RunPlan
         _props?.AfterFrame();
         if (tuto.veces != _veces)
         {
-            if (tuto.veces <= tutorial.LeaveStep)
+            // The step counter counts the panels opened up to the last one; the step past it opens
+            // none (the close of the panel before the last opens the last and passes that step in
+            // the same call), so the panel on screen is numbered by the panels opened.
+            int opened = Math.Min(tuto.veces, tutorial.DoneStep);
+            if (opened > _panels)
             {
-                run.Note("tutorial", $"panel {tuto.veces}: \"{tuto.txt1?.Text}\" / \"{tuto.txt2?.Text}\"");
-                // The step counter may pass a step in one frame: the summary counts the panels shown.
-                _panels++;
-                if (tuto.veces == tutorial.LeaveStep) run.Note("tutorial", $"panels done: the next close leaves");
+                run.Note("tutorial", $"panel {opened}: \"{tuto.txt1?.Text}\" / \"{tuto.txt2?.Text}\"");
+                _panels = opened;
             }
+            if (tuto.veces == tutorial.LeaveStep) run.Note("tutorial", $"panels done: the next close leaves");
             _veces = tuto.veces;
         }
         if (tuto.EnemigosDerrotados != _kills)

@@ -123,6 +123,11 @@ public class RunnerOptionTests
     [InlineData(new[] { "stage" }, "duelo: stage needs its N: The world whose stage level runs, 0 to 2.", ExitCodes.UsageError)]
     [InlineData(new[] { "nosuchcmd" }, "duelo: there is no command 'nosuchcmd' (commands: run, fight, play, stage, tutorial).", ExitCodes.UsageError)]
     [InlineData(new[] { "fight", "--nosuch" }, "duelo: there is no option --nosuch.", ExitCodes.UsageError)]
+    [InlineData(new string[0], "duelo: no command given: name one of run, fight, play, stage or tutorial, as in 'duelo fight'.", ExitCodes.UsageError)]
+    [InlineData(new[] { "fight", "--seed", "1", "--seed", "2" }, "duelo: --seed is given 2 times (1, 2); give it once.", ExitCodes.UsageError)]
+    [InlineData(new[] { "fight", "--seed", "1", "2" }, "duelo: fight takes options only, and '2' is left over: each option takes at most one value, written after it (as in --seed 5).", ExitCodes.UsageError)]
+    [InlineData(new[] { "run", "mainScene", "1" }, "duelo: run takes one SCENE, and '1' is left over; an option's value is written after it (as in --seed 5).", ExitCodes.UsageError)]
+    [InlineData(new[] { "fight", "--player" }, "duelo: --player accepts a character id from 0 to 22 (got '--data-dir').", ExitCodes.UsageError)]
     [InlineData(new[] { "fight", "--record", "/dev/full" }, "duelo: could not write the input record '/dev/full': No space left on device", ExitCodes.OutputFailed)]
     [InlineData(new[] { "fight", "--inputs", "{bad}" }, "duelo: The input file {bad} cannot be replayed: line 1: in \"press NoSuch\": the game reads no button \"NoSuch\" (buttons: combo, Jump, ki, poder, zuroha, dash, BigHit, BigKick, specialMove, superMove). (the check found ", ExitCodes.UsageError)]
     public void A_mistake_is_one_line_in_the_users_terms(string[] args, string message, int code)
@@ -140,5 +145,18 @@ public class RunnerOptionTests
             Assert.Equal(message.Replace("{bad}", bad, StringComparison.Ordinal), run.ErrorLines[0]);
         Assert.True(run.ErrorLines[0].Length < 400, run.ErrorLines[0]);
         Assert.True(run.ErrorLines.Length == 1 || run.ErrorLines is [_, "Try 'duelo --help'."], run.ToString());
+    }
+
+    // An option left without its value at the end of the line: the parser stops before anything
+    // runs, so no data folder is needed.
+    [Theory]
+    [InlineData("fight", "--seed", "duelo: --seed needs its value: write --seed N.")]
+    [InlineData("play", "--inputs", "duelo: --inputs needs its value: write --inputs FILE.")]
+    public void An_option_without_its_value_says_what_to_write(string command, string option, string message)
+    {
+        var run = RunnerKit.Run(command, option);
+
+        Assert.True(run.Code == ExitCodes.UsageError, run.ToString());
+        Assert.Equal([message, "Try 'duelo --help'."], run.ErrorLines);
     }
 }

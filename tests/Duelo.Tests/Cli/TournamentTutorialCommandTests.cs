@@ -66,6 +66,11 @@ public class TournamentTutorialCommandTests
             Assert.True(at > last, $"'{text}' missing or out of order\n{run}");
             last = at;
         }
+        // The panels are numbered as they open, the last (opened by the close of the one before it) included.
+        var numbers = lines.Where(l => l.Contains("] panel ", StringComparison.Ordinal) && l.Contains(": \"", StringComparison.Ordinal))
+            .Select(l => l[(l.IndexOf("] panel ", StringComparison.Ordinal) + 8)..l.IndexOf(':', l.IndexOf("] panel ", StringComparison.Ordinal))]);
+        Assert.Equal(Enumerable.Range(1, 9).Select(n => $"{n}"), numbers);
+        Assert.Contains(lines, l => l.Contains("] panel 9: \"Transform\"", StringComparison.Ordinal));
         // The summary counts the panels the timeline shows, not the step counter (which passes a step).
         Assert.Contains($"tutorial: finished, back in the menu, panels shown {lines.Count(l => l.StartsWith("[", StringComparison.Ordinal) && l.Contains("] panel ", StringComparison.Ordinal) && l.Contains(": \"", StringComparison.Ordinal))}, enemies beaten 3, target hits 3, false wall broken", run.Output);
         Assert.Contains("tutorial: finished, back in the menu, panels shown 9, ", run.Output);

@@ -1,0 +1,70 @@
+using Duelo.Cli;
+using Duelo.Content;
+using Duelo.Platform;
+
+namespace Duelo.Tests.Cli;
+
+/// <summary>
+/// The help a new user reads first says what the runner does: every exit code a run may end with,
+/// the names behind the character ids, the scenes <c>run</c> loads, every command's default length
+/// and which arguments may be left out.
+/// </summary>
+public class HelpTests
+{
+    private static string Help(params string[] args)
+    {
+        var run = RunnerKit.Run(args);
+        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
+        Assert.Equal("", run.Error);
+        return run.Output;
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("run", "--help")]
+    [InlineData("fight", "--help")]
+    [InlineData("play", "-h")]
+    [InlineData("stage", "--help")]
+    [InlineData("tutorial", "--help")]
+    public void Every_help_names_every_exit_code_and_every_commands_default_length(params string[] args)
+    {
+        string help = Help(args);
+
+        Assert.Contains("\nExit codes:\n", help, StringComparison.Ordinal);
+        var section = help[help.IndexOf("\nExit codes:\n", StringComparison.Ordinal)..].Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var codes = typeof(ExitCodes).GetFields().Select(f => (int)f.GetValue(null)!).ToArray();
+        Assert.Equal(codes.Length + 2, section.Length);
+        foreach (int code in codes)
+            Assert.Contains(section, l => l.StartsWith($"  {code} ", StringComparison.Ordinal));
+        Assert.Contains(section, l => l.StartsWith("  129, 130, 143 ", StringComparison.Ordinal));
+        if (args[0] != "--help")
+            Assert.Contains($"tutorial plays until a second after it is back in the menu (at most {TutorialRunner.MaxFrames}).", help, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_list_of_commands_shows_plays_script_as_optional_and_each_required_argument_as_required()
+    {
+        string help = Help("--help");
+
+        Assert.Contains("\n  play [SCRIPT] ", help, StringComparison.Ordinal);
+        Assert.DoesNotContain("play <SCRIPT>", help, StringComparison.Ordinal);
+        Assert.Contains("\n  run <SCENE> ", help, StringComparison.Ordinal);
+        Assert.Contains("\n  stage <N> ", help, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Fight_help_names_every_character_by_its_id_and_run_help_lists_every_scene()
+    {
+        string fight = Help("fight", "--help");
+        Assert.Contains("Characters (the ids of --player and --opponent):", fight, StringComparison.Ordinal);
+        string characters = fight[fight.IndexOf("Characters (the ids of --player and --opponent):", StringComparison.Ordinal)..fight.IndexOf("\nExit codes:", StringComparison.Ordinal)];
+        var entries = characters.Split('\n')[1..].SelectMany(l => l.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)).ToArray();
+        Assert.Equal(Enumerable.Range(0, FighterTemplates.Count).Select(id => $"{id} {FighterTemplates.NameOf(id)}"), entries);
+
+        string run = Help("run", "--help");
+        Assert.Contains("Scenes (SCENE):", run, StringComparison.Ordinal);
+        string scenes = run[run.IndexOf("Scenes (SCENE):", StringComparison.Ordinal)..run.IndexOf("\nExit codes:", StringComparison.Ordinal)];
+        GameContent.RegisterAll();
+        Assert.Equal(SceneManager.RegisteredScenes, scenes.Split('\n')[1..].SelectMany(l => l.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)));
+    }
+}
