@@ -89,7 +89,7 @@ public class RunnerOptionTests
         Assert.Equal(ExitCodes.Ok, run.Code);
         string help = string.Join(" ", run.Output.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("A frame is one step of the game: 1/60 s of the engine's clock, times the game's time scale in game time (0.02 s in a fight).", help);
-        Assert.Contains("Default: fight plays to the result screen (at most 40000 frames), stage until its victory screen or the player's defeat (at most 40000), run plays 600, play plays its script to the end (at most 200000 frames beyond its waits).", help);
+        Assert.Contains("Default: fight plays to the result screen (a match at most 40000 frames, the tournament 80000, a boss fight 25200, survival until 20000 pass without an opponent beaten), stage until its victory screen or the player's defeat (at most 40000), run plays 600, play plays its script to the end (at most 200000 frames beyond its waits).", help);
         Assert.Contains("0 to 1000000", help);
         Assert.Contains("Character id of the player's fighter, 0 to 22 (default: 0).", help);
         Assert.Contains("Game mode: 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) (default: 2), or the name survival, training, arcade or tournament.", help);
