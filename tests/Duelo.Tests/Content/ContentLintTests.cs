@@ -1,0 +1,155 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
+using Duelo.Tests.Docs;
+
+namespace Duelo.Tests.Content;
+
+/// <summary>
+/// What the content must reach, checked against what it builds: every clip operation the game
+/// marks with <see cref="ClipEventAttribute"/> is called (or, for a marked component class,
+/// switched on) by a clip of the content, and every component class of the game is placed in a
+/// scene or a template, unless a line of the README's "What it does not do yet" names it; and
+/// every name such a line gives is still a name of the game and still left out. The content is
+/// walked as it stands at run time: every scene the game registers and every run the starts open,
+/// a second and a half into each, then every template those scenes and the content's own tables
+/// hold, through every reference a component keeps.
+/// </summary>
+public sealed partial class ContentLintTests
+{
+    private static readonly Lazy<ContentWalk> s_walk = new(ContentWalk.Take);
+
+    private static readonly Assembly Game = typeof(warrior).Assembly;
+
+    [Fact]
+    public void Every_clip_operation_of_the_game_is_called_by_a_clip_of_the_content_or_left_out_in_the_readme()
+    {
+        var walk = s_walk.Value;
+        var readme = LeftOut.Read();
+        var missing = new List<string>();
+        foreach (var (type, method) in MarkedMethods())
+        {
+            if (walk.Calls(type, method.Name) || readme.Names(type, method.Name)) continue;
+            missing.Add($"{type.Name}.{method.Name}: no clip of the content calls it on an object carrying a {type.Name}");
+        }
+        foreach (var type in MarkedClasses())
+        {
+            if (walk.SwitchesOn(type) || readme.Names(type)) continue;
+            missing.Add($"{type.Name}: no clip of the content switches it on");
+        }
+        Assert.True(missing.Count == 0,
+            "Clip operations no clip reaches and no line of the README's \"does not do\" names:\n" + string.Join('\n', missing));
+    }
+
+    [Fact]
+    public void Every_component_class_of_the_game_is_placed_by_a_builder_or_left_out_in_the_readme()
+    {
+        var walk = s_walk.Value;
+        var readme = LeftOut.Read();
+        var missing = ComponentClasses()
+            .Where(t => !walk.Placed.Contains(t) && !readme.Names(t))
+            .Select(t => $"{t.Namespace}.{t.Name}: in no scene and no template the content builds")
+            .ToList();
+        Assert.True(missing.Count == 0,
+            "Component classes no builder places and no line of the README's \"does not do\" names:\n" + string.Join('\n', missing));
+    }
+
+    [Fact]
+    public void Every_name_the_readme_leaves_out_is_a_name_of_the_game_and_still_left_out()
+    {
+        var walk = s_walk.Value;
+        var readme = LeftOut.Read();
+        var commands = readme.Commands;
+        var wrong = new List<string>();
+        foreach (var (line, name) in readme.Entries)
+        {
+            if (commands.Contains(name)) continue;
+            var (typeName, member) = Split(name);
+            var types = Game.GetTypes().Where(t => typeName is null ? t.Name == name : t.Name == typeName).ToList();
+            if (member is null && types.Count > 0)
+            {
+                // A component class named as left out must still be placed nowhere.
+                foreach (var t in types.Where(IsComponentClass).Where(walk.Placed.Contains))
+                    wrong.Add($"{t.Name} (line {line}): the content places it");
+                continue;
+            }
+            var owners = (typeName is null ? [.. Game.GetTypes()] : types)
+                .Where(t => t.GetMember(member ?? name, Everything).Length > 0).ToList();
+            if (owners.Count == 0)
+            {
+                wrong.Add($"{name} (line {line}): no class or member of the game has that name");
+                continue;
+            }
+            // A clip operation named as left out must still be called by no clip.
+            foreach (var (type, method) in MarkedMethods().Where(m => m.Method.Name == (member ?? name) && owners.Contains(m.Type)))
+                if (walk.Calls(type, method.Name)) wrong.Add($"{type.Name}.{method.Name} (line {line}): a clip of the content calls it");
+        }
+        Assert.True(wrong.Count == 0, "Lines of the README's \"does not do\" that are no longer true:\n" + string.Join('\n', wrong));
+    }
+
+    // ---- the game's marks -------------------------------------------------------------------------
+
+    private const BindingFlags Everything = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    private static bool IsComponentClass(Type t) => t.IsClass && !t.IsAbstract && typeof(Component).IsAssignableFrom(t);
+
+    private static IEnumerable<Type> ComponentClasses() =>
+        Game.GetTypes().Where(IsComponentClass).OrderBy(t => t.FullName, StringComparer.Ordinal);
+
+    internal static IEnumerable<(Type Type, MethodInfo Method)> MarkedMethods() =>
+        from t in Game.GetTypes()
+        where t.IsClass && typeof(Component).IsAssignableFrom(t)
+        from m in t.GetMethods(Everything | BindingFlags.DeclaredOnly)
+        where m.IsDefined(typeof(ClipEventAttribute), inherit: false)
+        orderby t.Name, m.Name
+        select (t, m);
+
+    internal static IEnumerable<Type> MarkedClasses() =>
+        Game.GetTypes().Where(t => IsComponentClass(t) && t.IsDefined(typeof(ClipEventAttribute), inherit: false))
+            .OrderBy(t => t.Name, StringComparer.Ordinal);
+
+    private static (string? Type, string? Member) Split(string name)
+    {
+        int dot = name.LastIndexOf('.');
+        return dot < 0 ? (null, null) : (name[..dot], name[(dot + 1)..]);
+    }
+
+    // ---- the README's "does not do" -----------------------------------------------------------------
+
+    /// <summary>The backticked names of the README's "What it does not do yet", each with its line.</summary>
+    private sealed partial class LeftOut
+    {
+        private const string Heading = "## What it does not do yet";
+
+        public readonly List<(int Line, string Name)> Entries = new();
+
+        /// <summary>The runner's commands, as the README's headings give them ("### fight: ..."): a line may name one.</summary>
+        public readonly HashSet<string> Commands = new(StringComparer.Ordinal);
+
+        public static LeftOut Read()
+        {
+            var lines = File.ReadAllLines(Path.Join(DocPage.Root, "README.md"));
+            var read = new LeftOut();
+            int at = Array.IndexOf(lines, Heading);
+            Assert.True(at >= 0, $"README.md has no heading \"{Heading}\"");
+            for (int i = at + 1; i < lines.Length && !lines[i].StartsWith("## ", StringComparison.Ordinal); i++)
+                foreach (Match m in Backticked().Matches(lines[i]))
+                    read.Entries.Add((i + 1, m.Groups[1].Value));
+            foreach (var line in lines)
+                if (Command().Match(line) is { Success: true } c) read.Commands.Add(c.Groups[1].Value);
+            return read;
+        }
+
+        /// <summary>Whether a line names the class, by its name.</summary>
+        public bool Names(Type type) => Entries.Any(e => e.Name == type.Name);
+
+        /// <summary>Whether a line names the member, alone or after its class's name.</summary>
+        public bool Names(Type type, string member) =>
+            Entries.Any(e => e.Name == member || e.Name == $"{type.Name}.{member}");
+
+        [GeneratedRegex("`([^`]+)`")]
+        private static partial Regex Backticked();
+
+        [GeneratedRegex("^### ([a-z]+): ")]
+        private static partial Regex Command();
+    }
+}
