@@ -7,8 +7,9 @@ namespace Duelo.Tests.Content;
 /// <summary>
 /// What the content must reach, checked against what it builds: every clip operation the game
 /// marks with <see cref="ClipEventAttribute"/> is called (or, for a marked component class,
-/// switched on) by a clip of the content, and every component class of the game is placed in a
-/// scene or a template, unless a line of the README's "What it does not do yet" names it; and
+/// switched on) by a clip of the content, every component class of the game is placed in a scene
+/// or a template, and every tag and collider name of <see cref="HitProtocol"/> is carried by an
+/// object in play, unless a line of the README's "What it does not do yet" names it; and
 /// every name such a line gives is still a name of the game and still left out. The content is
 /// walked as it stands at run time: every scene the game registers and every run the starts open,
 /// a second and a half into each, then every template those scenes and the content's own tables
@@ -54,6 +55,21 @@ public sealed partial class ContentLintTests
     }
 
     [Fact]
+    public void Every_tag_and_collider_name_the_hit_tests_know_is_carried_in_play_or_left_out_in_the_readme()
+    {
+        var walk = s_walk.Value;
+        var readme = LeftOut.Read();
+        var missing = HitSources()
+            .Where(h => !Carried(walk, h) && !readme.Quotes(h.Value))
+            .Select(h => h.IsName
+                ? $"HitProtocol.{h.Constant}: no object the content builds is named \"{Bare(h.Value)}\""
+                : $"HitProtocol.{h.Constant}: no object the content builds or the game's code tags \"{h.Value}\"")
+            .ToList();
+        Assert.True(missing.Count == 0,
+            "Hit sources nothing carries and no line of the README's \"does not do\" names:\n" + string.Join('\n', missing));
+    }
+
+    [Fact]
     public void Every_name_the_readme_leaves_out_is_a_name_of_the_game_and_still_left_out()
     {
         var walk = s_walk.Value;
@@ -85,6 +101,24 @@ public sealed partial class ContentLintTests
         }
         Assert.True(wrong.Count == 0, "Lines of the README's \"does not do\" that are no longer true:\n" + string.Join('\n', wrong));
     }
+
+    // ---- hit sources -----------------------------------------------------------------------------
+
+    // A constant of the hit vocabulary: a collider name (the constants named "...Name") or a tag.
+    private readonly record struct HitSource(string Constant, string Value, bool IsName);
+
+    private static IEnumerable<HitSource> HitSources() =>
+        typeof(HitProtocol).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+            .Select(f => new HitSource(f.Name, (string)f.GetRawConstantValue()!, f.Name.EndsWith("Name", StringComparison.Ordinal)));
+
+    // A copy is named for its template with "(Clone)" after it.
+    private static string Bare(string name) =>
+        name.EndsWith("(Clone)", StringComparison.Ordinal) ? name[..^"(Clone)".Length] : name;
+
+    private static bool Carried(ContentWalk walk, HitSource h) =>
+        h.IsName ? walk.Names.Contains(h.Value) || walk.Names.Contains(Bare(h.Value))
+            : walk.Tags.Contains(h.Value) || GameCodeTags.Writes(h.Value);
 
     // ---- the game's marks -------------------------------------------------------------------------
 
@@ -125,6 +159,9 @@ public sealed partial class ContentLintTests
         /// <summary>The runner's commands, as the README's headings give them ("### fight: ..."): a line may name one.</summary>
         public readonly HashSet<string> Commands = new(StringComparer.Ordinal);
 
+        /// <summary>The double-quoted texts of those lines, each with its line: a tag or an object's name is quoted.</summary>
+        public readonly List<(int Line, string Name)> Quoted = new();
+
         public static LeftOut Read()
         {
             var lines = File.ReadAllLines(Path.Join(DocPage.Root, "README.md"));
@@ -132,8 +169,12 @@ public sealed partial class ContentLintTests
             int at = Array.IndexOf(lines, Heading);
             Assert.True(at >= 0, $"README.md has no heading \"{Heading}\"");
             for (int i = at + 1; i < lines.Length && !lines[i].StartsWith("## ", StringComparison.Ordinal); i++)
+            {
                 foreach (Match m in Backticked().Matches(lines[i]))
                     read.Entries.Add((i + 1, m.Groups[1].Value));
+                foreach (Match m in DoubleQuoted().Matches(lines[i]))
+                    read.Quoted.Add((i + 1, m.Groups[1].Value));
+            }
             foreach (var line in lines)
                 if (Command().Match(line) is { Success: true } c) read.Commands.Add(c.Groups[1].Value);
             return read;
@@ -145,6 +186,12 @@ public sealed partial class ContentLintTests
         /// <summary>Whether a line names the member, alone or after its class's name.</summary>
         public bool Names(Type type, string member) =>
             Entries.Any(e => e.Name == member || e.Name == $"{type.Name}.{member}");
+
+        /// <summary>Whether a line quotes the tag or the name (a copy's name with or without its "(Clone)").</summary>
+        public bool Quotes(string value) => Quoted.Any(q => q.Name == value || q.Name == Bare(value));
+
+        [GeneratedRegex("\"([^\"]+)\"")]
+        private static partial Regex DoubleQuoted();
 
         [GeneratedRegex("`([^`]+)`")]
         private static partial Regex Backticked();
