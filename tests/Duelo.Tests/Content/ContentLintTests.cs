@@ -70,6 +70,50 @@ public sealed partial class ContentLintTests
     }
 
     [Fact]
+    public void Every_clip_event_acts_on_something_on_the_object_that_plays_it()
+    {
+        // A controller many objects share (and its variants of one name) may switch off a part
+        // only some of them have; an event is wrong when it does nothing on every object that
+        // plays it.
+        var wrong = s_walk.Value.Events
+            .Select(e => (e, Fault: Fault(e)))
+            .GroupBy(f => (Controller: f.e.Controller.Name, State: f.e.State.Name, Clip: f.e.State.Clip.Name, f.e.Event.Time, f.e.Event.Kind, f.e.Event.Name, f.e.Event.Path))
+            .Where(g => g.All(f => f.Fault is not null))
+            .Select(g => (g.Key, Shown: g.OrderBy(f => f.e.Found ? 0 : 1).First(), Count: g.Count()))
+            .Select(g => $"{g.Key.Controller}, state {g.Key.State}, clip {g.Key.Clip} at {g.Key.Time} s: {g.Shown.Fault} (on {g.Shown.e.Where}{(g.Count > 1 ? $" and {g.Count - 1} more" : "")})")
+            .ToList();
+        Assert.True(wrong.Count == 0, "Clip events that do nothing where they play:\n" + string.Join('\n', wrong));
+    }
+
+    // What is wrong with an event where it plays, or null: a call no component of the object
+    // receives, a switch whose path finds nothing, a component switch the object has no such
+    // component for.
+    private static string? Fault(ContentWalk.Played p) => p.Event.Kind switch
+    {
+        _ when !p.Found => $"the path \"{p.Event.Path}\" finds nothing below the object",
+        AnimationEventKind.Call when !p.Target.Any(t => Receives(t, p.Event)) => $"no component of the object has {p.Event.Name}({ArgumentOf(p.Event)})",
+        AnimationEventKind.SetComponentEnabled when !p.Target.Any(t => t.Name == p.Event.Name) => $"the object has no {p.Event.Name} to switch",
+        _ => null,
+    };
+
+    private static string ArgumentOf(AnimationEvent e) => e.HasArgument ? e.Argument?.GetType().Name ?? "null" : "";
+
+    // As the engine binds a call: the most derived class first, a method taking the event's
+    // argument, else one taking none.
+    private static bool Receives(Type type, AnimationEvent e)
+    {
+        var argument = e.Argument?.GetType() ?? typeof(object);
+        for (var t = type; t is not null; t = t.BaseType)
+            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (m.Name != e.Name || m.IsGenericMethodDefinition) continue;
+                var ps = m.GetParameters();
+                if (ps.Length == 0 || (e.HasArgument && ps.Length == 1 && ps[0].ParameterType.IsAssignableFrom(argument))) return true;
+            }
+        return false;
+    }
+
+    [Fact]
     public void Every_name_the_readme_leaves_out_is_a_name_of_the_game_and_still_left_out()
     {
         var walk = s_walk.Value;

@@ -23,8 +23,8 @@ internal sealed class ContentWalk
     /// <summary>Every tag and every name an object the walk met carries.</summary>
     public readonly HashSet<string> Tags = new(StringComparer.Ordinal), Names = new(StringComparer.Ordinal);
 
-    /// <summary>A clip event as an animator plays it: where, and the classes on the object it acts on (none when its path finds nothing).</summary>
-    public readonly record struct Played(string Where, AnimatorController Controller, AnimatorState State, AnimationEvent Event, Type[] Target, string[] Parameters);
+    /// <summary>A clip event as an animator plays it: where, whether its path finds an object, and the classes on the object it acts on.</summary>
+    public readonly record struct Played(string Where, AnimatorController Controller, AnimatorState State, AnimationEvent Event, bool Found, Type[] Target);
 
     /// <summary>Every event of every animator met, with what it acts on.</summary>
     public readonly List<Played> Events = new();
@@ -193,14 +193,13 @@ internal sealed class ContentWalk
         // One animator is enough for each controller on each kind of object.
         string shape = string.Join(",", obj.AllComponents.Select(c => c.GetType().Name)) + "|" + ChildNames(obj);
         if (!_animatorsSeen.Add((controller, shape))) return;
-        string[] parameters = [.. controller.Parameters.Select(p => p.Name)];
         foreach (var layer in controller.Layers)
             foreach (var state in layer.States)
                 foreach (var e in state.Clip.Events)
                 {
                     var target = e.Kind == AnimationEventKind.Call || e.Path is null ? obj : obj.FindChild(e.Path);
                     Type[] classes = target is null ? [] : [.. target.AllComponents.Select(c => c.GetType())];
-                    Events.Add(new Played($"{_where}: {path}", controller, state, e, classes, parameters));
+                    Events.Add(new Played($"{_where}: {path}", controller, state, e, target is not null, classes));
                 }
     }
 
