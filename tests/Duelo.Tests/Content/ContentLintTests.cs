@@ -10,7 +10,9 @@ namespace Duelo.Tests.Content;
 /// switched on) by a clip of the content, every component class of the game is placed in a scene
 /// or a template, and every tag and collider name of <see cref="HitProtocol"/> is carried by an
 /// object in play, unless a line of the README's "What it does not do yet" names it; and
-/// every name such a line gives is still a name of the game and still left out. The content is
+/// every name such a line gives is still a name of the game and still left out. Besides, every
+/// clip event acts on something where it plays, and every animator parameter, state and object
+/// the code asks for by name is one the content has. The content is
 /// walked as it stands at run time: every scene the game registers and every run the starts open,
 /// a second and a half into each, then every template those scenes and the content's own tables
 /// hold, through every reference a component keeps.
@@ -113,6 +115,43 @@ public sealed partial class ContentLintTests
         return false;
     }
 
+    /// <summary>The ways code names what a content object must have: an animator's parameter, an animator's state, an object by name.</summary>
+    public static TheoryData<string> NamedThings() => ["parameter", "state", "object"];
+
+    [Theory]
+    [MemberData(nameof(NamedThings))]
+    public void Every_name_the_code_hands_the_engine_is_one_the_content_has(string thing)
+    {
+        var walk = s_walk.Value;
+        var (takes, has, lacks) = thing switch
+        {
+            "parameter" => ((Func<MethodBase, bool>)TakesParameter, (Func<string, bool>)walk.Parameters.Contains, "no controller of the content declares it"),
+            "state" => (static m => m.DeclaringType == typeof(Animator) && m.Name == nameof(Animator.Play), walk.States.Contains, "no controller of the content has that state"),
+            _ => (static m => (m.DeclaringType == typeof(SceneObject) && m.Name is nameof(SceneObject.FindChild) or nameof(SceneObject.RequireChild) or nameof(SceneObject.Find))
+                || (m.DeclaringType == typeof(Transform) && m.Name == nameof(Transform.Find)),
+                name => name.Split('/').All(walk.Names.Contains), "no object of the content has that name"),
+        };
+        // Only the code of what plays: a component class placed nowhere names nothing yet.
+        var missing = CompiledNames.Passed(takes)
+            .Where(p => !has(p.Value) && Plays(walk, p.In.DeclaringType))
+            .Select(p => $"{p.In.DeclaringType?.Name}.{p.In.Name} hands {p.To.Name} the {thing} \"{p.Value}\": {lacks}")
+            .Distinct().Order(StringComparer.Ordinal).ToList();
+        Assert.True(missing.Count == 0, $"The {thing} names the code asks for that nothing the content builds has:\n" + string.Join('\n', missing));
+    }
+
+    private static bool Plays(ContentWalk walk, Type? type)
+    {
+        while (type?.DeclaringType is { } outer) type = outer;
+        return type is null || !IsComponentClass(type) || walk.Placed.Contains(type);
+    }
+
+    // An animator call by a parameter's name, or the making of its handle; a test of whether the
+    // parameter is there expects it may not be.
+    private static bool TakesParameter(MethodBase m) =>
+        (m.DeclaringType == typeof(Animator) && m.Name != nameof(Animator.HasParameter)
+            && m.GetParameters() is [{ ParameterType: var p, Name: "name" }, ..] && p == typeof(string))
+        || (m.DeclaringType == typeof(AnimatorParameterId) && m.Name == nameof(AnimatorParameterId.Of));
+
     [Fact]
     public void Every_name_the_readme_leaves_out_is_a_name_of_the_game_and_still_left_out()
     {
@@ -162,7 +201,7 @@ public sealed partial class ContentLintTests
 
     private static bool Carried(ContentWalk walk, HitSource h) =>
         h.IsName ? walk.Names.Contains(h.Value) || walk.Names.Contains(Bare(h.Value))
-            : walk.Tags.Contains(h.Value) || GameCodeTags.Writes(h.Value);
+            : walk.Tags.Contains(h.Value) || CompiledNames.Writes(h.Value);
 
     // ---- the game's marks -------------------------------------------------------------------------
 

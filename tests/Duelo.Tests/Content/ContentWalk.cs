@@ -23,6 +23,9 @@ internal sealed class ContentWalk
     /// <summary>Every tag and every name an object the walk met carries.</summary>
     public readonly HashSet<string> Tags = new(StringComparer.Ordinal), Names = new(StringComparer.Ordinal);
 
+    /// <summary>Every parameter and every state name of every controller an animator met plays.</summary>
+    public readonly HashSet<string> Parameters = new(StringComparer.Ordinal), States = new(StringComparer.Ordinal);
+
     /// <summary>A clip event as an animator plays it: where, whether its path finds an object, and the classes on the object it acts on.</summary>
     public readonly record struct Played(string Where, AnimatorController Controller, AnimatorState State, AnimationEvent Event, bool Found, Type[] Target);
 
@@ -193,14 +196,18 @@ internal sealed class ContentWalk
         // One animator is enough for each controller on each kind of object.
         string shape = string.Join(",", obj.AllComponents.Select(c => c.GetType().Name)) + "|" + ChildNames(obj);
         if (!_animatorsSeen.Add((controller, shape))) return;
+        foreach (var p in controller.Parameters) Parameters.Add(p.Name);
         foreach (var layer in controller.Layers)
             foreach (var state in layer.States)
+            {
+                States.Add(state.Name);
                 foreach (var e in state.Clip.Events)
                 {
                     var target = e.Kind == AnimationEventKind.Call || e.Path is null ? obj : obj.FindChild(e.Path);
                     Type[] classes = target is null ? [] : [.. target.AllComponents.Select(c => c.GetType())];
                     Events.Add(new Played($"{_where}: {path}", controller, state, e, target is not null, classes));
                 }
+            }
     }
 
     private static string ChildNames(SceneObject obj)
