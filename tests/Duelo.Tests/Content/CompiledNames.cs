@@ -68,11 +68,6 @@ internal static class CompiledNames
 
     // ---- the compiled code --------------------------------------------------------------------
 
-    private static readonly Dictionary<short, OpCode> s_opcodes = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
-
     private static readonly Lazy<List<(MethodBase, List<(OpCode, int)>)>> s_code = new(ReadCode);
 
     private static List<(MethodBase Method, List<(OpCode Op, int Operand)> Code)> Code() => s_code.Value;
@@ -96,18 +91,7 @@ internal static class CompiledNames
         var code = new List<(OpCode, int)>();
         for (int at = 0; at < il.Length;)
         {
-            short value = il[at] == 0xFE ? (short)(0xFE00 | il[at + 1]) : il[at];
-            at += il[at] == 0xFE ? 2 : 1;
-            var op = s_opcodes[value];
-            int size = op.OperandType switch
-            {
-                OperandType.InlineNone => 0,
-                OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-                OperandType.InlineVar => 2,
-                OperandType.InlineI8 or OperandType.InlineR => 8,
-                OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
-                _ => 4,
-            };
+            var (op, size) = Core.EstimatedMathsTests.Read(il, ref at);
             code.Add((op, size == 4 ? BitConverter.ToInt32(il, at) : 0));
             at += size;
         }
