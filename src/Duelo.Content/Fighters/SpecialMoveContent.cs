@@ -140,7 +140,7 @@ public static class SpecialMoveContent
         var boxes = new HashSet<string>(s_moveBoxes, StringComparer.Ordinal);
         foreach (var state in c.Layers[0].States)
             foreach (var e in state.Clip.Events)
-                if (OpensBox(e)) boxes.Add(e.Path!);
+                if (Swings(e)) boxes.Add(e.Path!);
         foreach (var state in c.Layers[0].States)
         {
             var clip = state.Clip;
@@ -150,7 +150,7 @@ public static class SpecialMoveContent
             clip.SetComponentEnabled<CajaColisionEnabler>(0f, false, SpecialBoxName);
             clip.SetComponentEnabled<specialMoveCollision>(0f, false, SuperMove2BoxName);
             if (state.Name is not ("superMove2" or GrabBlows)) clip.SetComponentEnabled<specialMoveScript>(0f, false);
-            foreach (var e in opens) clip.SetComponentEnabled<golpesSonidos>(e.Time, true, e.Path);
+            foreach (var e in opens.Where(Swings)) clip.SetComponentEnabled<golpesSonidos>(e.Time, true, e.Path);
             // The fighter cries out as its attack's first box opens, and the chosen pain voice
             // sounds as a pain clip starts: the voice source plays its clip each time it is switched on.
             clip.SetComponentEnabled<golpesSonidos>(0f, false, VoicesName);
@@ -166,6 +166,9 @@ public static class SpecialMoveContent
 
     private static bool OpensBox(AnimationEvent e) =>
         e is { Kind: AnimationEventKind.SetComponentEnabled, Name: nameof(BoxCollider), Value: true, Path: not null };
+
+    // The special explosion's volume opens like a box but carries no swing sounds of its own.
+    private static bool Swings(AnimationEvent e) => OpensBox(e) && e.Path != FighterSpecialHooks.ExplosionDetectorName;
 
     /// <summary>The close-up lights of the player's and the opponent's special moves, under <paramref name="parent"/>, off until a close-up and out again as it ends.</summary>
     public static (SceneObject Player, SceneObject Opponent) BuildCloseUpLights(SceneObject parent) => (Light(parent, "specialLight"), Light(parent, "specialLight2"));

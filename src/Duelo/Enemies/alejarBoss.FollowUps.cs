@@ -61,6 +61,7 @@ public sealed partial class alejarBoss
     }
 
     /// <summary>Switching the emitter on and off at once fires one shot.</summary>
+    [ClipEvent]
     public void lanzarPoder()
     {
         if (basicPowerScript is null) return;

@@ -227,6 +227,7 @@ public sealed partial class fatalidad
     }
 
     /// <summary>Puts the carried weapon far out of sight, when this fighter hides one.</summary>
+    [ClipEvent]
     public void esconderArma()
     {
         if (idEsconderArma != 1 || !objetoEscondible.IsAlive()) return;
@@ -235,12 +236,14 @@ public sealed partial class fatalidad
     }
 
     /// <summary>Hides the extra object, when this fighter hides one.</summary>
+    [ClipEvent]
     public void esconderObjetoExra()
     {
         if (idEsconder == 1 && objetoEscondible.IsAlive()) objetoEscondible.SetActive(false);
     }
 
     /// <summary>This fighter's meat under the cuts draws in front.</summary>
+    [ClipEvent]
     public void cambiarCarneLayers()
     {
         MeatToFront(CarneCadera);

@@ -75,6 +75,7 @@ public sealed partial class fatalidad
     }
 
     /// <summary>The strong-hit move's next step quarters the victim (the finishing clip calls this before its last step).</summary>
+    [ClipEvent]
     public void QuarterNextStep() => descuartizar = true;
 
     private static void MoveHubBlood(warrior victim)

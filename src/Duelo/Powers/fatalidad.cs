@@ -6,6 +6,7 @@ namespace Duelo.Powers;
 /// on the beaten fighter; the beaten fighter's supplies its anchors and gore objects. The step
 /// state is kept for the fighter's life, since a fight has one finishing move.
 /// </summary>
+[ClipEvent]
 public sealed partial class fatalidad : Component
 {
     /// <summary>The character id that indexes the hub's body-part tables; both always hold the same value.</summary>

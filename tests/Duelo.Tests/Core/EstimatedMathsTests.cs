@@ -109,8 +109,8 @@ public class EstimatedMathsTests
         return callees;
     }
 
-    // The instruction at `at` (moved past its opcode) and its operand's size.
-    private static (OpCode Op, int Size) Read(byte[] il, ref int at)
+    // The instruction at `at` (moved past its opcode) and its operand's size; the content lint reads code with it too.
+    internal static (OpCode Op, int Size) Read(byte[] il, ref int at)
     {
         short value = il[at++];
         if (value == 0xFE) value = (short)(0xFE00 | il[at++]);

@@ -7,8 +7,10 @@ public sealed class esclavos : Component
     public crearPoderes? crearPowerScript2;
 
     /// <summary>Fires the first launch point.</summary>
+    [ClipEvent]
     public void crearPowerFun() => crearPowerScript?.OnEnablePower();
 
     /// <summary>Fires the second launch point.</summary>
+    [ClipEvent]
     public void crearPowerFun2() => crearPowerScript2?.OnEnablePower();
 }

@@ -86,6 +86,7 @@ public sealed class actSpecialMovAfHit : Component
     }
 
     /// <summary>The crater shows just ahead of the object, its effect restarting.</summary>
+    [ClipEvent]
     public void activarCrater()
     {
         if (!crater.IsAlive()) return;
@@ -96,6 +97,7 @@ public sealed class actSpecialMovAfHit : Component
     }
 
     /// <summary>The second crater shows under the owner's launch point, its effect restarting.</summary>
+    [ClipEvent]
     public void activarCrater2()
     {
         if (!crater2.IsAlive()) return;
@@ -114,12 +116,14 @@ public sealed class actSpecialMovAfHit : Component
     }
 
     /// <summary>The late hit box opens.</summary>
+    [ClipEvent]
     public void activarCaja()
     {
         if (caja is not null) caja.Enabled = true;
     }
 
     /// <summary>The object leaves play.</summary>
+    [ClipEvent]
     public void desactivarObjeto() => Owner.SetActive(false);
 
     // The late box hits once.

@@ -5,6 +5,7 @@ namespace Duelo.Core;
 /// fighter faces (back with a negative <see cref="FX"/>) and switches itself off after
 /// <see cref="tiempo"/>; when disabled the body keeps a fifth of its horizontal speed.
 /// </summary>
+[ClipEvent]
 public sealed class alejarOatacar : Component
 {
     /// <summary>Share of the horizontal speed kept when the push ends.</summary>

@@ -65,6 +65,7 @@ public sealed partial class combos
     }
 
     /// <summary>Clears the four step flags (called by animation clips).</summary>
+    [ClipEvent]
     public void falsos() => c1 = c2 = c3 = sPunch = false;
 
     /// <summary>The fighter component starts running.</summary>

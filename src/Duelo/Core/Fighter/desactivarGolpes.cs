@@ -105,8 +105,10 @@ public sealed class desactivarGolpes : Component
     }
 
     /// <summary>The box clears the basic flag when it closes (its argument is not consulted).</summary>
+    [ClipEvent]
     public void zero(int yt) => id = 0;
 
     /// <summary>The box clears the big flag when it closes.</summary>
+    [ClipEvent]
     public void uno() => id = 1;
 }

@@ -84,6 +84,7 @@ public sealed partial class doCombo
     }
 
     /// <summary>The first super-power kind of the fighter's side.</summary>
+    [ClipEvent]
     public void CrearPOwerRolusMulti()
     {
         if (warior is { idPlayerAsig: 0 }) getPoderes();
@@ -104,6 +105,7 @@ public sealed partial class doCombo
     }
 
     /// <summary>The fighter's own special super power restarts at the hand (or where it is kept).</summary>
+    [ClipEvent]
     public void specialSuperPowerActivate()
     {
         if (specialSuperPower is null) return;
@@ -114,6 +116,7 @@ public sealed partial class doCombo
     }
 
     /// <summary>The fighter's own special normal power restarts at the hand, turned by the facing (an arm-mounted one where it is).</summary>
+    [ClipEvent]
     public void ActivarSpecialNormalPower()
     {
         if (specialNormalPower is null) return;
@@ -143,6 +146,7 @@ public sealed partial class doCombo
     }
 
     /// <summary>Dash dust from the fighter's own pool at its feet, turned with the fighter.</summary>
+    [ClipEvent]
     public void getPolvs()
     {
         var dust = warior?.getpolvos();

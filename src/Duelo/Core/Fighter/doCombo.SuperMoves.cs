@@ -190,6 +190,7 @@ public sealed partial class doCombo
     }
 
     /// <summary>Super move 1 is no longer refused.</summary>
+    [ClipEvent]
     public void habilitarSM1() => superMove1Restriction = false;
 
     /// <summary>Super move 2 is no longer refused.</summary>
@@ -220,18 +221,21 @@ public sealed partial class doCombo
     }
 
     /// <summary><see cref="activarSpecialMoves"/>, only with the button style.</summary>
+    [ClipEvent]
     public void specialMovesCondition(int id)
     {
         if (ButtonStyle) activarSpecialMoves(id);
     }
 
     /// <summary>With the button style, the HUD's special-move button lights.</summary>
+    [ClipEvent]
     public void activarBtnSpecialMove()
     {
         if (ButtonStyle) healthBar.healthB.AliveOrNull()?.specialMoveBtnColors(1);
     }
 
     /// <summary>With the button style, the HUD's special-move button dims.</summary>
+    [ClipEvent]
     public void desactivarBtnSpecialMove()
     {
         if (ButtonStyle) healthBar.healthB.AliveOrNull()?.specialMoveBtnColors(0);

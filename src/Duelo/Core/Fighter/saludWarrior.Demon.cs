@@ -56,6 +56,7 @@ public sealed partial class saludWarrior
     /// and the player's pool; on the opponent's side the player's meter and the opponent's pool,
     /// so a demon opponent does not shrink its own meter and stock a pool nobody throws from.
     /// </summary>
+    [ClipEvent]
     public void creardeamonsPows()
     {
         if (war is null) return;

@@ -73,6 +73,7 @@ public sealed partial class saludWarrior
     }
 
     /// <summary>The big-power throw called by the fighter's own clips: the explosion at its own pose, damage <see cref="bigAtackDanho"/>.</summary>
+    [ClipEvent]
     public void bigCollision()
     {
         RecordReaction(nameof(bigCollision), "reaction " + nameof(bigCollision));

@@ -22,6 +22,7 @@ public sealed partial class saludWarrior
     /// The blood builds up one step: every few calls one of the fighter's own marks shows and a
     /// floor stain moves beside it. A mark or stain the fighter or its side does not hold is skipped.
     /// </summary>
+    [ClipEvent]
     public void activarSangres()
     {
         int entry = idBloodTimes;
@@ -46,6 +47,7 @@ public sealed partial class saludWarrior
     }
 
     /// <summary>The floor stain <paramref name="num"/> of the fighter's side shows.</summary>
+    [ClipEvent]
     public void GroundBloods(int num) => SideStain(num)?.SetActive(true);
 
     /// <summary>Follows a moved stain; it does nothing (the stain shows through <see cref="GroundBloods"/>).</summary>

@@ -6,6 +6,7 @@ namespace Duelo.Core;
 /// fighter, which is then pinned to <see cref="enemyPos"/> (or, in the carried form, carried to
 /// the arena edge) while the clip plays the blows; switching it off releases the victim.
 /// </summary>
+[ClipEvent]
 public sealed class specialMoveScript : Component
 {
     /// <summary>Right of this x an attacker facing +x has reached the arena edge while rushing.</summary>
@@ -96,6 +97,7 @@ public sealed class specialMoveScript : Component
     }
 
     /// <summary>The victim is held at the marker: pinned (form 0) or carried (form 1); other forms nothing.</summary>
+    [ClipEvent]
     public void getEnemy()
     {
         if (idTipoGetEnemie is not (0 or 1)) return;
@@ -121,6 +123,7 @@ public sealed class specialMoveScript : Component
     }
 
     /// <summary>The clip's pin: <see cref="getEnemy"/> when the victim is pinned every frame.</summary>
+    [ClipEvent]
     public void accionGetEnemy()
     {
         if (idActionGetEnemy == 0) getEnemy();
@@ -139,6 +142,7 @@ public sealed class specialMoveScript : Component
     public void desactivarAgarrado2() => war?.animator?.SetBool(CarryBool, false);
 
     /// <summary>The victim stands stunned under the blows.</summary>
+    [ClipEvent]
     public void activarBoolAsestadoParaEvitarIncongruenciasDeAnimacion()
     {
         Victim(war).AliveOrNull()?.animator?.SetBool(FighterParameters.Stun, true);
@@ -146,9 +150,11 @@ public sealed class specialMoveScript : Component
     }
 
     /// <summary>A blow of the move on the victim (damage 10).</summary>
+    [ClipEvent]
     public void activarColisionEntreSuperPowerSpecialYenemigo() => Victim(war).AliveOrNull()?.salud?.cenemigo5Pain(1);
 
     /// <summary>The move's last, heavier blow on the victim (damage 22).</summary>
+    [ClipEvent]
     public void activarColisionEntreSuperPowerSpecialYenemigo2() => Victim(war).AliveOrNull()?.salud?.cenemigo5Pain(3);
 
     // The release: the attacker stops dashing and may be pushed back again; the victim leaves

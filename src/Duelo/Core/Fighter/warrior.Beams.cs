@@ -62,6 +62,7 @@ public sealed partial class warrior
     /// shake, and the beam lock ends 3 s later. A fighter in a hit reaction fires nothing; the
     /// ki stays paid.
     /// </summary>
+    [ClipEvent]
     public void crearZuro()
     {
         if (salud is not null && salud.golpeado) return;
@@ -95,6 +96,7 @@ public sealed partial class warrior
     public void lanzarZuroha2() => Fire(getZurohas2());
 
     /// <summary>One copy of the first beam, at most one each half second.</summary>
+    [ClipEvent]
     public void lanzarZurohaOnline()
     {
         if (zuroOnline) return;
@@ -139,6 +141,7 @@ public sealed partial class warrior
     public void disableZuroOnline() => zuroOnline = false;
 
     /// <summary>Clears the beam flag.</summary>
+    [ClipEvent]
     public void stip() => zuroha = false;
 
     /// <summary>The fighter's beam meets the other's: the clash holds the beam lock until the beams end.</summary>

@@ -27,6 +27,7 @@ public sealed partial class warrior
     /// The blast clip's firing frame: one blast from the launch point. Id 0 pays
     /// <see cref="ki4poder"/> for it; other ids fire free. A fighter in a hit reaction fires nothing.
     /// </summary>
+    [ClipEvent]
     public void getPoderesBasicos(int id)
     {
         if (salud is not null && salud.golpeado) return;
@@ -37,6 +38,7 @@ public sealed partial class warrior
     }
 
     /// <summary>One free blast scattered around the launch point.</summary>
+    [ClipEvent]
     public void getPoderesSuperMove() => Scatter(false);
 
     /// <summary>One free, short-lived blast scattered around the launch point.</summary>
@@ -48,6 +50,7 @@ public sealed partial class warrior
     /// copy of the template is the player's shot, which on the opponent's side would strike its
     /// own thrower.
     /// </summary>
+    [ClipEvent]
     public void crearPoder()
     {
         if (power is null) return;

@@ -61,6 +61,7 @@ public sealed partial class warrior
     }
 
     /// <summary>A crater under the beaten fighter's body, with a shake; none left in the pool, nothing.</summary>
+    [ClipEvent]
     public void genCraterFat()
     {
         var crater = poolObject.Current.AliveOrNull()?.getCaters();
@@ -82,6 +83,7 @@ public sealed partial class warrior
     }
 
     /// <summary>One of the two bone-crack clips, chosen at random, at the main camera.</summary>
+    [ClipEvent]
     public void tronarHuesos()
     {
         if (tronarHuesosClips.Length < 2) return;
@@ -91,6 +93,7 @@ public sealed partial class warrior
     }
 
     /// <summary>The fire finish's scream of this fighter's character: the player's choice on side 0, the arcade opponent on side 1.</summary>
+    [ClipEvent]
     public void fatalityFireScreamFunction()
     {
         var hub = estadoJuego.estJuego;

@@ -182,9 +182,11 @@ public sealed partial class warrior
     public bool basicHitCombo() => !agachado && ensuelo && fronWalk && btnBigHit;
 
     /// <summary>Clears the basic combo flag.</summary>
+    [ClipEvent]
     public void comboFalse() => basicCombo = false;
 
     /// <summary>0: the ki blast's end after the combo clip; 1 or 2: the next combo step.</summary>
+    [ClipEvent]
     public void combosSwitch(int numer)
     {
         switch (numer)

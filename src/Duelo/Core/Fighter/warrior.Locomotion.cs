@@ -209,6 +209,7 @@ public sealed partial class warrior
     }
 
     /// <summary>The jump an animation asks for, under its own conditions.</summary>
+    [ClipEvent]
     public void saltarSpecial()
     {
         string n = ClipName();

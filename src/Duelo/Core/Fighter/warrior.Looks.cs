@@ -35,6 +35,7 @@ public sealed partial class warrior
     }
 
     /// <summary>The hair turns cyan.</summary>
+    [ClipEvent]
     public void sobrePoner()
     {
         if (cabello is null) return;
@@ -50,6 +51,7 @@ public sealed partial class warrior
     /// the opponent's hair cyan. Id 4 recolours the demon fires, in a mirror match and when the player's
     /// character 12 meets character 10. Entries a template does not hold are skipped.
     /// </summary>
+    [ClipEvent]
     public void destruirCuerpos(int id)
     {
         bool mirror = IsMirrorMatch();
@@ -163,6 +165,7 @@ public sealed partial class warrior
     }
 
     /// <summary>One afterimage of the fighter's current pose just behind it; none free, nothing.</summary>
+    [ClipEvent]
     public void crearSombra()
     {
         var copy = getSombra();

@@ -117,6 +117,7 @@ public sealed partial class warrior
     public void agregarVelocidad(float vx, float vy, float vz) => body?.AddForce(new Vector3(vx, vy, vz), ForceMode.Force);
 
     /// <summary>Keeps only the vertical velocity.</summary>
+    [ClipEvent]
     public void VporCero()
     {
         if (body is not null) body.Velocity = new Vector3(0f, body.Velocity.Y, 0f);

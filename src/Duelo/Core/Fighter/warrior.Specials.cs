@@ -171,6 +171,7 @@ public sealed partial class warrior
     // ---- animation-event hooks of the special moves -----------------------------------------
 
     /// <summary>The super special's projectile is shown at the hand; it has touched nobody yet.</summary>
+    [ClipEvent]
     public void activarSuperSpecialPower()
     {
         if (docombo?.specialSuperPower2 is { } shot)
@@ -182,22 +183,27 @@ public sealed partial class warrior
     }
 
     /// <summary>The special breaks off when its box has touched nobody since the projectile was shown.</summary>
+    [ClipEvent]
     public void cancelarSuperSpecial()
     {
         if (!allowFinalPower) animator?.SetTrigger("breacker");
     }
 
     /// <summary>The special-move close-up on this fighter, its light at the demon launch point when set.</summary>
+    [ClipEvent]
     public void activarLuzInfinita() =>
         estadoJuego.estJuego.AliveOrNull()?.lightActivates(idPlayerAsig, podPositionDeamon ?? podPosition);
 
     /// <summary>The first launch point fires.</summary>
+    [ClipEvent]
     public void crearPowerFun() => crearPowerScript?.OnEnablePower();
 
     /// <summary>The second launch point fires.</summary>
+    [ClipEvent]
     public void crearPowerFun2() => crearPowerScript2?.OnEnablePower();
 
     /// <summary>A demon projectile is fired.</summary>
+    [ClipEvent]
     public void crearDeamonPowerFun() => docombo?.getDeamonPower();
 
     /// <summary>
@@ -205,6 +211,7 @@ public sealed partial class warrior
     /// trigger volume and the special's extra objects come on, and the explosion restarts on the
     /// ground at the hand's x, detached from the fighter.
     /// </summary>
+    [ClipEvent]
     public void specialXplotionParaMirskoSuperWar()
     {
         var blast = docombo?.specialXplotion;
@@ -221,6 +228,7 @@ public sealed partial class warrior
     }
 
     /// <summary>The companion sits, then starts its finishing charge.</summary>
+    [ClipEvent]
     public void perroAcariciar()
     {
         if (perroMochi is not null) perroMochi.idAction = CompanionCaress;

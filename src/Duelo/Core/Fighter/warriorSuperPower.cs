@@ -4,6 +4,7 @@ namespace Duelo.Core;
 /// A beam that the fighter's animations fire by switching this component on: each time it is
 /// enabled it fires the fighter's first or second beam, or stops the fighter and fires the first.
 /// </summary>
+[ClipEvent]
 public sealed class warriorSuperPower : Component
 {
     /// <summary>Fires the beam of <see cref="bigPower"/>.</summary>

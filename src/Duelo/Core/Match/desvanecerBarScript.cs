@@ -24,6 +24,7 @@ public sealed class desvanecerBarScript : Component
     }
 
     /// <summary>Called from the trailing bar's animation: the bar waits for the next hits.</summary>
+    [ClipEvent]
     public void desactivar() => anim?.SetBool(ActivarParameter, true);
 
     private void CatchUpWithMainBar()

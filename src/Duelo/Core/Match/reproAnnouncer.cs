@@ -5,6 +5,7 @@ namespace Duelo.Core;
 /// animation: <see cref="id"/> 0 calls the round and shows its text, 1 calls the fight and, one
 /// second later, releases the fighters.
 /// </summary>
+[ClipEvent]
 public sealed class reproAnnouncer : Component
 {
     /// <summary>Seconds from the fight call until the fighters are released.</summary>
