@@ -272,7 +272,8 @@ public sealed class BeamTests
     [Fact]
     public void The_beam_component_fires_a_beam_each_time_the_fighters_animation_switches_it_on()
     {
-        using var arena = FightFixture.Arena(0f, 2f);
+        // The dash-punch fighter's component stops it and fires its first beam.
+        using var arena = FightFixture.Arena(0f, 2f, playerId: 10);
         var p = arena.Player;
         var beam = p.GetRequired<warriorSuperPower>();
         beam.Enabled = true;
