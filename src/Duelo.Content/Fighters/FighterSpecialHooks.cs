@@ -14,8 +14,8 @@ namespace Duelo.Content;
 /// kinds (from the ally's hand while it is in); the breakable rock that one character's super
 /// move 2 raises at its hand through its second launch point; the special projectile one
 /// character's super move 1 throws and the flash at another's fist in its strong punch; and the
-/// super moves' and super special's events on the super-move component: the super power the
-/// super special ends with, the button style's holds and light, and the restriction's release.
+/// super moves' and super special's events on the super-move component: the button style's
+/// holds and light, and the restriction's release.
 /// </summary>
 public static class FighterSpecialHooks
 {
@@ -40,7 +40,7 @@ public static class FighterSpecialHooks
     /// <summary>The launch-point kind that throws the side's second super-power kind.</summary>
     public const int SecondPowerKind = 1;
 
-    /// <summary>Seconds into the super special at which, once a strike has held, the fighter's first super-power kind leaves launch point 1.</summary>
+    /// <summary>Seconds into a super special of its own (not a box's strike) at which the fighter's first super-power kind leaves launch point 1.</summary>
     public const float SpecialPowerFrame = 1.0f;
 
     /// <summary>Seconds into the super special at which the button style holds both super moves back for their hold times.</summary>
@@ -266,23 +266,8 @@ public static class FighterSpecialHooks
     }
 
     // The flash at the fist: shown at the hand, turned with the fighter, gone a moment later.
-    private static void AddFistFlash(SceneObject root)
-    {
-        var flash = root.CreateChild(FistFlashName);
-        flash.Add<SpriteRenderer>(r =>
-        {
-            r.Sprite = new Sprite(FistFlashName);
-            r.SortingLayerName = "ki";
-        });
-        flash.Add<ParticleSystem>(p =>
-        {
-            p.PlayOnAwake = true;
-            p.Duration = FistFlashTime;
-        });
-        flash.Add<KillTime>(k => k.KillDelayTime = FistFlashTime);
-        flash.SetActive(false);
-        root.GetRequired<doCombo>().specialNormalPower = flash;
-    }
+    private static void AddFistFlash(SceneObject root) =>
+        root.GetRequired<doCombo>().specialNormalPower = SpecialMoveContent.HandFlash(root, FistFlashName, FistFlashTime);
 
     // The rock stands where the hand was, in front of the fighter; a fighter knocked into it, a
     // beam or the other side's big power breaks it into dust. It sounds as it rises.
@@ -367,11 +352,9 @@ public static class FighterSpecialHooks
         c.RequireState(LungeState).Clip.SetComponentEnabled<alejarOatacar>(LungeStart, true)
          .Call(LungeStart, nameof(doCombo.ActivarSpecialNormalPower));
         var special = c.RequireState(SpecialMoveContent.SpecialMove).Clip;
-        // A super special that held (a strike that touched nobody has broken off by now) ends
-        // with the fighter's super power; as it ends, the button style holds both super moves,
-        // so a special-move button pressed through it starts neither the moment it is over.
-        special.Call(SpecialPowerFrame, nameof(warrior.crearPowerFun))
-         .Call(SpecialHoldFrame, nameof(doCombo.specialMovesCondition), 0)
+        // As the super special ends, the button style holds both super moves, so a special-move
+        // button pressed through it starts neither the moment it is over.
+        special.Call(SpecialHoldFrame, nameof(doCombo.specialMovesCondition), 0)
          .Call(SpecialHoldFrame, nameof(doCombo.specialMovesCondition), 1);
         // The special-move button dims while a super move plays and lights as it ends; super
         // move 1 is no longer refused as it ends, which in a fight with no other fighter to

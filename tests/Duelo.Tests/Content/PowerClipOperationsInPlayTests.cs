@@ -64,16 +64,16 @@ public sealed class PowerClipOperationsInPlayTests
     private static List<SceneObject>? SecondKindPool(warrior w) =>
         w.idPlayerAsig == 0 ? poolObject.Current!.superPowers2ndList : poolObject.Current!.superPowers2ndList2;
 
-    // The explosion's special plays to its end; a strike plays on only once its box has touched
-    // the other fighter, and breaks off before the super power when it touched nobody.
+    // The explosion's and the flurry's specials end with it, near or far; a strike, whose own
+    // projectile is its shot, throws none, whether its box touched the other fighter or not.
     [Theory]
     [InlineData(SpecialAttackTemplates.ExplosionCharacter, 0, 6f, true)]
     [InlineData(SpecialAttackTemplates.ExplosionCharacter, 1, 6f, true)]
-    [InlineData(0, 0, 1.6f, true)]
-    [InlineData(0, 1, 1.6f, true)]
-    [InlineData(0, 0, 8f, false)]
+    [InlineData(SpecialAttackTemplates.FlurryCharacter, 0, 1.6f, true)]
+    [InlineData(SpecialAttackTemplates.FlurryCharacter, 1, 1.6f, true)]
+    [InlineData(0, 0, 1.6f, false)]
     [InlineData(0, 1, 8f, false)]
-    public void A_super_special_that_holds_ends_with_the_fighters_first_super_power_from_launch_point_1(int id, int side, float apart, bool throws)
+    public void A_super_special_of_its_own_ends_with_the_fighters_first_super_power_from_launch_point_1(int id, int side, float apart, bool throws)
     {
         var (fight, own, _) = ClipHooksInPlayTests.Facing(id, side, apart);
         using var _f = fight;
