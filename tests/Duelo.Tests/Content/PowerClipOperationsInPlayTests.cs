@@ -11,18 +11,7 @@ public sealed class PowerClipOperationsInPlayTests
 {
     private const int StrongBeamFighter = 7, DashPunchFighter = 10;
 
-    private static SceneObject[] Fired(List<SceneObject> pool) => [.. pool.Where(c => c.ActiveSelf)];
-
-    // The player's fighter presses the touch layer's beam button; the computer's writes its field.
-    private static void PressBeam(warrior w)
-    {
-        w.kiAcumulacion = 450f;
-        if (w.idPlayerAsig == 0) VirtualInput.Press("zuroha");
-        else w.btnZuro = true;
-        Engine.RunFrame();
-        if (w.idPlayerAsig == 0) VirtualInput.Release("zuroha");
-        else w.btnZuro = false;
-    }
+    private static SceneObject[] Fired(List<SceneObject> pool) => Duelo.Tests.Core.Fighter.BeamTests.Fired(pool);
 
     // Whether a reaction was dealt by one of the beam copies' heads (a head flies on its own).
     private static bool From(HitReaction r, IEnumerable<SceneObject> copies) =>
@@ -42,7 +31,8 @@ public sealed class PowerClipOperationsInPlayTests
         var pool = id == StrongBeamFighter ? own.zurohas2 : own.zurohas;
         int seen = other.salud!.ReactionsRecorded, ownSeen = own.salud!.ReactionsRecorded;
 
-        PressBeam(own);
+        own.kiAcumulacion = 450f;
+        Duelo.Tests.Core.Fighter.BeamTests.PressBeam(own);
         Engine.RunSeconds(FighterPowerAnimations.FollowUpBeamFrame - 0.05f);
         Assert.Empty(Fired(pool));
         Engine.RunSeconds(0.1f);
