@@ -1,3 +1,4 @@
+using Duelo.Core;
 using Duelo.Platform;
 
 namespace Duelo.Content;
@@ -10,6 +11,12 @@ public static class FighterAnimations
 {
     /// <summary>The state the fighter stands in.</summary>
     public const string Idle = "veSrand";
+
+    /// <summary>Seconds into the beam clip at which the beam stops pouring: a rapid stream ends there and its orbs fall while the pose still holds.</summary>
+    public const float BeamPourEnd = 1.4f;
+
+    /// <summary>Seconds into the breaker at which the fighter springs clear, once the breaker's pin has let it go.</summary>
+    public const float BreakerSpring = 0.75f;
 
     /// <summary>Builds the controller whose finishing clip steps the move <paramref name="finishSteps"/> times (once per process and step count; controllers are shared data).</summary>
     public static AnimatorController Build(int finishSteps = 3)
@@ -102,6 +109,28 @@ public static class FighterAnimations
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);
         SpecialMoveContent.AddSwings(c);
+        AddFlagHooks(c);
         return c;
     }
+
+    // The fighter's small flag and motion hooks, each on the clip where a player sees it: the
+    // transformed pose turns the hair cyan and standing brings the hair's own colour back (the
+    // mirror look, later in the standing clip, turns it cyan again); the first chain hit lets a
+    // ki blast's hold end no later than its own length; a jump drops a ground basic hit it had
+    // not thrown yet, so the fighter does not throw it on landing; the beam stops pouring before
+    // its clip ends; the strong air hit drops straight down from where it is; and the breaker
+    // ends with a spring clear (under the special jump's own conditions).
+    private static void AddFlagHooks(AnimatorController c)
+    {
+        c.RequireState(FighterTransformLooks.TransformedState).Clip.Call(0f, nameof(warrior.sobrePoner));
+        c.RequireState(Idle).Clip.Call(0f, nameof(warrior.colorPelo), OwnHairColour);
+        c.RequireState("combo").Clip.Call(0f, nameof(warrior.combosSwitch), ComboClipStop);
+        c.RequireState("veJump").Clip.Call(0f, nameof(warrior.comboFalse));
+        c.RequireState("Tarvalonix").Clip.Call(BeamPourEnd, nameof(warrior.stip));
+        c.RequireState(FighterCombatAnimations.StrongAirHit).Clip.Call(0f, nameof(warrior.VporCero));
+        c.RequireState(warrior.BreakerClip).Clip.Call(BreakerSpring, nameof(warrior.saltarSpecial));
+    }
+
+    // The hair's own colour (white), and the combo switch's choice that times the stop by the combo clip.
+    private const int OwnHairColour = 1, ComboClipStop = 0;
 }

@@ -47,7 +47,7 @@ public sealed partial class warrior
     /// The mirror match's costume, called by the fighter's clips. Outside a mirror match ids 0-3
     /// drop the alternate costume. In a mirror match 1 swaps to the alternate costume for good,
     /// 2 swaps to it keeping the first one hidden, 3 adds it over the first, 0 drops it, 6 turns
-    /// the opponent's hair cyan. Id 4 recolours the demon fires, in a mirror match and when the player's
+    /// the hair cyan. Id 4 recolours the demon fires, in a mirror match and when the player's
     /// character 12 meets character 10. Entries a template does not hold are skipped.
     /// </summary>
     public void destruirCuerpos(int id)
@@ -87,8 +87,7 @@ public sealed partial class warrior
                 SetFire(1, FaintWhite, Color.Yellow);
                 SetFire(2, Color.White, Color.Yellow);
                 break;
-            // Both fighters share their clips: only the opponent's copy changes its hair.
-            case 6 when mirror && idPlayerAsig == 1:
+            case 6 when mirror:
                 colorPelo(0);
                 break;
         }
