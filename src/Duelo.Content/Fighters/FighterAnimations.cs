@@ -116,8 +116,8 @@ public static class FighterAnimations
     // The fighter's small flag and motion hooks, each on the clip where a player sees it: the
     // transformed pose turns the hair cyan and standing brings the hair's own colour back (the
     // mirror look, later in the standing clip, turns it cyan again); the first chain hit lets a
-    // ki blast's hold end no later than its own length; a jump drops a ground basic hit it had
-    // not thrown yet, so the fighter does not throw it on landing; the beam stops pouring before
+    // ki blast's hold end no later than its own length; the get-up drops a basic hit pressed
+    // while the fighter lay on the ground, so it does not throw it as it stands; the beam stops pouring before
     // its clip ends; the strong air hit drops straight down from where it is; and the breaker
     // ends with a spring clear (under the special jump's own conditions).
     private static void AddFlagHooks(AnimatorController c)
@@ -125,7 +125,7 @@ public static class FighterAnimations
         c.RequireState(FighterTransformLooks.TransformedState).Clip.Call(0f, nameof(warrior.sobrePoner));
         c.RequireState(Idle).Clip.Call(0f, nameof(warrior.colorPelo), OwnHairColour);
         c.RequireState("combo").Clip.Call(0f, nameof(warrior.combosSwitch), ComboClipStop);
-        c.RequireState("veJump").Clip.Call(0f, nameof(warrior.comboFalse));
+        c.RequireState(FighterMovementLocks.GetUpClip).Clip.Call(0f, nameof(warrior.comboFalse));
         c.RequireState("Tarvalonix").Clip.Call(BeamPourEnd, nameof(warrior.stip));
         c.RequireState(FighterCombatAnimations.StrongAirHit).Clip.Call(0f, nameof(warrior.VporCero));
         c.RequireState(warrior.BreakerClip).Clip.Call(BreakerSpring, nameof(warrior.saltarSpecial));
