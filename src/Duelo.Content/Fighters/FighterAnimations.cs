@@ -12,9 +12,6 @@ public static class FighterAnimations
     /// <summary>The state the fighter stands in.</summary>
     public const string Idle = "veSrand";
 
-    /// <summary>Seconds into the beam clip at which the beam stops pouring: a rapid stream ends there and its orbs fall while the pose still holds.</summary>
-    public const float BeamPourEnd = 1.4f;
-
     /// <summary>Seconds into the breaker at which the fighter springs clear, once the breaker's pin has let it go.</summary>
     public const float BreakerSpring = 0.75f;
 
@@ -115,18 +112,20 @@ public static class FighterAnimations
 
     // The fighter's small flag and motion hooks, each on the clip where a player sees it: the
     // transformed pose turns the hair cyan and standing brings the hair's own colour back (the
-    // mirror look, later in the standing clip, turns it cyan again); the first chain hit lets a
-    // ki blast's hold end no later than its own length; the get-up drops a basic hit pressed
-    // while the fighter lay on the ground, so it does not throw it as it stands; the beam stops pouring before
-    // its clip ends; the strong air hit drops straight down from where it is; and the breaker
-    // ends with a spring clear (under the special jump's own conditions).
+    // mirror look, later in the standing clip, turns it cyan again); the first chain hit ends a
+    // ki blast's hold once the combo clip's length has passed; the get-up drops a basic hit
+    // pressed while the fighter lay on the ground, so it does not throw it as it stands; a beam
+    // that meets the other's is no longer being fired once the clash holds it (the clash keeps
+    // its own lock); the strong air
+    // hit drops straight down from where it is; and the breaker ends with a spring clear
+    // (under the special jump's own conditions).
     private static void AddFlagHooks(AnimatorController c)
     {
         c.RequireState(FighterTransformLooks.TransformedState).Clip.Call(0f, nameof(warrior.sobrePoner));
         c.RequireState(Idle).Clip.Call(0f, nameof(warrior.colorPelo), OwnHairColour);
         c.RequireState("combo").Clip.Call(0f, nameof(warrior.combosSwitch), ComboClipStop);
         c.RequireState(FighterMovementLocks.GetUpClip).Clip.Call(0f, nameof(warrior.comboFalse));
-        c.RequireState("Tarvalonix").Clip.Call(BeamPourEnd, nameof(warrior.stip));
+        c.RequireState("manternerZuroHa").Clip.Call(0f, nameof(warrior.stip));
         c.RequireState(FighterCombatAnimations.StrongAirHit).Clip.Call(0f, nameof(warrior.VporCero));
         c.RequireState(warrior.BreakerClip).Clip.Call(BreakerSpring, nameof(warrior.saltarSpecial));
     }

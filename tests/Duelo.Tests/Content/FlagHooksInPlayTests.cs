@@ -4,16 +4,13 @@ namespace Duelo.Tests.Content;
 /// The small flag and motion hooks of the fighters' clips, played in whole versus fights from
 /// either side with the side's own buttons (the touch layer's on the player's side, the button
 /// fields the computer writes on the opponent's): the transformed hair, the blast hold the first
-/// chain hit times, the punch dropped at the get-up, the beam that stops pouring, the strong air
+/// chain hit times, the punch dropped at the get-up, the beam held in a clash, the strong air
 /// hit that drops straight, the breaker's spring and the dash punch's hold.
 /// </summary>
 public sealed class FlagHooksInPlayTests
 {
     // A character whose transformation shows the transformed pose (not a material swap).
     private const int PoseCharacter = 1;
-
-    // A character of the rapid stream's beam kind.
-    private const int StreamCharacter = 2;
 
     // One frame's press of a button of <paramref name="w"/>'s side, then its release.
     private static void Tap(warrior w, string touchButton, Action<warrior, bool> field)
@@ -107,32 +104,35 @@ public sealed class FlagHooksInPlayTests
     }
 
     [Theory]
-    [InlineData(0, 3)]
-    [InlineData(1, 3)]
-    [InlineData(0, StreamCharacter)]
-    [InlineData(1, StreamCharacter)]
-    public void The_beam_stops_pouring_before_its_clip_ends(int side, int character)
+    [InlineData(3, 3)]
+    [InlineData(1, 8)]
+    public void Beams_that_meet_are_no_longer_being_fired_once_the_clash_holds_them(int player, int opponent)
     {
-        var (fight, own, _) = ClipHooksInPlayTests.Facing(character, side, apart: 6f);
-        using var _f = fight;
-        own.kiAcumulacion = own.kiForZuro + 10f;
+        using var fight = FightFixture.Released(player: player, opponent: opponent);
+        fight.Ai.Enabled = false;
+        fight.Place(-3f, 3f);
+        Engine.RunFrames(3);
+        warrior[] both = [fight.Player, fight.Opponent];
+        foreach (var w in both) w.kiAcumulacion = w.kiForZuro + 10f;
 
-        Tap(own, "zuroha", (w, v) => w.btnZuro = v);
-        Assert.True(Engine.RunUntil(() => Clip(own) == own.superPower, 10), $"the beam never started, clip {Clip(own)}");
+        VirtualInput.Press("zuroha");
+        fight.Opponent.btnZuro = true;
+        Engine.RunFrame();
+        VirtualInput.Release("zuroha");
+        fight.Opponent.btnZuro = false;
         float start = Time.Now;
-        FightFixture.RunUntil(start, FighterAnimations.BeamPourEnd - 0.06f);
-        Assert.True(own.zuroha, "the beam ended before it stopped pouring");
-        int poured = own.zurohas.Count(z => z.ActiveSelf);
+        Assert.All(both, w => Assert.True(w.zuroha, "a beam never started"));
+        Assert.True(Engine.RunUntil(() => both.All(w => Clip(w) == w.choqPoder), 200),
+            $"no clash, clips {Clip(fight.Player)} and {Clip(fight.Opponent)}");
+        Engine.RunFrame();
 
-        FightFixture.RunUntil(start, FighterAnimations.BeamPourEnd + 0.06f);
-        Assert.Equal(own.superPower, Clip(own));
-        Assert.False(own.zuroha);
-        if (own.idTipoZuro != warrior.RapidStream) return;
-        // The stream poured while it lasted and pours no more; its orbs fall with the pose still held.
-        Assert.True(poured > 10, $"only {poured} orbs poured");
-        int after = own.zurohas.Count(z => z.ActiveSelf);
-        Engine.RunFrames(5);
-        Assert.True(own.zurohas.Count(z => z.ActiveSelf) <= after, "the stream poured on");
+        // Inside the beam clip's length: the clash's own lock holds, the beam's does not.
+        Assert.True(Time.Now - start < fight.Player.zurohaClip!.Length, $"the clash began {Time.Now - start:0.00} s after the beams");
+        Assert.All(both, w =>
+        {
+            Assert.False(w.zuroha);
+            Assert.True(w.zurohaming && w.clashPower);
+        });
     }
 
     [Theory]

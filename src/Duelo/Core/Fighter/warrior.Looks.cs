@@ -37,10 +37,7 @@ public sealed partial class warrior
     /// <summary>The hair turns cyan.</summary>
     public void sobrePoner()
     {
-        if (cabello is null) return;
-        foreach (var r in cabello.GetAllInChildren<Renderer>(true))
-            foreach (var m in r.Materials)
-                m?.SetColor(Material.ColorProperty, Color.Cyan);
+        if (cabello.IsAlive()) Paint(cabello, Color.Cyan);
     }
 
     /// <summary>
@@ -142,10 +139,22 @@ public sealed partial class warrior
     private static void PaintHair(SceneObject? hair, int id)
     {
         if (!hair.IsAlive() || id is not (0 or 1)) return;
-        var color = id == 1 ? Color.White : Color.Cyan;
-        foreach (var r in hair.GetAllInChildren<Renderer>(true))
+        Paint(hair, id == 1 ? Color.White : Color.Cyan);
+    }
+
+    // Every material of every renderer on the object and below it, inactive ones included. The
+    // walk allocates nothing: the standing clip repaints the hair at each of its loops.
+    private static void Paint(SceneObject obj, Color color)
+    {
+        var components = obj.AllComponents;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer { IsAlive: true } r) continue;
             foreach (var m in r.Materials)
-                m?.SetColor(Material.ColorProperty, color);
+                if (m is not null) m.Color = color;
+        }
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Paint(t.GetChild(i).Owner, color);
     }
 
     /// <summary>The cloth hair rises while the ki burst shows (0) and falls back when it hides (1).</summary>
