@@ -75,6 +75,8 @@ public static class EnemyTemplates
 
             if (kind == EnemyKind.Kamikaze) AddLunge(root, machine, backOff);
             EnemyShotTemplates.AttachGenerators(root, flying);
+            // Carried as the enemies' objects always had it; it does nothing.
+            root.Add<maloteAtaques>();
         });
     }
 

@@ -59,7 +59,7 @@ public static class StageTraps
         switch (world)
         {
             case 0:
-                Platform("crumblingPlatform0", 3f, Bystanders(4.2f, 4.8f));
+                Platform("crumblingPlatform0", 3f, Chased(Bystanders(4.2f, 4.8f)));
                 Saw("saw0", 30.2f);
                 Boulder("boulder0", 22.3f, stops, actionTraps.BackStopName);
                 Turret("trapTurret0", 29f);
@@ -111,6 +111,14 @@ public static class StageTraps
         });
         return slab;
     }
+
+    /// <summary>Where the thug that runs after the first bystander stands, off the path behind the lane.</summary>
+    public static readonly Vector3 ChaserStart = new(6.4f, EnemyTemplates.GroundRay, 2.4f);
+
+    // The bystanders, and a thug woken with them that runs after the first one, out behind the
+    // lane where the fighter's blows do not reach.
+    private static SceneObject[] Chased(SceneObject[] people) =>
+        [.. people, StageObjects.LoneChaser(ChaserStart, people[0].Transform)];
 
     private static SceneObject[] Bystanders(params float[] xs)
     {
@@ -239,13 +247,16 @@ public static class StageTraps
 
     // ---- patrols, spinners and the bouncing ball ----------------------------------------------
 
-    // A blade patrolling the path, a step per frame, between a unit and a half either side.
+    // A blade patrolling the path, a step per frame, between a unit and a half either side,
+    // turned the way it travels: a death trap for whoever it meets, the fighter and enemies
+    // alike, and it throws an enemy on the way it goes.
     private static SceneObject Saw(string name, float x)
     {
         var saw = Hazard(name, new Vector3(x, 0.5f, Lane), "saw", 0.5f);
+        saw.Tag = HitProtocol.DeathTrap;
         saw.Add<actionTraps>(t =>
         {
-            t.idAction = 9;
+            t.idAction = 8;
             t.horizontal = true;
             t.velocidad = 0.03f;
             t.topeMax = 1.5f;
