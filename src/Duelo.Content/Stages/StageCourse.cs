@@ -7,10 +7,9 @@ namespace Duelo.Content;
 
 /// <summary>
 /// A stage level's course, as its editor laid it out along the floor: the floor in pieces with
-/// the layout's two gaps, each with an enemy bridge (enemies walk over, the player's fighter
-/// falls), and its shaft, which nothing bridges, each with a fall zone below that puts the
-/// player's fighter back, and under the whole floor a kill volume that removes whatever else
-/// falls (an enemy that follows the fighter down the shaft); the arena bounds and the volumes that set them;
+/// the layout's two gaps and its shaft, each with an enemy bridge (enemies walk over, the
+/// player's fighter falls) and a fall zone below, and under the whole floor and past its ends a
+/// kill volume that removes whatever falls past the fall zones; the arena bounds and the volumes that set them;
 /// a marker that carries the respawn point along the level; the shaft's free-fall section with
 /// the wind in it; volumes that show and hide scenery; lamps lit one after another; a floor switch;
 /// a damage zone; a falling rock; and two bounce pads.
@@ -38,7 +37,7 @@ public static class StageCourse
     /// <summary>
     /// The height of the kill volume under the whole level, below every fall zone (and below the
     /// shaft's free fall and the fighter walking on in it): the fall zones catch the player's
-    /// fighter first; an enemy that falls, or anything they let by, is removed there.
+    /// fighter first; an enemy off the floor's ends, or anything they let by, is removed there.
     /// </summary>
     public const float KillY = -12f;
 
@@ -134,7 +133,7 @@ public static class StageCourse
         Pad(Floor(pads[2].Name, pads[2].From, pads[2].To), hideShowThings.LiftingPad, PadImpulse, PadLift);
     }
 
-    // The fall zones of the gaps and the shaft, the gaps' enemy bridges, and the shaft's free fall.
+    // The fall zones and enemy bridges of the gaps and the shaft, and the shaft's free fall.
     private static void Holes(float gapA, float gapB, float shaft, float shaftEnd)
     {
         GapCatch("gap0", gapA, StageLayout.GapWidth, gapA + StageLayout.GapWidth + RespawnFromEdge);
@@ -302,7 +301,7 @@ public static class StageCourse
         });
     }
 
-    // A fall zone under a hole, and over a gap a bridge that only the enemies' bodies meet.
+    // A fall zone under a hole, and a bridge over it that only the enemies' bodies meet.
     private static void GapCatch(string name, float from, float width, float respawnX)
     {
         float mid = from + width / 2f;
@@ -323,9 +322,6 @@ public static class StageCourse
         // up, its ground test finds a rim to stand on.
         Rim(name + "RimNear", from + FighterRim / 2f);
         Rim(name + "RimFar", from + width - FighterRim / 2f);
-        // The gaps are bridged for the enemies, which cross them after the fighter; the shaft is
-        // not: an enemy that follows the fighter down it is lost.
-        if (!gap) return;
         var bridge = SceneObject.Create(name + "EnemyBridge");
         bridge.Tag = HitProtocol.GroundTag;
         bridge.Layer = PhysicsLayers.EnemyFloor;

@@ -12,7 +12,8 @@ namespace Duelo.Content;
 /// stop, rock drops, patrolling and spinning hazards, a bouncing ball, turrets, a flying turret,
 /// an attacker, a ride that ends in a crash, the medium bosses' two traps, and on the road stage
 /// (world 1) the traffic, a train and parked cars. Hurting pieces are tagged: landed boulders
-/// crush, falling rocks strike as big powers, blades and vehicles as enemy blows.
+/// crush, falling rocks are death traps (a big power for the fighter, a throw for an enemy),
+/// blades and vehicles strike as enemy blows.
 /// </summary>
 public static class StageTraps
 {
@@ -220,7 +221,7 @@ public static class StageTraps
         for (int i = 0; i < count; i++)
         {
             var rock = drop.CreateChild("rock" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            rock.Tag = HitProtocol.BadBigPower;
+            rock.Tag = HitProtocol.DeathTrap;
             rock.Layer = PhysicsLayers.OpponentShot;
             rock.Transform.LocalPosition = new Vector3(0.9f + 0.6f * i, 4f, 0f);
             rock.Add<Body>(b =>
@@ -247,16 +248,13 @@ public static class StageTraps
 
     // ---- patrols, spinners and the bouncing ball ----------------------------------------------
 
-    // A blade patrolling the path, a step per frame, between a unit and a half either side,
-    // turned the way it travels: a death trap for whoever it meets, the fighter and enemies
-    // alike, and it throws an enemy on the way it goes.
+    // A blade patrolling the path, a step per frame, between a unit and a half either side.
     private static SceneObject Saw(string name, float x)
     {
         var saw = Hazard(name, new Vector3(x, 0.5f, Lane), "saw", 0.5f);
-        saw.Tag = HitProtocol.DeathTrap;
         saw.Add<actionTraps>(t =>
         {
-            t.idAction = 8;
+            t.idAction = 9;
             t.horizontal = true;
             t.velocidad = 0.03f;
             t.topeMax = 1.5f;
@@ -535,7 +533,7 @@ public static class StageTraps
                 for (int i = 0; i < rocks.Length; i++)
                 {
                     var rock = second.CreateChild("bossRock" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    rock.Tag = HitProtocol.BadBigPower;
+                    rock.Tag = HitProtocol.DeathTrap;
                     rock.Layer = PhysicsLayers.OpponentShot;
                     rock.Transform.LocalPosition = new Vector3(-2f + 2f * i, 4f, 0f);
                     rock.Add<Body>(b => b.IsKinematic = true);

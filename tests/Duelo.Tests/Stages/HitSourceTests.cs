@@ -3,7 +3,7 @@ namespace Duelo.Tests.Stages;
 /// <summary>
 /// The hit sources that the health of fighters, enemies and bosses reacts to by a name or a tag
 /// of their own, met in the real scenes that carry them: the kill volume under a stage level and
-/// across the pit, the patrolling blade that is a death trap for fighter and enemies alike, and
+/// across the pit's mouth, the falling rock that is a death trap for fighter and enemies alike, and
 /// the orb's burst that strikes enemies, the medium boss and the world's boss, and not its fighter.
 /// </summary>
 public sealed class HitSourceTests : IDisposable
@@ -32,15 +32,15 @@ public sealed class HitSourceTests : IDisposable
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
-    public void An_enemy_that_walks_into_the_shaft_and_a_fighter_under_the_fall_zones_fall_to_the_kill_volume(int world)
+    public void An_enemy_off_the_floors_end_and_a_fighter_under_the_fall_zones_fall_to_the_kill_volume(int world)
     {
         OpenStage(world);
         var player = StageLevelStart.RunToRelease();
         var layout = StageLayout.Of(world);
         float shaft = layout.ShaftX + StageLayout.ShaftWidth / 2f;
 
-        // No bridge holds an enemy over the shaft: it falls past the fighter's fall zone to the kill volume.
-        var enemy = Component.Instantiate(EnemyTemplates.Soldier, new Vector3(shaft, EnemyFixture.StandingY, StageCourse.Lane), StageScene.FacingLeft);
+        // Past the floor's far end an enemy falls, with no fall zone for it, to the kill volume.
+        var enemy = Component.Instantiate(EnemyTemplates.Soldier, new Vector3(StageCourse.FloorEnd + 2f, EnemyFixture.StandingY, StageCourse.Lane), StageScene.FacingLeft);
         var health = enemy.GetRequired<saludMalotes>();
         float lowest = 0f;
         bool removed = Engine.RunUntil(() =>
@@ -73,27 +73,35 @@ public sealed class HitSourceTests : IDisposable
         Assert.True(life - hud.saludDisminuir >= saludWarrior.EliminatorDamage, $"the fall cost {life - hud.saludDisminuir}");
     }
 
-    // World 0's patrolling blade, turned to travel toward +x (outward) or -x (back).
-    private static actionTraps Blade(bool back)
+    // World 1's rock drop: its trigger across the path, and the first rock that falls ahead of it.
+    private const string RockDrop = "rockDrop1";
+
+    private static (Vector3 Trigger, Transform Rock) Rocks()
     {
-        var blade = SceneObject.Find("saw0")!.GetRequired<actionTraps>();
-        blade.listo = back;
-        Engine.RunFrame();
-        return blade;
+        var drop = SceneObject.Find(RockDrop)!;
+        return (drop.Transform.Position, drop.RequireChild("rock0").Transform);
+    }
+
+    // The fighter walks into the drop's trigger, and is then put at <paramref name="x"/>.
+    private static void SetOffRocks(warrior player, Vector3 trigger, float x)
+    {
+        FightFixture.Place(player, trigger.X, StageScene.PlayerSpawn.Y, StageCourse.Lane);
+        Engine.RunFrames(2);
+        FightFixture.Place(player, x, StageScene.PlayerSpawn.Y, StageCourse.Lane);
     }
 
     [Fact]
-    public void The_patrolling_blade_is_a_death_trap_for_the_fighter_a_big_power_that_fills_ki_and_knocks_down()
+    public void A_falling_rock_is_a_death_trap_for_the_fighter_a_big_power_that_fills_ki_and_knocks_down()
     {
-        OpenStage(0);
+        OpenStage(1);
         Journal.Enabled = true;
         var player = StageLevelStart.RunToRelease();
-        var blade = Blade(back: false);
+        var (trigger, rock) = Rocks();
         player.kiAcumulacion = 0f;
         float life = PlayerLife;
 
-        FightFixture.Place(player, blade.Transform.Position.X, StageScene.PlayerSpawn.Y, StageCourse.Lane);
-        Assert.True(Engine.RunUntil(() => player.salud!.golpeado, 30), "the blade never touched the fighter");
+        SetOffRocks(player, trigger, rock.Position.X);
+        Assert.True(Engine.RunUntil(() => player.salud!.golpeado, 120), "the rock never struck the fighter");
         Engine.RunFrames(5);
 
         Assert.Equal(1, FightFixture.Count("reaction " + nameof(saludWarrior.bigCollision2), Journal.NameOf(player.Owner)));
@@ -102,23 +110,35 @@ public sealed class HitSourceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 1f)]
-    [InlineData(true, -1f)]
-    public void The_patrolling_blade_knocks_an_enemy_down_without_damage_and_throws_it_the_way_it_travels(bool back, float sign)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_falling_rock_knocks_an_enemy_down_dead_or_alive_without_damage_and_throws_it_on(bool dead)
     {
-        OpenStage(0);
-        StageLevelStart.RunToRelease();
-        var blade = Blade(back);
-        var at = blade.Transform.Position;
-        var enemy = Component.Instantiate(EnemyTemplates.Soldier, new Vector3(at.X + sign * 0.6f, EnemyFixture.StandingY, StageCourse.Lane), StageScene.FacingLeft);
+        OpenStage(1);
+        var player = StageLevelStart.RunToRelease();
+        var (trigger, rock) = Rocks();
+        var enemy = Component.Instantiate(EnemyTemplates.Soldier, new Vector3(rock.Position.X, EnemyFixture.StandingY, StageCourse.Lane), StageScene.FacingLeft);
+        enemy.GetRequired<NavAgent>().Speed = 0f;
         var health = enemy.GetRequired<saludMalotes>();
+        Engine.RunFrames(2);
+        if (dead)
+        {
+            // Beaten, it is thrown back and lies; it is put back under the rock, at rest.
+            health.restarSalud(health.salud);
+            Engine.RunSeconds(1f);
+            Assert.True(health.muerto);
+            enemy.Transform.Position = new Vector3(rock.Position.X, EnemyFixture.StandingY, StageCourse.Lane);
+            enemy.GetRequired<Body>().Velocity = Vector3.Zero;
+        }
         float before = health.salud;
 
-        Assert.True(Engine.RunUntil(() => health.bigHit, 30), $"back {back}: the blade never threw the enemy");
+        SetOffRocks(player, trigger, trigger.X - 2f);
+        Assert.True(Engine.RunUntil(() => health.bigHit, 120), $"dead {dead}: the rock never threw the enemy");
         var body = enemy.GetRequired<Body>();
-        Assert.True(body.Velocity.X * sign > 3f, $"back {back}: thrown at {body.Velocity.X:0.00}");
-        Assert.True(body.Velocity.Y > health.FY, $"back {back}: thrown up at {body.Velocity.Y:0.00}");
-        Assert.True(enemy.GetRequired<Avatido>().Enabled, $"back {back}: not knocked down");
+        // The rock is not turned: the throw goes on along the level.
+        Assert.True(body.Velocity.X > 3f, $"dead {dead}: thrown at {body.Velocity.X:0.00}");
+        Assert.True(body.Velocity.Y > health.FY, $"dead {dead}: thrown up at {body.Velocity.Y:0.00}");
+        Assert.True(enemy.GetRequired<Avatido>().Enabled, $"dead {dead}: not knocked down");
         Assert.Equal(before, health.salud);
     }
 
