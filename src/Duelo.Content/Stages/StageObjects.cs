@@ -132,17 +132,7 @@ public static class StageObjects
         // are not for it, and it stands out of the fighter's way behind the lane.
         chaser.Layer = PhysicsLayers.Default;
         chaser.Transform.Position = at;
-        chaser.Add<Body>(b =>
-        {
-            b.Mass = 1f;
-            b.Constraints = BodyConstraints.FreezeRotation;
-            b.Drag = EnemyTemplates.BodyDrag;
-        });
-        chaser.Add<CapsuleCollider>(c =>
-        {
-            c.Height = 1.1f;
-            c.Radius = EnemyTemplates.BodyRadius;
-        });
+        EnemyTemplates.AddBodyAndCapsule(chaser);
         chaser.Add<Animator>(a => a.Controller = EnemyAnimations.BuildLoneChaser());
         chaser.Add<SpriteRenderer>(r => r.Sprite = new Sprite("loneChaser"));
         chaser.Add<AudioSource>(a => a.Volume = 0.7f);
