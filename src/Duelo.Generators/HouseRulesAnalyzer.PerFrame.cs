@@ -16,9 +16,9 @@ public sealed partial class HouseRulesAnalyzer
     private static readonly string[] s_finds = { "SceneObject.Find", "SceneObject.FindWithTag", "SceneObject.FindAllWithTag", "SceneObject.FindChild", "Transform.Find" };
 
     // Per-frame code looks nothing up by name. In a component class, every method its per-frame
-    // callbacks reach through the class's own methods and properties and those it inherits from
-    // a base class of this compilation (the local functions and lambdas within them included) is
-    // per-frame code; in it, an engine call that takes a name where an overload takes the name's
+    // callbacks (its own or inherited) reach through the class's own methods and properties and
+    // those it inherits from a base class of this compilation, a virtual call reaching the
+    // class's override (the local functions and lambdas within them included), is per-frame code; in it, an engine call that takes a name where an overload takes the name's
     // handle (an animator parameter's or a material property's id, an input's axis or button)
     // breaks the rule, and so does a find by name. A helper several classes reach is found once.
     private static void RegisterPerFrame(CompilationStartAnalysisContext start)
@@ -61,21 +61,30 @@ public sealed partial class HouseRulesAnalyzer
             {
                 var reached = new Dictionary<IMethodSymbol, string>(SymbolEqualityComparer.Default);
                 var queue = new Queue<IMethodSymbol>();
-                foreach (var method in type.GetMembers().OfType<IMethodSymbol>())
-                    if (PerFrameCallback(method) is { } name)
-                    {
-                        reached[method] = name;
-                        queue.Enqueue(method);
-                    }
+                void Reach(IMethodSymbol method, string callback)
+                {
+                    if (reached.ContainsKey(method)) return;
+                    reached[method] = callback;
+                    queue.Enqueue(method);
+                }
+                // The class's methods and those it inherits: a callback a base class overrides
+                // runs for this class too, and a virtual call reaches this class's override.
+                var own = new List<IMethodSymbol>();
+                for (var t = type; t is not null && IsInSource(t); t = t.BaseType)
+                    own.AddRange(t.GetMembers().OfType<IMethodSymbol>());
+                foreach (var method in own)
+                    if (PerFrameCallback(method) is { } name) Reach(method, name);
                 while (queue.Count > 0)
                 {
                     var method = queue.Dequeue();
                     if (!calls.TryGetValue(method, out var callees)) continue;
                     foreach (var callee in callees)
-                        if (IsOwnOrInherited(callee, type) && !reached.ContainsKey(callee))
+                        if (IsOwnOrInherited(callee, type))
                         {
-                            reached[callee] = reached[method];
-                            queue.Enqueue(callee);
+                            Reach(callee, reached[method]);
+                            if (callee.IsVirtual || callee.IsAbstract || callee.IsOverride)
+                                foreach (var other in own)
+                                    if (Overrides(other, callee)) Reach(other, reached[method]);
                         }
                 }
                 foreach (var method in reached.Keys)
@@ -85,6 +94,14 @@ public sealed partial class HouseRulesAnalyzer
                                 end.ReportDiagnostic(Diagnostic.Create(PerFrameRule, lookup.Where, lookup.Call, reached[method], lookup.Door));
             }
         });
+    }
+
+    // Whether the method overrides the other, directly or through overrides between them.
+    private static bool Overrides(IMethodSymbol method, IMethodSymbol other)
+    {
+        for (var o = method.OverriddenMethod; o is not null; o = o.OverriddenMethod)
+            if (SymbolEqualityComparer.Default.Equals(o.OriginalDefinition, other)) return true;
+        return false;
     }
 
     private static bool IsInSource(ISymbol symbol) => symbol.Locations.Any(l => l.IsInSource);

@@ -71,6 +71,7 @@ public class HouseRulesAnalyzerTests
         { "per-frame", "class Hit : Component { protected override void OnTriggerStay(Collider other) { var t = other.Owner.FindChild(\"cuello\"); } }" },
         { "per-frame", "class Hit : Component { protected override void OnFrame() { var p = SceneObject.Find(\"player\"); } }" },
         { "per-frame", "class Fighter : Component { protected Animator? a; protected void Walk() => Step(); void Step() => a?.SetBool(\"corriendo\", true); }\nclass Hit : Fighter { protected override void OnFrame() => Walk(); }" },
+        { "per-frame", "class Fighter : Component { protected override void OnFrame() => Step(); protected virtual void Step() { } }\nclass Hit : Fighter { Animator? a; protected override void Step() => a?.SetTrigger(\"voltear\"); }" },
         { "per-frame", "class Fighter : Component { protected bool Moving => SceneObject.Find(\"player\") is not null; }\nclass Hit : Fighter { }\nclass Boss : Hit { protected override void OnPhysicsStep() { if (Moving) { } } }" },
         // A `!` after a lookup whose required form the caller may call.
         { "required-lookup", "class Hit : Component { Body B() => Get<Body>()!; }" },
