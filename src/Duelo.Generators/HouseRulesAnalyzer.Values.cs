@@ -12,35 +12,24 @@ public sealed partial class HouseRulesAnalyzer
 {
     // A constant value where it arrives, and through what: the rules on names read a value
     // wherever it comes from, not only where it is written out.
-    private sealed class Arrival
+    private sealed class Arrival(object value, string? through, ISymbol? holder, ITypeSymbol? type)
     {
-        private readonly ISymbol? _holder;
-        private readonly ITypeSymbol? _type;
-
-        public Arrival(object value, string? through, ISymbol? holder, ITypeSymbol? type)
-        {
-            Value = value;
-            Through = through;
-            _holder = holder;
-            _type = type;
-        }
-
-        public object Value { get; }
+        public object Value { get; } = value;
 
         // The constant or local it comes through; null for a literal or a string made of constants.
-        public string? Through { get; }
+        public string? Through { get; } = through;
 
         public string Shown()
         {
-            string value = Value is string text ? "\"" + text + "\"" : System.Convert.ToString(Value, System.Globalization.CultureInfo.InvariantCulture);
-            return Through is null ? "the literal " + value : $"the value {value} of {Through}";
+            string written = Value is string text ? "\"" + text + "\"" : System.Convert.ToString(Value, System.Globalization.CultureInfo.InvariantCulture);
+            return Through is null ? "the literal " + written : $"the value {written} of {Through}";
         }
 
         // Whether the value ends where a value of the kind stands. A constant or local named for
         // the kind (a HarmlessTag, an AfterLayer) was checked where it was given its value, so
         // its reads are not checked again.
         public bool Stands(IOperation operation, ISymbol container, Kind kind) =>
-            (_holder is null || !kind(_holder, _type)) && StandsFor(operation, container, kind);
+            (holder is null || !kind(holder, type)) && StandsFor(operation, container, kind);
     }
 
     // The constant values of a compilation's code, as the rules on names read them.
