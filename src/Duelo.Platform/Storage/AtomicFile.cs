@@ -214,9 +214,9 @@ public static class AtomicFile
             if (ChangedSinceSeen(target)) StorageLog.ReplacedOthers(path);
 
             // Beside the target, so the final move is a rename within one volume (atomic), never a copy.
-            // The writer's process id and a random suffix keep two writers of one file (two
+            // The writer's process id and a count of its writes keep two writers of one file (two
             // processes on one data folder) apart: each removes only leftovers of writers that are gone.
-            temp = Path.Join(folder, $".{name}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
+            temp = Path.Join(folder, $".{name}.{Environment.ProcessId}.{Interlocked.Increment(ref s_temps):x32}{TempSuffix}");
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 if (killed = Interrupted(WriteStage.TempCreated)) return false;
@@ -251,6 +251,9 @@ public static class AtomicFile
     }
 
     private const string TempSuffix = ".tmp";
+
+    // The temporary files this process has begun; never reset, since no run reads it.
+    private static long s_temps;
 
     // Each file's length and write time as this process last read or wrote it: a save finding
     // them changed replaces what another process wrote in between.
