@@ -97,7 +97,7 @@ public static class StorageLog
 
     /// <summary>A file that could not be read, which no save replaces.</summary>
     internal static void LeftAlone(string path, string reason) =>
-        Add(new StorageLogEntry(StorageLogLevel.Error, $"Left as it is, not saved over: {path}: {reason}", path, StorageFailure.LeftAlone, reason));
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Left as it is, not saved over: {path}: {reason}", path, StorageFailure.LeftAlone, reason));
 
     /// <summary>A save that replaced what another process wrote after this one last saw the file.</summary>
     internal static void ReplacedOthers(string path) =>
