@@ -144,13 +144,12 @@ public static class AtomicFile
         return true;
     }
 
-    // Said once per file: every later save of it is refused without a word.
+    // Said at the read: every later save of the file is refused without a word.
     private static ReadOutcome LeaveAlone(string path, string reason)
     {
         string full = Path.GetFullPath(path);
-        bool first;
-        lock (s_seenGate) first = s_leftAlone.Add(full);
-        if (first) StorageLog.LeftAlone(path, reason);
+        lock (s_seenGate) s_leftAlone.Add(full);
+        StorageLog.LeftAlone(path, reason);
         return ReadOutcome.LeftAlone;
     }
 
@@ -347,14 +346,13 @@ public static class AtomicFile
         }
     }
 
-    // A file that is there and can't be read is not saved over; said once, as its read says it.
+    // A file that is there and can't be read is not saved over; a file whose read said so already
+    // is refused without a word.
     private static bool Refused(string path, string target, string reason)
     {
         bool known;
         lock (s_seenGate) known = s_leftAlone.Contains(target);
-        if (known) return false;
-        StorageLog.NotSaved(path, reason + "; it is left as it is");
-        lock (s_seenGate) s_leftAlone.Add(target);
+        if (!known) StorageLog.NotSaved(path, reason + "; it is left as it is");
         return false;
     }
 

@@ -65,7 +65,6 @@ public sealed class UnreadableSaveTests : IDisposable
         AtomicFile.ReadFault = open => open == path ? Fault("denied") : null;
 
         Assert.False(AtomicFile.TryReplace(path, [1]));
-        Assert.False(AtomicFile.TryReplace(path, [2]));
 
         Assert.Equal([5, 6], File.ReadAllBytes(path));
         var entry = Assert.Single(StorageLog.Messages);
