@@ -48,7 +48,7 @@ public static class AtomicFile
         TooLarge,
         /// <summary>It can't be read, and the next save replaces it (a symbolic link that is refused); logged.</summary>
         Unreadable,
-        /// <summary>It can't be read and is never saved over; logged once.</summary>
+        /// <summary>It can't be read, and no save of this process replaces it until a read finds it mended; logged.</summary>
         LeftAlone,
     }
 
@@ -104,11 +104,12 @@ public static class AtomicFile
     {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         bytes = [];
-        if (string.IsNullOrEmpty(path)) return ReadOutcome.Missing;
+        if (string.IsNullOrEmpty(path) || path.Contains('\0')) return ReadOutcome.Missing;
         string? refusal = ReadableTarget(path, out string? open, out bool lasting);
         if (refusal is not null)
         {
             if (lasting) return LeaveAlone(path, refusal);
+            Unhold(Path.GetFullPath(path));
             StorageLog.Unreadable(path, refusal);
             return ReadOutcome.Unreadable;
         }
@@ -119,7 +120,11 @@ public static class AtomicFile
         }
         try
         {
-            if (!TryReadCapped(open, maxBytes, out bytes)) return ReadOutcome.TooLarge;
+            if (!TryReadCapped(open, maxBytes, out bytes))
+            {
+                Unhold(Path.GetFullPath(path));
+                return ReadOutcome.TooLarge;
+            }
             Seen(path, bytes);
             return ReadOutcome.Read;
         }
@@ -156,9 +161,10 @@ public static class AtomicFile
     /// <summary>
     /// Moves the over-size file at <paramref name="path"/> aside, under the first free name a copy of
     /// a damaged file would take ("name.damaged", "name.damaged-2" and on): a rename, so nothing is
-    /// copied and nothing of it is lost. Returns the new name, or null when it stayed (said in the log).
+    /// copied and nothing of it is lost. Returns the new name, or null when it stayed: it is then left
+    /// alone, and the log says so with <paramref name="tooLarge"/>, the reason it is moved.
     /// </summary>
-    internal static string? MoveAside(string path)
+    internal static string? MoveAside(string path, string tooLarge)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string full = Path.GetFullPath(path);
@@ -182,11 +188,12 @@ public static class AtomicFile
             }
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
-                StorageLog.Warning($"Could not move {path} aside: {StorageReasons.NotWritten(ex, folder, making: false)}");
+                // Left where it is rather than lost under the next save.
+                LeaveAlone(path, $"{tooLarge}, and it could not be moved aside: {StorageReasons.NotWritten(ex, folder, making: false)}");
                 return null;
             }
         }
-        StorageLog.Warning($"Could not move {path} aside: {MaxKeptCopies} copies are kept already");
+        LeaveAlone(path, $"{tooLarge}, and it could not be moved aside: {MaxKeptCopies} copies are kept already; move some away");
         return null;
     }
 
@@ -281,12 +288,15 @@ public static class AtomicFile
             string target = Path.GetFullPath(path);
             folder = Path.GetDirectoryName(target) ?? throw new IOException("The path has no folder.");
             string name = Path.GetFileName(target);
+            // A file a read of this process left alone is refused without a word while it stays so:
+            // the read said it.
+            bool held = IsLeftAlone(target);
             switch (FileKinds.Of(target))
             {
                 case FileKind.Directory:
-                    return Refused(path, target, StorageReasons.FolderInPlace);
+                    return !held && Refused(path, StorageReasons.FolderInPlace);
                 case FileKind.Special:
-                    return Refused(path, target, StorageReasons.SpecialInPlace);
+                    return !held && Refused(path, StorageReasons.SpecialInPlace);
             }
             // A symbolic link is replaced by the move below, never written through.
             if (FileKinds.Of(folder) is FileKind.Regular or FileKind.Special
@@ -299,10 +309,12 @@ public static class AtomicFile
 
             // From the look at what is on disk to the move, no other run's replace in this folder
             // comes between: a save over what another run wrote is always seen, never missed.
-            using var held = FolderLock.Take(folder);
-            if (Current(target, Math.Max(content.Length, 1 << 16), out byte[]? current) is { } unreadable)
-                return Refused(path, target, unreadable);
-            lock (s_seenGate) s_leftAlone.Remove(target);
+            using var folderLock = FolderLock.Take(folder);
+            if (Current(target, Math.Max(content.Length, 1 << 16), out byte[]? current, out bool oversize) is { } unreadable)
+                return !held && Refused(path, unreadable);
+            // An over-size file that could not be moved aside stays where it is.
+            if (held && oversize) return false;
+            if (held) Unhold(target);
             if (current is not null && current.AsSpan().SequenceEqual(content))
             {
                 RemoveLeftovers(folder, name);
@@ -346,28 +358,37 @@ public static class AtomicFile
         }
     }
 
-    // A file that is there and can't be read is not saved over; a file whose read said so already
-    // is refused without a word.
-    private static bool Refused(string path, string target, string reason)
+    // A file that is there and can't be read, which no read of this process found so, is not saved over.
+    private static bool Refused(string path, string reason)
     {
-        bool known;
-        lock (s_seenGate) known = s_leftAlone.Contains(target);
-        if (!known) StorageLog.NotSaved(path, reason + "; it is left as it is");
+        StorageLog.NotSaved(path, reason + "; it is left as it is");
         return false;
+    }
+
+    private static bool IsLeftAlone(string target)
+    {
+        lock (s_seenGate) return s_leftAlone.Contains(target);
+    }
+
+    private static void Unhold(string target)
+    {
+        lock (s_seenGate) s_leftAlone.Remove(target);
     }
 
     // Null with what the file holds now (null when nothing is there, and for a file larger than the
     // cap a copy that matches nothing), or why the file that is there can't be read.
-    private static string? Current(string target, int cap, out byte[]? current)
+    private static string? Current(string target, int cap, out byte[]? current, out bool oversize)
     {
         current = null;
+        oversize = false;
         if (ReadableTarget(target, out string? open, out bool lasting) is { } refusal)
             // A symbolic link that is refused is replaced, never followed: nothing of it is lost.
             return lasting ? refusal : null;
         if (open is null) return null;
         try
         {
-            current = TryReadCapped(open, cap, out byte[] bytes) ? bytes : new byte[cap + 1];
+            oversize = !TryReadCapped(open, cap, out byte[] bytes);
+            current = oversize ? new byte[cap + 1] : bytes;
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
@@ -391,7 +412,7 @@ public static class AtomicFile
         lock (s_seenGate)
         {
             s_seen[full] = bytes;
-            if (bytes is not null) s_leftAlone.Remove(full);
+            s_leftAlone.Remove(full);
         }
     }
 

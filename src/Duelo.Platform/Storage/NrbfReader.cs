@@ -70,8 +70,9 @@ public static class NrbfReader
         {
             // No save of the game comes near the cap: such a file is damage, and it is moved aside
             // whole (a rename), as a damaged one is copied, before the next save takes its place.
-            if (outcome == AtomicFile.ReadOutcome.TooLarge)
-                StorageLog.MovedAway(path, $"larger than {MaxInputBytes} bytes, more than any save of the game holds", AtomicFile.MoveAside(path));
+            string tooLarge = $"larger than {MaxInputBytes} bytes, more than any save of the game holds";
+            if (outcome == AtomicFile.ReadOutcome.TooLarge && AtomicFile.MoveAside(path, tooLarge) is { } movedTo)
+                StorageLog.MovedAway(path, tooLarge, movedTo);
             values = NrbfRecordValues.Empty;
             return false;
         }

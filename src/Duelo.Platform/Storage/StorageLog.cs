@@ -91,9 +91,9 @@ public static class StorageLog
     internal static void Unreadable(string path, string reason, string? keptAs = null) =>
         Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}" + (keptAs is null ? "" : $"; a copy is kept as {keptAs}"), path, StorageFailure.Unreadable, reason) { KeptAs = keptAs });
 
-    /// <summary>An over-size file moved aside to <paramref name="keptAs"/> (null when it could not be).</summary>
-    internal static void MovedAway(string path, string reason, string? keptAs) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}" + (keptAs is null ? "" : $"; moved aside as {keptAs}"), path, StorageFailure.Unreadable, reason) { KeptAs = keptAs, MovedAside = keptAs is not null });
+    /// <summary>An over-size file moved aside to <paramref name="keptAs"/>.</summary>
+    internal static void MovedAway(string path, string reason, string keptAs) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}; moved aside as {keptAs}", path, StorageFailure.Unreadable, reason) { KeptAs = keptAs, MovedAside = true });
 
     /// <summary>A file that could not be read, which no save replaces.</summary>
     internal static void LeftAlone(string path, string reason) =>

@@ -98,6 +98,24 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.Empty(StorageLog.Messages);
     }
 
+    [Fact]
+    public void An_over_size_save_that_can_not_be_moved_aside_is_left_alone_not_saved_over()
+    {
+        string path = _folder.File("datas.dat");
+        for (int copy = 1; copy <= AtomicFile.MaxKeptCopies; copy++)
+            File.WriteAllBytes(_folder.File(copy == 1 ? "datas.dat.damaged" : $"datas.dat.damaged-{copy}"), [(byte)copy]);
+        byte[] big = new byte[NrbfReader.MaxInputBytes + 1];
+        File.WriteAllBytes(path, big);
+
+        Assert.False(NrbfReader.TryReadFile(path, "dataToSaveGame", out _));
+        Assert.False(AtomicFile.TryReplace(path, [1, 2]));
+
+        Assert.Equal(big, File.ReadAllBytes(path));
+        var entry = Assert.Single(StorageLog.Messages);
+        Assert.Equal(StorageFailure.LeftAlone, entry.Failure);
+        Assert.EndsWith("it could not be moved aside: 100 copies are kept already; move some away", entry.Reason, StringComparison.Ordinal);
+    }
+
     /// <summary>The system's error, whether the temporary file was made, and what the line says.</summary>
     public static TheoryData<Exception, string> WriteFaults => new()
     {
