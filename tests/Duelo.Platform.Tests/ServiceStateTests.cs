@@ -34,6 +34,11 @@ public class ServiceStateTests
         // The registered builders, the load setting and the load event's handlers.
         ["scenes"] = ([typeof(SceneManager)],
             ["SceneManager.s_state", "SceneManager.s_builders", "SceneManager.<BackgroundLoadFrames>k__BackingField", "SceneManager.SceneLoaded"]),
+        ["audio"] = ([typeof(global::Duelo.Platform.Audio)], ["Audio.s_state"]),
+        ["audio listener"] = ([typeof(AudioListener)], ["AudioListener.s_state"]),
+        ["render settings"] = ([typeof(RenderSettings)], ["RenderSettings.s_state"]),
+        ["screen"] = ([typeof(Screen)], ["Screen.s_state"]),
+        ["platform services"] = ([typeof(PlatformServices)], ["PlatformServices.s_state"]),
     };
 
     public static TheoryData<string> ServiceNames => [.. Services.Keys];
