@@ -40,8 +40,8 @@ internal static class PhysicsWorld
     private static PhysicsState s_state = new();
 
     // Moves on whenever a body joins or leaves, so colliders know when to look for theirs again.
-    // Outside the state: a clock that never goes back across a reset, since a template's collider
-    // keeps the reading it was copied with, and a reading from before a reset must never match.
+    // Outside the state: a clock that never goes back across a reset, since a collider that
+    // outlives one (a template's) keeps its last reading, which must never match again.
     private static long s_bodyEpoch;
 
     /// <summary>What the physics service holds now: the world's own part and one part per class of the step.</summary>

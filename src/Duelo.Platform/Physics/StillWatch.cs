@@ -39,8 +39,8 @@ internal static class StillWatch
     private static State St => PhysicsWorld.State.Still;
 
     // The numbers of this gathering run from s_base up to s_base + the state's count; 0 is never
-    // one. Outside the state: a transform keeps its number across a reset (a template's does, and
-    // so does one copied from it), so the numbers never start again.
+    // one. Outside the state: a transform that outlives a reset (a template's) keeps its number,
+    // so the numbers never start again.
     private static long s_base = 1;
 
     /// <summary>The first number of the current gathering.</summary>
