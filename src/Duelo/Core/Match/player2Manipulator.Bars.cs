@@ -34,7 +34,7 @@ public sealed partial class player2Manipulator
         HudBar.Draw(health, 0f);
         p2Script?.UnscheduleAll();
         painScript?.UnscheduleAll();
-        if (warior.IsAlive() && warior.docombo is not null) warior.docombo.Enabled = false;
+        if (warior.IsAlive() && warior.docombo.IsAlive()) warior.docombo.Enabled = false;
     }
 
     /// <summary>The trailing bar's animation is told to catch up.</summary>
