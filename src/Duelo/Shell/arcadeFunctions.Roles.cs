@@ -80,7 +80,7 @@ public sealed partial class arcadeFunctions
         var run = arcadeMode.arcade;
         if (!run.IsAlive()) return;
         var app = estadoApp.estApp;
-        if (retrato is not null && app.IsAlive() && (uint)app.idCharacter < (uint)run.retratos.Length)
+        if (retrato.IsAlive() && app.IsAlive() && (uint)app.idCharacter < (uint)run.retratos.Length)
             retrato.Sprite = run.retratos[app.idCharacter];
         if (run.times != 0) Transform.Position = run.playerCaja;
         run.tope += FloorHeight;

@@ -101,7 +101,7 @@ public sealed partial class cargarEscenna
     /// <summary>Shows "-best-": the best score of the chosen difficulty.</summary>
     public void cargarMaxScore()
     {
-        if (maxScore is null || estadoApp.estApp is not { IsAlive: true } app) return;
+        if (!maxScore.IsAlive() || estadoApp.estApp is not { IsAlive: true } app) return;
         if (app.dificultHardMode == 0) maxScore.Text = "-" + app.puntuacionMaxima + "-";
         else if (app.dificultHardMode == HardDifficulty) maxScore.Text = "-" + app.puntuacionMaximaHard + "-";
     }

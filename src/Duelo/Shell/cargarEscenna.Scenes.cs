@@ -55,7 +55,7 @@ public sealed partial class cargarEscenna
             app.estadoSalud = hud.saludDisminuir;
             app.estadoTransBar = hud.transDisminuir;
             var player = warrior.Twarrior;
-            if (player.IsAlive() && player.salud is { } intake) intake.muerto = true;
+            if (player.IsAlive() && player.salud.AliveOrNull() is { } intake) intake.muerto = true;
         }
         if (stageMode && app.IsAlive()) app.GuardarVida();
         if (noListo) return;

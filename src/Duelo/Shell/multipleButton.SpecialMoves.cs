@@ -13,7 +13,7 @@ public sealed partial class multipleButton
         {
             specialComandOpened = true;
             panelSpecialCommand?.SetActive(true);
-            if (spriteChar is not null) spriteChar.SortingOrder = -1;
+            if (spriteChar.IsAlive()) spriteChar.SortingOrder = -1;
         }
         else panelSpecialCommand?.SetActive(false);
         At(resplandoresSpecialCommand, 0)?.SetActive(false);
