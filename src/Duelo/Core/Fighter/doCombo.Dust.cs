@@ -24,7 +24,7 @@ public sealed partial class doCombo
     /// <summary>The dust emitter plays while <paramref name="condicion"/> holds and stops when it does not.</summary>
     public void particulas(bool condicion)
     {
-        if (ellip is null) return;
+        if (!ellip.IsAlive()) return;
         if (condicion && !ellip.IsPlaying)
         {
             ellip.Play();

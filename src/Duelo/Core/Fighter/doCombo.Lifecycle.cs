@@ -30,7 +30,7 @@ public sealed partial class doCombo
         velo = DashSpeed;
         veloInverso = -DashSpeed;
         if (!denegarCreacionPowers) FillSuperPowerPools();
-        if (cabello is not null) cabello.SortingLayerName = "front";
+        if (cabello.IsAlive()) cabello.SortingLayerName = "front";
     }
 
     protected override void OnFirstFrame()

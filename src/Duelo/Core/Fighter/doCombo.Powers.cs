@@ -34,7 +34,7 @@ public sealed partial class doCombo
                 else pool.SuperPowers2ndAmount2(superPower2nd);
             }
         }
-        if (specialSuperPower is null) return;
+        if (!specialSuperPower.IsAlive()) return;
         if (specialSuperPower.Get<superPowers>() is { } special) special.player1 = player;
         if (!conservarSpecialObj) specialSuperPower.Transform.SetParent(null);
     }
@@ -42,7 +42,7 @@ public sealed partial class doCombo
     // The special normal power moves on its own, turned and halved unless it is worn on the arm.
     private void PlaceSpecialNormalPower()
     {
-        if (specialNormalPower is null) return;
+        if (!specialNormalPower.IsAlive()) return;
         specialNormalPower.Transform.SetParent(null);
         if (momoSpecialArmPower) return;
         specialNormalPower.Transform.EulerAngles = SpecialNormalPowerAngles;
@@ -108,7 +108,7 @@ public sealed partial class doCombo
     [ClipEvent]
     public void specialSuperPowerActivate()
     {
-        if (specialSuperPower is null) return;
+        if (!specialSuperPower.IsAlive()) return;
         if (!conservarSpecialObj && warior?.podPosition is { } hand) specialSuperPower.Transform.Position = hand.Position;
         if (specialSuperPower.Get<superPowers>() is { } power) power.reverse = Transform.LocalScale.X >= 0f;
         specialSuperPower.SetActive(false);
@@ -119,7 +119,7 @@ public sealed partial class doCombo
     [ClipEvent]
     public void ActivarSpecialNormalPower()
     {
-        if (specialNormalPower is null) return;
+        if (!specialNormalPower.IsAlive()) return;
         if (!momoSpecialArmPower)
         {
             if (warior?.podPosition is { } hand) specialNormalPower.Transform.Position = hand.Position;
@@ -141,7 +141,7 @@ public sealed partial class doCombo
     public void activarXtraSpecialObjects()
     {
         foreach (var obj in xtraSpecialObjects) obj?.SetActive(true);
-        if (superPowerScript is null) return;
+        if (!superPowerScript.IsAlive()) return;
         foreach (var particles in superPowerScript.particlesExtras) particles?.Stop();
     }
 
