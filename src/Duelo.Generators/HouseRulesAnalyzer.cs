@@ -18,7 +18,6 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
 {
     private const string Category = "Duelo.HouseRules";
     private const string EngineAssembly = "Duelo.Platform";
-    private const string ComponentName = "Duelo.Platform.Component";
 
     internal static readonly DiagnosticDescriptor TimeScaleRule = Rule("DUELO001", "time-scale",
         "time-scale: {0} writes Time.Scale; set the time scale through TimeScales (SlowTo, Pause, ToMenus, Restore, SetGameSpeed)");
@@ -71,13 +70,6 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
             description: "A house rule of docs/ARCHITECTURE.md ('House style').");
 
     private static bool IsEngine(ISymbol symbol) => symbol.ContainingAssembly?.Name == EngineAssembly;
-
-    private static bool DerivesFromComponent(INamedTypeSymbol type)
-    {
-        for (var t = type.BaseType; t is not null; t = t.BaseType)
-            if (t.ToDisplayString() == ComponentName) return true;
-        return false;
-    }
 
     // Whether the type is, or is nested in, the given one.
     private static bool IsWithin(ISymbol? symbol, INamedTypeSymbol type)
