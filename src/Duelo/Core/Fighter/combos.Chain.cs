@@ -27,7 +27,7 @@ public sealed partial class combos
     protected override void OnFrame()
     {
         // Free to punch: neither clashing nor transforming, nor down or hurt.
-        if (warriorw is { choque: false, transformation: false } w
+        if (warriorw.AliveOrNull() is { choque: false, transformation: false } w
             && (!salud.IsAlive() || (!salud.muerto && !salud.golpeado))) AdvanceChain(w);
         else c1 = c2 = c3 = sPunch = false;
 

@@ -159,7 +159,7 @@ public sealed partial class doCombo
     {
         inversa = false;
         nume = 0;
-        if (warior is not { ensuelo: true } || !warr.IsAlive()) return;
+        if (warior.AliveOrNull() is not { ensuelo: true } || !warr.IsAlive()) return;
         var v = warr.Velocity;
         warr.Velocity = new Vector3(v.X * veloFin, v.Y, 0f);
     }

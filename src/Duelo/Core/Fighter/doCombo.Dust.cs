@@ -16,7 +16,7 @@ public sealed partial class doCombo
             case 1:
             case 2:
             case 3:
-                particulas(warior is { ensuelo: true });
+                particulas(warior.AliveOrNull() is { ensuelo: true });
                 break;
         }
     }

@@ -73,22 +73,22 @@ public sealed partial class doCombo
     /// </summary>
     public void getDeamonPower()
     {
-        bool player = warior is not { idPlayerAsig: 1 };
-        if (salud is { Demon: true })
+        bool player = warior.AliveOrNull() is not { idPlayerAsig: 1 };
+        if (salud.AliveOrNull() is { Demon: true })
         {
             if (player) getPoderes();
             else getPoderes2();
         }
-        else if (warior is { idPlayerAsig: 0 }) demonPowers();
-        else if (warior is { idPlayerAsig: 1 }) demonPowers2();
+        else if (warior.AliveOrNull() is { idPlayerAsig: 0 }) demonPowers();
+        else if (warior.AliveOrNull() is { idPlayerAsig: 1 }) demonPowers2();
     }
 
     /// <summary>The first super-power kind of the fighter's side.</summary>
     [ClipEvent]
     public void CrearPOwerRolusMulti()
     {
-        if (warior is { idPlayerAsig: 0 }) getPoderes();
-        else if (warior is { idPlayerAsig: 1 }) getPoderes2();
+        if (warior.AliveOrNull() is { idPlayerAsig: 0 }) getPoderes();
+        else if (warior.AliveOrNull() is { idPlayerAsig: 1 }) getPoderes2();
     }
 
     /// <summary>The burst: a scattered ki blast every 0.1 s, seven in all, cut short by a hit.</summary>

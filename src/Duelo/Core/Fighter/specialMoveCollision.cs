@@ -73,7 +73,7 @@ public sealed class specialMoveCollision : Component
         if (specialMoveScript.IsAlive()) specialMoveScript.idGetEnemy = 0;
         if (box.IsAlive()) box.Enabled = false;
         var v = Core.specialMoveScript.Victim(war);
-        if (v.IsAlive() && v.animator.PlayingClip() == "stun" && specialMoveScript is { asestado: false }) v.animator?.SetTrigger(FighterParameters.Pain);
+        if (v.IsAlive() && v.animator.PlayingClip() == "stun" && specialMoveScript.AliveOrNull() is { asestado: false }) v.animator?.SetTrigger(FighterParameters.Pain);
     }
 
     /// <summary>The carried victim is thrown once more.</summary>

@@ -37,7 +37,7 @@ public sealed partial class warrior
 
     // Every variant: re-armed, on the ground, free, not in the burst nor already in a special.
     private bool SuperSpecialFree() =>
-        superSpecialOk && ensuelo && salud is { golpeado: false, muerto: false } && !transformation && !specialMoveActive();
+        superSpecialOk && ensuelo && salud.AliveOrNull() is { golpeado: false, muerto: false } && !transformation && !specialMoveActive();
 
     // The companion, when there is one, is neither running nor busy.
     private bool CompanionFree() => !perro.IsAlive() || (perroMochi?.corriendo != true && docombo?.perrieando != true);

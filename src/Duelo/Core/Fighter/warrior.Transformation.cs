@@ -151,7 +151,7 @@ public sealed partial class warrior
     /// <summary>The transformation burst is moved to the fighter and shown.</summary>
     public void activarSuperKi()
     {
-        if (superKi is not { Dormant: false } burst || !burst.IsAlive) return;
+        if (superKi.AliveOrNull() is not { Dormant: false } burst || !burst.IsAlive) return;
         burst.Transform.Position = Transform.Position;
         burst.SetActive(true);
     }

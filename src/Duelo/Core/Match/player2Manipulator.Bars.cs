@@ -46,6 +46,6 @@ public sealed partial class player2Manipulator
     private static bool PlayerDown()
     {
         var jugador = warrior.Twarrior;
-        return jugador.IsAlive() && jugador.salud is { muerto: true };
+        return jugador.IsAlive() && jugador.salud.AliveOrNull() is { muerto: true };
     }
 }

@@ -79,7 +79,7 @@ public sealed partial class player2painScript
     {
         var moves = w.docombo;
         bool running = moves.IsAlive() && (which == 1 ? moves.superMove1 : moves.superMove2);
-        if (!moves.IsAlive() || running || w.salud is { golpeado: true } || w.salud is { muerto: true } || !w.ensuelo
+        if (!moves.IsAlive() || running || w.salud.AliveOrNull() is { golpeado: true } || w.salud.AliveOrNull() is { muerto: true } || !w.ensuelo
             || w.specialMoveActive() || w.btnSUperMove)
         {
             terminar();
@@ -130,7 +130,7 @@ public sealed partial class player2painScript
         if (WeightedTable.Draw(probabilidades) != 1 || salto || !war.IsAlive()) return;
         var w = war;
         string clip = w.animator.PlayingClip();
-        if (!w.ensuelo || w.salud is { golpeado: true } || w.salud is { muerto: true } || w.docombo is { superMove1Test: true }
+        if (!w.ensuelo || w.salud.AliveOrNull() is { golpeado: true } || w.salud.AliveOrNull() is { muerto: true } || w.docombo.AliveOrNull() is { superMove1Test: true }
             || clip == "veAvatido" || clip == "veParar" || clip == "superMove1" || clip == "superMove2")
             return;
         var ai = Ai();

@@ -22,7 +22,7 @@ public sealed partial class player2painScript
     {
         if (!war.IsAlive()) return;
         war.btnSaltar = salto;
-        if (war.salud is not { muerto: true }) (player2 ?? player2Manipulator.player2?.p2Script)?.updateFunctions();
+        if (war.salud.AliveOrNull() is not { muerto: true }) (player2 ?? player2Manipulator.player2?.p2Script)?.updateFunctions();
     }
 
     protected override void OnDisable()
