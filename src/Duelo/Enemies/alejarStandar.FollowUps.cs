@@ -94,7 +94,7 @@ public sealed partial class alejarStandar
     /// <summary>Waits, a second at a time, for the jumping enemy to land; then the chase.</summary>
     public void finishJump()
     {
-        if (machine is not { enSuelo: true })
+        if (!machine.IsAlive() || !machine.enSuelo)
         {
             Schedule(nameof(finishJump), LandingPoll);
             return;

@@ -20,7 +20,7 @@ public sealed partial class bossFollow
             ReleaseSlot();
         }
 
-        if (navMesh is { Enabled: true } && machine.enSuelo) navMesh.Destination = target;
+        if (navMesh.IsAlive() && navMesh.Enabled && machine.enSuelo) navMesh.Destination = target;
 
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;

@@ -115,7 +115,7 @@ public sealed partial class bossSpecialAtacks
         }
         if (other.Owner.Tag != HitProtocol.PlayerTag) return;
         var player = warrior.Twarrior;
-        bool playerDead = player.IsAlive() && player.salud is { muerto: true };
+        bool playerDead = player.IsAlive() && player.salud.AliveOrNull() is { muerto: true };
         if (!armor && !specialCombo && !golpeando && activado && !playerDead)
         {
             Grab();

@@ -15,7 +15,7 @@ public sealed partial class enemieFollow
             if (machine.ataques.AliveOrNull() is { } attacks) machine.activarEstado(attacks);
             return;
         }
-        if (navMesh is { Enabled: false }) navMesh.Enabled = true;
+        if (navMesh.IsAlive() && !navMesh.Enabled) navMesh.Enabled = true;
         if (Target() is { } target) Chase(target);
     }
 
@@ -29,7 +29,7 @@ public sealed partial class enemieFollow
     {
         var player = target.Position;
         var me = Transform.Position;
-        if (navMesh is { Enabled: true }) navMesh.Destination = player;
+        if (navMesh.IsAlive() && navMesh.Enabled) navMesh.Destination = player;
 
         resta = ApproachX(player.X, me.X) - me.X;
         resta2 = player.Z - me.Z;

@@ -87,7 +87,7 @@ public sealed partial class enemieFollow : Component
     {
         if (!navMesh.IsAlive()) return;
         navMesh.Enabled = false;
-        if (machine is { enSuelo: true } && path.Length != 0) navMesh.Enabled = true;
+        if (machine.AliveOrNull() is { enSuelo: true } && path.Length != 0) navMesh.Enabled = true;
     }
 
     // A pending speed restore (actNav) is kept: it still gives the agent its speed back.
@@ -105,7 +105,7 @@ public sealed partial class enemieFollow : Component
     /// </summary>
     public void detenerWalk(Notification note)
     {
-        if (!Enabled || near || !navMesh.IsAlive() || machine is not { enSuelo: true }) return;
+        if (!Enabled || near || !navMesh.IsAlive() || machine.AliveOrNull() is not { enSuelo: true }) return;
         navMesh.Speed = 0f;
         Schedule(nameof(actNav), Rng.Range(MinPause, MaxPause));
     }

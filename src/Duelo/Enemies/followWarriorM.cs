@@ -91,7 +91,7 @@ public sealed class followWarriorM : Component
             if (navMesh.IsAlive()) navMesh.IsStopped = false;
             ReleaseSlot();
         }
-        if (navMesh is { Enabled: true } && machine.enSuelo) navMesh.Destination = player;
+        if (navMesh.IsAlive() && navMesh.Enabled && machine.enSuelo) navMesh.Destination = player;
 
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;

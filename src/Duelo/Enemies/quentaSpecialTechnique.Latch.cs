@@ -8,7 +8,7 @@ public sealed partial class quentaSpecialTechnique
         if (!agarreOk || !activado || listo) return;
         if (other.Owner.Tag != HitProtocol.PlayerTag) return;
         var player = warrior.Twarrior;
-        if (!player.IsAlive() || player.salud is { muerto: true }) return;
+        if (!player.IsAlive() || player.salud.AliveOrNull() is { muerto: true }) return;
 
         listo = true;
         if (salud.IsAlive()) salud.muerto = true;

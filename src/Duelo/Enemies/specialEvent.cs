@@ -153,7 +153,7 @@ public sealed class specialEvent : Component
         if (sonidoSlowMotion is not null) Audio.PlayAt(sonidoSlowMotion, Transform.Position, 1f);
         if (checkPoint.check.AliveOrNull() is { } check)
         {
-            var back = respawnPoint is { Owner.IsAlive: true } point ? point.Position : new Vector3(RespawnX, RespawnY, 0f);
+            var back = respawnPoint.AliveOrNull() is { Owner.IsAlive: true } point ? point.Position : new Vector3(RespawnX, RespawnY, 0f);
             check.posiX = back.X;
             check.posoY = back.Y;
         }

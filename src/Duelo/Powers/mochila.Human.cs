@@ -65,7 +65,7 @@ public sealed partial class mochila
     // where it finds the ground under its feet and runs on there.
     private void Land()
     {
-        if (cuerpo is not { UseGravity: true } || cuerpo.Velocity.Y > 0f) return;
+        if (!cuerpo.IsAlive() || !cuerpo.UseGravity || cuerpo.Velocity.Y > 0f) return;
         var feet = Transform.Position;
         if (!Physics.Raycast(feet + new Vector3(0f, LandingProbe, 0f), new Vector3(0f, -1f, 0f), 2f * LandingProbe, 1 << PhysicsLayers.Ground, out var hit)
             || hit.Collider.Owner.Tag != HitProtocol.GroundTag) return;

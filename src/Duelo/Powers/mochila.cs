@@ -128,10 +128,10 @@ public sealed partial class mochila : Component
     /// </summary>
     public void evadir2()
     {
-        if (war is not { player1: true } || !DodgingMode()) return;
+        if (war.AliveOrNull() is not { player1: true } || !DodgingMode()) return;
         var ai = player2Manipulator.player2.AliveOrNull()?.p2Script.AliveOrNull();
         if (ai is null) return;
-        if (estado is { powerCount1: 0 }) ai.superPower = Transform;
+        if (estado.AliveOrNull() is { powerCount1: 0 }) ai.superPower = Transform;
         ai.activarEvacion();
     }
 

@@ -77,7 +77,7 @@ public sealed partial class specialKi
         else if (idPlayer == 1)
         {
             var player = warrior.Twarrior.AliveOrNull();
-            bool online = estadoApp.estApp is { IsAlive: true, idModoDeJuego: GameModes.Online };
+            bool online = estadoApp.estApp.AliveOrNull() is { IsAlive: true, idModoDeJuego: GameModes.Online };
             if (!online)
             {
                 if (player is not null)

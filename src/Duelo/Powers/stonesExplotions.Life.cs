@@ -81,7 +81,7 @@ public sealed partial class stonesExplotions
                 if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
                 listo = false;
                 Launch();
-                if (caheza && estadoJuego.estJuego is { IsAlive: true, descabezar: true }) Schedule(nameof(manchas), SpotInterval);
+                if (caheza && estadoJuego.estJuego.AliveOrNull() is { IsAlive: true, descabezar: true }) Schedule(nameof(manchas), SpotInterval);
                 break;
             case FadingCrater:
                 StartCrater(FadingCraterShakeData);

@@ -78,7 +78,7 @@ public sealed partial class superPowers
         if (!player1 || !DodgingMode()) return;
         var ai = player2Manipulator.player2.AliveOrNull()?.p2Script.AliveOrNull();
         if (ai is null) return;
-        if (estado is { powerCount1: 0 }) ai.superPower = Transform;
+        if (estado.AliveOrNull() is { powerCount1: 0 }) ai.superPower = Transform;
         ai.activarEvacion();
     }
 
@@ -373,7 +373,7 @@ public sealed partial class superPowers
         var moves = warScript.AliveOrNull()?.docombo;
         if (moves is null) return;
         moves.escLanzado = false;
-        if (estado is { p1V2: true } or { p2V2: true }) return;
+        if (estado.AliveOrNull() is { p1V2: true } or { p2V2: true }) return;
         moves.escudo?.SetActive(true);
     }
 }

@@ -133,7 +133,7 @@ public sealed partial class superPowers
             explotion.Transform.Position = new Vector3(x, ShieldBurstY, ShieldFloorZ);
             explotion.SetActive(true);
         }
-        Owner.Layer = SideLayer(warScript is not { idPlayerAsig: 1 });
+        Owner.Layer = SideLayer(warScript.AliveOrNull() is not { idPlayerAsig: 1 });
         Transform.Position = new Vector3(x, ShieldFloorY, ShieldFloorZ);
         Shake(HitShakeData);
         SetVelocity(new Vector3(0f, 0f, velocidadZ));

@@ -19,7 +19,7 @@ public sealed partial class transformations
         warrio = Get<warrior>();
         if (mainSprite.IsAlive()) defaultTexture = mainSprite.SharedMaterial;
         if (blueKi.IsAlive() && blueKi.Get<ParticleSystem>() is { } blue) transKi = blue;
-        if (estadoApp.estApp is { IsAlive: true, idModoDeJuego: GameModes.Online }) Schedule(nameof(reasignarSprite), OnlineSpriteDelay);
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true, idModoDeJuego: GameModes.Online }) Schedule(nameof(reasignarSprite), OnlineSpriteDelay);
     }
 
     // The transformation starts.
@@ -72,7 +72,7 @@ public sealed partial class transformations
         if (id == 0 && xtraTransformation && mainSprite.IsAlive()) mainSprite.SharedMaterial = defaultTexture;
         transKi?.Stop();
         HandKi(false);
-        if (w is { ki: true }) w.kiSound?.Play();
+        if (w.IsAlive() && w.ki) w.kiSound?.Play();
         Enabled = false;
     }
 
@@ -85,7 +85,7 @@ public sealed partial class transformations
     public void reasignarSprite()
     {
         if (mainSprite.IsAlive()) defaultTexture = mainSprite.SharedMaterial;
-        if (warrio is { player1: false }) extraTextura = texturaTransformtionPlayer2;
+        if (warrio.AliveOrNull() is { player1: false }) extraTextura = texturaTransformtionPlayer2;
     }
 
     // The side's transformed mark: the opponent side's on the opponent, the hub's on the player's fighter.
