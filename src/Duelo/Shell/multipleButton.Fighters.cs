@@ -9,7 +9,7 @@ public sealed partial class multipleButton
     /// <summary>Chooses fighter <paramref name="idCharacter"/> unless its portrait is black (locked).</summary>
     public void characterSelect(int idCharacter)
     {
-        if (estadoApp.estApp is not { IsAlive: true } app) return;
+        if (estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         if (FighterLocks.TryById(idCharacter, out var entry) && IsBlack(Portrait(entry))) return;
         app.idCharacter = idCharacter;
     }
@@ -50,7 +50,7 @@ public sealed partial class multipleButton
     {
         At(resplandores, 0)?.SetActive(false);
         if (sonidoBoton.IsAlive()) sonidoBoton.Clip = sonido1;
-        if (idAction != 0 || estadoApp.estApp is not { IsAlive: true } app) return;
+        if (idAction != 0 || estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         switch (app.estadoSeleccion)
         {
             case FighterScreen:
@@ -122,7 +122,7 @@ public sealed partial class multipleButton
     /// <summary>Starts the mode's scene: the towers at once, survival and training through the loading scene.</summary>
     public void conditionsLoadScenes()
     {
-        if (estadoApp.estApp is not { IsAlive: true } app) return;
+        if (estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         switch (app.idModoDeJuego)
         {
             case GameModes.Arcade:
