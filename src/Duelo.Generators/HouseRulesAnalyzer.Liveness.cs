@@ -19,10 +19,11 @@ public sealed partial class HouseRulesAnalyzer
     // is not null until the reference is dropped. Kept is a field, or a property with a field of
     // its own, of the calling code's, whose type is a component, a scene object or a transform, and
     // a local given such a field once and never again. The null tests are `== null`, `!= null`,
-    // `is null`, `is not null` and the empty property pattern (`is { }`, `is { } x`, `is not { }`),
-    // alone or joined by `and`/`or`. A fresh lookup's answer, a parameter and an engine member are
-    // no kept reference: their null test is enough. `?.` and `??` on a kept reference are left
-    // alone: they read or replace, and test nothing a branch of the code stands on.
+    // `is null`, `is not null` and a property pattern that tests no type (`is { }`, `is { } x`,
+    // `is not { }`, `is { Enabled: true }`), alone or joined by `and`/`or`. A fresh lookup's
+    // answer, a parameter and an engine member are no kept reference: their null test is enough.
+    // Reads through `?.`, a `??` and a type pattern (`is Body b`) on a kept reference are left
+    // alone: they read or choose a type, and the branch that stands on liveness is the test's.
     private static void RegisterLiveness(CompilationStartAnalysisContext start)
     {
         var compilation = start.Compilation;
@@ -53,13 +54,13 @@ public sealed partial class HouseRulesAnalyzer
         ctx.ReportDiagnostic(Diagnostic.Create(LivenessRule, test.GetLocation(), value.Syntax.ToString()));
     }
 
-    // A null constant, a pattern's `not`, `{ }` with no property to match, and `and`/`or` of them.
+    // A null constant, a pattern's `not`, a property pattern that tests no type (`{ }`, `{ Enabled: true }`),
+    // and `and`/`or` of them.
     private static bool TestsNull(IPatternOperation pattern) => pattern switch
     {
         IConstantPatternOperation constant => IsNullConstant(constant.Value),
         INegatedPatternOperation negated => TestsNull(negated.Pattern),
-        IRecursivePatternOperation recursive => recursive.PropertySubpatterns.IsEmpty && recursive.DeconstructionSubpatterns.IsEmpty
-            && SymbolEqualityComparer.Default.Equals(recursive.MatchedType, recursive.InputType),
+        IRecursivePatternOperation recursive => SymbolEqualityComparer.Default.Equals(recursive.MatchedType, recursive.InputType),
         IBinaryPatternOperation joined => TestsNull(joined.LeftPattern) || TestsNull(joined.RightPattern),
         _ => false,
     };

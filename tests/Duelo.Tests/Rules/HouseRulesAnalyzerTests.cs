@@ -106,7 +106,8 @@ public class HouseRulesAnalyzerTests
         { "animator-id", "class Hit { static readonly AnimatorParameterId s_rush = AnimatorParameterId.Of(\"dashPunch\"); }" },
         { "animator-id", "class Names { public const string Pain = \"pain\"; }\nclass Hit { void Hurt(Animator a) => a.SetTrigger(Names.Pain); }" },
         { "animator-id", "class Hit { void Stop(Animator a) { string p = \"walk\"; a.SetFloat(p, 0f); } }" },
-        // A kept reference (a field, an auto-property, a local given one) tested for null alone.
+        // A kept reference (a field, static or not, an auto-property, a local given one, of a
+        // component, a scene object or a transform) tested for null alone, a property pattern included.
         { "liveness", "class Hit : Component { Body? body; bool Has() => body is not null; }" },
         { "liveness", "class Hit : Component { Body? body; void Go() { if (body is null) return; } }" },
         { "liveness", "class Hit : Component { SceneObject? target; bool Has() => target != null; }" },
@@ -114,6 +115,7 @@ public class HouseRulesAnalyzerTests
         { "liveness", "class Hit : Component { Body? body; bool On() => body is { } b && b.Enabled; }" },
         { "liveness", "class Hit : Component { Body? body; void Go() { if (body is not { } b) return; b.Enabled = false; } }" },
         { "liveness", "class Hit : Component { Body? body; bool On() => body is not null and { Enabled: true }; }" },
+        { "liveness", "class Hit : Component { Body? body; bool On() => body is { Enabled: true }; bool Off() => body is not { Enabled: true }; }" },
         { "liveness", "class Hit : Component { public SceneObject? Target { get; set; } bool Has() => Target is not null; }" },
         { "liveness", "class Hit : Component { Body? body; bool Has() { var b = body; return b is not null; } }" },
         { "liveness", "class Hit : Component { static Hit? s_hit; bool First() => s_hit is null; }" },
@@ -166,7 +168,7 @@ public class HouseRulesAnalyzerTests
         "class Hit : Component { bool Has() => Get<Body>() is not null; bool On() => Get<Body>() is { } b && b.Enabled; bool Near() { var b = Get<Body>(); return b != null; } }",
         "class Hit : Component { bool Has(Body? given) => given is not null; bool Top() => Transform.Parent is null || Owner.Transform.Parent == null; }",
         "class Hit : Component { Body? B => Get<Body>(); bool Has() => B is not null; string? name; int[]? xs; bool Named() => name is null || xs != null; }",
-        "class Hit : Component { Body? body; bool On() => body?.Enabled == true; Body B() => body ?? GetRequired<Body>(); }",
+        "class Hit : Component { Body? body; bool On() => body?.Enabled == true; Body B() => body ?? GetRequired<Body>(); bool Off() => body.AliveOrNull() is { Enabled: false }; }",
         // A partial class with a file per concern.
         "partial class Hit { int a; }\n// next file\npartial class Hit { int b; }",
     };
