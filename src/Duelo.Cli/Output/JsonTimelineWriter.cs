@@ -153,6 +153,7 @@ public sealed class JsonTimelineWriter : ITimelineOutput
             StorageFailure.NotSaved => "not saved",
             StorageFailure.LeftAlone => "left alone",
             StorageFailure.ReplacedOthers => "replaced another run's",
+            StorageFailure.Degraded => "degraded",
             _ => "unreadable",
         });
         j.WriteString("text", w.Text);

@@ -29,6 +29,9 @@ public sealed class StorageWatch : IDisposable
         _error = error ?? throw new ArgumentNullException(nameof(error));
         _report = report;
         StorageLog.Logged += OnLogged;
+        // A protection lost before this run began (the checks of the data folder come first) is said too.
+        foreach (var entry in StorageLog.Messages)
+            if (entry.Failure == StorageFailure.Degraded) OnLogged(entry);
     }
 
     /// <summary>The warnings so far, in order.</summary>
@@ -46,6 +49,7 @@ public sealed class StorageWatch : IDisposable
             StorageFailure.ReplacedOthers => $"storage: {file} was saved over what another run wrote into it after this one read it; that run's values in it are gone",
             StorageFailure.Unreadable when entry.KeptAs is { } kept => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); a copy of it is kept as {kept}",
             StorageFailure.Unreadable => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason})",
+            StorageFailure.Degraded => $"storage: {entry.Reason}",
             _ => null,
         };
     }

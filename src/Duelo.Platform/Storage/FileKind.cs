@@ -107,7 +107,7 @@ public static class FileKinds
             s_trusted = problem is null;
             s_checked = true;
             if (problem is not null)
-                StorageLog.Warning($"The runtime's file status record reads wrong ({problem}): FIFOs, sockets and devices are taken for regular files and hard links for distinct files from now on");
+                StorageLog.Degraded($"the runtime's file status record reads wrong ({problem}): FIFOs, sockets and devices are taken for regular files and hard links for distinct files from now on");
             return problem;
         }
     }

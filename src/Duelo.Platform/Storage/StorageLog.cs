@@ -29,6 +29,11 @@ public enum StorageFailure
     /// wrote it: that process's values are gone (two runs on one data folder at once).
     /// </summary>
     ReplacedOthers,
+    /// <summary>
+    /// Nothing is lost yet, but the storage layer works on with less protection from here on (the
+    /// runtime's file status record reads wrong, so pipes and hard links are no longer told apart).
+    /// </summary>
+    Degraded,
 }
 
 /// <summary>One line of the <see cref="StorageLog"/>.</summary>
@@ -102,6 +107,10 @@ public static class StorageLog
     /// <summary>A save that replaced what another process wrote after this one last saw the file.</summary>
     internal static void ReplacedOthers(string path) =>
         Add(new StorageLogEntry(StorageLogLevel.Warning, $"Saved over another writer's {path}", path, StorageFailure.ReplacedOthers, "another run wrote it after this one read it"));
+
+    /// <summary>A protection the storage layer goes on without, said once.</summary>
+    internal static void Degraded(string reason) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, reason, null, StorageFailure.Degraded, reason));
 
     /// <summary>A file that could not be written.</summary>
     internal static void NotSaved(string path, string reason) =>

@@ -55,7 +55,9 @@ public class FileKindTests
             Assert.True(FileKinds.SameFile(file, file), layoutName);
             var entry = Assert.Single(StorageLog.Messages);
             Assert.Equal(StorageLogLevel.Warning, entry.Level);
-            Assert.StartsWith("The runtime's file status record reads wrong (", entry.Message);
+            Assert.StartsWith("the runtime's file status record reads wrong (", entry.Message);
+            // A loss of protection, not of a file: the runner says it as a storage line.
+            Assert.Equal(StorageFailure.Degraded, entry.Failure);
         }
         finally
         {
