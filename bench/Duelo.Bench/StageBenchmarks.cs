@@ -133,8 +133,8 @@ public class StageCrowdBenchmarks
 
     /// <summary>
     /// Where the stretch of <see cref="Frames"/> frames with the most enemies in play starts (the
-    /// most counted over its frames, the earliest of equals), found once by playing the level and
-    /// counting the enemies in play after every frame.
+    /// most counted over its frames; of equal stretches in a row, the middle one of the first
+    /// row), found once by playing the level and counting the enemies in play after every frame.
     /// </summary>
     public static int CrowdFrom() => FindCrowd().From;
 
@@ -157,14 +157,20 @@ public class StageCrowdBenchmarks
             s_counts.Add(StageLevel.Crowd());
         }
         StageLevel.ThrowOnErrors();
-        int sum = 0, best = -1, at = 0;
+        // sums[n]: enemies counted over the stretch run from frame n.
+        var sums = new List<int>();
+        int sum = 0;
         for (int i = 0; i < s_counts.Count; i++)
         {
             sum += s_counts[i];
             if (i >= Frames) sum -= s_counts[i - Frames];
-            if (i >= Frames - 1 && sum > best) (best, at) = (sum, i - Frames + 1);
+            if (i >= Frames - 1) sums.Add(sum);
         }
-        s_crowdFrom = at;
+        int best = sums.Max(), first = sums.IndexOf(best), last = first;
+        while (last + 1 < sums.Count && sums[last + 1] == best) last++;
+        // The middle of the first run of best stretches: where the crowd holds longer than a
+        // stretch, away from the frames that make its enemies and run their first frames.
+        s_crowdFrom = (first + last) / 2;
         return (s_crowdFrom, s_counts);
     }
 
