@@ -182,7 +182,7 @@ public class StageCrowdBenchmarks
     public void WarmUp()
     {
         var (min, mean, max) = CrowdCount();
-        Console.WriteLine($"// crowd: frames {CrowdFrom()} to {CrowdFrom() + Frames}, enemies in play {min} to {max}, {mean:0.00} on average; at most {s_counts.Max()} in any frame of the level");
+        Console.WriteLine($"// crowd: frames {CrowdFrom() + 1} to {CrowdFrom() + Frames}, enemies in play {min} to {max}, {mean:0.00} on average; at most {s_counts.Max()} in any frame of the level");
         for (int round = 0; round < 2; round++)
         {
             Thread.Sleep(TieringPauseMs);
