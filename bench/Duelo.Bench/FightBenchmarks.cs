@@ -100,15 +100,52 @@ public class FightBenchmarks
 /// </summary>
 [MemoryDiagnoser]
 // Every measured stretch needs its own fresh fight, so each iteration is one call after its own
-// set-up; the extra iterations let the JIT settle, since one call per iteration warms up slowly.
+// set-up. One call an iteration warms up slowly (the benchmark's own loop is recompiled
+// optimised only after some thirty calls), so the global set-up plays the stretch until tiered
+// compilation has nothing left to recompile before any iteration runs.
 [InvocationCount(1, unrollFactor: 1)]
-[WarmupCount(20)]
+[WarmupCount(5)]
 [IterationCount(20)]
 public class SteadyFightBenchmarks
 {
-    // Punching in every other cycle of the script: blows land both ways and both fighters still
-    // have life at frame 3,600 (punching in every cycle, the opponent runs out near frame 3,200).
-    private readonly FightBenchmarks _fight = new() { PunchCycles = 2 };
+    /// <summary>Stretches played before the first iteration, at the least: past the calls that promote a method.</summary>
+    public const int WarmUpStretches = 40;
+
+    /// <summary>Pause after a stretch that lets tiered compilation start counting calls, or finish its recompiling.</summary>
+    private const int TieringPauseMs = 200;
+
+    /// <summary>
+    /// Plays whole iterations (set-up, stretch, check) until the code the stretch runs is warm:
+    /// at least <see cref="WarmUpStretches"/> of them, then on until two stretches in a row, each
+    /// with a pause after it, leave the count of compiled methods as it was.
+    /// </summary>
+    [GlobalSetup]
+    public void WarmUp()
+    {
+        long compiled = -1;
+        int still = 0;
+        for (int n = 1; still < 2; n++)
+        {
+            SetupSteady();
+            SteadyFrame();
+            CleanupSteady();
+            if (n < WarmUpStretches) continue;
+            Thread.Sleep(TieringPauseMs);
+            long now = System.Runtime.JitInfo.GetCompiledMethodCount();
+            still = now == compiled ? still + 1 : 0;
+            compiled = now;
+            if (n == 400) throw new InvalidOperationException("Tiered compilation still recompiling after 400 stretches.");
+            if (still == 2) Console.WriteLine($"// warm-up: {n} stretches, {compiled} methods compiled");
+        }
+    }
+
+    /// <summary>
+    /// Punching in every other cycle of the script: blows land both ways and both fighters still
+    /// have life at frame 3,600 (punching in every cycle, the opponent runs out near frame 3,200).
+    /// </summary>
+    public const int PunchCycles = 2;
+
+    private readonly FightBenchmarks _fight = new() { PunchCycles = PunchCycles };
 
     /// <summary>A fresh fight run into steady state before each measured stretch.</summary>
     [IterationSetup]

@@ -53,7 +53,7 @@ internal static class SideBySide
         return 0;
     }
 
-    private static double Quantile(List<double> values, double q)
+    internal static double Quantile(List<double> values, double q)
     {
         var sorted = values.Order().ToList();
         return sorted[(int)(q * (sorted.Count - 1))];

@@ -107,7 +107,8 @@ public class StageLevelBenchmarks
 }
 
 /// <summary>
-/// Stage frames at the level's largest crowd of enemies in play, against frames of the same level
+/// Stage frames at the level's largest crowd of enemies in play (the stretch of the run with the
+/// most of them, counted frame by frame), against frames of the same level
 /// with none in play yet (the fighter walking on towards the first place), each stretch from a
 /// fresh level run up to it. Reported per frame, of warm code: before any iteration the whole
 /// level is played three times, with pauses between, so that tiered compilation has recompiled
@@ -128,22 +129,49 @@ public class StageCrowdBenchmarks
 
     private StageLevel _level = null!;
     private static int s_crowdFrom = -1;
+    private static readonly List<int> s_counts = [];
 
-    /// <summary>The frame at which the largest crowd of the level is in play, found once by playing it.</summary>
-    public static int CrowdFrom()
+    /// <summary>
+    /// Where the stretch of <see cref="Frames"/> frames with the most enemies in play starts (the
+    /// most counted over its frames; of equal stretches in a row, the middle one of the first
+    /// row), found once by playing the level and counting the enemies in play after every frame.
+    /// </summary>
+    public static int CrowdFrom() => FindCrowd().From;
+
+    /// <summary>Enemies in play over the crowd's stretch, frame by frame: the fewest, the mean and the most.</summary>
+    public static (int Min, double Mean, int Max) CrowdCount()
     {
-        if (s_crowdFrom >= 0) return s_crowdFrom;
+        var (from, counts) = FindCrowd();
+        var stretch = counts.Skip(from).Take(Frames).ToList();
+        return (stretch.Min(), stretch.Average(), stretch.Max());
+    }
+
+    private static (int From, List<int> Counts) FindCrowd()
+    {
+        if (s_crowdFrom >= 0) return (s_crowdFrom, s_counts);
         var level = StageLevel.Open();
-        int best = -1, at = 0;
+        // s_counts[i]: enemies in play after frame i + 1, so a stretch run from frame n reads n to n + Frames - 1.
         while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames)
         {
             level.Step();
-            int crowd = StageLevel.Crowd();
-            if (crowd > best) (best, at) = (crowd, level.Frames);
+            s_counts.Add(StageLevel.Crowd());
         }
-        // The stretch starts a little before the peak, so the crowd is in play through it.
-        s_crowdFrom = Math.Max(QuietFrom, at - Frames / 2);
-        return s_crowdFrom;
+        StageLevel.ThrowOnErrors();
+        // sums[n]: enemies counted over the stretch run from frame n.
+        var sums = new List<int>();
+        int sum = 0;
+        for (int i = 0; i < s_counts.Count; i++)
+        {
+            sum += s_counts[i];
+            if (i >= Frames) sum -= s_counts[i - Frames];
+            if (i >= Frames - 1) sums.Add(sum);
+        }
+        int best = sums.Max(), first = sums.IndexOf(best), last = first;
+        while (last + 1 < sums.Count && sums[last + 1] == best) last++;
+        // The middle of the first run of best stretches: where the crowd holds longer than a
+        // stretch, away from the frames that make its enemies and run their first frames.
+        s_crowdFrom = (first + last) / 2;
+        return (s_crowdFrom, s_counts);
     }
 
     /// <summary>Pause that lets tiered compilation start counting calls, or finish its recompiling.</summary>
@@ -153,7 +181,8 @@ public class StageCrowdBenchmarks
     [GlobalSetup]
     public void WarmUp()
     {
-        CrowdFrom();
+        var (min, mean, max) = CrowdCount();
+        Console.WriteLine($"// crowd: frames {CrowdFrom() + 1} to {CrowdFrom() + Frames}, enemies in play {min} to {max}, {mean:0.00} on average; at most {s_counts.Max()} in any frame of the level");
         for (int round = 0; round < 2; round++)
         {
             Thread.Sleep(TieringPauseMs);
@@ -186,7 +215,7 @@ public class StageCrowdBenchmarks
         for (int i = 0; i < Frames; i++) _level.Step();
     }
 
-    /// <summary>Frames at the largest crowd.</summary>
+    /// <summary>Frames at the largest crowd (see <see cref="CrowdCount"/>).</summary>
     [Benchmark(OperationsPerInvoke = Frames, Description = "stage frame, largest crowd")]
     public void Crowd()
     {
