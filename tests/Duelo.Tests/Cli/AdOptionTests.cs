@@ -101,14 +101,5 @@ public class AdOptionTests
         Assert.DoesNotContain(run.OutputLines, l => l.Contains("script line", StringComparison.Ordinal));
     }
 
-    // The scripts kept beside the tests' sources, found from the build output upwards.
-    private static string Shipped(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string path = Path.Join(dir.FullName, "tests", "scripts", name);
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException($"no tests/scripts/{name} above the test build", name);
-    }
+    private static string Shipped(string name) => RunnerKit.Shipped(name);
 }

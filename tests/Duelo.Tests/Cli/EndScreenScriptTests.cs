@@ -29,13 +29,5 @@ public class EndScreenScriptTests
     }
 
     /// <summary>The path of a script shipped in tests/scripts.</summary>
-    internal static string Shipped(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            string path = Path.Join(dir.FullName, "tests", "scripts", name);
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException($"no tests/scripts/{name} above the test build", name);
-    }
+    internal static string Shipped(string name) => RunnerKit.Shipped(name);
 }

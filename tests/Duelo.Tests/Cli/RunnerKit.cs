@@ -24,4 +24,15 @@ internal static class RunnerKit
         int code = DueloCommandLine.Invoke(args, output, error);
         return new RunnerRun(code, output.ToString() ?? "", error.ToString());
     }
+
+    /// <summary>The path of a script shipped in tests/scripts, found from the test build upwards (every test assembly builds below the repository).</summary>
+    public static string Shipped(string name)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string path = Path.Join(dir.FullName, "tests", "scripts", name);
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException($"no tests/scripts/{name} above the test build", name);
+    }
 }

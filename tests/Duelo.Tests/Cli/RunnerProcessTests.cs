@@ -259,7 +259,7 @@ public sealed class RunnerProcessTests : IDisposable
     [LinuxFact]
     public void A_run_the_default_cap_cuts_short_fails_with_its_own_code_and_a_given_budget_does_not()
     {
-        string idle = Quoted(EndScreenScriptTests.Shipped("idle.inputs"));
+        string idle = Quoted(RunnerKit.Shipped("idle.inputs"));
         var capped = Shell($"$R tutorial --inputs {idle} --data-dir $D");
         Assert.Equal(ExitCodes.CapReached, capped.Code);
         Assert.Equal("duelo: stopped at the frame cap of 40000 frames, before the run's end; --frames sets another budget\n", capped.Error);

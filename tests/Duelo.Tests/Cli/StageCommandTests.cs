@@ -1,5 +1,4 @@
 using Duelo.Cli;
-using Duelo.Tests.Stages;
 
 namespace Duelo.Tests.Cli;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
 using Duelo.Cli;
-using Duelo.Tests.Core.Fight;
 
 namespace Duelo.Tests.Cli;
 
@@ -25,7 +24,7 @@ public class StateHashTests
         Assert.Equal(Enumerable.Range(1, hashes.Count), hashes.Select(h => h.Frame));
         // The hashes cover the whole match, to its result, however soon the knockouts end it.
         Assert.Contains("knockout: result shown", plain, StringComparison.Ordinal);
-        int parted = SceneStateHashTests.FirstDifference(hashes.Select(h => h.Hash).ToArray(), Hashes(second).Select(h => h.Hash).ToArray());
+        int parted = HashRuns.FirstDifference(hashes.Select(h => h.Hash).ToArray(), Hashes(second).Select(h => h.Hash).ToArray());
         Assert.True(parted < 0, $"seed {Seed}: the two runs part at frame {parted}");
         // Without the hash lines the output is the plain run's, line for line.
         Assert.Equal(plain.Split('\n'), first.Split('\n').Where(l => !l.Contains("] hash: ", StringComparison.Ordinal)));

@@ -41,9 +41,10 @@ public partial class DocNamesTests
     private static readonly Lazy<string[]> BuiltFolders = new(() =>
         [.. File.ReadAllLines(Path.Join(DocPage.Root, ".gitignore")).Select(l => l.Trim()).Where(l => l.EndsWith('/') && !l.StartsWith('#'))]);
 
-    // The benchmarks' sources: the tests do not load their assembly, so their classes are found by declaration.
-    private static readonly Lazy<string> BenchmarkSources = new(() =>
-        string.Join('\n', SourceFiles("bench", "*.cs").Select(File.ReadAllText)));
+    // The benchmarks' and the tests' sources: these tests load neither the benchmarks' assembly nor
+    // the other test assemblies, so their classes are found by declaration.
+    private static readonly Lazy<string> UnloadedSources = new(() =>
+        string.Join('\n', SourceFiles("bench", "*.cs").Concat(SourceFiles("tests", "*.cs")).Select(File.ReadAllText)));
 
     // The project files, whose elements are the build's properties (-p:Name=...).
     private static readonly Lazy<string> ProjectFiles = new(() =>
@@ -95,7 +96,7 @@ public partial class DocNamesTests
             // A lower-case word that is no game class: a command, an option, a keyword.
             if (char.IsLower(parts[0][0])) return null;
             if (parts.Length == 1 && IsMemberOfAny(parts[0])) return null;
-            if (parts.Length == 1 && (IsBenchmarkType(parts[0]) || IsBuildProperty(parts[0]))) return null;
+            if (parts.Length == 1 && (IsDeclaredType(parts[0]) || IsBuildProperty(parts[0]))) return null;
             return "names no type or member";
         }
         if (parts.Length == 1) return null;
@@ -122,8 +123,8 @@ public partial class DocNamesTests
         return BuiltFolders.Value.Any(folder => segments.Contains(folder.TrimEnd('/'), StringComparer.Ordinal));
     }
 
-    private static bool IsBenchmarkType(string name) =>
-        Regex.IsMatch(BenchmarkSources.Value, $@"\b(class|record|struct|enum|interface) {Regex.Escape(name)}\b");
+    private static bool IsDeclaredType(string name) =>
+        Regex.IsMatch(UnloadedSources.Value, $@"\b(class|record|struct|enum|interface) {Regex.Escape(name)}\b");
 
     private static bool IsBuildProperty(string name) =>
         ProjectFiles.Value.Contains($"<{name}>", StringComparison.Ordinal);

@@ -37,7 +37,7 @@ public class SceneStateHashTests
     {
         var changed = RunFight(ChangeTable[change]);
 
-        Assert.Equal(ChangeAt, FirstDifference(Unchanged.Value, changed));
+        Assert.Equal(ChangeAt, HashRuns.FirstDifference(Unchanged.Value, changed));
     }
 
     [Fact]
@@ -65,15 +65,6 @@ public class SceneStateHashTests
     }
 
     // ---- helpers ------------------------------------------------------------------------------
-
-    /// <summary>The 1-based frame at which two hash runs first differ (a run that ends early differs there), or -1.</summary>
-    internal static int FirstDifference<T>(T[] a, T[] b)
-    {
-        int n = Math.Min(a.Length, b.Length);
-        for (int i = 0; i < n; i++)
-            if (!EqualityComparer<T>.Default.Equals(a[i], b[i])) return i + 1;
-        return a.Length == b.Length ? -1 : n + 1;
-    }
 
     /// <summary>The seeded versus fight, hashed after each frame; <paramref name="change"/> runs inside frame <see cref="ChangeAt"/>, before its hash.</summary>
     private static ulong[] RunFight(Action<FightFixture>? change)
