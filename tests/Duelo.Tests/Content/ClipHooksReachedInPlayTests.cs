@@ -80,4 +80,23 @@ public sealed class ClipHooksReachedInPlayTests(ITestOutputHelper output)
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
+
+    [Fact]
+    public void Counting_the_hooks_changes_nothing_the_fight_has_the_same_state_after_every_frame()
+    {
+        string Hashes(bool counted)
+        {
+            using var counter = counted ? new ClipHookCounter() : null;
+            using var data = new TempDataFolder();
+            using var text = new StringWriter();
+            // The demon against the explosion's owner: both transform and fire their specials.
+            FightRunner.Run(new FightOptions(Player: SpecialAttackTemplates.ExplosionCharacter, Opponent: FighterDemonForm.DemonCharacter, Autopilot: true),
+                new RunnerOptions(75_500, data.Path, Frames: 3000, HashEvery: 1), text);
+            return string.Join('\n', text.ToString().Split('\n').Where(l => l.Contains("] hash: ", StringComparison.Ordinal)));
+        }
+
+        string plain = Hashes(counted: false);
+        Assert.NotEmpty(plain);
+        Assert.Equal(plain, Hashes(counted: true));
+    }
 }
