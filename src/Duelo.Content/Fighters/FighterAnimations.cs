@@ -1,3 +1,4 @@
+using Duelo.Core;
 using Duelo.Platform;
 
 namespace Duelo.Content;
@@ -10,6 +11,9 @@ public static class FighterAnimations
 {
     /// <summary>The state the fighter stands in.</summary>
     public const string Idle = "veSrand";
+
+    /// <summary>Seconds into the breaker at which the fighter springs clear, once the breaker's pin has let it go.</summary>
+    public const float BreakerSpring = 0.75f;
 
     /// <summary>Builds the controller whose finishing clip steps the move <paramref name="finishSteps"/> times (once per process and step count; controllers are shared data).</summary>
     public static AnimatorController Build(int finishSteps = 3)
@@ -102,6 +106,30 @@ public static class FighterAnimations
         // Last, once every state is in: the states that open no attack box close them as they start.
         FighterCombatAnimations.Add(c);
         SpecialMoveContent.AddSwings(c);
+        AddFlagHooks(c);
         return c;
     }
+
+    // The fighter's small flag and motion hooks, each on the clip where a player sees it: the
+    // transformed pose turns the hair cyan and standing brings the hair's own colour back (the
+    // mirror look, later in the standing clip, turns it cyan again); the first chain hit ends a
+    // ki blast's hold once the combo clip's length has passed; the get-up drops a basic hit
+    // pressed while the fighter lay on the ground, so it does not throw it as it stands; a beam
+    // that meets the other's is no longer being fired once the clash holds it (the clash keeps
+    // its own lock); the strong air
+    // hit drops straight down from where it is; and the breaker ends with a spring clear
+    // (under the special jump's own conditions).
+    private static void AddFlagHooks(AnimatorController c)
+    {
+        c.RequireState(FighterTransformLooks.TransformedState).Clip.Call(0f, nameof(warrior.sobrePoner));
+        c.RequireState(Idle).Clip.Call(0f, nameof(warrior.colorPelo), OwnHairColour);
+        c.RequireState("combo").Clip.Call(0f, nameof(warrior.combosSwitch), ComboClipStop);
+        c.RequireState(FighterMovementLocks.GetUpClip).Clip.Call(0f, nameof(warrior.comboFalse));
+        c.RequireState("manternerZuroHa").Clip.Call(0f, nameof(warrior.stip));
+        c.RequireState(FighterCombatAnimations.StrongAirHit).Clip.Call(0f, nameof(warrior.VporCero));
+        c.RequireState(warrior.BreakerClip).Clip.Call(BreakerSpring, nameof(warrior.saltarSpecial));
+    }
+
+    // The hair's own colour (white), and the combo switch's choice that times the stop by the combo clip.
+    private const int OwnHairColour = 1, ComboClipStop = 0;
 }

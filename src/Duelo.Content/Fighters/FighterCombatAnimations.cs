@@ -117,12 +117,26 @@ public static class FighterCombatAnimations
     /// </summary>
     public static void Add(AnimatorController c)
     {
+        var (open, close) = SpecialMoveContent.BoxTimes(SpecialMoveContent.DashPunch);
+        // The dash punch's hold: the punch chooses the big flag before it opens, so its close
+        // clears the flag the opening raised, and sets the hold back to its resting kind once
+        // the blow is out.
+        c.RequireState(SpecialMoveContent.DashPunch).Clip
+         .Call(0f, nameof(desactivarGolpes.uno))
+         .SetComponentEnabled<desactivarGolpes>(open, true)
+         .SetComponentEnabled<desactivarGolpes>(close, false)
+         .Call(close, nameof(desactivarGolpes.zero), 0);
         foreach (var state in c.Layers[0].States)
         {
-            bool opensBox = false;
+            bool opensBox = false, opensHold = false;
             foreach (var e in state.Clip.Events)
-                opensBox |= e.Kind == AnimationEventKind.SetComponentEnabled && e.Value && e.Name == nameof(desactivarGolpes);
+            {
+                if (e.Kind != AnimationEventKind.SetComponentEnabled || !e.Value || e.Name != nameof(desactivarGolpes)) continue;
+                if (e.Path is null) opensHold = true;
+                else opensBox = true;
+            }
             if (!opensBox) CloseAll(state.Clip, 0f);
+            if (!opensHold) state.Clip.SetComponentEnabled<desactivarGolpes>(0f, false);
         }
     }
 

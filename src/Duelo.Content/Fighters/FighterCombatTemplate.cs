@@ -37,6 +37,16 @@ public static class FighterCombatTemplate
 
         AddAirChain(root, fighter, poder);
 
+        // The dash punch's hold, on the fighter itself so that the punch's clip can choose what
+        // its close clears: while the punch is out the fighter holds its attack flag (no walk,
+        // jump, block or new hit), and the close clears it again.
+        root.Add<desactivarGolpes>(d =>
+        {
+            d.Enabled = false;
+            d.war = fighter;
+            d.specialHit = true;
+        });
+
         var chain = root.GetRequired<combos>();
         chain.golpeador = poder;
         chain.warriorw = fighter;

@@ -107,17 +107,19 @@ public sealed class ClipHooksInPlayTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void In_a_mirror_match_the_opponents_copy_turns_its_hair_cyan_and_the_players_keeps_its_own(bool mirror)
+    public void In_a_mirror_match_both_copies_turn_their_hair_cyan_and_the_opponents_colour_remap_sets_it_apart(bool mirror)
     {
         using var fight = FightFixture.Released(player: 2, opponent: mirror ? 2 : 4);
         // Past the standing clip's first loop.
         Engine.RunSeconds(1.2f);
 
         Assert.Equal(mirror, HairColour(fight.Opponent) == Color.Cyan);
-        Assert.NotEqual(Color.Cyan, HairColour(fight.Player));
+        Assert.Equal(mirror, HairColour(fight.Player) == Color.Cyan);
+        Assert.Equal(mirror, fight.Opponent.Owner.GetRequired<ColorRemap>().Enabled);
+        Assert.False(fight.Player.Owner.GetRequired<ColorRemap>().Enabled);
     }
 
-    private static Color HairColour(warrior w) =>
+    internal static Color HairColour(warrior w) =>
         w.cabello!.GetRequired<SpriteRenderer>().Materials[0]!.GetColor(Material.ColorProperty);
 
     public static TheoryData<int, int, bool> Finishes => new()

@@ -37,17 +37,14 @@ public sealed partial class warrior
     /// <summary>The hair turns cyan.</summary>
     public void sobrePoner()
     {
-        if (cabello is null) return;
-        foreach (var r in cabello.GetAllInChildren<Renderer>(true))
-            foreach (var m in r.Materials)
-                m?.SetColor(Material.ColorProperty, Color.Cyan);
+        if (cabello.IsAlive()) Paint(cabello, Color.Cyan);
     }
 
     /// <summary>
     /// The mirror match's costume, called by the fighter's clips. Outside a mirror match ids 0-3
     /// drop the alternate costume. In a mirror match 1 swaps to the alternate costume for good,
     /// 2 swaps to it keeping the first one hidden, 3 adds it over the first, 0 drops it, 6 turns
-    /// the opponent's hair cyan. Id 4 recolours the demon fires, in a mirror match and when the player's
+    /// the hair cyan. Id 4 recolours the demon fires, in a mirror match and when the player's
     /// character 12 meets character 10. Entries a template does not hold are skipped.
     /// </summary>
     public void destruirCuerpos(int id)
@@ -87,8 +84,7 @@ public sealed partial class warrior
                 SetFire(1, FaintWhite, Color.Yellow);
                 SetFire(2, Color.White, Color.Yellow);
                 break;
-            // Both fighters share their clips: only the opponent's copy changes its hair.
-            case 6 when mirror && idPlayerAsig == 1:
+            case 6 when mirror:
                 colorPelo(0);
                 break;
         }
@@ -143,10 +139,22 @@ public sealed partial class warrior
     private static void PaintHair(SceneObject? hair, int id)
     {
         if (!hair.IsAlive() || id is not (0 or 1)) return;
-        var color = id == 1 ? Color.White : Color.Cyan;
-        foreach (var r in hair.GetAllInChildren<Renderer>(true))
+        Paint(hair, id == 1 ? Color.White : Color.Cyan);
+    }
+
+    // Every material of every renderer on the object and below it, inactive ones included. The
+    // walk allocates nothing: the standing clip repaints the hair at each of its loops.
+    private static void Paint(SceneObject obj, Color color)
+    {
+        var components = obj.AllComponents;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Renderer { IsAlive: true } r) continue;
             foreach (var m in r.Materials)
-                m?.SetColor(Material.ColorProperty, color);
+                if (m is not null) m.Color = color;
+        }
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) Paint(t.GetChild(i).Owner, color);
     }
 
     /// <summary>The cloth hair rises while the ki burst shows (0) and falls back when it hides (1).</summary>
