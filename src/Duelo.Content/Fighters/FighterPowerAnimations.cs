@@ -5,7 +5,8 @@ namespace Duelo.Content;
 
 /// <summary>
 /// The powers' part of the fighters' clips: the frames at which the blast and the beam go off,
-/// the warning each attack clip gives the other fighter, the block stance and the breaker.
+/// the warning each attack clip gives the other fighter, the dust a dash raises, the block
+/// stance and the breaker.
 /// </summary>
 public static class FighterPowerAnimations
 {
@@ -17,6 +18,16 @@ public static class FighterPowerAnimations
 
     /// <summary>Seconds into the beam clip at which the beam goes off.</summary>
     public const float BeamFrame = 0.5f;
+
+    /// <summary>
+    /// Seconds into the beam clip at which the fighter's beam component, where it has one, is
+    /// switched on: the dash punch has carried the fighter in, and the strong beam has cleared
+    /// the hand. The clip switches it off as it starts, so each beam switches it on afresh.
+    /// </summary>
+    public const float FollowUpBeamFrame = 0.9f;
+
+    /// <summary>Seconds into a dash's clip at which its dust rises at the fighter's feet.</summary>
+    public const float DashDustFrame = 0.01f;
 
     /// <summary>Seconds into super move 2's clip at which its launch point throws the second super power.</summary>
     public const float SecondPowerFrame = 0.45f;
@@ -43,8 +54,12 @@ public static class FighterPowerAnimations
     public static void Add(AnimatorController c)
     {
         c.RequireState("poder").Clip.Call(BlastFrame, nameof(warrior.getPoderesBasicos), warrior.PaidBlast);
-        c.RequireState("Tarvalonix").Clip.Call(BeamFrame, nameof(warrior.crearZuro));
+        c.RequireState("Tarvalonix").Clip.Call(BeamFrame, nameof(warrior.crearZuro))
+         .SetComponentEnabled<warriorSuperPower>(0f, false)
+         .SetComponentEnabled<warriorSuperPower>(FollowUpBeamFrame, true);
         c.RequireState("superMove2").Clip.Call(SecondPowerFrame, nameof(warrior.crearPowerFun2));
+        foreach (var dash in new[] { "veDash", "reverseDash" })
+            c.RequireState(dash).Clip.Call(DashDustFrame, nameof(doCombo.getPolvs));
 
         // An attack warns the other fighter as it starts; switching the warning off and on again
         // makes a chain of punches, or a clip cut short, warn afresh.

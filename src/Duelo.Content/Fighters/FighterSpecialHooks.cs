@@ -7,12 +7,15 @@ using System.Numerics;
 namespace Duelo.Content;
 
 /// <summary>
-/// Two small hooks of the fighters' specials: the push <see cref="alejarOatacar"/> that carries
+/// The small hooks of the fighters' specials: the push <see cref="alejarOatacar"/> that carries
 /// every fighter a step forward into its strong punch, the end of its punch chain (the walking
 /// step, which would take a push back at once, is skipped in the chain's clips), and the forwarder <see cref="esclavos"/>
-/// on each ally of the ally owner, whose strike fires its owner's first launch point (the
-/// owner's first super-power kind, from the ally's hand while it is in); and the breakable
-/// rock that one character's super move 2 raises at its hand through its second launch point.
+/// on each ally of the ally owner, whose strikes fire its owner's first and second super-power
+/// kinds (from the ally's hand while it is in); the breakable rock that one character's super
+/// move 2 raises at its hand through its second launch point; the special projectile one
+/// character's super move 1 throws and the flash at another's fist in its strong punch; and the
+/// super moves' and super special's events on the super-move component: the button style's
+/// holds and light, and the restriction's release.
 /// </summary>
 public static class FighterSpecialHooks
 {
@@ -28,8 +31,45 @@ public static class FighterSpecialHooks
     /// <summary>Seconds into an ally's strike at which it throws its owner's super power.</summary>
     public const float AllyThrow = 0.5f;
 
-    /// <summary>The ally's strike clip that throws.</summary>
-    public const string AllyStrikeState = "superMove";
+    /// <summary>The ally's strike clips: the first throws its owner's first super-power kind, the second its second kind.</summary>
+    public const string AllyStrikeState = "superMove", AllyStrike2State = "superMove2";
+
+    /// <summary>The ally owner's launch point of its second super-power kind, which its allies' second strike fires.</summary>
+    public const string AllyLaunchPointName = "launchPointAliado";
+
+    /// <summary>The launch-point kind that throws the side's second super-power kind.</summary>
+    public const int SecondPowerKind = 1;
+
+    /// <summary>Seconds into a super special of its own (not a box's strike) at which the fighter's first super-power kind leaves launch point 1.</summary>
+    public const float SpecialPowerFrame = 1.0f;
+
+    /// <summary>Seconds into the super special at which the button style holds both super moves back for their hold times.</summary>
+    public const float SpecialHoldFrame = 1.5f;
+
+    /// <summary>Seconds into super move 1's and super move 2's clips at which the move is over: super move 1 is no longer refused, the special-move button lights.</summary>
+    public const float SuperMove1End = 1.15f, SuperMove2End = 1.25f;
+
+    // Events at a clip's very start fire on its first step.
+    private const float ClipStart = 0.01f;
+
+    /// <summary>The character whose super move 1 throws its own special projectile as its box closes, and the projectile's kind.</summary>
+    public const int SpecialShotCharacter = 14, SpecialShotKind = 1;
+
+    /// <summary>The special projectile, a child of its fighter until the fighter comes into play.</summary>
+    public const string SpecialShotName = "superPowerSpecial";
+
+    /// <summary>Seconds into super move 1 at which the special projectile leaves the hand.</summary>
+    public const float SpecialShotFrame = 0.95f;
+
+    /// <summary>The character whose strong punch flashes at its fist, the flash, and how long it shows.</summary>
+    public const int FistFlashCharacter = 22;
+
+    /// <inheritdoc cref="FistFlashCharacter"/>
+    public const string FistFlashName = "specialNormalPower";
+
+    /// <inheritdoc cref="FistFlashCharacter"/>
+    public const float FistFlashTime = 0.3f;
+
 
     /// <summary>The character whose super move 2 raises its breakable rock instead of a second projectile.</summary>
     public const int RockCharacter = 16;
@@ -175,6 +215,8 @@ public static class FighterSpecialHooks
         if (id == ExplosionCharacter) AddExplosion(root, fighter);
         if (id == AfterHitCharacter) AddAfterHit(root, fighter);
         if (id == FollowUpCharacter) AddFollowUp(root, fighter, FighterRoster.Rows[id].SuperMove1);
+        if (id == SpecialShotCharacter) AddSpecialShot(root);
+        if (id == FistFlashCharacter) AddFistFlash(root);
         // A fighter that grabs cannot be struck while it pummels the caught fighter, and stands still.
         if (root.Get<specialMoveScript>() is not null)
             root.Add<inmunidad>(i =>
@@ -191,20 +233,41 @@ public static class FighterSpecialHooks
             a.FX = LungeImpulse;
             a.tiempo = LungeTime;
         });
+        // The owner's own second launch point calls the allies in: theirs throws its second
+        // super-power kind instead, or an ally's strike would call in the next ally.
+        crearPoderes? allyPoint = null;
         foreach (var name in CompanionContent.AllyNames)
         {
             if (root.FindChild(name) is not { } ally) continue;
+            allyPoint ??= SuperPowerTemplates.AddLaunchPoint(root, fighter, AllyLaunchPointName, SecondPowerKind);
             ally.Add<esclavos>(e =>
             {
                 e.crearPowerScript = fighter.crearPowerScript;
-                e.crearPowerScript2 = fighter.crearPowerScript2;
+                e.crearPowerScript2 = allyPoint;
             });
         }
     }
 
-    /// <summary>The allies' shared controller, as it is built: its strike throws through the forwarder.</summary>
-    internal static void AddAllyThrow(AnimatorController allies) =>
+    /// <summary>The allies' shared controller, as it is built: each strike throws through the forwarder.</summary>
+    internal static void AddAllyThrow(AnimatorController allies)
+    {
         allies.RequireState(AllyStrikeState).Clip.Call(AllyThrow, nameof(esclavos.crearPowerFun));
+        allies.RequireState(AllyStrike2State).Clip.Call(AllyThrow, nameof(esclavos.crearPowerFun2));
+    }
+
+    // The special projectile: a straight shot of the fighter's own, hidden until super move 1
+    // throws it; the fighter's side marks it and lets it go as the fighter comes into play.
+    private static void AddSpecialShot(SceneObject root)
+    {
+        var shot = root.CreateChild(SpecialShotName);
+        SuperPowerKinds.BuildInto(shot, SpecialShotKind);
+        shot.SetActive(false);
+        root.GetRequired<doCombo>().specialSuperPower = shot;
+    }
+
+    // The flash at the fist: shown at the hand, turned with the fighter, gone a moment later.
+    private static void AddFistFlash(SceneObject root) =>
+        root.GetRequired<doCombo>().specialNormalPower = SpecialMoveContent.HandFlash(root, FistFlashName, FistFlashTime);
 
     // The rock stands where the hand was, in front of the fighter; a fighter knocked into it, a
     // beam or the other side's big power breaks it into dust. It sounds as it rises.
@@ -281,12 +344,29 @@ public static class FighterSpecialHooks
     /// <summary>
     /// The strong punch switches the push on (it switches itself off); the super special
     /// scatters blasts and sets off the explosion of the character that has one; the
-    /// grab's blows stun and hold the caught fighter and end with a heavy blow.
+    /// grab's blows stun and hold the caught fighter, end with a heavy blow and, as they let
+    /// it go, throw the grabber's first super-power kind after it.
     /// </summary>
     public static void AddAnimations(AnimatorController c)
     {
-        c.RequireState(LungeState).Clip.SetComponentEnabled<alejarOatacar>(LungeStart, true);
+        c.RequireState(LungeState).Clip.SetComponentEnabled<alejarOatacar>(LungeStart, true)
+         .Call(LungeStart, nameof(doCombo.ActivarSpecialNormalPower));
         var special = c.RequireState(SpecialMoveContent.SpecialMove).Clip;
+        // As the super special ends, the button style holds both super moves, so a special-move
+        // button pressed through it starts neither the moment it is over.
+        special.Call(SpecialHoldFrame, nameof(doCombo.specialMovesCondition), 0)
+         .Call(SpecialHoldFrame, nameof(doCombo.specialMovesCondition), 1);
+        // The special-move button dims while a super move plays and lights as it ends; super
+        // move 1 is no longer refused as it ends, which in a fight with no other fighter to
+        // read the refusal from is the only release it has.
+        c.RequireState("superMove1").Clip
+         .Call(ClipStart, nameof(doCombo.desactivarBtnSpecialMove))
+         .Call(SpecialShotFrame, nameof(doCombo.specialSuperPowerActivate))
+         .Call(SuperMove1End, nameof(doCombo.habilitarSM1))
+         .Call(SuperMove1End, nameof(doCombo.activarBtnSpecialMove));
+        c.RequireState("superMove2").Clip
+         .Call(ClipStart, nameof(doCombo.desactivarBtnSpecialMove))
+         .Call(SuperMove2End, nameof(doCombo.activarBtnSpecialMove));
         foreach (float at in FighterPowerAnimations.ScatterFrames) special.Call(at, nameof(warrior.getPoderesSuperMove));
         special.Call(FighterPowerAnimations.LastBlastFrame, nameof(warrior.crearPoder))
          .SetComponentEnabled<detector>(0f, false, ExplosionDetectorName)
@@ -297,7 +377,8 @@ public static class FighterSpecialHooks
         c.RequireState(SpecialMoveContent.GrabBlows).Clip
          .Call(GrabStun, nameof(specialMoveScript.activarBoolAsestadoParaEvitarIncongruenciasDeAnimacion))
          .Call(GrabHold, nameof(specialMoveScript.accionGetEnemy))
-         .Call(GrabLastBlow, nameof(specialMoveScript.activarColisionEntreSuperPowerSpecialYenemigo2));
+         .Call(GrabLastBlow, nameof(specialMoveScript.activarColisionEntreSuperPowerSpecialYenemigo2))
+         .Call(GrabRelease, nameof(doCombo.CrearPOwerRolusMulti));
         c.RequireState(SpecialMoveContent.GrabBlows).Clip
          .SetComponentEnabled<inmunidad>(0f, true)
          .SetComponentEnabled<inmunidad>(GrabRelease, false);

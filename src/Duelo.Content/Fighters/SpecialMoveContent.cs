@@ -118,15 +118,19 @@ public static class SpecialMoveContent
     /// <summary>
     /// Once every other part has put its events on the super special's clip: the strike plays
     /// all of them, and on top shows its projectile, opens its box through the box's enabler
-    /// (which tells the fighter when the box touches the other one) and breaks off when it did not.
+    /// (which tells the fighter when the box touches the other one) and breaks off when it did
+    /// not. A special of its own has no such projectile, and ends with the fighter's first
+    /// super-power kind from launch point 1 instead.
     /// </summary>
     public static void AddStrike(AnimatorController c)
     {
-        c.RequireState(SpecialStrike).Clip.AddEventsOf(c.RequireState(SpecialMove).Clip)
+        var special = c.RequireState(SpecialMove).Clip;
+        c.RequireState(SpecialStrike).Clip.AddEventsOf(special)
          .Call(ProjectileFrame, nameof(warrior.activarSuperSpecialPower))
          .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxOpen, true, SpecialBoxName)
          .SetComponentEnabled<CajaColisionEnabler>(SpecialBoxClose, false, SpecialBoxName)
          .Call(BreakOffFrame, nameof(warrior.cancelarSuperSpecial));
+        special.Call(FighterSpecialHooks.SpecialPowerFrame, nameof(warrior.crearPowerFun));
     }
 
     /// <summary>
@@ -206,7 +210,7 @@ public static class SpecialMoveContent
             e.detectarSpecialCol = true;
             e.idTag2 = 1;
         });
-        if (root.Get<doCombo>() is { } moves) moves.specialSuperPower2 = Projectile(root);
+        if (root.Get<doCombo>() is { } moves) moves.specialSuperPower2 = HandFlash(root, SpecialProjectileName, ProjectileTime);
         MoveBox(root, SuperMove1BoxName, row.SuperMove1, reach, size);
         if (row.Grab == GrabKind.Pinned) GrabBox(root, fighter, reach, size);
         else MoveBox(root, SuperMove2BoxName, row.SuperMove2, reach, size);
@@ -271,22 +275,24 @@ public static class SpecialMoveContent
     public static bool StrikesWithBox(int id) => id is not (SpecialAttackTemplates.FlurryCharacter or SpecialAttackTemplates.BarrageCharacter
         or FighterDemonForm.DemonCharacter or SpecialAttackTemplates.ExplosionCharacter);
 
-    // The strike's projectile: a burst of ki at the hand, hidden until the strike shows it and
-    // gone again a moment later.
-    private static SceneObject Projectile(SceneObject root)
+    /// <summary>
+    /// A burst of ki at the hand named <paramref name="name"/> (the strike's projectile, a fist's
+    /// flash), hidden until a clip shows it and gone again <paramref name="time"/> later.
+    /// </summary>
+    internal static SceneObject HandFlash(SceneObject root, string name, float time)
     {
-        var shot = root.CreateChild(SpecialProjectileName);
+        var shot = root.CreateChild(name);
         shot.Add<SpriteRenderer>(r =>
         {
-            r.Sprite = new Sprite(SpecialProjectileName);
+            r.Sprite = new Sprite(name);
             r.SortingLayerName = "ki";
         });
         shot.Add<ParticleSystem>(p =>
         {
             p.PlayOnAwake = true;
-            p.Duration = ProjectileTime;
+            p.Duration = time;
         });
-        shot.Add<KillTime>(k => k.KillDelayTime = ProjectileTime);
+        shot.Add<KillTime>(k => k.KillDelayTime = time);
         shot.SetActive(false);
         return shot;
     }

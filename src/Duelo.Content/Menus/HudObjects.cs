@@ -351,12 +351,14 @@ public static class HudObjects
     }
 
     // The trailing bar waits while "activar" holds; told to catch up, it switches its follower off
-    // and on again, which copies the life bar's scale and sets "activar" back.
+    // and on again, which copies the life bar's scale, and as the catch-up ends the follower sets
+    // "activar" back, so the bar waits for the next hits.
     private static AnimatorController TrailingBarController()
     {
         var alcanzar = new AnimationClip("barraAlcanzar", 0.4f)
             .SetComponentEnabled<desvanecerBarScript>(0.3f, false)
-            .SetComponentEnabled<desvanecerBarScript>(0.35f, true);
+            .SetComponentEnabled<desvanecerBarScript>(0.35f, true)
+            .Call(0.38f, nameof(desvanecerBarScript.desactivar));
         return new AnimatorController("trailingBar")
             .AddBool(desvanecerBarScript.ActivarParameter, true)
             .AddState("espera", "barraEspera", 1f, loop: true)

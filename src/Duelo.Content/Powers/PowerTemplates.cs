@@ -19,6 +19,9 @@ public static class PowerTemplates
     /// <summary>The fighter's beam kind whose beam is a dash punch.</summary>
     public const int DashPunchKind = 2;
 
+    /// <summary>The fighter's beam kind whose beam strikes as a strong hit and is followed by the big beam.</summary>
+    public const int StrongBeamKind = 3;
+
     /// <summary>The attack boxes whose clips warn the other fighter.</summary>
     private static readonly string[] s_warnedBoxes = [HitProtocol.BasicBoxName, HitProtocol.StrongBoxName, HitProtocol.AirStrongBoxName, HitProtocol.UppercutBoxName];
 
@@ -38,7 +41,10 @@ public static class PowerTemplates
     /// <summary>Seconds a beam's trail lasts on its own unless a clash holds it.</summary>
     public const float TailLifetime = 4f;
 
-    private static Template? s_blast, s_beam, s_orb, s_dust, s_clashExplosion;
+    /// <summary>How much wider the big beam's head is than the beam's.</summary>
+    public const float BigBeamHeadRadius = 0.45f;
+
+    private static Template? s_blast, s_beam, s_bigBeam, s_orb, s_dust, s_clashExplosion;
 
     /// <summary>The explosion where two beam heads meet, made anew at each clash and gone by itself.</summary>
     public static Template ClashExplosion => s_clashExplosion ??= Template.Create("choqueExplotion", root =>
@@ -57,6 +63,9 @@ public static class PowerTemplates
     /// <summary>The beam: the glow at the hands and its head, which flies.</summary>
     public static Template Beam => s_beam ??= BuildBeam();
 
+    /// <summary>The big beam: a beam with a wider head, the second beam of the strong-beam kind.</summary>
+    public static Template BigBeam => s_bigBeam ??= BuildBeam("zurohaGrande", (head, _) => head.GetRequired<SphereCollider>().Radius = BigBeamHeadRadius);
+
     /// <summary>One orb of the orb rain.</summary>
     public static Template Orb => s_orb ??= BuildOrb();
 
@@ -69,8 +78,10 @@ public static class PowerTemplates
     /// <summary>
     /// Wires the powers of the fighter template <paramref name="root"/> of beam kind
     /// <paramref name="beamKind"/>: its blast, beam (orbs for the orb kind) and dust, what its
-    /// beam's firing event does, the warning on each attack box and the beam its animations may
-    /// fire by switching <see cref="warriorSuperPower"/> on.
+    /// beam's firing event does, the warning on each attack box and, for the kinds whose beam clip
+    /// goes on after its firing frame, the beam that clip fires by switching
+    /// <see cref="warriorSuperPower"/> on: the dash punch stops and fires the beam at close
+    /// range, and the strong beam is followed by the big beam from the second pool.
     /// </summary>
     public static void AddToFighter(SceneObject root, int beamKind)
     {
@@ -94,10 +105,13 @@ public static class PowerTemplates
                 b.warior = fighter;
             });
 
+        if (beamKind == StrongBeamKind) fighter.zuroPower2 = BigBeam;
+        if (beamKind is not (DashPunchKind or StrongBeamKind)) return;
         root.Add<warriorSuperPower>(s =>
         {
             s.Enabled = false;
-            s.idAccion = warriorSuperPower.FireBeam;
+            s.idAccion = beamKind == DashPunchKind ? warriorSuperPower.StopAndFire : warriorSuperPower.FireBeam;
+            s.bigPower = beamKind == StrongBeamKind;
         });
     }
 

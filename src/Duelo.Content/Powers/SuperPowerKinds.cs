@@ -44,7 +44,13 @@ public static class SuperPowerKinds
         });
     });
 
-    private static Template Build(int kind) => Template.Create(NameOf(kind), root =>
+    private static Template Build(int kind) => Template.Create(NameOf(kind), root => BuildInto(root, kind));
+
+    /// <summary>
+    /// Makes <paramref name="root"/> a projectile of <paramref name="kind"/>, as its template's
+    /// root is made: for a fighter's own special projectile, which is an object of the fighter.
+    /// </summary>
+    internal static superPowers BuildInto(SceneObject root, int kind)
     {
         var power = Base(root, kind);
         switch (kind)
@@ -66,7 +72,8 @@ public static class SuperPowerKinds
             case 15: MultiHitWideShot(root, power); break;
             case 16: Homing(root, power); break;
         }
-    });
+        return power;
+    }
 
     // What every kind has: a body without gravity, its own trigger box, a sprite, a trail and the
     // explosion clip that times its end.

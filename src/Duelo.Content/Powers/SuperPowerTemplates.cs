@@ -54,6 +54,15 @@ public static class SuperPowerTemplates
         return (first, second);
     }
 
+    /// <summary>A launch point named <paramref name="name"/> at the hand of <paramref name="fighter"/>'s template, firing <paramref name="kind"/> through its projectile launchers.</summary>
+    internal static crearPoderes AddLaunchPoint(SceneObject root, warrior fighter, string name, int kind)
+    {
+        var point = LaunchPoint(root, name, FighterTemplates.HandPosition, kind);
+        point.war = fighter;
+        point.combosScript = root.GetRequired<doCombo>();
+        return point;
+    }
+
     private static crearPoderes LaunchPoint(SceneObject root, string name, Vector3 hand, int kind)
     {
         var point = root.CreateChild(name);

@@ -9,7 +9,7 @@ public sealed class BeamTests
     // Frames from a press to a little past the clip's firing frame.
     private static void RunPast(float clipTime) => Engine.RunSeconds(clipTime + 0.05f);
 
-    private static SceneObject[] Fired(List<SceneObject> pool) => [.. pool.Where(c => c.ActiveSelf)];
+    internal static SceneObject[] Fired(List<SceneObject> pool) => [.. pool.Where(c => c.ActiveSelf)];
 
     /// <summary>The ki of a fighter, on the fighter and on its side's HUD meter.</summary>
     private static void GiveKi(warrior w, float ki)
@@ -22,7 +22,7 @@ public sealed class BeamTests
     private static float Meter(warrior w) => w.idPlayer2 == 0 ? healthBar.healthB!.KiSum : player2Manipulator.player2!.KiSum;
 
     // The player's fighter presses the touch layer's beam button; the computer's writes its field.
-    private static void PressBeam(warrior w)
+    internal static void PressBeam(warrior w)
     {
         if (w.idPlayerAsig == 0) VirtualInput.Press("zuroha");
         else w.btnZuro = true;
@@ -272,7 +272,8 @@ public sealed class BeamTests
     [Fact]
     public void The_beam_component_fires_a_beam_each_time_the_fighters_animation_switches_it_on()
     {
-        using var arena = FightFixture.Arena(0f, 2f);
+        // The dash-punch fighter's component stops it and fires its first beam.
+        using var arena = FightFixture.Arena(0f, 2f, playerId: 10);
         var p = arena.Player;
         var beam = p.GetRequired<warriorSuperPower>();
         beam.Enabled = true;
