@@ -20,18 +20,22 @@ internal sealed class ClipHookCounter : IDisposable
     public int Count(int side, string hook) => _counts[side].GetValueOrDefault(hook);
 
     /// <summary>
-    /// Every method that a clip event of the fighters' templates names: each animator of each
-    /// character's template, every state of every layer.
+    /// Every method that a clip event of the fighters' templates names, with the characters whose
+    /// template names it: each animator of each character's template, every state of every layer.
     /// </summary>
-    public static SortedSet<string> ContentHooks()
+    public static SortedDictionary<string, SortedSet<int>> ContentHooks()
     {
-        var hooks = new SortedSet<string>(StringComparer.Ordinal);
+        var hooks = new SortedDictionary<string, SortedSet<int>>(StringComparer.Ordinal);
         for (int id = 0; id < FighterTemplates.Count; id++)
             foreach (var animator in FighterTemplates.Fighter(id).Root.GetAllInChildren<Animator>(includeInactive: true))
                 foreach (var layer in animator.Controller?.Layers ?? [])
                     foreach (var state in layer.States)
                         foreach (var e in state.Clip.Events)
-                            if (e.Kind == AnimationEventKind.Call) hooks.Add(e.Name);
+                        {
+                            if (e.Kind != AnimationEventKind.Call) continue;
+                            if (!hooks.TryGetValue(e.Name, out var characters)) hooks[e.Name] = characters = [];
+                            characters.Add(id);
+                        }
         return hooks;
     }
 

@@ -28,61 +28,81 @@ public sealed class ClipHooksReachedInPlayTests(ITestOutputHelper output)
         new(StringComparer.Ordinal),
     ];
 
-    // One round: each character plays the player's side once, against the character that many
-    // places further on the roster, each fight from its own seed; the autopilot or nobody drives
-    // the player. The idle rounds let the computer play out its own choices (its
-    // transformation, its specials, its finishing moves); the autopilot's give the player's side
-    // its moves and the computer a fight to answer. Rounds are played in order until every hook
-    // either side may use has been reached, so the last ones are there for the rarer hooks (a
-    // special of one character after its transformation) and usually go unplayed.
+    // The rounds every character plays: each plays the player's side once per round, against the
+    // character that many places further on the roster, each fight from its own seed, the
+    // player driven by the autopilot or by nobody. The idle round lets the computer play out its
+    // own choices (its transformation, its specials, its finishing moves); the autopilot's gives
+    // the player's side its moves and the computer a fight to answer.
     private static readonly (int Offset, bool Autopilot, ulong Seed)[] s_rounds =
     [
         (1, true, 75_100),
         (1, false, 75_300),
-        (5, true, 75_200),
-        (7, false, 75_400),
-        (3, true, 75_600),
-        (11, false, 75_700),
-        (9, true, 75_800),
-        (2, false, 75_900),
     ];
+
+    // Then, for each hook a side has not reached yet, fights of the characters whose clips call
+    // it, on that side, against the next characters in turn, from seeds of their own, until it
+    // is reached: some hooks come only from one character's special after its transformation,
+    // which a fight gives now and then.
+    private const int ExtraTries = 12;
+
+    // Hooks that every character's clips call but only some characters' play can reach, with
+    // those characters: the extra fights for such a hook go to them alone.
+    private static readonly Dictionary<string, int[]> s_reachedOnlyBy = new(StringComparer.Ordinal)
+    {
+        // Every fighter's controller holds the demon form's super special; only the demon enters it.
+        [nameof(saludWarrior.creardeamonsPows)] = [FighterDemonForm.DemonCharacter],
+    };
+    private const ulong ExtraSeed = 75_500;
 
     [Fact]
     public void Every_clip_hook_is_reached_by_play_from_each_side_that_may_use_it()
     {
         var hooks = ClipHookCounter.ContentHooks();
         using var counter = new ClipHookCounter();
-        int count = FighterTemplates.Count, played = 0;
+        int count = FighterTemplates.Count, fights = 0;
         var errors = new List<string>();
-        foreach (var (offset, autopilot, seed) in s_rounds)
+        void Fight(int player, int opponent, bool autopilot, ulong seed)
         {
-            if (played > 0 && Missing(hooks, counter).All(m => m.Length == 0)) break;
-            played++;
+            using var data = new TempDataFolder();
+            var fight = autopilot
+                ? new FightOptions(Player: player, Opponent: opponent, Autopilot: true)
+                : new FightOptions(Player: player, Opponent: opponent, InputsFile: EndScreenScriptTests.Shipped("idle.inputs"));
+            var result = FightRunner.Run(fight, new RunnerOptions(seed, data.Path), TextWriter.Null);
+            fights++;
+            if (result.Errors.Count > 0) errors.Add($"{player} against {opponent}, seed {seed}: {result.Errors[0]}");
+        }
+
+        foreach (var (offset, autopilot, seed) in s_rounds)
             for (int player = 0; player < count; player++)
-            {
-                int opponent = (player + offset) % count;
-                ulong fightSeed = seed + (ulong)player;
-                using var data = new TempDataFolder();
-                var fight = autopilot
-                    ? new FightOptions(Player: player, Opponent: opponent, Autopilot: true)
-                    : new FightOptions(Player: player, Opponent: opponent, InputsFile: EndScreenScriptTests.Shipped("idle.inputs"));
-                var result = FightRunner.Run(fight, new RunnerOptions(fightSeed, data.Path), TextWriter.Null);
-                if (result.Errors.Count > 0) errors.Add($"{player} against {opponent}, seed {fightSeed}: {result.Errors[0]}");
-            }
+                Fight(player, (player + offset) % count, autopilot, seed + (ulong)player);
+        for (int attempt = 0; attempt < ExtraTries; attempt++)
+        {
+            var missing = Missing(hooks, counter);
+            if (missing.All(m => m.Length == 0)) break;
+            for (int side = 0; side < Sides.Length; side++)
+                foreach (string hook in missing[side])
+                {
+                    int[] owners = s_reachedOnlyBy.GetValueOrDefault(hook) ?? [.. hooks[hook]];
+                    int own = owners[attempt % owners.Length], other = (own + 1 + attempt) % count;
+                    ulong seed = ExtraSeed + (ulong)(attempt * count + own);
+                    // The autopilot plays the player's side; against the computer's, nobody does.
+                    if (side == ClipHookCounter.PlayerSide) Fight(own, other, autopilot: true, seed);
+                    else Fight(other, own, autopilot: false, seed);
+                }
         }
         Assert.True(errors.Count == 0, "fights ended in engine errors:\n" + string.Join('\n', errors));
 
-        output.WriteLine($"{played} rounds of {count} fights");
-        foreach (string hook in hooks)
+        output.WriteLine($"{fights} fights");
+        foreach (string hook in hooks.Keys)
             output.WriteLine($"{hook}: player {counter.Count(ClipHookCounter.PlayerSide, hook)}, computer {counter.Count(ClipHookCounter.OpponentSide, hook)}");
-        var missing = Missing(hooks, counter);
+        var left = Missing(hooks, counter);
         var faults = new List<string>();
         for (int side = 0; side < Sides.Length; side++)
         {
             var excluded = s_mayNotUse[side];
             string[] barred = [.. excluded.Keys.Where(h => counter.Count(side, h) > 0)];
-            string[] stale = [.. excluded.Keys.Where(h => !hooks.Contains(h))];
-            if (missing[side].Length > 0) faults.Add($"{Sides[side]} never reached: {string.Join(", ", missing[side])}");
+            string[] stale = [.. excluded.Keys.Where(h => !hooks.ContainsKey(h))];
+            if (left[side].Length > 0) faults.Add($"{Sides[side]} never reached, in {fights} fights: {string.Join(", ", left[side])}");
             if (barred.Length > 0) faults.Add($"{Sides[side]} reached hooks it may not use: {string.Join(", ", barred)}");
             if (stale.Length > 0) faults.Add($"{Sides[side]}'s exclusions name hooks no clip calls: {string.Join(", ", stale)}");
         }
@@ -92,9 +112,9 @@ public sealed class ClipHooksReachedInPlayTests(ITestOutputHelper output)
     private static readonly string[] Sides = ["the player's side", "the computer's side"];
 
     // For each side, the hooks it may use that it has not reached.
-    private static string[][] Missing(SortedSet<string> hooks, ClipHookCounter counter) =>
+    private static string[][] Missing(SortedDictionary<string, SortedSet<int>> hooks, ClipHookCounter counter) =>
         [.. Enumerable.Range(0, Sides.Length).Select(side =>
-            hooks.Where(h => !s_mayNotUse[side].ContainsKey(h) && counter.Count(side, h) == 0).ToArray())];
+            hooks.Keys.Where(h => !s_mayNotUse[side].ContainsKey(h) && counter.Count(side, h) == 0).ToArray())];
 
     [Fact]
     public void Counting_the_hooks_changes_nothing_the_fight_has_the_same_state_after_every_frame()
