@@ -44,6 +44,7 @@ public sealed class ClipHooksReachedInPlayTests(ITestOutputHelper output)
     // is reached: some hooks come only from one character's special after its transformation,
     // which a fight gives now and then.
     private const int ExtraTries = 12;
+    private const ulong ExtraSeed = 75_500;
 
     // Hooks that every character's clips call but only some characters' play can reach, with
     // those characters: the extra fights for such a hook go to them alone.
@@ -52,7 +53,6 @@ public sealed class ClipHooksReachedInPlayTests(ITestOutputHelper output)
         // Every fighter's controller holds the demon form's super special; only the demon enters it.
         [nameof(saludWarrior.creardeamonsPows)] = [FighterDemonForm.DemonCharacter],
     };
-    private const ulong ExtraSeed = 75_500;
 
     [Fact]
     public void Every_clip_hook_is_reached_by_play_from_each_side_that_may_use_it()
