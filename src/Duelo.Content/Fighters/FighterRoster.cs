@@ -117,7 +117,7 @@ public static class FighterRoster
         new("NormalVBoss", 2.3f, 0, 0, 0, 0, 0, s_strong, MoveHit.Slam, MoveHit.Crush, s_strong, 0, false, GrabKind.None, "boss", 6, 10),
         new("glomb", 2.4f, 2, 0, 0, 0, 4, MoveHit.Fire, MoveHit.Stun, MoveHit.Power, s_strong, 0, false, GrabKind.None, "glomb", 11, 1),
         new("tipa2", 2.6f, 0, 0, 0, 0, 0, MoveHit.HeavySpecial, MoveHit.LowBlow, MoveHit.Knockdown, s_strong, 0, false, GrabKind.None, "tipa", 7, 2),
-        new("piranha", 2.5f, 0, 1, 1, 1, 1, MoveHit.Blast, s_strong, MoveHit.CrashSpecial, MoveHit.Fire, 2, false, GrabKind.Pinned, "piranha", 13, 3),
+        new("piranha", 2.5f, 0, 1, 0, 1, 1, MoveHit.Blast, s_strong, MoveHit.CrashSpecial, MoveHit.Fire, 2, false, GrabKind.Pinned, "piranha", 13, 3),
         new("kuma", 2.6f, 0, 1, 0, 0, 0, MoveHit.Stun, MoveHit.Knockdown, MoveHit.Knockdown, s_strong, 1, false, GrabKind.None, "kumas", 8, 4),
         new("lady", 2.8f, 0, 1, 2, 0, 3, MoveHit.Kick, MoveHit.StrongSpecial, MoveHit.LowBlow, s_strong, 3, false, GrabKind.None, "lady", 15, 6),
         new("blk", 2.5f, 0, 0, 0, 0, 0, MoveHit.WeaponLaunch, MoveHit.Heavy, MoveHit.UppercutLaunch, MoveHit.Stun, 0, true, GrabKind.None, "blk", 9, 8),
@@ -125,7 +125,7 @@ public static class FighterRoster
         new("gonada", 2.3f, 0, 1, 0, 0, 0, MoveHit.Light, MoveHit.HeavySpecial, MoveHit.Blast, s_strong, 4, false, GrabKind.None, "gonada", 11, 0),
         new("futGonada", 2.3f, 0, 1, 2, 1, 0, MoveHit.UppercutLaunch, MoveHit.Fire, MoveHit.HighLaunch, s_strong, 1, false, GrabKind.None, "gonada", 12, 15),
         new("vid", 2.4f, 0, 0, 0, 0, 0, MoveHit.Crush, MoveHit.Stun, MoveHit.WeaponLaunch, s_strong, 0, false, GrabKind.None, "vid", 13, 5),
-        new("andro", 2.6f, 0, 0, 0, 0, 4, MoveHit.Kick, MoveHit.CrashSpecial, MoveHit.Crash, s_strong, 0, false, GrabKind.None, "andro", 16, 9),
+        new("andro", 2.6f, 0, 1, 0, 0, 4, MoveHit.Kick, MoveHit.CrashSpecial, MoveHit.Crash, s_strong, 0, false, GrabKind.None, "andro", 16, 9),
         new("mimi", 2.7f, 0, 0, 0, 0, 0, MoveHit.LowBlow, MoveHit.HighLaunch, MoveHit.StrongSpecial, s_strong, 0, false, GrabKind.None, "mimi", 15, 1),
         new("momo", 2.5f, 0, 1, 1, 0, 0, MoveHit.HeavySpecial, MoveHit.Blast, MoveHit.KnockdownSpecial, MoveHit.LowBlow, 2, false, GrabKind.None, "momo", 16, 12),
     ];

@@ -478,6 +478,7 @@ public sealed class Animator : Component
         {
             case AnimationEventKind.Call:
             {
+                ClipEventObserver.Raise(this, e);
                 var components = owner.Components;
                 if (_receivers.For(e, components) is not { } places) return CallFrom(components, 0, e, version);
                 // Only the components with the method: the others would run nothing.

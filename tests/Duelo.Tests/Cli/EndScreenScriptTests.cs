@@ -7,7 +7,7 @@ public class EndScreenScriptTests
 {
     [Theory]
     [InlineData("galleries.play", 3, new[] { "scene: finalScene", "ui: text txtTitulo = \"gallery\"", "scene: towerCleared", "ui: text txtMainTitle = \"zandari\"", "scene: storyCleared", "ui: text txtTitle = \"warriors\"", "particles: play firework(Clone)", "scene: endingCharacters", "ui: panel textPanel shown", "ui: button btnContinuar pressed" })]
-    [InlineData("tower-won.play", 1, new[] { "knockout: final boss beaten", "scene: finalScene", "ui: text txtRating = \"you are a good fighter\"", "ui: panel panelNewChar shown", "scene: towerCleared", "ui: text txtMainTitle = \"congratulations!\"", "You have unlocked a new character!", "ui: button btnFinalArcade pressed", "scene: loading" })]
+    [InlineData("tower-won.play", 3, new[] { "knockout: final boss beaten", "scene: finalScene", "ui: text txtRating = \"you are a good fighter\"", "ui: panel panelNewChar shown", "scene: towerCleared", "ui: text txtMainTitle = \"congratulations!\"", "You have unlocked a new character!", "ui: button btnFinalArcade pressed", "scene: loading" })]
     [InlineData("story-won.play", 1, new[] { "scene: bossFightingStage", "scene: finalScene", "scene: storyCleared", "view: text panelAlert/txtMainText = \"you have won the story!\"", "ui: button btnOkStory pressed", "particles: play confeti" }, "storyCleared")]
     public void The_scripts_reach_the_end_screens_and_the_menu(string script, int seed, string[] lines, string lastScene = "mainScene")
     {

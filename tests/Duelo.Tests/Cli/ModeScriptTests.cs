@@ -27,8 +27,8 @@ public class ModeScriptTests
 
     [Theory]
     [MemberData(nameof(Modes))]
-    [InlineData("run-end screens", "tower-won.play", 1, "scene: towerCleared")]
-    [InlineData("the won figure's reveal", "tower-won.play", 1, "gallery: arcade figure arcadeFigure00 revealed")]
+    [InlineData("run-end screens", "tower-won.play", 3, "scene: towerCleared")]
+    [InlineData("the won figure's reveal", "tower-won.play", 3, "gallery: arcade figure arcadeFigure00 revealed")]
     public void Each_mode_is_reached_from_the_menu_with_no_error(string mode, string script, int seed, string reached)
     {
         using var folder = new TempDataFolder();
