@@ -66,7 +66,7 @@ public sealed class ClipHooksReachedInPlayTests(ITestOutputHelper output)
             using var data = new TempDataFolder();
             var fight = autopilot
                 ? new FightOptions(Player: player, Opponent: opponent, Autopilot: true)
-                : new FightOptions(Player: player, Opponent: opponent, InputsFile: EndScreenScriptTests.Shipped("idle.inputs"));
+                : new FightOptions(Player: player, Opponent: opponent, InputsFile: RunnerKit.Shipped("idle.inputs"));
             var result = FightRunner.Run(fight, new RunnerOptions(seed, data.Path), TextWriter.Null);
             fights++;
             if (result.Errors.Count > 0) errors.Add($"{player} against {opponent}, seed {seed}: {result.Errors[0]}");
