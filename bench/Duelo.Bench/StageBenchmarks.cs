@@ -91,7 +91,7 @@ public class StageLevelBenchmarks
     public int EngineAndAutopilot()
     {
         var level = StageLevel.Open();
-        while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames) level.Step();
+        while (!StageLevel.Over && level.Frames < FrameLimits.Stage) level.Step();
         StageLevel.ThrowOnErrors();
         return level.Frames;
     }
@@ -135,7 +135,7 @@ public class StageCrowdBenchmarks
         if (s_crowdFrom >= 0) return s_crowdFrom;
         var level = StageLevel.Open();
         int best = -1, at = 0;
-        while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames)
+        while (!StageLevel.Over && level.Frames < FrameLimits.Stage)
         {
             level.Step();
             int crowd = StageLevel.Crowd();
@@ -158,7 +158,7 @@ public class StageCrowdBenchmarks
         {
             Thread.Sleep(TieringPauseMs);
             var level = StageLevel.Open();
-            while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames) level.Step();
+            while (!StageLevel.Over && level.Frames < FrameLimits.Stage) level.Step();
             StageLevel.ThrowOnErrors();
         }
         Thread.Sleep(TieringPauseMs);

@@ -5,9 +5,6 @@ namespace Duelo.Cli.Commands;
 /// <summary><c>duelo run SCENE</c>: loads any registered scene and steps it headless.</summary>
 public static class RunCommand
 {
-    /// <summary>Frames run when <c>--frames</c> is not given: ten seconds at 60 frames a second.</summary>
-    public const int DefaultFrames = 600;
-
     /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
     public static Command Create(GlobalOptions global)
     {

@@ -16,7 +16,7 @@ public static class TutorialCommand
             "Open the tutorial from the first scene, drive the player's side by the tutorial autopilot or a recorded input file and "
             + "print each panel with its lines, the enemies beaten, the ki check, the target's hits, the false wall, the props and the "
             + "scenes passed through. Without --frames it plays until the tutorial has returned to the main menu through the loading "
-            + "scene (at most " + TutorialRunner.MaxFrames.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames).");
+            + "scene (at most " + FrameLimits.Tutorial.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames).");
         driver.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
             Execute(global.Read(parse), output, error, driver.Read(parse))));

@@ -27,12 +27,6 @@ public sealed class TournamentRunner : RunPlan
     private float? _life;
     private int? _stopAt;
 
-    /// <summary>
-    /// Without a frame count the run stops here at the latest. No clock ends a tournament: its
-    /// waves go on until the player's fighter falls for good, which takes up to about 27,000
-    /// frames; a run that goes on this long would not end by itself.
-    /// </summary>
-    public const int MaxFrames = 80_000;
 
     internal TournamentRunner(FightOptions fight) => _fight = fight;
 
@@ -61,7 +55,7 @@ public sealed class TournamentRunner : RunPlan
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? MaxFrames;
+        return options.Frames ?? FrameLimits.Tournament;
     }
 
     /// <inheritdoc />

@@ -16,8 +16,6 @@ namespace Duelo.Cli;
 /// </summary>
 public sealed class TutorialRunner : RunPlan
 {
-    /// <summary>Without a frame count the run stops here at the latest.</summary>
-    public const int MaxFrames = 40_000;
 
     /// <summary>Frames run in the main menu once the tutorial has returned to it.</summary>
     public const int FramesInMenu = 60;
@@ -55,7 +53,7 @@ public sealed class TutorialRunner : RunPlan
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? MaxFrames;
+        return options.Frames ?? FrameLimits.Tutorial;
     }
 
     /// <inheritdoc />
