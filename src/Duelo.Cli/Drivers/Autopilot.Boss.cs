@@ -78,7 +78,7 @@ public sealed partial class Autopilot
         // The ki button is held across frames while the thumb charges: released and pressed
         // again in one frame it would be a tap on every frame, and the charge would stop and
         // start again frame by frame.
-        if (!BossMove(player, machine)) VirtualInput.Release("ki");
+        if (!BossMove(player, machine)) PlayerPad.Release(FighterControls.Ki);
         return true;
     }
 
@@ -156,7 +156,7 @@ public sealed partial class Autopilot
         else if (player.kiAcumulacion < ChargeTo && (at.Flight ? player.volando : player.ensuelo))
         {
             Steer(0f, at.Up);
-            VirtualInput.Press("ki");
+            PlayerPad.Press(FighterControls.Ki);
             return true;
         }
         else Steer(0f, at.Up);
@@ -173,7 +173,7 @@ public sealed partial class Autopilot
         if (!immune && !armour && at.Far >= BeamDistance && player.kiAcumulacion >= player.kiForZuro && player.ensuelo && !player.zuroha)
         {
             Steer(0f, 0f);
-            VirtualInput.Press("zuroha");
+            PlayerPad.Press(FighterControls.Zuroha);
             // The beam spent, the thumb goes in: charging again where it stands, it would stand
             // there for good, a beam every few seconds, while the boss keeps away.
             _closeIn = true;
@@ -186,7 +186,7 @@ public sealed partial class Autopilot
             && (at.Flight ? player.volando : player.ensuelo))
         {
             Steer(0f, at.Up);
-            VirtualInput.Press("ki");
+            PlayerPad.Press(FighterControls.Ki);
             return true;
         }
         return null;
@@ -218,7 +218,7 @@ public sealed partial class Autopilot
         if (AtEdge(player, -at.Toward))
         {
             _stepOutWay = at.Toward;
-            VirtualInput.Press("Jump");
+            PlayerPad.Press(FighterControls.Jump);
         }
         else _stepOutWay = -at.Toward;
         Steer(_stepOutWay, at.Up);
@@ -235,7 +235,7 @@ public sealed partial class Autopilot
 
     private static void Steer(float horizontal, float vertical)
     {
-        VirtualInput.SetAxis("Horizontal", horizontal);
-        VirtualInput.SetAxis("Vertical", vertical);
+        PlayerPad.Push(FighterControls.Horizontal, horizontal);
+        PlayerPad.Push(FighterControls.Vertical, vertical);
     }
 }

@@ -68,6 +68,6 @@ public sealed partial class Autopilot
         var opponent = Opponent();
         if (!player.IsAlive() || opponent is null) return;
         float gap = opponent.Position.X - player.Transform.Position.X;
-        if (MathF.Abs(gap) > PressReach) VirtualInput.SetAxis("Horizontal", gap > 0f ? 1f : -1f);
+        if (MathF.Abs(gap) > PressReach) PlayerPad.Push(FighterControls.Horizontal, gap > 0f ? 1f : -1f);
     }
 }

@@ -110,6 +110,7 @@ public static class FightChoices
     /// checked by the input format itself.
     /// </summary>
     public static InputNames PlayerInputs { get; } = new(
-        buttons: ["combo", "Jump", "ki", "poder", "zuroha", "dash", "BigHit", "BigKick", "specialMove", "superMove"],
-        axes: ["Horizontal", "Vertical"]);
+        buttons: [.. new[] { FighterControls.Combo, FighterControls.Jump, FighterControls.Ki, FighterControls.Poder, FighterControls.Zuroha,
+            FighterControls.Dash, FighterControls.BigHit, FighterControls.BigKick, FighterControls.SpecialMove, FighterControls.SuperMove }.Select(b => b.Name)],
+        axes: [FighterControls.Horizontal.Name, FighterControls.Vertical.Name]);
 }

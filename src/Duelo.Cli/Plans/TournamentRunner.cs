@@ -178,7 +178,7 @@ public sealed class TournamentAutopilot : IPlayerDriver
         if (!player.IsAlive() || _fighting.Engaged || player.salud is { muerto: true }) return;
         var at = player.Transform.Position;
         float off = (NearestEnemyX(at.X) ?? ArenaMiddle) - at.X;
-        VirtualInput.SetAxis("Horizontal", off > Slack ? 1f : off < -Slack ? -1f : 0f);
+        PlayerPad.Push(FighterControls.Horizontal, off > Slack ? 1f : off < -Slack ? -1f : 0f);
     }
 
     // Filled anew each frame from the engine's kept lists, so the look-up allocates nothing.
