@@ -6,5 +6,5 @@ using Duelo.Bench;
 // BenchmarkDotNet: every benchmark class of this assembly, picked with --filter, e.g. --filter '*FrameBenchmarks*'.
 if (args is ["footprint"]) CloneBenchmarks.PrintFootprint(Console.Out);
 else if (args is ["side", ..]) return SideBySide.Run(args, Console.Out);
-else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+else BenchmarkSwitcher.FromAssembly(typeof(CloneBenchmarks).Assembly).Run(args);
 return 0;

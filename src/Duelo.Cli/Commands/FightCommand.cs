@@ -6,7 +6,7 @@ namespace Duelo.Cli.Commands;
 /// <c>duelo fight</c>: a versus fight set up headless from the first scene, stepped, and its
 /// set-up printed. The fight options are carried in <see cref="FightOptions"/>.
 /// </summary>
-public static class FightCommand
+internal static class FightCommand
 {
 
     /// <summary>Builds the command with its fight options.</summary>

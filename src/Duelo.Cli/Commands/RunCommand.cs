@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace Duelo.Cli.Commands;
 
 /// <summary><c>duelo run SCENE</c>: loads any registered scene and steps it headless.</summary>
-public static class RunCommand
+internal static class RunCommand
 {
     /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
     public static Command Create(GlobalOptions global)

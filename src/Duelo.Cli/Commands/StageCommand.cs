@@ -5,7 +5,7 @@ using Duelo.Content;
 namespace Duelo.Cli.Commands;
 
 /// <summary><c>duelo stage N</c>: world N's stage level, run headless with the autopilot on the player's side.</summary>
-public static class StageCommand
+internal static class StageCommand
 {
     /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
     public static Command Create(GlobalOptions global)

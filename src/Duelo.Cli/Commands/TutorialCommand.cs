@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace Duelo.Cli.Commands;
 
 /// <summary><c>duelo tutorial</c>: the tutorial played headless from its first panel back to the main menu.</summary>
-public static class TutorialCommand
+internal static class TutorialCommand
 {
     /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
     public static Command Create(GlobalOptions global)

@@ -12,7 +12,7 @@ namespace Duelo.Cli;
 /// in, charges ki when the boss is out of reach, mashes out of a grab, hammers the armour (or keeps
 /// clear of its blast when it stands off the fighter's line) and keeps away from the power rain.
 /// </summary>
-public sealed partial class Autopilot
+internal sealed partial class Autopilot
 {
     /// <summary>Within this distance in x of the boss the thumb stops walking and punches.</summary>
     public const float BossReach = 0.45f;

@@ -13,7 +13,7 @@ namespace Duelo.Cli;
 /// positions and the game clock, and a fight in which the opponent never stands that long is the
 /// fight it was without it.
 /// </summary>
-public sealed partial class Autopilot
+internal sealed partial class Autopilot
 {
     /// <summary>Game seconds the other fighter keeps its place before the thumb presses it.</summary>
     public const float StandoffSeconds = 10f;

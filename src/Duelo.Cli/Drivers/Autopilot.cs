@@ -15,7 +15,7 @@ namespace Duelo.Cli;
 /// with a pit, with the big hit that throws it in). It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
 /// </summary>
-public sealed partial class Autopilot : IPlayerDriver
+internal sealed partial class Autopilot : IPlayerDriver
 {
     /// <summary>Shortest and longest hold of one move, in frames.</summary>
     public const int MinHold = 20, MaxHold = 70;

@@ -18,7 +18,7 @@ namespace Duelo.Cli;
 /// rather than follow an enemy over it, and jumps over only to an enemy that does not come. A fall the course catches puts it back by itself, and it
 /// walks on from there. It draws nothing from the game's generator.
 /// </summary>
-public sealed class StageAutopilot : IPlayerDriver
+internal sealed class StageAutopilot : IPlayerDriver
 {
     /// <summary>An enemy this far ahead (or nearer) is struck: the light blow reaches farther.</summary>
     public const float StrikeReach = 2f;

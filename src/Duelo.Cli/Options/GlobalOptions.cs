@@ -7,7 +7,7 @@ namespace Duelo.Cli;
 /// The options every command accepts, declared once on the root command (recursive) so that they
 /// may stand before or after the command name.
 /// </summary>
-public sealed class GlobalOptions
+internal sealed class GlobalOptions
 {
     /// <summary>Creates fresh option symbols (a symbol belongs to one command tree).</summary>
     public GlobalOptions()

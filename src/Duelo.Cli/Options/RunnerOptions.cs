@@ -9,7 +9,7 @@ namespace Duelo.Cli;
 /// <param name="Json">Whether the timeline is printed as JSON lines instead of text.</param>
 /// <param name="HashEvery">Print the scene's state hash after every frame whose number is a multiple of this (1 to <see cref="FrameLimits.Most"/>), or null for none.</param>
 /// <param name="Ads">How the outside services are set up, for the commands that take those options; null leaves them as they start.</param>
-public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, string? DataDirectory = null, int? Frames = null, bool Json = false, int? HashEvery = null, AdOptions? Ads = null)
+internal sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, string? DataDirectory = null, int? Frames = null, bool Json = false, int? HashEvery = null, AdOptions? Ads = null)
 {
     /// <summary>The seed used when none is given.</summary>
     public const ulong DefaultSeed = 1;
@@ -45,7 +45,7 @@ public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, strin
 /// <param name="Min">The smallest value accepted.</param>
 /// <param name="Max">The largest value accepted.</param>
 /// <param name="Accepts">What it accepts, e.g. "a whole number of frames from 0 to 1000000".</param>
-public sealed record WholeNumberRule(string Name, int Min, int Max, string Accepts)
+internal sealed record WholeNumberRule(string Name, int Min, int Max, string Accepts)
 {
     /// <summary>Null when <paramref name="value"/> is in range, else the message.</summary>
     public string? Problem(int value) => value >= Min && value <= Max ? null : Message(value.ToString(CultureInfo.InvariantCulture));

@@ -15,7 +15,7 @@ namespace Duelo.Cli;
 /// defeat shows or after the player's fighter is beaten (by the boss or the round clock's
 /// time-out), or after <see cref="FrameLimits.BossSeconds"/> seconds of the engine's clock (frames at 1/60 s).
 /// </summary>
-public sealed class BossFightRunner : RunPlan
+internal sealed class BossFightRunner : RunPlan
 {
     private readonly FightOptions _fight;
     private FightTimeline? _timeline;

@@ -16,7 +16,7 @@ namespace Duelo.Cli;
 /// the result screen has lit its buttons; the summary names both fighters, the result, the stage
 /// and the values the computer opponent played with.
 /// </summary>
-public sealed class FightRunner : RunPlan
+internal sealed class FightRunner : RunPlan
 {
     /// <summary>Frames after the result screen has lit its buttons before a run to the result stops.</summary>
     public const int FramesAfterResult = 60;

@@ -7,7 +7,7 @@ namespace Duelo.Cli;
 /// most a frame count may be: the limits side by side, so a cap is changed in one place and the
 /// help that quotes them stays true.
 /// </summary>
-public static class FrameLimits
+internal static class FrameLimits
 {
     /// <summary>
     /// The most frames <c>--frames</c> accepts: about four hours and a half of game at 60 frames a

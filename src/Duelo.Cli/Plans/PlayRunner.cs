@@ -10,7 +10,7 @@ namespace Duelo.Cli;
 /// <param name="InputsFile">Recorded input replayed from the first frame instead of the autopilot, or null.</param>
 /// <param name="RecordFile">The input file to write with what drove the player's side, or null.</param>
 /// <param name="ScriptFile">The file the script was read from, or null.</param>
-public sealed record PlayOptions(string? Script = null, string? InputsFile = null, string? RecordFile = null, string? ScriptFile = null);
+internal sealed record PlayOptions(string? Script = null, string? InputsFile = null, string? RecordFile = null, string? ScriptFile = null);
 
 /// <summary>
 /// <c>duelo play</c>'s run: the app from its first scene, driven by a script. It loads
@@ -20,7 +20,7 @@ public sealed record PlayOptions(string? Script = null, string? InputsFile = nul
 /// and the script's own lines. The run ends with the script, when the game quits, or when the
 /// frame budget (<c>--frames</c>) is spent.
 /// </summary>
-public sealed class PlayRunner : RunPlan
+internal sealed class PlayRunner : RunPlan
 {
 
 

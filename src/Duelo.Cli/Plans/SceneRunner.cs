@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 /// (an input file may drive it). Everything printed depends only on the scene, the seed, the
 /// input and the frame count.
 /// </summary>
-public sealed class SceneRunner : RunPlan
+internal sealed class SceneRunner : RunPlan
 {
     private readonly string _scene;
     private readonly string? _inputsFile;

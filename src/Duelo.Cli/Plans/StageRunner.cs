@@ -14,7 +14,7 @@ namespace Duelo.Cli;
 /// boss waking, its health, big power and entrance, the victory, the player's life, every enemy
 /// hit (with the health left), knock-down and kill, and the enemies' shots.
 /// </summary>
-public sealed class StageRunner : RunPlan
+internal sealed class StageRunner : RunPlan
 {
 
     /// <summary><c>N</c>: the worlds that have a stage level.</summary>

@@ -15,7 +15,7 @@ namespace Duelo.Cli;
 /// screen. The waves never end: a run without a frame count ends when the result screen of the
 /// deciding knockout has lit its buttons, as a fight's run to the result does.
 /// </summary>
-public sealed class TournamentRunner : RunPlan
+internal sealed class TournamentRunner : RunPlan
 {
     private readonly FightOptions _fight;
     private readonly Dictionary<SceneObject, bool> _seen = [];
@@ -160,7 +160,7 @@ public sealed class TournamentRunner : RunPlan
 /// in play (which lines up with the fighter in depth as it comes), and between waves back to the
 /// arena's middle, where the next wave drops in. It draws nothing from the game's generator.
 /// </summary>
-public sealed class TournamentAutopilot : IPlayerDriver
+internal sealed class TournamentAutopilot : IPlayerDriver
 {
     /// <summary>Where the fighter waits between waves.</summary>
     public const float ArenaMiddle = 0f;

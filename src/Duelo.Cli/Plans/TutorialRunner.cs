@@ -14,7 +14,7 @@ namespace Duelo.Cli;
 /// ends <see cref="FramesInMenu"/> frames after the tutorial has handed the app back to the main
 /// menu through the loading scene.
 /// </summary>
-public sealed class TutorialRunner : RunPlan
+internal sealed class TutorialRunner : RunPlan
 {
 
     /// <summary>Frames run in the main menu once the tutorial has returned to it.</summary>
@@ -141,7 +141,7 @@ public sealed class TutorialRunner : RunPlan
 /// charges again and fires the beam at the false wall, and otherwise walks on. It draws nothing
 /// from the game's generator.
 /// </summary>
-public sealed class TutorialAutopilot : IPlayerDriver
+internal sealed class TutorialAutopilot : IPlayerDriver
 {
     /// <summary>Frames between two taps of a shot's button.</summary>
     public const int ShotEvery = 40;

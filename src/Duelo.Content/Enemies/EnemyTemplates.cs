@@ -12,7 +12,7 @@ namespace Duelo.Content;
 /// health, its chase and back-off, and a limb that strikes and confirms its combo blows. Built
 /// once per process.
 /// </summary>
-public static class EnemyTemplates
+internal static class EnemyTemplates
 {
     /// <summary>Radius of the enemies' capsules.</summary>
     public const float BodyRadius = 0.25f;

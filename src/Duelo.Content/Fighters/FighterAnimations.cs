@@ -7,7 +7,7 @@ namespace Duelo.Content;
 /// The fighters' animator controller: the clips the fighter code tests by name, with their
 /// lengths, and the parameters the fighter, its punch chain and its hit reactions set.
 /// </summary>
-public static class FighterAnimations
+internal static class FighterAnimations
 {
     /// <summary>The state the fighter stands in.</summary>
     public const string Idle = "veSrand";

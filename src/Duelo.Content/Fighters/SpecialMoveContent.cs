@@ -192,7 +192,7 @@ public static class SpecialMoveContent
     }
 
     /// <summary>Wires the special moves, swing sounds, voices and transformation of the fighter template <paramref name="root"/>, with character <paramref name="row"/>'s hits.</summary>
-    public static void Add(SceneObject root, FighterRow row)
+    internal static void Add(SceneObject root, FighterRow row)
     {
         var fighter = root.GetRequired<warrior>();
         var salud = root.GetRequired<saludWarrior>();

@@ -8,7 +8,7 @@ namespace Duelo.Content;
 /// The HUD's result object: hidden until the knockout flow shows it, holding the result screen,
 /// its scene-change component, the lines, the pictures, the button groups and the buttons.
 /// </summary>
-public static class ResultScreenObjects
+internal static class ResultScreenObjects
 {
     /// <summary>Name of the result object under the HUD.</summary>
     public const string Name = "winLoseScreen";

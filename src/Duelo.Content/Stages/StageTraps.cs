@@ -14,7 +14,7 @@ namespace Duelo.Content;
 /// (world 1) the traffic, a train and parked cars. Hurting pieces are tagged: landed boulders
 /// crush, falling rocks strike as big powers, blades and vehicles as enemy blows.
 /// </summary>
-public static class StageTraps
+internal static class StageTraps
 {
     /// <summary>The depth the player's fighter walks at.</summary>
     public const float Lane = 0.5f;
