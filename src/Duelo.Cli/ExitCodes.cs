@@ -13,8 +13,9 @@ internal static class ExitCodes
     public const int UsageError = 2;
 
     /// <summary>
-    /// The run finished without engine errors, but at least one save could not be written: what it
-    /// held is not on disk. The game went on with its values in memory.
+    /// The run finished without engine errors, but at least one save could not be written, or a save
+    /// file that is there could not be read (and was left as it is): what the run held is not on
+    /// disk. The game went on with its values in memory.
     /// </summary>
     public const int SavesFailed = 3;
 

@@ -28,8 +28,8 @@ internal sealed record SceneRunResult(string Scene, int Frames, float GameSecond
     /// <summary>The exit code of the signal that ended the run (128 and its number), or null.</summary>
     public int? SignalExitCode { get; init; }
 
-    /// <summary>Whether at least one save could not be written.</summary>
-    public bool SavesFailed => StorageWarnings.Any(w => w.Failure == StorageFailure.NotSaved);
+    /// <summary>Whether at least one save could not be written, or a save file could not be read and was left as it was.</summary>
+    public bool SavesFailed => StorageWarnings.Any(w => w.Failure is StorageFailure.NotSaved or StorageFailure.LeftAlone);
 
     /// <summary>
     /// The signal's code when a signal ended the run, else <see cref="ExitCodes.OutputFailed"/> when

@@ -8,11 +8,13 @@ namespace Duelo.Generators;
 
 public sealed partial class HouseRulesAnalyzer
 {
-    // Tags and physics layers are written through their constants. A literal with a constant's
-    // value breaks the rule where it stands for a tag or a layer: compared with one (either way
-    // round, with ==, `is` or a switch's case), given to one (an assignment, a field's, property's
-    // or local's initial value, a parameter's default, an argument, a return) directly or through
-    // a ternary, a ?? or an array. What stands for a tag is a string member, local or parameter
+    // Tags and physics layers are written through their constants. A constant's value, however it
+    // arrives (a literal, another class's constant, a local one, a local given it once, a constant
+    // interpolated string), breaks the rule where it stands for a tag or a layer: compared with
+    // one (either way round, with ==, Equals, StartsWith, `is` or a switch's case), given to one
+    // (an assignment, a field's, property's or local's initial value, a parameter's default, an
+    // argument, a return) directly or through a ternary, a ?? or an array. A layer's bit (1 << 15)
+    // breaks it where a layer mask stands. What stands for a tag is a string member, local or parameter
     // with "tag" as a word of its name (SceneObject.Tag, CompareTag's tag, a tagName field); for a
     // layer, an int one whose name ends in "layer" (SceneObject.Layer, a layer parameter), or a
     // parameter of LayerCollisions; an animator's layers are not physics layers. The same text in
@@ -25,19 +27,49 @@ public sealed partial class HouseRulesAnalyzer
         var tags = hitProtocol is null ? null : Constants(hitProtocol, SpecialType.System_String);
         var layers = physicsLayers is null ? null : Constants(physicsLayers, SpecialType.System_Int32);
         if (tags is null && layers is null) return;
+        var values = new Values(compilation);
 
         start.RegisterOperationAction(ctx =>
         {
-            var literal = (ILiteralOperation)ctx.Operation;
-            // An implicit literal (a default argument filled in, a params array's length) is no one's writing.
-            if (literal.IsImplicit || literal.ConstantValue is not { HasValue: true, Value: { } value }) return;
-            if (value is string text && tags is not null && tags.TryGetValue(text, out var tag)
-                && !IsWithin(ctx.ContainingSymbol, hitProtocol!) && StandsFor(literal, ctx.ContainingSymbol, IsTag))
-                ctx.ReportDiagnostic(Diagnostic.Create(TagRule, literal.Syntax.GetLocation(), text, tag));
-            else if (value is int number && layers is not null && layers.TryGetValue(number, out var layer)
-                && !IsWithin(ctx.ContainingSymbol, physicsLayers!) && StandsFor(literal, ctx.ContainingSymbol, IsLayer))
-                ctx.ReportDiagnostic(Diagnostic.Create(LayerRule, literal.Syntax.GetLocation(), number, layer));
-        }, OperationKind.Literal);
+            var operation = ctx.Operation;
+            if (values.Arriving(operation, ctx.CancellationToken) is not { } arrival) return;
+            if (arrival.Value is string text && tags is not null && tags.TryGetValue(text, out var tag)
+                && !IsWithin(ctx.ContainingSymbol, hitProtocol!) && arrival.Stands(operation, ctx.ContainingSymbol, IsTag))
+                ctx.ReportDiagnostic(Diagnostic.Create(TagRule, operation.Syntax.GetLocation(), arrival.Shown(), tag));
+            else if (arrival.Value is int number && layers is not null && layers.TryGetValue(number, out var layer)
+                && !IsWithin(ctx.ContainingSymbol, physicsLayers!))
+            {
+                if (arrival.Stands(operation, ctx.ContainingSymbol, IsLayer))
+                    ctx.ReportDiagnostic(Diagnostic.Create(LayerRule, operation.Syntax.GetLocation(), arrival.Shown(), layer));
+                else if (MaskShift(operation) is { } shift && StandsForMask(shift, ctx.ContainingSymbol))
+                    ctx.ReportDiagnostic(Diagnostic.Create(LayerRule, shift.Syntax.GetLocation(),
+                        $"the mask {shift.Syntax} of {arrival.Shown()}", "1 << " + layer.Replace(" or ", " or 1 << ")));
+            }
+        }, Values.Kinds);
+    }
+
+    // The shift of 1 that the value is the bit number of (1 << 15), or null.
+    private static IOperation? MaskShift(IOperation operation)
+    {
+        IOperation node = operation;
+        while (node.Parent is { } parent && PassesOn(parent, node)) node = parent;
+        return node.Parent is IBinaryOperation { OperatorKind: BinaryOperatorKind.LeftShift } shift && shift.RightOperand == node
+            && shift.LeftOperand.ConstantValue is { HasValue: true, Value: int or uint or long or ulong } one
+            && System.Convert.ToInt64(one.Value, System.Globalization.CultureInfo.InvariantCulture) == 1 ? shift : null;
+    }
+
+    // Whether a layer's bit, joined with others (|) or turned over (~), ends where a layer mask
+    // stands: in the tag forms, or masked (&) with one.
+    private static bool StandsForMask(IOperation shift, ISymbol container)
+    {
+        IOperation node = shift;
+        while (node.Parent is { } parent
+            && (PassesOn(parent, node) || parent is IBinaryOperation { OperatorKind: BinaryOperatorKind.Or or BinaryOperatorKind.ExclusiveOr }
+                || parent is IUnaryOperation { OperatorKind: UnaryOperatorKind.BitwiseNegation }))
+            node = parent;
+        if (node.Parent is IBinaryOperation { OperatorKind: BinaryOperatorKind.And } masked)
+            return Names(masked.LeftOperand == node ? masked.RightOperand : masked.LeftOperand, IsMask);
+        return StandsFor(node, container, IsMask);
     }
 
     // Each constant value of the type, with the constants that hold it ("HitProtocol.PowerTag"),
@@ -78,6 +110,10 @@ public sealed partial class HouseRulesAnalyzer
                 return kind(declarator.Symbol, declarator.Symbol.Type);
             case IParameterInitializerOperation parameter:
                 return kind(parameter.Parameter, parameter.Parameter.Type);
+            case IArgumentOperation { Parent: IInvocationOperation call } argument when Compares(call.TargetMethod):
+                return ComparedWith(call, argument) is { } other && Names(other, kind);
+            case IInvocationOperation call when call.Instance == node && Compares(call.TargetMethod):
+                return call.Arguments.Length > 0 && Names(call.Arguments[0].Value, kind);
             case IArgumentOperation { Parameter: { } parameter }:
                 return kind(parameter, parameter.Type) || (kind == IsLayer && parameter.ContainingType?.Name == "LayerCollisions" && IsEngine(parameter));
             case IReturnOperation returned:
@@ -89,6 +125,25 @@ public sealed partial class HouseRulesAnalyzer
             default:
                 return false;
         }
+    }
+
+    // The calls that compare a value: Equals in any form (string's, object's, a comparer's), a
+    // string's StartsWith and EndsWith.
+    private static bool Compares(IMethodSymbol method) =>
+        method.Name == "Equals"
+        || (method.Name is "StartsWith" or "EndsWith" && method.ContainingType?.SpecialType == SpecialType.System_String);
+
+    // What a compared argument is compared with: the other of the two (string.Equals(a, b), a
+    // comparer's Equals), or the value the call is made on (tag.Equals(b)).
+    private static IOperation? ComparedWith(IInvocationOperation call, IArgumentOperation argument)
+    {
+        var parameters = call.TargetMethod.Parameters;
+        if (parameters.Length >= 2 && SymbolEqualityComparer.Default.Equals(parameters[0].Type, parameters[1].Type))
+        {
+            var arguments = call.Arguments.Where(a => a.Parameter is { Ordinal: 0 or 1 }).ToList();
+            return arguments.Count == 2 && arguments.Contains(argument) ? arguments.First(a => a != argument).Value : null;
+        }
+        return argument.Parameter is { Ordinal: 0 } ? call.Instance : null;
     }
 
     // The operations that hand a value on as it is: a conversion, either branch of a ternary, the
@@ -158,6 +213,14 @@ public sealed partial class HouseRulesAnalyzer
         if (symbol.ContainingType?.Name.StartsWith("Animator", System.StringComparison.Ordinal) == true) return false;
         var words = Words(symbol.Name);
         return words.Count > 0 && words[words.Count - 1] is "layer" or "layers";
+    }
+
+    // A layer mask: an int one whose name ends in "mask" (a layerMask parameter, a camera's CullingMask).
+    private static bool IsMask(ISymbol symbol, ITypeSymbol? type)
+    {
+        if (type is not null && type.SpecialType is not (SpecialType.System_Int32 or SpecialType.System_UInt32)) return false;
+        var words = Words(symbol.Name);
+        return words.Count > 0 && words[words.Count - 1] is "mask" or "masks";
     }
 
     // The words of a name, lower-cased: "tagName" -> tag, name; "CompareTag" -> compare, tag;

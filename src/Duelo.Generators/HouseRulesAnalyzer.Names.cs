@@ -10,15 +10,15 @@ public sealed partial class HouseRulesAnalyzer
 {
     private const string AnimatorIdName = "AnimatorParameterId";
 
-    // Names that cross files are written once. A scene's name lives in SceneNames: a literal with
-    // one's value breaks the rule where a scene name stands, in the forms the tag rule knows (a
+    // Names that cross files are written once. A scene's name lives in SceneNames: one's value,
+    // arriving in any form the tag rule reads, breaks the rule where a scene name stands, in the forms the tag rule knows (a
     // comparison, a pattern, a switch, an assignment, an initial value, a default, an argument,
     // a return), that is where it meets a string member, local or parameter named for a scene or
     // a level (levelToLoad, loadScene, a BossScene constant, the Name of a class named …Scene), any
     // parameter of the engine's SceneManager, or a string parameter of a method named for a scene.
     // The same text elsewhere is free: the "loading" caption is not the loading scene.
-    // An animator parameter with an id in FighterParameters is set through that id: its name as a
-    // literal given to an engine call that has an overload taking the id, or to
+    // An animator parameter with an id in FighterParameters is set through that id: its name given
+    // (as the tag rule reads a value) to an engine call that has an overload taking the id, or to
     // AnimatorParameterId.Of outside the table (a second id of the same name), breaks the rule,
     // wherever the table may be reached from. A field of the table is named for its parameter
     // (Walk for "walk", DashPunch for "dashPunch"), so the table reads the same from source or
@@ -32,17 +32,19 @@ public sealed partial class HouseRulesAnalyzer
         var ids = parameters is null || !compilation.IsSymbolAccessibleWithin(parameters, compilation.Assembly) ? null : ParameterIds(parameters);
         if (scenes is null && ids is null) return;
 
+        var values = new Values(compilation);
+
         start.RegisterOperationAction(ctx =>
         {
-            var literal = (ILiteralOperation)ctx.Operation;
-            if (literal.IsImplicit || literal.ConstantValue is not { HasValue: true, Value: string text }) return;
+            var operation = ctx.Operation;
+            if (values.Arriving(operation, ctx.CancellationToken) is not { Value: string text } arrival) return;
             if (scenes is not null && scenes.TryGetValue(text, out var scene)
-                && !IsWithin(ctx.ContainingSymbol, sceneNames!) && StandsFor(literal, ctx.ContainingSymbol, IsScene))
-                ctx.ReportDiagnostic(Diagnostic.Create(SceneNameRule, literal.Syntax.GetLocation(), text, scene));
+                && !IsWithin(ctx.ContainingSymbol, sceneNames!) && arrival.Stands(operation, ctx.ContainingSymbol, IsScene))
+                ctx.ReportDiagnostic(Diagnostic.Create(SceneNameRule, operation.Syntax.GetLocation(), arrival.Shown(), scene));
             else if (ids is not null && ids.TryGetValue(text, out var id)
-                && !IsWithin(ctx.ContainingSymbol, parameters!) && ByName(literal, text) is { } how)
-                ctx.ReportDiagnostic(Diagnostic.Create(AnimatorIdRule, literal.Syntax.GetLocation(), how, id));
-        }, OperationKind.Literal);
+                && !IsWithin(ctx.ContainingSymbol, parameters!) && ByName(operation, text) is { } how)
+                ctx.ReportDiagnostic(Diagnostic.Create(AnimatorIdRule, operation.Syntax.GetLocation(), how, id));
+        }, Values.Kinds);
     }
 
     // Each parameter name of the table's ids, with the field that holds it.

@@ -6,12 +6,12 @@ namespace Duelo.Generators;
 
 /// <summary>
 /// The house rules the compiler can see, read off the code's syntax and symbols: the time scale
-/// written only through <c>TimeScales</c>; no tag or layer literal that repeats a constant of
-/// <c>HitProtocol</c> or <c>PhysicsLayers</c>; no lookup by name in per-frame code; no <c>!</c>
-/// after a lookup that has a required form; no class partial in one file; scene names only from
-/// <c>SceneNames</c>, and the animator parameters of <c>FighterParameters</c> only through its
-/// ids. Each finding is an error that names its rule and the way to write the code instead. One
-/// file per rule.
+/// written only through <c>TimeScales</c>; no tag or layer value (a literal, another constant, a
+/// local) that repeats a constant of <c>HitProtocol</c> or <c>PhysicsLayers</c>; no lookup by
+/// name in per-frame code; no <c>!</c> after a lookup that has a required form; no class partial
+/// in one file; scene names only from <c>SceneNames</c>, and the animator parameters of
+/// <c>FighterParameters</c> only through its ids. Each finding is an error that names its rule and
+/// the way to write the code instead. One file per rule, and one (Values) for how a value is read.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
@@ -24,10 +24,10 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
         "time-scale: {0} writes Time.Scale; set the time scale through TimeScales (SlowTo, Pause, ToMenus, Restore, SetGameSpeed)");
 
     internal static readonly DiagnosticDescriptor TagRule = Rule("DUELO002", "tag",
-        "tag: the literal \"{0}\" repeats a tag of HitProtocol; use {1}");
+        "tag: {0} repeats a tag of HitProtocol; use {1}");
 
     internal static readonly DiagnosticDescriptor LayerRule = Rule("DUELO003", "layer",
-        "layer: the literal {0} repeats a layer of PhysicsLayers; use {1}");
+        "layer: {0} repeats a layer of PhysicsLayers; use {1}");
 
     internal static readonly DiagnosticDescriptor PerFrameRule = Rule("DUELO004", "per-frame",
         "per-frame: {0} looks up by name in code that {1} reaches; {2}");
@@ -39,7 +39,7 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
         "partial: {0} is partial in one file; a class with one concern is one file and not partial, one with several has a file per concern");
 
     internal static readonly DiagnosticDescriptor SceneNameRule = Rule("DUELO007", "scene-name",
-        "scene-name: the literal \"{0}\" repeats a scene name of SceneNames; use {1}");
+        "scene-name: {0} repeats a scene name of SceneNames; use {1}");
 
     internal static readonly DiagnosticDescriptor AnimatorIdRule = Rule("DUELO008", "animator-id",
         "animator-id: {0}; use {1}");

@@ -151,6 +151,7 @@ internal sealed class JsonTimelineWriter : ITimelineOutput
         j.WriteString("failure", w.Failure switch
         {
             StorageFailure.NotSaved => "not saved",
+            StorageFailure.LeftAlone => "left alone",
             StorageFailure.ReplacedOthers => "replaced another run's",
             _ => "unreadable",
         });

@@ -12,7 +12,7 @@ internal readonly record struct StorageWarning(int Frame, float Time, string Fil
 
 /// <summary>
 /// Listens to the storage log while a run lasts and turns each failed save and each unreadable file
-/// into one warning line, written at once to the error stream and handed to the run's output, so
+/// into one warning line (each line once), written at once to the error stream and handed to the run's output, so
 /// that progress is never lost in silence. The run's summary counts them.
 /// </summary>
 internal sealed class StorageWatch : IDisposable
@@ -20,6 +20,7 @@ internal sealed class StorageWatch : IDisposable
     private readonly TextWriter _error;
     private readonly Action<StorageWarning>? _report;
     private readonly List<StorageWarning> _warnings = [];
+    private readonly HashSet<string> _said = new(StringComparer.Ordinal);
     private bool _disposed;
 
     /// <summary>Starts listening; <paramref name="report"/> also receives each warning (the JSON output).</summary>
@@ -40,6 +41,8 @@ internal sealed class StorageWatch : IDisposable
         return entry.Failure switch
         {
             StorageFailure.NotSaved => $"storage: could not save {file}: {entry.Reason}",
+            StorageFailure.LeftAlone => $"storage: {file} can't be read and is left as it is, with nothing saved into it this run: {entry.Reason}",
+            StorageFailure.Unreadable when entry is { KeptAs: { } moved, MovedAside: true } => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); it is moved aside as {moved}",
             StorageFailure.ReplacedOthers => $"storage: {file} was saved over what another run wrote into it after this one read it; that run's values in it are gone",
             StorageFailure.Unreadable when entry.KeptAs is { } kept => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); a copy of it is kept as {kept}",
             StorageFailure.Unreadable => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason})",
@@ -58,6 +61,9 @@ internal sealed class StorageWatch : IDisposable
     private void OnLogged(StorageLogEntry entry)
     {
         if (Line(entry) is not { } text) return;
+        // A file that fails the same way at every save (a folder this user may not write) is said
+        // once: the next lines would tell nothing new.
+        if (!_said.Add(text)) return;
         var warning = new StorageWarning(Time.FrameCount, Time.Now, Path.GetFileName(entry.Path ?? ""), entry.Failure, text);
         _warnings.Add(warning);
         _error.WriteLine(text);

@@ -60,6 +60,33 @@ internal static class EnemyAnimations
         return c;
     }
 
+    /// <summary>The lone chaser's clips' lengths: its pain and its getting up once thrown.</summary>
+    public const float ChaserPainLength = 0.4f, ChaserGetUpLength = 0.7f;
+
+    /// <summary>
+    /// The lone chaser's controller: it walks, flinches while "pain" is on, is thrown by "painS"
+    /// and lies until "suelo" says it has landed.
+    /// </summary>
+    public static AnimatorController BuildLoneChaser()
+    {
+        var c = new AnimatorController("loneChaser");
+        c.AddBool("pain").AddBool("suelo", true).AddFloat("walk").AddTrigger("painS");
+        c.AddState(Idle, "chaserIdle", 1.0f, loop: true)
+         .AddState("walk", "chaserWalk", 0.8f, loop: true)
+         .AddState("pain", "chaserPain", ChaserPainLength)
+         .AddState("thrown", "chaserThrown", 0.5f, loop: true)
+         .AddState("parar", "chaserGetUp", ChaserGetUpLength);
+        c.AddAnyStateTransition("thrown", t => t.WhenTrigger("painS"))
+         .AddTransition("thrown", "parar", t => t.WhenBool("suelo"))
+         .AddTransition("parar", Idle, t => t.WithExitTime(1f))
+         .AddTransition(Idle, "pain", t => t.WhenBool("pain"))
+         .AddTransition("walk", "pain", t => t.WhenBool("pain"))
+         .AddTransition("pain", Idle, t => t.WhenBool("pain", false))
+         .AddTransition(Idle, "walk", t => t.WhenFloat("walk", AnimatorCompare.Greater, 0.1f))
+         .AddTransition("walk", Idle, t => t.WhenFloat("walk", AnimatorCompare.Less, 0.1f));
+        return c;
+    }
+
     // A blow: the player is warned as it starts (switched off and on, so a blow straight after
     // another warns again), and the limb strikes in the clip's middle part.
     private static AnimationClip Blow(string name, float length) =>

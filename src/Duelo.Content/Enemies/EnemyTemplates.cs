@@ -75,6 +75,8 @@ internal static class EnemyTemplates
 
             if (kind == EnemyKind.Kamikaze) AddLunge(root, machine, backOff);
             EnemyShotTemplates.AttachGenerators(root, flying);
+            // Carried as the enemies' objects always had it; it does nothing.
+            root.Add<maloteAtaques>();
         });
     }
 
@@ -84,19 +86,7 @@ internal static class EnemyTemplates
     {
         root.Tag = HitProtocol.OpponentTag;
         root.Layer = PhysicsLayers.EnemyBody;
-        root.Add<Body>(b =>
-        {
-            b.Mass = 1f;
-            b.Constraints = BodyConstraints.FreezeRotation;
-            b.UseGravity = !flying;
-            b.Drag = BodyDrag;
-        });
-        root.Add<CapsuleCollider>(c =>
-        {
-            c.Center = new Vector3(0f, 0f, 0f);
-            c.Height = 1.1f;
-            c.Radius = BodyRadius;
-        });
+        AddBodyAndCapsule(root, gravity: !flying);
         root.Add<Animator>(a => a.Controller = controller);
         root.Add<SpriteRenderer>(r =>
         {
@@ -106,6 +96,24 @@ internal static class EnemyTemplates
         root.Add<AudioSource>(a => a.Volume = 0.7f);
         if (idTipoSprites == 1) EnemyLooks.DressGirl(root); else EnemyLooks.DressSoldier(root);
         if (!flying) root.Add<NavAgent>(n => n.Speed = WalkSpeed);
+    }
+
+    /// <summary>A basic enemy's body (held upright, with the feet's grip) and its capsule.</summary>
+    internal static void AddBodyAndCapsule(SceneObject root, bool gravity = true)
+    {
+        root.Add<Body>(b =>
+        {
+            b.Mass = 1f;
+            b.Constraints = BodyConstraints.FreezeRotation;
+            b.UseGravity = gravity;
+            b.Drag = BodyDrag;
+        });
+        root.Add<CapsuleCollider>(c =>
+        {
+            c.Center = new Vector3(0f, 0f, 0f);
+            c.Height = 1.1f;
+            c.Radius = BodyRadius;
+        });
     }
 
     // The machine, the chase (flying or on foot) and the attacks with each kind's choices.

@@ -282,7 +282,9 @@ internal static class PowerTemplates
             p.Loop = true;
             p.Duration = 1f;
         });
+        // Where no opponent side retags it, its burst on the ground strikes enemies and bosses as a heavy hit.
         var burst = root.CreateChild("explotion");
+        burst.Tag = HitProtocol.PicoExplo;
         burst.Add<SphereCollider>(s =>
         {
             s.IsTrigger = true;

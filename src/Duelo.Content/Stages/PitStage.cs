@@ -27,6 +27,9 @@ public static class PitStage
     /// <summary>The top of the pit's bottom floor, just under where the hub's big blood waits for the landing.</summary>
     public const float BottomY = -128f;
 
+    /// <summary>The height of the kill volume across the pit's mouth, under the arena's floor.</summary>
+    public const float KillY = -4f;
+
     /// <summary>Name of the bottom floor, which carries the landing detector.</summary>
     public const string BottomName = "fondoPozo";
 
@@ -44,5 +47,15 @@ public static class PitStage
         bottom.Transform.LocalPosition = new Vector3(0f, BottomY - 0.5f, FrontEdgeZ - 2.5f) - stageAt;
         bottom.Add<BoxCollider>(b => b.Size = new Vector3(30f, 1f, 5f));
         bottom.Add<detectorVictima>();
+        // Across the pit's mouth, a little under the arena's floor: a fighter that falls in while
+        // the fight is on is beaten there and then, not left on the bottom floor for good. The
+        // victim of the pit's finishing move is already down and falls on through it.
+        var kill = root.CreateChild(HitProtocol.EliminadorName);
+        kill.Transform.LocalPosition = new Vector3(0f, KillY, FrontEdgeZ - 2.5f) - stageAt;
+        kill.Add<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = new Vector3(30f, 1f, 5f);
+        });
     }
 }

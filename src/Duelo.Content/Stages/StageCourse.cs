@@ -8,7 +8,8 @@ namespace Duelo.Content;
 /// <summary>
 /// A stage level's course, as its editor laid it out along the floor: the floor in pieces with
 /// the layout's two gaps and its shaft, each with an enemy bridge (enemies walk over, the
-/// player's fighter falls) and a fall zone below; the arena bounds and the volumes that set them;
+/// player's fighter falls) and a fall zone below, and under the whole floor and past its ends a
+/// kill volume that removes whatever falls past the fall zones; the arena bounds and the volumes that set them;
 /// a marker that carries the respawn point along the level; the shaft's free-fall section with
 /// the wind in it; volumes that show and hide scenery; lamps lit one after another; a floor switch;
 /// a damage zone; a falling rock; and two bounce pads.
@@ -32,6 +33,13 @@ internal static class StageCourse
 
     /// <summary>How far under the floor a gap's fall zone reaches.</summary>
     public const float GapCatchDepth = 1.5f;
+
+    /// <summary>
+    /// The height of the kill volume under the whole level, below every fall zone (and below the
+    /// shaft's free fall and the fighter walking on in it): the fall zones catch the player's
+    /// fighter first; an enemy off the floor's ends, or anything they let by, is removed there.
+    /// </summary>
+    public const float KillY = -12f;
 
     /// <summary>How far past a hole's far edge its fall zone puts the fighter back: a fall costs life, not the way on.</summary>
     public const float RespawnFromEdge = 0.8f;
@@ -78,7 +86,12 @@ internal static class StageCourse
         LampRow();
         DamageZone();
         FallingRock(layout);
+        KillVolume();
     }
+
+    // Under the whole floor, with room past its ends.
+    private static void KillVolume() =>
+        Zone(HitProtocol.EliminadorName, (FloorStart + FloorEnd) / 2f, KillY, new Vector3(FloorEnd - FloorStart + 20f, 1f, 20f));
 
     // The floor: pieces between the holes; the pads and the switch are pieces of their own.
     private static void FloorAndPads(float gapA, float gapB, float shaft, float shaftEnd)

@@ -114,6 +114,43 @@ internal static class StageObjects
             new Vector3(length, 8f, DepthWallThickness), PhysicsLayers.EnemyWall);
     }
 
+    private static Template? s_chaserHit;
+
+    /// <summary>Name of the lone chaser a level's scenery holds.</summary>
+    public const string LoneChaserName = "enemigo";
+
+    /// <summary>
+    /// A lone chaser standing at <paramref name="at"/>, out of the scene until something wakes it,
+    /// that runs after <paramref name="target"/>: it walks at it and lines up with it in depth,
+    /// flinches at blows and is thrown by strong ones, and can neither be beaten nor strike.
+    /// </summary>
+    public static SceneObject LoneChaser(Vector3 at, Transform target)
+    {
+        var chaser = SceneObject.Create(LoneChaserName);
+        chaser.Tag = HitProtocol.OpponentTag;
+        // On the ground's layer: the walls that hold a place's enemies in the fighter's depth band
+        // are not for it, and it stands out of the fighter's way behind the lane.
+        chaser.Layer = PhysicsLayers.Default;
+        chaser.Transform.Position = at;
+        EnemyTemplates.AddBodyAndCapsule(chaser);
+        chaser.Add<Animator>(a => a.Controller = EnemyAnimations.BuildLoneChaser());
+        chaser.Add<SpriteRenderer>(r => r.Sprite = new Sprite("loneChaser"));
+        chaser.Add<AudioSource>(a => a.Volume = 0.7f);
+        chaser.Add<NavAgent>(n => n.Speed = EnemyTemplates.WalkSpeed);
+        chaser.Add<enemigo>(e =>
+        {
+            e.n_warrior = target;
+            e.painClip = new AnimationClip("chaserPain", EnemyAnimations.ChaserPainLength);
+            e.parar = new AnimationClip("chaserGetUp", EnemyAnimations.ChaserGetUpLength);
+            e.dolor = [new AudioClip("enemyCry1", 0.5f)];
+            e.golpeSound = [new AudioClip("enemyHit1", 0.3f)];
+            e.gPStrong = [new AudioClip("enemyStrongHit1", 0.5f)];
+            e.hit = s_chaserHit ??= HitEffectObjects.Effect("chaserHit", 0.25f);
+        });
+        chaser.SetActive(false);
+        return chaser;
+    }
+
     private static void EnemyWall(SceneObject trigger, string name, Vector3 at, Vector3 size, int layer)
     {
         var wall = trigger.CreateChild(name);

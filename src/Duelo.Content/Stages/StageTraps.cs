@@ -12,7 +12,8 @@ namespace Duelo.Content;
 /// stop, rock drops, patrolling and spinning hazards, a bouncing ball, turrets, a flying turret,
 /// an attacker, a ride that ends in a crash, the medium bosses' two traps, and on the road stage
 /// (world 1) the traffic, a train and parked cars. Hurting pieces are tagged: landed boulders
-/// crush, falling rocks strike as big powers, blades and vehicles as enemy blows.
+/// crush, falling rocks are death traps (a big power for the fighter, a throw for an enemy),
+/// blades and vehicles strike as enemy blows.
 /// </summary>
 internal static class StageTraps
 {
@@ -59,7 +60,7 @@ internal static class StageTraps
         switch (world)
         {
             case 0:
-                Platform("crumblingPlatform0", 3f, Bystanders(4.2f, 4.8f));
+                Platform("crumblingPlatform0", 3f, Chased(Bystanders(4.2f, 4.8f)));
                 Saw("saw0", 30.2f);
                 Boulder("boulder0", 22.3f, stops, actionTraps.BackStopName);
                 Turret("trapTurret0", 29f);
@@ -111,6 +112,14 @@ internal static class StageTraps
         });
         return slab;
     }
+
+    /// <summary>Where the thug that runs after the first bystander stands, off the path behind the lane.</summary>
+    public static readonly Vector3 ChaserStart = new(6.4f, EnemyTemplates.GroundRay, 2.4f);
+
+    // The bystanders, and a thug woken with them that runs after the first one, out behind the
+    // lane where the fighter's blows do not reach.
+    private static SceneObject[] Chased(SceneObject[] people) =>
+        [.. people, StageObjects.LoneChaser(ChaserStart, people[0].Transform)];
 
     private static SceneObject[] Bystanders(params float[] xs)
     {
@@ -212,7 +221,7 @@ internal static class StageTraps
         for (int i = 0; i < count; i++)
         {
             var rock = drop.CreateChild("rock" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            rock.Tag = HitProtocol.BadBigPower;
+            rock.Tag = HitProtocol.DeathTrap;
             rock.Layer = PhysicsLayers.OpponentShot;
             rock.Transform.LocalPosition = new Vector3(0.9f + 0.6f * i, 4f, 0f);
             rock.Add<Body>(b =>
@@ -524,7 +533,7 @@ internal static class StageTraps
                 for (int i = 0; i < rocks.Length; i++)
                 {
                     var rock = second.CreateChild("bossRock" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-                    rock.Tag = HitProtocol.BadBigPower;
+                    rock.Tag = HitProtocol.DeathTrap;
                     rock.Layer = PhysicsLayers.OpponentShot;
                     rock.Transform.LocalPosition = new Vector3(-2f + 2f * i, 4f, 0f);
                     rock.Add<Body>(b => b.IsKinematic = true);

@@ -7,61 +7,67 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class AnimationSystem
 {
-    private static readonly List<Animator?> s_animators = new();
-    private static bool s_advancing;
-    private static bool s_holes;
+    /// <summary>The animators and the walk's marks, as one object a reset replaces whole.</summary>
+    private sealed class State
+    {
+        public readonly List<Animator?> Animators = new();
+        public bool Advancing;
+        // Places emptied during a walk, removed once it ends.
+        public bool Holes;
+    }
+
+    private static State s_state = new();
 
     /// <summary>Number of animators known (for diagnostics and tests).</summary>
-    public static int Count => s_animators.Count;
+    public static int Count => s_state.Animators.Count;
 
     /// <summary>Advances by <paramref name="scaledDelta"/> game seconds (0 while time is frozen).</summary>
     public static void Advance(float scaledDelta)
     {
         if (!(scaledDelta > 0f)) return;
-        s_advancing = true;
+        var s = s_state;
+        var animators = s.Animators;
+        s.Advancing = true;
         try
         {
             // Animators made by an event during this walk start advancing next frame.
-            int count = s_animators.Count;
+            int count = animators.Count;
             for (int i = 0; i < count; i++)
             {
-                var a = s_animators[i];
+                var a = animators[i];
                 if (a is null || !a.EnabledActive || a.Destroyed) continue;
                 a.Advance(scaledDelta);
             }
         }
         finally
         {
-            s_advancing = false;
+            s.Advancing = false;
         }
-        if (s_holes)
+        if (s.Holes)
         {
-            s_holes = false;
-            s_animators.RemoveAll(static a => a is null);
+            s.Holes = false;
+            animators.RemoveAll(static a => a is null);
         }
     }
 
     /// <summary>Forgets every animator.</summary>
-    public static void Reset()
-    {
-        s_animators.Clear();
-        s_advancing = s_holes = false;
-    }
+    public static void Reset() => s_state = new();
 
     /// <summary>Told by the world when a component is created; animators join the walk.</summary>
     internal static void ComponentCreated(Component c)
     {
-        if (c is Animator a) s_animators.Add(a);
+        if (c is Animator a) s_state.Animators.Add(a);
     }
 
     /// <summary>Told by the world when a component is removed; animators leave the walk.</summary>
     internal static void ComponentRemoved(Component c)
     {
         if (c is not Animator a) return;
-        int i = s_animators.IndexOf(a);
+        var s = s_state;
+        int i = s.Animators.IndexOf(a);
         if (i < 0) return;
         // A scene switched from inside an event empties the scene while the walk is under way.
-        if (s_advancing) { s_animators[i] = null; s_holes = true; }
-        else s_animators.RemoveAt(i);
+        if (s.Advancing) { s.Animators[i] = null; s.Holes = true; }
+        else s.Animators.RemoveAt(i);
     }
 }

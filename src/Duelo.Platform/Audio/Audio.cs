@@ -39,16 +39,21 @@ public static class Audio
     /// <summary>The most records kept; beyond it the oldest half is dropped.</summary>
     public const int JournalCapacity = 100_000;
 
-    private static readonly List<AudioEvent> s_events = new();
-    private static double s_pausedTotal;
-    private static double s_pausedSince;
-    private static bool s_paused;
+    /// <summary>The sound journal and the listener's paused time, as one object a reset replaces whole.</summary>
+    private sealed class State
+    {
+        public readonly List<AudioEvent> Events = new();
+        public double PausedTotal, PausedSince;
+        public bool Paused;
+    }
+
+    private static State s_state = new();
 
     /// <summary>Every sound event since the engine reset, oldest first (recorded while <see cref="Duelo.Platform.Journal.Enabled"/>).</summary>
-    public static IReadOnlyList<AudioEvent> Journal => s_events;
+    public static IReadOnlyList<AudioEvent> Journal => s_state.Events;
 
     /// <summary>Forgets the recorded sound events.</summary>
-    public static void ClearJournal() => s_events.Clear();
+    public static void ClearJournal() => s_state.Events.Clear();
 
     /// <summary>
     /// Plays <paramref name="clip"/> once at <paramref name="point"/> at <paramref name="volume"/>
@@ -61,15 +66,24 @@ public static class Audio
     }
 
     /// <summary>Game time minus the time spent with the listener paused.</summary>
-    internal static double Clock => global::Duelo.Platform.Time.NowPrecise - s_pausedTotal - (s_paused ? global::Duelo.Platform.Time.NowPrecise - s_pausedSince : 0.0);
+    internal static double Clock
+    {
+        get
+        {
+            var s = s_state;
+            double now = global::Duelo.Platform.Time.NowPrecise;
+            return now - s.PausedTotal - (s.Paused ? now - s.PausedSince : 0.0);
+        }
+    }
 
     internal static void SetListenerPaused(bool value)
     {
-        if (s_paused == value) return;
+        var s = s_state;
+        if (s.Paused == value) return;
         double now = global::Duelo.Platform.Time.NowPrecise;
-        if (value) s_pausedSince = now;
-        else s_pausedTotal += now - s_pausedSince;
-        s_paused = value;
+        if (value) s.PausedSince = now;
+        else s.PausedTotal += now - s.PausedSince;
+        s.Paused = value;
     }
 
     internal static float ClampVolume(float v) => float.IsNaN(v) ? 0f : Math.Clamp(v, 0f, 1f);
@@ -78,8 +92,9 @@ public static class Audio
     {
         if (!global::Duelo.Platform.Journal.Enabled) return;
         var e = new AudioEvent(clip.Name, global::Duelo.Platform.Time.Now, global::Duelo.Platform.Time.FrameCount, position, volume, source, kind);
-        if (s_events.Count >= JournalCapacity) s_events.RemoveRange(0, JournalCapacity / 2);
-        s_events.Add(e);
+        var events = s_state.Events;
+        if (events.Count >= JournalCapacity) events.RemoveRange(0, JournalCapacity / 2);
+        events.Add(e);
         global::Duelo.Platform.Journal.Write("audio", Describe(e));
     }
 
@@ -91,10 +106,5 @@ public static class Audio
             : string.Create(CultureInfo.InvariantCulture, $"{verb} {e.Clip} on {e.Source} vol {e.Volume:0.##}");
     }
 
-    internal static void Reset()
-    {
-        s_events.Clear();
-        s_pausedTotal = s_pausedSince = 0;
-        s_paused = false;
-    }
+    internal static void Reset() => s_state = new();
 }

@@ -7,17 +7,24 @@ namespace Duelo.Platform;
 /// </summary>
 public sealed class AudioListener : Component
 {
-    private static float s_volume = 1f;
+    /// <summary>The global controls, as one object a reset replaces whole.</summary>
+    private sealed class Globals
+    {
+        public float Volume = 1f;
+        public bool Paused;
+    }
+
+    private static Globals s_state = new();
 
     /// <summary>Master volume, clamped to 0..1; 0 mutes everything.</summary>
     public static float Volume
     {
-        get => s_volume;
+        get => s_state.Volume;
         set
         {
             float v = Audio.ClampVolume(value);
-            if (v == s_volume) return;
-            s_volume = v;
+            if (v == s_state.Volume) return;
+            s_state.Volume = v;
             if (Journal.Enabled) Journal.Write("audio", v == 0f ? "listener muted" : $"listener volume {v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)}");
         }
     }
@@ -25,21 +32,15 @@ public sealed class AudioListener : Component
     /// <summary>While true every sound holds its place and no clip runs out.</summary>
     public static bool Paused
     {
-        get => s_paused;
+        get => s_state.Paused;
         set
         {
-            if (s_paused == value) return;
-            s_paused = value;
+            if (s_state.Paused == value) return;
+            s_state.Paused = value;
             Audio.SetListenerPaused(value);
             if (Journal.Enabled) Journal.Write("audio", value ? "listener paused" : "listener resumed");
         }
     }
 
-    private static bool s_paused;
-
-    internal static void ResetGlobals()
-    {
-        s_volume = 1f;
-        s_paused = false;
-    }
+    internal static void ResetGlobals() => s_state = new();
 }

@@ -6,16 +6,20 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class InputSystem
 {
-    private static InputRecorder? s_recorder;
+    // Every device's state and the recorder, as one object the reset replaces whole.
+    private static InputState s_state = new();
+
+    /// <summary>What input holds now: the frame, the recorder, and one part per device.</summary>
+    internal static InputState State => s_state;
 
     /// <summary>The number passed to the latest <see cref="BeginFrame"/>; -1 before the first.</summary>
-    internal static int LastFrame { get; private set; } = -1;
+    internal static int LastFrame => s_state.LastFrame;
 
     /// <summary>
     /// The recorder that sees every driver write, if one is running. Drivers call it as
     /// <c>Recorder?.Capture(...)</c> so that no event is even built while nothing records.
     /// </summary>
-    internal static InputRecorder? Recorder => s_recorder;
+    internal static InputRecorder? Recorder => s_state.Recorder;
 
     /// <summary>
     /// Called by the engine at the very start of every frame: from here until the next call, every
@@ -23,9 +27,9 @@ internal static class InputSystem
     /// </summary>
     internal static void BeginFrame(int frame)
     {
-        LastFrame = frame;
+        s_state.LastFrame = frame;
         // Stamp first: the writes it holds are the ones this frame is about to take in.
-        s_recorder?.StampPending(frame);
+        s_state.Recorder?.StampPending(frame);
         VirtualInput.Latch();
         Keyboard.Latch();
         Pointer.Latch();
@@ -34,24 +38,20 @@ internal static class InputSystem
     /// <summary>Forgets every device's state, restores the default screen size and detaches any recorder.</summary>
     internal static void Reset()
     {
-        s_recorder?.Detached();
-        s_recorder = null;
-        LastFrame = -1;
-        VirtualInput.Reset();
-        Keyboard.Reset();
-        Pointer.Reset();
+        s_state.Recorder?.Detached();
+        s_state = new();
     }
 
     internal static void Attach(InputRecorder recorder)
     {
-        if (s_recorder is not null && !ReferenceEquals(s_recorder, recorder))
+        if (s_state.Recorder is not null && !ReferenceEquals(s_state.Recorder, recorder))
             throw new InvalidOperationException("Another input recorder is already running; stop it first.");
-        s_recorder = recorder;
+        s_state.Recorder = recorder;
     }
 
     internal static void Detach(InputRecorder recorder)
     {
-        if (ReferenceEquals(s_recorder, recorder))
-            s_recorder = null;
+        if (ReferenceEquals(s_state.Recorder, recorder))
+            s_state.Recorder = null;
     }
 }

@@ -7,26 +7,38 @@ namespace Duelo.Platform;
 /// </summary>
 public static class Keyboard
 {
+    // Written once, from the members of Key.
     private static readonly int s_keyCount = CountKeys();
-    private static readonly ButtonTrack[] s_keys = new ButtonTrack[s_keyCount];
+
+    /// <summary>The keyboard's part of <see cref="InputState"/>.</summary>
+    internal sealed class State
+    {
+        public readonly ButtonTrack[] Keys = new ButtonTrack[s_keyCount];
+        // Some key may change at the next latch: one was pressed or released since, or the last latch
+        // left a change waiting or an edge to clear. Untouched, no key changes, so none is looked at.
+        public bool Stirred;
+    }
+
+    private static State St => InputSystem.State.Keys;
 
     /// <summary>Whether the key is held in the current frame; always false for <see cref="Key.None"/> and unknown values.</summary>
-    public static bool GetKey(Key key) => IsKnown(key) && s_keys[(int)key].Held;
+    public static bool GetKey(Key key) => IsKnown(key) && St.Keys[(int)key].Held;
 
     /// <summary>Whether the key went down at the start of the current frame.</summary>
-    public static bool GetKeyDown(Key key) => IsKnown(key) && s_keys[(int)key].Down;
+    public static bool GetKeyDown(Key key) => IsKnown(key) && St.Keys[(int)key].Down;
 
     /// <summary>Whether the key went up at the start of the current frame.</summary>
-    public static bool GetKeyUp(Key key) => IsKnown(key) && s_keys[(int)key].Up;
+    public static bool GetKeyUp(Key key) => IsKnown(key) && St.Keys[(int)key].Up;
 
     /// <summary>Presses the key (no effect when the driver already holds it).</summary>
     /// <exception cref="ArgumentOutOfRangeException">The key is <see cref="Key.None"/> or not a member of <see cref="Key"/>.</exception>
     public static void Press(Key key)
     {
+        var st = St;
         CheckKey(key);
-        if (s_keys[(int)key].Press())
+        if (st.Keys[(int)key].Press())
         {
-            s_stirred = true;
+            st.Stirred = true;
             InputSystem.Recorder?.Capture(InputEvent.KeyDown(key));
         }
     }
@@ -35,41 +47,35 @@ public static class Keyboard
     /// <exception cref="ArgumentOutOfRangeException">The key is <see cref="Key.None"/> or not a member of <see cref="Key"/>.</exception>
     public static void Release(Key key)
     {
+        var st = St;
         CheckKey(key);
-        if (s_keys[(int)key].Release())
+        if (st.Keys[(int)key].Release())
         {
-            s_stirred = true;
+            st.Stirred = true;
             InputSystem.Recorder?.Capture(InputEvent.KeyUp(key));
         }
     }
 
-    // Some key may change at the next latch: one was pressed or released since, or the last latch
-    // left a change waiting or an edge to clear. Untouched, no key changes, so none is looked at.
-    private static bool s_stirred;
-
     internal static void Latch()
     {
-        if (!s_stirred) return;
+        var st = St;
+        if (!st.Stirred) return;
         bool stirred = false;
-        for (int i = 1; i < s_keys.Length; i++)
+        var keys = st.Keys;
+        for (int i = 1; i < keys.Length; i++)
         {
-            s_keys[i].Latch();
-            stirred |= s_keys[i].Stirred;
+            keys[i].Latch();
+            stirred |= keys[i].Stirred;
         }
-        s_stirred = stirred;
-    }
-
-    internal static void Reset()
-    {
-        Array.Clear(s_keys);
-        s_stirred = false;
+        st.Stirred = stirred;
     }
 
     internal static void AppendDriverState(List<InputEvent> events)
     {
-        for (int i = 1; i < s_keys.Length; i++)
+        var st = St;
+        for (int i = 1; i < st.Keys.Length; i++)
         {
-            if (s_keys[i].DriverHeld)
+            if (st.Keys[i].DriverHeld)
                 events.Add(InputEvent.KeyDown((Key)i));
         }
     }

@@ -18,19 +18,25 @@ public static class Pointer
     /// <summary>The screen size after a reset: 1280 by 720.</summary>
     public static readonly Vector2 DefaultScreenSize = new(1280f, 720f);
 
-    private static Vector2 s_screenSize = DefaultScreenSize;
-    private static ButtonTrack s_button;
-    private static Vector2 s_driverPosition;
+    /// <summary>The pointer's part of <see cref="InputState"/>.</summary>
+    internal sealed class State
+    {
+        public Vector2 ScreenSize = DefaultScreenSize;
+        public ButtonTrack Button;
+        public Vector2 DriverPosition;
+        // Where each press the game has not taken in yet was made, oldest first; the button keeps at
+        // most two presses waiting, so this stays at the button's count after every write.
+        public readonly Vector2[] WaitingPressPositions = new Vector2[2];
+        public int WaitingPressCount;
+        // Clicks the driver made since the last frame, and the ones handed to the current frame;
+        // the two lists swap at each frame start so that steady play allocates nothing.
+        public List<Vector2> PendingClicks = new(4);
+        public List<Vector2> FrameClicks = new(4);
+        // What the current frame sees.
+        public Vector2 Position, Delta, PressPosition;
+    }
 
-    // Where each press the game has not taken in yet was made, oldest first; the button keeps at
-    // most two presses waiting, so this stays at the button's count after every write.
-    private static readonly Vector2[] s_waitingPressPositions = new Vector2[2];
-    private static int s_waitingPressCount;
-
-    // Clicks the driver made since the last frame, and the ones handed to the current frame;
-    // the two lists swap at each frame start so that steady play allocates nothing.
-    private static List<Vector2> s_pendingClicks = new(4);
-    private static List<Vector2> s_frameClicks = new(4);
+    private static State St => InputSystem.State.Pointing;
 
     /// <summary>
     /// The screen's width (x) and height (y) in pixels. Setting it keeps the pointer inside the
@@ -39,30 +45,30 @@ public static class Pointer
     /// <exception cref="ArgumentOutOfRangeException">A side is not a positive finite number.</exception>
     public static Vector2 ScreenSize
     {
-        get => s_screenSize;
+        get => St.ScreenSize;
         set
         {
             if (!(value.X > 0f && value.Y > 0f && float.IsFinite(value.X) && float.IsFinite(value.Y)))
                 throw new ArgumentOutOfRangeException(nameof(value), value, "The screen size must be positive and finite.");
-            s_screenSize = value;
-            MoveTo(s_driverPosition);
+            St.ScreenSize = value;
+            MoveTo(St.DriverPosition);
         }
     }
 
     /// <summary>The pointer's position in the current frame.</summary>
-    public static Vector2 Position { get; private set; }
+    public static Vector2 Position => St.Position;
 
     /// <summary>How far the pointer moved between the previous frame's start and this one's; a drag is a non-zero delta while <see cref="IsDown"/>.</summary>
-    public static Vector2 Delta { get; private set; }
+    public static Vector2 Delta => St.Delta;
 
     /// <summary>Whether the pointer is pressed in the current frame.</summary>
-    public static bool IsDown => s_button.Held;
+    public static bool IsDown => St.Button.Held;
 
     /// <summary>Whether the press started at the start of the current frame (a tap between two frames included).</summary>
-    public static bool GetDown() => s_button.Down;
+    public static bool GetDown() => St.Button.Down;
 
     /// <summary>Whether the press ended at the start of the current frame.</summary>
-    public static bool GetUp() => s_button.Up;
+    public static bool GetUp() => St.Button.Up;
 
     /// <summary>Moves the pointer, kept inside the screen.</summary>
     /// <exception cref="ArgumentException">A coordinate is not a finite number.</exception>
@@ -71,24 +77,26 @@ public static class Pointer
     /// <inheritdoc cref="MoveTo(float, float)"/>
     public static void MoveTo(Vector2 position)
     {
+        var st = St;
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
             throw new ArgumentException("The pointer position must be finite.", nameof(position));
-        position = Vector2.Clamp(position, Vector2.Zero, s_screenSize);
-        if (position == s_driverPosition)
+        position = Vector2.Clamp(position, Vector2.Zero, st.ScreenSize);
+        if (position == st.DriverPosition)
             return;
-        s_driverPosition = position;
+        st.DriverPosition = position;
         InputSystem.Recorder?.Capture(InputEvent.PointerMove(position.X, position.Y));
     }
 
     /// <summary>Presses at the current position (no effect when the driver already holds the pointer down).</summary>
     public static void Press()
     {
-        if (!s_button.Press())
+        var st = St;
+        if (!st.Button.Press())
             return;
         // A press that merged away with a tap before it keeps the older position.
-        if (s_waitingPressCount < s_button.WaitingPresses)
-            s_waitingPressPositions[s_waitingPressCount++] = s_driverPosition;
-        s_pendingClicks.Add(s_driverPosition);
+        if (st.WaitingPressCount < st.Button.WaitingPresses)
+            st.WaitingPressPositions[st.WaitingPressCount++] = st.DriverPosition;
+        st.PendingClicks.Add(st.DriverPosition);
         InputSystem.Recorder?.Capture(InputEvent.PointerDown());
     }
 
@@ -102,10 +110,11 @@ public static class Pointer
     /// <summary>Releases the pointer (no effect when it is not down).</summary>
     public static void Release()
     {
-        if (!s_button.Release())
+        var st = St;
+        if (!st.Button.Release())
             return;
         // A release can merge the newest waiting tap away, and its press with it.
-        s_waitingPressCount = Math.Min(s_waitingPressCount, s_button.WaitingPresses);
+        st.WaitingPressCount = Math.Min(st.WaitingPressCount, st.Button.WaitingPresses);
         InputSystem.Recorder?.Capture(InputEvent.PointerUp());
     }
 
@@ -113,56 +122,44 @@ public static class Pointer
     /// Whether a press started this frame; the same as <see cref="GetDown"/>, for the collider
     /// picking that turns it into pointer-down callbacks.
     /// </summary>
-    internal static bool PressStartedThisFrame => s_button.Down;
+    internal static bool PressStartedThisFrame => St.Button.Down;
 
     /// <summary>
     /// Where the press that started this frame was made (which may differ from <see cref="Position"/>
     /// when the pointer moved after it); kept until the next press starts.
     /// </summary>
-    internal static Vector2 PressPosition { get; private set; }
+    internal static Vector2 PressPosition => St.PressPosition;
 
     /// <summary>
     /// The position of every press the driver made between the previous frame and this one, in
     /// order. Several quick taps give several clicks here even though they give one down edge.
     /// Valid until the next frame starts.
     /// </summary>
-    internal static ReadOnlySpan<Vector2> Clicks => CollectionsMarshal.AsSpan(s_frameClicks);
+    internal static ReadOnlySpan<Vector2> Clicks => CollectionsMarshal.AsSpan(St.FrameClicks);
 
     internal static void Latch()
     {
-        s_button.Latch();
-        Vector2 previous = Position;
-        Position = s_driverPosition;
-        Delta = Position - previous;
-        if (s_button.Down)
+        var st = St;
+        st.Button.Latch();
+        Vector2 previous = st.Position;
+        st.Position = st.DriverPosition;
+        st.Delta = st.Position - previous;
+        if (st.Button.Down)
         {
-            PressPosition = s_waitingPressPositions[0];
-            s_waitingPressPositions[0] = s_waitingPressPositions[1];
-            s_waitingPressCount--;
+            st.PressPosition = st.WaitingPressPositions[0];
+            st.WaitingPressPositions[0] = st.WaitingPressPositions[1];
+            st.WaitingPressCount--;
         }
-        (s_frameClicks, s_pendingClicks) = (s_pendingClicks, s_frameClicks);
-        s_pendingClicks.Clear();
-    }
-
-    internal static void Reset()
-    {
-        s_screenSize = DefaultScreenSize;
-        s_button = default;
-        s_driverPosition = Vector2.Zero;
-        Array.Clear(s_waitingPressPositions);
-        s_waitingPressCount = 0;
-        Position = Vector2.Zero;
-        Delta = Vector2.Zero;
-        PressPosition = Vector2.Zero;
-        s_pendingClicks.Clear();
-        s_frameClicks.Clear();
+        (st.FrameClicks, st.PendingClicks) = (st.PendingClicks, st.FrameClicks);
+        st.PendingClicks.Clear();
     }
 
     internal static void AppendDriverState(List<InputEvent> events)
     {
-        if (s_driverPosition != Vector2.Zero)
-            events.Add(InputEvent.PointerMove(s_driverPosition.X, s_driverPosition.Y));
-        if (s_button.DriverHeld)
+        var st = St;
+        if (st.DriverPosition != Vector2.Zero)
+            events.Add(InputEvent.PointerMove(st.DriverPosition.X, st.DriverPosition.Y));
+        if (st.Button.DriverHeld)
             events.Add(InputEvent.PointerDown());
     }
 }

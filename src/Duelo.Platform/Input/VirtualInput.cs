@@ -17,31 +17,46 @@ public static class VirtualInput
 {
     private const int InitialCapacity = 32;
 
-    private static readonly Dictionary<string, int> s_buttonIndex = new(StringComparer.Ordinal);
-    private static ButtonTrack[] s_buttons = new ButtonTrack[InitialCapacity];
-    private static string[] s_buttonNames = new string[InitialCapacity];
-    private static int s_buttonCount;
+    /// <summary>
+    /// The touch layer's part of <see cref="InputState"/>: the named controls since the last
+    /// reset, a name having a slot from its first write on.
+    /// </summary>
+    internal sealed class State
+    {
+        public readonly Dictionary<string, int> ButtonIndex = new(StringComparer.Ordinal);
+        public ButtonTrack[] Buttons = new ButtonTrack[InitialCapacity];
+        public string[] ButtonNames = new string[InitialCapacity];
+        public int ButtonCount;
 
-    private static readonly Dictionary<string, int> s_axisIndex = new(StringComparer.Ordinal);
-    private static float[] s_axisDriver = new float[InitialCapacity];
-    private static float[] s_axisFrame = new float[InitialCapacity];
-    private static string[] s_axisNames = new string[InitialCapacity];
-    private static int s_axisCount;
+        public readonly Dictionary<string, int> AxisIndex = new(StringComparer.Ordinal);
+        public float[] AxisDriver = new float[InitialCapacity];
+        public float[] AxisFrame = new float[InitialCapacity];
+        public string[] AxisNames = new string[InitialCapacity];
+        public int AxisCount;
 
-    // Handles: a process-wide id per name (kept across resets), and for each id the slot its name
-    // has since the last reset (0 none yet, otherwise the slot + 1). Id 0 is the default handle.
+        // For each handle's id, the slot its name has since the last reset (0 none yet, otherwise
+        // the slot + 1): room for every id given so far, none with a slot.
+        public int[] AxisSlotById = new int[IdRoom(s_axisIds)];
+        public int[] ButtonSlotById = new int[IdRoom(s_buttonIds)];
+    }
+
+    // Handles: a process-wide id per name, outside the state: the game keeps its handles in
+    // fields of its own across resets, so an id never changes its name. Id 0 is the default handle.
     private static readonly Dictionary<string, int> s_axisIds = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, int> s_buttonIds = new(StringComparer.Ordinal);
-    private static int[] s_axisSlotById = new int[InitialCapacity];
-    private static int[] s_buttonSlotById = new int[InitialCapacity];
+
+    private static State St => InputSystem.State.Virtual;
+
+    private static int IdRoom(Dictionary<string, int> ids) => Math.Max(InitialCapacity, ids.Count + 1);
 
     /// <summary>The handle of the axis <paramref name="name"/>, for reads that skip the name lookup.</summary>
     /// <exception cref="ArgumentException">The name is empty.</exception>
     public static VirtualAxis Axis(string name)
     {
+        var st = St;
         CheckName(name);
-        int id = HandleId(s_axisIds, ref s_axisSlotById, name);
-        if (s_axisIndex.TryGetValue(name, out int slot)) s_axisSlotById[id] = slot + 1;
+        int id = HandleId(s_axisIds, ref st.AxisSlotById, name);
+        if (st.AxisIndex.TryGetValue(name, out int slot)) st.AxisSlotById[id] = slot + 1;
         return new VirtualAxis(id, name);
     }
 
@@ -49,38 +64,43 @@ public static class VirtualInput
     /// <exception cref="ArgumentException">The name is empty.</exception>
     public static VirtualButton Button(string name)
     {
+        var st = St;
         CheckName(name);
-        int id = HandleId(s_buttonIds, ref s_buttonSlotById, name);
-        if (s_buttonIndex.TryGetValue(name, out int slot)) s_buttonSlotById[id] = slot + 1;
+        int id = HandleId(s_buttonIds, ref st.ButtonSlotById, name);
+        if (st.ButtonIndex.TryGetValue(name, out int slot)) st.ButtonSlotById[id] = slot + 1;
         return new VirtualButton(id, name);
     }
 
     /// <summary>As <see cref="GetAxis(string)"/>, through a handle.</summary>
     public static float GetAxis(VirtualAxis axis)
     {
-        int slot = SlotOf(s_axisSlotById, axis.Id);
-        return slot >= 0 ? s_axisFrame[slot] : 0f;
+        var st = St;
+        int slot = SlotOf(st.AxisSlotById, axis.Id);
+        return slot >= 0 ? st.AxisFrame[slot] : 0f;
     }
 
     /// <summary>As <see cref="GetButton(string)"/>, through a handle.</summary>
     public static bool GetButton(VirtualButton button)
     {
-        int slot = SlotOf(s_buttonSlotById, button.Id);
-        return slot >= 0 && s_buttons[slot].Held;
+        var st = St;
+        int slot = SlotOf(st.ButtonSlotById, button.Id);
+        return slot >= 0 && st.Buttons[slot].Held;
     }
 
     /// <summary>As <see cref="GetButtonDown(string)"/>, through a handle.</summary>
     public static bool GetButtonDown(VirtualButton button)
     {
-        int slot = SlotOf(s_buttonSlotById, button.Id);
-        return slot >= 0 && s_buttons[slot].Down;
+        var st = St;
+        int slot = SlotOf(st.ButtonSlotById, button.Id);
+        return slot >= 0 && st.Buttons[slot].Down;
     }
 
     /// <summary>As <see cref="GetButtonUp(string)"/>, through a handle.</summary>
     public static bool GetButtonUp(VirtualButton button)
     {
-        int slot = SlotOf(s_buttonSlotById, button.Id);
-        return slot >= 0 && s_buttons[slot].Up;
+        var st = St;
+        int slot = SlotOf(st.ButtonSlotById, button.Id);
+        return slot >= 0 && st.Buttons[slot].Up;
     }
 
     private static int SlotOf(int[] slotById, int id) => (uint)id < (uint)slotById.Length ? slotById[id] - 1 : -1;
@@ -99,15 +119,17 @@ public static class VirtualInput
     /// <summary>The axis value in -1..1 for the current frame; 0 for a name never set.</summary>
     public static float GetAxis(string name)
     {
+        var st = St;
         ArgumentNullException.ThrowIfNull(name);
-        return s_axisIndex.TryGetValue(name, out int i) ? s_axisFrame[i] : 0f;
+        return st.AxisIndex.TryGetValue(name, out int i) ? st.AxisFrame[i] : 0f;
     }
 
     /// <summary>Whether the button is held in the current frame; false for a name never pressed.</summary>
     public static bool GetButton(string name)
     {
+        var st = St;
         ArgumentNullException.ThrowIfNull(name);
-        return s_buttonIndex.TryGetValue(name, out int i) && s_buttons[i].Held;
+        return st.ButtonIndex.TryGetValue(name, out int i) && st.Buttons[i].Held;
     }
 
     /// <summary>
@@ -116,15 +138,17 @@ public static class VirtualInput
     /// </summary>
     public static bool GetButtonDown(string name)
     {
+        var st = St;
         ArgumentNullException.ThrowIfNull(name);
-        return s_buttonIndex.TryGetValue(name, out int i) && s_buttons[i].Down;
+        return st.ButtonIndex.TryGetValue(name, out int i) && st.Buttons[i].Down;
     }
 
     /// <summary>Whether the button went up at the start of the current frame.</summary>
     public static bool GetButtonUp(string name)
     {
+        var st = St;
         ArgumentNullException.ThrowIfNull(name);
-        return s_buttonIndex.TryGetValue(name, out int i) && s_buttons[i].Up;
+        return st.ButtonIndex.TryGetValue(name, out int i) && st.Buttons[i].Up;
     }
 
     /// <summary>
@@ -133,35 +157,38 @@ public static class VirtualInput
     /// <exception cref="ArgumentException">The name is empty or the value is not a number.</exception>
     public static void SetAxis(string name, float value)
     {
+        var st = St;
         CheckName(name);
         if (float.IsNaN(value))
             throw new ArgumentException($"Axis \"{name}\" cannot be set to NaN.", nameof(value));
         // -0 becomes 0 so that "centred" has one value and one spelling in a recording.
         value = value == 0f ? 0f : Math.Clamp(value, -1f, 1f);
         int i = AxisSlot(name);
-        if (s_axisDriver[i] == value)
+        if (st.AxisDriver[i] == value)
             return;
-        s_axisDriver[i] = value;
-        InputSystem.Recorder?.Capture(InputEvent.Axis(s_axisNames[i], value));
+        st.AxisDriver[i] = value;
+        InputSystem.Recorder?.Capture(InputEvent.Axis(st.AxisNames[i], value));
     }
 
     /// <summary>Presses the button (no effect when the driver already holds it).</summary>
     /// <exception cref="ArgumentException">The name is empty.</exception>
     public static void Press(string name)
     {
+        var st = St;
         CheckName(name);
         int i = ButtonSlot(name);
-        if (s_buttons[i].Press())
-            InputSystem.Recorder?.Capture(InputEvent.Press(s_buttonNames[i]));
+        if (st.Buttons[i].Press())
+            InputSystem.Recorder?.Capture(InputEvent.Press(st.ButtonNames[i]));
     }
 
     /// <summary>Releases the button (no effect when the driver does not hold it).</summary>
     /// <exception cref="ArgumentException">The name is empty.</exception>
     public static void Release(string name)
     {
+        var st = St;
         CheckName(name);
-        if (s_buttonIndex.TryGetValue(name, out int i) && s_buttons[i].Release())
-            InputSystem.Recorder?.Capture(InputEvent.Release(s_buttonNames[i]));
+        if (st.ButtonIndex.TryGetValue(name, out int i) && st.Buttons[i].Release())
+            InputSystem.Recorder?.Capture(InputEvent.Release(st.ButtonNames[i]));
     }
 
     /// <summary>
@@ -170,13 +197,14 @@ public static class VirtualInput
     /// </summary>
     public static void ReleaseAll()
     {
+        var st = St;
         bool changed = false;
-        for (int i = 0; i < s_buttonCount; i++)
-            changed |= s_buttons[i].Release();
-        for (int i = 0; i < s_axisCount; i++)
+        for (int i = 0; i < st.ButtonCount; i++)
+            changed |= st.Buttons[i].Release();
+        for (int i = 0; i < st.AxisCount; i++)
         {
-            changed |= s_axisDriver[i] != 0f;
-            s_axisDriver[i] = 0f;
+            changed |= st.AxisDriver[i] != 0f;
+            st.AxisDriver[i] = 0f;
         }
         if (changed)
             InputSystem.Recorder?.Capture(InputEvent.ReleaseAll());
@@ -184,39 +212,25 @@ public static class VirtualInput
 
     internal static void Latch()
     {
-        for (int i = 0; i < s_buttonCount; i++)
-            s_buttons[i].Latch();
-        Array.Copy(s_axisDriver, s_axisFrame, s_axisCount);
-    }
-
-    internal static void Reset()
-    {
-        s_buttonIndex.Clear();
-        Array.Clear(s_buttons);
-        Array.Clear(s_buttonNames);
-        s_buttonCount = 0;
-        s_axisIndex.Clear();
-        Array.Clear(s_axisDriver);
-        Array.Clear(s_axisFrame);
-        Array.Clear(s_axisNames);
-        s_axisCount = 0;
-        // Handles stay valid; their names have no slot until written again.
-        Array.Clear(s_axisSlotById);
-        Array.Clear(s_buttonSlotById);
+        var st = St;
+        for (int i = 0; i < st.ButtonCount; i++)
+            st.Buttons[i].Latch();
+        Array.Copy(st.AxisDriver, st.AxisFrame, st.AxisCount);
     }
 
     /// <summary>Adds the writes that rebuild the driver's present state from nothing.</summary>
     internal static void AppendDriverState(List<InputEvent> events)
     {
-        for (int i = 0; i < s_axisCount; i++)
+        var st = St;
+        for (int i = 0; i < st.AxisCount; i++)
         {
-            if (s_axisDriver[i] != 0f)
-                events.Add(InputEvent.Axis(s_axisNames[i], s_axisDriver[i]));
+            if (st.AxisDriver[i] != 0f)
+                events.Add(InputEvent.Axis(st.AxisNames[i], st.AxisDriver[i]));
         }
-        for (int i = 0; i < s_buttonCount; i++)
+        for (int i = 0; i < st.ButtonCount; i++)
         {
-            if (s_buttons[i].DriverHeld)
-                events.Add(InputEvent.Press(s_buttonNames[i]));
+            if (st.Buttons[i].DriverHeld)
+                events.Add(InputEvent.Press(st.ButtonNames[i]));
         }
     }
 
@@ -227,34 +241,36 @@ public static class VirtualInput
 
     private static int ButtonSlot(string name)
     {
-        if (s_buttonIndex.TryGetValue(name, out int i))
+        var st = St;
+        if (st.ButtonIndex.TryGetValue(name, out int i))
             return i;
-        if (s_buttonCount == s_buttons.Length)
+        if (st.ButtonCount == st.Buttons.Length)
         {
-            Array.Resize(ref s_buttons, s_buttonCount * 2);
-            Array.Resize(ref s_buttonNames, s_buttonCount * 2);
+            Array.Resize(ref st.Buttons, st.ButtonCount * 2);
+            Array.Resize(ref st.ButtonNames, st.ButtonCount * 2);
         }
-        i = s_buttonCount++;
-        s_buttonNames[i] = name;
-        s_buttonIndex.Add(name, i);
-        if (s_buttonIds.TryGetValue(name, out int id)) s_buttonSlotById[id] = i + 1;
+        i = st.ButtonCount++;
+        st.ButtonNames[i] = name;
+        st.ButtonIndex.Add(name, i);
+        if (s_buttonIds.TryGetValue(name, out int id)) st.ButtonSlotById[id] = i + 1;
         return i;
     }
 
     private static int AxisSlot(string name)
     {
-        if (s_axisIndex.TryGetValue(name, out int i))
+        var st = St;
+        if (st.AxisIndex.TryGetValue(name, out int i))
             return i;
-        if (s_axisCount == s_axisDriver.Length)
+        if (st.AxisCount == st.AxisDriver.Length)
         {
-            Array.Resize(ref s_axisDriver, s_axisCount * 2);
-            Array.Resize(ref s_axisFrame, s_axisCount * 2);
-            Array.Resize(ref s_axisNames, s_axisCount * 2);
+            Array.Resize(ref st.AxisDriver, st.AxisCount * 2);
+            Array.Resize(ref st.AxisFrame, st.AxisCount * 2);
+            Array.Resize(ref st.AxisNames, st.AxisCount * 2);
         }
-        i = s_axisCount++;
-        s_axisNames[i] = name;
-        s_axisIndex.Add(name, i);
-        if (s_axisIds.TryGetValue(name, out int id)) s_axisSlotById[id] = i + 1;
+        i = st.AxisCount++;
+        st.AxisNames[i] = name;
+        st.AxisIndex.Add(name, i);
+        if (s_axisIds.TryGetValue(name, out int id)) st.AxisSlotById[id] = i + 1;
         return i;
     }
 }

@@ -51,29 +51,30 @@ internal struct BodyState
 /// </summary>
 internal static class BodyStates
 {
-    private static BodyState[] s_states = new BodyState[64];
-    private static int s_count;
-    private static bool s_stale = true;
-    private static long s_hierarchy = -1;
-    // Bodies switched off, whose simulation is asked each step; the states whose transform was written.
-    private static int s_asking;
-    private static int[] s_written = new int[16];
-    private static int s_writtenCount;
+    /// <summary>The table's part of <see cref="PhysicsState"/>.</summary>
+    internal sealed class State
+    {
+        public BodyState[] States = new BodyState[64];
+        public int Count;
+        public bool Stale = true;
+        public long Hierarchy = -1;
+        // Bodies switched off, whose simulation is asked each step; the states whose transform was written.
+        public int Asking;
+        public int[] WrittenStates = new int[16];
+        public int WrittenCount;
+        /// <summary>Whether the last refresh found a body's root transform written since the step before.</summary>
+        public bool AnyWritten;
+    }
+
+    private static State St => PhysicsWorld.State.BodyTable;
 
     /// <summary>The states, valid up to <see cref="Count"/>.</summary>
-    public static BodyState[] All => s_states;
+    public static BodyState[] All => St.States;
 
-    public static int Count => s_count;
+    public static int Count => St.Count;
 
     /// <summary>The table is made again from the bodies at the next step.</summary>
-    public static void Changed() => s_stale = true;
-
-    public static void Reset()
-    {
-        Array.Clear(s_states, 0, s_count);
-        s_count = 0;
-        s_stale = true;
-    }
+    public static void Changed() => St.Stale = true;
 
     /// <summary>
     /// Makes the table again when something it holds changed, or when asked to make it
@@ -82,51 +83,54 @@ internal static class BodyStates
     /// </summary>
     public static bool Refresh(List<Body> bodies, long hierarchy, bool afresh)
     {
-        bool remade = afresh || s_stale || s_hierarchy != hierarchy;
+        var st = St;
+        bool remade = afresh || st.Stale || st.Hierarchy != hierarchy;
         if (remade) Rebuild(bodies, hierarchy);
-        var states = s_states;
-        if (s_asking > 0)
+        var states = st.States;
+        if (st.Asking > 0)
         {
-            for (int i = 0; i < s_count; i++)
+            for (int i = 0; i < st.Count; i++)
                 if (states[i].AskEachStep) states[i].Simulated = Simulated(states[i].Body);
         }
-        AnyWritten = s_writtenCount > 0;
-        for (int k = 0; k < s_writtenCount; k++)
+        st.AnyWritten = st.WrittenCount > 0;
+        for (int k = 0; k < st.WrittenCount; k++)
         {
-            ref var s = ref states[s_written[k]];
+            ref var s = ref states[st.WrittenStates[k]];
             s.Position = s.Transform.LocalPosition;
         }
-        s_writtenCount = 0;
+        st.WrittenCount = 0;
         return remade;
     }
 
     /// <summary>Whether the last <see cref="Refresh"/> found a body's root transform written since the step before.</summary>
-    public static bool AnyWritten { get; private set; }
+    public static bool AnyWritten => St.AnyWritten;
 
     /// <summary>A pose write to a body's root transform, from anywhere but the step.</summary>
     public static void Written(Transform t)
     {
+        var st = St;
         int i = t.BodyState;
-        if ((uint)i >= (uint)s_count) return;
-        ref var s = ref s_states[i];
+        if ((uint)i >= (uint)st.Count) return;
+        ref var s = ref st.States[i];
         if (!ReferenceEquals(s.Transform, t) || !s.OnRoot || s.Written) return;
         s.Written = true;
-        if (s_writtenCount == s_written.Length) Array.Resize(ref s_written, 2 * s_writtenCount);
-        s_written[s_writtenCount++] = i;
+        if (st.WrittenCount == st.WrittenStates.Length) Array.Resize(ref st.WrittenStates, 2 * st.WrittenCount);
+        st.WrittenStates[st.WrittenCount++] = i;
     }
 
     private static void Rebuild(List<Body> bodies, long hierarchy)
     {
-        s_stale = false;
-        s_hierarchy = hierarchy;
-        int previous = s_count;
-        if (s_states.Length < bodies.Count) s_states = new BodyState[Math.Max(bodies.Count, 2 * s_states.Length)];
-        var states = s_states;
-        s_asking = 0;
-        s_writtenCount = 0;
+        var st = St;
+        st.Stale = false;
+        st.Hierarchy = hierarchy;
+        int previous = st.Count;
+        if (st.States.Length < bodies.Count) st.States = new BodyState[Math.Max(bodies.Count, 2 * st.States.Length)];
+        var states = st.States;
+        st.Asking = 0;
+        st.WrittenCount = 0;
         for (int i = 0; i < bodies.Count; i++) Fill(ref states[i], bodies[i], i);
-        s_count = bodies.Count;
-        if (previous > s_count) Array.Clear(states, s_count, previous - s_count);
+        st.Count = bodies.Count;
+        if (previous > st.Count) Array.Clear(states, st.Count, previous - st.Count);
     }
 
     /// <summary>
@@ -135,21 +139,23 @@ internal static class BodyStates
     /// </summary>
     public static int IndexOf(Body b)
     {
+        var st = St;
         int i = b.StateIndex;
         if (Holds(i, b)) return i;
-        if (s_count == s_states.Length) Array.Resize(ref s_states, 2 * s_count);
-        i = s_count++;
-        Fill(ref s_states[i], b, i);
-        s_states[i].Simulated = false;
-        if (s_states[i].AskEachStep) s_asking--;
-        s_states[i].AskEachStep = false;
-        s_states[i].Outside = true;
-        s_stale = true;
+        if (st.Count == st.States.Length) Array.Resize(ref st.States, 2 * st.Count);
+        i = st.Count++;
+        Fill(ref st.States[i], b, i);
+        st.States[i].Simulated = false;
+        if (st.States[i].AskEachStep) st.Asking--;
+        st.States[i].AskEachStep = false;
+        st.States[i].Outside = true;
+        st.Stale = true;
         return i;
     }
 
     private static void Fill(ref BodyState s, Body b, int i)
     {
+        var st = St;
         b.StateIndex = i;
         s = default;
         s.Body = b;
@@ -158,9 +164,9 @@ internal static class BodyStates
         s.OnRoot = t.Parent is null;
         // A second body on the same transform: the transform tells only the first, so the step
         // keeps the position of neither.
-        if (s.OnRoot && (uint)t.BodyState < (uint)i && ReferenceEquals(s_states[t.BodyState].Transform, t) && s_states[t.BodyState].OnRoot)
+        if (s.OnRoot && (uint)t.BodyState < (uint)i && ReferenceEquals(st.States[t.BodyState].Transform, t) && st.States[t.BodyState].OnRoot)
         {
-            s_states[t.BodyState].OnRoot = false;
+            st.States[t.BodyState].OnRoot = false;
             s.OnRoot = false;
         }
         if (s.OnRoot) t.BodyState = i;
@@ -168,14 +174,18 @@ internal static class BodyStates
         s.Written = true;
         s.Simulated = Simulated(b);
         s.AskEachStep = !b.Enabled;
-        if (s.AskEachStep) s_asking++;
+        if (s.AskEachStep) st.Asking++;
         s.FirstSlot = -1;
         s.Blocked = s.BlockedBack = b.Blocked;
         Read(ref s, b);
     }
 
     // Whether place i of the table is b's (a body keeps its last place after the table is made without it).
-    private static bool Holds(int i, Body b) => (uint)i < (uint)s_count && ReferenceEquals(s_states[i].Body, b);
+    private static bool Holds(int i, Body b)
+    {
+        var st = St;
+        return (uint)i < (uint)st.Count && ReferenceEquals(st.States[i].Body, b);
+    }
 
     private static bool Simulated(Body b) => b.Created && !b.Destroyed && b.Owner.IsAlive && b.Owner.ActiveInHierarchy;
 
@@ -183,7 +193,7 @@ internal static class BodyStates
     public static void Take(Body b)
     {
         int i = b.StateIndex;
-        if (Holds(i, b)) Read(ref s_states[i], b);
+        if (Holds(i, b)) Read(ref St.States[i], b);
     }
 
     /// <summary>A game write of <paramref name="b"/>'s velocity alone.</summary>
@@ -191,7 +201,7 @@ internal static class BodyStates
     {
         int i = b.StateIndex;
         if (!Holds(i, b)) return;
-        ref var s = ref s_states[i];
+        ref var s = ref St.States[i];
         s.Velocity = b.Velocity;
         s.VelocityChanged = false;
     }
@@ -212,8 +222,9 @@ internal static class BodyStates
     /// <summary>Hands what the step changed to the bodies' fields, before game code reads them.</summary>
     public static void WriteBack()
     {
-        var states = s_states;
-        for (int i = 0; i < s_count; i++)
+        var st = St;
+        var states = st.States;
+        for (int i = 0; i < st.Count; i++)
         {
             ref var s = ref states[i];
             if (s.VelocityChanged)

@@ -33,7 +33,7 @@ internal static class CastIndex
     private const float Pad = 0.01f;
     private const float RelativePad = 1e-5f;
 
-    private struct Entry
+    internal struct Entry
     {
         /// <summary>The box's ends along the group's axis.</summary>
         public float Lo, Hi;
@@ -44,7 +44,7 @@ internal static class CastIndex
         public Transform Transform;
     }
 
-    private sealed class Group
+    internal sealed class Group
     {
         /// <summary>The colliders in the group, in no order; each knows its place (<see cref="Collider.CastMember"/>).</summary>
         public Collider[] Members = new Collider[8];
@@ -62,47 +62,39 @@ internal static class CastIndex
         public int Unordered;
     }
 
-    private static readonly Group?[] s_groups = new Group?[GroupCount];
-    // Bit g set: group g has members.
-    private static ulong s_occupied;
-    // Groups with NaN boxes, over all groups.
-    private static int s_unordered;
-
-    /// <summary>Empties every group, keeping its arrays for the next scene.</summary>
-    public static void Reset()
+    /// <summary>The index's part of <see cref="PhysicsState"/>: its groups, each made at its first member.</summary>
+    internal sealed class State
     {
-        foreach (var group in s_groups)
-        {
-            if (group is null) continue;
-            Array.Clear(group.Members, 0, group.Count);
-            Array.Clear(group.Entries, 0, group.EntryCount);
-            group.Count = group.EntryCount = group.Unordered = 0;
-            group.Changed = true;
-            group.ReadAt = -1;
-        }
-        s_occupied = 0;
-        s_unordered = 0;
+        public readonly Group?[] Groups = new Group?[GroupCount];
+        // Bit g set: group g has members.
+        public ulong Occupied;
+        // Groups with NaN boxes, over all groups.
+        public int Unordered;
     }
+
+    private static State St => PhysicsWorld.State.Casts;
 
     private static int GroupOf(Collider c) => c.Owner.Layer * 2 + (c.IsTrigger ? 1 : 0);
 
     /// <summary>A collider starts taking part in casts.</summary>
     public static void Add(Collider c)
     {
+        var st = St;
         if (IsMember(c)) return;
         int g = GroupOf(c);
-        var group = s_groups[g] ??= new Group();
+        var group = st.Groups[g] ??= new Group();
         if (group.Count == group.Members.Length) Array.Resize(ref group.Members, group.Count * 2);
         c.CastGroup = g;
         c.CastMember = group.Count;
         group.Members[group.Count++] = c;
         group.Changed = true;
-        s_occupied |= 1ul << g;
+        st.Occupied |= 1ul << g;
     }
 
     /// <summary>A collider stops taking part in casts.</summary>
     public static void Remove(Collider c)
     {
+        var st = St;
         int g = c.CastGroup;
         if (g < 0) return;
         if (!IsMember(c))
@@ -110,7 +102,7 @@ internal static class CastIndex
             c.CastGroup = c.CastMember = -1;
             return;
         }
-        var group = s_groups[g]!;
+        var group = st.Groups[g]!;
         int at = c.CastMember;
         c.CastGroup = c.CastMember = -1;
         int last = --group.Count;
@@ -122,7 +114,7 @@ internal static class CastIndex
         }
         group.Members[last] = null!;
         group.Changed = true;
-        if (group.Count == 0) s_occupied &= ~(1ul << g);
+        if (group.Count == 0) st.Occupied &= ~(1ul << g);
     }
 
     /// <summary>A collider's layer or trigger flag changed: it moves to its new group.</summary>
@@ -136,7 +128,7 @@ internal static class CastIndex
     /// <summary>A collider's size or centre changed, which no transform's stamp shows: its group reads its boxes again.</summary>
     public static void ShapeChanged(Collider c)
     {
-        if (IsMember(c)) s_groups[c.CastGroup]!.ReadAt = -1;
+        if (IsMember(c)) St.Groups[c.CastGroup]!.ReadAt = -1;
     }
 
     // Whether the collider is in the group it names: a template's collider may carry the marks of
@@ -144,7 +136,7 @@ internal static class CastIndex
     private static bool IsMember(Collider c)
     {
         int g = c.CastGroup;
-        return g >= 0 && s_groups[g] is { } group && c.CastMember < group.Count && ReferenceEquals(group.Members[c.CastMember], c);
+        return g >= 0 && St.Groups[g] is { } group && c.CastMember < group.Count && ReferenceEquals(group.Members[c.CastMember], c);
     }
 
     /// <summary>
@@ -157,7 +149,8 @@ internal static class CastIndex
         best = null;
         bestDistance = 0f;
         bestNormal = default;
-        ulong wanted = (Spread((uint)layerMask) * (includeTriggers ? 3ul : 1ul)) & s_occupied;
+        var st = St;
+        ulong wanted = (Spread((uint)layerMask) * (includeTriggers ? 3ul : 1ul)) & st.Occupied;
         var origin = ray.Origin;
         var dir = ray.Direction;
         var inverseDir = Vector3.One / dir;
@@ -166,7 +159,7 @@ internal static class CastIndex
         {
             int g = BitOperations.TrailingZeroCount(wanted);
             wanted &= wanted - 1;
-            var group = s_groups[g]!;
+            var group = st.Groups[g]!;
             Refresh(group, clock);
             Reach(group.Axis, origin, dir, maxDistance, out float lo, out float hi);
             var entries = group.Entries;
@@ -218,14 +211,14 @@ internal static class CastIndex
     /// holds a NaN, nor for a ray that is not finite (whose bounds tests keep every shape in).
     /// </summary>
     public static bool Serves(in Ray ray) =>
-        s_unordered == 0 && float.IsFinite(ray.Origin.X) && float.IsFinite(ray.Origin.Y) && float.IsFinite(ray.Origin.Z)
+        St.Unordered == 0 && float.IsFinite(ray.Origin.X) && float.IsFinite(ray.Origin.Y) && float.IsFinite(ray.Origin.Z)
         && float.IsFinite(ray.Direction.X) && float.IsFinite(ray.Direction.Y) && float.IsFinite(ray.Direction.Z);
 
     /// <summary>
     /// Whether a NaN box was met while refreshing; a cast that finds one afterwards tests every
     /// collider instead (see <see cref="Serves"/>).
     /// </summary>
-    public static bool HasUnordered => s_unordered != 0;
+    public static bool HasUnordered => St.Unordered != 0;
 
     // The stretch of the axis the ray covers within maxDistance, padded.
     private static void Reach(int axis, Vector3 origin, Vector3 dir, float maxDistance, out float lo, out float hi)
@@ -312,7 +305,7 @@ internal static class CastIndex
             e.Hi = hi;
             moved = true;
         }
-        s_unordered += unordered - group.Unordered;
+        St.Unordered += unordered - group.Unordered;
         group.Unordered = unordered;
         if (fresh) entries.AsSpan(0, count).Sort(static (x, y) => x.Lo.CompareTo(y.Lo));
         else if (moved) MendOrder(entries, count);

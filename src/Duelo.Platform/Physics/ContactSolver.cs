@@ -19,6 +19,21 @@ internal static class ContactSolver
     /// </summary>
     private const float PushThreshold = 1e-5f;
 
+    /// <summary>The solver's part of <see cref="PhysicsState"/>.</summary>
+    internal sealed class State
+    {
+        // This resolve's number, which marks the bodies it pushed, and the pushes so far.
+        public int Round;
+        public long Pushes;
+        // The states a separation blocked since the last clear, each a body of this step's slots; and
+        // the gather the last clear of every such body followed. Only those can be blocked since.
+        public int[] Blocked = new int[64];
+        public int BlockedCount;
+        public long ClearedGather = -1;
+    }
+
+    private static State St => PhysicsWorld.State.Solver;
+
     /// <summary>
     /// Before bodies move: the contacts kept from the last step that still touch lose their
     /// pressing velocity, so a body resting on the ground stays exactly where it is instead of
@@ -47,8 +62,10 @@ internal static class ContactSolver
     /// <summary>After bodies move: pushes this step's solid pairs apart and stops them pressing.</summary>
     public static void Resolve(List<PairHit> hits, Slot[] slots)
     {
+        var st = St;
         ClearBlocked(slots);
-        s_round++;
+        int round = ++st.Round;
+        var states = BodyStates.All;
         var span = CollectionsMarshal.AsSpan(hits);
         for (int pass = 0; pass < 2; pass++)
         {
@@ -63,7 +80,7 @@ internal static class ContactSolver
                 float depth;
                 // Neither side pushed yet: the shapes are as the pair was found, and so is what they
                 // tell. (The plain step tests them again.)
-                if (!PhysicsWorld.GatherEveryStep && !Pushed(in a) && !Pushed(in b))
+                if (!PhysicsWorld.GatherEveryStep && !Pushed(in a, states, round) && !Pushed(in b, states, round))
                 {
                     n = h.Normal;
                     depth = h.Depth;
@@ -73,19 +90,15 @@ internal static class ContactSolver
                 else if (!Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out n, out depth, out point)) continue;
                 h.Normal = n;
                 h.Point = point;
-                long pushes = s_pushes;
+                long pushes = st.Pushes;
                 Separate(ref a, ref b, n, depth, slots);
                 // Report where they touch once parted, not where they had sunk to.
-                if (depth > 0f && (s_pushes != pushes || PhysicsWorld.GatherEveryStep) && Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out _, out _, out point)) h.Point = point;
+                if (depth > 0f && (st.Pushes != pushes || PhysicsWorld.GatherEveryStep) && Shapes.Touch(a.Shape, b.Shape, PhysicsWorld.ContactOffset, out _, out _, out point)) h.Point = point;
             }
         }
     }
 
-    // This resolve's number, which marks the bodies it pushed, and the pushes so far.
-    private static int s_round;
-    private static long s_pushes;
-
-    private static bool Pushed(in Slot s) => s.State >= 0 && BodyStates.All[s.State].PushedIn == s_round;
+    private static bool Pushed(in Slot s, BodyState[] states, int round) => s.State >= 0 && states[s.State].PushedIn == round;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool InPass(in Slot a, in Slot b, int pass)
@@ -97,32 +110,28 @@ internal static class ContactSolver
 
     private static void ClearBlocked(Slot[] slots)
     {
+        var st = St;
         var states = BodyStates.All;
-        if (s_clearedGather != PhysicsWorld.GatherCount)
+        if (st.ClearedGather != PhysicsWorld.GatherCount)
         {
             // Gathered afresh: a body's state may have come with its body's own value.
-            s_clearedGather = PhysicsWorld.GatherCount;
+            st.ClearedGather = PhysicsWorld.GatherCount;
             foreach (int i in PhysicsWorld.BodySlots) states[slots[i].State].Blocked = 0;
         }
         else
         {
-            for (int k = 0; k < s_blockedCount; k++) states[s_blocked[k]].Blocked = 0;
+            for (int k = 0; k < st.BlockedCount; k++) states[st.Blocked[k]].Blocked = 0;
         }
-        s_blockedCount = 0;
+        st.BlockedCount = 0;
     }
-
-    // The states a separation blocked since the last clear, each a body of this step's slots; and
-    // the gather the last clear of every such body followed. Only those can be blocked since.
-    private static int[] s_blocked = new int[64];
-    private static int s_blockedCount;
-    private static long s_clearedGather = -1;
 
     private static void Block(ref BodyState s, int state, int bit)
     {
+        var st = St;
         if (s.Blocked == 0 && bit != 0)
         {
-            if (s_blockedCount == s_blocked.Length) Array.Resize(ref s_blocked, 2 * s_blockedCount);
-            s_blocked[s_blockedCount++] = state;
+            if (st.BlockedCount == st.Blocked.Length) Array.Resize(ref st.Blocked, 2 * st.BlockedCount);
+            st.Blocked[st.BlockedCount++] = state;
         }
         s.Blocked |= bit;
     }
@@ -166,10 +175,11 @@ internal static class ContactSolver
 
     private static void Move(ref BodyState body, Vector3 delta, Slot[] slots)
     {
+        var st = St;
         BodyStates.ApplyFreeze(body.Constraints, ref delta);
         if (delta == Vector3.Zero) return;
-        body.PushedIn = s_round;
-        s_pushes++;
+        body.PushedIn = st.Round;
+        st.Pushes++;
         if (body.OnRoot) BodyStates.Place(ref body, body.Position + delta);
         else body.Transform.Position += delta;
         // The body's colliders move with it. (A body nested inside a pushed one catches up at the next step.)

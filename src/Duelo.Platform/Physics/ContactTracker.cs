@@ -11,34 +11,34 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class ContactTracker
 {
-    private static readonly Stack<Contact> s_pool = new();
-    private static List<Contact> s_current = new();
-    private static List<Contact> s_next = new();
-    private static long s_stamp;
+    /// <summary>The tracker's part of <see cref="PhysicsState"/>.</summary>
+    internal sealed class State
+    {
+        public readonly Stack<Contact> Pool = new();
+        public List<Contact> Current = new();
+        public List<Contact> Next = new();
+        public long Stamp;
+    }
+
+    private static State St => PhysicsWorld.State.Contacts;
 
     /// <summary>The live contacts, in pair order (may hold dropped ones until the next step).</summary>
-    public static List<Contact> Current => s_current;
-
-    public static void Reset()
-    {
-        s_pool.Clear();
-        s_current.Clear();
-        s_next.Clear();
-        s_stamp = 0;
-    }
+    public static List<Contact> Current => St.Current;
 
     /// <summary>Ends every contact of <paramref name="collider"/> without a callback.</summary>
     public static void Drop(Collider collider)
     {
-        DropIn(s_current, collider, null);
-        DropIn(s_next, collider, null);
+        var st = St;
+        DropIn(st.Current, collider, null);
+        DropIn(st.Next, collider, null);
     }
 
     /// <summary>Ends every contact of the colliders on <paramref name="obj"/> without a callback.</summary>
     public static void Drop(SceneObject obj)
     {
-        DropIn(s_current, null, obj);
-        DropIn(s_next, null, obj);
+        var st = St;
+        DropIn(st.Current, null, obj);
+        DropIn(st.Next, null, obj);
     }
 
     private static void DropIn(List<Contact> list, Collider? collider, SceneObject? obj)
@@ -59,8 +59,9 @@ internal static class ContactTracker
     /// <summary>Recycles contacts dropped since the last step.</summary>
     public static void Compact()
     {
+        var st = St;
         // Mostly nothing was dropped: the live ones are written back only once one before them was.
-        var current = CollectionsMarshal.AsSpan(s_current);
+        var current = CollectionsMarshal.AsSpan(st.Current);
         int write = 0;
         for (int i = 0; i < current.Length; i++)
         {
@@ -72,18 +73,19 @@ internal static class ContactTracker
                 write++;
             }
         }
-        if (write < current.Length) s_current.RemoveRange(write, current.Length - write);
+        if (write < current.Length) st.Current.RemoveRange(write, current.Length - write);
     }
 
     /// <summary>Takes this step's touching pairs (in pair order) and calls the callbacks.</summary>
     public static void Update(List<PairHit> hits, Slot[] slots)
     {
-        s_stamp++;
-        s_next.Clear();
+        var st = St;
+        st.Stamp++;
+        st.Next.Clear();
         // The live contacts and the hits are both in pair order: a pair still touching is found
         // by walking the two together. Dropped contacts are passed over; a pair is live at most once.
         // No game code runs in this first walk, so the lists hold still under it.
-        var current = CollectionsMarshal.AsSpan(s_current);
+        var current = CollectionsMarshal.AsSpan(st.Current);
         var found = CollectionsMarshal.AsSpan(hits);
         int look = 0;
         for (int i = 0; i < found.Length; i++)
@@ -105,7 +107,7 @@ internal static class ContactTracker
                 c.IsNew = true;
             }
             else c.IsNew = false;
-            c.Stamp = s_stamp;
+            c.Stamp = st.Stamp;
             // A pair that stays touching mostly keeps its bodies: a reference is stored only when it changed.
             if (!ReferenceEquals(c.BodyA, a.Body)) c.BodyA = a.Body;
             if (!ReferenceEquals(c.BodyB, b.Body)) c.BodyB = b.Body;
@@ -115,16 +117,16 @@ internal static class ContactTracker
                 c.Point = h.Point;
                 c.RelativeVelocity = h.RelativeVelocity;
             }
-            s_next.Add(c);
+            st.Next.Add(c);
         }
 
         // Walk the old and the new lists together so every callback comes in pair order.
         int oi = 0, ni = 0;
-        while (oi < s_current.Count || ni < s_next.Count)
+        while (oi < st.Current.Count || ni < st.Next.Count)
         {
-            var old = oi < s_current.Count ? s_current[oi] : null;
-            if (old is not null && (old.Dead || old.Stamp == s_stamp)) { oi++; continue; }
-            var now = ni < s_next.Count ? s_next[ni] : null;
+            var old = oi < st.Current.Count ? st.Current[oi] : null;
+            if (old is not null && (old.Dead || old.Stamp == st.Stamp)) { oi++; continue; }
+            var now = ni < st.Next.Count ? st.Next[ni] : null;
             if (old is not null && (now is null || Before(old.Key, now.Key)))
             {
                 oi++;
@@ -135,13 +137,13 @@ internal static class ContactTracker
             if (!now!.Dead) Fire(now, now.IsNew ? Phase.Enter : Phase.Stay);
         }
 
-        for (int i = 0; i < s_current.Count; i++)
+        for (int i = 0; i < st.Current.Count; i++)
         {
-            var c = s_current[i];
-            if (c.Dead || c.Stamp != s_stamp) Recycle(c);
+            var c = st.Current[i];
+            if (c.Dead || c.Stamp != st.Stamp) Recycle(c);
         }
-        (s_current, s_next) = (s_next, s_current);
-        s_next.Clear();
+        (st.Current, st.Next) = (st.Next, st.Current);
+        st.Next.Clear();
         Compact();
     }
 
@@ -288,7 +290,8 @@ internal static class ContactTracker
 
     private static Contact Rent()
     {
-        var c = s_pool.Count > 0 ? s_pool.Pop() : new Contact();
+        var st = St;
+        var c = st.Pool.Count > 0 ? st.Pool.Pop() : new Contact();
         c.Dead = false;
         c.Pooled = false;
         c.HeardAt = -1;
@@ -305,6 +308,6 @@ internal static class ContactTracker
         c.HeardBodyA = c.HeardBodyB = null;
         c.ForA.Collider = c.ForA.ThisCollider = c.ForB.Collider = c.ForB.ThisCollider = null!;
         c.ForA.Body = c.ForB.Body = null;
-        s_pool.Push(c);
+        St.Pool.Push(c);
     }
 }

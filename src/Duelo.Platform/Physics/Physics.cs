@@ -24,7 +24,11 @@ public static class Physics
     public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     /// <summary>The acceleration applied to bodies that use gravity; (0, -9.81, 0) unless set.</summary>
-    public static Vector3 Gravity { get; set; } = DefaultGravity;
+    public static Vector3 Gravity
+    {
+        get => PhysicsWorld.Gravity;
+        set => PhysicsWorld.Gravity = value;
+    }
 
     /// <summary>
     /// Sets whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet (both

@@ -36,34 +36,35 @@ internal static class PhysicsWorld
     // The bounds test before the exact one is widened a little, so rounding never loses a hit the exact test finds.
     private const float RayBoundsMargin = 1e-3f;
 
-    // Enabled colliders on active objects, in creation order: the ones a step or a ray looks at.
-    private static readonly List<Collider> s_active = new();
-    private static readonly List<Body> s_bodies = new();
-    private static readonly List<PairHit> s_hits = new();
-    private static readonly uint[] s_layerMasks = new uint[32];
-    private static Slot[] s_slots = new Slot[64];
-    private static long s_stepCount;
+    // Everything the service holds from step to step; a reset replaces it whole.
+    private static PhysicsState s_state = new();
+
     // Moves on whenever a body joins or leaves, so colliders know when to look for theirs again.
+    // Outside the state: a clock that never goes back across a reset, since a collider that
+    // outlives one (a template's) keeps its last reading, which must never match again.
     private static long s_bodyEpoch;
-    // Whether the next step gathers its slots afresh, and the clocks it gathered them at.
-    private static bool s_gather = true;
-    private static long s_gatheredBodies = -1, s_gatheredHierarchy = -1;
-    // The slots of colliders with a body, in slot order: the ones whose shapes each step reads.
-    private static int[] s_bodySlots = new int[64];
-    private static int s_bodySlotCount;
-    // How many of them are not placed from their body's position (see Slot.Direct).
-    private static int s_indirectSlots;
+
+    /// <summary>What the physics service holds now: the world's own part and one part per class of the step.</summary>
+    internal static PhysicsState State => s_state;
 
     /// <summary>The count of bodies created and removed so far; a collider's body is found again when it moves on.</summary>
     internal static long BodyEpoch => s_bodyEpoch;
 
-    static PhysicsWorld() => ResetLayers();
+    /// <summary>The acceleration applied to bodies that use gravity.</summary>
+    internal static Vector3 Gravity
+    {
+        get => s_state.Gravity;
+        set => s_state.Gravity = value;
+    }
 
     /// <summary>Colliders taking part in the current step.</summary>
-    internal static int SlotCount { get; private set; }
+    internal static int SlotCount => s_state.SlotCount;
 
     /// <summary>This step's slots were not gathered afresh: each holds what it held at the last step, its shape apart.</summary>
-    internal static bool SameSlots { get; private set; }
+    internal static bool SameSlots => s_state.SameSlots;
+
+    // The three plain forms below are switches tests and benchmarks set around whole runs, resets
+    // included: they stay outside the state.
 
     /// <summary>
     /// Tests every pair instead of sweeping: the plain form the sweep must agree with, pair for
@@ -85,29 +86,17 @@ internal static class PhysicsWorld
     internal static bool CastEveryCollider { get; set; }
 
     /// <summary>Something a step reads of its colliders changed (a trigger flag, a body's kind, a size): the next step gathers afresh.</summary>
-    internal static void SlotsChanged() => s_gather = true;
+    internal static void SlotsChanged() => s_state.Gather = true;
 
-    /// <summary>Forgets every body, collider, contact and layer setting, and restores gravity.</summary>
+    /// <summary>
+    /// Forgets every body, collider, contact and layer setting, and restores gravity: the whole
+    /// state is replaced, so nothing the step keeps can outlive a reset by being left out of it.
+    /// </summary>
     public static void Reset()
     {
-        s_active.Clear();
-        s_bodies.Clear();
-        s_hits.Clear();
-        Array.Clear(s_slots);
-        SlotCount = 0;
-        SameSlots = false;
-        s_gather = true;
-        s_bodySlotCount = 0;
-        s_pushedCount = 0;
-        s_lookAtEvery = true;
-        BodyStates.Reset();
-        StillWatch.Reset();
-        s_stepCount = 0;
-        SweepAndPrune.Reset();
-        CastIndex.Reset();
-        ContactTracker.Reset();
-        ResetLayers();
-        Physics.Gravity = Physics.DefaultGravity;
+        // The numbers the still watch gave out so far must not count in the state that follows.
+        StillWatch.Retire();
+        s_state = new();
     }
 
     // ---- registry: the world calls these, in the order World.Services.cs documents ---------------
@@ -127,7 +116,7 @@ internal static class PhysicsWorld
         else if (c is Body body)
         {
             body.ResetStepState();
-            s_bodies.Add(body);
+            s_state.Bodies.Add(body);
             s_bodyEpoch++;
             BodyStates.Changed();
         }
@@ -143,7 +132,7 @@ internal static class PhysicsWorld
         }
         else if (c is Body body)
         {
-            s_bodies.Remove(body);
+            s_state.Bodies.Remove(body);
             s_bodyEpoch++;
             body.StateIndex = -1;
             BodyStates.Changed();
@@ -153,7 +142,7 @@ internal static class PhysicsWorld
     /// <summary>A collider stops taking part, or a body stops holding its colliders, as soon as it is marked destroyed.</summary>
     internal static void ComponentMarkedDestroyed(Component c)
     {
-        if (c is Collider or Body) s_gather = true;
+        if (c is Collider or Body) s_state.Gather = true;
         if (c is Body) BodyStates.Changed();
     }
 
@@ -176,7 +165,7 @@ internal static class PhysicsWorld
 
     internal static void LayerChanged(SceneObject obj)
     {
-        s_gather = true;
+        s_state.Gather = true;
         ContactTracker.Drop(obj);
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
@@ -186,36 +175,39 @@ internal static class PhysicsWorld
     // Kept in creation order; a collider switched on is usually the newest, so it goes at the end.
     private static void List(Collider c)
     {
+        var st = s_state;
         if (c.Listed) return;
         c.Listed = true;
-        s_gather = true;
+        st.Gather = true;
         int at = IndexInActive(c);
-        s_active.Insert(at, c);
+        st.Active.Insert(at, c);
         CastIndex.Add(c);
     }
 
     private static void Unlist(Collider c)
     {
+        var st = s_state;
         if (!c.Listed) return;
         c.Listed = false;
-        s_gather = true;
+        st.Gather = true;
         CastIndex.Remove(c);
         int at = IndexInActive(c);
-        if (at < s_active.Count && ReferenceEquals(s_active[at], c)) s_active.RemoveAt(at);
-        else s_active.Remove(c);
+        if (at < st.Active.Count && ReferenceEquals(st.Active[at], c)) st.Active.RemoveAt(at);
+        else st.Active.Remove(c);
     }
 
     // Where c is, or would go, by creation order.
     private static int IndexInActive(Collider c)
     {
+        var st = s_state;
         long key = c.CreationIndex;
-        int count = s_active.Count;
-        if (count == 0 || s_active[count - 1].CreationIndex < key) return count;
+        int count = st.Active.Count;
+        if (count == 0 || st.Active[count - 1].CreationIndex < key) return count;
         int lo = 0, hi = count;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (s_active[mid].CreationIndex < key) lo = mid + 1; else hi = mid;
+            if (st.Active[mid].CreationIndex < key) lo = mid + 1; else hi = mid;
         }
         return lo;
     }
@@ -223,8 +215,9 @@ internal static class PhysicsWorld
     /// <summary>Gravity, which layers meet and the pairs touching now (what decides enter or stay at the next step).</summary>
     internal static void WriteState(ref StateDigest d)
     {
-        d.Add(Physics.Gravity);
-        foreach (uint mask in s_layerMasks) d.Add((ulong)mask);
+        var st = s_state;
+        d.Add(st.Gravity);
+        foreach (uint mask in st.LayerMasks) d.Add((ulong)mask);
         var contacts = ContactTracker.Current;
         d.Add(contacts.Count);
         foreach (var c in contacts)
@@ -238,32 +231,33 @@ internal static class PhysicsWorld
 
     // ---- layers ------------------------------------------------------------------------------
 
-    internal static void ResetLayers() => Array.Fill(s_layerMasks, uint.MaxValue);
+    internal static void ResetLayers() => Array.Fill(s_state.LayerMasks, uint.MaxValue);
 
     internal static void SetLayersCollide(int a, int b, bool collide)
     {
+        var st = s_state;
         CheckLayer(a, nameof(a));
         CheckLayer(b, nameof(b));
         if (collide)
         {
-            s_layerMasks[a] |= 1u << b;
-            s_layerMasks[b] |= 1u << a;
+            st.LayerMasks[a] |= 1u << b;
+            st.LayerMasks[b] |= 1u << a;
         }
         else
         {
-            s_layerMasks[a] &= ~(1u << b);
-            s_layerMasks[b] &= ~(1u << a);
+            st.LayerMasks[a] &= ~(1u << b);
+            st.LayerMasks[b] &= ~(1u << a);
         }
     }
 
     /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> (each from 0 to 31) meet, unchecked.</summary>
-    internal static bool LayersMeet(int a, int b) => (s_layerMasks[a] & (1u << b)) != 0;
+    internal static bool LayersMeet(int a, int b) => (s_state.LayerMasks[a] & (1u << b)) != 0;
 
     internal static bool LayersCollide(int a, int b)
     {
         CheckLayer(a, nameof(a));
         CheckLayer(b, nameof(b));
-        return (s_layerMasks[a] & (1u << b)) != 0;
+        return (s_state.LayerMasks[a] & (1u << b)) != 0;
     }
 
     private static void CheckLayer(int layer, string name)
@@ -276,52 +270,54 @@ internal static class PhysicsWorld
     /// <summary>Integrates bodies and reports contacts for one step of <paramref name="dt"/> game seconds.</summary>
     public static void Step(float dt)
     {
+        var st = s_state;
         ContactTracker.Compact();
         CollectSlots();
         IntegrateVelocities(dt);
-        ContactSolver.SolveResting(ContactTracker.Current, s_slots);
+        ContactSolver.SolveResting(ContactTracker.Current, st.Slots);
         IntegratePositions(dt);
         RefreshMovedShapes();
         DetectPairs();
-        ContactSolver.Resolve(s_hits, s_slots);
+        ContactSolver.Resolve(st.Hits, st.Slots);
         HoldFrozenVelocities();
         // Game code runs from here on (the contact callbacks): it reads the bodies' own fields.
         BodyStates.WriteBack();
-        ContactTracker.Update(s_hits, s_slots);
+        ContactTracker.Update(st.Hits, st.Slots);
     }
 
     private static void CollectSlots()
     {
-        s_stepCount++;
-        bool remade = BodyStates.Refresh(s_bodies, Transform.HierarchyClock, afresh: GatherEveryStep);
-        if (remade || GatherEveryStep || s_gather || s_gatheredBodies != s_bodyEpoch || s_gatheredHierarchy != Transform.HierarchyClock)
+        var st = s_state;
+        st.StepCount++;
+        bool remade = BodyStates.Refresh(st.Bodies, Transform.HierarchyClock, afresh: GatherEveryStep);
+        if (remade || GatherEveryStep || st.Gather || st.GatheredBodies != s_bodyEpoch || st.GatheredHierarchy != Transform.HierarchyClock)
         {
             GatherSlots();
             return;
         }
         // The same colliders in the same slots: only the shapes can have changed. A body's may
         // have moved with any write; one without a body only where a pose above it was written.
-        SameSlots = true;
+        st.SameSlots = true;
         var states = BodyStates.All;
-        if (s_indirectSlots == 0 && !s_lookAtEvery && !BodyStates.AnyWritten)
+        if (st.IndirectSlots == 0 && !st.LookAtEvery && !BodyStates.AnyWritten)
         {
             // Every shape is placed from its body's position and no body was written: the step
             // placed each one where its body ended, bar those a push moved since.
-            for (int k = 0; k < s_pushedCount; k++)
+            for (int k = 0; k < st.PushedCount; k++)
             {
-                ref var s = ref s_slots[s_pushedSlots[k]];
+                ref var s = ref st.Slots[st.PushedSlots[k]];
                 if (s.ShapeVersion != PlacedVersion) Place(ref s, states[s.State].Position);
             }
-            s_pushedCount = 0;
+            st.PushedCount = 0;
             if (StillWatch.AnyWritten) StillWatch.ReadWritten();
             return;
         }
-        s_pushedCount = 0;
-        s_lookAtEvery = false;
+        st.PushedCount = 0;
+        st.LookAtEvery = false;
         int indirect = 0;
-        for (int k = 0; k < s_bodySlotCount; k++)
+        for (int k = 0; k < st.BodySlotCount; k++)
         {
-            ref var s = ref s_slots[s_bodySlots[k]];
+            ref var s = ref st.Slots[st.BodySlots[k]];
             ref var state = ref states[s.State];
             if (s.Direct && !state.Written)
             {
@@ -331,36 +327,30 @@ internal static class PhysicsWorld
             }
             s.Collider.RefreshShape(ref s.Shape, ref s.ShapeVersion);
             // Its shape is the collider's own working out now: placed again at the next step unless this one moves it.
-            s_lookAtEvery = true;
+            st.LookAtEvery = true;
             if (!NoteDirect(ref s, in state)) indirect++;
         }
-        s_indirectSlots = indirect;
+        st.IndirectSlots = indirect;
         if (StillWatch.AnyWritten) StillWatch.ReadWritten();
     }
-
-    // The slots with a body whose shape a push moved off its placing since the last step, and
-    // whether the next step is to look at every slot with a body instead (after a gather, or once
-    // a shape was read from its collider): what it needs to place again otherwise.
-    private static int[] s_pushedSlots = new int[64];
-    private static int s_pushedCount;
-    private static bool s_lookAtEvery = true;
 
     /// <summary>The shape in <paramref name="slot"/> was moved by a push: no longer placed from its body's position.</summary>
     internal static void ShapePushed(int slot)
     {
-        if (s_pushedCount == s_pushedSlots.Length) Array.Resize(ref s_pushedSlots, 2 * s_pushedCount);
-        s_pushedSlots[s_pushedCount++] = slot;
+        var st = s_state;
+        if (st.PushedCount == st.PushedSlots.Length) Array.Resize(ref st.PushedSlots, 2 * st.PushedCount);
+        st.PushedSlots[st.PushedCount++] = slot;
     }
 
     /// <summary>Counts the gathers of the step's slots: each one may bring new bodies and states.</summary>
-    internal static long GatherCount { get; private set; }
+    internal static long GatherCount => s_state.GatherCount;
 
     // A slot's shape version when the step placed it from its body's position itself: never one of
     // the collider's own workings out, so the collider's shape is copied again when next read.
     private const int PlacedVersion = -1;
 
     /// <summary>This step's slots whose collider has a body, in slot order.</summary>
-    internal static ReadOnlySpan<int> BodySlots => s_bodySlots.AsSpan(0, s_bodySlotCount);
+    internal static ReadOnlySpan<int> BodySlots => s_state.BodySlots.AsSpan(0, s_state.BodySlotCount);
 
     private static void Place(ref Slot s, Vector3 position)
     {
@@ -377,7 +367,7 @@ internal static class PhysicsWorld
     /// <summary>Reads again the shape of the collider without a body in <paramref name="slot"/>, a pose above it having changed.</summary>
     internal static void ReadStill(int slot)
     {
-        ref var s = ref s_slots[slot];
+        ref var s = ref s_state.Slots[slot];
         if (s.Body is not null) return;
         var min = s.Shape.Min;
         var max = s.Shape.Max;
@@ -388,28 +378,29 @@ internal static class PhysicsWorld
 
     private static void GatherSlots()
     {
-        s_gather = false;
-        GatherCount++;
-        s_lookAtEvery = true;
-        s_pushedCount = 0;
-        s_gatheredBodies = s_bodyEpoch;
-        s_gatheredHierarchy = Transform.HierarchyClock;
+        var st = s_state;
+        st.Gather = false;
+        st.GatherCount++;
+        st.LookAtEvery = true;
+        st.PushedCount = 0;
+        st.GatheredBodies = s_bodyEpoch;
+        st.GatheredHierarchy = Transform.HierarchyClock;
         StillWatch.Begin();
-        s_bodySlotCount = 0;
+        st.BodySlotCount = 0;
         int count = 0;
         int previous = SlotCount;
         var states = BodyStates.All;
         for (int i = 0; i < BodyStates.Count; i++) states[i].FirstSlot = -1;
         int indirect = 0;
         // Colliders switched off since the last step are no longer listed: clear what they kept.
-        for (int i = 0; i < previous; i++) s_slots[i].Collider.StepSlot = -1;
-        for (int i = 0; i < s_active.Count; i++)
+        for (int i = 0; i < previous; i++) st.Slots[i].Collider.StepSlot = -1;
+        for (int i = 0; i < st.Active.Count; i++)
         {
-            var c = s_active[i];
+            var c = st.Active[i];
             c.StepSlot = -1;
             if (!ContactTracker.TakesPart(c)) continue;
-            if (count == s_slots.Length) Array.Resize(ref s_slots, count * 2);
-            ref var s = ref s_slots[count];
+            if (count == st.Slots.Length) Array.Resize(ref st.Slots, count * 2);
+            ref var s = ref st.Slots[count];
             s.Collider = c;
             s.Order = c.CreationIndex;
             var body = c.CurrentBody();
@@ -430,23 +421,23 @@ internal static class PhysicsWorld
                 s.NextOfBody = state.FirstSlot;
                 state.FirstSlot = count;
                 if (!NoteDirect(ref s, in state)) indirect++;
-                if (s_bodySlotCount == s_bodySlots.Length) Array.Resize(ref s_bodySlots, s_bodySlotCount * 2);
-                s_bodySlots[s_bodySlotCount++] = count;
+                if (st.BodySlotCount == st.BodySlots.Length) Array.Resize(ref st.BodySlots, st.BodySlotCount * 2);
+                st.BodySlots[st.BodySlotCount++] = count;
             }
             // Its shape is kept until a pose above it changes.
             else StillWatch.Add(c, count);
             c.StepSlot = count++;
         }
         // Drop references a shorter list left behind.
-        for (int i = count; i < previous; i++) s_slots[i] = default;
-        SlotCount = count;
-        s_indirectSlots = indirect;
-        SameSlots = false;
+        for (int i = count; i < previous; i++) st.Slots[i] = default;
+        st.SlotCount = count;
+        st.IndirectSlots = indirect;
+        st.SameSlots = false;
     }
 
     private static void IntegrateVelocities(float dt)
     {
-        var gravity = Physics.Gravity;
+        var gravity = s_state.Gravity;
         var states = BodyStates.All;
         int count = BodyStates.Count;
         for (int i = 0; i < count; i++)
@@ -502,30 +493,29 @@ internal static class PhysicsWorld
                 else b.Transform.Position += step;
             }
         }
-        s_anyConstrained = constrained;
+        s_state.AnyConstrained = constrained;
     }
-
-    // Whether a body of this step has a frozen axis: none, and the velocities need no second hold.
-    private static bool s_anyConstrained;
 
     // A body on a root transform moves: the shapes placed from its position go with it at once.
     private static void MoveTo(ref BodyState b, Vector3 position)
     {
+        var st = s_state;
         BodyStates.Place(ref b, position);
         b.Moved = true;
-        for (int i = b.FirstSlot; i >= 0; i = s_slots[i].NextOfBody)
-            if (s_slots[i].Direct) Place(ref s_slots[i], position);
+        for (int i = b.FirstSlot; i >= 0; i = st.Slots[i].NextOfBody)
+            if (st.Slots[i].Direct) Place(ref st.Slots[i], position);
     }
 
     private static void RefreshMovedShapes()
     {
+        var st = s_state;
         // A body at rest was not written, so its shape from the start of the step still holds;
         // the shapes placed from a position moved with it.
-        if (s_indirectSlots == 0) return;
+        if (st.IndirectSlots == 0) return;
         var states = BodyStates.All;
-        for (int k = 0; k < s_bodySlotCount; k++)
+        for (int k = 0; k < st.BodySlotCount; k++)
         {
-            ref var s = ref s_slots[s_bodySlots[k]];
+            ref var s = ref st.Slots[st.BodySlots[k]];
             if (s.Direct) continue;
             // A collider whose nearest body sits on a root transform has no other body above it:
             // nothing moved its shape unless its body did.
@@ -536,9 +526,10 @@ internal static class PhysicsWorld
 
     private static void DetectPairs()
     {
-        s_hits.Clear();
+        var st = s_state;
+        st.Hits.Clear();
         if (TestEveryPair) DetectEveryPair();
-        else SweepAndPrune.FindPairs(s_slots, SlotCount);
+        else SweepAndPrune.FindPairs(st.Slots, SlotCount);
     }
 
     /// <summary>
@@ -548,26 +539,28 @@ internal static class PhysicsWorld
     /// </summary>
     internal static void TestPair(int i, int j)
     {
-        ref var a = ref s_slots[i];
-        ref var b = ref s_slots[j];
+        var st = s_state;
+        ref var a = ref st.Slots[i];
+        ref var b = ref st.Slots[j];
         // Same body (or both static): never a contact.
         if (ReferenceEquals(a.Body, b.Body)) return;
         bool trigger = a.Trigger || b.Trigger;
         if (!trigger && !a.Movable && !b.Movable) return;
-        if ((s_layerMasks[a.Layer] & (1u << b.Layer)) == 0) return;
-        TestShapes(i, j, trigger);
+        if ((st.LayerMasks[a.Layer] & (1u << b.Layer)) == 0) return;
+        TestShapes(st, i, j, trigger);
     }
 
     /// <summary>
     /// The shapes of a candidate pair that the checks of <see cref="TestPair"/> let through (the
-    /// sweep makes them on its own copies): a pair that touches joins this step's hits.
+    /// sweep makes them on its own copies): a pair that touches joins this step's hits. The
+    /// state is the caller's, read once for all its pairs.
     /// </summary>
-    internal static void TestShapes(int i, int j, bool trigger)
+    internal static void TestShapes(PhysicsState st, int i, int j, bool trigger)
     {
-        ref var a = ref s_slots[i];
-        ref var b = ref s_slots[j];
+        ref var a = ref st.Slots[i];
+        ref var b = ref st.Slots[j];
         if (!Shapes.Touch(a.Shape, b.Shape, ContactOffset, out var normal, out var depth, out var point)) return;
-        s_hits.Add(new PairHit
+        st.Hits.Add(new PairHit
         {
             A = i,
             B = j,
@@ -582,12 +575,13 @@ internal static class PhysicsWorld
     /// <summary>Puts this step's hits in pair order (by slot, then by the other slot), as the tracker needs.</summary>
     internal static void SortHits()
     {
-        var hits = CollectionsMarshal.AsSpan(s_hits);
+        var st = s_state;
+        var hits = CollectionsMarshal.AsSpan(st.Hits);
         if (hits.Length > SmallHitCount)
         {
             // Many: sorted by their keys, compared as plain numbers rather than through a delegate.
-            if (s_hitKeys.Length < hits.Length) s_hitKeys = new long[Math.Max(hits.Length, 2 * s_hitKeys.Length)];
-            var keys = s_hitKeys.AsSpan(0, hits.Length);
+            if (st.HitKeys.Length < hits.Length) st.HitKeys = new long[Math.Max(hits.Length, 2 * st.HitKeys.Length)];
+            var keys = st.HitKeys.AsSpan(0, hits.Length);
             for (int i = 0; i < hits.Length; i++) keys[i] = PairKey(hits[i]);
             keys.Sort(hits);
             return;
@@ -609,7 +603,6 @@ internal static class PhysicsWorld
     }
 
     private const int SmallHitCount = 32;
-    private static long[] s_hitKeys = new long[64];
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static long PairKey(in PairHit hit) => ((long)hit.A << 32) | (uint)hit.B;
@@ -623,7 +616,7 @@ internal static class PhysicsWorld
 
     private static void HoldFrozenVelocities()
     {
-        if (!s_anyConstrained) return;
+        if (!s_state.AnyConstrained) return;
         var states = BodyStates.All;
         int count = BodyStates.Count;
         for (int i = 0; i < count; i++)
@@ -694,9 +687,9 @@ internal static class PhysicsWorld
         bestDistance = 0f;
         bestNormal = default;
         var inverseDir = Vector3.One / ray.Direction;
-        for (int i = 0; i < s_active.Count; i++)
+        for (int i = 0; i < s_state.Active.Count; i++)
         {
-            var c = s_active[i];
+            var c = s_state.Active[i];
             if (!CastSees(c, layerMask, includeTriggers)) continue;
             c.GetShape(out var shape);
             if (!Shapes.RayMeetsBounds(shape, ray.Origin, inverseDir, best is null ? maxDistance : bestDistance, RayBoundsMargin)) continue;

@@ -13,7 +13,7 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class StillWatch
 {
-    private struct Watched
+    internal struct Watched
     {
         public Transform Transform;
         public Vector3 Position, Scale;
@@ -22,53 +22,64 @@ internal static class StillWatch
         public int FirstLink;
     }
 
-    private struct Link
+    internal struct Link
     {
         public int Slot, Next;
     }
 
-    private static Watched[] s_watched = new Watched[64];
-    private static Link[] s_links = new Link[64];
-    private static int s_count, s_linkCount;
-    // The numbers of this gathering run from s_base up to s_base + s_count; 0 is never one.
+    /// <summary>The watch's part of <see cref="PhysicsState"/>: the transforms of the current gathering.</summary>
+    internal sealed class State
+    {
+        public Watched[] Watched = new Watched[64];
+        public Link[] Links = new Link[64];
+        public int Count, LinkCount;
+        public readonly List<int> Written = new();
+    }
+
+    private static State St => PhysicsWorld.State.Still;
+
+    // The numbers of this gathering run from s_base up to s_base + the state's count; 0 is never
+    // one. Outside the state: a transform that outlives a reset (a template's) keeps its number,
+    // so the numbers never start again.
     private static long s_base = 1;
-    private static readonly List<int> s_written = new();
 
     /// <summary>The first number of the current gathering.</summary>
     internal static long Base => s_base;
 
     /// <summary>How many numbers the current gathering gave.</summary>
-    internal static int Count => s_count;
+    internal static int Count => St.Count;
 
     /// <summary>Whether some numbered transform was written since the last step.</summary>
-    public static bool AnyWritten => s_written.Count > 0;
+    public static bool AnyWritten => St.Written.Count > 0;
 
-    /// <summary>Forgets every number: the next gathering numbers afresh.</summary>
-    public static void Reset() => Begin();
+    /// <summary>The state is about to be replaced: no number given so far counts in the next one.</summary>
+    public static void Retire() => s_base += St.Count + 1;
 
     /// <summary>A new gathering: the numbers given so far no longer count.</summary>
     public static void Begin()
     {
-        s_base += s_count + 1;
-        Array.Clear(s_watched, 0, s_count);
-        s_count = 0;
-        s_linkCount = 0;
-        s_written.Clear();
+        var st = St;
+        s_base += st.Count + 1;
+        Array.Clear(st.Watched, 0, st.Count);
+        st.Count = 0;
+        st.LinkCount = 0;
+        st.Written.Clear();
     }
 
     /// <summary>Numbers every transform above <paramref name="c"/>, which sits in <paramref name="slot"/> without a body.</summary>
     public static void Add(Collider c, int slot)
     {
+        var st = St;
         for (var t = c.Transform; t is not null; t = t.Parent)
         {
             long at = t.PhysicsWatch - s_base;
             int index;
-            if ((ulong)at < (ulong)s_count) index = (int)at;
+            if ((ulong)at < (ulong)st.Count) index = (int)at;
             else
             {
-                if (s_count == s_watched.Length) Array.Resize(ref s_watched, s_count * 2);
-                index = s_count++;
-                ref var w = ref s_watched[index];
+                if (st.Count == st.Watched.Length) Array.Resize(ref st.Watched, st.Count * 2);
+                index = st.Count++;
+                ref var w = ref st.Watched[index];
                 w.Transform = t;
                 w.Position = t.LocalPosition;
                 w.Rotation = t.LocalRotation;
@@ -76,16 +87,16 @@ internal static class StillWatch
                 w.FirstLink = -1;
                 t.PhysicsWatch = s_base + index;
             }
-            if (s_linkCount == s_links.Length) Array.Resize(ref s_links, s_linkCount * 2);
-            s_links[s_linkCount] = new Link { Slot = slot, Next = s_watched[index].FirstLink };
-            s_watched[index].FirstLink = s_linkCount++;
+            if (st.LinkCount == st.Links.Length) Array.Resize(ref st.Links, st.LinkCount * 2);
+            st.Links[st.LinkCount] = new Link { Slot = slot, Next = st.Watched[index].FirstLink };
+            st.Watched[index].FirstLink = st.LinkCount++;
         }
     }
 
     /// <summary>A numbered transform's pose was written (from <see cref="Transform"/>).</summary>
     internal static void Written(Transform t)
     {
-        s_written.Add((int)(t.PhysicsWatch - s_base));
+        St.Written.Add((int)(t.PhysicsWatch - s_base));
         t.PhysicsWatch = 0;
     }
 
@@ -96,11 +107,12 @@ internal static class StillWatch
     /// </summary>
     public static void ReadWritten()
     {
-        var written = s_written;
+        var st = St;
+        var written = st.Written;
         for (int i = 0; i < written.Count; i++)
         {
             int index = written[i];
-            ref var w = ref s_watched[index];
+            ref var w = ref st.Watched[index];
             var t = w.Transform;
             t.PhysicsWatch = s_base + index;
             var position = t.LocalPosition;
@@ -110,7 +122,7 @@ internal static class StillWatch
             w.Position = position;
             w.Rotation = rotation;
             w.Scale = scale;
-            for (int l = w.FirstLink; l >= 0; l = s_links[l].Next) PhysicsWorld.ReadStill(s_links[l].Slot);
+            for (int l = w.FirstLink; l >= 0; l = st.Links[l].Next) PhysicsWorld.ReadStill(st.Links[l].Slot);
         }
         written.Clear();
     }

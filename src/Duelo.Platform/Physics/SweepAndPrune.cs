@@ -25,7 +25,7 @@ namespace Duelo.Platform;
 /// </summary>
 internal static class SweepAndPrune
 {
-    private struct Entry
+    internal struct Entry
     {
         /// <summary>The box's ends along the sweep axis.</summary>
         public float Min, Max;
@@ -42,72 +42,72 @@ internal static class SweepAndPrune
         public bool Trigger, Movable;
     }
 
-    // The colliders with a body, read and sorted every step, and those without one.
-    private static Entry[] s_moving = new Entry[64];
-    private static Entry[] s_still = new Entry[64];
-    private static int s_movingCount, s_stillCount;
-    // The still list's boxes are to be read and sorted again; and whether one of them holds a NaN.
-    private static bool s_stillStale = true, s_stillUnordered;
-    private static int s_axis;
-    // Steps between looks at the axis while the count holds, the count at the last look, and the steps since.
-    private const int AxisReview = 8;
-    private static int s_axisCount, s_stepsOnAxis;
-    // Where each slot with a body has its entry in the moving list, so the boxes are read in slot
-    // order, the order the slots lie in memory, rather than in sweep order.
-    private static int[] s_movingPlace = new int[64];
-    // The collider in each slot when the lists were last made, which every entry's slot still
-    // names: kept apart so the entries hold no reference and the sorts move them as plain bytes.
-    private static Collider?[] s_listed = new Collider?[64];
-    private static int s_listedCount;
-
-    public static void Reset()
+    /// <summary>The sweep's part of <see cref="PhysicsState"/>: its lists, kept from step to step.</summary>
+    internal sealed class State
     {
-        Array.Clear(s_moving, 0, s_movingCount);
-        Array.Clear(s_still, 0, s_stillCount);
-        Array.Clear(s_listed, 0, s_listedCount);
-        s_movingCount = s_stillCount = s_listedCount = 0;
-        s_stillStale = true;
-        s_stillUnordered = false;
-        s_axis = 0;
-        s_axisCount = s_stepsOnAxis = 0;
+        // The colliders with a body, read and sorted every step, and those without one.
+        public Entry[] Moving = new Entry[64];
+        public Entry[] Still = new Entry[64];
+        public int MovingCount, StillCount;
+        // The still list's boxes are to be read and sorted again; and whether one of them holds a NaN.
+        public bool StillStale = true, StillUnordered;
+        public int Axis;
+        // The count at the last look at the axis, and the steps since.
+        public int AxisCount, StepsOnAxis;
+        // Where each slot with a body has its entry in the moving list, so the boxes are read in slot
+        // order, the order the slots lie in memory, rather than in sweep order.
+        public int[] MovingPlace = new int[64];
+        // The collider in each slot when the lists were last made, which every entry's slot still
+        // names: kept apart so the entries hold no reference and the sorts move them as plain bytes.
+        public Collider?[] Listed = new Collider?[64];
+        public int ListedCount;
+        // The boxes the axis is chosen by.
+        public readonly Vector3[] SampleMin = new Vector3[SampleSize], SampleMax = new Vector3[SampleSize];
     }
 
+    // Steps between looks at the axis while the count holds.
+    private const int AxisReview = 8;
+
+    private static State St => PhysicsWorld.State.Sweep;
+
     /// <summary>A collider without a body was read again: the still list is read and sorted at the next sweep.</summary>
-    public static void StillMoved() => s_stillStale = true;
+    public static void StillMoved() => St.StillStale = true;
 
     /// <summary>Tests every pair of this step's slots whose boxes may touch, and leaves the hits in pair order.</summary>
     public static void FindPairs(Slot[] slots, int slotCount)
     {
+        var world = PhysicsWorld.State;
+        var st = world.Sweep;
         bool turned = ChooseAxis(slots, slotCount);
-        if (!PhysicsWorld.SameSlots || s_movingCount + s_stillCount != slotCount)
+        if (!PhysicsWorld.SameSlots || st.MovingCount + st.StillCount != slotCount)
         {
             Relist(slots, slotCount);
             NotePlaces(slotCount);
         }
-        if (turned) s_stillStale = true;
+        if (turned) st.StillStale = true;
         bool unordered = ReadMoving(slots);
-        if (s_stillStale)
+        if (st.StillStale)
         {
-            s_stillUnordered = Read(s_still, s_stillCount, slots);
-            if (turned) SortFully(s_still, s_stillCount);
-            else Sort(s_still, s_stillCount);
-            s_stillStale = false;
+            st.StillUnordered = Read(st.Still, st.StillCount, slots);
+            if (turned) SortFully(st.Still, st.StillCount);
+            else Sort(st.Still, st.StillCount);
+            st.StillStale = false;
         }
-        if (unordered || s_stillUnordered)
+        if (unordered || st.StillUnordered)
         {
             PhysicsWorld.DetectEveryPair();
             return;
         }
         if (turned)
         {
-            SortFully(s_moving, s_movingCount);
+            SortFully(st.Moving, st.MovingCount);
             NotePlaces(slotCount);
         }
-        else if (Sort(s_moving, s_movingCount)) NotePlaces(slotCount);
-        var moving = s_moving;
-        int movingCount = s_movingCount;
-        var still = s_still;
-        int stillCount = s_stillCount;
+        else if (Sort(st.Moving, st.MovingCount)) NotePlaces(slotCount);
+        var moving = st.Moving;
+        int movingCount = st.MovingCount;
+        var still = st.Still;
+        int stillCount = st.StillCount;
         float skin = PhysicsWorld.ContactOffset;
         for (int i = 0; i < movingCount; i++)
         {
@@ -117,7 +117,7 @@ internal static class SweepAndPrune
                 ref var b = ref moving[j];
                 // Sorted by the low end: once one starts beyond the gap, so do all after it.
                 if (a.Max - b.Min < -skin) break;
-                Test(ref a, ref b, skin);
+                Test(world, ref a, ref b, skin);
             }
         }
         if (stillCount == 0 || movingCount == 0)
@@ -136,7 +136,7 @@ internal static class SweepAndPrune
             {
                 ref var b = ref moving[j];
                 if (a.Max - b.Min < -skin) break;
-                Test(ref a, ref b, skin);
+                Test(world, ref a, ref b, skin);
             }
         }
         // A moving collider and the still ones that start after it.
@@ -150,7 +150,7 @@ internal static class SweepAndPrune
             {
                 ref var b = ref still[k];
                 if (a.Max - b.Min < -skin) break;
-                Test(ref a, ref b, skin);
+                Test(world, ref a, ref b, skin);
             }
         }
         PhysicsWorld.SortHits();
@@ -161,16 +161,16 @@ internal static class SweepAndPrune
     // of which contacts move; layers kept apart). Otherwise the pair is tested, the slot made
     // first as its first side.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Test(ref Entry a, ref Entry b, float skin)
+    private static void Test(PhysicsState world, ref Entry a, ref Entry b, float skin)
     {
         if (Apart(ref a, ref b, -skin)) return;
         if (a.Body == b.Body) return;
         bool trigger = a.Trigger || b.Trigger;
         if (!trigger && !a.Movable && !b.Movable) return;
-        if (!PhysicsWorld.LayersMeet(a.Layer, b.Layer)) return;
+        if ((world.LayerMasks[a.Layer] & (1u << b.Layer)) == 0) return;
         int sa = a.Slot, sb = b.Slot;
-        if (sa < sb) PhysicsWorld.TestShapes(sa, sb, trigger);
-        else PhysicsWorld.TestShapes(sb, sa, trigger);
+        if (sa < sb) PhysicsWorld.TestShapes(world, sa, sb, trigger);
+        else PhysicsWorld.TestShapes(world, sb, sa, trigger);
     }
 
     // The shapes' own test on the other two axes, min(the two highs) - max(the two lows) < -skin,
@@ -211,49 +211,50 @@ internal static class SweepAndPrune
     // fighter on the floor overlaps every other.)
     private static bool ChooseAxis(Slot[] slots, int count)
     {
+        var st = St;
         if (count < 2) return false;
-        if (count == s_axisCount && ++s_stepsOnAxis < AxisReview) return false;
-        s_axisCount = count;
-        s_stepsOnAxis = 0;
+        if (count == st.AxisCount && ++st.StepsOnAxis < AxisReview) return false;
+        st.AxisCount = count;
+        st.StepsOnAxis = 0;
         int moving = 0;
         for (int i = 0; i < count; i++)
             if (slots[i].Body is not null) moving++;
         int best = moving >= 2 ? FewestOverlaps(slots, count, moving, out bool clear) : WidestSpread(slots, count, out clear);
-        if (best == s_axis || !clear) return false;
-        s_axis = best;
+        if (best == st.Axis || !clear) return false;
+        st.Axis = best;
         return true;
     }
 
     private const int SampleSize = 16;
-    private static readonly Vector3[] s_sampleMin = new Vector3[SampleSize], s_sampleMax = new Vector3[SampleSize];
 
     private static int FewestOverlaps(Slot[] slots, int count, int moving, out bool clear)
     {
+        var st = St;
         int stride = (moving + SampleSize - 1) / SampleSize;
         int n = 0, seen = 0;
         for (int i = 0; i < count && n < SampleSize; i++)
         {
             if (slots[i].Body is null) continue;
             if (seen++ % stride != 0) continue;
-            s_sampleMin[n] = slots[i].Shape.Min;
-            s_sampleMax[n++] = slots[i].Shape.Max;
+            st.SampleMin[n] = slots[i].Shape.Min;
+            st.SampleMax[n++] = slots[i].Shape.Max;
         }
         float skin = PhysicsWorld.ContactOffset;
         int x = 0, y = 0, z = 0;
         for (int p = 0; p < n; p++)
         {
-            var minP = s_sampleMin[p];
-            var maxP = s_sampleMax[p];
+            var minP = st.SampleMin[p];
+            var maxP = st.SampleMax[p];
             for (int q = p + 1; q < n; q++)
             {
-                var minQ = s_sampleMin[q];
-                var maxQ = s_sampleMax[q];
+                var minQ = st.SampleMin[q];
+                var maxQ = st.SampleMax[q];
                 if (MathF.Min(maxP.X, maxQ.X) - MathF.Max(minP.X, minQ.X) >= -skin) x++;
                 if (MathF.Min(maxP.Y, maxQ.Y) - MathF.Max(minP.Y, minQ.Y) >= -skin) y++;
                 if (MathF.Min(maxP.Z, maxQ.Z) - MathF.Max(minP.Z, minQ.Z) >= -skin) z++;
             }
         }
-        int current = s_axis switch { 0 => x, 1 => y, _ => z };
+        int current = st.Axis switch { 0 => x, 1 => y, _ => z };
         int best = x <= y && x <= z ? 0 : y <= z ? 1 : 2;
         int fewest = best switch { 0 => x, 1 => y, _ => z };
         clear = 2 * fewest < current;
@@ -265,20 +266,21 @@ internal static class SweepAndPrune
         var spread = new BoxSpread();
         for (int i = 0; i < count; i++) spread.Add(slots[i].Shape);
         spread.Get(out double vx, out double vy, out double vz);
-        double current = s_axis switch { 0 => vx, 1 => vy, _ => vz };
+        double current = St.Axis switch { 0 => vx, 1 => vy, _ => vz };
         int best = spread.Widest();
         double bestSpread = best switch { 0 => vx, 1 => vy, _ => vz };
         clear = bestSpread > 2 * current;
         return best;
     }
 
-    // The moving entries' boxes, read from the slots in slot order (see s_movingPlace).
+    // The moving entries' boxes, read from the slots in slot order (see State.MovingPlace).
     private static bool ReadMoving(Slot[] slots)
     {
+        var st = St;
         bool nan = false;
-        int axis = s_axis;
-        var place = s_movingPlace;
-        var entries = s_moving;
+        int axis = st.Axis;
+        var place = st.MovingPlace;
+        var entries = st.Moving;
         foreach (int k in PhysicsWorld.BodySlots)
         {
             nan |= ReadBox(ref entries[place[k]], in slots[k].Shape, axis);
@@ -290,17 +292,18 @@ internal static class SweepAndPrune
     // body has one: the moving list holds exactly those.
     private static void NotePlaces(int slotCount)
     {
-        if (s_movingPlace.Length < slotCount) s_movingPlace = new int[Math.Max(slotCount, 2 * s_movingPlace.Length)];
-        var place = s_movingPlace;
-        var entries = s_moving;
-        for (int i = 0; i < s_movingCount; i++) place[entries[i].Slot] = i;
+        var st = St;
+        if (st.MovingPlace.Length < slotCount) st.MovingPlace = new int[Math.Max(slotCount, 2 * st.MovingPlace.Length)];
+        var place = st.MovingPlace;
+        var entries = st.Moving;
+        for (int i = 0; i < st.MovingCount; i++) place[entries[i].Slot] = i;
     }
 
     // Reads each entry's box from its slot along the axis and the other two; true when one holds a NaN (or an infinity).
     private static bool Read(Entry[] entries, int count, Slot[] slots)
     {
         bool nan = false;
-        int axis = s_axis;
+        int axis = St.Axis;
         for (int i = 0; i < count; i++)
         {
             ref var e = ref entries[i];
@@ -342,29 +345,31 @@ internal static class SweepAndPrune
     // order, then adds them and the new ones at the end of their list, in slot order.
     private static void Relist(Slot[] slots, int slotCount)
     {
-        Keep(s_moving, ref s_movingCount, slots, moving: true);
-        Keep(s_still, ref s_stillCount, slots, moving: false);
+        var st = St;
+        Keep(st.Moving, ref st.MovingCount, slots, moving: true);
+        Keep(st.Still, ref st.StillCount, slots, moving: false);
         for (int i = 0; i < slotCount; i++)
         {
             var c = slots[i].Collider;
             if (c.Swept) continue;
             c.Swept = true;
-            if (slots[i].Body is null) Add(ref s_still, ref s_stillCount, slots, i);
-            else Add(ref s_moving, ref s_movingCount, slots, i);
+            if (slots[i].Body is null) Add(ref st.Still, ref st.StillCount, slots, i);
+            else Add(ref st.Moving, ref st.MovingCount, slots, i);
         }
-        if (s_listed.Length < slotCount) s_listed = new Collider?[Math.Max(slotCount, 2 * s_listed.Length)];
-        for (int i = 0; i < slotCount; i++) s_listed[i] = slots[i].Collider;
-        if (s_listedCount > slotCount) Array.Clear(s_listed, slotCount, s_listedCount - slotCount);
-        s_listedCount = slotCount;
-        s_stillStale = true;
+        if (st.Listed.Length < slotCount) st.Listed = new Collider?[Math.Max(slotCount, 2 * st.Listed.Length)];
+        for (int i = 0; i < slotCount; i++) st.Listed[i] = slots[i].Collider;
+        if (st.ListedCount > slotCount) Array.Clear(st.Listed, slotCount, st.ListedCount - slotCount);
+        st.ListedCount = slotCount;
+        st.StillStale = true;
     }
 
     private static void Keep(Entry[] entries, ref int count, Slot[] slots, bool moving)
     {
         int write = 0;
+        var listed = St.Listed;
         for (int i = 0; i < count; i++)
         {
-            var c = s_listed[entries[i].Slot]!;
+            var c = listed[entries[i].Slot]!;
             int slot = c.StepSlot;
             if (slot >= 0 && slots[slot].Body is not null == moving)
             {

@@ -3,36 +3,51 @@ namespace Duelo.Platform;
 /// <summary>Scene-wide look: the skybox and the ambient light. The engine reset clears them.</summary>
 public static class RenderSettings
 {
-    private static Material? s_skybox;
+    /// <summary>The settings, as one object a reset replaces whole.</summary>
+    private sealed class State
+    {
+        public Material? Skybox;
+        public Color AmbientLight = Color.Gray;
+        public bool Fog;
+        public Color FogColor = Color.Gray;
+    }
+
+    private static State s_state = new();
 
     /// <summary>The material drawn behind everything; setting another one writes a journal line.</summary>
     public static Material? Skybox
     {
-        get => s_skybox;
+        get => s_state.Skybox;
         set
         {
-            if (ReferenceEquals(s_skybox, value)) return;
-            s_skybox = value;
+            if (ReferenceEquals(s_state.Skybox, value)) return;
+            s_state.Skybox = value;
             if (Journal.Enabled) Journal.Write("render", $"skybox {value?.Name ?? "none"}");
         }
     }
 
     /// <summary>The colour of the light that reaches everything.</summary>
-    public static Color AmbientLight { get; set; } = Color.Gray;
+    public static Color AmbientLight
+    {
+        get => s_state.AmbientLight;
+        set => s_state.AmbientLight = value;
+    }
 
     /// <summary>Whether fog is drawn.</summary>
-    public static bool Fog { get; set; }
+    public static bool Fog
+    {
+        get => s_state.Fog;
+        set => s_state.Fog = value;
+    }
 
     /// <summary>The colour of the fog.</summary>
-    public static Color FogColor { get; set; } = Color.Gray;
-
-    internal static void Reset()
+    public static Color FogColor
     {
-        s_skybox = null;
-        AmbientLight = Color.Gray;
-        Fog = false;
-        FogColor = Color.Gray;
+        get => s_state.FogColor;
+        set => s_state.FogColor = value;
     }
+
+    internal static void Reset() => s_state = new();
 }
 
 /// <summary>A camera's own skybox, drawn instead of <see cref="RenderSettings.Skybox"/> for that camera.</summary>

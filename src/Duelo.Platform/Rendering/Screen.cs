@@ -12,25 +12,38 @@ public static class Screen
     /// <summary>The default height in pixels.</summary>
     public const int DefaultHeight = 720;
 
-    private static int s_width = DefaultWidth;
-    private static int s_height = DefaultHeight;
+    /// <summary>The size, as one object a reset replaces whole.</summary>
+    private sealed class State
+    {
+        public int Width = DefaultWidth;
+        public int Height = DefaultHeight;
+    }
+
+    private static State s_state = new();
 
     /// <summary>Width in pixels, at least 1.</summary>
     public static int Width
     {
-        get => s_width;
-        set => s_width = Math.Max(1, value);
+        get => s_state.Width;
+        set => s_state.Width = Math.Max(1, value);
     }
 
     /// <summary>Height in pixels, at least 1.</summary>
     public static int Height
     {
-        get => s_height;
-        set => s_height = Math.Max(1, value);
+        get => s_state.Height;
+        set => s_state.Height = Math.Max(1, value);
     }
 
     /// <summary>Width divided by height.</summary>
-    public static float Aspect => (float)s_width / s_height;
+    public static float Aspect
+    {
+        get
+        {
+            var s = s_state;
+            return (float)s.Width / s.Height;
+        }
+    }
 
     /// <summary>Sets both dimensions.</summary>
     public static void SetSize(int width, int height)
@@ -39,9 +52,5 @@ public static class Screen
         Height = height;
     }
 
-    internal static void Reset()
-    {
-        s_width = DefaultWidth;
-        s_height = DefaultHeight;
-    }
+    internal static void Reset() => s_state = new();
 }

@@ -30,12 +30,23 @@ public sealed class SceneLoadOperation
 /// </summary>
 public static class SceneManager
 {
+    /// <summary>The active scene and the loads waiting, as one object a reset replaces whole.</summary>
+    private sealed class State
+    {
+        public string? Pending;
+        public SceneLoadOperation? Background;
+        public string ActiveSceneName = "";
+    }
+
+    private static State s_state = new();
+
+    // The builders outlive a reset: scenes are registered once, and every run loads from them.
     private static readonly Dictionary<string, Action> s_builders = new(StringComparer.Ordinal);
-    private static string? s_pending;
-    private static SceneLoadOperation? s_background;
 
     /// <summary>The name of the active scene ("" before any load).</summary>
-    public static string ActiveSceneName { get; private set; } = "";
+    public static string ActiveSceneName => s_state.ActiveSceneName;
+
+    // A setting a reset leaves as it was set, as it leaves the event's handlers: what the caller chose.
 
     /// <summary>How many frames a background load takes before the switch.</summary>
     public static int BackgroundLoadFrames { get; set; } = 10;
@@ -43,12 +54,7 @@ public static class SceneManager
     /// <summary>Raised after a scene has been switched to (its objects created and enabled).</summary>
     public static event Action<string>? SceneLoaded;
 
-    internal static void Reset()
-    {
-        s_pending = null;
-        s_background = null;
-        ActiveSceneName = "";
-    }
+    internal static void Reset() => s_state = new();
 
     /// <summary>Registers (or replaces) the builder of a named scene.</summary>
     public static void Register(string name, Action builder)
@@ -71,15 +77,15 @@ public static class SceneManager
     public static void LoadScene(string name)
     {
         Require(name);
-        s_pending = name;
+        s_state.Pending = name;
     }
 
     /// <summary>Starts a background load; the switch happens at the end of the frame it completes in.</summary>
     public static SceneLoadOperation LoadSceneInBackground(string name)
     {
         Require(name);
-        s_background = new SceneLoadOperation(name, BackgroundLoadFrames);
-        return s_background;
+        s_state.Background = new SceneLoadOperation(name, BackgroundLoadFrames);
+        return s_state.Background;
     }
 
     /// <summary>
@@ -102,24 +108,24 @@ public static class SceneManager
     // Switching mid-frame would empty the callback lists the frame is walking.
     private static void SwitchOrDefer(string name)
     {
-        if (Engine.InFrame) s_pending = name;
+        if (Engine.InFrame) s_state.Pending = name;
         else Switch(name);
     }
 
     internal static void ProcessPending()
     {
-        if (s_background is { } op)
+        if (s_state.Background is { } op)
         {
             if (--op.FramesLeft <= 0)
             {
-                s_background = null;
+                s_state.Background = null;
                 Switch(op.Scene);
                 op.IsDone = true;
             }
         }
-        if (s_pending is { } name)
+        if (s_state.Pending is { } name)
         {
-            s_pending = null;
+            s_state.Pending = null;
             Switch(name);
         }
     }
@@ -132,7 +138,7 @@ public static class SceneManager
     private static void Switch(string name)
     {
         World.DestroyAllButKept();
-        ActiveSceneName = name;
+        s_state.ActiveSceneName = name;
         Time.SceneLoadedAtPrecise = Time.NowPrecise;
         World.BeginBuild();
         try { s_builders[name](); }

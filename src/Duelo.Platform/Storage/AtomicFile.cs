@@ -6,7 +6,9 @@ namespace Duelo.Platform;
 /// save can no longer leave a half-written save behind. Only regular files are read or replaced: a
 /// folder, FIFO, device or socket in a file's place is refused at once (a FIFO would block the read
 /// forever), and a symbolic link is read only when it ends at a regular file inside its own folder.
-/// Failures go to <see cref="StorageLog"/>, with the file and what the failure means for it.
+/// A file that is there but can't be read (this user may not read it, a folder stands in its
+/// place) is never saved over: what it holds may be a player's progress, and nothing of it could
+/// be kept. Failures go to <see cref="StorageLog"/>, with the file and what the failure means for it.
 /// </summary>
 public static class AtomicFile
 {
@@ -27,6 +29,28 @@ public static class AtomicFile
     /// included, and logging nothing.
     /// </summary>
     internal static Func<WriteStage, bool>? Interrupt { get; set; }
+
+    /// <summary>
+    /// A test seam standing for a file the system will not let this process read (another account's,
+    /// a failing disk): when it returns an exception for a path about to be opened for reading,
+    /// the open throws it.
+    /// </summary>
+    internal static Func<string, Exception?>? ReadFault { get; set; }
+
+    /// <summary>What a read of a file found.</summary>
+    internal enum ReadOutcome
+    {
+        /// <summary>The whole file was read.</summary>
+        Read,
+        /// <summary>Nothing is there: the first launch.</summary>
+        Missing,
+        /// <summary>The file holds more than the cap; nothing was logged.</summary>
+        TooLarge,
+        /// <summary>It can't be read, and the next save replaces it (a symbolic link that is refused); logged.</summary>
+        Unreadable,
+        /// <summary>It can't be read, and no save of this process replaces it until a read finds it mended; logged.</summary>
+        LeftAlone,
+    }
 
     /// <summary>
     /// Replaces the file at <paramref name="path"/> with <paramref name="bytes"/>, creating its folder if
@@ -65,41 +89,112 @@ public static class AtomicFile
     /// Reads the whole file when it is a regular file holding at most <paramref name="maxBytes"/> bytes.
     /// A missing file returns false silently (it is the normal first-launch case); any other failure,
     /// an over-size file or something else than a regular file in its place included, returns false
-    /// and is logged as unreadable. <paramref name="bytes"/> is empty then.
+    /// and is logged as unreadable. A file that is there but can't be read is logged as left alone:
+    /// no save of this process replaces it. <paramref name="bytes"/> is empty on false.
     /// </summary>
     public static bool TryReadAll(string path, int maxBytes, out byte[] bytes)
     {
+        var outcome = ReadAll(path, maxBytes, out bytes);
+        if (outcome == ReadOutcome.TooLarge) StorageLog.Unreadable(path, $"larger than {maxBytes} bytes");
+        return outcome == ReadOutcome.Read;
+    }
+
+    /// <summary>As <see cref="TryReadAll"/>, saying what was found; an over-size file is left to the caller to log.</summary>
+    internal static ReadOutcome ReadAll(string path, int maxBytes, out byte[] bytes)
+    {
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         bytes = [];
-        if (string.IsNullOrEmpty(path)) return false;
-        string? refusal = ReadableTarget(path, out string? open);
+        if (string.IsNullOrEmpty(path) || path.Contains('\0')) return ReadOutcome.Missing;
+        string? refusal = ReadableTarget(path, out string? open, out bool lasting);
         if (refusal is not null)
         {
+            if (lasting) return LeaveAlone(path, refusal);
+            Unhold(Path.GetFullPath(path));
             StorageLog.Unreadable(path, refusal);
-            return false;
+            return ReadOutcome.Unreadable;
         }
-        if (open is null) return false;
+        if (open is null)
+        {
+            Seen(path, null);
+            return ReadOutcome.Missing;
+        }
         try
         {
-            using var file = new FileStream(open, FileMode.Open, FileAccess.Read, FileShare.Read);
-            // Read one byte past the cap instead of trusting Length: the file may grow while we read.
-            var buffer = new byte[(int)Math.Min(file.Length, maxBytes) + 1];
-            int total = 0, read;
-            while (total < buffer.Length && (read = file.Read(buffer, total, buffer.Length - total)) > 0) total += read;
-            if (total > maxBytes)
+            if (!TryReadCapped(open, maxBytes, out bytes))
             {
-                StorageLog.Unreadable(path, $"larger than {maxBytes} bytes");
-                return false;
+                Unhold(Path.GetFullPath(path));
+                return ReadOutcome.TooLarge;
             }
-            bytes = buffer[..total];
-            Seen(path);
-            return true;
+            Seen(path, bytes);
+            return ReadOutcome.Read;
         }
-        catch (Exception ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            StorageLog.Unreadable(path, ex.Message);
-            return false;
+            return LeaveAlone(path, StorageReasons.Unreadable(ex));
         }
+    }
+
+    // Reads at most maxBytes; false (and nothing) for a file holding more.
+    private static bool TryReadCapped(string open, int maxBytes, out byte[] bytes)
+    {
+        bytes = [];
+        if (ReadFault?.Invoke(open) is { } fault) throw fault;
+        using var file = new FileStream(open, FileMode.Open, FileAccess.Read, FileShare.Read);
+        // Read one byte past the cap instead of trusting Length: the file may grow while we read.
+        var buffer = new byte[(int)Math.Min(file.Length, maxBytes) + 1];
+        int total = 0, read;
+        while (total < buffer.Length && (read = file.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        if (total > maxBytes) return false;
+        bytes = buffer[..total];
+        return true;
+    }
+
+    // Said at the read: every later save of the file is refused without a word.
+    private static ReadOutcome LeaveAlone(string path, string reason)
+    {
+        string full = Path.GetFullPath(path);
+        lock (s_seenGate) s_leftAlone.Add(full);
+        StorageLog.LeftAlone(path, reason);
+        return ReadOutcome.LeftAlone;
+    }
+
+    /// <summary>
+    /// Moves the over-size file at <paramref name="path"/> aside, under the first free name a copy of
+    /// a damaged file would take ("name.damaged", "name.damaged-2" and on): a rename, so nothing is
+    /// copied and nothing of it is lost. Returns the new name, or null when it stayed: it is then left
+    /// alone, and the log says so with <paramref name="tooLarge"/>, the reason it is moved.
+    /// </summary>
+    internal static string? MoveAside(string path, string tooLarge)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string full = Path.GetFullPath(path);
+        string name = Path.GetFileName(full);
+        string folder = Path.GetDirectoryName(full) ?? "";
+        using var held = FolderLock.Take(folder);
+        for (int copy = 1; copy <= MaxKeptCopies; copy++)
+        {
+            string kept = copy == 1 ? name + ".damaged" : $"{name}.damaged-{copy}";
+            string target = Path.Join(folder, kept);
+            if (FileKinds.Of(target) != FileKind.Missing) continue;
+            try
+            {
+                File.Move(full, target, overwrite: false);
+                Seen(full, null);
+                return kept;
+            }
+            catch (IOException) when (FileKinds.Of(target) != FileKind.Missing)
+            {
+                // Another run took that name first: the next one is tried.
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Left where it is rather than lost under the next save.
+                LeaveAlone(path, $"{tooLarge}, and it could not be moved aside: {StorageReasons.NotWritten(ex, folder, making: false)}");
+                return null;
+            }
+        }
+        LeaveAlone(path, $"{tooLarge}, and it could not be moved aside: {MaxKeptCopies} copies are kept already; move some away");
+        return null;
     }
 
     /// <summary>The most copies of one damaged file kept side by side: "name.damaged", then "name.damaged-2" on.</summary>
@@ -148,16 +243,18 @@ public static class AtomicFile
         return null;
     }
 
-    // Null with the path to open (null when nothing is there), or why the file is not read.
-    private static string? ReadableTarget(string path, out string? open)
+    // Null with the path to open (null when nothing is there), or why the file is not read;
+    // lasting when no save may replace what is there (a folder, a FIFO, a device, a socket).
+    private static string? ReadableTarget(string path, out string? open, out bool lasting)
     {
         open = null;
+        lasting = false;
         switch (FileKinds.Of(path))
         {
             case FileKind.Missing: return null;
             case FileKind.Regular: open = path; return null;
-            case FileKind.Directory: return "a folder is in its place";
-            case FileKind.Special: return "a FIFO, device or socket is in its place, not a regular file";
+            case FileKind.Directory: lasting = true; return StorageReasons.FolderInPlace;
+            case FileKind.Special: lasting = true; return StorageReasons.SpecialInPlace;
         }
         // A symbolic link: followed only to a regular file in the link's own folder.
         try
@@ -185,40 +282,55 @@ public static class AtomicFile
     private static bool Replace(string path, byte[] content)
     {
         string? temp = null, folder = null;
-        bool killed = false;
+        bool killed = false, making = true;
         try
         {
             string target = Path.GetFullPath(path);
             folder = Path.GetDirectoryName(target) ?? throw new IOException("The path has no folder.");
             string name = Path.GetFileName(target);
+            // A file a read of this process left alone is refused without a word while it stays so:
+            // the read said it.
+            bool held = IsLeftAlone(target);
             switch (FileKinds.Of(target))
             {
                 case FileKind.Directory:
-                    StorageLog.NotSaved(path, "a folder is in its place");
-                    return false;
+                    return !held && Refused(path, StorageReasons.FolderInPlace);
                 case FileKind.Special:
-                    StorageLog.NotSaved(path, "a FIFO, device or socket is in its place, not a regular file");
-                    return false;
-                case FileKind.Regular when HoldsExactly(target, content):
-                    RemoveLeftovers(folder, name);
-                    return true;
+                    return !held && Refused(path, StorageReasons.SpecialInPlace);
             }
             // A symbolic link is replaced by the move below, never written through.
-            if (FileKinds.Of(folder) is FileKind.Regular or FileKind.Special)
+            if (FileKinds.Of(folder) is FileKind.Regular or FileKind.Special
+                || (FileKinds.Of(folder) == FileKind.SymbolicLink && !Directory.Exists(folder)))
             {
-                StorageLog.NotSaved(path, $"its folder {folder} is not a folder");
+                StorageLog.NotSaved(path, StorageReasons.NoFolder(folder));
                 return false;
             }
             Directory.CreateDirectory(folder);
+
+            // From the look at what is on disk to the move, no other run's replace in this folder
+            // comes between: a save over what another run wrote is always seen, never missed.
+            using var folderLock = FolderLock.Take(folder);
+            if (Current(target, Math.Max(content.Length, 1 << 16), out byte[]? current, out bool oversize) is { } unreadable)
+                return !held && Refused(path, unreadable);
+            // An over-size file that could not be moved aside stays where it is.
+            if (held && oversize) return false;
+            if (held) Unhold(target);
+            if (current is not null && current.AsSpan().SequenceEqual(content))
+            {
+                RemoveLeftovers(folder, name);
+                Seen(target, content);
+                return true;
+            }
             RemoveLeftovers(folder, name);
-            if (ChangedSinceSeen(target)) StorageLog.ReplacedOthers(path);
+            if (current is not null && ChangedSinceSeen(target, current)) StorageLog.ReplacedOthers(path);
 
             // Beside the target, so the final move is a rename within one volume (atomic), never a copy.
-            // The writer's process id and a random suffix keep two writers of one file (two
+            // The writer's process id and a count of its writes keep two writers of one file (two
             // processes on one data folder) apart: each removes only leftovers of writers that are gone.
-            temp = Path.Join(folder, $".{name}.{Environment.ProcessId}.{Guid.NewGuid():N}{TempSuffix}");
+            temp = Path.Join(folder, $".{name}.{Environment.ProcessId}.{Interlocked.Increment(ref s_temps):x32}{TempSuffix}");
             using (var file = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
+                making = false;
                 if (killed = Interrupted(WriteStage.TempCreated)) return false;
                 int half = content.Length / 2;
                 file.Write(content, 0, half);
@@ -230,18 +342,14 @@ public static class AtomicFile
             if (killed = Interrupted(WriteStage.Flushed)) return false;
             File.Move(temp, target, overwrite: true);
             temp = null;
-            Seen(target);
+            Seen(target, content);
             return true;
         }
         catch (Exception ex)
         {
             // The temporary file is this writer's own business: the reason names the folder the
             // user can mend, not a file name they never chose.
-            string reason = ex is UnauthorizedAccessException && folder is not null ? $"its folder {folder} may not be written (access denied)"
-                : ex is FileNotFoundException or DirectoryNotFoundException && temp is null && folder is not null ? $"its folder {folder} does not exist and cannot be made there"
-                : temp is not null ? ex.Message.Replace(temp, Path.Join(folder, Path.GetFileName(path)), StringComparison.Ordinal)
-                : ex.Message;
-            StorageLog.NotSaved(path, reason);
+            StorageLog.NotSaved(path, folder is null ? ex.Message : StorageReasons.NotWritten(ex, folder, making));
             return false;
         }
         finally
@@ -250,46 +358,76 @@ public static class AtomicFile
         }
     }
 
-    private const string TempSuffix = ".tmp";
-
-    // Each file's length and write time as this process last read or wrote it: a save finding
-    // them changed replaces what another process wrote in between.
-    private static readonly Lock s_seenGate = new();
-    private static readonly Dictionary<string, (long Length, long Written)> s_seen = new(StringComparer.Ordinal);
-
-    private static (long Length, long Written)? Stamp(string path)
+    // A file that is there and can't be read, which no read of this process found so, is not saved over.
+    private static bool Refused(string path, string reason)
     {
+        StorageLog.NotSaved(path, reason + "; it is left as it is");
+        return false;
+    }
+
+    private static bool IsLeftAlone(string target)
+    {
+        lock (s_seenGate) return s_leftAlone.Contains(target);
+    }
+
+    private static void Unhold(string target)
+    {
+        lock (s_seenGate) s_leftAlone.Remove(target);
+    }
+
+    // Null with what the file holds now (null when nothing is there, and for a file larger than the
+    // cap a copy that matches nothing), or why the file that is there can't be read.
+    private static string? Current(string target, int cap, out byte[]? current, out bool oversize)
+    {
+        current = null;
+        oversize = false;
+        if (ReadableTarget(target, out string? open, out bool lasting) is { } refusal)
+            // A symbolic link that is refused is replaced, never followed: nothing of it is lost.
+            return lasting ? refusal : null;
+        if (open is null) return null;
         try
         {
-            var info = new FileInfo(path);
-            return info.Exists ? (info.Length, info.LastWriteTimeUtc.Ticks) : null;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException)
-        {
+            oversize = !TryReadCapped(open, cap, out byte[] bytes);
+            current = oversize ? new byte[cap + 1] : bytes;
             return null;
         }
-    }
-
-    private static void Seen(string path)
-    {
-        string full = Path.GetFullPath(path);
-        var stamp = Stamp(full);
-        lock (s_seenGate)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            if (stamp is { } s) s_seen[full] = s;
-            else s_seen.Remove(full);
+            return StorageReasons.Unreadable(ex);
         }
     }
 
-    // False for a file this process never saw, and for one that is gone.
-    private static bool ChangedSinceSeen(string target)
+    private const string TempSuffix = ".tmp";
+
+    // The temporary files this process has begun; never reset, since no run reads it.
+    private static long s_temps;
+
+    // What each file held when this process last read or wrote it (null: nothing was there), and the
+    // files it may not save over. A save finding other bytes there replaces what another process
+    // wrote in between.
+    private static readonly Lock s_seenGate = new();
+    private static readonly Dictionary<string, byte[]?> s_seen = new(StringComparer.Ordinal);
+    private static readonly HashSet<string> s_leftAlone = new(StringComparer.Ordinal);
+
+    private static void Seen(string path, byte[]? bytes)
     {
-        (long, long) seen;
+        string full = Path.GetFullPath(path);
+        lock (s_seenGate)
+        {
+            s_seen[full] = bytes;
+            s_leftAlone.Remove(full);
+        }
+    }
+
+    // False for a file this process never read nor wrote.
+    private static bool ChangedSinceSeen(string target, byte[] now)
+    {
+        byte[]? seen;
         lock (s_seenGate)
         {
             if (!s_seen.TryGetValue(target, out seen)) return false;
         }
-        return Stamp(target) is { } now && now != seen;
+        return seen is null || !seen.AsSpan().SequenceEqual(now);
     }
 
     private static bool Interrupted(WriteStage stage) => Interrupt?.Invoke(stage) ?? false;

@@ -90,9 +90,10 @@ public static class DataFolder
     /// application-data folder; elsewhere <c>$XDG_DATA_HOME/duelo</c>, else
     /// <c>$HOME/.local/share/duelo</c>. It is the same path whether or not the folders exist yet
     /// (the runtime's own lookup answers nothing for a missing folder, and the saves would move once
-    /// some program made it). A variable that is empty or not an absolute path counts as unset, so
-    /// with no home known the answer is null: there is no user's folder to guess, and a shared one
-    /// (the temporary folder) would mix several users' saves.
+    /// some program made it). A variable that is empty or not an absolute path counts as unset, and
+    /// so does a HOME that is no folder (a service account's /nonexistent): the saves would make a
+    /// home nobody has. With no home known the answer is null: there is no user's folder to guess,
+    /// and a shared one (the temporary folder) would mix several users' saves.
     /// </summary>
     /// <param name="environment">Reads an environment variable (null when unset).</param>
     public static string? Conventional(Func<string, string?> environment)
@@ -104,13 +105,22 @@ public static class DataFolder
             return local.Length == 0 ? null : System.IO.Path.Join(local, "duelo");
         }
         if (Absolute(environment("XDG_DATA_HOME")) is { } dataHome) return System.IO.Path.Join(dataHome, "duelo");
-        if (Absolute(environment("HOME")) is { } home) return System.IO.Path.Join(home, ".local", "share", "duelo");
+        if (Absolute(environment("HOME")) is { } home && System.IO.Directory.Exists(home)) return System.IO.Path.Join(home, ".local", "share", "duelo");
         return null;
     }
 
     /// <summary>The message that says why no data folder is known, when <see cref="Path"/> cannot answer.</summary>
-    public const string NoFolderMessage =
-        "No data folder is known: HOME is not set (nor XDG_DATA_HOME); give the folder for the saves with --data-dir or " + EnvironmentVariable + ".";
+    public static string NoFolderMessage => NoFolderMessageFor(Environment.GetEnvironmentVariable);
+
+    /// <summary>As <see cref="NoFolderMessage"/>, for the environment <paramref name="environment"/> reads.</summary>
+    public static string NoFolderMessageFor(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        string why = Absolute(environment("HOME")) is { } home
+            ? $"HOME ({home}) is no folder, and XDG_DATA_HOME is not set"
+            : "HOME is not set (nor XDG_DATA_HOME)";
+        return $"No data folder is known: {why}; give the folder for the saves with --data-dir or {EnvironmentVariable}.";
+    }
 
     /// <summary>Whether <see cref="Path"/> has a folder to answer with (false only with no home known).</summary>
     public static bool IsKnown

@@ -65,8 +65,14 @@ public static class NrbfReader
     public static bool TryReadFile(string path, string expectedClassName, out NrbfRecordValues values)
     {
         ArgumentException.ThrowIfNullOrEmpty(expectedClassName);
-        if (!AtomicFile.TryReadAll(path, MaxInputBytes, out byte[] bytes))
+        var outcome = AtomicFile.ReadAll(path, MaxInputBytes, out byte[] bytes);
+        if (outcome != AtomicFile.ReadOutcome.Read)
         {
+            // No save of the game comes near the cap: such a file is damage, and it is moved aside
+            // whole (a rename), as a damaged one is copied, before the next save takes its place.
+            string tooLarge = $"larger than {MaxInputBytes} bytes, more than any save of the game holds";
+            if (outcome == AtomicFile.ReadOutcome.TooLarge && AtomicFile.MoveAside(path, tooLarge) is { } movedTo)
+                StorageLog.MovedAway(path, tooLarge, movedTo);
             values = NrbfRecordValues.Empty;
             return false;
         }

@@ -19,6 +19,12 @@ public enum StorageFailure
     /// <summary>The file could not be written: the new content was not saved, the old file stays.</summary>
     NotSaved,
     /// <summary>
+    /// The file is there but could not be read for a reason other than damage (this user may not
+    /// read it, a folder stands in its place): its values start from their defaults, and no save
+    /// replaces it, so what it holds is still there once the reason is mended.
+    /// </summary>
+    LeftAlone,
+    /// <summary>
     /// The file was saved over what another process wrote into it after this one last read or
     /// wrote it: that process's values are gone (two runs on one data folder at once).
     /// </summary>
@@ -35,6 +41,9 @@ public readonly record struct StorageLogEntry(StorageLogLevel Level, string Mess
 {
     /// <summary>The name, in the same folder, a copy of an unreadable file is kept under, or null.</summary>
     public string? KeptAs { get; init; }
+
+    /// <summary>Whether the file itself was moved to <see cref="KeptAs"/> (an over-size file), not copied there.</summary>
+    public bool MovedAside { get; init; }
 
     /// <inheritdoc/>
     public override string ToString() => $"{Level}: {Message}";
@@ -81,6 +90,14 @@ public static class StorageLog
     /// <summary>A file that could not be read and counts as missing.</summary>
     internal static void Unreadable(string path, string reason, string? keptAs = null) =>
         Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}" + (keptAs is null ? "" : $"; a copy is kept as {keptAs}"), path, StorageFailure.Unreadable, reason) { KeptAs = keptAs });
+
+    /// <summary>An over-size file moved aside to <paramref name="keptAs"/>.</summary>
+    internal static void MovedAway(string path, string reason, string keptAs) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}; moved aside as {keptAs}", path, StorageFailure.Unreadable, reason) { KeptAs = keptAs, MovedAside = true });
+
+    /// <summary>A file that could not be read, which no save replaces.</summary>
+    internal static void LeftAlone(string path, string reason) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Left as it is, not saved over: {path}: {reason}", path, StorageFailure.LeftAlone, reason));
 
     /// <summary>A save that replaced what another process wrote after this one last saw the file.</summary>
     internal static void ReplacedOthers(string path) =>

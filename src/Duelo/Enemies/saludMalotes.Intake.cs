@@ -6,7 +6,7 @@ public sealed partial class saludMalotes
     /// <summary>The light pain of an enemy that hits only push.</summary>
     public const float PushOnlyPainTime = 0.5f;
     /// <summary>The object whose touch removes any enemy.</summary>
-    public const string EliminatorName = "eliminador";
+    public const string EliminatorName = HitProtocol.EliminadorName;
     /// <summary>The flying soldier's copies: it neither spins when it dies nor falls to a revival.</summary>
     public const string FlyingSoldierName = "DrovkerFlySoldier(Clone)";
 

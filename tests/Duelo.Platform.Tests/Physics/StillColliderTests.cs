@@ -57,7 +57,7 @@ public class StillColliderTests
         }
     }
 
-    private static string Run(bool plain, bool betweenSteps)
+    internal static string Run(bool plain, bool betweenSteps)
     {
         PhysicsScene.Build(() =>
         {

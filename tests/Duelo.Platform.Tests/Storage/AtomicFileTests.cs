@@ -92,8 +92,8 @@ public class AtomicFileTests
         Assert.Empty(bytes);
         Assert.Empty(StorageLog.Messages); // missing is the normal first launch, not worth a line
 
-        // A folder in a file's place is not a missing file: what was saved there is lost to the game.
+        // A folder in a file's place is not a missing file: the game can't read it, and no save may replace it.
         Assert.False(AtomicFile.TryReadAll(folder.Path, 100, out _));
-        Assert.Equal(StorageFailure.Unreadable, Assert.Single(StorageLog.Messages).Failure);
+        Assert.Equal(StorageFailure.LeftAlone, Assert.Single(StorageLog.Messages).Failure);
     }
 }

@@ -13,15 +13,32 @@ public sealed class DataFolderTests : IDisposable
         _folder.Dispose();
     }
 
-    [Fact]
-    public void Default_is_a_duelo_folder_under_local_application_data()
+    /// <summary>XDG_DATA_HOME and HOME ("$T" a folder of the test's own), the folder they give, and the start of the refusal without one.</summary>
+    public static TheoryData<string?, string?, string?, string?> Environments => new()
     {
-        Environment.SetEnvironmentVariable(DataFolder.EnvironmentVariable, null);
-        DataFolder.Reset();
+        { "$T/xdg", "$T", "$T/xdg/duelo", null },
+        { null, "$T", "$T/.local/share/duelo", null },
+        { "", "$T", "$T/.local/share/duelo", null },
+        { "relative/xdg", "$T", "$T/.local/share/duelo", null },
+        { "$T/xdg", "$T/no-such-home", "$T/xdg/duelo", null },
+        { null, "$T/no-such-home", null, "No data folder is known: HOME ($T/no-such-home) is no folder, and XDG_DATA_HOME is not set;" },
+        { null, "relative/home", null, "No data folder is known: HOME is not set (nor XDG_DATA_HOME);" },
+        { null, null, null, "No data folder is known: HOME is not set (nor XDG_DATA_HOME);" },
+    };
 
-        string expectedRoot = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
-        Assert.Equal("duelo", Path.GetFileName(DataFolder.Path));
-        if (expectedRoot.Length > 0) Assert.Equal(Path.GetFullPath(Path.Join(expectedRoot, "duelo")), DataFolder.Path);
+    // The environment is given to the lookup, never read: a test that resolved the real default
+    // folder would make it in the user's home.
+    [Theory]
+    [MemberData(nameof(Environments))]
+    public void The_default_folder_follows_XDG_DATA_HOME_then_an_existing_HOME(string? dataHome, string? home, string? folder, string? refusal)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string? Own(string? value) => value?.Replace("$T", _folder.Path, StringComparison.Ordinal);
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Own(dataHome), ["HOME"] = Own(home) };
+
+        Assert.Equal(Own(folder), DataFolder.Conventional(name => environment.GetValueOrDefault(name)));
+        if (refusal is not null) Assert.StartsWith(Own(refusal)!, DataFolder.NoFolderMessageFor(name => environment.GetValueOrDefault(name)), StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Join(_folder.Path, "no-such-home")));
     }
 
     [Fact]

@@ -6,7 +6,16 @@ namespace Duelo.Platform.Tests.Storage;
 /// </summary>
 public class RegularFileTests
 {
-    public static TheoryData<string> NotFiles => ["folder", "fifo", "socket", "link to a device", "link out of the folder"];
+    /// <summary>What stands in the file's place, and what a read of it means: a folder, a FIFO or a
+    /// socket is left alone (no save may replace it); a refused link is replaced by the next save.</summary>
+    public static TheoryData<string, StorageFailure> NotFiles => new()
+    {
+        { "folder", StorageFailure.LeftAlone },
+        { "fifo", StorageFailure.LeftAlone },
+        { "socket", StorageFailure.LeftAlone },
+        { "link to a device", StorageFailure.Unreadable },
+        { "link out of the folder", StorageFailure.Unreadable },
+    };
 
     // What stands in the file's place; disposing it ends a socket and removes a link's target.
     private static IDisposable? Put(string kind, string path)
@@ -29,7 +38,7 @@ public class RegularFileTests
 
     [Theory]
     [MemberData(nameof(NotFiles))]
-    public async Task Something_else_than_a_regular_file_is_unreadable_at_once_and_named(string kind)
+    public async Task Something_else_than_a_regular_file_is_unreadable_at_once_and_named(string kind, StorageFailure failure)
     {
         if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
@@ -44,7 +53,7 @@ public class RegularFileTests
 
         Assert.False(await read, kind);
         var entry = Assert.Single(StorageLog.Messages);
-        Assert.Equal(StorageFailure.Unreadable, entry.Failure);
+        Assert.Equal(failure, entry.Failure);
         Assert.Equal(path, entry.Path);
     }
 

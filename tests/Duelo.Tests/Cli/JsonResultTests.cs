@@ -18,7 +18,7 @@ public class JsonResultTests
     [InlineData(null, new[] { "fight", "--mode", "training", "--frames", "300" })]
     [InlineData("player", new[] { "fight", "--mode", "boss", "--world", "0", "--seed", "3" })]
     [InlineData("player", new[] { "stage", "0" })]
-    [InlineData("opponent", new[] { "stage", "1" })]
+    [InlineData("opponent", new[] { "stage", "1", "--seed", "3" })]
     public void The_summary_says_who_won_and_the_points_as_fields(string? winner, string[] args)
     {
         using var folder = new TempDataFolder();

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using Duelo.Cli;
 
@@ -28,6 +29,8 @@ public sealed class RunnerProcessTests : IDisposable
         Directory.CreateDirectory(Path.Join(_work, "script-folder"));
         Directory.CreateDirectory(Path.Join(_work, "damaged"));
         File.WriteAllText(Path.Join(_work, "damaged", "datas.dat"), new string('x', 40));
+        Directory.CreateDirectory(Path.Join(_work, "big"));
+        File.WriteAllBytes(Path.Join(_work, "big", "datas.dat"), new byte[70_000]);
         Directory.CreateDirectory(Path.Join(_work, "cut"));
         File.WriteAllBytes(Path.Join(_work, "cut", "datas.dat"), [0x00, 0x01, 0x00, 0x00, 0x00, 0xFF, 0xFF, 0xFF, 0xFF, 0x01, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x00, 0x0C, 0x02, 0xB2]);
     }
@@ -58,7 +61,12 @@ public sealed class RunnerProcessTests : IDisposable
         { "rm -f fifo fifo-link; mkfifo fifo; ln -s fifo fifo-link; $R play fifo-link --data-dir $D", ExitCodes.UsageError, "duelo: The script $W/fifo-link is a device, pipe or socket, not a regular file.", true },
         { "rm -f fifo; mkfifo fifo; $R run mainScene --inputs fifo --data-dir $D", ExitCodes.UsageError, "duelo: --inputs: '$W/fifo' is a device, pipe or socket; an input file is read only from a regular file.", true },
         { "$R fight --frames 1 --data-dir /sys", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder /sys may not be written (access denied)", false },
-        { "$R fight --frames 1 --data-dir /proc/self/fd/77", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder /proc/self/fd/77 does not exist and cannot be made there", false },
+        { "$R fight --frames 1 --data-dir /proc/self/fd/77", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder /proc/self/fd/77 does not exist and cannot be made there; choose another data folder", false },
+        { "$R fight --frames 1 --data-dir /proc", ExitCodes.SavesFailed, "storage: could not save dataper.dat: no file can be made in its folder /proc, which the system keeps for its own; choose another data folder", false },
+        { "touch a-file; ln -sfn a-file file-link; $R fight --frames 1 --data-dir file-link", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder $W/file-link is not a folder; choose another data folder", false },
+        { "ln -sfn nowhere dangling-link; $R fight --frames 1 --data-dir dangling-link", ExitCodes.SavesFailed, "storage: could not save dataper.dat: its folder $W/dangling-link is not a folder; choose another data folder", false },
+        { "mkdir -p $D/datas.dat; $R fight --frames 1 --data-dir $D", ExitCodes.SavesFailed, "storage: datas.dat can't be read and is left as it is, with nothing saved into it this run: a folder is in its place; move the folder away", false },
+        { "$R fight --frames 1 --data-dir big", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (larger than 65536 bytes, more than any save of the game holds); it is moved aside as datas.dat.damaged", false },
         { "$R stage 3 --data-dir $D", ExitCodes.UsageError, "duelo: The stage's world N accepts a world from 0 to 2, one for each world with a stage level (got '3').", true },
         { "$R play --json --frames 1 --data-dir $D", ExitCodes.Ok, "", false },
         { "$R fight --frames 1 --data-dir damaged", ExitCodes.Ok, "storage: datas.dat was unreadable and starts from its defaults (the file is damaged: it is not a save this game wrote); a copy of it is kept as datas.dat.damaged", false },
@@ -67,6 +75,8 @@ public sealed class RunnerProcessTests : IDisposable
         { "$R fight --frames 1 --data-dir saves > /dev/null; ln -f saves/dataper.dat linked; $R fight --frames 30 --record linked --data-dir saves", ExitCodes.UsageError, "duelo: --record: '$W/linked' is the save file dataper.dat of the data folder; give the record another path.", true },
         { "rm -f fifo; mkfifo fifo; $R fight --record fifo --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/fifo' is a pipe or socket; the record is written to a file.", true },
         { "env -u HOME -u XDG_DATA_HOME -u DUELO_DATA_DIR $R fight --frames 1", ExitCodes.UsageError, "duelo: No data folder is known: HOME is not set (nor XDG_DATA_HOME); give the folder for the saves with --data-dir or DUELO_DATA_DIR.", true },
+        // A home that is no folder is not made: the code turns 99 if the run made it.
+        { "HOME=\"$PWD/no-home\" env -u XDG_DATA_HOME -u DUELO_DATA_DIR $R fight --frames 1; s=$?; [ -e no-home ] && s=99; exit $s", ExitCodes.UsageError, "duelo: No data folder is known: HOME ($W/no-home) is no folder, and XDG_DATA_HOME is not set; give the folder for the saves with --data-dir or DUELO_DATA_DIR.", true },
     };
 
     [LinuxTheory]
@@ -141,6 +151,47 @@ public sealed class RunnerProcessTests : IDisposable
     }
 
     [LinuxFact]
+    public void A_folder_that_refuses_every_save_says_so_once_for_each_file()
+    {
+        // /sys lets nobody make a file in it, root included; a play saves some files several times.
+        var run = Shell("$R play --data-dir /sys");
+        Assert.Equal(ExitCodes.SavesFailed, run.Code);
+        string[] lines = [.. run.Error.TrimEnd('\n').Split('\n')];
+        Assert.All(lines, l => Assert.StartsWith("storage: could not save ", l, StringComparison.Ordinal));
+        Assert.True(lines.Length == lines.Distinct(StringComparer.Ordinal).Count(), run.Error);
+        Assert.Contains("storage: could not save datas.dat: its folder /sys may not be written (access denied); let this user write to it, or choose another data folder", lines);
+        Assert.EndsWith($", {Counted.Of(lines.Length, "storage warning")}", run.Output.TrimEnd('\n').Split('\n')[^1], StringComparison.Ordinal);
+    }
+
+    [LinuxFact]
+    public void A_save_left_unread_keeps_its_progress_for_the_run_after_the_mend()
+    {
+        var saved = Shell("$R fight --seed 2 --data-dir kept");
+        Assert.True(saved.Code == ExitCodes.Ok, saved.ToString());
+        // As root every file is readable: a folder in the file's place stands for one this user may
+        // not read. The run says so, ends with 3 and saves nothing into it.
+        var refused = Shell("mv kept/datas.dat progress; mkdir kept/datas.dat; $R fight --seed 2 --data-dir kept");
+        Assert.True(refused.Code == ExitCodes.SavesFailed, refused.ToString());
+        Assert.Single(refused.Error.TrimEnd('\n').Split('\n'));
+        Assert.True(Directory.Exists(Path.Join(_work, "kept", "datas.dat")));
+
+        // Mended, the file is read: the next run's total goes on from the progress it kept.
+        var mended = Shell("rmdir kept/datas.dat; mv progress kept/datas.dat; $R fight --seed 2 --data-dir kept");
+        Assert.True(mended.Code == ExitCodes.Ok, mended.ToString());
+        var (_, before) = Points(saved);
+        var (earned, after) = Points(mended);
+        Assert.Equal(before + earned, after);
+    }
+
+    // The points a fight's result line says it earned, and the total after it.
+    private static (int Earned, int Total) Points(ProcessRun run)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(run.Output, @"\nresult: [^\n]*points earned (\d+), total (\d+)");
+        Assert.True(m.Success, run.ToString());
+        return (int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture));
+    }
+
+    [LinuxFact]
     public void A_run_its_frame_cap_stops_says_so_in_one_line()
     {
         // Training has no result: only the cap ends it.
@@ -200,7 +251,7 @@ public sealed class RunnerProcessTests : IDisposable
     [InlineData("export XDG_DATA_HOME=\"$PWD/xdg\"", "xdg/duelo")]
     public void Without_a_data_folder_given_the_saves_go_to_the_platforms_folder_for_them(string setUp, string folder)
     {
-        var run = Shell($"{setUp}; HOME=\"$PWD/home\" env -u DUELO_DATA_DIR $R fight --frames 1");
+        var run = Shell($"unset XDG_DATA_HOME DUELO_DATA_DIR; {setUp}; HOME=\"$PWD/home\" $R fight --frames 1");
         Assert.True(run.Code == ExitCodes.Ok, run.ToString());
         Assert.True(File.Exists(Path.Join(_work, folder, "dataper.dat")), run.ToString());
     }
@@ -304,7 +355,7 @@ public sealed class RunnerProcessTests : IDisposable
             StandardErrorEncoding = Encoding.UTF8,
         };
         foreach (string arg in args) start.ArgumentList.Add(arg);
-        return Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
+        return Process.Start(start.Within(_work)) ?? throw new InvalidOperationException($"{file} did not start");
     }
 
     private static string Quoted(string path) => "'" + path.Replace("'", "'\\''", StringComparison.Ordinal) + "'";

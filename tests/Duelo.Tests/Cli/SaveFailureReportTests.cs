@@ -18,7 +18,7 @@ public class SaveFailureReportTests
         RunnerKit.Run(json ? ["fight", "--data-dir", dataDir, "--json"] : ["fight", "--data-dir", dataDir]);
 
     [Fact]
-    public void A_folder_where_a_save_goes_is_reported_when_read_and_when_saved_and_the_run_exits_3()
+    public void A_folder_where_a_save_goes_is_reported_once_left_as_it_is_and_the_run_exits_3()
     {
         using var folder = new TempDataFolder();
         Directory.CreateDirectory(folder.File("dataLife.dat"));
@@ -26,12 +26,9 @@ public class SaveFailureReportTests
         var run = FightToResult(folder.Path);
 
         Assert.True(run.Code == ExitCodes.SavesFailed, run.ToString());
-        Assert.Equal(
-        [
-            "storage: dataLife.dat was unreadable and starts from its defaults (a folder is in its place)",
-            "storage: could not save dataLife.dat: a folder is in its place",
-        ], run.ErrorLines);
-        Assert.EndsWith(", 0 errors, 2 storage warnings", run.OutputLines[^1]);
+        Assert.Equal(["storage: dataLife.dat can't be read and is left as it is, with nothing saved into it this run: a folder is in its place; move the folder away"], run.ErrorLines);
+        Assert.EndsWith(", 0 errors, 1 storage warning", run.OutputLines[^1]);
+        Assert.True(Directory.Exists(folder.File("dataLife.dat")));
         Assert.Contains("knockout: result shown", run.Output); // the game went on to its end
     }
 
@@ -46,7 +43,7 @@ public class SaveFailureReportTests
 
         Assert.True(run.Code == ExitCodes.SavesFailed, run.ToString());
         Assert.NotEmpty(run.ErrorLines);
-        Assert.All(run.ErrorLines, l => Assert.Matches(@"^storage: could not save \w+\.dat: its folder .* is not a folder$", l));
+        Assert.All(run.ErrorLines, l => Assert.Matches(@"^storage: could not save \w+\.dat: its folder .* is not a folder; choose another data folder$", l));
         Assert.Matches($@"^scene bversusFightSceneTestys: {Frames} frames, .*, 0 errors, {run.ErrorLines.Length} storage warnings?$", run.OutputLines[^1]);
     }
 
@@ -58,8 +55,8 @@ public class SaveFailureReportTests
 
         var run = RunnerKit.Run("run", "mainScene", "--frames", "5", "--data-dir", folder.Path);
 
-        Assert.True(run.Code == ExitCodes.Ok, run.ToString());
-        Assert.Equal(["storage: datas.dat was unreadable and starts from its defaults (a folder is in its place)"], run.ErrorLines);
+        Assert.True(run.Code == ExitCodes.SavesFailed, run.ToString());
+        Assert.Equal(["storage: datas.dat can't be read and is left as it is, with nothing saved into it this run: a folder is in its place; move the folder away"], run.ErrorLines);
         Assert.EndsWith(", 0 errors, 1 storage warning", run.OutputLines[^1]);
     }
 
@@ -72,8 +69,9 @@ public class SaveFailureReportTests
 
         var run = RunnerKit.Run("fight", "--frames", $"{Frames}", "--data-dir", folder.Path);
 
-        Assert.True(run.Code == ExitCodes.Ok, run.ToString()); // an unreadable file alone loses nothing yet
-        Assert.Equal(["storage: datas.dat was unreadable and starts from its defaults (a FIFO, device or socket is in its place, not a regular file)"], run.ErrorLines);
+        // No save can take its place: what the run does is not kept.
+        Assert.True(run.Code == ExitCodes.SavesFailed, run.ToString());
+        Assert.Equal(["storage: datas.dat can't be read and is left as it is, with nothing saved into it this run: a FIFO, device or socket is in its place, not a regular file; remove it"], run.ErrorLines);
         Assert.EndsWith(", 0 errors, 1 storage warning", run.OutputLines[^1]);
     }
 
@@ -88,7 +86,7 @@ public class SaveFailureReportTests
         Assert.Equal(ExitCodes.SavesFailed, run.Code);
         var records = run.OutputLines.Select(l => JsonDocument.Parse(l).RootElement.Clone()).ToArray();
         var storage = records.Where(r => r.GetProperty("kind").GetString() == "storage").ToArray();
-        Assert.Equal(["unreadable", "not saved"], storage.Select(r => r.GetProperty("failure").GetString()));
+        Assert.Equal(["left alone"], storage.Select(r => r.GetProperty("failure").GetString()));
         Assert.All(storage, r => Assert.Equal("dataLife.dat", r.GetProperty("file").GetString()));
         Assert.Equal(run.ErrorLines, storage.Select(r => r.GetProperty("text").GetString()));
         Assert.Equal(run.ErrorLines, records[^1].GetProperty("storage").EnumerateArray().Select(e => e.GetString()));

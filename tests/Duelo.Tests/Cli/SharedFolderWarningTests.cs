@@ -8,19 +8,30 @@ public class SharedFolderWarningTests
 {
     /// <summary>What happens to the file between this run's read and its save, and whether the save warns.</summary>
     [Theory]
-    [InlineData("nothing", false)]
-    [InlineData("another run writes it", true)]
-    [InlineData("another run removes it", false)]
-    public void A_save_warns_only_over_what_another_run_wrote_since_the_read(string between, bool warns)
+    [InlineData(true, "nothing", false)]
+    [InlineData(true, "another run writes it", true)]
+    [InlineData(true, "another run writes the same length", true)]
+    [InlineData(true, "another run removes it", false)]
+    [InlineData(false, "nothing", false)]
+    [InlineData(false, "another run writes it", true)]
+    public void A_save_warns_only_over_what_another_run_wrote_since_the_read(bool there, string between, bool warns)
     {
         using var folder = new TempDataFolder();
         string path = folder.File("/datas.dat");
-        File.WriteAllBytes(path, [1, 2, 3]);
+        if (there) File.WriteAllBytes(path, [1, 2, 3]);
         var error = new StringWriter { NewLine = "\n" };
         using var watch = new StorageWatch(error);
 
-        Assert.True(AtomicFile.TryReadAll(path, 64, out _));
+        // A new folder's file is seen missing: another run that makes it first loses its values too.
+        Assert.Equal(there, AtomicFile.TryReadAll(path, 64, out _));
         if (between == "another run writes it") File.WriteAllBytes(path, [4, 5, 6, 7]);
+        // In the same tick of the file system's clock and of the same length: only the bytes tell.
+        if (between == "another run writes the same length")
+        {
+            var written = File.GetLastWriteTimeUtc(path);
+            File.WriteAllBytes(path, [4, 5, 6]);
+            File.SetLastWriteTimeUtc(path, written);
+        }
         if (between == "another run removes it") File.Delete(path);
         Assert.True(AtomicFile.TryReplace(path, [8, 9]));
         // This run's own save is what it saw last: the next one says nothing.

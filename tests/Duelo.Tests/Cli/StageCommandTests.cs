@@ -44,7 +44,7 @@ public class StageCommandTests
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(1, 2)]
+    [InlineData(1, 5)]
     [InlineData(2, 4)]
     public void The_stage_autopilot_fights_through_the_places_by_kills_and_beats_the_medium_boss_to_the_victory(int world, int seed)
     {

@@ -13,13 +13,13 @@ public class DocClaimTests
     {
         {
             "docs/stage.md",
-            "at the default seed world 1's level is lost, at `--seed 2` world 2's (`--seed 4` wins all three).",
+            "at the default seed it wins all three levels, at `--seed 3` world 1's and world 2's are lost.",
             [
-                "duelo stage 1 --data-dir /tmp/lost1 | grep '^result:' => result: the player was beaten",
-                "duelo stage 2 --seed 2 --data-dir /tmp/lost2 | grep '^result:' => result: the player was beaten",
-                "duelo stage 0 --seed 4 --data-dir /tmp/won0 | grep '^result:' => result: the player won the level",
-                "duelo stage 1 --seed 4 --data-dir /tmp/won1 | grep '^result:' => result: the player won the level",
-                "duelo stage 2 --seed 4 --data-dir /tmp/won2 | grep '^result:' => result: the player won the level",
+                "duelo stage 0 --data-dir /tmp/won0 | grep '^result:' => result: the player won the level",
+                "duelo stage 1 --data-dir /tmp/won1 | grep '^result:' => result: the player won the level",
+                "duelo stage 2 --data-dir /tmp/won2 | grep '^result:' => result: the player won the level",
+                "duelo stage 1 --seed 3 --data-dir /tmp/lost1 | grep '^result:' => result: the player was beaten",
+                "duelo stage 2 --seed 3 --data-dir /tmp/lost2 | grep '^result:' => result: the player was beaten",
             ]
         },
         {

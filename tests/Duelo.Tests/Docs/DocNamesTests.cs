@@ -113,8 +113,14 @@ public partial class DocNamesTests
         return SourceFiles("", text).Any();
     }
 
-    private static bool IsBuiltPath(string text) =>
-        BuiltFolders.Value.Any(folder => text.StartsWith(folder, StringComparison.Ordinal) || text == folder.TrimEnd('/'));
+    // A folder .gitignore lists by its name alone (bin/, obj/) is ignored at every depth, as git
+    // reads it: bench/Duelo.Bench/bin is the build's as much as bin is, and a fresh clone has
+    // neither until something is built there.
+    private static bool IsBuiltPath(string text)
+    {
+        string[] segments = text.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        return BuiltFolders.Value.Any(folder => segments.Contains(folder.TrimEnd('/'), StringComparer.Ordinal));
+    }
 
     private static bool IsBenchmarkType(string name) =>
         Regex.IsMatch(BenchmarkSources.Value, $@"\b(class|record|struct|enum|interface) {Regex.Escape(name)}\b");

@@ -39,9 +39,9 @@ internal sealed class BossFixture
     /// Opens <paramref name="world"/>'s boss fight and runs it to the player's release;
     /// <paramref name="beforeFirstFrame"/> may change the scene before any of it has run.
     /// </summary>
-    public static BossFixture Open(int world = 0, ulong seed = Seed, Action? beforeFirstFrame = null)
+    public static BossFixture Open(int world = 0, ulong seed = Seed, Action? beforeFirstFrame = null, int? player = null)
     {
-        BossFightStart.Open(seed, world);
+        BossFightStart.Open(seed, world, player);
         beforeFirstFrame?.Invoke();
         Assert.True(Engine.RunUntil(() => warrior.Twarrior.AliveOrNull()?.salud is { muerto: false }, 60 * 10),
             "the round call never released the player's fighter");

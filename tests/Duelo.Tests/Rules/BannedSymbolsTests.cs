@@ -16,7 +16,8 @@ public class BannedSymbolsTests
     private static readonly Assembly[] Assemblies =
     [
         typeof(object).Assembly, typeof(Vector3).Assembly, typeof(System.Linq.Expressions.Expression).Assembly,
-        typeof(System.Reflection.Emit.DynamicMethod).Assembly, typeof(System.Diagnostics.Stopwatch).Assembly, typeof(Engine).Assembly,
+        typeof(System.Reflection.Emit.DynamicMethod).Assembly, typeof(System.Diagnostics.Stopwatch).Assembly, typeof(System.Security.Cryptography.RandomNumberGenerator).Assembly,
+        typeof(Engine).Assembly,
     ];
 
     public static TheoryData<string> Lists() => new() { "BannedSymbols.txt", "BannedSymbols.Game.txt" };
@@ -41,6 +42,11 @@ public class BannedSymbolsTests
         { "class Hit { int Roll() => new System.Random(3).Next(6); }", "draw from Rng" },
         { "class Hit { int Roll() => new Random().Next(6); }", "draw from Rng" },
         { "class Hit { int Roll() => Random.Shared.Next(6); }", "draw from Rng" },
+        { "class Hit { string Name() => Guid.NewGuid().ToString(); }", "draw from Rng" },
+        { "class Hit { Guid Id() => Guid.CreateVersion7(); }", "draw from Rng" },
+        { "class Hit { Guid Id(DateTimeOffset at) => Guid.CreateVersion7(at); }", "draw from Rng" },
+        { "class Hit { int Roll() => System.Security.Cryptography.RandomNumberGenerator.GetInt32(6); }", "draw from Rng" },
+        { "class Hit { void Fill(byte[] bytes) => System.Security.Cryptography.RandomNumberGenerator.Fill(bytes); }", "draw from Rng" },
         { "class Hit { long Now() => DateTime.UtcNow.Ticks; }", "read the engine's clocks" },
         { "class Hit { long Now() => System.Diagnostics.Stopwatch.GetTimestamp(); }", "read the engine's clocks" },
         { "class Hit { Vector3 Mix(Vector3 a, Vector3 b) => Vector3.Lerp(a, b, 0.5f); }", "use Maths.Lerp" },

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Duelo.Tests.Cli;
 using Duelo.Tests.Docs;
 
 namespace Duelo.Tests.Rules;
@@ -41,7 +42,7 @@ public sealed class CheckRulesTests : IDisposable
         };
         // Outside any repository, so the subject rule has no history to read.
         start.Environment["GIT_CEILING_DIRECTORIES"] = Path.GetDirectoryName(_tree);
-        using var process = Process.Start(start)!;
+        using var process = Process.Start(start.Within(_tree))!;
         string output = process.StandardOutput.ReadToEnd() + process.StandardError.ReadToEnd();
         process.WaitForExit();
         return (process.ExitCode, output);

@@ -35,6 +35,16 @@ public class HouseRulesAnalyzerTests
         { "tag", "class Hit : Component { public string[] tags = { HitProtocol.Combo, \"zuro\" }; }" },
         { "tag", "class Hit : Component { void Retag(string tag = \"explotion\") => Owner.Tag = tag; }" },
         { "tag", "class Hit : Component { SceneObject? Trap() => SceneObject.FindWithTag(\"deathTrap\"); }" },
+        // A tag compared by a call, or arriving through a constant, a local or a constant string.
+        { "tag", "class Hit : Component { bool Is() => Owner.Tag.Equals(\"enemigo\"); }" },
+        { "tag", "class Hit : Component { bool Is() => \"Player\".Equals(Owner.Tag); }" },
+        { "tag", "class Hit : Component { bool Is() => string.Equals(Owner.Tag, \"suelo\", StringComparison.Ordinal); }" },
+        { "tag", "class Hit : Component { bool Is(Collider other) => other.Owner.Tag.StartsWith(\"cenemigo\", StringComparison.Ordinal); }" },
+        { "tag", "class Names { public const string Enemy = \"enemigo\"; }\nclass Hit : Component { bool Is() => Owner.Tag == Names.Enemy; }" },
+        { "tag", "class Hit : Component { bool Is() { const string enemy = \"enemigo\"; return Owner.Tag == enemy; } }" },
+        { "tag", "class Hit : Component { void Mark() { string given = \"poder\"; var again = given; Owner.Tag = again; } }" },
+        { "tag", "class Hit : Component { const string Half = \"ene\"; bool Is() => Owner.Tag == $\"{Half}migo\"; }" },
+        { "tag", "class Hit : Component { bool Is() => Owner.CompareTag(\"ene\" + \"migo\"); }" },
         // A layer literal, in the same forms.
         { "layer", "class Hit : Component { bool Is(Collider other) => other.Owner.Layer is 15; }" },
         { "layer", "class Hit : Component { bool Is(Collider other) => 13 == other.Owner.Layer; }" },
@@ -43,6 +53,14 @@ public class HouseRulesAnalyzerTests
         { "layer", "class Hit : Component { public int shotLayer = 14; }" },
         { "layer", "class Hit { const int PlayerShotLayer = 15; }" },
         { "layer", "class Hit { LayerCollisions Pairs() => LayerCollisions.AllMeet.Apart(PhysicsLayers.Trap, 12); }" },
+        { "layer", "class Hit : Component { bool Is() => Owner.Layer.Equals(15); }" },
+        { "layer", "class Numbers { public const int Shots = 15; }\nclass Hit : Component { void Out() => Owner.Layer = Numbers.Shots; }" },
+        { "layer", "class Hit : Component { void Out() { int shots = 13; Owner.Layer = shots; } }" },
+        // A layer's bit written as a shift where a layer mask stands: given, masked with one, joined.
+        { "layer", "class Hit { bool Floor(Vector3 at) => Physics.Raycast(at, -Vector3.UnitY, 2f, 1 << 15); }" },
+        { "layer", "class Hit { bool Shot(int hitMask) => (hitMask & (1 << 15)) != 0; }" },
+        { "layer", "class Hit { public int groundMask = 1 << PhysicsLayers.Ground | 1 << 13; }" },
+        { "layer", "class Hit { int ShotMask() { const int shot = 14; return ~(1 << shot); } }" },
         // A lookup by name in per-frame code, in the callback or in what it reaches in the class.
         { "per-frame", "class Hit : Component { Animator? a; protected override void OnFrame() { a?.SetBool(\"velo\", true); } }" },
         { "per-frame", "class Hit : Component { Animator? a; protected override void OnFrame() => Run(); void Run() => Walk(); void Walk() { a?.SetTrigger(\"voltear\"); } }" },
@@ -52,11 +70,19 @@ public class HouseRulesAnalyzerTests
         { "per-frame", "class Hit : Component { protected override void OnFrame() { if (VirtualInput.GetButtonDown(\"combo\")) { } } }" },
         { "per-frame", "class Hit : Component { protected override void OnTriggerStay(Collider other) { var t = other.Owner.FindChild(\"cuello\"); } }" },
         { "per-frame", "class Hit : Component { protected override void OnFrame() { var p = SceneObject.Find(\"player\"); } }" },
+        { "per-frame", "class Fighter : Component { protected Animator? a; protected void Walk() => Step(); void Step() => a?.SetBool(\"corriendo\", true); }\nclass Hit : Fighter { protected override void OnFrame() => Walk(); }" },
+        { "per-frame", "class Fighter : Component { protected override void OnFrame() => Step(); protected virtual void Step() { } }\nclass Hit : Fighter { Animator? a; protected override void Step() => a?.SetTrigger(\"voltear\"); }" },
+        { "per-frame", "class Fighter : Component { protected bool Moving => SceneObject.Find(\"player\") is not null; }\nclass Hit : Fighter { }\nclass Boss : Hit { protected override void OnPhysicsStep() { if (Moving) { } } }" },
         // A `!` after a lookup whose required form the caller may call.
         { "required-lookup", "class Hit : Component { Body B() => Get<Body>()!; }" },
         { "required-lookup", "class Hit { Body B(SceneObject o) => (o.Get<Body>())!; }" },
         { "required-lookup", "class State { }\nclass Controller { public State? FindState(string n) => null; public State RequireState(string n) => new(); }\nclass Hit { State S(Controller c) => c.FindState(\"idle\")!; }" },
         { "required-lookup", "class Child { public Child? FindChild(string n) => null; public Child RequireChild(string n) => this; Child C() => FindChild(\"x\")!; }" },
+        // Through `?.` or a local given it once.
+        { "required-lookup", "class Hit : Component { SceneObject O() => Get<Body>()?.Owner!; }" },
+        { "required-lookup", "class Hit { Body B(SceneObject? o) => o?.Get<Body>()!; }" },
+        { "required-lookup", "class Hit : Component { Body B() { var body = Get<Body>(); return body!; } }" },
+        { "required-lookup", "class Hit : Component { SceneObject O() { var body = Get<Body>(); return body?.Owner!; } }" },
         // A scene name written again where a scene name stands: a constant named for a scene, a
         // SceneManager call, a levelToLoad-like member, a scene compared or matched, a scene loader's argument.
         { "scene-name", "class Hit { public const string BossScene = \"bossFightingStage\"; }" },
@@ -69,12 +95,17 @@ public class HouseRulesAnalyzerTests
         { "scene-name", "class Hit { static bool HidesIn(string scene) => scene is \"endingCharacters\" or SceneNames.Loading; }" },
         { "scene-name", "class Hit { bool InMenu() => SceneManager.ActiveSceneName == \"mainScene\"; }" },
         { "scene-name", "class Hit { public void cargarEscena(string cargar) { } void Go() => cargarEscena(\"tournament\"); }" },
+        { "scene-name", "class Hit { bool InMenu() => SceneManager.ActiveSceneName.Equals(\"mainScene\"); }" },
+        { "scene-name", "class Hit { void Go() { var next = \"finalScene\"; SceneManager.LoadScene(next); } }" },
+        { "scene-name", "class Hit { const string Last = \"final\"; void Go() => SceneManager.LoadScene($\"{Last}Scene\"); }" },
         // An animator parameter of the id table given by name, or given a second id.
         { "animator-id", "class Hit : Component { Animator? a; public void Hurt() => a?.SetTrigger(\"pain\"); }" },
         { "animator-id", "class Hit { void Stop(Animator a) { a.SetFloat(\"walk\", 0f); a.ResetTrigger(\"superMove2\"); } }" },
         { "animator-id", "class Hit { bool Down(Animator a) => a.GetBool(\"avatido\"); }" },
         { "animator-id", "class Hit { static readonly AnimatorParameterId Walk = AnimatorParameterId.Of(\"walk\"); }" },
         { "animator-id", "class Hit { static readonly AnimatorParameterId s_rush = AnimatorParameterId.Of(\"dashPunch\"); }" },
+        { "animator-id", "class Names { public const string Pain = \"pain\"; }\nclass Hit { void Hurt(Animator a) => a.SetTrigger(Names.Pain); }" },
+        { "animator-id", "class Hit { void Stop(Animator a) { string p = \"walk\"; a.SetFloat(p, 0f); } }" },
         // A class partial in one file.
         { "partial", "partial class Hit { }" },
         { "partial", "partial record struct Hit(int A);" },
@@ -89,18 +120,29 @@ public class HouseRulesAnalyzerTests
         "class Hit : Component { AnimatorState? S(AnimatorController c) => c.FindState(\"idle\", layer: 0); }",
         "class Hit : Component { System.Func<string> f = () => \"combo\"; string PickTag() { System.Func<string> g = () => \"zuro\"; return g(); } }",
         "class Hit : Component { int LayerTag => 15; bool HasTag => \"combo\".Length > 0; }",
+        // Tags compared by a call through the constants; the text compared where no tag stands;
+        // a constant named for its tag (checked where it is given) and another name of a table's;
+        // a local written again, which holds no one value.
+        "class Hit : Component { bool Is() => Owner.Tag.Equals(HitProtocol.OpponentTag) || string.Equals(Owner.Name, \"enemigo\", StringComparison.Ordinal) || Owner.Name.StartsWith(\"cenemigo\", StringComparison.Ordinal); }",
+        "class Names { public const string HarmlessTag = HitProtocol.Untagged; public const string Enemy = HitProtocol.OpponentTag; }\nclass Hit : Component { void Mark(bool strong) { string t = HitProtocol.Combo; const string shown = \"combo\"; if (strong) t = \"comboStrong\"; Owner.Tag = strong ? Names.HarmlessTag : Names.Enemy; Owner.Tag = t; Owner.Name = shown; } }",
+        "class Hit : Component { void Out() { int layer = PhysicsLayers.PlayerShot; int count = 15; Owner.Layer = layer; Owner.Name = count.ToString(); } }",
+        // Layer masks through the constants; shifts that make no layer mask.
+        "class Hit { bool Floor(Vector3 at) => Physics.Raycast(at, -Vector3.UnitY, 2f, 1 << PhysicsLayers.Ground); int Flags() => 1 << 15; bool Bit(int bits) => (bits & (1 << 13)) != 0; int ShotMask => 2 << 15; }",
         // Reads of the time scale.
         "class Hit { bool Paused() => Time.Scale == 0f; float Half() => Time.Scale / 2f; }",
         // Per-frame code through ids and handles; names looked up at creation or off the frame.
         "class Hit : Component { static readonly AnimatorParameterId Walk = AnimatorParameterId.Of(\"velo\"); static readonly VirtualButton Combo = VirtualInput.Button(\"combo\"); Animator? a; protected override void OnFrame() { a?.SetBool(Walk, VirtualInput.GetButtonDown(Combo)); } }",
         "class Hit : Component { Animator? a; SceneObject? neck; protected override void OnCreate() { neck = Owner.FindChild(\"cuello\"); a?.SetBool(\"corriendo\", true); } protected override void OnFrame() { } public void Hurt() => a?.SetTrigger(\"triste\"); }",
         "class Other { public void Walk(Animator a) => a.SetBool(\"corriendo\", true); }\nclass Hit : Component { Animator? a; Other o = new(); protected override void OnFrame() { } void Stay() => o.Walk(a!); }",
+        "class Fighter : Component { protected Animator? a; protected void Hurt() => a?.SetTrigger(\"triste\"); }\nclass Hit : Fighter { protected override void OnFrame() { } public void Struck() => Hurt(); }",
         // Lookups with no required form the caller may call, and answers tested rather than asserted.
         "class Hit : Component { Body? B() => Get<Body>(); Body C() => GetRequired<Body>(); Transform T(Transform t) => t.Find(\"x\")!; }",
+        "class Hit : Component { SceneObject? O() => Get<Body>()?.Owner; SceneObject P() => GetRequired<Body>().Owner; Body B() { var body = Get<Body>(); body ??= GetRequired<Body>(); return body!; } }",
         "class State { }\nclass Controller { public State? FindState(string n) => null; private State RequireState(string n) => new(); }\nclass Hit { State S(Controller c) => c.FindState(\"idle\")!; }",
         // Scene names through SceneNames, and the same text where no scene name stands (a caption,
         // a mode's name, an object's name).
         "class Hit { void Go() => SceneManager.LoadScene(SceneNames.Main); bool InMenu() => SceneManager.ActiveSceneName == SceneNames.Main; }",
+        "class Scenes { public const string Final = SceneNames.Final; }\nclass Hit { void Go() { var next = SceneNames.Main; SceneManager.LoadScene(next); SceneManager.LoadScene(Scenes.Final); } bool InMenu() => SceneManager.ActiveSceneName.Equals(SceneNames.Main); }",
         "class Hit { const string Caption0 = \"loading\"; static readonly string[] Modes = { \"arcade\", \"tournament\" }; SceneObject Make() => SceneObject.Create(\"tutorial\"); void Rename(SceneObject o) => o.Name = \"arcade\"; }",
         // Animator parameters through the table's ids; names outside the table, and states named as a parameter is.
         "class Hit { static readonly AnimatorParameterId Flip = AnimatorParameterId.Of(\"voltear\"); void Walk(Animator a) { a.SetFloat(FighterParameters.Walk, 0f); a.SetTrigger(\"rematar\"); } bool Walking(Animator a) => a.PlayingClip() == \"walk\"; AnimatorState? S(AnimatorController c) => c.FindState(\"walk\"); }",
@@ -136,6 +178,8 @@ public class HouseRulesAnalyzerTests
     {
         { "class Hit : Component { bool Is() => Owner.Tag == \"poder\"; }", "use HitProtocol.PowerTag or HitProtocol.BasicBoxName" },
         { "class Hit : Component { bool Is() => Owner.Layer == 15; }", "use PhysicsLayers.PlayerShot" },
+        { "class Names { public const string Enemy = \"enemigo\"; }\nclass Hit : Component { bool Is() => Owner.Tag.Equals(Names.Enemy); }", "the value \"enemigo\" of Names.Enemy repeats a tag of HitProtocol; use HitProtocol.OpponentTag" },
+        { "class Hit { bool Floor(Vector3 at) => Physics.Raycast(at, -Vector3.UnitY, 2f, 1 << 15); }", "the mask 1 << 15 of the literal 15 repeats a layer of PhysicsLayers; use 1 << PhysicsLayers.PlayerShot" },
         { "class Hit : Component { void Slow() { Time.Scale = 1f; } }", "set the time scale through TimeScales (SlowTo, Pause, ToMenus, Restore, SetGameSpeed)" },
         { "class Hit : Component { Animator? a; protected override void OnFrame() { a?.SetBool(\"corriendo\", true); } }", "resolve the name to its AnimatorParameterId once at creation" },
         { "class Hit : Component { Material? m; protected override void OnFrame() { m?.GetFloat(\"_Cutoff\"); } }", "resolve the name to its MaterialPropertyId once at creation" },

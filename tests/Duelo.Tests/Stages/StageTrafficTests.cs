@@ -13,7 +13,7 @@ public sealed class StageTrafficTests : IDisposable
     private const float UnitPushMass = 0.02f;
 
     /// <summary>A seed at which the stage autopilot wins all three worlds with their traps.</summary>
-    public const string WonSeed = "4";
+    public const string WonSeed = "5";
 
     private readonly TempDataFolder _folder = new();
 

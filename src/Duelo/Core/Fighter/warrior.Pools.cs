@@ -110,6 +110,11 @@ public sealed partial class warrior
         return grown;
     }
 
+    // Whether the run's mode fights a computer fighter: the stage levels, their boss fights and
+    // the tournament fight enemies, whatever sides the scene's HUD has.
+    private static bool AgainstComputerFighter() =>
+        estadoApp.estApp.AliveOrNull()?.idModoDeJuego is not (GameModes.StageLevels or GameModes.Tournament);
+
     // Blast copies: each side's shots hurt the other side and are cancelled by its shots.
     private void SetUpBlastCopy(SceneObject copia)
     {
@@ -163,6 +168,10 @@ public sealed partial class warrior
                 var orbe = copia.Get<specialPower>();
                 if (player1)
                 {
+                    // With no computer fighter in the scene (a stage level, a boss fight, the
+                    // tournament), the orbs keep their template's tags: their bursts strike the
+                    // enemies and bosses, whom "pico" does not hurt.
+                    if (!AgainstComputerFighter()) return;
                     copia.Tag = HitProtocol.Pico;
                     if (orbe is not null) orbe.tagVersusMode = HitProtocol.Pico;
                     return;

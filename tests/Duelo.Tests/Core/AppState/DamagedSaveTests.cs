@@ -43,7 +43,9 @@ public class DamagedSaveTests
                     $"{kind} {SaveLayout.FileOf(file)}: {check.Name} is {check.Read(app)}, expected {check.Read(expected)}");
         }
         Assert.Equal(file != 'C', app.FileControlSet);
-        if (damagedBytes is not null) Assert.Equal(damagedBytes, File.ReadAllBytes(path));
+        // An over-size file is moved aside whole; any other is left where it is.
+        if (kind == "oversize") Assert.Equal(damagedBytes, File.ReadAllBytes(path + ".damaged"));
+        else if (damagedBytes is not null) Assert.Equal(damagedBytes, File.ReadAllBytes(path));
         else Assert.True(Directory.Exists(path));
         Assert.Empty(StorageLog.Errors);
     }
