@@ -27,8 +27,6 @@ namespace Duelo.Generators;
 [Generator(LanguageNames.CSharp)]
 public sealed class ComponentClassGenerator : IIncrementalGenerator
 {
-    private const string ComponentName = "Duelo.Platform.Component";
-
     // The engine's callbacks, in the order of the engine's Callbacks flags (bit i is entry i).
     private static readonly string[] s_callbacks =
     {
@@ -64,8 +62,8 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
     private static ClassEntry? Describe(GeneratorSyntaxContext ctx, CancellationToken ct)
     {
         if (ctx.SemanticModel.GetDeclaredSymbol(ctx.Node, ct) is not INamedTypeSymbol type) return null;
-        if (type.ToDisplayString() == ComponentName) return DescribeComponent(type, ctx.SemanticModel.Compilation);
-        if (!DerivesFromComponent(type) || type.IsGenericType || type.BaseType is not { } baseType) return null;
+        if (type.ToDisplayString() == EngineSymbols.ComponentName) return DescribeComponent(type, ctx.SemanticModel.Compilation);
+        if (!EngineSymbols.DerivesFromComponent(type) || type.IsGenericType || type.BaseType is not { } baseType) return null;
         for (var outer = type.ContainingType; outer is not null; outer = outer.ContainingType)
             if (outer.IsGenericType) return null;
         var compilation = ctx.SemanticModel.Compilation;
@@ -196,24 +194,14 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
         return methods;
     }
 
-    private static bool DerivesFromComponent(INamedTypeSymbol type)
-    {
-        for (var t = type.BaseType; t is not null; t = t.BaseType)
-            if (t.ToDisplayString() == ComponentName) return true;
-        return false;
-    }
-
     // The callbacks the class's own methods override, each traced back to the virtual it overrides.
     private static int OwnCallbacks(INamedTypeSymbol type)
     {
         int mask = 0;
         foreach (var member in type.GetMembers())
         {
-            if (member is not IMethodSymbol { IsOverride: true } method) continue;
-            var root = method;
-            while (root.IsOverride && root.OverriddenMethod is { } overridden) root = overridden;
-            if (root.ContainingType.ToDisplayString() != ComponentName) continue;
-            int i = System.Array.IndexOf(s_callbacks, root.Name);
+            if (member is not IMethodSymbol method || EngineSymbols.ComponentCallback(method) is not { } callback) continue;
+            int i = System.Array.IndexOf(s_callbacks, callback);
             if (i >= 0) mask |= 1 << i;
         }
         return mask;

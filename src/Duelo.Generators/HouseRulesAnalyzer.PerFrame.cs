@@ -30,12 +30,12 @@ public sealed partial class HouseRulesAnalyzer
         start.RegisterSymbolAction(ctx =>
         {
             var type = (INamedTypeSymbol)ctx.Symbol;
-            if (type.TypeKind == TypeKind.Class && DerivesFromComponent(type)) components.Add(type);
+            if (type.TypeKind == TypeKind.Class && EngineSymbols.DerivesFromComponent(type)) components.Add(type);
         }, SymbolKind.NamedType);
 
         start.RegisterOperationBlockStartAction(block =>
         {
-            if (block.OwningSymbol is not IMethodSymbol { ContainingType: { TypeKind: TypeKind.Class } type } owner || !DerivesFromComponent(type)) return;
+            if (block.OwningSymbol is not IMethodSymbol { ContainingType: { TypeKind: TypeKind.Class } type } owner || !EngineSymbols.DerivesFromComponent(type)) return;
             var callees = calls.GetOrAdd(owner, _ => new ConcurrentBag<IMethodSymbol>());
             block.RegisterOperationAction(ctx =>
             {
@@ -115,13 +115,8 @@ public sealed partial class HouseRulesAnalyzer
     }
 
     // The per-frame callback the method overrides, or null.
-    private static string? PerFrameCallback(IMethodSymbol method)
-    {
-        if (!method.IsOverride) return null;
-        var root = method;
-        while (root.IsOverride && root.OverriddenMethod is { } overridden) root = overridden;
-        return root.ContainingType.ToDisplayString() == ComponentName && System.Array.IndexOf(s_perFrame, root.Name) >= 0 ? root.Name : null;
-    }
+    private static string? PerFrameCallback(IMethodSymbol method) =>
+        EngineSymbols.ComponentCallback(method) is { } callback && System.Array.IndexOf(s_perFrame, callback) >= 0 ? callback : null;
 
     // What to do instead, where the call looks something up by name; else null.
     private static string? NameLookupDoor(IInvocationOperation call)

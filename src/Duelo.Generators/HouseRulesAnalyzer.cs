@@ -9,8 +9,8 @@ namespace Duelo.Generators;
 /// written only through <c>TimeScales</c>; no tag or layer value (a literal, another constant, a
 /// local) that repeats a constant of <c>HitProtocol</c> or <c>PhysicsLayers</c>; no lookup by
 /// name in per-frame code; no <c>!</c> after a lookup that has a required form; no class partial
-/// in one file; scene names only from <c>SceneNames</c>, and the animator parameters of
-/// <c>FighterParameters</c> only through its ids. Each finding is an error that names its rule and
+/// in one file; scene names only from <c>SceneNames</c>; the animator parameters of
+/// <c>FighterParameters</c> only through its ids; a kept reference tested with <c>IsAlive()</c>. Each finding is an error that names its rule and
 /// the way to write the code instead. One file per rule, and one (Values) for how a value is read.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
@@ -18,7 +18,6 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
 {
     private const string Category = "Duelo.HouseRules";
     private const string EngineAssembly = "Duelo.Platform";
-    private const string ComponentName = "Duelo.Platform.Component";
 
     internal static readonly DiagnosticDescriptor TimeScaleRule = Rule("DUELO001", "time-scale",
         "time-scale: {0} writes Time.Scale; set the time scale through TimeScales (SlowTo, Pause, ToMenus, Restore, SetGameSpeed)");
@@ -44,8 +43,11 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
     internal static readonly DiagnosticDescriptor AnimatorIdRule = Rule("DUELO008", "animator-id",
         "animator-id: {0}; use {1}");
 
+    internal static readonly DiagnosticDescriptor LivenessRule = Rule("DUELO009", "liveness",
+        "liveness: {0} is a kept reference tested for null; test it with {0}.IsAlive() (or AliveOrNull() in a pattern), since a destroyed object is not null until the reference is dropped");
+
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics { get; } =
-        ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule, SceneNameRule, AnimatorIdRule);
+        ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule, SceneNameRule, AnimatorIdRule, LivenessRule);
 
     public override void Initialize(AnalysisContext context)
     {
@@ -57,6 +59,7 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
             RegisterLiterals(start);
             RegisterPerFrame(start);
             RegisterNames(start);
+            RegisterLiveness(start);
         });
         RegisterRequiredLookups(context);
         RegisterPartials(context);
@@ -67,13 +70,6 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
             description: "A house rule of docs/ARCHITECTURE.md ('House style').");
 
     private static bool IsEngine(ISymbol symbol) => symbol.ContainingAssembly?.Name == EngineAssembly;
-
-    private static bool DerivesFromComponent(INamedTypeSymbol type)
-    {
-        for (var t = type.BaseType; t is not null; t = t.BaseType)
-            if (t.ToDisplayString() == ComponentName) return true;
-        return false;
-    }
 
     // Whether the type is, or is nested in, the given one.
     private static bool IsWithin(ISymbol? symbol, INamedTypeSymbol type)

@@ -180,7 +180,7 @@ internal static class ResultScreenObjects
     /// </summary>
     public static void BindRoads(cargarEscenna escenas, UiButton next, UiButton retry)
     {
-        int mode = estadoApp.estApp is { IsAlive: true } app ? app.idModoDeJuego : GameModes.Arcade;
+        int mode = estadoApp.estApp.AliveOrNull() is { } app ? app.idModoDeJuego : GameModes.Arcade;
         switch (mode)
         {
             case GameModes.Arcade:

@@ -28,14 +28,11 @@ public static class BossFightStart
     /// </summary>
     public static void Load(int world, int? player = null)
     {
-        SceneManager.LoadNow(SceneNames.Main);
-        if (estadoApp.estApp is { } app)
-        {
-            app.idModoDeJuego = GameModes.StageLevels;
-            app.mundoSeleccionado = world;
-            if (player is { } id) app.idCharacter = id;
-            app.levelToLoad = BossScene.Name;
-        }
+        var app = FirstScene.Load();
+        app.idModoDeJuego = GameModes.StageLevels;
+        app.mundoSeleccionado = world;
+        if (player is { } id) app.idCharacter = id;
+        app.levelToLoad = BossScene.Name;
         SceneManager.LoadNow(BossScene.Name);
     }
 }

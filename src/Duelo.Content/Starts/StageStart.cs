@@ -16,12 +16,9 @@ public static class StageStart
     /// </summary>
     public static void Load(int world)
     {
-        SceneManager.LoadNow(SceneNames.Main);
-        if (estadoApp.estApp is { } app)
-        {
-            app.idModoDeJuego = GameModes.StageLevels;
-            app.mundoSeleccionado = world;
-        }
+        var app = FirstScene.Load();
+        app.idModoDeJuego = GameModes.StageLevels;
+        app.mundoSeleccionado = world;
         SceneManager.LoadNow(StageScene.Name(world));
     }
 }

@@ -17,12 +17,9 @@ public static class TournamentStart
     /// </summary>
     public static void Load(int? player = null)
     {
-        SceneManager.LoadNow(SceneNames.Main);
-        if (estadoApp.estApp is { } app)
-        {
-            app.idModoDeJuego = GameModes.Tournament;
-            if (player is int id) app.idCharacter = id;
-        }
+        var app = FirstScene.Load();
+        app.idModoDeJuego = GameModes.Tournament;
+        if (player is int id) app.idCharacter = id;
         SceneManager.LoadNow(TournamentScene.Name);
     }
 }

@@ -40,8 +40,7 @@ public static class VersusFightStart
     /// </summary>
     public static void Open(VersusChoices choices, Action? beforeFight = null)
     {
-        SceneManager.LoadNow(SceneNames.Main);
-        Choose(choices);
+        Choose(FirstScene.Load(), choices);
         LoadFight(choices, beforeFight);
     }
 
@@ -127,15 +126,12 @@ public static class VersusFightStart
         run.times = fight;
     }
 
-    private static void Choose(VersusChoices choices)
+    private static void Choose(estadoApp app, VersusChoices choices)
     {
-        if (estadoApp.estApp is { } app)
-        {
-            if (choices.Player is int player) app.idCharacter = player;
-            if (choices.Mode is int mode) app.idModoDeJuego = mode;
-            // As the menus do: the loading scene brings this fight back on a continue.
-            app.levelToLoad = FightScene();
-        }
-        if (arcadeMode.arcade is { } run && choices.Opponent is int opponent) run.idEnemie = opponent;
+        if (choices.Player is int player) app.idCharacter = player;
+        if (choices.Mode is int mode) app.idModoDeJuego = mode;
+        // As the menus do: the loading scene brings this fight back on a continue.
+        app.levelToLoad = FightScene();
+        if (arcadeMode.arcade.AliveOrNull() is { } run && choices.Opponent is int opponent) run.idEnemie = opponent;
     }
 }

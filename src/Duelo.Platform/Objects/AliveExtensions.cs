@@ -13,10 +13,16 @@ public static class AliveExtensions
     /// <summary>True when the component exists and neither it nor its object has been destroyed.</summary>
     public static bool IsAlive([NotNullWhen(true)] this Component? c) => c is not null && c.IsAlive;
 
+    /// <summary>True when the transform exists and its object has not been destroyed.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this Transform? t) => t is not null && t.Owner.IsAlive;
+
     /// <summary>The component itself while it is alive, otherwise null: <c>x.AliveOrNull()?.y</c>
     /// reads a member of a reference that may be missing or destroyed.</summary>
     public static T? AliveOrNull<T>(this T? c) where T : Component => c.IsAlive() ? c : null;
 
     /// <summary>The object itself while it is alive, otherwise null.</summary>
     public static SceneObject? AliveOrNull(this SceneObject? obj) => obj.IsAlive() ? obj : null;
+
+    /// <summary>The transform itself while its object is alive, otherwise null.</summary>
+    public static Transform? AliveOrNull(this Transform? t) => t.IsAlive() ? t : null;
 }

@@ -17,44 +17,51 @@ public enum FileKind
     Special,
 }
 
+/// <summary>Where the fields this layer reads lie in the runtime's file status record, in bytes.</summary>
+/// <param name="Mode">The file type and permission bits, 32 bits.</param>
+/// <param name="Device">The device the file is on, 64 bits.</param>
+/// <param name="FileNumber">The file's number on that device, 64 bits.</param>
+internal readonly record struct StatusLayout(int Mode, int Device, int FileNumber)
+{
+    /// <summary>Where the runtime's native shim puts them on every Unix it supports.</summary>
+    public static StatusLayout Expected { get; } = new(4, 88, 104);
+}
+
 /// <summary>
 /// Tells the kind of a path before anything opens it. Opening a FIFO for reading waits for a
 /// writer, so a FIFO in a save file's place would hang start-up: the storage layer asks first.
 /// </summary>
+/// <remarks>
+/// The file attributes answer whether a path is missing, a folder or a symbolic link, and they are
+/// asked first. Nothing public tells a FIFO, a socket or a device from a regular file (all read as
+/// <see cref="FileAttributes.Normal"/>), nor gives the device and file number two names of one file
+/// share: for those the runtime's own status record is read. That record is the runtime's private
+/// business, so its layout is tried once, at first use, on a folder and files made for the purpose;
+/// if it reads wrong, one warning goes to the <see cref="StorageLog"/> and only the public answers
+/// are used from then on.
+/// </remarks>
 public static class FileKinds
 {
-    // The runtime's own native shim reports the file type bits in a layout it defines the same on
-    // every Unix, so no libc structure is declared here. Its type bits follow the usual values.
+    // The shim's own type bits, which follow the usual values.
     private const int TypeMask = 0xF000, Fifo = 0x1000, CharDevice = 0x2000, Folder = 0x4000,
         BlockDevice = 0x6000, RegularFile = 0x8000, Link = 0xA000, Socket = 0xC000;
 
-    private static bool s_nativeMissing;
+    // Larger than the shim's status record on every platform it supports.
+    private const int StatusSize = 256;
+
+    private static readonly Lock s_gate = new();
+    private static volatile bool s_checked;
+    private static bool s_trusted;
+    private static StatusLayout s_layout = StatusLayout.Expected;
 
     /// <summary>The kind of <paramref name="path"/>; a symbolic link is reported as one, not followed.</summary>
     public static FileKind Of(string path)
     {
         if (string.IsNullOrEmpty(path) || path.Contains('\0')) return FileKind.Missing;
-        if (!OperatingSystem.IsWindows() && !s_nativeMissing)
-        {
-            try
-            {
-                return FromStatus(path);
-            }
-            catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
-            {
-                s_nativeMissing = true;
-            }
-        }
-        return FromAttributes(path);
-    }
-
-    private static FileKind FromStatus(string path)
-    {
-        // Larger than the shim's status record on every platform it supports.
-        byte[] status = new byte[256];
-        if (LStat(path, status) != 0) return FileKind.Missing;
-        int mode = BitConverter.ToInt32(status, 4);
-        return (mode & TypeMask) switch
+        var kind = FromAttributes(path);
+        // Only the status record tells a FIFO, a socket or a device from a file.
+        if (kind != FileKind.Regular || Status(path, throughLinks: false) is not { } status) return kind;
+        return (Mode(status) & TypeMask) switch
         {
             RegularFile => FileKind.Regular,
             Folder => FileKind.Directory,
@@ -77,28 +84,134 @@ public static class FileKinds
         return File.Exists(first) && File.Exists(second) && string.Equals(ThroughLinks(first), ThroughLinks(second), StringComparison.Ordinal);
     }
 
-    /// <summary>Whether <paramref name="path"/>, through its links, is a FIFO or a socket: opening one for writing waits for a reader.</summary>
+    /// <summary>
+    /// Whether <paramref name="path"/>, through its links, is a FIFO or a socket: opening one for
+    /// writing waits for a reader. Where the status record can't be read, false: the attributes
+    /// don't tell one from a file.
+    /// </summary>
     public static bool IsPipeOrSocket(string path) =>
-        Status(path) is { } status && (BitConverter.ToInt32(status, 4) & TypeMask) is Fifo or Socket;
+        Status(path, throughLinks: true) is { } status && (Mode(status) & TypeMask) is Fifo or Socket;
 
-    // The device and file number, through links; null where they can't be read.
-    private static (long Device, long File)? Identity(string path) =>
-        Status(path) is { } status ? (BitConverter.ToInt64(status, 88), BitConverter.ToInt64(status, 104)) : null;
-
-    // The shim's status record of what the path names, through links; null where there is none.
-    private static byte[]? Status(string path)
+    /// <summary>
+    /// Tries <paramref name="layout"/> on a folder and files made for the purpose, and from then on
+    /// reads the status record that way if it holds, or not at all if it doesn't (one warning in the
+    /// <see cref="StorageLog"/>). Null when it holds, else what read wrong. First use does this with
+    /// <see cref="StatusLayout.Expected"/>; tests call it to see what a wrong layout leads to.
+    /// </summary>
+    internal static string? CheckLayout(StatusLayout layout)
     {
-        if (OperatingSystem.IsWindows() || s_nativeMissing || string.IsNullOrEmpty(path) || path.Contains('\0')) return null;
-        byte[] status = new byte[256];
+        lock (s_gate)
+        {
+            string? problem = LayoutProblem(layout);
+            s_layout = layout;
+            s_trusted = problem is null;
+            s_checked = true;
+            if (problem is not null)
+                StorageLog.Warning($"The runtime's file status record reads wrong ({problem}): FIFOs, sockets and devices are taken for regular files and hard links for distinct files from now on");
+            return problem;
+        }
+    }
+
+    // Whether the status record is read at all: checked once, at first use.
+    private static bool Trusted
+    {
+        get
+        {
+            if (!s_checked) CheckOnce();
+            return s_trusted;
+        }
+    }
+
+    private static void CheckOnce()
+    {
+        lock (s_gate)
+        {
+            if (!s_checked) CheckLayout(StatusLayout.Expected);
+        }
+    }
+
+    // What a wrong layout reads, on a fresh folder in the temp folder; null when all reads right.
+    private static string? LayoutProblem(StatusLayout layout)
+    {
+        string folder;
         try
         {
-            return Stat(path, status) == 0 ? status : null;
+            folder = System.IO.Directory.CreateTempSubdirectory("duelo-kinds-").FullName;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "no folder could be made to try it on: " + ex.Message;
+        }
+        try
+        {
+            string first = Path.Join(folder, "first"), second = Path.Join(folder, "second"), link = Path.Join(folder, "link");
+            File.WriteAllBytes(first, [1]);
+            File.WriteAllBytes(second, [2, 2]);
+            if (Read(folder, false) is not { } inFolder || (Mode(inFolder, layout) & TypeMask) != Folder) return "a folder does not read as a folder";
+            if (Read(first, false) is not { } one || (Mode(one, layout) & TypeMask) != RegularFile
+                || Read(second, true) is not { } other || (Mode(other, layout) & TypeMask) != RegularFile)
+                return "a file just written does not read as a regular file";
+            var identity = Identity(one, layout);
+            // No device is numbered 0, and a file's number is not its folder's.
+            if (identity.Device == 0) return "a file's device reads as none";
+            if (identity == Identity(other, layout) || identity == Identity(inFolder, layout)) return "two files read as one";
+            // Its times and size change, its number does not.
+            File.AppendAllText(first, "grown");
+            if (Read(first, true) is not { } grown || Identity(grown, layout) != identity) return "a file reads as another once written to";
+            File.CreateSymbolicLink(link, first);
+            if (Read(link, false) is not { } asLink || (Mode(asLink, layout) & TypeMask) != Link) return "a symbolic link does not read as one";
+            if (Read(link, true) is not { } through || Identity(through, layout) != identity) return "a file reads as another through a link";
+            return null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return "the files to try it on could not be made: " + ex.Message;
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
-            s_nativeMissing = true;
+            return "the runtime's native file calls are not there";
+        }
+        finally
+        {
+            try
+            {
+                System.IO.Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+
+    private static int Mode(byte[] status) => Mode(status, s_layout);
+
+    private static int Mode(byte[] status, StatusLayout layout) => BitConverter.ToInt32(status, layout.Mode);
+
+    private static (long Device, long File) Identity(byte[] status, StatusLayout layout) =>
+        (BitConverter.ToInt64(status, layout.Device), BitConverter.ToInt64(status, layout.FileNumber));
+
+    // The device and file number, through links; null where they can't be read.
+    private static (long Device, long File)? Identity(string path) =>
+        Status(path, throughLinks: true) is { } status ? Identity(status, s_layout) : null;
+
+    // The status record of what the path names; null where there is none or it can't be trusted.
+    private static byte[]? Status(string path, bool throughLinks)
+    {
+        if (OperatingSystem.IsWindows() || string.IsNullOrEmpty(path) || path.Contains('\0') || !Trusted) return null;
+        try
+        {
+            return Read(path, throughLinks);
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
             return null;
         }
+    }
+
+    private static byte[]? Read(string path, bool throughLinks)
+    {
+        byte[] status = new byte[StatusSize];
+        return (throughLinks ? Stat(path, status) : LStat(path, status)) == 0 ? status : null;
     }
 
     private static string ThroughLinks(string path)
@@ -114,7 +227,7 @@ public static class FileKinds
         }
     }
 
-    // Where the shim is absent: what the file attributes tell.
+    // What the file attributes tell: a FIFO, a socket or a device reads as a regular file on Unix.
     private static FileKind FromAttributes(string path)
     {
         try
@@ -138,7 +251,7 @@ public static class FileKinds
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int LStat(string path, byte[] status);
 
-    // As LStat, through symbolic links; the device is at 88 and the file number at 104.
+    // As LStat, through symbolic links.
     [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern int Stat(string path, byte[] status);

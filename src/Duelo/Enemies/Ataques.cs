@@ -57,14 +57,14 @@ public sealed class Ataques : Component
         switch (idMachine)
         {
             case 1:
-                if ((avatido is not null && avatido.avatido) || (salud is not null && (salud.pain || salud.bigHit)))
+                if ((avatido.IsAlive() && avatido.avatido) || (salud.IsAlive() && (salud.pain || salud.bigHit)))
                 {
                     terminar();
                     return;
                 }
                 break;
             case 0:
-                bool blocked = (saludM is not null && (saludM.muerto || saludM.pain || saludM.bigHit)) || (avatido is not null && avatido.avatido);
+                bool blocked = (saludM.IsAlive() && (saludM.muerto || saludM.pain || saludM.bigHit)) || (avatido.IsAlive() && avatido.avatido);
                 if (blocked) terminar();
                 if (Transform.Position.Y < FallenOutHeight) saludM?.restarSalud(FallenOutDamage);
                 if (blocked) return;

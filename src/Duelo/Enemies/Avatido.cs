@@ -44,7 +44,7 @@ public sealed class Avatido : Component
 
     protected override void OnEnable()
     {
-        if (cuerpo is not null) cuerpo.UseGravity = true;
+        if (cuerpo.IsAlive()) cuerpo.UseGravity = true;
         avatido = false;
         activado = true;
         animator?.SetTrigger(FighterParameters.Lanzado);
@@ -71,15 +71,15 @@ public sealed class Avatido : Component
         switch (idMachine)
         {
             case 0:
-                if (!activado || machine is null || !machine.enSuelo) { Schedule(nameof(FixedUpdated), PollDelay); return; }
-                getUp = saludMalotes is null || !saludMalotes.muerto;
+                if (!activado || !machine.IsAlive() || !machine.enSuelo) { Schedule(nameof(FixedUpdated), PollDelay); return; }
+                getUp = !saludMalotes.IsAlive() || !saludMalotes.muerto;
                 break;
             case 1:
-                if (!activado || machineM is null || !machineM.enSuelo) { Schedule(nameof(FixedUpdated), PollDelay); return; }
+                if (!activado || !machineM.IsAlive() || !machineM.enSuelo) { Schedule(nameof(FixedUpdated), PollDelay); return; }
                 getUp = true;
                 break;
             case 2:
-                if (muerto || !activado || machineB is null || !machineB.enSuelo) { Schedule(nameof(FixedUpdated), PollDelay); return; }
+                if (muerto || !activado || !machineB.IsAlive() || !machineB.enSuelo) { Schedule(nameof(FixedUpdated), PollDelay); return; }
                 getUp = true;
                 break;
             default:
@@ -99,7 +99,7 @@ public sealed class Avatido : Component
     {
         bool dead = idMachine switch
         {
-            0 => saludMalotes is not null && saludMalotes.muerto,
+            0 => saludMalotes.IsAlive() && saludMalotes.muerto,
             1 or 2 => muerto,
             _ => true,
         };

@@ -41,7 +41,7 @@ public abstract class EnemyMachine : Component
     public void activarEstado(Component next)
     {
         ArgumentNullException.ThrowIfNull(next);
-        if (actualState is not null) actualState.Enabled = false;
+        if (actualState.IsAlive()) actualState.Enabled = false;
         actualState = next;
         next.Enabled = true;
     }
@@ -54,7 +54,7 @@ public abstract class EnemyMachine : Component
     protected override void OnFirstFrame()
     {
         animator ??= Get<Animator>();
-        if (inicialState is not null) activarEstado(inicialState);
+        if (inicialState.IsAlive()) activarEstado(inicialState);
     }
 
     protected override void OnFrame()

@@ -48,7 +48,7 @@ public sealed class accionEventos : Component
 
     private void Flash(warrior? player)
     {
-        if (choqueLight is null || player is null || mediumBoss is null) return;
+        if (!choqueLight.IsAlive() || player is null || !mediumBoss.IsAlive()) return;
         var at = (player.Transform.Position + mediumBoss.Position) * 0.5f;
         choqueLight.Transform.Position = at;
         Instantiate(choqueLight, at, Quaternion.Identity);

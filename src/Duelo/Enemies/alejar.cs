@@ -52,7 +52,7 @@ public sealed class alejar : Component
         if (animator.IsAlive()) animator.SetFloat(FighterParameters.BackWalk, 0f);
         if (!_handOver) return;
         _handOver = false;
-        if (machine.IsAlive() && machine.enemieFollow is { } chase) machine.activarEstado(chase);
+        if (machine.IsAlive() && machine.enemieFollow.AliveOrNull() is { } chase) machine.activarEstado(chase);
     }
 
     /// <summary>Starts a back-off away from where the player stands now.</summary>
@@ -66,7 +66,7 @@ public sealed class alejar : Component
 
     protected override void OnFrame()
     {
-        if ((salud is not null && (salud.muerto || salud.pain)) || detener)
+        if ((salud.IsAlive() && (salud.muerto || salud.pain)) || detener)
         {
             animator?.SetFloat(FighterParameters.BackWalk, 0f);
             return;

@@ -64,7 +64,7 @@ public sealed partial class alejarBoss
     [ClipEvent]
     public void lanzarPoder()
     {
-        if (basicPowerScript is null) return;
+        if (!basicPowerScript.IsAlive()) return;
         basicPowerScript.Enabled = true;
         basicPowerScript.Enabled = false;
     }

@@ -92,7 +92,7 @@ public sealed partial class alejarBoss : Component
             if (machine?.ataques is { } attacks) machine.activarEstado(attacks);
         }
         BossRules.Face(Transform, idRotation, resta);
-        if (detener || (salud is not null && salud.pain))
+        if (detener || (salud.IsAlive() && salud.pain))
         {
             animator?.SetFloat(FighterParameters.BackWalk, 0f);
             return;

@@ -77,34 +77,34 @@ public sealed partial class alejarStandar
     {
         UnscheduleAll();
         animator?.SetTrigger("special");
-        if (specialScript is not null) specialScript.Enabled = true;
+        if (specialScript.IsAlive()) specialScript.Enabled = true;
         Schedule(nameof(finishBigAttack), BigMoveTime);
     }
 
     /// <summary>The big jump: its own component throws the enemy; the chase resumes once it has landed.</summary>
     public void bigJump()
     {
-        if (jumpScript is not null) jumpScript.Enabled = true;
+        if (jumpScript.IsAlive()) jumpScript.Enabled = true;
         UnscheduleAll();
         animator?.SetTrigger("lanza");
         Schedule(nameof(finishJump), BigMoveTime);
-        if (salud is not null) salud.idStrongTaunt = 1;
+        if (salud.IsAlive()) salud.idStrongTaunt = 1;
     }
 
     /// <summary>Waits, a second at a time, for the jumping enemy to land; then the chase.</summary>
     public void finishJump()
     {
-        if (machine is not { enSuelo: true })
+        if (!machine.IsAlive() || !machine.enSuelo)
         {
             Schedule(nameof(finishJump), LandingPoll);
             return;
         }
-        if (salud is not null)
+        if (salud.IsAlive())
         {
             salud.idStrongTaunt = 0;
-            if (salud.stela is not null) salud.stela.Enabled = false;
+            if (salud.stela.IsAlive()) salud.stela.Enabled = false;
         }
-        if (machine.enemieFollow is { } chase) machine.activarEstado(chase);
+        if (machine.enemieFollow.AliveOrNull() is { } chase) machine.activarEstado(chase);
         Enabled = false;
     }
 

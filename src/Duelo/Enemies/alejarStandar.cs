@@ -87,7 +87,7 @@ public sealed partial class alejarStandar : Component
     {
         float x = Transform.Position.X;
         resta2 = x - PlayerX();
-        bool held = detener || (avatido is not null && avatido.avatido) || (salud is not null && (salud.pain || salud.bigHit));
+        bool held = detener || (avatido.IsAlive() && avatido.avatido) || (salud.IsAlive() && (salud.pain || salud.bigHit));
         if (held)
         {
             animator?.SetFloat(FighterParameters.BackWalk, 0f);

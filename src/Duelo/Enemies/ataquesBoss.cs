@@ -40,7 +40,7 @@ public sealed class ataquesBoss : Component
 
     protected override void OnEnable()
     {
-        bool held = (salud is not null && salud.pain) || BossRules.IsOn(machine?.Avatido) || BossRules.IsOn(machine?.superAtack);
+        bool held = (salud.IsAlive() && salud.pain) || BossRules.IsOn(machine?.Avatido) || BossRules.IsOn(machine?.superAtack);
         if (held) Schedule(nameof(terminar), strongAnimation?.Length ?? 0f);
         else Schedule(nameof(reaxion), tiempoReaxion);
     }

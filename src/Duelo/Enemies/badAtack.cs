@@ -13,7 +13,7 @@ public sealed class badAtack : Component
     // A body turned about the vertical axis faces negative x.
     protected override void OnEnable()
     {
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             float x = cuerpo.Transform.Rotation.Y != 0f ? -FX : FX;
             cuerpo.AddForce(new Vector3(x, FY, 0f), ForceMode.Impulse);

@@ -66,7 +66,7 @@ public sealed class balaredonda : Component
     {
         Schedule(nameof(destruir), tiempoDestruction);
         if (sonidoFirebala is not null) Audio.PlayAt(sonidoFirebala, Transform.Position, volumeSoundbala);
-        if (cola is not null) ShowEffects(cola, true);
+        if (cola.IsAlive()) ShowEffects(cola, true);
         if (velocidadY != 0f) _body?.AddForce(new Vector3(0f, velocidadY, 0f), ForceMode.Impulse);
     }
 
@@ -96,9 +96,9 @@ public sealed class balaredonda : Component
     /// <summary>Ends the bullet: the trail hidden (and with full management stopped, a puff, the sphere off), out of play shortly after.</summary>
     public void destruir()
     {
-        if (cola is not null)
+        if (cola.IsAlive())
         {
-            if (idTipoCola == 0 && _body is not null) _body.Velocity = Vector3.Zero;
+            if (idTipoCola == 0 && _body.IsAlive()) _body.Velocity = Vector3.Zero;
             ShowEffects(cola, false);
         }
         Schedule(nameof(Desactivar), LingerTime);
@@ -111,7 +111,7 @@ public sealed class balaredonda : Component
         trail.Enabled = on;
         if (idTipoCola != 0) return;
         ellipsoid?.Play();
-        if (sphere is not null) sphere.Enabled = on;
+        if (sphere.IsAlive()) sphere.Enabled = on;
     }
 
     // Back to the pool.
@@ -119,7 +119,7 @@ public sealed class balaredonda : Component
 
     protected override void OnDisable()
     {
-        if (_body is not null) _body.Velocity = Vector3.Zero;
+        if (_body.IsAlive()) _body.Velocity = Vector3.Zero;
         mCnnon = null;
         cannonn = null;
         UnscheduleAll();

@@ -37,7 +37,7 @@ public sealed partial class basicEnemiePoder
         elip?.Play();
         float vx = rigido?.Velocity.X ?? 0f;
         idVelocidad = vx < 0f ? 0 : 1;
-        if (rigido is not null)
+        if (rigido.IsAlive())
             rigido.Velocity = idVelocidad == 0 ? new Vector3(velocidad + 1f, 0f, 0f) : new Vector3(-(velocidad + 1f), 0f, 0f);
     }
 

@@ -72,7 +72,7 @@ public sealed partial class basicEnemiePoder : Component
     {
         rigido = Get<Body>();
         Schedule(nameof(abilitarCola), TrailDelay);
-        if (caja is not null) caja.Enabled = true;
+        if (caja.IsAlive()) caja.Enabled = true;
         elip?.Play();
         Launch();
     }
@@ -87,7 +87,7 @@ public sealed partial class basicEnemiePoder : Component
     // The launch velocity; an axis the kind does not set keeps what the body had.
     private void Launch()
     {
-        if (rigido is null) return;
+        if (!rigido.IsAlive()) return;
         var v = rigido.Velocity;
         float x = inversa ? velocidad : -velocidad;
         rigido.Velocity = idTipoDireccion switch
@@ -102,7 +102,7 @@ public sealed partial class basicEnemiePoder : Component
     /// <summary>Shows the trail (when managed here) and arms the shot's own end.</summary>
     public void abilitarCola()
     {
-        if (idTrail == 0 && trail is not null) trail.Time = colaTime;
+        if (idTrail == 0 && trail.IsAlive()) trail.Time = colaTime;
         Schedule(nameof(deshabilitar), TimeToDisable);
     }
 
@@ -111,7 +111,7 @@ public sealed partial class basicEnemiePoder : Component
     {
         rolling = false;
         SpendShot();
-        if (rigido is not null)
+        if (rigido.IsAlive())
         {
             var v = rigido.Velocity;
             rigido.Velocity = new Vector3(0f, 0f, v.Z);
@@ -141,8 +141,8 @@ public sealed partial class basicEnemiePoder : Component
     // What every ending shows: the box off, a last puff, the trail cut.
     private void SpendShot()
     {
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
         elip?.Play();
-        if (idTrail == 0 && trail is not null) trail.Time = 0f;
+        if (idTrail == 0 && trail.IsAlive()) trail.Time = 0f;
     }
 }

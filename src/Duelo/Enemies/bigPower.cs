@@ -53,7 +53,7 @@ public sealed class bigPower : Component
     /// <summary>The charge: immune, behaviours off, the ki loop on.</summary>
     public void atacar()
     {
-        if (salud is null || salud.muerto) return;
+        if (!salud.IsAlive() || salud.muerto) return;
         salud.inmune = true;
         foreach (var script in scripts)
         {
@@ -69,7 +69,7 @@ public sealed class bigPower : Component
     public void poder()
     {
         kiing?.Stop();
-        if (bigPoder is not null)
+        if (bigPoder.IsAlive())
         {
             if (idTipoPoder == 1) bigPoder.SetActive(true);
             else if (idTipoPoder == 0) Instantiate(bigPoder, Transform.Position, Quaternion.Identity);
@@ -93,7 +93,7 @@ public sealed class bigPower : Component
 
     private void Resume()
     {
-        if (salud is not null) salud.inmune = false;
+        if (salud.IsAlive()) salud.inmune = false;
         if (scripts.Count > 0 && scripts[0] is { } machine)
         {
             machine.Enabled = true;
@@ -127,7 +127,7 @@ public sealed class destruitScripts : Component
 
     protected override void OnEnable()
     {
-        if (salud is null || !salud.destruirScripts) return;
+        if (!salud.IsAlive() || !salud.destruirScripts) return;
         foreach (var script in scripts)
         {
             if (script.IsAlive()) Destroy(script);

@@ -14,7 +14,7 @@ public sealed partial class bossFly
     /// <summary>The chase chain: a chase starts unless the boss is busy; it always comes round again.</summary>
     public void seguirW()
     {
-        bool busy = (salud is not null && salud.muerto) || disparando || BossRules.IsOn(specialAtackScript) || specialAttacks
+        bool busy = (salud.IsAlive() && salud.muerto) || disparando || BossRules.IsOn(specialAtackScript) || specialAttacks
             || BossRules.IsOn(machine?.Avatido);
         if (!busy)
         {
@@ -48,7 +48,7 @@ public sealed partial class bossFly
         {
             specialAttacks = true;
             idComportamiento = Hover;
-            if (specialAtackScript is not null) specialAtackScript.Enabled = true;
+            if (specialAtackScript.IsAlive()) specialAtackScript.Enabled = true;
             Enabled = false;
         }
         Schedule(nameof(activarSpecialAtack), Rng.Range(specialAtMin, speialAtMax));

@@ -14,16 +14,16 @@ public sealed partial class bossFly
     {
         if (BossRules.IsOn(superAtack)) Enabled = false;
         animator?.SetFloat(FighterParameters.Walk, 0f);
-        bool lying = (avatido is not null && avatido.avatido) || BossRules.IsOn(machine?.Avatido);
+        bool lying = (avatido.IsAlive() && avatido.avatido) || BossRules.IsOn(machine?.Avatido);
         if (!lying && !specialAttacks)
         {
             subir = true;
             BossRules.PlayerFlies();
         }
-        if (machine is not null) machine.volando = true;
+        if (machine.IsAlive()) machine.volando = true;
         BossRules.PlayerFlies();
         animator?.SetBool(FighterParameters.Volando, true);
-        if (cuerpo is not null) cuerpo.UseGravity = false;
+        if (cuerpo.IsAlive()) cuerpo.UseGravity = false;
         Schedule(nameof(noSubir), Rng.Range(MinRise, MaxRise));
         activarAtaques(idTurnos);
         if (unavez) return;
@@ -40,7 +40,7 @@ public sealed partial class bossFly
         animator?.SetFloat(FighterParameters.Walk, 0f);
         disparando = false;
         subir = false;
-        if (machine is null || !machine.volando) animator?.SetBool(FighterParameters.Volando, false);
+        if (!machine.IsAlive() || !machine.volando) animator?.SetBool(FighterParameters.Volando, false);
     }
 
     /// <summary>The rising phase is over.</summary>
@@ -59,7 +59,7 @@ public sealed partial class bossFly
         resta = to.X;
         restaZ = to.Z;
         restaY = to.Y;
-        if (salud is not null && salud.pain) return;
+        if (salud.IsAlive() && salud.pain) return;
 
         if (!specialAttacks && !disparando && resta > -StrikeReach && resta < StrikeReach && restaZ > -TopeZ && restaZ < TopeZ)
             Strike();
@@ -75,7 +75,7 @@ public sealed partial class bossFly
         {
             case Hover:
                 vel = 0f;
-                if (salud is null || !salud.bigHit) Stop();
+                if (!salud.IsAlive() || !salud.bigHit) Stop();
                 break;
             case Chase:
                 cuerpo?.AddForce(to * velocidad, ForceMode.Force);
@@ -126,12 +126,12 @@ public sealed partial class bossFly
 
     private void Stop()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
     }
 
     private void SetY(float y)
     {
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         var v = cuerpo.Velocity;
         cuerpo.Velocity = new Vector3(v.X, y, v.Z);
     }

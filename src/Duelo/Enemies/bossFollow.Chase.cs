@@ -5,22 +5,22 @@ public sealed partial class bossFollow
     // Every step of the frame runs, even after the switch to the attack choice.
     protected override void OnFrame()
     {
-        if (detenido || machine is null) return;
-        if (player is null || !player.Owner.IsAlive) player = BossRules.Player();
-        if (player is null) return;
+        if (detenido || !machine.IsAlive()) return;
+        if (!player.IsAlive() || !player.Owner.IsAlive) player = BossRules.Player();
+        if (!player.IsAlive()) return;
         var target = player.Position;
         var me = Transform.Position;
         resta = target.X - me.X;
         resta2 = target.Z - me.Z;
 
-        if ((salud is not null && salud.pain) || BossRules.InAttackWindow(resta)) LineUpAndStrike();
+        if ((salud.IsAlive() && salud.pain) || BossRules.InAttackWindow(resta)) LineUpAndStrike();
         else if (machine.enSuelo)
         {
-            if (navMesh is not null) navMesh.IsStopped = false;
+            if (navMesh.IsAlive()) navMesh.IsStopped = false;
             ReleaseSlot();
         }
 
-        if (navMesh is { Enabled: true } && machine.enSuelo) navMesh.Destination = target;
+        if (navMesh.IsAlive() && navMesh.Enabled && machine.enSuelo) navMesh.Destination = target;
 
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;
@@ -30,7 +30,7 @@ public sealed partial class bossFollow
 
     private void LineUpAndStrike()
     {
-        if (navMesh is not null) navMesh.IsStopped = true;
+        if (navMesh.IsAlive()) navMesh.IsStopped = true;
         if (resta2 > TopeZ) EnemyMotion.SetZ(cuerpo, velocidaZ);
         else if (resta2 < -TopeZ) EnemyMotion.SetZ(cuerpo, -velocidaZ);
         else

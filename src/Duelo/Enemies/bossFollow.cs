@@ -65,7 +65,7 @@ public sealed partial class bossFollow : Component
     protected override void OnEnable()
     {
         animator?.SetFloat(FighterParameters.Walk, 0f);
-        if (navMesh is not null) navMesh.Enabled = true;
+        if (navMesh.IsAlive()) navMesh.Enabled = true;
         Schedule(nameof(activar), Rng.Range(0f, MaxStartPause));
     }
 
@@ -73,7 +73,7 @@ public sealed partial class bossFollow : Component
     {
         UnscheduleAll();
         detenido = true;
-        if (navMesh is not null) navMesh.Enabled = false;
+        if (navMesh.IsAlive()) navMesh.Enabled = false;
     }
 
     /// <summary>The boss's chase does not pause for other attackers.</summary>

@@ -22,10 +22,10 @@ public sealed partial class bossSpecialAtacks
         armor = true;
         // The armour strikes nobody; its box would count every hit landing on it twice.
         SwitchBox(false);
-        if (bossFlyScript is not null) bossFlyScript.Enabled = false;
+        if (bossFlyScript.IsAlive()) bossFlyScript.Enabled = false;
         Unschedule(nameof(inhabilitar));
         teleportFunction();
-        if (salud is not null) salud.inmune = true;
+        if (salud.IsAlive()) salud.inmune = true;
         specialCombo = true;
         Gravity(true);
         times = 0;
@@ -40,13 +40,13 @@ public sealed partial class bossSpecialAtacks
     private void ArmorContact()
     {
         times++;
-        if (reprod is not null && WeightedTable.Draw(specialSounds) is { } clip)
+        if (reprod.IsAlive() && WeightedTable.Draw(specialSounds) is { } clip)
         {
             reprod.Clip = clip;
             reprod.Play();
         }
         NotificationCenter.Post(this, "ShakeEnemie", s_armorShake);
-        if (sprite is not null && armorMaterial is not null) sprite.Material = armorMaterial;
+        if (sprite.IsAlive() && armorMaterial is not null) sprite.Material = armorMaterial;
         Schedule(nameof(normalMaterial), ArmorFlash);
         if (times < ArmorBreak) return;
         armor = false;
@@ -60,7 +60,7 @@ public sealed partial class bossSpecialAtacks
     /// <summary>The sprite's own look again after a hit.</summary>
     public void normalMaterial()
     {
-        if (sprite is not null && defaultMaterial is not null) sprite.Material = defaultMaterial;
+        if (sprite.IsAlive() && defaultMaterial is not null) sprite.Material = defaultMaterial;
     }
 
     /// <summary>The armour still stands: it explodes.</summary>

@@ -39,11 +39,11 @@ public sealed partial class bossSpecialAtacks
         activado = false;
         golpeando = false;
         Owner.Layer = PhysicsLayers.OpponentBody;
-        if (capsula is not null) capsula.IsTrigger = false;
+        if (capsula.IsAlive()) capsula.IsTrigger = false;
         animator?.SetBool(FighterParameters.Combination, false);
         // The grab-and-slam ends by handing over to the super beam, which keeps the boss immune
         // to all but beams while it runs: that immunity is the beam's to clear.
-        if (salud is not null && !BossRules.IsOn(machine?.superAtack)) salud.inmune = false;
+        if (salud.IsAlive() && !BossRules.IsOn(machine?.superAtack)) salud.inmune = false;
         asestado = false;
         specialCombo = false;
         if (activarAgarreAtack) Upright();
@@ -51,12 +51,12 @@ public sealed partial class bossSpecialAtacks
         armor = false;
         vecesTeleport = 0;
         idSpecialAtaques = 0;
-        if (flight is not null) flight.specialAttacks = false;
-        if (scriptSpecialAttack is not null) scriptSpecialAttack.Enabled = false;
-        if (sprite is not null && defaultMaterial is not null) sprite.Material = defaultMaterial;
-        bool dead = salud is not null && salud.muerto;
+        if (flight.IsAlive()) flight.specialAttacks = false;
+        if (scriptSpecialAttack.IsAlive()) scriptSpecialAttack.Enabled = false;
+        if (sprite.IsAlive() && defaultMaterial is not null) sprite.Material = defaultMaterial;
+        bool dead = salud.IsAlive() && salud.muerto;
         if (!dead && Owner.ActiveInHierarchy) FlightOn();
-        if (sprite is not null) sprite.Enabled = true;
+        if (sprite.IsAlive()) sprite.Enabled = true;
         Trail(false);
         if (!dead) LiftPlayer();
     }
@@ -115,7 +115,7 @@ public sealed partial class bossSpecialAtacks
         }
         if (other.Owner.Tag != HitProtocol.PlayerTag) return;
         var player = warrior.Twarrior;
-        bool playerDead = player.IsAlive() && player.salud is { muerto: true };
+        bool playerDead = player.IsAlive() && player.salud.AliveOrNull() is { muerto: true };
         if (!armor && !specialCombo && !golpeando && activado && !playerDead)
         {
             Grab();

@@ -22,11 +22,11 @@ public sealed partial class bossSpecialAtacks
     // The boss flies straight at the player until it touches it or gives up.
     private void StartRush()
     {
-        if (salud is not null) salud.inmune = true;
+        if (salud.IsAlive()) salud.inmune = true;
         specialCombo = false;
         times = 0;
         Gravity(false);
-        if (bossFlyScript is not null) bossFlyScript.Enabled = false;
+        if (bossFlyScript.IsAlive()) bossFlyScript.Enabled = false;
         if (sombra.IsAlive()) sombra.SetActive(true);
         activado = true;
         golpeando = false;
@@ -37,7 +37,7 @@ public sealed partial class bossSpecialAtacks
             Follow(true);
         }
         target = PlayerObject();
-        if (target is not null) RushStep(target.Transform.Position);
+        if (target.IsAlive()) RushStep(target.Transform.Position);
         Schedule(nameof(desactivar), timeToDisable);
         if (sonifoVolarRapido is not null) Audio.PlayAt(sonifoVolarRapido, Transform.Position, volume);
         Trail(true);
@@ -63,7 +63,7 @@ public sealed partial class bossSpecialAtacks
         StandStill();
         FlightOn();
         Enabled = false;
-        if (capsula is not null) capsula.IsTrigger = false;
+        if (capsula.IsAlive()) capsula.IsTrigger = false;
     }
 
     // Each crossed bound puts the boss on the floor one unit inside it.
@@ -98,7 +98,7 @@ public sealed partial class bossSpecialAtacks
         player.animator?.SetBool(FighterParameters.DashPunch, false);
         var at = player.Transform.Position;
         Transform.Position = new Vector3(Transform.Position.X, at.Y, at.Z);
-        if (player.body is not null) player.body.Velocity = Vector3.Zero;
+        if (player.body.IsAlive()) player.body.Velocity = Vector3.Zero;
         if (hitEffect.IsAlive())
         {
             var middle = (at + Transform.Position) * 0.5f;
@@ -145,10 +145,10 @@ public sealed partial class bossSpecialAtacks
     /// <summary>The mash window is over: the player breaks free with more presses than <see cref="timesToDefeat"/>, else the boss strikes.</summary>
     public void finalizar()
     {
-        bool dead = salud is not null && salud.muerto;
+        bool dead = salud.IsAlive() && salud.muerto;
         if (!dead)
         {
-            if (salud is not null) salud.inmune = false;
+            if (salud.IsAlive()) salud.inmune = false;
             smashCombo = false;
             if (estadoJuego.estJuego.AliveOrNull() is { } hub) hub.combinationAtack = false;
         }
@@ -169,12 +169,12 @@ public sealed partial class bossSpecialAtacks
     /// <summary>The grab is over: the player is released and the boss flies again.</summary>
     public void desactivar2()
     {
-        if (salud is not null && salud.muerto) return;
+        if (salud.IsAlive() && salud.muerto) return;
         Owner.Layer = PhysicsLayers.OpponentBody;
         StandStill();
         FlightOn();
         Enabled = false;
-        if (capsula is not null) capsula.IsTrigger = false;
+        if (capsula.IsAlive()) capsula.IsTrigger = false;
         animator?.SetBool(FighterParameters.Combination, false);
         if (estadoJuego.estJuego.AliveOrNull() is { } hub) hub.combinationAtack = false;
         warrior.Twarrior.AliveOrNull()?.finCombinationAtack(0);

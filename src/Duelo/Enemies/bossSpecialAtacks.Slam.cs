@@ -28,7 +28,7 @@ public sealed partial class bossSpecialAtacks
         switch (idSpecialAtaques)
         {
             case Descend:
-                if (machine is not null && !machine.enSuelo)
+                if (machine.IsAlive() && !machine.enSuelo)
                 {
                     Follow(true);
                     cuerpo?.AddForce((held.Position - Transform.Position) * velocidad, ForceMode.Force);
@@ -67,7 +67,7 @@ public sealed partial class bossSpecialAtacks
                 {
                     var e = Transform.EulerAngles;
                     Transform.EulerAngles = new Vector3(e.X, e.X, BossRules.TurnedRound);
-                    if (cuerpo is not null) cuerpo.Velocity -= new Vector3(0f, SlamSpeedLoss, 0f);
+                    if (cuerpo.IsAlive()) cuerpo.Velocity -= new Vector3(0f, SlamSpeedLoss, 0f);
                     Carry(player);
                     Turn(held, null, null, -LiftRoll);
                 }
@@ -117,7 +117,7 @@ public sealed partial class bossSpecialAtacks
         hub?.reproducirSonidoNormal(explotionSound);
         Trail(false);
         NotificationCenter.Post(this, "ShakeEnemie", s_landingShake);
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             var v = cuerpo.Velocity;
             cuerpo.Velocity = new Vector3(v.X, 0f, v.Z);

@@ -32,7 +32,7 @@ public sealed partial class bossSpecialAtacks
     /// </summary>
     public void specialAtacks()
     {
-        if (salud is not null) salud.inmune = true;
+        if (salud.IsAlive()) salud.inmune = true;
         specialCombo = true;
         if (PlayerObject() is { } player) Face(player.Transform.Position);
         Gravity(false);
@@ -42,7 +42,7 @@ public sealed partial class bossSpecialAtacks
         target = PlayerObject();
 
         genTeleport();
-        if (sprite is not null) sprite.Enabled = false;
+        if (sprite.IsAlive()) sprite.Enabled = false;
         Schedule(nameof(teletransportacion), Rng.Range(MinVanish, MaxVanish));
         if (sombra.IsAlive()) sombra.SetActive(false);
 
@@ -122,7 +122,7 @@ public sealed partial class bossSpecialAtacks
     /// <summary>The touch's follow-up, from just above the player: power rain, grab-and-slam or armour.</summary>
     public void atacar()
     {
-        if (scriptSpecialAttack is not null && scriptSpecialAttack.Enabled) return;
+        if (scriptSpecialAttack.IsAlive() && scriptSpecialAttack.Enabled) return;
         if (idDespuesAsestado == ArmorFollowUp) armor = true;
         TeleportSound();
         genTeleport();
@@ -137,12 +137,12 @@ public sealed partial class bossSpecialAtacks
         {
             case PowerRain:
                 animator?.SetTrigger("specialAtack");
-                if (scriptSpecialAttack is not null) scriptSpecialAttack.Enabled = true;
+                if (scriptSpecialAttack.IsAlive()) scriptSpecialAttack.Enabled = true;
                 Schedule(nameof(descativarDefinitivo), Rng.Range(MinRain, MaxRain));
                 break;
             case GrabAndSlam:
                 // The slam carries the boss down through the floor to its landing height.
-                if (capsula is not null) capsula.IsTrigger = true;
+                if (capsula.IsAlive()) capsula.IsTrigger = true;
                 activarAgarreAtack = true;
                 animator?.SetTrigger("fastFly");
                 break;
@@ -155,7 +155,7 @@ public sealed partial class bossSpecialAtacks
     /// <summary>The power rain is over; the player gets up a second later.</summary>
     public void descativarDefinitivo()
     {
-        if (scriptSpecialAttack is null || !scriptSpecialAttack.Enabled) return;
+        if (!scriptSpecialAttack.IsAlive() || !scriptSpecialAttack.Enabled) return;
         StandStill();
         specialCombo = false;
         scriptSpecialAttack.Enabled = false;

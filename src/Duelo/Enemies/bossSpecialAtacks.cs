@@ -167,27 +167,27 @@ public sealed partial class bossSpecialAtacks : Component
 
     private void StandStill()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
     }
 
     private void Gravity(bool on)
     {
-        if (cuerpo is not null) cuerpo.UseGravity = on;
+        if (cuerpo.IsAlive()) cuerpo.UseGravity = on;
     }
 
     private void ShowBoss(bool shown)
     {
-        if (sprite is not null) sprite.Enabled = shown;
+        if (sprite.IsAlive()) sprite.Enabled = shown;
         if (sombra.IsAlive()) sombra.SetActive(shown);
     }
 
     private void FlightOn()
     {
-        if (bossFlyScript is not null) bossFlyScript.Enabled = true;
+        if (bossFlyScript.IsAlive()) bossFlyScript.Enabled = true;
     }
 
     private void Trail(bool on)
     {
-        if (stela is not null) stela.Enabled = on;
+        if (stela.IsAlive()) stela.Enabled = on;
     }
 }

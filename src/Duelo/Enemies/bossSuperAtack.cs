@@ -44,7 +44,7 @@ public sealed class bossSuperAtack : Component
         SetGuard(true);
         StandStill();
         animator?.SetBool(s_finAtack, true);
-        if (machine is not null) machine.luchaPoderes = false;
+        if (machine.IsAlive()) machine.luchaPoderes = false;
         listo = false;
         animator?.SetTrigger("superAtack");
         if (sonidoKi is not null) Audio.PlayAt(sonidoKi, Transform.Position, ChargeVolume);
@@ -75,7 +75,7 @@ public sealed class bossSuperAtack : Component
     /// <summary>The beam's time is up: the state ends unless a clash holds it.</summary>
     public void finAtaque()
     {
-        if (machine is null || !machine.luchaPoderes) destroySuperPowers();
+        if (!machine.IsAlive() || !machine.luchaPoderes) destroySuperPowers();
     }
 
     /// <summary>Ends the super beam once; ignored while the state is off.</summary>
@@ -91,13 +91,13 @@ public sealed class bossSuperAtack : Component
     // Only beams reach the boss while it fires its own.
     private void SetGuard(bool on)
     {
-        if (salud is null) return;
+        if (!salud.IsAlive()) return;
         salud.inmune = on;
         salud.vulnerable = on;
     }
 
     private void StandStill()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
     }
 }

@@ -14,11 +14,11 @@ public sealed class changeColor : Component
     protected override void OnCreate()
     {
         sprite ??= Get<SpriteRenderer>();
-        if (sprite is not null) colorS = sprite.Color;
+        if (sprite.IsAlive()) colorS = sprite.Color;
     }
 
     protected override void OnDisable()
     {
-        if (sprite is not null) sprite.Color = colorS;
+        if (sprite.IsAlive()) sprite.Color = colorS;
     }
 }

@@ -16,7 +16,7 @@ public sealed class comboCollider : Component
         switch (idAction)
         {
             case 0:
-                if (body.Tag != HitProtocol.PlayerTag || accionColision is null) return;
+                if (body.Tag != HitProtocol.PlayerTag || !accionColision.IsAlive()) return;
                 accionColision.golpe1 = true;
                 accionColision.animator?.SetBool(FighterParameters.Asestado, true);
                 break;

@@ -37,7 +37,7 @@ public sealed class enemieCombo : Component
 
     protected override void OnEnable()
     {
-        if (avatido is not null && avatido.avatido) return;
+        if (avatido.IsAlive() && avatido.avatido) return;
         animator?.SetBool(parametroAnimator, false);
         animator?.SetTrigger("basic");
         Schedule(nameof(normalidad), golpe1Clip?.Length ?? 0f);
@@ -58,7 +58,7 @@ public sealed class enemieCombo : Component
         switch (idMachine)
         {
             case 2:
-                if (machineB is null) return;
+                if (!machineB.IsAlive()) return;
                 var boss = stateMachineBoss.bossMachine;
                 var next = boss.IsAlive() && boss.volando ? machineB.volar : machineB.inicialState;
                 if (next is not null) machineB.activarEstado(next);

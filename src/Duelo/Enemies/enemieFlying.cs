@@ -48,11 +48,11 @@ public sealed class enemieFlying : Component
     {
         if (!altura)
         {
-            if (cuerpo is not null) cuerpo.UseGravity = false;
+            if (cuerpo.IsAlive()) cuerpo.UseGravity = false;
             altura = true;
             SetHeight(CameraPosition().Y + Rng.Range(0f, EntryLift));
         }
-        if (salud is not null) salud.idStrongTaunt = 2;
+        if (salud.IsAlive()) salud.idStrongTaunt = 2;
         resta = CameraPosition().X - Rng.Range(-HoverSpread, HoverSpread);
         target = warrior.Twarrior.AliveOrNull()?.Transform;
     }
@@ -67,7 +67,7 @@ public sealed class enemieFlying : Component
     protected override void OnFrame()
     {
         float x = Transform.Position.X;
-        if (target is not null && target.Owner.IsAlive) resta2 = x - target.Position.X;
+        if (target.IsAlive() && target.Owner.IsAlive) resta2 = x - target.Position.X;
         if (listo)
         {
             Transform.Rotation = EnemyMotion.Yaw(turned: resta2 <= 0f);

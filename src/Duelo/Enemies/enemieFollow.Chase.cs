@@ -8,20 +8,20 @@ public sealed partial class enemieFollow
     // attack choice at once, which attacks from where it stands.
     protected override void OnFrame()
     {
-        if (machine is null) return;
-        path = navMesh is null ? PathComplete : navMesh.PathStatus;
+        if (!machine.IsAlive()) return;
+        path = !navMesh.IsAlive() ? PathComplete : navMesh.PathStatus;
         if (!machine.enSuelo || path != PathComplete)
         {
-            if (machine.ataques is { } attacks) machine.activarEstado(attacks);
+            if (machine.ataques.AliveOrNull() is { } attacks) machine.activarEstado(attacks);
             return;
         }
-        if (navMesh is { Enabled: false }) navMesh.Enabled = true;
+        if (navMesh.IsAlive() && !navMesh.Enabled) navMesh.Enabled = true;
         if (Target() is { } target) Chase(target);
     }
 
     private Transform? Target()
     {
-        if (n_warrior is null || !n_warrior.Owner.IsAlive) n_warrior = warrior.Twarrior.AliveOrNull()?.Transform;
+        if (!n_warrior.IsAlive() || !n_warrior.Owner.IsAlive) n_warrior = warrior.Twarrior.AliveOrNull()?.Transform;
         return n_warrior;
     }
 
@@ -29,14 +29,14 @@ public sealed partial class enemieFollow
     {
         var player = target.Position;
         var me = Transform.Position;
-        if (navMesh is { Enabled: true }) navMesh.Destination = player;
+        if (navMesh.IsAlive() && navMesh.Enabled) navMesh.Destination = player;
 
         resta = ApproachX(player.X, me.X) - me.X;
         resta2 = player.Z - me.Z;
 
         if (InStrikingPosition())
         {
-            if (navMesh is not null) navMesh.IsStopped = true;
+            if (navMesh.IsAlive()) navMesh.IsStopped = true;
             if (resta2 > TopeZ) EnemyMotion.SetZ(cuerpo, velocidaZ);
             else if (resta2 < -TopeZ) EnemyMotion.SetZ(cuerpo, -velocidaZ);
             else
@@ -51,13 +51,13 @@ public sealed partial class enemieFollow
         }
         else
         {
-            if (navMesh is not null) navMesh.IsStopped = false;
+            if (navMesh.IsAlive()) navMesh.IsStopped = false;
             ReleaseSlot();
         }
 
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;
-        bool still = navMesh is null || navMesh.Speed == 0f || (velocidadX == 0f && velocidadZ == 0f);
+        bool still = !navMesh.IsAlive() || navMesh.Speed == 0f || (velocidadX == 0f && velocidadZ == 0f);
         animator?.SetFloat(FighterParameters.Walk, still ? 0f : WalkValue);
         Face();
     }
@@ -71,7 +71,7 @@ public sealed partial class enemieFollow
 
     // Within the window either side of the approach point, except at exactly topeY2; or in pain.
     private bool InStrikingPosition() =>
-        (salud is not null && salud.pain)
+        (salud.IsAlive() && salud.pain)
         || (resta > -topeY && resta < topeY2)
         || (resta > topeY2 && resta < topeY);
 

@@ -85,15 +85,15 @@ public sealed partial class enemieFollow : Component
     // in the air, or one whose path was dropped, gets it back on its first grounded frame.
     protected override void OnEnable()
     {
-        if (navMesh is null) return;
+        if (!navMesh.IsAlive()) return;
         navMesh.Enabled = false;
-        if (machine is { enSuelo: true } && path.Length != 0) navMesh.Enabled = true;
+        if (machine.AliveOrNull() is { enSuelo: true } && path.Length != 0) navMesh.Enabled = true;
     }
 
     // A pending speed restore (actNav) is kept: it still gives the agent its speed back.
     protected override void OnDisable()
     {
-        if (navMesh is not null) navMesh.Enabled = false;
+        if (navMesh.IsAlive()) navMesh.Enabled = false;
     }
 
     /// <summary>Drops the chase's path; the agent is switched on again when the chase next stands on the ground.</summary>
@@ -105,7 +105,7 @@ public sealed partial class enemieFollow : Component
     /// </summary>
     public void detenerWalk(Notification note)
     {
-        if (!Enabled || near || navMesh is null || machine is not { enSuelo: true }) return;
+        if (!Enabled || near || !navMesh.IsAlive() || machine.AliveOrNull() is not { enSuelo: true }) return;
         navMesh.Speed = 0f;
         Schedule(nameof(actNav), Rng.Range(MinPause, MaxPause));
     }
@@ -113,6 +113,6 @@ public sealed partial class enemieFollow : Component
     /// <summary>The pause is over: the agent walks at <see cref="velocityNav"/>.</summary>
     public void actNav()
     {
-        if (navMesh is not null) navMesh.Speed = velocityNav;
+        if (navMesh.IsAlive()) navMesh.Speed = velocityNav;
     }
 }

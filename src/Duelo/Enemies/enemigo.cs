@@ -59,7 +59,7 @@ public sealed class enemigo : Component
 
     protected override void OnFrame()
     {
-        if (nume != Chasing || n_warrior is null || !n_warrior.Owner.IsAlive) return;
+        if (nume != Chasing || !n_warrior.IsAlive() || !n_warrior.Owner.IsAlive) return;
         var target = n_warrior.Position;
         var me = Transform.Position;
         resta = target.X - me.X;
@@ -67,15 +67,15 @@ public sealed class enemigo : Component
         bool striking = pain || (resta > -Reach && resta < Gap) || (resta > Gap && resta < Reach);
         if (striking)
         {
-            if (navMesh is not null) navMesh.IsStopped = true;
+            if (navMesh.IsAlive()) navMesh.IsStopped = true;
             float z = resta2 > DepthTolerance ? DepthSpeed : resta2 < -DepthTolerance ? -DepthSpeed : 0f;
             EnemyMotion.SetZ(cuerpo, z);
         }
-        else if (navMesh is not null)
+        else if (navMesh.IsAlive())
         {
             navMesh.IsStopped = false;
         }
-        if (navMesh is not null) navMesh.Destination = target;
+        if (navMesh.IsAlive()) navMesh.Destination = target;
 
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;
@@ -112,7 +112,7 @@ public sealed class enemigo : Component
     private void LightHit()
     {
         HitEffect();
-        if (audios is not null && WeightedTable.Draw(dolor) is { } cry)
+        if (audios.IsAlive() && WeightedTable.Draw(dolor) is { } cry)
         {
             audios.Clip = cry;
             audios.Play();
@@ -125,7 +125,7 @@ public sealed class enemigo : Component
     {
         nume = Thrown;
         NotificationCenter.Post(this, "ShakeEnemie", StrongHitShake);
-        if (navMesh is not null) navMesh.Enabled = false;
+        if (navMesh.IsAlive()) navMesh.Enabled = false;
         animator?.SetBool(FighterParameters.Suelo, false);
         animator?.SetTrigger("painS");
         HitEffect();
@@ -146,7 +146,7 @@ public sealed class enemigo : Component
     /// <summary>Up again: the chase resumes.</summary>
     public void GetUp()
     {
-        if (navMesh is not null)
+        if (navMesh.IsAlive())
         {
             navMesh.Enabled = true;
             navMesh.IsStopped = false;

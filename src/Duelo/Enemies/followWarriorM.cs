@@ -52,12 +52,12 @@ public sealed class followWarriorM : Component
     {
         // The health may be added to the object after this component.
         salud ??= Get<saludMediumBosses>();
-        if (navMesh is not null) navMesh.Enabled = true;
+        if (navMesh.IsAlive()) navMesh.Enabled = true;
     }
 
     protected override void OnDisable()
     {
-        if (navMesh is not null) navMesh.Enabled = false;
+        if (navMesh.IsAlive()) navMesh.Enabled = false;
         if (animator.IsAlive()) animator.SetFloat(FighterParameters.Walk, 0f);
     }
 
@@ -68,8 +68,8 @@ public sealed class followWarriorM : Component
 
     protected override void OnFrame()
     {
-        if (n_warrior is null || !n_warrior.Owner.IsAlive) n_warrior = warrior.Twarrior.AliveOrNull()?.Transform;
-        if (n_warrior is null || machine is null) return;
+        if (!n_warrior.IsAlive() || !n_warrior.Owner.IsAlive) n_warrior = warrior.Twarrior.AliveOrNull()?.Transform;
+        if (!n_warrior.IsAlive() || !machine.IsAlive()) return;
         var player = n_warrior.Position;
         var me = Transform.Position;
         resta = player.X - me.X;
@@ -77,10 +77,10 @@ public sealed class followWarriorM : Component
 
         if (HoldsStill())
         {
-            if (navMesh is not null) navMesh.IsStopped = true;
+            if (navMesh.IsAlive()) navMesh.IsStopped = true;
             if (resta2 > TopeZ) EnemyMotion.SetZ(cuerpo, velocidaZ);
             else if (resta2 < -TopeZ) EnemyMotion.SetZ(cuerpo, -velocidaZ);
-            else if (machine.ataques is { } attacks)
+            else if (machine.ataques.AliveOrNull() is { } attacks)
             {
                 Decide(attacks);
                 EnemyMotion.SetZ(cuerpo, 0f);
@@ -88,10 +88,10 @@ public sealed class followWarriorM : Component
         }
         else if (machine.enSuelo)
         {
-            if (navMesh is not null) navMesh.IsStopped = false;
+            if (navMesh.IsAlive()) navMesh.IsStopped = false;
             ReleaseSlot();
         }
-        if (navMesh is { Enabled: true } && machine.enSuelo) navMesh.Destination = player;
+        if (navMesh.IsAlive() && navMesh.Enabled && machine.enSuelo) navMesh.Destination = player;
 
         velocidadX = navMesh?.Velocity.X ?? 0f;
         velocidadZ = cuerpo?.Velocity.Z ?? 0f;
@@ -100,7 +100,7 @@ public sealed class followWarriorM : Component
     }
 
     private bool HoldsStill() =>
-        (salud is not null && (salud.muerto || salud.pain))
+        (salud.IsAlive() && (salud.muerto || salud.pain))
         || (resta > -topeX && resta < topeX2)
         || (resta > topeX2 && resta < topeX);
 

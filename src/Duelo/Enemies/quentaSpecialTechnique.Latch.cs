@@ -8,23 +8,23 @@ public sealed partial class quentaSpecialTechnique
         if (!agarreOk || !activado || listo) return;
         if (other.Owner.Tag != HitProtocol.PlayerTag) return;
         var player = warrior.Twarrior;
-        if (!player.IsAlive() || player.salud is { muerto: true }) return;
+        if (!player.IsAlive() || player.salud.AliveOrNull() is { muerto: true }) return;
 
         listo = true;
-        if (salud is not null) salud.muerto = true;
-        if (avatido is not null) avatido.muerto = true;
+        if (salud.IsAlive()) salud.muerto = true;
+        if (avatido.IsAlive()) avatido.muerto = true;
         // Without a wave director (outside the stage levels) there is nobody to count the kill.
         scennariosToDo.scenario.AliveOrNull()?.sumarEnemigos();
         carga?.Play();
-        if (_capsule is not null) _capsule.IsTrigger = true;
-        if (cuerpo is not null) cuerpo.Mass = 0f;
-        if (animator is not null) animator.Enabled = false;
+        if (_capsule.IsAlive()) _capsule.IsTrigger = true;
+        if (cuerpo.IsAlive()) cuerpo.Mass = 0f;
+        if (animator.IsAlive()) animator.Enabled = false;
         for (int i = 0; i < scripts.Length; i++)
             if (scripts[i] is { } script) script.Enabled = false;
         Transform.SetParent(player.Transform);
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         Transform.Position = player.Transform.Position;
-        if (thissprite is not null) thissprite.Sprite = spriteAgarrado;
+        if (thissprite.IsAlive()) thissprite.Sprite = spriteAgarrado;
         Unschedule(nameof(normalizar));
         Schedule(nameof(explotar), tiempoExplotion);
     }
@@ -40,7 +40,7 @@ public sealed partial class quentaSpecialTechnique
             explotion.SetActive(true);
         }
         Transform.SetParent(null);
-        if (animator is not null) animator.Enabled = true;
+        if (animator.IsAlive()) animator.Enabled = true;
         Owner.SetActive(false);
         Enabled = false;
     }

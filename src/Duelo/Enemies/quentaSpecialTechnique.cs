@@ -82,7 +82,7 @@ public sealed partial class quentaSpecialTechnique : Component
         cannonn = warrior.Twarrior.AliveOrNull()?.Owner;
         Schedule(nameof(normalizar), LatchWindow);
         Schedule(nameof(agarre), LatchDelay);
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             cuerpo.Velocity = Vector3.Zero;
             if (velocidadY != 0f) cuerpo.AddForce(new Vector3(0f, velocidadY, 0f), ForceMode.Impulse);
@@ -108,7 +108,7 @@ public sealed partial class quentaSpecialTechnique : Component
         }
         if (listo)
         {
-            if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+            if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
             Transform.Position = target;
         }
     }
@@ -137,10 +137,10 @@ public sealed partial class quentaSpecialTechnique : Component
         }
         Enabled = false;
         Owner.Layer = AfterLayer;
-        if (cuerpo is not null) cuerpo.Mass = 1f;
+        if (cuerpo.IsAlive()) cuerpo.Mass = 1f;
         posicion = false;
         activado = false;
         listo = false;
-        if (_capsule is not null) _capsule.IsTrigger = false;
+        if (_capsule.IsAlive()) _capsule.IsTrigger = false;
     }
 }

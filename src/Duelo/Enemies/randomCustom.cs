@@ -82,7 +82,7 @@ public sealed class randomCustom : Component
     protected override void OnDisable()
     {
         if (!_posed) return;
-        if (body is not null && padre is not null) body.Position = padre.Position;
+        if (body.IsAlive() && padre.IsAlive()) body.Position = padre.Position;
         LookDraws.SetZ(body, bodyZ);
         LookDraws.SetZ(head, headZ);
         LookDraws.SetZ(cadera, caderaZ);
@@ -107,8 +107,8 @@ public sealed class randomCustom : Component
             if (num < hombreras2.Length) LookDraws.Put(hombrera2, hombreras2[num]);
         }
         // The second arm and leg mirror the first, whichever sprite it shows.
-        if (armSprite is not null && brazo2 is not null) brazo2.Sprite = brazo?.Sprite;
-        if (leg is not null && pierna2 is not null) pierna2.Sprite = pierna?.Sprite;
+        if (armSprite is not null && brazo2.IsAlive()) brazo2.Sprite = brazo?.Sprite;
+        if (leg is not null && pierna2.IsAlive()) pierna2.Sprite = pierna?.Sprite;
     }
 
     private void DrawGoggles()
@@ -119,7 +119,7 @@ public sealed class randomCustom : Component
         if (posi == Yes && LookDraws.SpriteName(cabeza) != BareHead)
         {
             var tint = new Color(Rng.Range(0f, 1f), Rng.Range(0f, 1f), Rng.Range(0f, 1f), 1f);
-            if (gafas is not null) gafas.Color = tint;
+            if (gafas.IsAlive()) gafas.Color = tint;
         }
         else gafasObj?.SetActive(false);
     }
@@ -137,7 +137,7 @@ public sealed class randomCustom : Component
     {
         if (!LookDraws.TryPick(colores, out var picked)) return;
         colorSelected = picked;
-        if (cabeza is not null) cabeza.Color = colorSelected;
+        if (cabeza.IsAlive()) cabeza.Color = colorSelected;
         if (!ReplacementsCover(partesToChange.Length)) return;
         posi = WeightedTable.Draw(posibilidades);
         if (posi != Yes) return;

@@ -133,8 +133,8 @@ public sealed class randomSuitGirl : Component
         if (!hip && !torso) return false;
         if (LookDraws.TryPick(clothColor, out var cloth))
         {
-            if (hip && cadera is not null) cadera.Color = cloth;
-            if (torso && torzo is not null) torzo.Color = cloth;
+            if (hip && cadera.IsAlive()) cadera.Color = cloth;
+            if (torso && torzo.IsAlive()) torzo.Color = cloth;
         }
         return true;
     }
@@ -146,11 +146,11 @@ public sealed class randomSuitGirl : Component
         switch (WeightedTable.Draw(provabilidades))
         {
             case SecondWeapon:
-                if (ataquesScript is not null) ataquesScript.idWeapon = SecondWeapon;
+                if (ataquesScript.IsAlive()) ataquesScript.idWeapon = SecondWeapon;
                 SetWeapons(true, weapons[1]);
                 break;
             case FirstWeapon:
-                if (ataquesScript is not null) ataquesScript.idWeapon = FirstWeapon;
+                if (ataquesScript.IsAlive()) ataquesScript.idWeapon = FirstWeapon;
                 SetWeapons(true, weapons[0]);
                 break;
             case NoWeapon:

@@ -44,14 +44,14 @@ public sealed partial class saludBoss
         Unschedule(nameof(volar));
         StartRoutine(nameof(SlowDown));
 
-        if (avatido is not null) avatido.muerto = true;
+        if (avatido.IsAlive()) avatido.muerto = true;
         animator?.SetBool(FighterParameters.Avatido, true);
         muerto = true;
-        if (cuerpo is not null) cuerpo.UseGravity = true;
+        if (cuerpo.IsAlive()) cuerpo.UseGravity = true;
         NotificationCenter.Post(this, "destroySuperPowers");
         NotificationCenter.Post(this, "ShakeEnemie", s_deathShake);
         animator?.SetBool(FighterParameters.Volando, false);
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             var v = cuerpo.Velocity;
             cuerpo.Velocity = new Vector3(v.X, 0f, v.Z);

@@ -57,13 +57,13 @@ public sealed partial class saludBoss
         var hub = estadoJuego.estJuego.AliveOrNull();
         PlayOnBoss(SpGolpeado.Length > 0 ? SpGolpeado[0] : null);
         hub?.funcionPuntosCombo();
-        if (cuerpo is not null) cuerpo.UseGravity = true;
+        if (cuerpo.IsAlive()) cuerpo.UseGravity = true;
         restarSalud(hub is not null && hub.colision ? ClashBeamDamage : BeamDamage);
         if (superPoderExplotion is not null) Instantiate(superPoderExplotion, Transform.Position, Quaternion.Identity);
         NotificationCenter.Post(this, "destroySuperPowers");
         NotificationCenter.Post(this, "ShakeEnemie", s_beamShake);
         animator?.SetBool(FighterParameters.Volando, false);
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             var v = cuerpo.Velocity;
             cuerpo.Velocity = new Vector3(0f, v.Y, v.Z);
@@ -160,7 +160,7 @@ public sealed partial class saludBoss
     /// <summary>The boss stops where the strong hit threw it, unless it is dead.</summary>
     public void estavilizar()
     {
-        if (!muerto && cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (!muerto && cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
     }
 
     // A fall ends in dust and a thud: on the boss's own source when dead, at the boss when lying.
@@ -172,7 +172,7 @@ public sealed partial class saludBoss
             Dust();
             PlayOnBoss(groundHit);
         }
-        if (avatido is not null && avatido.avatido)
+        if (avatido.IsAlive() && avatido.avatido)
         {
             Dust();
             PlayAtBoss(groundHit);
@@ -201,7 +201,7 @@ public sealed partial class saludBoss
 
     private void StopZ()
     {
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         var v = cuerpo.Velocity;
         cuerpo.Velocity = new Vector3(v.X, v.Y, 0f);
     }
@@ -214,7 +214,7 @@ public sealed partial class saludBoss
 
     private void PlayOnBoss(AudioClip? clip)
     {
-        if (clip is null || audios is null) return;
+        if (clip is null || !audios.IsAlive()) return;
         audios.Clip = clip;
         audios.Play();
     }

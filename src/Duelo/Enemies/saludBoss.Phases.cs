@@ -28,7 +28,7 @@ public sealed partial class saludBoss
         switch (fase)
         {
             case 0:
-                if (salud < condi1 && avatido is not null)
+                if (salud < condi1 && avatido.IsAlive())
                 {
                     avatido.min = QuickGetUpMin;
                     avatido.max = QuickGetUpMax;
@@ -49,7 +49,7 @@ public sealed partial class saludBoss
             case 2:
                 if (salud < condi4)
                 {
-                    if (bossfly is not null) bossfly.idTurnos = bossFly.SpecialTurns;
+                    if (bossfly.IsAlive()) bossfly.idTurnos = bossFly.SpecialTurns;
                     idActivarAtaques = 3;
                 }
                 break;
@@ -68,7 +68,7 @@ public sealed partial class saludBoss
                 }
                 break;
             case 5:
-                if (salud < condi7 && bossfly is not null)
+                if (salud < condi7 && bossfly.IsAlive())
                 {
                     bossfly.specialAtMin = LastSpecialMin;
                     bossfly.speialAtMax = LastSpecialMax;

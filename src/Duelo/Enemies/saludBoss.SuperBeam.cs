@@ -33,7 +33,7 @@ public sealed partial class saludBoss
         var player = BossRules.Player();
         resta = (player?.Position.X ?? 0f) - Transform.Position.X;
         if (resta <= -BeamAnswerReach || resta >= BeamAnswerReach || player is null) return;
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         specialAtack?.teleportFunction();
         float behind = player.Rotation.Y != 0f ? TeleportBehind : -TeleportBehind;
         Transform.Position = player.Position + new Vector3(behind, 0f, 0f);
@@ -50,7 +50,7 @@ public sealed partial class saludBoss
     // Down, firing the super beam, in a special attack or in a volley.
     private bool Busy() =>
         BossRules.IsOn(machine?.superAtack) || BossRules.IsOn(machine?.Avatido) || BossRules.IsOn(specialAtack)
-        || (bossfly is not null && (bossfly.specialAttacks || bossfly.disparando));
+        || (bossfly.IsAlive() && (bossfly.specialAttacks || bossfly.disparando));
 
     private static float PlayerX() => BossRules.Player()?.Position.X ?? 0f;
 }

@@ -126,7 +126,7 @@ public sealed partial class saludBoss : Component
             hud.MaxBossSalud = salud;
             hud.BossSaludSum = salud;
         }
-        if (app is not null && world is >= 0 and < Worlds && app.idCharacter == FirstBossCharacter + world && spriter is not null && run is not null)
+        if (app is not null && world is >= 0 and < Worlds && app.idCharacter == FirstBossCharacter + world && spriter.IsAlive() && run is not null)
             spriter.Material = run.player2MirrowColor;
     }
 }

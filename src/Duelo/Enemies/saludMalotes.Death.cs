@@ -42,7 +42,7 @@ public sealed partial class saludMalotes
     {
         Unschedule(nameof(normalizar));
         Unschedule(nameof(normalidad));
-        if (cuerpo is not null && cuerpo.Velocity.Y < DeathKnockBackMaxRise && idStrongTaunt != 1)
+        if (cuerpo.IsAlive() && cuerpo.Velocity.Y < DeathKnockBackMaxRise && idStrongTaunt != 1)
         {
             FullStop();
             KnockBack(depth: idTipoColisiones == 0);
@@ -71,14 +71,14 @@ public sealed partial class saludMalotes
     /// <summary>The single renderer's blink: clear.</summary>
     public void colorOff()
     {
-        if (sprite is not null) sprite.Color = Color.Clear;
+        if (sprite.IsAlive()) sprite.Color = Color.Clear;
         Schedule(nameof(colorOn), tiempoColor);
     }
 
     /// <summary>The single renderer's blink: white again; the last one takes the enemy out of play.</summary>
     public void colorOn()
     {
-        if (sprite is not null) sprite.Color = Color.White;
+        if (sprite.IsAlive()) sprite.Color = Color.White;
         if (BlinkCounted()) Schedule(nameof(colorOff), tiempoColor);
     }
 

@@ -26,7 +26,7 @@ public sealed partial class saludMalotes
     private void StandingIntake(Collider other)
     {
         string tag = other.Owner.Tag;
-        bool lying = avatido is not null && avatido.avatido;
+        bool lying = avatido.IsAlive() && avatido.avatido;
         switch (tag)
         {
             case HitProtocol.Combo or HitProtocol.PowerTag:
@@ -90,7 +90,7 @@ public sealed partial class saludMalotes
         StartPain(normalPain?.Length ?? 0f);
         genHits();
         if (damage) restarSalud(LightDamage);
-        if (muerto || animator is null || !animator.Enabled) return;
+        if (muerto || !animator.IsAlive() || !animator.Enabled) return;
         animator.SetTrigger(FighterParameters.Pain);
         if (idAnimGolpeado == 1) animator.SetBool(FighterParameters.Golpeado, true);
     }
@@ -106,10 +106,10 @@ public sealed partial class saludMalotes
     private void SpikeDown()
     {
         ComboCount();
-        if (idStrongTaunt == 2 && cuerpo is not null) cuerpo.UseGravity = true;
+        if (idStrongTaunt == 2 && cuerpo.IsAlive()) cuerpo.UseGravity = true;
         if (idStrongTaunt == 1) Owner.Tag = HitProtocol.Untagged;
-        if (stela is not null) stela.Enabled = true;
-        if (box is not null) box.Enabled = true;
+        if (stela.IsAlive()) stela.Enabled = true;
+        if (box.IsAlive()) box.Enabled = true;
         bigHit = true;
         animator?.SetTrigger(FighterParameters.Lanzado);
         ZStop();
@@ -127,8 +127,8 @@ public sealed partial class saludMalotes
         scennariosToDo.scenario.AliveOrNull()?.crearHumo(humoGen);
         Shake();
         cuerpo?.AddForce(new Vector3(0f, -FY, 0f), ForceMode.Impulse);
-        if (box is not null) box.Enabled = false;
-        if (stela is not null) stela.Enabled = false;
+        if (box.IsAlive()) box.Enabled = false;
+        if (stela.IsAlive()) stela.Enabled = false;
         idStrongTaunt = 0;
         restarSalud(LightDamage);
         if (taunt == 2 && Get<enemieFlying>() is { } flight) flight.altura = false;

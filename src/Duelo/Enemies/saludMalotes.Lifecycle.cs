@@ -60,7 +60,7 @@ public sealed partial class saludMalotes
         if (idTipoColisiones == 0)
         {
             if (machine?.inicialState is { } entry) machine.activarEstado(entry);
-            if (avatido is not null)
+            if (avatido.IsAlive())
             {
                 avatido.avatido = false;
                 avatido.muerto = false;
@@ -83,14 +83,14 @@ public sealed partial class saludMalotes
     public void cambiarColor()
     {
         if (WeightedTable.Draw(colorPosibilities) != 1) return;
-        if (sprite is not null) sprite.Material = changeColor;
+        if (sprite.IsAlive()) sprite.Material = changeColor;
         Schedule(nameof(SetColorVariantSpeed), ColorVariantDelay);
     }
 
     /// <summary>The coloured variant's chase speed.</summary>
     public void SetColorVariantSpeed()
     {
-        if (follow is not null) follow.velocityNav = Rng.Range(ColorVariantMinSpeed, ColorVariantMaxSpeed);
+        if (follow.IsAlive()) follow.velocityNav = Rng.Range(ColorVariantMinSpeed, ColorVariantMaxSpeed);
     }
 
     private void FollowDeathOnAnimator()

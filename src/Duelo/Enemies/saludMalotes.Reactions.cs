@@ -19,7 +19,7 @@ public sealed partial class saludMalotes
         muerto = true;
         FollowDeathOnAnimator();
         Owner.Tag = HitProtocol.Untagged;
-        if (avatido is not null) avatido.muerto = true;
+        if (avatido.IsAlive()) avatido.muerto = true;
         switch (idSumarDerrota)
         {
             case 0: scennariosToDo.scenario.AliveOrNull()?.sumarEnemigos(); break;
@@ -31,7 +31,7 @@ public sealed partial class saludMalotes
     /// <summary>The cry of a light hit, and the hit sound or one step of the player's transformation bar.</summary>
     public void sonidoAsig()
     {
-        if (audios is not null && WeightedTable.Draw(dolor) is { } cry)
+        if (audios.IsAlive() && WeightedTable.Draw(dolor) is { } cry)
         {
             audios.Clip = cry;
             audios.Play();
@@ -79,7 +79,7 @@ public sealed partial class saludMalotes
     /// <summary>Knocked down by the player's revival: a living, active enemy with a machine falls, unhurt.</summary>
     public void aturdir(Notification note)
     {
-        if (muerto || !IsActiveAndEnabled || machine is null || Owner.Name == FlyingSoldierName) return;
+        if (muerto || !IsActiveAndEnabled || !machine.IsAlive() || Owner.Name == FlyingSoldierName) return;
         Owner.Tag = HitProtocol.Untagged;
         bigHit = true;
         ZStop();
@@ -94,7 +94,7 @@ public sealed partial class saludMalotes
 
     private void ClearHurtPose()
     {
-        if (animator is not null && animator.Enabled) animator.SetBool(FighterParameters.Golpeado, false);
+        if (animator.IsAlive() && animator.Enabled) animator.SetBool(FighterParameters.Golpeado, false);
     }
 
     private void PlayAtEnemy(AudioClip?[] clips)
@@ -110,14 +110,14 @@ public sealed partial class saludMalotes
 
     private void ZStop()
     {
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         var v = cuerpo.Velocity;
         cuerpo.Velocity = new Vector3(v.X, v.Y, 0f);
     }
 
     private void FullStop()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
     }
 
     private void KnockDown()
@@ -128,7 +128,7 @@ public sealed partial class saludMalotes
     // Away from the way the enemy faces: a half turn about the vertical axis sends it to +x.
     private void KnockBack(bool depth)
     {
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         float x = Transform.Rotation.Y == 1f ? FX : -FX;
         float z = depth ? Rng.Range(-KnockBackDepth, KnockBackDepth) : 0f;
         cuerpo.AddForce(new Vector3(x, FY, z), ForceMode.Impulse);
@@ -136,7 +136,7 @@ public sealed partial class saludMalotes
 
     private void TrapKnockBack(Transform trap)
     {
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         bool turned = trap.Rotation.Y != 0f;
         float x;
         switch (idTrapHit)

@@ -49,7 +49,7 @@ public sealed partial class saludMediumBosses
         if (eventoEjecutado) return;
         eventoEjecutado = true;
         avatido ??= Get<Avatido>();
-        if (avatido is not null) avatido.muerto = false;
+        if (avatido.IsAlive()) avatido.muerto = false;
         if (mBossHide) barLife?.SetActive(true);
     }
 
@@ -76,7 +76,7 @@ public sealed partial class saludMediumBosses
 
         if (salud <= activarSperPower)
         {
-            if (PoderStrong is not null) PoderStrong.Enabled = true;
+            if (PoderStrong.IsAlive()) PoderStrong.Enabled = true;
             if (traps.Count > 1) traps[1]?.SetActive(true);
         }
         if (salud <= EntranceHealth && eventoSpecial) StartEntrance(hud);
@@ -91,7 +91,7 @@ public sealed partial class saludMediumBosses
         if (player is not null)
         {
             player.velocidadZero();
-            if (player.salud is not null) player.salud.muerto = true;
+            if (player.salud.IsAlive()) player.salud.muerto = true;
         }
         if (machine?.specialEvent is { } entrance) machine.activarEstado(entrance);
     }
@@ -100,9 +100,9 @@ public sealed partial class saludMediumBosses
     {
         if (machine?.Avatido is { } down) machine.activarEstado(down);
         muerto = true;
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         Unschedule(nameof(normalizar));
-        if (avatido is not null)
+        if (avatido.IsAlive())
         {
             avatido.avatido = true;
             avatido.muerto = true;

@@ -75,7 +75,7 @@ public sealed partial class saludMediumBosses
     // The cry, then the hit's sound or, untransformed, a step of the transformation bar.
     private void LightSounds()
     {
-        if (audios is not null && WeightedTable.Draw(dolor) is { } cry)
+        if (audios.IsAlive() && WeightedTable.Draw(dolor) is { } cry)
         {
             audios.Clip = cry;
             audios.Play();

@@ -67,7 +67,7 @@ public sealed partial class scennariosToDo
     /// <summary>The shared smoke shows at <paramref name="positionn"/>'s position.</summary>
     public void crearHumo(Transform? positionn)
     {
-        if (humoHit is null) return;
+        if (!humoHit.IsAlive()) return;
         humoHit.SetActive(true);
         if (positionn is not null) humoHit.Transform.Position = positionn.Position;
     }
@@ -99,7 +99,7 @@ public sealed partial class scennariosToDo
 
     private void activaritemTime()
     {
-        if (idItem != 1 || clockTime is null) return;
+        if (idItem != 1 || !clockTime.IsAlive()) return;
         clockTime.Transform.Position = new Vector3(CameraPosition().X, ClockHeight, ClockDepth);
         clockTime.SetActive(true);
     }

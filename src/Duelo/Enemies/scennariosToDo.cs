@@ -64,7 +64,7 @@ public sealed partial class scennariosToDo : Component
         for (int i = 0; i < PlacedEnemies && i < firstEnemigos.Count; i++)
             if (firstEnemigos[i]?.Get<saludMalotes>() is { } health) health.muerto = true;
         audioS = Get<AudioSource>();
-        if (audioS is not null) audioS.Volume = OwnVolume;
+        if (audioS.IsAlive()) audioS.Volume = OwnVolume;
     }
 
     protected override void OnDestroy()

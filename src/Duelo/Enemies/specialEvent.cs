@@ -119,7 +119,7 @@ public sealed class specialEvent : Component
 
     private void SlideFirst()
     {
-        if (objetoEsencial is null) return;
+        if (!objetoEsencial.IsAlive()) return;
         var p = objetoEsencial.Position;
         if (p.X > tope)
         {
@@ -153,7 +153,7 @@ public sealed class specialEvent : Component
         if (sonidoSlowMotion is not null) Audio.PlayAt(sonidoSlowMotion, Transform.Position, 1f);
         if (checkPoint.check.AliveOrNull() is { } check)
         {
-            var back = respawnPoint is { Owner.IsAlive: true } point ? point.Position : new Vector3(RespawnX, RespawnY, 0f);
+            var back = respawnPoint.AliveOrNull() is { Owner.IsAlive: true } point ? point.Position : new Vector3(RespawnX, RespawnY, 0f);
             check.posiX = back.X;
             check.posoY = back.Y;
         }
@@ -163,7 +163,7 @@ public sealed class specialEvent : Component
 
     private void SlideSecondBoss()
     {
-        if (enemigoSpecial is null) return;
+        if (!enemigoSpecial.IsAlive()) return;
         var t = enemigoSpecial.Transform;
         float bossX = Transform.Position.X;
         var p = t.Position;
@@ -194,7 +194,7 @@ public sealed class specialEvent : Component
         var player = Player();
         if (player is not null && camara.cama.AliveOrNull() is { } cam)
         {
-            if (player.targetY is { } follow)
+            if (player.targetY.AliveOrNull() is { } follow)
             {
                 follow.Position = player.Transform.Position;
                 cam.targetY = follow;
@@ -206,7 +206,7 @@ public sealed class specialEvent : Component
         {
             player.animator?.SetBool(FighterParameters.Meteor, false);
             player.animator?.SetTrigger(FighterParameters.Pain);
-            if (player.salud is not null) player.salud.muerto = false;
+            if (player.salud.IsAlive()) player.salud.muerto = false;
             player.choque = false;
             if (Mark(0) is { } mine) player.Transform.Position = mine.Position;
         }
@@ -214,7 +214,7 @@ public sealed class specialEvent : Component
         if (estadoJuego.estJuego.AliveOrNull() is { } hub) hub.combinationAtack = false;
         if (player is not null)
         {
-            if (player.salud is not null) player.salud.golpeado = true;
+            if (player.salud.IsAlive()) player.salud.golpeado = true;
             player.agregarFuerza2(KnockUp, KnockX);
             player.normalizarGoleado();
         }
@@ -225,14 +225,14 @@ public sealed class specialEvent : Component
     /// <summary>The second boss fights; this boss backs off.</summary>
     public void activarSpecialEnemieBoss()
     {
-        if (specialEnemieCapsule is not null) specialEnemieCapsule.Enabled = true;
-        if (specialEnemieBody is not null)
+        if (specialEnemieCapsule.IsAlive()) specialEnemieCapsule.Enabled = true;
+        if (specialEnemieBody.IsAlive())
         {
             specialEnemieBody.UseGravity = true;
             specialEnemieBody.IsKinematic = false;
         }
-        if (specialEnemieAnimator is not null) specialEnemieAnimator.Enabled = true;
-        if (specialEnemieStateMachine is not null) specialEnemieStateMachine.Enabled = true;
+        if (specialEnemieAnimator.IsAlive()) specialEnemieAnimator.Enabled = true;
+        if (specialEnemieStateMachine.IsAlive()) specialEnemieStateMachine.Enabled = true;
         // Without its dust the arrival plays without it.
         polvo?.SetActive(false);
         if (poolObjectEnemies.poolEnemies.AliveOrNull()?.StageMusic is { } music)

@@ -23,7 +23,7 @@ public sealed class staticEnemie : Component
 
     protected override void OnEnable()
     {
-        if (can is not null) can.SetParent(null, true);
+        if (can.IsAlive()) can.SetParent(null, true);
     }
 
     // The step that finds the player in the zone and every step it stays there.

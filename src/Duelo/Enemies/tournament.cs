@@ -81,7 +81,7 @@ public sealed class tournament : Component
         if (hud.IsAlive())
         {
             hud.StopRoutine(nameof(healthBar.PlayTimer));
-            if (hud.cronometro is not null) hud.cronometro.Text = "--:--:--";
+            if (hud.cronometro.IsAlive()) hud.cronometro.Text = "--:--:--";
         }
         if (idDificul == 1) willGrow = false;
     }

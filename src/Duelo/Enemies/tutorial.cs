@@ -87,7 +87,7 @@ public sealed class tutorial : Component
         if (hud.IsAlive())
         {
             hud.StopRoutine(nameof(healthBar.PlayTimer));
-            if (hud.cronometro is not null) hud.cronometro.Text = "--:--:--";
+            if (hud.cronometro.IsAlive()) hud.cronometro.Text = "--:--:--";
         }
         if (estadoApp.estApp.AliveOrNull()?.idioma == 1)
         {
@@ -117,7 +117,7 @@ public sealed class tutorial : Component
         if (listo || other.Owner.Tag != HitProtocol.PlayerTag) return;
         listo = true;
         OpenPanel();
-        if (btnIcon is not null)
+        if (btnIcon.IsAlive())
         {
             var scale = btnIcon.Transform.LocalScale;
             int language = estadoApp.estApp.AliveOrNull()?.idioma ?? 0;
@@ -155,8 +155,8 @@ public sealed class tutorial : Component
             var p = Transform.Position;
             Transform.Position = new Vector3(positionX[v], p.Y, p.Z);
         }
-        if (txt1 is not null && v < textos.Length) txt1.Text = textos[v];
-        if (txt2 is not null && v < textos2.Length) txt2.Text = textos2[v];
+        if (txt1.IsAlive() && v < textos.Length) txt1.Text = textos[v];
+        if (txt2.IsAlive() && v < textos2.Length) txt2.Text = textos2[v];
         panel?.SetActive(true);
         controles?.SetActive(false);
         if (v < botonesUI.Length) botonesUI[v]?.SetActive(true);

@@ -62,7 +62,7 @@ public sealed class MachingunPowers : Component
         foreach (var r in Owner.GetAllInChildren<Renderer>(false)) r.SortingLayerName = layerName;
         target = player1 ? HitProtocol.OpponentTag : HitProtocol.PlayerTag;
         Owner.Tag = player1 ? HitProtocol.Pico : HitProtocol.Cenemigo;
-        if (explotion is not null) explotion.Tag = player1 ? HitProtocol.ComboStrong : HitProtocol.Cenemigo2;
+        if (explotion.IsAlive()) explotion.Tag = player1 ? HitProtocol.ComboStrong : HitProtocol.Cenemigo2;
     }
 
     protected override void OnEnable()
@@ -75,13 +75,13 @@ public sealed class MachingunPowers : Component
             else if (idTipoDeStop == 0) Schedule(nameof(desactivar), TimedLife);
         }
         Transform.Position += new Vector3(Rng.Range(-posX, posX), Rng.Range(-posY, posY), Rng.Range(-posZ, posZ));
-        if (cuerpo is not null) cuerpo.Velocity = new Vector3(velocidadX, velocidadY, velocidadZ);
+        if (cuerpo.IsAlive()) cuerpo.Velocity = new Vector3(velocidadX, velocidadY, velocidadZ);
     }
 
     /// <summary>The shot stops in the air and dashes a while later.</summary>
     public void Detener()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         Schedule(nameof(atacar), AttackDelay);
     }
 
@@ -110,7 +110,7 @@ public sealed class MachingunPowers : Component
         var aim = victim.Transform.Position + new Vector3(0f, Rng.Range(-1, 1), 0f);
         direccion = aim - Transform.Position;
         cuerpo?.AddForce(direccion * DashForce, ForceMode.Force);
-        if (caja is not null) caja.Enabled = true;
+        if (caja.IsAlive()) caja.Enabled = true;
         Schedule(nameof(desactivar), TimedLife);
     }
 
@@ -131,8 +131,8 @@ public sealed class MachingunPowers : Component
         if (IdTipoPower == 1)
         {
             if (tag != target && tag != HitProtocol.GroundTag) return;
-            if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
-            if (explotion is not null)
+            if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
+            if (explotion.IsAlive())
             {
                 explotion.Transform.Position = Transform.Position;
                 explotion.SetActive(true);
@@ -141,7 +141,7 @@ public sealed class MachingunPowers : Component
             return;
         }
         if (IdTipoPower != 0 || (tag != HitProtocol.PlayerTag && tag != HitProtocol.GroundTag)) return;
-        if (explotion is not null) Instantiate(explotion, Transform.Position, explotion.Transform.Rotation);
+        if (explotion.IsAlive()) Instantiate(explotion, Transform.Position, explotion.Transform.Rotation);
         warrior.Twarrior.AliveOrNull()?.disminuirVida(danhoWarrior);
         Destroy(Owner);
     }
@@ -156,6 +156,6 @@ public sealed class MachingunPowers : Component
     protected override void OnDisable()
     {
         UnscheduleAll();
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
     }
 }

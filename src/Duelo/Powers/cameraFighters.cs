@@ -92,11 +92,11 @@ public sealed partial class cameraFighters : Component
             rig.velocidadSeguimiento = 3.5f;
             victima = rig.target;
         }
-        if (victima is not null)
+        if (victima.IsAlive())
         {
             warScript = victima.Owner.Get<warrior>();
             cuerpo = warScript?.body ?? victima.Owner.Get<Body>();
-            if (warScript is not null) warScript.Enabled = false;
+            if (warScript.IsAlive()) warScript.Enabled = false;
             victimaActions = true;
             var e = victima.EulerAngles;
             victima.EulerAngles = new Vector3(e.X, 0f, e.Z);
@@ -114,7 +114,7 @@ public sealed partial class cameraFighters : Component
         var hub = estadoJuego.estJuego.AliveOrNull();
         hub?.fatalityTimeScript.AliveOrNull()?.reproducirMusFat();
         if (camaraScript.IsAlive()) camaraScript.velocidadSeguimiento = 7f;
-        idG = warScript is not null && warScript == warrior.Twarrior
+        idG = warScript.IsAlive() && warScript == warrior.Twarrior
             ? estadoApp.estApp.AliveOrNull()?.idCharacter ?? 0
             : arcadeMode.arcade.AliveOrNull()?.idEnemie ?? 0;
         if (reproductorScrem.IsAlive()) reproductorScrem.Clip = (uint)idG < (uint)audiosScream.Length ? audiosScream[idG] : null;
@@ -179,7 +179,7 @@ public sealed partial class cameraFighters : Component
     protected override void OnFrame()
     {
         float dt = Time.Delta;
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             if (cuerpo.Velocity.Y < 1f && !velocidadY)
             {
@@ -197,7 +197,7 @@ public sealed partial class cameraFighters : Component
         }
         if (idfase == 0)
         {
-            if (victimaActions && victima is not null) HoldVictim(victima, dt);
+            if (victimaActions && victima.IsAlive()) HoldVictim(victima, dt);
             if (p.Z > CameraBackZ) Transform.Position = new Vector3(p.X, p.Y, p.Z - CameraBack * dt);
             else firstCamerPos = true;
         }
@@ -233,13 +233,13 @@ public sealed partial class cameraFighters : Component
     {
         if (reproductorScrem.IsAlive()) reproductorScrem.Stop();
         if (camaraScript.IsAlive()) camaraScript.offset = new Vector3(0f, 0.3f, 0f);
-        if (cuerpo is not null) cuerpo.Constraints = BottomConstraints;
-        var aggressor = warScript is not null && warScript == warrior.Twarrior
+        if (cuerpo.IsAlive()) cuerpo.Constraints = BottomConstraints;
+        var aggressor = warScript.IsAlive() && warScript == warrior.Twarrior
             ? player2Manipulator.player2.AliveOrNull()?.warior.AliveOrNull()
             : warrior.Twarrior.AliveOrNull();
         aggressor?.fatalidad.AliveOrNull()?.fatalidadPit();
         Schedule(nameof(ComeBack), fatalidad.PitPose);
-        if (crater.IsAlive() && victima is not null)
+        if (crater.IsAlive() && victima.IsAlive())
         {
             var c = crater.Transform.Position;
             crater.Transform.Position = new Vector3(victima.Position.X, c.Y, victima.Position.Z);

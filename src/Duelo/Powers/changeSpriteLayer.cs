@@ -12,11 +12,11 @@ public sealed class changeSpriteLayer : Component
 
     protected override void OnEnable()
     {
-        if (sprite is not null) sprite.SortingOrder = newlayerOrder;
+        if (sprite.IsAlive()) sprite.SortingOrder = newlayerOrder;
     }
 
     protected override void OnDisable()
     {
-        if (sprite is not null) sprite.SortingOrder = originalLayerOrder;
+        if (sprite.IsAlive()) sprite.SortingOrder = originalLayerOrder;
     }
 }

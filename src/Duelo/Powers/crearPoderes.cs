@@ -31,8 +31,8 @@ public sealed class crearPoderes : Component
 
     protected override void OnCreate()
     {
-        if (war is not null) idPlayer = war.idPlayerAsig;
-        if (specialPower is not null) Schedule(nameof(propiedadesSpecialPow), SpecialObjectRelease);
+        if (war.IsAlive()) idPlayer = war.idPlayerAsig;
+        if (specialPower.IsAlive()) Schedule(nameof(propiedadesSpecialPow), SpecialObjectRelease);
     }
 
     /// <summary>
@@ -41,7 +41,7 @@ public sealed class crearPoderes : Component
     /// </summary>
     public void propiedadesSpecialPow()
     {
-        if (specialPower is null) return;
+        if (!specialPower.IsAlive()) return;
         specialPower.Transform.SetParent(null);
         specialPower.Layer = superPowers.SideLayer(idPlayer == 0);
     }
@@ -64,11 +64,11 @@ public sealed class crearPoderes : Component
                 else if (idPlayer == 1) combosScript?.getPoderes2nd2();
                 break;
             case 3:
-                if (mochilaPerro is not null) mochilaPerro.idAction = 1;
+                if (mochilaPerro.IsAlive()) mochilaPerro.idAction = 1;
                 break;
             case 4:
                 NotificationCenter.Post(this, "ShakeEnemie", SpecialObjectShakeData);
-                if (specialPower is null) break;
+                if (!specialPower.IsAlive()) break;
                 if (war?.podPosition is { } hand) specialPower.Transform.Position = hand.Position;
                 specialPower.SetActive(false);
                 specialPower.SetActive(true);

@@ -64,13 +64,13 @@ public sealed class explotions : Component
 
     private void BoxOn()
     {
-        if (caja is not null) caja.Enabled = true;
+        if (caja.IsAlive()) caja.Enabled = true;
     }
 
     /// <summary>The hit box closes.</summary>
     public void desactivarCaja()
     {
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
     }
 
     /// <summary>The explosion's end, by <see cref="idTipoDestruction"/>.</summary>

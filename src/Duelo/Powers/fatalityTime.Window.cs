@@ -30,7 +30,7 @@ public sealed partial class fatalityTime
     // Until a move starts the shadows stand where the scene put them.
     protected override void OnCreate()
     {
-        if (sombraP1 is null) return;
+        if (!sombraP1.IsAlive()) return;
         sh1 = sombraP1.Transform;
         sh2 = sombraP2?.Transform;
     }
@@ -44,7 +44,7 @@ public sealed partial class fatalityTime
     protected override void OnFrame()
     {
         FitBandAtWall();
-        if (agresor is not null && victima is not null) resta = agresor.Position.X - victima.Position.X;
+        if (agresor.IsAlive() && victima.IsAlive()) resta = agresor.Position.X - victima.Position.X;
         Follow(sombraP1, sh1);
         Follow(sombraP2, sh2);
         switch (idPlayer)
@@ -65,7 +65,7 @@ public sealed partial class fatalityTime
     // line instead, so that the finisher stands in the band's middle where it is.
     private void FitBandAtWall()
     {
-        if (desabilitado || agresor is null || victima is null || limites.Limits is not { } bounds) return;
+        if (desabilitado || !agresor.IsAlive() || !victima.IsAlive() || limites.Limits.AliveOrNull() is not { } bounds) return;
         float ax = agresor.Position.X, vx = victima.Position.X;
         float side = FacesLeft ? 1f : -1f;
         float gap = (ax - vx) * side;
@@ -88,7 +88,7 @@ public sealed partial class fatalityTime
         shadow.Transform.Position = new Vector3(q.X, p.Y, q.Z);
     }
 
-    private bool FacesLeft => agresor is not null && agresor.LocalScale.X > 0f;
+    private bool FacesLeft => agresor.IsAlive() && agresor.LocalScale.X > 0f;
 
     private bool Grounded => war.IsAlive() && war.ensuelo;
 

@@ -45,7 +45,7 @@ public sealed class getCabeza : Component
             t.Position = Transform.Position;
             return;
         }
-        if (idFatality != 0 || headPosition is null) return;
+        if (idFatality != 0 || !headPosition.IsAlive()) return;
         var catchAt = headPosition.Position;
         if (t.Position.Y < catchAt.Y && !taked) Catch(caught);
         else HoldInLine(t, catchAt);
@@ -54,7 +54,7 @@ public sealed class getCabeza : Component
             _lookedUp = true;
             cuerpoCabeza = caught.Get<Body>();
         }
-        else if (cuerpoCabeza is not null && cuerpoCabeza.Velocity.Y < 0f)
+        else if (cuerpoCabeza.IsAlive() && cuerpoCabeza.Velocity.Y < 0f)
         {
             HoldInLine(t, catchAt);
         }

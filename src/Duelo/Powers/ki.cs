@@ -8,7 +8,7 @@ public sealed class ki : Component
 
     protected override void OnFirstFrame()
     {
-        if (hijo is not null) hijo.SortingLayerName = "ki";
-        if (render2 is not null) render2.SortingLayerName = "warrior";
+        if (hijo.IsAlive()) hijo.SortingLayerName = "ki";
+        if (render2.IsAlive()) render2.SortingLayerName = "warrior";
     }
 }

@@ -48,7 +48,7 @@ public sealed class misil : Component
             tagg = HitProtocol.OpponentTag;
             Owner.Layer = PhysicsLayers.PlayerShot;
         }
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         bool positive = padre.IsAlive() && padre.Transform.LocalScale.X > 0f;
         cuerpo.Velocity = new Vector3(positive ? -velocidad : velocidad, velocidadY, cuerpo.Velocity.Z);
     }

@@ -61,7 +61,7 @@ public sealed partial class mochila
                 Owner.Tag = HitProtocol.Untagged;
                 Unschedule(nameof(terminarPerro));
                 humanoActions();
-                if (cuerpo is not null) cuerpo.IsKinematic = false;
+                if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
                 animator?.SetTrigger(s_embestida);
                 animator?.SetBool(s_embistiendo, true);
                 idAction = 4;
@@ -71,7 +71,7 @@ public sealed partial class mochila
                 break;
             case 6:
                 UnscheduleAll();
-                if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+                if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
                 animator?.SetTrigger(s_triste);
                 break;
             case 7:
@@ -98,7 +98,7 @@ public sealed partial class mochila
     {
         Unschedule(nameof(terminarPerro));
         humanoActions();
-        if (cuerpo is not null) cuerpo.IsKinematic = false;
+        if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
         animator?.SetTrigger(trigger);
         animator?.SetBool(s_embistiendo, true);
         velocidadAttack = speed;
@@ -122,7 +122,7 @@ public sealed partial class mochila
     {
         _chargeSign = sign;
         Moved.Rotation = sign > 0f ? Quaternion.Identity : s_facingBack;
-        if (cuerpo is not null) cuerpo.Velocity = new Vector3(sign * velocidadAttack, 0f, 0f);
+        if (cuerpo.IsAlive()) cuerpo.Velocity = new Vector3(sign * velocidadAttack, 0f, 0f);
     }
 
     // The opponent of the owner.
@@ -166,7 +166,7 @@ public sealed partial class mochila
         idAction = 5;
         lanzado = false;
         animator?.SetBool(s_embistiendo, false);
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             cuerpo.Velocity = Vector3.Zero;
             cuerpo.IsKinematic = true;
@@ -180,7 +180,7 @@ public sealed partial class mochila
         if (closeUp == 1)
         {
             tiempoScala = CloseUpSlowing;
-            if (cuerpo is not null)
+            if (cuerpo.IsAlive())
             {
                 var v = cuerpo.Velocity;
                 cuerpo.Velocity = new Vector3(ChargeSign() * velocidadAttack / CloseUpSlowing, v.Y / CloseUpSlowing, 0f);
@@ -192,7 +192,7 @@ public sealed partial class mochila
             tiempoScala = 1f;
             if (!lanzado) return;
             lanzado = false;
-            if (cuerpo is not null) cuerpo.Velocity = new Vector3(ChargeSign() * velocidadAttack, cuerpo.Velocity.Y, 0f);
+            if (cuerpo.IsAlive()) cuerpo.Velocity = new Vector3(ChargeSign() * velocidadAttack, cuerpo.Velocity.Y, 0f);
         }
     }
 
@@ -209,7 +209,7 @@ public sealed partial class mochila
         lanzado = false;
         animator?.ResetTrigger(s_rematar);
         animator?.SetBool(s_embistiendo, false);
-        if (cuerpo is not null) cuerpo.IsKinematic = true;
+        if (cuerpo.IsAlive()) cuerpo.IsKinematic = true;
         idAction = 0;
         if (OwnerPositive())
         {

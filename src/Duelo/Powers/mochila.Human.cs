@@ -28,7 +28,7 @@ public sealed partial class mochila
     protected override void OnEnable()
     {
         if (idAnimal != Human) return;
-        if (war.IsAlive() && podPosition is not null)
+        if (war.IsAlive() && podPosition.IsAlive())
         {
             ownerHand ??= war.podPosition;
             war.podPosition = podPosition;
@@ -40,7 +40,7 @@ public sealed partial class mochila
         voltear = positive;
         Transform.Position = new Vector3(positive ? AllyEntryX : -AllyEntryX, AllyEntryHeight, Transform.Position.Z);
         // It comes in from above the arena's edge and drops onto the ground, then runs on it.
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             cuerpo.Velocity = Vector3.Zero;
             cuerpo.UseGravity = true;
@@ -65,7 +65,7 @@ public sealed partial class mochila
     // where it finds the ground under its feet and runs on there.
     private void Land()
     {
-        if (cuerpo is not { UseGravity: true } || cuerpo.Velocity.Y > 0f) return;
+        if (!cuerpo.IsAlive() || !cuerpo.UseGravity || cuerpo.Velocity.Y > 0f) return;
         var feet = Transform.Position;
         if (!Physics.Raycast(feet + new Vector3(0f, LandingProbe, 0f), new Vector3(0f, -1f, 0f), 2f * LandingProbe, 1 << PhysicsLayers.Ground, out var hit)
             || hit.Collider.Owner.Tag != HitProtocol.GroundTag) return;
@@ -103,12 +103,12 @@ public sealed partial class mochila
         var s = Transform.LocalScale;
         Transform.LocalScale = new Vector3(scaleX, s.Y, s.Z);
         // The run is along the ground: what gravity does to the ally is kept.
-        if (cuerpo is not null) cuerpo.Velocity = new Vector3(speed, cuerpo.Velocity.Y, 0f);
+        if (cuerpo.IsAlive()) cuerpo.Velocity = new Vector3(speed, cuerpo.Velocity.Y, 0f);
     }
 
     private void Strike()
     {
-        if (cuerpo is not null) cuerpo.Velocity = new Vector3(0f, cuerpo.Velocity.Y, 0f);
+        if (cuerpo.IsAlive()) cuerpo.Velocity = new Vector3(0f, cuerpo.Velocity.Y, 0f);
         matar = true;
         corriendo = false;
         voltear = OwnerPositive();
@@ -150,6 +150,6 @@ public sealed partial class mochila
         Owner.SetActive(false);
         terminarPerro();
         // The owner's powers start from its own hand again, not where the ally left.
-        if (war.IsAlive() && ownerHand is not null && war.podPosition == podPosition) war.podPosition = ownerHand;
+        if (war.IsAlive() && ownerHand.IsAlive() && war.podPosition == podPosition) war.podPosition = ownerHand;
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class mochila : Component
         Transform.SetParent(null, keepWorldPose: true);
         estado = estadoJuego.estJuego.AliveOrNull();
         if (idAnimal != Dog) return;
-        if (cuerpo is not null) cuerpo.IsKinematic = true;
+        if (cuerpo.IsAlive()) cuerpo.IsKinematic = true;
         // The side's layer from the first frame: until it has one the charge's box meets every
         // fighter, so a charge made at once (an opponent that comes in mid-run and starts with its
         // special) would fell the dog's own owner. The owner's side is known from its creation;
@@ -128,10 +128,10 @@ public sealed partial class mochila : Component
     /// </summary>
     public void evadir2()
     {
-        if (war is not { player1: true } || !DodgingMode()) return;
+        if (war.AliveOrNull() is not { player1: true } || !DodgingMode()) return;
         var ai = player2Manipulator.player2.AliveOrNull()?.p2Script.AliveOrNull();
         if (ai is null) return;
-        if (estado is { powerCount1: 0 }) ai.superPower = Transform;
+        if (estado.AliveOrNull() is { powerCount1: 0 }) ai.superPower = Transform;
         ai.activarEvacion();
     }
 

@@ -51,7 +51,7 @@ public sealed partial class poder
             return;
         }
 
-        if (cola is not null)
+        if (cola.IsAlive())
         {
             cola.Transform.SetParent(Transform);
             cola.Transform.Position = Transform.Position;

@@ -75,15 +75,15 @@ public sealed partial class poder
         contrarioOp = other;
         var middle = (Transform.Position + other.Position) * 0.5f;
         bool online = OnlineMode;
-        if (!online && cola is not null) cola.Transform.Position = middle;
+        if (!online && cola.IsAlive()) cola.Transform.Position = middle;
 
         if (boss)
         {
             NotificationCenter.Post(this, nameof(recibirTimes), timesToDefeat);
             colisionP = true;
-            if (simulateWorldPartis is not null) simulateWorldPartis.Enabled = true;
+            if (simulateWorldPartis.IsAlive()) simulateWorldPartis.Enabled = true;
             if (idVersusMode == 1) player2Manipulator.player2.AliveOrNull()?.warior.AliveOrNull()?.choquePoder();
-            else if (idVersusMode == 0 && stateMachineBoss.bossMachine is { } machine && machine.IsAlive()) machine.luchaPoderes = true;
+            else if (idVersusMode == 0 && stateMachineBoss.bossMachine.AliveOrNull() is { } machine && machine.IsAlive()) machine.luchaPoderes = true;
             if (!online)
             {
                 LeaveTrail();
@@ -96,7 +96,7 @@ public sealed partial class poder
             if (choqueExplotion is not null) Instantiate(choqueExplotion, Transform.Position, Quaternion.Identity);
             hub?.reproducirSonidoLoop(choquePoderesSound);
             colisionP = true;
-            if (choquePo is not null)
+            if (choquePo.IsAlive())
             {
                 choquePo.Transform.Position = middle;
                 choquePo.Owner.SetActive(true);
@@ -125,8 +125,8 @@ public sealed partial class poder
     // The trail stays where the heads met while the heads are pushed about.
     private void LeaveTrail()
     {
-        if (cola is null) return;
-        if (contrarioOp is not null) cola.Transform.SetParent(null);
+        if (!cola.IsAlive()) return;
+        if (contrarioOp.IsAlive()) cola.Transform.SetParent(null);
         cola.Get<ParticleSystem>()?.Stop();
     }
 

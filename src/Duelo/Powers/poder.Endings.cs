@@ -26,7 +26,7 @@ public sealed partial class poder
     /// <summary>A head's flight is over: unless it is clashing, its trail fades and it goes 1 s later.</summary>
     public void destruir()
     {
-        if (colisionP || cola is null) return;
+        if (colisionP || !cola.IsAlive()) return;
         _ending = true;
         cola.Get<ParticleSystem>()?.Stop();
         var trail = cola.Get<TrailRenderer>();
@@ -41,7 +41,7 @@ public sealed partial class poder
     /// <summary>The head's effect object fades, unless the head is clashing.</summary>
     public void padreEmit()
     {
-        if (colisionP || colision is not null) return;
+        if (colisionP || colision.IsAlive()) return;
         papad?.Get<ParticleSystem>()?.Stop();
     }
 
@@ -49,9 +49,9 @@ public sealed partial class poder
     public void destroySuperPowers()
     {
         _ending = true;
-        if (sfera is not null) sfera.Enabled = false;
+        if (sfera.IsAlive()) sfera.Enabled = false;
         Unschedule(nameof(EndHead));
-        if (choquePo is not null)
+        if (choquePo.IsAlive())
         {
             choquePo.Stop();
             choquePo.Owner.SetActive(false);
@@ -108,7 +108,7 @@ public sealed partial class poder
     public void deshabilitarMPoder()
     {
         StopBlast();
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
         ZeroVelocity();
         Schedule(nameof(destruirMpoder), BlastEnd);
     }
@@ -127,14 +127,14 @@ public sealed partial class poder
     /// <summary>The blast's trigger goes off.</summary>
     public void CloseBox()
     {
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
     }
 
     /// <summary>A short-lived blast stops emitting, keeps flying, and leaves play 0.5 s later.</summary>
     public void deshabilitarMPoder2()
     {
         StopBlast();
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
         Schedule(nameof(destruirMpoder), ShortBlastEnd);
     }
 
@@ -144,7 +144,7 @@ public sealed partial class poder
     private void StopBlast()
     {
         emit?.Stop();
-        if (trailCola is not null) trailCola.Emitting = false;
+        if (trailCola.IsAlive()) trailCola.Emitting = false;
     }
 
     // A copy back in the pool keeps its target but nothing of its last flight.

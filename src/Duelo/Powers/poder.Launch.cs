@@ -41,13 +41,13 @@ public sealed partial class poder
     {
         conclusion = false;
         StandStillOnline();
-        if (caja is not null) caja.Enabled = true;
-        if (hijo is not null)
+        if (caja.IsAlive()) caja.Enabled = true;
+        if (hijo.IsAlive())
         {
             hijo.Transform.Position = Transform.Position;
             hijo.SetActive(true);
         }
-        if (cola is not null)
+        if (cola.IsAlive())
         {
             cola.SetActive(true);
             cola.Get<ParticleSystem>()?.Play();
@@ -83,7 +83,7 @@ public sealed partial class poder
     private void LaunchHead()
     {
         emit?.Play();
-        if (sfera is not null) sfera.Enabled = true;
+        if (sfera.IsAlive()) sfera.Enabled = true;
         if (boss)
         {
             timesToDefeat = Rng.Range(ThresholdMin, ThresholdMaxExclusive);
@@ -129,7 +129,7 @@ public sealed partial class poder
             trail.Emitting = true;
         }
         ToKiLayer(cola);
-        if (choquePo is not null)
+        if (choquePo.IsAlive())
         {
             choquePo.Stop();
             choquePo.Owner.SetActive(false);
@@ -160,7 +160,7 @@ public sealed partial class poder
 
     private void LaunchBlast()
     {
-        if (trailCola is not null) trailCola.Emitting = true;
+        if (trailCola.IsAlive()) trailCola.Emitting = true;
         if (idSpecialDesactive == 1) Schedule(nameof(deshabilitarMPoder2), ShortBlastLifetime);
         else if (idSpecialDesactive == 0) Schedule(nameof(deshabilitarMPoder), BlastLifetime);
     }
@@ -174,7 +174,7 @@ public sealed partial class poder
             else if (miniPoder) victim.ataquePoderMini = true;
         }
         StandStillOnline();
-        if (colision is not null) SetVelocityX(0f);
+        if (colision.IsAlive()) SetVelocityX(0f);
         if (idTarget == 1)
         {
             if (destino.IsAlive()) direccion = destino.Transform.Position - Transform.Position;
@@ -184,7 +184,7 @@ public sealed partial class poder
                 SetVelocityX(LaunchSpeed((pod ?? this).inversa));
             }
             var hub = estadoJuego.estJuego;
-            if (hub.IsAlive() && rigido is not null) hub.velocidadZuro = rigido.Velocity.X;
+            if (hub.IsAlive() && rigido.IsAlive()) hub.velocidadZuro = rigido.Velocity.X;
         }
         if (colisionP && !OnlineMode && Tapped()) times++;
     }

@@ -127,12 +127,12 @@ public sealed partial class poder : Component
 
     private void ZeroVelocity()
     {
-        if (rigido is not null) rigido.Velocity = Vector3.Zero;
+        if (rigido.IsAlive()) rigido.Velocity = Vector3.Zero;
     }
 
     private void SetVelocityX(float x)
     {
-        if (rigido is null) return;
+        if (!rigido.IsAlive()) return;
         var v = rigido.Velocity;
         rigido.Velocity = new Vector3(x, v.Y, v.Z);
     }

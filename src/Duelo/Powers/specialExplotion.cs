@@ -70,7 +70,7 @@ public sealed class specialExplotion : Component
     /// <summary>The hit box opens.</summary>
     public void activarCaja()
     {
-        if (box is not null) box.Enabled = true;
+        if (box.IsAlive()) box.Enabled = true;
     }
 
     /// <summary>The hit ends; the removal follows.</summary>
@@ -78,7 +78,7 @@ public sealed class specialExplotion : Component
     {
         if (idTipoEllip == 1)
         {
-            if (box is not null) box.Enabled = false;
+            if (box.IsAlive()) box.Enabled = false;
             specialObj?.SetActive(false);
         }
         Schedule(nameof(destruirFinal), realDestruction);
@@ -90,7 +90,7 @@ public sealed class specialExplotion : Component
         if (idTipoMediumBoss == 0) NotificationCenter.Post(this, "bossNormalidad");
         else if (idTipoMediumBoss == 1) NotificationCenter.Post(this, "bossNormalidad2");
         if (idTipoExplotion is < 0 or > 2) return;
-        if (box is not null) box.Enabled = false;
+        if (box.IsAlive()) box.Enabled = false;
         if (idTipoExplotion == 0) Destroy(Owner);
         else Owner.SetActive(false);
     }

@@ -22,19 +22,19 @@ public sealed partial class specialKi
 
     protected override void OnPhysicsStep()
     {
-        if (dad is not null) Transform.Position = dad.Position;
+        if (dad.IsAlive()) Transform.Position = dad.Position;
     }
 
     // The burst starts.
     protected override void OnEnable()
     {
-        if (idPlayer is 0 or 1 && war is not null)
+        if (idPlayer is 0 or 1 && war.IsAlive())
         {
             war.velocidadZero();
             war.cabelloUp(0);
             war.activarDeamonSkills();
         }
-        if (box is not null) box.Enabled = true;
+        if (box.IsAlive()) box.Enabled = true;
         NotificationCenter.Post(this, "ShakeEnemie", StartShakeData);
         if (specialGround) SpendAtStart();
         Schedule(nameof(flashEmitEnd), flashEmitEndTime);
@@ -64,7 +64,7 @@ public sealed partial class specialKi
         UnscheduleAll();
         if (war.IsAlive())
         {
-            if (war.animator is not null) war.animator.Enabled = true;
+            if (war.animator.IsAlive()) war.animator.Enabled = true;
             war.cabelloUp(1);
         }
         if (healthBar.healthB.AliveOrNull() is { } hud) hud.valorTrans = GainAfterBurst;
@@ -107,10 +107,10 @@ public sealed partial class specialKi
     /// <summary>The lasting transformation's burst ends: the fighter is free and its animator plays on without the burst's look.</summary>
     public void final()
     {
-        if (war is not null)
+        if (war.IsAlive())
         {
             war.transformation = false;
-            if (war.animator is { } anim)
+            if (war.animator.AliveOrNull() is { } anim)
             {
                 anim.Enabled = true;
                 anim.SetBool(transformations.TransformedBool, false);
@@ -122,7 +122,7 @@ public sealed partial class specialKi
     /// <summary>The fighter leaves the burst's hold before its strike ends.</summary>
     public void quitarTransformation()
     {
-        if (war is not null) war.transformation = false;
+        if (war.IsAlive()) war.transformation = false;
     }
 
     /// <summary>A super special: the side's bar holds 1, the hit box closes, and the special starts half a second later.</summary>
@@ -141,7 +141,7 @@ public sealed partial class specialKi
     /// </summary>
     public void poderActive2()
     {
-        if (war is not null)
+        if (war.IsAlive())
         {
             war.transformation = false;
             war.animator?.SetBool(transformations.TransformedBool, false);
@@ -155,9 +155,9 @@ public sealed partial class specialKi
     /// <summary>The strike or special has had its time: the fighter's body is dynamic again, the fighter free, the burst over.</summary>
     public void terminarSpecialPower()
     {
-        if (war is not null)
+        if (war.IsAlive())
         {
-            if (war.body is not null) war.body.IsKinematic = false;
+            if (war.body.IsAlive()) war.body.IsKinematic = false;
             war.transformation = false;
         }
         Owner.SetActive(false);
@@ -167,6 +167,6 @@ public sealed partial class specialKi
     private void EndPowerUp()
     {
         humo?.Stop();
-        if (box is not null) box.Enabled = false;
+        if (box.IsAlive()) box.Enabled = false;
     }
 }

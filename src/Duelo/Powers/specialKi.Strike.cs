@@ -27,9 +27,9 @@ public sealed partial class specialKi
     /// </summary>
     public void finish2()
     {
-        if (war is not null)
+        if (war.IsAlive())
         {
-            if (war.animator is not null) war.animator.Enabled = true;
+            if (war.animator.IsAlive()) war.animator.Enabled = true;
             if (!groundPower) Teleport(war);
         }
         if (idPlayer == 0) healthBar.healthB.AliveOrNull()?.finTrans();
@@ -55,7 +55,7 @@ public sealed partial class specialKi
     // fighter stood: the burst catches up only at the next physics step.
     private void Teleport(warrior own)
     {
-        if (own.body is not null) own.body.IsKinematic = true;
+        if (own.body.IsAlive()) own.body.IsKinematic = true;
         var me = own.Transform.Position;
         if (idPlayer == 0)
         {
@@ -77,7 +77,7 @@ public sealed partial class specialKi
         else if (idPlayer == 1)
         {
             var player = warrior.Twarrior.AliveOrNull();
-            bool online = estadoApp.estApp is { IsAlive: true, idModoDeJuego: GameModes.Online };
+            bool online = estadoApp.estApp.AliveOrNull() is { IsAlive: true, idModoDeJuego: GameModes.Online };
             if (!online)
             {
                 if (player is not null)

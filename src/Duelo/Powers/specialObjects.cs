@@ -27,7 +27,7 @@ public sealed class specialObjects : Component
         if (listo || !Breaks(other)) return;
         listo = true;
         estadoJuego.estJuego.AliveOrNull()?.reproducirSonidoNormal(sonido);
-        if (polvo is not null)
+        if (polvo.IsAlive())
         {
             var p = Transform.Position;
             polvo.Transform.Position = new Vector3(p.X, polvo.Transform.Position.Y, p.Z);

@@ -78,10 +78,10 @@ public sealed class specialPower : Component
         alip ??= Get<ParticleSystem>();
         NotificationCenter.AddObserver(this, nameof(activarSpecialAtack));
         render ??= Get<Renderer>();
-        if (render is not null) render.SortingLayerName = "warrior";
+        if (render.IsAlive()) render.SortingLayerName = "warrior";
         layer = Owner.Layer;
         Owner.Layer = PhysicsLayers.Default;
-        if (tagVersusMode.Length > 0 && explotion is not null) explotion.Tag = tagVersusMode;
+        if (tagVersusMode.Length > 0 && explotion.IsAlive()) explotion.Tag = tagVersusMode;
     }
 
     protected override void OnEnable()
@@ -97,7 +97,7 @@ public sealed class specialPower : Component
 
     protected override void OnFrame()
     {
-        if (idAction == 1 || cuerpo is null) return;
+        if (idAction == 1 || !cuerpo.IsAlive()) return;
         if (atack)
         {
             cuerpo.Velocity = new Vector3(0f, -velocidad, 0f);
@@ -135,7 +135,7 @@ public sealed class specialPower : Component
         if (idAction == 1 || other.Owner.Tag != HitProtocol.GroundTag) return;
         idAction = 1;
         Audio.PlayAt(explotionSound, Transform.Position, BurstVolume);
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         NotificationCenter.Post(this, "ShakeEnemie", BurstShake);
         alip?.Stop();
         explotion?.SetActive(true);

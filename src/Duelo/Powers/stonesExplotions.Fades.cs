@@ -58,7 +58,7 @@ public sealed partial class stonesExplotions
         while (!detener)
         {
             yield return StepWait;
-            if (detener || cuerpoTransform is null) yield break;
+            if (detener || !cuerpoTransform.IsAlive()) yield break;
             var s = cuerpoTransform.LocalScale;
             s = new Vector3(s.X - ShrinkStep, s.Y - ShrinkStep, s.Z - ShrinkStep);
             cuerpoTransform.LocalScale = s;

@@ -47,7 +47,7 @@ public sealed partial class stonesExplotions
                 if (idAction == FlyingStone) LaunchStone();
                 break;
             case BodyPart:
-                if (cuerpo is not null) cuerpo.IsKinematic = false;
+                if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
                 if (idIfSangre == 0) ShowBlood(flying: true);
                 break;
         }
@@ -78,10 +78,10 @@ public sealed partial class stonesExplotions
                 Splash(Transform.Position);
                 TimeScales.SlowTo(TimeScales.Finish);
                 Schedule(nameof(timeNormal), SlowTime);
-                if (cuerpo is not null) cuerpo.IsKinematic = false;
+                if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
                 listo = false;
                 Launch();
-                if (caheza && estadoJuego.estJuego is { IsAlive: true, descabezar: true }) Schedule(nameof(manchas), SpotInterval);
+                if (caheza && estadoJuego.estJuego.AliveOrNull() is { IsAlive: true, descabezar: true }) Schedule(nameof(manchas), SpotInterval);
                 break;
             case FadingCrater:
                 StartCrater(FadingCraterShakeData);
@@ -105,9 +105,9 @@ public sealed partial class stonesExplotions
         StopBody();
         detener = false;
         listo = false;
-        if (cuerpoTransform is not null)
+        if (cuerpoTransform.IsAlive())
             cuerpoTransform.LocalScale = new Vector3(Rng.Range(0.15f, 0.22f), Rng.Range(0.15f, 0.3f), 0.1f);
-        if (cuerpo is not null) cuerpo.Velocity = new Vector3(Rng.Range(-3f, 3f), Rng.Range(3f, 7f), Rng.Range(-3f, 3f));
+        if (cuerpo.IsAlive()) cuerpo.Velocity = new Vector3(Rng.Range(-3f, 3f), Rng.Range(3f, 7f), Rng.Range(-3f, 3f));
     }
 
     // A head or body part flies off; once a head has been cut off in the finishing move, the
@@ -121,16 +121,16 @@ public sealed partial class stonesExplotions
         if (hub.IsAlive() && hub.cabeaActivada)
         {
             if (!hub.cabezaCortada.IsAlive()) hub.cabezaCortada = Owner;
-            if (cuerpo is not null) cuerpo.Velocity = new Vector3(0f, 2f * fuerzaMinY, 0f);
+            if (cuerpo.IsAlive()) cuerpo.Velocity = new Vector3(0f, 2f * fuerzaMinY, 0f);
             return;
         }
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
             cuerpo.Velocity = new Vector3(Rng.Range(-2f, 2f), Rng.Range(fuerzaMinY, fuerzaMaxY), Rng.Range(-fuerzaMinZ, fuerzaMaxZ));
     }
 
     private void StopBody()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -164,7 +164,7 @@ public sealed partial class stonesExplotions
     /// <summary>The body part has settled: its body still and, with <see cref="idIfSangre"/> 0, the landed blood look.</summary>
     public void sangreActives()
     {
-        if (cuerpo is not null) cuerpo.IsKinematic = true;
+        if (cuerpo.IsAlive()) cuerpo.IsKinematic = true;
         if (idIfSangre == 0) ShowBlood(flying: false);
     }
 
@@ -199,7 +199,7 @@ public sealed partial class stonesExplotions
 
     private void SetAlpha(float alpha)
     {
-        if (sprite is null) return;
+        if (!sprite.IsAlive()) return;
         var c = sprite.Color;
         sprite.Color = new Color(c.R, c.G, c.B, alpha);
     }

@@ -83,7 +83,7 @@ public sealed partial class superPowers
                 else Wall(other);
                 return;
             case 14:
-                if (victim && idBox == 1 && box is not null)
+                if (victim && idBox == 1 && box.IsAlive())
                 {
                     BoxOff();
                     box.Owner.SetActive(false);
@@ -102,7 +102,7 @@ public sealed partial class superPowers
     // every landing.
     private void HazardLands()
     {
-        if (explotion is not null) Instantiate(explotion, Transform.Position, Quaternion.Identity);
+        if (explotion.IsAlive()) Instantiate(explotion, Transform.Position, Quaternion.Identity);
         var hurt = player1 ? ComputerFighter() : warrior.Twarrior.AliveOrNull();
         hurt?.Owner.Get<saludWarrior>()?.restarSalud(danhoWarrior);
         Owner.SetActive(false);
@@ -137,7 +137,7 @@ public sealed partial class superPowers
         HitShow();
         Stop();
         stoque?.SetActive(false);
-        if (shooter && stoqueXtra is not null)
+        if (shooter && stoqueXtra.IsAlive())
         {
             stoqueXtra.Transform.Position = other.Transform.Position;
             stoqueXtra.Transform.Rotation = other.Transform.Rotation;
@@ -149,7 +149,7 @@ public sealed partial class superPowers
     private void FireBombBursts()
     {
         HitShow();
-        if (cajaExplotion is not null) cajaExplotion.Enabled = true;
+        if (cajaExplotion.IsAlive()) cajaExplotion.Enabled = true;
         Transform.EulerAngles = Vector3.Zero;
         Burn(BombFireBoxTime);
         Schedule(nameof(desactivar), timeToDisable2);
@@ -165,7 +165,7 @@ public sealed partial class superPowers
         HitShow();
         girars = false;
         Stop();
-        if (idSpecialObj == 1 && specialXploHit is not null)
+        if (idSpecialObj == 1 && specialXploHit.IsAlive())
         {
             specialXploHit.Transform.Position = Transform.Position;
             specialXploHit.SetActive(true);

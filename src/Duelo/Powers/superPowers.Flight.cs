@@ -35,7 +35,7 @@ public sealed partial class superPowers
 
     private void SetVelocity(Vector3 v)
     {
-        if (cuerpo is not null) cuerpo.Velocity = v;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = v;
     }
 
     private Vector3 Velocity => cuerpo?.Velocity ?? Vector3.Zero;
@@ -58,7 +58,7 @@ public sealed partial class superPowers
 
     private void ShowSprite(bool shown)
     {
-        if (sprite is not null) sprite.Enabled = shown;
+        if (sprite.IsAlive()) sprite.Enabled = shown;
     }
 
     private void Widen()
@@ -77,7 +77,7 @@ public sealed partial class superPowers
             Crater(0);
             Schedule(nameof(craterStela), CraterInterval);
         }
-        if (trail is not null) trail.Emitting = true;
+        if (trail.IsAlive()) trail.Emitting = true;
         times = 0;
         golpeado = false;
     }
@@ -113,7 +113,7 @@ public sealed partial class superPowers
         if (idXtraObject is not (1 or 2 or 3)) return;
         objetoExtra?.SetActive(false);
         if (idXtraObject == 2) return;
-        if (brillo is not null)
+        if (brillo.IsAlive())
         {
             brillo.Transform.Position = Transform.Position;
             if (idXtraObject == 3) brillo.SetActive(false);
@@ -130,7 +130,7 @@ public sealed partial class superPowers
     {
         cratersOff = true;
         ShowSprite(false);
-        if (trail is not null)
+        if (trail.IsAlive())
         {
             trail.Time = 0f;
             trail.Emitting = false;
@@ -186,7 +186,7 @@ public sealed partial class superPowers
         StopAllRoutines();
         Owner.Layer = PhysicsLayers.OutOfPlay;
         ShowSprite(false);
-        if (cuerpo is not null) cuerpo.IsKinematic = true;
+        if (cuerpo.IsAlive()) cuerpo.IsKinematic = true;
         fire?.SetActive(true);
         UnscheduleAll();
         Schedule(nameof(cajaDes), fireBoxTime);
@@ -195,27 +195,27 @@ public sealed partial class superPowers
     /// <summary>The fire's box closes.</summary>
     public void cajaDes()
     {
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
     }
 
     /// <summary>The fire bomb's burst box closes.</summary>
     public void desactivarFuego()
     {
-        if (cajaExplotion is not null) cajaExplotion.Enabled = false;
+        if (cajaExplotion.IsAlive()) cajaExplotion.Enabled = false;
     }
 
     private void BoxOn()
     {
-        if (box is not null) box.Enabled = true;
+        if (box.IsAlive()) box.Enabled = true;
     }
 
     private void BoxOff()
     {
-        if (box is not null) box.Enabled = false;
+        if (box.IsAlive()) box.Enabled = false;
     }
 
     // The object whose tag the static zone's hits carry: its box object, or itself.
-    private SceneObject TagCarrier() => idBox == 1 && box is not null ? box.Owner : Owner;
+    private SceneObject TagCarrier() => idBox == 1 && box.IsAlive() ? box.Owner : Owner;
 
     private void ReArm(string method, float delay)
     {
@@ -251,7 +251,7 @@ public sealed partial class superPowers
     // cut again at every step, a falling projectile would stop and hang in the air.
     protected override void OnPhysicsStep()
     {
-        if (noTimeAction || cuerpo is null || estado is null) return;
+        if (noTimeAction || !cuerpo.IsAlive() || !estado.IsAlive()) return;
         float x = reverse ? -velocidadX : velocidadX;
         if (estado.idTimeScala == 1)
         {
@@ -278,7 +278,7 @@ public sealed partial class superPowers
             var ai = player2Manipulator.player2.AliveOrNull()?.p2Script.AliveOrNull();
             if (ai is not null) ai.superPower = null;
         }
-        if (idSpecialDeath == 1 && estado is not null) estado.specialDeathActive = false;
+        if (idSpecialDeath == 1 && estado.IsAlive()) estado.specialDeathActive = false;
         sueloTocado = false;
         desactivarBlock();
         UnscheduleAll();

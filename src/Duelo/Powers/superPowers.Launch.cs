@@ -27,14 +27,14 @@ public sealed partial class superPowers
         Owner.Tag = player1 ? tagColliderP1 : tagColliderP2;
         int layer = SideLayer(player1);
         Owner.Layer = layer;
-        if (fireActive && fire is not null) fire.Tag = player1 ? HitProtocol.FireHit : HitProtocol.FireHit2;
+        if (fireActive && fire.IsAlive()) fire.Tag = player1 ? HitProtocol.FireHit : HitProtocol.FireHit2;
         target = player1 ? HitProtocol.OpponentTag : HitProtocol.PlayerTag;
         if (xplotionXtra.Count > 0 && xplotionXtra[0] is { } firstExplosion)
         {
             firstExplosion.Layer = layer;
             xplotionScript ??= firstExplosion.Get<explotions>();
         }
-        if (idBox == 1 && box is not null) box.Owner.Layer = layer;
+        if (idBox == 1 && box.IsAlive()) box.Owner.Layer = layer;
         var opponent = player1 ? computer : warrior.Twarrior.AliveOrNull();
         enemyTransform = opponent?.Transform;
 
@@ -65,7 +65,7 @@ public sealed partial class superPowers
         lanzado = false;
         Schedule(nameof(activarParticles), TrailDelay);
         RaiseWarning();
-        if (trail is not null) trail.Emitting = true;
+        if (trail.IsAlive()) trail.Emitting = true;
         Launch();
     }
 
@@ -78,7 +78,7 @@ public sealed partial class superPowers
         if (!player1 || !DodgingMode()) return;
         var ai = player2Manipulator.player2.AliveOrNull()?.p2Script.AliveOrNull();
         if (ai is null) return;
-        if (estado is { powerCount1: 0 }) ai.superPower = Transform;
+        if (estado.AliveOrNull() is { powerCount1: 0 }) ai.superPower = Transform;
         ai.activarEvacion();
     }
 
@@ -88,13 +88,13 @@ public sealed partial class superPowers
     /// <summary>The trail takes its length and the box switches on (the static zone keeps its box for its ticks).</summary>
     public void activarParticles()
     {
-        if (trail is not null) trail.Time = timeTrail;
+        if (trail.IsAlive()) trail.Time = timeTrail;
         if (IdTipoPower != 10) BoxOn();
     }
 
     private void RaiseWarning()
     {
-        if (estado is not null)
+        if (estado.IsAlive())
         {
             if (idPlayerBloqueo == 0) estado.powerCount1++;
             else if (idPlayerBloqueo == 1) estado.powerCpunt2++;
@@ -120,7 +120,7 @@ public sealed partial class superPowers
         if (desactivarBloqueo) return;
         desactivarBloqueo = true;
         int left = 0;
-        if (estado is not null)
+        if (estado.IsAlive())
         {
             if (idPlayerBloqueo == 0) left = --estado.powerCount1;
             else if (idPlayerBloqueo == 1) left = --estado.powerCpunt2;
@@ -166,14 +166,14 @@ public sealed partial class superPowers
     private void LaunchRollingFire()
     {
         fire?.SetActive(false);
-        if (cuerpo is not null) cuerpo.IsKinematic = false;
+        if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
         Owner.Layer = PhysicsLayers.AttackBox;
         girars = true;
         Fly();
         Schedule(nameof(desactivarParticles), timeToDisable);
         ShowSprite(true);
         StartRoutine(nameof(Girar2));
-        if (caja is not null) caja.Enabled = true;
+        if (caja.IsAlive()) caja.Enabled = true;
     }
 
     private void LaunchFlashingShot()
@@ -185,7 +185,7 @@ public sealed partial class superPowers
     private void LaunchFireBomb()
     {
         ShowExtra();
-        if (cajaExplotion is not null) cajaExplotion.Enabled = false;
+        if (cajaExplotion.IsAlive()) cajaExplotion.Enabled = false;
         girars = true;
         LaunchRollingFire();
     }
@@ -203,7 +203,7 @@ public sealed partial class superPowers
         hideShield();
         Transform.EulerAngles = ShieldThrowAngles;
         girars = true;
-        if (cuerpo is not null) cuerpo.IsKinematic = false;
+        if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
         Fly();
         idVelo = reverse ? 1 : 0;
         Schedule(nameof(desactivarScudo), timeToDisable);
@@ -293,7 +293,7 @@ public sealed partial class superPowers
                 if (xtraSpecialSons[i] is { } son && xtraSpecialPOsitions[i] is { } anchor) son.Transform.Position = anchor.Transform.Position;
             Transform.LocalScale = new Vector3(reverse ? -ParentScale : ParentScale, ParentScale, ParentScale);
         }
-        if (specialSon is not null)
+        if (specialSon.IsAlive())
         {
             if (specialSon.Get<superPowers>() is { } child) child.player1 = player1;
             specialSon.Tag = Owner.Tag;
@@ -321,7 +321,7 @@ public sealed partial class superPowers
 
     private void LaunchPlacedBox()
     {
-        if (box is not null) box.Owner.SetActive(true);
+        if (box.IsAlive()) box.Owner.SetActive(true);
         ShowExtra();
         ShowSprite(true);
         BoxOn();
@@ -340,9 +340,9 @@ public sealed partial class superPowers
         var opponent = player1 ? ComputerFighter() : warrior.Twarrior.AliveOrNull();
         enemyTransform = opponent?.Transform;
         Stop();
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         cuerpo.AddForce(new Vector3(0f, velocidadY, 0f), ForceMode.Impulse);
-        if (enemyTransform is not null) cuerpo.AddForce((enemyTransform.Position - Transform.Position) * velocidadX);
+        if (enemyTransform.IsAlive()) cuerpo.AddForce((enemyTransform.Position - Transform.Position) * velocidadX);
     }
 
     // The flight of the spinning kinds: their timed end, the spin and the box.
@@ -355,7 +355,7 @@ public sealed partial class superPowers
 
     private void OpenSpecialDeath()
     {
-        if (idSpecialDeath == 1 && estado is not null) estado.specialDeathActive = true;
+        if (idSpecialDeath == 1 && estado.IsAlive()) estado.specialDeathActive = true;
     }
 
     /// <summary>The thrower's shield leaves its arm.</summary>
@@ -373,7 +373,7 @@ public sealed partial class superPowers
         var moves = warScript.AliveOrNull()?.docombo;
         if (moves is null) return;
         moves.escLanzado = false;
-        if (estado is { p1V2: true } or { p2V2: true }) return;
+        if (estado.AliveOrNull() is { p1V2: true } or { p2V2: true }) return;
         moves.escudo?.SetActive(true);
     }
 }

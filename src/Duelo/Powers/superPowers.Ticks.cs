@@ -51,10 +51,10 @@ public sealed partial class superPowers
         Unschedule(flying ? nameof(xtraHits) : nameof(xtraHits3));
         HitShow();
         cuerpoExtra?.SetActive(false);
-        if (trail is not null) trail.Emitting = false;
+        if (trail.IsAlive()) trail.Emitting = false;
         desactivarParticles();
-        if (xplotionScript is null) return;
-        if (flying && xplotionScript.caja is not null) xplotionScript.caja.Enabled = false;
+        if (!xplotionScript.IsAlive()) return;
+        if (flying && xplotionScript.caja.IsAlive()) xplotionScript.caja.Enabled = false;
         xplotionScript.idTipoTime = flying ? FlyingExplosionTiming : GroundExplosionTiming;
         if (xplotionXtra.Count > 0 && xplotionXtra[0] is { } explosion)
         {
@@ -128,12 +128,12 @@ public sealed partial class superPowers
     private void ShieldOnFloor()
     {
         float x = Transform.Position.X;
-        if (explotion is not null)
+        if (explotion.IsAlive())
         {
             explotion.Transform.Position = new Vector3(x, ShieldBurstY, ShieldFloorZ);
             explotion.SetActive(true);
         }
-        Owner.Layer = SideLayer(warScript is not { idPlayerAsig: 1 });
+        Owner.Layer = SideLayer(warScript.AliveOrNull() is not { idPlayerAsig: 1 });
         Transform.Position = new Vector3(x, ShieldFloorY, ShieldFloorZ);
         Shake(HitShakeData);
         SetVelocity(new Vector3(0f, 0f, velocidadZ));
@@ -158,7 +158,7 @@ public sealed partial class superPowers
     public void desactivarScudo()
     {
         explotion?.SetActive(false);
-        if (trail is not null) trail.Time = 0f;
+        if (trail.IsAlive()) trail.Time = 0f;
         foreach (var t in chispTrails)
             if (t is not null) t.Time = 0f;
         Schedule(nameof(desactivarTrueShield), ShieldReturn);

@@ -17,16 +17,16 @@ public sealed partial class transformations
     protected override void OnCreate()
     {
         warrio = Get<warrior>();
-        if (mainSprite is not null) defaultTexture = mainSprite.SharedMaterial;
-        if (blueKi is not null && blueKi.Get<ParticleSystem>() is { } blue) transKi = blue;
-        if (estadoApp.estApp is { IsAlive: true, idModoDeJuego: GameModes.Online }) Schedule(nameof(reasignarSprite), OnlineSpriteDelay);
+        if (mainSprite.IsAlive()) defaultTexture = mainSprite.SharedMaterial;
+        if (blueKi.IsAlive() && blueKi.Get<ParticleSystem>() is { } blue) transKi = blue;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true, idModoDeJuego: GameModes.Online }) Schedule(nameof(reasignarSprite), OnlineSpriteDelay);
     }
 
     // The transformation starts.
     protected override void OnEnable()
     {
         var w = warrio;
-        if (w is null) return;
+        if (!w.IsAlive()) return;
         w.changeStelasColor(0);
         w.transformation = true;
         w.activarSuperKi();
@@ -35,7 +35,7 @@ public sealed partial class transformations
         if (id == 1) w.animator?.SetBool(TransformedBool, true);
         else if (id == 0 && xtraTransformation)
         {
-            if (mainSprite is not null) mainSprite.SharedMaterial = extraTextura;
+            if (mainSprite.IsAlive()) mainSprite.SharedMaterial = extraTextura;
         }
         else if (id == 0)
         {
@@ -69,10 +69,10 @@ public sealed partial class transformations
         w?.changeStelasColor(1);
         extraKi?.SetActive(false);
         normalki?.SetActive(true);
-        if (id == 0 && xtraTransformation && mainSprite is not null) mainSprite.SharedMaterial = defaultTexture;
+        if (id == 0 && xtraTransformation && mainSprite.IsAlive()) mainSprite.SharedMaterial = defaultTexture;
         transKi?.Stop();
         HandKi(false);
-        if (w is { ki: true }) w.kiSound?.Play();
+        if (w.IsAlive() && w.ki) w.kiSound?.Play();
         Enabled = false;
     }
 
@@ -84,14 +84,14 @@ public sealed partial class transformations
     /// <summary>Online: the sprite's material is read again, and the fighter that is not the local player's takes its own transformed material.</summary>
     public void reasignarSprite()
     {
-        if (mainSprite is not null) defaultTexture = mainSprite.SharedMaterial;
-        if (warrio is { player1: false }) extraTextura = texturaTransformtionPlayer2;
+        if (mainSprite.IsAlive()) defaultTexture = mainSprite.SharedMaterial;
+        if (warrio.AliveOrNull() is { player1: false }) extraTextura = texturaTransformtionPlayer2;
     }
 
     // The side's transformed mark: the opponent side's on the opponent, the hub's on the player's fighter.
     private void MarkSide(int value)
     {
-        if (warrio is not { } w) return;
+        if (warrio.AliveOrNull() is not { } w) return;
         if (w.idPlayer2 == 1)
         {
             if (player2Manipulator.player2.AliveOrNull() is { } side) side.idTransformation = value;

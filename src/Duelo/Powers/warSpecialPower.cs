@@ -39,7 +39,7 @@ public sealed class warSpecialPower : Component
     {
         var shot = Instantiate(template, template.Root.Transform.LocalPosition, template.Root.Transform.LocalRotation, null, active: false);
         var m = shot.Get<MachingunPowers>();
-        if (m is not null && war is not null) m.player1 = war.player1;
+        if (m is not null && war.IsAlive()) m.player1 = war.player1;
         return shot;
     }
 
@@ -71,7 +71,7 @@ public sealed class warSpecialPower : Component
     public void disparar()
     {
         if (!disparando) return;
-        if (war is not null && war.animator.PlayingClip() != _clip && !war.specialMoveActive())
+        if (war.IsAlive() && war.animator.PlayingClip() != _clip && !war.specialMoveActive())
         {
             Enabled = false;
             return;

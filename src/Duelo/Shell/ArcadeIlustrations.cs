@@ -56,6 +56,6 @@ public sealed class ArcadeIlustrations : Component
     /// <summary>Shows the screen's special particles for a figure that carries them.</summary>
     public void Particles()
     {
-        if (idSpecialParticle == 1 && arcadeCongratulations.arcadeCongra is { IsAlive: true } screen) screen.specialParticle?.SetActive(true);
+        if (idSpecialParticle == 1 && arcadeCongratulations.arcadeCongra.AliveOrNull() is { IsAlive: true } screen) screen.specialParticle?.SetActive(true);
     }
 }

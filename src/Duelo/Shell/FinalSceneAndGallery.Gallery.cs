@@ -46,7 +46,7 @@ public sealed partial class FinalSceneAndGallery
     public void cambiarRextosTitle()
     {
         if (Tables.At(textos, 1) is { IsAlive: true } title)
-            title.Text = estadoApp.estApp is { IsAlive: true } app && app.idioma == Spanish ? "galería" : "gallery";
+            title.Text = estadoApp.estApp.AliveOrNull() is { IsAlive: true } app && app.idioma == Spanish ? "galería" : "gallery";
     }
 
     /// <summary>A grid button: the viewer opens on the illustration of gallery id <paramref name="ids"/>.</summary>

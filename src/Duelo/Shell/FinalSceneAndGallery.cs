@@ -157,7 +157,7 @@ public sealed partial class FinalSceneAndGallery : Component
     /// <summary>Back to the menu at once; the gallery switch is cleared.</summary>
     public void mainManu()
     {
-        if (estadoApp.estApp is { IsAlive: true } app) app.idModoGallery = FinalMode;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.idModoGallery = FinalMode;
         SceneManager.LoadScene(SceneNames.Main);
     }
 

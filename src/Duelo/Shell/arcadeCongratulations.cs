@@ -39,7 +39,7 @@ public sealed class arcadeCongratulations : Component
     {
         arcadeCongra = this;
         audioS = Owner.Get<AudioSource>();
-        if (estadoApp.estApp is { IsAlive: true } app && app.finalStage)
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app && app.finalStage)
         {
             app.finalStage = false;
             finalScreen = true;

@@ -8,7 +8,7 @@ public sealed partial class arcadeFunctions
         var run = arcadeMode.arcade;
         if (!run.IsAlive() || Roster(run, id) is not { } roster) return;
         run.mainTorre = roster;
-        if (estadoApp.estApp is { IsAlive: true } app) app.mundoSeleccionado = id;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.mundoSeleccionado = id;
     }
 
     /// <summary>
@@ -40,7 +40,7 @@ public sealed partial class arcadeFunctions
     /// <summary>The arcade difficulty (0 or 1) of the run; the difficulty panel closes.</summary>
     public void seleccionDificultad(int id)
     {
-        if (arcadeMode.arcade is { IsAlive: true } run) run.idDificultad = id;
+        if (arcadeMode.arcade.AliveOrNull() is { IsAlive: true } run) run.idDificultad = id;
         dificultad?.SetActive(false);
     }
 

@@ -36,7 +36,7 @@ public sealed partial class arcadeFunctions
         if (idFunction != ClimbingMarker || !activado || !IsAlive) return;
         activado = false;
         DrawOpponent();
-        if (estadoApp.estApp is { IsAlive: true } app) app.levelToLoad = SceneNames.Versus;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.levelToLoad = SceneNames.Versus;
         SceneManager.LoadScene(SceneNames.Loading);
     }
 
@@ -54,7 +54,7 @@ public sealed partial class arcadeFunctions
     /// <summary>Once a tower is chosen in the run, the tower buttons stop working, the title's light goes out and the music stops.</summary>
     public void desactivarBotones()
     {
-        if (arcadeMode.arcade is not { IsAlive: true, torreSeleccionada: true }) return;
+        if (arcadeMode.arcade.AliveOrNull() is not { IsAlive: true, torreSeleccionada: true }) return;
         foreach (var button in botones)
             if (button.IsAlive()) button.Interactable = false;
         lighTitle?.SetActive(false);
@@ -80,7 +80,7 @@ public sealed partial class arcadeFunctions
         var run = arcadeMode.arcade;
         if (!run.IsAlive()) return;
         var app = estadoApp.estApp;
-        if (retrato is not null && app.IsAlive() && (uint)app.idCharacter < (uint)run.retratos.Length)
+        if (retrato.IsAlive() && app.IsAlive() && (uint)app.idCharacter < (uint)run.retratos.Length)
             retrato.Sprite = run.retratos[app.idCharacter];
         if (run.times != 0) Transform.Position = run.playerCaja;
         run.tope += FloorHeight;
@@ -98,7 +98,7 @@ public sealed partial class arcadeFunctions
             else
             {
                 Transform.Position = p with { Y = tope };
-                if (arcadeMode.arcade is { IsAlive: true } run) run.playerCaja = Transform.Position;
+                if (arcadeMode.arcade.AliveOrNull() is { IsAlive: true } run) run.playerCaja = Transform.Position;
                 if (!desactivar) ReachTop();
             }
         }
@@ -167,7 +167,7 @@ public sealed partial class arcadeFunctions
             return;
         }
         player1?.SetActive(true);
-        if (arcadeMode.arcade is not { IsAlive: true } run) return;
+        if (arcadeMode.arcade.AliveOrNull() is not { IsAlive: true } run) return;
         var c = camera.Transform.Position;
         run.camaraPosition = c with { Y = FootHeight };
         if (player1.IsAlive()) run.playerCaja = player1.Transform.Position;

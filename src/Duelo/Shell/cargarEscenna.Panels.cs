@@ -7,7 +7,7 @@ public sealed partial class cargarEscenna
     /// <summary>The game mode the menus chose (mode ids: 0 stages, 1 tournament, 2 arcade, 3 online, 5 survival, 6 training, 12 boss).</summary>
     public void modoDejuego(int idModoJuego)
     {
-        if (estadoApp.estApp is { IsAlive: true } app) app.idModoDeJuego = idModoJuego;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.idModoDeJuego = idModoJuego;
     }
 
     /// <summary>
@@ -16,13 +16,13 @@ public sealed partial class cargarEscenna
     /// </summary>
     public void DrawRandomOpponent()
     {
-        if (arcadeMode.arcade is { IsAlive: true } run) run.idEnemie = Rng.Range(0, instanciarObjects.CharacterCount);
+        if (arcadeMode.arcade.AliveOrNull() is { IsAlive: true } run) run.idEnemie = Rng.Range(0, instanciarObjects.CharacterCount);
     }
 
     /// <summary>The difficulty: 0 normal, 1 hard.</summary>
     public void dificultadDejuego(int idDificultadJuego)
     {
-        if (estadoApp.estApp is { IsAlive: true } app) app.dificultHardMode = idDificultadJuego;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.dificultHardMode = idDificultadJuego;
     }
 
     /// <summary>Opens the mode's panel (the difficulty panel once hard mode is won) behind the tutorial gate.</summary>
@@ -42,7 +42,7 @@ public sealed partial class cargarEscenna
         selectDificultPanel?.SetActive(false);
         objeto?.SetActive(true);
         cargarMaxScore();
-        if (txrDificultMode?.Get<UiText>() is not { } label || estadoApp.estApp is not { IsAlive: true } app) return;
+        if (txrDificultMode?.Get<UiText>() is not { } label || estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         bool english = app.idioma == English;
         if (app.dificultHardMode == 0) label.Text = english ? "normal mode" : "modo normal";
         else if (app.dificultHardMode == HardDifficulty) label.Text = english ? "hard mode" : textoModoDificil;
@@ -63,7 +63,7 @@ public sealed partial class cargarEscenna
     public void abrirOnline()
     {
         if (TutorialGateCloses()) return;
-        if (estadoApp.estApp is { IsAlive: true } app) app.cargarInstersticial();
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.cargarInstersticial();
     }
 
     /// <summary>Online play is not offered: the buttons do nothing.</summary>
@@ -94,14 +94,14 @@ public sealed partial class cargarEscenna
     public void requestFuntionSelect(int id)
     {
         if (id != 0 && id != 1) return;
-        if (estadoApp.estApp is { IsAlive: true } app) app.aceptarSolicitud2 = id == 1;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.aceptarSolicitud2 = id == 1;
         PaintRequestPair();
     }
 
     /// <summary>Shows "-best-": the best score of the chosen difficulty.</summary>
     public void cargarMaxScore()
     {
-        if (maxScore is null || estadoApp.estApp is not { IsAlive: true } app) return;
+        if (!maxScore.IsAlive() || estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         if (app.dificultHardMode == 0) maxScore.Text = "-" + app.puntuacionMaxima + "-";
         else if (app.dificultHardMode == HardDifficulty) maxScore.Text = "-" + app.puntuacionMaximaHard + "-";
     }
@@ -111,13 +111,13 @@ public sealed partial class cargarEscenna
     {
         var run = arcadeMode.arcade;
         if (run.IsAlive()) run.resetearValores();
-        if (estadoApp.estApp is { IsAlive: true } app) app.estadoTransBar = 0f;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.estadoTransBar = 0f;
     }
 
     /// <summary>The final scene opens next as the gallery.</summary>
     public void activarModoGaleria()
     {
-        if (estadoApp.estApp is { IsAlive: true } app) app.idModoGallery = 1;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.idModoGallery = 1;
     }
 
     /// <summary>The best-score boards.</summary>

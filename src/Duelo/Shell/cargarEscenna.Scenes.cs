@@ -10,7 +10,7 @@ public sealed partial class cargarEscenna
     {
         TimeScales.Restore();
         if (noListo) return;
-        if (estadoApp.estApp is { IsAlive: true } app) app.levelToLoad = loadScene;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.levelToLoad = loadScene;
         SceneManager.LoadScene(SceneNames.Loading);
     }
 
@@ -55,7 +55,7 @@ public sealed partial class cargarEscenna
             app.estadoSalud = hud.saludDisminuir;
             app.estadoTransBar = hud.transDisminuir;
             var player = warrior.Twarrior;
-            if (player.IsAlive() && player.salud is { } intake) intake.muerto = true;
+            if (player.IsAlive() && player.salud.AliveOrNull() is { } intake) intake.muerto = true;
         }
         if (stageMode && app.IsAlive()) app.GuardarVida();
         if (noListo) return;
@@ -129,7 +129,7 @@ public sealed partial class cargarEscenna
     /// <summary>The menu's language buttons: 0 English, 1 Spanish; the menu reloads at once.</summary>
     public void idiomaselectButtons(int id)
     {
-        if ((id == 0 || id == 1) && estadoApp.estApp is { IsAlive: true } app) app.idioma = id == 1 ? Spanish : English;
+        if ((id == 0 || id == 1) && estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.idioma = id == 1 ? Spanish : English;
         SceneManager.LoadScene(SceneNames.Main);
     }
 }

@@ -15,8 +15,8 @@ public sealed partial class cargarEscenna
         ShowLanguageChoice(app);
         if (asignarVeces && app.IsAlive()) app.timesToStop = Rng.Range(PacingIntervalMin, PacingIntervalMax);
         if (requestScreen) PaintRequestPair();
-        if (towerScores is not null) FillTowerBoard(app);
-        if (animatorSpecial is not null) animatorSpecial.Speed = SpecialAnimatorSpeed;
+        if (towerScores.IsAlive()) FillTowerBoard(app);
+        if (animatorSpecial.IsAlive()) animatorSpecial.Speed = SpecialAnimatorSpeed;
         if (activarTiempoNormal) TimeScales.ToMenus();
     }
 
@@ -37,16 +37,16 @@ public sealed partial class cargarEscenna
         }
         var menuAnimator = MainPanel?.Get<Animator>();
         if (menuAnimator is not null) menuAnimator.Enabled = false;
-        if (sonidoOff is not null) sonidoOff.Enabled = false;
+        if (sonidoOff.IsAlive()) sonidoOff.Enabled = false;
         idiomaPanel?.SetActive(true);
     }
 
     private void FillTowerBoard(estadoApp? app)
     {
-        if (!app.IsAlive() || towerScores is null) return;
+        if (!app.IsAlive() || !towerScores.IsAlive()) return;
         towerScores.Text = "   " + string.Join("\n   ", app.towerPonts1, app.towerPoints2, app.towerPoints3, app.towerPoints4, app.towerPoints5);
-        if (maxScore is not null) maxScore.Text = app.puntuacionMaxima.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        if (towerTtles is not null)
+        if (maxScore.IsAlive()) maxScore.Text = app.puntuacionMaxima.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (towerTtles.IsAlive())
         {
             if (app.idioma == English) towerTtles.Text = TowerTitlesEnglish;
             else if (app.idioma == Spanish) towerTtles.Text = TowerTitlesSpanish;

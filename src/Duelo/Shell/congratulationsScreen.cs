@@ -35,7 +35,7 @@ public sealed class congratulationsScreen : Component
     protected override void OnCreate()
     {
         congra = this;
-        if (estadoApp.estApp is { IsAlive: true } app && app.finalStage)
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app && app.finalStage)
         {
             app.finalStage = false;
             finalScreen = true;
@@ -89,7 +89,7 @@ public sealed class congratulationsScreen : Component
     {
         panelAlertNewMode?.SetActive(true);
         Schedule(nameof(ShowHardModeOkButton), timeOk);
-        if (estadoApp.estApp is { IsAlive: true } app) app.hardMode = true;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.hardMode = true;
     }
 
     /// <summary>Shows the hard-mode panel's button.</summary>

@@ -29,7 +29,7 @@ public sealed class idioma : Component
     public void showLanguaje()
     {
         texto = Get<UiText>();
-        if (texto is null) return;
+        if (!texto.IsAlive()) return;
         if (!mainLanguaje)
         {
             english = texto.Text;
@@ -39,7 +39,7 @@ public sealed class idioma : Component
         if (language == Spanish)
         {
             if (cambiarSize) texto.FontSize = size;
-            if (objeto is not null)
+            if (objeto.IsAlive())
             {
                 texto.Enabled = false;
                 objeto.SetActive(true);

@@ -40,7 +40,7 @@ public sealed partial class loadingScript
     {
         if (id != AnswerRateNow && id != AnswerDecline) return;
         if (id == AnswerRateNow) rateScript.AliveOrNull()?.RateUs();
-        if (estadoApp.estApp is { IsAlive: true } app)
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app)
         {
             app.idRate = 1;
             app.rate2 = true;

@@ -55,7 +55,7 @@ public sealed partial class loadingScript : Component
         if (!app.IsAlive()) return;
         if (!AskForRating(app)) ShowVersusAndSchedule(app);
         ForgetRewardWidgets();
-        if (Array.IndexOf(WidePictureCharacters, app.idCharacter) >= 0 && sprite1 is not null)
+        if (Array.IndexOf(WidePictureCharacters, app.idCharacter) >= 0 && sprite1.IsAlive())
         {
             var scale = sprite1.Transform.LocalScale;
             sprite1.Transform.LocalScale = new Vector3(WidePictureScale, scale.Y, scale.Z);
@@ -108,9 +108,9 @@ public sealed partial class loadingScript : Component
         }
         else
         {
-            if (animaror is not null) animaror.Enabled = false;
-            if (sprite1 is not null) sprite1.Color = Color.Black;
-            if (sprite2 is not null) sprite2.Color = Color.Black;
+            if (animaror.IsAlive()) animaror.Enabled = false;
+            if (sprite1.IsAlive()) sprite1.Color = Color.Black;
+            if (sprite2.IsAlive()) sprite2.Color = Color.Black;
             cargar();
         }
     }

@@ -9,7 +9,7 @@ public sealed partial class multipleButton
     /// <summary>Chooses fighter <paramref name="idCharacter"/> unless its portrait is black (locked).</summary>
     public void characterSelect(int idCharacter)
     {
-        if (estadoApp.estApp is not { IsAlive: true } app) return;
+        if (estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         if (FighterLocks.TryById(idCharacter, out var entry) && IsBlack(Portrait(entry))) return;
         app.idCharacter = idCharacter;
     }
@@ -28,7 +28,7 @@ public sealed partial class multipleButton
             {
                 Click();
                 buy(0);
-                if (spriteChar is not null) spriteChar.SortingOrder = -1;
+                if (spriteChar.IsAlive()) spriteChar.SortingOrder = -1;
                 return;
             }
             if (entry.Tower && app.IsAlive() && !UnlockFlags.TowerReward(app, entry.Slot))
@@ -39,7 +39,7 @@ public sealed partial class multipleButton
             }
         }
         Click();
-        if (spriteChar is not null) spriteChar.Sprite = spriter;
+        if (spriteChar.IsAlive()) spriteChar.Sprite = spriter;
         objeto?.SetActive(false);
         objeto?.SetActive(true);
         objeto2?.SetActive(true);
@@ -49,8 +49,8 @@ public sealed partial class multipleButton
     public void cambiarEvento(string estadoAnim)
     {
         At(resplandores, 0)?.SetActive(false);
-        if (sonidoBoton is not null) sonidoBoton.Clip = sonido1;
-        if (idAction != 0 || estadoApp.estApp is not { IsAlive: true } app) return;
+        if (sonidoBoton.IsAlive()) sonidoBoton.Clip = sonido1;
+        if (idAction != 0 || estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         switch (app.estadoSeleccion)
         {
             case FighterScreen:
@@ -122,7 +122,7 @@ public sealed partial class multipleButton
     /// <summary>Starts the mode's scene: the towers at once, survival and training through the loading scene.</summary>
     public void conditionsLoadScenes()
     {
-        if (estadoApp.estApp is not { IsAlive: true } app) return;
+        if (estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         switch (app.idModoDeJuego)
         {
             case GameModes.Arcade:
@@ -161,7 +161,7 @@ public sealed partial class multipleButton
         text3 = " " + (tower + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " ";
         if (app.idioma == Spanish) text1 = "debes terminar la torre" + text3 + "para desbloquear a este personaje";
         else text1 = "you must finish tower" + text3 + "to unlock this character";
-        if (textoJefesToUnlock is null) return;
+        if (!textoJefesToUnlock.IsAlive()) return;
         textoJefesToUnlock.Text = text1;
         textoJefesToUnlock.Owner.SetActive(true);
     }

@@ -50,7 +50,7 @@ public sealed partial class multipleButton
     /// <summary>The question before buying, in the player's language.</summary>
     public void buyText(string texto)
     {
-        if (alertTexto is null || estadoApp.estApp is not { IsAlive: true } app) return;
+        if (!alertTexto.IsAlive() || estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         if (app.idioma == English) alertTexto.Text = "alert! \n \n" + texto;
         else if (app.idioma == Spanish)
             alertTexto.Text = "alerta! \n \n quieres desbloquear este personaje por " + precio.ToString(CultureInfo.InvariantCulture) + " pts?.";
@@ -59,12 +59,12 @@ public sealed partial class multipleButton
     // Too few points change nothing but the alert; a purchase saves the flag first, then the points.
     private void Purchase()
     {
-        if (estadoApp.estApp is not { IsAlive: true } app) return;
+        if (estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         bool spanish = app.idioma == Spanish;
         if (app.points < precio)
         {
             if (sonido2 is not null) Audio.PlayAt(sonido2, Camera.Main?.Transform.Position ?? Vector3.Zero, 1f);
-            if (alertTexto is not null) alertTexto.Text = spanish ? "alerta! \n \n puntos insuficientes..." : "alert! \n \n insufficient points...";
+            if (alertTexto.IsAlive()) alertTexto.Text = spanish ? "alerta! \n \n puntos insuficientes..." : "alert! \n \n insufficient points...";
             AlertButtons(question: false);
             return;
         }
@@ -75,7 +75,7 @@ public sealed partial class multipleButton
             lockIcon?.SetActive(false);
         }
         app.GuardarCharacters();
-        if (alertTexto is not null) alertTexto.Text = spanish ? "alerta! \n \n personaje desbloqueado!" : "alert! \n \n character unlock!";
+        if (alertTexto.IsAlive()) alertTexto.Text = spanish ? "alerta! \n \n personaje desbloqueado!" : "alert! \n \n character unlock!";
         AlertButtons(question: false);
         RefreshShop();
         app.points -= precio;
@@ -95,7 +95,7 @@ public sealed partial class multipleButton
     // Bought fighters leave the shop's list: their buy button hides and their portrait greys.
     private void RefreshShop()
     {
-        if (estadoApp.estApp is not { IsAlive: true } app) return;
+        if (estadoApp.estApp.AliveOrNull() is not { IsAlive: true } app) return;
         for (int slot = 0; slot < FighterLocks.ShopFlags; slot++)
         {
             if (!FighterLocks.ShopUnlocked(app, slot)) continue;
@@ -114,7 +114,7 @@ public sealed partial class multipleButton
 
     private void ShowPoints()
     {
-        if (puntos is not null && estadoApp.estApp is { IsAlive: true } app)
+        if (puntos.IsAlive() && estadoApp.estApp.AliveOrNull() is { IsAlive: true } app)
             puntos.Text = app.points.ToString(CultureInfo.InvariantCulture);
     }
 }

@@ -13,7 +13,7 @@ public sealed partial class multipleButton
         {
             specialComandOpened = true;
             panelSpecialCommand?.SetActive(true);
-            if (spriteChar is not null) spriteChar.SortingOrder = -1;
+            if (spriteChar.IsAlive()) spriteChar.SortingOrder = -1;
         }
         else panelSpecialCommand?.SetActive(false);
         At(resplandoresSpecialCommand, 0)?.SetActive(false);
@@ -34,7 +34,7 @@ public sealed partial class multipleButton
             spcialMoveAnimator?.SetBool(StandBool, true);
             Click();
             bool first = id == SchemeOneChoice;
-            if (estadoApp.estApp is { IsAlive: true } app) app.specialMoveComand = first ? 1 : 0;
+            if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.specialMoveComand = first ? 1 : 0;
             At(resplandoresSpecialCommand, 0)?.SetActive(first);
             At(resplandoresSpecialCommand, 1)?.SetActive(!first);
             spcialMoveAnimator?.SetBool(SpecialBool, first);
@@ -52,7 +52,7 @@ public sealed partial class multipleButton
 
     private void Remember(bool remember, Transform cuerpo)
     {
-        if (estadoApp.estApp is { IsAlive: true } app) app.rememberSCchoice = remember;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.rememberSCchoice = remember;
         if (At(resplandoresSpecialCommand, RememberMarker) is { } marker && cuerpo is not null)
             marker.Transform.Position = cuerpo.Position;
     }

@@ -17,7 +17,7 @@ public sealed partial class multipleButton
     {
         TimeScales.ToMenus();
         var app = estadoApp.estApp;
-        if (panelSpecialCommand is not null && At(resplandoresSpecialCommand, RememberMarker) is { } marker)
+        if (panelSpecialCommand.IsAlive() && At(resplandoresSpecialCommand, RememberMarker) is { } marker)
         {
             var place = At(resplandoresSpecialCommand, app.IsAlive() && app.rememberSCchoice ? RememberedPlace : AskPlace);
             if (place is not null) marker.Transform.Position = place.Transform.Position;
@@ -29,16 +29,16 @@ public sealed partial class multipleButton
             imagen = Get<UiImage>();
         }
         if (principal && app.IsAlive()) PaintBossWorlds(app);
-        if (specialAnimator is not null) specialAnimator.Speed = SpecialAnimatorSpeed;
+        if (specialAnimator.IsAlive()) specialAnimator.Speed = SpecialAnimatorSpeed;
     }
 
     protected override void OnDisable()
     {
         // A stage button leaving the screen comes back lit and without its padlock.
         if (!botonSelectScennary) return;
-        if (sonidoBoton is not null) sonidoBoton.Clip = sonido1;
-        if (texto is not null) texto.Color = Color.White;
-        if (imagen is not null) imagen.Color = Color.White;
+        if (sonidoBoton.IsAlive()) sonidoBoton.Clip = sonido1;
+        if (texto.IsAlive()) texto.Color = Color.White;
+        if (imagen.IsAlive()) imagen.Color = Color.White;
         candado?.SetActive(false);
     }
 
@@ -49,7 +49,7 @@ public sealed partial class multipleButton
 
     private void TakeClickClip()
     {
-        if ((principal || botonSelectScennary) && sonidoBoton is not null) sonido1 = sonidoBoton.Clip;
+        if ((principal || botonSelectScennary) && sonidoBoton.IsAlive()) sonido1 = sonidoBoton.Clip;
     }
 
     // Locked fighters show a black portrait and their padlock; the screens read the lock from
@@ -87,14 +87,14 @@ public sealed partial class multipleButton
 
     private void Click()
     {
-        if (sonidoBoton is null) return;
+        if (!sonidoBoton.IsAlive()) return;
         sonidoBoton.Clip = sonido1;
         sonidoBoton.Play();
     }
 
     private void Refuse()
     {
-        if (sonidoBoton is null) return;
+        if (!sonidoBoton.IsAlive()) return;
         sonidoBoton.Clip = sonido2;
         sonidoBoton.Play();
     }

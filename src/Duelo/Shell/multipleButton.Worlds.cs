@@ -17,7 +17,7 @@ public sealed partial class multipleButton
             PutGlow(glow, button);
         Click();
         objeto2?.SetActive(true);
-        if (estadoApp.estApp is { IsAlive: true } app)
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app)
         {
             app.estadoSeleccion = WorldScreen;
             app.mundoSeleccionado = level;
@@ -57,7 +57,7 @@ public sealed partial class multipleButton
     {
         Click();
         objeto2?.SetActive(true);
-        if (estadoApp.estApp is { IsAlive: true } app) app.estadoSeleccion = StageChosen;
+        if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.estadoSeleccion = StageChosen;
     }
 
     private void PutGlow(SceneObject glow, SceneObject on)

@@ -23,9 +23,9 @@ public sealed class pauseMenu : Component
     protected override void OnFirstFrame()
     {
         // No character select inside the tutorial or a tower run: the run would be left half done.
-        if (btnCharacterSlct is not null && (tutorial.tuto.IsAlive() || (arcadeMode.arcade.AliveOrNull()?.torreSeleccionada ?? false)))
+        if (btnCharacterSlct.IsAlive() && (tutorial.tuto.IsAlive() || (arcadeMode.arcade.AliveOrNull()?.torreSeleccionada ?? false)))
             PaintCharacterSelect(usable: false, Color.Black, Color.Black);
-        if (imgVolum is not null && AudioListener.Volume == 0f) imgVolum.Color = Color.Gray;
+        if (imgVolum.IsAlive() && AudioListener.Volume == 0f) imgVolum.Color = Color.Gray;
     }
 
     /// <summary>
@@ -64,7 +64,7 @@ public sealed class pauseMenu : Component
     /// <summary>Mutes all sound, or turns it back on; the choice lasts while the app runs and is not saved.</summary>
     public void volume()
     {
-        if (imgVolum is null) return;
+        if (!imgVolum.IsAlive()) return;
         if (imgVolum.Color == Color.White)
         {
             AudioListener.Volume = 0f;
@@ -80,9 +80,9 @@ public sealed class pauseMenu : Component
 
     private void PaintCharacterSelect(bool usable, Color tint, Color label)
     {
-        if (btnCharacterSlct is null) return;
+        if (!btnCharacterSlct.IsAlive()) return;
         if (btnCharacterSlct.Get<UiButton>() is { } button) button.Interactable = usable;
         if (btnCharacterSlct.Get<UiImage>() is { } image) image.Color = tint;
-        if (textoOscurecer is not null) textoOscurecer.Color = label;
+        if (textoOscurecer.IsAlive()) textoOscurecer.Color = label;
     }
 }

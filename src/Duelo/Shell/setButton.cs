@@ -78,12 +78,12 @@ public sealed class setButton : Component
     public void setButtons(int id)
     {
         var app = Moved();
-        if (id == 0 && slideSize is not null)
+        if (id == 0 && slideSize.IsAlive())
         {
             SetSize(rightButtons, slideSize.Value);
             if (app.IsAlive()) app.btnsSize = slideSize.Value;
         }
-        else if (id == 1 && slideSize2 is not null)
+        else if (id == 1 && slideSize2.IsAlive())
         {
             SetSize(stick, slideSize2.Value);
             if (app.IsAlive()) app.stickSize = slideSize2.Value;
@@ -95,12 +95,12 @@ public sealed class setButton : Component
     {
         var app = Moved();
         if (!activar) return;
-        if (id == 0 && slideVertical is not null)
+        if (id == 0 && slideVertical.IsAlive())
         {
             SetX(rightButtons, slideVertical.Value);
             if (app.IsAlive()) app.btnsPositionX = slideVertical.Value;
         }
-        else if (id == 1 && slideVertical2 is not null)
+        else if (id == 1 && slideVertical2.IsAlive())
         {
             SetX(stick, slideVertical2.Value);
             if (app.IsAlive()) app.stickPositionX = slideVertical2.Value;
@@ -112,12 +112,12 @@ public sealed class setButton : Component
     {
         var app = Moved();
         if (!activar) return;
-        if (id == 0 && slideHorizontal is not null)
+        if (id == 0 && slideHorizontal.IsAlive())
         {
             SetY(rightButtons, slideHorizontal.Value);
             if (app.IsAlive()) app.btnsPositionY = slideHorizontal.Value;
         }
-        else if (id == 1 && slideHorizontal2 is not null)
+        else if (id == 1 && slideHorizontal2.IsAlive())
         {
             SetY(stick, slideHorizontal2.Value);
             if (app.IsAlive()) app.stickPositionY = slideHorizontal2.Value;
@@ -244,12 +244,12 @@ public sealed class setButton : Component
 
     private void MoveSliders(float size, float x, float y, float size2, float x2, float y2)
     {
-        if (slideSize is not null) slideSize.Value = size;
-        if (slideVertical is not null) slideVertical.Value = x;
-        if (slideHorizontal is not null) slideHorizontal.Value = y;
-        if (slideSize2 is not null) slideSize2.Value = size2;
-        if (slideVertical2 is not null) slideVertical2.Value = x2;
-        if (slideHorizontal2 is not null) slideHorizontal2.Value = y2;
+        if (slideSize.IsAlive()) slideSize.Value = size;
+        if (slideVertical.IsAlive()) slideVertical.Value = x;
+        if (slideHorizontal.IsAlive()) slideHorizontal.Value = y;
+        if (slideSize2.IsAlive()) slideSize2.Value = size2;
+        if (slideVertical2.IsAlive()) slideVertical2.Value = x2;
+        if (slideHorizontal2.IsAlive()) slideHorizontal2.Value = y2;
     }
 
     /// <summary>Recolours the voice pair after the mute option.</summary>

@@ -53,7 +53,7 @@ public sealed class specialLoadingScript : Component
         idTexto = 0;
         conteo = 0f;
         conteo2 = 0;
-        if (textoLoading is not null) textoLoading.Text = Caption0;
+        if (textoLoading.IsAlive()) textoLoading.Text = Caption0;
         escenaInicial = SceneManager.ActiveSceneName;
         Owner.SetActive(true);
     }
@@ -89,6 +89,6 @@ public sealed class specialLoadingScript : Component
             case 3: caption = Caption0; idTexto = 0; break;
             default: return;
         }
-        if (textoLoading is not null) textoLoading.Text = caption;
+        if (textoLoading.IsAlive()) textoLoading.Text = caption;
     }
 }

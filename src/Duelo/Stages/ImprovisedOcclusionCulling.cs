@@ -47,7 +47,7 @@ public sealed class ImprovisedOcclusionCulling : Component
     protected override void OnFirstFrame()
     {
         _camera = Camera.Main;
-        if (_camera is null) return;
+        if (!_camera.IsAlive()) return;
         _camera.FarClip = defaultFarPlane;
         StartRoutine(AdjustFarPlane());
     }

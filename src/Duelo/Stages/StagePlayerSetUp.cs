@@ -49,7 +49,7 @@ public sealed class StagePlayerSetUp : Component
     private void Follow(warrior player)
     {
         KeepTiltOrigin(player);
-        if (_facingPoint is null) return;
+        if (!_facingPoint.IsAlive()) return;
         var at = player.Transform.Position;
         var faced = Nearest(at);
         _facingPoint.Transform.Position = faced is not null ? faced.Position : at + new Vector3(AheadWithoutEnemies, 0f, 0f);
@@ -79,7 +79,7 @@ public sealed class StagePlayerSetUp : Component
             var placed = director.firstEnemigos;
             for (int i = 0; i < placed.Count; i++) Nearer(placed[i], at, ref nearest, ref best);
             var boss = director.mediumBoss;
-            if (boss is not null && boss.IsAlive && boss.ActiveInHierarchy && boss.Get<saludMediumBosses>() is { muerto: false })
+            if (boss.IsAlive() && boss.IsAlive && boss.ActiveInHierarchy && boss.Get<saludMediumBosses>() is { muerto: false })
                 Nearer(boss.Transform, at, ref nearest, ref best);
         }
         // The tournament's waves come from pools of its own, and the tutorial's enemies are its own.

@@ -102,7 +102,7 @@ public sealed partial class actionTraps
             smoke.SetActive(true);
         }
         NotificationCenter.Post(this, "ShakeEnemie", s_bounceShake);
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         cuerpo.Velocity = Vector3.Zero;
         cuerpo.AddForce(new Vector3(0f, valor, 0f), ForceMode.Impulse);
     }
@@ -128,7 +128,7 @@ public sealed partial class actionTraps
             fighter.Transform.Position = p + RideSeat;
         }
         fighter.IDTipoMovimiento = RidingMode;
-        if (fighter.salud is { } salud) salud.muerto = true;
+        if (fighter.salud.AliveOrNull() is { } salud) salud.muerto = true;
         velocidad = 0f;
         topeMax += RideReach;
         if (detenerWarior) fighter.idMovement = NoInput;
@@ -154,7 +154,7 @@ public sealed partial class actionTraps
         if (fighter is not null)
         {
             fighter.idMovement = tipoMo;
-            if (fighter.salud is { } salud) salud.muerto = activarSpecialMuerte;
+            if (fighter.salud.AliveOrNull() is { } salud) salud.muerto = activarSpecialMuerte;
         }
         if (healthBar.healthB.AliveOrNull() is { } hud) hud.playTime += RideBonusSeconds;
         foreach (var o in desparentados)
@@ -177,7 +177,7 @@ public sealed partial class actionTraps
         }
         if (fighter is not null)
         {
-            if (fighter.salud is { } salud) salud.golpeado = true;
+            if (fighter.salud.AliveOrNull() is { } salud) salud.golpeado = true;
             fighter.agregarFuerza2(CrashKnockUp, CrashKnockX);
             fighter.normalizarGoleado();
         }
@@ -231,6 +231,6 @@ public sealed partial class actionTraps
         if (warrior.Twarrior.AliveOrNull() is not { } fighter) return;
         fighter.animator?.SetBool(FighterParameters.Suelo, true);
         fighter.ensuelo = true;
-        if (followPoint is not null && fighter.targetY is { } target) target.Position = followPoint.Position;
+        if (followPoint is not null && fighter.targetY.AliveOrNull() is { } target) target.Position = followPoint.Position;
     }
 }

@@ -50,9 +50,9 @@ public sealed partial class actionTraps
         }
         trail = GetInChildren<TrailRenderer>(includeInactive: true);
         alipsoid = GetInChildren<ParticleSystem>(includeInactive: true);
-        if (trail is not null) tiempoTrail = trail.Time;
+        if (trail.IsAlive()) tiempoTrail = trail.Time;
         render = Get<Renderer>();
-        if (render is not null) render.SortingLayerName = sortinlayer;
+        if (render.IsAlive()) render.SortingLayerName = sortinlayer;
         if (bigBola) Owner.Tag = HarmlessTag;
         Schedule(nameof(findTipoMo), TipoMoDelay);
     }
@@ -72,14 +72,14 @@ public sealed partial class actionTraps
         if (desactivable)
         {
             Schedule(nameof(desactivarObj), valor2);
-            if (trail is not null) trail.Time = tiempoTrail;
+            if (trail.IsAlive()) trail.Time = tiempoTrail;
             alipsoid?.Play();
             return;
         }
         if (people)
         {
             Schedule(nameof(desactivarObj), valor2);
-            if (anim is not null) anim.Enabled = false;
+            if (anim.IsAlive()) anim.Enabled = false;
             Schedule(nameof(actAnim), Rng.Range(AnimDelayMin, AnimDelayMax));
         }
         if (flyBot) Schedule(nameof(cambiarAnguloCam), CameraTurnDelay);
@@ -127,7 +127,7 @@ public sealed partial class actionTraps
     {
         encontrado = false;
         Transform.LocalPosition = new Vector3(posx, posy, posz);
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             cuerpo.IsKinematic = true;
             cuerpo.Velocity = Vector3.Zero;
@@ -159,12 +159,12 @@ public sealed partial class actionTraps
     /// <summary>Hides the object: at once, or after its trail and particles have faded.</summary>
     public void desactivarObj()
     {
-        if (trail is null && alipsoid is null)
+        if (!trail.IsAlive() && !alipsoid.IsAlive())
         {
             trueDesactibarObj();
             return;
         }
-        if (trail is not null) trail.Time = 0f;
+        if (trail.IsAlive()) trail.Time = 0f;
         alipsoid?.Stop();
         Schedule(nameof(trueDesactibarObj), FadeTime);
     }
@@ -172,14 +172,14 @@ public sealed partial class actionTraps
     /// <summary>Stops and hides the object.</summary>
     public void trueDesactibarObj()
     {
-        if (cuerpo is not null && !cuerpo.IsKinematic) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive() && !cuerpo.IsKinematic) cuerpo.Velocity = Vector3.Zero;
         Owner.SetActive(false);
     }
 
     /// <summary>A bystander's animator starts.</summary>
     public void actAnim()
     {
-        if (anim is not null) anim.Enabled = true;
+        if (anim.IsAlive()) anim.Enabled = true;
     }
 
     /// <summary>A flying turret turns the view: the camera offset's x becomes <see cref="anguloNuevo"/>.</summary>

@@ -119,7 +119,7 @@ public sealed partial class actionTraps
 
     private void Fall()
     {
-        if (cuerpo is not null) cuerpo.IsKinematic = false;
+        if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
         if (Caja is { } box) box.Enabled = false;
         Schedule(nameof(normalidad), FallTime);
         idAction = 0;
@@ -151,7 +151,7 @@ public sealed partial class actionTraps
 
     private void SetVelocity(float x, float z)
     {
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         cuerpo.Velocity = new Vector3(x, cuerpo.Velocity.Y, z);
     }
 

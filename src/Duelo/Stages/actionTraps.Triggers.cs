@@ -22,7 +22,7 @@ public sealed partial class actionTraps
         if (bigBola && player)
         {
             if (Caja is { } box) box.Enabled = false;
-            if (cuerpo is not null) cuerpo.IsKinematic = false;
+            if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
         }
         if (rocas && player)
         {

@@ -39,7 +39,7 @@ public sealed class caidaLibre : Component
         cahida = this;
         var player = warrior.Twarrior.AliveOrNull();
         warriorZ = player?.body;
-        if (warriorZ is not null)
+        if (warriorZ.IsAlive())
         {
             warriorZ.UseGravity = false;
             warriorZ.Velocity = Vector3.Zero;
@@ -64,7 +64,7 @@ public sealed class caidaLibre : Component
                 Follow(player.Transform.Position.Y);
                 break;
             case Ended:
-                if (warriorZ is not null) warriorZ.UseGravity = true;
+                if (warriorZ.IsAlive()) warriorZ.UseGravity = true;
                 Follow(player.Transform.Position.Y - FollowBelow);
                 break;
         }
@@ -72,7 +72,7 @@ public sealed class caidaLibre : Component
 
     protected override void OnDisable()
     {
-        if (warriorZ is not null) warriorZ.UseGravity = true;
+        if (warriorZ.IsAlive()) warriorZ.UseGravity = true;
         if (cambiarDireccionBalas) ShotsFlight(0);
     }
 
@@ -86,7 +86,7 @@ public sealed class caidaLibre : Component
 
     private void Follow(float y)
     {
-        if (positionY is null) return;
+        if (!positionY.IsAlive()) return;
         var p = positionY.Position;
         positionY.Position = new Vector3(p.X, y, p.Z);
     }

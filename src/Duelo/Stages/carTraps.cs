@@ -38,7 +38,7 @@ public sealed class carTraps : Component
 
     protected override void OnEnable()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         velocidadAsig();
         Schedule(nameof(esconder), timeToHide);
     }

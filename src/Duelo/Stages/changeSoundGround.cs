@@ -25,6 +25,6 @@ public sealed class changeSoundGround : Component
     private void Take(int index)
     {
         var sounds = estadoJuego.estJuego.AliveOrNull()?.groundSounds;
-        if (audioGround is not null && sounds is not null && index < sounds.Length) audioGround.Clip = sounds[index];
+        if (audioGround.IsAlive() && sounds is not null && index < sounds.Length) audioGround.Clip = sounds[index];
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class checkPoint
         var player = warrior.Twarrior;
         if (!player.IsAlive()) return;
         player.velocidadZero();
-        if (player.salud is { muerto: false } health) health.restarSalud(FallCost);
+        if (player.salud.AliveOrNull() is { muerto: false } health) health.restarSalud(FallCost);
         player.Transform.SetParent(null, true);
         player.Transform.Position = new Vector3(posiX, posoY, posZ);
     }

@@ -93,7 +93,7 @@ public sealed class danhoCosas : Component
     {
         if (nume == 1)
         {
-            if (Polvo is not null)
+            if (Polvo.IsAlive())
             {
                 Polvo.SetActive(true);
                 Polvo.Transform.SetParent(null, true);

@@ -43,11 +43,11 @@ public sealed partial class detector
                 break;
             case 4:
                 DepthBounds();
-                if (scriptManipular is not null) scriptManipular.Enabled = true;
+                if (scriptManipular.IsAlive()) scriptManipular.Enabled = true;
                 break;
             case 5:
                 DepthBounds();
-                if (scriptManipular is not null) scriptManipular.Enabled = false;
+                if (scriptManipular.IsAlive()) scriptManipular.Enabled = false;
                 break;
             case 6:
                 SideBounds();
@@ -82,16 +82,16 @@ public sealed partial class detector
         DepthBounds();
         SideBounds();
         var player = warrior.Twarrior;
-        if (objeto is not null && player.IsAlive()) objeto.Transform.Position = player.Transform.Position;
+        if (objeto.IsAlive() && player.IsAlive()) objeto.Transform.Position = player.Transform.Position;
         if (asignarPOsition && player?.salud is { } health) health.muerto = false;
-        if (objeto2 is not null)
+        if (objeto2.IsAlive())
         {
             var q = objeto2.Transform.Position;
             objeto2.Transform.Position = new Vector3(q.X, posYCase1, q.Z);
         }
         Show(objetosToShow, true);
         Animate(true);
-        if (script is not null) script.Enabled = true;
+        if (script.IsAlive()) script.Enabled = true;
     }
 
     private void EndFall()
@@ -99,8 +99,8 @@ public sealed partial class detector
         DepthBounds();
         SideBounds();
         var player = warrior.Twarrior;
-        if (objeto is not null && player.IsAlive()) objeto.Transform.Position = player.Transform.Position;
-        if (script is not null) script.Enabled = false;
+        if (objeto.IsAlive() && player.IsAlive()) objeto.Transform.Position = player.Transform.Position;
+        if (script.IsAlive()) script.Enabled = false;
         if (checkPoint.check.IsAlive())
         {
             checkPoint.check.posoY = posCheckY;
@@ -132,7 +132,7 @@ public sealed partial class detector
     // The trap is carried off the path and stops working there.
     private void SendTrapAway()
     {
-        if (objeto is null) return;
+        if (!objeto.IsAlive()) return;
         var p = objeto.Transform.Position;
         objeto.Transform.Position = new Vector3(TrapAwayX, p.Y, p.Z);
         if (objeto.Get<actionTraps>() is { } trap) trap.Enabled = false;
@@ -156,7 +156,7 @@ public sealed partial class detector
             victim = warrior.Twarrior.AliveOrNull();
         }
         if (victim is null) return;
-        if (cajaCol is not null) cajaCol.Enabled = false;
+        if (cajaCol.IsAlive()) cajaCol.Enabled = false;
         victim.salud?.cenemigo6Pain();
         detectadoMierda = true;
     }

@@ -75,9 +75,9 @@ public sealed class hideShowThings : Component
     /// <summary>A fallen object is ready again: collider on, held, back where it stood.</summary>
     public void PosInicial()
     {
-        if (caja is not null) caja.Enabled = true;
+        if (caja.IsAlive()) caja.Enabled = true;
         ensuelo = false;
-        if (cuerpo is not null) cuerpo.IsKinematic = true;
+        if (cuerpo.IsAlive()) cuerpo.IsKinematic = true;
         Transform.Position = _startPosition;
         Transform.EulerAngles = _startEuler;
     }

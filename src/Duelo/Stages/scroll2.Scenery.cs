@@ -42,7 +42,7 @@ public partial class scroll2
         // Cameras register when enabled, after every creation: the main one is found by its tag.
         objetoSiguiendo = SceneObject.FindWithTag(Camera.MainCameraTag)?.Transform;
         NotificationCenter.AddObserver(this, StopMessage);
-        if (extraRender is not null) extraRender.SortingLayerName = "back";
+        if (extraRender.IsAlive()) extraRender.SortingLayerName = "back";
         if (idScroll == 3)
             for (int i = FrontLayersFrom; i < FrontLayersFrom + 3 && i < extraRenders.Length; i++)
                 if (extraRenders[i] is { } layer) layer.SortingLayerName = "first";
@@ -55,7 +55,7 @@ public partial class scroll2
 
     protected override void OnFrame()
     {
-        if (idFollow == 0 && objetoSiguiendo is not null && objetoSiguiendo.Owner.IsAlive)
+        if (idFollow == 0 && objetoSiguiendo.IsAlive() && objetoSiguiendo.Owner.IsAlive)
         {
             var p = Transform.Position;
             Transform.Position = new Vector3(objetoSiguiendo.Position.X, p.Y, p.Z);

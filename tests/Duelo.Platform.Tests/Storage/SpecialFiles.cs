@@ -13,6 +13,12 @@ internal static class SpecialFiles
         if (MakeFifo(path, 0x1B6) != 0) throw new IOException($"mkfifo {path} failed: {Marshal.GetLastPInvokeError()}");
     }
 
+    /// <summary>A second name, <paramref name="path"/>, for the file at <paramref name="existing"/>.</summary>
+    public static void HardLink(string existing, string path)
+    {
+        if (Link(existing, path) != 0) throw new IOException($"link {path} failed: {Marshal.GetLastPInvokeError()}");
+    }
+
     /// <summary>A Unix socket bound at <paramref name="path"/>; its file goes when the socket is disposed.</summary>
     public static IDisposable Socket(string path)
     {
@@ -23,4 +29,7 @@ internal static class SpecialFiles
 
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int MakeFifo(string path, uint mode);
+
+    [DllImport("libc", EntryPoint = "link", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int Link(string existing, string path);
 }

@@ -106,6 +106,21 @@ public class HouseRulesAnalyzerTests
         { "animator-id", "class Hit { static readonly AnimatorParameterId s_rush = AnimatorParameterId.Of(\"dashPunch\"); }" },
         { "animator-id", "class Names { public const string Pain = \"pain\"; }\nclass Hit { void Hurt(Animator a) => a.SetTrigger(Names.Pain); }" },
         { "animator-id", "class Hit { void Stop(Animator a) { string p = \"walk\"; a.SetFloat(p, 0f); } }" },
+        // A kept reference (a field, static or not, an auto-property, a local given one, of a
+        // component, a scene object or a transform) tested for null alone, a property pattern included.
+        { "liveness", "class Hit : Component { Body? body; bool Has() => body is not null; }" },
+        { "liveness", "class Hit : Component { Body? body; void Go() { if (body is null) return; } }" },
+        { "liveness", "class Hit : Component { SceneObject? target; bool Has() => target != null; }" },
+        { "liveness", "class Hit : Component { SceneObject? target; bool Gone() => target == null || null == target; }" },
+        { "liveness", "class Hit : Component { Body? body; bool On() => body is { } b && b.Enabled; }" },
+        { "liveness", "class Hit : Component { Body? body; void Go() { if (body is not { } b) return; b.Enabled = false; } }" },
+        { "liveness", "class Hit : Component { Body? body; bool On() => body is not null and { Enabled: true }; }" },
+        { "liveness", "class Hit : Component { Body? body; bool On() => body is { Enabled: true }; bool Off() => body is not { Enabled: true }; }" },
+        { "liveness", "class Hit : Component { public SceneObject? Target { get; set; } bool Has() => Target is not null; }" },
+        { "liveness", "class Hit : Component { Body? body; bool Has() { var b = body; return b is not null; } }" },
+        { "liveness", "class Hit : Component { static Hit? s_hit; bool First() => s_hit is null; }" },
+        { "liveness", "class Hit : Component { Transform? neck; bool Has() => neck is not null; }" },
+        { "liveness", "class Keep { public SceneObject? Target; }\nclass Hit { bool Has(Keep k) => k.Target is not null; }" },
         // A class partial in one file.
         { "partial", "partial class Hit { }" },
         { "partial", "partial record struct Hit(int A);" },
@@ -146,6 +161,14 @@ public class HouseRulesAnalyzerTests
         "class Hit { const string Caption0 = \"loading\"; static readonly string[] Modes = { \"arcade\", \"tournament\" }; SceneObject Make() => SceneObject.Create(\"tutorial\"); void Rename(SceneObject o) => o.Name = \"arcade\"; }",
         // Animator parameters through the table's ids; names outside the table, and states named as a parameter is.
         "class Hit { static readonly AnimatorParameterId Flip = AnimatorParameterId.Of(\"voltear\"); void Walk(Animator a) { a.SetFloat(FighterParameters.Walk, 0f); a.SetTrigger(\"rematar\"); } bool Walking(Animator a) => a.PlayingClip() == \"walk\"; AnimatorState? S(AnimatorController c) => c.FindState(\"walk\"); }",
+        // Kept references through IsAlive; a fresh lookup's answer, a local given one, a parameter,
+        // an engine member, a property worked out on each read and a value that is no object tested
+        // for null; `?.` and `??` on a kept reference.
+        "class Hit : Component { Body? body; Transform? neck; bool Has() => body.IsAlive() && !neck.IsAlive(); bool On() => body.AliveOrNull() is { } b && b.Enabled; }",
+        "class Hit : Component { bool Has() => Get<Body>() is not null; bool On() => Get<Body>() is { } b && b.Enabled; bool Near() { var b = Get<Body>(); return b != null; } }",
+        "class Hit : Component { bool Has(Body? given) => given is not null; bool Top() => Transform.Parent is null || Owner.Transform.Parent == null; }",
+        "class Hit : Component { Body? B => Get<Body>(); bool Has() => B is not null; string? name; int[]? xs; bool Named() => name is null || xs != null; }",
+        "class Hit : Component { Body? body; bool On() => body?.Enabled == true; Body B() => body ?? GetRequired<Body>(); bool Off() => body.AliveOrNull() is { Enabled: false }; }",
         // A partial class with a file per concern.
         "partial class Hit { int a; }\n// next file\npartial class Hit { int b; }",
     };
@@ -188,6 +211,7 @@ public class HouseRulesAnalyzerTests
         { "class Hit : Component { Body B() => Get<Body>()!; }", "call GetRequired<T>, which throws naming what is missing" },
         { "class Hit { void Go() => SceneManager.LoadScene(\"mainScene\"); }", "use SceneNames.Main" },
         { "class Hit { void Hurt(Animator a) => a.SetTrigger(\"pain\"); }", "Animator.SetTrigger is given \"pain\" by name; use FighterParameters.Pain" },
+        { "class Hit : Component { Body? body; bool Has() => body is not null; }", "test it with body.IsAlive()" },
         { "class Hit { static readonly AnimatorParameterId W = AnimatorParameterId.Of(\"walk\"); }", "declares again an id the table has; use FighterParameters.Walk" },
     };
 

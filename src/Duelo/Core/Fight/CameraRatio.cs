@@ -14,7 +14,7 @@ public sealed class CameraRatio : Component
 
     protected override void OnFrame()
     {
-        if (_camera is null) return;
+        if (!_camera.IsAlive()) return;
         // A screen without height has no aspect: the viewport stays as it is.
         if (Screen.Height <= 0 || Screen.Width <= 0) return;
         float a = (float)Screen.Width / Screen.Height;

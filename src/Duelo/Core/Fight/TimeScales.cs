@@ -34,7 +34,7 @@ public static class TimeScales
     public static readonly float[] SlowMotions = [Knockout, StageCloseUp, HeavyHit, Finish];
 
     /// <summary>The game speed: the app state's setting, or the default without one.</summary>
-    public static float GameSpeed => estadoApp.estApp is { IsAlive: true } app ? app.timeVelocity : DefaultGameSpeed;
+    public static float GameSpeed => estadoApp.estApp.AliveOrNull() is { IsAlive: true } app ? app.timeVelocity : DefaultGameSpeed;
 
     /// <summary>Slows (or pauses) the whole game to <paramref name="scale"/>.</summary>
     public static void SlowTo(float scale) => Set(scale);

@@ -46,13 +46,13 @@ public sealed partial class caharacterCreate
         }
 
         // A stage id the scene has no entry for builds nothing of that table.
-        if (music is not null && (uint)idStage < (uint)musicas.Length)
+        if (music.IsAlive() && (uint)idStage < (uint)musicas.Length)
         {
             music.Clip = musicas[idStage];
             music.Volume = 1f;
             music.Play();
         }
-        if (sky is not null && (uint)idStage < (uint)skyMat.Length) sky.Material = skyMat[idStage];
+        if (sky.IsAlive() && (uint)idStage < (uint)skyMat.Length) sky.Material = skyMat[idStage];
         var hub = estadoJuego.estJuego;
         var muro = hub.AliveOrNull()?.blackWall;
         if (muro is not null && (uint)idStage < (uint)blackPos.Length && (uint)idStage < (uint)blackWallRot.Length)

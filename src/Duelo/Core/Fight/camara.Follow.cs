@@ -27,7 +27,7 @@ public sealed partial class camara
         {
             case 1:
                 positionZ = CloseUpDepth;
-                if (cammScript is not null) cammScript.topeZ = CloseUpTopeZ;
+                if (cammScript.IsAlive()) cammScript.topeZ = CloseUpTopeZ;
                 break;
             case 0:
                 if (IsPresent(target)) positionZ = target.Position.Z;

@@ -27,7 +27,7 @@ public sealed partial class camara
     // The guide point takes the target's x; its height and depth stay.
     private void GuideUnderTarget()
     {
-        if (!IsPresent(target) || targetY is null) return;
+        if (!IsPresent(target) || !targetY.IsAlive()) return;
         var g = targetY.Position;
         targetY.Position = new Vector3(target.Position.X, g.Y, g.Z);
     }

@@ -31,14 +31,14 @@ public sealed class camaraFight : Component
     {
         mCenterTrans = centerPoint?.Transform;
         mTransform = Transform;
-        if (mCenterTrans is null || player1 is null || player2 is null) return;
+        if (!mCenterTrans.IsAlive() || !player1.IsAlive() || !player2.IsAlive()) return;
         mCenterTrans.Position = Midpoint(player1, player2);
         offset = mCenterTrans.Position - mTransform.Position;
     }
 
     protected override void OnLateFrame()
     {
-        if (mCenterTrans is null || mTransform is null || player1 is null || player2 is null) return;
+        if (!mCenterTrans.IsAlive() || !mTransform.IsAlive() || !player1.IsAlive() || !player2.IsAlive()) return;
         var centre = Midpoint(player1, player2);
         mCenterTrans.Position = centre;
         mCenterTrans.Rotation = LookRotation(player2.Position - centre, mCenterTrans.Rotation);

@@ -11,7 +11,7 @@ public sealed partial class camaraShake
     protected override void OnCreate()
     {
         camTransform = Transform;
-        if (transformConZ is null || !transformConZ.Owner.IsAlive) transformConZ = Transform;
+        if (!transformConZ.IsAlive() || !transformConZ.Owner.IsAlive) transformConZ = Transform;
     }
 
     protected override void OnFirstFrame()
@@ -54,9 +54,9 @@ public sealed partial class camaraShake
 
     protected override void OnFrame()
     {
-        if (!tembl || camTransform is null) return;
+        if (!tembl || !camTransform.IsAlive()) return;
 
-        bool ownCentre = transformConZ is null || !transformConZ.Owner.IsAlive || transformConZ == camTransform;
+        bool ownCentre = !transformConZ.IsAlive() || !transformConZ.Owner.IsAlive || transformConZ == camTransform;
         if (shake > 0f && Time.Scale != 0f)
         {
             var centre = ownCentre ? camTransform.Position - _ownJitter : transformConZ!.Position;

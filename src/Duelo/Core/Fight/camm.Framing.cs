@@ -22,7 +22,7 @@ public sealed partial class camm
     // After all movement, so the frame sees where the fighters ended up.
     protected override void OnLateFrame()
     {
-        if (reubicarCam || mainTransform is null) return;
+        if (reubicarCam || !mainTransform.IsAlive()) return;
         if (!camara.IsPresent(f1) || !camara.IsPresent(f2)) return;
 
         calcScreen(f1, f2);

@@ -16,16 +16,16 @@ public sealed partial class camm
     // and depth are taken from this first pair.
     protected override void OnFirstFrame()
     {
-        if (f1PoInicial is not null)
+        if (f1PoInicial.IsAlive())
         {
             f1PoInicial.Position = F1Start;
-            if (f2PoInicial is not null) f2PoInicial.Position = F2Start;
+            if (f2PoInicial.IsAlive()) f2PoInicial.Position = F2Start;
         }
 
         if (warrior.Twarrior.IsAlive()) f1 = warrior.Twarrior.Transform;
         var boss = stateMachineBoss.bossMachine;
         if (boss.IsAlive()) f2 = boss.Transform;
-        else if (mainTransform is not null)
+        else if (mainTransform.IsAlive())
         {
             mainTransform.Position = Transform.Position;
             f2 = mainTransform;
@@ -34,7 +34,7 @@ public sealed partial class camm
 
         calcScreen(f1, f2);
         wScene = xR - xL;
-        if (mainTransform is not null)
+        if (mainTransform.IsAlive())
         {
             mainTransform.Position = Transform.Position;
             zCam = mainTransform.Position.Z - z0;

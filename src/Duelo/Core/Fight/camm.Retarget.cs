@@ -18,14 +18,14 @@ public sealed partial class camm
     public void activarCamara()
     {
         cama ??= Get<camara>();
-        if (cama is not null) cama.Enabled = false;
+        if (cama.IsAlive()) cama.Enabled = false;
         Schedule(nameof(reactivCam), ReactivationDelay);
     }
 
     /// <summary>The delayed end of <see cref="activarCamara"/>.</summary>
     public void reactivCam()
     {
-        if (cama is not null) cama.Enabled = true;
+        if (cama.IsAlive()) cama.Enabled = true;
     }
 
     /// <summary>

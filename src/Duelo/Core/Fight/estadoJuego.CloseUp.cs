@@ -77,7 +77,7 @@ public sealed partial class estadoJuego
     private static void Slow(warrior w)
     {
         w.idSlow = 1;
-        if (w.animator is not null) w.animator.Speed = SlowedAnimatorSpeed;
+        if (w.animator.IsAlive()) w.animator.Speed = SlowedAnimatorSpeed;
         w.tiempoScala = SlowedSpeedDivisor;
     }
 
@@ -93,7 +93,7 @@ public sealed partial class estadoJuego
         if (cam is not null) cam.offset = NormalCameraOffset;
         var player = warrior.Twarrior.AliveOrNull();
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior.AliveOrNull();
-        if (trans is not null && player is not null)
+        if (trans.IsAlive() && player is not null)
             trans.Position = opponent is null ? player.Transform.Position : centerOfChars(player.Transform.Position, opponent.Transform.Position);
         var rig = cam?.cammScript.AliveOrNull();
         if (cam is not null)

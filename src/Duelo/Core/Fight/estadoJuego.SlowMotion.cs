@@ -16,8 +16,8 @@ public sealed partial class estadoJuego
     {
         var a = warrior.Twarrior;
         var b = player2Manipulator.player2?.warior;
-        if (a.IsAlive() && a.animator is { } anA && anA.Speed != 1f) a.slowMotionEnd();
-        if (b.IsAlive() && b.animator is { } anB && anB.Speed != 1f) b.slowMotionEnd();
+        if (a.IsAlive() && a.animator.AliveOrNull() is { } anA && anA.Speed != 1f) a.slowMotionEnd();
+        if (b.IsAlive() && b.animator.AliveOrNull() is { } anB && anB.Speed != 1f) b.slowMotionEnd();
         if (a.IsAlive()) velocidadNormal(a);
         if (b.IsAlive()) velocidadNormal(b);
         idTimeScala = 0;
@@ -25,7 +25,7 @@ public sealed partial class estadoJuego
 
     private static void velocidadNormal(warrior w)
     {
-        if (w.animator is not null) w.animator.Speed = 1f;
+        if (w.animator.IsAlive()) w.animator.Speed = 1f;
         w.idSlow = 0;
         w.tiempoScala = 1f;
     }

@@ -9,7 +9,7 @@ public sealed partial class estadoJuego
     /// <summary>The shared source loops <paramref name="sond"/> (beam clash, pit finish, continuous-damage traps).</summary>
     public void reproducirSonidoLoop(AudioClip? sond)
     {
-        if (sonido is null) return;
+        if (!sonido.IsAlive()) return;
         sonido.Clip = sond;
         sonido.Loop = true;
         sonido.Play();
@@ -18,7 +18,7 @@ public sealed partial class estadoJuego
     /// <summary>The shared source plays <paramref name="sond"/> once, replacing what it played.</summary>
     public void reproducirSonidoNormal(AudioClip? sond)
     {
-        if (sonido is null) return;
+        if (!sonido.IsAlive()) return;
         sonido.Clip = sond;
         sonido.Loop = false;
         sonido.Play();
@@ -29,7 +29,7 @@ public sealed partial class estadoJuego
     /// <summary>Looping off: the current clip plays to its end.</summary>
     public void LoopFalse()
     {
-        if (sonido is not null) sonido.Loop = false;
+        if (sonido.IsAlive()) sonido.Loop = false;
     }
 
     /// <summary>The rage source plays <paramref name="sonido"/> at <paramref name="vol"/>, over what it plays.</summary>

@@ -29,9 +29,9 @@ public sealed partial class estadoJuego
         var pictures = table.ilustraciones;
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
-        if (monitor1 is not null && app.IsAlive() && (uint)app.idCharacter < (uint)pictures.Length)
+        if (monitor1.IsAlive() && app.IsAlive() && (uint)app.idCharacter < (uint)pictures.Length)
             monitor1.Sprite = pictures[app.idCharacter];
-        if (monitor2 is not null && run.IsAlive() && (uint)run.idEnemie < (uint)pictures.Length)
+        if (monitor2.IsAlive() && run.IsAlive() && (uint)run.idEnemie < (uint)pictures.Length)
             monitor2.Sprite = pictures[run.idEnemie];
     }
 
@@ -54,7 +54,7 @@ public sealed partial class estadoJuego
     public void cambiarFinishLogo()
     {
         finishLogo?.SetActive(false);
-        if (finishLogoImg is not null) finishLogoImg.Sprite = dangerLogo;
+        if (finishLogoImg.IsAlive()) finishLogoImg.Sprite = dangerLogo;
         finishLogo?.SetActive(true);
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class estadoJuego
     {
         estJuego = this;
         sonido = Get<AudioSource>();
-        if (sonido is not null) sonido.Volume = SharedSoundVolume;
+        if (sonido.IsAlive()) sonido.Volume = SharedSoundVolume;
         foreach (var r in renderers)
             if (r is not null) r.SortingLayerName = "warrior";
     }

@@ -24,7 +24,7 @@ public sealed class shakeAndSound : Component
         audio?.Play();
 
         var pool = poolObject.Current;
-        if (!pool.IsAlive() || humoPosition is null) return;
+        if (!pool.IsAlive() || !humoPosition.IsAlive()) return;
         var at = humoPosition.Position;
         if (idHumo == 1)
         {

@@ -7,7 +7,7 @@ public sealed partial class CajaColisionEnabler
         caja = Get<BoxCollider>();
         war ??= GetInParents<warrior>();
         mainTag = Owner.Tag;
-        if (war is not null) id = war.idPlayerAsig;
+        if (war.IsAlive()) id = war.idPlayerAsig;
     }
 
     protected override void OnFirstFrame()
@@ -28,7 +28,7 @@ public sealed partial class CajaColisionEnabler
 
     protected override void OnEnable()
     {
-        if (caja is not null) caja.Enabled = true;
+        if (caja.IsAlive()) caja.Enabled = true;
         detectado = false;
         if (idTipopSuperMove is 1 or 2) cambiarTag();
         if (id == HitProtocol.OpponentSide) warEnemy = warrior.Twarrior;
@@ -38,7 +38,7 @@ public sealed partial class CajaColisionEnabler
 
     protected override void OnDisable()
     {
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
         if (idTag2 == 0) Owner.Tag = mainTag;
     }
 
@@ -53,9 +53,9 @@ public sealed partial class CajaColisionEnabler
             case 1:
                 SwitchOff();
                 if (war?.docombo is { } dc) dc.nume = 0;
-                if (denegado || war is null || (war.salud is { } s && s.golpeado)) return;
+                if (denegado || !war.IsAlive() || (war.salud.AliveOrNull() is { } s && s.golpeado)) return;
                 if (idHit == 0) denegado = denegarOPtion;
-                if (SpMvAfterHit is not null)
+                if (SpMvAfterHit.IsAlive())
                 {
                     SpMvAfterHit.permitirHit = true;
                     return;
@@ -66,7 +66,7 @@ public sealed partial class CajaColisionEnabler
                 break;
             case 0:
                 SwitchOff();
-                if (detectarSpecialCol && war is not null) war.allowFinalPower = true;
+                if (detectarSpecialCol && war.IsAlive()) war.allowFinalPower = true;
                 break;
         }
     }
@@ -92,8 +92,8 @@ public sealed partial class CajaColisionEnabler
     /// <summary>The delayed follow-up: the owner's animator trigger "wuafles".</summary>
     public void wafles()
     {
-        if (war is null) return;
-        bool golpeado = war.salud is { } s && s.golpeado;
+        if (!war.IsAlive()) return;
+        bool golpeado = war.salud.AliveOrNull() is { } s && s.golpeado;
         if (iddetectAnim == 0)
         {
             if (!golpeado) war.animator?.SetTrigger("wuafles");
@@ -122,6 +122,6 @@ public sealed partial class CajaColisionEnabler
 
     private void SwitchOff()
     {
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
     }
 }

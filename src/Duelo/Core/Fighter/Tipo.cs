@@ -15,14 +15,14 @@ public sealed class Tipo : Component
     protected override void OnEnable()
     {
         UnscheduleAll();
-        if (salud is null || !salud.muerto) Schedule(nameof(frenar), timeToFrenar);
+        if (!salud.IsAlive() || !salud.muerto) Schedule(nameof(frenar), timeToFrenar);
         avatido = false;
     }
 
     /// <summary>On the ground the brake holds; in the air the test runs again later.</summary>
     public void frenar()
     {
-        if (warior is null) return;
+        if (!warior.IsAlive()) return;
         if (!warior.ensuelo)
         {
             Schedule(nameof(frenar), timeToFrenar);

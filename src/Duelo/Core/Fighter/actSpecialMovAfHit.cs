@@ -45,7 +45,7 @@ public sealed class actSpecialMovAfHit : Component
         }
         if (idAction != 1) return;
 
-        if (crater2 is not null)
+        if (crater2.IsAlive())
         {
             crater2.Transform.SetParent(null, true);
             activarCrater2();
@@ -59,7 +59,7 @@ public sealed class actSpecialMovAfHit : Component
     {
         var o = warScript;
         var t = specialMoveScript.Victim(o);
-        if (o is null || !t.IsAlive()) return;
+        if (!o.IsAlive() || !t.IsAlive()) return;
         float r = o.idPlayerAsig == 1 ? OpponentReach : PlayerReach;
         if (o.idPlayerAsig == 1) Owner.Layer = PhysicsLayers.OpponentShot;
         float ox = o.Transform.Position.X, tx = t.Transform.Position.X;
@@ -82,7 +82,7 @@ public sealed class actSpecialMovAfHit : Component
     protected override void OnDisable()
     {
         if (idAction == 0) permitirHit = false;
-        else if (idAction == 1 && caja is not null) caja.Enabled = false;
+        else if (idAction == 1 && caja.IsAlive()) caja.Enabled = false;
     }
 
     /// <summary>The crater shows just ahead of the object, its effect restarting.</summary>
@@ -119,7 +119,7 @@ public sealed class actSpecialMovAfHit : Component
     [ClipEvent]
     public void activarCaja()
     {
-        if (caja is not null) caja.Enabled = true;
+        if (caja.IsAlive()) caja.Enabled = true;
     }
 
     /// <summary>The object leaves play.</summary>
@@ -129,6 +129,6 @@ public sealed class actSpecialMovAfHit : Component
     // The late box hits once.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (caja is not null) caja.Enabled = false;
+        if (caja.IsAlive()) caja.Enabled = false;
     }
 }

@@ -16,16 +16,16 @@ public sealed class airHits : Component
 
     protected override void OnFirstFrame()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         if (war.idPlayerAsig == HitProtocol.PlayerSide) target = HitProtocol.OpponentTag;
         else if (war.idPlayerAsig == HitProtocol.OpponentSide) target = HitProtocol.PlayerTag;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (idAcrion != 0 || war is null || war.ensuelo || other.Owner.Tag != target) return;
+        if (idAcrion != 0 || !war.IsAlive() || war.ensuelo || other.Owner.Tag != target) return;
         var a = war.animator;
-        if (a is null) return;
+        if (!a.IsAlive()) return;
         switch (idCols)
         {
             case 0:

@@ -22,7 +22,7 @@ public sealed class alejarOatacar : Component
 
     protected override void OnEnable()
     {
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             // A fighter turns by the sign of its x-scale (positive while it faces -x), not by a
             // turn about y: its yaw is only the tilt it takes with its place in the arena, so the
@@ -36,7 +36,7 @@ public sealed class alejarOatacar : Component
     protected override void OnDisable()
     {
         UnscheduleAll();
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         var v = cuerpo.Velocity;
         cuerpo.Velocity = new Vector3(v.X * SpeedKept, v.Y, v.Z);
     }

@@ -37,7 +37,7 @@ public sealed class blockActive : Component
 
     private void ReadSide()
     {
-        if (warior is null) return;
+        if (!warior.IsAlive()) return;
         id = warior.idPlayerAsig;
         _sideRead = true;
     }

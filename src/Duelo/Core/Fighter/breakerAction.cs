@@ -27,7 +27,7 @@ public sealed class breakerAction : Component
     {
         retenerPlayer = true;
         Schedule(nameof(soltarPlayer), HoldTime);
-        if (box is not null) box.Enabled = false;
+        if (box.IsAlive()) box.Enabled = false;
         Victim()?.salud?.breakDerribador();
     }
 
@@ -41,7 +41,7 @@ public sealed class breakerAction : Component
     protected override void OnDisable()
     {
         UnscheduleAll();
-        if (box is not null) box.Enabled = false;
+        if (box.IsAlive()) box.Enabled = false;
         retenerPlayer = false;
     }
 

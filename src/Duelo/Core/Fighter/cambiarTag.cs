@@ -15,7 +15,7 @@ public sealed class cambiarTag : Component
 
     protected override void OnCreate()
     {
-        if (war is not null)
+        if (war.IsAlive())
         {
             string lado = war.idPlayerAsig == HitProtocol.OpponentSide ? HitProtocol.SpecialHit3 : HitProtocol.ComboStrong;
             tagCambiado = lado;

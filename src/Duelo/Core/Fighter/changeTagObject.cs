@@ -27,12 +27,12 @@ public sealed class changeTagObject : Component
         render = [.. Owner.GetAllInChildren<Renderer>(false)];
         foreach (var r in render) r.SortingLayerName = "ki";
         war = GetInParents<warrior>();
-        if (war is not null && war.idPlayer2 == 1) Retag();
+        if (war.IsAlive() && war.idPlayer2 == 1) Retag();
     }
 
     protected override void OnFirstFrame()
     {
-        if (mirsko && war is not null && war.idPlayerAsig == HitProtocol.OpponentSide) Retag();
+        if (mirsko && war.IsAlive() && war.idPlayerAsig == HitProtocol.OpponentSide) Retag();
     }
 
     protected override void OnEnable()
@@ -69,7 +69,7 @@ public sealed class changeTagObject : Component
     // The opponent's fighter for a player-side owner, the player's for an opponent-side one.
     private warrior? OtherFighter()
     {
-        if (war is null) return null;
+        if (!war.IsAlive()) return null;
         warrior? otro = war.idPlayerAsig switch
         {
             HitProtocol.PlayerSide => player2Manipulator.player2?.warior,

@@ -42,7 +42,7 @@ public sealed class colisionFighters : Component
     private void ReadOwner()
     {
         warior = Get<warrior>();
-        if (warior is not null) idPlayer = warior.idPlayerAsig;
+        if (warior.IsAlive()) idPlayer = warior.idPlayerAsig;
     }
 
     protected override void OnCollisionEnter(Collision collision) => PushOffStacked(collision);
@@ -52,8 +52,8 @@ public sealed class colisionFighters : Component
     // While touching: a fighter in the air over the other one, closer than 0.4 on x, is pushed off.
     private void PushOffStacked(Collision collision)
     {
-        if (!listo || warior is null || warior.ensuelo || warior.saltando) return;
-        if (warior.salud is not null && warior.salud.upperHit) return;
+        if (!listo || !warior.IsAlive() || warior.ensuelo || warior.saltando) return;
+        if (warior.salud.IsAlive() && warior.salud.upperHit) return;
         var otro = collision.Other;
         if (otro.Tag != (idPlayer == 1 ? HitProtocol.PlayerTag : HitProtocol.OpponentTag)) return;
         var otherFighter = otro.GetInParents<warrior>();
@@ -69,7 +69,7 @@ public sealed class colisionFighters : Component
         warior.body?.AddForce(new Vector3(0f, PushDown, 0f), ForceMode.Impulse);
     }
 
-    private static float ArenaMiddle() => limites.Limits is { } bounds ? (bounds.minX + bounds.maxX) / 2f : 0f;
+    private static float ArenaMiddle() => limites.Limits.AliveOrNull() is { } bounds ? (bounds.minX + bounds.maxX) / 2f : 0f;
 
     private static void ShiftX(Transform t, float dx)
     {

@@ -27,11 +27,11 @@ public sealed partial class combos
     protected override void OnFrame()
     {
         // Free to punch: neither clashing nor transforming, nor down or hurt.
-        if (warriorw is { choque: false, transformation: false } w
-            && (salud is null || (!salud.muerto && !salud.golpeado))) AdvanceChain(w);
+        if (warriorw.AliveOrNull() is { choque: false, transformation: false } w
+            && (!salud.IsAlive() || (!salud.muerto && !salud.golpeado))) AdvanceChain(w);
         else c1 = c2 = c3 = sPunch = false;
 
-        if (animator is null) return;
+        if (!animator.IsAlive()) return;
         if (idPuppetPlayer == 0)
         {
             animator.SetBool(FighterParameters.Combo, c1);
@@ -55,7 +55,7 @@ public sealed partial class combos
     /// </summary>
     public void asignacionBtns()
     {
-        if (warriorw is null) return;
+        if (!warriorw.IsAlive()) return;
         switch (warriorw.idMovement)
         {
             case 0: golpear = Keyboard.GetKeyDown(Key.S); break;
@@ -71,7 +71,7 @@ public sealed partial class combos
     /// <summary>The fighter component starts running.</summary>
     public void activar()
     {
-        if (warriorw is not null) warriorw.Enabled = true;
+        if (warriorw.IsAlive()) warriorw.Enabled = true;
     }
 
     /// <summary>The punch box takes the side's tag again.</summary>
@@ -143,7 +143,7 @@ public sealed partial class combos
 
     private void parar()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
     }
 
     private void RefreshClip()

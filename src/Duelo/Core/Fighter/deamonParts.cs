@@ -10,7 +10,7 @@ public sealed class deamonParts : Component
 
     protected override void OnFrame()
     {
-        if (brazo1 is not null && brazo1Copy is not null) brazo1Copy.Transform.Position = brazo1.Transform.Position;
-        if (anteBrazo is not null && anteBrazoCapy is not null) anteBrazoCapy.Transform.Position = anteBrazo.Transform.Position;
+        if (brazo1.IsAlive() && brazo1Copy.IsAlive()) brazo1Copy.Transform.Position = brazo1.Transform.Position;
+        if (anteBrazo.IsAlive() && anteBrazoCapy.IsAlive()) anteBrazoCapy.Transform.Position = anteBrazo.Transform.Position;
     }
 }

@@ -39,7 +39,7 @@ public sealed class desactivarGolpes : Component
 
     protected override void OnEnable()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         if (specialHit)
         {
             war.bigCombo = true;
@@ -67,7 +67,7 @@ public sealed class desactivarGolpes : Component
 
     protected override void OnDisable()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         switch (id)
         {
             case 0:
@@ -100,7 +100,7 @@ public sealed class desactivarGolpes : Component
     /// <summary>The lockout ends and the count starts over.</summary>
     public void desactivarBasic2()
     {
-        if (war is not null) war.basicWait = false;
+        if (war.IsAlive()) war.basicWait = false;
         times = 0;
     }
 

@@ -16,7 +16,7 @@ public sealed class detenerVelocidad : Component
 
     protected override void OnEnable()
     {
-        if (body is not null) body.Velocity = Vector3.Zero;
-        if (warScript is not null) warScript.zurohaming = false;
+        if (body.IsAlive()) body.Velocity = Vector3.Zero;
+        if (warScript.IsAlive()) warScript.zurohaming = false;
     }
 }

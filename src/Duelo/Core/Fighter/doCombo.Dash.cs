@@ -18,30 +18,30 @@ public sealed partial class doCombo
     // and the body's movement.
     protected override void OnFrame()
     {
-        if (warior is not { } w) return;
+        if (warior.AliveOrNull() is not { } w) return;
         if (ButtonStyle)
         {
-            moving = MathF.Abs(warior.moveHorizontal) > warrior.WalkThreshold;
+            moving = MathF.Abs(w.moveHorizontal) > warrior.WalkThreshold;
             reverseWalk = moving;
         }
         RefreshRestriction();
-        izquierda = warior.btnKi;
+        izquierda = w.btnKi;
 
         string clip = animator.PlayingClip();
-        if (DashAllowed(w) && DashPressed(w) && clip != "veParar" && !warior.zuroha) StartDash(w);
+        if (DashAllowed(w) && DashPressed(w) && clip != "veParar" && !w.zuroha) StartDash(w);
 
-        bool golpear = coms is not null && coms.golpear;
-        if (nume == 1 && (golpear || warior.btnAction))
+        bool golpear = coms.IsAlive() && coms.golpear;
+        if (nume == 1 && (golpear || w.btnAction))
         {
             animator?.SetBool(FighterParameters.DashPunch, true);
-            warior.basicCombo = false;
-            warior.bigCombo = false;
+            w.basicCombo = false;
+            w.bigCombo = false;
         }
 
         switch (idefBoss)
         {
-            case 0 when warior.zuroha:
-            case 1 when warior.zuroha || warior.zurohaming:
+            case 0 when w.zuroha:
+            case 1 when w.zuroha || w.zurohaming:
                 return;
             case 0:
             case 1:
@@ -77,7 +77,7 @@ public sealed partial class doCombo
     // Everything that must hold before a dash input is looked at, in the order it is tested.
     private bool DashAllowed(warrior w)
     {
-        return !w.agachado && w.combiBool() && !(coms is not null && coms.golpear) && !w.superMove && nume == 0
+        return !w.agachado && w.combiBool() && !(coms.IsAlive() && coms.golpear) && !w.superMove && nume == 0
             && !w.clashPower && !IsHit() && w.ensuelo && !IsDead() && !w.transformation;
     }
 
@@ -122,8 +122,8 @@ public sealed partial class doCombo
     public void switchDash(int number)
     {
         var w = warior;
-        if (w is null) return;
-        bool puppet = salud is not null && salud.idPupetPlayer != 0;
+        if (!w.IsAlive()) return;
+        bool puppet = salud.IsAlive() && salud.idPupetPlayer != 0;
         bool towardPlusX = Transform.LocalScale.X < 0f;
         switch (number)
         {
@@ -159,7 +159,7 @@ public sealed partial class doCombo
     {
         inversa = false;
         nume = 0;
-        if (warior is not { ensuelo: true } || warr is null) return;
+        if (warior.AliveOrNull() is not { ensuelo: true } || !warr.IsAlive()) return;
         var v = warr.Velocity;
         warr.Velocity = new Vector3(v.X * veloFin, v.Y, 0f);
     }
@@ -169,12 +169,12 @@ public sealed partial class doCombo
 
     private void SetVelocity(float x, float? y)
     {
-        if (warr is null) return;
+        if (!warr.IsAlive()) return;
         warr.Velocity = new Vector3(x, y ?? warr.Velocity.Y, 0f);
     }
 
 
-    private bool IsHit() => salud is not null && salud.golpeado;
+    private bool IsHit() => salud.IsAlive() && salud.golpeado;
 
-    private bool IsDead() => salud is not null && salud.muerto;
+    private bool IsDead() => salud.IsAlive() && salud.muerto;
 }

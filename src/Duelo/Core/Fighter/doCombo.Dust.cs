@@ -16,7 +16,7 @@ public sealed partial class doCombo
             case 1:
             case 2:
             case 3:
-                particulas(warior is { ensuelo: true });
+                particulas(warior.AliveOrNull() is { ensuelo: true });
                 break;
         }
     }
@@ -24,7 +24,7 @@ public sealed partial class doCombo
     /// <summary>The dust emitter plays while <paramref name="condicion"/> holds and stops when it does not.</summary>
     public void particulas(bool condicion)
     {
-        if (ellip is null) return;
+        if (!ellip.IsAlive()) return;
         if (condicion && !ellip.IsPlaying)
         {
             ellip.Play();

@@ -30,7 +30,7 @@ public sealed partial class doCombo
         velo = DashSpeed;
         veloInverso = -DashSpeed;
         if (!denegarCreacionPowers) FillSuperPowerPools();
-        if (cabello is not null) cabello.SortingLayerName = "front";
+        if (cabello.IsAlive()) cabello.SortingLayerName = "front";
     }
 
     protected override void OnFirstFrame()
@@ -45,8 +45,8 @@ public sealed partial class doCombo
 
         var app = estadoApp.estApp;
         if (app.IsAlive() && app.idModoDeJuego == GameModes.Online) idOnline = 1;
-        if (salud is { idPupetPlayer: 1 }) Schedule(nameof(StopPuppet), PuppetStopDelay);
-        if (warior is { idPlayerAsig: 0 } && app.IsAlive()) specialMoveComand = app.specialMoveComand;
+        if (salud.AliveOrNull() is { idPupetPlayer: 1 }) Schedule(nameof(StopPuppet), PuppetStopDelay);
+        if (warior.AliveOrNull() is { idPlayerAsig: 0 } && app.IsAlive()) specialMoveComand = app.specialMoveComand;
         if (ButtonStyle)
         {
             timeSMove1 = app.IsAlive() && app.idCharacter == 4 ? ButtonHold1Character4 : ButtonHold1;

@@ -34,7 +34,7 @@ public sealed partial class doCombo
                 else pool.SuperPowers2ndAmount2(superPower2nd);
             }
         }
-        if (specialSuperPower is null) return;
+        if (!specialSuperPower.IsAlive()) return;
         if (specialSuperPower.Get<superPowers>() is { } special) special.player1 = player;
         if (!conservarSpecialObj) specialSuperPower.Transform.SetParent(null);
     }
@@ -42,7 +42,7 @@ public sealed partial class doCombo
     // The special normal power moves on its own, turned and halved unless it is worn on the arm.
     private void PlaceSpecialNormalPower()
     {
-        if (specialNormalPower is null) return;
+        if (!specialNormalPower.IsAlive()) return;
         specialNormalPower.Transform.SetParent(null);
         if (momoSpecialArmPower) return;
         specialNormalPower.Transform.EulerAngles = SpecialNormalPowerAngles;
@@ -73,22 +73,22 @@ public sealed partial class doCombo
     /// </summary>
     public void getDeamonPower()
     {
-        bool player = warior is not { idPlayerAsig: 1 };
-        if (salud is { Demon: true })
+        bool player = warior.AliveOrNull() is not { idPlayerAsig: 1 };
+        if (salud.AliveOrNull() is { Demon: true })
         {
             if (player) getPoderes();
             else getPoderes2();
         }
-        else if (warior is { idPlayerAsig: 0 }) demonPowers();
-        else if (warior is { idPlayerAsig: 1 }) demonPowers2();
+        else if (warior.AliveOrNull() is { idPlayerAsig: 0 }) demonPowers();
+        else if (warior.AliveOrNull() is { idPlayerAsig: 1 }) demonPowers2();
     }
 
     /// <summary>The first super-power kind of the fighter's side.</summary>
     [ClipEvent]
     public void CrearPOwerRolusMulti()
     {
-        if (warior is { idPlayerAsig: 0 }) getPoderes();
-        else if (warior is { idPlayerAsig: 1 }) getPoderes2();
+        if (warior.AliveOrNull() is { idPlayerAsig: 0 }) getPoderes();
+        else if (warior.AliveOrNull() is { idPlayerAsig: 1 }) getPoderes2();
     }
 
     /// <summary>The burst: a scattered ki blast every 0.1 s, seven in all, cut short by a hit.</summary>
@@ -108,7 +108,7 @@ public sealed partial class doCombo
     [ClipEvent]
     public void specialSuperPowerActivate()
     {
-        if (specialSuperPower is null) return;
+        if (!specialSuperPower.IsAlive()) return;
         if (!conservarSpecialObj && warior?.podPosition is { } hand) specialSuperPower.Transform.Position = hand.Position;
         if (specialSuperPower.Get<superPowers>() is { } power) power.reverse = Transform.LocalScale.X >= 0f;
         specialSuperPower.SetActive(false);
@@ -119,7 +119,7 @@ public sealed partial class doCombo
     [ClipEvent]
     public void ActivarSpecialNormalPower()
     {
-        if (specialNormalPower is null) return;
+        if (!specialNormalPower.IsAlive()) return;
         if (!momoSpecialArmPower)
         {
             if (warior?.podPosition is { } hand) specialNormalPower.Transform.Position = hand.Position;
@@ -141,7 +141,7 @@ public sealed partial class doCombo
     public void activarXtraSpecialObjects()
     {
         foreach (var obj in xtraSpecialObjects) obj?.SetActive(true);
-        if (superPowerScript is null) return;
+        if (!superPowerScript.IsAlive()) return;
         foreach (var particles in superPowerScript.particlesExtras) particles?.Stop();
     }
 

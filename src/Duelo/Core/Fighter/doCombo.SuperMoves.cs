@@ -16,7 +16,7 @@ public sealed partial class doCombo
     /// </summary>
     public void combosPruebas()
     {
-        if (idScudo is not (0 or 1) || warior is not { } w) return;
+        if (idScudo is not (0 or 1) || warior.AliveOrNull() is not { } w) return;
         string clip = animator.PlayingClip();
         if (SuperMove1Ready(w, clip)) StartSuperMove1(w);
         else superMove1Test = false;
@@ -107,7 +107,7 @@ public sealed partial class doCombo
     /// </summary>
     public bool check()
     {
-        if (warior is not { } w) return false;
+        if (warior.AliveOrNull() is not { } w) return false;
         if (ButtonStyle)
         {
             keys = Steps(keys, 1);
@@ -131,7 +131,7 @@ public sealed partial class doCombo
     /// </summary>
     public bool check2()
     {
-        if (warior is not { } w) return false;
+        if (warior.AliveOrNull() is not { } w) return false;
         bool reset;
         if (ButtonStyle)
         {

@@ -39,13 +39,13 @@ public sealed class golpesSonidos : Component
     protected override void OnCreate()
     {
         warior ??= Get<warrior>();
-        if (warior is not null) id = warior.idPlayerAsig;
+        if (warior.IsAlive()) id = warior.idPlayerAsig;
     }
 
     protected override void OnEnable()
     {
         bloqueoactive();
-        if (reprod is null || !WeightedTable.TryDraw(idSounds, out int k)) return;
+        if (!reprod.IsAlive() || !WeightedTable.TryDraw(idSounds, out int k)) return;
         if (k < 0 || k >= sonidos.Length) return;
         reprod.Clip = sonidos[k];
         reprod.Play();
@@ -83,7 +83,7 @@ public sealed class golpesSonidos : Component
 
     private void PickVoice(AudioClip[] set)
     {
-        if (reproVoiceAttack is not null && WeightedTable.TryDraw(set, out var voice)) reproVoiceAttack.Clip = voice;
+        if (reproVoiceAttack.IsAlive() && WeightedTable.TryDraw(set, out var voice)) reproVoiceAttack.Clip = voice;
     }
 
     /// <summary>The voice sets of a form (demon or normal) and the attack voice volume.</summary>
@@ -94,6 +94,6 @@ public sealed class golpesSonidos : Component
         vocesAtack = attack;
         VocesPain = pain;
         vocesStrongPain = strongPain;
-        if (reproVoiceAttack is not null) reproVoiceAttack.Volume = volume;
+        if (reproVoiceAttack.IsAlive()) reproVoiceAttack.Volume = volume;
     }
 }

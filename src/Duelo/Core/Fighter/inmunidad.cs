@@ -20,14 +20,14 @@ public sealed class inmunidad : Component
 
     protected override void OnFrame()
     {
-        if (salud is not null) salud.inmune = true;
+        if (salud.IsAlive()) salud.inmune = true;
         if (idVeloZero == 1) war?.velocidadZero();
         else if (idVeloZero == 2 && war?.docombo is { } moves) moves.nume = HeldMoveState;
     }
 
     protected override void OnDisable()
     {
-        if (salud is not null) salud.inmune = false;
+        if (salud.IsAlive()) salud.inmune = false;
         if (idVeloZero == 1) war?.velocidadZero();
         else if (idVeloZero == 2 && war?.docombo is { } moves) moves.nume = 0;
     }

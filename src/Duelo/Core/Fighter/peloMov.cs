@@ -26,7 +26,7 @@ public sealed class peloMov : Component
             case 1:
                 Pull(Rise, Rise);
                 break;
-            case 2 when war is not null && war.idScala is 0 or 1:
+            case 2 when war.IsAlive() && war.idScala is 0 or 1:
                 var push = war.idScala == 1 ? Blow : -Blow;
                 Pull(push, push * 2f);
                 break;

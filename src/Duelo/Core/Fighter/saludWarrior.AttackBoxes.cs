@@ -36,6 +36,6 @@ public sealed partial class saludWarrior
 
     // At least one of the four attack boxes is on.
     private bool AnyAttackBoxOn() =>
-        (basicBox is { Enabled: true }) || (strongBox is { Enabled: true })
-        || (airStrongBox is { Enabled: true }) || (upercutBox is { Enabled: true });
+        (basicBox.AliveOrNull() is { Enabled: true }) || (strongBox.AliveOrNull() is { Enabled: true })
+        || (airStrongBox.AliveOrNull() is { Enabled: true }) || (upercutBox.AliveOrNull() is { Enabled: true });
 }

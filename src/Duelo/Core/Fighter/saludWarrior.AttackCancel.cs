@@ -13,7 +13,7 @@ public sealed partial class saludWarrior
     /// <summary>Every attack in progress is cancelled.</summary>
     public void desactivarCombos()
     {
-        if (animator is not null)
+        if (animator.IsAlive())
         {
             animator.ResetTrigger(FighterParameters.Zuroha);
             animator.ResetTrigger(FighterParameters.Normalidad);
@@ -21,9 +21,9 @@ public sealed partial class saludWarrior
             animator.ResetTrigger(FighterParameters.SuperMove2);
             animator.ResetTrigger(FighterParameters.Dash);
         }
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         if (war.ideamon == 0) war.superSpecialOk = true;
-        if (dcombo is not null)
+        if (dcombo.IsAlive())
         {
             dcombo.nume = 0;
             dcombo.superMove1Test = dcombo.superMove2Test = dcombo.sm1 = dcombo.sm2 = false;

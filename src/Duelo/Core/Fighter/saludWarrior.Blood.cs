@@ -85,9 +85,9 @@ public sealed partial class saludWarrior
         var blood = FinishBlood();
         if (blood is null) return;
         float z = Transform.Position.Z - FinishBloodFront;
-        if (id == 1 && war?.cuerpo is { } body && body.IsAlive && cabeza is not null)
+        if (id == 1 && war?.cuerpo is { } body && body.IsAlive && cabeza.IsAlive())
             blood.Transform.Position = new Vector3(body.Transform.Position.X, cabeza.Position.Y, z);
-        else if (id == 0 && cabeza is not null)
+        else if (id == 0 && cabeza.IsAlive())
             blood.Transform.Position = new Vector3(cabeza.Position.X, cabeza.Position.Y, z);
         blood.SetActive(true);
     }
@@ -120,13 +120,13 @@ public sealed partial class saludWarrior
 
     private void TryBreaker()
     {
-        if (war is not null && war.btnAction && !muerto) war.breakerFunction();
+        if (war.IsAlive() && war.btnAction && !muerto) war.breakerFunction();
     }
 
     // The hit fighter's own side fills its transformation bar.
     private void FillOwnTransformationBar()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         if (war.idPlayerAsig == 1) player2Manipulator.player2.AliveOrNull()?.llenarTrans();
         else if (war.idPlayerAsig == 0) healthBar.healthB.AliveOrNull()?.llenarTrans();
     }

@@ -53,11 +53,11 @@ public sealed partial class saludWarrior
     /// </summary>
     public void agregarFuerza(float FX, float FY)
     {
-        if (idPupetPlayer != 0 || cuerpo is null) return;
+        if (idPupetPlayer != 0 || !cuerpo.IsAlive()) return;
         float x = Transform.Position.X;
         if (x > WallMinX && x < WallMaxX)
         {
-            if (war is not null && war.ensuelo) war.velocidadZero();
+            if (war.IsAlive() && war.ensuelo) war.velocidadZero();
             Push(cuerpo, FX, FY);
             return;
         }
@@ -72,7 +72,7 @@ public sealed partial class saludWarrior
         atacante.retroceder = true;
         atacante.velocidadZero();
         Schedule(nameof(desactivarRetroceso), PushBackTime);
-        if (atacante.body is { } b) Push(b, -FX, 0f);
+        if (atacante.body.AliveOrNull() is { } b) Push(b, -FX, 0f);
     }
 
     /// <summary>The launch impulse of the knockdown reactions, by <paramref name="id"/> 0 to 2.</summary>
@@ -80,7 +80,7 @@ public sealed partial class saludWarrior
     {
         float s = FacingSign();
         float X = upercutForceX, F = upercutForce;
-        bool bloqueando = war is not null && war.bloqueando;
+        bool bloqueando = war.IsAlive() && war.bloqueando;
         switch (id)
         {
             case 2:
@@ -106,8 +106,8 @@ public sealed partial class saludWarrior
     public void blockFunction()
     {
         Unschedule(nameof(desactivarRetroceso2));
-        if (dcombo is not null) dcombo.polvoBlock = true;
-        if (war is not null)
+        if (dcombo.IsAlive()) dcombo.polvoBlock = true;
+        if (war.IsAlive())
         {
             war.retroceder = true;
             if (war.ensuelo) war.velocidadZero();
@@ -146,7 +146,7 @@ public sealed partial class saludWarrior
 
     public void reasiganarDeteccionSuelo()
     {
-        if (war is not null) war.hitDistance = hitDistance;
+        if (war.IsAlive()) war.hitDistance = hitDistance;
     }
 
     public void desactivarAirHitRecive() => airHitRecive = false;
@@ -167,8 +167,8 @@ public sealed partial class saludWarrior
     /// <summary>The block slide ends.</summary>
     public void desactivarRetroceso2()
     {
-        if (dcombo is not null) dcombo.polvoBlock = false;
-        if (war is not null) war.retroceder = false;
+        if (dcombo.IsAlive()) dcombo.polvoBlock = false;
+        if (war.IsAlive()) war.retroceder = false;
     }
 
     // ---- helpers ----------------------------------------------------------------------------------

@@ -18,7 +18,7 @@ public sealed partial class saludWarrior
     /// </summary>
     public void demonParametros()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         var pools = poolObject.Current.AliveOrNull();
         int side = war.idPlayerAsig;
         if (specialTransform)
@@ -59,7 +59,7 @@ public sealed partial class saludWarrior
     [ClipEvent]
     public void creardeamonsPows()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         var pools = poolObject.Current.AliveOrNull();
         if (war.idPlayerAsig == 1)
         {
@@ -71,7 +71,7 @@ public sealed partial class saludWarrior
         {
             side2.mainTransValor = DemonTransformationValue;
             side2.trans = DemonTransformationValue;
-            if (side2.p2Script is { } ai) ai.mainTransValor = DemonTransformationValue;
+            if (side2.p2Script.AliveOrNull() is { } ai) ai.mainTransValor = DemonTransformationValue;
         }
         pools?.deamonPowerAmount(war.player1);
     }

@@ -31,7 +31,7 @@ public sealed partial class saludWarrior
         animator?.SetBool(FighterParameters.Avatido, true);
         PowerBlowLaunch();
         Shake(HitProtocol.StrongHitShake);
-        if (cuerpo is not null)
+        if (cuerpo.IsAlive())
         {
             var v = cuerpo.Velocity;
             cuerpo.Velocity = new Vector3(v.X, v.Y, 0f);
@@ -53,14 +53,14 @@ public sealed partial class saludWarrior
     {
         if (muerto || inmune || hitDetected) return;
         if (OwnSideShot(coll)) return;
-        if (war is not null && war.transformation) return;
+        if (war.IsAlive() && war.transformation) return;
         if (animator.PlayingClip() == "veParar") return;
 
         string tag = coll.Owner.Tag;
         if (tag == BigPowerHit || tag == HitProtocol.Explotion || tag == HitProtocol.DeathTrap || tag == HitProtocol.BigPower)
             BigPowerFamily(coll);
 
-        if (war is not null && (war.idPlayerAsig == 0 || war.idPlayerAsig == 1) && IsClash(war, coll))
+        if (war.IsAlive() && (war.idPlayerAsig == 0 || war.idPlayerAsig == 1) && IsClash(war, coll))
         {
             choque(war, coll);
             return;
@@ -84,7 +84,7 @@ public sealed partial class saludWarrior
         war?.llenarKis();
         specialDeath();
         if (idPupetPlayer == 0) bigCollision2(coll.Transform, 1);
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         if (war.idPlayerAsig == 1)
         {
             if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2.llenarTrans();
@@ -97,7 +97,7 @@ public sealed partial class saludWarrior
     {
         var otro = fighter.enemiWar ?? OtherSideFighter();
         if (PainAnimations()) return false;
-        if (otro.IsAlive() && otro.salud is { } otraSalud && otraSalud.PainAnimations()) return false;
+        if (otro.IsAlive() && otro.salud.AliveOrNull() is { } otraSalud && otraSalud.PainAnimations()) return false;
         if (!AnyAttackBoxOn()) return false;
         string name = coll.Owner.Name;
         return name == HitProtocol.BasicBoxName || name == HitProtocol.StrongBoxName
@@ -121,7 +121,7 @@ public sealed partial class saludWarrior
         }
 
         golpeado = true;
-        if (animator.PlayingClip() == "veStrongHit" && dcombo is not null) dcombo.nume = 0;
+        if (animator.PlayingClip() == "veStrongHit" && dcombo.IsAlive()) dcombo.nume = 0;
 
         if (fighter.idPlayerAsig == 0 && idOnline == 0)
         {
@@ -142,7 +142,7 @@ public sealed partial class saludWarrior
     // Knock-back of a clash or a basic pain, away from the other side's fighter.
     private void KnockBack(warrior? attacker, bool choque)
     {
-        if (attacker is null || war is null) return;
+        if (attacker is null || !war.IsAlive()) return;
         float d = Transform.Position.X - attacker.Transform.Position.X;
         bool airborne = !war.ensuelo || airHitRecive;
         float FX, FY;
@@ -155,13 +155,13 @@ public sealed partial class saludWarrior
             if (d > 0f) FX = 1.3f;
             // A basic pain at the wall pushes this way whichever side the attacker is on.
             else FX = atWall && !choque ? 1.3f : -1.3f;
-            if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+            if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
             if (!attacker.ensuelo && airHitRecive)
             {
                 float lado = d > 0f ? 1f : -1f;
                 if (choque)
                 {
-                    if (attacker.docombo is not null) attacker.docombo.nume = 0;
+                    if (attacker.docombo.IsAlive()) attacker.docombo.nume = 0;
                     attacker.agregarFuerza2(7f, lado * 0.7f);
                 }
                 else attacker.agregarFuerza2(6f, lado * 1.7f);
@@ -191,7 +191,7 @@ public sealed partial class saludWarrior
             Schedule(nameof(activarPitFatality), 0.5f);
             return;
         }
-        if (hub.IsAlive() && hub.fatalityTimeScript is { } ventana) ventana.desabilitado = true;
+        if (hub.IsAlive() && hub.fatalityTimeScript.AliveOrNull() is { } ventana) ventana.desabilitado = true;
         hitDerribador(coll);
         Schedule(nameof(activarVictory), 3f);
         animator?.SetBool(FighterParameters.Dead, true);
@@ -205,14 +205,14 @@ public sealed partial class saludWarrior
     // The velocity keeps only its vertical part.
     private void KeepVerticalVelocity()
     {
-        if (cuerpo is not null) cuerpo.Velocity = new Vector3(0f, cuerpo.Velocity.Y, 0f);
+        if (cuerpo.IsAlive()) cuerpo.Velocity = new Vector3(0f, cuerpo.Velocity.Y, 0f);
     }
 
     // A launched fighter falls freely: gravity on, no flight, off the ground.
     private void LaunchIntoAir()
     {
-        if (idPupetPlayer == 0 && cuerpo is not null) cuerpo.UseGravity = true;
-        if (war is not null)
+        if (idPupetPlayer == 0 && cuerpo.IsAlive()) cuerpo.UseGravity = true;
+        if (war.IsAlive())
         {
             war.volando = false;
             war.IDTipoMovimiento = 0;

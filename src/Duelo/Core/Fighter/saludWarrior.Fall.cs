@@ -88,7 +88,7 @@ public sealed partial class saludWarrior
     // A blow thrown with a power's weight: its hit sound, the launch, and every beam stops.
     private void PowerBlowLaunch()
     {
-        if (audios is not null && superPoderGolpeado is not null)
+        if (audios.IsAlive() && superPoderGolpeado is not null)
         {
             audios.Clip = superPoderGolpeado;
             audios.Play();

@@ -33,7 +33,7 @@ public sealed partial class saludWarrior
     public void hitDerribadortest(Transform? trans, int idForce, int idSalud)
     {
         RecordReaction(nameof(hitDerribadortest), "reaction " + nameof(hitDerribadortest), idForce, idSalud, trans?.Owner);
-        if (war is not null && !war.ensuelo) airStrongHits++;
+        if (war.IsAlive() && !war.ensuelo) airStrongHits++;
         float y = (trans ?? Transform).Position.Y;
         if (IsBlocking()) KnockdownBlocked(y);
         else
@@ -77,7 +77,7 @@ public sealed partial class saludWarrior
     /// </summary>
     public void breakDerribador()
     {
-        if (muerto || (war is not null && war.transformation)) return;
+        if (muerto || (war.IsAlive() && war.transformation)) return;
         RecordReaction(nameof(breakDerribador), "reaction " + nameof(breakDerribador));
         announcerSounds.announcer.AliveOrNull()?.comboBreaker();
         LaunchCore();
@@ -121,7 +121,7 @@ public sealed partial class saludWarrior
         ThrownDownLook();
         sonidoBig();
         LaunchIntoAir();
-        if (cuerpo is not null) cuerpo.UseGravity = true;
+        if (cuerpo.IsAlive()) cuerpo.UseGravity = true;
     }
 
     // The spark and the big blood of a landed launch.
@@ -183,7 +183,7 @@ public sealed partial class saludWarrior
 
     private void FullStop()
     {
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
     }
 
     // How a knockdown pushes.

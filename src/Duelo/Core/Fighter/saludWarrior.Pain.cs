@@ -232,7 +232,7 @@ public sealed partial class saludWarrior
         else genPlotions();
         NotificationCenter.Post(this, "destroySuperPowers");
         Shake(HitProtocol.StrongHitShake);
-        if (dcombo is not null) dcombo.nume = 0;
+        if (dcombo.IsAlive()) dcombo.nume = 0;
         StopDepth();
         agregarFuerza(bigForceX * FacingSign(), bigForceY);
         Shake(HitProtocol.LightHitShake);
@@ -271,7 +271,7 @@ public sealed partial class saludWarrior
 
     private void SuspendGroundTest()
     {
-        if (war is not null) war.hitDistance = 0f;
+        if (war.IsAlive()) war.hitDistance = 0f;
         Unschedule(nameof(reasiganarDeteccionSuelo));
         Schedule(nameof(reasiganarDeteccionSuelo), GroundDetectionOff);
     }
@@ -286,7 +286,7 @@ public sealed partial class saludWarrior
 
     private void StopDepth()
     {
-        if (cuerpo is not null) cuerpo.Velocity = new Vector3(cuerpo.Velocity.X, cuerpo.Velocity.Y, 0f);
+        if (cuerpo.IsAlive()) cuerpo.Velocity = new Vector3(cuerpo.Velocity.X, cuerpo.Velocity.Y, 0f);
     }
 
     private void PainBlood(float y, bool basic)
@@ -297,7 +297,7 @@ public sealed partial class saludWarrior
 
     private void CountComboIfOpponent()
     {
-        if (war is not null && war.idPlayerAsig == 1) CountCombo();
+        if (war.IsAlive() && war.idPlayerAsig == 1) CountCombo();
     }
 
     private void HitSoundAtCamera()

@@ -10,5 +10,5 @@ public sealed partial class saludWarrior
         return c == "vePain" || c == "vePain2";
     }
 
-    private bool IsBlocking() => war is not null && war.bloqueando;
+    private bool IsBlocking() => war.IsAlive() && war.bloqueando;
 }

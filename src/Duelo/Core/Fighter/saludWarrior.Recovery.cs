@@ -14,11 +14,11 @@ public sealed partial class saludWarrior
     /// </summary>
     public void levantar()
     {
-        if (war is not null && war.ensuelo)
+        if (war.IsAlive() && war.ensuelo)
         {
             Schedule(nameof(trueLevantar), GetUpDelay);
             var sounds = estadoJuego.estJuego?.groundSounds;
-            if (war.reprod is not null && sounds is { Length: > 0 }) war.reprod.Clip = sounds[0];
+            if (war.reprod.IsAlive() && sounds is { Length: > 0 }) war.reprod.Clip = sounds[0];
             return;
         }
         Schedule(nameof(levantar), GetUpPoll);
@@ -32,7 +32,7 @@ public sealed partial class saludWarrior
         animator?.SetBool(FighterParameters.Avatido, false);
         sameCollision = false;
         var boss = stateMachineBoss.bossMachine;
-        if (boss.IsAlive() && boss.volando && war is not null)
+        if (boss.IsAlive() && boss.volando && war.IsAlive())
         {
             war.volando = true;
             war.IDTipoMovimiento = 1;
@@ -53,8 +53,8 @@ public sealed partial class saludWarrior
         }
         if (idMuerto != 0) return;
         golpeado = false;
-        if (war is null || !war.ensuelo || cuerpo is null) return;
-        if (dcombo is not null && dcombo.nume != 0) return;
+        if (!war.IsAlive() || !war.ensuelo || !cuerpo.IsAlive()) return;
+        if (dcombo.IsAlive() && dcombo.nume != 0) return;
         string clipName = war.animator.PlayingClip();
         if (clipName == "veDash" || clipName == "reverseDash") return;
         cuerpo.Velocity = new Vector3(0f, 0f, cuerpo.Velocity.Z);

@@ -23,7 +23,7 @@ public sealed partial class saludWarrior
     /// </summary>
     public void cenemigo6Pain()
     {
-        if (muerto || inmune || (war is not null && war.transformation)) return;
+        if (muerto || inmune || (war.IsAlive() && war.transformation)) return;
         RecordReaction(nameof(cenemigo6Pain), "reaction " + nameof(cenemigo6Pain));
         if (IsBlocking())
         {

@@ -59,7 +59,7 @@ public sealed partial class saludWarrior
     private SceneObject? SideStain(int num)
     {
         var hub = estadoJuego.estJuego;
-        if (!hub.IsAlive() || war is null) return null;
+        if (!hub.IsAlive() || !war.IsAlive()) return null;
         var stains = war.idPlayerAsig == 0 ? hub.sangres : war.idPlayerAsig == 1 ? hub.sangresp2 : null;
         if (stains is null || num < 0 || num >= stains.Length) return null;
         return stains[num].AliveOrNull();

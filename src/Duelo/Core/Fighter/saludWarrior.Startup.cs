@@ -35,7 +35,7 @@ public sealed partial class saludWarrior
         if (run.IsAlive() && run.torreSeleccionada) bigAtackDanho = 5;
         if (app.IsAlive() && app.idModoDeJuego == GameModes.Online) idOnline = 1;
 
-        if (war is not null) hitDistance = war.hitDistance;
+        if (war.IsAlive()) hitDistance = war.hitDistance;
 
         for (int i = 0; i < sangres.Length; i++)
         {
@@ -52,21 +52,21 @@ public sealed partial class saludWarrior
         }
 
         cabeza = LastNeck(Transform);
-        if (specialrender is not null) specialrender.SortingLayerName = "ki";
+        if (specialrender.IsAlive()) specialrender.SortingLayerName = "ki";
     }
 
     // The demon parts show in front and the normal voices are kept for later: a final boss and a
     // fighter with a demon transformation.
     private void PrepareDemonParts()
     {
-        if (war is not null && war.deamon.Length >= 2 && war.deamon[0].IsAlive() && war.deamon[1].IsAlive())
+        if (war.IsAlive() && war.deamon.Length >= 2 && war.deamon[0].IsAlive() && war.deamon[1].IsAlive())
         {
             deamonBody = [.. war.deamon[0].GetAllInChildren<Renderer>(true)];
             deamonCader = [.. war.deamon[1].GetAllInChildren<Renderer>(true)];
             foreach (var r in deamonBody) r.SortingLayerName = "front";
             foreach (var r in deamonCader) r.SortingLayerName = "front";
         }
-        if (golpesOnScript is not null)
+        if (golpesOnScript.IsAlive())
         {
             atackSound1 = golpesOnScript.vocesAtack;
             painSounds1 = golpesOnScript.VocesPain;

@@ -43,7 +43,7 @@ public sealed partial class saludWarrior
             sonidoBig();
             genHits(y);
             genBigBloods(y, 0f);
-            if (stun && war is not null && estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.stunedRayActive(war.idPlayerAsig, Transform);
+            if (stun && war.IsAlive() && estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.stunedRayActive(war.idPlayerAsig, Transform);
             if (!muerto) animator?.SetTrigger(stun ? "stuned" : "nuts");
         }
         Shake(HitProtocol.LightHitShake);

@@ -131,14 +131,14 @@ public sealed partial class saludWarrior
     // The heavy hit ("cenemigo3"): the second strong pain on the ground, an air knockdown otherwise.
     private void HeavyPainOrKnockdown(Transform t)
     {
-        if (war is not null && war.ensuelo) StandarStrongPain2(t);
+        if (war.IsAlive() && war.ensuelo) StandarStrongPain2(t);
         else hitDerribadortest(Transform, 0, 0);
     }
 
     // The strong hit: the strong pain on the ground, an air knockdown otherwise.
     private void StrongPainOrKnockdown(Transform t)
     {
-        if (war is not null && war.ensuelo) StandarStrongPain(t);
+        if (war.IsAlive() && war.ensuelo) StandarStrongPain(t);
         else hitDerribadortest(Transform, 0, 0);
     }
 
@@ -169,7 +169,7 @@ public sealed partial class saludWarrior
         if (idTipoWarrior == 1) StandarStrongPain(coll.Transform);
         else if (idTipoWarrior == 0)
         {
-            if (war is not null && war.ensuelo && animator.PlayingClip() != "estacaso") stunedHitPain(coll.Transform);
+            if (war.IsAlive() && war.ensuelo && animator.PlayingClip() != "estacaso") stunedHitPain(coll.Transform);
             else hitDerribadortest(Transform, 0, 0);
         }
     }
@@ -228,7 +228,7 @@ public sealed partial class saludWarrior
             }
             airHitRecive = true;
             Schedule(nameof(desactivarAirHitRecive), 2f);
-            if (war is not null) war.hitDistance = 0f;
+            if (war.IsAlive()) war.hitDistance = 0f;
             Unschedule(nameof(reasiganarDeteccionSuelo));
             Schedule(nameof(reasiganarDeteccionSuelo), 0.3f);
             inmunidad();
@@ -245,7 +245,7 @@ public sealed partial class saludWarrior
         Shake(HitProtocol.StrongHitShake);
         Shake(HitProtocol.LightHitShake);
 
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         float sx = FacingSign() * upercutForceX, F = upercutForce;
         bool again = vecesOpercut > 1;
         float fy = blocking ? 0f : kind switch
@@ -276,11 +276,11 @@ public sealed partial class saludWarrior
         cancelarZuroAtack();
         Shake(HitProtocol.LightHitShake);
         sonidoBig();
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         animator?.SetTrigger(FighterParameters.Lanzado);
         animator?.SetBool(FighterParameters.Avatido, true);
-        if (idPupetPlayer == 0 && cuerpo is not null) cuerpo.UseGravity = true;
-        if (war is not null)
+        if (idPupetPlayer == 0 && cuerpo.IsAlive()) cuerpo.UseGravity = true;
+        if (war.IsAlive())
         {
             war.volando = false;
             war.IDTipoMovimiento = 0;
@@ -305,7 +305,7 @@ public sealed partial class saludWarrior
         if (idTipoWarrior != 0) return;
         float y = coll.Transform.Position.Y;
         cancelarZuroAtack();
-        if (war is not null && war.ensuelo)
+        if (war.IsAlive() && war.ensuelo)
         {
             if (IsBlocking()) BlockedHit(y);
             else
@@ -323,7 +323,7 @@ public sealed partial class saludWarrior
         else
         {
             golpeado = true;
-            if (war is not null) war.idCraterCollsion = 1;
+            if (war.IsAlive()) war.idCraterCollsion = 1;
             animator?.SetTrigger(FighterParameters.Lanzado);
             animator?.SetBool(FighterParameters.Avatido, true);
             Unschedule(nameof(normalidad));
@@ -336,7 +336,7 @@ public sealed partial class saludWarrior
             LaunchIntoAir();
         }
         Shake(HitProtocol.StrongHitShake);
-        if (cuerpo is not null) cuerpo.Velocity = Vector3.Zero;
+        if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         if (warrior.Twarrior.IsAlive()) warrior.Twarrior.posTartgetY = 0.19f;
         agregarFuerza(FacingSign() * 15f, -10f);
         Shake(HitProtocol.LightHitShake);

@@ -27,30 +27,30 @@ public sealed class specialMoveCollision : Component
     // The box meets only the other side's body.
     protected override void OnFirstFrame()
     {
-        if (war is null || war.idPlayerAsig is not (0 or 1)) return;
+        if (!war.IsAlive() || war.idPlayerAsig is not (0 or 1)) return;
         int layer = war.idPlayerAsig == 1 ? PhysicsLayers.OpponentShot : PhysicsLayers.PlayerShot;
         Owner.Layer = layer;
-        if (specialObj is not null) specialObj.Layer = layer;
+        if (specialObj.IsAlive()) specialObj.Layer = layer;
     }
 
     protected override void OnEnable()
     {
         listo = false;
-        if (box is not null) box.Enabled = true;
+        if (box.IsAlive()) box.Enabled = true;
         war?.animator?.ResetTrigger(Core.specialMoveScript.BlowsTrigger);
-        if (specialMoveScript is not null) specialMoveScript.asestado = false;
+        if (specialMoveScript.IsAlive()) specialMoveScript.asestado = false;
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (listo || !Enabled || war is null || war.idPlayerAsig is not (0 or 1)) return;
+        if (listo || !Enabled || !war.IsAlive() || war.idPlayerAsig is not (0 or 1)) return;
         if (other.Owner.Tag != (war.idPlayerAsig == 1 ? HitProtocol.PlayerTag : HitProtocol.OpponentTag)) return;
         var v = Core.specialMoveScript.Victim(war);
         listo = true;
         if (v.IsAlive() && v.bloqueando) v.salud?.bloquearSpecialFun();
         else if (specialAgarre)
         {
-            if (specialMoveScript is not null)
+            if (specialMoveScript.IsAlive())
             {
                 specialMoveScript.idTipoGetEnemie = 1;
                 specialMoveScript.idGetEnemy = 1;
@@ -61,19 +61,19 @@ public sealed class specialMoveCollision : Component
         }
         else
         {
-            if (specialMoveScript is not null) specialMoveScript.idGetEnemy = 1;
+            if (specialMoveScript.IsAlive()) specialMoveScript.idGetEnemy = 1;
             war.animator?.SetTrigger(Core.specialMoveScript.BlowsTrigger);
         }
-        if (box is not null) box.Enabled = false;
+        if (box.IsAlive()) box.Enabled = false;
     }
 
     protected override void OnDisable()
     {
         war?.animator?.ResetTrigger(Core.specialMoveScript.BlowsTrigger);
-        if (specialMoveScript is not null) specialMoveScript.idGetEnemy = 0;
-        if (box is not null) box.Enabled = false;
+        if (specialMoveScript.IsAlive()) specialMoveScript.idGetEnemy = 0;
+        if (box.IsAlive()) box.Enabled = false;
         var v = Core.specialMoveScript.Victim(war);
-        if (v.IsAlive() && v.animator.PlayingClip() == "stun" && specialMoveScript is { asestado: false }) v.animator?.SetTrigger(FighterParameters.Pain);
+        if (v.IsAlive() && v.animator.PlayingClip() == "stun" && specialMoveScript.AliveOrNull() is { asestado: false }) v.animator?.SetTrigger(FighterParameters.Pain);
     }
 
     /// <summary>The carried victim is thrown once more.</summary>

@@ -76,7 +76,7 @@ public sealed class specialMoveScript : Component
     {
         if (enemyAtrapado) idGetEnemy = 1;
         if (idGetEnemy == 1 && idActionGetEnemy == 0) getEnemy();
-        if (idGetEnemy == 0 && war is not null && war.docombo is not null && AwayFromEdge(war)) war.docombo.nume = idSuperMoveDash;
+        if (idGetEnemy == 0 && war.IsAlive() && war.docombo.IsAlive() && AwayFromEdge(war)) war.docombo.nume = idSuperMoveDash;
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive()) hub.noRetroceder = true;
     }
@@ -103,7 +103,7 @@ public sealed class specialMoveScript : Component
         if (idTipoGetEnemie is not (0 or 1)) return;
         var v = Victim(war);
         if (!v.IsAlive() || !enemyPos.IsAlive()) return;
-        if (permitirModoDead && v.salud is { } intake)
+        if (permitirModoDead && v.salud.AliveOrNull() is { } intake)
         {
             _muertoBeforePin ??= intake.muerto;
             intake.muerto = true;
@@ -116,7 +116,7 @@ public sealed class specialMoveScript : Component
             return;
         }
         v.Transform.Position = new Vector3(x, v.specialPosY + CarryLift, CarryDepth);
-        if (attackBegin || war is null || !AtCarryEdge(war)) return;
+        if (attackBegin || !war.IsAlive() || !AtCarryEdge(war)) return;
         war.animator?.SetTrigger(s_blows);
         // Armed once: the pin repeats every frame until the blows take over.
         if (!IsScheduled(nameof(desactivarAgarrado))) Schedule(nameof(desactivarAgarrado), CarryReleaseDelay);
@@ -172,7 +172,7 @@ public sealed class specialMoveScript : Component
         if (v.IsAlive())
         {
             v.animator?.SetBool(FighterParameters.Stun, false);
-            if (permitirModoDead && v.salud is { } intake)
+            if (permitirModoDead && v.salud.AliveOrNull() is { } intake)
             {
                 bool outBefore = _muertoBeforePin ?? false;
                 intake.muerto = outBefore;

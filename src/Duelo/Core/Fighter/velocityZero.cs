@@ -30,14 +30,14 @@ public sealed class velocityZero : Component
 
     protected override void OnPhysicsStep()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         if (idTipoVelocity == 0) war.velocidadZero();
-        else if (idTipoVelocity == 1 && war.docombo is not null) war.docombo.nume = nume;
+        else if (idTipoVelocity == 1 && war.docombo.IsAlive()) war.docombo.nume = nume;
     }
 
     protected override void OnFrame()
     {
-        if (idTipoVelocity != 2 || war is null || !warEnemie.IsAlive()) return;
+        if (idTipoVelocity != 2 || !war.IsAlive() || !warEnemie.IsAlive()) return;
         if (MathF.Abs(war.Transform.Position.X - warEnemie.Transform.Position.X) < CloseDistance) war.velocidadZero();
     }
 
@@ -48,7 +48,7 @@ public sealed class velocityZero : Component
 
     private void FindEnemy()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         warEnemie = war.idPlayerAsig != 0 ? warrior.Twarrior : player2Manipulator.player2?.warior;
     }
 }

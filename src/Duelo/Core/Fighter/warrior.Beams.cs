@@ -46,14 +46,14 @@ public sealed partial class warrior
         if (idPlayer2Evacion == 1) player2Manipulator.player2?.p2Script?.activarSuperPower();
         zuroha = true;
         zurohaming = true;
-        if (IDTipoMovimiento != 0 && volando && body is not null) body.UseGravity = false;
+        if (IDTipoMovimiento != 0 && volando && body.IsAlive()) body.UseGravity = false;
         Audio.PlayAt(sonidoZuro, Transform.Position, BeamSoundVolume);
         velocidad = 0f;
         velocidadZ = 0f;
         animator?.SetTrigger(FighterParameters.Zuroha);
         Unschedule(nameof(zurohaStop));
         Schedule(nameof(zurohaStop), zurohaClip?.Length ?? 0f);
-        if (target is not null && target.IsAlive) target.Get<Duelo.Enemies.saludBoss>()?.atacar();
+        if (target.IsAlive() && target.IsAlive) target.Get<Duelo.Enemies.saludBoss>()?.atacar();
         if (idPlayer2 == 0) healthBar.healthB?.vaciarBtns();
     }
 
@@ -65,7 +65,7 @@ public sealed partial class warrior
     [ClipEvent]
     public void crearZuro()
     {
-        if (salud is not null && salud.golpeado) return;
+        if (salud.IsAlive() && salud.golpeado) return;
         NotificationCenter.Post(this, "ShakeEnemie", BeamShakeData);
         switch (idTipoZuro)
         {
@@ -78,7 +78,7 @@ public sealed partial class warrior
             case DashPunch:
                 corriendo = true;
                 animator?.SetBool(FighterParameters.Asestado, false);
-                if (salud is null || salud.idPupetPlayer == 0)
+                if (!salud.IsAlive() || salud.idPupetPlayer == 0)
                     agregarFuerzaX(Transform.LocalScale.X < 0f ? DashPunchForce : -DashPunchForce);
                 break;
         }
@@ -119,7 +119,7 @@ public sealed partial class warrior
         }
         var copy = getZurohas();
         if (copy is null) return;
-        if (podPosition is not null) copy.Transform.Position = podPosition.Position;
+        if (podPosition.IsAlive()) copy.Transform.Position = podPosition.Position;
         copy.SetActive(true);
         Schedule(nameof(specialPo), StreamInterval);
     }
@@ -166,7 +166,7 @@ public sealed partial class warrior
     private void Fire(SceneObject? copy)
     {
         if (copy is null) return;
-        if (podPosition is not null) copy.Transform.Position = podPosition.Position;
+        if (podPosition.IsAlive()) copy.Transform.Position = podPosition.Position;
         var p = copy.Get<poder>();
         if (p is not null) p.inversa = Transform.LocalScale.X >= 0f;
         copy.SetActive(true);

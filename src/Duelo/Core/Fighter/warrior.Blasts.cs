@@ -30,7 +30,7 @@ public sealed partial class warrior
     [ClipEvent]
     public void getPoderesBasicos(int id)
     {
-        if (salud is not null && salud.golpeado) return;
+        if (salud.IsAlive() && salud.golpeado) return;
         var copy = getPowers();
         if (copy is null) return;
         Fire(copy);

@@ -87,7 +87,7 @@ public sealed partial class warrior
         hud?.vaciarKi(PlayerBreakerCost);
         estadoJuego.estJuego?.activarBreackers(0, Transform);
         animator?.SetTrigger("breacker");
-        if (hud is not null)
+        if (hud.IsAlive())
         {
             hud.estadoBtnZuro();
             hud.idLlenarPowers = 0;
@@ -137,7 +137,7 @@ public sealed partial class warrior
     // a clip that refuses a block.
     private bool FreeToBlock()
     {
-        if ((salud is not null && salud.golpeado) || basicCombo || bigCombo || bigKick || transformation || specialMoveActive())
+        if ((salud.IsAlive() && salud.golpeado) || basicCombo || bigCombo || bigKick || transformation || specialMoveActive())
             return false;
         string c = animator.PlayingClip();
         return !(c == hit1 || c == hit2 || c == hit3 || c == sHit)
@@ -153,5 +153,5 @@ public sealed partial class warrior
 
     private bool NearEnoughToBreak() => -BreakerReach < restBreak && restBreak < BreakerReach;
 
-    private bool IsDead() => salud is not null && salud.muerto;
+    private bool IsDead() => salud.IsAlive() && salud.muerto;
 }

@@ -25,7 +25,7 @@ public sealed partial class warrior
     /// <summary>The launch count is forgotten a second after landing.</summary>
     public void restablecerVecesUper()
     {
-        if (salud is not null) salud.vecesOpercut = 0;
+        if (salud.IsAlive()) salud.vecesOpercut = 0;
     }
 
     /// <summary>The first free copy of the fighter's dash dust; when all are out, a new one while <see cref="willGrow"/>, else none.</summary>

@@ -19,7 +19,7 @@ public sealed partial class warrior
     {
         if (idScala != 0 && idScala != 1) return;
         var l = limites.Limits;
-        if (l is null) return;
+        if (!l.IsAlive()) return;
         float minX = idScala == 0 ? l.minX : l.minX + FacingEdgeMargin;
         float maxX = idScala == 0 ? l.maxX - FacingEdgeMargin : l.maxX;
         var p = Transform.Position;
@@ -90,12 +90,12 @@ public sealed partial class warrior
         switch (idObjetoExtra)
         {
             case 1:
-                if (objetoVolteable is not null) SetScaleX(objetoVolteable, idScala == 0 ? -scalaXtraObj : scalaXtraObj);
+                if (objetoVolteable.IsAlive()) SetScaleX(objetoVolteable, idScala == 0 ? -scalaXtraObj : scalaXtraObj);
                 return;
             case 2:
                 if (idScala == 0)
                 {
-                    if (objetoVolteable is not null) SetScaleX(objetoVolteable, -scalaXtraObj);
+                    if (objetoVolteable.IsAlive()) SetScaleX(objetoVolteable, -scalaXtraObj);
                     if (!leftScale)
                     {
                         SwapSideParts(true);
@@ -111,7 +111,7 @@ public sealed partial class warrior
                         leftScale = false;
                         RightScale = true;
                     }
-                    if (objetoVolteable is not null) SetScaleX(objetoVolteable, scalaXtraObj);
+                    if (objetoVolteable.IsAlive()) SetScaleX(objetoVolteable, scalaXtraObj);
                 }
                 return;
         }
@@ -145,7 +145,7 @@ public sealed partial class warrior
             if (player2Manipulator.player2?.warior.IsAlive() == true) idTargetYCenter = 1;
             return;
         }
-        if (idTargetYCenter == 1 && player1 && targetY is not null) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
+        if (idTargetYCenter == 1 && player1 && targetY.IsAlive()) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
     }
 
     /// <summary>

@@ -38,8 +38,8 @@ public sealed partial class warrior
     private void StartFinishingMove()
     {
         Journal.Write(Owner, "finishing move");
-        if (salud is not null) salud.muerto = true;
-        if (body is not null) body.Velocity = Vector3.Zero;
+        if (salud.IsAlive()) salud.muerto = true;
+        if (body.IsAlive()) body.Velocity = Vector3.Zero;
         fatalidad?.cancelaciomDesplomoEnemio();
         estadoJuego.estJuego.AliveOrNull()?.BlackWallFunction(FinishBackdrop);
         var pool = poolObject.Current;

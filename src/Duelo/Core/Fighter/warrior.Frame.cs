@@ -19,9 +19,9 @@ public sealed partial class warrior
     /// </summary>
     protected override void OnFrame()
     {
-        bool golpear = comboScript is not null && comboScript.golpear;
-        bool muerto = salud is not null && salud.muerto;
-        bool golpeado = salud is not null && salud.golpeado;
+        bool golpear = comboScript.IsAlive() && comboScript.golpear;
+        bool muerto = salud.IsAlive() && salud.muerto;
+        bool golpeado = salud.IsAlive() && salud.golpeado;
 
         // The ultra special of the super-move button.
         if (superSpecialAllow && btnSUperMove && ensuelo && ClipName() != "vemantener") specialMoveAttack();
@@ -48,7 +48,7 @@ public sealed partial class warrior
 
         SetAttackFlags(golpear, muerto);
 
-        if (animator is not null)
+        if (animator.IsAlive())
         {
             if (!demon) animator.SetBool(FighterParameters.Agachado, agachado);
             animator.SetBool(FighterParameters.BasicHit, basicCombo);
@@ -123,7 +123,7 @@ public sealed partial class warrior
             moveVertical = btnDown ? -1f : btnUp ? 1f : 0f;
         }
 
-        if (ensuelo && !saltado && DashStep() == 0 && !corriendo && !retroceder && body is not null)
+        if (ensuelo && !saltado && DashStep() == 0 && !corriendo && !retroceder && body.IsAlive())
         {
             var v = body.Velocity;
             body.Velocity = new Vector3(moveHorizontal * velocidad / tiempoScala, v.Y, v.Z);
@@ -132,8 +132,8 @@ public sealed partial class warrior
         C1 = Keyboard.GetKeyDown(Key.S);
         TryStartBeam(nombre, muerto);
 
-        bool c1 = comboScript is not null && comboScript.c1;
-        bool superMove = docombo is not null && (docombo.superMove1 || docombo.superMove2);
+        bool c1 = comboScript.IsAlive() && comboScript.c1;
+        bool superMove = docombo.IsAlive() && (docombo.superMove1 || docombo.superMove2);
         if (!c1 && !golpear && !btnSUperMove && !btnZuro && !btnBigHit && !btnBasicHit && idSlow == 0 && !agachado
             && !superMove && !zuroha && !ClipBlocksJump(nombre) && !bigCombo && !bigKick && !transformation
             && ensuelo && !volando && (btnSaltar || moveVertical > StickFullThreshold) && !saltado && !muerto
@@ -169,7 +169,7 @@ public sealed partial class warrior
     /// <summary>Whether a ground attack may start now.</summary>
     public bool combiBool()
     {
-        if (salud is not null && salud.muerto) return false;
+        if (salud.IsAlive() && salud.muerto) return false;
         string n = ClipName();
         if (n == hit1 || n == hit2 || n == hit3 || n == sHit || n == "veDash" || n == "reverseDash"
             || n == "superMove1" || n == "superMove2" || n == "vePain" || n == "vePain2" || n == "bigPunch"

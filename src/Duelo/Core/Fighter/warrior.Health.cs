@@ -18,8 +18,8 @@ public sealed partial class warrior
     public void levantar() => salud?.levantar();
 
     /// <summary>Whether the player's remaining life on the HUD is above 1.</summary>
-    public bool vidaSperiorZero() => healthBar.healthB is { } hud && hud.saludDisminuir > 1f;
+    public bool vidaSperiorZero() => healthBar.healthB.AliveOrNull() is { } hud && hud.saludDisminuir > 1f;
 
     /// <summary>Whether the opponent's remaining life is above 1.</summary>
-    public bool vidaSperiorZero2() => player2Manipulator.player2 is { } side && side.saludDisminuir > 1f;
+    public bool vidaSperiorZero2() => player2Manipulator.player2.AliveOrNull() is { } side && side.saludDisminuir > 1f;
 }

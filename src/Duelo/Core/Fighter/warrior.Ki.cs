@@ -16,7 +16,7 @@ public sealed partial class warrior
             && !choque && !transformation && DashStep() == 0 && kiAcumulacion < maxKi)
         {
             ki = true;
-            if (body is not null) body.Velocity = Vector3.Zero;
+            if (body.IsAlive()) body.Velocity = Vector3.Zero;
             foreach (var k in kis) k?.Play();
             reproducirSonido();
             kiSound?.Play();

@@ -27,7 +27,7 @@ public sealed partial class warrior
             player1 = false;
             idPlayerAsig = 1;
             cambiarColores(Owner);
-            if (comboScript is not null) comboScript.tagName = HitProtocol.Cenemigo;
+            if (comboScript.IsAlive()) comboScript.tagName = HitProtocol.Cenemigo;
         }
 
         salud = Get<saludWarrior>();
@@ -39,11 +39,11 @@ public sealed partial class warrior
         NotificationCenter.AddObserver(this, "destroySuperPowers");
         // The body's look is the fighter's own renderer, or the body object the template names.
         spriteW = Get<SpriteRenderer>() ?? spriteW;
-        if (body is not null) cero = body.Velocity;
+        if (body.IsAlive()) cero = body.Velocity;
         RefreshClip();
         Transform.EulerAngles = Vector3.Zero;
         // Frozen until the fight call: no hits, no actions.
-        if (salud is not null) salud.muerto = true;
+        if (salud.IsAlive()) salud.muerto = true;
         crearPowerScript ??= GetInChildren<crearPoderes>();
     }
 
@@ -71,7 +71,7 @@ public sealed partial class warrior
             if (side2.IsAlive())
             {
                 idPlayer2Evacion = 1;
-                if (salud is not null) salud.idPlayer2TipoTrans = 1;
+                if (salud.IsAlive()) salud.idPlayer2TipoTrans = 1;
             }
             if (SuperKiTemplate() is { } ki)
             {
@@ -81,7 +81,7 @@ public sealed partial class warrior
             CopySuperKi();
             if (online) idPLayerOnline = 1;
             if (OnMarkedStage(run)) MoveToX(MarkedStagePlayerX);
-            if (idTransformableWarrior == 1 && hud is not null) hud.specialBtnWarrior = true;
+            if (idTransformableWarrior == 1 && hud.IsAlive()) hud.specialBtnWarrior = true;
         }
         else
         {
@@ -96,7 +96,7 @@ public sealed partial class warrior
             objetos = AllTransforms();
             foreach (var t in objetos)
                 if (t.Owner.Name == HitProtocol.StrongBoxName) t.Owner.Tag = HitProtocol.Cenemigo2;
-            if (salud is not null) salud.idPlayer2TipoTrans = 2;
+            if (salud.IsAlive()) salud.idPlayer2TipoTrans = 2;
 
             if (SuperKiTemplate() is { } ki) ki.idPlayer = 1;
             CopySuperKi();
@@ -117,7 +117,7 @@ public sealed partial class warrior
 
         ataqueEnemigo = false;
         CancelDanhoExtra = false;
-        if (perro is not null) perroMochi = perro.Get<mochila>();
+        if (perro.IsAlive()) perroMochi = perro.Get<mochila>();
         if (onEnemie && burst is not null) burst.onEnemie = true;
         salud?.demonParametros();
         if (specialChangeLayer && cuerpo2.Length > 4 && cuerpo2[4] is { } part)

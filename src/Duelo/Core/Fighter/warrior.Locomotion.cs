@@ -46,9 +46,9 @@ public sealed partial class warrior
     /// </summary>
     public void TipoMovimiento()
     {
-        bool muerto = salud is not null && salud.muerto;
+        bool muerto = salud.IsAlive() && salud.muerto;
         string name = ClipName();
-        bool superMove1 = docombo is not null && docombo.superMove1;
+        bool superMove1 = docombo.IsAlive() && docombo.superMove1;
         switch (IDTipoMovimiento)
         {
             case 0:
@@ -97,15 +97,15 @@ public sealed partial class warrior
 
     private void FlightMovement(bool muerto, string name, bool superMove1)
     {
-        resta = target is not null ? Transform.Position.X - target.Transform.Position.X : 0f;
+        resta = target.IsAlive() ? Transform.Position.X - target.Transform.Position.X : 0f;
         if (choque || poder || zuroha || ki || zurohaming || muerto) return;
-        bool golpeado = salud is not null && salud.golpeado;
+        bool golpeado = salud.IsAlive() && salud.golpeado;
         bool libre = kiAcumulacion > kiDismincionyminimok && DashStep() == 0 && !transformation && !golpeado
             && name != hit1 && name != hit2 && name != hit3 && name != sHit && name != superPower
             && !superMove1 && !basicCombo && !bigCombo && !bigKick;
         if (moveHorizontal > WalkThreshold)
         {
-            if (target is not null && resta < 0f && libre)
+            if (target.IsAlive() && resta < 0f && libre)
             {
                 if (saltado) velocidad = 0f;
                 else FlyTowardBoss();
@@ -115,7 +115,7 @@ public sealed partial class warrior
         }
         else if (moveHorizontal < -WalkThreshold)
         {
-            if (target is not null && resta > 0f && libre)
+            if (target.IsAlive() && resta > 0f && libre)
             {
                 if (saltado) velocidad = 0f;
                 else FlyTowardBoss();
@@ -185,7 +185,7 @@ public sealed partial class warrior
             Transform.Rotation = Euler.FromEuler(new Vector3(pitch, yaw, 0f));
         }
         Transform.Position = p + Transform.Forward * (trueVelocityX * Time.Delta);
-        if (body is not null) body.UseGravity = false;
+        if (body.IsAlive()) body.UseGravity = false;
         velocidadZero();
     }
 
@@ -213,9 +213,9 @@ public sealed partial class warrior
     public void saltarSpecial()
     {
         string n = ClipName();
-        bool golpeado = salud is not null && salud.golpeado;
-        bool muerto = salud is not null && salud.muerto;
-        bool probe = docombo is not null && docombo.superMove1Test;
+        bool golpeado = salud.IsAlive() && salud.golpeado;
+        bool muerto = salud.IsAlive() && salud.muerto;
+        bool probe = docombo.IsAlive() && docombo.superMove1Test;
         if (zuroha || btnSUperMove || specialMoveActive() || !ensuelo || n == "vePain2" || n == "vePainLanzado"
             || n == "superMove1" || n == "superMove2" || golpeado || muerto || probe)
             return;
@@ -243,7 +243,7 @@ public sealed partial class warrior
                 return;
             case 1:
                 var other = player2Manipulator.player2?.warior;
-                if (targetY is not null && other.IsAlive()) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
+                if (targetY.IsAlive() && other.IsAlive()) targetY.Position = centerOfChars(Vector3.Zero, Vector3.Zero);
                 if (!volando)
                 {
                     ensuelo = GroundRay();
@@ -275,7 +275,7 @@ public sealed partial class warrior
         }
         if (kiAcumulacion < 1f || sueloFly)
         {
-            if (body is not null) body.UseGravity = true;
+            if (body.IsAlive()) body.UseGravity = true;
             volando = false;
         }
         string n = ClipName();
@@ -283,7 +283,7 @@ public sealed partial class warrior
         {
             // The jump button drops the fighter out of flight.
             ensuelo = false;
-            if (body is not null) body.UseGravity = true;
+            if (body.IsAlive()) body.UseGravity = true;
             volando = false;
         }
         sueloFly = GroundRay();
@@ -292,7 +292,7 @@ public sealed partial class warrior
     protected override void OnCollisionEnter(Collision collision)
     {
         if (collision.Other.Tag != HitProtocol.GroundTag) return;
-        if (salud is not null)
+        if (salud.IsAlive())
         {
             salud.airStrongHits = 0;
             if (salud.vecesOpercut != 0) Schedule(nameof(restablecerVecesUper), LaunchCountResetDelay);
@@ -303,19 +303,19 @@ public sealed partial class warrior
             touchGround = true;
             if (ClipName() != "vePainLanzado")
             {
-                if (reprod is not null) reprod.Clip = pisar;
+                if (reprod.IsAlive()) reprod.Clip = pisar;
                 genNormalHumo();
             }
             else
             {
                 // Landing from a launch: the hub's heavy ground sound and a shake.
                 var sonidos = estadoJuego.estJuego?.groundSounds;
-                if (reprod is not null && sonidos is { Length: > 1 }) reprod.Clip = sonidos[1];
+                if (reprod.IsAlive() && sonidos is { Length: > 1 }) reprod.Clip = sonidos[1];
                 NotificationCenter.Post(this, "ShakeEnemie", LandingShakeData);
                 genHumo();
             }
             reprod?.Play();
-            if (airHitScript is not null && animator is not null)
+            if (airHitScript.IsAlive() && animator.IsAlive())
             {
                 animator.SetBool(FighterParameters.Air2, false);
                 animator.SetBool(FighterParameters.Air3, false);
@@ -342,7 +342,7 @@ public sealed partial class warrior
             NotificationCenter.Post(this, "ShakeEnemie", LandingShakeData);
             Audio.PlayAt(pisar, Transform.Position, KnockedOutLandingVolume);
         }
-        else if (idTargetY == 0 && targetY is not null)
+        else if (idTargetY == 0 && targetY.IsAlive())
         {
             var t = targetY.Position;
             targetY.Position = new Vector3(t.X, Transform.Position.Y, t.Z);

@@ -132,7 +132,7 @@ public sealed partial class warrior
     public void colorPelo(int id)
     {
         PaintHair(cabello, id);
-        if (cabello2 is not null) colorPelo2(id);
+        if (cabello2.IsAlive()) colorPelo2(id);
     }
 
     /// <summary>The second hair turns white (1) or cyan (0); other ids change nothing.</summary>
@@ -179,7 +179,7 @@ public sealed partial class warrior
         var copy = getSombra();
         if (copy is null) return;
         var sprite = copy.GetInChildren<SpriteRenderer>(true);
-        if (sprite is not null && spriteW is not null) sprite.Sprite = spriteW.Sprite;
+        if (sprite is not null && spriteW.IsAlive()) sprite.Sprite = spriteW.Sprite;
         var p = Transform.Position;
         copy.Transform.Position = new Vector3(p.X, p.Y, p.Z + AfterimageDepth);
         copy.Transform.Rotation = Transform.Rotation;

@@ -15,8 +15,8 @@ public sealed partial class warrior
     /// </summary>
     protected override void OnPhysicsStep()
     {
-        bool golpeado = salud is not null && salud.golpeado;
-        bool muerto = salud is not null && salud.muerto;
+        bool golpeado = salud.IsAlive() && salud.golpeado;
+        bool muerto = salud.IsAlive() && salud.muerto;
         int dash = DashStep();
         string nombre = ClipName();
 
@@ -45,7 +45,7 @@ public sealed partial class warrior
         if (idOnline == 0 || idOnline == 1)
         {
             float walk = idOnline == 0 ? moviendo : moverOnline;
-            bool golpear = idOnline == 1 && comboScript is not null && comboScript.golpear;
+            bool golpear = idOnline == 1 && comboScript.IsAlive() && comboScript.golpear;
             if (walk == 0f || !ensuelo || ki || golpear || dash == 1) reversWalk = false;
             fronWalk = false;
             animator?.SetFloat(FighterParameters.Walk, walk);
@@ -60,7 +60,7 @@ public sealed partial class warrior
         }
         else touchGround = false;
 
-        if (body is not null
+        if (body.IsAlive()
             && ((!golpeado && !retroceder && (nombre == superAnim1 || nombre == superAnim2))
                 || (nombre == "estacaso" && body.Velocity.Y < 0f)))
             velocidadZero();
@@ -92,7 +92,7 @@ public sealed partial class warrior
         velocidad = 0f;
         velocidadZ = 0f;
         if (idDtener != 0) return;
-        if (!retroceder && body is not null) body.Velocity = new Vector3(0f, body.Velocity.Y, 0f);
+        if (!retroceder && body.IsAlive()) body.Velocity = new Vector3(0f, body.Velocity.Y, 0f);
         idDtener = 1;
     }
 
@@ -101,7 +101,7 @@ public sealed partial class warrior
     /// <summary>Zeroes the body's velocity.</summary>
     public void velocidadZero()
     {
-        if (body is not null) body.Velocity = Vector3.Zero;
+        if (body.IsAlive()) body.Velocity = Vector3.Zero;
     }
 
     /// <summary>Zeroes the velocity, then an upward impulse.</summary>
@@ -120,20 +120,20 @@ public sealed partial class warrior
     [ClipEvent]
     public void VporCero()
     {
-        if (body is not null) body.Velocity = new Vector3(0f, body.Velocity.Y, 0f);
+        if (body.IsAlive()) body.Velocity = new Vector3(0f, body.Velocity.Y, 0f);
     }
 
     /// <summary>Sets the vertical velocity, keeping x and z.</summary>
     public void zeroYZ(float velocidad)
     {
-        if (body is null) return;
+        if (!body.IsAlive()) return;
         var v = body.Velocity;
         body.Velocity = new Vector3(v.X, velocidad, v.Z);
     }
 
     private void PushFromRest(float x, float y)
     {
-        if (body is null) return;
+        if (!body.IsAlive()) return;
         body.Velocity = Vector3.Zero;
         body.AddForce(new Vector3(x, y, 0f), ForceMode.Impulse);
     }
@@ -150,9 +150,9 @@ public sealed partial class warrior
         moviendo = 0f;
         choque = true;
         velocidadZero();
-        if (Twarrior is not null && !Twarrior.ensuelo) animator?.SetTrigger(FighterParameters.Combination);
+        if (Twarrior.IsAlive() && !Twarrior.ensuelo) animator?.SetTrigger(FighterParameters.Combination);
         animator?.SetBool(FighterParameters.Meteor, true);
-        if (body is not null) body.UseGravity = false;
+        if (body.IsAlive()) body.UseGravity = false;
         animator?.SetBool(FighterParameters.DashPunch, false);
     }
 
@@ -166,7 +166,7 @@ public sealed partial class warrior
         {
             choque = false;
             velocidadZero();
-            if (!volando && !sueloFly && body is not null) body.UseGravity = true;
+            if (!volando && !sueloFly && body.IsAlive()) body.UseGravity = true;
         }
         animator?.SetBool(FighterParameters.Meteor, false);
     }

@@ -186,7 +186,7 @@ public sealed partial class warrior
                 if (player1) return;
                 AimHeadAtPlayer(cabeza, c, HitProtocol.BadBigPower);
                 if (c is not null) c.namepoderEnemigo = HitProtocol.Zuro;
-                if (comb is not null)
+                if (comb.IsAlive())
                 {
                     comb.tagName = HitProtocol.PlayerTag;
                     comb.Owner.Tag = HitProtocol.Cenemigo;

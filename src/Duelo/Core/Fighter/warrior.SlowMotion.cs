@@ -12,7 +12,7 @@ public sealed partial class warrior
     /// </summary>
     public void slowMotionTime()
     {
-        if (body is null) return;
+        if (!body.IsAlive()) return;
         var v = body.Velocity;
         if (veloFun == 0f) veloFun = v.X;
         if (idSlow == 1)
@@ -30,7 +30,7 @@ public sealed partial class warrior
     /// <summary>The close-up is over: the fighter takes back the horizontal speed it had in it.</summary>
     public void slowMotionEnd()
     {
-        if (body is null) return;
+        if (!body.IsAlive()) return;
         var v = body.Velocity;
         if (ensuelo || DashStep() != 0) veloSlow = v.X;
         body.Velocity = new Vector3(veloSlow, v.Y, v.Z);

@@ -37,7 +37,7 @@ public sealed partial class warrior
 
     // Every variant: re-armed, on the ground, free, not in the burst nor already in a special.
     private bool SuperSpecialFree() =>
-        superSpecialOk && ensuelo && salud is { golpeado: false, muerto: false } && !transformation && !specialMoveActive();
+        superSpecialOk && ensuelo && salud.AliveOrNull() is { golpeado: false, muerto: false } && !transformation && !specialMoveActive();
 
     // The companion, when there is one, is neither running nor busy.
     private bool CompanionFree() => !perro.IsAlive() || (perroMochi?.corriendo != true && docombo?.perrieando != true);
@@ -53,7 +53,7 @@ public sealed partial class warrior
         if (idPlayerAsig == 1)
         {
             if ((player2Manipulator.player2.AliveOrNull()?.transDisminuir ?? 0f) < 1f) return;
-            if (salud is not null) salud.idSuperMove = 1;
+            if (salud.IsAlive()) salud.idSuperMove = 1;
             StartSuperSpecial(1);
         }
         else if (idPlayerAsig == 0)
@@ -69,7 +69,7 @@ public sealed partial class warrior
     public void normalSuperSpecialMove2()
     {
         if (!SuperSpecialFree() || !transformado || (idPlayerAsig != 0 && idPlayerAsig != 1)) return;
-        if (idPlayerAsig == 1 && salud is not null) salud.idSuperMove = 1;
+        if (idPlayerAsig == 1 && salud.IsAlive()) salud.idSuperMove = 1;
         StartSuperSpecial(idPlayerAsig);
         RearmSuperSpecial(SuperSpecialRearm);
     }
@@ -94,7 +94,7 @@ public sealed partial class warrior
     /// </summary>
     public void superMOvesConcecuemces(int id)
     {
-        if (docombo is not null) docombo.nume = 0;
+        if (docombo.IsAlive()) docombo.nume = 0;
         superSpecialOk = false;
         animator?.ResetTrigger(FighterParameters.Zuroha);
         if (id == 1)
@@ -111,7 +111,7 @@ public sealed partial class warrior
             if (hud?.btnTransformation is { } button) button.Interactable = false;
             hud?.specialBtnToSpecial?.SetActive(false);
         }
-        if (salud is not null) salud.idSuperMove = 1;
+        if (salud.IsAlive()) salud.idSuperMove = 1;
         superSpecialAllow = false;
     }
 
@@ -143,11 +143,11 @@ public sealed partial class warrior
     public void superSpecialDeamon()
     {
         if (!SuperSpecialFree() || !endemoniado) return;
-        if (docombo is not null) docombo.nume = 0;
+        if (docombo.IsAlive()) docombo.nume = 0;
         superSpecialOk = false;
         if (idPlayerAsig == 1)
         {
-            if (salud is not null) salud.idSuperMove = 1;
+            if (salud.IsAlive()) salud.idSuperMove = 1;
             player2Manipulator.player2.AliveOrNull()?.StopRoutine(nameof(player2Manipulator.transActived));
             Schedule(nameof(terminarSpecialTrans2), DemonSpecialEnd);
         }
@@ -158,7 +158,7 @@ public sealed partial class warrior
             Schedule(nameof(terminarSpecialTrans), DemonSpecialEnd);
             hud?.deactivarBtnSuperMove();
             hud?.specialBtnToSpecial?.SetActive(false);
-            if (salud is not null) salud.idSuperMove = 1;
+            if (salud.IsAlive()) salud.idSuperMove = 1;
         }
         if (!perro.IsAlive() || docombo?.perrieando != true)
         {
@@ -176,7 +176,7 @@ public sealed partial class warrior
     {
         if (docombo?.specialSuperPower2 is { } shot)
         {
-            if (podPosition is not null) shot.Transform.Position = podPosition.Position;
+            if (podPosition.IsAlive()) shot.Transform.Position = podPosition.Position;
             shot.SetActive(true);
         }
         allowFinalPower = false;
@@ -231,6 +231,6 @@ public sealed partial class warrior
     [ClipEvent]
     public void perroAcariciar()
     {
-        if (perroMochi is not null) perroMochi.idAction = CompanionCaress;
+        if (perroMochi.IsAlive()) perroMochi.idAction = CompanionCaress;
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class warrior
     public void Transformar()
     {
         if (!ensuelo || DashStep() != 0 || choque || ClipName() == choqPoder) return;
-        if (salud is { } s && (s.golpeado || s.muerto)) return;
+        if (salud.AliveOrNull() is { } s && (s.golpeado || s.muerto)) return;
         if (zuroha || poder || ki) return;
 
         transformado = true;
@@ -72,7 +72,7 @@ public sealed partial class warrior
         }
         // Last: a burst that spends the bar at its start turns the fighter back at once, and
         // that must not be overwritten by the flags and the costume set above.
-        if (transWar is not null) transWar.Enabled = true;
+        if (transWar.IsAlive()) transWar.Enabled = true;
     }
 
     /// <summary>
@@ -131,7 +131,7 @@ public sealed partial class warrior
     {
         int parts = idActivarArmorSpecial == 1 ? Math.Min(ArmorParts, cuerpo1.Length) : idActivarArmorSpecial == 0 ? cuerpo1.Length : 0;
         for (int i = 0; i < parts; i++) cuerpo1[i]?.SetActive(on);
-        if (specialMaterial.Length > 0 && specialRenders is not null)
+        if (specialMaterial.Length > 0 && specialRenders.IsAlive())
             specialRenders.SharedMaterials = Filled(specialRenders.SharedMaterials.Length, specialMaterial[on ? 1 : 0]);
         if (specialMaterial.Length > 2 && specialRenders2.Length > 0 && specialRenders2[0] is { } first)
         {
@@ -151,7 +151,7 @@ public sealed partial class warrior
     /// <summary>The transformation burst is moved to the fighter and shown.</summary>
     public void activarSuperKi()
     {
-        if (superKi is not { Dormant: false } burst || !burst.IsAlive) return;
+        if (superKi.AliveOrNull() is not { Dormant: false } burst || !burst.IsAlive) return;
         burst.Transform.Position = Transform.Position;
         burst.SetActive(true);
     }
@@ -174,7 +174,7 @@ public sealed partial class warrior
             side.trans = DemonMeter;
             side.transDisminuir = DemonMeter;
         }
-        if (salud is { } s) s.golpesOnScript?.TakeVoices(s.atackSound, s.painSounds, s.stronPainSounds, golpesSonidos.DemonVoiceVolume);
+        if (salud.AliveOrNull() is { } s) s.golpesOnScript?.TakeVoices(s.atackSound, s.painSounds, s.stronPainSounds, golpesSonidos.DemonVoiceVolume);
     }
 
     /// <summary>
@@ -194,7 +194,7 @@ public sealed partial class warrior
             {
                 deamonOff();
                 SetLaunchWidth(1f);
-                if (salud is { } s) s.golpesOnScript?.TakeVoices(s.atackSound1, s.painSounds1, s.stronPainSounds1, golpesSonidos.NormalVoiceVolume);
+                if (salud.AliveOrNull() is { } s) s.golpesOnScript?.TakeVoices(s.atackSound1, s.painSounds1, s.stronPainSounds1, golpesSonidos.NormalVoiceVolume);
             }
         }
         else
@@ -207,7 +207,7 @@ public sealed partial class warrior
 
     private void SetLaunchWidth(float x)
     {
-        if (podPosition2 is null) return;
+        if (!podPosition2.IsAlive()) return;
         var s = podPosition2.LocalScale;
         podPosition2.LocalScale = new Vector3(x, s.Y, s.Z);
     }

@@ -14,6 +14,6 @@ public sealed partial class warrior
     {
         string name = player1 ? PlayerVoice : OpponentVoice;
         foreach (var voice in Owner.GetAllInChildren<golpesSonidos>(true))
-            if (voice.reproVoiceAttack is { } source) source.JournalName = name;
+            if (voice.reproVoiceAttack.AliveOrNull() is { } source) source.JournalName = name;
     }
 }

@@ -30,7 +30,7 @@ public sealed class warriorSuperPower : Component
 
     protected override void OnEnable()
     {
-        if (cuepo is null) return;
+        if (!cuepo.IsAlive()) return;
         switch (idAccion)
         {
             case FireBeam:

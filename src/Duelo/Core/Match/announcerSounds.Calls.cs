@@ -198,7 +198,7 @@ public sealed partial class announcerSounds
     internal static void MarkKnockedOut(bool muertos)
     {
         var player = warrior.Twarrior;
-        if (player.IsAlive() && player.salud is { } s1) s1.muerto = muertos;
+        if (player.IsAlive() && player.salud.AliveOrNull() is { } s1) s1.muerto = muertos;
         if (Opponent()?.salud is { } s2) s2.muerto = muertos;
     }
 }

@@ -29,6 +29,6 @@ public sealed class desvanecerBarScript : Component
 
     private void CatchUpWithMainBar()
     {
-        if (mainBar is not null) Transform.LocalScale = mainBar.LocalScale;
+        if (mainBar.IsAlive()) Transform.LocalScale = mainBar.LocalScale;
     }
 }

@@ -11,16 +11,16 @@ public sealed partial class healthBar
         switch (i)
         {
             case 0:
-                if (btnAnim is not null) btnAnim.Enabled = true;
+                if (btnAnim.IsAlive()) btnAnim.Enabled = true;
                 break;
             case 1:
-                if (btnAnim2 is not null) btnAnim2.Enabled = true;
+                if (btnAnim2.IsAlive()) btnAnim2.Enabled = true;
                 break;
             case 2:
-                if (btnAnim is not null) btnAnim.Enabled = false;
-                if (btnAnim2 is not null) btnAnim2.Enabled = false;
-                if (_beamButtonImage is not null) _beamButtonImage.Sprite = btnzuro;
-                if (_attackButtonImage is not null) _attackButtonImage.Sprite = btnGolpe;
+                if (btnAnim.IsAlive()) btnAnim.Enabled = false;
+                if (btnAnim2.IsAlive()) btnAnim2.Enabled = false;
+                if (_beamButtonImage.IsAlive()) _beamButtonImage.Sprite = btnzuro;
+                if (_attackButtonImage.IsAlive()) _attackButtonImage.Sprite = btnGolpe;
                 HudBar.Tint(_attackButtonImage, colorOn);
                 estadoBtnZuro();
                 break;
@@ -87,8 +87,8 @@ public sealed partial class healthBar
         var app = estadoApp.estApp;
         if (app.IsAlive() && app.FileControlSet)
         {
-            if (baseStick is not null) Place(baseStick.Transform, app.stickPositionX, app.stickPositionY, app.stickSize);
-            if (BtnsTransform is not null) Place(BtnsTransform, app.btnsPositionX, app.btnsPositionY, app.btnsSize);
+            if (baseStick.IsAlive()) Place(baseStick.Transform, app.stickPositionX, app.stickPositionY, app.stickSize);
+            if (BtnsTransform.IsAlive()) Place(BtnsTransform, app.btnsPositionX, app.btnsPositionY, app.btnsSize);
         }
         baseStick?.SetActive(true);
     }

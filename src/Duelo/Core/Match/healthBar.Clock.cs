@@ -30,12 +30,12 @@ public sealed partial class healthBar
         {
             yield return TickWait;
             playTime -= 1;
-            if (cronometro is not null) cronometro.Text = playTime.ToString(CultureInfo.InvariantCulture);
+            if (cronometro.IsAlive()) cronometro.Text = playTime.ToString(CultureInfo.InvariantCulture);
             if (playTime == AlertSecond) activarCheck("time alert");
             if (idTiempo == 1) playTime2 += 1;
             if (playTime < 0)
             {
-                if (cronometro is not null) cronometro.Text = "time out";
+                if (cronometro.IsAlive()) cronometro.Text = "time out";
                 StopRoutine(nameof(PlayTimer));
                 TimeOut();
                 detener = true;
@@ -96,7 +96,7 @@ public sealed partial class healthBar
     // The fighter beaten on the clock takes 1000 twice through its damage entry.
     private static void DefeatOnTheClock(warrior? perdedor)
     {
-        if (!perdedor.IsAlive() || perdedor.salud is not { } salud) return;
+        if (!perdedor.IsAlive() || perdedor.salud.AliveOrNull() is not { } salud) return;
         salud.restarSalud(TimeOutDamage);
         salud.restarSalud(TimeOutDamage);
         salud.genPlotions();

@@ -40,7 +40,7 @@ public sealed partial class healthBar
         pnlCombo = comboPanel.IsAlive() ? comboPanel.Get<Animator>() : null;
         if (checkPoint.IsAlive()) textoCheck = checkPoint.GetInChildren<UiText>(true);
         HudBar.Tint(trandBtnImg, colorOff);
-        if (btnTransformation is not null) btnTransformation.Interactable = false;
+        if (btnTransformation.IsAlive()) btnTransformation.Interactable = false;
         detener = true;
     }
 
@@ -64,14 +64,14 @@ public sealed partial class healthBar
         HudBar.Tint(poderImg, colorOff);
         TakeButtons();
         KeepLanguage(app);
-        if (vidasTxt is not null && app.IsAlive()) vidasTxt.Text = ": " + app.vidas;
+        if (vidasTxt.IsAlive() && app.IsAlive()) vidasTxt.Text = ": " + app.vidas;
         cargarBotones();
 
         HudBar.Draw(transBar, transDisminuir / trans);
         if (transDisminuir >= trans) SetTransformButton(true);
         if (modo is 2 or 3) transCantidad = SlowDrain;
         asignarNombres();
-        if (btnSpecialMoveObj is not null && app.IsAlive())
+        if (btnSpecialMoveObj.IsAlive() && app.IsAlive())
         {
             if (app.specialMoveComand == 1) btnSpecialMoveObj.SetActive(true);
             else if (app.specialMoveComand == 0) btnSpecialMoveObj.SetActive(false);

@@ -81,7 +81,7 @@ public sealed partial class healthBar : IHudSide
         idTrans = 0;
         var side2 = player2Manipulator.player2;
         var run = arcadeMode.arcade;
-        if (side2.IsAlive() && run.IsAlive() && run.torreSeleccionada && side2.warior.IsAlive() && side2.warior.salud is { } otra)
+        if (side2.IsAlive() && run.IsAlive() && run.torreSeleccionada && side2.warior.IsAlive() && side2.warior.salud.AliveOrNull() is { } otra)
             otra.danhoExtra = 0f;
         rageOn = false;
         trans = CapacityAfterTransformation;
@@ -120,6 +120,6 @@ public sealed partial class healthBar : IHudSide
     private void SetTransformButton(bool usable)
     {
         HudBar.Tint(trandBtnImg, usable ? colorOn : colorOff);
-        if (btnTransformation is not null) btnTransformation.Interactable = usable;
+        if (btnTransformation.IsAlive()) btnTransformation.Interactable = usable;
     }
 }

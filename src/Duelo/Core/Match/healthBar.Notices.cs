@@ -8,7 +8,7 @@ public sealed partial class healthBar
     /// <summary>A short notice: the banner shows <paramref name="texto"/>; its own animation hides it.</summary>
     public void activarCheck(string texto)
     {
-        if (textoCheck is not null) textoCheck.Text = texto;
+        if (textoCheck.IsAlive()) textoCheck.Text = texto;
         checkPoint?.SetActive(true);
     }
 
@@ -18,7 +18,7 @@ public sealed partial class healthBar
         var app = estadoApp.estApp;
         if (!app.IsAlive()) return;
         app.vidas += 1;
-        if (vidasTxt is not null) vidasTxt.Text = ": " + app.vidas;
+        if (vidasTxt.IsAlive()) vidasTxt.Text = ": " + app.vidas;
         activarCheck("+1up");
     }
 
@@ -33,7 +33,7 @@ public sealed partial class healthBar
     public void videoVida()
     {
         vidas = 1f;
-        if (VidasPanel is not null) VidasPanel.Text = "1";
+        if (VidasPanel.IsAlive()) VidasPanel.Text = "1";
         saludDisminuir = salud;
         HudBar.Draw(health, 1f);
         if (!detener) return;
@@ -62,6 +62,6 @@ public sealed partial class healthBar
             video.id = 1;
             video.ComenzarCarga();
         }
-        if (txtAcontesimientos is not null) txtAcontesimientos.Enabled = false;
+        if (txtAcontesimientos.IsAlive()) txtAcontesimientos.Enabled = false;
     }
 }

@@ -43,7 +43,7 @@ public sealed class items : Component
     protected override void OnEnable()
     {
         if (idToDo != 0) return;
-        if (mainSprite is not null) mainSprite.Enabled = true;
+        if (mainSprite.IsAlive()) mainSprite.Enabled = true;
         ellip?.Play();
         // A pickup brought out again must not be put away by the timer of its previous showing.
         Unschedule(nameof(desactivar));
@@ -52,10 +52,10 @@ public sealed class items : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (idToDo != 0 || other.Owner.Tag != HitProtocol.PlayerTag || mainSprite is null || !mainSprite.Enabled) return;
+        if (idToDo != 0 || other.Owner.Tag != HitProtocol.PlayerTag || !mainSprite.IsAlive() || !mainSprite.Enabled) return;
         var hud = healthBar.healthB;
         hud?.activarCheck("time up");
-        if (hud is not null) hud.playTime += TimeBonus;
+        if (hud.IsAlive()) hud.playTime += TimeBonus;
         mainSprite.Enabled = false;
         ellip?.Stop();
         hud?.checkPoint?.SetActive(true);

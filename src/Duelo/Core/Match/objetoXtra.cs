@@ -30,7 +30,7 @@ public sealed class objetoXtra : Component
     {
         girars = true;
         StartRoutine(nameof(Spin));
-        if (cuerpo is null) return;
+        if (!cuerpo.IsAlive()) return;
         float x = Rng.Range(-velX, velX);
         float y = Rng.Range(MinLaunchY, velY);
         cuerpo.Velocity = new Vector3(x, y, 0f);
@@ -49,7 +49,7 @@ public sealed class objetoXtra : Component
         {
             yield return SpinWait;
             giro += veloGiro;
-            var angulos = (cuerpo is not null ? cuerpo.Transform : Transform).EulerAngles;
+            var angulos = (cuerpo.IsAlive() ? cuerpo.Transform : Transform).EulerAngles;
             Transform.EulerAngles = new Vector3(angulos.X, angulos.Y, giro);
         }
     }

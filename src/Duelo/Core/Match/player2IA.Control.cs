@@ -38,7 +38,7 @@ public sealed partial class player2IA
     /// <summary>The fighter's buttons take the AI's direction buttons.</summary>
     public void moveCharacter()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         war.btnLeft = btnleft;
         war.btnRigh = btnRight;
         war.btnUp = btnUp;
@@ -48,7 +48,7 @@ public sealed partial class player2IA
     /// <summary>The per-frame routine: range, hits, block, escapes, combo cap, dodge and the ongoing action.</summary>
     public void updateFunctions()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         var jugador = enemyP1 ?? warrior.Twarrior;
         float d = distancia();
         restadistWarriors = d;
@@ -68,12 +68,12 @@ public sealed partial class player2IA
             salto = false;
             war.btnSaltar = false;
             war.btnRun = false;
-            if (doCom is not null) doCom.superMove1Test = doCom.superMove2Test = false;
+            if (doCom.IsAlive()) doCom.superMove1Test = doCom.superMove2Test = false;
         }
 
         CountPlayerCrouchHits(jugador);
 
-        if (!war.ensuelo && doCom is not null) doCom.superMove1Test = doCom.superMove2Test = false;
+        if (!war.ensuelo && doCom.IsAlive()) doCom.superMove1Test = doCom.superMove2Test = false;
 
         if (idBloquear == 1) war.bloquePlayer2();
         else if (idBloquear == 0) war.bloqueoFalse();
@@ -81,7 +81,7 @@ public sealed partial class player2IA
         switch (idTipoGolpe)
         {
             case HitKind.Chain:
-                if (combs is not null) combs.golpear = btnGolpear;
+                if (combs.IsAlive()) combs.golpear = btnGolpear;
                 break;
             case HitKind.Big:
                 war.btnBigHit = btnGolpear;
@@ -109,7 +109,7 @@ public sealed partial class player2IA
             DodgeProjectile(war, clip);
         }
 
-        if (doCom is not null)
+        if (doCom.IsAlive())
         {
             if (doCom.nume != 0)
             {
@@ -122,14 +122,14 @@ public sealed partial class player2IA
         if (!estabilizar && !golpeado() && (clip == "superMove1" || clip == "superMove2"))
         {
             estabilizar = true;
-            if (war.body is { } cuerpo) cuerpo.Velocity = cuerpo.Velocity with { Y = 0f };
+            if (war.body.AliveOrNull() is { } cuerpo) cuerpo.Velocity = cuerpo.Velocity with { Y = 0f };
             Schedule(nameof(restbFalse), 0.3f);
         }
 
         if (war.btnKi)
         {
             var lado = player2Manipulator.player2;
-            if ((lado is not null && lado.KiSum > lado.MaxKi) || Within(d, KiStopDistance)) terminar();
+            if ((lado.IsAlive() && lado.KiSum > lado.MaxKi) || Within(d, KiStopDistance)) terminar();
         }
 
         float x = war.Transform.Position.X;
@@ -193,7 +193,7 @@ public sealed partial class player2IA
         }
         if (idTopeGolpes != 0) return;
         var hub = estadoJuego.estJuego;
-        if (hub is null || hub.combo <= ComboCap || topeGolpes) return;
+        if (!hub.IsAlive() || hub.combo <= ComboCap || topeGolpes) return;
         oldDistanciaGolpear = originalGolpearDistance;
         player2Manipulator.player2?.activartopeBlocheo();
         originalGolpearDistance = WideRange;
@@ -231,7 +231,7 @@ public sealed partial class player2IA
         btnGolpear = false;
         fighter.btnBasicHit = false;
         fighter.btnBigHit = false;
-        if (combs is not null) combs.golpear = false;
+        if (combs.IsAlive()) combs.golpear = false;
     }
 
     private void ContinueOngoingAction(warrior fighter, float d, string clip)
@@ -244,7 +244,7 @@ public sealed partial class player2IA
                 return;
             case OngoingAction.ChargingKi:
                 var lado = player2Manipulator.player2;
-                if (lado is not null && lado.KiSum >= lado.MaxKi)
+                if (lado.IsAlive() && lado.KiSum >= lado.MaxKi)
                 {
                     otrasAcciones();
                     idActualAction = OngoingAction.None;
@@ -253,7 +253,7 @@ public sealed partial class player2IA
             case OngoingAction.None:
                 if (retrocedet || scapeRun) return;
                 var jugador = enemyP1 ?? warrior.Twarrior;
-                bool acercarse = test && (doCom is null || doCom.nume != 1) && clip != fighter.choqPoder
+                bool acercarse = test && (!doCom.IsAlive() || doCom.nume != 1) && clip != fighter.choqPoder
                     && !fighter.choque && !(jugador.IsAlive() && jugador.choque) && !golpeado() && !fighter.ki;
                 btnleft = acercarse && d > ApproachStop;
                 btnRight = acercarse && d < -ApproachStop;
@@ -263,9 +263,9 @@ public sealed partial class player2IA
 
     private void DodgeProjectile(warrior fighter, string clip)
     {
-        if (superPower is null || !superPower.Owner.IsAlive) return;
+        if (!superPower.IsAlive() || !superPower.Owner.IsAlive) return;
         bool puede = clip != "vePain2" && !fighter.specialMoveActive() && fighter.ensuelo && !golpeado() && !fighter.btnSUperMove
-            && (doCom is null || (!doCom.superMove1 && !doCom.superMove2)) && !salto
+            && (!doCom.IsAlive() || (!doCom.superMove1 && !doCom.superMove2)) && !salto
             && Within(superPower.Position.X - fighter.Transform.Position.X, DodgeProjectileDistance)
             && clip != "veAvatido" && clip != "veParar";
         if (!puede) return;
@@ -297,12 +297,12 @@ public sealed partial class player2IA
     /// <summary>The follow-up hit: the buttons are released and the kind becomes one of the table's first entries.</summary>
     public void otroGolpe()
     {
-        if (war is not null)
+        if (war.IsAlive())
         {
             war.btnBasicHit = false;
             war.btnBigHit = false;
         }
-        if (combs is not null) combs.golpear = false;
+        if (combs.IsAlive()) combs.golpear = false;
         int drawn = WeightedTable.Index(Math.Min(idOtrosGolpes.Length, posibilidadesTipoGolpes.Length));
         if (drawn != WeightedTable.Nothing) idTipoGolpe = posibilidadesTipoGolpes[drawn];
     }
@@ -310,7 +310,7 @@ public sealed partial class player2IA
     /// <summary>A short crouch.</summary>
     public void agacharWar()
     {
-        if (war is not null) war.btnDownP2 = true;
+        if (war.IsAlive()) war.btnDownP2 = true;
         Unschedule(nameof(desactivarChar));
         Schedule(nameof(desactivarChar), 0.2f);
     }
@@ -318,7 +318,7 @@ public sealed partial class player2IA
     /// <summary>The crouch ends.</summary>
     public void desactivarChar()
     {
-        if (war is not null) war.btnDownP2 = false;
+        if (war.IsAlive()) war.btnDownP2 = false;
     }
 
     /// <summary>The range grows by up to the base range, 3-5 s into the range.</summary>

@@ -69,7 +69,7 @@ public sealed partial class player2IA
     /// <summary>The main draw.</summary>
     public void acciones()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         float d = distancia();
         restaDistancia = d;
         switch (WeightedTable.Draw(posibilidades))
@@ -107,7 +107,7 @@ public sealed partial class player2IA
                 return;
             case MainAction.Transform:
                 var lado = player2Manipulator.player2;
-                if (lado is not null && lado.transDisminuir == mainTransValor && !war.specialMoveActive() && !war.btnSUperMove)
+                if (lado.IsAlive() && lado.transDisminuir == mainTransValor && !war.specialMoveActive() && !war.btnSUperMove)
                 {
                     lado.activarVaceadoTrans();
                     idBloquear = 0;
@@ -116,11 +116,11 @@ public sealed partial class player2IA
                 else terminar();
                 return;
             case MainAction.SpecialMove1:
-                if (doCom is not null && CanStartSpecial(war, d, specialM1, doCom.superMove1)) specialMove1();
+                if (doCom.IsAlive() && CanStartSpecial(war, d, specialM1, doCom.superMove1)) specialMove1();
                 else terminar();
                 return;
             case MainAction.SpecialMove2:
-                if (doCom is not null && CanStartSpecial(war, d, specialM2, doCom.superMove2)) specialMove2();
+                if (doCom.IsAlive() && CanStartSpecial(war, d, specialM2, doCom.superMove2)) specialMove2();
                 else terminar();
                 return;
             case MainAction.WalkLeft:
@@ -142,7 +142,7 @@ public sealed partial class player2IA
     public void otrasAcciones()
     {
         idActualAction = OngoingAction.None;
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         float d = distancia();
         switch (WeightedTable.Draw(otrasPosibilidades))
         {
@@ -192,7 +192,7 @@ public sealed partial class player2IA
     /// <summary>The answer to the player's beam: jump away, a counter blast, a counter beam or nothing.</summary>
     public void activarSuperPower()
     {
-        if (online || salto || idTraining != 0 || war is null) return;
+        if (online || salto || idTraining != 0 || !war.IsAlive()) return;
         float d = distancia();
         idresponderZuro = WeightedTable.Draw(idPosibilidadesResponderZuro);
         switch (idresponderZuro)
@@ -228,7 +228,7 @@ public sealed partial class player2IA
     {
         if (btnGolpear) return;
         var lado = player2Manipulator.player2;
-        if (lado is not null && lado.KiSum < lado.MaxKi && !fighter.specialMoveActive() && !fighter.btnSUperMove)
+        if (lado.IsAlive() && lado.KiSum < lado.MaxKi && !fighter.specialMoveActive() && !fighter.btnSUperMove)
         {
             idActualAction = OngoingAction.ChargingKi;
             fighter.btnKi = true;
@@ -244,7 +244,7 @@ public sealed partial class player2IA
     private void lanzarPoder(warrior fighter, float fallaMin, float fallaMax)
     {
         if (btnGolpear) return;
-        if (SideKi() > fighter.ki4poder && (doCom is null || doCom.nume != 1) && !fighter.specialMoveActive() && !fighter.btnSUperMove)
+        if (SideKi() > fighter.ki4poder && (!doCom.IsAlive() || doCom.nume != 1) && !fighter.specialMoveActive() && !fighter.btnSUperMove)
         {
             idRotacionPoder = 1;
             fighter.CP = true;
@@ -269,7 +269,7 @@ public sealed partial class player2IA
         {
             salto = false;
             fighter.btnRun = false;
-            if (doCom is not null) doCom.nume = 0;
+            if (doCom.IsAlive()) doCom.nume = 0;
             fighter.btnSaltar = false;
             fighter.btnSUperMove = true;
             Schedule(nameof(terminar), Rng.Range(0.3f, 0.6f));
@@ -279,7 +279,7 @@ public sealed partial class player2IA
 
     private void TrySpecialMove(int cual)
     {
-        if (doCom is null || war is null) return;
+        if (!doCom.IsAlive() || !war.IsAlive()) return;
         switch (WeightedTable.Draw(idPosibilidadesPoderZuro))
         {
             case 1:
@@ -317,7 +317,7 @@ public sealed partial class player2IA
     /// </summary>
     public bool CanStartUltra(float d, bool saltando, float alcance)
     {
-        if (war is null) return false;
+        if (!war.IsAlive()) return false;
         return (war.transformado || war.transformation) && Within(d, alcance) && war.ensuelo
             && !war.specialMoveActive() && !saltando && war.superSpecialOk && war.idTransformableWarrior == 1
             && war.superSpecialAllow && !golpeado() && !muerto();
@@ -326,7 +326,7 @@ public sealed partial class player2IA
     // The buttons an action holds down (super move, run, beam, block, ki) are let go.
     private void ReleaseHeldButtons()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         war.btnSUperMove = false;
         war.btnRun = false;
         war.btnZuro = false;

@@ -36,13 +36,13 @@ public sealed partial class player2IA
     {
         idPosibilidadesEscape = WeightedTable.Draw(posibilidadesEscape);
         painSvript = Get<player2painScript>();
-        if (war is not null)
+        if (war.IsAlive())
         {
             combs = war.comboScript ?? war.Get<combos>();
             doCom = war.docombo;
-            if (combs is not null) combs.tagName = HitProtocol.OpponentPunchTag(war.Owner);
+            if (combs.IsAlive()) combs.tagName = HitProtocol.OpponentPunchTag(war.Owner);
         }
-        if (painSvript is not null) painSvript.combs = combs;
+        if (painSvript.IsAlive()) painSvript.combs = combs;
 
         var run = arcadeMode.arcade;
         if (!run.IsAlive()) return;
@@ -90,7 +90,7 @@ public sealed partial class player2IA
         else if (run.idDificultad == 1) timeToGolpear = PlateauHitDelayHard;
         if (QuickOpponent(run)) timeToGolpear = PlateauHitDelayQuick;
         // Nothing reads this entry; the scene's table is kept as long as it has one.
-        if (painSvript is not null && painSvript.probabilidadesSalto.Length > 3) painSvript.probabilidadesSalto[3] = 1;
+        if (painSvript.IsAlive() && painSvript.probabilidadesSalto.Length > 3) painSvript.probabilidadesSalto[3] = 1;
     }
 
     private static bool QuickOpponent(arcadeMode run) => run.idEnemie is 5 or 10;
@@ -118,7 +118,7 @@ public sealed partial class player2IA
         posibilidadesBloqueo = times == 6 ? [0, 1, 1] : [0, 1, 0];
         if (times != 6) idReactionSalto = 1;
         SetBreaker([15, 5, 10, 12]);
-        if (painSvript is not null) painSvript.probabilidades = [0, 1, 2, 3, 4, 5, 6, 7, 8, 4, 5];
+        if (painSvript.IsAlive()) painSvript.probabilidades = [0, 1, 2, 3, 4, 5, 6, 7, 8, 4, 5];
         if (times == 3) return;
         idPosibilidadesResponderZuro = [0, 1, 2, 3];
         posibilidades = [0, 2, 5, 11, 7, 8, 9, 6, 10, 11, 1, 3, 4];
@@ -127,6 +127,6 @@ public sealed partial class player2IA
 
     private void SetBreaker(int[] table)
     {
-        if (war is not null) war.posibilidadesBreaker = table;
+        if (war.IsAlive()) war.posibilidadesBreaker = table;
     }
 }

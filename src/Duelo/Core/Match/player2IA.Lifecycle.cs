@@ -19,14 +19,14 @@ public sealed partial class player2IA
         posibilidadesCrpuchHit = [1, 2, 3, 4, 5, 6, 7];
         timesToJump = WeightedTable.Draw(posibilidadesCrpuchHit);
         enemyP1 = warrior.Twarrior;
-        if (war is not null) combs = war.comboScript ?? war.Get<combos>();
+        if (war.IsAlive()) combs = war.comboScript ?? war.Get<combos>();
         acciones();
-        if (combs is not null && war is not null) combs.tagName = HitProtocol.OpponentPunchTag(war.Owner);
+        if (combs.IsAlive() && war.IsAlive()) combs.tagName = HitProtocol.OpponentPunchTag(war.Owner);
 
         var run = arcadeMode.arcade;
         bool continuando = run.IsAlive() && run.continuando;
         if (!continuando) asignacionDificultad();
-        if (war is not null) idresponderZuro = war.idTipoZuro != 0 ? 1 : 0;
+        if (war.IsAlive()) idresponderZuro = war.idTipoZuro != 0 ? 1 : 0;
         idOtrosGolpes = [0, 1];
         if (continuando) run!.desactivarContinueInvoke();
         var app = estadoApp.estApp;
@@ -53,13 +53,13 @@ public sealed partial class player2IA
         idActualAction = OngoingAction.None;
         idRotacionPoder = 0;
         ReleaseHeldButtons();
-        if (war is not null)
+        if (war.IsAlive())
         {
             war.btnBasicHit = false;
             war.btnBigHit = false;
             war.btnDownP2 = false;
         }
-        if (combs is not null) combs.golpear = false;
+        if (combs.IsAlive()) combs.golpear = false;
         btnleft = btnRight = btnUp = btnDown = false;
         moveCharacter();
         bloquearPosibilidades();

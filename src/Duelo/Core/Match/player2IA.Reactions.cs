@@ -24,12 +24,12 @@ public sealed partial class player2IA
                     retrocedet = true;
                     if (distancia() > 0f) btnRight = true;
                     else btnleft = true;
-                    if (war is not null) war.btnRun = true;
+                    if (war.IsAlive()) war.btnRun = true;
                     Schedule(nameof(desactivarRetroceso), ShortDash);
                 }
                 if (WeightedTable.Draw(posibilidadSaltarCrouchENemy) == 0)
                 {
-                    if (war is not null) war.btnRun = true;
+                    if (war.IsAlive()) war.btnRun = true;
                     Schedule(nameof(desactivarRun), ShortDash);
                 }
                 saltareichon();
@@ -41,7 +41,7 @@ public sealed partial class player2IA
     public void posibilitiesGolpearExtra2()
     {
         scapeRun = true;
-        if (war is not null) war.btnRun = true;
+        if (war.IsAlive()) war.btnRun = true;
         Schedule(nameof(desactivarRunScape), ShortDash);
         saltareichon();
     }
@@ -49,10 +49,10 @@ public sealed partial class player2IA
     /// <summary>The jump reaction, when the fighter is free to jump.</summary>
     public void saltareichon()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         string clip = war.animator.PlayingClip();
         if (war.btnSUperMove || war.specialMoveActive() || !war.ensuelo || clip == "vePain2" || golpeado() || muerto()
-            || (doCom is not null && doCom.superMove1Test)
+            || (doCom.IsAlive() && doCom.superMove1Test)
             || clip == "veAvatido" || clip == "veParar" || clip == "superMove1" || clip == "superMove2"
             || salto || war.bloqueando)
             return;
@@ -67,7 +67,7 @@ public sealed partial class player2IA
     /// <summary>A backward escape dash when free for it; the action ends 0.5-1 s later either way.</summary>
     public void escapar()
     {
-        if (CanEscape() && war is not null)
+        if (CanEscape() && war.IsAlive())
         {
             war.reversWalk = true;
             war.btnRun = true;
@@ -78,7 +78,7 @@ public sealed partial class player2IA
     /// <summary>A forward escape dash when free for it; the action ends 0.5-1 s later either way.</summary>
     public void escapar2()
     {
-        if (CanEscape() && war is not null) war.btnRun = true;
+        if (CanEscape() && war.IsAlive()) war.btnRun = true;
         Schedule(nameof(terminar), Rng.Range(0.5f, 1f));
     }
 
@@ -90,7 +90,7 @@ public sealed partial class player2IA
     {
         if (salto) return;
         var lado = player2Manipulator.player2;
-        if (lado is null || !(lado.saludDisminuir < saludEvacion)) return;
+        if (!lado.IsAlive() || !(lado.saludDisminuir < saludEvacion)) return;
         int v = WeightedTable.Draw(jumpPosibilities);
         if (v is 0 or 1) idEvacion = v;
     }
@@ -110,7 +110,7 @@ public sealed partial class player2IA
     /// <summary>The beam-answer jump button is released.</summary>
     public void btnSaltarFalse2()
     {
-        if (war is not null) war.btnSaltar = false;
+        if (war.IsAlive()) war.btnSaltar = false;
     }
 
     /// <summary>The widened range ends.</summary>
@@ -131,7 +131,7 @@ public sealed partial class player2IA
     /// <summary>The reaction dash ends.</summary>
     public void desactivarRun()
     {
-        if (war is not null) war.btnRun = false;
+        if (war.IsAlive()) war.btnRun = false;
     }
 
     /// <summary>The corner-escape dash ends.</summary>
@@ -141,9 +141,9 @@ public sealed partial class player2IA
 
     private bool CanEscape()
     {
-        if (war is null || muerto()) return false;
+        if (!war.IsAlive() || muerto()) return false;
         return war.animator.PlayingClip() != war.choqPoder && !war.zuroha && !war.zurohaming && !war.choque
-            && (doCom is null || (!doCom.superMove1 && !doCom.superMove2))
+            && (!doCom.IsAlive() || (!doCom.superMove1 && !doCom.superMove2))
             && !war.specialMoveActive() && !war.btnSUperMove;
     }
 }

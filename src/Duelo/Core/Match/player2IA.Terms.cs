@@ -6,7 +6,7 @@ public sealed partial class player2IA
     private float distancia()
     {
         var jugador = enemyP1 ?? warrior.Twarrior;
-        if (war is null || !jugador.IsAlive()) return 0f;
+        if (!war.IsAlive() || !jugador.IsAlive()) return 0f;
         return war.Transform.Position.X - jugador.Transform.Position.X;
     }
 
@@ -29,10 +29,10 @@ public sealed partial class player2IA
     /// </summary>
     private bool IsFree()
     {
-        if (war is null) return false;
+        if (!war.IsAlive()) return false;
         string clip = war.animator.PlayingClip();
         return clip != war.choqPoder && !war.zuroha && !war.zurohaming && !war.choque
-            && (doCom is null || (!doCom.superMove1 && !doCom.superMove2))
+            && (!doCom.IsAlive() || (!doCom.superMove1 && !doCom.superMove2))
             && clip != "veAvatido" && clip != "veParar" && !war.specialMoveActive() && !war.btnSUperMove;
     }
 }

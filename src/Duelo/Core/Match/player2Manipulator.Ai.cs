@@ -12,14 +12,14 @@ public sealed partial class player2Manipulator
     public void activarIaScript()
     {
         if (idTraining == 1) return;
-        if (p2Script is not null) p2Script.Enabled = true;
-        if (stateMachine is not null) stateMachine.Enabled = true;
+        if (p2Script.IsAlive()) p2Script.Enabled = true;
+        if (stateMachine.IsAlive()) stateMachine.Enabled = true;
     }
 
     /// <summary>Only the computer opponent's decisions are switched on.</summary>
     public void activarIa()
     {
-        if (p2Script is not null) p2Script.Enabled = true;
+        if (p2Script.IsAlive()) p2Script.Enabled = true;
     }
 
     /// <summary>
@@ -29,9 +29,9 @@ public sealed partial class player2Manipulator
     public void ia()
     {
         player2?.activarIaScript();
-        if (warrior.Twarrior.IsAlive() && warrior.Twarrior.salud is { } jugador) jugador.muerto = false;
+        if (warrior.Twarrior.IsAlive() && warrior.Twarrior.salud.AliveOrNull() is { } jugador) jugador.muerto = false;
         var side2 = player2;
-        if (side2.IsAlive() && side2.warior.IsAlive() && side2.warior.salud is { } rival) rival.muerto = false;
+        if (side2.IsAlive() && side2.warior.IsAlive() && side2.warior.salud.AliveOrNull() is { } rival) rival.muerto = false;
         var hud = healthBar.healthB;
         if (hud.IsAlive() && hud.detener) hud.activarCronometro();
     }
@@ -48,7 +48,7 @@ public sealed partial class player2Manipulator
     /// <summary>The computer's combo cap ends and its base reach is restored.</summary>
     public void restableTopeCombos()
     {
-        if (p2Script is null) return;
+        if (!p2Script.IsAlive()) return;
         p2Script.idTopeGolpes = 0;
         p2Script.originalGolpearDistance = p2Script.oldDistanciaGolpear;
         p2Script.topeGolpes = false;
@@ -58,7 +58,7 @@ public sealed partial class player2Manipulator
     public void validardistancia()
     {
         var run = arcadeMode.arcade;
-        if (!run.IsAlive() || run.distanciaGolpear <= MaxHittingDistance || p2Script is null) return;
+        if (!run.IsAlive() || run.distanciaGolpear <= MaxHittingDistance || !p2Script.IsAlive()) return;
         p2Script.distanciaGolpear = MaxHittingDistance;
         p2Script.originalGolpearDistance = MaxHittingDistance;
     }

@@ -34,7 +34,7 @@ public sealed partial class player2Manipulator
         HudBar.Draw(health, 0f);
         p2Script?.UnscheduleAll();
         painScript?.UnscheduleAll();
-        if (warior.IsAlive() && warior.docombo is not null) warior.docombo.Enabled = false;
+        if (warior.IsAlive() && warior.docombo.IsAlive()) warior.docombo.Enabled = false;
     }
 
     /// <summary>The trailing bar's animation is told to catch up.</summary>
@@ -46,6 +46,6 @@ public sealed partial class player2Manipulator
     private static bool PlayerDown()
     {
         var jugador = warrior.Twarrior;
-        return jugador.IsAlive() && jugador.salud is { muerto: true };
+        return jugador.IsAlive() && jugador.salud.AliveOrNull() is { muerto: true };
     }
 }

@@ -40,7 +40,7 @@ public sealed partial class player2Manipulator
         {
             case 0:
                 BindFighter(war, 2);
-                if (p2Script is not null) p2Script.distanceToSuperM = war.distaciaToSuper;
+                if (p2Script.IsAlive()) p2Script.distanceToSuperM = war.distaciaToSuper;
                 if (modo == 5 && run.IsAlive() && run.times != 0) p2Script?.asignacionDificultad();
                 SetHittingDistance(war, run);
                 MirrorColour(war, tambienTransformado: false);
@@ -50,17 +50,17 @@ public sealed partial class player2Manipulator
                 BindFighter(war, 4);
                 if (run.IsAlive() && run.times != 0) p2Script?.asignacionDificultad();
                 SetHittingDistance(war, run);
-                if (p2Script is not null && warrior.Twarrior.IsAlive() && warrior.Twarrior.Owner.Name == ShortReachPlayer)
+                if (p2Script.IsAlive() && warrior.Twarrior.IsAlive() && warrior.Twarrior.Owner.Name == ShortReachPlayer)
                     p2Script.distanciaGolpear -= 0.03f;
                 Schedule(nameof(activarIaScript2), SecondTouchTagDelay);
                 MirrorColour(war, tambienTransformado: true);
                 break;
             case 2:
-                if (stateMachine is not null) stateMachine.idTraining = 1;
+                if (stateMachine.IsAlive()) stateMachine.idTraining = 1;
                 if (run.IsAlive()) run.torreSeleccionada = true;
                 BindFighter(war, 5);
-                if (p2Script is not null) p2Script.idTraining = 1;
-                if (painScript is not null) painScript.idTraining = 1;
+                if (p2Script.IsAlive()) p2Script.idTraining = 1;
+                if (painScript.IsAlive()) painScript.idTraining = 1;
                 SetHittingDistance(war, run);
                 MirrorColour(war, tambienTransformado: false);
                 break;
@@ -70,7 +70,7 @@ public sealed partial class player2Manipulator
         }
         Schedule(nameof(detectarEscenario), SceneLayerDelay);
         // The training switch runs at once; its training flag keeps it from switching behaviours.
-        if (idTipoVs == 2 && stateMachine is not null) stateMachine.Enabled = true;
+        if (idTipoVs == 2 && stateMachine.IsAlive()) stateMachine.Enabled = true;
         CopySpecialDistances(war);
     }
 
@@ -83,7 +83,7 @@ public sealed partial class player2Manipulator
     /// <summary>The opponent's punch chain takes the opponent's hit tag.</summary>
     public void activarIaScript2()
     {
-        if (!warior.IsAlive() || warior.comboScript is not { } chain) return;
+        if (!warior.IsAlive() || warior.comboScript.AliveOrNull() is not { } chain) return;
         chain.tagName = HitProtocol.OpponentPunchTag(warior.Owner);
     }
 
@@ -94,7 +94,7 @@ public sealed partial class player2Manipulator
         warior = war;
         war.idPlayer2 = 1;
         war.idMovement = esquema;
-        if (war.salud is { } intake)
+        if (war.salud.AliveOrNull() is { } intake)
         {
             intake.normalPainHit = HitProtocol.Combo;
             intake.strongpainHit = HitProtocol.ComboStrong;
@@ -105,18 +105,18 @@ public sealed partial class player2Manipulator
             intake.idPlayer2 = 1;
         }
         saludDisminuir = salud;
-        if (p2Script is not null)
+        if (p2Script.IsAlive())
         {
             p2Script.doCom = war.docombo;
             p2Script.war = war;
         }
-        if (painScript is not null) painScript.war = war;
+        if (painScript.IsAlive()) painScript.war = war;
     }
 
     // The computer hits from the fighter's own distance plus the run's reach, never beyond 1.3.
     private void SetHittingDistance(warrior war, arcadeMode? run)
     {
-        if (p2Script is null) return;
+        if (!p2Script.IsAlive()) return;
         float alcance = run.AliveOrNull()?.distanciaGolpear ?? 0f;
         p2Script.distanciaGolpear = alcance > MaxHittingDistance
             ? MaxHittingDistance
@@ -125,7 +125,7 @@ public sealed partial class player2Manipulator
 
     private void CopySpecialDistances(warrior war)
     {
-        if (p2Script is null) return;
+        if (!p2Script.IsAlive()) return;
         p2Script.specialM1 = war.specialM1;
         p2Script.specialM2 = war.specialM2;
     }
@@ -136,7 +136,7 @@ public sealed partial class player2Manipulator
         var app = estadoApp.estApp;
         var run = arcadeMode.arcade;
         if (!app.IsAlive() || !run.IsAlive() || app.idCharacter != run.idEnemie) return;
-        if (war.spriteW is not null) war.spriteW.Material = mirrowColor;
+        if (war.spriteW.IsAlive()) war.spriteW.Material = mirrowColor;
         if (!tambienTransformado) return;
         var azul = war.transWar?.blueTransformation?.GetInChildren<SpriteRenderer>(true);
         if (azul is not null) azul.Material = mirrowColor;

@@ -309,8 +309,8 @@ public sealed partial class player2Manipulator
     // The blow's start on this side: the computer opponent and its behaviour switch stop.
     internal void SwitchOffAi()
     {
-        if (stateMachine is not null) stateMachine.Enabled = false;
-        if (p2Script is not null) p2Script.Enabled = false;
+        if (stateMachine.IsAlive()) stateMachine.Enabled = false;
+        if (p2Script.IsAlive()) p2Script.Enabled = false;
     }
 
     // The computer opponent's pending decisions and pain steps are dropped.

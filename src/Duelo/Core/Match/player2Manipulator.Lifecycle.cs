@@ -16,7 +16,7 @@ public sealed partial class player2Manipulator
             trans = medidorTransformacion + (grande ? 10f : 0f);
             transDisminuir = 0f;
             idLlenarKi = 1;
-            if (p2Script is not null) p2Script.online = true;
+            if (p2Script.IsAlive()) p2Script.online = true;
         }
         if (modo is 2 or 3) transCantidad = healthBar.SlowDrain;
         NotificationCenter.AddObserver(this, nameof(destroySuperPowers));

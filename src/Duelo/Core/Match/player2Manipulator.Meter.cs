@@ -54,7 +54,7 @@ public sealed partial class player2Manipulator : IHudSide
         idTrans = 0;
         transDisminuir = 0f;
         trans = mainTransValor;
-        if (warrior.Twarrior.IsAlive() && warrior.Twarrior.salud is { } jugador) jugador.danhoExtra = 0f;
+        if (warrior.Twarrior.IsAlive() && warrior.Twarrior.salud.AliveOrNull() is { } jugador) jugador.danhoExtra = 0f;
     }
 
     /// <summary>A transformed special cancels the transformation: the meter is emptied; capacity and drain state stay.</summary>

@@ -165,7 +165,7 @@ public sealed partial class player2Manipulator
         float x = player.Transform.Position.X;
         if (x >= HopRightEdge)
         {
-            if (player.body is { } body) body.Velocity = Vector3.Zero;
+            if (player.body.AliveOrNull() is { } body) body.Velocity = Vector3.Zero;
             player.agregarFuerza2(player.fuerzaSalto, -HopImpulse);
         }
         else if (x <= HopLeftEdge) player.agregarFuerza2(player.fuerzaSalto, HopImpulse);

@@ -25,7 +25,7 @@ public sealed class player2Scape : Component
         var fighter = collision.Other.Transform;
         if (id == 1) fighter.EulerAngles = new Vector3(0f, 180f, 0f);
         else if (id == 0) fighter.EulerAngles = Vector3.Zero;
-        if (p2IA is null) return;
+        if (!p2IA.IsAlive()) return;
         p2IA.Unschedule(nameof(player2IA.terminar));
         if (idTipoColision == 1) p2IA.saltareichon();
         p2IA.escapar();

@@ -6,7 +6,7 @@ public sealed partial class player2StateMAchine
     public void activarEstado(Component? newState)
     {
         if (idTraining != 0) return;
-        if (actualState is not null) actualState.Enabled = false;
+        if (actualState.IsAlive()) actualState.Enabled = false;
         actualState = newState;
         if (newState is not null) newState.Enabled = true;
     }
@@ -15,8 +15,8 @@ public sealed partial class player2StateMAchine
 
     protected override void OnDisable()
     {
-        if (iaScript is not null) iaScript.Enabled = false;
-        if (painScript is not null) painScript.Enabled = false;
+        if (iaScript.IsAlive()) iaScript.Enabled = false;
+        if (painScript.IsAlive()) painScript.Enabled = false;
     }
 
     protected override void OnDestroy()

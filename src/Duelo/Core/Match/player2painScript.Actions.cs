@@ -15,7 +15,7 @@ public sealed partial class player2painScript
     /// </summary>
     public void iniciarAccion()
     {
-        if (war is not { } w) return;
+        if (war.AliveOrNull() is not { } w) return;
         switch (WeightedTable.Draw(probabilidades))
         {
             case 0:
@@ -78,8 +78,8 @@ public sealed partial class player2painScript
     private void SuperMove(warrior w, int which)
     {
         var moves = w.docombo;
-        bool running = moves is not null && (which == 1 ? moves.superMove1 : moves.superMove2);
-        if (moves is null || running || w.salud is { golpeado: true } || w.salud is { muerto: true } || !w.ensuelo
+        bool running = moves.IsAlive() && (which == 1 ? moves.superMove1 : moves.superMove2);
+        if (!moves.IsAlive() || running || w.salud.AliveOrNull() is { golpeado: true } || w.salud.AliveOrNull() is { muerto: true } || !w.ensuelo
             || w.specialMoveActive() || w.btnSUperMove)
         {
             terminar();
@@ -127,10 +127,10 @@ public sealed partial class player2painScript
     /// </summary>
     public void saltari()
     {
-        if (WeightedTable.Draw(probabilidades) != 1 || salto || war is null) return;
+        if (WeightedTable.Draw(probabilidades) != 1 || salto || !war.IsAlive()) return;
         var w = war;
         string clip = w.animator.PlayingClip();
-        if (!w.ensuelo || w.salud is { golpeado: true } || w.salud is { muerto: true } || w.docombo is { superMove1Test: true }
+        if (!w.ensuelo || w.salud.AliveOrNull() is { golpeado: true } || w.salud.AliveOrNull() is { muerto: true } || w.docombo.AliveOrNull() is { superMove1Test: true }
             || clip == "veAvatido" || clip == "veParar" || clip == "superMove1" || clip == "superMove2")
             return;
         var ai = Ai();

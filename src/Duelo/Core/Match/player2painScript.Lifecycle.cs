@@ -6,7 +6,7 @@ public sealed partial class player2painScript
     protected override void OnFirstFrame()
     {
         player2 ??= player2Manipulator.player2?.p2Script;
-        if (war is not null) combs ??= war.comboScript ?? war.Get<combos>();
+        if (war.IsAlive()) combs ??= war.comboScript ?? war.Get<combos>();
         var app = estadoApp.estApp;
         if (app.IsAlive() && app.idModoDeJuego == GameModes.Training) idTraining = 1;
     }
@@ -20,14 +20,14 @@ public sealed partial class player2painScript
     // While the pain mode runs, the computer opponent's per-frame routine runs on its own data.
     protected override void OnFrame()
     {
-        if (war is null) return;
+        if (!war.IsAlive()) return;
         war.btnSaltar = salto;
-        if (war.salud is not { muerto: true }) (player2 ?? player2Manipulator.player2?.p2Script)?.updateFunctions();
+        if (war.salud.AliveOrNull() is not { muerto: true }) (player2 ?? player2Manipulator.player2?.p2Script)?.updateFunctions();
     }
 
     protected override void OnDisable()
     {
-        if (war is not null)
+        if (war.IsAlive())
         {
             war.btnRigh = false;
             war.btnLeft = false;
@@ -41,7 +41,7 @@ public sealed partial class player2painScript
     /// <summary>The pain mode ends: its buttons are released and the computer opponent takes over again.</summary>
     public void terminar()
     {
-        if (war is not null)
+        if (war.IsAlive())
         {
             war.btnRigh = false;
             war.btnLeft = false;

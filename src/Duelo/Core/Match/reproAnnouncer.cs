@@ -23,7 +23,7 @@ public sealed class reproAnnouncer : Component
         {
             if (announcer is null) return;
             announcer.rounds();
-            if (roundTxt is not null) roundTxt.Text = announcer.roundTxt;
+            if (roundTxt.IsAlive()) roundTxt.Text = announcer.roundTxt;
         }
         else if (id == 1)
         {

@@ -165,7 +165,7 @@ public sealed partial class victoryOrLoose
         var player = warrior.Twarrior;
         if (player.IsAlive())
         {
-            if (player.salud is { } s) s.muerto = false;
+            if (player.salud.AliveOrNull() is { } s) s.muerto = false;
             player.animator?.SetBool(FighterParameters.Dead, false);
         }
         checkPoint.check.AliveOrNull()?.comenzarOtrasVez();

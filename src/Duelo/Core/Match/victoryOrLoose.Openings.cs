@@ -184,7 +184,7 @@ public sealed partial class victoryOrLoose
     {
         sonidoFinal(0);
         var player = warrior.Twarrior;
-        if (player.IsAlive() && player.salud is { } intake) intake.muerto = true;
+        if (player.IsAlive() && player.salud.AliveOrNull() is { } intake) intake.muerto = true;
         ShowAt(botones, 0, true);
         ShowAt(botones, 1, false);
 

@@ -1,0 +1,177 @@
+namespace Duelo.Platform.Tests.Storage;
+
+/// <summary>
+/// What a path is and whether two paths name one file, read from the runtime's status record where
+/// its layout checks out, else from the public file attributes, which can't tell a FIFO or a socket
+/// from a file nor a hard link from a copy.
+/// </summary>
+public class FileKindTests
+{
+    // The file number read from the device's place: every file of a folder reads as one.
+    private static readonly StatusLayout s_wrong = StatusLayout.Expected with { FileNumber = StatusLayout.Expected.Device };
+
+    /// <summary>Where a runtime that orders the record otherwise would have the fields read (mode,
+    /// device, file number, in bytes): the check catches each.</summary>
+    public static TheoryData<string, int, int, int> WrongLayouts => new()
+    {
+        { "mode from the flags", 0, 88, 104 },
+        { "mode from the owner", 8, 88, 104 },
+        { "device from the special device", 4, 96, 104 },
+        { "file number from the size", 4, 88, 16 },
+        { "file number from the change time", 4, 88, 64 },
+        { "file number from the device", 4, 88, 88 },
+    };
+
+    [Fact]
+    public void The_status_record_reads_right_on_this_machine_and_says_nothing()
+    {
+        if (!SpecialFiles.Supported) return;
+        StorageLog.Clear();
+
+        Assert.Null(FileKinds.CheckLayout(StatusLayout.Expected));
+
+        Assert.Empty(StorageLog.Messages);
+    }
+
+    [Theory]
+    [MemberData(nameof(WrongLayouts))]
+    public void A_record_that_reads_wrong_is_caught_said_once_and_no_longer_read(string layoutName, int mode, int device, int fileNumber)
+    {
+        if (!SpecialFiles.Supported) return;
+        using var folder = new TempFolder();
+        string fifo = folder.File("fifo"), file = folder.File("file"), other = folder.File("other");
+        SpecialFiles.Fifo(fifo);
+        File.WriteAllText(file, "points");
+        SpecialFiles.HardLink(file, other);
+        StorageLog.Clear();
+        try
+        {
+            Assert.NotNull(FileKinds.CheckLayout(new StatusLayout(mode, device, fileNumber)));
+
+            Assert.Equal(FileKind.Regular, FileKinds.Of(fifo));
+            Assert.Equal(FileKind.Directory, FileKinds.Of(folder.Path));
+            Assert.False(FileKinds.IsPipeOrSocket(fifo), layoutName);
+            Assert.False(FileKinds.SameFile(file, other), layoutName);
+            Assert.True(FileKinds.SameFile(file, file), layoutName);
+            var entry = Assert.Single(StorageLog.Messages);
+            Assert.Equal(StorageLogLevel.Warning, entry.Level);
+            Assert.StartsWith("The runtime's file status record reads wrong (", entry.Message);
+        }
+        finally
+        {
+            FileKinds.CheckLayout(StatusLayout.Expected);
+            StorageLog.Clear();
+        }
+    }
+
+    /// <summary>What stands at the path; the kind read from the record, then from the attributes
+    /// alone, and whether it is a pipe or a socket through its links, read each way.</summary>
+    public static TheoryData<string, FileKind, FileKind, bool, bool> Kinds => new()
+    {
+        { "nothing", FileKind.Missing, FileKind.Missing, false, false },
+        { "folder", FileKind.Directory, FileKind.Directory, false, false },
+        { "file", FileKind.Regular, FileKind.Regular, false, false },
+        { "fifo", FileKind.Special, FileKind.Regular, true, false },
+        { "socket", FileKind.Special, FileKind.Regular, true, false },
+        { "device", FileKind.Special, FileKind.Regular, false, false },
+        { "link to a file", FileKind.SymbolicLink, FileKind.SymbolicLink, false, false },
+        { "link to a fifo", FileKind.SymbolicLink, FileKind.SymbolicLink, true, false },
+        { "link to nothing", FileKind.SymbolicLink, FileKind.SymbolicLink, false, false },
+        { "link to a folder", FileKind.SymbolicLink, FileKind.SymbolicLink, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Each_kind_reads_from_the_record_and_from_the_attributes_alone(string kind, FileKind fromRecord, FileKind fromAttributes, bool pipeFromRecord, bool pipeFromAttributes)
+    {
+        if (!SpecialFiles.Supported) return;
+        using var folder = new TempFolder();
+        // No device can be made without privileges: the one every Unix has stands for them.
+        string path = kind == "device" ? "/dev/null" : folder.File("datas.dat");
+        using var standing = Put(kind, folder, path);
+
+        Assert.Equal((fromRecord, pipeFromRecord), Read(trusted: true, () => (FileKinds.Of(path), FileKinds.IsPipeOrSocket(path))));
+        Assert.Equal((fromAttributes, pipeFromAttributes), Read(trusted: false, () => (FileKinds.Of(path), FileKinds.IsPipeOrSocket(path))));
+    }
+
+    /// <summary>A second name for one file, or another file; whether it is the same file read from
+    /// the record, then from the full paths through links.</summary>
+    public static TheoryData<string, bool, bool> Names => new()
+    {
+        { "the same path", true, true },
+        { "another spelling", true, true },
+        { "a symbolic link", true, true },
+        { "a link to a link", true, true },
+        { "a hard link", true, false },
+        { "a copy", false, false },
+        { "nothing", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void One_file_by_two_names_reads_as_one_from_the_record_and_from_the_paths(string name, bool fromRecord, bool fromPaths)
+    {
+        if (!SpecialFiles.Supported) return;
+        using var folder = new TempFolder();
+        string file = folder.File("datas.dat");
+        File.WriteAllText(file, "points");
+        string other = folder.File("other.dat");
+        switch (name)
+        {
+            case "the same path": other = file; break;
+            case "another spelling": other = Path.Join(folder.Path, ".", "datas.dat"); break;
+            case "a symbolic link": File.CreateSymbolicLink(other, file); break;
+            case "a link to a link":
+                File.CreateSymbolicLink(folder.File("between.dat"), file);
+                File.CreateSymbolicLink(other, "between.dat");
+                break;
+            case "a hard link": SpecialFiles.HardLink(file, other); break;
+            case "a copy": File.Copy(file, other); break;
+        }
+
+        Assert.Equal(fromRecord, Read(trusted: true, () => FileKinds.SameFile(file, other)));
+        Assert.Equal(fromPaths, Read(trusted: false, () => FileKinds.SameFile(file, other)));
+        Assert.Equal(fromPaths, Read(trusted: false, () => FileKinds.SameFile(other, file)));
+    }
+
+    // The answer with the record read, or with the record found to read wrong; the record is read again after.
+    private static T Read<T>(bool trusted, Func<T> answer)
+    {
+        try
+        {
+            Assert.Equal(trusted, FileKinds.CheckLayout(trusted ? StatusLayout.Expected : s_wrong) is null);
+            return answer();
+        }
+        finally
+        {
+            FileKinds.CheckLayout(StatusLayout.Expected);
+            StorageLog.Clear();
+        }
+    }
+
+    // What stands at the path; disposing it ends a socket.
+    private static IDisposable? Put(string kind, TempFolder folder, string path)
+    {
+        switch (kind)
+        {
+            case "folder": Directory.CreateDirectory(path); break;
+            case "file": File.WriteAllText(path, "points"); break;
+            case "fifo": SpecialFiles.Fifo(path); break;
+            case "socket": return SpecialFiles.Socket(path);
+            case "link to a file":
+                File.WriteAllText(folder.File("real.dat"), "points");
+                File.CreateSymbolicLink(path, "real.dat");
+                break;
+            case "link to a fifo":
+                SpecialFiles.Fifo(folder.File("pipe"));
+                File.CreateSymbolicLink(path, "pipe");
+                break;
+            case "link to nothing": File.CreateSymbolicLink(path, "gone.dat"); break;
+            case "link to a folder":
+                Directory.CreateDirectory(folder.File("saves"));
+                File.CreateSymbolicLink(path, "saves");
+                break;
+        }
+        return null;
+    }
+}
