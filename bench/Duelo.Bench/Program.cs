@@ -10,5 +10,5 @@ if (args is ["footprint"]) CloneBenchmarks.PrintFootprint(Console.Out);
 else if (args is ["frame-bytes", ..]) return FrameBytes.Run(args, Console.Out);
 else if (args is ["crowd-pairs", ..]) return CrowdPairs.Run(args, Console.Out);
 else if (args is ["side", ..]) return SideBySide.Run(args, Console.Out);
-else BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+else BenchmarkSwitcher.FromAssembly(typeof(CloneBenchmarks).Assembly).Run(args);
 return 0;

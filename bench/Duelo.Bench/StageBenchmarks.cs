@@ -91,7 +91,7 @@ public class StageLevelBenchmarks
     public int EngineAndAutopilot()
     {
         var level = StageLevel.Open();
-        while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames) level.Step();
+        while (!StageLevel.Over && level.Frames < FrameLimits.Stage) level.Step();
         StageLevel.ThrowOnErrors();
         return level.Frames;
     }
@@ -151,7 +151,7 @@ public class StageCrowdBenchmarks
         if (s_crowdFrom >= 0) return (s_crowdFrom, s_counts);
         var level = StageLevel.Open();
         // s_counts[i]: enemies in play after frame i + 1, so a stretch run from frame n reads n to n + Frames - 1.
-        while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames)
+        while (!StageLevel.Over && level.Frames < FrameLimits.Stage)
         {
             level.Step();
             s_counts.Add(StageLevel.Crowd());
@@ -187,7 +187,7 @@ public class StageCrowdBenchmarks
         {
             Thread.Sleep(TieringPauseMs);
             var level = StageLevel.Open();
-            while (!StageLevel.Over && level.Frames < StageRunner.MaxFrames) level.Step();
+            while (!StageLevel.Over && level.Frames < FrameLimits.Stage) level.Step();
             StageLevel.ThrowOnErrors();
         }
         Thread.Sleep(TieringPauseMs);

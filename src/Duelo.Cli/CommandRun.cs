@@ -5,7 +5,7 @@ using Duelo.Platform;
 namespace Duelo.Cli;
 
 /// <summary>Writes the input of the player's side before each frame: an autopilot or a replayed file.</summary>
-public interface IPlayerDriver
+internal interface IPlayerDriver
 {
     /// <summary>Writes this frame's input; called before each frame.</summary>
     void BeforeFrame();
@@ -16,7 +16,7 @@ public interface IPlayerDriver
 /// it opens, what drives the player's side, what it watches after each frame, its stop rule and
 /// the set-up lines of its summary.
 /// </summary>
-public abstract class RunPlan
+internal abstract class RunPlan
 {
     /// <summary>The command's name, as the input record's header names it.</summary>
     public abstract string Command { get; }
@@ -94,7 +94,7 @@ public abstract class RunPlan
 /// the summary and the exit code. A command configures it with its <see cref="RunPlan"/>; the run
 /// only observes the game and never steers it beyond the player's input.
 /// </summary>
-public sealed class CommandRun
+internal sealed class CommandRun
 {
     private readonly RunPlan _plan;
     private readonly TextWriter _writer;

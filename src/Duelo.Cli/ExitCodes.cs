@@ -1,7 +1,7 @@
 namespace Duelo.Cli;
 
 /// <summary>The process exit codes of the <c>duelo</c> command; scripts and CI branch on them.</summary>
-public static class ExitCodes
+internal static class ExitCodes
 {
     /// <summary>The run finished, the engine recorded no error and every save was written.</summary>
     public const int Ok = 0;

@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 /// for that signal (130, 143, 129). Outside a run, and for a second signal, the signal does what
 /// it always does.
 /// </summary>
-public sealed class RunSignals : IDisposable
+internal sealed class RunSignals : IDisposable
 {
     private static volatile bool s_running;
     private static int s_received;

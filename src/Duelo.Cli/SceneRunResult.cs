@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 /// <param name="Frames">Frames run since the engine reset.</param>
 /// <param name="GameSeconds">Game time at the end of the run.</param>
 /// <param name="Errors">The callback errors the engine recorded.</param>
-public sealed record SceneRunResult(string Scene, int Frames, float GameSeconds, IReadOnlyList<EngineError> Errors)
+internal sealed record SceneRunResult(string Scene, int Frames, float GameSeconds, IReadOnlyList<EngineError> Errors)
 {
     /// <summary>Each save that failed and each file that could not be read, in order.</summary>
     public IReadOnlyList<StorageWarning> StorageWarnings { get; init; } = [];

@@ -6,14 +6,8 @@ namespace Duelo.Cli.Commands;
 /// <c>duelo fight</c>: a versus fight set up headless from the first scene, stepped, and its
 /// set-up printed. The fight options are carried in <see cref="FightOptions"/>.
 /// </summary>
-public static class FightCommand
+internal static class FightCommand
 {
-    /// <summary>
-    /// The cap of a fight run to the result without a frame count, and training's length. The
-    /// round clock bounds a match: at most about 20,000 frames, the longest runs take about 10,000.
-    /// Survival and the tournament have caps of their own.
-    /// </summary>
-    public const int MaxFrames = 40_000;
 
     /// <summary>Builds the command with its fight options.</summary>
     public static Command Create(GlobalOptions global)
@@ -38,7 +32,7 @@ public static class FightCommand
                 + "1 (tournament) plays the endless waves in the tournament's arena to the deciding knockout's result screen, printing each enemy dropped in, each phase, each knockout and the kill counter \"enemies: N\". "
                 + $"'{FightChoices.BossModeName}' fights the boss of --world's world: the timeline prints the boss's states, volleys, shots, beams, "
                 + "clashes and evasions, its health after each blow, its phases and special attacks. Without --frames a boss fight ends a second after "
-                + $"the victory screen of its defeat or after the player's fighter is beaten, or after {BossFightRunner.MaxSeconds} s of the engine's clock ({BossFightRunner.MaxFrames} frames) at the latest.",
+                + $"the victory screen of its defeat or after the player's fighter is beaten, or after {FrameLimits.BossSeconds} s of the engine's clock ({FrameLimits.Boss} frames) at the latest.",
             HelpName = "ID|NAME",
             CustomParser = static result => OptionValues.Mode(result),
         };

@@ -7,7 +7,7 @@ namespace Duelo.Cli.Commands;
 /// <c>duelo play [SCRIPT]</c>: the app from its first scene, driven by a script (without one, a
 /// new player's first launch); the autopilot or <c>--inputs</c> drives its fights.
 /// </summary>
-public static class PlayCommand
+internal static class PlayCommand
 {
     /// <summary>Builds the command.</summary>
     public static Command Create(GlobalOptions global)

@@ -3,11 +3,8 @@ using System.CommandLine;
 namespace Duelo.Cli.Commands;
 
 /// <summary><c>duelo run SCENE</c>: loads any registered scene and steps it headless.</summary>
-public static class RunCommand
+internal static class RunCommand
 {
-    /// <summary>Frames run when <c>--frames</c> is not given: ten seconds at 60 frames a second.</summary>
-    public const int DefaultFrames = 600;
-
     /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
     public static Command Create(GlobalOptions global)
     {

@@ -5,7 +5,7 @@ using Duelo.Content;
 namespace Duelo.Cli.Commands;
 
 /// <summary><c>duelo stage N</c>: world N's stage level, run headless with the autopilot on the player's side.</summary>
-public static class StageCommand
+internal static class StageCommand
 {
     /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
     public static Command Create(GlobalOptions global)
@@ -22,7 +22,7 @@ public static class StageCommand
             "Open a world's stage level as the menus do (stage mode, the world chosen), drive the player's side by the "
             + "stage autopilot or a recorded input file and print the places, waves, kills, the go arrow, the player's life "
             + "and the enemies' hits, knock-downs, kills and shots. Without --frames it plays until the level's victory "
-            + "screen shows or the player's fighter is beaten (at most " + StageRunner.MaxFrames.ToString(CultureInfo.InvariantCulture) + " frames).")
+            + "screen shows or the player's fighter is beaten (at most " + FrameLimits.Stage.ToString(CultureInfo.InvariantCulture) + " frames).")
         {
             world,
         };

@@ -3,7 +3,7 @@ using System.CommandLine;
 namespace Duelo.Cli.Commands;
 
 /// <summary><c>duelo tutorial</c>: the tutorial played headless from its first panel back to the main menu.</summary>
-public static class TutorialCommand
+internal static class TutorialCommand
 {
     /// <summary>Builds the command; its action prints the timeline to the invocation's output.</summary>
     public static Command Create(GlobalOptions global)
@@ -16,7 +16,7 @@ public static class TutorialCommand
             "Open the tutorial from the first scene, drive the player's side by the tutorial autopilot or a recorded input file and "
             + "print each panel with its lines, the enemies beaten, the ki check, the target's hits, the false wall, the props and the "
             + "scenes passed through. Without --frames it plays until the tutorial has returned to the main menu through the loading "
-            + "scene (at most " + TutorialRunner.MaxFrames.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames).");
+            + "scene (at most " + FrameLimits.Tutorial.ToString(System.Globalization.CultureInfo.InvariantCulture) + " frames).");
         driver.AddTo(command);
         command.SetAction(parse => DueloCommandLine.Guard(parse, (output, error) =>
             Execute(global.Read(parse), output, error, driver.Read(parse))));

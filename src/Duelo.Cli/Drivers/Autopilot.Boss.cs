@@ -12,7 +12,7 @@ namespace Duelo.Cli;
 /// in, charges ki when the boss is out of reach, mashes out of a grab, hammers the armour (or keeps
 /// clear of its blast when it stands off the fighter's line) and keeps away from the power rain.
 /// </summary>
-public sealed partial class Autopilot
+internal sealed partial class Autopilot
 {
     /// <summary>Within this distance in x of the boss the thumb stops walking and punches.</summary>
     public const float BossReach = 0.45f;
@@ -78,7 +78,7 @@ public sealed partial class Autopilot
         // The ki button is held across frames while the thumb charges: released and pressed
         // again in one frame it would be a tap on every frame, and the charge would stop and
         // start again frame by frame.
-        if (!BossMove(player, machine)) VirtualInput.Release("ki");
+        if (!BossMove(player, machine)) PlayerPad.Release(FighterControls.Ki);
         return true;
     }
 
@@ -89,10 +89,10 @@ public sealed partial class Autopilot
         var health = boss.Get<saludBoss>();
         var special = boss.Get<bossSpecialAtacks>();
         float dx = machine.Transform.Position.X - player.Transform.Position.X;
-        float toward = dx >= 0f ? 1f : -1f;
         bool flight = player.IDTipoMovimiento == 1;
-        // In flight the stick is pushed up to stand and fly; below the push the fighter crouches.
-        float up = flight ? 1f : 0f;
+        var at = new BossSight(player, dx, dx >= 0f ? 1f : -1f, MathF.Abs(dx), flight,
+            // In flight the stick is pushed up to stand and fly; below the push the fighter crouches.
+            flight ? 1f : 0f);
 
         bool warned = player.ataqueEnemigo;
         if (warned && !_bossWarned) _blockFor = BossBlockFrames;
@@ -100,53 +100,80 @@ public sealed partial class Autopilot
 
         _move = Move.Stand;
         ReleaseTaps();
+        if (StaysOut(at, health, special, warned)) return false;
+        bool armour = special is { Enabled: true, armor: true };
+        bool immune = health is { inmune: true } && !armour;
+        if (ShunsBody(at, boss, special, immune, armour) is { } charging) return charging;
+        if (ShootsOrCharges(at, immune, armour) is { } charges) return charges;
+        PressesBoss(at);
+        return false;
+    }
+
+    // Where the fighter stands to the boss this frame: the gap in x and its size, the way toward
+    // the boss, whether the fight is in the air and the stick's push up that goes with it.
+    private readonly record struct BossSight(warrior Player, float Dx, float Toward, float Far, bool Flight, float Up);
+
+    // The moves that keep out of the fight: nothing in a grab or once the boss is dead, out of the
+    // power rain, and the block held against an announced blow. True when one of them was made.
+    private bool StaysOut(BossSight at, saludBoss? health, bossSpecialAtacks? special, bool warned)
+    {
         if (BossGrabs() || health is { muerto: true })
         {
             Steer(0f, 0f);
-            return false;
+            return true;
         }
         if (special is { Enabled: true, scriptSpecialAttack.Enabled: true })
         {
             // The power rain falls around the boss: out of it.
-            Steer(MathF.Abs(dx) < RainDistance ? -toward : 0f, up);
-            return false;
+            Steer(MathF.Abs(at.Dx) < RainDistance ? -at.Toward : 0f, at.Up);
+            return true;
         }
         if (_blockFor > 0)
         {
-            Steer(-toward, 0f);
+            Steer(-at.Toward, 0f);
             if (!warned) _blockFor--;
-            return false;
+            return true;
         }
-        bool armour = special is { Enabled: true, armor: true };
-        bool immune = health is { inmune: true } && !armour;
-        float far = MathF.Abs(dx);
+        return false;
+    }
+
+    // Away from the boss's body while no blow hurts it: the rush and the teleport loop, and an
+    // armour off the fighter's line. Null when neither holds; else whether the thumb charges ki.
+    private bool? ShunsBody(BossSight at, SceneObject boss, bossSpecialAtacks? special, bool immune, bool armour)
+    {
+        var player = at.Player;
         if (immune && special is { Enabled: true })
         {
             // The rush and the teleport loop strike with the boss's whole body and cannot be hurt:
             // the thumb keeps away, over the boss when its back is to the wall.
-            Steer(AtEdge(player, -toward) ? toward : -toward, up);
+            Steer(AtEdge(player, -at.Toward) ? at.Toward : -at.Toward, at.Up);
             return false;
         }
-        if (armour && MathF.Abs(boss.Transform.Position.Z - player.Transform.Position.Z) > ArmourDepthReach)
+        if (!(armour && MathF.Abs(boss.Transform.Position.Z - player.Transform.Position.Z) > ArmourDepthReach)) return null;
+        // Off the fighter's line the blows pass the armour by, and its blast would not: the
+        // thumb keeps clear of it and charges meanwhile.
+        if (at.Far < ArmourClearance) Steer(AtEdge(player, -at.Toward) ? at.Toward : -at.Toward, at.Up);
+        else if (player.kiAcumulacion < ChargeTo && (at.Flight ? player.volando : player.ensuelo))
         {
-            // Off the fighter's line the blows pass the armour by, and its blast would not: the
-            // thumb keeps clear of it and charges meanwhile.
-            if (far < ArmourClearance) Steer(AtEdge(player, -toward) ? toward : -toward, up);
-            else if (player.kiAcumulacion < ChargeTo && (flight ? player.volando : player.ensuelo))
-            {
-                Steer(0f, up);
-                VirtualInput.Press("ki");
-                return true;
-            }
-            else Steer(0f, up);
-            return false;
+            Steer(0f, at.Up);
+            PlayerPad.Press(FighterControls.Ki);
+            return true;
         }
+        else Steer(0f, at.Up);
+        return false;
+    }
+
+    // From afar: the beam, and the ki charge out of reach. Null when the thumb does neither;
+    // else whether it charges ki.
+    private bool? ShootsOrCharges(BossSight at, bool immune, bool armour)
+    {
+        var player = at.Player;
         // Only blows up close break the armour before it explodes: a charge and a beam from afar
         // would spend its fuse.
-        if (!immune && !armour && far >= BeamDistance && player.kiAcumulacion >= player.kiForZuro && player.ensuelo && !player.zuroha)
+        if (!immune && !armour && at.Far >= BeamDistance && player.kiAcumulacion >= player.kiForZuro && player.ensuelo && !player.zuroha)
         {
             Steer(0f, 0f);
-            VirtualInput.Press("zuroha");
+            PlayerPad.Press(FighterControls.Zuroha);
             // The beam spent, the thumb goes in: charging again where it stands, it would stand
             // there for good, a beam every few seconds, while the boss keeps away.
             _closeIn = true;
@@ -155,40 +182,46 @@ public sealed partial class Autopilot
         // Ki charges standing: on the ground before the fight takes to the air, then only in
         // flight with the stick up (on the ground in flight the fighter crouches, and pushing up
         // jumps).
-        if (far >= ChargeDistance && player.kiAcumulacion < ChargeTo && !immune && !armour && !_closeIn
-            && (flight ? player.volando : player.ensuelo))
+        if (at.Far >= ChargeDistance && player.kiAcumulacion < ChargeTo && !immune && !armour && !_closeIn
+            && (at.Flight ? player.volando : player.ensuelo))
         {
-            Steer(0f, up);
-            VirtualInput.Press("ki");
+            Steer(0f, at.Up);
+            PlayerPad.Press(FighterControls.Ki);
             return true;
         }
+        return null;
+    }
+
+    // Up close: the step out under way, the walk to the boss, and the punches at it.
+    private void PressesBoss(BossSight at)
+    {
+        var player = at.Player;
         if (_stepOut > 0)
         {
             _stepOut--;
-            Steer(_stepOutWay, up);
-            return false;
+            Steer(_stepOutWay, at.Up);
+            return;
         }
-        if (far > BossReach)
+        if (at.Far > BossReach)
         {
-            Steer(toward, up);
-            return false;
+            Steer(at.Toward, at.Up);
+            return;
         }
         _closeIn = false;
-        Steer(0f, player.volando ? up : 0f);
-        if (++_pressing < _pressLimit) return false;
+        Steer(0f, player.volando ? at.Up : 0f);
+        if (++_pressing < _pressLimit) return;
         // A thumb does not stand in one place for good: after a while at the boss it steps out
         // and comes back, and with its back to the wall it jumps over the boss.
         _pressing = 0;
         _pressLimit = _random.Range(MinPress, MaxPress + 1);
         _stepOut = StepOutFrames;
-        if (AtEdge(player, -toward))
+        if (AtEdge(player, -at.Toward))
         {
-            _stepOutWay = toward;
-            VirtualInput.Press("Jump");
+            _stepOutWay = at.Toward;
+            PlayerPad.Press(FighterControls.Jump);
         }
-        else _stepOutWay = -toward;
-        Steer(_stepOutWay, up);
-        return false;
+        else _stepOutWay = -at.Toward;
+        Steer(_stepOutWay, at.Up);
     }
 
     // Whether the fighter has less than EdgeRoom left behind it on the side it would step to.
@@ -202,7 +235,7 @@ public sealed partial class Autopilot
 
     private static void Steer(float horizontal, float vertical)
     {
-        VirtualInput.SetAxis("Horizontal", horizontal);
-        VirtualInput.SetAxis("Vertical", vertical);
+        PlayerPad.Push(FighterControls.Horizontal, horizontal);
+        PlayerPad.Push(FighterControls.Vertical, vertical);
     }
 }

@@ -12,7 +12,7 @@ namespace Duelo.Cli;
 /// hands still until it has passed, whatever move it was in. It reads only what a player sees: the
 /// move the opponent is in and the shots flying at its own fighter.
 /// </summary>
-public sealed partial class Autopilot
+internal sealed partial class Autopilot
 {
     /// <summary>Frames the guard is still held once the threat has passed (a box may close a frame late).</summary>
     public const int GuardTailFrames = 6;

@@ -13,7 +13,7 @@ namespace Duelo.Cli;
 /// positions and the game clock, and a fight in which the opponent never stands that long is the
 /// fight it was without it.
 /// </summary>
-public sealed partial class Autopilot
+internal sealed partial class Autopilot
 {
     /// <summary>Game seconds the other fighter keeps its place before the thumb presses it.</summary>
     public const float StandoffSeconds = 10f;
@@ -68,6 +68,6 @@ public sealed partial class Autopilot
         var opponent = Opponent();
         if (!player.IsAlive() || opponent is null) return;
         float gap = opponent.Position.X - player.Transform.Position.X;
-        if (MathF.Abs(gap) > PressReach) VirtualInput.SetAxis("Horizontal", gap > 0f ? 1f : -1f);
+        if (MathF.Abs(gap) > PressReach) PlayerPad.Push(FighterControls.Horizontal, gap > 0f ? 1f : -1f);
     }
 }

@@ -15,7 +15,7 @@ namespace Duelo.Cli;
 /// with a pit, with the big hit that throws it in). It draws nothing from the game's generator, so a fight with the
 /// autopilot stays the fight of its seed.
 /// </summary>
-public sealed partial class Autopilot : IPlayerDriver
+internal sealed partial class Autopilot : IPlayerDriver
 {
     /// <summary>Shortest and longest hold of one move, in frames.</summary>
     public const int MinHold = 20, MaxHold = 70;
@@ -49,6 +49,9 @@ public sealed partial class Autopilot : IPlayerDriver
 
     private const int MoveCount = (int)Move.SuperMove2 + 1;
 
+    // The tap a beam clash asks for, on the button the clash reads.
+    private static readonly VirtualButton s_clashTap = VirtualInput.Button(Duelo.Powers.poder.TapButton);
+
     private readonly Pcg32 _random;
     private Move _move = Move.Stand;
     private int _framesLeft;
@@ -74,15 +77,15 @@ public sealed partial class Autopilot : IPlayerDriver
             // The thumb mashes the tap prompt and does nothing else: pressed on some frames,
             // released on the others, so each press is one tap.
             Let();
-            if (_random.Range(0, 100) < ClashTapPercent) VirtualInput.Press(Duelo.Powers.poder.TapButton);
-            else VirtualInput.Release(Duelo.Powers.poder.TapButton);
+            if (_random.Range(0, 100) < ClashTapPercent) PlayerPad.Press(s_clashTap);
+            else PlayerPad.Release(s_clashTap);
             return;
         }
         if (Finishing()) return;
         if (FightBoss())
         {
             // A block holds: a punch would cancel it.
-            if (_blockFor > 0) VirtualInput.Release("combo");
+            if (_blockFor > 0) PlayerPad.Release(FighterControls.Combo);
             else Punch();
             Specials();
             return;
@@ -91,7 +94,7 @@ public sealed partial class Autopilot : IPlayerDriver
         {
             // Hands still while the guard holds, unless the blow has landed: then the thumb mashes.
             if (warrior.Twarrior.AliveOrNull()?.salud is { golpeado: true }) Punch();
-            else VirtualInput.Release("combo");
+            else PlayerPad.Release(FighterControls.Combo);
             Specials();
             return;
         }
@@ -113,8 +116,8 @@ public sealed partial class Autopilot : IPlayerDriver
         var player = warrior.Twarrior;
         var victim = window.victima;
         Let();
-        VirtualInput.Release("combo");
-        VirtualInput.Release("superMove");
+        PlayerPad.Release(FighterControls.Combo);
+        PlayerPad.Release(FighterControls.SuperMove);
         _move = Move.Stand;
         _framesLeft = 0;
         // Once the window has closed, or the beaten fighter has fallen (collapsed, or thrown into
@@ -137,7 +140,7 @@ public sealed partial class Autopilot : IPlayerDriver
                 // stands still a moment before it strikes.
                 if (_still++ == 0) HoldAway();
                 if (_still < PitSettleFrames || victim.Owner.Get<saludWarrior>() is not { idPain: 1 }) return true;
-                VirtualInput.Press("BigHit");
+                PlayerPad.Press(FighterControls.BigHit);
                 _pitTries++;
                 _pitWait = PitBlowFrames;
                 return true;
@@ -151,7 +154,7 @@ public sealed partial class Autopilot : IPlayerDriver
         // The band lies on the side the fighter ends up facing, so the thumb aims for its middle
         // on its own side of the opponent.
         float target = victim.Position.X + (gap >= 0f ? middle : -middle);
-        VirtualInput.SetAxis("Horizontal", target > player.Transform.Position.X ? 1f : -1f);
+        PlayerPad.Push(FighterControls.Horizontal, target > player.Transform.Position.X ? 1f : -1f);
         return true;
     }
 
@@ -169,7 +172,7 @@ public sealed partial class Autopilot : IPlayerDriver
     // super-move button (a tap).
     private void Specials()
     {
-        VirtualInput.Release("superMove");
+        PlayerPad.Release(FighterControls.SuperMove);
         var player = warrior.Twarrior;
         var hud = healthBar.healthB;
         var opponent = Opponent();
@@ -188,7 +191,7 @@ public sealed partial class Autopilot : IPlayerDriver
         }
         if (player.superSpecialAllow && player.superSpecialOk
             && MathF.Abs(player.Transform.Position.X - opponent.Position.X) < SpecialReach)
-            VirtualInput.Press("superMove");
+            PlayerPad.Press(FighterControls.SuperMove);
     }
 
     private void ChooseMove()
@@ -213,15 +216,15 @@ public sealed partial class Autopilot : IPlayerDriver
         _sequenceFrame = 0;
         switch (_move)
         {
-            case Move.WalkRight: VirtualInput.SetAxis("Horizontal", 1f); break;
-            case Move.WalkLeft: VirtualInput.SetAxis("Horizontal", -1f); break;
-            case Move.Jump: VirtualInput.Press("Jump"); break;
-            case Move.Crouch: VirtualInput.SetAxis("Vertical", -1f); break;
-            case Move.Ki: VirtualInput.Press("ki"); break;
+            case Move.WalkRight: PlayerPad.Push(FighterControls.Horizontal, 1f); break;
+            case Move.WalkLeft: PlayerPad.Push(FighterControls.Horizontal, -1f); break;
+            case Move.Jump: PlayerPad.Press(FighterControls.Jump); break;
+            case Move.Crouch: PlayerPad.Push(FighterControls.Vertical, -1f); break;
+            case Move.Ki: PlayerPad.Press(FighterControls.Ki); break;
             case Move.Block: HoldAway(); break;
-            case Move.Blast: Spend("poder", warrior.Twarrior.AliveOrNull()?.ki4poder, warrior.PlayerBreakerCost); break;
-            case Move.Beam: Spend("zuroha", warrior.Twarrior.AliveOrNull()?.kiForZuro, 0f); break;
-            case Move.Dash: VirtualInput.Press("dash"); break;
+            case Move.Blast: Spend(FighterControls.Poder, warrior.Twarrior.AliveOrNull()?.ki4poder, warrior.PlayerBreakerCost); break;
+            case Move.Beam: Spend(FighterControls.Zuroha, warrior.Twarrior.AliveOrNull()?.kiForZuro, 0f); break;
+            case Move.Dash: PlayerPad.Press(FighterControls.Dash); break;
             case Move.SuperMove1:
             case Move.SuperMove2: Sequence(_move == Move.SuperMove1); break;
         }
@@ -234,18 +237,18 @@ public sealed partial class Autopilot : IPlayerDriver
         switch (_sequenceFrame++ / SequenceStepFrames)
         {
             case 0:
-                VirtualInput.SetAxis("Vertical", -1f);
+                PlayerPad.Push(FighterControls.Vertical, -1f);
                 break;
             case 1:
-                VirtualInput.SetAxis("Vertical", 0f);
-                VirtualInput.SetAxis("Horizontal", first ? TowardOpponent() : -TowardOpponent());
+                PlayerPad.Push(FighterControls.Vertical, 0f);
+                PlayerPad.Push(FighterControls.Horizontal, first ? TowardOpponent() : -TowardOpponent());
                 break;
             case 2:
-                VirtualInput.SetAxis("Horizontal", 0f);
-                VirtualInput.Press("BigHit");
+                PlayerPad.Push(FighterControls.Horizontal, 0f);
+                PlayerPad.Press(FighterControls.BigHit);
                 break;
             default:
-                VirtualInput.Release("BigHit");
+                PlayerPad.Release(FighterControls.BigHit);
                 break;
         }
     }
@@ -280,12 +283,12 @@ public sealed partial class Autopilot : IPlayerDriver
 
     // A shot is fired only when the ki left after it keeps <paramref name="reserve"/> (a blast
     // keeps what a combo breaker costs); short of that the thumb charges ki instead.
-    private static void Spend(string button, float? cost, float reserve)
+    private static void Spend(VirtualButton button, float? cost, float reserve)
     {
         var player = warrior.Twarrior;
         if (!player.IsAlive() || cost is not { } c) return;
-        if (player.kiAcumulacion - c >= reserve) VirtualInput.Press(button);
-        else VirtualInput.Press("ki");
+        if (player.kiAcumulacion - c >= reserve) PlayerPad.Press(button);
+        else PlayerPad.Press(FighterControls.Ki);
     }
 
     // A thumb that sees an attack coming holds the stick away from it, unless it has the ki to
@@ -308,14 +311,14 @@ public sealed partial class Autopilot : IPlayerDriver
     {
         var player = warrior.Twarrior;
         if (!player.IsAlive()) return;
-        VirtualInput.SetAxis("Horizontal", player.idScala == 0 ? -1f : 1f);
+        PlayerPad.Push(FighterControls.Horizontal, player.idScala == 0 ? -1f : 1f);
     }
 
     // Close to the opponent the punch button is tapped every few frames, so the chain runs on,
     // and as fast as a thumb can while the fighter is being hit.
     private void Punch()
     {
-        VirtualInput.Release("combo");
+        PlayerPad.Release(FighterControls.Combo);
         var player = warrior.Twarrior;
         var opponent = Opponent();
         if (!player.IsAlive() || opponent is null) return;
@@ -328,7 +331,7 @@ public sealed partial class Autopilot : IPlayerDriver
         if (_punchIn-- > 0) return;
         // Held in a boss's grab, every press counts towards breaking free, wherever the boss is.
         if (!grabbed && !Near(player, opponent, hurt ? warrior.BreakerReach : PunchReach)) return;
-        VirtualInput.Press("combo");
+        PlayerPad.Press(FighterControls.Combo);
         _punchIn = hurt ? MashEvery : PunchEvery;
     }
 
@@ -338,18 +341,18 @@ public sealed partial class Autopilot : IPlayerDriver
     // The previous move's stick and buttons go back to rest.
     private static void Let()
     {
-        VirtualInput.SetAxis("Horizontal", 0f);
-        VirtualInput.SetAxis("Vertical", 0f);
-        VirtualInput.Release("ki");
+        PlayerPad.Push(FighterControls.Horizontal, 0f);
+        PlayerPad.Push(FighterControls.Vertical, 0f);
+        PlayerPad.Release(FighterControls.Ki);
         ReleaseTaps();
     }
 
     private static void ReleaseTaps()
     {
-        VirtualInput.Release("Jump");
-        VirtualInput.Release("poder");
-        VirtualInput.Release("zuroha");
-        VirtualInput.Release("dash");
-        VirtualInput.Release("BigHit");
+        PlayerPad.Release(FighterControls.Jump);
+        PlayerPad.Release(FighterControls.Poder);
+        PlayerPad.Release(FighterControls.Zuroha);
+        PlayerPad.Release(FighterControls.Dash);
+        PlayerPad.Release(FighterControls.BigHit);
     }
 }

@@ -10,7 +10,7 @@ namespace Duelo.Cli;
 /// <param name="Value">The value a drag moves its slider to.</param>
 /// <param name="IfShown">A press or click done only when its object is shown (written "... if shown").</param>
 /// <param name="Under">An indented step under the "if shown" step before it, done only when that one was.</param>
-public sealed record PlayStep(int Line, string Verb, string Argument = "", float Seconds = 0f, float Value = 0f, bool IfShown = false, bool Under = false);
+internal sealed record PlayStep(int Line, string Verb, string Argument = "", float Seconds = 0f, float Value = 0f, bool IfShown = false, bool Under = false);
 
 /// <summary>
 /// A play script: one step a line, blank lines and lines starting with '#' skipped.
@@ -26,7 +26,7 @@ public sealed record PlayStep(int Line, string Verb, string Argument = "", float
 /// shows on a first launch only), and the indented steps under it only when it was done: a
 /// script goes on from the screen it meets.
 /// </summary>
-public static class PlayScript
+internal static class PlayScript
 {
     /// <summary>
     /// The first launch of a new player: the language, the tutorial question skipped, the arcade

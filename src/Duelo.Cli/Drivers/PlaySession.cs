@@ -161,12 +161,12 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
 
     private void Until(PlayStep step, Func<bool> done)
     {
-        for (int i = 0; i < PlayRunner.MaxFramesPerStep && !done(); i++)
+        for (int i = 0; i < FrameLimits.PlayStep && !done(); i++)
         {
             RunFrames(1);
             if (Stopped) return;
         }
-        if (!done()) Fail(step, $"still waiting after {PlayRunner.MaxFramesPerStep} frames");
+        if (!done()) Fail(step, $"still waiting after {FrameLimits.PlayStep} frames");
     }
 
     private void RunFrames(int count)

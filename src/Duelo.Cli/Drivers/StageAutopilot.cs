@@ -18,7 +18,7 @@ namespace Duelo.Cli;
 /// rather than follow an enemy over it, and jumps over only to an enemy that does not come. A fall the course catches puts it back by itself, and it
 /// walks on from there. It draws nothing from the game's generator.
 /// </summary>
-public sealed class StageAutopilot : IPlayerDriver
+internal sealed class StageAutopilot : IPlayerDriver
 {
     /// <summary>An enemy this far ahead (or nearer) is struck: the light blow reaches farther.</summary>
     public const float StrikeReach = 2f;
@@ -89,13 +89,13 @@ public sealed class StageAutopilot : IPlayerDriver
     public void BeforeFrame()
     {
         Engaged = false;
-        VirtualInput.Release("combo");
-        VirtualInput.Release("Jump");
+        PlayerPad.Release(FighterControls.Combo);
+        PlayerPad.Release(FighterControls.Jump);
         var player = warrior.Twarrior;
         // Before the round call releases the fighter, the thumb waits.
         if (!player.IsAlive() || player.salud is { muerto: true })
         {
-            VirtualInput.SetAxis("Horizontal", 0f);
+            PlayerPad.Push(FighterControls.Horizontal, 0f);
             return;
         }
         var at = player.Transform.Position;
@@ -114,7 +114,7 @@ public sealed class StageAutopilot : IPlayerDriver
             walk = reach > StrikeReach ? toward : reach < TooClose && behindIt > StrikeReach ? -toward : 0f;
             facesIt = (player.idScala == 0) == (toward > 0f);
             // A flying or jumping enemy takes a blow only from the air: jump at it.
-            if (walk == 0f && facesIt && flies && player.ensuelo) VirtualInput.Press("Jump");
+            if (walk == 0f && facesIt && flies && player.ensuelo) PlayerPad.Press(FighterControls.Jump);
         }
         else if (held)
         {
@@ -132,10 +132,10 @@ public sealed class StageAutopilot : IPlayerDriver
         // away from the side it faces and blocks instead of striking.
         if (walk == 0f && nearest is not null && player.ataqueEnemigo)
         {
-            VirtualInput.SetAxis("Horizontal", player.idScala == 0 ? -1f : 1f);
+            PlayerPad.Push(FighterControls.Horizontal, player.idScala == 0 ? -1f : 1f);
             return;
         }
-        VirtualInput.SetAxis("Horizontal", walk);
+        PlayerPad.Push(FighterControls.Horizontal, walk);
         // A hole ahead. While it goes for an enemy at a place the fighter stops at its edge (the
         // enemy comes to it over the bridge); on the way on, and on its way back to the held view
         // after a fall has put it down on a gap's far side, it jumps a gap or a pad; it walks
@@ -147,18 +147,18 @@ public sealed class StageAutopilot : IPlayerDriver
         {
             atEdge = true;
             bool waited = _atEdge >= EdgeWait;
-            if (held && ((nearest is not null && !waited) || !jumpable)) VirtualInput.SetAxis("Horizontal", walk = 0f);
-            else if (jumpable) VirtualInput.Press("Jump");
+            if (held && ((nearest is not null && !waited) || !jumpable)) PlayerPad.Push(FighterControls.Horizontal, walk = 0f);
+            else if (jumpable) PlayerPad.Press(FighterControls.Jump);
         }
         _atEdge = atEdge ? _atEdge + 1 : 0;
         // A turret's ball flying at the fighter: there is no block against it, so the fighter
         // dashes on through the turret's line of fire rather than walk through it.
-        VirtualInput.Release("dash");
-        if (walk != 0f && player.ensuelo && BallComing(at)) VirtualInput.Press("dash");
+        PlayerPad.Release(FighterControls.Dash);
+        if (walk != 0f && player.ensuelo && BallComing(at)) PlayerPad.Press(FighterControls.Dash);
         if (walk != 0f || nearest is null || !facesIt) return;
 
         if (_punchIn-- > 0) return;
-        VirtualInput.Press("combo");
+        PlayerPad.Press(FighterControls.Combo);
         // A flying enemy gets the whole chain: its closing strong blow lands from the ground too.
         _punchIn = ++_taps % LightBlows == 0 && !flies ? ChainReset : PunchEvery;
     }

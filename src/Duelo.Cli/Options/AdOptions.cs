@@ -6,7 +6,7 @@ using Duelo.Platform;
 namespace Duelo.Cli;
 
 /// <summary>How the simulated advertising network answers a request.</summary>
-public enum AdFill
+internal enum AdFill
 {
     /// <summary>Every request gets an advertisement.</summary>
     Fill,
@@ -17,7 +17,7 @@ public enum AdFill
 }
 
 /// <summary>What the player does with a rewarded video that goes on screen.</summary>
-public enum AdOutcome
+internal enum AdOutcome
 {
     /// <summary>Watches it to the end and earns the reward.</summary>
     Watched,
@@ -38,7 +38,7 @@ public enum AdOutcome
 /// <param name="Outcome">What happens to a rewarded video that is shown.</param>
 /// <param name="SignedIn">Whether a user is signed in to the game services.</param>
 /// <param name="Given">Whether any of these options was typed: a fight then prints the services' lines.</param>
-public sealed record AdOptions(AdFill Fill = AdFill.Fill, int? LatencyFrames = null, AdOutcome Outcome = AdOutcome.Watched, bool SignedIn = false, bool Given = false)
+internal sealed record AdOptions(AdFill Fill = AdFill.Fill, int? LatencyFrames = null, AdOutcome Outcome = AdOutcome.Watched, bool SignedIn = false, bool Given = false)
 {
     /// <summary>The longest answer delay <c>--ad-latency</c> accepts: a minute of frames.</summary>
     public const int MaxLatencyFrames = 3600;

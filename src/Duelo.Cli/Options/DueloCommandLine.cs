@@ -10,7 +10,7 @@ namespace Duelo.Cli;
 /// a run whose saves failed with <see cref="ExitCodes.SavesFailed"/>, and output that could not be
 /// written ends with one message and <see cref="ExitCodes.OutputFailed"/>.
 /// </summary>
-public static class DueloCommandLine
+internal static class DueloCommandLine
 {
     /// <summary>The name the command presents itself by in help and messages.</summary>
     public const string Name = "duelo";

@@ -10,13 +10,13 @@ namespace Duelo.Cli;
 /// <param name="Name">What the mode is called.</param>
 /// <param name="Played">Whether <c>duelo fight</c> plays it.</param>
 /// <param name="Note">What a fight in this mode does here, or why <c>duelo fight</c> does not play it.</param>
-public sealed record GameMode(int Id, string Name, bool Played, string Note);
+internal sealed record GameMode(int Id, string Name, bool Played, string Note);
 
 /// <summary>
 /// The values <c>duelo fight</c> accepts for its choices, and the input names the player's side
 /// reads: what the option check, the input-file checks and the help text all use.
 /// </summary>
-public static class FightChoices
+internal static class FightChoices
 {
     /// <summary>The highest character id; ids run from 0, one per fighter template.</summary>
     public static int LastCharacter => FighterTemplates.Count - 1;
@@ -110,6 +110,7 @@ public static class FightChoices
     /// checked by the input format itself.
     /// </summary>
     public static InputNames PlayerInputs { get; } = new(
-        buttons: ["combo", "Jump", "ki", "poder", "zuroha", "dash", "BigHit", "BigKick", "specialMove", "superMove"],
-        axes: ["Horizontal", "Vertical"]);
+        buttons: [.. new[] { FighterControls.Combo, FighterControls.Jump, FighterControls.Ki, FighterControls.Poder, FighterControls.Zuroha,
+            FighterControls.Dash, FighterControls.BigHit, FighterControls.BigKick, FighterControls.SpecialMove, FighterControls.SuperMove }.Select(b => b.Name)],
+        axes: [FighterControls.Horizontal.Name, FighterControls.Vertical.Name]);
 }

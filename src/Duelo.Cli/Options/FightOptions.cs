@@ -15,7 +15,7 @@ namespace Duelo.Cli;
 /// <param name="Boss">A world's boss fight instead of a versus fight (<c>--mode boss</c>).</param>
 /// <param name="World">The boss fight's world (<see cref="FightChoices.DefaultWorld"/> when null).</param>
 /// <param name="Stage">The stage id the versus fight is fought on, or null for the run's own next stage.</param>
-public sealed record FightOptions(
+internal sealed record FightOptions(
     int? Player = null,
     int? Opponent = null,
     int? Mode = null,
@@ -91,7 +91,7 @@ public sealed record FightOptions(
 /// <param name="Autopilot">The runner drives the player's side (also the default without an input file).</param>
 /// <param name="InputsFile">Full path of a recorded input file to replay instead, or null.</param>
 /// <param name="RecordFile">Full path of the input file to write with what drove the player's side, or null.</param>
-public sealed record DriverOptions(bool Autopilot = false, string? InputsFile = null, string? RecordFile = null)
+internal sealed record DriverOptions(bool Autopilot = false, string? InputsFile = null, string? RecordFile = null)
 {
     /// <summary>Null when the choices are usable, else the message naming the first that is not.</summary>
     public string? Problem()

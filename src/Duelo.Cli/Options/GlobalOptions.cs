@@ -7,7 +7,7 @@ namespace Duelo.Cli;
 /// The options every command accepts, declared once on the root command (recursive) so that they
 /// may stand before or after the command name.
 /// </summary>
-public sealed class GlobalOptions
+internal sealed class GlobalOptions
 {
     /// <summary>Creates fresh option symbols (a symbol belongs to one command tree).</summary>
     public GlobalOptions()
@@ -29,10 +29,10 @@ public sealed class GlobalOptions
         Frames = new Option<int?>("--frames")
         {
             Description = string.Create(CultureInfo.InvariantCulture,
-                $"How many frames to run, 0 to {RunnerOptions.MaxFrames}. A frame is one step of the game: 1/60 s of the engine's clock, times the game's time scale in game time (0.02 s in a fight). "
-                + $"Default: fight plays to the result screen (a match at most {Commands.FightCommand.MaxFrames} frames, the tournament {TournamentRunner.MaxFrames}, a boss fight {BossFightRunner.MaxFrames}, survival until {FightRunner.SurvivalFramesPerOpponent} pass without an opponent beaten), stage until its victory screen or the player's defeat (at most {StageRunner.MaxFrames}), "
-                + $"run plays {Commands.RunCommand.DefaultFrames}, play plays its script to the end (at most {PlayRunner.MaxFrames} frames beyond its waits). "
-                + $"tutorial plays until a second after it is back in the menu (at most {TutorialRunner.MaxFrames})."),
+                $"How many frames to run, 0 to {FrameLimits.Most}. A frame is one step of the game: 1/60 s of the engine's clock, times the game's time scale in game time (0.02 s in a fight). "
+                + $"Default: fight plays to the result screen (a match at most {FrameLimits.Fight} frames, the tournament {FrameLimits.Tournament}, a boss fight {FrameLimits.Boss}, survival until {FrameLimits.SurvivalPerOpponent} pass without an opponent beaten), stage until its victory screen or the player's defeat (at most {FrameLimits.Stage}), "
+                + $"run plays {FrameLimits.Run}, play plays its script to the end (at most {FrameLimits.Play} frames beyond its waits). "
+                + $"tutorial plays until a second after it is back in the menu (at most {FrameLimits.Tutorial})."),
             HelpName = "N",
             CustomParser = static result => OptionValues.WholeNumber(result, RunnerOptions.FramesRule),
             Recursive = true,
@@ -44,7 +44,7 @@ public sealed class GlobalOptions
         };
         HashEvery = new Option<int?>("--hash-every")
         {
-            Description = $"Also print the scene's state hash after every N-th frame (N from 1 to {RunnerOptions.MaxFrames}), to find the first frame where two runs part.",
+            Description = $"Also print the scene's state hash after every N-th frame (N from 1 to {FrameLimits.Most}), to find the first frame where two runs part.",
             HelpName = "N",
             CustomParser = static result => OptionValues.WholeNumber(result, RunnerOptions.HashEveryRule),
             Recursive = true,

@@ -7,25 +7,20 @@ namespace Duelo.Cli;
 /// <param name="DataDirectory">The data folder to use instead of the default one, or null.</param>
 /// <param name="Frames">How many frames to run, or null for the command's own default.</param>
 /// <param name="Json">Whether the timeline is printed as JSON lines instead of text.</param>
-/// <param name="HashEvery">Print the scene's state hash after every frame whose number is a multiple of this (1 to <see cref="MaxFrames"/>), or null for none.</param>
+/// <param name="HashEvery">Print the scene's state hash after every frame whose number is a multiple of this (1 to <see cref="FrameLimits.Most"/>), or null for none.</param>
 /// <param name="Ads">How the outside services are set up, for the commands that take those options; null leaves them as they start.</param>
-public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, string? DataDirectory = null, int? Frames = null, bool Json = false, int? HashEvery = null, AdOptions? Ads = null)
+internal sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, string? DataDirectory = null, int? Frames = null, bool Json = false, int? HashEvery = null, AdOptions? Ads = null)
 {
     /// <summary>The seed used when none is given.</summary>
     public const ulong DefaultSeed = 1;
 
-    /// <summary>
-    /// The most frames <c>--frames</c> accepts: about four hours and a half of game at 60 frames a
-    /// second, far past any match, yet a bound that keeps a typo from running for days.
-    /// </summary>
-    public const int MaxFrames = 1_000_000;
 
     /// <summary><c>--frames</c>: what it accepts.</summary>
     public static WholeNumberRule FramesRule { get; } =
-        new("--frames", 0, MaxFrames, string.Create(CultureInfo.InvariantCulture, $"a whole number of frames from 0 to {MaxFrames}"));
+        new("--frames", 0, FrameLimits.Most, string.Create(CultureInfo.InvariantCulture, $"a whole number of frames from 0 to {FrameLimits.Most}"));
 
     /// <summary><c>--hash-every</c>: what it accepts.</summary>
-    public static WholeNumberRule HashEveryRule { get; } = new("--hash-every", 1, MaxFrames, string.Create(CultureInfo.InvariantCulture, $"a frame count from 1 to {MaxFrames}"));
+    public static WholeNumberRule HashEveryRule { get; } = new("--hash-every", 1, FrameLimits.Most, string.Create(CultureInfo.InvariantCulture, $"a frame count from 1 to {FrameLimits.Most}"));
 
     /// <summary>The frame count to run: the one asked for, else <paramref name="commandDefault"/>.</summary>
     public int FramesOr(int commandDefault) => Frames ?? commandDefault;
@@ -50,7 +45,7 @@ public sealed record RunnerOptions(ulong Seed = RunnerOptions.DefaultSeed, strin
 /// <param name="Min">The smallest value accepted.</param>
 /// <param name="Max">The largest value accepted.</param>
 /// <param name="Accepts">What it accepts, e.g. "a whole number of frames from 0 to 1000000".</param>
-public sealed record WholeNumberRule(string Name, int Min, int Max, string Accepts)
+internal sealed record WholeNumberRule(string Name, int Min, int Max, string Accepts)
 {
     /// <summary>Null when <paramref name="value"/> is in range, else the message.</summary>
     public string? Problem(int value) => value >= Min && value <= Max ? null : Message(value.ToString(CultureInfo.InvariantCulture));

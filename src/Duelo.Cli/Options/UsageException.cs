@@ -5,7 +5,7 @@ namespace Duelo.Cli;
 /// unknown scene, an unusable data folder). The command line turns it into a message on the error
 /// stream and exit code 2.
 /// </summary>
-public sealed class UsageException : Exception
+internal sealed class UsageException : Exception
 {
     /// <summary>Creates the exception with the message shown to the user.</summary>
     public UsageException(string message) : base(message) { }
@@ -24,7 +24,7 @@ public sealed class UsageException : Exception
 /// An output file of the run (the <c>--record</c> file) cannot be written before the run starts:
 /// the command line says so in one message and exits with <see cref="ExitCodes.OutputFailed"/>; nothing has run.
 /// </summary>
-public sealed class OutputFailedException : Exception
+internal sealed class OutputFailedException : Exception
 {
     /// <summary>Creates the exception with the message shown to the user.</summary>
     public OutputFailedException(string message) : base(message) { }

@@ -15,7 +15,7 @@ namespace Duelo.Cli;
 /// special attack (and its grab) starting and ending, its defeat and the victory screen. It only
 /// reads: nothing of the boss is called or set.
 /// </summary>
-public sealed class BossTimeline
+internal sealed class BossTimeline
 {
     /// <summary>A move of the boss's x by more than this in one frame, with teleport effects lit, is an evasion.</summary>
     public const float EvasionJump = 0.5f;

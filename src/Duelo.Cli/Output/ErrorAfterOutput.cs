@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 /// timeline and never inside one. The runner writes its timeline a line at a time, so the output
 /// always ends at a line's end when a warning comes.
 /// </summary>
-public sealed class ErrorAfterOutput : TextWriter
+internal sealed class ErrorAfterOutput : TextWriter
 {
     private readonly TextWriter _error;
     private readonly TextWriter _output;

@@ -15,7 +15,7 @@ namespace Duelo.Cli;
 /// beyond a plain pain, a line when a super move, a special move or a dash punch lands, a line
 /// naming the finishing move that plays (or the pit finish), and every second of frames a line with both fighters' positions, ki and state.
 /// </summary>
-public sealed class FightTimeline
+internal sealed class FightTimeline
 {
     /// <summary>Frames between two position lines.</summary>
     public const int PositionEvery = 60;

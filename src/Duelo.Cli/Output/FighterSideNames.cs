@@ -9,7 +9,7 @@ namespace Duelo.Cli;
 /// kumas(Clone)" and "opponent kumas(Clone)". Every other object, and the fighters of a match
 /// between two characters, keep their own names, and their lines read as the game writes them.
 /// </summary>
-public sealed class FighterSideNames : IDisposable
+internal sealed class FighterSideNames : IDisposable
 {
     private readonly Func<SceneObject, string?>? _before;
     private string? _shared, _player, _opponent;

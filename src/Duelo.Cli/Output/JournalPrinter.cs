@@ -9,7 +9,7 @@ namespace Duelo.Cli;
 /// only its most recent lines. The game's own debug notes (source "debug": "idiomaGuardado",
 /// "Loading complete") are a developer's log, nothing a player saw or heard, and are left out.
 /// </summary>
-public sealed class JournalPrinter : IDisposable
+internal sealed class JournalPrinter : IDisposable
 {
     private readonly Action<JournalEntry> _write;
     private bool _disposed;

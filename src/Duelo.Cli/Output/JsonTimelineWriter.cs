@@ -12,7 +12,7 @@ namespace Duelo.Cli;
 /// their shortest round-trip form, which does not depend on the culture, so the same run writes
 /// the same bytes on every machine.
 /// </summary>
-public sealed class JsonTimelineWriter : ITimelineOutput
+internal sealed class JsonTimelineWriter : ITimelineOutput
 {
     // The output is a data stream, not HTML: the relaxed encoder leaves "+x" or quotes in game
     // text readable instead of escaping them.

@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 /// code that happens to be writing the journal. The runner stops its frames once the output is
 /// lost, and the command line turns the failure into one message and <see cref="ExitCodes.OutputFailed"/>.
 /// </summary>
-public sealed class OutputGuard : TextWriter
+internal sealed class OutputGuard : TextWriter
 {
     private readonly TextWriter _inner;
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Duelo.Cli;
 
 /// <summary>The timeline as plain lines: the runner's default, readable output.</summary>
-public sealed class TextTimelineWriter : ITimelineOutput
+internal sealed class TextTimelineWriter : ITimelineOutput
 {
     private readonly TextWriter _output;
 

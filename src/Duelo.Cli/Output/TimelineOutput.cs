@@ -9,7 +9,7 @@ namespace Duelo.Cli;
 /// <param name="From">The state before.</param>
 /// <param name="To">The state after.</param>
 /// <param name="X">The fighter's x at the change.</param>
-public readonly record struct MotionChange(int Frame, float Time, string Role, string From, string To, float X);
+internal readonly record struct MotionChange(int Frame, float Time, string Role, string From, string To, float X);
 
 /// <summary>Where a fighter stands and what it does, sampled at a fixed interval.</summary>
 /// <param name="Frame">The frame sampled.</param>
@@ -21,20 +21,20 @@ public readonly record struct MotionChange(int Frame, float Time, string Role, s
 /// <param name="Ki">Ki gathered.</param>
 /// <param name="State">The motion state.</param>
 /// <param name="Facing">"+x" or "-x".</param>
-public readonly record struct PositionSample(int Frame, float Time, string Role, float X, float Y, float Z, float Ki, string State, string Facing);
+internal readonly record struct PositionSample(int Frame, float Time, string Role, float X, float Y, float Z, float Ki, string State, string Facing);
 
 /// <summary>A fighter lost life: how much is left of its maximum.</summary>
-public readonly record struct HitSample(int Frame, float Time, string Role, float Lost, float Life, float MaxLife);
+internal readonly record struct HitSample(int Frame, float Time, string Role, float Lost, float Life, float MaxLife);
 
 /// <summary>A combo of the player's ended: its hits and the points it scored.</summary>
-public readonly record struct ComboSample(int Frame, float Time, int Hits, int Points);
+internal readonly record struct ComboSample(int Frame, float Time, int Hits, int Points);
 
 /// <summary>A fighter's beam head left its hands.</summary>
 /// <param name="Frame">The frame it flew in.</param>
 /// <param name="Time">Game time at the end of that frame.</param>
 /// <param name="Role">"player" or "opponent".</param>
 /// <param name="X">Where the head started.</param>
-public readonly record struct BeamSample(int Frame, float Time, string Role, float X);
+internal readonly record struct BeamSample(int Frame, float Time, string Role, float X);
 
 /// <summary>A beam clash began, or ended.</summary>
 /// <param name="Frame">The frame it happened in.</param>
@@ -44,10 +44,10 @@ public readonly record struct BeamSample(int Frame, float Time, string Role, flo
 /// <param name="Taps">The player's taps so far.</param>
 /// <param name="Hit">At the end, who the heads hit: "player", "opponent" or "nobody".</param>
 /// <param name="End">At the end, how: <see cref="ClashEnd"/>.</param>
-public readonly record struct ClashSample(int Frame, float Time, bool Over, int Threshold, int Taps, string Hit, ClashEnd End = ClashEnd.Hit);
+internal readonly record struct ClashSample(int Frame, float Time, bool Over, int Threshold, int Taps, string Hit, ClashEnd End = ClashEnd.Hit);
 
 /// <summary>How a beam clash ended.</summary>
-public enum ClashEnd
+internal enum ClashEnd
 {
     /// <summary>The heads were driven into a fighter.</summary>
     Hit,
@@ -76,10 +76,10 @@ public enum ClashEnd
 /// <param name="MaxLife">The loser's maximum life.</param>
 /// <param name="WinnerLife">The other side's life then.</param>
 /// <param name="WinnerMaxLife">The other side's maximum life.</param>
-public readonly record struct TimeOutSample(int Frame, float Time, string Loser, float Life, float MaxLife, float WinnerLife, float WinnerMaxLife);
+internal readonly record struct TimeOutSample(int Frame, float Time, string Loser, float Life, float MaxLife, float WinnerLife, float WinnerMaxLife);
 
 /// <summary>How a command's own line is stamped in the plain form.</summary>
-public enum NoteStamp
+internal enum NoteStamp
 {
     /// <summary>"[  12.34] text": the game time.</summary>
     GameTime,
@@ -97,13 +97,13 @@ public enum NoteStamp
 /// <param name="Kind">What it is about, the JSON record's kind: "stage", "shot", "scene", "save", "script", ...</param>
 /// <param name="Text">The line's text.</param>
 /// <param name="Stamp">How the plain form stamps it.</param>
-public readonly record struct TimelineNote(int Frame, float Time, string Kind, string Text, NoteStamp Stamp);
+internal readonly record struct TimelineNote(int Frame, float Time, string Kind, string Text, NoteStamp Stamp);
 
 /// <summary>The scene's state hash after a frame (see <see cref="Core.SceneStateHash"/>).</summary>
 /// <param name="Frame">The frame just run.</param>
 /// <param name="Time">Game time at the end of that frame.</param>
 /// <param name="Hash">The digest of the scene's state.</param>
-public readonly record struct StateHashSample(int Frame, float Time, ulong Hash);
+internal readonly record struct StateHashSample(int Frame, float Time, ulong Hash);
 
 /// <summary>
 /// How a fight, a boss fight, the tournament or a stage level ended, as fields a script reads
@@ -116,7 +116,7 @@ public readonly record struct StateHashSample(int Frame, float Time, ulong Hash)
 /// </param>
 /// <param name="PointsEarned">The points the run added to the player's total.</param>
 /// <param name="Points">The player's points at the end of the run.</param>
-public sealed record RunOutcome(string? Winner, long PointsEarned, long Points)
+internal sealed record RunOutcome(string? Winner, long PointsEarned, long Points)
 {
     /// <summary>The player's side won.</summary>
     public const string PlayerWon = "player";
@@ -137,7 +137,7 @@ public sealed record RunOutcome(string? Winner, long PointsEarned, long Points)
 /// implementation decides how it reads (plain lines or JSON lines), so both forms come from the
 /// same run and can never drift apart in content.
 /// </summary>
-public interface ITimelineOutput
+internal interface ITimelineOutput
 {
     /// <summary>One journal line, as it is written.</summary>
     void Journal(JournalEntry entry);

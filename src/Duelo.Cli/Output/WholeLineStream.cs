@@ -7,7 +7,7 @@ namespace Duelo.Cli;
 /// a log another run also appends to would leave a line of its own cut by the other's; a file
 /// opened for appending takes each write whole.
 /// </summary>
-public sealed class WholeLineStream : Stream
+internal sealed class WholeLineStream : Stream
 {
     private readonly Stream _inner;
     private byte[] _pending = new byte[4096];

@@ -13,16 +13,10 @@ namespace Duelo.Cli;
 /// the player's fighter as a fight's timeline does and the boss's side as <see cref="BossTimeline"/>
 /// reads it. A run without a frame count ends a second after the victory screen of the boss's
 /// defeat shows or after the player's fighter is beaten (by the boss or the round clock's
-/// time-out), or after <see cref="MaxSeconds"/> seconds of the engine's clock (frames at 1/60 s).
+/// time-out), or after <see cref="FrameLimits.BossSeconds"/> seconds of the engine's clock (frames at 1/60 s).
 /// </summary>
-public sealed class BossFightRunner : RunPlan
+internal sealed class BossFightRunner : RunPlan
 {
-    /// <summary>Without a frame count the run stops after this many seconds of the engine's clock at the latest (game time runs faster in a fight).</summary>
-    public const int MaxSeconds = 420;
-
-    /// <summary><see cref="MaxSeconds"/> in frames.</summary>
-    public static int MaxFrames => (int)MathF.Round(MaxSeconds / Engine.DefaultFrameTime);
-
     private readonly FightOptions _fight;
     private FightTimeline? _timeline;
     private BossTimeline? _boss;
@@ -52,7 +46,7 @@ public sealed class BossFightRunner : RunPlan
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? MaxFrames;
+        return options.Frames ?? FrameLimits.Boss;
     }
 
     /// <inheritdoc />

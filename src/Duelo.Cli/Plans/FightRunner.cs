@@ -16,18 +16,11 @@ namespace Duelo.Cli;
 /// the result screen has lit its buttons; the summary names both fighters, the result, the stage
 /// and the values the computer opponent played with.
 /// </summary>
-public sealed class FightRunner : RunPlan
+internal sealed class FightRunner : RunPlan
 {
     /// <summary>Frames after the result screen has lit its buttons before a run to the result stops.</summary>
     public const int FramesAfterResult = 60;
 
-    /// <summary>
-    /// Without a frame count a survival run is cut only once this many frames have passed since
-    /// its last opponent fell (or since its start). The round clock ends each opponent's fight
-    /// well within that (99 s of clock, about 5,800 frames, and the next opponent 6 s later), so
-    /// the run, as long as it keeps beating opponents, plays to its own end however many it beats.
-    /// </summary>
-    public const int SurvivalFramesPerOpponent = 20_000;
 
     // The result code of the survival run's results.
     private const int SurvivalResults = 2;
@@ -48,8 +41,8 @@ public sealed class FightRunner : RunPlan
     /// <summary>
     /// Sets up and runs the fight, printing to <paramref name="output"/>: for
     /// <see cref="RunnerOptions.Frames"/> frames, or without them to the result screen (at most
-    /// <see cref="Commands.FightCommand.MaxFrames"/> frames; a survival run until
-    /// <see cref="SurvivalFramesPerOpponent"/> frames pass without an opponent beaten).
+    /// <see cref="FrameLimits.Fight"/> frames; a survival run until
+    /// <see cref="FrameLimits.SurvivalPerOpponent"/> frames pass without an opponent beaten).
     /// </summary>
     /// <exception cref="UsageException">A choice is out of range or the data folder is unusable.</exception>
     public static SceneRunResult Run(FightOptions fight, RunnerOptions options, TextWriter output, TextWriter? error = null)
@@ -78,7 +71,7 @@ public sealed class FightRunner : RunPlan
     {
         ArgumentNullException.ThrowIfNull(options);
         if (options.Frames is int frames) return frames;
-        return Survival ? _lastOpponentBeatenAt + SurvivalFramesPerOpponent : Commands.FightCommand.MaxFrames;
+        return Survival ? _lastOpponentBeatenAt + FrameLimits.SurvivalPerOpponent : FrameLimits.Fight;
     }
 
     /// <inheritdoc />

@@ -10,7 +10,7 @@ namespace Duelo.Cli;
 /// <param name="InputsFile">Recorded input replayed from the first frame instead of the autopilot, or null.</param>
 /// <param name="RecordFile">The input file to write with what drove the player's side, or null.</param>
 /// <param name="ScriptFile">The file the script was read from, or null.</param>
-public sealed record PlayOptions(string? Script = null, string? InputsFile = null, string? RecordFile = null, string? ScriptFile = null);
+internal sealed record PlayOptions(string? Script = null, string? InputsFile = null, string? RecordFile = null, string? ScriptFile = null);
 
 /// <summary>
 /// <c>duelo play</c>'s run: the app from its first scene, driven by a script. It loads
@@ -20,13 +20,9 @@ public sealed record PlayOptions(string? Script = null, string? InputsFile = nul
 /// and the script's own lines. The run ends with the script, when the game quits, or when the
 /// frame budget (<c>--frames</c>) is spent.
 /// </summary>
-public sealed class PlayRunner : RunPlan
+internal sealed class PlayRunner : RunPlan
 {
-    /// <summary>The most frames a step that waits for a scene or a result may run.</summary>
-    public const int MaxFramesPerStep = 40_000;
 
-    /// <summary>The most frames a play runs without <c>--frames</c>: the first launch needs about 21,000.</summary>
-    public const int MaxFrames = 200_000;
 
     private readonly PlayOptions _play;
     private readonly IReadOnlyList<PlayStep> _steps;
@@ -68,7 +64,7 @@ public sealed class PlayRunner : RunPlan
 
     /// <summary>
     /// The script sets its own pace; <c>--frames</c> is the budget of the whole run. Without it the
-    /// cap is <see cref="MaxFrames"/> beyond the frames the script's waits take, so a script that
+    /// cap is <see cref="FrameLimits.Play"/> beyond the frames the script's waits take, so a script that
     /// waits long is not cut short by its own waits.
     /// </summary>
     public override int FrameLimit(RunnerOptions options)
@@ -78,7 +74,7 @@ public sealed class PlayRunner : RunPlan
         long waits = 0;
         foreach (var step in _steps)
             if (step.Verb == "wait") waits += PlaySession.WaitFrames(step.Seconds);
-        return (int)Math.Min(int.MaxValue, MaxFrames + waits);
+        return (int)Math.Min(int.MaxValue, FrameLimits.Play + waits);
     }
 
     /// <inheritdoc />

@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 /// (an input file may drive it). Everything printed depends only on the scene, the seed, the
 /// input and the frame count.
 /// </summary>
-public sealed class SceneRunner : RunPlan
+internal sealed class SceneRunner : RunPlan
 {
     private readonly string _scene;
     private readonly string? _inputsFile;
@@ -21,7 +21,7 @@ public sealed class SceneRunner : RunPlan
 
     /// <summary>
     /// Runs <paramref name="scene"/> for <see cref="RunnerOptions.Frames"/> frames (else
-    /// <see cref="Commands.RunCommand.DefaultFrames"/>) and prints the timeline to
+    /// <see cref="FrameLimits.Run"/>) and prints the timeline to
     /// <paramref name="output"/>; <paramref name="inputsFile"/> replays an input file on it.
     /// </summary>
     /// <exception cref="UsageException">The scene is not registered, or an option is unusable.</exception>
@@ -50,7 +50,7 @@ public sealed class SceneRunner : RunPlan
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.FramesOr(Commands.RunCommand.DefaultFrames);
+        return options.FramesOr(FrameLimits.Run);
     }
 
     /// <summary>A scene has no end of its own: its default frame count is how long it runs, not a cap.</summary>

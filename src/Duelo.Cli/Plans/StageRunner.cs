@@ -14,10 +14,8 @@ namespace Duelo.Cli;
 /// boss waking, its health, big power and entrance, the victory, the player's life, every enemy
 /// hit (with the health left), knock-down and kill, and the enemies' shots.
 /// </summary>
-public sealed class StageRunner : RunPlan
+internal sealed class StageRunner : RunPlan
 {
-    /// <summary>Without a frame count the run stops here at the latest: about eleven minutes of game.</summary>
-    public const int MaxFrames = 40_000;
 
     /// <summary><c>N</c>: the worlds that have a stage level.</summary>
     public static WholeNumberRule WorldRule { get; } =
@@ -41,7 +39,7 @@ public sealed class StageRunner : RunPlan
     /// <summary>
     /// Runs world <paramref name="world"/>'s stage level for <see cref="RunnerOptions.Frames"/>
     /// frames, or, with none given, until the stage's victory screen shows, the player's fighter is beaten
-    /// or <see cref="MaxFrames"/> frames have run.
+    /// or <see cref="FrameLimits.Stage"/> frames have run.
     /// </summary>
     /// <exception cref="UsageException">The world has no stage level or an option is unusable.</exception>
     public static SceneRunResult Run(int world, RunnerOptions options, TextWriter output, TextWriter? error = null, DriverOptions? driver = null) =>
@@ -66,7 +64,7 @@ public sealed class StageRunner : RunPlan
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? MaxFrames;
+        return options.Frames ?? FrameLimits.Stage;
     }
 
     /// <inheritdoc />
@@ -102,12 +100,6 @@ public sealed class StageRunner : RunPlan
         ArgumentNullException.ThrowIfNull(lines);
         lines.Add("result: " + (_level?.Result ?? "undecided, the level was still on"));
         _output?.Outcome(RunOutcome.Now(_level?.Winner, _pointsBefore));
-    }
-
-    /// <summary>Something the runner looks at after every frame, printing what changed.</summary>
-    internal interface IStageWatch
-    {
-        void AfterFrame();
     }
 
     /// <summary>A timeline line of the level: the game time, then the text.</summary>

@@ -15,7 +15,7 @@ namespace Duelo.Cli;
 /// screen. The waves never end: a run without a frame count ends when the result screen of the
 /// deciding knockout has lit its buttons, as a fight's run to the result does.
 /// </summary>
-public sealed class TournamentRunner : RunPlan
+internal sealed class TournamentRunner : RunPlan
 {
     private readonly FightOptions _fight;
     private readonly Dictionary<SceneObject, bool> _seen = [];
@@ -27,12 +27,6 @@ public sealed class TournamentRunner : RunPlan
     private float? _life;
     private int? _stopAt;
 
-    /// <summary>
-    /// Without a frame count the run stops here at the latest. No clock ends a tournament: its
-    /// waves go on until the player's fighter falls for good, which takes up to about 27,000
-    /// frames; a run that goes on this long would not end by itself.
-    /// </summary>
-    public const int MaxFrames = 80_000;
 
     internal TournamentRunner(FightOptions fight) => _fight = fight;
 
@@ -61,7 +55,7 @@ public sealed class TournamentRunner : RunPlan
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? MaxFrames;
+        return options.Frames ?? FrameLimits.Tournament;
     }
 
     /// <inheritdoc />
@@ -166,7 +160,7 @@ public sealed class TournamentRunner : RunPlan
 /// in play (which lines up with the fighter in depth as it comes), and between waves back to the
 /// arena's middle, where the next wave drops in. It draws nothing from the game's generator.
 /// </summary>
-public sealed class TournamentAutopilot : IPlayerDriver
+internal sealed class TournamentAutopilot : IPlayerDriver
 {
     /// <summary>Where the fighter waits between waves.</summary>
     public const float ArenaMiddle = 0f;
@@ -184,7 +178,7 @@ public sealed class TournamentAutopilot : IPlayerDriver
         if (!player.IsAlive() || _fighting.Engaged || player.salud is { muerto: true }) return;
         var at = player.Transform.Position;
         float off = (NearestEnemyX(at.X) ?? ArenaMiddle) - at.X;
-        VirtualInput.SetAxis("Horizontal", off > Slack ? 1f : off < -Slack ? -1f : 0f);
+        PlayerPad.Push(FighterControls.Horizontal, off > Slack ? 1f : off < -Slack ? -1f : 0f);
     }
 
     // Filled anew each frame from the engine's kept lists, so the look-up allocates nothing.

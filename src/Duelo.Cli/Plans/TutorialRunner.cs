@@ -14,10 +14,8 @@ namespace Duelo.Cli;
 /// ends <see cref="FramesInMenu"/> frames after the tutorial has handed the app back to the main
 /// menu through the loading scene.
 /// </summary>
-public sealed class TutorialRunner : RunPlan
+internal sealed class TutorialRunner : RunPlan
 {
-    /// <summary>Without a frame count the run stops here at the latest.</summary>
-    public const int MaxFrames = 40_000;
 
     /// <summary>Frames run in the main menu once the tutorial has returned to it.</summary>
     public const int FramesInMenu = 60;
@@ -55,7 +53,7 @@ public sealed class TutorialRunner : RunPlan
     public override int FrameLimit(RunnerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
-        return options.Frames ?? MaxFrames;
+        return options.Frames ?? FrameLimits.Tutorial;
     }
 
     /// <inheritdoc />
@@ -143,7 +141,7 @@ public sealed class TutorialRunner : RunPlan
 /// charges again and fires the beam at the false wall, and otherwise walks on. It draws nothing
 /// from the game's generator.
 /// </summary>
-public sealed class TutorialAutopilot : IPlayerDriver
+internal sealed class TutorialAutopilot : IPlayerDriver
 {
     /// <summary>Frames between two taps of a shot's button.</summary>
     public const int ShotEvery = 40;
@@ -157,24 +155,24 @@ public sealed class TutorialAutopilot : IPlayerDriver
     /// <summary>Writes this frame's input; call before each frame.</summary>
     public void BeforeFrame()
     {
-        VirtualInput.Release("poder");
-        VirtualInput.Release("zuroha");
+        PlayerPad.Release(FighterControls.Poder);
+        PlayerPad.Release(FighterControls.Zuroha);
         var tuto = tutorial.tuto;
         var player = warrior.Twarrior;
         if (!tuto.IsAlive() || !player.IsAlive())
         {
-            VirtualInput.Release("ki");
-            VirtualInput.SetAxis("Horizontal", 0f);
+            PlayerPad.Release(FighterControls.Ki);
+            PlayerPad.Push(FighterControls.Horizontal, 0f);
             return;
         }
         if (tuto.boton is { ActiveInHierarchy: true } close && close.Get<UiButton>() is { } button) button.Press();
         if (EnemyInPlay())
         {
-            VirtualInput.Release("ki");
+            PlayerPad.Release(FighterControls.Ki);
             _fighting.BeforeFrame();
             return;
         }
-        VirtualInput.Release("combo");
+        PlayerPad.Release(FighterControls.Combo);
         bool targetDone = tuto.poderesConectados > Stages.danhoCosas.TargetHits;
         if (tuto.veces == ChargePanel && !tuto.zuroActivated && tuto.idzuroActivated == 0)
         {
@@ -182,35 +180,35 @@ public sealed class TutorialAutopilot : IPlayerDriver
         }
         else if (tuto.zuroActivated && !targetDone)
         {
-            Shoot("poder", player.ki4poder, player);
+            Shoot(FighterControls.Poder, player.ki4poder, player);
         }
         else if (targetDone && tuto.idzuroActivated == 0)
         {
-            Shoot("zuroha", player.kiForZuro, player);
+            Shoot(FighterControls.Zuroha, player.kiForZuro, player);
         }
         else
         {
             // A panel the trigger opened is read standing: walking on would pass the next trigger
             // while it still ignores the player.
-            VirtualInput.Release("ki");
-            VirtualInput.SetAxis("Horizontal", tuto.listo ? 0f : 1f);
+            PlayerPad.Release(FighterControls.Ki);
+            PlayerPad.Push(FighterControls.Horizontal, tuto.listo ? 0f : 1f);
         }
     }
 
     private static void Stand(bool charge)
     {
-        VirtualInput.SetAxis("Horizontal", 0f);
-        if (charge) VirtualInput.Press("ki");
-        else VirtualInput.Release("ki");
+        PlayerPad.Push(FighterControls.Horizontal, 0f);
+        if (charge) PlayerPad.Press(FighterControls.Ki);
+        else PlayerPad.Release(FighterControls.Ki);
     }
 
     // Facing along the course, the shot is fired when the ki pays for it; short of it the thumb charges.
-    private void Shoot(string shot, float cost, warrior player)
+    private void Shoot(VirtualButton shot, float cost, warrior player)
     {
         if (player.idScala != 0)
         {
-            VirtualInput.Release("ki");
-            VirtualInput.SetAxis("Horizontal", 1f);
+            PlayerPad.Release(FighterControls.Ki);
+            PlayerPad.Push(FighterControls.Horizontal, 1f);
             return;
         }
         if (player.kiAcumulacion < cost)
@@ -220,7 +218,7 @@ public sealed class TutorialAutopilot : IPlayerDriver
         }
         Stand(charge: false);
         if (_tapIn-- > 0) return;
-        VirtualInput.Press(shot);
+        PlayerPad.Press(shot);
         _tapIn = ShotEvery;
     }
 

@@ -8,7 +8,7 @@ namespace Duelo.Cli;
 /// stepped on, a collapse, a burst, and the prop going out of the scene. The props are the
 /// scene's own objects, found once at the first frame.
 /// </summary>
-internal sealed class PropWatch(Action<FormattableString> write) : StageRunner.IStageWatch
+internal sealed class PropWatch(Action<FormattableString> write) : IStageWatch
 {
     private (danhoCosas Prop, float Health, bool Stopped, bool Collapsing, bool Burst, bool Active)[]? _props;
 

@@ -7,7 +7,7 @@ namespace Duelo.Cli;
 /// the advertising, game services, store page and picture download journals, under the
 /// service's name. A service that is not a simulation has no journal and prints nothing.
 /// </summary>
-public sealed class ServiceWatch
+internal sealed class ServiceWatch
 {
     private readonly ITimelineOutput _output;
     private readonly (string Name, Func<object> Service)[] _services =

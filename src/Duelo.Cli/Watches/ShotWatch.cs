@@ -9,7 +9,7 @@ namespace Duelo.Cli;
 /// came into play (where it was fired from) and each that reached the player's fighter, with the
 /// player's life after it.
 /// </summary>
-internal sealed class ShotWatch(CommandRun run) : StageRunner.IStageWatch
+internal sealed class ShotWatch(CommandRun run) : IStageWatch
 {
     // Shots in play at the end of the last frame, and whether each has reached the player yet.
     private Dictionary<Component, bool> _inPlay = [];

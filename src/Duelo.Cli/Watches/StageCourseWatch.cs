@@ -11,7 +11,7 @@ namespace Duelo.Cli;
 /// objects the stage scripts showed. The course's pieces are taken once, when the level's main
 /// checkpoint is first seen; the frames after only read them.
 /// </summary>
-internal sealed class StageCourseWatch(CommandRun run) : StageRunner.IStageWatch
+internal sealed class StageCourseWatch(CommandRun run) : IStageWatch
 {
     // Below this height the fighter is taken to be falling out of the level.
     private const float FallingBelow = -0.8f;

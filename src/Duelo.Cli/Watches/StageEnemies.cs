@@ -9,7 +9,7 @@ namespace Duelo.Cli;
 /// autopilot reads them too when it writes the next frame's input, since nothing runs between
 /// the frame's watchers and that input.
 /// </summary>
-internal sealed class StageEnemies : StageRunner.IStageWatch
+internal sealed class StageEnemies : IStageWatch
 {
     /// <summary>The basic enemies.</summary>
     public List<saludMalotes> Basic { get; } = [];

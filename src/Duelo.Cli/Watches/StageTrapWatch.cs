@@ -12,7 +12,7 @@ namespace Duelo.Cli;
 /// and vehicles leaving and hiding. The traps and the generators' vehicles are collected once,
 /// when the level's scene is first seen; the generators' pools are read as they grow.
 /// </summary>
-internal sealed class StageTrapWatch(CommandRun run) : StageRunner.IStageWatch
+internal sealed class StageTrapWatch(CommandRun run) : IStageWatch
 {
     private struct Seen
     {

@@ -8,14 +8,14 @@ namespace Duelo.Cli;
 /// <param name="File">The file's name in the data folder.</param>
 /// <param name="Failure">What it means for that file.</param>
 /// <param name="Text">The warning line: "storage: could not save datas.dat: …" or "storage: datas.dat was unreadable and starts from its defaults (…)".</param>
-public readonly record struct StorageWarning(int Frame, float Time, string File, StorageFailure Failure, string Text);
+internal readonly record struct StorageWarning(int Frame, float Time, string File, StorageFailure Failure, string Text);
 
 /// <summary>
 /// Listens to the storage log while a run lasts and turns each failed save and each unreadable file
 /// into one warning line (each line once), written at once to the error stream and handed to the run's output, so
 /// that progress is never lost in silence. The run's summary counts them.
 /// </summary>
-public sealed class StorageWatch : IDisposable
+internal sealed class StorageWatch : IDisposable
 {
     private readonly TextWriter _error;
     private readonly Action<StorageWarning>? _report;

@@ -361,30 +361,8 @@ public static class BossTemplates
 
     // In front of the unturned model. The blows' limb: it strikes the player's fighter hard while a blow's clip has it on, and
     // tells the combo when it touched.
-    private static void Limb(SceneObject boss, enemieCombo combo)
-    {
-        var limb = boss.CreateChild(EnemyAnimations.LimbPath);
-        limb.Tag = HitProtocol.Cenemigo2;
-        limb.Layer = PhysicsLayers.AttackBox;
-        limb.Transform.LocalPosition = new Vector3(0.4f, 0.2f, 0f);
-        limb.Add<comboCollider>(c =>
-        {
-            c.idAction = 0;
-            c.accionColision = combo;
-        });
-        limb.Add<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = new Vector3(0.3f, 0.3f, 0.4f);
-            b.Enabled = false;
-        });
-        // Each blow's clip switches this on as the blow starts: the player is warned and may block.
-        limb.Add<blockActive>(b =>
-        {
-            b.id = 1;
-            b.Enabled = false;
-        });
-    }
+    private static void Limb(SceneObject boss, enemieCombo combo) =>
+        EnemyTemplates.AddLimb(boss, combo, HitProtocol.Cenemigo2, 0.4f, new Vector3(0.3f, 0.3f, 0.4f));
 
     /// <summary>
     /// The bosses' animator: the parameters their machine, ground states, flight, super beam,

@@ -8,7 +8,7 @@ namespace Duelo.Content;
 /// health set, and clips of realistic length. The blows switch the enemy's striking limb on for
 /// their middle part; every clip a blow can be cut short by switches it off again.
 /// </summary>
-public static class EnemyAnimations
+internal static class EnemyAnimations
 {
     public const string Idle = "idle";
     public const float StrongLength = 0.9f, WeaponLength = 1.1f, ComboLength = 0.8f, GetUpLength = 0.7f, PainLength = 0.4f;

@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// and colour schemes, and the female fighter's parts with hair and cloth colours and two
 /// weapons. A copy of either template dresses itself at random when it first runs.
 /// </summary>
-public static class EnemyLooks
+internal static class EnemyLooks
 {
     /// <summary>The sorting layer every rig part draws on.</summary>
     public const string SortingLayer = "warrior";

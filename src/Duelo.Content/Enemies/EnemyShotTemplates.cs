@@ -12,7 +12,7 @@ namespace Duelo.Content;
 /// levels' turrets and stage-end limits. Every shot flies on the opponent side's shot layer and
 /// carries a tag the player's damage intake reads. Templates are built once per process.
 /// </summary>
-public static class EnemyShotTemplates
+internal static class EnemyShotTemplates
 {
     /// <summary>The generators' child objects on an enemy, named as the clips find them.</summary>
     public const string ThrowGenerator = "generadorLanza", ShotGenerator = "generadorPoder", SpecialGenerator = "generadorSpecial";

@@ -12,7 +12,7 @@ namespace Duelo.Content;
 /// health, its chase and back-off, and a limb that strikes and confirms its combo blows. Built
 /// once per process.
 /// </summary>
-public static class EnemyTemplates
+internal static class EnemyTemplates
 {
     /// <summary>Radius of the enemies' capsules.</summary>
     public const float BodyRadius = 0.25f;
@@ -185,13 +185,21 @@ public static class EnemyTemplates
     }
 
     /// <summary>
-    /// The striking limb at <paramref name="x"/>: it strikes the player ("cenemigo") while a
+    /// A soldier's striking limb at <paramref name="x"/>: it strikes the player ("cenemigo") while a
     /// blow's clip has it on and tells <paramref name="combo"/> when it touched the player.
     /// </summary>
-    internal static void AddLimb(SceneObject root, enemieCombo combo, float x)
+    internal static void AddLimb(SceneObject root, enemieCombo combo, float x) =>
+        AddLimb(root, combo, HitProtocol.Cenemigo, x, new Vector3(0.2f, 0.2f, 0.3f));
+
+    /// <summary>
+    /// The striking limb at <paramref name="x"/>, a box of <paramref name="size"/> that strikes with
+    /// <paramref name="tag"/> while a blow's clip has it on and tells <paramref name="combo"/> when
+    /// it touched.
+    /// </summary>
+    internal static void AddLimb(SceneObject root, enemieCombo combo, string tag, float x, Vector3 size)
     {
         var limb = root.CreateChild(EnemyAnimations.LimbPath);
-        limb.Tag = HitProtocol.Cenemigo;
+        limb.Tag = tag;
         limb.Layer = PhysicsLayers.AttackBox;
         limb.Transform.LocalPosition = new Vector3(x, 0.2f, 0f);
         limb.Add<comboCollider>(c =>
@@ -202,7 +210,7 @@ public static class EnemyTemplates
         limb.Add<BoxCollider>(b =>
         {
             b.IsTrigger = true;
-            b.Size = new Vector3(0.2f, 0.2f, 0.3f);
+            b.Size = size;
             b.Enabled = false;
         });
         // Each blow's clip switches this on as the blow starts: the player is warned and may block.

@@ -10,7 +10,7 @@ namespace Duelo.Content;
 /// second super move sends the dog charging, its first pets it), and the human allies of one
 /// fighter, whose second super move calls one of them in.
 /// </summary>
-public static class CompanionContent
+internal static class CompanionContent
 {
     /// <summary>The finishing move that is the dog's.</summary>
     public const int DogMove = 9;

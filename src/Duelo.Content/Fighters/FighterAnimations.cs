@@ -7,7 +7,7 @@ namespace Duelo.Content;
 /// The fighters' animator controller: the clips the fighter code tests by name, with their
 /// lengths, and the parameters the fighter, its punch chain and its hit reactions set.
 /// </summary>
-public static class FighterAnimations
+internal static class FighterAnimations
 {
     /// <summary>The state the fighter stands in.</summary>
     public const string Idle = "veSrand";
@@ -19,7 +19,21 @@ public static class FighterAnimations
     public static AnimatorController Build(int finishSteps = 3)
     {
         var c = new AnimatorController("fighter");
+        AddParameters(c);
+        AddStates(c);
+        FighterCombatAnimations.AddAttacks(c, Idle);
+        AddTransitions(c);
+        AddParts(c, finishSteps);
+        // Last, once every state is in: the states that open no attack box close them as they start.
+        FighterCombatAnimations.Add(c);
+        SpecialMoveContent.AddSwings(c);
+        AddFlagHooks(c);
+        return c;
+    }
 
+    // The parameters the fighter, its punch chain and its hit reactions set.
+    private static void AddParameters(AnimatorController c)
+    {
         c.AddBool("suelo", true).AddBool("ki").AddBool("agachado").AddBool("reverseWalk").AddBool("basicHit")
          .AddBool("air2").AddBool("air3").AddBool("combo").AddBool("combo2").AddBool("combo3").AddBool("spunch")
          .AddBool("transformado").AddBool("stun").AddBool("dead").AddBool("avatido").AddBool("demonio")
@@ -29,7 +43,11 @@ public static class FighterAnimations
          .AddTrigger("zuroha").AddTrigger("poder").AddTrigger("normalidad").AddTrigger("pain").AddTrigger("pain2")
          .AddTrigger("lanzado").AddTrigger("specialTransform").AddTrigger("dash").AddTrigger("reverseDash").AddTrigger("superMove")
          .AddTrigger("superMove2").AddTrigger("combination").AddTrigger("breaker");
+    }
 
+    // The fighter's own clips, with their lengths; it stands in the idle one.
+    private static void AddStates(AnimatorController c)
+    {
         c.AddState(Idle, "veSrand", 1.0f, loop: true)
          .AddState("veWalk", "veWalk", 0.8f, loop: true)
          .AddState("combo", "combo", 0.35f)
@@ -55,8 +73,12 @@ public static class FighterAnimations
          .AddState(FighterCombatAnimations.Crouch, FighterCombatAnimations.Crouch, 0.5f, loop: true)
          .AddState("veKi", "veKi", 0.8f, loop: true)
          .SetDefaultState(Idle);
+    }
 
-        FighterCombatAnimations.AddAttacks(c, Idle);
+    // Between the fighter's own clips: walking, the beam's hold, the fall, the locomotion, the
+    // clips that end back at the idle one, and the triggered ones from any state.
+    private static void AddTransitions(AnimatorController c)
+    {
         c.AddTransition(Idle, "veWalk", t => t.WhenFloat("walk", AnimatorCompare.Greater, 0.1f))
          .AddTransition("veWalk", Idle, t => t.WhenFloat("walk", AnimatorCompare.Less, 0.1f))
          .AddTransition("Tarvalonix", "manternerZuroHa", t => t.WhenBool("choqueDePoder"))
@@ -87,6 +109,12 @@ public static class FighterAnimations
          .AddAnyStateTransition("superMove1", t => t.WhenTrigger("superMove"))
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
          .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
+    }
+
+    // The clips and events the fighter's other parts bring: hit reactions, powers, finishing
+    // moves, the special, the transform, the companion, the locks and the demon form.
+    private static void AddParts(AnimatorController c, int finishSteps)
+    {
         HitEffectObjects.AddReactionClips(c);
         FighterPowerAnimations.Add(c);
         FighterFinishingLooks.Add(c);
@@ -103,11 +131,6 @@ public static class FighterAnimations
         // above put on the special's clip.
         SpecialMoveContent.AddStrike(c);
         FighterDemonForm.AddDemonSpecialEvents(c);
-        // Last, once every state is in: the states that open no attack box close them as they start.
-        FighterCombatAnimations.Add(c);
-        SpecialMoveContent.AddSwings(c);
-        AddFlagHooks(c);
-        return c;
     }
 
     // The fighter's small flag and motion hooks, each on the clip where a player sees it: the

@@ -14,7 +14,7 @@ namespace Duelo.Content;
 /// closes at its start the boxes it does not open itself, and an attack clip closes its own box
 /// too before opening it again: no box stays open and no flag stays raised past its clip.
 /// </remarks>
-public static class FighterCombatAnimations
+internal static class FighterCombatAnimations
 {
     /// <summary>The standing basic hit (the strong-punch button while walking forward).</summary>
     public const string BasicPunch = "basicPunch";

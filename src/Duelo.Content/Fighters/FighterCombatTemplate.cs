@@ -7,7 +7,7 @@ namespace Duelo.Content;
 /// The combat part of a fighter template: the kinds of its attack boxes, its punch chain's box
 /// and the pain clips of its damage intake.
 /// </summary>
-public static class FighterCombatTemplate
+internal static class FighterCombatTemplate
 {
     /// <summary>Wires the combat values of the fighter template <paramref name="root"/>.</summary>
     public static void Add(SceneObject root, AnimatorController controller)

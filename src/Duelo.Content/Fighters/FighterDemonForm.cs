@@ -10,7 +10,7 @@ namespace Duelo.Content;
 /// copies that follow the demon's arms, the second launch point its demon projectiles start
 /// from, and the clip that fires them.
 /// </summary>
-public static class FighterDemonForm
+internal static class FighterDemonForm
 {
     /// <summary>The character whose transformation turns it into its demon form.</summary>
     public const int DemonCharacter = 12;

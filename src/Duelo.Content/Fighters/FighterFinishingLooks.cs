@@ -10,7 +10,7 @@ namespace Duelo.Content;
 /// parameters, the dashes' afterimages, the bone-crack clips and the way an
 /// afterimage leaves play.
 /// </summary>
-public static class FighterFinishingLooks
+internal static class FighterFinishingLooks
 {
     /// <summary>Seconds an afterimage stays before it hides and returns to its pool.</summary>
     public const float AfterimageTime = 0.25f;

@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// <see cref="velocityZero"/> stops a dash that reaches the other fighter, and
 /// <see cref="detenerVelocidad"/> stops the body as the fighter gets up.
 /// </summary>
-public static class FighterMovementLocks
+internal static class FighterMovementLocks
 {
     /// <summary>The clip the thrown fighter lies in: it switches the landing brake on.</summary>
     public const string DownClip = "veAvatido";

@@ -8,7 +8,7 @@ namespace Duelo.Content;
 /// the warning each attack clip gives the other fighter, the dust a dash raises, the block
 /// stance and the breaker.
 /// </summary>
-public static class FighterPowerAnimations
+internal static class FighterPowerAnimations
 {
     /// <summary>The block stance's state.</summary>
     public const string Block = "standBlock";

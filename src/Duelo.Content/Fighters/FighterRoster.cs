@@ -7,7 +7,7 @@ namespace Duelo.Content;
 /// <see cref="Player"/>, the opponent's <see cref="Opponent"/>. A pair of equal tags is one that
 /// hurts whichever fighter it meets.
 /// </summary>
-public readonly record struct MoveHit(string Player, string Opponent)
+internal readonly record struct MoveHit(string Player, string Opponent)
 {
     /// <summary>A strong hit: the strong pain on the ground, a knockdown in the air.</summary>
     public static readonly MoveHit Strong = new(HitProtocol.ComboStrong, HitProtocol.Cenemigo2);
@@ -58,7 +58,7 @@ public readonly record struct MoveHit(string Player, string Opponent)
 }
 
 /// <summary>How a fighter's grab special seizes the other fighter, when it has one.</summary>
-public enum GrabKind
+internal enum GrabKind
 {
     /// <summary>No grab: super move 2 is a strike.</summary>
     None,
@@ -74,7 +74,7 @@ public enum GrabKind
 /// carries weapons, its grab, its voice, and the kinds of its first and second super-power
 /// projectiles (the first is thrown by a super move 1 of kind 0, the second by super move 2).
 /// </summary>
-public sealed record FighterRow(
+internal sealed record FighterRow(
     string Name,
     float Speed,
     int BeamKind,
@@ -98,7 +98,7 @@ public sealed record FighterRow(
 /// every kind of hit the fighters react to is dealt by some character on either side, and the
 /// projectile kinds so that every kind is thrown by some character.
 /// </summary>
-public static class FighterRoster
+internal static class FighterRoster
 {
     private static readonly MoveHit s_strong = MoveHit.Strong;
 

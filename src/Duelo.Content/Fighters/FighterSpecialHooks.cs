@@ -17,7 +17,7 @@ namespace Duelo.Content;
 /// super moves' and super special's events on the super-move component: the button style's
 /// holds and light, and the restriction's release.
 /// </summary>
-public static class FighterSpecialHooks
+internal static class FighterSpecialHooks
 {
     /// <summary>The clip of the push: the strong punch that ends the chain.</summary>
     public const string LungeState = "strong Punch";

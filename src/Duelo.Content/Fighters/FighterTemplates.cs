@@ -291,21 +291,9 @@ public static class FighterTemplates
         FighterSpecialHooks.AddToFighter(root, fighter, id);
     }
 
-    private static SceneObject AttackBox(SceneObject root, string name, string tag, Vector3 position, Vector3 size)
-    {
-        var box = root.CreateChild(name);
-        box.Tag = tag;
-        box.Layer = PhysicsLayers.AttackBox;
-        box.Transform.LocalPosition = position;
-        box.Add<BoxCollider>(b =>
-        {
-            b.IsTrigger = true;
-            b.Size = size;
-            // Attack animations switch the box on while the blow lands.
-            b.Enabled = false;
-        });
-        return box;
-    }
+    // Attack animations switch the box on while the blow lands.
+    private static void AttackBox(SceneObject root, string name, string tag, Vector3 position, Vector3 size) =>
+        SpecialMoveContent.TriggerBox(root, name, position, size, tag);
 
     /// <summary>A fighter's super-ki burst: a hit box and the power-up smoke.</summary>
     private static Template BuildSuperKi(string fighter) => Template.Create($"{fighter}SuperKi", root =>

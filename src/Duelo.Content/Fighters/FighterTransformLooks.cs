@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// object's smoke and renderers, with the per-character choices of how the look changes and how
 /// the burst's strike lands. The burst's kind and flash length come from the fighter roster.
 /// </summary>
-public static class FighterTransformLooks
+internal static class FighterTransformLooks
 {
     /// <summary>The transformed pose's state of the fighters' controller.</summary>
     public const string TransformedState = "veTransformado";

@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// finishing-move component with its gore objects and limb anchors, the shadow point under it,
 /// the finishing clip that steps the component, and the window's shadows and button.
 /// </summary>
-public static class FinishingMoveContent
+internal static class FinishingMoveContent
 {
     /// <summary>Moves of the finishing clip: the times at which the clip steps the component.</summary>
     public static readonly float[] StepTimes = [0.3f, 1.5f, 2.7f];

@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// fires them with their explosion, the hub's fire and organs, and the victims' poses behind the
 /// animator values these moves set.
 /// </summary>
-public static class FinishingMoveVariants
+internal static class FinishingMoveVariants
 {
     /// <summary>The missile moves: one missile, and two fired one after the other.</summary>
     public const int OneMissile = 2, TwoMissiles = 13;

@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// behaviour and the switch between them, all switched off until the fight call, with the
 /// scene's weight tables and base hitting range.
 /// </summary>
-public static class OpponentAi
+internal static class OpponentAi
 {
     /// <summary>Main action table: mostly walking in, waits, dashes and hits; ki, blasts, beams and specials now and then.</summary>
     public static readonly int[] MainTable =

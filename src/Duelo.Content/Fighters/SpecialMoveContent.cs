@@ -192,7 +192,7 @@ public static class SpecialMoveContent
     }
 
     /// <summary>Wires the special moves, swing sounds, voices and transformation of the fighter template <paramref name="root"/>, with character <paramref name="row"/>'s hits.</summary>
-    public static void Add(SceneObject root, FighterRow row)
+    internal static void Add(SceneObject root, FighterRow row)
     {
         var fighter = root.GetRequired<warrior>();
         var salud = root.GetRequired<saludWarrior>();
@@ -349,10 +349,14 @@ public static class SpecialMoveContent
     internal static readonly Vector3 SuperMoveBoxPlace = new(-SuperMoveReach / 2f / FighterTemplates.Scale, 0.625f, 0f),
         SuperMoveBoxSize = new(SuperMoveReach / FighterTemplates.Scale, 1.25f, 0.5f);
 
-    /// <summary>A switched-off trigger box on the attack layer, a child of <paramref name="root"/>.</summary>
-    internal static SceneObject TriggerBox(SceneObject root, string name, Vector3 position, Vector3 size)
+    /// <summary>
+    /// A switched-off trigger box on the attack layer, a child of <paramref name="root"/>, with
+    /// <paramref name="tag"/> when one is given.
+    /// </summary>
+    internal static SceneObject TriggerBox(SceneObject root, string name, Vector3 position, Vector3 size, string? tag = null)
     {
         var box = root.CreateChild(name);
+        if (tag is not null) box.Tag = tag;
         box.Layer = PhysicsLayers.AttackBox;
         box.Transform.LocalPosition = position;
         box.Add<BoxCollider>(b =>

@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// the round-call object with its texts, the knockout and finish logos, the round-win icons, the
 /// knockout backdrop and the finish window.
 /// </summary>
-public static class AnnouncerObjects
+internal static class AnnouncerObjects
 {
     /// <summary>Voice prefixes of the clip names, by <see cref="announcerSounds.idAnnouncer"/>.</summary>
     private static readonly string[] s_voices = ["voiceA", "voiceB", "voiceC"];

@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// The first scene's process-wide objects: the app state with its announcer, interstitial and
 /// finishing-move clips, and the arcade run state with the tower rosters and the stage order.
 /// </summary>
-public static class AppStateObjects
+internal static class AppStateObjects
 {
     private const int CharacterCount = 23;
     private const int BossWorlds = 3;

@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// the rig the follow moves, and two reference points mark the fighters' starts. Every fight and
 /// stage camera also carries the shake and the 4:3 picture.
 /// </summary>
-public static class CameraRig
+internal static class CameraRig
 {
     /// <summary>The follow's blend per physics step in normal play.</summary>
     public const float FollowBlend = 0.5f;

@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// with its bars and the computer opponent's parts (switched on at the fight call), and a time
 /// pickup that the stage may bring out.
 /// </summary>
-public static class HudObjects
+internal static class HudObjects
 {
     /// <summary>Seconds of a round on the versus clock.</summary>
     public const int RoundSeconds = 99;

@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// The menu's options screen: the voice, game-speed and mute panel, the control-layout editor
 /// with its two previews and six sliders, and the panel that confirms a saved voice.
 /// </summary>
-public static class OptionsScreen
+internal static class OptionsScreen
 {
     /// <summary>The screen's holder, shown by the menu's options button.</summary>
     public const string Name = "optionsScreen";

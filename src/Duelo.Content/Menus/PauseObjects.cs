@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// The fight HUD's pause and mute buttons and the pause panel: resume, and character select back to
 /// the menu (usable in training only; greyed in the tutorial and in a tower run).
 /// </summary>
-public static class PauseObjects
+internal static class PauseObjects
 {
     /// <summary>Dresses the scene's HUD; nothing without one.</summary>
     public static pauseMenu? BuildOnHud()

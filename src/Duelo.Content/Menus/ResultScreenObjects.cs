@@ -8,7 +8,7 @@ namespace Duelo.Content;
 /// The HUD's result object: hidden until the knockout flow shows it, holding the result screen,
 /// its scene-change component, the lines, the pictures, the button groups and the buttons.
 /// </summary>
-public static class ResultScreenObjects
+internal static class ResultScreenObjects
 {
     /// <summary>Name of the result object under the HUD.</summary>
     public const string Name = "winLoseScreen";
@@ -41,7 +41,42 @@ public static class ResultScreenObjects
         }
 
         var escenas = screen.Get<cargarEscenna>() ?? screen.Add<cargarEscenna>();
+        var (shadow, pose) = Pictures(screen);
+        var lines = Lines(screen);
+        var (winGroup, loseGroup, timeLabel) = Groups(screen);
+        var roads = RoadButtons(winGroup, loseGroup, escenas, replay);
+        var (noLife, lifeLeft, continueVideo) = Continue(screen, loseGroup);
+        var extra = ExtraPoints(screen);
 
+        var v = screen.Get<victoryOrLoose>() ?? screen.Add<victoryOrLoose>();
+        v.record = lines.Record;
+        v.txtTiempo = lines.Time;
+        v.txtPuntos = lines.Points;
+        v.textTitulo = lines.Title;
+        v.txtVidas = lines.Lives;
+        v.txtCombos = lines.Combos;
+        v.segundoSound = s_tick ??= new AudioClip("tallyTick", 0.08f);
+        v.winerSound = s_win ??= new AudioClip("winJingle", 3.2f);
+        v.looseSound = s_lose ??= new AudioClip("loseJingle", 3.6f);
+        v.winnerPose = pose;
+        v.sombra = shadow;
+        v.botones = [winGroup, loseGroup, timeLabel];
+        v.btnsImgTxts = [.. roads, continueVideo];
+        v.imagenes = [noLife, lifeLeft];
+        v.btnXtraPoints = extra;
+        // A screen without a scene change for its continue revives the player where the level
+        // stands, at its checkpoint, instead of playing the level again from its start.
+        v.cargarEscenaScript = revivesInPlace ? null : escenas;
+        continueVideo.GetRequired<UiButton>().Bind(BoundCall.To(v, nameof(victoryOrLoose.video)));
+        extra[0].GetRequired<UiButton>().Bind(BoundCall.To(v, nameof(victoryOrLoose.videoXtraPoints)));
+
+        if (hud.Get<healthBar>() is { } bar) bar.winLoseScreen = screen;
+        return v;
+    }
+
+    // The winner's pose and the shadow under it.
+    private static (SpriteRenderer Shadow, SpriteRenderer Pose) Pictures(SceneObject screen)
+    {
         var shadow = screen.CreateChild("sombra").Add<SpriteRenderer>(r =>
         {
             r.SortingLayerName = "first";
@@ -52,7 +87,14 @@ public static class ResultScreenObjects
             r.SortingLayerName = "first";
             r.SortingOrder = 1;
         });
+        return (shadow, pose);
+    }
 
+    private readonly record struct ResultLines(UiText Title, UiText Time, UiText Combos, UiText Points, UiText Lives, SceneObject Record);
+
+    // The tally's lines and the record's badge, hidden until a record is beaten.
+    private static ResultLines Lines(SceneObject screen)
+    {
         var title = Line(screen, "textTitulo", "");
         var time = Line(screen, "txtTiempo", ":00:00");
         var combos = Line(screen, "txtCombos", ":0");
@@ -62,14 +104,24 @@ public static class ResultScreenObjects
         var record = screen.CreateChild("record");
         record.Add<UiImage>();
         record.SetActive(false);
+        return new ResultLines(title, time, combos, points, lives, record);
+    }
 
+    // The win's buttons, the loss's (hidden) and the time's label.
+    private static (SceneObject Win, SceneObject Lose, SceneObject TimeLabel) Groups(SceneObject screen)
+    {
         var winGroup = screen.CreateChild("btnsWin");
         var loseGroup = screen.CreateChild("btnsLose");
         loseGroup.SetActive(false);
         var timeLabel = screen.CreateChild("lblTiempo");
         timeLabel.CreateChild("label").Add<UiText>(t => t.Text = "time");
+        return (winGroup, loseGroup, timeLabel);
+    }
 
-        // After a win: on by mode, or the menu; after a loss: retry by mode, or the menu.
+    // After a win: on by mode, or the menu; after a loss: retry by mode, or the menu. The buttons
+    // in the order next, the win's menu, retry, the loss's menu.
+    private static SceneObject[] RoadButtons(SceneObject winGroup, SceneObject loseGroup, cargarEscenna escenas, string? replay)
+    {
         var next = Button(winGroup, "btnNext", "next");
         var winMenu = Button(winGroup, "btnMenu", "menu");
         winMenu.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
@@ -83,14 +135,25 @@ public static class ResultScreenObjects
         }
         var menu = Button(loseGroup, "btnMenu", "menu");
         menu.GetRequired<UiButton>().Bind(BoundCall.To(escenas, nameof(cargarEscenna.cargarEscena), SceneNames.Main));
+        return [next, winMenu, retry, menu];
+    }
 
-        // The continue (a life, or a rewarded video without lives) and the extra-points video.
+    // The continue (a life, or a rewarded video without lives) and the pictures of the lives.
+    private static (SceneObject NoLife, SceneObject LifeLeft, SceneObject Video) Continue(SceneObject screen, SceneObject loseGroup)
+    {
         var lifeIcons = screen.CreateChild("imagenesVidas");
         var noLife = lifeIcons.CreateChild("sinVidas");
         noLife.Add<UiImage>(i => i.Sprite = new Sprite("noLives"));
         var lifeLeft = lifeIcons.CreateChild("conVidas");
         lifeLeft.Add<UiImage>(i => i.Sprite = new Sprite("lives"));
         var continueVideo = Button(loseGroup, victoryOrLoose.VideoContinueButton, "continue");
+        return (noLife, lifeLeft, continueVideo);
+    }
+
+    // The extra-points video, hidden until offered: the button first, then its text, its picture
+    // and its two glows.
+    private static SceneObject[] ExtraPoints(SceneObject screen)
+    {
         var extra = screen.CreateChild("btnXtraPoints");
         extra.Add<UiButton>();
         var extraText = extra.CreateChild("txtXtraPoints");
@@ -104,31 +167,7 @@ public static class ResultScreenObjects
         glow2.Add<UiImage>();
         glow2.SetActive(false);
         extra.SetActive(false);
-
-        var v = screen.Get<victoryOrLoose>() ?? screen.Add<victoryOrLoose>();
-        v.record = record;
-        v.txtTiempo = time;
-        v.txtPuntos = points;
-        v.textTitulo = title;
-        v.txtVidas = lives;
-        v.txtCombos = combos;
-        v.segundoSound = s_tick ??= new AudioClip("tallyTick", 0.08f);
-        v.winerSound = s_win ??= new AudioClip("winJingle", 3.2f);
-        v.looseSound = s_lose ??= new AudioClip("loseJingle", 3.6f);
-        v.winnerPose = pose;
-        v.sombra = shadow;
-        v.botones = [winGroup, loseGroup, timeLabel];
-        v.btnsImgTxts = [next, winMenu, retry, menu, continueVideo];
-        v.imagenes = [noLife, lifeLeft];
-        v.btnXtraPoints = [extra, extraText, extraImage, glow1, glow2];
-        // A screen without a scene change for its continue revives the player where the level
-        // stands, at its checkpoint, instead of playing the level again from its start.
-        v.cargarEscenaScript = revivesInPlace ? null : escenas;
-        continueVideo.GetRequired<UiButton>().Bind(BoundCall.To(v, nameof(victoryOrLoose.video)));
-        extra.GetRequired<UiButton>().Bind(BoundCall.To(v, nameof(victoryOrLoose.videoXtraPoints)));
-
-        if (hud.Get<healthBar>() is { } bar) bar.winLoseScreen = screen;
-        return v;
+        return [extra, extraText, extraImage, glow1, glow2];
     }
 
     /// <summary>

@@ -12,7 +12,7 @@ namespace Duelo.Content;
 /// the stage mode slides to, the fighter shop with its alert, the tower-lock alert, the
 /// special-move input panel and the online waiting panel.
 /// </summary>
-public static class SelectionScreens
+internal static class SelectionScreens
 {
     /// <summary>The next button of the fighter, world and stage screens.</summary>
     public const string NextButton = "btnSelectNext";

@@ -10,7 +10,7 @@ namespace Duelo.Content;
 /// flying stones, heads and body parts for the hub's gore tables, explosions, smoke puffs and
 /// landing dust, and the big blood burst. Each template is built once per process.
 /// </summary>
-public static class EffectTemplates
+internal static class EffectTemplates
 {
     /// <summary>Debris pieces of a crater.</summary>
     public const int DebrisPieces = 3;

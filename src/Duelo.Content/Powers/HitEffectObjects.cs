@@ -10,7 +10,7 @@ namespace Duelo.Content;
 /// stains of both sides, a fighter's own blood marks and, for armed fighters, their weapons with
 /// the loose copies they drop, and the reaction clips of the fighters' controller.
 /// </summary>
-public static class HitEffectObjects
+internal static class HitEffectObjects
 {
     /// <summary>Floor stains per side in the hub.</summary>
     public const int StainsPerSide = 10;

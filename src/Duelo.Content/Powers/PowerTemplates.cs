@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// them (which template it fires, what its beam clip's event does, the warnings its attacks
 /// give); and the two breaker effect objects of the fight's hub.
 /// </summary>
-public static class PowerTemplates
+internal static class PowerTemplates
 {
     /// <summary>The fighter's beam kind whose beam copies are orbs.</summary>
     public const int OrbKind = 1;

@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// The special attacks' objects: the punch flurry's two punches, the ki barrage's shot and a
 /// special explosion. Built once per process.
 /// </summary>
-public static class SpecialAttackTemplates
+internal static class SpecialAttackTemplates
 {
     private static Template? s_punch1, s_punch2, s_opponentPunch1, s_opponentPunch2, s_barrageShot, s_explosion;
 

@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// carries the side's tag), a sprite, a trail, and what the kind shows on top of that (fire,
 /// shield sparks, an explosion, a parent's children).
 /// </summary>
-public static class SuperPowerKinds
+internal static class SuperPowerKinds
 {
     /// <summary>The number of projectile kinds.</summary>
     public const int Count = 17;

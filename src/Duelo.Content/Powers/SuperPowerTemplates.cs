@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// and, for a shield thrower, the shield on its arm; and the fighter's two launch points, which
 /// its clips fire.
 /// </summary>
-public static class SuperPowerTemplates
+internal static class SuperPowerTemplates
 {
     /// <summary>The projectile kind whose thrower carries a shield on its arm.</summary>
     public const int ShieldKind = 5;

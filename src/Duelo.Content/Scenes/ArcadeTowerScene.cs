@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// later visits, the climbing marker with its glow, portrait, sound and the difficulty panel, the
 /// title with its light and the way back to the menu.
 /// </summary>
-public static class ArcadeTowerScene
+internal static class ArcadeTowerScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = Core.SceneNames.Arcade;

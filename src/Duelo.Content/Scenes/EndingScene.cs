@@ -12,7 +12,7 @@ namespace Duelo.Content;
 /// animation, the black overlay, the dialogue panel with its close button, and the continue
 /// button back to the menu; the dialogues are placeholder lines in both languages.
 /// </summary>
-public static class EndingScene
+internal static class EndingScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = SceneNames.Ending;

@@ -12,7 +12,7 @@ namespace Duelo.Content;
 /// exits (on to the run-end screen, the new-character panel's close, the gallery's way back), the
 /// new-character panel with the reward pictures and a random face, the advertisement strip, and the end sounds.
 /// </summary>
-public static class FinalScene
+internal static class FinalScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = Core.SceneNames.Final;

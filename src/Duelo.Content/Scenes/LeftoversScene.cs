@@ -8,7 +8,7 @@ namespace Duelo.Content;
 /// A scene that carries the older game-state component and the picture downloader, which no menu
 /// reaches: the camera, the game state and a sprite fed from the picture address.
 /// </summary>
-public static class LeftoversScene
+internal static class LeftoversScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = SceneNames.Leftovers;

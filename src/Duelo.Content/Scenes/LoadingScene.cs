@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// picture, the rating window and the store page; the sprite tables by character id and by boss
 /// world, and the arcade advertisement table.
 /// </summary>
-public static class LoadingScene
+internal static class LoadingScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = SceneNames.Loading;

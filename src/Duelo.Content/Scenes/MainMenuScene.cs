@@ -13,7 +13,7 @@ namespace Duelo.Content;
 /// with the mode buttons, the mode's panel with the selection screens and the shop, the
 /// difficulty, tutorial, credits, battle and score panels.
 /// </summary>
-public static class MainMenuScene
+internal static class MainMenuScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = SceneNames.Main;

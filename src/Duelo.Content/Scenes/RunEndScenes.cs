@@ -13,7 +13,7 @@ namespace Duelo.Content;
 /// their reveal and particles; "storyCleared" with the five story figures (the one named "kuma"
 /// never comes to the front), the result panel and the hard-mode panel.
 /// </summary>
-public static class RunEndScenes
+internal static class RunEndScenes
 {
     /// <summary>The tower-cleared screen's scene.</summary>
     public const string TowerCleared = SceneNames.TowerCleared;

@@ -9,7 +9,7 @@ namespace Duelo.Content;
 /// opponent from the survival list instead of the arcade run's, with the kills counter on the
 /// HUD under the opponent's name.
 /// </summary>
-public static class SurvivalScene
+internal static class SurvivalScene
 {
     /// <summary>The scene's name.</summary>
     public const string Name = SceneNames.Survival;

@@ -14,7 +14,7 @@ namespace Duelo.Content;
 /// the wind in it; volumes that show and hide scenery; lamps lit one after another; a floor switch;
 /// a damage zone; a falling rock; and two bounce pads.
 /// </summary>
-public static class StageCourse
+internal static class StageCourse
 {
     /// <summary>The floor's ends and the height of its top.</summary>
     public const float FloorStart = -10f, FloorEnd = 54f, FloorTop = 0f;

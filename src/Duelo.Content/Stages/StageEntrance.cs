@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// object the boss's jump switches on, the hidden second boss that slides in after it with its
 /// dust, and the pair both of whom must fall.
 /// </summary>
-public static class StageEntrance
+internal static class StageEntrance
 {
     /// <summary>The second boss's health.</summary>
     public const float SecondBossHealth = 60f;
@@ -31,20 +31,52 @@ public static class StageEntrance
         var at = boss.Transform.Position;
         float x = at.X;
 
+        var second = SecondBoss(x, secondBar);
+        Pair(boss.GetRequired<saludMediumBosses>(), second.GetRequired<saludMediumBosses>());
+
+        var sliding = Placed("objetoEsencial", new Vector3(x + SlideStartAhead, 1f, at.Z));
+        sliding.Add<SpriteRenderer>(r => r.Sprite = new Sprite("eventRock"));
+        var hidden = Placed("objetoOculto", new Vector3(x + CrashAhead, 0.5f, at.Z));
+        hidden.Add<SpriteRenderer>(r => r.Sprite = new Sprite("eventWall"));
+
+        var (clash, clashing) = Clash(boss);
+        var dust = Dust(x, at);
+        var machine = boss.GetRequired<stateMachineMediumBoss>();
+        machine.specialEvent = boss.Add<specialEvent>(e =>
+        {
+            e.Enabled = false;
+            e.objetoEsencial = sliding.Transform;
+            e.tope = x + CrashAhead;
+            e.objectToHide = hidden;
+            e.objetoSpecialEvent = clash;
+            e.accEventos = clashing;
+            e.polvo = dust;
+            Marks(e, at);
+            Script(e, second);
+        });
+    }
+
+    // The second boss, hidden ahead of the first, held still and out of the contacts until the
+    // event slides it in.
+    private static SceneObject SecondBoss(float x, SceneObject? secondBar)
+    {
         var second = StageObjects.MediumBoss(x + SecondBossAhead, secondBar, idMediumBoss: 1, name: "mediumBoss2", hidden: true);
         var secondBody = second.GetRequired<Body>();
         secondBody.IsKinematic = true;
         secondBody.UseGravity = false;
-        var secondCapsule = second.GetRequired<CapsuleCollider>();
-        secondCapsule.Enabled = false;
+        second.GetRequired<CapsuleCollider>().Enabled = false;
         var secondHealth = second.GetRequired<saludMediumBosses>();
         // It enters fighting: nothing else wakes it, and its bar shows when it first appears.
         secondHealth.muerto = false;
         secondHealth.mBossHide = true;
         secondHealth.salud = SecondBossHealth;
         secondHealth.traps = [];
+        return second;
+    }
 
-        var health = boss.GetRequired<saludMediumBosses>();
+    // The pair both of whom must fall: each health knows both.
+    private static void Pair(saludMediumBosses health, saludMediumBosses secondHealth)
+    {
         health.eventoSpecial = true;
         health.idTipoMediumBoss = 1;
         secondHealth.idTipoMediumBoss = 1;
@@ -52,12 +84,11 @@ public static class StageEntrance
         health.saludMB2 = secondHealth;
         secondHealth.saludMB1 = health;
         secondHealth.saludMB2 = secondHealth;
+    }
 
-        var sliding = Placed("objetoEsencial", new Vector3(x + SlideStartAhead, 1f, at.Z));
-        sliding.Add<SpriteRenderer>(r => r.Sprite = new Sprite("eventRock"));
-        var hidden = Placed("objetoOculto", new Vector3(x + CrashAhead, 0.5f, at.Z));
-        hidden.Add<SpriteRenderer>(r => r.Sprite = new Sprite("eventWall"));
-
+    // The clash object the boss's jump switches on: its flash and its sounds.
+    private static (SceneObject Clash, accionEventos Clashing) Clash(SceneObject boss)
+    {
         var clash = SceneObject.Create("eventoChoque");
         clash.SetActive(false);
         var flash = clash.CreateChild("choqueLight");
@@ -73,7 +104,12 @@ public static class StageEntrance
             a.sonidoChoque = new AudioClip("eventClash", 0.8f);
             a.sonidoCombinationGolpes = new AudioClip("eventCombinationHits", 0.6f);
         });
+        return (clash, clashing);
+    }
 
+    // The dust the second boss raises where it arrives.
+    private static SceneObject Dust(float x, Vector3 at)
+    {
         var dust = Placed("polvo", new Vector3(x + specialEvent.ArrivalReach, 0.1f, at.Z));
         dust.Add<ParticleSystem>(p =>
         {
@@ -81,36 +117,36 @@ public static class StageEntrance
             p.Duration = 0.8f;
         });
         dust.Add<SpriteRenderer>(r => r.Sprite = new Sprite("eventDust"));
+        return dust;
+    }
 
-        var machine = boss.GetRequired<stateMachineMediumBoss>();
-        machine.specialEvent = boss.Add<specialEvent>(e =>
-        {
-            e.Enabled = false;
-            e.target = Placed("eventTarget", new Vector3(x, 1.5f, at.Z)).Transform;
-            e.targetProvisiorio = Placed("eventTarget2", new Vector3(x + CrashAhead * 0.5f, 1.5f, at.Z)).Transform;
-            e.objetoEsencial = sliding.Transform;
-            e.tope = x + CrashAhead;
-            e.objectToHide = hidden;
-            e.objetoSpecialEvent = clash;
-            e.enemigoSpecial = second;
-            var playerMark = Placed("markPlayer", new Vector3(x - PlayerMarkBehind, StageScene.PlayerSpawn.Y, at.Z)).Transform;
-            // A fall during the pair's fight puts the player back on its mark, by the fight.
-            e.respawnPoint = playerMark;
-            e.posiciones =
-            [
-                playerMark,
-                Placed("markBoss", new Vector3(x + BossMarkAhead, at.Y, at.Z)).Transform,
-            ];
-            e.sonidoChoque = new AudioClip("eventCrash", 1f);
-            e.sonidoSlowMotion = new AudioClip("eventSlowMotion", 1.5f);
-            e.accEventos = clashing;
-            e.clipCahida = new AnimationClip("mediumBossFall", FallLength);
-            e.specialEnemieBody = secondBody;
-            e.specialEnemieCapsule = secondCapsule;
-            e.specialEnemieAnimator = second.Get<Animator>();
-            e.specialEnemieStateMachine = second.Get<stateMachineMediumBoss>();
-            e.polvo = dust;
-        });
+    // The two camera targets and the marks both fighters are put on.
+    private static void Marks(specialEvent e, Vector3 at)
+    {
+        float x = at.X;
+        e.target = Placed("eventTarget", new Vector3(x, 1.5f, at.Z)).Transform;
+        e.targetProvisiorio = Placed("eventTarget2", new Vector3(x + CrashAhead * 0.5f, 1.5f, at.Z)).Transform;
+        var playerMark = Placed("markPlayer", new Vector3(x - PlayerMarkBehind, StageScene.PlayerSpawn.Y, at.Z)).Transform;
+        // A fall during the pair's fight puts the player back on its mark, by the fight.
+        e.respawnPoint = playerMark;
+        e.posiciones =
+        [
+            playerMark,
+            Placed("markBoss", new Vector3(x + BossMarkAhead, at.Y, at.Z)).Transform,
+        ];
+    }
+
+    // The event's sounds, the boss's fall and the second boss's parts the event drives.
+    private static void Script(specialEvent e, SceneObject second)
+    {
+        e.enemigoSpecial = second;
+        e.sonidoChoque = new AudioClip("eventCrash", 1f);
+        e.sonidoSlowMotion = new AudioClip("eventSlowMotion", 1.5f);
+        e.clipCahida = new AnimationClip("mediumBossFall", FallLength);
+        e.specialEnemieBody = second.GetRequired<Body>();
+        e.specialEnemieCapsule = second.GetRequired<CapsuleCollider>();
+        e.specialEnemieAnimator = second.Get<Animator>();
+        e.specialEnemieStateMachine = second.Get<stateMachineMediumBoss>();
     }
 
     private static SceneObject Placed(string name, Vector3 at)

@@ -18,7 +18,7 @@ namespace Duelo.Content;
 /// <param name="MediumBossX">Where the medium boss waits, at the last place.</param>
 /// <param name="GapX">The left edges of the floor's two gaps, one before the first place and one between the second and the third: each a jump wide.</param>
 /// <param name="ShaftX">The left edge of the shaft, on the way to the first place where the way there is long enough, else between the first and the second place: the way on goes down it, in a free fall that ends in a fall zone landing the fighter on its far side.</param>
-public sealed record StageLayout(
+internal sealed record StageLayout(
     float FirstPlaceX, float[] PosX, float[] PosY, Vector3[] FirstEnemies, float[] Distancia, bool Meteors, float MediumBossX,
     float[] GapX, float ShaftX)
 {

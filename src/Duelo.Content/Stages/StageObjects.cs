@@ -12,7 +12,7 @@ namespace Duelo.Content;
 /// The pieces a stage level adds to a fight scene: the camera trigger, the meteor, the shared
 /// landing smoke, the victory screen and the medium boss that waits, dormant, at the last place.
 /// </summary>
-public static class StageObjects
+internal static class StageObjects
 {
     /// <summary>Seconds a meteor is in play: it falls through the view and leaves.</summary>
     public const float MeteorLife = 2.5f;

@@ -13,7 +13,7 @@ namespace Duelo.Content;
 /// the stadium's two portrait monitors and the stages whose materials change at a finishing move's
 /// white flash.
 /// </summary>
-public static class StageProps
+internal static class StageProps
 {
     /// <summary>Where each world's props stand, as x on the level's ground.</summary>
     /// <param name="Gate">The collapsing gate, at the last place, between the player and the medium boss.</param>

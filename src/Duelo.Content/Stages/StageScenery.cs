@@ -11,7 +11,7 @@ namespace Duelo.Content;
 /// the far-plane adjuster's rays find it); the endless terrain under the camera; the far-plane
 /// adjuster on the main camera; and the sources that take the hub's ground sounds.
 /// </summary>
-public static class StageScenery
+internal static class StageScenery
 {
     /// <summary>Side of one terrain tile, in scene units.</summary>
     public const float TileSize = 40f;

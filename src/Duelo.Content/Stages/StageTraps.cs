@@ -15,7 +15,7 @@ namespace Duelo.Content;
 /// crush, falling rocks are death traps (a big power for the fighter, a throw for an enemy),
 /// blades and vehicles strike as enemy blows.
 /// </summary>
-public static class StageTraps
+internal static class StageTraps
 {
     /// <summary>The depth the player's fighter walks at.</summary>
     public const float Lane = 0.5f;

@@ -136,36 +136,19 @@ public sealed partial class saludBoss
     public void PlayLightHitSounds()
     {
         PlayOnBoss(WeightedTable.Draw(dolor));
-        var hub = estadoJuego.estJuego.AliveOrNull();
-        switch (hub?.idTrans)
-        {
-            case 1:
-                NotificationCenter.Post(this, "ShakeEnemie", s_hitShake);
-                hub.strongHitSounds();
-                danhoExtra = TransformedExtraDamage;
-                break;
-            case 0:
-                EnemyHitSounds.BarStepAndClip(golpeSound, Transform.Position, HitVolume);
-                danhoExtra = 0f;
-                break;
-        }
+        TakeExtra(EnemyHitSounds.ByPlayerForm(this, heavy: false, s_hitShake, golpeSound, HitVolume));
     }
 
     /// <summary>The strong hit's sound or one step of the player's transformation bar; sets <see cref="danhoExtra"/>.</summary>
     public void PlayStrongHitSounds()
     {
-        var hub = estadoJuego.estJuego.AliveOrNull();
-        switch (hub?.idTrans)
-        {
-            case 1:
-                hub.bigHitSounds();
-                danhoExtra = TransformedExtraDamage;
-                break;
-            case 0:
-                danhoExtra = 0f;
-                EnemyHitSounds.BarStepAndClip(gPStrong, Transform.Position, HitVolume);
-                break;
-        }
+        TakeExtra(EnemyHitSounds.ByPlayerForm(this, heavy: true, shake: null, gPStrong, HitVolume));
+    }
+
+    // A transformed player's hit deals the extra damage, an untransformed one none.
+    private void TakeExtra(bool? transformed)
+    {
+        if (transformed is { } t) danhoExtra = t ? TransformedExtraDamage : 0f;
     }
 
     /// <summary>Light pain is over.</summary>

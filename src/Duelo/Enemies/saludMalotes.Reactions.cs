@@ -46,20 +46,8 @@ public sealed partial class saludMalotes
     // an untransformed one fills the bar a step and sounds the enemy's own clip of that weight.
     private void HitSound(bool heavy)
     {
-        var hub = estadoJuego.estJuego;
-        if (!hub.IsAlive()) return;
-        switch (hub.idTrans)
-        {
-            case 1:
-                danhoExtra = TransformedExtraDamage;
-                if (heavy) hub.bigHitSounds();
-                else hub.strongHitSounds();
-                break;
-            case 0:
-                danhoExtra = 0f;
-                EnemyHitSounds.BarStepAndClip(heavy ? gPStrong : golpeSound, Transform.Position, HitSoundVolume);
-                break;
-        }
+        if (EnemyHitSounds.ByPlayerForm(this, heavy, shake: null, heavy ? gPStrong : golpeSound, HitSoundVolume) is { } transformed)
+            danhoExtra = transformed ? TransformedExtraDamage : 0f;
     }
 
     /// <summary>A hit spark of the enemy pool at the enemy; none free, none shown.</summary>

@@ -80,37 +80,16 @@ public sealed partial class saludMediumBosses
             audios.Clip = cry;
             audios.Play();
         }
-        var hub = estadoJuego.estJuego;
-        if (!hub.IsAlive()) return;
-        switch (hub.idTrans)
-        {
-            case 1:
-                danhoExtra = TransformedExtraDamage;
-                Shake();
-                hub.strongHitSounds();
-                break;
-            case 0:
-                danhoExtra = 0f;
-                EnemyHitSounds.BarStepAndClip(golpeSound, Transform.Position, HitSoundVolume);
-                break;
-        }
+        TakeExtra(EnemyHitSounds.ByPlayerForm(this, heavy: false, s_hitShake, golpeSound, HitSoundVolume));
     }
 
-    private void HeavySounds()
+    private void HeavySounds() =>
+        TakeExtra(EnemyHitSounds.ByPlayerForm(this, heavy: true, shake: null, gPStrong, HitSoundVolume));
+
+    // A transformed player's hit deals the extra damage, an untransformed one none.
+    private void TakeExtra(bool? transformed)
     {
-        var hub = estadoJuego.estJuego;
-        if (!hub.IsAlive()) return;
-        switch (hub.idTrans)
-        {
-            case 1:
-                hub.bigHitSounds();
-                danhoExtra = TransformedExtraDamage;
-                break;
-            case 0:
-                danhoExtra = 0f;
-                EnemyHitSounds.BarStepAndClip(gPStrong, Transform.Position, HitSoundVolume);
-                break;
-        }
+        if (transformed is { } t) danhoExtra = t ? TransformedExtraDamage : 0f;
     }
 
     /// <summary>A hit spark of the enemy pool at the boss; none free, none shown.</summary>

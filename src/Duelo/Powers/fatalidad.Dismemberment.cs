@@ -35,14 +35,27 @@ public sealed partial class fatalidad
         Schedule(victim == warrior.Twarrior ? nameof(sangreCadera2) : nameof(sangreCadera1), 1f);
         gore?.cuerpo.AliveOrNull()?.SetActive(false);
         Schedule(nameof(normalidad), normalidadPose);
+        Scatter(victim, gore, bleeds: true, legs: false);
+    }
+
+    // The victim's pieces: the head and the limbs mirrored to its facing, the big blood at the
+    // body where it <paramref name="bleeds"/>, the arms (and the <paramref name="legs"/>) thrown,
+    // the head cut and the organs shown. Nothing without the finishing moves' hub.
+    private void Scatter(warrior victim, fatalidad? gore, bool bleeds, bool legs)
+    {
         var hub = Hub;
         if (hub is null) return;
         MirrorHead(Pick(hub.cabezas, idWarrior), victim.Transform);
         MirrorLimbs(hub, idWarrior, victim.Transform, gore?.scalaBrazo ?? scalaBrazo);
         var body = gore?.cuerpo.AliveOrNull()?.Transform;
-        if (bigBlood is not null && body is not null) Instantiate(bigBlood, body.Position, Quaternion.Identity, null);
+        if (bleeds && bigBlood is not null && body is not null) Instantiate(bigBlood, body.Position, Quaternion.Identity, null);
         SpawnPiece(Pick(hub.brazos1, idWarrior), gore?.brazo1Pos);
         SpawnPiece(Pick(hub.brazos2, idWarrior), gore?.brazo2Pos);
+        if (legs)
+        {
+            SpawnPiece(Pick(hub.piernas1, idWarrior), gore?.pierna1Pos);
+            SpawnPiece(Pick(hub.piernas2, idWarrior), gore?.pierna2Pos);
+        }
         cortarCabeza(gore?.headPosition.AliveOrNull()?.Transform);
         hub.activarOrganos(body);
     }
@@ -118,18 +131,7 @@ public sealed partial class fatalidad
         gore?.cuerpo.AliveOrNull()?.SetActive(false);
         gore?.cadera.AliveOrNull()?.SetActive(false);
         Schedule(nameof(normalidad), normalidadPose);
-        var hub = Hub;
-        if (hub is null) return;
-        MirrorHead(Pick(hub.cabezas, idWarrior), victim.Transform);
-        MirrorLimbs(hub, idWarrior, victim.Transform, gore?.scalaBrazo ?? scalaBrazo);
-        var body = gore?.cuerpo.AliveOrNull()?.Transform;
-        if (computerVictim && bigBlood is not null && body is not null) Instantiate(bigBlood, body.Position, Quaternion.Identity, null);
-        SpawnPiece(Pick(hub.brazos1, idWarrior), gore?.brazo1Pos);
-        SpawnPiece(Pick(hub.brazos2, idWarrior), gore?.brazo2Pos);
-        SpawnPiece(Pick(hub.piernas1, idWarrior), gore?.pierna1Pos);
-        SpawnPiece(Pick(hub.piernas2, idWarrior), gore?.pierna2Pos);
-        cortarCabeza(gore?.headPosition.AliveOrNull()?.Transform);
-        hub.activarOrganos(body);
+        Scatter(victim, gore, bleeds: computerVictim, legs: true);
     }
 
     /// <summary>The fighter that carries this component explodes its own torso.</summary>

@@ -73,17 +73,6 @@ public static class FighterLocks
         _ => false,
     };
 
-    /// <summary>Whether tower <paramref name="slot"/>'s (0-4) fighter was won.</summary>
-    public static bool TowerUnlocked(estadoApp app, int slot) => slot switch
-    {
-        0 => app.glombUnlock,
-        1 => app.nipaUnlock,
-        2 => app.zuziUnlock,
-        3 => app.JinUnlock,
-        4 => app.momoUnlock,
-        _ => false,
-    };
-
     /// <summary>
     /// Sets the flag of shop target <paramref name="target"/>: 0-3 the four early fighters, 10-18
     /// the shop slots 0-8. Returns false for any other target.

@@ -31,7 +31,7 @@ public sealed partial class multipleButton
                 if (spriteChar.IsAlive()) spriteChar.SortingOrder = -1;
                 return;
             }
-            if (entry.Tower && app.IsAlive() && !FighterLocks.TowerUnlocked(app, entry.Slot))
+            if (entry.Tower && app.IsAlive() && !UnlockFlags.TowerReward(app, entry.Slot))
             {
                 Refuse();
                 ShowTowerLock(app, entry.Slot);

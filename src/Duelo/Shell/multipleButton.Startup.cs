@@ -60,7 +60,7 @@ public sealed partial class multipleButton
             if (!FighterLocks.ShopUnlocked(app, slot)) Lock(At(retratosToUnlock2, slot), At(padlocks2, slot));
         if (hideCharacters)
             for (int slot = 0; slot < retratosToUnlock.Length; slot++)
-                if (!FighterLocks.TowerUnlocked(app, slot)) Lock(At(retratosToUnlock, slot), At(padlocks, slot));
+                if (!UnlockFlags.TowerReward(app, slot)) Lock(At(retratosToUnlock, slot), At(padlocks, slot));
         if (!app.numero18sivet) Lock(n18, padlock);
         if (!app.mirsko) Lock(marsku, padlock2);
         if (!app.demonChar) Lock(demonPir, padlock4);

@@ -56,7 +56,7 @@ public class BossFightOutputTests
         string result = run.OutputLines.Single(l => l.StartsWith("result: ", StringComparison.Ordinal));
         Assert.True(result.StartsWith("result: the boss beat the player", StringComparison.Ordinal)
             || result.StartsWith("result: the player beat the boss", StringComparison.Ordinal), result);
-        Assert.InRange(Time.Now, 100f, BossFightRunner.MaxSeconds);
+        Assert.InRange(Time.Now, 100f, FrameLimits.BossSeconds);
         var again = RunnerKit.Run("fight", "--mode", "boss", "--data-dir", folder.Path);
         Assert.Equal(run.OutputLines.Where(l => l.Contains("] the boss ", StringComparison.Ordinal)), again.OutputLines.Where(l => l.Contains("] the boss ", StringComparison.Ordinal)));
     }

@@ -21,6 +21,6 @@ public class FightCapTests
         Assert.Contains(run.OutputLines, l => l.StartsWith("result: the survival run ended, 19 opponents beaten; ", StringComparison.Ordinal));
         string scene = run.OutputLines[^1];
         int frames = int.Parse(scene.Split(' ')[2], CultureInfo.InvariantCulture);
-        Assert.True(frames > Duelo.Cli.Commands.FightCommand.MaxFrames, scene);
+        Assert.True(frames > FrameLimits.Fight, scene);
     }
 }

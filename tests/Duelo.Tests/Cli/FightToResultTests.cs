@@ -46,7 +46,7 @@ public class FightToResultTests
         var summary = first.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1];
         Assert.Matches(@"^scene bversusFightSceneTestys: \d+ frames", summary);
         int frames = int.Parse(summary.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture);
-        Assert.InRange(frames, 5_000, FightCommand.MaxFrames - 1);
+        Assert.InRange(frames, 5_000, FrameLimits.Fight - 1);
         Assert.Contains("dataLife.dat", files);
     }
 }

@@ -38,7 +38,7 @@ public class HelpTests
             Assert.Contains(section, l => l.StartsWith($"  {code} ", StringComparison.Ordinal));
         Assert.Contains(section, l => l.StartsWith("  129, 130, 143 ", StringComparison.Ordinal));
         if (args[0] != "--help")
-            Assert.Contains($"tutorial plays until a second after it is back in the menu (at most {TutorialRunner.MaxFrames}).", help, StringComparison.Ordinal);
+            Assert.Contains($"tutorial plays until a second after it is back in the menu (at most {FrameLimits.Tutorial}).", help, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -54,8 +54,9 @@ internal static class FighterParameters
 /// <summary>
 /// The touch controls the fighters read every frame (the second set, ending in 2, drives the
 /// second local player), each resolved once; a field is named for the control it stands for.
+/// The runner drives the player's side through these same handles.
 /// </summary>
-internal static class FighterControls
+public static class FighterControls
 {
     public static readonly VirtualAxis Horizontal = VirtualInput.Axis("Horizontal");
     public static readonly VirtualAxis Horizontal2 = VirtualInput.Axis("Horizontal2");
