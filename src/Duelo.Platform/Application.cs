@@ -7,7 +7,7 @@ public static class Application
     public static bool QuitRequested { get; private set; }
 
     /// <summary>Raised when the game asks to quit.</summary>
-    public static event Action? Quitting;
+    internal static event Action? Quitting;
 
     /// <summary>Asks to quit the app; the driver of the frames decides when it stops.</summary>
     public static void Quit()

@@ -27,7 +27,7 @@ public static class Engine
     public static ulong Seed { get; private set; }
 
     /// <summary>True while <see cref="RunFrame"/> is running; immediate scene switches wait for its end.</summary>
-    public static bool InFrame { get; private set; }
+    internal static bool InFrame { get; private set; }
 
     /// <summary>
     /// Raised after every frame has ended, for observers that look at the scene between frames

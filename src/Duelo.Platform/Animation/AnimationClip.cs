@@ -72,7 +72,7 @@ public sealed class AnimationClip : IWritesState
     /// At <paramref name="time"/> seconds, calls <paramref name="method"/> with one object argument
     /// on every component of the animator's object whose method takes that argument's type.
     /// </summary>
-    public AnimationClip CallWithObject(float time, string method, object? argument) =>
+    internal AnimationClip CallWithObject(float time, string method, object? argument) =>
         AddCall(time, method, argument, hasArgument: true);
 
     /// <summary>

@@ -118,10 +118,10 @@ public sealed class Animator : Component
     public void SetFloat(AnimatorParameterId id, float value) => WriteFloat(Index(id, AnimatorParameterKind.Float), value);
 
     /// <summary>Sets an int parameter; an unknown name or a parameter of another kind is ignored.</summary>
-    public void SetInteger(string name, int value) => WriteInt(Index(name, AnimatorParameterKind.Int), value);
+    internal void SetInteger(string name, int value) => WriteInt(Index(name, AnimatorParameterKind.Int), value);
 
     /// <summary>As <see cref="SetInteger(string, int)"/>, by id.</summary>
-    public void SetInteger(AnimatorParameterId id, int value) => WriteInt(Index(id, AnimatorParameterKind.Int), value);
+    internal void SetInteger(AnimatorParameterId id, int value) => WriteInt(Index(id, AnimatorParameterKind.Int), value);
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken or it is reset. Unknown names are ignored.</summary>
     public void SetTrigger(string name) => WriteBool(Index(name, AnimatorParameterKind.Trigger), true);
@@ -148,10 +148,10 @@ public sealed class Animator : Component
     public float GetFloat(AnimatorParameterId id) => ReadFloat(Index(id, AnimatorParameterKind.Float));
 
     /// <summary>An int parameter's value; 0 for an unknown name or another kind.</summary>
-    public int GetInteger(string name) => ReadInt(Index(name, AnimatorParameterKind.Int));
+    internal int GetInteger(string name) => ReadInt(Index(name, AnimatorParameterKind.Int));
 
     /// <summary>As <see cref="GetInteger(string)"/>, by id.</summary>
-    public int GetInteger(AnimatorParameterId id) => ReadInt(Index(id, AnimatorParameterKind.Int));
+    internal int GetInteger(AnimatorParameterId id) => ReadInt(Index(id, AnimatorParameterKind.Int));
 
     // A write that changes a value tells the memo of tested transitions; one that writes the same
     // bits again changes nothing.
@@ -209,18 +209,18 @@ public sealed class Animator : Component
     public string CurrentClipName(int layer = 0) => CurrentClip(layer)?.Name ?? "";
 
     /// <summary>Length in seconds of <see cref="CurrentClip"/>; 0 when there is none.</summary>
-    public float CurrentClipLength(int layer = 0) => CurrentClip(layer)?.Length ?? 0f;
+    internal float CurrentClipLength(int layer = 0) => CurrentClip(layer)?.Length ?? 0f;
 
     /// <summary>Name of the layer's current state (the old one while a transition runs); "" when there is none.</summary>
     public string CurrentStateName(int layer = 0) =>
         (uint)layer < (uint)_layers.Length ? _layers[layer].Current?.Name ?? "" : "";
 
     /// <summary>Name of the state a running transition leads to; "" when none runs.</summary>
-    public string NextStateName(int layer = 0) =>
+    internal string NextStateName(int layer = 0) =>
         (uint)layer < (uint)_layers.Length ? _layers[layer].Next?.Name ?? "" : "";
 
     /// <summary>Whether a transition with a duration is running on the layer.</summary>
-    public bool IsInTransition(int layer = 0) => (uint)layer < (uint)_layers.Length && _layers[layer].Next is not null;
+    internal bool IsInTransition(int layer = 0) => (uint)layer < (uint)_layers.Length && _layers[layer].Next is not null;
 
     /// <summary>
     /// Progress of layer 0's current state through its clip: clip time / clip length. It grows
@@ -228,10 +228,10 @@ public sealed class Animator : Component
     /// just under 1) for a looping one. A clip of length 0 reads 1 once it has been advanced. 0
     /// when nothing plays.
     /// </summary>
-    public float NormalizedTime => NormalizedTimeOf(0);
+    internal float NormalizedTime => NormalizedTimeOf(0);
 
     /// <summary>As <see cref="NormalizedTime"/>, for any layer.</summary>
-    public float NormalizedTimeOf(int layer)
+    internal float NormalizedTimeOf(int layer)
     {
         if ((uint)layer >= (uint)_layers.Length) return 0f;
         ref readonly var l = ref _layers[layer];

@@ -39,13 +39,13 @@ public sealed class AnimatorParameter : IWritesState
     public AnimatorParameterKind Kind { get; }
 
     /// <summary>Starting value of a float parameter.</summary>
-    public float DefaultFloat { get; }
+    internal float DefaultFloat { get; }
 
     /// <summary>Starting value of an int parameter.</summary>
-    public int DefaultInt { get; }
+    internal int DefaultInt { get; }
 
     /// <summary>Starting value of a bool parameter (triggers always start clear).</summary>
-    public bool DefaultBool { get; }
+    internal bool DefaultBool { get; }
 }
 
 /// <summary>A state of a layer: a name, the clip it plays, its own speed and the transitions leaving it.</summary>
@@ -84,7 +84,7 @@ public sealed class AnimatorState : IWritesState
     public float Speed { get; }
 
     /// <summary>Transitions leaving this state, in the order they are tested.</summary>
-    public IReadOnlyList<AnimatorTransition> Transitions => TransitionList;
+    internal IReadOnlyList<AnimatorTransition> Transitions => TransitionList;
 
     /// <inheritdoc />
     public override string ToString() => $"{Name} [{Clip.Name}]";
@@ -119,13 +119,13 @@ public sealed class AnimatorLayer : IWritesState
     /// The state an animator starts in, and goes back to on reactivation; the first one added
     /// unless set. Null for a layer without states, which plays nothing.
     /// </summary>
-    public AnimatorState? DefaultState { get; internal set; }
+    internal AnimatorState? DefaultState { get; set; }
 
     /// <summary>States in declaration order.</summary>
     public IReadOnlyList<AnimatorState> States => StateList;
 
     /// <summary>Transitions that may leave any state, tested before the current state's own.</summary>
-    public IReadOnlyList<AnimatorTransition> AnyStateTransitions => AnyStateList;
+    internal IReadOnlyList<AnimatorTransition> AnyStateTransitions => AnyStateList;
 
     /// <summary>The state named <paramref name="name"/>, or null.</summary>
     public AnimatorState? FindState(string name) => ByName.GetValueOrDefault(name);
@@ -179,7 +179,7 @@ public sealed class AnimatorController : IWritesState
     public IReadOnlyList<AnimatorLayer> Layers => _layers;
 
     /// <summary>True once an animator uses the controller; from then on it cannot change.</summary>
-    public bool IsInUse { get; private set; }
+    internal bool IsInUse { get; private set; }
 
     // ---- parameters ------------------------------------------------------------------------
 
@@ -192,7 +192,7 @@ public sealed class AnimatorController : IWritesState
         AddParameter(name, AnimatorParameterKind.Float, defaultValue, 0, false);
 
     /// <summary>Declares an int parameter.</summary>
-    public AnimatorController AddInt(string name, int defaultValue = 0) =>
+    internal AnimatorController AddInt(string name, int defaultValue = 0) =>
         AddParameter(name, AnimatorParameterKind.Int, 0f, defaultValue, false);
 
     /// <summary>Declares a trigger (it starts clear).</summary>
@@ -212,10 +212,10 @@ public sealed class AnimatorController : IWritesState
     }
 
     /// <summary>The declaration index of the parameter, or -1.</summary>
-    public int ParameterIndex(string name) => _parameterIndex.GetValueOrDefault(name, -1);
+    internal int ParameterIndex(string name) => _parameterIndex.GetValueOrDefault(name, -1);
 
     /// <summary>The declaration index of the parameter <paramref name="id"/> names, or -1; by name only the first time.</summary>
-    public int ParameterIndex(AnimatorParameterId id)
+    internal int ParameterIndex(AnimatorParameterId id)
     {
         int value = id.Value;
         if ((uint)value < (uint)_indexById.Length)
@@ -253,7 +253,7 @@ public sealed class AnimatorController : IWritesState
     // ---- layers and states -----------------------------------------------------------------
 
     /// <summary>Adds a layer; the states, defaults and transitions added after it belong to it.</summary>
-    public AnimatorController AddLayer(string name)
+    internal AnimatorController AddLayer(string name)
     {
         CheckEditable();
         ArgumentException.ThrowIfNullOrEmpty(name);

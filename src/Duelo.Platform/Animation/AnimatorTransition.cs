@@ -14,7 +14,7 @@ public enum AnimatorCompare
 }
 
 /// <summary>What a condition tests.</summary>
-public enum AnimatorConditionKind
+internal enum AnimatorConditionKind
 {
     /// <summary>A trigger is set (taking the transition clears it).</summary>
     Trigger,
@@ -27,7 +27,7 @@ public enum AnimatorConditionKind
 }
 
 /// <summary>One test of a transition; all of a transition's conditions must hold together.</summary>
-public readonly record struct AnimatorCondition(
+internal readonly record struct AnimatorCondition(
     int ParameterIndex, string ParameterName, AnimatorConditionKind Kind, AnimatorCompare Compare,
     bool BoolValue, int IntThreshold, float FloatThreshold)
 {
@@ -75,7 +75,7 @@ public sealed class AnimatorTransition
     public AnimatorState To { get; }
 
     /// <summary>The conditions, in the order declared.</summary>
-    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    internal IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
     /// <summary>
     /// Normalized time of the current state from which the transition may be taken, or null for
@@ -83,7 +83,7 @@ public sealed class AnimatorTransition
     /// it holds in the advance that passes that point, and again at the same point of each later
     /// loop (an exit time of 0.5 means "half-way through a loop").
     /// </summary>
-    public float? ExitTime { get; private set; }
+    internal float? ExitTime { get; private set; }
 
     /// <summary>
     /// Seconds (of animator time: scaled time × animator speed) during which both states play;
@@ -92,7 +92,7 @@ public sealed class AnimatorTransition
     public float Duration { get; private set; }
 
     /// <summary>For any-state transitions: may be taken while its destination is already current or incoming.</summary>
-    public bool CanTransitionToSelf { get; private set; }
+    internal bool CanTransitionToSelf { get; private set; }
 
     internal AnimatorCondition[] FrozenConditions => _frozen;
 
@@ -111,7 +111,7 @@ public sealed class AnimatorTransition
     }
 
     /// <summary>Requires the int <paramref name="name"/> to compare with <paramref name="threshold"/> as <paramref name="compare"/> says.</summary>
-    public AnimatorTransition WhenInt(string name, AnimatorCompare compare, int threshold)
+    internal AnimatorTransition WhenInt(string name, AnimatorCompare compare, int threshold)
     {
         var p = _controller.RequireParameter(name, AnimatorParameterKind.Int);
         return Add(new AnimatorCondition(p.Index, p.Name, AnimatorConditionKind.Int, compare, false, threshold, 0f));
@@ -138,7 +138,7 @@ public sealed class AnimatorTransition
     }
 
     /// <summary>Sets how long both states play before the destination becomes current (see <see cref="Duration"/>).</summary>
-    public AnimatorTransition WithDuration(float seconds)
+    internal AnimatorTransition WithDuration(float seconds)
     {
         _controller.CheckEditable();
         if (!(seconds >= 0f) || float.IsInfinity(seconds))

@@ -37,7 +37,7 @@ public readonly record struct AudioEvent(string Clip, float Time, int Frame, Vec
 public static class Audio
 {
     /// <summary>The most records kept; beyond it the oldest half is dropped.</summary>
-    public const int JournalCapacity = 100_000;
+    internal const int JournalCapacity = 100_000;
 
     /// <summary>The sound journal and the listener's paused time, as one object a reset replaces whole.</summary>
     private sealed class State
@@ -53,7 +53,7 @@ public static class Audio
     public static IReadOnlyList<AudioEvent> Journal => s_state.Events;
 
     /// <summary>Forgets the recorded sound events.</summary>
-    public static void ClearJournal() => s_state.Events.Clear();
+    internal static void ClearJournal() => s_state.Events.Clear();
 
     /// <summary>
     /// Plays <paramref name="clip"/> once at <paramref name="point"/> at <paramref name="volume"/>

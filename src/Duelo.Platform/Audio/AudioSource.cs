@@ -91,7 +91,7 @@ public sealed class AudioSource : Component
     public bool Mute { get; set; }
 
     /// <summary>Held by <see cref="Pause"/> until <see cref="UnPause"/>.</summary>
-    public bool IsPaused => _paused;
+    internal bool IsPaused => _paused;
 
     /// <summary>True while the clip (or a one-shot) is sounding; false while paused and once it has run out or was stopped.</summary>
     public bool IsPlaying => !_paused && (ClipPlaying || SourceClock < _oneShotsEnd);
@@ -152,7 +152,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Lets a paused source go on from where it was held.</summary>
-    public void UnPause()
+    internal void UnPause()
     {
         if (!_paused) return;
         double held = Audio.Clock - _pausedAtClock;

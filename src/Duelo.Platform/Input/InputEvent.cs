@@ -88,14 +88,14 @@ public readonly record struct InputEvent
     }
 
     /// <summary>A key press.</summary>
-    public static InputEvent KeyDown(Key key) => new(InputEventKind.KeyDown, null, CheckKey(key), 0f, 0f);
+    internal static InputEvent KeyDown(Key key) => new(InputEventKind.KeyDown, null, CheckKey(key), 0f, 0f);
 
     /// <summary>A key release.</summary>
-    public static InputEvent KeyUp(Key key) => new(InputEventKind.KeyUp, null, CheckKey(key), 0f, 0f);
+    internal static InputEvent KeyUp(Key key) => new(InputEventKind.KeyUp, null, CheckKey(key), 0f, 0f);
 
     /// <summary>A pointer move.</summary>
     /// <exception cref="ArgumentException">A coordinate is not finite.</exception>
-    public static InputEvent PointerMove(float x, float y)
+    internal static InputEvent PointerMove(float x, float y)
     {
         if (!float.IsFinite(x) || !float.IsFinite(y))
             throw new ArgumentException("Pointer coordinates must be finite.");
@@ -103,13 +103,13 @@ public readonly record struct InputEvent
     }
 
     /// <summary>A pointer press.</summary>
-    public static InputEvent PointerDown() => new(InputEventKind.PointerDown, null, Key.None, 0f, 0f);
+    internal static InputEvent PointerDown() => new(InputEventKind.PointerDown, null, Key.None, 0f, 0f);
 
     /// <summary>A pointer release.</summary>
-    public static InputEvent PointerUp() => new(InputEventKind.PointerUp, null, Key.None, 0f, 0f);
+    internal static InputEvent PointerUp() => new(InputEventKind.PointerUp, null, Key.None, 0f, 0f);
 
     /// <summary>A driver's press of the shown on-screen button on the object named <paramref name="name"/>.</summary>
-    public static InputEvent UiPress(string name) => new(InputEventKind.UiPress, CheckName(name), Key.None, 0f, 0f);
+    internal static InputEvent UiPress(string name) => new(InputEventKind.UiPress, CheckName(name), Key.None, 0f, 0f);
 
     /// <summary>Makes the write this event describes, through the drivers' own entry points.</summary>
     public void Apply()

@@ -28,8 +28,8 @@ public sealed class InputNames
     public IReadOnlyList<string> Axes { get; }
 
     /// <summary>Whether the game reads a button of this name.</summary>
-    public bool IsButton(string name) => _buttons.Contains(name);
+    internal bool IsButton(string name) => _buttons.Contains(name);
 
     /// <summary>Whether the game reads an axis of this name.</summary>
-    public bool IsAxis(string name) => _axes.Contains(name);
+    internal bool IsAxis(string name) => _axes.Contains(name);
 }

@@ -18,7 +18,7 @@ public sealed class InputRecorder
     public InputRecording Recording { get; } = new();
 
     /// <summary>Whether the recorder is attached and sees writes.</summary>
-    public bool IsRecording { get; private set; }
+    internal bool IsRecording { get; private set; }
 
     /// <summary>
     /// Starts recording. The drivers' present state (held buttons and keys, set axes, the pointer)

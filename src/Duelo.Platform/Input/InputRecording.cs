@@ -11,7 +11,7 @@ namespace Duelo.Platform;
 public sealed class InputRecording
 {
     /// <summary>The largest recording file read, in bytes (8 MiB); a text longer than this in characters is refused too.</summary>
-    public const int MaxFileBytes = 8 * 1024 * 1024;
+    internal const int MaxFileBytes = 8 * 1024 * 1024;
 
     /// <summary>The longest line read, in characters; a longer line is an error.</summary>
     public const int MaxLineLength = 4096;
@@ -22,7 +22,7 @@ public sealed class InputRecording
     public IReadOnlyList<RecordedInput> Events => _events;
 
     /// <summary>The frame of the last event; -1 when empty.</summary>
-    public int LastFrame => _events.Count == 0 ? -1 : _events[^1].Frame;
+    internal int LastFrame => _events.Count == 0 ? -1 : _events[^1].Frame;
 
     /// <summary>Appends an event.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The frame is negative or before the last event's frame.</exception>
@@ -78,7 +78,7 @@ public sealed class InputRecording
 
     /// <summary>The recording as text that <see cref="Parse(string)"/> reads back into equal events.</summary>
     /// <exception cref="InvalidOperationException">A button or axis name can't be written in the text form.</exception>
-    public string ToText()
+    internal string ToText()
     {
         using var writer = new StringWriter(System.Globalization.CultureInfo.InvariantCulture);
         WriteTo(writer);

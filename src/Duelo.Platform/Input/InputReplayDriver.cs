@@ -17,10 +17,10 @@ public sealed class InputReplayDriver
     }
 
     /// <summary>Whether every event has been applied.</summary>
-    public bool IsFinished => _next >= _recording.Events.Count;
+    internal bool IsFinished => _next >= _recording.Events.Count;
 
     /// <summary>How many events have been applied so far.</summary>
-    public int AppliedCount => _next;
+    internal int AppliedCount => _next;
 
     /// <summary>
     /// Applies, in order, every event not applied yet whose frame is at most <paramref name="frame"/>

@@ -28,7 +28,7 @@ public static class Keyboard
     public static bool GetKeyDown(Key key) => IsKnown(key) && St.Keys[(int)key].Down;
 
     /// <summary>Whether the key went up at the start of the current frame.</summary>
-    public static bool GetKeyUp(Key key) => IsKnown(key) && St.Keys[(int)key].Up;
+    internal static bool GetKeyUp(Key key) => IsKnown(key) && St.Keys[(int)key].Up;
 
     /// <summary>Presses the key (no effect when the driver already holds it).</summary>
     /// <exception cref="ArgumentOutOfRangeException">The key is <see cref="Key.None"/> or not a member of <see cref="Key"/>.</exception>

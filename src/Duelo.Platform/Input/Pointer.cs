@@ -16,7 +16,7 @@ namespace Duelo.Platform;
 public static class Pointer
 {
     /// <summary>The screen size after a reset: 1280 by 720.</summary>
-    public static readonly Vector2 DefaultScreenSize = new(1280f, 720f);
+    internal static readonly Vector2 DefaultScreenSize = new(1280f, 720f);
 
     /// <summary>The pointer's part of <see cref="InputState"/>.</summary>
     internal sealed class State
@@ -43,7 +43,7 @@ public static class Pointer
     /// new bounds; the game sees a moved position from the next frame on.
     /// </summary>
     /// <exception cref="ArgumentOutOfRangeException">A side is not a positive finite number.</exception>
-    public static Vector2 ScreenSize
+    internal static Vector2 ScreenSize
     {
         get => St.ScreenSize;
         set
@@ -65,7 +65,7 @@ public static class Pointer
     public static bool IsDown => St.Button.Held;
 
     /// <summary>Whether the press started at the start of the current frame (a tap between two frames included).</summary>
-    public static bool GetDown() => St.Button.Down;
+    internal static bool GetDown() => St.Button.Down;
 
     /// <summary>Whether the press ended at the start of the current frame.</summary>
     public static bool GetUp() => St.Button.Up;

@@ -96,7 +96,7 @@ public static class VirtualInput
     }
 
     /// <summary>As <see cref="GetButtonUp(string)"/>, through a handle.</summary>
-    public static bool GetButtonUp(VirtualButton button)
+    internal static bool GetButtonUp(VirtualButton button)
     {
         var st = St;
         int slot = SlotOf(st.ButtonSlotById, button.Id);
@@ -144,7 +144,7 @@ public static class VirtualInput
     }
 
     /// <summary>Whether the button went up at the start of the current frame.</summary>
-    public static bool GetButtonUp(string name)
+    internal static bool GetButtonUp(string name)
     {
         var st = St;
         ArgumentNullException.ThrowIfNull(name);

@@ -111,7 +111,7 @@ public static class NotificationCenter
     }
 
     /// <summary>Number of live observers of <paramref name="name"/>.</summary>
-    public static int ObserverCount(string name)
+    internal static int ObserverCount(string name)
     {
         if (!s_state.ByName.TryGetValue(name, out var list)) return 0;
         int n = 0;

@@ -37,13 +37,13 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>Kept for callers; the agent turns instantly (it does not rotate its transform).</summary>
-    public float AngularSpeed { get; set; } = 120f;
+    internal float AngularSpeed { get; set; } = 120f;
 
     /// <summary>Kept for callers; the agent reaches its speed at once.</summary>
-    public float Acceleration { get; set; } = 8f;
+    internal float Acceleration { get; set; } = 8f;
 
     /// <summary>Distance from the destination at which it stops; never negative.</summary>
-    public float StoppingDistance
+    internal float StoppingDistance
     {
         get => _stoppingDistance;
         set => _stoppingDistance = value > 0f ? value : 0f;
@@ -53,10 +53,10 @@ public sealed class NavAgent : Component
     public bool IsStopped { get; set; }
 
     /// <summary>Whether a destination is set (until <see cref="ResetPath"/> or disabling).</summary>
-    public bool HasPath => _hasPath;
+    internal bool HasPath => _hasPath;
 
     /// <summary>Paths are worked out at once, so never pending.</summary>
-    public bool PathPending => false;
+    internal bool PathPending => false;
 
     /// <summary>
     /// Where it walks to (at its own height). Setting it gives it a path from where it stands; the
@@ -72,7 +72,7 @@ public sealed class NavAgent : Component
     public Vector3 Velocity { get; private set; }
 
     /// <summary>How far it still has to walk to the end of its path, ignoring height; 0 without a path.</summary>
-    public float RemainingDistance
+    internal float RemainingDistance
     {
         get
         {
@@ -84,7 +84,7 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>True when it has a path and stands within the stopping distance of the path's end.</summary>
-    public bool HasArrived => _hasPath && RemainingDistance <= _stoppingDistance + ArriveTolerance;
+    internal bool HasArrived => _hasPath && RemainingDistance <= _stoppingDistance + ArriveTolerance;
 
     /// <summary>How far the path reaches (see <see cref="NavPathStatus"/>).</summary>
     public NavPathStatus Status
@@ -110,7 +110,7 @@ public sealed class NavAgent : Component
     };
 
     /// <summary>Sets the destination (see <see cref="Destination"/>); false when the agent is off the floor.</summary>
-    public bool SetDestination(Vector3 target)
+    internal bool SetDestination(Vector3 target)
     {
         _destination = target;
         _hasPath = true;
@@ -118,14 +118,14 @@ public sealed class NavAgent : Component
     }
 
     /// <summary>Forgets the path; the agent stands still.</summary>
-    public void ResetPath()
+    internal void ResetPath()
     {
         _hasPath = false;
         Velocity = Vector3.Zero;
     }
 
     /// <summary>Puts the agent at <paramref name="position"/> at once; its destination stays. False when that is off the floor.</summary>
-    public bool Warp(Vector3 position)
+    internal bool Warp(Vector3 position)
     {
         Transform.Position = position;
         Velocity = Vector3.Zero;

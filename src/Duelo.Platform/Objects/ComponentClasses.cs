@@ -60,10 +60,10 @@ public sealed class ComponentMethod
     public Action<Component>? Call { get; }
 
     /// <summary>Calls a method without parameters that returns an enumerator.</summary>
-    public Func<Component, IEnumerator>? Routine { get; }
+    internal Func<Component, IEnumerator>? Routine { get; }
 
     /// <summary>Calls a method taking one argument, which must be of <see cref="Parameter"/>.</summary>
-    public Action<Component, object?>? CallWith { get; }
+    internal Action<Component, object?>? CallWith { get; }
 }
 
 /// <summary>
@@ -91,7 +91,7 @@ public sealed class ComponentClass(Type type, Type baseType, int callbacks, bool
     public int Callbacks { get; } = callbacks;
 
     /// <summary>Whether the class has a parameterless constructor (and is not abstract).</summary>
-    public bool Constructible { get; } = constructible;
+    internal bool Constructible { get; } = constructible;
 
     /// <summary>The instance fields the class declares, or null.</summary>
     public ComponentField[]? Fields { get; } = fields;
@@ -103,7 +103,7 @@ public sealed class ComponentClass(Type type, Type baseType, int callbacks, bool
     public string Name { get; } = name;
 
     /// <summary>Whether the build listed the methods a name reaches.</summary>
-    public bool MethodsListed => methods is not null;
+    internal bool MethodsListed => methods is not null;
 
     /// <summary>The methods the class declares that a name reaches, or null where they were not listed.</summary>
     public ComponentMethod[]? Methods => methods is null ? null : _methods ??= methods();

@@ -84,7 +84,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Set by <see cref="KeepAcrossScenes"/> on a root object.</summary>
-    public bool KeptAcrossScenes { get; internal set; }
+    internal bool KeptAcrossScenes { get; set; }
 
     /// <summary>The components in the order they were added.</summary>
     public IReadOnlyList<Component> AllComponents => Components;
@@ -177,7 +177,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Whether a component of type <typeparamref name="T"/> is on this object.</summary>
-    public bool TryGet<T>([MaybeNullWhen(false)] out T component) where T : class
+    internal bool TryGet<T>([MaybeNullWhen(false)] out T component) where T : class
     {
         component = Get<T>();
         return component is not null;

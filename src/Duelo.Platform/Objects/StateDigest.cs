@@ -7,7 +7,7 @@ namespace Duelo.Platform;
 /// whole state, so one changed bit anywhere changes the value; floating-point values go in as
 /// their bits, so the digest is exactly as deterministic as the run. Adding allocates nothing.
 /// </summary>
-public struct StateDigest
+internal struct StateDigest
 {
     private ulong _state;
     private int _words;
@@ -87,7 +87,7 @@ public sealed class NotInStateHashAttribute : Attribute
 /// names by identity (a shared clip or sprite) writes its own digest instead of having its
 /// fields walked.
 /// </summary>
-public interface IWritesState
+internal interface IWritesState
 {
     /// <summary>Adds this object's state to <paramref name="digest"/>. Allocates nothing.</summary>
     void WriteState(ref StateDigest digest);

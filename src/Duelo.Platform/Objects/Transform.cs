@@ -159,11 +159,11 @@ public sealed class Transform
     public Vector3 Up => Maths.Rotate(Vector3.UnitY, Rotation);
 
     /// <summary>Maps a point from this transform's space to the world.</summary>
-    public Vector3 TransformPoint(Vector3 local) =>
+    internal Vector3 TransformPoint(Vector3 local) =>
         Position + Maths.Rotate(local * LossyScale, Rotation);
 
     /// <summary>Maps a world point into this transform's space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 world)
+    internal Vector3 InverseTransformPoint(Vector3 world)
     {
         var scale = LossyScale;
         var p = Maths.Rotate(world - Position, Quaternion.Inverse(Rotation));
@@ -171,7 +171,7 @@ public sealed class Transform
     }
 
     /// <summary>Moves the object by <paramref name="delta"/> in world space.</summary>
-    public void Translate(Vector3 delta) => Position += delta;
+    internal void Translate(Vector3 delta) => Position += delta;
 
     /// <summary>Turns the object by Euler angles in degrees about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Euler.FromEuler(eulerDegrees);

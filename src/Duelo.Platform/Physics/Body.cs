@@ -12,7 +12,7 @@ namespace Duelo.Platform;
 public sealed class Body : Component
 {
     /// <summary>The smallest mass a body takes; lower values (0 included) are raised to it.</summary>
-    public const float MinMass = 1e-7f;
+    internal const float MinMass = 1e-7f;
 
     private Vector3 _velocity;
     private float _mass = 1f;
@@ -146,7 +146,7 @@ public sealed class Body : Component
     /// Puts the body at <paramref name="position"/> (world) at the next step, before its
     /// velocity moves it; the way to drive a kinematic body so contacts see it move with the step.
     /// </summary>
-    public void MovePosition(Vector3 position)
+    internal void MovePosition(Vector3 position)
     {
         MoveTarget = position;
         HasMoveTarget = true;

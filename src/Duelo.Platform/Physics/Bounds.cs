@@ -16,7 +16,7 @@ public readonly struct Bounds : IEquatable<Bounds>
     public Vector3 Center { get; }
 
     /// <summary>Half the size along each axis (never negative).</summary>
-    public Vector3 Extents { get; }
+    internal Vector3 Extents { get; }
 
     /// <summary>The full size along each axis.</summary>
     public Vector3 Size => Extents * 2f;
@@ -28,7 +28,7 @@ public readonly struct Bounds : IEquatable<Bounds>
     public Vector3 Max => Center + Extents;
 
     /// <summary>Makes a box from its two corners.</summary>
-    public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
+    internal static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
     /// <summary>True when <paramref name="point"/> lies inside or on the box.</summary>
     public bool Contains(Vector3 point)

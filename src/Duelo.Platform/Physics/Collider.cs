@@ -56,7 +56,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>The nearest live <see cref="Body"/> on this object or its parents, or null.</summary>
-    public Body? AttachedBody => Owner.GetInParents<Body>();
+    internal Body? AttachedBody => Owner.GetInParents<Body>();
 
     /// <summary>
     /// <see cref="AttachedBody"/>, looked up again only when a body has joined or left the scene,

@@ -20,13 +20,13 @@ public sealed class Collision
     public Body? Body { get; internal set; }
 
     /// <summary>This side's own collider (the child box that touched, for a fighter's body).</summary>
-    public Collider ThisCollider { get; internal set; } = null!;
+    internal Collider ThisCollider { get; set; } = null!;
 
     /// <summary>
     /// The other side's velocity minus this side's, as they met (before the contact took away the
     /// part that pressed them together); static and kinematic sides count as still.
     /// </summary>
-    public Vector3 RelativeVelocity { get; internal set; }
+    internal Vector3 RelativeVelocity { get; set; }
 
     /// <summary>A world point in the middle of where the two touch.</summary>
     public Vector3 Point { get; internal set; }

@@ -9,7 +9,7 @@ namespace Duelo.Platform;
 public static class Physics
 {
     /// <summary>A layer mask holding every layer.</summary>
-    public const int AllLayers = ~0;
+    internal const int AllLayers = ~0;
 
     /// <summary>
     /// The layer whose colliders a ray test passes through unless its mask names the layer:
@@ -21,7 +21,7 @@ public static class Physics
     public const int DefaultRaycastLayers = AllLayers & ~(1 << IgnoreRaycastLayer);
 
     /// <summary>The default gravity, (0, -9.81, 0).</summary>
-    public static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     /// <summary>The acceleration applied to bodies that use gravity; (0, -9.81, 0) unless set.</summary>
     public static Vector3 Gravity
@@ -38,7 +38,7 @@ public static class Physics
     public static void SetLayersCollide(int a, int b, bool collide) => PhysicsWorld.SetLayersCollide(a, b, collide);
 
     /// <summary>Every pair of layers meets again, as after <see cref="Engine.Reset"/>.</summary>
-    public static void ResetLayerCollisions() => PhysicsWorld.ResetLayers();
+    internal static void ResetLayerCollisions() => PhysicsWorld.ResetLayers();
 
     /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet.</summary>
     public static bool LayersCollide(int a, int b) => PhysicsWorld.LayersCollide(a, b);
@@ -56,7 +56,7 @@ public static class Physics
     }
 
     /// <summary>Whether <paramref name="mask"/> holds <paramref name="layer"/>.</summary>
-    public static bool MaskContains(int mask, int layer) => (uint)layer <= 31 && (mask & (1 << layer)) != 0;
+    internal static bool MaskContains(int mask, int layer) => (uint)layer <= 31 && (mask & (1 << layer)) != 0;
 
     /// <summary>
     /// Finds the nearest solid collider whose layer is in <paramref name="layerMask"/> along the ray

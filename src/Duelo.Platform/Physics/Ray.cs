@@ -14,13 +14,13 @@ public readonly struct Ray
     }
 
     /// <summary>Where the ray starts.</summary>
-    public Vector3 Origin { get; }
+    internal Vector3 Origin { get; }
 
     /// <summary>The unit direction (zero for a degenerate ray).</summary>
     public Vector3 Direction { get; }
 
     /// <summary>The point <paramref name="distance"/> units along the ray.</summary>
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
+    internal Vector3 GetPoint(float distance) => Origin + Direction * distance;
 
     /// <inheritdoc />
     public override string ToString() => $"Origin: {Origin}, Direction: {Direction}";

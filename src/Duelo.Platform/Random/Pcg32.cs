@@ -37,7 +37,7 @@ public sealed class Pcg32
     public ulong State => _state;
 
     /// <summary>The next 32 uniformly distributed bits.</summary>
-    public uint NextUInt()
+    internal uint NextUInt()
     {
         ulong old = _state;
         _state = unchecked(old * Multiplier + _increment);
@@ -47,7 +47,7 @@ public sealed class Pcg32
     }
 
     /// <summary>A uniform integer in [0, bound), without modulo bias. A bound of 0 gives 0.</summary>
-    public uint NextBounded(uint bound)
+    internal uint NextBounded(uint bound)
     {
         if (bound == 0) return 0;
         // Rejection of the low remainder keeps every value equally likely.
@@ -80,5 +80,5 @@ public sealed class Pcg32
     }
 
     /// <summary>A float in [0, 1], both ends included (24 bits of resolution).</summary>
-    public float NextUnitInclusive() => (NextUInt() >> 8) / 16777215f;
+    internal float NextUnitInclusive() => (NextUInt() >> 8) / 16777215f;
 }

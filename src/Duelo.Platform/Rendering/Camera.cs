@@ -34,7 +34,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Every enabled camera on an active object, in creation order.</summary>
-    public static IReadOnlyList<Camera> AllCameras => s_active;
+    internal static IReadOnlyList<Camera> AllCameras => s_active;
 
     /// <summary>The part of the screen it draws into, as fractions of the screen; width and height are kept above 0.</summary>
     public Rect Viewport
@@ -70,7 +70,7 @@ public sealed class Camera : Component
     public float Depth { get; set; }
 
     /// <summary>The colour behind everything where no skybox is drawn.</summary>
-    public Color BackgroundColor { get; set; } = Color.Black;
+    internal Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>Which layers it draws, one bit per layer; all unless set.</summary>
     public int CullingMask { get; set; } = -1;
@@ -79,14 +79,14 @@ public sealed class Camera : Component
     public float Aspect => Screen.Width * _viewport.Width / (Screen.Height * _viewport.Height);
 
     /// <summary>Its viewport in screen pixels.</summary>
-    public Rect PixelRect => new(_viewport.X * Screen.Width, _viewport.Y * Screen.Height, _viewport.Width * Screen.Width, _viewport.Height * Screen.Height);
+    internal Rect PixelRect => new(_viewport.X * Screen.Width, _viewport.Y * Screen.Height, _viewport.Width * Screen.Width, _viewport.Height * Screen.Height);
 
     /// <summary>
     /// The ray from the camera through a viewport point ((0, 0) bottom left, (1, 1) top right of
     /// its viewport; z is ignored). It starts on the near plane; its direction is unit length.
     /// The centre ray of either projection runs along the camera's forward axis.
     /// </summary>
-    public Ray ViewportPointToRay(Vector3 viewportPoint)
+    internal Ray ViewportPointToRay(Vector3 viewportPoint)
     {
         var view = new RayView(this);
         return view.Through(viewportPoint.X, viewportPoint.Y);
@@ -141,13 +141,13 @@ public sealed class Camera : Component
     }
 
     /// <summary>The ray through a screen point in pixels (see <see cref="ViewportPointToRay"/>).</summary>
-    public Ray ScreenPointToRay(Vector3 screenPoint) => ViewportPointToRay(ScreenToViewportPoint(screenPoint));
+    internal Ray ScreenPointToRay(Vector3 screenPoint) => ViewportPointToRay(ScreenToViewportPoint(screenPoint));
 
     /// <summary>
     /// Where a world point appears: x and y as a viewport point, z its distance in front of the
     /// camera along the forward axis (negative behind it).
     /// </summary>
-    public Vector3 WorldToViewportPoint(Vector3 world)
+    internal Vector3 WorldToViewportPoint(Vector3 world)
     {
         var local = Maths.Rotate(world - Transform.Position, Quaternion.Inverse(Transform.Rotation));
         if (Orthographic)
@@ -159,7 +159,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>The world point at viewport point (x, y), z units in front of the camera.</summary>
-    public Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
+    internal Vector3 ViewportToWorldPoint(Vector3 viewportPoint)
     {
         float nx = 2f * viewportPoint.X - 1f;
         float ny = 2f * viewportPoint.Y - 1f;
@@ -177,14 +177,14 @@ public sealed class Camera : Component
     public Vector3 WorldToScreenPoint(Vector3 world) => ViewportToScreenPoint(WorldToViewportPoint(world));
 
     /// <summary>A screen point in pixels as a point of this camera's viewport.</summary>
-    public Vector3 ScreenToViewportPoint(Vector3 screenPoint)
+    internal Vector3 ScreenToViewportPoint(Vector3 screenPoint)
     {
         var px = PixelRect;
         return new Vector3((screenPoint.X - px.X) / px.Width, (screenPoint.Y - px.Y) / px.Height, screenPoint.Z);
     }
 
     /// <summary>A viewport point as screen pixels.</summary>
-    public Vector3 ViewportToScreenPoint(Vector3 viewportPoint)
+    internal Vector3 ViewportToScreenPoint(Vector3 viewportPoint)
     {
         var px = PixelRect;
         return new Vector3(px.X + viewportPoint.X * px.Width, px.Y + viewportPoint.Y * px.Height, viewportPoint.Z);

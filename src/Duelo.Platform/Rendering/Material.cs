@@ -18,7 +18,7 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public const string ColorProperty = "_Color";
 
     /// <summary>The property holding the main texture.</summary>
-    public const string MainTextureProperty = "_MainTex";
+    internal const string MainTextureProperty = "_MainTex";
 
     private static readonly MaterialPropertyId s_color = MaterialPropertyId.Of(ColorProperty);
     private static readonly MaterialPropertyId s_mainTexture = MaterialPropertyId.Of(MainTextureProperty);
@@ -47,13 +47,13 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public string Name { get; set; }
 
     /// <summary>The shader's name (informational).</summary>
-    public string Shader { get; set; }
+    internal string Shader { get; set; }
 
     /// <summary>The draw-order queue (informational).</summary>
-    public int RenderQueue { get; set; } = 2000;
+    internal int RenderQueue { get; set; } = 2000;
 
     /// <summary>True for a copy made for one renderer (by instantiation or by <see cref="Renderer.Material"/>).</summary>
-    public bool IsInstance { get; private set; }
+    internal bool IsInstance { get; private set; }
 
     /// <summary>The renderer that owns this instance, once one has claimed it.</summary>
     internal Renderer? OwnerRenderer { get; set; }
@@ -80,7 +80,7 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     }
 
     /// <summary>The tiling of the main texture; (1, 1) unless set.</summary>
-    public Vector2 MainTextureScale
+    internal Vector2 MainTextureScale
     {
         get => GetTextureScale(s_mainTexture);
         set => SetTextureScale(s_mainTexture, value);
@@ -161,16 +161,16 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public float GetFloat(MaterialPropertyId id) => Read(_floats, id, 0f);
 
     /// <summary>Sets an integer property (kept as a float, as shaders do).</summary>
-    public void SetInt(string name, int value) => SetFloat(name, value);
+    internal void SetInt(string name, int value) => SetFloat(name, value);
 
     /// <summary>Sets an integer property (kept as a float, as shaders do).</summary>
-    public void SetInt(MaterialPropertyId id, int value) => SetFloat(id, value);
+    internal void SetInt(MaterialPropertyId id, int value) => SetFloat(id, value);
 
     /// <summary>An integer property (the float truncated), or 0 when unset.</summary>
-    public int GetInt(string name) => (int)GetFloat(name);
+    internal int GetInt(string name) => (int)GetFloat(name);
 
     /// <summary>An integer property (the float truncated), or 0 when unset.</summary>
-    public int GetInt(MaterialPropertyId id) => (int)GetFloat(id);
+    internal int GetInt(MaterialPropertyId id) => (int)GetFloat(id);
 
     /// <summary>Sets a texture property.</summary>
     public void SetTexture(string name, Texture? value) => SetTexture(MaterialPropertyId.Of(name), value);
@@ -185,60 +185,60 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     public Texture? GetTexture(MaterialPropertyId id) => Read(_textures, id, null);
 
     /// <summary>Sets a vector property.</summary>
-    public void SetVector(string name, Vector4 value) => SetVector(MaterialPropertyId.Of(name), value);
+    internal void SetVector(string name, Vector4 value) => SetVector(MaterialPropertyId.Of(name), value);
 
     /// <summary>Sets a vector property.</summary>
-    public void SetVector(MaterialPropertyId id, Vector4 value) => Table(ref _vectors)[id.Value] = value;
+    internal void SetVector(MaterialPropertyId id, Vector4 value) => Table(ref _vectors)[id.Value] = value;
 
     /// <summary>A vector property, or zero when unset.</summary>
-    public Vector4 GetVector(string name) => GetVector(MaterialPropertyId.Of(name));
+    internal Vector4 GetVector(string name) => GetVector(MaterialPropertyId.Of(name));
 
     /// <summary>A vector property, or zero when unset.</summary>
-    public Vector4 GetVector(MaterialPropertyId id) => Read(_vectors, id, default);
+    internal Vector4 GetVector(MaterialPropertyId id) => Read(_vectors, id, default);
 
     /// <summary>Sets the offset of a texture property.</summary>
-    public void SetTextureOffset(string name, Vector2 value) => SetTextureOffset(MaterialPropertyId.Of(name), value);
+    internal void SetTextureOffset(string name, Vector2 value) => SetTextureOffset(MaterialPropertyId.Of(name), value);
 
     /// <summary>Sets the offset of a texture property.</summary>
-    public void SetTextureOffset(MaterialPropertyId id, Vector2 value) => Table(ref _offsets)[id.Value] = value;
+    internal void SetTextureOffset(MaterialPropertyId id, Vector2 value) => Table(ref _offsets)[id.Value] = value;
 
     /// <summary>The offset of a texture property, zero unless set.</summary>
-    public Vector2 GetTextureOffset(string name) => GetTextureOffset(MaterialPropertyId.Of(name));
+    internal Vector2 GetTextureOffset(string name) => GetTextureOffset(MaterialPropertyId.Of(name));
 
     /// <summary>The offset of a texture property, zero unless set.</summary>
-    public Vector2 GetTextureOffset(MaterialPropertyId id) => Read(_offsets, id, default);
+    internal Vector2 GetTextureOffset(MaterialPropertyId id) => Read(_offsets, id, default);
 
     /// <summary>Sets the tiling of a texture property.</summary>
-    public void SetTextureScale(string name, Vector2 value) => SetTextureScale(MaterialPropertyId.Of(name), value);
+    internal void SetTextureScale(string name, Vector2 value) => SetTextureScale(MaterialPropertyId.Of(name), value);
 
     /// <summary>Sets the tiling of a texture property.</summary>
-    public void SetTextureScale(MaterialPropertyId id, Vector2 value) => Table(ref _scales)[id.Value] = value;
+    internal void SetTextureScale(MaterialPropertyId id, Vector2 value) => Table(ref _scales)[id.Value] = value;
 
     /// <summary>The tiling of a texture property, (1, 1) unless set.</summary>
-    public Vector2 GetTextureScale(string name) => GetTextureScale(MaterialPropertyId.Of(name));
+    internal Vector2 GetTextureScale(string name) => GetTextureScale(MaterialPropertyId.Of(name));
 
     /// <summary>The tiling of a texture property, (1, 1) unless set.</summary>
-    public Vector2 GetTextureScale(MaterialPropertyId id) => Read(_scales, id, Vector2.One);
+    internal Vector2 GetTextureScale(MaterialPropertyId id) => Read(_scales, id, Vector2.One);
 
     /// <summary>True when a colour, float, texture or vector property of that name has been set.</summary>
-    public bool HasProperty(string name) => HasProperty(MaterialPropertyId.Of(name));
+    internal bool HasProperty(string name) => HasProperty(MaterialPropertyId.Of(name));
 
     /// <summary>True when a colour, float, texture or vector property of that id has been set.</summary>
-    public bool HasProperty(MaterialPropertyId id) =>
+    internal bool HasProperty(MaterialPropertyId id) =>
         (_colors?.ContainsKey(id.Value) ?? false) || (_floats?.ContainsKey(id.Value) ?? false)
         || (_textures?.ContainsKey(id.Value) ?? false) || (_vectors?.ContainsKey(id.Value) ?? false);
 
     /// <summary>Switches a shader keyword on.</summary>
-    public void EnableKeyword(string keyword) => (_keywords ??= new HashSet<string>(StringComparer.Ordinal)).Add(keyword);
+    internal void EnableKeyword(string keyword) => (_keywords ??= new HashSet<string>(StringComparer.Ordinal)).Add(keyword);
 
     /// <summary>Switches a shader keyword off.</summary>
-    public void DisableKeyword(string keyword) => _keywords?.Remove(keyword);
+    internal void DisableKeyword(string keyword) => _keywords?.Remove(keyword);
 
     /// <summary>Whether a shader keyword is on.</summary>
-    public bool IsKeywordEnabled(string keyword) => _keywords?.Contains(keyword) ?? false;
+    internal bool IsKeywordEnabled(string keyword) => _keywords?.Contains(keyword) ?? false;
 
     /// <summary>Replaces every property value with those of <paramref name="source"/>.</summary>
-    public void CopyPropertiesFrom(Material source)
+    internal void CopyPropertiesFrom(Material source)
     {
         if (ReferenceEquals(source, this)) return;
         Copy(source._colors, ref _colors);

@@ -34,10 +34,10 @@ public sealed class ParticleSystem : Component
     public Color? StartColor2 { get; set; }
 
     /// <summary>Size new particles start with.</summary>
-    public float StartSize { get; set; } = 1f;
+    internal float StartSize { get; set; } = 1f;
 
     /// <summary>Whether it emits over time while playing (bursts from <see cref="Emit"/> always come out).</summary>
-    public bool EmissionEnabled { get; set; } = true;
+    internal bool EmissionEnabled { get; set; } = true;
 
     /// <summary>True from <see cref="Play"/> until the duration passes (never, when looping) or it is stopped.</summary>
     public bool IsPlaying => _playing && (Loop || Now < _startedAt + Math.Max(0f, Duration));

@@ -7,13 +7,13 @@ namespace Duelo.Platform;
 public readonly record struct Rect(float X, float Y, float Width, float Height)
 {
     /// <summary>The unit rectangle (0, 0, 1, 1): a viewport covering the whole screen.</summary>
-    public static Rect Unit => new(0f, 0f, 1f, 1f);
+    internal static Rect Unit => new(0f, 0f, 1f, 1f);
 
     /// <summary>The corner with the largest coordinates.</summary>
-    public float XMax => X + Width;
+    internal float XMax => X + Width;
 
     /// <summary>The corner with the largest coordinates.</summary>
-    public float YMax => Y + Height;
+    internal float YMax => Y + Height;
 
     /// <summary>The centre point.</summary>
     public Vector2 Center => new(X + Width * 0.5f, Y + Height * 0.5f);

@@ -1,7 +1,7 @@
 namespace Duelo.Platform;
 
 /// <summary>Scene-wide look: the skybox and the ambient light. The engine reset clears them.</summary>
-public static class RenderSettings
+internal static class RenderSettings
 {
     /// <summary>The settings, as one object a reset replaces whole.</summary>
     private sealed class State
@@ -27,21 +27,21 @@ public static class RenderSettings
     }
 
     /// <summary>The colour of the light that reaches everything.</summary>
-    public static Color AmbientLight
+    internal static Color AmbientLight
     {
         get => s_state.AmbientLight;
         set => s_state.AmbientLight = value;
     }
 
     /// <summary>Whether fog is drawn.</summary>
-    public static bool Fog
+    internal static bool Fog
     {
         get => s_state.Fog;
         set => s_state.Fog = value;
     }
 
     /// <summary>The colour of the fog.</summary>
-    public static Color FogColor
+    internal static Color FogColor
     {
         get => s_state.FogColor;
         set => s_state.FogColor = value;

@@ -85,10 +85,10 @@ public sealed class MeshRenderer : Renderer
 }
 
 /// <summary>Draws a mesh bent by a skeleton (a fighter's body).</summary>
-public sealed class SkinnedMeshRenderer : Renderer
+internal sealed class SkinnedMeshRenderer : Renderer
 {
     /// <summary>The mesh's name (informational; a costume swap replaces it).</summary>
-    public string? MeshName { get; set; }
+    internal string? MeshName { get; set; }
 }
 
 /// <summary>Draws a sprite, tinted and optionally mirrored.</summary>
@@ -101,10 +101,10 @@ public sealed class SpriteRenderer : Renderer
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Mirrored left to right.</summary>
-    public bool FlipX { get; set; }
+    internal bool FlipX { get; set; }
 
     /// <summary>Mirrored top to bottom.</summary>
-    public bool FlipY { get; set; }
+    internal bool FlipY { get; set; }
 }
 
 /// <summary>
@@ -129,10 +129,10 @@ public sealed class TrailRenderer : Renderer
     public float StartWidth { get; set; } = 1f;
 
     /// <summary>Width at the tail.</summary>
-    public float EndWidth { get; set; }
+    internal float EndWidth { get; set; }
 
     /// <summary>How many times the trail was wiped (tests read it).</summary>
-    public int ClearCount { get; private set; }
+    internal int ClearCount { get; private set; }
 
     /// <summary>Removes every point of the trail at once.</summary>
     public void Clear() => ClearCount++;

@@ -19,7 +19,7 @@ public sealed class TerrainData
     public Vector3 Size { get; set; }
 
     /// <summary>The ground's height above the tile's origin; the ground is flat.</summary>
-    public float FlatHeight { get; set; }
+    internal float FlatHeight { get; set; }
 
     /// <inheritdoc />
     public override string ToString() => Name;
@@ -59,7 +59,7 @@ public sealed class Terrain : Component
     public void Flush() { }
 
     /// <summary>The ground's world height under <paramref name="worldPoint"/> relative to the tile's origin.</summary>
-    public float SampleHeight(Vector3 worldPoint) => Data?.FlatHeight ?? 0f;
+    internal float SampleHeight(Vector3 worldPoint) => Data?.FlatHeight ?? 0f;
 
     /// <summary>A new live object named <paramref name="name"/> holding a terrain tile of <paramref name="data"/>.</summary>
     public static Terrain CreateTile(TerrainData data, string name = "Terrain") =>

@@ -36,7 +36,7 @@ public sealed record PictureDownloadPolicy
     } = 4 * 1024 * 1024;
 
     /// <summary>Frames a download may take; one that would take longer fails when they are up (more than 0).</summary>
-    public int TimeoutFrames
+    internal int TimeoutFrames
     {
         get;
         init => field = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(TimeoutFrames), value, "Must be more than 0.");
@@ -133,7 +133,7 @@ public sealed class PictureDownloadRequest
     }
 
     /// <summary>The link as requested.</summary>
-    public string Url { get; }
+    internal string Url { get; }
 
     /// <summary>True once <see cref="Result"/> is set: finished, failed or cancelled.</summary>
     [MemberNotNullWhen(true, nameof(Result))]

@@ -50,7 +50,7 @@ public abstract class SimulatedAdSlot : IAdEvents
     public int LoadDelayFrames { get; set => field = ServiceSimulation.NonNegative(value, nameof(LoadDelayFrames)); } = 30;
 
     /// <summary>Revenue reported with each impression; null (the default) reports none.</summary>
-    public AdValue? PaidValue { get; set; }
+    internal AdValue? PaidValue { get; set; }
 
     /// <summary>Load requests made so far.</summary>
     public int RequestCount { get; private set; }

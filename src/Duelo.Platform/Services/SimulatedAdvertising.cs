@@ -49,7 +49,7 @@ public sealed class SimulatedAdvertising : ServiceSimulation, IAdvertising
     IRewardedAd IAdvertising.Rewarded => Rewarded;
 
     /// <summary>True while an interstitial or a rewarded video is on screen.</summary>
-    public bool IsFullScreenAdShowing => Interstitial.IsShowing || Rewarded.IsShowing;
+    internal bool IsFullScreenAdShowing => Interstitial.IsShowing || Rewarded.IsShowing;
 
     /// <inheritdoc />
     public void Initialize(Action? completed = null)

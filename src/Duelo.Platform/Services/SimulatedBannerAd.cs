@@ -30,7 +30,7 @@ public sealed class SimulatedBannerAd : SimulatedAdSlot, IBannerAd
     public BannerSize Size { get; private set; }
 
     /// <summary>The current view's unit identifier, or null without a view.</summary>
-    public string? AdUnitId { get; private set; }
+    internal string? AdUnitId { get; private set; }
 
     /// <inheritdoc />
     public void Create(string adUnitId, BannerSize size, BannerPosition position)

@@ -40,7 +40,7 @@ public abstract class SimulatedFullScreenAd : SimulatedAdSlot, IFullScreenAd
     public int ShowCount { get; private set; }
 
     /// <summary>The unit identifier of the last load request, or null before one.</summary>
-    public string? AdUnitId { get; private set; }
+    internal string? AdUnitId { get; private set; }
 
     /// <inheritdoc />
     public event Action? Opened;

@@ -30,13 +30,13 @@ public sealed class SimulatedGameServices : ServiceSimulation, IGameServices
     } = true;
 
     /// <summary>Whether a sign-in request made while signed out succeeds (default true).</summary>
-    public bool SignInSucceeds { get; set; } = true;
+    internal bool SignInSucceeds { get; set; } = true;
 
     /// <summary>Whether reports made while signed in are accepted (default true); false stands for a failing connection.</summary>
-    public bool ReportsSucceed { get; set; } = true;
+    internal bool ReportsSucceed { get; set; } = true;
 
     /// <summary>Frames from a call to its completion (default 10; 0 also means the next frame).</summary>
-    public int DelayFrames { get; set => field = NonNegative(value, nameof(DelayFrames)); } = 10;
+    internal int DelayFrames { get; set => field = NonNegative(value, nameof(DelayFrames)); } = 10;
 
     /// <summary>Every score report received, in call order, refused ones included.</summary>
     public IReadOnlyList<ScoreReport> ScoreReports => _scores;
@@ -45,10 +45,10 @@ public sealed class SimulatedGameServices : ServiceSimulation, IGameServices
     public IReadOnlyList<AchievementReport> AchievementReports => _achievements;
 
     /// <summary>Times the leaderboard screen was opened.</summary>
-    public int BoardsShown { get; private set; }
+    internal int BoardsShown { get; private set; }
 
     /// <summary>Times the achievement screen was opened.</summary>
-    public int AchievementsShown { get; private set; }
+    internal int AchievementsShown { get; private set; }
 
     /// <inheritdoc />
     public void RequestSignIn(Action<bool>? completed = null)

@@ -22,10 +22,10 @@ public sealed class SimulatedPictureDownload : ServiceSimulation, IPictureDownlo
     public PictureDownloadPolicy Policy { get; }
 
     /// <summary>Frames a download takes when <see cref="Serve"/> names none, and a not-found answer takes (default 5).</summary>
-    public int DefaultDelayFrames { get; set => field = NonNegative(value, nameof(DefaultDelayFrames)); } = 5;
+    internal int DefaultDelayFrames { get; set => field = NonNegative(value, nameof(DefaultDelayFrames)); } = 5;
 
     /// <summary>Downloads requested and not yet completed or cancelled.</summary>
-    public int PendingCount => _pending.Count;
+    internal int PendingCount => _pending.Count;
 
     /// <summary>
     /// Serves a copy of <paramref name="bytes"/> at <paramref name="url"/> (any absolute link, so

@@ -198,7 +198,7 @@ public static class AtomicFile
     }
 
     /// <summary>The most copies of one damaged file kept side by side: "name.damaged", then "name.damaged-2" on.</summary>
-    public const int MaxKeptCopies = 100;
+    internal const int MaxKeptCopies = 100;
 
     /// <summary>
     /// Keeps a copy of <paramref name="bytes"/>, read from the damaged file at <paramref name="path"/>,
@@ -207,7 +207,7 @@ public static class AtomicFile
     /// replaces the file does not take what it held with it. The file itself is left as it is.
     /// Returns the name of the copy, or null when none could be written (said in the log).
     /// </summary>
-    public static string? KeepCopy(string path, ReadOnlySpan<byte> bytes)
+    internal static string? KeepCopy(string path, ReadOnlySpan<byte> bytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         string name = Path.GetFileName(path);

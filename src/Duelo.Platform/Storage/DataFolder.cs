@@ -57,7 +57,7 @@ public static class DataFolder
             : throw new ArgumentException($"Not a plain file name for the data folder: '{fileName}'.", nameof(fileName));
 
     /// <summary>As <see cref="Combine"/>, returning false instead of throwing for a refused name.</summary>
-    public static bool TryCombine(string? fileName, out string path)
+    internal static bool TryCombine(string? fileName, out string path)
     {
         path = "";
         if (!IsValidFileName(fileName)) return false;
@@ -70,7 +70,7 @@ public static class DataFolder
     /// further separator (either kind, on every OS, so save names stay portable), "..", a ':' (drive
     /// or Windows stream syntax), control characters and the OS's invalid file-name characters.
     /// </summary>
-    public static bool IsValidFileName([NotNullWhen(true)] string? fileName)
+    internal static bool IsValidFileName([NotNullWhen(true)] string? fileName)
     {
         if (fileName is null) return false;
         string name = StripLeadingSeparator(fileName);
@@ -96,7 +96,7 @@ public static class DataFolder
     /// and a shared one (the temporary folder) would mix several users' saves.
     /// </summary>
     /// <param name="environment">Reads an environment variable (null when unset).</param>
-    public static string? Conventional(Func<string, string?> environment)
+    internal static string? Conventional(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
         if (OperatingSystem.IsWindows())
@@ -113,7 +113,7 @@ public static class DataFolder
     public static string NoFolderMessage => NoFolderMessageFor(Environment.GetEnvironmentVariable);
 
     /// <summary>As <see cref="NoFolderMessage"/>, for the environment <paramref name="environment"/> reads.</summary>
-    public static string NoFolderMessageFor(Func<string, string?> environment)
+    internal static string NoFolderMessageFor(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
         string why = Absolute(environment("HOME")) is { } home

@@ -12,7 +12,7 @@ namespace Duelo.Platform;
 public static class NrbfReader
 {
     /// <summary>Inputs longer than this are unreadable. The game's records are a few hundred bytes.</summary>
-    public const int MaxInputBytes = 64 * 1024;
+    internal const int MaxInputBytes = 64 * 1024;
 
     private static readonly PayloadOptions s_options = new()
     {
@@ -30,7 +30,7 @@ public static class NrbfReader
     /// <paramref name="values"/> is empty on false.
     /// </summary>
     /// <exception cref="ArgumentException"><paramref name="expectedClassName"/> is empty (a caller bug, not bad data).</exception>
-    public static bool TryReadClass(ReadOnlySpan<byte> bytes, string expectedClassName, out NrbfRecordValues values)
+    internal static bool TryReadClass(ReadOnlySpan<byte> bytes, string expectedClassName, out NrbfRecordValues values)
     {
         ArgumentException.ThrowIfNullOrEmpty(expectedClassName);
         if (bytes.Length > MaxInputBytes) return Unreadable($"larger than {MaxInputBytes} bytes", out values);
@@ -38,7 +38,7 @@ public static class NrbfReader
     }
 
     /// <summary>As the span overload, reading <paramref name="stream"/> from its position (at most one byte past the cap).</summary>
-    public static bool TryReadClass(Stream stream, string expectedClassName, out NrbfRecordValues values)
+    internal static bool TryReadClass(Stream stream, string expectedClassName, out NrbfRecordValues values)
     {
         ArgumentNullException.ThrowIfNull(stream);
         ArgumentException.ThrowIfNullOrEmpty(expectedClassName);
@@ -183,7 +183,7 @@ public sealed class NrbfRecordValues
     public bool Has(string name) => _members.ContainsKey(name);
 
     /// <summary>The member's value when present with type <typeparamref name="T"/>.</summary>
-    public bool TryGet<T>(string name, out T value) where T : struct
+    internal bool TryGet<T>(string name, out T value) where T : struct
     {
         if (_members.TryGetValue(name, out object? raw) && raw is T typed)
         {
@@ -206,19 +206,19 @@ public sealed class NrbfRecordValues
     /// <summary><see cref="Get{T}(string)"/> for a DateTime member.</summary>
     public DateTime GetDateTime(string name) => Get<DateTime>(name);
     /// <summary><see cref="TryGet{T}(string, out T)"/> for a Int32 member.</summary>
-    public bool TryGetInt32(string name, out int value) => TryGet(name, out value);
+    internal bool TryGetInt32(string name, out int value) => TryGet(name, out value);
     /// <summary><see cref="TryGet{T}(string, out T)"/> for a Single member.</summary>
-    public bool TryGetSingle(string name, out float value) => TryGet(name, out value);
+    internal bool TryGetSingle(string name, out float value) => TryGet(name, out value);
     /// <summary><see cref="TryGet{T}(string, out T)"/> for a Boolean member.</summary>
-    public bool TryGetBoolean(string name, out bool value) => TryGet(name, out value);
+    internal bool TryGetBoolean(string name, out bool value) => TryGet(name, out value);
     /// <summary><see cref="TryGet{T}(string, out T)"/> for a DateTime member.</summary>
-    public bool TryGetDateTime(string name, out DateTime value) => TryGet(name, out value);
+    internal bool TryGetDateTime(string name, out DateTime value) => TryGet(name, out value);
 
     /// <summary>
     /// An Int32 member usable as an index into something of <paramref name="count"/> items:
     /// true only when present and in [0, count). Saves are untrusted, game arrays are not.
     /// </summary>
-    public bool TryGetIndex(string name, int count, out int index)
+    internal bool TryGetIndex(string name, int count, out int index)
     {
         if (TryGetInt32(name, out index) && index >= 0 && index < count) return true;
         index = 0;

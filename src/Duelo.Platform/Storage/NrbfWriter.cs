@@ -11,10 +11,10 @@ namespace Duelo.Platform;
 public static class NrbfWriter
 {
     /// <summary>The object id of the root class record (the header names it as root).</summary>
-    public const int RootId = 1;
+    internal const int RootId = 1;
 
     /// <summary>The id given to the library record; any id other than the root's would do.</summary>
-    public const int LibraryId = 2;
+    internal const int LibraryId = 2;
 
     // RecordTypeEnum values (MS-NRBF 2.1.2.1) and BinaryTypeEnum.Primitive (2.1.2.2).
     private const byte SerializedStreamHeader = 0;

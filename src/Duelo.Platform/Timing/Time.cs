@@ -40,10 +40,10 @@ public static class Time
     }
 
     /// <summary>Real time of this frame.</summary>
-    public static float UnscaledDelta
+    internal static float UnscaledDelta
     {
         get => s_state.UnscaledDelta;
-        internal set => s_state.UnscaledDelta = value;
+        set => s_state.UnscaledDelta = value;
     }
 
     /// <summary>Game time since the engine was reset.</summary>
@@ -60,7 +60,7 @@ public static class Time
     }
 
     /// <summary>Real time since the engine was reset.</summary>
-    public static float UnscaledNow => (float)s_state.UnscaledNowPrecise;
+    internal static float UnscaledNow => (float)s_state.UnscaledNowPrecise;
 
     /// <summary>Frames run since the engine was reset (the first frame is 1).</summary>
     public static int FrameCount
@@ -77,10 +77,10 @@ public static class Time
     }
 
     /// <summary>True while the engine is inside a physics step.</summary>
-    public static bool InPhysicsStep
+    internal static bool InPhysicsStep
     {
         get => s_state.InPhysicsStep;
-        internal set => s_state.InPhysicsStep = value;
+        set => s_state.InPhysicsStep = value;
     }
 
     internal static double NowPrecise

@@ -45,16 +45,16 @@ public sealed class BoundCall
     public int IntArgument;
 
     /// <summary>The float argument.</summary>
-    public float FloatArgument;
+    internal float FloatArgument;
 
     /// <summary>The string argument.</summary>
-    public string? StringArgument;
+    internal string? StringArgument;
 
     /// <summary>The bool argument.</summary>
-    public bool BoolArgument;
+    internal bool BoolArgument;
 
     /// <summary>The object argument (its runtime type picks the overload; typeof(object) when null).</summary>
-    public object? ObjectArgument;
+    internal object? ObjectArgument;
 
     /// <summary>A call without argument.</summary>
     public static BoundCall To(Component target, string method) => new() { Target = target, Method = method };
@@ -80,7 +80,7 @@ public sealed class BoundCall
         new() { Target = target, Method = method, Argument = BoundArgument.Object, ObjectArgument = argument };
 
     /// <summary>A call that receives the widget's value.</summary>
-    public static BoundCall Dynamic(Component target, string method) =>
+    internal static BoundCall Dynamic(Component target, string method) =>
         new() { Target = target, Method = method, Argument = BoundArgument.Dynamic };
 
     /// <summary>

@@ -25,31 +25,31 @@ public sealed class UiButton : Component
     public UiGraphic? TargetGraphic { get; set; }
 
     /// <summary>The tint while interactable.</summary>
-    public Color NormalColor { get; set; } = Color.White;
+    internal Color NormalColor { get; set; } = Color.White;
 
     /// <summary>The tint while not interactable.</summary>
-    public Color DisabledColor { get; set; } = Color.Gray;
+    internal Color DisabledColor { get; set; } = Color.Gray;
 
     /// <summary>
     /// The state tint now: <see cref="NormalColor"/> or <see cref="DisabledColor"/>. It is applied on
     /// top of the target graphic's own colour, which the button never writes.
     /// </summary>
-    public Color StateColor => _interactable ? NormalColor : DisabledColor;
+    internal Color StateColor => _interactable ? NormalColor : DisabledColor;
 
     /// <summary>How many presses of this button counted.</summary>
-    public int PressCount { get; private set; }
+    internal int PressCount { get; private set; }
 
     /// <summary>True when a press would run the calls now.</summary>
     public bool CanPress => _interactable && IsActiveAndEnabled;
 
     /// <summary>Adds a code listener, run after the bound calls.</summary>
-    public void AddListener(Action listener) => _listeners.Add(listener);
+    internal void AddListener(Action listener) => _listeners.Add(listener);
 
     /// <summary>Removes one code listener.</summary>
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    internal void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     /// <summary>Removes every code listener (the bound calls stay).</summary>
-    public void RemoveAllListeners() => _listeners.Clear();
+    internal void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>Adds a bound call at the end of <see cref="OnClick"/>.</summary>
     public void Bind(BoundCall call) => OnClick.Add(call);

@@ -7,7 +7,7 @@ public abstract class UiGraphic : Component
     public Color Color { get; set; } = Color.White;
 
     /// <summary>Whether pointer presses stop at this element.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    internal bool RaycastTarget { get; set; } = true;
 
     /// <summary>True when a change is one a player could see (see <see cref="Presentation.IsLive"/>).</summary>
     private protected bool IsLive => Presentation.IsLive(this);

@@ -31,12 +31,12 @@ public sealed class UiImage : UiGraphic
     public UiImageType Type { get; set; }
 
     /// <summary>The shown fraction of a filled image, clamped to 0..1 (NaN counts as 0).</summary>
-    public float FillAmount
+    internal float FillAmount
     {
         get => _fillAmount;
         set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>Keep the sprite's proportions inside the rectangle.</summary>
-    public bool PreserveAspect { get; set; }
+    internal bool PreserveAspect { get; set; }
 }

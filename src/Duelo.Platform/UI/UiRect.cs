@@ -8,7 +8,7 @@ namespace Duelo.Platform;
 /// that moves and scales controls through their transforms (the control-layout editor) moves
 /// their rectangles too.
 /// </summary>
-public sealed class UiRect : Component
+internal sealed class UiRect : Component
 {
     /// <summary>Unscaled width and height in screen units.</summary>
     public Vector2 Size { get; set; } = new(100f, 100f);
@@ -17,7 +17,7 @@ public sealed class UiRect : Component
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
     /// <summary>The position relative to the parent (the transform's local x and y; z kept when set).</summary>
-    public Vector2 AnchoredPosition
+    internal Vector2 AnchoredPosition
     {
         get
         {
@@ -32,7 +32,7 @@ public sealed class UiRect : Component
     }
 
     /// <summary>The rectangle on the screen: world position, size times world scale, placed by the pivot.</summary>
-    public Rect ScreenRect
+    internal Rect ScreenRect
     {
         get
         {

@@ -24,7 +24,7 @@ public sealed class UiSlider : Component
     public List<BoundCall> OnValueChanged = new();
 
     /// <summary>Raised with the new value after each change, before the bound calls.</summary>
-    public event Action<float>? ValueChanged;
+    internal event Action<float>? ValueChanged;
 
     /// <summary>Whether the player can move it (code can always set it).</summary>
     public bool Interactable { get; set; } = true;
@@ -44,7 +44,7 @@ public sealed class UiSlider : Component
     }
 
     /// <summary>Round the value to whole numbers (half to even).</summary>
-    public bool WholeNumbers
+    internal bool WholeNumbers
     {
         get => _wholeNumbers;
         set { _wholeNumbers = value; Reclamp(); }
@@ -58,7 +58,7 @@ public sealed class UiSlider : Component
     }
 
     /// <summary>The value as a fraction of the range (0 at <see cref="Min"/>, 1 at <see cref="Max"/>).</summary>
-    public float NormalizedValue
+    internal float NormalizedValue
     {
         get => _max > _min ? (_value - _min) / (_max - _min) : 0f;
         set => Value = _min + Math.Clamp(value, 0f, 1f) * (_max - _min);

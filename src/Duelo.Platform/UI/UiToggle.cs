@@ -5,7 +5,7 @@ namespace Duelo.Platform;
 /// <see cref="Changed"/> event, then the bound calls, <see cref="BoundArgument.Dynamic"/> ones
 /// receiving the new state) and writes a journal line, unless it is written while a scene or a template is built.
 /// </summary>
-public sealed class UiToggle : Component
+internal sealed class UiToggle : Component
 {
     private bool _isOn;
 
@@ -13,7 +13,7 @@ public sealed class UiToggle : Component
     public List<BoundCall> OnValueChanged = new();
 
     /// <summary>Raised with the new state after each change, before the bound calls.</summary>
-    public event Action<bool>? Changed;
+    internal event Action<bool>? Changed;
 
     /// <summary>Whether the player can flip it (code can always set it).</summary>
     public bool Interactable { get; set; } = true;
@@ -37,7 +37,7 @@ public sealed class UiToggle : Component
     }
 
     /// <summary>Sets the state without notifying anyone.</summary>
-    public void SetIsOnWithoutNotify(bool value) => _isOn = value;
+    internal void SetIsOnWithoutNotify(bool value) => _isOn = value;
 
     /// <summary>The player taps it: flips it while interactable, enabled and active. Returns whether it was taken.</summary>
     public bool Press()
