@@ -7,8 +7,6 @@ namespace Duelo.Generators;
 
 public sealed partial class HouseRulesAnalyzer
 {
-    private const string RunnerAssembly = "Duelo.Cli";
-
     // The engine's types whose objects can be destroyed while a reference to them is kept.
     private static readonly string[] s_destroyable =
     {
@@ -27,8 +25,9 @@ public sealed partial class HouseRulesAnalyzer
     private static void RegisterLiveness(CompilationStartAnalysisContext start)
     {
         var compilation = start.Compilation;
-        // The engine answers liveness itself, and the runner only watches the game's objects.
-        if (compilation.Assembly.Name is EngineAssembly or RunnerAssembly) return;
+        // The engine answers liveness itself; the runner keeps references to the game's objects
+        // across frames in its watches, so it is held as the game is.
+        if (compilation.Assembly.Name is EngineAssembly) return;
         var destroyable = s_destroyable.Select(compilation.GetTypeByMetadataName).Where(t => t is not null).Select(t => t!).ToArray();
         if (destroyable.Length == 0) return;
 

@@ -39,8 +39,8 @@ internal sealed partial class Autopilot
     {
         if (player.ataquePoderEnemie || player.ataquePoderZuro || player.ataquePoderMini || player.superAtaqueEnemie) return true;
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
-        if (!opponent.IsAlive() || opponent.salud is not { muerto: false, golpeado: false }) return false;
-        if (opponent.docombo is { superMove1: true } or { superMove2: true } || opponent.specialMoveActive()) return true;
+        if (!opponent.IsAlive() || opponent.salud.AliveOrNull() is not { muerto: false, golpeado: false }) return false;
+        if (opponent.docombo.AliveOrNull() is { superMove1: true } or { superMove2: true } || opponent.specialMoveActive()) return true;
         string clip = opponent.animator.PlayingClip();
         return clip is "superMove1" or "superMove2" or SpecialMoveContent.DashPunch;
     }

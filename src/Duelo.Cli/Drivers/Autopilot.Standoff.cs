@@ -32,7 +32,7 @@ internal sealed partial class Autopilot
     private bool Standoff()
     {
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior;
-        if (!opponent.IsAlive() || opponent.salud is not { muerto: false })
+        if (!opponent.IsAlive() || opponent.salud.AliveOrNull() is not { muerto: false })
         {
             _standSince = float.NaN;
             return false;

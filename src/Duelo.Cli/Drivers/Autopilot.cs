@@ -122,13 +122,13 @@ internal sealed partial class Autopilot : IPlayerDriver
         _framesLeft = 0;
         // Once the window has closed, or the beaten fighter has fallen (collapsed, or thrown into
         // a pit), the thumb keeps still until the result.
-        if (window.desabilitado || player2Manipulator.player2 is { desplomado: true } || !player.IsAlive() || victim is null) return true;
+        if (window.desabilitado || player2Manipulator.player2.AliveOrNull() is { desplomado: true } || !player.IsAlive() || !victim.IsAlive()) return true;
         if (_pitWait > 0)
         {
             _pitWait--;
             return true;
         }
-        if (window.fatalityButton is { ActiveInHierarchy: true } shown)
+        if (window.fatalityButton.AliveOrNull() is { ActiveInHierarchy: true } shown)
         {
             if (player.animator.PlayingClip() != warrior.FinishWaitClip) return true;
             // On a stage with a pit the big hit throws the opponent in, once the stunned opponent
@@ -182,7 +182,7 @@ internal sealed partial class Autopilot : IPlayerDriver
             // A refused press (the fighter in the air, hurt, busy) is tried again a while later,
             // not on every frame.
             if (_transformWait > 0) _transformWait--;
-            else if (hud.idTrans == 1 && hud.btnTransformation is { Interactable: true } button)
+            else if (hud.idTrans == 1 && hud.btnTransformation.AliveOrNull() is { Interactable: true } button)
             {
                 UiInput.Press(button);
                 _transformWait = TransformRetryFrames;
@@ -325,7 +325,7 @@ internal sealed partial class Autopilot : IPlayerDriver
         // Being hit, or about to be with the ki for a breaker (an attack announced, or the
         // opponent striking within reach), the thumb mashes.
         bool grabbed = BossGrabs();
-        bool hurt = grabbed || player.salud is { golpeado: true }
+        bool hurt = grabbed || player.salud.AliveOrNull() is { golpeado: true }
             || (CanBreak(player) && (player.ataqueEnemigo || (OpponentStrikes() && Near(player, opponent, warrior.BreakerReach))));
         if (hurt) _punchIn = Math.Min(_punchIn, MashEvery);
         if (_punchIn-- > 0) return;

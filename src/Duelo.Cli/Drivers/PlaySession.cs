@@ -230,7 +230,7 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
     private void PrintState()
     {
         var app = estadoApp.estApp;
-        string language = app is null ? "?" : app.idioma.ToString(CultureInfo.InvariantCulture);
+        string language = !app.IsAlive() ? "?" : app.idioma.ToString(CultureInfo.InvariantCulture);
         Say("state", $"state: scene {SceneManager.ActiveSceneName}, time scale {Time.Scale:0.###}, mode {app?.idModoDeJuego}, character {app?.idCharacter}, opponent {arcadeMode.arcade?.idEnemie}, language {language}, chosen {app?.idiomaSelect}, tutorial {app?.tutorial}, points {app?.points}, lives {app?.vidas}, level to load \"{app?.levelToLoad}\", loading passes {app?.vecesToRate}");
     }
 

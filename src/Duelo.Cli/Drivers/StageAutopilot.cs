@@ -93,7 +93,7 @@ internal sealed class StageAutopilot : IPlayerDriver
         PlayerPad.Release(FighterControls.Jump);
         var player = warrior.Twarrior;
         // Before the round call releases the fighter, the thumb waits.
-        if (!player.IsAlive() || player.salud is { muerto: true })
+        if (!player.IsAlive() || player.salud.AliveOrNull() is { muerto: true })
         {
             PlayerPad.Push(FighterControls.Horizontal, 0f);
             return;
@@ -232,7 +232,7 @@ internal sealed class StageAutopilot : IPlayerDriver
         }
         foreach (var boss in bosses)
         {
-            if (!boss.muerto && boss.Owner.ActiveInHierarchy && boss.machine is { Enabled: true }) pick.Consider(boss.Transform, false);
+            if (!boss.muerto && boss.Owner.ActiveInHierarchy && boss.machine.AliveOrNull() is { Enabled: true }) pick.Consider(boss.Transform, false);
         }
         return pick.Result();
     }
@@ -265,6 +265,6 @@ internal sealed class StageAutopilot : IPlayerDriver
         }
 
         public readonly (Transform?, bool, float) Result() =>
-            _nearest is null ? (null, false, float.MaxValue) : (_nearest, _flies, _nearest.Position.X < at.X ? _ahead : _behind);
+            !_nearest.IsAlive() ? (null, false, float.MaxValue) : (_nearest, _flies, _nearest.Position.X < at.X ? _ahead : _behind);
     }
 }

@@ -50,7 +50,7 @@ internal sealed class BossTimeline
             if (_volley) Line("volley", $"the boss starts a volley");
             else Line("volley", $"the boss's volley ends");
         }
-        if (alejarBoss.alejarBossScript is { } backOff && backOff.Owner == boss)
+        if (alejarBoss.alejarBossScript.AliveOrNull() is { } backOff && backOff.Owner == boss)
         {
             Shot("the boss fires a ranged power from", backOff.poderesList, _shots);
             // The big ones are dropped by the rolling ranged powers, not thrown by the boss.
@@ -130,7 +130,7 @@ internal sealed class BossTimeline
         var state = machine.actualState;
         if (state == _state) return;
         _state = state;
-        string name = state is null ? "none" : state.GetType().Name;
+        string name = !state.IsAlive() ? "none" : state.GetType().Name;
         if (!StatesSeen.Contains(name)) StatesSeen.Add(name);
         var p = machine.Transform.Position;
         Line("boss", $"boss state {name} at ({p.X:0.00}, {p.Y:0.00})");

@@ -62,10 +62,10 @@ internal sealed class FightTimeline
         SuperSpecial(0, "player", player);
         SuperSpecial(1, "opponent", opponent);
         Finishes(player, opponent);
-        if (_ended is { colisionP: false }) _ended = null;
-        if (_clash is null && player.IsAlive()) _clash = Clashing(player);
+        if (_ended.AliveOrNull() is { colisionP: false }) _ended = null;
+        if (!_clash.IsAlive() && player.IsAlive()) _clash = Clashing(player);
         // A head back in its pool has forgotten its taps: they are kept while it clashes.
-        if (_clash is not null)
+        if (_clash.IsAlive())
         {
             _taps = _clash.times;
             WatchHeads(_clash);
@@ -84,7 +84,7 @@ internal sealed class FightTimeline
         if (_rival == "boss" && hud.IsAlive()) BossBar(hud.BossSaludSum, hud.MaxBossSalud, timedOut);
         else if (side.IsAlive()) Life(1, "opponent", side.saludDisminuir, side.salud, timedOut);
         if (timedOut) TimeOut();
-        if (_clash is not null && !_clash.colisionP) ClashOver("nobody", HowTheHeadsEnded(_clash));
+        if (_clash.IsAlive() && !_clash.colisionP) ClashOver("nobody", HowTheHeadsEnded(_clash));
 
         // The hub counts the player's hits in a combo and clears the count when the combo ends.
         var hub = estadoJuego.estJuego;
@@ -106,7 +106,7 @@ internal sealed class FightTimeline
         if (float.IsNaN(before) || life >= before || max != maxBefore) return;
         if (before > 0f && life <= 0f)
         {
-            if (_clash is not null) _roundOver = true;
+            if (_clash.IsAlive()) _roundOver = true;
             if (!timedOut) LostOnTheClock = null;
         }
         if (timedOut)
@@ -119,7 +119,7 @@ internal sealed class FightTimeline
         if (_last[1 - slot] is { } attacking && LandingMove(attacking) is { } move)
             _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "move", $"{(slot == 0 ? "opponent" : "player")}: {move} landed", NoteStamp.GameTime));
         // The duel's last push sends the heads into the loser.
-        if (_clash is { conclusion: true }) ClashOver(role, ClashEnd.Hit);
+        if (_clash.AliveOrNull() is { conclusion: true }) ClashOver(role, ClashEnd.Hit);
     }
 
     // In a boss fight the other side is the boss's own bar (the opponent side's slot is not in
@@ -139,7 +139,7 @@ internal sealed class FightTimeline
         int winner = 1 - loser;
         string role = loser == 0 ? "player" : _rival;
         LostOnTheClock = role;
-        if (_clash is not null) _roundOver = true;
+        if (_clash.IsAlive()) _roundOver = true;
         _output.TimeOut(new TimeOutSample(Time.FrameCount, Time.Now, role, _life[loser] + _lost[loser], _maxLife[loser],
             _life[winner], _maxLife[winner]));
         // A blow that reached the other side in the same frame is still a hit.
@@ -165,7 +165,7 @@ internal sealed class FightTimeline
         }
         if (_pitNamed || estadoJuego.estJuego.AliveOrNull()?.pitFatalityScript is not { Enabled: true } pit) return;
         _pitNamed = _finishNamed = true;
-        string victim = pit.victima is { } v && v == player.AliveOrNull()?.Transform ? "player" : "opponent";
+        string victim = pit.victima.AliveOrNull() is { } v && v == player.AliveOrNull()?.Transform ? "player" : "opponent";
         _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "finish", $"{(victim == "player" ? "opponent" : "player")}: the pit finishing move on the {victim}", NoteStamp.GameTime));
     }
 
@@ -319,7 +319,7 @@ internal sealed class FightTimeline
 
     private void ClashOver(string hit, ClashEnd end)
     {
-        if (_clash is not { } head) return;
+        if (_clash.AliveOrNull() is not { } head) return;
         _clash = null;
         _ended = head;
         _output.Clash(new ClashSample(Time.FrameCount, Time.Now, true, head.timesToDefeat, _taps, hit, end));
@@ -404,13 +404,13 @@ internal sealed class FightTimeline
 
     private static string BaseState(warrior w)
     {
-        if (w.salud is { muerto: true }) return "frozen";
+        if (w.salud.AliveOrNull() is { muerto: true }) return "frozen";
         if (w.bloqueando) return "blocking";
         if (w.zuroha) return "firing a beam";
         if (w.poder) return "firing a blast";
         if (w.animator.PlayingClip() == warrior.BreakerClip) return "breaking the combo";
         if (w.specialMoveActive()) return "in a special move";
-        if (w.docombo is { } moves)
+        if (w.docombo.AliveOrNull() is { } moves)
         {
             if (moves.superMove1) return "super move 1";
             if (moves.superMove2) return "super move 2";

@@ -192,7 +192,7 @@ internal sealed class FightRunner : RunPlan
     {
         var side = player2Manipulator.player2;
         var ai = side.AliveOrNull()?.p2Script;
-        if (!ai.IsAlive() || ai.enemyP1 is null || side is null) return null;
+        if (!ai.IsAlive() || !ai.enemyP1.IsAlive() || !side.IsAlive()) return null;
         return Invariant($"the opponent started with life {side.salud:0.#}, pauses {ai.terminarMin:0.00} to {ai.terminarMax:0.00} s, first hit after {ai.timeToGolpear:0.000} s, dodging below life {ai.saludEvacion:0.#}, hitting range {ai.originalGolpearDistance:0.00}");
     }
 

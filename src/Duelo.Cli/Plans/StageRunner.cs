@@ -175,7 +175,7 @@ internal sealed class StageRunner : RunPlan
             if (meteors > _meteors) line.Write($"meteors: {meteors - _meteors} falling");
             _meteors = meteors;
 
-            bool awake = director.mediumBoss is { } boss && _bossHealth.Get(boss) is { muerto: false };
+            bool awake = director.mediumBoss.AliveOrNull() is { } boss && _bossHealth.Get(boss) is { muerto: false };
             if (awake && !_bossAwake) line.Write($"medium boss awake");
             _bossAwake = awake;
             bool victory = director.victoryScreen?.ActiveSelf ?? false;

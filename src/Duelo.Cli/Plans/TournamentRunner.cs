@@ -112,7 +112,7 @@ internal sealed class TournamentRunner : RunPlan
             run.Note("tournament", $"the player's fighter is knocked out ({_knockouts}), {_spawns} enemies dropped in so far");
         }
         _down = down;
-        bool shown = victoryOrLoose.VictoryOrLoose is { IsActiveAndEnabled: true };
+        bool shown = victoryOrLoose.VictoryOrLoose.AliveOrNull() is { IsActiveAndEnabled: true };
         if (shown && !_resultShown) run.Note("tournament", $"result screen shown");
         _resultShown |= shown;
         if (_toTheEnd && _stopAt is null && _result.TallyDone()) _stopAt = Time.FrameCount + FightRunner.FramesAfterResult;
@@ -175,7 +175,7 @@ internal sealed class TournamentAutopilot : IPlayerDriver
     {
         _fighting.BeforeFrame();
         var player = warrior.Twarrior;
-        if (!player.IsAlive() || _fighting.Engaged || player.salud is { muerto: true }) return;
+        if (!player.IsAlive() || _fighting.Engaged || player.salud.AliveOrNull() is { muerto: true }) return;
         var at = player.Transform.Position;
         float off = (NearestEnemyX(at.X) ?? ArenaMiddle) - at.X;
         PlayerPad.Push(FighterControls.Horizontal, off > Slack ? 1f : off < -Slack ? -1f : 0f);

@@ -165,7 +165,7 @@ internal sealed class TutorialAutopilot : IPlayerDriver
             PlayerPad.Push(FighterControls.Horizontal, 0f);
             return;
         }
-        if (tuto.boton is { ActiveInHierarchy: true } close && close.Get<UiButton>() is { } button) button.Press();
+        if (tuto.boton.AliveOrNull() is { ActiveInHierarchy: true } close && close.Get<UiButton>() is { } button) button.Press();
         if (EnemyInPlay())
         {
             PlayerPad.Release(FighterControls.Ki);

@@ -23,7 +23,7 @@ internal sealed class CompanionWatch(CommandRun run)
     private void See(string role, warrior? owner)
     {
         if (owner is null) return;
-        if (owner.perroMochi is { IsAlive: true } dog && dog.animator is { } look)
+        if (owner.perroMochi.AliveOrNull() is { } dog && dog.animator.AliveOrNull() is { } look)
             Report(role, "dog", dog, DogPose(look.CurrentStateName()));
         var allies = owner.crearPowerScript2.AliveOrNull()?.specialForces;
         if (allies is null) return;

@@ -53,8 +53,8 @@ internal sealed class StageCourseWatch(CommandRun run) : IStageWatch
         }
 
         var fall = caidaLibre.cahida.AliveOrNull();
-        if (fall is not null && fall.Enabled && _fall is null) run.Note("course", $"free fall starts in {fall.Owner.Name}");
-        if ((fall is null || !fall.Enabled) && _fall is not null) run.Note("course", $"free fall ends");
+        if (fall is not null && fall.Enabled && !_fall.IsAlive()) run.Note("course", $"free fall starts in {fall.Owner.Name}");
+        if ((fall is null || !fall.Enabled) && _fall.IsAlive()) run.Note("course", $"free fall ends");
         _fall = fall is { Enabled: true } ? fall : null;
 
         for (int i = 0; i < _volumes.Length; i++)

@@ -87,7 +87,7 @@ internal sealed class StageTrapWatch(CommandRun run) : IStageWatch
     private static Seen Look(actionTraps t, BoxCollider? box) => new()
     {
         Active = t.Owner.ActiveInHierarchy,
-        Moving = t.cuerpo is { IsKinematic: false },
+        Moving = t.cuerpo.AliveOrNull() is { IsKinematic: false },
         Landed = t.Owner.Tag == HitProtocol.BoulderTag,
         Noticed = t.encontrado,
         Firing = t.flyBot && t.IsScheduled(nameof(actionTraps.disparar)),
@@ -155,7 +155,7 @@ internal sealed class StageTrapWatch(CommandRun run) : IStageWatch
 
     // A returned platform's blinks are reported as one return, not as each hide.
     private static bool IsBlinking(actionTraps t) =>
-        t.idColision == 0 && !t.bigBola && !t.rocas && t.cuerpo is not null && t.Get<BoxCollider>() is { Enabled: false };
+        t.idColision == 0 && !t.bigBola && !t.rocas && t.cuerpo.IsAlive() && t.Get<BoxCollider>() is { Enabled: false };
 
     private void Line(FormattableString text) => run.Note("trap", text);
 }
