@@ -19,7 +19,7 @@ internal static class HelpText
         ($"{ExitCodes.Ok}", "the run finished, with no engine error, and every save was written"),
         ($"{ExitCodes.EngineErrors}", "the run finished, but the engine recorded errors (the summary lists them)"),
         ($"{ExitCodes.UsageError}", "the command line was wrong (an option, a value, a scene, a file); nothing ran"),
-        ($"{ExitCodes.SavesFailed}", "a save could not be written (the warning says which); the run went on"),
+        ($"{ExitCodes.SavesFailed}", "a save could not be written, or a save file that can't be read was left alone (the warning says which); the run went on"),
         ($"{ExitCodes.OutputFailed}", "the output or the input record could not be written (a full disk, a closed pipe)"),
         ($"{ExitCodes.StepFailed}", "a step of a play script could not be done; the run ended there"),
         ($"{ExitCodes.CapReached}", "the command's own frame cap stopped the run before its end; --frames sets another budget"),
