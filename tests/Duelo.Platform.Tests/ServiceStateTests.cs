@@ -39,6 +39,19 @@ public class ServiceStateTests
         ["render settings"] = ([typeof(RenderSettings)], ["RenderSettings.s_state"]),
         ["screen"] = ([typeof(Screen)], ["Screen.s_state"]),
         ["platform services"] = ([typeof(PlatformServices)], ["PlatformServices.s_state"]),
+        // The generator is the stream's whole state.
+        ["random"] = ([typeof(Rng)], ["Rng.s_state"]),
+        // Beside the errors, the engine's own: the seed and the in-frame flag each reset sets
+        // itself, and the frame observers a reset keeps.
+        ["errors"] = ([typeof(Engine)],
+            ["Engine.s_errors", "Engine.<Seed>k__BackingField", "Engine.<InFrame>k__BackingField", "Engine.FrameEnded"]),
+        // The recording switch and the namer of objects readers set, and the line handlers.
+        ["journal"] = ([typeof(Journal)],
+            ["Journal.s_state", "Journal.<Enabled>k__BackingField", "Journal.<ObjectNames>k__BackingField", "Journal.Written"]),
+        ["cameras"] = ([typeof(Camera)], ["Camera.s_state"]),
+        ["navigation floor"] = ([typeof(NavFloor)], ["NavFloor.s_state"]),
+        // The quit handlers.
+        ["application"] = ([typeof(Application)], ["Application.s_state", "Application.Quitting"]),
     };
 
     public static TheoryData<string> ServiceNames => [.. Services.Keys];
