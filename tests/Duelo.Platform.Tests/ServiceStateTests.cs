@@ -52,6 +52,8 @@ public class ServiceStateTests
         ["navigation floor"] = ([typeof(NavFloor)], ["NavFloor.s_state"]),
         // The quit handlers.
         ["application"] = ([typeof(Application)], ["Application.s_state", "Application.Quitting"]),
+        // The engine's one scheduler (its state is its own, held to below) and a constant wait.
+        ["scheduler"] = ([typeof(Scheduler)], ["Scheduler.Main", "Scheduler.s_ended"]),
     };
 
     public static TheoryData<string> ServiceNames => [.. Services.Keys];
@@ -74,5 +76,13 @@ public class ServiceStateTests
             .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
             .Order(StringComparer.Ordinal);
         Assert.Equal(kept.Order(StringComparer.Ordinal), outside);
+    }
+
+    [Fact]
+    public void The_scheduler_holds_everything_but_its_clock_in_its_state()
+    {
+        var fields = typeof(Scheduler).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Select(f => f.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(["_clock", "_state"], fields);
     }
 }
