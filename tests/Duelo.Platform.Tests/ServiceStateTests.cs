@@ -52,6 +52,9 @@ public class ServiceStateTests
         ["navigation floor"] = ([typeof(NavFloor)], ["NavFloor.s_state"]),
         // The quit handlers.
         ["application"] = ([typeof(Application)], ["Application.s_state", "Application.Quitting"]),
+        // Every template of the process, which the reset restores one by one, and the copy work
+        // lists, each emptied as it is handed back: the templates keep no run in statics.
+        ["templates"] = ([typeof(Template)], ["Template.s_all", "Template.s_spareJobs"]),
         // The engine's one scheduler (its state is its own, held to below) and a constant wait.
         ["scheduler"] = ([typeof(Scheduler)], ["Scheduler.Main", "Scheduler.s_ended"]),
     };
