@@ -52,6 +52,8 @@ public class ServiceStateTests
         ["navigation floor"] = ([typeof(NavFloor)], ["NavFloor.s_state"]),
         // The quit handlers.
         ["application"] = ([typeof(Application)], ["Application.s_state", "Application.Quitting"]),
+        // The count of classes numbered for the per-class lists: a class keeps its number for the process.
+        ["world"] = ([typeof(World)], ["World.s_state", "ClassIndex.s_classCount"]),
         // Every template of the process, which the reset restores one by one, and the copy work
         // lists, each emptied as it is handed back: the templates keep no run in statics.
         ["templates"] = ([typeof(Template)], ["Template.s_all", "Template.s_spareJobs"]),
