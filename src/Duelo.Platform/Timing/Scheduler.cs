@@ -80,9 +80,9 @@ internal sealed class Scheduler
 
     private void WriteQueue(ref StateDigest d, TimerQueue queue)
     {
-        var s = _state;
         // By due time, then arming order: the order the entries would fire in, whatever the
         // queue's own layout, so the hash does not change with how the queue is kept.
+        var s = _state;
         int count = queue.Count;
         d.Add(count);
         if (s.DigestKeys.Length < count)
