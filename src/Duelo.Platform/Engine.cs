@@ -18,10 +18,16 @@ public static class Engine
     /// <summary>The frame length the runner and the test verbs use: 1/60 s.</summary>
     public const float DefaultFrameTime = 1f / 60f;
 
-    private static readonly List<EngineError> s_errorList = new();
+    /// <summary>The recorded errors, as one object a clear replaces whole.</summary>
+    private sealed class ErrorState
+    {
+        public readonly List<EngineError> List = new();
+    }
+
+    private static ErrorState s_errors = new();
 
     /// <summary>Every callback exception recorded since the last reset; tests treat any as a failure.</summary>
-    public static IReadOnlyList<EngineError> Errors => s_errorList;
+    public static IReadOnlyList<EngineError> Errors => s_errors.List;
 
     /// <summary>The seed of the last reset.</summary>
     public static ulong Seed { get; private set; }
@@ -48,7 +54,7 @@ public static class Engine
     }
 
     /// <summary>Forgets the recorded errors.</summary>
-    public static void ClearErrors() => s_errorList.Clear();
+    public static void ClearErrors() => s_errors = new();
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
     public static void RunFrame(float realDelta = DefaultFrameTime)
@@ -286,7 +292,7 @@ public static class Engine
     {
         string obj = "?";
         try { obj = c?.Owner.Name ?? "?"; } catch (InvalidOperationException) { }
-        s_errorList.Add(new EngineError(obj, c?.GetType().Name ?? "?", callback, ex));
+        s_errors.List.Add(new EngineError(obj, c?.GetType().Name ?? "?", callback, ex));
     }
 
     private static string CallbackName(Callbacks c) => c switch

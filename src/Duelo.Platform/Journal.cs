@@ -17,24 +17,31 @@ public static class Journal
     /// <summary>The most lines kept.</summary>
     public const int Capacity = 200_000;
 
-    private static readonly Queue<JournalEntry> s_lines = new();
+    /// <summary>What a clear forgets, as one object it replaces whole.</summary>
+    private sealed class State
+    {
+        public readonly Queue<JournalEntry> Lines = new();
+    }
 
-    /// <summary>Whether lines are recorded at all (the benchmarks switch it off).</summary>
+    private static State s_state = new();
+
+    /// <summary>Whether lines are recorded at all (the benchmarks switch it off for whole runs; a clear keeps it).</summary>
     public static bool Enabled { get; set; } = true;
 
-    /// <summary>Raised for every line written.</summary>
+    /// <summary>Raised for every line written; a clear keeps the handlers.</summary>
     public static event Action<JournalEntry>? Written;
 
     /// <summary>The kept lines, oldest first.</summary>
-    public static IReadOnlyCollection<JournalEntry> Entries => s_lines;
+    public static IReadOnlyCollection<JournalEntry> Entries => s_state.Lines;
 
     /// <summary>Adds a line stamped with the current frame and game time.</summary>
     public static void Write(string source, string text)
     {
         if (!Enabled) return;
         var e = new JournalEntry(global::Duelo.Platform.Time.FrameCount, global::Duelo.Platform.Time.Now, source, text);
-        if (s_lines.Count >= Capacity) s_lines.Dequeue();
-        s_lines.Enqueue(e);
+        var lines = s_state.Lines;
+        if (lines.Count >= Capacity) lines.Dequeue();
+        lines.Enqueue(e);
         Written?.Invoke(e);
     }
 
@@ -60,5 +67,5 @@ public static class Journal
     }
 
     /// <summary>Forgets every line.</summary>
-    public static void Clear() => s_lines.Clear();
+    public static void Clear() => s_state = new();
 }

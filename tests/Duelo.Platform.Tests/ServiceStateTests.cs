@@ -39,6 +39,26 @@ public class ServiceStateTests
         ["render settings"] = ([typeof(RenderSettings)], ["RenderSettings.s_state"]),
         ["screen"] = ([typeof(Screen)], ["Screen.s_state"]),
         ["platform services"] = ([typeof(PlatformServices)], ["PlatformServices.s_state"]),
+        // The generator is the stream's whole state.
+        ["random"] = ([typeof(Rng)], ["Rng.s_state"]),
+        // Beside the errors, the engine's own: the seed and the in-frame flag each reset sets
+        // itself, and the frame observers a reset keeps.
+        ["errors"] = ([typeof(Engine)],
+            ["Engine.s_errors", "Engine.<Seed>k__BackingField", "Engine.<InFrame>k__BackingField", "Engine.FrameEnded"]),
+        // The recording switch and the namer of objects readers set, and the line handlers.
+        ["journal"] = ([typeof(Journal)],
+            ["Journal.s_state", "Journal.<Enabled>k__BackingField", "Journal.<ObjectNames>k__BackingField", "Journal.Written"]),
+        ["cameras"] = ([typeof(Camera)], ["Camera.s_state"]),
+        ["navigation floor"] = ([typeof(NavFloor)], ["NavFloor.s_state"]),
+        // The quit handlers.
+        ["application"] = ([typeof(Application)], ["Application.s_state", "Application.Quitting"]),
+        // The count of classes numbered for the per-class lists: a class keeps its number for the process.
+        ["world"] = ([typeof(World)], ["World.s_state", "ClassIndex.s_classCount"]),
+        // Every template of the process, which the reset restores one by one, and the copy work
+        // lists, each emptied as it is handed back: the templates keep no run in statics.
+        ["templates"] = ([typeof(Template)], ["Template.s_all", "Template.s_spareJobs"]),
+        // The engine's one scheduler (its state is its own, held to below) and a constant wait.
+        ["scheduler"] = ([typeof(Scheduler)], ["Scheduler.Main", "Scheduler.s_ended"]),
     };
 
     public static TheoryData<string> ServiceNames => [.. Services.Keys];
@@ -61,5 +81,13 @@ public class ServiceStateTests
             .Select(f => $"{f.DeclaringType!.Name}.{f.Name}")
             .Order(StringComparer.Ordinal);
         Assert.Equal(kept.Order(StringComparer.Ordinal), outside);
+    }
+
+    [Fact]
+    public void The_scheduler_holds_everything_but_its_clock_in_its_state()
+    {
+        var fields = typeof(Scheduler).GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+            .Select(f => f.Name).Order(StringComparer.Ordinal);
+        Assert.Equal(["_clock", "_state"], fields);
     }
 }

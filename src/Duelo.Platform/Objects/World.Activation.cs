@@ -3,12 +3,10 @@ namespace Duelo.Platform;
 /// <summary>Activation and enable: which components are enabled on an active object, and the callbacks on a change.</summary>
 internal static partial class World
 {
-    private static readonly Stack<List<SceneObject>> s_spareLists = new();
-
     /// <summary>Re-evaluates activation below <paramref name="obj"/> after SetActive or a re-parent.</summary>
     public static void RefreshActivation(SceneObject obj)
     {
-        if (IsBuilding && s_buildingSet.Contains(obj.Transform.Root.Owner)) return;
+        if (IsBuilding && s_state.BuildingSet.Contains(obj.Transform.Root.Owner)) return;
         // Pools switch objects on and off mid-fight, so the work lists are reused rather than made;
         // a callback switching another object rents a list of its own.
         var turnedOn = RentList();
@@ -33,12 +31,12 @@ internal static partial class World
         }
     }
 
-    private static List<SceneObject> RentList() => s_spareLists.Count > 0 ? s_spareLists.Pop() : new List<SceneObject>();
+    private static List<SceneObject> RentList() => s_state.SpareLists.Count > 0 ? s_state.SpareLists.Pop() : new List<SceneObject>();
 
     private static void ReturnList(List<SceneObject> list)
     {
         list.Clear();
-        s_spareLists.Push(list);
+        s_state.SpareLists.Push(list);
     }
 
     private static void Recompute(SceneObject obj, List<SceneObject> on, List<SceneObject> off)

@@ -3,38 +3,28 @@ namespace Duelo.Platform;
 /// <summary>Scene building: creation callbacks wait for the whole scene, then run in scene order.</summary>
 internal static partial class World
 {
-    private static readonly List<SceneObject> s_building = new();
-    // Membership of the build, asked for every SetActive or parent change while a builder runs.
-    private static readonly HashSet<SceneObject> s_buildingSet = new(ReferenceEqualityComparer.Instance);
-
     /// <summary>True while a scene builder runs: creation callbacks wait for it to finish.</summary>
-    public static bool IsBuilding { get; private set; }
-
-    private static void ResetBuild()
-    {
-        s_building.Clear(); s_buildingSet.Clear();
-        IsBuilding = false;
-    }
+    public static bool IsBuilding => s_state.IsBuilding;
 
     public static void BeginBuild()
     {
-        IsBuilding = true;
-        s_building.Clear();
-        s_buildingSet.Clear();
+        s_state.IsBuilding = true;
+        s_state.Building.Clear();
+        s_state.BuildingSet.Clear();
     }
 
     /// <summary>Ends a scene build: every creation callback in scene order, then every enable.</summary>
     public static void EndBuild()
     {
-        IsBuilding = false;
-        var built = s_building.ToArray();
+        s_state.IsBuilding = false;
+        var built = s_state.Building.ToArray();
         foreach (var obj in built) obj.ActiveInHierarchy = ComputeActive(obj);
         // Scene order: roots in the order they were made, each tree pre-order.
         var ordered = new List<SceneObject>(built.Length);
         foreach (var obj in built)
-            if (obj.Transform.Parent is null || !s_buildingSet.Contains(obj.Transform.Parent.Owner)) Walk(obj, ordered);
-        s_building.Clear();
-        s_buildingSet.Clear();
+            if (obj.Transform.Parent is null || !s_state.BuildingSet.Contains(obj.Transform.Parent.Owner)) Walk(obj, ordered);
+        s_state.Building.Clear();
+        s_state.BuildingSet.Clear();
         RunCreation(ordered);
     }
 
@@ -78,8 +68,8 @@ internal static partial class World
     private static void Create(Component c)
     {
         LifeStages.Advance(c, LifeStage.Created);
-        c.CreationIndex = ++s_creationCounter;
-        s_allComponents.Add(c);
+        c.CreationIndex = ++s_state.CreationCounter;
+        s_state.AllComponents.Add(c);
         OfferToIndexes(c);
         var info = c.Info;
         if (info.Has(Callbacks.Frame)) FrameList.Add(c);

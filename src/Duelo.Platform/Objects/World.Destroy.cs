@@ -3,27 +3,19 @@ namespace Duelo.Platform;
 /// <summary>Destroys: marked at once, their callbacks and removal at the end of the frame.</summary>
 internal static partial class World
 {
-    private static readonly List<SceneObject> s_pendingDestroy = new();
-    private static readonly List<Component> s_pendingComponentDestroy = new();
-    private static readonly List<(SceneObject Obj, double Due)> s_delayedDestroys = new();
-
-    private static void ResetDestroys()
-    {
-        s_pendingDestroy.Clear(); s_pendingComponentDestroy.Clear(); s_delayedDestroys.Clear();
-    }
 
     public static void Destroy(SceneObject? obj, float delay)
     {
         if (obj is null || !obj.IsAlive || obj.Dormant) return;
-        if (delay > 0f) { s_delayedDestroys.Add((obj, Time.NowPrecise + delay)); return; }
-        MarkDestroyed(obj, s_pendingDestroy);
+        if (delay > 0f) { s_state.DelayedDestroys.Add((obj, Time.NowPrecise + delay)); return; }
+        MarkDestroyed(obj, s_state.PendingDestroy);
     }
 
     public static void DestroyComponent(Component? c)
     {
         if (c is null || !c.IsAlive || c.Owner.Dormant) return;
         MarkDestroyed(c);
-        s_pendingComponentDestroy.Add(c);
+        s_state.PendingComponentDestroy.Add(c);
     }
 
     /// <summary>Stops a component's callbacks: destroying when it was created, removed outright when it never was.</summary>
@@ -53,13 +45,13 @@ internal static partial class World
     /// <summary>Fires destroys whose delay has run out, right after the due delayed calls.</summary>
     public static void FireDelayedDestroys()
     {
-        if (s_delayedDestroys.Count == 0) return;
+        if (s_state.DelayedDestroys.Count == 0) return;
         double now = Time.NowPrecise;
-        for (int i = 0; i < s_delayedDestroys.Count; i++)
+        for (int i = 0; i < s_state.DelayedDestroys.Count; i++)
         {
-            if (s_delayedDestroys[i].Due > now) continue;
-            var obj = s_delayedDestroys[i].Obj;
-            s_delayedDestroys.RemoveAt(i--);
+            if (s_state.DelayedDestroys[i].Due > now) continue;
+            var obj = s_state.DelayedDestroys[i].Obj;
+            s_state.DelayedDestroys.RemoveAt(i--);
             Destroy(obj, 0f);
         }
     }
@@ -67,18 +59,18 @@ internal static partial class World
     /// <summary>Runs the disable and destroy callbacks of everything destroyed and removes it.</summary>
     public static void FlushDestroys()
     {
-        while (s_pendingDestroy.Count > 0 || s_pendingComponentDestroy.Count > 0)
+        while (s_state.PendingDestroy.Count > 0 || s_state.PendingComponentDestroy.Count > 0)
         {
-            if (s_pendingComponentDestroy.Count > 0)
+            if (s_state.PendingComponentDestroy.Count > 0)
             {
-                var comps = s_pendingComponentDestroy.ToArray();
-                s_pendingComponentDestroy.Clear();
+                var comps = s_state.PendingComponentDestroy.ToArray();
+                s_state.PendingComponentDestroy.Clear();
                 foreach (var c in comps) Remove(c, detach: true);
             }
-            if (s_pendingDestroy.Count > 0)
+            if (s_state.PendingDestroy.Count > 0)
             {
-                var objs = s_pendingDestroy.ToArray();
-                s_pendingDestroy.Clear();
+                var objs = s_state.PendingDestroy.ToArray();
+                s_state.PendingDestroy.Clear();
                 foreach (var obj in objs)
                 {
                     var tree = new List<SceneObject>();
@@ -97,9 +89,9 @@ internal static partial class World
                         o.ActiveInHierarchy = false;
                         Scheduler.Main.EndAllOf(o);
                     }
-                    if (obj.Transform.Parent is null) s_roots.Remove(obj);
+                    if (obj.Transform.Parent is null) s_state.Roots.Remove(obj);
                     else obj.Transform.DetachFromParentSilently();
-                    ObjectCount -= tree.Count;
+                    s_state.ObjectCount -= tree.Count;
                 }
             }
         }
@@ -117,15 +109,15 @@ internal static partial class World
             TellRemoved(c);
         }
         Scheduler.Main.EndAllOf(c);
-        s_listsDirty = true;
+        s_state.ListsDirty = true;
         if (detach) c.Owner.Components.Remove(c);
     }
 
     /// <summary>Destroys every object not kept across scenes, at once.</summary>
     public static void DestroyAllButKept()
     {
-        foreach (var root in s_roots.ToArray())
-            if (!root.KeptAcrossScenes) MarkDestroyed(root, s_pendingDestroy);
+        foreach (var root in s_state.Roots.ToArray())
+            if (!root.KeptAcrossScenes) MarkDestroyed(root, s_state.PendingDestroy);
         FlushDestroys();
         Compact();
     }

@@ -3,20 +3,11 @@ namespace Duelo.Platform;
 /// <summary>The lists the frame loop walks, one per callback, each in creation order.</summary>
 internal static partial class World
 {
-    private static readonly List<Component> s_allComponents = new();
-    internal static readonly List<Component> FrameList = new();
-    internal static readonly List<Component> StepList = new();
-    internal static readonly List<Component> LateList = new();
+    internal static List<Component> FrameList => s_state.FrameList;
+    internal static List<Component> StepList => s_state.StepList;
+    internal static List<Component> LateList => s_state.LateList;
     /// <summary>Enabled components still waiting for their first frame, in creation order.</summary>
-    internal static readonly List<Component> FirstFrameList = new();
-    private static long s_creationCounter;
-    private static bool s_listsDirty;
-
-    private static void ResetLists()
-    {
-        s_allComponents.Clear(); FrameList.Clear(); StepList.Clear(); LateList.Clear(); FirstFrameList.Clear();
-        s_creationCounter = 0; s_listsDirty = false;
-    }
+    internal static List<Component> FirstFrameList => s_state.FirstFrameList;
 
     /// <summary>
     /// Lists a component that became enabled for its first frame, unless it is listed already or
@@ -26,7 +17,7 @@ internal static partial class World
     {
         if (c.Stage != LifeStage.Created || c.FirstFrameListed) return;
         c.FirstFrameListed = true;
-        var list = FirstFrameList;
+        var list = s_state.FirstFrameList;
         int at = list.Count;
         if (at > 0 && list[at - 1].CreationIndex > c.CreationIndex)
         {
@@ -44,13 +35,14 @@ internal static partial class World
     /// <summary>Drops destroyed components from the frame lists (end of frame).</summary>
     public static void Compact()
     {
-        if (!s_listsDirty) return;
-        s_listsDirty = false;
-        s_allComponents.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
-        CompactIndexes();
-        FrameList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
-        StepList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
-        LateList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
-        FirstFrameList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
+        var s = s_state;
+        if (!s.ListsDirty) return;
+        s.ListsDirty = false;
+        s.AllComponents.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
+        foreach (var index in s.Indexes) index.Compact();
+        s.FrameList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
+        s.StepList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
+        s.LateList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
+        s.FirstFrameList.RemoveAll(static c => c.Destroyed || !c.Owner.IsAlive);
     }
 }

@@ -5,7 +5,7 @@ internal static partial class World
 {
     public static SceneObject? FindByName(string name)
     {
-        foreach (var root in s_roots)
+        foreach (var root in s_state.Roots)
         {
             var found = FindActive(root, name, byTag: false);
             if (found is not null) return found;
@@ -15,7 +15,7 @@ internal static partial class World
 
     public static SceneObject? FindByTag(string tag)
     {
-        foreach (var root in s_roots)
+        foreach (var root in s_state.Roots)
         {
             var found = FindActive(root, tag, byTag: true);
             if (found is not null) return found;
@@ -26,7 +26,7 @@ internal static partial class World
     public static List<SceneObject> FindAllByTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var root in s_roots) CollectByTag(root, tag, list);
+        foreach (var root in s_state.Roots) CollectByTag(root, tag, list);
         return list;
     }
 
@@ -54,10 +54,10 @@ internal static partial class World
     public static T? FindComponent<T>(bool includeInactive) where T : class
     {
         if (!includeInactive) return FirstActive<T>();
-        foreach (var c in s_allComponents)
+        foreach (var c in s_state.AllComponents)
             if (c is T t && c.IsAlive && (includeInactive || c.Owner.ActiveInHierarchy)) return t;
         if (includeInactive)
-            foreach (var root in s_roots)
+            foreach (var root in s_state.Roots)
             {
                 var found = root.GetInChildren<T>(true);
                 if (found is not null) return found;

@@ -12,25 +12,26 @@ namespace Duelo.Platform;
 /// </summary>
 internal static partial class World
 {
-    private static readonly List<ClassIndex> s_indexes = new();
-    // Moves on whenever an object joins the scene or a component is attached anywhere.
-    private static long s_structureEpoch;
-
-    internal static void StructureChanged() => s_structureEpoch++;
+    internal static void StructureChanged() => s_state.StructureEpoch++;
 
     /// <summary>Moves on whenever an object joins the scene or a component is attached anywhere.</summary>
-    internal static long StructureEpoch => s_structureEpoch;
+    internal static long StructureEpoch => s_state.StructureEpoch;
 
     private abstract class ClassIndex
     {
+        // Numbers the classes asked for, in the order first asked: a class's place in the state's table.
+        private static int s_classCount;
+
+        protected static int NextId() => Interlocked.Increment(ref s_classCount) - 1;
+
         public abstract void Offer(Component c);
         public abstract void Compact();
-        public abstract void Clear();
     }
 
     private sealed class ClassIndex<T> : ClassIndex where T : class
     {
-        public static ClassIndex<T>? Instance;
+        /// <summary>The class's place in <see cref="State.ByClass"/>, the same for the whole process.</summary>
+        public static readonly int Id = NextId();
 
         // Both lists hold components that are T, as components: reading one needs no cast, and
         // handing it out as T no test.
@@ -49,41 +50,28 @@ internal static partial class World
 
         public override void Compact() => Created.RemoveAll(static c => !c.IsAlive);
 
-        public override void Clear()
-        {
-            Created.Clear();
-            Tree.Clear();
-            TreeEpoch = TreeClock = -1;
-        }
     }
 
     private static ClassIndex<T> IndexOf<T>() where T : class
     {
-        var index = ClassIndex<T>.Instance;
-        if (index is not null) return index;
-        index = new ClassIndex<T>();
-        foreach (var c in s_allComponents) index.Offer(c);
-        ClassIndex<T>.Instance = index;
-        s_indexes.Add(index);
+        var s = s_state;
+        int id = ClassIndex<T>.Id;
+        var byClass = s.ByClass;
+        if (id < byClass.Length && byClass[id] is { } known) return Unsafe.As<ClassIndex<T>>(known);
+        var index = new ClassIndex<T>();
+        foreach (var c in s.AllComponents) index.Offer(c);
+        if (id >= byClass.Length) Array.Resize(ref s.ByClass, Math.Max(id + 1, byClass.Length * 2));
+        s.ByClass[id] = index;
+        s.Indexes.Add(index);
         return index;
     }
 
     private static void OfferToIndexes(Component c)
     {
-        var indexes = s_indexes;
+        var indexes = s_state.Indexes;
         for (int i = 0; i < indexes.Count; i++) indexes[i].Offer(c);
     }
 
-    private static void CompactIndexes()
-    {
-        foreach (var index in s_indexes) index.Compact();
-    }
-
-    private static void ResetIndexes()
-    {
-        foreach (var index in s_indexes) index.Clear();
-        s_structureEpoch = 0;
-    }
 
     /// <summary>
     /// Fills <paramref name="into"/> (cleared first) with every live <typeparamref name="T"/>: in
@@ -93,16 +81,17 @@ internal static partial class World
     public static void FindComponents<T>(List<T> into, bool includeInactive) where T : class
     {
         into.Clear();
+        var s = s_state;
         var index = IndexOf<T>();
         if (includeInactive)
         {
             var tree = index.Tree;
-            if (index.TreeEpoch != s_structureEpoch || index.TreeClock != Transform.HierarchyClock)
+            if (index.TreeEpoch != s.StructureEpoch || index.TreeClock != Transform.HierarchyClock)
             {
                 tree.Clear();
-                var roots = s_roots;
+                var roots = s.Roots;
                 for (int i = 0; i < roots.Count; i++) CollectBelow<T>(roots[i], tree);
-                index.TreeEpoch = s_structureEpoch;
+                index.TreeEpoch = s.StructureEpoch;
                 index.TreeClock = Transform.HierarchyClock;
             }
             // Destroys since the walk only take components away.

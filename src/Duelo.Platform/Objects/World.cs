@@ -6,30 +6,19 @@ namespace Duelo.Platform;
 /// file: registration and roots here; <c>World.Lists.cs</c> the frame lists; <c>World.Build.cs</c>
 /// scene building and creation; <c>World.Activation.cs</c> enable and activation;
 /// <c>World.Destroy.cs</c> destroys; <c>World.Queries.cs</c> finding objects and components;
-/// <c>World.Services.cs</c> what the engine services that keep components of their own are told.
+/// <c>World.Services.cs</c> what the engine services that keep components of their own are told;
+/// <c>World.State.cs</c> what it all holds, in one object a reset replaces.
 /// </summary>
 internal static partial class World
 {
-    private static readonly List<SceneObject> s_roots = new();
-
-    public static int ObjectCount { get; private set; }
-
-    // Numbers objects in the order they join the scene, so the state digest can name an object a
-    // field points at the same way in every run.
-    private static long s_objectCounter;
+    public static int ObjectCount => s_state.ObjectCount;
 
     public static void Reset()
     {
         // Destroy whatever is left so static instances clear themselves, then forget it all.
-        foreach (var root in s_roots.ToArray()) MarkDestroyed(root, s_pendingDestroy);
+        foreach (var root in s_state.Roots.ToArray()) MarkDestroyed(root, s_state.PendingDestroy);
         FlushDestroys();
-        s_roots.Clear();
-        ResetLists();
-        ResetIndexes();
-        ResetDestroys();
-        ResetBuild();
-        ObjectCount = 0;
-        s_objectCounter = 0;
+        s_state = new();
         Transform.RestartPoseClock();
     }
 
@@ -37,14 +26,14 @@ internal static partial class World
 
     public static void Register(SceneObject obj)
     {
-        ObjectCount++;
+        s_state.ObjectCount++;
         StructureChanged();
-        obj.CreationNumber = ++s_objectCounter;
-        if (obj.Transform.Parent is null) s_roots.Add(obj);
+        obj.CreationNumber = ++s_state.ObjectCounter;
+        if (obj.Transform.Parent is null) s_state.Roots.Add(obj);
         if (IsBuilding)
         {
-            s_building.Add(obj);
-            s_buildingSet.Add(obj);
+            s_state.Building.Add(obj);
+            s_state.BuildingSet.Add(obj);
             return;
         }
         obj.ActiveInHierarchy = ComputeActive(obj);
@@ -69,13 +58,13 @@ internal static partial class World
 
 
     /// <summary>Live root objects in creation order.</summary>
-    public static IReadOnlyList<SceneObject> RootObjects => s_roots;
+    public static IReadOnlyList<SceneObject> RootObjects => s_state.Roots;
 
     internal static void RootChanged(SceneObject obj)
     {
         bool isRoot = obj.Transform.Parent is null;
-        bool listed = s_roots.Contains(obj);
-        if (isRoot && !listed && obj.IsAlive) s_roots.Add(obj);
-        else if (!isRoot && listed) s_roots.Remove(obj);
+        bool listed = s_state.Roots.Contains(obj);
+        if (isRoot && !listed && obj.IsAlive) s_state.Roots.Add(obj);
+        else if (!isRoot && listed) s_state.Roots.Remove(obj);
     }
 }

@@ -12,8 +12,14 @@ public sealed class Camera : Component
     /// <summary>The tag that marks the main camera.</summary>
     public const string MainCameraTag = "MainCamera";
 
-    // Enabled cameras on active objects, in creation order.
-    private static readonly List<Camera> s_active = new();
+    /// <summary>What a reset forgets, as one object it replaces whole.</summary>
+    private sealed class State
+    {
+        /// <summary>Enabled cameras on active objects, in creation order.</summary>
+        public readonly List<Camera> Active = new();
+    }
+
+    private static State s_state = new();
 
     private Rect _viewport = Rect.Unit;
     private float _orthographicSize = 5f;
@@ -27,14 +33,15 @@ public sealed class Camera : Component
     {
         get
         {
-            foreach (var c in s_active)
+            var active = s_state.Active;
+            foreach (var c in active)
                 if (c.Owner.Tag == MainCameraTag) return c;
-            return s_active.Count > 0 ? s_active[0] : null;
+            return active.Count > 0 ? active[0] : null;
         }
     }
 
     /// <summary>Every enabled camera on an active object, in creation order.</summary>
-    internal static IReadOnlyList<Camera> AllCameras => s_active;
+    internal static IReadOnlyList<Camera> AllCameras => s_state.Active;
 
     /// <summary>The part of the screen it draws into, as fractions of the screen; width and height are kept above 0.</summary>
     public Rect Viewport
@@ -194,13 +201,14 @@ public sealed class Camera : Component
     protected internal override void OnEnable()
     {
         // Keep creation order so "the first camera" does not depend on enable history.
-        int i = s_active.Count;
-        while (i > 0 && s_active[i - 1].CreationIndex > CreationIndex) i--;
-        s_active.Insert(i, this);
+        var active = s_state.Active;
+        int i = active.Count;
+        while (i > 0 && active[i - 1].CreationIndex > CreationIndex) i--;
+        active.Insert(i, this);
     }
 
     /// <inheritdoc />
-    protected internal override void OnDisable() => s_active.Remove(this);
+    protected internal override void OnDisable() => s_state.Active.Remove(this);
 
-    internal static void Reset() => s_active.Clear();
+    internal static void Reset() => s_state = new();
 }

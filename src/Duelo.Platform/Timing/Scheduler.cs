@@ -17,32 +17,42 @@ internal sealed class Scheduler
     public static readonly Scheduler Main = new(EngineClock.Instance);
 
     private readonly ISchedulerClock _clock;
-    private readonly TimerQueue _scaled = new();
-    private readonly TimerQueue _real = new();
-    private readonly List<ScheduledEntry> _conditions = new();
-    private readonly List<ScheduledEntry> _stepWaits = new();
-    private readonly List<ScheduledEntry> _endOfFrameWaits = new();
-    // Entries picked to fire in the pass under way; a repeating call's place empties when it re-arms.
-    private readonly List<ScheduledEntry?> _firing = new();
-    // Due entries that may not fire yet (armed this frame, or timed waits while time is frozen).
-    private readonly List<ScheduledEntry> _held = new();
-    // Entries are recycled so that arming a call or resuming a routine allocates nothing.
-    private readonly Stack<ScheduledEntry> _spare = new();
-    private long _seq;
-    // Room for putting a queue's entries in firing order for the state hash.
-    private DueKey[] _digestKeys = new DueKey[64];
-    private ScheduledEntry[] _digestEntries = new ScheduledEntry[64];
+    /// <summary>
+    /// Everything the scheduler holds from one frame to the next, as one object its reset
+    /// replaces whole once the pending calls are unlinked from their components.
+    /// </summary>
+    private sealed class State
+    {
+        public readonly TimerQueue Scaled = new();
+        public readonly TimerQueue Real = new();
+        public readonly List<ScheduledEntry> Conditions = new();
+        public readonly List<ScheduledEntry> StepWaits = new();
+        public readonly List<ScheduledEntry> EndOfFrameWaits = new();
+        /// <summary>Entries picked to fire in the pass under way; a repeating call's place empties when it re-arms.</summary>
+        public readonly List<ScheduledEntry?> Firing = new();
+        /// <summary>Due entries that may not fire yet (armed this frame, or timed waits while time is frozen).</summary>
+        public readonly List<ScheduledEntry> Held = new();
+        /// <summary>Entries are recycled so that arming a call or resuming a routine allocates nothing.</summary>
+        public readonly Stack<ScheduledEntry> Spare = new();
+        public long Seq;
+        /// <summary>Room for putting a queue's entries in firing order for the state hash.</summary>
+        public DueKey[] DigestKeys = new DueKey[64];
+        public ScheduledEntry[] DigestEntries = new ScheduledEntry[64];
+    }
+
+    private State _state = new();
 
     /// <summary>A scheduler that reads the time from <paramref name="clock"/>.</summary>
     public Scheduler(ISchedulerClock clock) => _clock = clock;
 
     public void Reset()
     {
-        Unlink(_scaled);
-        Unlink(_real);
-        foreach (var e in _firing) if (e is not null) UnlinkCall(e);
-        _scaled.Clear(); _real.Clear(); _conditions.Clear(); _stepWaits.Clear(); _endOfFrameWaits.Clear();
-        _firing.Clear(); _held.Clear(); _seq = 0;
+        // The components keep their lists of delayed calls: take the pending calls out of them first.
+        var s = _state;
+        Unlink(s.Scaled);
+        Unlink(s.Real);
+        foreach (var e in s.Firing) if (e is not null) UnlinkCall(e);
+        _state = new();
     }
 
     private void Unlink(TimerQueue queue)
@@ -58,31 +68,33 @@ internal sealed class Scheduler
     /// </summary>
     public void WriteState(ref StateDigest d)
     {
-        d.Add(_seq);
-        WriteQueue(ref d, _scaled);
-        WriteQueue(ref d, _real);
-        WriteList(ref d, _conditions);
-        WriteList(ref d, _stepWaits);
-        WriteList(ref d, _endOfFrameWaits);
-        WriteList(ref d, _held);
+        var s = _state;
+        d.Add(s.Seq);
+        WriteQueue(ref d, s.Scaled);
+        WriteQueue(ref d, s.Real);
+        WriteList(ref d, s.Conditions);
+        WriteList(ref d, s.StepWaits);
+        WriteList(ref d, s.EndOfFrameWaits);
+        WriteList(ref d, s.Held);
     }
 
     private void WriteQueue(ref StateDigest d, TimerQueue queue)
     {
         // By due time, then arming order: the order the entries would fire in, whatever the
         // queue's own layout, so the hash does not change with how the queue is kept.
+        var s = _state;
         int count = queue.Count;
         d.Add(count);
-        if (_digestKeys.Length < count)
+        if (s.DigestKeys.Length < count)
         {
-            _digestKeys = new DueKey[Math.Max(count, _digestKeys.Length * 2)];
-            _digestEntries = new ScheduledEntry[_digestKeys.Length];
+            s.DigestKeys = new DueKey[Math.Max(count, s.DigestKeys.Length * 2)];
+            s.DigestEntries = new ScheduledEntry[s.DigestKeys.Length];
         }
-        queue.CopyTo(_digestEntries);
-        for (int i = 0; i < count; i++) _digestKeys[i] = new DueKey(_digestEntries[i].Due, _digestEntries[i].Seq);
-        _digestKeys.AsSpan(0, count).Sort(_digestEntries.AsSpan(0, count));
-        for (int i = 0; i < count; i++) WriteEntry(ref d, _digestEntries[i]);
-        Array.Clear(_digestEntries, 0, count);
+        queue.CopyTo(s.DigestEntries);
+        for (int i = 0; i < count; i++) s.DigestKeys[i] = new DueKey(s.DigestEntries[i].Due, s.DigestEntries[i].Seq);
+        s.DigestKeys.AsSpan(0, count).Sort(s.DigestEntries.AsSpan(0, count));
+        for (int i = 0; i < count; i++) WriteEntry(ref d, s.DigestEntries[i]);
+        Array.Clear(s.DigestEntries, 0, count);
     }
 
     private void WriteList(ref StateDigest d, List<ScheduledEntry> list)
@@ -105,7 +117,14 @@ internal sealed class Scheduler
     }
 
     /// <summary>Number of pending delayed calls and waits (for diagnostics and tests).</summary>
-    public int PendingCount => _scaled.Count + _real.Count + _conditions.Count + _stepWaits.Count + _endOfFrameWaits.Count;
+    public int PendingCount
+    {
+        get
+        {
+            var s = _state;
+            return s.Scaled.Count + s.Real.Count + s.Conditions.Count + s.StepWaits.Count + s.EndOfFrameWaits.Count;
+        }
+    }
 
     // ---- delayed calls ---------------------------------------------------------------------
 
@@ -121,17 +140,19 @@ internal sealed class Scheduler
 
     private void Arm(Component owner, string? name, Action<Component> call, double due, double interval)
     {
+        var s = _state;
         var e = Rent(owner);
         e.Name = name;
         e.Call = call;
         e.Interval = interval;
         e.Due = due;
         LinkCall(e);
-        Insert(_scaled, e);
+        Insert(s.Scaled, e);
     }
 
     public void Unschedule(Component owner, string? method)
     {
+        var s = _state;
         var e = owner.ScheduledCalls;
         while (e is not null)
         {
@@ -142,7 +163,7 @@ internal sealed class Scheduler
                 if (e.Picked) e.Cancelled = true;
                 else
                 {
-                    _scaled.Remove(e);
+                    s.Scaled.Remove(e);
                     UnlinkCall(e);
                     Release(e);
                 }
@@ -283,6 +304,7 @@ internal sealed class Scheduler
 
     private void Arm(Routine r, object? yielded)
     {
+        var s = _state;
         int version = ++r.WaitVersion;
         var e = Rent(r.Owner);
         e.Routine = r;
@@ -293,32 +315,32 @@ internal sealed class Scheduler
         {
             case WaitSeconds { Scaled: true } w:
                 e.Due = _clock.GameNow + Math.Max(0f, w.Seconds);
-                Insert(_scaled, e);
+                Insert(s.Scaled, e);
                 break;
             case WaitSeconds w:
                 e.Due = _clock.RealNow + Math.Max(0f, w.Seconds);
-                Insert(_real, e);
+                Insert(s.Real, e);
                 break;
             case WaitPhysicsStep:
-                Stamp(e); _stepWaits.Add(e);
+                Stamp(e); s.StepWaits.Add(e);
                 break;
             case WaitEndOfFrame:
-                Stamp(e); _endOfFrameWaits.Add(e);
+                Stamp(e); s.EndOfFrameWaits.Add(e);
                 break;
             case WaitUntil u:
-                e.Condition = u.Condition; Stamp(e); _conditions.Add(e);
+                e.Condition = u.Condition; Stamp(e); s.Conditions.Add(e);
                 break;
             case RoutineHandle h:
-                Await(e, h); Stamp(e); _conditions.Add(e);
+                Await(e, h); Stamp(e); s.Conditions.Add(e);
                 break;
             case IEnumerator nested:
-                Await(e, StartRoutine(r.Owner, null, nested)); Stamp(e); _conditions.Add(e);
+                Await(e, StartRoutine(r.Owner, null, nested)); Stamp(e); s.Conditions.Add(e);
                 break;
             default:
                 // null or any other value: the next frame, frozen time or not.
                 e.Due = _clock.GameNow;
                 e.FrameBased = true;
-                Insert(_scaled, e);
+                Insert(s.Scaled, e);
                 break;
         }
     }
@@ -339,7 +361,8 @@ internal sealed class Scheduler
 
     private ScheduledEntry Rent(Component owner)
     {
-        var e = _spare.Count > 0 ? _spare.Pop() : new ScheduledEntry();
+        var s = _state;
+        var e = s.Spare.Count > 0 ? s.Spare.Pop() : new ScheduledEntry();
         e.Owner = owner;
         return e;
     }
@@ -347,6 +370,7 @@ internal sealed class Scheduler
     /// <summary>Returns an entry that no queue, firing list or owner list holds any more.</summary>
     private void Release(ScheduledEntry e)
     {
+        var s = _state;
         e.Owner = null!;
         e.Name = null;
         e.Call = null;
@@ -366,7 +390,7 @@ internal sealed class Scheduler
         e.Picked = false;
         e.QueueSlot = -1;
         e.QueueIndex = -1;
-        _spare.Push(e);
+        s.Spare.Push(e);
     }
 
     /// <summary>
@@ -375,19 +399,21 @@ internal sealed class Scheduler
     /// </summary>
     private void ReleaseFiring()
     {
-        for (int i = 0; i < _firing.Count; i++)
+        var s = _state;
+        for (int i = 0; i < s.Firing.Count; i++)
         {
-            var e = _firing[i];
+            var e = s.Firing[i];
             if (e is null) continue;
             UnlinkCall(e);
             Release(e);
         }
-        _firing.Clear();
+        s.Firing.Clear();
     }
 
     private void Stamp(ScheduledEntry e)
     {
-        e.Seq = ++_seq;
+        var s = _state;
+        e.Seq = ++s.Seq;
         e.ArmedFrame = _clock.Frame;
     }
 
@@ -402,32 +428,34 @@ internal sealed class Scheduler
     /// <summary>After the frame's OnFrame calls: due delayed calls and routine resumptions, then waits on conditions.</summary>
     public void FireDue()
     {
+        var s = _state;
         bool frozen = _clock.Frozen;
-        Collect(_scaled, _clock.GameNow, frozen);
-        Collect(_real, _clock.RealNow, frozen: false);
-        if (_firing.Count > 0)
+        Collect(s.Scaled, _clock.GameNow, frozen);
+        Collect(s.Real, _clock.RealNow, frozen: false);
+        if (s.Firing.Count > 0)
         {
-            // _scaled and real-time entries are each in order; real-time ones go after.
-            for (int i = 0; i < _firing.Count; i++)
+            // s.Scaled and real-time entries are each in order; real-time ones go after.
+            for (int i = 0; i < s.Firing.Count; i++)
             {
-                var e = _firing[i]!;
+                var e = s.Firing[i]!;
                 // A repeating call goes back into its queue as its own next call, and so leaves the firing list.
-                if (Fire(e)) _firing[i] = null;
+                if (Fire(e)) s.Firing[i] = null;
             }
             ReleaseFiring();
         }
-        if (_conditions.Count > 0) FireConditions();
+        if (s.Conditions.Count > 0) FireConditions();
     }
 
     private void Collect(TimerQueue queue, double now, bool frozen)
     {
+        var s = _state;
         int frame = _clock.Frame;
         // Due entries leave the queue in order; those that may not fire yet go back with their place kept.
         var due = queue.TakeDue(now);
         if (due.IsEmpty) return;
-        int start = _firing.Count;
-        CollectionsMarshal.SetCount(_firing, start + due.Length);
-        var firing = CollectionsMarshal.AsSpan(_firing);
+        int start = s.Firing.Count;
+        CollectionsMarshal.SetCount(s.Firing, start + due.Length);
+        var firing = CollectionsMarshal.AsSpan(s.Firing);
         int picked = start;
         for (int i = 0; i < due.Length; i++)
         {
@@ -437,12 +465,12 @@ internal sealed class Scheduler
                 e.Picked = true;
                 firing[picked++] = e;
             }
-            else _held.Add(e);
+            else s.Held.Add(e);
         }
-        CollectionsMarshal.SetCount(_firing, picked);
-        if (_held.Count == 0) return;
-        for (int i = 0; i < _held.Count; i++) queue.Push(_held[i]);
-        _held.Clear();
+        CollectionsMarshal.SetCount(s.Firing, picked);
+        if (s.Held.Count == 0) return;
+        for (int i = 0; i < s.Held.Count; i++) queue.Push(s.Held[i]);
+        s.Held.Clear();
     }
 
     /// <summary>Fires one picked entry; true when it was re-armed as the call's next one.</summary>
@@ -472,6 +500,7 @@ internal sealed class Scheduler
     /// </summary>
     private void Rearm(ScheduledEntry e)
     {
+        var s = _state;
         e.Picked = false;
         e.Due += e.Interval;
         if (e.NextCall is not null)
@@ -479,18 +508,19 @@ internal sealed class Scheduler
             UnlinkCall(e);
             LinkCall(e);
         }
-        Insert(_scaled, e);
+        Insert(s.Scaled, e);
     }
 
     private void FireConditions()
     {
+        var s = _state;
         int frame = _clock.Frame;
-        int count = _conditions.Count;
-        for (int i = 0; i < count && i < _conditions.Count; i++)
+        int count = s.Conditions.Count;
+        for (int i = 0; i < count && i < s.Conditions.Count; i++)
         {
-            var e = _conditions[i];
+            var e = s.Conditions[i];
             var r = e.Routine!;
-            if (!Wants(e, r)) { _conditions.RemoveAt(i--); count--; Release(e); continue; }
+            if (!Wants(e, r)) { s.Conditions.RemoveAt(i--); count--; Release(e); continue; }
             if (e.ArmedFrame >= frame) continue;
             bool ready;
             if (e.AwaitedRoutine is not null) ready = AwaitedEnded(e);
@@ -500,7 +530,7 @@ internal sealed class Scheduler
                 catch (Exception ex) { Engine.RecordError(r.Owner, r.Name ?? "routine", ex); r.Stop(); ready = false; }
             }
             if (!ready) continue;
-            _conditions.RemoveAt(i--);
+            s.Conditions.RemoveAt(i--);
             count--;
             Release(e);
             Resume(r);
@@ -508,21 +538,22 @@ internal sealed class Scheduler
     }
 
     /// <summary>After each physics step: routines waiting for a step.</summary>
-    public void FireStepWaits() => FireList(_stepWaits);
+    public void FireStepWaits() => FireList(_state.StepWaits);
 
     /// <summary>Last in the frame: routines waiting for the end of the frame.</summary>
-    public void FireEndOfFrame() => FireList(_endOfFrameWaits);
+    public void FireEndOfFrame() => FireList(_state.EndOfFrameWaits);
 
     private void FireList(List<ScheduledEntry> list)
     {
+        var s = _state;
         if (list.Count == 0) return;
         // Only what was waiting before this point resumes; new waits keep for the next round.
         int count = list.Count;
-        for (int i = 0; i < count; i++) _firing.Add(list[i]);
+        for (int i = 0; i < count; i++) s.Firing.Add(list[i]);
         list.RemoveRange(0, count);
-        for (int i = 0; i < _firing.Count; i++)
+        for (int i = 0; i < s.Firing.Count; i++)
         {
-            var e = _firing[i]!;
+            var e = s.Firing[i]!;
             var r = e.Routine!;
             if (Wants(e, r)) Resume(r);
         }
