@@ -19,6 +19,7 @@ public sealed partial class healthBar
     /// The player's loss as a boss's finishing animation ends it: the boss-loss path with the
     /// winner-pose screen, the white backdrop, and the result screen 2 s later.
     /// </summary>
+    [ClipEvent]
     public void seconMuerteBackUp() => BossLoss(KnockoutSteps.ResultWinnerPose, fromScene: true);
 
     // The player loses to a sub-boss or a tower's final boss: no knockout call and no finish

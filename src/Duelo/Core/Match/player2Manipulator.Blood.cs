@@ -19,6 +19,7 @@ public sealed partial class player2Manipulator
     /// Each mark's copy takes the mark's place, look and colour and shows while the mark hides;
     /// then the copies fade from the third mark's alpha.
     /// </summary>
+    [ClipEvent]
     public void asignacionSangres()
     {
         detenerSangre = false;
@@ -71,6 +72,7 @@ public sealed partial class player2Manipulator
     }
 
     /// <summary>Every mark is parked out of view, keeping its height and depth.</summary>
+    [ClipEvent]
     public void posicionInicialSangre()
     {
         foreach (var mark in sangresMain)

@@ -88,6 +88,7 @@ public sealed partial class player2Manipulator
     /// A sub-boss finished from its animation: the finishing call, the blow, the player's
     /// finishing move on the held opponent and, 5 s later, the winner-pose screen.
     /// </summary>
+    [ClipEvent]
     public void subBossMuerte()
     {
         KnockoutSteps.Log("sub-boss finished");
@@ -121,6 +122,7 @@ public sealed partial class player2Manipulator
     }
 
     /// <summary>The knockout presentation alone: blow sound, knockout call, music off, white backdrop, slow motion.</summary>
+    [ClipEvent]
     public void deathWithSpecialMov()
     {
         KnockoutPresentation(backdrop: true);
@@ -128,6 +130,7 @@ public sealed partial class player2Manipulator
     }
 
     /// <summary>The player's finishing move on the opponent, whose body stops reacting to forces.</summary>
+    [ClipEvent]
     public void ExplotarFata()
     {
         var opponent = KnockoutSteps.Opponent();
