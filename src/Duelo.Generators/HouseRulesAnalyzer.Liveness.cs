@@ -1,5 +1,8 @@
+using System.Collections.Generic;
 using System.Linq;
 using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.CSharp.Syntax;
 using Microsoft.CodeAnalysis.Diagnostics;
 using Microsoft.CodeAnalysis.Operations;
 
@@ -7,21 +10,30 @@ namespace Duelo.Generators;
 
 public sealed partial class HouseRulesAnalyzer
 {
-    // The engine's types whose objects can be destroyed while a reference to them is kept.
+    // The engine's types whose objects can be destroyed while a reference to them is held.
     private static readonly string[] s_destroyable =
     {
         "Duelo.Platform.Component", "Duelo.Platform.SceneObject", "Duelo.Platform.Transform",
     };
 
-    // A kept reference is tested with IsAlive(), never with a null test alone: a destroyed object
-    // is not null until the reference is dropped. Kept is a field, or a property with a field of
-    // its own, of the calling code's, whose type is a component, a scene object or a transform, and
-    // a local given such a field once and never again. The null tests are `== null`, `!= null`,
-    // `is null`, `is not null` and a property pattern that tests no type (`is { }`, `is { } x`,
-    // `is not { }`, `is { Enabled: true }`), alone or joined by `and`/`or`. A fresh lookup's
-    // answer, a parameter and an engine member are no kept reference: their null test is enough.
-    // Reads through `?.`, a `??` and a type pattern (`is Body b`) on a kept reference are left
-    // alone: they read or choose a type, and the branch that stands on liveness is the test's.
+    // How far a local's values are followed back to where they come from.
+    private const int FreshDepth = 4;
+
+    // A destroyed object is not null until the reference to it is dropped, so a null test alone on
+    // a component, a scene object or a transform says nothing of whether it is still there: it is
+    // tested with IsAlive() (AliveOrNull() in a pattern) unless the value is fresh, that is, the
+    // answer of one of the engine's calls (a lookup finds only live things), a parameter (its
+    // caller tested it), a member of the engine's (Owner, Transform.Parent), or a local whose
+    // every value is one of those. Anything else is held by the calling code and may outlive
+    // what it holds: a field, a property of its own (worked out or not), its own method's answer,
+    // a list's or an array's element, a loop's variable, a lambda's parameter (a list's element
+    // handed on). The null tests are `== null` and `!= null`, `is null`, a property pattern or a
+    // type pattern that tests no type (`is { }`, `is { Enabled: true }`, `is Body b` on a Body),
+    // alone, under `not` or joined by `and`/`or`, in an `is`, a switch or a property pattern of
+    // its own, and `ReferenceEquals` or `Equals` with a null, whatever cast the value goes
+    // through. A property pattern that reads the engine's `IsAlive` tests liveness itself, and
+    // reads through `?.` and a `??` are no test: they read or choose, and the branch that stands
+    // on liveness is the test's.
     private static void RegisterLiveness(CompilationStartAnalysisContext start)
     {
         var compilation = start.Compilation;
@@ -34,8 +46,24 @@ public sealed partial class HouseRulesAnalyzer
         start.RegisterOperationAction(ctx =>
         {
             var test = (IIsPatternOperation)ctx.Operation;
-            if (TestsNull(test.Pattern)) Report(ctx, test.Value, test.Syntax, destroyable);
+            Patterns(ctx, test.Value, test.Pattern, test.Syntax, destroyable);
         }, OperationKind.IsPattern);
+
+        start.RegisterOperationAction(ctx =>
+        {
+            var choice = (ISwitchExpressionOperation)ctx.Operation;
+            foreach (var arm in choice.Arms) Patterns(ctx, choice.Value, arm.Pattern, arm.Pattern.Syntax, destroyable);
+        }, OperationKind.SwitchExpression);
+
+        start.RegisterOperationAction(ctx =>
+        {
+            var choice = (ISwitchOperation)ctx.Operation;
+            foreach (var clause in choice.Cases.SelectMany(c => c.Clauses))
+            {
+                if (clause is IPatternCaseClauseOperation matched) Patterns(ctx, choice.Value, matched.Pattern, clause.Syntax, destroyable);
+                else if (clause is ISingleValueCaseClauseOperation single && IsNullConstant(single.Value)) Report(ctx, choice.Value, clause.Syntax, destroyable);
+            }
+        }, OperationKind.Switch);
 
         start.RegisterOperationAction(ctx =>
         {
@@ -44,64 +72,181 @@ public sealed partial class HouseRulesAnalyzer
             if (IsNullConstant(test.RightOperand)) Report(ctx, test.LeftOperand, test.Syntax, destroyable);
             else if (IsNullConstant(test.LeftOperand)) Report(ctx, test.RightOperand, test.Syntax, destroyable);
         }, OperationKind.Binary);
+
+        start.RegisterOperationAction(ctx =>
+        {
+            var call = (IInvocationOperation)ctx.Operation;
+            if (call.TargetMethod.Name is not ("ReferenceEquals" or "Equals")) return;
+            var arguments = call.Arguments;
+            if (arguments.Length == 2)
+            {
+                if (IsNullConstant(arguments[1].Value)) Report(ctx, arguments[0].Value, call.Syntax, destroyable);
+                else if (IsNullConstant(arguments[0].Value)) Report(ctx, arguments[1].Value, call.Syntax, destroyable);
+            }
+            else if (arguments.Length == 1 && call.Instance is { } instance && IsNullConstant(arguments[0].Value))
+                Report(ctx, instance, call.Syntax, destroyable);
+        }, OperationKind.Invocation);
     }
+
+    // A pattern's null tests on the value it matches, and those of its property patterns on the
+    // members they read.
+    private static void Patterns(OperationAnalysisContext ctx, IOperation value, IPatternOperation pattern, SyntaxNode test, INamedTypeSymbol[] destroyable)
+    {
+        if (TestsNull(pattern)) Report(ctx, value, test, destroyable);
+        foreach (var sub in Subpatterns(pattern)) Patterns(ctx, sub.Member, sub.Pattern, sub.Syntax, destroyable);
+    }
+
+    private static IEnumerable<IPropertySubpatternOperation> Subpatterns(IPatternOperation pattern) => pattern switch
+    {
+        IRecursivePatternOperation recursive => recursive.PropertySubpatterns,
+        INegatedPatternOperation negated => Subpatterns(negated.Pattern),
+        IBinaryPatternOperation joined => Subpatterns(joined.LeftPattern).Concat(Subpatterns(joined.RightPattern)),
+        _ => Enumerable.Empty<IPropertySubpatternOperation>(),
+    };
 
     private static void Report(OperationAnalysisContext ctx, IOperation tested, SyntaxNode test, INamedTypeSymbol[] destroyable)
     {
-        var value = Unwrapped(tested);
-        if (!IsKept(value, destroyable, 0)) return;
+        // Whatever cast the value goes through, it is the object under it that is tested.
+        bool held = IsDestroyable(tested.Type, destroyable);
+        var value = tested;
+        while (value is IConversionOperation conversion)
+        {
+            value = conversion.Operand;
+            held |= IsDestroyable(value.Type, destroyable);
+        }
+        if (!held || IsFresh(value, 0)) return;
         ctx.ReportDiagnostic(Diagnostic.Create(LivenessRule, test.GetLocation(), value.Syntax.ToString()));
     }
 
-    // A null constant, a pattern's `not`, a property pattern that tests no type (`{ }`, `{ Enabled: true }`),
-    // and `and`/`or` of them.
+    // A null constant; a property pattern or a type pattern that tests no type beyond the value's
+    // own (`{ }`, `{ Enabled: true }`, `Body b` on a Body); `not`, `and` and `or` of them.
     private static bool TestsNull(IPatternOperation pattern) => pattern switch
     {
         IConstantPatternOperation constant => IsNullConstant(constant.Value),
         INegatedPatternOperation negated => TestsNull(negated.Pattern),
-        IRecursivePatternOperation recursive => SymbolEqualityComparer.Default.Equals(recursive.MatchedType, recursive.InputType),
+        IRecursivePatternOperation recursive => Widens(recursive.InputType, recursive.MatchedType) && !ReadsAlive(recursive),
+        IDeclarationPatternOperation declared => !declared.MatchesNull && Widens(declared.InputType, declared.MatchedType),
+        ITypePatternOperation typed => Widens(typed.InputType, typed.MatchedType),
         IBinaryPatternOperation joined => TestsNull(joined.LeftPattern) || TestsNull(joined.RightPattern),
         _ => false,
     };
 
-    private static bool IsNullConstant(IOperation operation) =>
-        Unwrapped(operation) is ILiteralOperation { ConstantValue: { HasValue: true, Value: null } };
+    // A property pattern that reads the engine's own liveness (`{ IsAlive: true }`) tests it.
+    private static bool ReadsAlive(IRecursivePatternOperation pattern) =>
+        pattern.PropertySubpatterns.Any(sub => sub.Member is IPropertyReferenceOperation { Property: { Name: "IsAlive" } alive } && IsEngine(alive)
+            && sub.Pattern is IConstantPatternOperation { Value.ConstantValue: { HasValue: true, Value: true } });
 
-    private static IOperation Unwrapped(IOperation operation)
+    // Whether every value of the input type is one of the matched type: the match then tests null alone.
+    private static bool Widens(ITypeSymbol input, ITypeSymbol? matched)
     {
-        while (operation is IConversionOperation { IsImplicit: true } conversion) operation = conversion.Operand;
-        return operation;
+        if (matched is null) return false;
+        for (var t = input; t is not null; t = t.BaseType)
+            if (SymbolEqualityComparer.Default.Equals(t, matched)) return true;
+        return false;
     }
 
-    // A field (or a property's own field) of the calling code's holding a destroyable object, or
-    // a local given one once and never again.
-    private static bool IsKept(IOperation value, INamedTypeSymbol[] destroyable, int depth)
+    private static bool IsNullConstant(IOperation operation)
+    {
+        while (operation is IConversionOperation { IsImplicit: true } conversion) operation = conversion.Operand;
+        return operation is ILiteralOperation { ConstantValue: { HasValue: true, Value: null } };
+    }
+
+    // A value that comes straight from what the engine answers, or from the caller.
+    private static bool IsFresh(IOperation value, int depth)
     {
         switch (value)
         {
-            case IFieldReferenceOperation field:
-                return !IsEngine(field.Field) && IsDestroyable(field.Field.Type, destroyable);
-            case IPropertyReferenceOperation property:
-                return !IsEngine(property.Property) && IsDestroyable(property.Property.Type, destroyable)
-                    && HasOwnField(property.Property);
-            case ILocalReferenceOperation local when depth < 4 && value.SemanticModel is { } model:
-                return SingleValue(local.Local, model, default) is { } given
-                    && model.GetOperation(given) is { } operation
-                    && IsKept(Unwrapped(operation), destroyable, depth + 1);
+            case IConversionOperation conversion:
+                return IsFresh(conversion.Operand, depth);
+            case IParameterReferenceOperation parameter:
+                // A lambda's parameter is what a list's method hands it: an element.
+                return parameter.Parameter.ContainingSymbol is not IMethodSymbol { MethodKind: MethodKind.AnonymousFunction };
+            case IInvocationOperation call:
+                return IsEngine(call.TargetMethod);
+            case IMemberReferenceOperation member:
+                return IsEngine(member.Member);
+            case IInstanceReferenceOperation or IObjectCreationOperation or ILiteralOperation or IDefaultValueOperation:
+                return true;
+            case IConditionalOperation choice:
+                return IsFresh(choice.WhenTrue, depth) && (choice.WhenFalse is null || IsFresh(choice.WhenFalse, depth));
+            case ICoalesceOperation coalesce:
+                return IsFresh(coalesce.Value, depth) && IsFresh(coalesce.WhenNull, depth);
+            case IConditionalAccessOperation access:
+                return IsFresh(access.WhenNotNull, depth);
+            case ISimpleAssignmentOperation assignment:
+                return IsFresh(assignment.Value, depth);
+            case ILocalReferenceOperation local when depth < FreshDepth && value.SemanticModel is { } model:
+                return LocalIsFresh(local.Local, model, depth + 1);
             default:
                 return false;
         }
     }
 
-    private static bool IsDestroyable(ITypeSymbol type, INamedTypeSymbol[] destroyable)
+    // A local every value of which is fresh: its initializer and what each assignment gives it, a
+    // pattern's variable of a fresh value, an engine call's out argument. A loop's variable is a
+    // list's or an array's element.
+    private static bool LocalIsFresh(ILocalSymbol local, SemanticModel model, int depth)
     {
+        if (local.IsRef || local.DeclaringSyntaxReferences.Length != 1) return false;
+        var declared = local.DeclaringSyntaxReferences[0].GetSyntax();
+        if (declared.SyntaxTree != model.SyntaxTree) return false;
+        switch (declared)
+        {
+            case VariableDeclaratorSyntax declarator:
+                if (declarator.Initializer is { } initial && !Fresh(initial.Value)) return false;
+                break;
+            case SingleVariableDesignationSyntax designation when designation.Parent is DeclarationExpressionSyntax { Parent: ArgumentSyntax argument }:
+                if (!OutOfEngine(argument)) return false;
+                break;
+            case SingleVariableDesignationSyntax designation when designation.Parent is DeclarationPatternSyntax or RecursivePatternSyntax:
+                if (model.GetOperation(designation.Parent) is not IPatternOperation pattern || PatternInput(pattern) is not { } input
+                    || !IsFresh(input, depth)) return false;
+                break;
+            default:
+                return false;
+        }
+        SyntaxNode scope = declared.Ancestors().OfType<MemberDeclarationSyntax>().FirstOrDefault() ?? declared.SyntaxTree.GetRoot();
+        if (scope is GlobalStatementSyntax { Parent: { } unit }) scope = unit;
+        foreach (var name in scope.DescendantNodes().OfType<IdentifierNameSyntax>())
+        {
+            if (name.Identifier.ValueText != local.Name || !WrittenFresh(name, out bool fresh) || fresh) continue;
+            if (SymbolEqualityComparer.Default.Equals(model.GetSymbolInfo(name).Symbol, local)) return false;
+        }
+        return true;
+
+        bool Fresh(ExpressionSyntax given) => model.GetOperation(given) is { } operation && IsFresh(operation, depth);
+
+        // Whether the name is written where it stands, and if so whether with a fresh value.
+        bool WrittenFresh(IdentifierNameSyntax name, out bool fresh)
+        {
+            fresh = false;
+            switch (name.Parent)
+            {
+                case AssignmentExpressionSyntax assignment when assignment.Left == name:
+                    fresh = (assignment.IsKind(SyntaxKind.SimpleAssignmentExpression) || assignment.IsKind(SyntaxKind.CoalesceAssignmentExpression))
+                        && Fresh(assignment.Right);
+                    return true;
+                case ArgumentSyntax argument when !argument.RefKindKeyword.IsKind(SyntaxKind.None):
+                    fresh = OutOfEngine(argument);
+                    return true;
+                case ArgumentSyntax { Parent: TupleExpressionSyntax }:
+                case RefExpressionSyntax:
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        bool OutOfEngine(ArgumentSyntax argument) =>
+            argument.RefKindKeyword.IsKind(SyntaxKind.OutKeyword) && argument.Parent?.Parent is InvocationExpressionSyntax call
+            && model.GetSymbolInfo(call).Symbol is IMethodSymbol method && IsEngine(method);
+    }
+
+    private static bool IsDestroyable(ITypeSymbol? type, INamedTypeSymbol[] destroyable)
+    {
+        if (type is ITypeParameterSymbol parameter) return parameter.ConstraintTypes.Any(t => IsDestroyable(t, destroyable));
         for (var t = type as INamedTypeSymbol; t is not null; t = t.BaseType)
             if (destroyable.Any(d => SymbolEqualityComparer.Default.Equals(d, t.OriginalDefinition))) return true;
         return false;
     }
-
-    // An auto-property keeps what it is given; one with a body works it out each time it is read.
-    private static bool HasOwnField(IPropertySymbol property) =>
-        property.ContainingType.GetMembers().OfType<IFieldSymbol>()
-            .Any(f => SymbolEqualityComparer.Default.Equals(f.AssociatedSymbol, property));
 }

@@ -10,7 +10,7 @@ namespace Duelo.Generators;
 /// local) that repeats a constant of <c>HitProtocol</c> or <c>PhysicsLayers</c>; no lookup by
 /// name in per-frame code; no <c>!</c> after a lookup that has a required form; no class partial
 /// in one file; scene names only from <c>SceneNames</c>; the animator parameters of
-/// <c>FighterParameters</c> only through its ids; a kept reference tested with <c>IsAlive()</c>. Each finding is an error that names its rule and
+/// <c>FighterParameters</c> only through its ids; a component, scene object or transform that is not fresh tested with <c>IsAlive()</c>. Each finding is an error that names its rule and
 /// the way to write the code instead. One file per rule, and one (Values) for how a value is read.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
@@ -44,7 +44,7 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
         "animator-id: {0}; use {1}");
 
     internal static readonly DiagnosticDescriptor LivenessRule = Rule("DUELO009", "liveness",
-        "liveness: {0} is a kept reference tested for null; test it with {0}.IsAlive() (or AliveOrNull() in a pattern), since a destroyed object is not null until the reference is dropped");
+        "liveness: {0} is tested for null, but it may hold a destroyed object, which is not null until the reference is dropped; test it with {0}.IsAlive() (or AliveOrNull() in a pattern)");
 
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics { get; } =
         ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule, SceneNameRule, AnimatorIdRule, LivenessRule);

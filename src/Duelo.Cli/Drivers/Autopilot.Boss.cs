@@ -122,7 +122,7 @@ internal sealed partial class Autopilot
             Steer(0f, 0f);
             return true;
         }
-        if (special is { Enabled: true, scriptSpecialAttack.Enabled: true })
+        if (special is { Enabled: true } && special.scriptSpecialAttack.AliveOrNull() is { Enabled: true })
         {
             // The power rain falls around the boss: out of it.
             Steer(MathF.Abs(at.Dx) < RainDistance ? -at.Toward : 0f, at.Up);

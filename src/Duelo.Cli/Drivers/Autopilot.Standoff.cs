@@ -66,7 +66,7 @@ internal sealed partial class Autopilot
         _framesLeft = 0;
         var player = warrior.Twarrior;
         var opponent = Opponent();
-        if (!player.IsAlive() || opponent is null) return;
+        if (!player.IsAlive() || !opponent.IsAlive()) return;
         float gap = opponent.Position.X - player.Transform.Position.X;
         if (MathF.Abs(gap) > PressReach) PlayerPad.Push(FighterControls.Horizontal, gap > 0f ? 1f : -1f);
     }

@@ -93,7 +93,7 @@ internal sealed partial class Autopilot : IPlayerDriver
         if (Guard())
         {
             // Hands still while the guard holds, unless the blow has landed: then the thumb mashes.
-            if (warrior.Twarrior.AliveOrNull()?.salud is { golpeado: true }) Punch();
+            if (warrior.Twarrior.AliveOrNull()?.salud.AliveOrNull() is { golpeado: true }) Punch();
             else PlayerPad.Release(FighterControls.Combo);
             Specials();
             return;
@@ -111,7 +111,7 @@ internal sealed partial class Autopilot : IPlayerDriver
     // closes all the same).
     private bool Finishing()
     {
-        var window = estadoJuego.estJuego.AliveOrNull()?.fatalityTimeScript;
+        var window = estadoJuego.estJuego.AliveOrNull()?.fatalityTimeScript.AliveOrNull();
         if (window is not { Enabled: true, idPlayer: 0 }) return false;
         var player = warrior.Twarrior;
         var victim = window.victima;
@@ -176,7 +176,7 @@ internal sealed partial class Autopilot : IPlayerDriver
         var player = warrior.Twarrior;
         var hud = healthBar.healthB;
         var opponent = Opponent();
-        if (!player.IsAlive() || !hud.IsAlive() || opponent is null) return;
+        if (!player.IsAlive() || !hud.IsAlive() || !opponent.IsAlive()) return;
         if (!player.transformado)
         {
             // A refused press (the fighter in the air, hurt, busy) is tried again a while later,
@@ -254,14 +254,14 @@ internal sealed partial class Autopilot : IPlayerDriver
     }
 
     // The HUD's tap prompt is on: a beam clash is being fought.
-    private static bool Clashing() => healthBar.healthB.AliveOrNull()?.btnAnim is { Enabled: true };
+    private static bool Clashing() => healthBar.healthB.AliveOrNull()?.btnAnim.AliveOrNull() is { Enabled: true };
 
     // +1 when the opponent stands to the player's right, else -1.
     private static float TowardOpponent()
     {
         var player = warrior.Twarrior;
         var opponent = Opponent();
-        if (!player.IsAlive() || opponent is null) return 1f;
+        if (!player.IsAlive() || !opponent.IsAlive()) return 1f;
         return opponent.Position.X > player.Transform.Position.X ? 1f : -1f;
     }
 
@@ -321,7 +321,7 @@ internal sealed partial class Autopilot : IPlayerDriver
         PlayerPad.Release(FighterControls.Combo);
         var player = warrior.Twarrior;
         var opponent = Opponent();
-        if (!player.IsAlive() || opponent is null) return;
+        if (!player.IsAlive() || !opponent.IsAlive()) return;
         // Being hit, or about to be with the ki for a breaker (an attack announced, or the
         // opponent striking within reach), the thumb mashes.
         bool grabbed = BossGrabs();

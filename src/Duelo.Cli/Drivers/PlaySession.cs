@@ -73,7 +73,7 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
     }
 
     private static bool IsShown(PlayStep step) =>
-        step.Verb == "press" ? Shown<UiButton>(step.Argument) is not null
+        step.Verb == "press" ? Shown<UiButton>(step.Argument).IsAlive()
         : SceneObject.Find(step.Argument) is { ActiveInHierarchy: true } && Camera.Main is not null;
 
     // Whether the step's button or object is in the scene, hidden or shown, or was in a scene the
@@ -96,7 +96,7 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
     private void Press(PlayStep step)
     {
         var button = Shown<UiButton>(step.Argument);
-        if (button is null)
+        if (!button.IsAlive())
         {
             Fail(step, $"no button {step.Argument} is shown");
             return;
@@ -124,9 +124,9 @@ internal sealed class PlaySession(CommandRun run, int frameBudget, bool defaultB
             }
             hidden ??= s;
         }
-        if (slider is null)
+        if (!slider.IsAlive())
         {
-            Fail(step, hidden is null ? $"there is no slider {step.Argument}" : $"slider {step.Argument} is not shown");
+            Fail(step, !hidden.IsAlive() ? $"there is no slider {step.Argument}" : $"slider {step.Argument} is not shown");
             return;
         }
         if (!(step.Value >= slider.Min && step.Value <= slider.Max))

@@ -101,11 +101,11 @@ internal sealed class StageAutopilot : IPlayerDriver
         var at = player.Transform.Position;
         bool held = camara.cama.AliveOrNull()?.idPositionTarget == 1;
         var (nearest, flies, behindIt) = Nearest(at);
-        Engaged = nearest is not null;
+        Engaged = nearest.IsAlive();
 
         float walk;
         bool facesIt = false;
-        if (nearest is not null)
+        if (nearest.IsAlive())
         {
             float dx = nearest.Position.X - at.X;
             float toward = dx < 0f ? -1f : 1f;
@@ -130,7 +130,7 @@ internal sealed class StageAutopilot : IPlayerDriver
         if (held && walk > 0f && TriggerX() - at.X <= TriggerMargin) walk = 0f;
         // An enemy's blow is announced while the fighter stands at its enemy: it holds the stick
         // away from the side it faces and blocks instead of striking.
-        if (walk == 0f && nearest is not null && player.ataqueEnemigo)
+        if (walk == 0f && nearest.IsAlive() && player.ataqueEnemigo)
         {
             PlayerPad.Push(FighterControls.Horizontal, player.idScala == 0 ? -1f : 1f);
             return;
@@ -147,7 +147,7 @@ internal sealed class StageAutopilot : IPlayerDriver
         {
             atEdge = true;
             bool waited = _atEdge >= EdgeWait;
-            if (held && ((nearest is not null && !waited) || !jumpable)) PlayerPad.Push(FighterControls.Horizontal, walk = 0f);
+            if (held && ((nearest.IsAlive() && !waited) || !jumpable)) PlayerPad.Push(FighterControls.Horizontal, walk = 0f);
             else if (jumpable) PlayerPad.Press(FighterControls.Jump);
         }
         _atEdge = atEdge ? _atEdge + 1 : 0;
@@ -155,7 +155,7 @@ internal sealed class StageAutopilot : IPlayerDriver
         // dashes on through the turret's line of fire rather than walk through it.
         PlayerPad.Release(FighterControls.Dash);
         if (walk != 0f && player.ensuelo && BallComing(at)) PlayerPad.Press(FighterControls.Dash);
-        if (walk != 0f || nearest is null || !facesIt) return;
+        if (walk != 0f || !nearest.IsAlive() || !facesIt) return;
 
         if (_punchIn-- > 0) return;
         PlayerPad.Press(FighterControls.Combo);

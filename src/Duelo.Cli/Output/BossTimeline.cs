@@ -90,7 +90,7 @@ internal sealed class BossTimeline
         }
         if (health.muerto && !_beaten) Line("boss", $"the boss is beaten");
         _beaten = health.muerto;
-        bool victory = estadoJuego.estJuego.AliveOrNull()?.victoryScreen is { ActiveSelf: true };
+        bool victory = estadoJuego.estJuego.AliveOrNull()?.victoryScreen.AliveOrNull() is { ActiveSelf: true };
         if (victory && !_victory) Line("boss", $"victory screen shown");
         _victory |= victory;
     }

@@ -155,15 +155,15 @@ internal sealed class FightTimeline
         {
             // Some moves renumber themselves on their first step (the gut strike goes on as the
             // series of hits): the move is the one the fighter held before its clip stepped it.
-            if (player?.fatalidad is { Enabled: true } mine) FinishNote("player", "opponent", _heldMove[0] ?? mine.idFatalitie);
-            else if (opponent?.fatalidad is { Enabled: true } theirs) FinishNote("opponent", "player", _heldMove[1] ?? theirs.idFatalitie);
+            if (player?.fatalidad.AliveOrNull() is { Enabled: true } mine) FinishNote("player", "opponent", _heldMove[0] ?? mine.idFatalitie);
+            else if (opponent?.fatalidad.AliveOrNull() is { Enabled: true } theirs) FinishNote("opponent", "player", _heldMove[1] ?? theirs.idFatalitie);
             else
             {
                 _heldMove[0] = player.AliveOrNull()?.fatalidad?.idFatalitie;
                 _heldMove[1] = opponent.AliveOrNull()?.fatalidad?.idFatalitie;
             }
         }
-        if (_pitNamed || estadoJuego.estJuego.AliveOrNull()?.pitFatalityScript is not { Enabled: true } pit) return;
+        if (_pitNamed || estadoJuego.estJuego.AliveOrNull()?.pitFatalityScript.AliveOrNull() is not { Enabled: true } pit) return;
         _pitNamed = _finishNamed = true;
         string victim = pit.victima.AliveOrNull() is { } v && v == player.AliveOrNull()?.Transform ? "player" : "opponent";
         _output.Note(new TimelineNote(Time.FrameCount, Time.Now, "finish", $"{(victim == "player" ? "opponent" : "player")}: the pit finishing move on the {victim}", NoteStamp.GameTime));
@@ -206,7 +206,7 @@ internal sealed class FightTimeline
     private void SuperSpecial(int slot, string role, warrior? w)
     {
         if (!w.IsAlive()) return;
-        bool shown = w.docombo?.specialSuperPower2 is { ActiveSelf: true };
+        bool shown = w.docombo?.specialSuperPower2.AliveOrNull() is { ActiveSelf: true };
         if (shown && !_projectileShown[slot])
         {
             var p = w.docombo!.specialSuperPower2!.Transform.Position;
@@ -227,7 +227,7 @@ internal sealed class FightTimeline
         for (int i = 0; i < copies.Count; i++)
         {
             var head = _heads[slot].HeadOf(i, copies[i]);
-            if (head is null) continue;
+            if (!head.IsAlive()) continue;
             bool flying = head.Owner.ActiveInHierarchy && !head.colisionConAlgo;
             if (flying && _flying.Add(head)) _output.Beam(new BeamSample(Time.FrameCount, Time.Now, role, head.Transform.Position.X));
             // Most frames no beam flies: then there is nothing to take out.
@@ -254,7 +254,7 @@ internal sealed class FightTimeline
                 Array.Resize(ref _heads, room);
             }
             var child = copy.GetKept(ref _beams[at])?.hijo;
-            return child is null ? null : child.GetKept(ref _heads[at]);
+            return !child.IsAlive() ? null : child.GetKept(ref _heads[at]);
         }
     }
 
@@ -264,7 +264,7 @@ internal sealed class FightTimeline
         var copies = player.zurohas;
         for (int i = 0; i < copies.Count; i++)
         {
-            var head = _heads[0].HeadOf(i, copies[i]);
+            var head = _heads[0].HeadOf(i, copies[i]).AliveOrNull();
             if (head is not { colisionP: true } || head == _ended) continue;
             _output.Clash(new ClashSample(Time.FrameCount, Time.Now, false, head.timesToDefeat, head.times, ""));
             _onWall = _onGround = _roundOver = false;
@@ -303,7 +303,7 @@ internal sealed class FightTimeline
         if (head is null || !head.Owner.ActiveInHierarchy) return false;
         Collider? own = head.sfera;
         own ??= head.Owner.Get<Collider>();
-        if (own is null) return false;
+        if (!own.IsAlive()) return false;
         var bounds = own.Bounds;
         foreach (var c in colliders)
             if (c.IsAlive && c.Owner.ActiveInHierarchy && bounds.Intersects(c.Bounds)) return true;
@@ -330,7 +330,7 @@ internal sealed class FightTimeline
     private void Reactions(int slot, string role, warrior? w)
     {
         var health = w.IsAlive() ? w.salud : null;
-        if (health is null) return;
+        if (!health.IsAlive()) return;
         int recorded = health.ReactionsRecorded;
         int fresh = Math.Min(recorded - _reactionsSeen[slot], health.Reactions.Count);
         _reactionsSeen[slot] = recorded;

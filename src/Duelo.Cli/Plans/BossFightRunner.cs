@@ -73,12 +73,12 @@ internal sealed class BossFightRunner : RunPlan
         _timeline?.AfterFrame();
         _boss?.AfterFrame();
         // The player's fighter stands frozen until the round call releases it.
-        _released |= warrior.Twarrior.AliveOrNull()?.salud is { muerto: false };
+        _released |= warrior.Twarrior.AliveOrNull()?.salud.AliveOrNull() is { muerto: false };
         if (_toTheEnd && _stopAt is null && (PlayerBeaten() || BossBeaten()))
             _stopAt = Time.FrameCount + FightRunner.FramesAfterResult;
     }
 
-    private bool PlayerBeaten() => _released && warrior.Twarrior.AliveOrNull()?.salud is { muerto: true } && !BossBeaten();
+    private bool PlayerBeaten() => _released && warrior.Twarrior.AliveOrNull()?.salud.AliveOrNull() is { muerto: true } && !BossBeaten();
 
     private bool BossBeaten() => _boss?.VictoryShown ?? false;
 

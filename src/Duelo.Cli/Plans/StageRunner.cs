@@ -175,7 +175,7 @@ internal sealed class StageRunner : RunPlan
             if (meteors > _meteors) line.Write($"meteors: {meteors - _meteors} falling");
             _meteors = meteors;
 
-            bool awake = director.mediumBoss.AliveOrNull() is { } boss && _bossHealth.Get(boss) is { muerto: false };
+            bool awake = director.mediumBoss.AliveOrNull() is { } boss && _bossHealth.Get(boss).AliveOrNull() is { muerto: false };
             if (awake && !_bossAwake) line.Write($"medium boss awake");
             _bossAwake = awake;
             bool victory = director.victoryScreen?.ActiveSelf ?? false;
@@ -306,8 +306,8 @@ internal sealed class StageRunner : RunPlan
                 // Fired once the charge is over while the boss is still immune: the blast is
                 // either the power's own object switched on or a copy made at the boss.
                 bool charge = power?.IsScheduled(nameof(bigPower.poder)) ?? false;
-                bool fired = boss.inmune && !charge && (power?.bigPoder is { Dormant: true } || (power?.bigPoder?.ActiveSelf ?? false));
-                var now = (boss.salud, boss.inmune, fired, entrance is { Enabled: true }, boss.muerto);
+                bool fired = boss.inmune && !charge && (power?.bigPoder.AliveOrNull() is { Dormant: true } || (power?.bigPoder?.ActiveSelf ?? false));
+                var now = (boss.salud, boss.inmune, fired, entrance.AliveOrNull() is { Enabled: true }, boss.muerto);
                 if (_states[i] is { } before)
                 {
                     string name = boss.Owner.Name;

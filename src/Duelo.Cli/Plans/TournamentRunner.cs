@@ -104,7 +104,7 @@ internal sealed class TournamentRunner : RunPlan
             _life = life;
         }
         // The fighter stands frozen until each round's call releases it.
-        bool down = warrior.Twarrior.AliveOrNull()?.salud is { muerto: true };
+        bool down = warrior.Twarrior.AliveOrNull()?.salud.AliveOrNull() is { muerto: true };
         _released |= !down;
         if (_released && down && !_down)
         {

@@ -13,6 +13,7 @@ internal struct KeptComponent<T> where T : Component
 {
     private SceneObject? _owner;
     private T? _found;
+    private bool _none;
     private int _count;
     private Component? _last;
 
@@ -22,10 +23,12 @@ internal struct KeptComponent<T> where T : Component
         if (ReferenceEquals(owner, _owner))
         {
             if (_found is { IsAlive: true } found) return found;
-            if (_found is null && Unchanged(owner.AllComponents)) return null;
+            if (_none && Unchanged(owner.AllComponents)) return null;
         }
         _owner = owner;
-        _found = owner.Get<T>();
+        var fresh = owner.Get<T>();
+        _none = fresh is null;
+        _found = fresh;
         var all = owner.AllComponents;
         _count = all.Count;
         _last = _count > 0 ? all[_count - 1] : null;

@@ -92,7 +92,7 @@ public static class TournamentScene
         // The round call releases the player's fighter, frozen until then, as in every fight.
         // The deciding knockout of a tournament writes no result: the screen opens with the
         // scene's own, the tally of the enemies beaten. The run is a score run, never a win.
-        if (ResultScreenObjects.BuildOnHud() is { } results) results.idResultado = tournament.ResultCode;
+        if (ResultScreenObjects.BuildOnHud().AliveOrNull() is { } results) results.idResultado = tournament.ResultCode;
         AnnouncerObjects.BuildOnHud(hub);
         PauseObjects.BuildOnHud();
         // The enemies' shots, and no turret: the tournament is fought against its waves alone.

@@ -504,7 +504,7 @@ internal static class StageTraps
         foreach (var boss in Component.FindAll<saludMediumBosses>(includeInactive: true))
         {
             float x = boss.Transform.Position.X;
-            if (boss.traps.Count > 0 && boss.traps[0] is { } first)
+            if (boss.traps.Count > 0 && boss.traps[0].AliveOrNull() is { } first)
             {
                 // Its zone is the far side of the arena: the player is shot at when the fight carries it past the boss.
                 first.Transform.Position = new Vector3(x + 3.5f, 0.9f, Lane);
@@ -521,7 +521,7 @@ internal static class StageTraps
                     t.timeToShot = 1.2f;
                 });
             }
-            if (boss.traps.Count > 1 && boss.traps[1] is { } second)
+            if (boss.traps.Count > 1 && boss.traps[1].AliveOrNull() is { } second)
             {
                 second.Transform.Position = new Vector3(x - 2f, 1f, Lane);
                 second.Add<BoxCollider>(b =>

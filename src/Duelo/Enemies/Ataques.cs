@@ -97,7 +97,7 @@ public sealed class Ataques : Component
                 float cameraX = Camera.Main?.Transform.Position.X ?? 0f;
                 resta = cameraX - Transform.Position.X;
                 bool onScreen = resta > -OnScreenReach && resta < OnScreenReach;
-                if (!onScreen && Machine() is { enSuelo: true })
+                if (!onScreen && Machine().AliveOrNull() is { enSuelo: true })
                 {
                     terminar();
                     return;
@@ -155,7 +155,7 @@ public sealed class Ataques : Component
     public void activar()
     {
         var m = Machine();
-        if (m?.enemieFollow is { } follow) m.activarEstado(follow);
+        if (m?.enemieFollow.AliveOrNull() is { } follow) m.activarEstado(follow);
     }
 
     private EnemyMachine? Machine() => idMachine switch { 0 => machine, 1 => machineM, _ => null };
@@ -169,13 +169,13 @@ public sealed class Ataques : Component
     private void Combo()
     {
         var m = Machine();
-        if (m?.comboSpecial is { } combo) m.activarEstado(combo);
+        if (m?.comboSpecial.AliveOrNull() is { } combo) m.activarEstado(combo);
         Enabled = false;
     }
 
     private void BackOff()
     {
         var m = Machine();
-        if (m?.alejar is { } away) m.activarEstado(away);
+        if (m?.alejar.AliveOrNull() is { } away) m.activarEstado(away);
     }
 }

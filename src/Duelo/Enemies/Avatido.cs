@@ -114,7 +114,7 @@ public sealed class Avatido : Component
         avatido = false;
         activado = false;
         EnemyMachine? m = idMachine switch { 0 => machine, 1 => machineM, 2 => machineB, _ => null };
-        if (m?.inicialState is { } entry) m.activarEstado(entry);
+        if (m?.inicialState.AliveOrNull() is { } entry) m.activarEstado(entry);
         animator?.SetBool(FighterParameters.Avatido, false);
         animator?.SetBool("parar", false);
     }

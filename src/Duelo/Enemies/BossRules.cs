@@ -60,6 +60,6 @@ internal static class BossRules
         if (machine is null) return;
         var boss = stateMachineBoss.bossMachine;
         var next = boss.IsAlive() && boss.volando ? machine.volar : machine.enemieFollow;
-        if (next is not null) machine.activarEstado(next);
+        if (next.IsAlive()) machine.activarEstado(next);
     }
 }

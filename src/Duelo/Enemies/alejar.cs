@@ -90,7 +90,7 @@ public sealed class alejar : Component
         switch (pick)
         {
             case 0:
-                if (machine?.enemieFollow is { } chase) machine.activarEstado(chase);
+                if (machine?.enemieFollow.AliveOrNull() is { } chase) machine.activarEstado(chase);
                 break;
             case 1:
                 activarAlejar();

@@ -31,7 +31,7 @@ public sealed partial class alejarBoss
     public void genSpecialBasicPower(float velocidadZ)
     {
         var copy = getSpecialBasicPowers();
-        if (copy is null) return;
+        if (!copy.IsAlive()) return;
         if (copy.Get<basicEnemiePoder>() is { } shot)
         {
             shot.inversa = Transform.Rotation.Y == 0f;

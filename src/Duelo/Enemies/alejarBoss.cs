@@ -89,7 +89,7 @@ public sealed partial class alejarBoss : Component
             atacar = false;
             animator?.SetFloat(FighterParameters.BackWalk, 0f);
             detener = true;
-            if (machine?.ataques is { } attacks) machine.activarEstado(attacks);
+            if (machine?.ataques.AliveOrNull() is { } attacks) machine.activarEstado(attacks);
         }
         BossRules.Face(Transform, idRotation, resta);
         if (detener || (salud.IsAlive() && salud.pain))

@@ -15,7 +15,7 @@ public sealed partial class alejarStandar
         switch (entry)
         {
             case FollowChase:
-                if (machine?.enemieFollow is { } chase) machine.activarEstado(chase);
+                if (machine?.enemieFollow.AliveOrNull() is { } chase) machine.activarEstado(chase);
                 break;
             case FollowBackOff:
                 activarAlejar();
@@ -111,7 +111,7 @@ public sealed partial class alejarStandar
     /// <summary>A big attack is over: the chase.</summary>
     public void finishBigAttack()
     {
-        if (machine?.enemieFollow is { } chase) machine.activarEstado(chase);
+        if (machine?.enemieFollow.AliveOrNull() is { } chase) machine.activarEstado(chase);
         Enabled = false;
     }
 }

@@ -52,7 +52,7 @@ public sealed class ataqueMultiplesPoderes : Component
     public void atacar()
     {
         var shot = poolObject.Current.AliveOrNull()?.GetPooledObject();
-        if (shot is not null)
+        if (shot.IsAlive())
         {
             shot.Transform.Position = Transform.Position;
             shot.Get<balaredonda>()?.asignar(Owner, warrior.Twarrior.AliveOrNull()?.Owner);

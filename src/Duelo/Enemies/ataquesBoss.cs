@@ -76,14 +76,14 @@ public sealed class ataquesBoss : Component
         switch (tipoAtack)
         {
             case DrawCombo:
-                if (machine?.comboSpecial is { } combo) machine.activarEstado(combo);
+                if (machine?.comboSpecial.AliveOrNull() is { } combo) machine.activarEstado(combo);
                 Enabled = false;
                 break;
             case DrawStrong:
                 Attack(StrongBlow);
                 break;
             case DrawBackOff:
-                if (machine?.alejar is { } backOff) machine.activarEstado(backOff);
+                if (machine?.alejar.AliveOrNull() is { } backOff) machine.activarEstado(backOff);
                 break;
             case DrawSecond:
                 Attack(SecondBlow);

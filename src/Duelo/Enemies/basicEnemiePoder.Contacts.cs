@@ -70,7 +70,7 @@ public sealed partial class basicEnemiePoder
     public void genSpecialBasicPower()
     {
         var big = alejarBoss.alejarBossScript.AliveOrNull()?.getSpecialBigPowers();
-        if (big is null) return;
+        if (!big.IsAlive()) return;
         big.Transform.Position = Transform.Position;
         big.SetActive(true);
     }

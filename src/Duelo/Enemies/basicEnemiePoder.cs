@@ -125,7 +125,7 @@ public sealed partial class basicEnemiePoder : Component
         var hub = estadoJuego.estJuego.AliveOrNull();
         hub?.reproducirSonidoNormal(sonido);
         var smoke = poolObject.Current.AliveOrNull()?.getSmoke();
-        if (smoke is not null)
+        if (smoke.IsAlive())
         {
             smoke.Transform.Position = Transform.Position - new Vector3(0f, SmokeDrop, 0f);
             smoke.SetActive(true);

@@ -57,7 +57,7 @@ public sealed class bigPower : Component
         salud.inmune = true;
         foreach (var script in scripts)
         {
-            if (script is not null) script.Enabled = false;
+            if (script.IsAlive()) script.Enabled = false;
         }
         if (burstKi is not null) Audio.PlayAt(burstKi, Transform.Position, BurstVolume);
         kiing?.Play();
@@ -94,10 +94,10 @@ public sealed class bigPower : Component
     private void Resume()
     {
         if (salud.IsAlive()) salud.inmune = false;
-        if (scripts.Count > 0 && scripts[0] is { } machine)
+        if (scripts.Count > 0 && scripts[0].AliveOrNull() is { } machine)
         {
             machine.Enabled = true;
-            if (machine is EnemyMachine { actualState: { } state } m) m.activarEstado(state);
+            if (machine is EnemyMachine m && m.actualState.AliveOrNull() is { } state) m.activarEstado(state);
         }
         Schedule(nameof(atacar), Rng.Range(MinWait, MaxWait));
     }

@@ -49,7 +49,7 @@ public sealed partial class bossFly
     protected override void OnFrame()
     {
         var player = BossRules.Player();
-        if (player is null) return;
+        if (!player.IsAlive()) return;
         var to = player.Position - Transform.Position;
         // Height is compared between the two bodies' lowest points: the boss's position is its
         // body's middle and the fighter's its feet, so measured from the positions a boss next to a
@@ -121,7 +121,7 @@ public sealed partial class bossFly
 
     private void Strike()
     {
-        if (machine?.ataques is { } attacks) machine.activarEstado(attacks);
+        if (machine?.ataques.AliveOrNull() is { } attacks) machine.activarEstado(attacks);
     }
 
     private void Stop()

@@ -35,7 +35,7 @@ public sealed partial class bossFollow
         else if (resta2 < -TopeZ) EnemyMotion.SetZ(cuerpo, -velocidaZ);
         else
         {
-            if (machine?.ataques is { } attacks)
+            if (machine?.ataques.AliveOrNull() is { } attacks)
             {
                 machine.activarEstado(attacks);
                 TakeSlot();

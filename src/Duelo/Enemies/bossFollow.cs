@@ -87,7 +87,7 @@ public sealed partial class bossFollow : Component
         var fighter = warrior.Twarrior;
         if (fighter.IsAlive() && (fighter.volando || fighter.sueloFly))
         {
-            if (machine?.volar is { } flight) machine.activarEstado(flight);
+            if (machine?.volar.AliveOrNull() is { } flight) machine.activarEstado(flight);
             return;
         }
         detenido = false;

@@ -77,15 +77,15 @@ public sealed partial class bossSpecialAtacks
     private static void LiftPlayer()
     {
         var player = warrior.Twarrior.AliveOrNull();
-        if (player?.salud is not { golpeado: true, muerto: false } health) return;
+        if (player?.salud.AliveOrNull() is not { golpeado: true, muerto: false } health) return;
         if (player.animator.PlayingClip() is "veAvatido" or "vePainLanzado") health.levantar();
     }
 
     protected override void OnFrame()
     {
         var player = PlayerObject();
-        if (player is not null && (specialCombo || !golpeando)) Face(player.Transform.Position);
-        if (idSpecialAtacks == Rush && player is not null) RushStep(player.Transform.Position);
+        if (player.IsAlive() && (specialCombo || !golpeando)) Face(player.Transform.Position);
+        if (idSpecialAtacks == Rush && player.IsAlive()) RushStep(player.Transform.Position);
         if (VirtualInput.GetButtonDown(FighterControls.Combo) || (golpeando && Keyboard.GetKeyDown(Key.S))) times++;
         if (activarAgarreAtack) SlamStep();
     }

@@ -79,7 +79,7 @@ public sealed partial class bossSpecialAtacks
                 }
                 break;
             case Beam:
-                if (machine?.superAtack is { } beam) machine.activarEstado(beam);
+                if (machine?.superAtack.AliveOrNull() is { } beam) machine.activarEstado(beam);
                 idSpecialAtaques = End;
                 break;
             case End:

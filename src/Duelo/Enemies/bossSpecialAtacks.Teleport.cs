@@ -34,7 +34,7 @@ public sealed partial class bossSpecialAtacks
     {
         if (salud.IsAlive()) salud.inmune = true;
         specialCombo = true;
-        if (PlayerObject() is { } player) Face(player.Transform.Position);
+        if (PlayerObject().AliveOrNull() is { } player) Face(player.Transform.Position);
         Gravity(false);
         times = 0;
         activado = true;
@@ -68,7 +68,7 @@ public sealed partial class bossSpecialAtacks
     public void teletransportacion()
     {
         Gravity(false);
-        if (PlayerObject() is not { } player) return;
+        if (PlayerObject().AliveOrNull() is not { } player) return;
         var at = player.Transform.Position;
         Face(at);
         TeleportSound();
@@ -89,7 +89,7 @@ public sealed partial class bossSpecialAtacks
         if (cajaColisionadora.IsAlive()) cajaColisionadora.Tag = HitProtocol.SpecialBadHit;
         animator?.SetBool(s_finSpecial, true);
         TeleportSound();
-        if (PlayerObject() is { } player)
+        if (PlayerObject().AliveOrNull() is { } player)
         {
             var at = player.Transform.Position;
             Transform.Position = new Vector3(at.X, at.Y + StrikeHeight, at.Z);
@@ -127,7 +127,7 @@ public sealed partial class bossSpecialAtacks
         TeleportSound();
         genTeleport();
         TeleportSound();
-        if (PlayerObject() is { } player)
+        if (PlayerObject().AliveOrNull() is { } player)
         {
             var at = player.Transform.Position;
             Transform.Position = new Vector3(at.X, at.Y + FollowUpHeight, Transform.Position.Z);

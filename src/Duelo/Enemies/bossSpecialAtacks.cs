@@ -142,7 +142,7 @@ public sealed partial class bossSpecialAtacks : Component
     public void genTeleport()
     {
         var effect = GetTeleport();
-        if (effect is null) return;
+        if (!effect.IsAlive()) return;
         effect.Transform.Position = Transform.Position;
         effect.SetActive(true);
     }

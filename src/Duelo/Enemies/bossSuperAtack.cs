@@ -62,7 +62,7 @@ public sealed class bossSuperAtack : Component
     {
         StandStill();
         var beam = machine?.getZurohas();
-        if (beam is not null)
+        if (beam.IsAlive())
         {
             beam.Transform.Position = Transform.Position;
             if (beam.Get<poder>() is { } origin) origin.inversa = Transform.Rotation.Y != 0f;

@@ -61,13 +61,13 @@ public sealed class enemieCombo : Component
                 if (!machineB.IsAlive()) return;
                 var boss = stateMachineBoss.bossMachine;
                 var next = boss.IsAlive() && boss.volando ? machineB.volar : machineB.inicialState;
-                if (next is not null) machineB.activarEstado(next);
+                if (next.IsAlive()) machineB.activarEstado(next);
                 break;
             case 1:
-                if (machineM?.inicialState is { } m) machineM.activarEstado(m);
+                if (machineM?.inicialState.AliveOrNull() is { } m) machineM.activarEstado(m);
                 break;
             case 0:
-                if (machine?.inicialState is { } b) machine.activarEstado(b);
+                if (machine?.inicialState.AliveOrNull() is { } b) machine.activarEstado(b);
                 break;
         }
     }

@@ -87,7 +87,7 @@ public sealed class enemieFlying : Component
     /// <summary>The wait at the hover point is over: the attack choice.</summary>
     public void changeState()
     {
-        if (machine?.ataques is { } attacks) machine.activarEstado(attacks);
+        if (machine?.ataques.AliveOrNull() is { } attacks) machine.activarEstado(attacks);
     }
 
     private void Fly(float speed, bool turned)

@@ -16,7 +16,7 @@ public sealed partial class enemieFollow
             return;
         }
         if (navMesh.IsAlive() && !navMesh.Enabled) navMesh.Enabled = true;
-        if (Target() is { } target) Chase(target);
+        if (Target().AliveOrNull() is { } target) Chase(target);
     }
 
     private Transform? Target()
@@ -41,7 +41,7 @@ public sealed partial class enemieFollow
             else if (resta2 < -TopeZ) EnemyMotion.SetZ(cuerpo, -velocidaZ);
             else
             {
-                if (machine?.ataques is { } attacks)
+                if (machine?.ataques.AliveOrNull() is { } attacks)
                 {
                     TakeSlot();
                     machine.activarEstado(attacks);

@@ -109,7 +109,7 @@ public sealed class followWarriorM : Component
         switch (WeightedTable.Draw(alejarProbabilidades))
         {
             case 1:
-                if (machine?.alejar is { } backOff) machine.activarEstado(backOff);
+                if (machine?.alejar.AliveOrNull() is { } backOff) machine.activarEstado(backOff);
                 break;
             case 0:
                 machine?.activarEstado(attacks);

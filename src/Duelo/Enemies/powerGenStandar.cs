@@ -87,7 +87,7 @@ public sealed class powerGenStandar : Component
     private void FirePooledShot()
     {
         var copy = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetBasicPower();
-        if (copy is null) return;
+        if (!copy.IsAlive()) return;
         var rotation = Transform.Rotation;
         copy.Transform.Position = LaunchPoint;
         copy.Transform.Rotation = rotation;

@@ -20,7 +20,7 @@ public sealed partial class quentaSpecialTechnique
         if (cuerpo.IsAlive()) cuerpo.Mass = 0f;
         if (animator.IsAlive()) animator.Enabled = false;
         for (int i = 0; i < scripts.Length; i++)
-            if (scripts[i] is { } script) script.Enabled = false;
+            if (scripts[i].AliveOrNull() is { } script) script.Enabled = false;
         Transform.SetParent(player.Transform);
         if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         Transform.Position = player.Transform.Position;

@@ -130,10 +130,10 @@ public sealed partial class quentaSpecialTechnique : Component
     {
         UnscheduleAll();
         agarreOk = false;
-        if (scripts.Length >= 2 && scripts[1] is { } resumed)
+        if (scripts.Length >= 2 && scripts[1].AliveOrNull() is { } resumed)
         {
             resumed.Enabled = true;
-            if (resumed.Get<stateMachine>() is { inicialState: { } entry } machine) machine.activarEstado(entry);
+            if (resumed.Get<stateMachine>() is { } machine && machine.inicialState.AliveOrNull() is { } entry) machine.activarEstado(entry);
         }
         Enabled = false;
         Owner.Layer = AfterLayer;

@@ -159,7 +159,7 @@ public sealed class randomCustom : Component
     {
         for (int i = from; i < to; i++)
         {
-            if (partesToChange[i] is not { } part) continue;
+            if (partesToChange[i].AliveOrNull() is not { } part) continue;
             part.Sprite = repuestos[i];
             part.Color = color;
         }

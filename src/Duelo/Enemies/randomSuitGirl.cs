@@ -176,7 +176,7 @@ public sealed class randomSuitGirl : Component
     {
         for (int i = 0; i < weapon.Length; i++)
         {
-            if (weapon[i] is not { } held) continue;
+            if (weapon[i].AliveOrNull() is not { } held) continue;
             held.SetActive(shown);
             if (sprite is not null && held.Get<SpriteRenderer>() is { } drawn) drawn.Sprite = sprite;
         }
@@ -191,6 +191,6 @@ public sealed class randomSuitGirl : Component
     private static void PaintAll(SpriteRenderer?[] parts, Color color)
     {
         for (int i = 0; i < parts.Length; i++)
-            if (parts[i] is { } part) part.Color = color;
+            if (parts[i].AliveOrNull() is { } part) part.Color = color;
     }
 }

@@ -66,8 +66,8 @@ public sealed partial class saludBoss
         PlayAtBoss(finalHit, FinalHitVolume);
         hub?.sonidoStop();
         Hide();
-        if (machine?.Avatido is { } down) machine.activarEstado(down);
-        if (hud?.bossHealth is { } bar) HudBar.Draw(bar, 0f);
+        if (machine?.Avatido.AliveOrNull() is { } down) machine.activarEstado(down);
+        if (hud?.bossHealth.AliveOrNull() is { } bar) HudBar.Draw(bar, 0f);
         Schedule(nameof(lowTime), LowTimeDelay);
         Schedule(nameof(normalTime), NormalTimeDelay);
     }

@@ -75,7 +75,7 @@ public sealed partial class saludBoss
         Schedule(nameof(normalizar), BeamRecovery);
         hub?.sonidoStop();
         Hide();
-        if (machine?.Avatido is { } down) machine.activarEstado(down);
+        if (machine?.Avatido.AliveOrNull() is { } down) machine.activarEstado(down);
     }
 
     private void LightHit(Transform box)
@@ -194,7 +194,7 @@ public sealed partial class saludBoss
     private void Spark()
     {
         var spark = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetHits();
-        if (spark is null) return;
+        if (!spark.IsAlive()) return;
         spark.Transform.Position = Transform.Position;
         spark.SetActive(true);
     }

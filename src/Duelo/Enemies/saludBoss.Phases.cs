@@ -84,6 +84,6 @@ public sealed partial class saludBoss
     /// <summary>The boss takes to the air, whatever state is enabled.</summary>
     public void volar()
     {
-        if (machine?.volar is { } flight) machine.activarEstado(flight);
+        if (machine?.volar.AliveOrNull() is { } flight) machine.activarEstado(flight);
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class saludBoss
         if (!superAtackActivated || Busy()) return;
         resta = PlayerX() - Transform.Position.X;
         if (resta > -BeamAnswerReach && resta < BeamAnswerReach) return;
-        if (machine?.superAtack is { } beam) machine.activarEstado(beam);
+        if (machine?.superAtack.AliveOrNull() is { } beam) machine.activarEstado(beam);
     }
 
     /// <summary>
@@ -32,7 +32,7 @@ public sealed partial class saludBoss
         if (!superAtackActivated || Busy()) return;
         var player = BossRules.Player();
         resta = (player?.Position.X ?? 0f) - Transform.Position.X;
-        if (resta <= -BeamAnswerReach || resta >= BeamAnswerReach || player is null) return;
+        if (resta <= -BeamAnswerReach || resta >= BeamAnswerReach || !player.IsAlive()) return;
         if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         specialAtack?.teleportFunction();
         float behind = player.Rotation.Y != 0f ? TeleportBehind : -TeleportBehind;
@@ -43,7 +43,7 @@ public sealed partial class saludBoss
     /// <summary>The periodic super beam: a free boss fires it; the attempt always comes round again.</summary>
     public void activarSuperAtack()
     {
-        if (!Busy() && machine?.superAtack is { } beam) machine.activarEstado(beam);
+        if (!Busy() && machine?.superAtack.AliveOrNull() is { } beam) machine.activarEstado(beam);
         Schedule(nameof(activarSuperAtack), Rng.Range(MinSuperBeamEvery, MaxSuperBeamEvery));
     }
 

@@ -31,7 +31,7 @@ public sealed partial class saludMalotes
 
         var pool = poolObjectEnemies.poolEnemies;
         var blast = pool.AliveOrNull()?.GetXplotionsEnemy();
-        if (blast is null) return;
+        if (!blast.IsAlive()) return;
         blast.Transform.Position = Transform.Position;
         blast.Transform.Rotation = Transform.Rotation;
         if (idColorExplotion == 0 && blast.Get<SpriteRenderer>() is { } sprite) sprite.Color = Color.White;

@@ -59,7 +59,7 @@ public sealed partial class saludMalotes
         }
         if (idTipoColisiones == 0)
         {
-            if (machine?.inicialState is { } entry) machine.activarEstado(entry);
+            if (machine?.inicialState.AliveOrNull() is { } entry) machine.activarEstado(entry);
             if (avatido.IsAlive())
             {
                 avatido.avatido = false;
@@ -71,7 +71,7 @@ public sealed partial class saludMalotes
         idStrongTaunt = 0;
         for (int i = 0; i < partsToHide.Length; i++)
         {
-            if (partsToHide[i] is not { } part) continue;
+            if (partsToHide[i].AliveOrNull() is not { } part) continue;
             if (idactivDesact == 1) part.SetActive(false);
             else if (idactivDesact == 2) part.SetActive(true);
         }

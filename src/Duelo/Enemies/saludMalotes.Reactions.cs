@@ -54,7 +54,7 @@ public sealed partial class saludMalotes
     public void genHits()
     {
         var spark = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetHits();
-        if (spark is null) return;
+        if (!spark.IsAlive()) return;
         spark.Transform.Position = Transform.Position;
         spark.SetActive(true);
     }
@@ -122,7 +122,7 @@ public sealed partial class saludMalotes
 
     private void KnockDown()
     {
-        if (machine?.Avatido is { } down) machine.activarEstado(down);
+        if (machine?.Avatido.AliveOrNull() is { } down) machine.activarEstado(down);
     }
 
     // Away from the way the enemy faces: a half turn about the vertical axis sends it to +x.

@@ -93,12 +93,12 @@ public sealed partial class saludMediumBosses
             player.velocidadZero();
             if (player.salud.IsAlive()) player.salud.muerto = true;
         }
-        if (machine?.specialEvent is { } entrance) machine.activarEstado(entrance);
+        if (machine?.specialEvent.AliveOrNull() is { } entrance) machine.activarEstado(entrance);
     }
 
     private void Die(healthBar? hud)
     {
-        if (machine?.Avatido is { } down) machine.activarEstado(down);
+        if (machine?.Avatido.AliveOrNull() is { } down) machine.activarEstado(down);
         muerto = true;
         if (cuerpo.IsAlive()) cuerpo.Velocity = Vector3.Zero;
         Unschedule(nameof(normalizar));
@@ -113,7 +113,7 @@ public sealed partial class saludMediumBosses
         cuerpo?.AddForce(new Vector3(DeathPushX, DeathPushY, Rng.Range(-KnockDepth, KnockDepth)), ForceMode.Impulse);
         Shake();
         var bar = idMediumBoss == 0 ? hud?.bossHealth : idMediumBoss == 1 ? hud?.bossHealth2 : null;
-        if (bar is not null)
+        if (bar.IsAlive())
         {
             var s = bar.Transform.LocalScale;
             bar.Transform.LocalScale = new Vector3(0f, s.Y, s.Z);
@@ -132,7 +132,7 @@ public sealed partial class saludMediumBosses
         }
         if (idTipoMediumBoss is not (0 or 1)) return;
         var player = warrior.Twarrior.AliveOrNull();
-        if (player?.salud is not null) player.salud.muerto = true;
+        if ((player?.salud).IsAlive()) player.salud.muerto = true;
         StartRoutine(nameof(SlowDown));
         Schedule(nameof(lowTime), LowTimeDelay);
         Schedule(nameof(normalTime), NormalTimeDelay);

@@ -96,7 +96,7 @@ public sealed partial class saludMediumBosses
     public void genHits()
     {
         var spark = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetHits();
-        if (spark is null) return;
+        if (!spark.IsAlive()) return;
         spark.Transform.Position = Transform.Position;
         spark.SetActive(true);
     }

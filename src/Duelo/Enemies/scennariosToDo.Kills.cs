@@ -62,7 +62,7 @@ public sealed partial class scennariosToDo
                 break;
             case TournamentCounter:
                 var counter = tournament.tour.AliveOrNull()?.contadorEnemigos;
-                if (counter is not null) counter.Text = "enemies: " + n.ToString(CultureInfo.InvariantCulture);
+                if (counter.IsAlive()) counter.Text = "enemies: " + n.ToString(CultureInfo.InvariantCulture);
                 break;
         }
     }

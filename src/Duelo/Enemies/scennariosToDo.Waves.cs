@@ -84,7 +84,7 @@ public sealed partial class scennariosToDo
         for (int i = 0; i < PlacedEnemies && i < firstEnemigos.Count; i++)
         {
             var enemy = firstEnemigos[i];
-            if (enemy is null || !enemy.IsAlive) continue;
+            if (!enemy.IsAlive()) continue;
             if (enemy.Get<Animator>() is { } animator) animator.Enabled = true;
             if (enemy.Get<stateMachine>() is { } machine) machine.Enabled = true;
             enemy.SetActive(true);

@@ -73,7 +73,7 @@ public sealed class specialEvent : Component
     {
         foreach (var script in scriptsToDisable)
         {
-            if (script is not null) script.Enabled = false;
+            if (script.IsAlive()) script.Enabled = false;
         }
         Schedule(nameof(reestablecerAngulo), MarksDelay);
         if (camara.cama.AliveOrNull() is { } cam)
@@ -81,8 +81,8 @@ public sealed class specialEvent : Component
             cam.target = target;
             cam.idPositionTarget = 0;
         }
-        if (Player() is { } player && Mark(0) is { } mine) SetX(player.Transform, mine.Position.X);
-        if (Mark(1) is { } theirs) SetX(Transform, theirs.Position.X);
+        if (Player().AliveOrNull() is { } player && Mark(0).AliveOrNull() is { } mine) SetX(player.Transform, mine.Position.X);
+        if (Mark(1).AliveOrNull() is { } theirs) SetX(Transform, theirs.Position.X);
         if (polvo.AliveOrNull()?.Get<Renderer>() is { } dust) dust.SortingLayerName = "ki";
     }
 
@@ -90,13 +90,13 @@ public sealed class specialEvent : Component
     public void reestablecerAngulo()
     {
         var player = Player();
-        if (player is not null)
+        if (player.IsAlive())
         {
             player.Transform.Rotation = Quaternion.Identity;
-            if (Mark(0) is { } mine) SetXZ(player.Transform, mine.Position);
+            if (Mark(0).AliveOrNull() is { } mine) SetXZ(player.Transform, mine.Position);
         }
         Transform.Rotation = Quaternion.Identity;
-        if (Mark(1) is { } theirs) SetXZ(Transform, theirs.Position);
+        if (Mark(1).AliveOrNull() is { } theirs) SetXZ(Transform, theirs.Position);
         if (camara.cama.AliveOrNull() is { } cam) cam.target = targetProvisiorio;
         idObJetoSpecial = 1;
     }
@@ -106,12 +106,12 @@ public sealed class specialEvent : Component
         if (idEstado == 1)
         {
             var player = Player();
-            if (player is not null)
+            if (player.IsAlive())
             {
                 player.animator?.SetBool(FighterParameters.DashPunch, false);
-                if (Mark(0) is { } mine) player.Transform.Position = mine.Position;
+                if (Mark(0).AliveOrNull() is { } mine) player.Transform.Position = mine.Position;
             }
-            if (Mark(1) is { } theirs) Transform.Position = theirs.Position;
+            if (Mark(1).AliveOrNull() is { } theirs) Transform.Position = theirs.Position;
         }
         if (idObJetoSpecial == 1) SlideFirst();
         else if (idObJetoSpecial == 2) SlideSecondBoss();
@@ -139,7 +139,7 @@ public sealed class specialEvent : Component
     {
         objetoSpecialEvent?.SetActive(true);
         var player = Player();
-        if (camara.cama.AliveOrNull() is { } cam && player is not null) cam.targetY = player.Transform;
+        if (camara.cama.AliveOrNull() is { } cam && player.IsAlive()) cam.targetY = player.Transform;
         idEstado = 1;
         Get<Animator>()?.SetFloat(FighterParameters.BackWalk, 1f);
         Schedule(nameof(activarSpecialEnemie), clipCahida?.Length ?? 0f);
@@ -149,7 +149,7 @@ public sealed class specialEvent : Component
     public void activarSpecialEnemie()
     {
         var music = poolObjectEnemies.poolEnemies.AliveOrNull()?.StageMusic;
-        if (music is not null) music.Volume = 0f;
+        if (music.IsAlive()) music.Volume = 0f;
         if (sonidoSlowMotion is not null) Audio.PlayAt(sonidoSlowMotion, Transform.Position, 1f);
         if (checkPoint.check.AliveOrNull() is { } check)
         {
@@ -192,7 +192,7 @@ public sealed class specialEvent : Component
     public void TerminarEvento()
     {
         var player = Player();
-        if (player is not null && camara.cama.AliveOrNull() is { } cam)
+        if (player.IsAlive() && camara.cama.AliveOrNull() is { } cam)
         {
             if (player.targetY.AliveOrNull() is { } follow)
             {
@@ -202,17 +202,17 @@ public sealed class specialEvent : Component
             cam.idPositionTarget = 1;
         }
         idEstado = 0;
-        if (player is not null)
+        if (player.IsAlive())
         {
             player.animator?.SetBool(FighterParameters.Meteor, false);
             player.animator?.SetTrigger(FighterParameters.Pain);
             if (player.salud.IsAlive()) player.salud.muerto = false;
             player.choque = false;
-            if (Mark(0) is { } mine) player.Transform.Position = mine.Position;
+            if (Mark(0).AliveOrNull() is { } mine) player.Transform.Position = mine.Position;
         }
         Get<Animator>()?.SetBool(FighterParameters.Combination, false);
         if (estadoJuego.estJuego.AliveOrNull() is { } hub) hub.combinationAtack = false;
-        if (player is not null)
+        if (player.IsAlive())
         {
             if (player.salud.IsAlive()) player.salud.golpeado = true;
             player.agregarFuerza2(KnockUp, KnockX);
@@ -235,13 +235,13 @@ public sealed class specialEvent : Component
         if (specialEnemieStateMachine.IsAlive()) specialEnemieStateMachine.Enabled = true;
         // Without its dust the arrival plays without it.
         polvo?.SetActive(false);
-        if (poolObjectEnemies.poolEnemies.AliveOrNull()?.StageMusic is { } music)
+        if (poolObjectEnemies.poolEnemies.AliveOrNull()?.StageMusic.AliveOrNull() is { } music)
         {
             music.Volume = 1f;
             if (!music.IsPlaying) music.Play();
         }
         Enabled = false;
-        if (thisStatemachine?.alejar is { } backOff) thisStatemachine.activarEstado(backOff);
+        if (thisStatemachine?.alejar.AliveOrNull() is { } backOff) thisStatemachine.activarEstado(backOff);
     }
 
     private Transform? Mark(int i) => i < posiciones.Count ? posiciones[i] : null;

@@ -17,7 +17,7 @@ public sealed partial class stateMachineBoss
         if (pool.IsAlive()) pool.poderesAmount();
         if (zuroPower is not null) zurohas = PoolCopies.Fill(zuroPower, BeamCopies);
         var shared = estadoJuego.estJuego.AliveOrNull()?.sonido;
-        if (shared is not null) shared.Volume = SharedSoundVolume;
+        if (shared.IsAlive()) shared.Volume = SharedSoundVolume;
     }
 
     // The arena holds the boss before its ground ray is cast.

@@ -45,7 +45,7 @@ public sealed class staticEnemie : Component
     {
         if (!disparando) return;
         var bullet = poolObject.Current.AliveOrNull()?.GetBalasE();
-        if (bullet is not null)
+        if (bullet.IsAlive())
         {
             bullet.Get<balaredonda>()?.asignar(inicio, fin);
             bullet.Transform.Position = (canon ?? Transform).Position;

@@ -162,7 +162,7 @@ public sealed class tournament : Component
                 break;
             }
         }
-        if (enemy is null)
+        if (!enemy.IsAlive())
         {
             var growth = idDificul switch { 0 => Draw(normal), 1 => Draw(hard), _ => null };
             if (!willGrow || growth is null) return;
@@ -187,7 +187,7 @@ public sealed class tournament : Component
     // in flight: the field is still.
     protected override void OnFrame()
     {
-        if (FieldStill || healthBar.healthB.AliveOrNull()?.winLoseScreen is not { ActiveInHierarchy: true }) return;
+        if (FieldStill || healthBar.healthB.AliveOrNull()?.winLoseScreen.AliveOrNull() is not { ActiveInHierarchy: true }) return;
         FieldStill = true;
         Withdraw(firstEnemiesList);
         Withdraw(secondEnemiesList);

@@ -78,7 +78,7 @@ public sealed class tutorial : Component
     protected override void OnCreate()
     {
         tuto = this;
-        if (PanelImage() is { } image) colorInicial = image.Color;
+        if (PanelImage().AliveOrNull() is { } image) colorInicial = image.Color;
     }
 
     protected override void OnFirstFrame()
@@ -148,7 +148,7 @@ public sealed class tutorial : Component
     {
         int v = veces;
         boton?.SetActive(false);
-        if (PanelImage() is { } image) image.Color = colorInicial;
+        if (PanelImage().AliveOrNull() is { } image) image.Color = colorInicial;
         if (v < bnsImages.Length && btnIcon?.Get<UiImage>() is { } icon) icon.Sprite = bnsImages[v];
         if (v < positionX.Length)
         {
@@ -170,7 +170,7 @@ public sealed class tutorial : Component
     /// <summary>The close button's handler: the panel greys, the controls come back, then the step's own action.</summary>
     public void CerrarPanel()
     {
-        if (PanelImage() is { } image) image.Color = colorPanel;
+        if (PanelImage().AliveOrNull() is { } image) image.Color = colorPanel;
         controles?.SetActive(true);
         boton?.SetActive(false);
         listo = false;

@@ -46,7 +46,7 @@ public sealed class Quon_AutoDestructShuriken : Component
         while (true)
         {
             yield return CheckWait;
-            if (watched is not null && watched.IsAlive(true)) continue;
+            if (watched.IsAlive() && watched.IsAlive(true)) continue;
             Owner.SetActive(false);
             yield break;
         }

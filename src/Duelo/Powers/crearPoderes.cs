@@ -69,7 +69,7 @@ public sealed class crearPoderes : Component
             case 4:
                 NotificationCenter.Post(this, "ShakeEnemie", SpecialObjectShakeData);
                 if (!specialPower.IsAlive()) break;
-                if (war?.podPosition is { } hand) specialPower.Transform.Position = hand.Position;
+                if (war?.podPosition.AliveOrNull() is { } hand) specialPower.Transform.Position = hand.Position;
                 specialPower.SetActive(false);
                 specialPower.SetActive(true);
                 break;

@@ -50,7 +50,7 @@ public sealed class explotions : Component
                 break;
         }
 
-        if (idGenCrater == 1 && poolObject.Current?.getCaters() is { } crater)
+        if (idGenCrater == 1 && poolObject.Current?.getCaters().AliveOrNull() is { } crater)
         {
             var p = Transform.Position;
             crater.Transform.Position = new Vector3(p.X, warrior.CraterHeight, p.Z);

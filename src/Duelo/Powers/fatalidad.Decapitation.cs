@@ -53,7 +53,7 @@ public sealed partial class fatalidad
         var hub = Hub;
         hub?.reproducirSonidoNormal(estadoApp.estApp.AliveOrNull()?.fatalitySounds.AliveOrNull()?.destrozo);
         Shake(this, big: true);
-        var template = hub is null ? null : Pick(hub.cabezas, idWarrior);
+        var template = !hub.IsAlive() ? null : Pick(hub.cabezas, idWarrior);
         if (template is null || head is null) return;
         var rotation = headPosition.IsAlive() ? headPosition.Transform.Rotation : head.Rotation;
         Instantiate(template, head.Position, rotation, null);
@@ -88,7 +88,7 @@ public sealed partial class fatalidad
     private warrior? OpenNeck(string victimBool)
     {
         var victim = VictimFighter();
-        if (victim is null) return null;
+        if (!victim.IsAlive()) return null;
         victim.salud.AliveOrNull()?.genBigBloodFatalitiye(0);
         Schedule(victim == warrior.Twarrior ? nameof(shadowsRepeat1) : nameof(shadowsRepeat), NeckBloodInterval);
         victim.animator?.SetBool(victimBool, true);
@@ -105,13 +105,13 @@ public sealed partial class fatalidad
     private void MirrorHeadOf(warrior? victim)
     {
         var hub = Hub;
-        if (hub is not null && victim is not null) MirrorHead(Pick(hub.cabezas, idWarrior), victim.Transform);
+        if (hub.IsAlive() && victim is not null) MirrorHead(Pick(hub.cabezas, idWarrior), victim.Transform);
     }
 
     /// <summary>The plain decapitation: the head vanishes at once and its piece comes <see cref="timeHead"/> seconds later.</summary>
     public void fatalitie1()
     {
-        if (Hub is { } hub) hub.descabezar = true;
+        if (Hub.AliveOrNull() is { } hub) hub.descabezar = true;
         var victim = OpenNeck(fatalityName);
         MirrorHeadOf(victim);
         Schedule(nameof(crearCabeza), timeHead);
@@ -127,7 +127,7 @@ public sealed partial class fatalidad
     /// <summary>The decapitation whose head flies straight up.</summary>
     public void fatalitie2()
     {
-        if (Hub is { } hub)
+        if (Hub.AliveOrNull() is { } hub)
         {
             hub.descabezar = true;
             hub.cabeaActivada = true;
@@ -144,11 +144,11 @@ public sealed partial class fatalidad
     public void fatalitieTipa3Begin()
     {
         var hub = Hub;
-        if (hub is not null) hub.cabeaActivada = true;
+        if (hub.IsAlive()) hub.cabeaActivada = true;
         var victim = VictimFighter();
-        if (victim is not null)
+        if (victim.IsAlive())
         {
-            if (hub is not null) hub.cabezaCortada = victim.Owner;
+            if (hub.IsAlive()) hub.cabezaCortada = victim.Owner;
             var health = victim.salud.AliveOrNull();
             health?.sonidoBig();
             health?.genBigBloodFatalitiye2(-ThrowBloodRise);
@@ -168,7 +168,7 @@ public sealed partial class fatalidad
         var hub = Hub;
         hub?.reproducirSonidoNormal(estadoApp.estApp.AliveOrNull()?.fatalitySounds.AliveOrNull()?.destrozo);
         var victim = VictimFighter();
-        if (victim is not null && hub is not null)
+        if (victim.IsAlive() && hub.IsAlive())
         {
             var health = victim.salud.AliveOrNull();
             health?.sonidoBig();

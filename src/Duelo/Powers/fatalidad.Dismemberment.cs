@@ -22,7 +22,7 @@ public sealed partial class fatalidad
             0 => ComputerFighter(),
             _ => null,
         };
-        if (victim is not null) TorsoBurst(victim);
+        if (victim.IsAlive()) TorsoBurst(victim);
         layerChange();
     }
 
@@ -44,7 +44,7 @@ public sealed partial class fatalidad
     private void Scatter(warrior victim, fatalidad? gore, bool bleeds, bool legs)
     {
         var hub = Hub;
-        if (hub is null) return;
+        if (!hub.IsAlive()) return;
         MirrorHead(Pick(hub.cabezas, idWarrior), victim.Transform);
         MirrorLimbs(hub, idWarrior, victim.Transform, gore?.scalaBrazo ?? scalaBrazo);
         var body = gore?.cuerpo.AliveOrNull()?.Transform;
@@ -71,7 +71,7 @@ public sealed partial class fatalidad
     {
         var victim = VictimFighter();
         var health = victim?.salud.AliveOrNull();
-        if (victim is not null && descuartizar)
+        if (victim.IsAlive() && descuartizar)
         {
             health?.genBigBloodFatalitiye2(QuarterBloodDrop);
             MoveHubBlood(victim);
@@ -119,7 +119,7 @@ public sealed partial class fatalidad
     {
         asignarIdEnemigo();
         var victim = VictimFighter();
-        if (victim is null)
+        if (!victim.IsAlive())
         {
             Schedule(nameof(normalidad), normalidadPose);
             return;
@@ -139,7 +139,7 @@ public sealed partial class fatalidad
     {
         cuerpo.AliveOrNull()?.SetActive(false);
         var hub = Hub;
-        if (hub is not null)
+        if (hub.IsAlive())
         {
             var head = Pick(hub.cabezas, idWarrior);
             if (head is not null)

@@ -57,7 +57,7 @@ public sealed partial class fatalidad
     public void fatalitie4()
     {
         var victim = VictimFighter();
-        if (victim is not null)
+        if (victim.IsAlive())
         {
             victim.salud.AliveOrNull()?.genBigBloodFatalitiye2(RipBloodDrop);
             victim.animator?.SetBool("fatality4", true);
@@ -74,7 +74,7 @@ public sealed partial class fatalidad
     public void fatalitie5()
     {
         var victim = VictimFighter();
-        if (victim is not null)
+        if (victim.IsAlive())
         {
             victim.animator?.SetBool("fatality5", true);
             var gore = victim.fatalidad.AliveOrNull();
@@ -111,11 +111,11 @@ public sealed partial class fatalidad
         health?.genBigBloodFatalitiye(1);
         victim?.animator?.SetTrigger("fatalityHit");
         Schedule(nameof(normalidad), normalidadPose);
-        bool playerVictim = victim is not null && victim == warrior.Twarrior;
+        bool playerVictim = victim.IsAlive() && victim == warrior.Twarrior;
         Shake(this, big: playerVictim);
         if (times > 2)
         {
-            if (victim is not null) xplotionTorso(playerVictim ? 1 : 0);
+            if (victim.IsAlive()) xplotionTorso(playerVictim ? 1 : 0);
             layerChange();
             return;
         }
@@ -129,7 +129,7 @@ public sealed partial class fatalidad
     {
         idFatalitie = 8;
         var victim = VictimFighter();
-        if (victim is not null)
+        if (victim.IsAlive())
         {
             victim.salud.AliveOrNull()?.sonidoBig();
             victim.animator?.SetBool("fatality7", true);
@@ -146,7 +146,7 @@ public sealed partial class fatalidad
     public void fatalitie8()
     {
         var victim = VictimFighter();
-        if (victim is not null)
+        if (victim.IsAlive())
         {
             victim.salud.AliveOrNull()?.sonidoBig();
             victim.animator?.SetBool("fatality8", true);
@@ -179,7 +179,7 @@ public sealed partial class fatalidad
     {
         var victim = VictimFighter();
         var hub = Hub;
-        if (victim is not null && hub is not null) hub.cabezaCortada = victim.Owner;
+        if (victim.IsAlive() && hub.IsAlive()) hub.cabezaCortada = victim.Owner;
         var anim = victim?.animator;
         switch (times)
         {
@@ -226,9 +226,9 @@ public sealed partial class fatalidad
     public void fatalitie3()
     {
         var hub = Hub;
-        if (hub is not null) hub.cabeaActivada = true;
+        if (hub.IsAlive()) hub.cabeaActivada = true;
         var victim = VictimFighter();
-        if (victim is not null)
+        if (victim.IsAlive())
         {
             victim.salud.AliveOrNull()?.genBigBloodFatalitiye(0);
             victim.animator?.SetBool("fatality2", true);
@@ -250,9 +250,9 @@ public sealed partial class fatalidad
     public void fatalitieKuma(string fataAnim)
     {
         var hub = Hub;
-        if (hub is not null) hub.cabeaActivada = true;
+        if (hub.IsAlive()) hub.cabeaActivada = true;
         var victim = VictimFighter();
-        if (victim is not null)
+        if (victim.IsAlive())
         {
             bool collapse = fataAnim == CollapseBool;
             if (!collapse) victim.salud.AliveOrNull()?.sonidoBig();

@@ -126,7 +126,7 @@ public sealed partial class fatalityTime
             left = grounded && resta > -topeMin && open;
             right = grounded && resta < -topeMax && open;
         }
-        if (ai is not null)
+        if (ai.IsAlive())
         {
             ai.btnRight = right;
             ai.btnleft = left;

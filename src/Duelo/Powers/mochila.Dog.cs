@@ -140,7 +140,7 @@ public sealed partial class mochila
     {
         velocidadAttack = ChargeSpeed;
         var opponent = Opponent();
-        if (opponent is null)
+        if (!opponent.IsAlive())
         {
             TurnAndLaunch();
             return;

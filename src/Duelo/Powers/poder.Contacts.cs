@@ -37,7 +37,7 @@ public sealed partial class poder
         {
             colisionConAlgo = true;
             var victim = Victim();
-            if (victim is not null) victim.ataquePoderZuro = false;
+            if (victim.IsAlive()) victim.ataquePoderZuro = false;
             Schedule(nameof(EndHead), WallEndDelay);
         }
 
@@ -137,7 +137,7 @@ public sealed partial class poder
         NotificationCenter.Post(this, "ShakeEnemie", GroundShakeData);
         var pool = poolObjectEnemies.poolEnemies;
         var explosion = pool.IsAlive() ? pool.GetXplotions() : null;
-        if (explosion is not null)
+        if (explosion.IsAlive())
         {
             explosion.Transform.Position = Transform.Position;
             explosion.Transform.Rotation = Transform.Rotation;

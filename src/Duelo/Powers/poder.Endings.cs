@@ -101,7 +101,7 @@ public sealed partial class poder
     {
         colisionConAlgo = true;
         var victim = Victim();
-        if (victim is not null) victim.ataquePoderZuro = false;
+        if (victim.IsAlive()) victim.ataquePoderZuro = false;
     }
 
     /// <summary>A blast stops where it is and leaves play 1 s later.</summary>
@@ -151,7 +151,7 @@ public sealed partial class poder
     protected override void OnDisable()
     {
         var victim = Victim();
-        if (victim is not null)
+        if (victim.IsAlive())
         {
             victim.ataquePoderZuro = false;
             victim.ataquePoderMini = false;

@@ -168,7 +168,7 @@ public sealed partial class poder
     protected override void OnFrame()
     {
         var victim = Victim();
-        if (victim is not null)
+        if (victim.IsAlive())
         {
             if (zuro && !colisionConAlgo) victim.ataquePoderZuro = true;
             else if (miniPoder) victim.ataquePoderMini = true;

@@ -112,7 +112,7 @@ public sealed partial class poder : Component
     public void cambiarTag()
     {
         foreach (var h in hijos)
-            if (h is not null) h.Tag = HitProtocol.Cenemigo2;
+            if (h.IsAlive()) h.Tag = HitProtocol.Cenemigo2;
     }
 
     // The fighter this shot warns, or none.

@@ -61,7 +61,7 @@ public sealed class specialExplotion : Component
         Schedule(nameof(destruir), tiempo);
         if (!craterGen) return;
         var crater = poolObject.Current.AliveOrNull()?.getCaters();
-        if (crater is null) return;
+        if (!crater.IsAlive()) return;
         var p = Transform.Position;
         crater.Transform.Position = new Vector3(p.X, warrior.CraterHeight, p.Z);
         crater.SetActive(true);

@@ -41,7 +41,7 @@ public sealed partial class specialKi
     /// <summary>The strike: the transformed look goes, the strike plays and the camera rises; the burst ends when the strike has had its time.</summary>
     public void poderActive()
     {
-        if (war?.animator is { } anim)
+        if (war?.animator.AliveOrNull() is { } anim)
         {
             anim.SetBool(transformations.TransformedBool, false);
             anim.SetTrigger(StrikeTrigger);
@@ -105,7 +105,7 @@ public sealed partial class specialKi
     private void Puff(warrior own)
     {
         var dust = own.getpolvos();
-        if (dust is null) return;
+        if (!dust.IsAlive()) return;
         dust.Transform.Position = Transform.Position;
         dust.SetActive(true);
     }

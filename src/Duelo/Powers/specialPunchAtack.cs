@@ -66,7 +66,7 @@ public sealed class specialPunchAtack : Component
     {
         var pool = poolObject.Current.AliveOrNull();
         var punch = OpponentSide ? pool?.GetOpponentPunch(OpponentPunch1) : pool?.getPunch(punch1);
-        if (punch is not null)
+        if (punch.IsAlive())
         {
             punch.Transform.Rotation = PunchRotation;
             punch.SetActive(true);
@@ -82,7 +82,7 @@ public sealed class specialPunchAtack : Component
     {
         var pool = poolObject.Current.AliveOrNull();
         var punch = OpponentSide ? pool?.GetOpponentPunch2(OpponentPunch2) : pool?.getPunch2(punch2);
-        if (punch is not null)
+        if (punch.IsAlive())
         {
             var p = Transform.Position;
             punch.Transform.Position = new Vector3(p.X + Rng.Range(-0.05f, 0.5f), p.Y + Rng.Range(-0.5f, 0.5f), Rng.Range(-1.45f, 1.2f));

@@ -43,7 +43,7 @@ public sealed partial class stonesExplotions
             case FlyingStone:
             case SeveredHead:
                 foreach (var r in renders)
-                    if (r is not null) r.SortingLayerName = "front";
+                    if (r.IsAlive()) r.SortingLayerName = "front";
                 if (idAction == FlyingStone) LaunchStone();
                 break;
             case BodyPart:
@@ -61,7 +61,7 @@ public sealed partial class stonesExplotions
                 StartCrater(CraterShakeData);
                 foreach (var piece in objetos)
                 {
-                    if (piece is null) continue;
+                    if (!piece.IsAlive()) continue;
                     var p = Transform.Position;
                     piece.Transform.Position = new Vector3(p.X + Rng.Range(-0.1f, 0.1f), Rng.Range(0.5f, 0.7f), p.Z + Rng.Range(-0.1f, 0.1f));
                     piece.SetActive(true);
@@ -185,7 +185,7 @@ public sealed partial class stonesExplotions
     private static void Splash(Vector3 at)
     {
         var blood = poolObject.Current?.getBigBlood();
-        if (blood is null) return;
+        if (!blood.IsAlive()) return;
         blood.Transform.Rotation = SplashTurn;
         blood.Transform.Position = at;
         blood.SetActive(true);

@@ -94,7 +94,7 @@ public sealed partial class superPowers
     private void Crater(int mode)
     {
         var crater = poolObject.Current.AliveOrNull()?.getCaters();
-        if (crater is null) return;
+        if (!crater.IsAlive()) return;
         var p = Transform.Position;
         float x = p.X, z = p.Z;
         if (mode != 0)

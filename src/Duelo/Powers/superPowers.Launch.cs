@@ -29,7 +29,7 @@ public sealed partial class superPowers
         Owner.Layer = layer;
         if (fireActive && fire.IsAlive()) fire.Tag = player1 ? HitProtocol.FireHit : HitProtocol.FireHit2;
         target = player1 ? HitProtocol.OpponentTag : HitProtocol.PlayerTag;
-        if (xplotionXtra.Count > 0 && xplotionXtra[0] is { } firstExplosion)
+        if (xplotionXtra.Count > 0 && xplotionXtra[0].AliveOrNull() is { } firstExplosion)
         {
             firstExplosion.Layer = layer;
             xplotionScript ??= firstExplosion.Get<explotions>();
@@ -45,7 +45,7 @@ public sealed partial class superPowers
         stoqueXtra?.Transform.SetParent(null);
         if (idSpecialObj == 1) specialXploHit?.Transform.SetParent(null);
         if (idBox == 0) box = Get<BoxCollider>();
-        if (idXplotyionXtra == 1 && xplotionXtra.Count > 0 && xplotionXtra[0] is { } detached)
+        if (idXplotyionXtra == 1 && xplotionXtra.Count > 0 && xplotionXtra[0].AliveOrNull() is { } detached)
         {
             detached.Transform.SetParent(null);
             detached.Transform.LocalScale = new Vector3(DetachedExplosionScale, DetachedExplosionScale, DetachedExplosionScale);
@@ -100,7 +100,7 @@ public sealed partial class superPowers
             else if (idPlayerBloqueo == 1) estado.powerCpunt2++;
         }
         var victim = VictimFighter();
-        if (victim is not null) victim.ataquePoderEnemie = true;
+        if (victim.IsAlive()) victim.ataquePoderEnemie = true;
         desactivarBloqueo = false;
     }
 
@@ -127,7 +127,7 @@ public sealed partial class superPowers
         }
         if (left > 0) return;
         var victim = VictimFighter();
-        if (victim is not null) victim.ataquePoderEnemie = false;
+        if (victim.IsAlive()) victim.ataquePoderEnemie = false;
     }
 
     private void Launch()
@@ -197,7 +197,7 @@ public sealed partial class superPowers
         charCollision = false;
         for (int i = 0; i < chispas.Count; i++)
         {
-            if (i < chispTrails.Count && chispTrails[i] is { } t) t.Time = 0f;
+            if (i < chispTrails.Count && chispTrails[i].AliveOrNull() is { } t) t.Time = 0f;
             chispas[i]?.SetActive(false);
         }
         hideShield();
@@ -290,7 +290,7 @@ public sealed partial class superPowers
         if (posSpecialSons)
         {
             for (int i = 0; i < xtraSpecialSons.Count && i < xtraSpecialPOsitions.Count; i++)
-                if (xtraSpecialSons[i] is { } son && xtraSpecialPOsitions[i] is { } anchor) son.Transform.Position = anchor.Transform.Position;
+                if (xtraSpecialSons[i].AliveOrNull() is { } son && xtraSpecialPOsitions[i].AliveOrNull() is { } anchor) son.Transform.Position = anchor.Transform.Position;
             Transform.LocalScale = new Vector3(reverse ? -ParentScale : ParentScale, ParentScale, ParentScale);
         }
         if (specialSon.IsAlive())
@@ -362,7 +362,7 @@ public sealed partial class superPowers
     public void hideShield()
     {
         var moves = warScript.AliveOrNull()?.docombo;
-        if (moves is null) return;
+        if (!moves.IsAlive()) return;
         moves.escLanzado = true;
         moves.escudo?.SetActive(false);
     }
@@ -371,7 +371,7 @@ public sealed partial class superPowers
     public void showShield()
     {
         var moves = warScript.AliveOrNull()?.docombo;
-        if (moves is null) return;
+        if (!moves.IsAlive()) return;
         moves.escLanzado = false;
         if (estado.AliveOrNull() is { p1V2: true } or { p2V2: true }) return;
         moves.escudo?.SetActive(true);

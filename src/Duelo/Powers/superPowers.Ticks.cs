@@ -56,7 +56,7 @@ public sealed partial class superPowers
         if (!xplotionScript.IsAlive()) return;
         if (flying && xplotionScript.caja.IsAlive()) xplotionScript.caja.Enabled = false;
         xplotionScript.idTipoTime = flying ? FlyingExplosionTiming : GroundExplosionTiming;
-        if (xplotionXtra.Count > 0 && xplotionXtra[0] is { } explosion)
+        if (xplotionXtra.Count > 0 && xplotionXtra[0].AliveOrNull() is { } explosion)
         {
             explosion.Transform.Position = Transform.Position;
             explosion.SetActive(true);
@@ -141,7 +141,7 @@ public sealed partial class superPowers
         for (int i = 0; i < chispas.Count; i++)
         {
             chispas[i]?.SetActive(true);
-            if (i < chispTrails.Count && chispTrails[i] is { } t) t.Time = SparkTrail;
+            if (i < chispTrails.Count && chispTrails[i].AliveOrNull() is { } t) t.Time = SparkTrail;
         }
     }
 
@@ -160,7 +160,7 @@ public sealed partial class superPowers
         explotion?.SetActive(false);
         if (trail.IsAlive()) trail.Time = 0f;
         foreach (var t in chispTrails)
-            if (t is not null) t.Time = 0f;
+            if (t.IsAlive()) t.Time = 0f;
         Schedule(nameof(desactivarTrueShield), ShieldReturn);
     }
 

@@ -102,10 +102,10 @@ public sealed partial class transformations
     private void HandKi(bool on)
     {
         foreach (var trail in trails)
-            if (trail is not null) trail.Emitting = on;
+            if (trail.IsAlive()) trail.Emitting = on;
         foreach (var hand in handsKis)
         {
-            if (hand is null) continue;
+            if (!hand.IsAlive()) continue;
             if (on) hand.Play();
             else hand.Stop();
         }

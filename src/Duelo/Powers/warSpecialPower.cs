@@ -77,9 +77,9 @@ public sealed class warSpecialPower : Component
             return;
         }
         var shot = FreeShot();
-        if (shot is not null)
+        if (shot.IsAlive())
         {
-            if (war?.podPosition is { } launch) shot.Transform.Position = launch.Position;
+            if (war?.podPosition.AliveOrNull() is { } launch) shot.Transform.Position = launch.Position;
             shot.SetActive(true);
         }
         Schedule(nameof(disparar), timeToShot);

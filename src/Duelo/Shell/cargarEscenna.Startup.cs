@@ -29,10 +29,10 @@ public sealed partial class cargarEscenna
             idiomaPanel?.SetActive(false);
             if (idiomaCosas.Length == 0) return;
             var marker = At(idiomaCosas, 2);
-            if (marker is null) return;
+            if (!marker.IsAlive()) return;
             marker.SetActive(true);
             var chosen = At(idiomaCosas, app.idioma == English ? 0 : app.idioma == Spanish ? 1 : -1);
-            if (chosen is not null) marker.Transform.Position = chosen.Transform.Position;
+            if (chosen.IsAlive()) marker.Transform.Position = chosen.Transform.Position;
             return;
         }
         var menuAnimator = MainPanel?.Get<Animator>();

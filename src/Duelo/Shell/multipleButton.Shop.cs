@@ -71,7 +71,7 @@ public sealed partial class multipleButton
         if (FighterLocks.Unlock(app, characterToUnlock))
         {
             var (portrait, lockIcon) = Target(characterToUnlock);
-            if (portrait is not null) portrait.Color = Color.White;
+            if (portrait.IsAlive()) portrait.Color = Color.White;
             lockIcon?.SetActive(false);
         }
         app.GuardarCharacters();
@@ -101,7 +101,7 @@ public sealed partial class multipleButton
             if (!FighterLocks.ShopUnlocked(app, slot)) continue;
             At(btnsDisitions, FirstBuyButton + slot)?.SetActive(false);
             var portrait = At(retratosUnlockscreen, slot);
-            if (portrait is not null) portrait.Color = Color.Gray;
+            if (portrait.IsAlive()) portrait.Color = Color.Gray;
         }
     }
 

@@ -53,7 +53,7 @@ public sealed partial class multipleButton
     private void Remember(bool remember, Transform cuerpo)
     {
         if (estadoApp.estApp.AliveOrNull() is { IsAlive: true } app) app.rememberSCchoice = remember;
-        if (At(resplandoresSpecialCommand, RememberMarker) is { } marker && cuerpo is not null)
+        if (At(resplandoresSpecialCommand, RememberMarker).AliveOrNull() is { } marker && cuerpo is not null)
             marker.Transform.Position = cuerpo.Position;
     }
 }

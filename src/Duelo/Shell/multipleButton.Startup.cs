@@ -17,10 +17,10 @@ public sealed partial class multipleButton
     {
         TimeScales.ToMenus();
         var app = estadoApp.estApp;
-        if (panelSpecialCommand.IsAlive() && At(resplandoresSpecialCommand, RememberMarker) is { } marker)
+        if (panelSpecialCommand.IsAlive() && At(resplandoresSpecialCommand, RememberMarker).AliveOrNull() is { } marker)
         {
             var place = At(resplandoresSpecialCommand, app.IsAlive() && app.rememberSCchoice ? RememberedPlace : AskPlace);
-            if (place is not null) marker.Transform.Position = place.Transform.Position;
+            if (place.IsAlive()) marker.Transform.Position = place.Transform.Position;
         }
         if (app.IsAlive()) PaintLocks(app);
         if (botonSelectScennary)

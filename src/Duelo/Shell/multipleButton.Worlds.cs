@@ -13,7 +13,7 @@ public sealed partial class multipleButton
             return;
         }
         var glow = At(resplandores, 0);
-        if (level is >= 0 and <= 3 && At(btnsJefasos, level) is { } button && glow is not null)
+        if (level is >= 0 and <= 3 && At(btnsJefasos, level).AliveOrNull() is { } button && glow.IsAlive())
             PutGlow(glow, button);
         Click();
         objeto2?.SetActive(true);
@@ -44,7 +44,7 @@ public sealed partial class multipleButton
         objeto2?.SetActive(true);
         app.estadoSeleccion = StageChosen;
         var glow = mlButon.IsAlive() ? At(mlButon.resplandores, 0) : null;
-        if (glow is not null)
+        if (glow.IsAlive())
         {
             PutGlow(glow, Owner);
             glow.SetActive(true);

@@ -135,7 +135,7 @@ public sealed class ImprovisedOcclusionCulling : Component
     private bool IsBlocked(in Ray ray, float distance, int at)
     {
         if (!(distance > 0f)) return false;
-        if (_blockers[at] is { } last && Physics.RaycastOne(last, ray, distance, Physics.DefaultRaycastLayers, ref _lastTests[at], out float near) && near < distance) return true;
+        if (_blockers[at].AliveOrNull() is { } last && Physics.RaycastOne(last, ray, distance, Physics.DefaultRaycastLayers, ref _lastTests[at], out float near) && near < distance) return true;
         int layer = _blockerLayers[at];
         return layer >= 0 && Physics.Raycast(ray, distance, 1 << layer, out var hit) && hit.Distance < distance;
     }

@@ -35,7 +35,7 @@ public sealed class InfiniteTerrain : Component
     protected override void OnFrame()
     {
         var centre = _terrainGrid[1, 1];
-        if (centre is null || !PlayerObject.IsAlive()) return;
+        if (!centre.IsAlive() || !PlayerObject.IsAlive()) return;
         var p = PlayerObject.Transform.Position;
         int fi = 1, fj = 1;
         FindTile(p, ref fi, ref fj);
@@ -78,7 +78,7 @@ public sealed class InfiniteTerrain : Component
             for (int j = 0; j < GridSize; j++)
             {
                 var tile = _terrainGrid[i, j];
-                if (tile is null) continue;
+                if (!tile.IsAlive()) continue;
                 tile.Transform.Position = new Vector3(c.X + (i - 1) * size.X, c.Y, c.Z + (1 - j) * size.Z);
             }
         for (int i = 0; i < GridSize; i++)

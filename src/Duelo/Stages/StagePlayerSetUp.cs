@@ -52,7 +52,7 @@ public sealed class StagePlayerSetUp : Component
         if (!_facingPoint.IsAlive()) return;
         var at = player.Transform.Position;
         var faced = Nearest(at);
-        _facingPoint.Transform.Position = faced is not null ? faced.Position : at + new Vector3(AheadWithoutEnemies, 0f, 0f);
+        _facingPoint.Transform.Position = faced.IsAlive() ? faced.Position : at + new Vector3(AheadWithoutEnemies, 0f, 0f);
     }
 
     private static void KeepTiltOrigin(warrior player)
@@ -107,7 +107,7 @@ public sealed class StagePlayerSetUp : Component
     private void Nearer(SceneObject? enemy, Vector3 at, ref Transform? nearest, ref float best)
     {
         if (enemy is null || !enemy.IsAlive || !enemy.ActiveInHierarchy) return;
-        if (HealthOf(enemy) is { muerto: false }) Nearer(enemy.Transform, at, ref nearest, ref best);
+        if (HealthOf(enemy).AliveOrNull() is { muerto: false }) Nearer(enemy.Transform, at, ref nearest, ref best);
     }
 
     // The object's first live health, as Get finds it, kept per object.

@@ -96,7 +96,7 @@ public sealed partial class actionTraps
     {
         if (!other.CompareTag(HitProtocol.GroundTag) && !other.CompareTag(HitProtocol.PlayerTag)) return;
         audioS?.Play();
-        if (poolObject.Current.AliveOrNull()?.getSmoke() is { } smoke)
+        if (poolObject.Current.AliveOrNull()?.getSmoke().AliveOrNull() is { } smoke)
         {
             smoke.Transform.Position = Transform.Position + new Vector3(0f, SmokeDrop, 0f);
             smoke.SetActive(true);
@@ -113,7 +113,7 @@ public sealed partial class actionTraps
     {
         if (!collision.Other.CompareTag(HitProtocol.PlayerTag)) return;
         var fighter = FighterOf(collision);
-        if (fighter is null) return;
+        if (!fighter.IsAlive()) return;
         var rider = collision.Collider.Transform;
         fighter.velocidadZero();
         fighter.IDTipoMovimiento = RidingMode;
@@ -190,7 +190,7 @@ public sealed partial class actionTraps
 
     private static void Explosion(Vector3 at)
     {
-        if (poolObjectEnemies.poolEnemies.AliveOrNull()?.GetXplotions() is not { } boom) return;
+        if (poolObjectEnemies.poolEnemies.AliveOrNull()?.GetXplotions().AliveOrNull() is not { } boom) return;
         boom.Transform.Position = at;
         boom.SetActive(true);
     }

@@ -109,7 +109,7 @@ public sealed partial class actionTraps
         else if (flyBot)
         {
             var player = warrior.Twarrior.AliveOrNull();
-            if (player?.salud is { } salud) salud.muerto = true;
+            if (player?.salud.AliveOrNull() is { } salud) salud.muerto = true;
             if (camara.cama.AliveOrNull() is { } cam) cam.offset = new Vector3(0f, cam.offset.Y, cam.offset.Z);
             if (activatObject.IsAlive()) activatObject.SetActive(true);
         }
@@ -150,7 +150,7 @@ public sealed partial class actionTraps
         Owner.SetActive(true);
         if (veces > Blinks)
         {
-            if (Caja is { } box) box.Enabled = true;
+            if (Caja.AliveOrNull() is { } box) box.Enabled = true;
             return;
         }
         Schedule(nameof(desactivar), BlinkTime);

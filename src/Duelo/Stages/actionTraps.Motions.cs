@@ -120,7 +120,7 @@ public sealed partial class actionTraps
     private void Fall()
     {
         if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
-        if (Caja is { } box) box.Enabled = false;
+        if (Caja.AliveOrNull() is { } box) box.Enabled = false;
         Schedule(nameof(normalidad), FallTime);
         idAction = 0;
     }

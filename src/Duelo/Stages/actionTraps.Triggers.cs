@@ -21,12 +21,12 @@ public sealed partial class actionTraps
         bool player = body.CompareTag(HitProtocol.PlayerTag);
         if (bigBola && player)
         {
-            if (Caja is { } box) box.Enabled = false;
+            if (Caja.AliveOrNull() is { } box) box.Enabled = false;
             if (cuerpo.IsAlive()) cuerpo.IsKinematic = false;
         }
         if (rocas && player)
         {
-            if (Caja is { } box) box.Enabled = false;
+            if (Caja.AliveOrNull() is { } box) box.Enabled = false;
             DropRock(veces);
             Schedule(nameof(soltar), timeToSoltar);
         }
@@ -103,7 +103,7 @@ public sealed partial class actionTraps
     /// <summary>A pooled enemy ki shot leaves from the object, facing as the object faces; none free, no shot.</summary>
     public void genBalas()
     {
-        if (poolObjectEnemies.poolEnemies.AliveOrNull()?.GetBasicPower() is not { } shot) return;
+        if (poolObjectEnemies.poolEnemies.AliveOrNull()?.GetBasicPower().AliveOrNull() is not { } shot) return;
         var rotation = Transform.Rotation;
         shot.Transform.Position = Transform.Position;
         shot.Transform.Rotation = rotation;

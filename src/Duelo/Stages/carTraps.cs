@@ -90,7 +90,7 @@ public sealed class carTraps : Component
             yield return Wait.Seconds(WheelInterval);
             foreach (var wheel in ruedas)
             {
-                if (wheel is null) continue;
+                if (!wheel.IsAlive()) continue;
                 var e = wheel.EulerAngles;
                 wheel.EulerAngles = new Vector3(giros, e.Y, e.Z);
             }

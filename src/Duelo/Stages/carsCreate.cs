@@ -63,7 +63,7 @@ public sealed class carsCreate : Component
                 1 => PoolCopies.Get(PoolList2, PoolCopies.WholeList, autos2, willGrow),
                 _ => null,
             };
-            if (car is not null)
+            if (car.IsAlive())
             {
                 car.Transform.Position = Transform.Position;
                 car.SetActive(true);

@@ -244,7 +244,7 @@ public sealed class danhoCosas : Component
             if (Get<BoxCollider>() is { } box) box.IsTrigger = true;
             stopDanho = true;
             NotificationCenter.Post(this, "ShakeEnemie", BurstShakeData);
-            if (piece is not null)
+            if (piece.IsAlive())
             {
                 piece.Transform.SetParent(null, true);
                 if (piece.Get<Body>() is { } body)

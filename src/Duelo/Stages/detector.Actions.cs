@@ -83,7 +83,7 @@ public sealed partial class detector
         SideBounds();
         var player = warrior.Twarrior;
         if (objeto.IsAlive() && player.IsAlive()) objeto.Transform.Position = player.Transform.Position;
-        if (asignarPOsition && player?.salud is { } health) health.muerto = false;
+        if (asignarPOsition && player?.salud.AliveOrNull() is { } health) health.muerto = false;
         if (objeto2.IsAlive())
         {
             var q = objeto2.Transform.Position;
@@ -178,7 +178,7 @@ public sealed partial class detector
     private void Animate(bool on)
     {
         foreach (var a in objetosConAnimator)
-            if (a is not null) a.Enabled = on;
+            if (a.IsAlive()) a.Enabled = on;
     }
 
     private static void Show(List<SceneObject?> objects, bool shown)

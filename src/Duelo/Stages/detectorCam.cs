@@ -79,7 +79,7 @@ public sealed class detectorCam : Component
     public void activarBossM()
     {
         var boss = scennariosToDo.scenario.AliveOrNull()?.mediumBoss;
-        if (boss is null || !boss.IsAlive) return;
+        if (!boss.IsAlive()) return;
         if (boss.Get<Animator>() is { } animator) animator.Enabled = true;
         if (boss.Get<stateMachineMediumBoss>() is { } machine) machine.Enabled = true;
         if (boss.Get<saludMediumBosses>() is { } health)
@@ -93,7 +93,7 @@ public sealed class detectorCam : Component
     private static void genMeteor()
     {
         var meteor = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetMeteo();
-        if (meteor is null) return;
+        if (!meteor.IsAlive()) return;
         var cam = Camera.Main.AliveOrNull()?.Transform.Position ?? Vector3.Zero;
         float x = cam.X + Rng.Range(-MeteorSpreadX, MeteorSpreadX);
         float y = cam.Y + Rng.Range(MinGap, MaxGapExclusive);

@@ -86,7 +86,7 @@ public sealed class hideShowThings : Component
     public void genHumo(float valorAgregado)
     {
         var smoke = poolObject.Current.AliveOrNull()?.getSmoke();
-        if (smoke is null) return;
+        if (!smoke.IsAlive()) return;
         smoke.Transform.Position = Transform.Position + new Vector3(0f, valorAgregado, 0f);
         smoke.SetActive(true);
     }
@@ -118,7 +118,7 @@ public sealed class hideShowThings : Component
             case LiftingPad:
                 if (!player) return;
                 warrior.Twarrior.AliveOrNull()?.agregarFuerza(valor);
-                if (camara.cama?.targetY is { } target) target.Position += new Vector3(0f, valor2, 0f);
+                if (camara.cama?.targetY.AliveOrNull() is { } target) target.Position += new Vector3(0f, valor2, 0f);
                 hub?.reproducirSonidoNormal(sonido);
                 break;
             case BouncePad:

@@ -51,7 +51,7 @@ public sealed class materialChange : Component
         if (idTipoCambios == 0)
         {
             foreach (var r in renderers)
-                if (r is not null) r.Material = materialChanger;
+                if (r.IsAlive()) r.Material = materialChanger;
             return;
         }
         if (idTipoCambios != 1 || renderers.Count == 0) return;
@@ -59,7 +59,7 @@ public sealed class materialChange : Component
         for (int i = 0; i < renderers.Count; i++)
         {
             if (i < mate.Count) mate[i] = materialChanger;
-            if (renderers[i] is { } r) r.Materials = [.. mate];
+            if (renderers[i].AliveOrNull() is { } r) r.Materials = [.. mate];
         }
     }
 

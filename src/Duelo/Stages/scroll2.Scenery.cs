@@ -45,7 +45,7 @@ public partial class scroll2
         if (extraRender.IsAlive()) extraRender.SortingLayerName = "back";
         if (idScroll == 3)
             for (int i = FrontLayersFrom; i < FrontLayersFrom + 3 && i < extraRenders.Length; i++)
-                if (extraRenders[i] is { } layer) layer.SortingLayerName = "first";
+                if (extraRenders[i].AliveOrNull() is { } layer) layer.SortingLayerName = "first";
     }
 
     protected override void OnDestroy()

@@ -162,12 +162,12 @@ public class HouseRulesAnalyzerTests
         // Animator parameters through the table's ids; names outside the table, and states named as a parameter is.
         "class Hit { static readonly AnimatorParameterId Flip = AnimatorParameterId.Of(\"voltear\"); void Walk(Animator a) { a.SetFloat(FighterParameters.Walk, 0f); a.SetTrigger(\"rematar\"); } bool Walking(Animator a) => a.PlayingClip() == \"walk\"; AnimatorState? S(AnimatorController c) => c.FindState(\"walk\"); }",
         // Kept references through IsAlive; a fresh lookup's answer, a local given one, a parameter,
-        // an engine member, a property worked out on each read and a value that is no object tested
-        // for null; `?.` and `??` on a kept reference.
+        // an engine member and a value that is no object tested for null; `?.` and `??` on a kept
+        // reference (HouseRulesLivenessTests has the rest).
         "class Hit : Component { Body? body; Transform? neck; bool Has() => body.IsAlive() && !neck.IsAlive(); bool On() => body.AliveOrNull() is { } b && b.Enabled; }",
         "class Hit : Component { bool Has() => Get<Body>() is not null; bool On() => Get<Body>() is { } b && b.Enabled; bool Near() { var b = Get<Body>(); return b != null; } }",
         "class Hit : Component { bool Has(Body? given) => given is not null; bool Top() => Transform.Parent is null || Owner.Transform.Parent == null; }",
-        "class Hit : Component { Body? B => Get<Body>(); bool Has() => B is not null; string? name; int[]? xs; bool Named() => name is null || xs != null; }",
+        "class Hit : Component { string? name; int[]? xs; bool Named() => name is null || xs != null; }",
         "class Hit : Component { Body? body; bool On() => body?.Enabled == true; Body B() => body ?? GetRequired<Body>(); bool Off() => body.AliveOrNull() is { Enabled: false }; }",
         // A partial class with a file per concern.
         "partial class Hit { int a; }\n// next file\npartial class Hit { int b; }",

@@ -64,7 +64,7 @@ public sealed partial class caharacterCreate
         if (firstTimeSurvival)
         {
             var rig = camara.cama?.cammScript;
-            if (rig is not null)
+            if (rig.IsAlive())
             {
                 rig.reubicarCam = false;
                 rig.reasignarF1warrior();
@@ -104,7 +104,7 @@ public sealed partial class caharacterCreate
             2 => nolpalitis,
             _ => null,
         };
-        if (jefe is null) return;
+        if (!jefe.IsAlive()) return;
         jefe.Transform.Position = positionw;
         jefe.SetActive(true);
         if (world == 2) Schedule(nameof(activarFinalScreen), FinalScreenDelay);

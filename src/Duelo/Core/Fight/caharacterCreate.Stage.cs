@@ -55,7 +55,7 @@ public sealed partial class caharacterCreate
         if (sky.IsAlive() && (uint)idStage < (uint)skyMat.Length) sky.Material = skyMat[idStage];
         var hub = estadoJuego.estJuego;
         var muro = hub.AliveOrNull()?.blackWall;
-        if (muro is not null && (uint)idStage < (uint)blackPos.Length && (uint)idStage < (uint)blackWallRot.Length)
+        if (muro.IsAlive() && (uint)idStage < (uint)blackPos.Length && (uint)idStage < (uint)blackWallRot.Length)
         {
             muro.Transform.Position = blackPos[idStage];
             muro.Transform.EulerAngles = blackWallRot[idStage];

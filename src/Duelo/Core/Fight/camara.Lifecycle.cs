@@ -16,7 +16,7 @@ public sealed partial class camara
         if (IsPresent(target)) targetVec = target.Position;
         thisVec = Transform.Position;
         cammScript = Get<camm>();
-        if (cammScript?.mainTransform is { } framing) target = framing;
+        if (cammScript?.mainTransform.AliveOrNull() is { } framing) target = framing;
         Schedule(nameof(camActive), FollowPauseDelay);
 
         // A boss fight also runs in the stage-level mode, but its play starts where the camera

@@ -98,7 +98,7 @@ public sealed partial class estadoJuego
         var rig = cam?.cammScript.AliveOrNull();
         if (cam is not null)
         {
-            if (rig?.mainTransform is { } framing) cam.target = framing;
+            if (rig?.mainTransform.AliveOrNull() is { } framing) cam.target = framing;
             cam.Enabled = true;
             cam.idZpos = 0;
         }

@@ -43,6 +43,6 @@ public sealed partial class estadoJuego
     {
         if (!arcadeStage.IsAlive()) return;
         foreach (var r in rendersArcades)
-            if (r is not null) r.Enabled = visible;
+            if (r.IsAlive()) r.Enabled = visible;
     }
 }

@@ -17,7 +17,7 @@ public sealed partial class estadoJuego
         sonido = Get<AudioSource>();
         if (sonido.IsAlive()) sonido.Volume = SharedSoundVolume;
         foreach (var r in renderers)
-            if (r is not null) r.SortingLayerName = "warrior";
+            if (r.IsAlive()) r.SortingLayerName = "warrior";
     }
 
     // The fight starts.

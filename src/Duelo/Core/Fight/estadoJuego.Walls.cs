@@ -58,7 +58,7 @@ public sealed partial class estadoJuego
     public void desaparecerCosas()
     {
         foreach (var r in rendersArcades)
-            if (r is not null) r.Enabled = false;
+            if (r.IsAlive()) r.Enabled = false;
         if (cambiarMaterial) NotificationCenter.Post(this, "cambiar", null);
     }
 }

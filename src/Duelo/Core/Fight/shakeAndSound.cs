@@ -29,14 +29,14 @@ public sealed class shakeAndSound : Component
         if (idHumo == 1)
         {
             var crater = pool.getCaters();
-            if (crater is null) return;
+            if (!crater.IsAlive()) return;
             crater.Transform.Position = new Vector3(at.X, 0.01f, 0.8f);
             crater.SetActive(true);
         }
         else if (idHumo == 2)
         {
             var puff = pool.getSmoke();
-            if (puff is null) return;
+            if (!puff.IsAlive()) return;
             puff.Transform.Position = new Vector3(at.X, 0f, at.Z);
             puff.SetActive(true);
         }

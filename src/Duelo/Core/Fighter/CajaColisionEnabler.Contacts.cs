@@ -52,7 +52,7 @@ public sealed partial class CajaColisionEnabler
                 break;
             case 1:
                 SwitchOff();
-                if (war?.docombo is { } dc) dc.nume = 0;
+                if (war?.docombo.AliveOrNull() is { } dc) dc.nume = 0;
                 if (denegado || !war.IsAlive() || (war.salud.AliveOrNull() is { } s && s.golpeado)) return;
                 if (idHit == 0) denegado = denegarOPtion;
                 if (SpMvAfterHit.IsAlive())

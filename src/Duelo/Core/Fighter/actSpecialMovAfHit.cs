@@ -101,7 +101,7 @@ public sealed class actSpecialMovAfHit : Component
     public void activarCrater2()
     {
         if (!crater2.IsAlive()) return;
-        if (warScript?.podPosition is { } launch)
+        if (warScript?.podPosition.AliveOrNull() is { } launch)
         {
             var p = launch.Position;
             crater2.Transform.Position = new Vector3(p.X, warrior.CraterHeight, p.Z);

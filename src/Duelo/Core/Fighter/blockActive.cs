@@ -23,7 +23,7 @@ public sealed class blockActive : Component
         if (!_sideRead) ReadSide();
         var victim = Warned();
         if (id != 0 && id != 1) return;
-        if (victim is not null) victim.ataqueEnemigo = true;
+        if (victim.IsAlive()) victim.ataqueEnemigo = true;
         Unschedule(nameof(DesactivarBloqueo));
         Schedule(nameof(DesactivarBloqueo), tiempo);
     }
@@ -32,7 +32,7 @@ public sealed class blockActive : Component
     public void DesactivarBloqueo()
     {
         var victim = Warned();
-        if (victim is not null) victim.ataqueEnemigo = false;
+        if (victim.IsAlive()) victim.ataqueEnemigo = false;
     }
 
     private void ReadSide()

@@ -35,7 +35,7 @@ public sealed class breakerAction : Component
     {
         if (!retenerPlayer) return;
         var performer = Performer();
-        if (performer is not null) performer.Transform.Position = Transform.Position;
+        if (performer.IsAlive()) performer.Transform.Position = Transform.Position;
     }
 
     protected override void OnDisable()

@@ -49,14 +49,14 @@ public sealed class changeTagObject : Component
     public void playerBlock()
     {
         var otro = OtherFighter();
-        if (otro is not null) otro.superAtaqueEnemie = true;
+        if (otro.IsAlive()) otro.superAtaqueEnemie = true;
     }
 
     /// <summary>The warning ends.</summary>
     public void playerBlockDisable()
     {
         var otro = OtherFighter();
-        if (otro is not null) otro.superAtaqueEnemie = false;
+        if (otro.IsAlive()) otro.superAtaqueEnemie = false;
     }
 
     private void Retag()

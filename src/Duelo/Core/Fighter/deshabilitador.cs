@@ -44,7 +44,7 @@ public sealed class deshabilitador : Component
     private void DisableListed()
     {
         foreach (var c in scriptToDisabled)
-            if (c is not null) c.Enabled = false;
+            if (c.IsAlive()) c.Enabled = false;
     }
 
     /// <summary>The own object is deactivated.</summary>

@@ -109,7 +109,7 @@ public sealed partial class doCombo
     public void specialSuperPowerActivate()
     {
         if (!specialSuperPower.IsAlive()) return;
-        if (!conservarSpecialObj && warior?.podPosition is { } hand) specialSuperPower.Transform.Position = hand.Position;
+        if (!conservarSpecialObj && warior?.podPosition.AliveOrNull() is { } hand) specialSuperPower.Transform.Position = hand.Position;
         if (specialSuperPower.Get<superPowers>() is { } power) power.reverse = Transform.LocalScale.X >= 0f;
         specialSuperPower.SetActive(false);
         specialSuperPower.SetActive(true);
@@ -122,7 +122,7 @@ public sealed partial class doCombo
         if (!specialNormalPower.IsAlive()) return;
         if (!momoSpecialArmPower)
         {
-            if (warior?.podPosition is { } hand) specialNormalPower.Transform.Position = hand.Position;
+            if (warior?.podPosition.AliveOrNull() is { } hand) specialNormalPower.Transform.Position = hand.Position;
             switch (warior?.idScala)
             {
                 case 1:
@@ -150,7 +150,7 @@ public sealed partial class doCombo
     public void getPolvs()
     {
         var dust = warior?.getpolvos();
-        if (dust is null) return;
+        if (!dust.IsAlive()) return;
         dust.Transform.Position = Transform.Position;
         dust.Transform.EulerAngles = Transform.Rotation.Y == 0f ? new Vector3(0f, 180f, 0f) : Vector3.Zero;
         dust.SetActive(true);

@@ -55,7 +55,7 @@ public sealed class golpesSonidos : Component
     public void bloqueoactive()
     {
         var other = OtherFighter();
-        if (other is null) return;
+        if (!other.IsAlive()) return;
         other.ataqueEnemigo = true;
         Unschedule(nameof(DesactivarBloqueo));
         Schedule(nameof(DesactivarBloqueo), tiempo);
@@ -64,7 +64,7 @@ public sealed class golpesSonidos : Component
     /// <summary>The block window closes.</summary>
     public void DesactivarBloqueo()
     {
-        if (OtherFighter() is { } other) other.ataqueEnemigo = false;
+        if (OtherFighter().AliveOrNull() is { } other) other.ataqueEnemigo = false;
     }
 
     // The fighter this one attacks: side 1 attacks the player's, side 0 the opponent's.

@@ -22,13 +22,13 @@ public sealed class inmunidad : Component
     {
         if (salud.IsAlive()) salud.inmune = true;
         if (idVeloZero == 1) war?.velocidadZero();
-        else if (idVeloZero == 2 && war?.docombo is { } moves) moves.nume = HeldMoveState;
+        else if (idVeloZero == 2 && war?.docombo.AliveOrNull() is { } moves) moves.nume = HeldMoveState;
     }
 
     protected override void OnDisable()
     {
         if (salud.IsAlive()) salud.inmune = false;
         if (idVeloZero == 1) war?.velocidadZero();
-        else if (idVeloZero == 2 && war?.docombo is { } moves) moves.nume = 0;
+        else if (idVeloZero == 2 && war?.docombo.AliveOrNull() is { } moves) moves.nume = 0;
     }
 }

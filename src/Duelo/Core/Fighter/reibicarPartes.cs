@@ -26,6 +26,6 @@ public sealed class reibicarPartes : Component
         };
         if (layer is null) return;
         for (i = 0; i < sprites.Length; i++)
-            if (sprites[i] is { } s) s.SortingLayerName = layer;
+            if (sprites[i].AliveOrNull() is { } s) s.SortingLayerName = layer;
     }
 }

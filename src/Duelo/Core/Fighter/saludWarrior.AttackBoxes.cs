@@ -10,7 +10,7 @@ public sealed partial class saludWarrior
     public void activarSameCollision()
     {
         activarSameCollision1();
-        if (war?.docombo is { nume: 1 } dc) dc.nume = 0;
+        if (war?.docombo.AliveOrNull() is { nume: 1 } dc) dc.nume = 0;
     }
 
     /// <summary>The clash window without ending a dash step.</summary>

@@ -7,7 +7,7 @@ public sealed partial class saludWarrior
     public void cancelarZuroAtack()
     {
         war?.destroySuperPowers();
-        if (idObjEsconder == 1 && dcombo?.specialNormalPower is { } obj && obj.IsAlive) obj.SetActive(false);
+        if (idObjEsconder == 1 && dcombo?.specialNormalPower.AliveOrNull() is { } obj) obj.SetActive(false);
     }
 
     /// <summary>Every attack in progress is cancelled.</summary>

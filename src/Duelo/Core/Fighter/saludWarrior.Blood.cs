@@ -27,7 +27,7 @@ public sealed partial class saludWarrior
         hitDetectFun();
         desactivarCombos();
         var spark = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetHits();
-        if (spark is null) return;
+        if (!spark.IsAlive()) return;
         var p = Transform.Position;
         spark.Transform.Position = new Vector3(p.X, y, p.Z);
         spark.SetActive(true);
@@ -44,7 +44,7 @@ public sealed partial class saludWarrior
         RecordReaction(nameof(genHits2), "reaction " + nameof(genHits2), y);
         hitDetectFun();
         var spark = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetHits2();
-        if (spark is null) return;
+        if (!spark.IsAlive()) return;
         spark.Transform.Position = new Vector3(Transform.Position.X, y, BlockSparkZ);
         spark.SetActive(true);
         if (!SpecialDeathOpen()) cargarTransFunction();
@@ -55,7 +55,7 @@ public sealed partial class saludWarrior
     {
         RecordReaction(nameof(genBloods), "reaction " + nameof(genBloods), y);
         var blood = poolObject.Current.AliveOrNull()?.getBllod();
-        if (blood is null) return;
+        if (!blood.IsAlive()) return;
         blood.Transform.Rotation = Transform.Rotation;
         var p = Transform.Position;
         blood.Transform.Position = new Vector3(p.X, y, p.Z);
@@ -68,7 +68,7 @@ public sealed partial class saludWarrior
     {
         RecordReaction(nameof(genBigBloods), "reaction " + nameof(genBigBloods), y, posXtraZ);
         var blood = poolObject.Current.AliveOrNull()?.getBigBlood();
-        if (blood is null) return;
+        if (!blood.IsAlive()) return;
         blood.Transform.Rotation = s_facingBack;
         var p = Transform.Position;
         blood.Transform.Position = new Vector3(p.X, y, p.Z - posXtraZ);
@@ -83,9 +83,9 @@ public sealed partial class saludWarrior
     public void genBigBloodFatalitiye(int id)
     {
         var blood = FinishBlood();
-        if (blood is null) return;
+        if (!blood.IsAlive()) return;
         float z = Transform.Position.Z - FinishBloodFront;
-        if (id == 1 && war?.cuerpo is { } body && body.IsAlive && cabeza.IsAlive())
+        if (id == 1 && war?.cuerpo.AliveOrNull() is { } body && cabeza.IsAlive())
             blood.Transform.Position = new Vector3(body.Transform.Position.X, cabeza.Position.Y, z);
         else if (id == 0 && cabeza.IsAlive())
             blood.Transform.Position = new Vector3(cabeza.Position.X, cabeza.Position.Y, z);
@@ -96,7 +96,7 @@ public sealed partial class saludWarrior
     public void genBigBloodFatalitiye2(float posY)
     {
         var blood = FinishBlood();
-        if (blood is null) return;
+        if (!blood.IsAlive()) return;
         var p = Transform.Position;
         blood.Transform.Position = new Vector3(p.X, p.Y - posY, p.Z - FinishBloodFront);
         blood.SetActive(true);
@@ -106,7 +106,7 @@ public sealed partial class saludWarrior
     private SceneObject? FinishBlood()
     {
         var blood = poolObject.Current.AliveOrNull()?.getBigBlood();
-        if (blood is not null) blood.Transform.Rotation = Transform.LocalScale.X > 0f ? Quaternion.Identity : s_facingBack;
+        if (blood.IsAlive()) blood.Transform.Rotation = Transform.LocalScale.X > 0f ? Quaternion.Identity : s_facingBack;
         return blood;
     }
 

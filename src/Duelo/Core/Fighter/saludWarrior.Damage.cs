@@ -63,7 +63,7 @@ public sealed partial class saludWarrior
         }
         Push(cuerpo, FX, FY);
         var atacante = OtherSideFighter();
-        if (atacante is null) return;
+        if (!atacante.IsAlive()) return;
         float d = x - atacante.Transform.Position.X;
         bool near = (d > 0f && d < PushBackReach) || (d < 0f && d > -PushBackReach);
         var hub = estadoJuego.estJuego;
@@ -129,7 +129,7 @@ public sealed partial class saludWarrior
     public void inmunidad()
     {
         var otro = OtherSideFighter();
-        if (otro?.salud is not { } otraSalud) return;
+        if (otro?.salud.AliveOrNull() is not { } otraSalud) return;
         Unschedule(nameof(finInmunidad));
         Schedule(nameof(finInmunidad), ImmunityTime);
         otraSalud.inmune = true;
@@ -139,7 +139,7 @@ public sealed partial class saludWarrior
     public void finInmunidad()
     {
         var otro = OtherSideFighter();
-        if (otro?.salud is { } otraSalud) otraSalud.inmune = false;
+        if (otro?.salud.AliveOrNull() is { } otraSalud) otraSalud.inmune = false;
     }
 
     // ---- timers reached by name -----------------------------------------------------------------
@@ -161,7 +161,7 @@ public sealed partial class saludWarrior
     public void desactivarRetroceso()
     {
         var atacante = OtherSideFighter();
-        if (atacante is not null) atacante.retroceder = false;
+        if (atacante.IsAlive()) atacante.retroceder = false;
     }
 
     /// <summary>The block slide ends.</summary>

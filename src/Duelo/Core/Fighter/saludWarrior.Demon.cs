@@ -33,9 +33,9 @@ public sealed partial class saludWarrior
         else if (side == 0)
         {
             var hud = healthBar.healthB.AliveOrNull();
-            if (hud?.btnTransformation is { } button) button.Enabled = false;
-            if (hud?.trandBtnImg is { } image) image.Enabled = false;
-            if (player2Manipulator.player2.AliveOrNull()?.p2Script is { } ai) ai.stopEvacion = true;
+            if (hud?.btnTransformation.AliveOrNull() is { } button) button.Enabled = false;
+            if (hud?.trandBtnImg.AliveOrNull() is { } image) image.Enabled = false;
+            if (player2Manipulator.player2.AliveOrNull()?.p2Script.AliveOrNull() is { } ai) ai.stopEvacion = true;
             pools?.demonPowercreateP1();
         }
         pools?.deamonPowerAmount(war.player1);

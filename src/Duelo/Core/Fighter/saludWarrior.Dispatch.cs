@@ -113,7 +113,7 @@ public sealed partial class saludWarrior
         Shake(HitProtocol.LightHitShake);
 
         var chispa = poolObjectEnemies.poolEnemies.AliveOrNull()?.GetSameCollisionHit();
-        if (chispa is not null && atacante is not null)
+        if (chispa.IsAlive() && atacante.IsAlive())
         {
             float x = fighter.idPlayerAsig == 0 ? fighter.centerOfCharsToCam().X : fighter.centerOfCharsToCam2(Transform, atacante.Transform).X;
             chispa.Transform.Position = new Vector3(x, coll.Transform.Position.Y, ClashSparkZ);
@@ -134,7 +134,7 @@ public sealed partial class saludWarrior
         Unschedule(nameof(normalidad));
         Schedule(nameof(normalidad), ClashHold);
         KeepVerticalVelocity();
-        if (fighter.idPlayerAsig == 0 && !fighter.ensuelo && atacante is not null && !atacante.ensuelo) fighter.posTartgetY = 0.4f;
+        if (fighter.idPlayerAsig == 0 && !fighter.ensuelo && atacante.IsAlive() && !atacante.ensuelo) fighter.posTartgetY = 0.4f;
 
         KnockBack(atacante, choque: true);
     }
@@ -184,8 +184,8 @@ public sealed partial class saludWarrior
             desplomado = true;
             if (healthBar.healthB.IsAlive()) healthBar.healthB.desplomado = true;
             if (player2Manipulator.player2.IsAlive()) player2Manipulator.player2.desplomado = true;
-            if (hub.pitFatalityScript?.camaraScript is { } cam) cam.target = Transform;
-            if (hub.fatalityTimeScript?.controls is { } controles && controles.IsAlive) controles.SetActive(false);
+            if (hub.pitFatalityScript?.camaraScript.AliveOrNull() is { } cam) cam.target = Transform;
+            if (hub.fatalityTimeScript?.controls.AliveOrNull() is { } controles) controles.SetActive(false);
             Owner.Layer = PhysicsLayers.OutOfPlay;
             upercutFunction(coll.Owner);
             Schedule(nameof(activarPitFatality), 0.5f);
@@ -196,8 +196,8 @@ public sealed partial class saludWarrior
         Schedule(nameof(activarVictory), 3f);
         animator?.SetBool(FighterParameters.Dead, true);
         if (idPlayer2 == 1 && player2Manipulator.player2.IsAlive()) player2Manipulator.player2.desplomado = true;
-        if (warrior.Twarrior?.salud is { } s1) s1.muerto = true;
-        if (player2Manipulator.player2?.warior?.salud is { } s2) s2.muerto = true;
+        if (warrior.Twarrior?.salud.AliveOrNull() is { } s1) s1.muerto = true;
+        if (player2Manipulator.player2?.warior?.salud.AliveOrNull() is { } s2) s2.muerto = true;
     }
 
     // ---- helpers shared by the inline reactions --------------------------------------------------

@@ -69,7 +69,7 @@ public sealed partial class saludWarrior
     public void perroResignacion()
     {
         if (idPerro != 1) return;
-        if (war?.fatalidad?.perro is { } companion) companion.idAction = 6;
+        if (war?.fatalidad?.perro.AliveOrNull() is { } companion) companion.idAction = 6;
     }
 
     private void soltar(int i)

@@ -265,7 +265,7 @@ public sealed partial class saludWarrior
         var side2 = player2Manipulator.player2;
         if (!machine.IsAlive()) return;
         var pain = side2.AliveOrNull()?.painScript;
-        if (pain is not null) pain.Enabled = false;
+        if (pain.IsAlive()) pain.Enabled = false;
         machine.activarEstado(pain);
     }
 
@@ -319,7 +319,7 @@ public sealed partial class saludWarrior
     private static void explosion(Transform pose)
     {
         var pool = poolObjectEnemies.poolEnemies;
-        if (!pool.IsAlive() || pool.GetXplotions() is not { } xp) return;
+        if (!pool.IsAlive() || pool.GetXplotions().AliveOrNull() is not { } xp) return;
         xp.Transform.Position = pose.Position;
         xp.Transform.Rotation = pose.Rotation;
         xp.SetActive(true);

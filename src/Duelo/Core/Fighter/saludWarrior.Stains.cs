@@ -40,7 +40,7 @@ public sealed partial class saludWarrior
     public void posSangre(int num)
     {
         var stain = SideStain(num);
-        if (stain is null) return;
+        if (!stain.IsAlive()) return;
         float x = Transform.Position.X + (Transform.LocalScale.X > 0f ? StainOffsetX : -StainOffsetX);
         var p = stain.Transform.Position;
         stain.Transform.Position = new Vector3(x, p.Y, p.Z);

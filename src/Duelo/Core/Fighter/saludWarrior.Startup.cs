@@ -79,7 +79,7 @@ public sealed partial class saludWarrior
     {
         Transform? found = t.Owner.Name == HitProtocol.NeckName ? t : null;
         for (int i = 0; i < t.ChildCount; i++)
-            if (LastNeck(t.GetChild(i)) is { } abajo) found = abajo;
+            if (LastNeck(t.GetChild(i)).AliveOrNull() is { } abajo) found = abajo;
         return found;
     }
 }

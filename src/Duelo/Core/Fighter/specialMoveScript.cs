@@ -165,7 +165,7 @@ public sealed class specialMoveScript : Component
     {
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive()) hub.noRetroceder = false;
-        if (war?.docombo is { } moves) moves.nume = 0;
+        if (war?.docombo.AliveOrNull() is { } moves) moves.nume = 0;
         specialObj?.SetActive(false);
 
         var v = Victim(war);

@@ -43,7 +43,7 @@ public sealed class velocityZero : Component
 
     protected override void OnDisable()
     {
-        if (idTipoVelocity == 1 && war?.docombo is not null) war.docombo.nume = 0;
+        if (idTipoVelocity == 1 && (war?.docombo).IsAlive()) war.docombo.nume = 0;
     }
 
     private void FindEnemy()

@@ -118,7 +118,7 @@ public sealed partial class warrior
             return;
         }
         var copy = getZurohas();
-        if (copy is null) return;
+        if (!copy.IsAlive()) return;
         if (podPosition.IsAlive()) copy.Transform.Position = podPosition.Position;
         copy.SetActive(true);
         Schedule(nameof(specialPo), StreamInterval);

@@ -32,7 +32,7 @@ public sealed partial class warrior
     {
         if (salud.IsAlive() && salud.golpeado) return;
         var copy = getPowers();
-        if (copy is null) return;
+        if (!copy.IsAlive()) return;
         Fire(copy);
         if (id == PaidBlast) restarKi();
     }
@@ -67,7 +67,7 @@ public sealed partial class warrior
     private void Scatter(bool shortLived)
     {
         var copy = getPowers();
-        if (copy is null) return;
+        if (!copy.IsAlive()) return;
         var p = copy.Get<poder>();
         if (p is not null)
         {

@@ -70,7 +70,7 @@ public sealed partial class warrior
             || name == "veAvatido" || name == "strongAirHit" || name == "upercut")
             return;
         Transform? otro = idPlayerAsig == 1 ? (Twarrior.AliveOrNull()?.Transform) : transToScaleX;
-        if (otro is null || !otro.Owner.IsAlive) return;
+        if (!otro.IsAlive()) return;
         var s = Transform.LocalScale;
         if (Transform.Position.X < otro.Position.X)
         {

@@ -65,7 +65,7 @@ public sealed partial class warrior
     public void genCraterFat()
     {
         var crater = poolObject.Current.AliveOrNull()?.getCaters();
-        if (crater is null) return;
+        if (!crater.IsAlive()) return;
         var other = idPlayerAsig switch
         {
             1 => Twarrior,

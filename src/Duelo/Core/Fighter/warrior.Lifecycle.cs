@@ -73,7 +73,7 @@ public sealed partial class warrior
                 idPlayer2Evacion = 1;
                 if (salud.IsAlive()) salud.idPlayer2TipoTrans = 1;
             }
-            if (SuperKiTemplate() is { } ki)
+            if (SuperKiTemplate().AliveOrNull() is { } ki)
             {
                 ki.cambiarTag = app.IsAlive() && app.idCharacter is 6 or 7 or 9 or 11;
                 ki.idPlayer = 0;
@@ -89,7 +89,7 @@ public sealed partial class warrior
             idTargetY = 1;
             side2?.establecerKi(maxKi);
             var rig = camara.cama?.cammScript;
-            if (rig is not null) rig.f2 = Transform;
+            if (rig.IsAlive()) rig.f2 = Transform;
             side2?.AsignarPlayer2(this);
 
             Owner.Tag = HitProtocol.OpponentTag;
@@ -98,7 +98,7 @@ public sealed partial class warrior
                 if (t.Owner.Name == HitProtocol.StrongBoxName) t.Owner.Tag = HitProtocol.Cenemigo2;
             if (salud.IsAlive()) salud.idPlayer2TipoTrans = 2;
 
-            if (SuperKiTemplate() is { } ki) ki.idPlayer = 1;
+            if (SuperKiTemplate().AliveOrNull() is { } ki) ki.idPlayer = 1;
             CopySuperKi();
 
             var hub = estadoJuego.estJuego;
@@ -111,16 +111,16 @@ public sealed partial class warrior
         }
 
         var burst = OwnSuperKi();
-        if (burst is not null) burst.idTipoTransformation = idTipoTransformation;
+        if (burst.IsAlive()) burst.idTipoTransformation = idTipoTransformation;
         targetY = camara.cama?.targetY;
         if (run.IsAlive() && !run.torreSeleccionada && estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.tipoMo = idMovement;
 
         ataqueEnemigo = false;
         CancelDanhoExtra = false;
         if (perro.IsAlive()) perroMochi = perro.Get<mochila>();
-        if (onEnemie && burst is not null) burst.onEnemie = true;
+        if (onEnemie && burst.IsAlive()) burst.onEnemie = true;
         salud?.demonParametros();
-        if (specialChangeLayer && cuerpo2.Length > 4 && cuerpo2[4] is { } part)
+        if (specialChangeLayer && cuerpo2.Length > 4 && cuerpo2[4].AliveOrNull() is { } part)
             foreach (var r in part.GetAllInChildren<Renderer>(true)) r.SortingLayerName = "front";
         pisarBackUp = pisar;
     }

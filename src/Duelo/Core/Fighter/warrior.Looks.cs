@@ -69,7 +69,7 @@ public sealed partial class warrior
                 for (int i = 0; i < cuerpo1.Length; i++)
                 {
                     NameCostume(i);
-                    if (Part(cuerpo1, 0) is { } arm) arm.Name = "braito";
+                    if (Part(cuerpo1, 0).AliveOrNull() is { } arm) arm.Name = "braito";
                     Show(Part(cuerpo2, i), true);
                     Show(Part(cuerpo1, i), false);
                 }
@@ -99,8 +99,8 @@ public sealed partial class warrior
     // The alternate costume's parts take the names the clips animate.
     private void NameCostume(int i)
     {
-        if (Part(cuerpo2, 0) is { } first) first.Name = "default";
-        if (i == 1 && Part(cuerpo2, 1) is { } second) second.Name = "pecto 1";
+        if (Part(cuerpo2, 0).AliveOrNull() is { } first) first.Name = "default";
+        if (i == 1 && Part(cuerpo2, 1).AliveOrNull() is { } second) second.Name = "pecto 1";
     }
 
     private static SceneObject? Part(SceneObject[] parts, int i) =>
@@ -177,7 +177,7 @@ public sealed partial class warrior
     public void crearSombra()
     {
         var copy = getSombra();
-        if (copy is null) return;
+        if (!copy.IsAlive()) return;
         var sprite = copy.GetInChildren<SpriteRenderer>(true);
         if (sprite is not null && spriteW.IsAlive()) sprite.Sprite = spriteW.Sprite;
         var p = Transform.Position;

@@ -56,18 +56,18 @@ public sealed partial class warrior
     /// </summary>
     public SceneObject? getPowers()
     {
-        if (FreeCopy(poderes) is { } free) return free;
+        if (FreeCopy(poderes).AliveOrNull() is { } free) return free;
         var grown = Grow(poderes, power);
-        if (grown is not null && player2Manipulator.player2.IsAlive()) SetUpBlastCopy(grown);
+        if (grown.IsAlive() && player2Manipulator.player2.IsAlive()) SetUpBlastCopy(grown);
         return grown;
     }
 
     /// <summary>The first inactive copy of the first beam, grown like <see cref="getPowers"/>.</summary>
     public SceneObject? getZurohas()
     {
-        if (FreeCopy(zurohas) is { } free) return free;
+        if (FreeCopy(zurohas).AliveOrNull() is { } free) return free;
         var grown = Grow(zurohas, zuroPower);
-        if (grown is not null && player2Manipulator.player2.IsAlive())
+        if (grown.IsAlive() && player2Manipulator.player2.IsAlive())
             SetUpBeamCopy(grown, estadoApp.estApp.AliveOrNull()?.idModoDeJuego == GameModes.Online);
         return grown;
     }
@@ -78,9 +78,9 @@ public sealed partial class warrior
     /// </summary>
     public SceneObject? getZurohas2()
     {
-        if (FreeCopy(zurohas2) is { } free) return free;
+        if (FreeCopy(zurohas2).AliveOrNull() is { } free) return free;
         var copy = Grow(zurohas2, zuroPower2);
-        if (copy is null || player1 || idAsignacionTipoPoderVS != 3) return copy;
+        if (!copy.IsAlive() || player1 || idAsignacionTipoPoderVS != 3) return copy;
         var origin = copy.Get<poder>();
         origin?.cambiarTag();
         if (origin?.hijo?.Get<poder>() is { } head)
@@ -195,7 +195,7 @@ public sealed partial class warrior
             case 3:
                 if (player1)
                 {
-                    if (cabeza is not null) cabeza.Tag = HitProtocol.Combo;
+                    if (cabeza.IsAlive()) cabeza.Tag = HitProtocol.Combo;
                     return;
                 }
                 AimHeadAtPlayer(cabeza, c, HitProtocol.Cenemigo2);

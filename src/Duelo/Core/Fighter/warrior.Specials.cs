@@ -108,7 +108,7 @@ public sealed partial class warrior
             hud?.StopRoutine(nameof(healthBar.transActived));
             Schedule(nameof(terminarSpecialTrans), endUltraSpecial);
             hud?.deactivarBtnSuperMove();
-            if (hud?.btnTransformation is { } button) button.Interactable = false;
+            if (hud?.btnTransformation.AliveOrNull() is { } button) button.Interactable = false;
             hud?.specialBtnToSpecial?.SetActive(false);
         }
         if (salud.IsAlive()) salud.idSuperMove = 1;
@@ -174,7 +174,7 @@ public sealed partial class warrior
     [ClipEvent]
     public void activarSuperSpecialPower()
     {
-        if (docombo?.specialSuperPower2 is { } shot)
+        if (docombo?.specialSuperPower2.AliveOrNull() is { } shot)
         {
             if (podPosition.IsAlive()) shot.Transform.Position = podPosition.Position;
             shot.SetActive(true);
@@ -215,10 +215,10 @@ public sealed partial class warrior
     public void specialXplotionParaMirskoSuperWar()
     {
         var blast = docombo?.specialXplotion;
-        if (idPlayer2 == 1 && blast is not null) blast.Layer = PhysicsLayers.OpponentShot;
-        if (docombo?.detectorScript is { } detector) detector.Enabled = true;
+        if (idPlayer2 == 1 && blast.IsAlive()) blast.Layer = PhysicsLayers.OpponentShot;
+        if (docombo?.detectorScript.AliveOrNull() is { } detector) detector.Enabled = true;
         docombo?.activarXtraSpecialObjects();
-        if (blast is null) return;
+        if (!blast.IsAlive()) return;
         blast.Transform.SetParent(null, true);
         blast.Transform.Rotation = Quaternion.Identity;
         blast.Transform.LocalScale = Vector3.One;

@@ -41,13 +41,13 @@ public sealed partial class warrior
         var opponent = player2Manipulator.player2.AliveOrNull()?.warior.AliveOrNull();
         if (idPlayer2 == 1)
         {
-            if (Twarrior.AliveOrNull()?.salud is { } victim) victim.danhoExtra = TransformedExtraDamage;
+            if (Twarrior.AliveOrNull()?.salud.AliveOrNull() is { } victim) victim.danhoExtra = TransformedExtraDamage;
             desactivarBtnTransOnline();
         }
         else if (idPlayer2 == 0)
         {
             desactivarBtnTransOnlineP1();
-            if (opponent?.salud is { } victim) victim.danhoExtra = TransformedExtraDamage;
+            if (opponent?.salud.AliveOrNull() is { } victim) victim.danhoExtra = TransformedExtraDamage;
             healthBar.healthB.AliveOrNull()?.iniciarBtnSpecialActivacion();
         }
 
@@ -115,9 +115,9 @@ public sealed partial class warrior
     private void RescaleBody(Vector3 a, Vector3 b, Vector3 c, bool transformed)
     {
         var parts = bodyToSpecialTrans;
-        if (parts.Length > 0 && parts[0] is { } p0) p0.Transform.LocalScale = a;
-        if (parts.Length > 1 && parts[1] is { } p1) p1.Transform.LocalScale = b;
-        if (parts.Length > 2 && parts[2] is { } p2) p2.Transform.LocalScale = c;
+        if (parts.Length > 0 && parts[0].AliveOrNull() is { } p0) p0.Transform.LocalScale = a;
+        if (parts.Length > 1 && parts[1].AliveOrNull() is { } p1) p1.Transform.LocalScale = b;
+        if (parts.Length > 2 && parts[2].AliveOrNull() is { } p2) p2.Transform.LocalScale = c;
         for (int i = 3; i < parts.Length && i < 8; i++) parts[i]?.SetActive(i <= 5 ? transformed : !transformed);
     }
 
@@ -133,11 +133,11 @@ public sealed partial class warrior
         for (int i = 0; i < parts; i++) cuerpo1[i]?.SetActive(on);
         if (specialMaterial.Length > 0 && specialRenders.IsAlive())
             specialRenders.SharedMaterials = Filled(specialRenders.SharedMaterials.Length, specialMaterial[on ? 1 : 0]);
-        if (specialMaterial.Length > 2 && specialRenders2.Length > 0 && specialRenders2[0] is { } first)
+        if (specialMaterial.Length > 2 && specialRenders2.Length > 0 && specialRenders2[0].AliveOrNull() is { } first)
         {
             var list = Filled(first.SharedMaterials.Length, specialMaterial[on ? 1 : 2]);
             foreach (var r in specialRenders2)
-                if (r is not null) r.SharedMaterials = list;
+                if (r.IsAlive()) r.SharedMaterials = list;
         }
     }
 

@@ -64,7 +64,7 @@ internal static class KnockoutSteps
     public static void Fall(warrior? perdedor)
     {
         var salud = perdedor?.salud;
-        if (salud is null) return;
+        if (!salud.IsAlive()) return;
         salud.morir();
         salud.muerte1 = true;
         perdedor!.animator?.SetBool(FighterParameters.Dead, true);
@@ -160,7 +160,7 @@ internal static class KnockoutSteps
     {
         Log(logLine);
         if (clock is not null) clock.Text = "99";
-        if (fighter?.salud is { } s) s.idMuerto = 0;
+        if (fighter?.salud.AliveOrNull() is { } s) s.idMuerto = 0;
         ClearHitStates();
         if (results.IsAlive()) results.sonidoFinal(2);
         fighter?.animator?.SetBool(FighterParameters.Dead, false);
@@ -188,7 +188,7 @@ internal static class KnockoutSteps
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive()) hub.cambiarFinishLogo();
         Announcer()?.dangerTime();
-        if (winner?.salud is { } w) w.muerto = false;
+        if (winner?.salud.AliveOrNull() is { } w) w.muerto = false;
         var anim = loser?.animator;
         anim?.SetBool(FighterParameters.Dead, false);
         anim?.SetBool(FighterParameters.Stun, true);
@@ -208,7 +208,7 @@ internal static class KnockoutSteps
     /// <summary>The result screen opens: the player's fighter counts as dead and <paramref name="screen"/> is shown.</summary>
     public static void OpenResult(SceneObject? screen)
     {
-        if (Player()?.salud is { } s) s.muerto = true;
+        if (Player()?.salud.AliveOrNull() is { } s) s.muerto = true;
         ShowResult(screen);
     }
 
@@ -258,7 +258,7 @@ internal static class KnockoutSteps
     /// <summary><paramref name="victim"/>'s body is held in place for a finishing move.</summary>
     public static void Freeze(warrior? victim)
     {
-        if (victim?.body is { } body) body.Constraints = FrozenBody;
+        if (victim?.body.AliveOrNull() is { } body) body.Constraints = FrozenBody;
     }
 
     /// <summary>Whether the fight is against a sub-boss or a tower's final boss.</summary>
@@ -274,7 +274,7 @@ internal static class KnockoutSteps
     /// <summary>The result written on the result screen on <paramref name="pantalla"/>: who won, whose pose, which screen.</summary>
     public static void WriteResult(SceneObject? pantalla, bool playerWon, int idResultado)
     {
-        if (ResultScreen(pantalla) is not { } result) return;
+        if (ResultScreen(pantalla).AliveOrNull() is not { } result) return;
         if (playerWon) result.p1Win = true;
         else result.p2Win = true;
         result.player1Online = playerWon;

@@ -50,7 +50,7 @@ public sealed partial class announcerSounds
         var source = reproductor.IsAlive() ? reproductor : null;
         if (modo == GameModes.Survival)
         {
-            if (source is not null) source.Clip = VoiceFor(surivivalMode);
+            if (source.IsAlive()) source.Clip = VoiceFor(surivivalMode);
             roundTxt = SurvivalText;
         }
         else if (!p1V && !p2V)
@@ -59,20 +59,20 @@ public sealed partial class announcerSounds
             if (modo == GameModes.Training) roundTxt = TrainingText;
             else
             {
-                if (source is not null) source.Clip = VoiceFor(round1);
+                if (source.IsAlive()) source.Clip = VoiceFor(round1);
                 roundTxt = Round1Text;
             }
         }
         if (p1V || p2V)
         {
-            if (source is not null) source.Clip = VoiceFor(round2);
+            if (source.IsAlive()) source.Clip = VoiceFor(round2);
             roundTxt = Round2Text;
             if (warrior.Twarrior.IsAlive()) warrior.Twarrior.restablecerPisarSonido();
-            if (Opponent() is { } opponent) opponent.restablecerPisarSonido();
+            if (Opponent().AliveOrNull() is { } opponent) opponent.restablecerPisarSonido();
         }
         if (p1V && p2V)
         {
-            if (source is not null) source.Clip = VoiceFor(round3);
+            if (source.IsAlive()) source.Clip = VoiceFor(round3);
             roundTxt = FinalRoundText;
         }
 
@@ -199,6 +199,6 @@ public sealed partial class announcerSounds
     {
         var player = warrior.Twarrior;
         if (player.IsAlive() && player.salud.AliveOrNull() is { } s1) s1.muerto = muertos;
-        if (Opponent()?.salud is { } s2) s2.muerto = muertos;
+        if (Opponent()?.salud.AliveOrNull() is { } s2) s2.muerto = muertos;
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class healthBar
     public void matar()
     {
         var player = KnockoutSteps.Player();
-        if (player?.salud is { muerto: true }) return;
+        if (player?.salud.AliveOrNull() is { muerto: true }) return;
         var hub = estadoJuego.estJuego;
         if ((hub.IsAlive() && hub.p2V) || InStageLevel())
         {
@@ -66,7 +66,7 @@ public sealed partial class healthBar
         KnockoutSteps.BothDown();
         // A tournament keeps its knockouts quiet: no slow motion, blow sound or call.
         if (!InTournament()) BlowSteps();
-        if (KnockoutSteps.ResultScreen(winLoseScreen) is { } result) result.idResultado = KnockoutSteps.ResultSurvival;
+        if (KnockoutSteps.ResultScreen(winLoseScreen).AliveOrNull() is { } result) result.idResultado = KnockoutSteps.ResultSurvival;
         KnockoutSteps.Fall(player);
         player?.salud?.perroResignacion();
         Schedule(nameof(enableScree), SurvivalScreenDelay);
@@ -99,7 +99,7 @@ public sealed partial class healthBar
         KnockoutSteps.BothDown();
         if (!InTournament())
         {
-            if (KnockoutSteps.ResultScreen(winLoseScreen) is { } result)
+            if (KnockoutSteps.ResultScreen(winLoseScreen).AliveOrNull() is { } result)
             {
                 result.p2Win = true;
                 result.idResultado = KnockoutSteps.ResultLose;
@@ -109,10 +109,10 @@ public sealed partial class healthBar
         KnockoutSteps.Fall(player);
         if (hub.IsAlive()) hub.p2V = true;
 
-        Schedule(opponent is not null && FinishWindowAllowed() ? nameof(reloadWarriorFinish) : nameof(activarScreen), KnockoutSteps.DecisionDelay);
-        if (KnockoutSteps.FinishWindow() is { } window && opponent is not null && player is not null)
+        Schedule(opponent.IsAlive() && FinishWindowAllowed() ? nameof(reloadWarriorFinish) : nameof(activarScreen), KnockoutSteps.DecisionDelay);
+        if (KnockoutSteps.FinishWindow().AliveOrNull() is { } window && opponent.IsAlive() && player.IsAlive())
             window.asignarValores(opponent.topeMin, opponent.topeMax, opponent.Transform, player.Transform);
-        if (opponent?.salud is { } winner) winner.idPain = 2;
+        if (opponent?.salud.AliveOrNull() is { } winner) winner.idPain = 2;
         player?.salud?.soltarArmas();
         if (rageOn) transDisminuir = RageFillAtDecider;
     }
@@ -134,7 +134,7 @@ public sealed partial class healthBar
     /// <summary>The beaten player's ground ray is back.</summary>
     public void restablecerHitDistance()
     {
-        if (KnockoutSteps.Player() is { } player) player.hitDistance = rangoSuelo;
+        if (KnockoutSteps.Player().AliveOrNull() is { } player) player.hitDistance = rangoSuelo;
     }
 
     public void flashAnimActive() => KnockoutSteps.Backdrop(1);
@@ -164,7 +164,7 @@ public sealed partial class healthBar
     public void reloadWarriorFinish()
     {
         KnockoutSteps.Log("finish window: opponent");
-        if (KnockoutSteps.FinishWindow() is { } window) window.idPlayer = 1;
+        if (KnockoutSteps.FinishWindow().AliveOrNull() is { } window) window.idPlayer = 1;
         Schedule(nameof(activarFatalityScript), Rng.Range(FinishDecisionMin, FinishDecisionMax));
         KnockoutSteps.OpenFinishWindow(this, KnockoutSteps.Opponent(), KnockoutSteps.Player(), CollapseDelay);
     }
@@ -176,7 +176,7 @@ public sealed partial class healthBar
         KnockoutSteps.Log("opponent's finishing decision " + choice);
         if (choice == 1)
         {
-            if (KnockoutSteps.FinishWindow() is { } window) window.Enabled = true;
+            if (KnockoutSteps.FinishWindow().AliveOrNull() is { } window) window.Enabled = true;
         }
         else if (choice == 0)
         {
@@ -188,7 +188,7 @@ public sealed partial class healthBar
     /// <summary>The next hit on the stunned player ends the finish window.</summary>
     public void activarPain()
     {
-        if (KnockoutSteps.Player()?.salud is { } s) s.idPain = 1;
+        if (KnockoutSteps.Player()?.salud.AliveOrNull() is { } s) s.idPain = 1;
     }
 
     /// <summary>The stunned player collapses (unless a finishing move already felled it); the result screen 2 s later.</summary>
@@ -216,7 +216,7 @@ public sealed partial class healthBar
     /// <summary>Hands the scene's announcer source to the app's announcer, which saves the fighters' footstep modes.</summary>
     public void cargarAnunciador()
     {
-        if (KnockoutSteps.Announcer() is not { } voice) return;
+        if (KnockoutSteps.Announcer().AliveOrNull() is not { } voice) return;
         voice.reproductor = announcer;
         voice.randomVoice2();
     }
@@ -257,7 +257,7 @@ public sealed partial class healthBar
         var player = KnockoutSteps.Player();
         var side = player2Manipulator.player2;
         var hub = estadoJuego.estJuego;
-        if (player is not null)
+        if (player.IsAlive())
         {
             rangoSuelo = player.salud?.hitDistance ?? player.hitDistance;
             player.hitDistance = 0f;
@@ -296,5 +296,5 @@ public sealed partial class healthBar
 
     // A stage level: the stage mode with no opponent fighter to win a round. The player's one
     // knockout there leads to the lose screen and its continue.
-    private static bool InStageLevel() => KnockoutSteps.GameMode() == GameModes.StageLevels && KnockoutSteps.Opponent() is null;
+    private static bool InStageLevel() => KnockoutSteps.GameMode() == GameModes.StageLevels && !KnockoutSteps.Opponent().IsAlive();
 }

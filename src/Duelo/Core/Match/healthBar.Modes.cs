@@ -37,7 +37,7 @@ public sealed partial class healthBar
         tiempo = 0;
         KnockoutSteps.WriteResult(winLoseScreen, playerWon: false, idResultado);
 
-        if (player is not null)
+        if (player.IsAlive())
         {
             rangoSuelo = player.salud?.hitDistance ?? player.hitDistance;
             player.hitDistance = 0f;

@@ -30,14 +30,14 @@ public sealed class items : Component
     {
         if (idToDo == 1)
         {
-            if (materiasToLayer.Length > 0 && materiasToLayer[0] is { } primero) primero.SortingLayerName = "ki";
+            if (materiasToLayer.Length > 0 && materiasToLayer[0].AliveOrNull() is { } primero) primero.SortingLayerName = "ki";
             return;
         }
         if (idToDo != 0) return;
         mainSprite = Get<SpriteRenderer>();
         ellip = GetInChildren<ParticleSystem>(true);
         foreach (var r in materiasToLayer)
-            if (r is not null) r.SortingLayerName = "warrior";
+            if (r.IsAlive()) r.SortingLayerName = "warrior";
     }
 
     protected override void OnEnable()

@@ -19,9 +19,9 @@ public sealed partial class player2IA
     /// <summary>The ki shown on the opponent's side.</summary>
     private static float SideKi() => player2Manipulator.player2?.KiSum ?? 0f;
 
-    private bool golpeado() => war?.salud is { golpeado: true };
+    private bool golpeado() => war?.salud.AliveOrNull() is { golpeado: true };
 
-    private bool muerto() => war?.salud is { muerto: true };
+    private bool muerto() => war?.salud.AliveOrNull() is { muerto: true };
 
     /// <summary>
     /// Free to act: not holding a beam clash, no beam, no scripted attack, no super move, not

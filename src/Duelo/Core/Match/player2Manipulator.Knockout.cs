@@ -24,13 +24,13 @@ public sealed partial class player2Manipulator
     public void matar()
     {
         var opponent = KnockoutSteps.Opponent();
-        if (opponent is not null)
+        if (opponent.IsAlive())
         {
             rangoSuelo = opponent.salud?.hitDistance ?? opponent.hitDistance;
             opponent.hitDistance = 0f;
             Schedule(nameof(restablecerHitDistance), KnockoutSteps.GroundRayDelay);
         }
-        if (opponent?.salud is { muerto: true }) return;
+        if (opponent?.salud.AliveOrNull() is { muerto: true }) return;
         var hub = estadoJuego.estJuego;
         if (hub.IsAlive() && hub.p1V) secondMuerte();
         else if (KnockoutSteps.GameMode() == GameModes.Survival) MuerteSurvival();
@@ -62,7 +62,7 @@ public sealed partial class player2Manipulator
         EndBlink();
         timesToHide = 0;
         oldWarrior = opponent?.Owner;
-        oldBody = opponent?.cuerpo is { } cuerpo ? [.. cuerpo.GetAllInChildren<Renderer>(true)] : [];
+        oldBody = opponent?.cuerpo.AliveOrNull() is { } cuerpo ? [.. cuerpo.GetAllInChildren<Renderer>(true)] : [];
         warSalto = false;
         Schedule(nameof(desvanecerBody), BlinkDelay);
 
@@ -95,7 +95,7 @@ public sealed partial class player2Manipulator
         tiempo = 0;
         KnockoutSteps.BothDown();
         KnockoutSteps.HeavyFall(opponent, deadGroundSound);
-        if (opponent is not null) opponent.polvoDead = deadPolvo;
+        if (opponent.IsAlive()) opponent.polvoDead = deadPolvo;
         stopTime();
         KnockoutSteps.Fall(opponent);
 
@@ -160,16 +160,16 @@ public sealed partial class player2Manipulator
         if (FinishWindowAllowed())
         {
             Schedule(nameof(reloadWarriorFinish), KnockoutSteps.DecisionDelay);
-            if (window is not null)
+            if (window.IsAlive())
             {
                 window.agresor = player?.Transform;
                 window.victima = opponent?.Transform;
             }
         }
         else Schedule(nameof(activarScreen), KnockoutSteps.DecisionDelay);
-        if (window is not null && player is not null && opponent is not null)
+        if (window.IsAlive() && player.IsAlive() && opponent.IsAlive())
             window.asignarValores(player.topeMin, player.topeMax, player.Transform, opponent.Transform);
-        if (player?.salud is { } winner) winner.idPain = 2;
+        if (player?.salud.AliveOrNull() is { } winner) winner.idPain = 2;
         opponent?.salud?.soltarArmas();
         if (rageOn) transDisminuir = RageFillAtDecider;
     }
@@ -199,7 +199,7 @@ public sealed partial class player2Manipulator
     /// <summary>The beaten opponent's ground ray is back.</summary>
     public void restablecerHitDistance()
     {
-        if (KnockoutSteps.Opponent() is { } opponent) opponent.hitDistance = rangoSuelo;
+        if (KnockoutSteps.Opponent().AliveOrNull() is { } opponent) opponent.hitDistance = rangoSuelo;
     }
 
     public void flashAnimActive() => KnockoutSteps.Backdrop(1);
@@ -213,7 +213,7 @@ public sealed partial class player2Manipulator
     public void reloadWarrior()
     {
         var opponent = KnockoutSteps.Opponent();
-        if (opponent?.docombo is { } input) input.Enabled = true;
+        if (opponent?.docombo.AliveOrNull() is { } input) input.Enabled = true;
         KnockoutSteps.Revive(this, "opponent revived", opponent, healthBar.healthB.AliveOrNull()?.cronometro, vicOrLosScript,
             ref saludDisminuir, salud, health, barraDesvaner);
     }
@@ -232,14 +232,14 @@ public sealed partial class player2Manipulator
     public void reloadWarriorFinish()
     {
         KnockoutSteps.Log("finish window: player");
-        if (KnockoutSteps.FinishWindow() is { } window) window.Enabled = true;
+        if (KnockoutSteps.FinishWindow().AliveOrNull() is { } window) window.Enabled = true;
         KnockoutSteps.OpenFinishWindow(this, KnockoutSteps.Player(), KnockoutSteps.Opponent(), CollapseDelay);
     }
 
     /// <summary>The next hit on the stunned opponent ends the finish window.</summary>
     public void activarPain()
     {
-        if (KnockoutSteps.Opponent()?.salud is { } s) s.idPain = 1;
+        if (KnockoutSteps.Opponent()?.salud.AliveOrNull() is { } s) s.idPain = 1;
     }
 
     /// <summary>The stunned opponent collapses (unless a finishing move already felled it); the result screen 2 s later.</summary>
@@ -247,7 +247,7 @@ public sealed partial class player2Manipulator
     {
         if (desplomado) return;
         var window = KnockoutSteps.FinishWindow();
-        if (window is not null && window.controls.IsAlive()) window.controls.SetActive(false);
+        if (window.IsAlive() && window.controls.IsAlive()) window.controls.SetActive(false);
         desplomado = true;
         KnockoutSteps.Collapse(this, KnockoutSteps.Opponent());
     }
@@ -283,7 +283,7 @@ public sealed partial class player2Manipulator
         var hub = estadoJuego.estJuego;
         KnockoutSteps.BothDown();
         KnockoutSteps.HeavyFall(opponent, deadGroundSound);
-        if (opponent is not null) opponent.polvoDead = deadPolvo;
+        if (opponent.IsAlive()) opponent.polvoDead = deadPolvo;
         Schedule(nameof(lowTime), KnockoutSteps.LowTimeDelay);
         Schedule(nameof(normalTime1), KnockoutSteps.NormalTime1Delay);
         if (hub.IsAlive())

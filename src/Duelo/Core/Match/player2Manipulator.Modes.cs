@@ -102,9 +102,9 @@ public sealed partial class player2Manipulator
         tiempo = 0;
         KnockoutSteps.BothDown();
         KnockoutSteps.HeavyFall(opponent, deadGroundSound);
-        if (opponent is not null) opponent.polvoDead = deadPolvo;
+        if (opponent.IsAlive()) opponent.polvoDead = deadPolvo;
         stopTime();
-        if (opponent?.salud is { } beaten)
+        if (opponent?.salud.AliveOrNull() is { } beaten)
         {
             beaten.muerto = true;
             beaten.morir();
@@ -135,7 +135,7 @@ public sealed partial class player2Manipulator
     {
         var opponent = KnockoutSteps.Opponent();
         KnockoutSteps.FinishingMove(KnockoutSteps.Player());
-        if (opponent?.body is { } body) body.IsKinematic = true;
+        if (opponent?.body.AliveOrNull() is { } body) body.IsKinematic = true;
     }
 
     // The survival counter: "enemies: N" in English, "enemigos: N" in Spanish.

@@ -95,7 +95,7 @@ public sealed partial class player2painScript
         var ai = Ai();
         var player = warrior.Twarrior;
         float d = player.IsAlive() ? w.Transform.Position.X - player.Transform.Position.X : 0f;
-        if (ai is null || !ai.CanStartUltra(d, salto, ai.distanceToSuperM))
+        if (!ai.IsAlive() || !ai.CanStartUltra(d, salto, ai.distanceToSuperM))
         {
             terminar();
             return;
@@ -110,7 +110,7 @@ public sealed partial class player2painScript
     {
         var ai = Ai();
         var side = player2Manipulator.player2;
-        if (ai is null || !side.IsAlive() || side.transDisminuir != ai.mainTransValor || w.specialMoveActive() || w.btnSUperMove)
+        if (!ai.IsAlive() || !side.IsAlive() || side.transDisminuir != ai.mainTransValor || w.specialMoveActive() || w.btnSUperMove)
         {
             terminar();
             return;
@@ -136,11 +136,11 @@ public sealed partial class player2painScript
         var ai = Ai();
         if (-BlockInsteadOfJump <= restaEvacion && restaEvacion <= BlockInsteadOfJump)
         {
-            if (ai is not null) ai.idBloquear = 1;
+            if (ai.IsAlive()) ai.idBloquear = 1;
         }
         else if (w.bloqueando)
         {
-            if (ai is not null) ai.superPower = null;
+            if (ai.IsAlive()) ai.superPower = null;
             return;
         }
         else salto = true;

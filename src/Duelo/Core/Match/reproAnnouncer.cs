@@ -21,7 +21,7 @@ public sealed class reproAnnouncer : Component
         var announcer = Announcer();
         if (id == 0)
         {
-            if (announcer is null) return;
+            if (!announcer.IsAlive()) return;
             announcer.rounds();
             if (roundTxt.IsAlive()) roundTxt.Text = announcer.roundTxt;
         }

@@ -33,7 +33,7 @@ public sealed partial class victoryOrLoose
         var imagen = pictureFromChildren ? button.GetInChildren<UiImage>(true) : button.Get<UiImage>();
         if (imagen is not null) imagen.Color = Color.Gray;
         var texto = ChildLabel(button);
-        if (texto is not null) texto.Color = Color.Gray;
+        if (texto.IsAlive()) texto.Color = Color.Gray;
     }
 
     private static void LightButton(SceneObject button)
@@ -44,7 +44,7 @@ public sealed partial class victoryOrLoose
         var imagen = button.Get<UiImage>();
         if (imagen is not null) imagen.Color = Color.White;
         var texto = ChildLabel(button);
-        if (texto is not null) texto.Color = Color.White;
+        if (texto.IsAlive()) texto.Color = Color.White;
     }
 
     // The label below a button (its own children, not the button object).

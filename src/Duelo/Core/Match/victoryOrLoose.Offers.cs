@@ -50,7 +50,7 @@ public sealed partial class victoryOrLoose
             if (idResultado != KnockoutSteps.ResultLose) return;
             var reward = videoReward.rewarVideo;
             var boton = VideoContinue();
-            if (!reward.IsAlive() || boton is null) return;
+            if (!reward.IsAlive() || !boton.IsAlive()) return;
             reward.btnContinuar = boton.Get<UiButton>();
             reward.textoContinuar = ChildLabel(boton);
             reward.scriptHideImgBotonContinuar = boton.Get<desactivarImgsBotones>();
