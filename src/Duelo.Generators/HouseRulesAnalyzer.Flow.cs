@@ -48,7 +48,9 @@ public sealed partial class HouseRulesAnalyzer
         // marked member with itself), and what holds it.
         private Dictionary<ISymbol, ISymbol>[]? _stands;
         private Dictionary<ISymbol, ISymbol>[]? _holds;
-        private readonly HashSet<ISymbol> _byComparison = new(SymbolEqualityComparer.Default);
+        // What stands for each kind by a comparison rather than by handing its value on.
+        private readonly HashSet<ISymbol>[] _byComparison = Enumerable.Range(0, NameKinds)
+            .Select(_ => new HashSet<ISymbol>(SymbolEqualityComparer.Default)).ToArray();
 
         public bool HasMarks => _marks.Any(m => m is not null);
 
@@ -141,7 +143,7 @@ public sealed partial class HouseRulesAnalyzer
                             if (!stands.ContainsKey(x) && Followed(x) && (stands.ContainsKey(y) || holds.ContainsKey(y)))
                             {
                                 stands[x] = y;
-                                _byComparison.Add(x);
+                                _byComparison[k].Add(x);
                                 queue.Enqueue(x);
                                 Back(queue, stands, into);
                                 grew = true;
@@ -194,7 +196,7 @@ public sealed partial class HouseRulesAnalyzer
             bool compared = false;
             for (int i = 0; i < 256 && stands.TryGetValue(at, out var next) && !SymbolEqualityComparer.Default.Equals(next, at); i++)
             {
-                compared |= _byComparison.Contains(at);
+                compared |= _byComparison[(int)kind].Contains(at);
                 at = next;
             }
             if (stands.ContainsKey(at) || !_holds![(int)kind].ContainsKey(at)) return (at, compared);
