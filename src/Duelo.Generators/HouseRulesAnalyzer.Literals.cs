@@ -1,53 +1,12 @@
 using System.Collections.Generic;
 using System.Linq;
 using Microsoft.CodeAnalysis;
-using Microsoft.CodeAnalysis.Diagnostics;
 using Microsoft.CodeAnalysis.Operations;
 
 namespace Duelo.Generators;
 
 public sealed partial class HouseRulesAnalyzer
 {
-    // Tags and physics layers are written through their constants. A constant's value, however it
-    // arrives (a literal, another class's constant, a local one, a local given it once, a constant
-    // interpolated string), breaks the rule where it stands for a tag or a layer: compared with
-    // one (either way round, with ==, Equals, StartsWith, `is` or a switch's case), given to one
-    // (an assignment, a field's, property's or local's initial value, a parameter's default, an
-    // argument, a return) directly or through a ternary, a ?? or an array. A layer's bit (1 << 15)
-    // breaks it where a layer mask stands. What stands for a tag is a string member, local or parameter
-    // with "tag" as a word of its name (SceneObject.Tag, CompareTag's tag, a tagName field); for a
-    // layer, an int one whose name ends in "layer" (SceneObject.Layer, a layer parameter), or a
-    // parameter of LayerCollisions; an animator's layers are not physics layers. The same text in
-    // any other place (a clip, a collider's name) is not a tag and is free.
-    private static void RegisterLiterals(CompilationStartAnalysisContext start)
-    {
-        var compilation = start.Compilation;
-        var hitProtocol = compilation.GetTypeByMetadataName("Duelo.Core.HitProtocol");
-        var physicsLayers = compilation.GetTypeByMetadataName("Duelo.Core.PhysicsLayers");
-        var tags = hitProtocol is null ? null : Constants(hitProtocol, SpecialType.System_String);
-        var layers = physicsLayers is null ? null : Constants(physicsLayers, SpecialType.System_Int32);
-        if (tags is null && layers is null) return;
-        var values = new Values(compilation);
-
-        start.RegisterOperationAction(ctx =>
-        {
-            var operation = ctx.Operation;
-            if (values.Arriving(operation, ctx.CancellationToken) is not { } arrival) return;
-            if (arrival.Value is string text && tags is not null && tags.TryGetValue(text, out var tag)
-                && !IsWithin(ctx.ContainingSymbol, hitProtocol!) && arrival.Stands(operation, ctx.ContainingSymbol, IsTag))
-                ctx.ReportDiagnostic(Diagnostic.Create(TagRule, operation.Syntax.GetLocation(), arrival.Shown(), tag));
-            else if (arrival.Value is int number && layers is not null && layers.TryGetValue(number, out var layer)
-                && !IsWithin(ctx.ContainingSymbol, physicsLayers!))
-            {
-                if (arrival.Stands(operation, ctx.ContainingSymbol, IsLayer))
-                    ctx.ReportDiagnostic(Diagnostic.Create(LayerRule, operation.Syntax.GetLocation(), arrival.Shown(), layer));
-                else if (MaskShift(operation) is { } shift && StandsForMask(shift, ctx.ContainingSymbol))
-                    ctx.ReportDiagnostic(Diagnostic.Create(LayerRule, shift.Syntax.GetLocation(),
-                        $"the mask {shift.Syntax} of {arrival.Shown()}", "1 << " + layer.Replace(" or ", " or 1 << ")));
-            }
-        }, Values.Kinds);
-    }
-
     // The shift of 1 that the value is the bit number of (1 << 15), or null.
     private static IOperation? MaskShift(IOperation operation)
     {
@@ -58,9 +17,9 @@ public sealed partial class HouseRulesAnalyzer
             && System.Convert.ToInt64(one.Value, System.Globalization.CultureInfo.InvariantCulture) == 1 ? shift : null;
     }
 
-    // Whether a layer's bit, joined with others (|) or turned over (~), ends where a layer mask
-    // stands: in the tag forms, or masked (&) with one.
-    private static bool StandsForMask(IOperation shift, ISymbol container)
+    // Where a layer's bit, joined with others (|) or turned over (~), ends: where a value ends,
+    // or compared with what it is masked (&) with.
+    private static Place? MaskPlace(IOperation shift, ISymbol container)
     {
         IOperation node = shift;
         while (node.Parent is { } parent
@@ -68,8 +27,8 @@ public sealed partial class HouseRulesAnalyzer
                 || parent is IUnaryOperation { OperatorKind: UnaryOperatorKind.BitwiseNegation }))
             node = parent;
         if (node.Parent is IBinaryOperation { OperatorKind: BinaryOperatorKind.And } masked)
-            return Names(masked.LeftOperand == node ? masked.RightOperand : masked.LeftOperand, IsMask);
-        return StandsFor(node, container, IsMask);
+            return Compared(masked.LeftOperand == node ? masked.RightOperand : masked.LeftOperand);
+        return PlaceAt(node, container);
     }
 
     // Each constant value of the type, with the constants that hold it ("HitProtocol.PowerTag"),
@@ -88,43 +47,81 @@ public sealed partial class HouseRulesAnalyzer
             n => string.Join(" or ", n.Value.OrderBy(name => name.EndsWith("Name", System.StringComparison.Ordinal) ? 1 : 0)));
     }
 
-    private delegate bool Kind(ISymbol symbol, ITypeSymbol? type);
-
-    // Whether the literal, followed up through what passes a value on unchanged, ends where a tag
-    // (or a layer) is compared or given.
-    private static bool StandsFor(IOperation literal, ISymbol container, Kind kind)
+    // Where the value, followed up through what passes a value on unchanged, ends: given to a
+    // member, a local, a parameter or a result, or compared with one; null elsewhere.
+    private static Place? PlaceOf(IOperation value, ISymbol container)
     {
-        IOperation node = literal;
+        IOperation node = value;
         while (node.Parent is { } parent && PassesOn(parent, node)) node = parent;
+        return PlaceAt(node, container);
+    }
+
+    private static Place? PlaceAt(IOperation node, ISymbol container)
+    {
         switch (node.Parent)
         {
             case IBinaryOperation { OperatorKind: BinaryOperatorKind.Equals or BinaryOperatorKind.NotEquals } comparison:
-                return Names(comparison.LeftOperand == node ? comparison.RightOperand : comparison.LeftOperand, kind);
-            case IAssignmentOperation assignment when assignment.Value == node:
-                return Names(assignment.Target, kind);
+                return Compared(comparison.LeftOperand == node ? comparison.RightOperand : comparison.LeftOperand);
+            case ISimpleAssignmentOperation assignment when assignment.Value == node:
+                return Given(Holder(assignment.Target));
             case IFieldInitializerOperation field:
-                return field.InitializedFields.Any(f => kind(f, f.Type));
+                return field.InitializedFields.Length > 0 ? Given(field.InitializedFields[0]) : null;
             case IPropertyInitializerOperation property:
-                return property.InitializedProperties.Any(p => kind(p, p.Type));
+                return property.InitializedProperties.Length > 0 ? Given(property.InitializedProperties[0]) : null;
             case IVariableInitializerOperation { Parent: IVariableDeclaratorOperation declarator }:
-                return kind(declarator.Symbol, declarator.Symbol.Type);
+                return Given(declarator.Symbol);
             case IParameterInitializerOperation parameter:
-                return kind(parameter.Parameter, parameter.Parameter.Type);
+                return Given(parameter.Parameter);
             case IArgumentOperation { Parent: IInvocationOperation call } argument when Compares(call.TargetMethod):
-                return ComparedWith(call, argument) is { } other && Names(other, kind);
+                return ComparedWith(call, argument) is { } other ? Compared(other) : null;
             case IInvocationOperation call when call.Instance == node && Compares(call.TargetMethod):
-                return call.Arguments.Length > 0 && Names(call.Arguments[0].Value, kind);
+                return call.Arguments.Length > 0 ? Compared(call.Arguments[0].Value) : null;
             case IArgumentOperation { Parameter: { } parameter }:
-                return kind(parameter, parameter.Type) || (kind == IsLayer && parameter.ContainingType?.Name == "LayerCollisions" && IsEngine(parameter));
+                return Given(parameter);
             case IReturnOperation returned:
-                return ReturnedFrom(returned, container) is { } from && kind(from, from is IPropertySymbol p ? p.Type : (from as IMethodSymbol)?.ReturnType);
+                return Given(ReturnedFrom(returned, container));
+            case IForEachLoopOperation loop when loop.Collection == node:
+                return loop.Locals.Length > 0 ? Given(loop.Locals[0]) : null;
             case IConstantPatternOperation pattern:
-                return PatternInput(pattern) is { } input && Names(input, kind);
+                return PatternInput(pattern) is { } input ? Compared(input) : null;
             case ISingleValueCaseClauseOperation { Parent: ISwitchCaseOperation { Parent: ISwitchOperation choice } }:
-                return Names(choice.Value, kind);
+                return Compared(choice.Value);
             default:
-                return false;
+                return null;
         }
+    }
+
+    private static Place? Given(ISymbol? symbol) => symbol is null ? null : new Place(Key(symbol), compared: false);
+
+    private static Place? Compared(IOperation other) => Holder(other) is { } symbol ? new Place(symbol, compared: true) : null;
+
+    // The member, local, parameter or call whose value the operation reads (an element of an
+    // array reads the array's holder), through conversions; null for anything else.
+    private static ISymbol? Holder(IOperation operation)
+    {
+        while (operation is IConversionOperation or IParenthesizedOperation)
+            operation = operation is IConversionOperation conversion ? conversion.Operand : ((IParenthesizedOperation)operation).Operand;
+        ISymbol? symbol = operation switch
+        {
+            IFieldReferenceOperation f => f.Field,
+            IPropertyReferenceOperation p => p.Property,
+            ILocalReferenceOperation l => l.Local,
+            IParameterReferenceOperation p => p.Parameter,
+            IInvocationOperation c => c.TargetMethod,
+            IArrayElementReferenceOperation a => Holder(a.ArrayReference),
+            _ => null,
+        };
+        return symbol is null ? null : Key(symbol);
+    }
+
+    // One symbol for every use of a member: its definition, and a parameter of an extension
+    // method called as one of its receiver's.
+    private static ISymbol Key(ISymbol symbol)
+    {
+        if (symbol is IParameterSymbol { ContainingSymbol: IMethodSymbol { ReducedFrom: { } unreduced } } reduced)
+            return unreduced.OriginalDefinition.Parameters[reduced.Ordinal + 1];
+        if (symbol is IMethodSymbol { ReducedFrom: { } from }) return from.OriginalDefinition;
+        return symbol.OriginalDefinition;
     }
 
     // The calls that compare a value: Equals in any form (string's, object's, a comparer's), a
@@ -186,58 +183,5 @@ public sealed partial class HouseRulesAnalyzer
             if (node is ILocalFunctionOperation local) return local.Symbol;
         }
         return container is IMethodSymbol { AssociatedSymbol: IPropertySymbol property } ? property : container;
-    }
-
-    // Whether an operation reads a member, local or parameter of the kind (through conversions).
-    private static bool Names(IOperation operation, Kind kind)
-    {
-        while (operation is IConversionOperation conversion) operation = conversion.Operand;
-        return operation switch
-        {
-            IMemberReferenceOperation member => kind(member.Member, operation.Type),
-            ILocalReferenceOperation local => kind(local.Local, local.Local.Type),
-            IParameterReferenceOperation parameter => kind(parameter.Parameter, parameter.Parameter.Type),
-            IInvocationOperation call => kind(call.TargetMethod, call.TargetMethod.ReturnType),
-            _ => false,
-        };
-    }
-
-    private static bool IsTag(ISymbol symbol, ITypeSymbol? type) =>
-        (type is null || type.SpecialType == SpecialType.System_String || type is IArrayTypeSymbol { ElementType.SpecialType: SpecialType.System_String })
-        && Words(symbol.Name).Any(w => w is "tag" or "tags");
-
-    private static bool IsLayer(ISymbol symbol, ITypeSymbol? type)
-    {
-        if (type is not null && type.SpecialType != SpecialType.System_Int32
-            && type is not IArrayTypeSymbol { ElementType.SpecialType: SpecialType.System_Int32 }) return false;
-        if (symbol.ContainingType?.Name.StartsWith("Animator", System.StringComparison.Ordinal) == true) return false;
-        var words = Words(symbol.Name);
-        return words.Count > 0 && words[words.Count - 1] is "layer" or "layers";
-    }
-
-    // A layer mask: an int one whose name ends in "mask" (a layerMask parameter, a camera's CullingMask).
-    private static bool IsMask(ISymbol symbol, ITypeSymbol? type)
-    {
-        if (type is not null && type.SpecialType is not (SpecialType.System_Int32 or SpecialType.System_UInt32)) return false;
-        var words = Words(symbol.Name);
-        return words.Count > 0 && words[words.Count - 1] is "mask" or "masks";
-    }
-
-    // The words of a name, lower-cased: "tagName" -> tag, name; "CompareTag" -> compare, tag;
-    // "PLAYER_LAYER" -> player, layer.
-    private static List<string> Words(string name)
-    {
-        var words = new List<string>();
-        int begin = 0;
-        for (int i = 1; i <= name.Length; i++)
-        {
-            bool split = i == name.Length || name[i] == '_'
-                || (char.IsUpper(name[i]) && (char.IsLower(name[i - 1]) || (i + 1 < name.Length && char.IsLower(name[i + 1]))));
-            if (!split) continue;
-            string word = name.Substring(begin, i - begin).Trim('_');
-            if (word.Length > 0) words.Add(word.ToLowerInvariant());
-            begin = i;
-        }
-        return words;
     }
 }

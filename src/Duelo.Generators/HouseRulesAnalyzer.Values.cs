@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Linq;
 using System.Threading;
 using Microsoft.CodeAnalysis;
@@ -12,39 +11,32 @@ public sealed partial class HouseRulesAnalyzer
 {
     // A constant value where it arrives, and through what: the rules on names read a value
     // wherever it comes from, not only where it is written out.
-    private sealed class Arrival(object value, string? through, ISymbol? holder, ITypeSymbol? type)
+    private sealed class Arrival(object value, IFieldSymbol? through)
     {
         public object Value { get; } = value;
 
-        // The constant or local it comes through; null for a literal or a string made of constants.
-        public string? Through { get; } = through;
+        // The constant of another assembly it comes through; null for a literal or a string made of constants.
+        public IFieldSymbol? Through { get; } = through;
 
         public string Shown()
         {
             string written = Value is string text ? "\"" + text + "\"" : System.Convert.ToString(Value, System.Globalization.CultureInfo.InvariantCulture);
-            return Through is null ? "the literal " + written : $"the value {written} of {Through}";
+            return Through is null ? "the literal " + written : $"the value {written} of {Through.ContainingType.Name}.{Through.Name}";
         }
-
-        // Whether the value ends where a value of the kind stands. A constant or local named for
-        // the kind (a HarmlessTag, an AfterLayer) was checked where it was given its value, so
-        // its reads are not checked again.
-        public bool Stands(IOperation operation, ISymbol container, Kind kind) =>
-            (holder is null || !kind(holder, type)) && StandsFor(operation, container, kind);
     }
 
     // The constant values of a compilation's code, as the rules on names read them.
     private sealed class Values
     {
-        // Where a value can arrive as a constant: written out, a constant of another class or of
-        // the method, a local that holds one, a constant interpolated or joined string.
+        // Where a value can arrive as a constant: written out, a constant of another assembly's
+        // class, a constant interpolated or joined string. A constant of this compilation, like a
+        // local or a field, is a member the value passes through: it is read where it is given.
         public static readonly OperationKind[] Kinds =
         {
-            OperationKind.Literal, OperationKind.FieldReference, OperationKind.LocalReference,
-            OperationKind.InterpolatedString, OperationKind.Binary,
+            OperationKind.Literal, OperationKind.FieldReference, OperationKind.InterpolatedString, OperationKind.Binary,
         };
 
         private readonly INamedTypeSymbol[] _tables;
-        private readonly ConcurrentDictionary<ILocalSymbol, Optional<object?>> _locals = new(SymbolEqualityComparer.Default);
 
         public Values(Compilation compilation) =>
             // The classes whose constants are the names themselves: a reference to one is the door.
@@ -55,22 +47,19 @@ public sealed partial class HouseRulesAnalyzer
                 .ToArray();
 
         // The string or int constant the operation brings, or null: a literal (not one the
-        // compiler filled in), a constant of a class other than the tables, a local constant or a
-        // local whose single value is constant, a constant string made of parts.
-        public Arrival? Arriving(IOperation operation, CancellationToken cancel)
+        // compiler filled in), a constant of another assembly's class other than the tables, a
+        // constant string made of parts.
+        public Arrival? Arriving(IOperation operation)
         {
             if (operation.IsImplicit) return null;
             switch (operation)
             {
                 case ILiteralOperation:
-                    return operation.ConstantValue is { HasValue: true, Value: { } value } ? new Arrival(value, null, null, null) : null;
-                case IFieldReferenceOperation { Field: { IsConst: true } field }:
-                    return Constant(operation, cancel) is { HasValue: true, Value: { } constant }
-                        ? new Arrival(constant, field.ContainingType.Name + "." + field.Name, field, field.Type) : null;
-                case ILocalReferenceOperation { Local: { } local }:
-                    return Constant(operation, cancel) is { HasValue: true, Value: { } held } ? new Arrival(held, local.Name, local, local.Type) : null;
+                    return operation.ConstantValue is { HasValue: true, Value: { } value } ? new Arrival(value, null) : null;
+                case IFieldReferenceOperation { Field: { IsConst: true, DeclaringSyntaxReferences.Length: 0 } field }:
+                    return Constant(operation) is { HasValue: true, Value: { } constant } ? new Arrival(constant, field) : null;
                 case IInterpolatedStringOperation or IBinaryOperation { OperatorKind: BinaryOperatorKind.Add }:
-                    return Constant(operation, cancel) is { HasValue: true, Value: string text } ? new Arrival(text, null, null, null) : null;
+                    return Constant(operation) is { HasValue: true, Value: string text } ? new Arrival(text, null) : null;
                 default:
                     return null;
             }
@@ -78,40 +67,15 @@ public sealed partial class HouseRulesAnalyzer
 
         // The operation's constant value, where it is not a table's: a reference to a table's
         // constant (or a string made with one) is the way the rules ask for.
-        private Optional<object?> Constant(IOperation operation, CancellationToken cancel)
+        private Optional<object?> Constant(IOperation operation)
         {
             while (operation is IConversionOperation or IParenthesizedOperation)
                 operation = operation is IConversionOperation conversion ? conversion.Operand : ((IParenthesizedOperation)operation).Operand;
-            switch (operation)
-            {
-                case IFieldReferenceOperation { Field: { } field }:
-                    return field.IsConst && field.Type.SpecialType is SpecialType.System_String or SpecialType.System_Int32
-                        && !IsTable(field.ContainingType) && !Aliases(field, cancel)
-                        ? operation.ConstantValue : default;
-                case ILocalReferenceOperation { Local: { } local } reference:
-                    return local.Type.SpecialType is SpecialType.System_String or SpecialType.System_Int32 && reference.SemanticModel is { } model
-                        ? _locals.GetOrAdd(local, l => Held(l, model, cancel)) : default;
-                default:
-                    return operation.ConstantValue.HasValue && !operation.Descendants().Any(d => d is IFieldReferenceOperation f && IsTable(f.Field.ContainingType))
-                        ? operation.ConstantValue : default;
-            }
-        }
-
-        // The constant a local holds: that of its single value, where it has one.
-        private Optional<object?> Held(ILocalSymbol local, SemanticModel model, CancellationToken cancel) =>
-            SingleValue(local, model, cancel) is { } value && model.GetOperation(value, cancel) is { } given ? Constant(given, cancel) : default;
-
-        // Whether the constant is declared as another name of a table's (RunEndScenes.TowerCleared
-        // = SceneNames.TowerCleared): what it holds is then the table's, whatever its name.
-        private bool Aliases(IFieldSymbol field, CancellationToken cancel)
-        {
-            if (field.DeclaringSyntaxReferences.Length != 1
-                || field.DeclaringSyntaxReferences[0].GetSyntax(cancel) is not VariableDeclaratorSyntax { Initializer.Value: { } value }) return false;
-            while (value is ParenthesizedExpressionSyntax or CastExpressionSyntax)
-                value = value is CastExpressionSyntax cast ? cast.Expression : ((ParenthesizedExpressionSyntax)value).Expression;
-            if (value is not MemberAccessExpressionSyntax { Expression: { } owner }) return false;
-            string name = owner is MemberAccessExpressionSyntax qualified ? qualified.Name.Identifier.ValueText : (owner as IdentifierNameSyntax)?.Identifier.ValueText ?? "";
-            return _tables.Any(t => t.Name == name);
+            if (operation is IFieldReferenceOperation { Field: { } field })
+                return field.IsConst && field.Type.SpecialType is SpecialType.System_String or SpecialType.System_Int32 && !IsTable(field.ContainingType)
+                    ? operation.ConstantValue : default;
+            return operation.ConstantValue.HasValue && !operation.Descendants().Any(d => d is IFieldReferenceOperation f && IsTable(f.Field.ContainingType))
+                ? operation.ConstantValue : default;
         }
 
         private bool IsTable(INamedTypeSymbol? type) => _tables.Any(t => SymbolEqualityComparer.Default.Equals(t, type));

@@ -1,4 +1,5 @@
 using Duelo.Core;
+using Duelo.Platform;
 
 namespace Duelo.Content;
 
@@ -7,7 +8,7 @@ namespace Duelo.Content;
 /// <see cref="Player"/>, the opponent's <see cref="Opponent"/>. A pair of equal tags is one that
 /// hurts whichever fighter it meets.
 /// </summary>
-internal readonly record struct MoveHit(string Player, string Opponent)
+internal readonly record struct MoveHit([TagName][property: TagName] string Player, [TagName][property: TagName] string Opponent)
 {
     /// <summary>A strong hit: the strong pain on the ground, a knockdown in the air.</summary>
     public static readonly MoveHit Strong = new(HitProtocol.ComboStrong, HitProtocol.Cenemigo2);

@@ -14,7 +14,7 @@ namespace Duelo.Content;
 internal static class ArcadeTowerScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = Core.SceneNames.Arcade;
+    [SceneName] public const string Name = Core.SceneNames.Arcade;
 
     /// <summary>Tower button names, towers 0-4.</summary>
     public static readonly string[] TowerButtons = ["btnTowerEasy", "btnTowerNormal", "btnTowerHard", "btnTowerHeavy", "btnTowerSuper"];

@@ -15,7 +15,7 @@ namespace Duelo.Content;
 public static class BossScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.Boss;
+    [SceneName] public const string Name = SceneNames.Boss;
 
     /// <summary>Where the chosen world's boss is placed.</summary>
     public static readonly Vector3 BossSpawn = new(3.6f, BossTemplates.StandingY, 0.85f);

@@ -15,7 +15,7 @@ namespace Duelo.Content;
 internal static class EndingScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.Ending;
+    [SceneName] public const string Name = SceneNames.Ending;
 
     /// <summary>Character ids 0-22.</summary>
     public const int CharacterCount = LoadingScene.CharacterCount;

@@ -11,7 +11,7 @@ namespace Duelo.Content;
 internal static class LeftoversScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.Leftovers;
+    [SceneName] public const string Name = SceneNames.Leftovers;
 
     /// <summary>The address the picture is downloaded from.</summary>
     public const string PictureUrl = "https://pictures.duelo.example/banner.png";

@@ -14,7 +14,7 @@ namespace Duelo.Content;
 internal static class LoadingScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.Loading;
+    [SceneName] public const string Name = SceneNames.Loading;
 
     /// <summary>Character ids 0-22.</summary>
     public const int CharacterCount = 23;

@@ -16,7 +16,7 @@ namespace Duelo.Content;
 internal static class MainMenuScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.Main;
+    [SceneName] public const string Name = SceneNames.Main;
 
     /// <summary>The object holding the menu's <see cref="cargarEscenna"/>, which the mode buttons call.</summary>
     public const string ControllerName = "menuController";

@@ -12,7 +12,7 @@ namespace Duelo.Content;
 internal static class SurvivalScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.Survival;
+    [SceneName] public const string Name = SceneNames.Survival;
 
     /// <summary>Registers the scene.</summary>
     public static void Register() => SceneManager.Register(Name, Build);

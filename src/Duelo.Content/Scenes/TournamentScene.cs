@@ -15,7 +15,7 @@ namespace Duelo.Content;
 public static class TournamentScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.Tournament;
+    [SceneName] public const string Name = SceneNames.Tournament;
 
     /// <summary>The x positions at which the waves drop into the arena.</summary>
     public static readonly float[] EntryX = [-4.5f, -2.5f, 0.5f, 2.5f, 4.5f];

@@ -16,7 +16,7 @@ namespace Duelo.Content;
 public static class TutorialScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.Tutorial;
+    [SceneName] public const string Name = SceneNames.Tutorial;
 
     /// <summary>The floor's middle and width.</summary>
     public const float GroundX = 22f, GroundWidth = 64f;

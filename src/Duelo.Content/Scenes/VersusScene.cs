@@ -13,7 +13,7 @@ namespace Duelo.Content;
 public static class VersusScene
 {
     /// <summary>The scene's name.</summary>
-    public const string Name = SceneNames.Versus;
+    [SceneName] public const string Name = SceneNames.Versus;
 
     /// <summary>The player's spawn point, left of x 1.6, in this arena and the boss's.</summary>
     public static readonly Vector3 PlayerSpawn = new(-0.4f, 0.1f, 0.85f);

@@ -100,55 +100,55 @@ public sealed class Animator : Component
     // parameter to its index and share one body, where -1 (unknown, or another kind) is ignored.
 
     /// <summary>Whether the controller declares a parameter of this name.</summary>
-    public bool HasParameter(string name) => Index(name) >= 0;
+    public bool HasParameter([AnimatorParameterName] string name) => Index(name) >= 0;
 
     /// <summary>Whether the controller declares the parameter <paramref name="id"/> names.</summary>
     public bool HasParameter(AnimatorParameterId id) => Index(id) >= 0;
 
     /// <summary>Sets a bool parameter; an unknown name or a parameter of another kind is ignored.</summary>
-    public void SetBool(string name, bool value) => WriteBool(Index(name, AnimatorParameterKind.Bool), value);
+    public void SetBool([AnimatorParameterName] string name, bool value) => WriteBool(Index(name, AnimatorParameterKind.Bool), value);
 
     /// <summary>As <see cref="SetBool(string, bool)"/>, by id.</summary>
     public void SetBool(AnimatorParameterId id, bool value) => WriteBool(Index(id, AnimatorParameterKind.Bool), value);
 
     /// <summary>Sets a float parameter; an unknown name or a parameter of another kind is ignored.</summary>
-    public void SetFloat(string name, float value) => WriteFloat(Index(name, AnimatorParameterKind.Float), value);
+    public void SetFloat([AnimatorParameterName] string name, float value) => WriteFloat(Index(name, AnimatorParameterKind.Float), value);
 
     /// <summary>As <see cref="SetFloat(string, float)"/>, by id.</summary>
     public void SetFloat(AnimatorParameterId id, float value) => WriteFloat(Index(id, AnimatorParameterKind.Float), value);
 
     /// <summary>Sets an int parameter; an unknown name or a parameter of another kind is ignored.</summary>
-    internal void SetInteger(string name, int value) => WriteInt(Index(name, AnimatorParameterKind.Int), value);
+    internal void SetInteger([AnimatorParameterName] string name, int value) => WriteInt(Index(name, AnimatorParameterKind.Int), value);
 
     /// <summary>As <see cref="SetInteger(string, int)"/>, by id.</summary>
     internal void SetInteger(AnimatorParameterId id, int value) => WriteInt(Index(id, AnimatorParameterKind.Int), value);
 
     /// <summary>Sets a trigger; it stays set until a transition that tests it is taken or it is reset. Unknown names are ignored.</summary>
-    public void SetTrigger(string name) => WriteBool(Index(name, AnimatorParameterKind.Trigger), true);
+    public void SetTrigger([AnimatorParameterName] string name) => WriteBool(Index(name, AnimatorParameterKind.Trigger), true);
 
     /// <summary>As <see cref="SetTrigger(string)"/>, by id.</summary>
     public void SetTrigger(AnimatorParameterId id) => WriteBool(Index(id, AnimatorParameterKind.Trigger), true);
 
     /// <summary>Clears a trigger; unknown names are ignored.</summary>
-    public void ResetTrigger(string name) => WriteBool(Index(name, AnimatorParameterKind.Trigger), false);
+    public void ResetTrigger([AnimatorParameterName] string name) => WriteBool(Index(name, AnimatorParameterKind.Trigger), false);
 
     /// <summary>As <see cref="ResetTrigger(string)"/>, by id.</summary>
     public void ResetTrigger(AnimatorParameterId id) => WriteBool(Index(id, AnimatorParameterKind.Trigger), false);
 
     /// <summary>A bool parameter's value, or whether a trigger is set; false for an unknown name.</summary>
-    public bool GetBool(string name) => ReadBool(Index(name));
+    public bool GetBool([AnimatorParameterName] string name) => ReadBool(Index(name));
 
     /// <summary>As <see cref="GetBool(string)"/>, by id.</summary>
     public bool GetBool(AnimatorParameterId id) => ReadBool(Index(id));
 
     /// <summary>A float parameter's value; 0 for an unknown name or another kind.</summary>
-    public float GetFloat(string name) => ReadFloat(Index(name, AnimatorParameterKind.Float));
+    public float GetFloat([AnimatorParameterName] string name) => ReadFloat(Index(name, AnimatorParameterKind.Float));
 
     /// <summary>As <see cref="GetFloat(string)"/>, by id.</summary>
     public float GetFloat(AnimatorParameterId id) => ReadFloat(Index(id, AnimatorParameterKind.Float));
 
     /// <summary>An int parameter's value; 0 for an unknown name or another kind.</summary>
-    internal int GetInteger(string name) => ReadInt(Index(name, AnimatorParameterKind.Int));
+    internal int GetInteger([AnimatorParameterName] string name) => ReadInt(Index(name, AnimatorParameterKind.Int));
 
     /// <summary>As <see cref="GetInteger(string)"/>, by id.</summary>
     internal int GetInteger(AnimatorParameterId id) => ReadInt(Index(id, AnimatorParameterKind.Int));

@@ -16,7 +16,7 @@ public readonly struct AnimatorParameterId : IEquatable<AnimatorParameterId>
 
     /// <summary>The id of the parameter named <paramref name="name"/> (the same on every call).</summary>
     /// <exception cref="ArgumentException">The name is null or empty.</exception>
-    public static AnimatorParameterId Of(string name)
+    public static AnimatorParameterId Of([AnimatorParameterName] string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         return new AnimatorParameterId(s_names.IdOf(name));
@@ -25,6 +25,7 @@ public readonly struct AnimatorParameterId : IEquatable<AnimatorParameterId>
     internal int Value { get; }
 
     /// <summary>The parameter's name ("" for the default id).</summary>
+    [AnimatorParameterName]
     public string Name => s_names.NameOf(Value);
 
     /// <summary>How many ids exist, the default one included.</summary>

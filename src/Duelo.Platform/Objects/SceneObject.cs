@@ -48,9 +48,11 @@ public sealed class SceneObject
     internal static long NameClock => s_nameClock;
 
     /// <summary>The tag; "Untagged" unless set.</summary>
+    [TagName]
     public string Tag { get; set; } = "Untagged";
 
     /// <summary>The physics layer, 0-31. A change while touching something ends or starts contacts at the next step.</summary>
+    [PhysicsLayer]
     public int Layer
     {
         get => _layer;
@@ -283,13 +285,13 @@ public sealed class SceneObject
     public static SceneObject? Find(string name) => World.FindByName(name);
 
     /// <summary>The first active live object with this tag, or null.</summary>
-    public static SceneObject? FindWithTag(string tag) => World.FindByTag(tag);
+    public static SceneObject? FindWithTag([TagName] string tag) => World.FindByTag(tag);
 
     /// <summary>Every active live object with this tag.</summary>
-    public static List<SceneObject> FindAllWithTag(string tag) => World.FindAllByTag(tag);
+    public static List<SceneObject> FindAllWithTag([TagName] string tag) => World.FindAllByTag(tag);
 
     /// <summary>True when this object has the tag.</summary>
-    public bool CompareTag(string tag) => Tag == tag;
+    public bool CompareTag([TagName] string tag) => Tag == tag;
 
     internal void OnParentChanged()
     {

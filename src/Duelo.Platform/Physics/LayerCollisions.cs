@@ -18,7 +18,7 @@ public sealed class LayerCollisions
     private LayerCollisions(LayerPair[] pairs) => _pairs = pairs;
 
     /// <summary>These rules, then <paramref name="layer"/> meeting none of <paramref name="others"/>.</summary>
-    public LayerCollisions Apart(int layer, params ReadOnlySpan<int> others)
+    public LayerCollisions Apart([PhysicsLayer] int layer, [PhysicsLayer] params ReadOnlySpan<int> others)
     {
         Check(layer);
         var pairs = new LayerPair[others.Length];
@@ -27,7 +27,7 @@ public sealed class LayerCollisions
     }
 
     /// <summary>These rules, then <paramref name="layer"/> meeting <paramref name="others"/> and no other layer (itself included unless listed).</summary>
-    public LayerCollisions Only(int layer, params ReadOnlySpan<int> others)
+    public LayerCollisions Only([PhysicsLayer] int layer, [PhysicsLayer] params ReadOnlySpan<int> others)
     {
         Check(layer);
         int mask = 0;

@@ -35,16 +35,17 @@ public static class Physics
     /// ways). Every pair meets unless set. Pairs touching across a pair switched off end at the next
     /// step without a callback.
     /// </summary>
-    public static void SetLayersCollide(int a, int b, bool collide) => PhysicsWorld.SetLayersCollide(a, b, collide);
+    public static void SetLayersCollide([PhysicsLayer] int a, [PhysicsLayer] int b, bool collide) => PhysicsWorld.SetLayersCollide(a, b, collide);
 
     /// <summary>Every pair of layers meets again, as after <see cref="Engine.Reset"/>.</summary>
     internal static void ResetLayerCollisions() => PhysicsWorld.ResetLayers();
 
     /// <summary>Whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet.</summary>
-    public static bool LayersCollide(int a, int b) => PhysicsWorld.LayersCollide(a, b);
+    public static bool LayersCollide([PhysicsLayer] int a, [PhysicsLayer] int b) => PhysicsWorld.LayersCollide(a, b);
 
     /// <summary>The mask holding exactly the layers given.</summary>
-    public static int MaskOf(params int[] layers)
+    [return: PhysicsLayerMask]
+    public static int MaskOf([PhysicsLayer] params int[] layers)
     {
         int mask = 0;
         foreach (var layer in layers)
@@ -66,15 +67,15 @@ public static class Physics
     /// Uses the transforms as they are now, not as of the last step. Equal distances go to the
     /// collider created first.
     /// </summary>
-    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RayHit hit) =>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, [PhysicsLayerMask] int layerMask, out RayHit hit) =>
         PhysicsWorld.Cast(new Ray(origin, direction), maxDistance, layerMask, includeTriggers: false, out hit);
 
     /// <summary>Whether a solid collider lies on the ray; see <see cref="Raycast(Vector3, Vector3, float, int, out RayHit)"/>.</summary>
-    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, [PhysicsLayerMask] int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Cast(new Ray(origin, direction), maxDistance, layerMask, includeTriggers: false, out _);
 
     /// <summary>The same cast along a <see cref="Ray"/> (a camera's viewport ray, for example).</summary>
-    public static bool Raycast(Ray ray, float maxDistance, int layerMask, out RayHit hit) =>
+    public static bool Raycast(Ray ray, float maxDistance, [PhysicsLayerMask] int layerMask, out RayHit hit) =>
         PhysicsWorld.Cast(ray, maxDistance, layerMask, includeTriggers: false, out hit);
 
     /// <summary>
@@ -83,7 +84,7 @@ public static class Physics
     /// tested, so a hit proves the nearest hit of that cast lies no farther away, while a miss
     /// proves nothing about the others.
     /// </summary>
-    public static bool RaycastOne(Collider collider, Ray ray, float maxDistance, int layerMask, out float distance) =>
+    public static bool RaycastOne(Collider collider, Ray ray, float maxDistance, [PhysicsLayerMask] int layerMask, out float distance) =>
         PhysicsWorld.CastOne(collider, ray, maxDistance, layerMask, includeTriggers: false, out distance);
 
     /// <summary>
@@ -92,7 +93,7 @@ public static class Physics
     /// test it holds (the collider's filters are read afresh every time); otherwise the shape is
     /// tested and the memo keeps the answer.
     /// </summary>
-    public static bool RaycastOne(Collider collider, in Ray ray, float maxDistance, int layerMask, ref RaycastMemo memo, out float distance)
+    public static bool RaycastOne(Collider collider, in Ray ray, float maxDistance, [PhysicsLayerMask] int layerMask, ref RaycastMemo memo, out float distance)
     {
         ArgumentNullException.ThrowIfNull(collider);
         distance = 0f;
@@ -108,6 +109,6 @@ public static class Physics
     }
 
     /// <summary>The same cast along a <see cref="Ray"/>, with no length limit and the default layers unless given.</summary>
-    public static bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers) =>
+    public static bool Raycast(Ray ray, out RayHit hit, float maxDistance = float.PositiveInfinity, [PhysicsLayerMask] int layerMask = DefaultRaycastLayers) =>
         PhysicsWorld.Cast(ray, maxDistance, layerMask, includeTriggers: false, out hit);
 }

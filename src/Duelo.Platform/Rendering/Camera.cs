@@ -80,6 +80,7 @@ public sealed class Camera : Component
     internal Color BackgroundColor { get; set; } = Color.Black;
 
     /// <summary>Which layers it draws, one bit per layer; all unless set.</summary>
+    [PhysicsLayerMask]
     public int CullingMask { get; set; } = -1;
 
     /// <summary>Width over height of its viewport on the screen (<see cref="Screen"/>).</summary>

@@ -44,6 +44,7 @@ public static class SceneManager
     private static readonly Dictionary<string, Action> s_builders = new(StringComparer.Ordinal);
 
     /// <summary>The name of the active scene ("" before any load).</summary>
+    [SceneName]
     public static string ActiveSceneName => s_state.ActiveSceneName;
 
     // A setting a reset leaves as it was set, as it leaves the event's handlers: what the caller chose.
@@ -57,14 +58,14 @@ public static class SceneManager
     internal static void Reset() => s_state = new();
 
     /// <summary>Registers (or replaces) the builder of a named scene.</summary>
-    public static void Register(string name, Action builder)
+    public static void Register([SceneName] string name, Action builder)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         s_builders[name] = builder ?? throw new ArgumentNullException(nameof(builder));
     }
 
     /// <summary>Whether a scene of that name is registered.</summary>
-    public static bool IsRegistered(string name) => s_builders.ContainsKey(name);
+    public static bool IsRegistered([SceneName] string name) => s_builders.ContainsKey(name);
 
     /// <summary>The registered scene names, sorted.</summary>
     public static IReadOnlyList<string> RegisteredScenes
@@ -74,14 +75,14 @@ public static class SceneManager
 
     /// <summary>Switches to <paramref name="name"/> at the end of the current frame.</summary>
     /// <exception cref="ArgumentException">No scene of that name is registered.</exception>
-    public static void LoadScene(string name)
+    public static void LoadScene([SceneName] string name)
     {
         Require(name);
         s_state.Pending = name;
     }
 
     /// <summary>Starts a background load; the switch happens at the end of the frame it completes in.</summary>
-    public static SceneLoadOperation LoadSceneInBackground(string name)
+    public static SceneLoadOperation LoadSceneInBackground([SceneName] string name)
     {
         Require(name);
         s_state.Background = new SceneLoadOperation(name, BackgroundLoadFrames);
@@ -92,14 +93,14 @@ public static class SceneManager
     /// Switches to <paramref name="name"/> now (tests and the runner, between frames). Called from
     /// inside a frame it acts as <see cref="LoadScene"/>: the switch waits for the end of the frame.
     /// </summary>
-    public static void LoadNow(string name)
+    public static void LoadNow([SceneName] string name)
     {
         Require(name);
         SwitchOrDefer(name);
     }
 
     /// <summary>Builds a one-off scene from <paramref name="builder"/> under <paramref name="name"/>, now or, inside a frame, at its end.</summary>
-    public static void BuildNow(string name, Action builder)
+    public static void BuildNow([SceneName] string name, Action builder)
     {
         Register(name, builder);
         SwitchOrDefer(name);

@@ -25,7 +25,7 @@ public abstract class EnemyMachine : Component
     /// <summary>Length of the ground ray in scene units.</summary>
     public float comprobadorRadio;
     /// <summary>The physics layers that count as ground.</summary>
-    public int mascaraSuelo;
+    [PhysicsLayerMask] public int mascaraSuelo;
     /// <summary>The last ground ray's hit; nothing reads it.</summary>
     [NotInStateHash] // the last ground cast, made again where it is read
     public RayHit hit;

@@ -67,7 +67,7 @@ public sealed partial class bossSpecialAtacks : Component
     /// <summary>The height at which the boss holds the player.</summary>
     public float positionY;
     /// <summary>The strike from above's animator trigger.</summary>
-    public string paramtroName = "strong";
+    [AnimatorParameterName] public string paramtroName = "strong";
 
     // ---- linked parts ------------------------------------------------------------------------
     /// <summary>The power-rain spawner.</summary>

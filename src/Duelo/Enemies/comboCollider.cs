@@ -8,7 +8,7 @@ public sealed class comboCollider : Component
     /// <summary>0 on a basic enemy's limb, 1 on a fighter's limb.</summary>
     public int idAction;
     /// <summary>The body tag that counts as a hit for a fighter's limb.</summary>
-    public string tagName = HitProtocol.OpponentTag;
+    [TagName] public string tagName = HitProtocol.OpponentTag;
 
     protected override void OnTriggerEnter(Collider other)
     {

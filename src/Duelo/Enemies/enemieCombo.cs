@@ -18,7 +18,7 @@ public sealed class enemieCombo : Component
     /// <summary>The first combo animation; its length times the combo.</summary>
     public AnimationClip? golpe1Clip;
     /// <summary>The animator bool cleared when a combo starts.</summary>
-    public string parametroAnimator = "asestado";
+    [AnimatorParameterName] public string parametroAnimator = FighterParameters.Asestado.Name;
     /// <summary>Set when the enemy's limb touched the player; nothing clears it.</summary>
     public bool golpe1;
     /// <summary>The pause after a combo that landed, in seconds.</summary>

@@ -58,9 +58,9 @@ public sealed partial class saludMalotes : Component
     /// <summary>Ends the death spin at its next step when set.</summary>
     public bool detener;
     /// <summary>The object's tag when it was created.</summary>
-    public string tagg = HitProtocol.Untagged;
+    [TagName] public string tagg = HitProtocol.Untagged;
     /// <summary>The animator bool pulsed on every activation.</summary>
-    public string parametroAnimator = "parar";
+    [AnimatorParameterName] public string parametroAnimator = "parar";
     /// <summary>When set the enemy dies by exploding; only tested for being set, the explosion shown comes from the enemy pool.</summary>
     public SceneObject? xplosion;
 

@@ -48,7 +48,7 @@ public sealed class MachingunPowers : Component
     public bool player1;
     public Vector3 direccion;
     /// <summary>The victim's body tag.</summary>
-    public string target = "";
+    [TagName] public string target = "";
     public AudioSource? audios;
     public BoxCollider? caja;
     /// <summary>The sorting layer of everything the shot shows.</summary>

@@ -48,7 +48,7 @@ public sealed partial class fatalidad : Component
     /// <summary>The first step of a two-part move has run.</summary>
     public bool decapitar;
     /// <summary>The victim's animator bool of the plain decapitation.</summary>
-    public string fatalityName = "fatality";
+    [AnimatorParameterName] public string fatalityName = "fatality";
     /// <summary>The id assigned is this fighter's own character instead of the other fighter's.</summary>
     public bool asignarInverso;
     /// <summary>The closing call has been made (or must not be).</summary>

@@ -19,7 +19,7 @@ public sealed class misil : Component
     /// <summary>The missile's body.</summary>
     public Body? cuerpo;
     /// <summary>The tag of the body it hits.</summary>
-    public string tagg = "";
+    [TagName] public string tagg = "";
     /// <summary>The firing fighter's finishing-move component.</summary>
     public fatalidad? fatalityScript;
     /// <summary>The explosion left at the hit.</summary>

@@ -59,7 +59,7 @@ public sealed partial class poder : Component
     /// <summary>The head belongs to the opponent side (a boss or the computer fighter).</summary>
     public bool boss;
     /// <summary>Tag of the opposing beam head.</summary>
-    public string namepoderEnemigo = HitProtocol.BadBigPower;
+    [TagName] public string namepoderEnemigo = HitProtocol.BadBigPower;
     /// <summary>One-shot at the clash point (player-side head).</summary>
     public AudioClip? choqueSound;
     /// <summary>Looping clash sound on the hub's shared source (player-side head).</summary>
@@ -75,9 +75,9 @@ public sealed partial class poder : Component
     /// <summary>Power-ball effect shown when an opponent-side head starts a clash.</summary>
     public modificarEllipsoid? simulateWorldPartis;
     /// <summary>Tag of the other side's shots, which cancel a blast.</summary>
-    public string miniPoderColision = HitProtocol.Cenemigo;
+    [TagName] public string miniPoderColision = HitProtocol.Cenemigo;
     /// <summary>Tag of the body that stops a blast or an origin.</summary>
-    public string miniPoderEnemiColision = HitProtocol.OpponentTag;
+    [TagName] public string miniPoderEnemiColision = HitProtocol.OpponentTag;
     /// <summary>Whom a head fights: 0 the boss, 1 the computer fighter.</summary>
     public int idVersusMode;
     /// <summary>Children that <see cref="cambiarTag"/> retags.</summary>

@@ -48,13 +48,13 @@ public sealed class specialPower : Component
     /// <summary>The ground burst's sound.</summary>
     public AudioClip? explotionSound;
     /// <summary>Tag the orb's hits carry in a versus fight.</summary>
-    public string tagVersusMode = "";
+    [TagName] public string tagVersusMode = "";
     /// <summary>The orb's own glow.</summary>
     public ParticleSystem? alip;
     /// <summary>1 once the orb has landed.</summary>
     public int idAction;
     /// <summary>The template's physics layer, taken back while the orb hovers.</summary>
-    public int layer;
+    [PhysicsLayer] public int layer;
     /// <summary>The orb is falling.</summary>
     public bool atack;
     /// <summary>The hover point.</summary>

@@ -62,11 +62,11 @@ public sealed partial class superPowers : Component
     /// <summary>Leave a crater every crater tick while flying (multi-hit kinds).</summary>
     public bool crearCraters;
     /// <summary>Tag of the victim's body.</summary>
-    public string target = HitProtocol.PlayerTag;
+    [TagName] public string target = HitProtocol.PlayerTag;
     /// <summary>Own tag on the player's side.</summary>
-    public string tagColliderP1 = HitProtocol.ComboStrong;
+    [TagName] public string tagColliderP1 = HitProtocol.ComboStrong;
     /// <summary>Own tag on the opponent's side.</summary>
-    public string tagColliderP2 = HitProtocol.Cenemigo2;
+    [TagName] public string tagColliderP2 = HitProtocol.Cenemigo2;
     public SpriteRenderer? sprite;
     /// <summary>The hit box: the own one, or a child's when <see cref="idBox"/> is 1.</summary>
     public BoxCollider? box;
@@ -95,7 +95,7 @@ public sealed partial class superPowers : Component
     /// <summary>Ticks done.</summary>
     public int times;
     /// <summary>The side tag taken at set-up, restored at each launch.</summary>
-    public string mainTg = "";
+    [TagName] public string mainTg = "";
     /// <summary>The victim warning has been released.</summary>
     public bool desactivarBloqueo;
     /// <summary>A multi-hit projectile has made contact.</summary>
@@ -161,7 +161,7 @@ public sealed partial class superPowers : Component
     /// <summary>Exempt from the slow-motion rule.</summary>
     public bool noTimeAction;
     /// <summary>Tag taken at tick <see cref="timesToTagChange"/>.</summary>
-    public string specialTag = HitProtocol.StrongSpecialHit;
+    [TagName] public string specialTag = HitProtocol.StrongSpecialHit;
     /// <summary>The opposing fighter, the homing shot's target.</summary>
     public Transform? enemyTransform;
 }

@@ -7,9 +7,9 @@ namespace Duelo.Shell;
 public sealed class RunEndExit : Component
 {
     /// <summary>The scene of the tower-cleared screen.</summary>
-    public string ArcadeScreen = "";
+    [SceneName] public string ArcadeScreen = "";
     /// <summary>The scene of the story's congratulations screen.</summary>
-    public string StoryScreen = "";
+    [SceneName] public string StoryScreen = "";
 
     /// <summary>Loads the won mode's run-end screen at once (the gallery switch cleared).</summary>
     public void Leave()

@@ -18,7 +18,7 @@ public sealed partial class cargarEscenna : Component
     private const int Spanish = 1;
 
     /// <summary>Target of <see cref="cargarEscs"/>.</summary>
-    public string loadScene = "";
+    [SceneName] public string loadScene = "";
     /// <summary>The Spanish label for hard mode.</summary>
     public string textoModoDificil = "";
     /// <summary>The best score display.</summary>
@@ -34,7 +34,7 @@ public sealed partial class cargarEscenna : Component
     /// <summary>At start, colour the request option pair.</summary>
     public bool requestScreen;
     /// <summary>The target <see cref="cargarEscena"/> remembers for the delayed load.</summary>
-    public string sceneName = "";
+    [SceneName] public string sceneName = "";
     /// <summary>This object's own audio source, taken at start: the click and refusal sound.</summary>
     public AudioSource? sonido;
     /// <summary>A second source, disabled while the language panel shows and stopped when a scene is chosen.</summary>

@@ -54,7 +54,7 @@ public sealed partial class multipleButton : Component
     /// <summary>Where the back button leads: 0 main menu, 1 fighter screen, 2 world screen.</summary>
     public int estadoVolver;
     /// <summary>A stage button's scene names, one per boss world 0-2.</summary>
-    public string[] nombreStages = [];
+    [SceneName] public string[] nombreStages = [];
     /// <summary>Entry 0: the selection glow.</summary>
     public SceneObject?[] resplandores = [];
     /// <summary>The boss-world buttons 0-3 and the boss pictures 1-3 (by world).</summary>

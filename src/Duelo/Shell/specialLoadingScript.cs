@@ -21,7 +21,7 @@ public sealed class specialLoadingScript : Component
     /// <summary>The caption's phase, 0-3.</summary>
     public int idTexto;
     /// <summary>The scene active when the overlay was shown, and the one active now.</summary>
-    public string escenaInicial = "", scenaActual = "";
+    [SceneName] public string escenaInicial = "", scenaActual = "";
     /// <summary>The overlay's visual, shown once at creation.</summary>
     public SceneObject? loadObj;
     /// <summary>The animated caption.</summary>

@@ -143,7 +143,7 @@ public sealed class ImprovisedOcclusionCulling : Component
     // For each ray of the grid (row by row), the collider it hit nearest last time it was cast in
     // full and that collider's layer then; null and -1 before it has hit anything. Only where a ray
     // is tried first: no result depends on them.
-    [NotInStateHash] private int[] _blockerLayers = [];
+    [NotInStateHash][PhysicsLayer] private int[] _blockerLayers = [];
     [NotInStateHash] private Collider?[] _blockers = [];
     // Each ray's last test against its blocker: while the camera and the blocker stand still, the
     // same ray meets the same shape and the answer is already known.

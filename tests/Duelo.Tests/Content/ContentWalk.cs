@@ -23,6 +23,9 @@ internal sealed class ContentWalk
     /// <summary>Every tag and every name an object the walk met carries.</summary>
     public readonly HashSet<string> Tags = new(StringComparer.Ordinal), Names = new(StringComparer.Ordinal);
 
+    /// <summary>Every component the walk met, with the path of its object.</summary>
+    public readonly List<(string Where, Component Component)> Components = new();
+
     /// <summary>Every parameter and every state name of every controller an animator met plays.</summary>
     public readonly HashSet<string> Parameters = new(StringComparer.Ordinal), States = new(StringComparer.Ordinal);
 
@@ -172,6 +175,7 @@ internal sealed class ContentWalk
         foreach (var c in obj.AllComponents)
         {
             Placed.Add(c.GetType());
+            Components.Add(($"{_where}: {path}", c));
             if (c is Animator { Controller: { } controller }) Record(obj, path, controller);
             foreach (var value in References(c)) Enqueue(value);
         }

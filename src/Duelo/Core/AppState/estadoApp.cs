@@ -76,7 +76,7 @@ public sealed partial class estadoApp : Component
     public fatalitySounds? fatalitySounds;
     public announcerSounds? anunciador;
 
-    public string levelToLoad = "";
+    [SceneName] public string levelToLoad = "";
 
     // Save-file paths, built at start-up; rutaEscenarios never gets one. Where the saves go is not
     // state a run goes on from (each run may use its own folder).

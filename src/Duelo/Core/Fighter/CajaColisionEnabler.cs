@@ -21,7 +21,7 @@ public sealed partial class CajaColisionEnabler : Component
     /// <summary>0 plain special box; 1 grants a follow-up on contact; 2 only switches itself off on contact.</summary>
     public int idTipopSuperMove;
     /// <summary>The tag at creation.</summary>
-    public string mainTag = "";
+    [TagName] public string mainTag = "";
     /// <summary>Follow-ups are locked out.</summary>
     public bool denegado;
     /// <summary>The opponent's side takes <see cref="tagNameChanger"/> at the first frame.</summary>
@@ -32,11 +32,11 @@ public sealed partial class CajaColisionEnabler : Component
     public bool cambiarLayer;
     /// <summary>Contact of a kind-0 box allows the owner's final power.</summary>
     public bool detectarSpecialCol;
-    public string tagNameChanger = HitProtocol.WauflesHit2;
+    [TagName] public string tagNameChanger = HitProtocol.WauflesHit2;
     /// <summary>Player-side tag of kinds 1 and 2.</summary>
-    public string normalTag1 = HitProtocol.ComboStrong;
+    [TagName] public string normalTag1 = HitProtocol.ComboStrong;
     /// <summary>Opponent-side tag of kinds 1 and 2.</summary>
-    public string normalTag2 = HitProtocol.Cenemigo2;
+    [TagName] public string normalTag2 = HitProtocol.Cenemigo2;
     /// <summary>Delay from contact to the follow-up trigger.</summary>
     public float timeToHit = 0.15f;
     /// <summary>Delay from contact until follow-ups are allowed again.</summary>

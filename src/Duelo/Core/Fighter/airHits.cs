@@ -12,7 +12,7 @@ public sealed class airHits : Component
     /// <summary>Any value but 0 switches the box off.</summary>
     public int idAcrion;
     /// <summary>The tag of the opposing body.</summary>
-    public string target = HitProtocol.PlayerTag;
+    [TagName] public string target = HitProtocol.PlayerTag;
 
     protected override void OnFirstFrame()
     {

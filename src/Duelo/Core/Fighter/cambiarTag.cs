@@ -7,9 +7,9 @@ namespace Duelo.Core;
 public sealed class cambiarTag : Component
 {
     /// <summary>Tag while the box is enabled.</summary>
-    public string tagCambiado = HitProtocol.SpecialHit4;
+    [TagName] public string tagCambiado = HitProtocol.SpecialHit4;
     /// <summary>Tag restored when the box is disabled.</summary>
-    public string mainTag = "";
+    [TagName] public string mainTag = "";
     /// <summary>The owning fighter, set in the template.</summary>
     public warrior? war;
 

@@ -12,9 +12,9 @@ public sealed class changeTagObject : Component
     /// <summary>Objects retagged on the opponent's side.</summary>
     public SceneObject[] objetos = [];
     /// <summary>The opponent-side tag.</summary>
-    public string tagName = HitProtocol.Cenemigo2;
+    [TagName] public string tagName = HitProtocol.Cenemigo2;
     /// <summary>When not 0, this object moves to this layer together with the retag.</summary>
-    public int layer;
+    [PhysicsLayer] public int layer;
     /// <summary>While enabled, the other fighter sees a blockable super attack coming.</summary>
     public bool bloqueableAtack;
     /// <summary>Retag at the first frame by the fighter's side instead of at creation by its binding.</summary>

@@ -16,7 +16,7 @@ public sealed partial class combos : Component
     public string hit2 = "combo2";
     public string hit3 = "combo3";
     /// <summary>Tag of the punch hit box: "combo" on the player's side.</summary>
-    public string tagName = HitProtocol.Combo;
+    [TagName] public string tagName = HitProtocol.Combo;
     /// <summary>The punch button was pressed this frame (the input step or the computer opponent writes it).</summary>
     public bool golpear;
     public Animator? animator;

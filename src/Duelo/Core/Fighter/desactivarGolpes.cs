@@ -27,7 +27,7 @@ public sealed class desactivarGolpes : Component
     /// <summary>The object whose tag the strong kick swaps.</summary>
     public SceneObject? objectChangetag;
     /// <summary>That object's own tag.</summary>
-    public string mainTag = "";
+    [TagName] public string mainTag = "";
 
     protected override void OnCreate()
     {

@@ -9,7 +9,7 @@ public sealed partial class saludWarrior
         public readonly Collider Coll = coll;
         public readonly string Clip = clip;
         public readonly Transform At = coll.Transform;
-        public readonly string Tag = coll.Owner.Tag;
+        [TagName] public readonly string Tag = coll.Owner.Tag;
         public readonly string Name = coll.Owner.Name;
         public readonly float Y = coll.Transform.Position.Y;
     }

@@ -39,12 +39,12 @@ public sealed partial class saludWarrior : Component
     public float danhoExtra = 0.5f;
 
     // Hurt tags; the player's values until the opponent binding writes the opponent's.
-    public string normalPainHit = HitProtocol.Cenemigo;
-    public string strongpainHit = HitProtocol.Cenemigo2;
-    public string BigPowerHit = HitProtocol.BadBigPower;
-    public string fireCollision = HitProtocol.FireHit2;
-    public string stuneHit = HitProtocol.StuneHit2;
-    public string waflesHit = HitProtocol.WauflesHit2;
+    [TagName] public string normalPainHit = HitProtocol.Cenemigo;
+    [TagName] public string strongpainHit = HitProtocol.Cenemigo2;
+    [TagName] public string BigPowerHit = HitProtocol.BadBigPower;
+    [TagName] public string fireCollision = HitProtocol.FireHit2;
+    [TagName] public string stuneHit = HitProtocol.StuneHit2;
+    [TagName] public string waflesHit = HitProtocol.WauflesHit2;
 
     public int idArma;
     /// <summary>Life owner of the damage: 0 the player's HUD, 1 the opponent side.</summary>

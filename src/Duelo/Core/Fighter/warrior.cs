@@ -62,7 +62,7 @@ public sealed partial class warrior : Component
     public bool zuroha;
     public bool zurohaming;
     /// <summary>Layers the ground ray hits.</summary>
-    public int layer;
+    [PhysicsLayerMask] public int layer;
     public bool C1;
     public bool dashGolpe;
     public Body? body;
@@ -284,7 +284,7 @@ public sealed partial class warrior : Component
     public Renderer? specialRenders;
     public Renderer[] specialRenders2 = [];
     public ParticleSystem? particulaSpecial;
-    public string specialPowerName = "zuroha";
+    [AnimatorParameterName] public string specialPowerName = FighterParameters.Zuroha.Name;
     [NotInStateHash] // specialPowerName's parameter, resolved at creation from the name
     private AnimatorParameterId _specialPower;
     public bool onEnemie;
