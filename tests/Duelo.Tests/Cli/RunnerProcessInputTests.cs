@@ -26,7 +26,7 @@ public sealed class RunnerProcessInputTests : RunnerProcessKit
         { "$R play no-result.txt --data-dir $D", ExitCodes.StepFailed, "duelo: script line 2: still waiting after 40000 frames", false },
         { "$R play nosuch.txt --data-dir $D", ExitCodes.UsageError, "duelo: There is no script file 'nosuch.txt'.", true },
         { "$R play --inputs unknown-input.txt --data-dir $D", ExitCodes.UsageError, "duelo: The input file $W/unknown-input.txt cannot be replayed: line 1: in \"press NoSuchButton\": the game reads no button \"NoSuchButton\"", true },
-        { "$R fight --record /dev/full --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/dev/full': No space left on device", true },
+        { "$R fight --record /dev/full --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/dev/full': the disk is full; free some space on it, or give a path on another disk.", true },
         { "$R fight --record script-folder --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/script-folder' is a folder; give the path of the input file to write.", true },
         { "$R fight --record /proc/version --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/proc/version': ", true },
         { "$R fight --frames abc 2>/dev/full; echo \"exit $?\" >&2; exit 0", ExitCodes.Ok, "exit 2", true },
