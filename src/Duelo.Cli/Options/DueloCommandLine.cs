@@ -162,8 +162,9 @@ internal static class DueloCommandLine
 
     /// <summary>
     /// <paramref name="line"/> with every character a terminal would not show as itself written
-    /// out: control characters as <c>\x1B</c>, invisible ones (a zero-width space, a direction
-    /// mark, a line separator) as <c>\u200B</c>, so a word the user typed is seen as it was typed.
+    /// out as <c>\uXXXX</c>, as an input file's faults show them: control characters (<c>\u001B</c>)
+    /// and invisible ones (a zero-width space, a direction mark, a line separator), so a word the
+    /// user typed is seen as it was typed.
     /// </summary>
     public static string Visible(string line)
     {
@@ -173,7 +174,6 @@ internal static class DueloCommandLine
         foreach (char c in line)
         {
             if (!Hidden(c)) shown.Append(c);
-            else if (c <= 0xFF) shown.Append(System.Globalization.CultureInfo.InvariantCulture, $"\\x{(int)c:X2}");
             else shown.Append(System.Globalization.CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
         }
         return shown.ToString();

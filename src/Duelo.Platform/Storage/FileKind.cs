@@ -380,7 +380,7 @@ public static class FileKinds
     private static extern int LStat(string path, byte[] status);
 
     // The user this process acts as; it never fails.
-    [DllImport("libc", EntryPoint = "geteuid")]
+    [DllImport("libSystem.Native", EntryPoint = "SystemNative_GetEUid")]
     [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
     private static extern uint EffectiveUser();
 

@@ -93,11 +93,11 @@ public class HelpTests
     /// <summary>A word typed with characters a terminal hides or acts on, and how the error line shows it.</summary>
     public static TheoryData<string[], string> HiddenCharacters => new()
     {
-        { ["fight", "--seed", "a\u0001b\u200Bc"], "duelo: --seed accepts a whole number from 0 to 18446744073709551615 (got 'a\\x01b\\u200Bc')." },
-        { ["fight", "--mode", "x\u001B[31m"], "duelo: --mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'x\\x1B[31m')." },
-        { ["figh\u0007t"], "duelo: there is no command 'figh\\x07t' (commands: run, fight, play, stage, tutorial)." },
+        { ["fight", "--seed", "a\u0001b\u200Bc"], "duelo: --seed accepts a whole number from 0 to 18446744073709551615 (got 'a\\u0001b\\u200Bc')." },
+        { ["fight", "--mode", "x\u001B[31m"], "duelo: --mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'x\\u001B[31m')." },
+        { ["figh\u0007t"], "duelo: there is no command 'figh\\u0007t' (commands: run, fight, play, stage, tutorial)." },
         { ["play", "a\u2028b\u202Ec"], "duelo: There is no script file 'a\\u2028b\\u202Ec'." },
-        { ["fight", "--frames", "1\n2"], "duelo: --frames accepts a whole number of frames from 0 to 1000000 (got '1\\x0A2')." },
+        { ["fight", "--frames", "1\n2"], "duelo: --frames accepts a whole number of frames from 0 to 1000000 (got '1\\u000A2')." },
     };
 
     [Theory]
