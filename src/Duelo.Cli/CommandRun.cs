@@ -190,6 +190,8 @@ internal sealed class CommandRun
         // The data folder goes first: scenes may read their saves while they are built.
         if (options.DataDirectory is { } dataDirectory) ApplyDataDirectory(dataDirectory);
         if (!DataFolder.IsKnown) throw new UsageException(DataFolder.NoFolderMessage);
+        // Where the temp folder took no check of how file kinds read, the data folder does.
+        FileKinds.CheckLayoutIn(DataFolder.Path);
         var driver = plan.Driver;
         if (driver.RecordFile is { } recordTarget && (SaveFiles.RecordClash(recordTarget, driver.InputsFile, plan.ScriptFile) ?? RecordFile.Refusal(recordTarget)) is { } clash)
             throw new UsageException(clash);
@@ -269,6 +271,8 @@ internal sealed class CommandRun
             // The first fault, and how many more: a file that is no input file at all would fill a screen.
             int more = parsed.Errors.Count - 1;
             string rest = more == 0 ? "" : string.Create(CultureInfo.InvariantCulture, $" (the check found {more} more {(more == 1 ? "fault" : "faults")})");
+            // A fault of the file itself names it already; a line's fault is said with the file's name.
+            if (parsed.Errors[0].Line == 0) throw new UsageException($"--inputs: {parsed.Errors[0].Message}");
             throw new UsageException($"The input file {path} cannot be replayed: {parsed.Errors[0]}{rest}");
         }
         return new InputReplayDriver(parsed.Recording);

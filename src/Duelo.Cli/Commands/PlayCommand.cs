@@ -84,7 +84,7 @@ internal static class PlayCommand
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"Cannot read the script {path}: {ex.Message}", ex);
+            throw new UsageException($"Cannot read the script {path}: {FileProblems.Reading(ex, path)}.", ex);
         }
     }
 }

@@ -66,7 +66,7 @@ internal sealed class RecordFile : IDisposable
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SecurityException or NotSupportedException or ArgumentException)
         {
             Close(file);
-            throw new OutputFailedException($"could not write the input record '{path}': {Reason(ex, path)}", ex);
+            throw new OutputFailedException($"could not write the input record '{path}': {Reason(ex, path)}.", ex);
         }
     }
 
@@ -81,7 +81,7 @@ internal sealed class RecordFile : IDisposable
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or SecurityException)
         {
-            string failure = $"could not write the input record '{_path}': {Reason(ex, _path)}";
+            string failure = $"could not write the input record '{_path}': {Reason(ex, _path)}.";
             error.WriteLine($"{DueloCommandLine.Name}: {failure}");
             return failure;
         }
@@ -90,8 +90,8 @@ internal sealed class RecordFile : IDisposable
     /// <inheritdoc />
     public void Dispose() => Close(_file);
 
-    // The system's message without the path it appends (" : '/dev/full'"), which the line already names.
-    private static string Reason(Exception ex, string path) => ex.Message.Replace($" : '{path}'", "", StringComparison.Ordinal);
+    // Why, in the runner's words: the line names the path already.
+    private static string Reason(Exception ex, string path) => FileProblems.Writing(ex, path);
 
     // Closing flushes what is left; a failure there was already said.
     private static void Close(StreamWriter? file)

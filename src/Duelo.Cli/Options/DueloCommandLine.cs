@@ -41,17 +41,24 @@ internal static class DueloCommandLine
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(error);
         var root = Build();
+        // "duelo help" and "duelo help fight" are what many commands take for their help.
+        if (args is ["help", .. var rest]) args = [.. rest, "--help"];
         var parse = root.Parse(args);
         if (parse.Errors.Count > 0)
         {
             // One line: an option the command does not take, a command that does not exist, or the parser's first error.
-            error.WriteLine($"{Name}: {ForeignOption(root, parse, args) ?? UnknownCommand(root, parse) ?? MissingArgument(parse) ?? ParseMistake(root, parse)}");
+            error.WriteLine(Visible($"{Name}: {ForeignOption(root, parse, args) ?? UnknownCommand(root, parse) ?? MissingArgument(parse) ?? ParseMistake(root, parse)}"));
             error.WriteLine($"Try '{Name} --help'.");
             return ExitCodes.UsageError;
         }
         var guarded = new OutputGuard(output);
         int code;
-        if (parse.Action is HelpAction)
+        if (root.Options.OfType<VersionOption>().Any(v => parse.GetResult(v) is not null))
+        {
+            guarded.WriteLine(VersionLine(typeof(DueloCommandLine).Assembly));
+            code = ExitCodes.Ok;
+        }
+        else if (parse.Action is HelpAction)
         {
             // The parser's help, then what the runner adds to it (the exit codes, the names behind the ids).
             var help = new StringWriter { NewLine = "\n" };
@@ -120,6 +127,8 @@ internal static class DueloCommandLine
             if (found.SymbolResult is ArgumentResult) return found.Message;
             if (found.SymbolResult is not OptionResult { Option: var option } given) continue;
             string name = option.Name;
+            if (option is VersionOption)
+                return $"{name} prints the runner's version and takes nothing with it (got '{string.Join(' ', parse.Tokens.Select(t => t.Value).Where(t => t != name))}'); write '{Name} {name}' alone.";
             if (given.Tokens.Count == 0)
                 return $"{name} needs its value: write {name}{(option.HelpName is { } help ? " " + help : "")}.";
             if (given.Tokens.Count > option.Arity.MaximumNumberOfValues)
@@ -152,6 +161,48 @@ internal static class DueloCommandLine
     }
 
     /// <summary>
+    /// <paramref name="line"/> with every character a terminal would not show as itself written
+    /// out as <c>\uXXXX</c>, as an input file's faults show them: control characters (<c>\u001B</c>)
+    /// and invisible ones (a zero-width space, a direction mark, a line separator), so a word the
+    /// user typed is seen as it was typed.
+    /// </summary>
+    public static string Visible(string line)
+    {
+        ArgumentNullException.ThrowIfNull(line);
+        if (!line.Any(Hidden)) return line;
+        var shown = new System.Text.StringBuilder(line.Length + 16);
+        foreach (char c in line)
+        {
+            if (!Hidden(c)) shown.Append(c);
+            else shown.Append(System.Globalization.CultureInfo.InvariantCulture, $"\\u{(int)c:X4}");
+        }
+        return shown.ToString();
+    }
+
+    private static bool Hidden(char c) =>
+        char.IsControl(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format
+            or System.Globalization.UnicodeCategory.LineSeparator or System.Globalization.UnicodeCategory.ParagraphSeparator;
+
+    /// <summary>
+    /// The line <c>--version</c> prints: the runner's name, its version and, when the build knew
+    /// it, the commit it was built from ("duelo 0.0.0, commit 05dd7f286fd1").
+    /// </summary>
+    public static string VersionLine(System.Reflection.Assembly assembly)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        var version = assembly.GetName().Version ?? new Version(0, 0, 0);
+        string line = $"{Name} {version.ToString(3)}";
+        string? informational = System.Reflection.CustomAttributeExtensions.GetCustomAttribute<System.Reflection.AssemblyInformationalVersionAttribute>(assembly)?.InformationalVersion;
+        int plus = informational?.IndexOf('+', StringComparison.Ordinal) ?? -1;
+        if (informational is not null && plus >= 0 && plus + 1 < informational.Length)
+        {
+            string commit = informational[(plus + 1)..];
+            line += $", commit {(commit.Length > 12 ? commit[..12] : commit)}";
+        }
+        return line;
+    }
+
+    /// <summary>
     /// Runs a command body against the invocation's output, turning a <see cref="UsageException"/>
     /// into its message on the error stream and <see cref="ExitCodes.UsageError"/>, an
     /// <see cref="OutputFailedException"/> into its message and <see cref="ExitCodes.OutputFailed"/>.
@@ -165,13 +216,13 @@ internal static class DueloCommandLine
         }
         catch (UsageException ex)
         {
-            config.Error.WriteLine($"{Name}: {ex.Message}");
+            config.Error.WriteLine(Visible($"{Name}: {ex.Message}"));
             if (ex.ShowsHelp) config.Error.WriteLine($"Try '{Name} --help'.");
             return ExitCodes.UsageError;
         }
         catch (OutputFailedException ex)
         {
-            config.Error.WriteLine($"{Name}: {ex.Message}");
+            config.Error.WriteLine(Visible($"{Name}: {ex.Message}"));
             return ExitCodes.OutputFailed;
         }
     }

@@ -46,7 +46,7 @@ internal sealed class StorageWatch : IDisposable
             StorageFailure.NotSaved => $"storage: could not save {file}: {entry.Reason}",
             StorageFailure.LeftAlone => $"storage: {file} can't be read and is left as it is, with nothing saved into it this run: {entry.Reason}",
             StorageFailure.Unreadable when entry is { KeptAs: { } moved, MovedAside: true } => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); it is moved aside as {moved}",
-            StorageFailure.ReplacedOthers => $"storage: {file} was saved over what another run wrote into it after this one read it; that run's values in it are gone",
+            StorageFailure.ReplacedOthers => $"storage: {file} was saved over what another run wrote into it while this one ran; that run's values in it are gone; give each run at once a --data-dir of its own to keep every result",
             StorageFailure.Unreadable when entry.KeptAs is { } kept => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); a copy of it is kept as {kept}",
             StorageFailure.Unreadable => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason})",
             StorageFailure.Degraded => $"storage: {entry.Reason}",

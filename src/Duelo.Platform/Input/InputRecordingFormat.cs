@@ -68,7 +68,7 @@ internal static class InputRecordingFormat
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or SecurityException)
         {
-            return Failure($"cannot read \"{Shown(path)}\": {e.Message}");
+            return Failure($"cannot read \"{Shown(path)}\": {FileProblems.Reading(e, path)}.");
         }
         return Parse(text, names);
     }

@@ -130,7 +130,7 @@ public static class AtomicFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return LeaveAlone(path, StorageReasons.Unreadable(ex));
+            return LeaveAlone(path, StorageReasons.Unreadable(ex, open));
         }
     }
 
@@ -261,15 +261,15 @@ public static class AtomicFile
         {
             string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
             string? target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName;
-            if (target is null) return "a symbolic link that can't be followed";
-            if (!IsInside(folder, target)) return "a symbolic link that leads out of its folder";
-            if (FileKinds.Of(target) != FileKind.Regular) return "a symbolic link to something else than a regular file";
+            if (target is null) return StorageReasons.LinkNotFollowed;
+            if (!IsInside(folder, target)) return StorageReasons.LinkOutOfFolder;
+            if (FileKinds.Of(target) != FileKind.Regular) return StorageReasons.LinkToNoFile;
             open = target;
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return "a symbolic link that can't be followed: " + ex.Message;
+            return StorageReasons.LinkNotFollowed;
         }
     }
 
@@ -393,7 +393,7 @@ public static class AtomicFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return StorageReasons.Unreadable(ex);
+            return StorageReasons.Unreadable(ex, open);
         }
     }
 

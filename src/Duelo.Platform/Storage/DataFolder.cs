@@ -116,9 +116,12 @@ public static class DataFolder
     internal static string NoFolderMessageFor(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
+        // A relative XDG_DATA_HOME is set, but ignored: the base-directory rules take absolute paths only.
+        string? dataHome = environment("XDG_DATA_HOME");
+        string dataHomeSaid = string.IsNullOrWhiteSpace(dataHome) ? "XDG_DATA_HOME is not set" : $"XDG_DATA_HOME ({dataHome}) is a relative path, which is ignored";
         string why = Absolute(environment("HOME")) is { } home
-            ? $"HOME ({home}) is no folder, and XDG_DATA_HOME is not set"
-            : "HOME is not set (nor XDG_DATA_HOME)";
+            ? $"HOME ({home}) is no folder, and {dataHomeSaid}"
+            : string.IsNullOrWhiteSpace(dataHome) ? "HOME is not set (nor XDG_DATA_HOME)" : $"HOME is not set, and {dataHomeSaid}";
         return $"No data folder is known: {why}; give the folder for the saves with --data-dir or {EnvironmentVariable}.";
     }
 

@@ -31,7 +31,8 @@ public enum StorageFailure
     ReplacedOthers,
     /// <summary>
     /// Nothing is lost yet, but the storage layer works on with less protection from here on (the
-    /// runtime's file status record reads wrong, so pipes and hard links are no longer told apart).
+    /// runtime's file status record reads wrong, so pipes and hard links are no longer told apart),
+    /// or with a check of its own that could run nowhere (no folder to try it in).
     /// </summary>
     Degraded,
 }
@@ -106,7 +107,7 @@ public static class StorageLog
 
     /// <summary>A save that replaced what another process wrote after this one last saw the file.</summary>
     internal static void ReplacedOthers(string path) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Saved over another writer's {path}", path, StorageFailure.ReplacedOthers, "another run wrote it after this one read it"));
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Saved over another writer's {path}", path, StorageFailure.ReplacedOthers, "another run wrote into it since this one last read it, wrote it or found it missing"));
 
     /// <summary>A protection the storage layer goes on without, said once.</summary>
     internal static void Degraded(string reason) =>

@@ -15,12 +15,31 @@ internal static class StorageReasons
     /// <summary>A FIFO, a device or a socket stands in the file's place.</summary>
     public const string SpecialInPlace = "a FIFO, device or socket is in its place, not a regular file; remove it";
 
-    /// <summary>Why a regular file could not be opened or read.</summary>
-    public static string Unreadable(Exception ex) => ex switch
+    /// <summary>A symbolic link in the file's place leads out of the data folder.</summary>
+    public const string LinkOutOfFolder = "a symbolic link that leads out of its folder, which a save replaces with a file of its own; to keep what it leads to, copy that file into the data folder in the link's place";
+
+    /// <summary>A symbolic link in the file's place leads to no regular file.</summary>
+    public const string LinkToNoFile = "a symbolic link to something else than a regular file, which a save replaces with a file of its own; to keep a save, copy it into the data folder in the link's place";
+
+    /// <summary>A symbolic link in the file's place can't be followed (a loop, nothing at its end).</summary>
+    public const string LinkNotFollowed = "a symbolic link that can't be followed (it leads nowhere or in a loop), which a save replaces with a file of its own; to keep a save, copy it into the data folder in the link's place";
+
+    /// <summary>
+    /// Why the regular file at <paramref name="path"/> could not be opened or read: where this user
+    /// may not read it, whose it is, since only its owner can let this user read it.
+    /// </summary>
+    public static string Unreadable(Exception ex, string path) => ex switch
     {
+        UnauthorizedAccessException when Owner(path) is { } owner =>
+            $"this user may not read it, and it belongs to {owner}; run as {owner}, or ask {owner} to give it to this user (chown), or move it away to start it afresh",
         UnauthorizedAccessException => "this user may not read it; give this user read and write access to it (chmod u+rw), or move it away to start it afresh",
+        _ when FileProblems.TooLong(ex) => FileProblems.TooLongReason(path),
         _ => $"the system could not read it ({ErrorOf(ex)}); check the disk, or move the file away to start it afresh",
     };
+
+    // The name of the user the file belongs to, when that is not this user; else null.
+    private static string? Owner(string path) =>
+        FileKinds.Owner(path) is { } owner && FileKinds.ThisUser() is { } user && owner != user ? FileProblems.UserName(owner) : null;
 
     /// <summary>
     /// Why a replace of a file in <paramref name="folder"/> failed; <paramref name="making"/> says
@@ -28,6 +47,7 @@ internal static class StorageReasons
     /// </summary>
     public static string NotWritten(Exception ex, string folder, bool making) => ex switch
     {
+        _ when FileProblems.TooLong(ex) => FileProblems.TooLongReason(folder).Replace("give a shorter path", "choose a data folder with a shorter path", StringComparison.Ordinal),
         UnauthorizedAccessException => $"its folder {folder} may not be written (access denied); let this user write to it, or choose another data folder",
         FileNotFoundException or DirectoryNotFoundException when making && Directory.Exists(folder) =>
             $"no file can be made in its folder {folder}, which the system keeps for its own; choose another data folder",
@@ -41,11 +61,5 @@ internal static class StorageReasons
     public static string NoFolder(string folder) => $"its folder {folder} is not a folder; choose another data folder";
 
     // The system's words for an error, without the path the runtime puts in them.
-    private static string ErrorOf(Exception ex)
-    {
-        string message = ex.Message;
-        int cut = message.IndexOf(" : '", StringComparison.Ordinal);
-        if (cut < 0) cut = message.IndexOf(" '", StringComparison.Ordinal);
-        return (cut > 0 ? message[..cut] : message).TrimEnd('.', ' ', ':');
-    }
+    private static string ErrorOf(Exception ex) => FileProblems.SystemWords(ex);
 }

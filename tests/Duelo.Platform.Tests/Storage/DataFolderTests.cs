@@ -24,6 +24,9 @@ public sealed class DataFolderTests : IDisposable
         { null, "$T/no-such-home", null, "No data folder is known: HOME ($T/no-such-home) is no folder, and XDG_DATA_HOME is not set;" },
         { null, "relative/home", null, "No data folder is known: HOME is not set (nor XDG_DATA_HOME);" },
         { null, null, null, "No data folder is known: HOME is not set (nor XDG_DATA_HOME);" },
+        // A relative XDG_DATA_HOME is set, not missing: the line says it is ignored for being relative.
+        { "relative/xdg", "$T/no-such-home", null, "No data folder is known: HOME ($T/no-such-home) is no folder, and XDG_DATA_HOME (relative/xdg) is a relative path, which is ignored;" },
+        { "relative/xdg", null, null, "No data folder is known: HOME is not set, and XDG_DATA_HOME (relative/xdg) is a relative path, which is ignored;" },
     };
 
     // The environment is given to the lookup, never read: a test that resolved the real default

@@ -12,14 +12,15 @@ public class FileKindTests
 
     /// <summary>Where a runtime that orders the record otherwise would have the fields read (mode,
     /// device, file number, in bytes): the check catches each.</summary>
-    public static TheoryData<string, int, int, int> WrongLayouts => new()
+    public static TheoryData<string, int, int, int, int> WrongLayouts => new()
     {
-        { "mode from the flags", 0, 88, 104 },
-        { "mode from the owner", 8, 88, 104 },
-        { "device from the special device", 4, 96, 104 },
-        { "file number from the size", 4, 88, 16 },
-        { "file number from the change time", 4, 88, 64 },
-        { "file number from the device", 4, 88, 88 },
+        { "mode from the flags", 0, 88, 104, 8 },
+        { "mode from the owner", 8, 88, 104, 8 },
+        { "device from the special device", 4, 96, 104, 8 },
+        { "file number from the size", 4, 88, 16, 8 },
+        { "file number from the change time", 4, 88, 64, 8 },
+        { "file number from the device", 4, 88, 88, 8 },
+        { "owner from the mode", 4, 88, 104, 4 },
     };
 
     [Fact]
@@ -35,7 +36,7 @@ public class FileKindTests
 
     [Theory]
     [MemberData(nameof(WrongLayouts))]
-    public void A_record_that_reads_wrong_is_caught_said_once_and_no_longer_read(string layoutName, int mode, int device, int fileNumber)
+    public void A_record_that_reads_wrong_is_caught_said_once_and_no_longer_read(string layoutName, int mode, int device, int fileNumber, int owner)
     {
         if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
@@ -46,7 +47,7 @@ public class FileKindTests
         StorageLog.Clear();
         try
         {
-            Assert.NotNull(FileKinds.CheckLayout(new StatusLayout(mode, device, fileNumber)));
+            Assert.NotNull(FileKinds.CheckLayout(new StatusLayout(mode, device, fileNumber, owner)));
 
             Assert.Equal(FileKind.Regular, FileKinds.Of(fifo));
             Assert.Equal(FileKind.Directory, FileKinds.Of(folder.Path));
@@ -55,9 +56,78 @@ public class FileKindTests
             Assert.True(FileKinds.SameFile(file, file), layoutName);
             var entry = Assert.Single(StorageLog.Messages);
             Assert.Equal(StorageLogLevel.Warning, entry.Level);
-            Assert.StartsWith("the runtime's file status record reads wrong (", entry.Message);
+            Assert.StartsWith("this .NET runtime reports file kinds in a way this build does not know (", entry.Message);
             // A loss of protection, not of a file: the runner says it as a storage line.
             Assert.Equal(StorageFailure.Degraded, entry.Failure);
+        }
+        finally
+        {
+            FileKinds.CheckLayout(StatusLayout.Expected);
+            StorageLog.Clear();
+        }
+    }
+
+    /// <summary>Places where the check can make no folder of its own: a stale temp folder, a device,
+    /// a folder the system keeps (nobody may make anything in /proc, root included).</summary>
+    public static TheoryData<string> Unwritable => new() { "/nonexistent/x", "/dev/null", "/proc" };
+
+    [Theory]
+    [MemberData(nameof(Unwritable))]
+    public void A_check_with_no_folder_to_run_in_keeps_refusing_fifos_and_says_so_once_where_it_can_run_nowhere(string place)
+    {
+        if (!SpecialFiles.Supported) return;
+        using var folder = new TempFolder();
+        string fifo = folder.File("fifo");
+        SpecialFiles.Fifo(fifo);
+        StorageLog.Clear();
+        try
+        {
+            Assert.Null(FileKinds.CheckLayout(StatusLayout.Expected, place));
+
+            // Nothing read wrong: the record is read as before, and nothing is said yet.
+            Assert.False(FileKinds.LayoutChecked);
+            Assert.Equal(FileKind.Special, FileKinds.Of(fifo));
+            Assert.True(FileKinds.IsPipeOrSocket(fifo));
+            Assert.Empty(StorageLog.Messages);
+
+            // Nor in the data folder (one that can't be made): one line names both folders and what to do, once.
+            FileKinds.CheckLayoutIn("/dev/null/data");
+            FileKinds.CheckLayoutIn("/dev/null/data");
+            Assert.Equal(FileKind.Special, FileKinds.Of(fifo));
+            var entry = Assert.Single(StorageLog.Messages);
+            Assert.Equal(StorageFailure.Degraded, entry.Failure);
+            Assert.Equal($"the check of how this system reports file kinds could not run: nothing can be made in the temp folder {place} nor in the data folder /dev/null/data; FIFOs and devices are still refused; set TMPDIR to a folder this user may write, or unset it", entry.Message);
+
+            // A data folder that can be written takes the check, says nothing and leaves no trace.
+            StorageLog.Clear();
+            string data = folder.File("data");
+            FileKinds.CheckLayoutIn(data);
+            Assert.True(FileKinds.LayoutChecked);
+            Assert.Empty(StorageLog.Messages);
+            Assert.Empty(Directory.EnumerateFileSystemEntries(data));
+            Assert.Equal(FileKind.Special, FileKinds.Of(fifo));
+        }
+        finally
+        {
+            FileKinds.CheckLayout(StatusLayout.Expected);
+            StorageLog.Clear();
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8)]
+    [InlineData(16)]
+    public void A_record_whose_kinds_read_wrong_is_caught_where_no_folder_can_be_made(int mode)
+    {
+        if (!SpecialFiles.Supported) return;
+        StorageLog.Clear();
+        try
+        {
+            // The root folder, /dev/null and the running program are looked at, nothing is made.
+            Assert.NotNull(FileKinds.CheckLayout(StatusLayout.Expected with { Mode = mode }, "/nonexistent/x"));
+            Assert.True(FileKinds.LayoutChecked);
+            Assert.Equal(StorageFailure.Degraded, Assert.Single(StorageLog.Messages).Failure);
         }
         finally
         {

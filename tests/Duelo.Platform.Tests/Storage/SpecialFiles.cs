@@ -27,6 +27,18 @@ internal static class SpecialFiles
         return socket;
     }
 
+    /// <summary>
+    /// Gives <paramref name="path"/> to the user "nobody" (65534) where this process may (as root);
+    /// false where it may not.
+    /// </summary>
+    public static bool GiveToNobody(string path) => Supported && ChangeOwner(path, Nobody, Nobody) == 0;
+
+    /// <summary>The number of the user "nobody".</summary>
+    public const uint Nobody = 65534;
+
+    [DllImport("libc", EntryPoint = "chown", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
+    private static extern int ChangeOwner(string path, uint owner, uint group);
+
     [DllImport("libc", EntryPoint = "mkfifo", SetLastError = true, CharSet = CharSet.Ansi, BestFitMapping = false, ThrowOnUnmappableChar = true)]
     private static extern int MakeFifo(string path, uint mode);
 

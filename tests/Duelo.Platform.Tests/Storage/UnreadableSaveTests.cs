@@ -23,9 +23,11 @@ public sealed class UnreadableSaveTests : IDisposable
     {
         { "denied", "this user may not read it; give this user read and write access to it (chmod u+rw)" },
         { "disk", "the system could not read it (Input/output error); check the disk" },
+        // Only its owner can let this user read it: the line says whose it is.
+        { "denied, another user's", "this user may not read it, and it belongs to nobody; run as nobody, or ask nobody to give it to this user (chown)" },
     };
 
-    private static Exception Fault(string kind) => kind == "denied"
+    private static Exception Fault(string kind) => kind.StartsWith("denied", StringComparison.Ordinal)
         ? new UnauthorizedAccessException("Access to the path is denied.")
         : new IOException("Input/output error : '/somewhere/datas.dat'", 5);
 
@@ -36,6 +38,8 @@ public sealed class UnreadableSaveTests : IDisposable
         string path = _folder.File("datas.dat");
         byte[] progress = [1, 2, 3, 4];
         File.WriteAllBytes(path, progress);
+        // Only root can give a file away.
+        if (kind == "denied, another user's" && !SpecialFiles.GiveToNobody(path)) return;
         AtomicFile.ReadFault = open => open == path ? Fault(kind) : null;
 
         Assert.False(AtomicFile.TryReadAll(path, 1024, out _));
@@ -124,6 +128,8 @@ public sealed class UnreadableSaveTests : IDisposable
         { new IOException("Read-only file system : '/x/.datas.dat.1.tmp'", 30), "its folder $F is on a read-only disk; choose another data folder" },
         { new UnauthorizedAccessException("Access to the path '/x/.datas.dat.1.tmp' is denied."), "its folder $F may not be written (access denied); let this user write to it, or choose another data folder" },
         { new IOException("Input/output error : '/x/.datas.dat.1.tmp'", 5), "the system could not write it (Input/output error); check the disk, or choose another data folder" },
+        { new IOException("File name too long : '/x/.datas.dat.1.tmp'", 36), "the path is longer than the system takes; choose a data folder with a shorter path" },
+        { new PathTooLongException("The path '/x/.datas.dat.1.tmp' is too long, or a component of the specified path is too long."), "the path is longer than the system takes; choose a data folder with a shorter path" },
     };
 
     [Theory]

@@ -67,4 +67,47 @@ public class HelpTests
         GameContent.RegisterAll();
         Assert.Equal(SceneManager.RegisteredScenes, scenes.Split('\n')[1..].SelectMany(l => l.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)));
     }
+
+    [Theory]
+    [InlineData("help")]
+    [InlineData("help", "fight")]
+    public void Help_as_a_word_is_the_help(params string[] args)
+    {
+        string[] option = args.Length == 1 ? ["--help"] : [args[1], "--help"];
+
+        Assert.Equal(Help(option), Help(args));
+    }
+
+    [Fact]
+    public void The_version_is_one_plain_line_and_takes_nothing_with_it()
+    {
+        var version = RunnerKit.Run("--version");
+        Assert.True(version.Code == ExitCodes.Ok, version.ToString());
+        Assert.Matches(@"^duelo \d+\.\d+\.\d+(, commit [0-9a-f]{1,12})?\n$", version.Output);
+
+        var extra = RunnerKit.Run("--version", "fight");
+        Assert.Equal(ExitCodes.UsageError, extra.Code);
+        Assert.Equal("duelo: --version prints the runner's version and takes nothing with it (got 'fight'); write 'duelo --version' alone.", extra.ErrorLines[0]);
+    }
+
+    /// <summary>A word typed with characters a terminal hides or acts on, and how the error line shows it.</summary>
+    public static TheoryData<string[], string> HiddenCharacters => new()
+    {
+        { ["fight", "--seed", "a\u0001b\u200Bc"], "duelo: --seed accepts a whole number from 0 to 18446744073709551615 (got 'a\\u0001b\\u200Bc')." },
+        { ["fight", "--mode", "x\u001B[31m"], "duelo: --mode accepts 1 (tournament), 2 (arcade), 5 (survival), 6 (training), 12 (random boss stage) or boss (got 'x\\u001B[31m')." },
+        { ["figh\u0007t"], "duelo: there is no command 'figh\\u0007t' (commands: run, fight, play, stage, tutorial)." },
+        { ["play", "a\u2028b\u202Ec"], "duelo: There is no script file 'a\\u2028b\\u202Ec'." },
+        { ["fight", "--frames", "1\n2"], "duelo: --frames accepts a whole number of frames from 0 to 1000000 (got '1\\u000A2')." },
+    };
+
+    [Theory]
+    [MemberData(nameof(HiddenCharacters))]
+    public void A_mistake_shows_hidden_characters_as_escapes(string[] args, string line)
+    {
+        var run = RunnerKit.Run(args);
+
+        Assert.Equal(ExitCodes.UsageError, run.Code);
+        Assert.Equal(line, run.ErrorLines[0]);
+        Assert.DoesNotContain(run.Error, c => char.IsControl(c) && c != '\n');
+    }
 }

@@ -21,7 +21,22 @@ public sealed class LinuxTheoryAttribute : TheoryAttribute
     }
 }
 
+/// <summary>
+/// A theory that runs the runner as another user (nobody, through setpriv), which only root may
+/// do: elsewhere, and for any other user, it is reported as skipped with the reason.
+/// </summary>
+public sealed class AsAnotherUserTheoryAttribute : TheoryAttribute
+{
+    public AsAnotherUserTheoryAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = LinuxOnly.Reason;
+        else if (Duelo.Platform.FileKinds.ThisUser() != 0 || !File.Exists("/usr/bin/setpriv")) Skip = LinuxOnly.AnotherUserReason;
+    }
+}
+
 internal static class LinuxOnly
 {
+    public const string AnotherUserReason = "needs root and setpriv, to run the runner as the user nobody on files of root's";
+
     public const string Reason = "needs Linux: bash, POSIX signals and /dev/full";
 }

@@ -48,7 +48,7 @@ public class LostOutputTests
 
         Assert.True(run.Code == ExitCodes.OutputFailed, run.ToString());
         string line = Assert.Single(run.ErrorLines);
-        Assert.StartsWith("duelo: could not write the input record '/dev/full': No space left on device", line);
+        Assert.StartsWith("duelo: could not write the input record '/dev/full': the disk is full; free some space on it, or give a path on another disk.", line);
         Assert.Empty(run.Output);
         Assert.Empty(Directory.EnumerateFiles(folder.Path)); // no frame ran, so nothing was saved
     }

@@ -128,7 +128,7 @@ public class RunnerOptionTests
     [InlineData(new[] { "fight", "--seed", "1", "2" }, "duelo: fight takes options only, and '2' is left over: each option takes at most one value, written after it (as in --seed 5).", ExitCodes.UsageError)]
     [InlineData(new[] { "run", "mainScene", "1" }, "duelo: run takes one SCENE, and '1' is left over; an option's value is written after it (as in --seed 5).", ExitCodes.UsageError)]
     [InlineData(new[] { "fight", "--player" }, "duelo: --player accepts a character id from 0 to 22 (got '--data-dir').", ExitCodes.UsageError)]
-    [InlineData(new[] { "fight", "--record", "/dev/full" }, "duelo: could not write the input record '/dev/full': No space left on device", ExitCodes.OutputFailed)]
+    [InlineData(new[] { "fight", "--record", "/dev/full" }, "duelo: could not write the input record '/dev/full': the disk is full; free some space on it, or give a path on another disk.", ExitCodes.OutputFailed)]
     [InlineData(new[] { "fight", "--inputs", "{bad}" }, "duelo: The input file {bad} cannot be replayed: line 1: in \"press NoSuch\": the game reads no button \"NoSuch\" (buttons: combo, Jump, ki, poder, zuroha, dash, BigHit, BigKick, specialMove, superMove). (the check found ", ExitCodes.UsageError)]
     public void A_mistake_is_one_line_in_the_users_terms(string[] args, string message, int code)
     {

@@ -26,7 +26,7 @@ public sealed class RunnerProcessInputTests : RunnerProcessKit
         { "$R play no-result.txt --data-dir $D", ExitCodes.StepFailed, "duelo: script line 2: still waiting after 40000 frames", false },
         { "$R play nosuch.txt --data-dir $D", ExitCodes.UsageError, "duelo: There is no script file 'nosuch.txt'.", true },
         { "$R play --inputs unknown-input.txt --data-dir $D", ExitCodes.UsageError, "duelo: The input file $W/unknown-input.txt cannot be replayed: line 1: in \"press NoSuchButton\": the game reads no button \"NoSuchButton\"", true },
-        { "$R fight --record /dev/full --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/dev/full': No space left on device", true },
+        { "$R fight --record /dev/full --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/dev/full': the disk is full; free some space on it, or give a path on another disk.", true },
         { "$R fight --record script-folder --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/script-folder' is a folder; give the path of the input file to write.", true },
         { "$R fight --record /proc/version --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '/proc/version': ", true },
         { "$R fight --frames abc 2>/dev/full; echo \"exit $?\" >&2; exit 0", ExitCodes.Ok, "exit 2", true },
@@ -48,6 +48,17 @@ public sealed class RunnerProcessInputTests : RunnerProcessKit
         { "echo precious > prec.txt; $R fight --frames 30 --record prec.txt --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/prec.txt' already exists and is no input record; it is kept. Remove it or give the record another path.", true },
         { "$R fight --frames 1 --data-dir saves > /dev/null; ln -f saves/dataper.dat linked; $R fight --frames 30 --record linked --data-dir saves", ExitCodes.UsageError, "duelo: --record: '$W/linked' is the save file dataper.dat of the data folder; give the record another path.", true },
         { "rm -f fifo; mkfifo fifo; $R fight --record fifo --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/fifo' is a pipe or socket; the record is written to a file.", true },
+        // A temp folder nothing can be made in leaves every FIFO refused at once (timeout ends a hang with 124).
+        { "rm -f fifo; mkfifo fifo; TMPDIR=/dev/null/x timeout 60 $R fight --frames 1 --inputs fifo --data-dir $D", ExitCodes.UsageError, "duelo: --inputs: '$W/fifo' is a device, pipe or socket; an input file is read only from a regular file.", true },
+        { "rm -f fifo; mkfifo fifo; TMPDIR=/dev/null/x timeout 60 $R play fifo --data-dir $D", ExitCodes.UsageError, "duelo: The script $W/fifo is a device, pipe or socket, not a regular file.", true },
+        { "rm -f fifo; mkfifo fifo; TMPDIR=/dev/null/x timeout 60 $R fight --frames 1 --record fifo --data-dir $D", ExitCodes.UsageError, "duelo: --record: '$W/fifo' is a pipe or socket; the record is written to a file.", true },
+        { "mkdir -p $D; mkfifo $D/datas.dat; TMPDIR=/dev/null/x timeout 60 $R fight --frames 1 --data-dir $D", ExitCodes.SavesFailed, "storage: datas.dat can't be read and is left as it is, with nothing saved into it this run: a FIFO, device or socket is in its place, not a regular file; remove it", false },
+        { "TMPDIR=/dev/null/x timeout 60 $R fight --frames 1 --data-dir /dev/null", ExitCodes.SavesFailed, "storage: the check of how this system reports file kinds could not run: nothing can be made in the temp folder /dev/null/x nor in the data folder /dev/null; FIFOs and devices are still refused; set TMPDIR to a folder this user may write, or unset it", false },
+        // Links that lead nowhere or in a loop, and a name longer than a name may be.
+        { "ln -sfn nothere dangling-input; $R fight --frames 1 --inputs dangling-input --data-dir $D", ExitCodes.UsageError, "duelo: --inputs: cannot read \"$W/dangling-input\": it is a symbolic link to nothere, which is not there; point it at a file, or give the file's own path.", true },
+        { "ln -sfn loop-b loop-a; ln -sfn loop-a loop-b; $R play loop-a --data-dir $D", ExitCodes.UsageError, "duelo: Cannot read the script $W/loop-a: it is a symbolic link in a loop (it leads back to itself, through other links maybe); point it at a file, or give the file's own path.", true },
+        { "ln -sfn loop-b loop-a; ln -sfn loop-a loop-b; $R fight --frames 1 --record loop-a --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '$W/loop-a': it is a symbolic link in a loop (it leads back to itself, through other links maybe); point it at a file, or give the file's own path.", true },
+        { "$R fight --frames 1 --data-dir \"$(printf 'x%.0s' $(seq 1 300))\"", ExitCodes.SavesFailed, "storage: could not save dataper.dat: a name in the path is longer than the system takes (at most 255 bytes a name); choose a data folder with a shorter path", false },
         { "env -u HOME -u XDG_DATA_HOME -u DUELO_DATA_DIR $R fight --frames 1", ExitCodes.UsageError, "duelo: No data folder is known: HOME is not set (nor XDG_DATA_HOME); give the folder for the saves with --data-dir or DUELO_DATA_DIR.", true },
         // A home that is no folder is not made: the code turns 99 if the run made it.
         { "HOME=\"$PWD/no-home\" env -u XDG_DATA_HOME -u DUELO_DATA_DIR $R fight --frames 1; s=$?; [ -e no-home ] && s=99; exit $s", ExitCodes.UsageError, "duelo: No data folder is known: HOME ($W/no-home) is no folder, and XDG_DATA_HOME is not set; give the folder for the saves with --data-dir or DUELO_DATA_DIR.", true },
@@ -70,5 +81,28 @@ public sealed class RunnerProcessInputTests : RunnerProcessKit
         string last = run.Output.TrimEnd('\n').Split('\n')[^1];
         Assert.True(last.StartsWith("scene ", StringComparison.Ordinal) || last.Contains("\"kind\":\"summary\"", StringComparison.Ordinal), $"{line}: {run}");
         if (code == ExitCodes.StepFailed) Assert.EndsWith(", a script step failed", last, StringComparison.Ordinal);
+    }
+
+    /// <summary>
+    /// Shell line ($N runs what follows as the user nobody), exit code and first error line: files
+    /// of root's that nobody may read or write in, each said with whose it is.
+    /// </summary>
+    public static TheoryData<string, int, string> AnotherUsersFiles => new()
+    {
+        { "echo 'frame 1: press combo' > in7; chmod 000 in7; mkdir -m 777 $D; $N $R fight --frames 1 --inputs in7 --data-dir $D", ExitCodes.UsageError, "duelo: --inputs: cannot read \"$W/in7\": this user may not read it, and it belongs to root; run as root, or ask root to let this user read it." },
+        { "echo view > s7; chmod 000 s7; mkdir -m 777 $D; $N $R play s7 --data-dir $D", ExitCodes.UsageError, "duelo: Cannot read the script $W/s7: this user may not read it, and it belongs to root; run as root, or ask root to let this user read it." },
+        { "mkdir -p ro; mkdir -m 777 $D; $N $R fight --frames 1 --record ro/rec --data-dir $D", ExitCodes.OutputFailed, "duelo: could not write the input record '$W/ro/rec': this user may not write in its folder $W/ro, which belongs to root; give a path in a folder of this user's." },
+        { "mkdir -m 777 $D; $R fight --frames 1 --data-dir $D > /dev/null; chmod 600 $D/dataper.dat; $N $R fight --frames 1 --data-dir $D", ExitCodes.SavesFailed, "storage: dataper.dat can't be read and is left as it is, with nothing saved into it this run: this user may not read it, and it belongs to root; run as root, or ask root to give it to this user (chown), or move it away to start it afresh" },
+    };
+
+    [AsAnotherUserTheory]
+    [MemberData(nameof(AnotherUsersFiles))]
+    public void A_file_of_another_user_is_refused_with_whose_it_is(string line, int code, string firstError)
+    {
+        var run = Shell(line.Replace("$N", "setpriv --reuid=65534 --regid=65534 --clear-groups", StringComparison.Ordinal));
+
+        Assert.True(run.Code == code, $"{line}: {run}");
+        Assert.Equal(firstError.Replace("$W", _work, StringComparison.Ordinal), run.FirstError);
+        Assert.DoesNotContain("denied", run.Error, StringComparison.Ordinal);
     }
 }

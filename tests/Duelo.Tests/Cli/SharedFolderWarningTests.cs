@@ -3,7 +3,7 @@ using Duelo.Platform;
 
 namespace Duelo.Tests.Cli;
 
-/// <summary>A save over what another run wrote into the file after this one read it is said, not silent.</summary>
+/// <summary>A save over what another run wrote into the file after this one read it, or found it missing, is said, not silent.</summary>
 public class SharedFolderWarningTests
 {
     /// <summary>What happens to the file between this run's read and its save, and whether the save warns.</summary>
@@ -37,7 +37,7 @@ public class SharedFolderWarningTests
         // This run's own save is what it saw last: the next one says nothing.
         Assert.True(AtomicFile.TryReplace(path, [10, 11, 12, 13, 14]));
 
-        string expected = warns ? "storage: datas.dat was saved over what another run wrote into it after this one read it; that run's values in it are gone\n" : "";
+        string expected = warns ? "storage: datas.dat was saved over what another run wrote into it while this one ran; that run's values in it are gone; give each run at once a --data-dir of its own to keep every result\n" : "";
         Assert.Equal(expected, error.ToString());
     }
 }
