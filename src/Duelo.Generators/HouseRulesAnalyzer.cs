@@ -9,7 +9,7 @@ namespace Duelo.Generators;
 /// written only through <c>TimeScales</c>; no tag or layer value (a literal, another constant, a
 /// local) that repeats a constant of <c>HitProtocol</c> or <c>PhysicsLayers</c>; no lookup by
 /// name in per-frame code; no <c>!</c> after a lookup that has a required form; no class partial
-/// in one file; scene names only from <c>SceneNames</c>; the animator parameters of
+/// in one file, and one top-level type a file (its own small values beside it); scene names only from <c>SceneNames</c>; the animator parameters of
 /// <c>FighterParameters</c> only through its ids; a kept reference tested with <c>IsAlive()</c>. Each finding is an error that names its rule and
 /// the way to write the code instead. One file per rule, and one (Values) for how a value is read.
 /// </summary>
@@ -47,7 +47,7 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
         "liveness: {0} is a kept reference tested for null; test it with {0}.IsAlive() (or AliveOrNull() in a pattern), since a destroyed object is not null until the reference is dropped");
 
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics { get; } =
-        ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule, SceneNameRule, AnimatorIdRule, LivenessRule);
+        ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule, SceneNameRule, AnimatorIdRule, LivenessRule, OneTypeRule);
 
     public override void Initialize(AnalysisContext context)
     {
@@ -63,6 +63,7 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
         });
         RegisterRequiredLookups(context);
         RegisterPartials(context);
+        RegisterOneType(context);
     }
 
     private static DiagnosticDescriptor Rule(string id, string name, string message) =>
