@@ -9,7 +9,7 @@ namespace Duelo.Generators;
 /// written only through <c>TimeScales</c>; no tag or layer value that repeats a constant of
 /// <c>HitProtocol</c> or <c>PhysicsLayers</c> where it reaches a member marked as holding one; no lookup by
 /// name in per-frame code; no <c>!</c> after a lookup that has a required form; no class partial
-/// in one file; scene names only from <c>SceneNames</c>; the animator parameters of
+/// in one file, and one top-level type a file (its own small values beside it); scene names only from <c>SceneNames</c>; the animator parameters of
 /// <c>FighterParameters</c> only through its ids; a component, scene object or transform that is not fresh tested with <c>IsAlive()</c>. Each finding is an error that names its rule and
 /// the way to write the code instead. One file per rule, and one (Values) for how a value is read, one (Flow) for how it passes from member to member.
 /// </summary>
@@ -59,7 +59,7 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
 
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics { get; } =
         ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule, SceneNameRule, AnimatorIdRule, LivenessRule,
-            UnmarkedTagRule, UnmarkedLayerRule, UnmarkedSceneRule, UnmarkedParameterRule);
+            UnmarkedTagRule, UnmarkedLayerRule, UnmarkedSceneRule, UnmarkedParameterRule, OneTypeRule);
 
     public override void Initialize(AnalysisContext context)
     {
@@ -74,6 +74,7 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
         });
         RegisterRequiredLookups(context);
         RegisterPartials(context);
+        RegisterOneType(context);
     }
 
     private static DiagnosticDescriptor Rule(string id, string name, string message, params string[] tags) =>

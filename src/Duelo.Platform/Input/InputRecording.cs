@@ -93,31 +93,3 @@ public sealed class InputRecording
         InputRecordingFormat.Write(this, writer);
     }
 }
-
-/// <summary>One problem found while reading a recording.</summary>
-/// <param name="Line">The 1-based line number; 0 when the problem is the file as a whole.</param>
-/// <param name="Message">What is wrong, in words a user can act on.</param>
-public readonly record struct InputRecordingError(int Line, string Message)
-{
-    /// <summary><c>line N: message</c>, or the message alone for a whole-file problem.</summary>
-    public override string ToString() => Line > 0 ? $"line {Line}: {Message}" : Message;
-}
-
-/// <summary>The outcome of reading a recording.</summary>
-public sealed class InputRecordingParseResult
-{
-    internal InputRecordingParseResult(InputRecording recording, IReadOnlyList<InputRecordingError> errors)
-    {
-        Recording = recording;
-        Errors = errors;
-    }
-
-    /// <summary>The events of every line that read cleanly; never null.</summary>
-    public InputRecording Recording { get; }
-
-    /// <summary>Every problem, in line order; empty on success.</summary>
-    public IReadOnlyList<InputRecordingError> Errors { get; }
-
-    /// <summary>Whether the whole input read without a problem.</summary>
-    public bool Succeeded => Errors.Count == 0;
-}

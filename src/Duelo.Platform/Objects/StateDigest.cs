@@ -71,24 +71,3 @@ internal struct StateDigest
         foreach (char c in text) Add((ulong)c);
     }
 }
-
-/// <summary>
-/// Leaves a field out of the scene's state digest: for caches and values derived from others
-/// (the last ray cast's result, a looked-up reference kept for speed), which carry no state a
-/// run goes on from.
-/// </summary>
-[AttributeUsage(AttributeTargets.Field)]
-public sealed class NotInStateHashAttribute : Attribute
-{
-}
-
-/// <summary>
-/// A class whose state the field walk cannot read (it lives in dictionaries) or that a field
-/// names by identity (a shared clip or sprite) writes its own digest instead of having its
-/// fields walked.
-/// </summary>
-internal interface IWritesState
-{
-    /// <summary>Adds this object's state to <paramref name="digest"/>. Allocates nothing.</summary>
-    void WriteState(ref StateDigest digest);
-}

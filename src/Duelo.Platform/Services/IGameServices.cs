@@ -36,17 +36,3 @@ public interface IGameServices
     /// <summary>Opens the platform's achievement screen; does nothing without a signed-in user.</summary>
     void ShowAchievements();
 }
-
-/// <summary>One score report as the simulated game services received it.</summary>
-/// <param name="Frame">Service frame of the call.</param>
-/// <param name="BoardId">The leaderboard named.</param>
-/// <param name="Value">The score sent.</param>
-/// <param name="Accepted">Whether it was (or will be) reported as accepted.</param>
-public sealed record ScoreReport(long Frame, string BoardId, long Value, bool Accepted);
-
-/// <summary>One achievement report as the simulated game services received it.</summary>
-/// <param name="Frame">Service frame of the call.</param>
-/// <param name="AchievementId">The achievement named.</param>
-/// <param name="Percent">The progress sent.</param>
-/// <param name="Accepted">Whether it was (or will be) reported as accepted.</param>
-public sealed record AchievementReport(long Frame, string AchievementId, double Percent, bool Accepted);

@@ -3,41 +3,6 @@ using System.Collections;
 namespace Duelo.Platform;
 
 /// <summary>
-/// A started routine; yield it from another routine to wait for it to end. A handle is a value:
-/// starting a routine allocates nothing for it, and a handle kept after its routine has ended
-/// stays ended, whatever the engine's routine record goes on to run.
-/// </summary>
-public readonly struct RoutineHandle
-{
-    internal RoutineHandle(Routine routine)
-    {
-        Routine = routine;
-        _generation = routine.Generation;
-    }
-
-    internal Routine? Routine { get; }
-
-    // Which run of the recycled record this handle names.
-    [NotInStateHash]
-    private readonly int _generation;
-
-    /// <summary>The run of the record this handle names.</summary>
-    internal int Generation => _generation;
-
-    /// <summary>The record still runs the routine this handle was given for.</summary>
-    internal bool IsCurrent => Routine is { } r && r.Generation == _generation;
-
-    /// <summary>True once the routine has run to its end or been stopped.</summary>
-    public bool IsDone => !IsCurrent || Routine!.Done;
-
-    /// <summary>Ends the routine if it still runs; a handle of an ended one does nothing.</summary>
-    internal void Stop()
-    {
-        if (IsCurrent) Routine!.Stop();
-    }
-}
-
-/// <summary>
 /// A running routine: its enumerator and what it waits for. Records are recycled when their
 /// routine ends, so starting one allocates nothing in steady state; <see cref="Generation"/> tells
 /// one run of a record from the next, for handles and pending waits that outlive their run.

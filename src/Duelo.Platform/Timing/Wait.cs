@@ -1,11 +1,5 @@
 namespace Duelo.Platform;
 
-/// <summary>What a routine can yield besides null (which resumes it next frame).</summary>
-public abstract class WaitInstruction
-{
-    private protected WaitInstruction() { }
-}
-
 /// <summary>Waits a routine may yield.</summary>
 public static class Wait
 {
@@ -23,19 +17,4 @@ public static class Wait
 
     /// <summary>Resume at the first frame (from the next one on) at which <paramref name="condition"/> holds.</summary>
     public static WaitInstruction Until(Func<bool> condition) => new WaitUntil(condition);
-}
-
-internal sealed class WaitSeconds(float seconds, bool scaled) : WaitInstruction
-{
-    public float Seconds { get; } = seconds;
-    public bool Scaled { get; } = scaled;
-}
-
-internal sealed class WaitPhysicsStep : WaitInstruction;
-
-internal sealed class WaitEndOfFrame : WaitInstruction;
-
-internal sealed class WaitUntil(Func<bool> condition) : WaitInstruction
-{
-    public Func<bool> Condition { get; } = condition;
 }

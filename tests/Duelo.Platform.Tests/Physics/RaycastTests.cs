@@ -136,15 +136,15 @@ public class RaycastTests
         });
         Step();
 
-        Assert.True(PhysicsWorld.DispatchPointerDown(new Vector3(0f, 0f, -10f), Vector3.UnitZ));
+        Assert.True(PointerPicking.DispatchPointerDown(new Vector3(0f, 0f, -10f), Vector3.UnitZ));
         Assert.Equal(["button.PointerDown", "button.PointerDown"], ContactLog.Lines);
 
         ContactLog.Lines.Clear();
-        Assert.True(PhysicsWorld.DispatchPointerDown(new Vector3(3f, 0f, -10f), Vector3.UnitZ));
+        Assert.True(PointerPicking.DispatchPointerDown(new Vector3(3f, 0f, -10f), Vector3.UnitZ));
         Assert.Equal(["handle.PointerDown", "door.PointerDown"], ContactLog.Lines);
 
         ContactLog.Lines.Clear();
-        Assert.False(PhysicsWorld.DispatchPointerDown(new Vector3(0f, 10f, -10f), Vector3.UnitZ));
+        Assert.False(PointerPicking.DispatchPointerDown(new Vector3(0f, 10f, -10f), Vector3.UnitZ));
         Assert.Empty(ContactLog.Lines);
     }
 

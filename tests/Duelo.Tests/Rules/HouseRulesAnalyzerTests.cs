@@ -242,7 +242,10 @@ public class HouseRulesAnalyzerTests
         }
     }
 
-    private static ImmutableArray<Diagnostic> Findings(string source) => s_planted.Value.Findings(source);
+    // These sources declare their helper types beside the class for brevity: the one-type rule,
+    // which that would trip, has its own tests (HouseRulesFilesTests).
+    private static ImmutableArray<Diagnostic> Findings(string source) =>
+        [.. s_planted.Value.Findings(source).Where(d => d.Id != HouseRulesFilesTests.OneTypeId)];
 
     private static readonly Lazy<PlantedCode> s_planted = new(() => new PlantedCode(
         ((IEnumerable<object[]>)Breaks()).Select(row => (string)row[1])

@@ -14,13 +14,16 @@ namespace Duelo.Tests.Rules;
 /// Planted game code compiled in-process as the build compiles the game's: against the real
 /// engine and game, with the house rules' analyzer and the ban lists' analyzer given both lists.
 /// Every planted source is compiled once, each in a namespace of its own ("// next file" splits
-/// one into two files), and asked for its compiler errors and its rules' findings. The planted
-/// assembly takes the tests' name, so it sees the game's internal tables as the game's own code does.
+/// one into two files, and "// file: Hit.cs" on a file's first line names it), and asked for its
+/// compiler errors and its rules' findings. The planted assembly takes the tests' name, so it
+/// sees the game's internal tables as the game's own code does.
 /// </summary>
 internal sealed class PlantedCode
 {
     // The game's usings and a planted file's own namespace.
     private const string Prelude = "using System;\nusing System.Numerics;\nusing Duelo.Platform;\nusing Duelo.Core;\nnamespace Planted{0};\n";
+
+    private const string FileLine = "// file: ";
 
     private readonly Dictionary<string, (ImmutableArray<Diagnostic> Errors, ImmutableArray<Diagnostic> Found)> _bySource;
 
@@ -34,7 +37,11 @@ internal sealed class PlantedCode
             var files = sources[i].Split("// next file\n");
             for (int f = 0; f < files.Length; f++)
             {
-                var tree = CSharpSyntaxTree.ParseText(string.Format(Prelude, i) + files[f], path: $"Plant{i}.{f}.cs");
+                // A file may give its own name on its first line ("// file: Hit.cs"); the others are named for no type.
+                string path = files[f].StartsWith(FileLine, StringComparison.Ordinal)
+                    ? $"Plant{i}/{files[f][FileLine.Length..files[f].IndexOf('\n', StringComparison.Ordinal)]}"
+                    : $"Plant{i}.{f}.cs";
+                var tree = CSharpSyntaxTree.ParseText(string.Format(Prelude, i) + files[f], path: path);
                 trees.Add(tree);
                 owner[tree] = sources[i];
             }

@@ -46,28 +46,6 @@ internal readonly record struct BeamSample(int Frame, float Time, string Role, f
 /// <param name="End">At the end, how: <see cref="ClashEnd"/>.</param>
 internal readonly record struct ClashSample(int Frame, float Time, bool Over, int Threshold, int Taps, string Hit, ClashEnd End = ClashEnd.Hit);
 
-/// <summary>How a beam clash ended.</summary>
-internal enum ClashEnd
-{
-    /// <summary>The heads were driven into a fighter.</summary>
-    Hit,
-
-    /// <summary>The heads reached a beam wall at the arena's edge and ended there.</summary>
-    Wall,
-
-    /// <summary>The heads struck the ground and ended there.</summary>
-    Ground,
-
-    /// <summary>The duel's time ran out and the heads faded without reaching anyone.</summary>
-    Duel,
-
-    /// <summary>A knockout or the round clock ended the round while the heads were locked.</summary>
-    Round,
-
-    /// <summary>The beams were called off before the duel was decided.</summary>
-    CalledOff,
-}
-
 /// <summary>A round ran out of time: the side with the shorter bar lost it on the clock.</summary>
 /// <param name="Frame">The frame it happened in.</param>
 /// <param name="Time">Game time at the end of that frame.</param>
@@ -77,19 +55,6 @@ internal enum ClashEnd
 /// <param name="WinnerLife">The other side's life then.</param>
 /// <param name="WinnerMaxLife">The other side's maximum life.</param>
 internal readonly record struct TimeOutSample(int Frame, float Time, string Loser, float Life, float MaxLife, float WinnerLife, float WinnerMaxLife);
-
-/// <summary>How a command's own line is stamped in the plain form.</summary>
-internal enum NoteStamp
-{
-    /// <summary>"[  12.34] text": the game time.</summary>
-    GameTime,
-
-    /// <summary>"[   740   14.800s] text": the frame and the game time, as journal lines are.</summary>
-    FrameAndTime,
-
-    /// <summary>The text alone (a script's echo, a listing).</summary>
-    None,
-}
 
 /// <summary>A line of a command's own watchers (a stage's places and kills, a play's scene changes and saves).</summary>
 /// <param name="Frame">The frame it happened in.</param>

@@ -19,19 +19,3 @@ internal interface ISchedulerClock
     /// <summary>True while game time stands still (time scale 0): only frame waits and real-time waits come due.</summary>
     bool Frozen { get; }
 }
-
-/// <summary>The engine's clocks, as <see cref="Time"/> keeps them.</summary>
-internal sealed class EngineClock : ISchedulerClock
-{
-    public static readonly EngineClock Instance = new();
-
-    private EngineClock() { }
-
-    public double GameNow => Time.NowPrecise;
-
-    public double RealNow => Time.UnscaledNowPrecise;
-
-    public int Frame => Time.FrameCount;
-
-    public bool Frozen => Time.Scale <= 0f;
-}

@@ -1,0 +1,39 @@
+namespace Duelo.Platform;
+
+/// <summary>Which layers meet, as one mask per layer.</summary>
+internal static partial class PhysicsWorld
+{
+    internal static void ResetLayers() => Array.Fill(s_state.LayerMasks, uint.MaxValue);
+
+    internal static void SetLayersCollide(int a, int b, bool collide)
+    {
+        var st = s_state;
+        CheckLayer(a, nameof(a));
+        CheckLayer(b, nameof(b));
+        if (collide)
+        {
+            st.LayerMasks[a] |= 1u << b;
+            st.LayerMasks[b] |= 1u << a;
+        }
+        else
+        {
+            st.LayerMasks[a] &= ~(1u << b);
+            st.LayerMasks[b] &= ~(1u << a);
+        }
+    }
+
+    /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> (each from 0 to 31) meet, unchecked.</summary>
+    internal static bool LayersMeet(int a, int b) => (s_state.LayerMasks[a] & (1u << b)) != 0;
+
+    internal static bool LayersCollide(int a, int b)
+    {
+        CheckLayer(a, nameof(a));
+        CheckLayer(b, nameof(b));
+        return (s_state.LayerMasks[a] & (1u << b)) != 0;
+    }
+
+    private static void CheckLayer(int layer, string name)
+    {
+        if ((uint)layer > 31) throw new ArgumentOutOfRangeException(name, layer, "Layers run from 0 to 31.");
+    }
+}

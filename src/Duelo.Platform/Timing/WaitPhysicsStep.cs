@@ -1,0 +1,3 @@
+namespace Duelo.Platform;
+
+internal sealed class WaitPhysicsStep : WaitInstruction;
