@@ -242,10 +242,7 @@ public class HouseRulesAnalyzerTests
         }
     }
 
-    // These sources declare their helper types beside the class for brevity: the one-type rule,
-    // which that would trip, has its own tests (HouseRulesFilesTests).
-    private static ImmutableArray<Diagnostic> Findings(string source) =>
-        [.. s_planted.Value.Findings(source).Where(d => d.Id != HouseRulesFilesTests.OneTypeId)];
+    private static ImmutableArray<Diagnostic> Findings(string source) => s_planted.Value.FindingsBesideOneType(source);
 
     private static readonly Lazy<PlantedCode> s_planted = new(() => new PlantedCode(
         ((IEnumerable<object[]>)Breaks()).Select(row => (string)row[1])

@@ -115,7 +115,7 @@ public class HouseRulesNamesTests
     public void The_finding_says_where_the_name_went(string source, string message) =>
         Assert.Contains(message, Assert.Single(Findings(source)).GetMessage());
 
-    private static ImmutableArray<Diagnostic> Findings(string source) => s_planted.Value.Findings(source);
+    private static ImmutableArray<Diagnostic> Findings(string source) => s_planted.Value.FindingsBesideOneType(source);
 
     private static readonly Lazy<PlantedCode> s_planted = new(() => new PlantedCode(
         ((IEnumerable<object[]>)Breaks()).Select(row => (string)row[1])

@@ -73,6 +73,13 @@ internal sealed class PlantedCode
         return found;
     }
 
+    /// <summary>
+    /// The findings of <see cref="Findings"/> but the one-type rule's: for sources that declare
+    /// their helper types beside the class for brevity (that rule has its own tests).
+    /// </summary>
+    public ImmutableArray<Diagnostic> FindingsBesideOneType(string source) =>
+        [.. Findings(source).Where(d => d.Id != HouseRulesFilesTests.OneTypeId)];
+
     // The ban lists' analyzer, from the package the build gives the projects under src/.
     private static IEnumerable<DiagnosticAnalyzer> BanAnalyzers()
     {
