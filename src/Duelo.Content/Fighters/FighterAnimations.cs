@@ -141,7 +141,10 @@ internal static class FighterAnimations
     // that meets the other's is no longer being fired once the clash holds it (the clash keeps
     // its own lock); the strong air
     // hit drops straight down from where it is; and the breaker ends with a spring clear
-    // (under the special jump's own conditions).
+    // (under the special jump's own conditions). Besides, the get-up clip polls the get-up as it
+    // starts and each pain clip ends the hit state as it ends: the reactions' own timers have run
+    // or are due by then and keep their times, and the fighter's entries leave them be, so these
+    // calls never get a fighter up twice nor end a hit state early.
     private static void AddFlagHooks(AnimatorController c)
     {
         c.RequireState(FighterTransformLooks.TransformedState).Clip.Call(0f, nameof(warrior.sobrePoner));
@@ -151,7 +154,16 @@ internal static class FighterAnimations
         c.RequireState("manternerZuroHa").Clip.Call(0f, nameof(warrior.stip));
         c.RequireState(FighterCombatAnimations.StrongAirHit).Clip.Call(0f, nameof(warrior.VporCero));
         c.RequireState(warrior.BreakerClip).Clip.Call(BreakerSpring, nameof(warrior.saltarSpecial));
+        c.RequireState(FighterMovementLocks.GetUpClip).Clip.Call(0f, nameof(warrior.levantar));
+        foreach (var pain in PainClips)
+        {
+            var clip = c.RequireState(pain).Clip;
+            clip.Call(clip.Length, nameof(warrior.normalizar));
+        }
     }
+
+    /// <summary>The clips of the pain reactions, which end the hit state as they end.</summary>
+    public static readonly string[] PainClips = ["vePain", "vePain2"];
 
     // The hair's own colour (white), and the combo switch's choice that times the stop by the combo clip.
     private const int OwnHairColour = 1, ComboClipStop = 0;

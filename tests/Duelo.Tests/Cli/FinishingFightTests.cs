@@ -91,7 +91,7 @@ public class FinishingFightTests
     // (The computer draws whether to finish at all; each row's seed is one where it does.)
     [InlineData(0, 0, 1, "finishing move 0 (decapitation)")]
     [InlineData(0, 12, 2, "finishing move 12 (pick-up and drop)")]
-    [InlineData(0, 21, 4, "finishing move 7 (chest tear)")]
+    [InlineData(0, 21, 3, "finishing move 7 (chest tear)")]
     public void On_the_pit_stage_the_computer_performs_its_own_finishing_move(int player, int opponent, int seed, string named)
     {
         // An empty input file: the player's side stands idle.

@@ -5,7 +5,8 @@ namespace Duelo.Tests.Content;
 /// either side with the side's own buttons (the touch layer's on the player's side, the button
 /// fields the computer writes on the opponent's): the transformed hair, the blast hold the first
 /// chain hit times, the punch dropped at the get-up, the beam held in a clash, the strong air
-/// hit that drops straight, the breaker's spring and the dash punch's hold.
+/// hit that drops straight, the breaker's spring, the dash punch's hold, and the get-up and the
+/// end of a pain that the clips reach besides the reactions' own timers.
 /// </summary>
 public sealed class FlagHooksInPlayTests
 {
@@ -211,5 +212,63 @@ public sealed class FlagHooksInPlayTests
         Assert.False(own.bigCombo, "the big flag outlived the punch's blow");
         Assert.Equal(0, hold.id);
         Assert.False(FightFixture.Seen(60, () => Clip(own) == FighterCombatAnimations.BigPunch || own.bigCombo), "the punch left a big hit behind");
+    }
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_get_up_clip_does_not_get_the_fighter_up_again_so_a_knock_taken_as_it_rises_lasts_its_own_time(int side)
+    {
+        var (fight, own, _) = ClipHooksInPlayTests.Facing(3, side, apart: 3f);
+        using var _f = fight;
+        using var hooks = new ClipHookCounter();
+        var salud = own.salud!;
+        FightFixture.Strike(own, HitProtocol.SpecialHit3);
+        Assert.True(Engine.RunUntil(() => Clip(own) == FighterMovementLocks.GetUpClip, 400), $"never got up, clip {Clip(own)}");
+        Assert.False(salud.golpeado);
+
+        // A trap's knock as it rises, in the frame the get-up clip reaches the get-up poll: the
+        // trap holds the hit state and ends it itself a second later.
+        salud.golpeado = true;
+        own.normalizarGoleado();
+        Engine.RunFrame();
+        float knock = Time.Now;
+        Assert.Equal(1, hooks.Count(side, nameof(warrior.levantar)));
+        Assert.False(salud.IsScheduled(nameof(saludWarrior.trueLevantar)), "the get-up clip armed a second get-up");
+
+        FightFixture.RunUntil(knock, warrior.NormalizeDelay - 0.1f);
+        Assert.True(salud.golpeado, "the knock's hit state ended before the trap ended it");
+        FightFixture.RunUntil(knock, warrior.NormalizeDelay + 0.05f);
+        Assert.False(salud.golpeado);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_end_of_the_strong_pain_clip_leaves_the_hit_state_to_the_reactions_own_end(int side)
+    {
+        var (fight, own, _) = ClipHooksInPlayTests.Facing(3, side, apart: 3f);
+        using var _f = fight;
+        using var hooks = new ClipHookCounter();
+        var salud = own.salud!;
+        float clip = salud.mediumPain!.Length;
+        // The player's strong pain ends with its clip; the opponent's lasts a while longer.
+        float end = side == 1 ? saludWarrior.OpponentStrongPainTime : clip;
+
+        FightFixture.Strike(own, salud.strongpainHit);
+        float hit = Time.Now;
+        Assert.True(salud.golpeado, "the strong hit did not hurt");
+        FightFixture.RunUntil(hit, clip - 0.03f);
+        Assert.True(salud.golpeado && Clip(own) == "vePain2", $"clip {Clip(own)}");
+        FightFixture.RunUntil(hit, clip + 0.05f);
+        Assert.NotEqual("vePain2", Clip(own));
+        Assert.Equal(1, hooks.Count(side, nameof(warrior.normalizar)));
+        Assert.Equal(end > clip + 0.05f, salud.golpeado);
+        if (end > clip + 0.05f)
+        {
+            FightFixture.RunUntil(hit, end - 0.03f);
+            Assert.True(salud.golpeado, $"the hit state ended before its own end at {end} s");
+        }
+        FightFixture.RunUntil(hit, end + 0.05f);
+        Assert.False(salud.golpeado);
     }
 }

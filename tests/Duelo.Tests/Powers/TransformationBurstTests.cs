@@ -9,7 +9,8 @@ namespace Duelo.Tests.Powers;
 /// </summary>
 public sealed class TransformationBurstTests
 {
-    // Character 0 transforms (a 1.5 s flash), character 2 does not (0.25 s).
+    // Character 0 as it stands has a transformed special (a 1.5 s flash); character 2 is given
+    // none for the test (0.25 s), as every fighter of the roster has one.
     private const int LongFlashFighter = 0, ShortFlashFighter = 2;
 
     private const float Slack = 0.03f;
@@ -17,6 +18,8 @@ public sealed class TransformationBurstTests
     private static FightFixture Arena(int playerId, Action<healthBar, player2Manipulator>? more = null) =>
         FightFixture.Arena(0f, 2f, playerId: playerId, sides: (hud, side2) =>
         {
+            // Written after the arena's reset, which undoes it for the next test, and before the fighters are copied.
+            if (playerId == ShortFlashFighter) FighterTemplates.Fighter(playerId).GetRequired<warrior>().idTransformableWarrior = 0;
             HudKit.Dress(hud, side2, 60);
             more?.Invoke(hud, side2);
         });

@@ -10,10 +10,13 @@ public sealed partial class saludWarrior
 
     /// <summary>
     /// The get-up poll: on the ground the fighter gets up 0.25 s later; in the air the test runs
-    /// again 0.7 s later.
+    /// again 0.7 s later. A fighter already in its get-up clip has got up, and the poll leaves it:
+    /// that clip's own call of the poll would run the get-up a second time, which would end a hit
+    /// taken as the fighter rises before that hit's own end.
     /// </summary>
     public void levantar()
     {
+        if (war.IsAlive() && war.animator.PlayingClip() == GettingUpClip) return;
         if (war.IsAlive() && war.ensuelo)
         {
             Schedule(nameof(trueLevantar), GetUpDelay);
@@ -78,6 +81,10 @@ public sealed partial class saludWarrior
         animator?.SetBool(FighterParameters.Avatido, false);
         animator?.SetBool(FighterParameters.Stun, false);
     }
+
+    /// <summary>Whether the hit state's own end is due: the end of a reaction, the get-up poll or the real get-up is pending.</summary>
+    public bool RecoveryPending() =>
+        IsScheduled(nameof(normalidad)) || IsScheduled(nameof(levantar)) || IsScheduled(nameof(trueLevantar));
 
     /// <summary>The game speed comes back after a hit-stop.</summary>
     public void normalTime() => TimeScales.Restore();

@@ -11,10 +11,27 @@ public sealed partial class warrior
     /// <summary>The hit state ends 1 s from now.</summary>
     public void normalizarGoleado() => Schedule(nameof(normalizar), NormalizeDelay);
 
-    /// <summary>Ends the hit state.</summary>
-    public void normalizar() => salud?.normalidad();
+    /// <summary>
+    /// Ends the hit state while it stands, unless an end of it is already due: the damage
+    /// intake's own end of the reaction or its get-up, or this fighter's delayed call of this.
+    /// The pain clips call this as they end, about when the reaction's own end comes due: the
+    /// pending end keeps its time and an ended one is not run again, so the hit state is neither
+    /// ended twice (a second end would stop the fighter's walk again a frame later) nor cut short
+    /// when the reaction lasts longer than its clip or a new one began as the clip ended.
+    /// </summary>
+    [ClipEvent]
+    public void normalizar()
+    {
+        if (salud.AliveOrNull() is not { golpeado: true } s || IsScheduled(nameof(normalizar)) || s.RecoveryPending()) return;
+        s.normalidad();
+    }
 
-    /// <summary>The get-up poll.</summary>
+    /// <summary>
+    /// The get-up poll. The get-up clip calls it (and the intake's own poll, which the same event
+    /// reaches) as it starts, when the get-up has just run: the poll leaves a fighter that is
+    /// getting up alone.
+    /// </summary>
+    [ClipEvent]
     public void levantar() => salud?.levantar();
 
     /// <summary>Whether the player's remaining life on the HUD is above 1.</summary>
