@@ -99,10 +99,22 @@ public sealed class RunnerProcessInputTests : RunnerProcessKit
     [MemberData(nameof(AnotherUsersFiles))]
     public void A_file_of_another_user_is_refused_with_whose_it_is(string line, int code, string firstError)
     {
-        var run = Shell(line.Replace("$N", "setpriv --reuid=65534 --regid=65534 --clear-groups", StringComparison.Ordinal));
+        string runner = Quoted(RunnerAnotherUserReaches());
+        var run = Shell(line.Replace("$N", "setpriv --reuid=65534 --regid=65534 --clear-groups", StringComparison.Ordinal).Replace("$R", runner, StringComparison.Ordinal));
 
         Assert.True(run.Code == code, $"{line}: {run}");
         Assert.Equal(firstError.Replace("$W", _work, StringComparison.Ordinal), run.FirstError);
         Assert.DoesNotContain("denied", run.Error, StringComparison.Ordinal);
+    }
+
+    // The runner beside the tests sits wherever the build put it, maybe below a folder only root may
+    // enter (a fresh clone in a private temp folder): nobody runs a copy of it in the work folder.
+    private string RunnerAnotherUserReaches()
+    {
+        string folder = Path.Join(_work, "runner");
+        Directory.CreateDirectory(folder);
+        foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory))
+            File.Copy(file, Path.Join(folder, Path.GetFileName(file)));
+        return Path.Join(folder, Path.GetFileName(Runner));
     }
 }
