@@ -388,6 +388,7 @@ public sealed class AnimatorController : IWritesState
 /// </summary>
 internal sealed class TransitionSet
 {
+    [OutlivesReset("empty: it has no transition to write")]
     public static readonly TransitionSet Empty = new([]);
 
     public TransitionSet(List<AnimatorTransition> transitions)

@@ -118,6 +118,7 @@ public sealed class ComponentClass(Type type, Type baseType, int callbacks, bool
 [EditorBrowsable(EditorBrowsableState.Never)]
 public static class ComponentClasses
 {
+    [OutlivesReset("what the build describes of each class, handed over once per assembly")]
     private static readonly ConcurrentDictionary<Type, ComponentClass> s_classes = new();
 
     /// <summary>Describes one class (called by generated code).</summary>

@@ -42,6 +42,7 @@ public sealed class SceneObject
 
     private string _name;
     // Moves on with every rename anywhere, for things found below an object by name.
+    [OutlivesReset("a clock that never goes back")]
     private static long s_nameClock;
 
     /// <summary>The count of renames so far, on every object.</summary>

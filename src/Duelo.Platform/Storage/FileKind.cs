@@ -50,8 +50,11 @@ public static class FileKinds
     private const int StatusSize = 256;
 
     private static readonly Lock s_gate = new();
+    [OutlivesReset("the runtime's status record layout, checked once per process")]
     private static volatile bool s_checked;
+    [OutlivesReset("the runtime's status record layout, checked once per process")]
     private static bool s_trusted;
+    [OutlivesReset("the runtime's status record layout, checked once per process")]
     private static StatusLayout s_layout = StatusLayout.Expected;
 
     /// <summary>The kind of <paramref name="path"/>; a symbolic link is reported as one, not followed.</summary>
@@ -111,6 +114,9 @@ public static class FileKinds
             return problem;
         }
     }
+
+    /// <summary>Whether the status record was found to read wrong and is no longer read.</summary>
+    internal static bool Degraded => s_checked && !s_trusted;
 
     // Whether the status record is read at all: checked once, at first use.
     private static bool Trusted

@@ -44,6 +44,7 @@ public readonly struct RoutineHandle
 /// </summary>
 internal sealed class Routine
 {
+    [OutlivesReset("spare routines, each emptied as it is handed back")]
     private static readonly Stack<Routine> s_spare = new();
 
     private Routine() => _handleView = new RoutineHandle(this);
