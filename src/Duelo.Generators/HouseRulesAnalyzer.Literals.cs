@@ -215,7 +215,7 @@ public sealed partial class HouseRulesAnalyzer
         return words.Count > 0 && words[words.Count - 1] is "layer" or "layers";
     }
 
-    // A layer mask: an int one whose name ends in "mask" (a layerMask parameter, a camera's CullingMask).
+    // A layer mask: an int one whose name ends in "mask" (a layerMask parameter).
     private static bool IsMask(ISymbol symbol, ITypeSymbol? type)
     {
         if (type is not null && type.SpecialType is not (SpecialType.System_Int32 or SpecialType.System_UInt32)) return false;

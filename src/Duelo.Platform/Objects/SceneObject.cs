@@ -286,9 +286,6 @@ public sealed class SceneObject
     /// <summary>The first active live object with this tag, or null.</summary>
     public static SceneObject? FindWithTag(string tag) => World.FindByTag(tag);
 
-    /// <summary>Every active live object with this tag.</summary>
-    public static List<SceneObject> FindAllWithTag(string tag) => World.FindAllByTag(tag);
-
     /// <summary>True when this object has the tag.</summary>
     public bool CompareTag(string tag) => Tag == tag;
 
