@@ -35,6 +35,30 @@ internal static class TableWrites
         return writes;
     }
 
+    private static readonly Dictionary<string, Dictionary<(Module, int), List<(MethodBase, int)>>> s_uses = [];
+
+    private static Dictionary<(Module, int), List<(MethodBase, int)>> UsesIn(IReadOnlyList<Assembly> code)
+    {
+        string key = string.Join('|', code.Select(a => a.FullName));
+        lock (s_uses)
+        {
+            if (s_uses.TryGetValue(key, out var known)) return known;
+            var uses = new Dictionary<(Module, int), List<(MethodBase, int)>>();
+            foreach (var method in CompiledCode.AllMethods(code))
+            {
+                var body = CompiledCode.Body(method);
+                for (int i = 0; i < body.Count; i++)
+                {
+                    if (body[i].Op.OperandType is not (OperandType.InlineField or OperandType.InlineMethod)) continue;
+                    if (CompiledCode.Resolve(method, body[i].Operand) is not { } member) continue;
+                    if (!uses.TryGetValue((member.Module, member.MetadataToken), out var at)) uses[(member.Module, member.MetadataToken)] = at = [];
+                    at.Add((method, i));
+                }
+            }
+            return s_uses[key] = uses;
+        }
+    }
+
     internal static string Name(MethodBase method) => $"{method.DeclaringType?.Name}.{method.Name}";
 
     // Whether a value of this type, once read out of a table, can itself be written.
@@ -65,7 +89,11 @@ internal static class TableWrites
         private readonly HashSet<MethodBase> _followedOuts = [];
         private readonly HashSet<(MethodBase, int, int)> _walked = [];
 
-        private IEnumerable<MethodBase> Methods => CompiledCode.AllMethods(code);
+        private readonly Dictionary<(Module, int), List<(MethodBase Method, int At)>> _uses = UsesIn(code);
+
+        // Where the code names a field or a method: every instruction, by the member's module and token.
+        private IEnumerable<(MethodBase Method, int At)> Uses(MemberInfo member) =>
+            _uses.TryGetValue((member.Module, member.MetadataToken), out var at) ? at : [];
 
         // Every load of a field the value is kept in, anywhere in the code.
         public void Field(FieldInfo field, Type type)
@@ -73,19 +101,14 @@ internal static class TableWrites
             if (!_followedFields.Add((field.Module, field.MetadataToken))) return;
             var load = field.IsStatic ? OpCodes.Ldsfld : OpCodes.Ldfld;
             var address = field.IsStatic ? OpCodes.Ldsflda : OpCodes.Ldflda;
-            foreach (var method in Methods)
+            foreach (var (method, i) in Uses(field))
             {
                 // A static's own initializer fills it.
                 if (field == origin && method is ConstructorInfo { IsStatic: true } && method.DeclaringType == field.DeclaringType) continue;
-                var body = CompiledCode.Body(method);
-                for (int i = 0; i < body.Count; i++)
-                {
-                    if (body[i].Op != load && body[i].Op != address) continue;
-                    if (CompiledCode.Resolve(method, body[i].Operand) is not FieldInfo f || f.Module != field.Module || f.MetadataToken != field.MetadataToken) continue;
-                    // Through a reference field's address another reference can be put there, not
-                    // written into what it holds; a struct's address reaches its fields.
-                    if (body[i].Op == load || type.IsValueType) From(method, i + 1, type, 0);
-                }
+                var op = CompiledCode.Body(method)[i].Op;
+                // Through a reference field's address another reference can be put there, not
+                // written into what it holds; a struct's address reaches its fields.
+                if (op == load || op == address && type.IsValueType) From(method, i + 1, type, 0);
             }
         }
 
@@ -273,13 +296,10 @@ internal static class TableWrites
         private void Returned(MethodBase method, Type type)
         {
             if (!_followedReturns.Add(method)) return;
-            foreach (var caller in Methods)
+            foreach (var (caller, i) in Uses(method))
             {
-                var body = CompiledCode.Body(caller);
-                for (int i = 0; i < body.Count; i++)
-                    if (CompiledCode.NamesMethod(body[i]) && body[i].Op != OpCodes.Ldftn && body[i].Op != OpCodes.Ldvirtftn
-                        && CompiledCode.Resolve(caller, body[i].Operand) is MethodBase called && SameMethod(called, method))
-                        From(caller, i + 1, type, 0);
+                var op = CompiledCode.Body(caller)[i].Op;
+                if (op != OpCodes.Ldftn && op != OpCodes.Ldvirtftn) From(caller, i + 1, type, 0);
             }
         }
 
@@ -288,12 +308,10 @@ internal static class TableWrites
         private void OutOf(MethodBase method, Type type)
         {
             if (!_followedOuts.Add(method)) return;
-            foreach (var caller in Methods)
+            foreach (var (caller, i) in Uses(method))
             {
                 var body = CompiledCode.Body(caller);
-                for (int i = 0; i < body.Count; i++)
                 {
-                    if (!CompiledCode.NamesMethod(body[i]) || CompiledCode.Resolve(caller, body[i].Operand) is not MethodBase called || !SameMethod(called, method)) continue;
                     int arguments = method.GetParameters().Length + (method.IsStatic ? 0 : 1);
                     for (int back = i - 1; back >= 0 && back >= i - 3 * arguments - 2; back--)
                     {
@@ -314,8 +332,6 @@ internal static class TableWrites
             return index >= 0 && index < method.GetParameters().Length ? method.GetParameters()[index].ParameterType : null;
         }
 
-        private static bool SameMethod(MethodBase a, MethodBase b) =>
-            a.Module == b.Module && a.MetadataToken == b.MetadataToken;
 
         // The declared type of a local or an argument, or null where it cannot be told.
         private static Type? SlotType(MethodBase method, bool local, int slot)
