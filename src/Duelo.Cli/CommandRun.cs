@@ -134,7 +134,7 @@ internal sealed class CommandRun
             run._driver = replay is not null ? new ReplayDriver(replay) : plan.Autopilot(options.Seed);
             if (record is not null)
             {
-                recorder = new InputRecorder();
+                recorder = new InputRecorder(plan.InputNames);
                 recorder.Start();
             }
             RunSignals.Running(true);
@@ -154,7 +154,7 @@ internal sealed class CommandRun
         else if (run.CutAt is int cap) error.WriteLine($"{DueloCommandLine.Name}: stopped at the frame cap of {cap.ToString(CultureInfo.InvariantCulture)} frames, before the run's end; --frames sets another budget");
         var setUp = new List<string>();
         plan.SetUp(setUp);
-        string? recordFailure = recorder is null || record is null ? null : record.Finish(recorder.Recording, error);
+        string? recordFailure = recorder is null || record is null ? null : record.Finish(recorder, error);
         var result = new SceneRunResult(plan.Scene, Time.FrameCount, Time.Now, Engine.Errors.ToArray())
         {
             StorageWarnings = [.. storage.Warnings],

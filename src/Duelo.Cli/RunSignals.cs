@@ -10,7 +10,9 @@ namespace Duelo.Cli;
 /// </summary>
 internal sealed class RunSignals : IDisposable
 {
+    [Platform.OutlivesReset("set by each run as it starts and ends")]
     private static volatile bool s_running;
+    [Platform.OutlivesReset("a signal stops the process's run; each run clears it as it starts")]
     private static int s_received;
     private readonly PosixSignalRegistration[] _registrations;
 

@@ -13,7 +13,7 @@ public sealed partial class HouseRulesAnalyzer
     private static readonly string[] s_perFrame = { "OnFrame", "OnPhysicsStep", "OnLateFrame", "OnTriggerStay", "OnCollisionStay" };
 
     // The engine's finds by name, which have no handle to resolve once: what they find is kept.
-    private static readonly string[] s_finds = { "SceneObject.Find", "SceneObject.FindWithTag", "SceneObject.FindAllWithTag", "SceneObject.FindChild", "Transform.Find" };
+    private static readonly string[] s_finds = { "SceneObject.Find", "SceneObject.FindWithTag", "SceneObject.FindChild", "Transform.Find" };
 
     // Per-frame code looks nothing up by name. In a component class, every method its per-frame
     // callbacks (its own or inherited) reach through the class's own methods and properties and

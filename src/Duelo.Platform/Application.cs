@@ -15,6 +15,7 @@ public static class Application
     public static bool QuitRequested => s_state.QuitRequested;
 
     /// <summary>Raised when the game asks to quit; a reset keeps the handlers.</summary>
+    [field: OutlivesReset("the quit handlers, which a reset keeps")]
     internal static event Action? Quitting;
 
     /// <summary>Asks to quit the app; the driver of the frames decides when it stops.</summary>

@@ -39,6 +39,7 @@ public static class Engine
     /// Raised after every frame has ended, for observers that look at the scene between frames
     /// (a per-frame state hash, for one); an observer changes nothing. Resets keep the observers.
     /// </summary>
+    [field: OutlivesReset("the frame observers, which a reset keeps")]
     public static event Action? FrameEnded;
 
     /// <summary>

@@ -19,6 +19,7 @@ internal static class EngineServices
         new("random", static () => Rng.Seed(Engine.Seed), Rng.WriteState),
         new("errors", Engine.ClearErrors),
         new("journal", Journal.Clear),
+        new("storage log", StorageLog.Reset),
         new("physics", PhysicsWorld.Reset, PhysicsWorld.WriteState),
         new("animation", AnimationSystem.Reset),
         new("audio", Audio.Reset),

@@ -26,9 +26,11 @@ public static class Journal
     private static State s_state = new();
 
     /// <summary>Whether lines are recorded at all (the benchmarks switch it off for whole runs; a clear keeps it).</summary>
+    [field: OutlivesReset("the recording switch readers set around whole runs")]
     public static bool Enabled { get; set; } = true;
 
     /// <summary>Raised for every line written; a clear keeps the handlers.</summary>
+    [field: OutlivesReset("the line handlers, which a reset keeps")]
     public static event Action<JournalEntry>? Written;
 
     /// <summary>The kept lines, oldest first.</summary>
@@ -50,6 +52,7 @@ public static class Journal
     /// audio sources): a null answer, or no namer (the default), leaves the object's own name. A
     /// reader of the journal sets it to tell apart objects of one name; a reset keeps it.
     /// </summary>
+    [field: OutlivesReset("the namer of objects readers set around whole runs")]
     public static Func<SceneObject, string?>? ObjectNames { get; set; }
 
     /// <summary>What the journal calls <paramref name="obj"/>: its <see cref="ObjectNames"/> name, else its own.</summary>

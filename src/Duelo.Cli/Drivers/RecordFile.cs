@@ -70,12 +70,21 @@ internal sealed class RecordFile : IDisposable
         }
     }
 
-    /// <summary>Writes the recording; null when written, else why not (also said on <paramref name="error"/>).</summary>
-    public string? Finish(InputRecording recording, TextWriter error)
+    /// <summary>
+    /// Writes the recording; null when written, else why not (also said on <paramref name="error"/>).
+    /// A recording that pressed a name the game reads not is not written: its replay would be refused.
+    /// </summary>
+    public string? Finish(InputRecorder recorder, TextWriter error)
     {
+        if (recorder.Refused is { } refused)
+        {
+            string refusal = $"the input record '{_path}' is not written, as its replay would be refused: {refused}";
+            error.WriteLine($"{DueloCommandLine.Name}: {refusal}");
+            return refusal;
+        }
         try
         {
-            recording.WriteTo(_file);
+            recorder.Recording.WriteTo(_file);
             _file.Flush();
             return null;
         }

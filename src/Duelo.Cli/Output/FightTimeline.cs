@@ -394,6 +394,7 @@ internal sealed class FightTimeline
     private static string State(warrior w) => w.transformado ? Transformed(BaseState(w)) : BaseState(w);
 
     // The transformed names, made once each, so a transformed fighter's frames build no strings.
+    [OutlivesReset("names made from a state's name, the same in every run")]
     private static readonly Dictionary<string, string> s_transformed = new(StringComparer.Ordinal);
 
     private static string Transformed(string state)

@@ -80,6 +80,7 @@ public static class BossTemplates
     public const float RainHeight = 1.2f, RainPowerLife = 2.5f;
 
     private static Template? s_beam, s_teleport, s_beamBlast, s_dust, s_rain;
+    [OutlivesReset("a controller built once per process, on first use: frozen once an animator takes it, and animators keep their own state")]
     private static AnimatorController? s_controller;
 
     /// <summary>The boss's beam: the fighters' beam, its head set up for the boss's side.</summary>

@@ -42,6 +42,7 @@ internal static class EnemyTemplates
     public const string BlastName = "explotion", GrabName = "agarre";
 
     private static Template? s_soldier, s_girl, s_flying, s_mid, s_kamikaze;
+    [OutlivesReset("a controller built once per process, on first use: frozen once an animator takes it, and animators keep their own state")]
     private static AnimatorController? s_controller;
 
     public static Template Soldier => s_soldier ??= Build(SoldierName, EnemyKind.Basic, idTipoSprites: 0);

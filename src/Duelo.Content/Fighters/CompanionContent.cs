@@ -46,6 +46,7 @@ internal static class CompanionContent
     /// <summary>When in an ally's strike clip its blow lands, and when it is over.</summary>
     public const float StrikeFrom = 0.3f, StrikeTo = 0.6f;
 
+    [OutlivesReset("a controller built once per process, on first use: frozen once an animator takes it, and animators keep their own state")]
     private static AnimatorController? s_dog, s_ally;
 
     // Events at a clip's very start fire on its first step.

@@ -31,6 +31,7 @@ public static class FighterTemplates
     private static FighterRow[] Roster => FighterRoster.Rows;
 
     private static Template[]? s_fighters;
+    [OutlivesReset("each fighter's controller, built once per process on first use: frozen once an animator takes it, and animators keep their own state")]
     private static readonly AnimatorController?[] s_controllers = new AnimatorController?[FinishingMoveContent.MostSteps + 1];
     private static Template? s_sombra, s_spark;
 

@@ -32,6 +32,7 @@ internal static class FinishingMoveVariants
     public const float SelfExplosionTime = 0.8f;
 
     private static Template? s_explosion;
+    [OutlivesReset("a controller built once per process, on first use: frozen once an animator takes it, and animators keep their own state")]
     private static AnimatorController? s_burning;
 
     /// <summary>

@@ -133,6 +133,7 @@ internal static class AnnouncerObjects
         obj.Add<Animator>(a => a.Controller = s_roundCall ??= RoundCallController());
     }
 
+    [OutlivesReset("a controller built once per process, on first use: frozen once an animator takes it, and animators keep their own state")]
     private static AnimatorController? s_roundCall;
 
     private static AnimatorController RoundCallController()

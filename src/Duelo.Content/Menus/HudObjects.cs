@@ -31,6 +31,7 @@ internal static class HudObjects
     // The banner sits along the top edge, clear of the on-screen controls.
     private const int BannerAtTop = 0;
 
+    [OutlivesReset("a controller built once per process, on first use: frozen once an animator takes it, and animators keep their own state")]
     private static AnimatorController? s_trailingBar, s_comboPanel, s_tapPrompt;
 
     /// <summary>

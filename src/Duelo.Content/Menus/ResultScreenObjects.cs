@@ -13,6 +13,7 @@ internal static class ResultScreenObjects
     /// <summary>Name of the result object under the HUD.</summary>
     public const string Name = "winLoseScreen";
 
+    [OutlivesReset("a clip made once per process, on first use: sources play it and keep their own state")]
     private static AudioClip? s_tick, s_win, s_lose;
 
     /// <summary>

@@ -226,6 +226,7 @@ public static class VersusScene
         });
     }
 
+    [OutlivesReset("a controller built once per process, on first use: frozen once an animator takes it, and animators keep their own state")]
     private static AnimatorController? s_blackWall;
 
     // A black wall, off until a close-up closes it; its animation slides it in, and out while "exit" is set.

@@ -47,6 +47,7 @@ public sealed class AnimationEvent
 
     // Every path an event names, numbered once for the process (0 is no path), so an animator
     // keeps what each path found below its object by number.
+    [OutlivesReset("a name's id stands for the process: handles resolved once are kept across resets")]
     private static readonly NameIds s_paths = new();
 
     /// <summary>The number of <see cref="Path"/> among every event's paths; 0 for none.</summary>
@@ -58,6 +59,7 @@ public sealed class AnimationEvent
     // What an event does on a class hangs only on its kind, its name and whether it passes an
     // argument of which type: events alike share a number, and each component class keeps what
     // each number does on it (ComponentTypeInfo.EventBindings), found the first time they meet.
+    [OutlivesReset("a cache of each method's signature, which its code fixes")]
     private static readonly Dictionary<(AnimationEventKind, string, bool, Type), int> s_signatures = new();
     private static readonly Lock s_signatureGate = new();
 

@@ -10,6 +10,7 @@ namespace Duelo.Platform;
 public readonly struct AnimatorParameterId : IEquatable<AnimatorParameterId>
 {
     // Number 0 is the default id, which names no parameter.
+    [OutlivesReset("a name's id stands for the process: handles resolved once are kept across resets")]
     private static readonly NameIds s_names = new();
 
     private AnimatorParameterId(int value) => Value = value;

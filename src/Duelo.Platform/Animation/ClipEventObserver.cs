@@ -10,6 +10,7 @@ namespace Duelo.Platform;
 public static class ClipEventObserver
 {
     /// <summary>Raised for each call event fired, with the animator that fired it.</summary>
+    [field: OutlivesReset("the observers, which a reset keeps")]
     public static event Action<Animator, AnimationEvent>? Fired;
 
     /// <summary>Told by the animator as it fires a call event.</summary>

@@ -7,6 +7,7 @@ namespace Duelo.Platform;
 /// </summary>
 internal sealed class TransitionSet
 {
+    [OutlivesReset("empty: it has no transition to write")]
     public static readonly TransitionSet Empty = new([]);
 
     public TransitionSet(List<AnimatorTransition> transitions)

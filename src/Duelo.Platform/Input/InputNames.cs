@@ -32,4 +32,13 @@ public sealed class InputNames
 
     /// <summary>Whether the game reads an axis of this name.</summary>
     internal bool IsAxis(string name) => _axes.Contains(name);
+
+    /// <summary>Why a press, release or axis of a name the game does not read is refused, or null: the same words for a recording read and one made.</summary>
+    internal string? Refusal(InputEvent inputEvent) => inputEvent.Kind switch
+    {
+        InputEventKind.ButtonPress or InputEventKind.ButtonRelease when !IsButton(inputEvent.Name!) =>
+            $"the game reads no button \"{inputEvent.Name}\" (buttons: {string.Join(", ", Buttons)}).",
+        InputEventKind.Axis when !IsAxis(inputEvent.Name!) => $"the game reads no axis \"{inputEvent.Name}\" (axes: {string.Join(", ", Axes)}).",
+        _ => null,
+    };
 }

@@ -9,10 +9,17 @@ namespace Duelo.Platform;
 /// change something are kept (pressing a held button is not). One recorder runs at a time, for
 /// one stretch; an engine reset ends it.
 /// </remarks>
-public sealed class InputRecorder
+public sealed class InputRecorder(InputNames? names = null)
 {
     private readonly List<InputEvent> _pending = [];
     private bool _started;
+
+    /// <summary>
+    /// Null while everything captured replays; else the first write of a name the game reads not
+    /// (given <c>names</c>), with its frame, in the words a replay would refuse it with. That write
+    /// is left out, and a recording with one is not to be written.
+    /// </summary>
+    public string? Refused { get; private set; }
 
     /// <summary>What was recorded so far: every write taken in by a frame that has started (and, after <see cref="Stop"/>, every write).</summary>
     public InputRecording Recording { get; } = new();
@@ -50,7 +57,15 @@ public sealed class InputRecorder
         IsRecording = false;
     }
 
-    internal void Capture(InputEvent inputEvent) => _pending.Add(inputEvent);
+    internal void Capture(InputEvent inputEvent)
+    {
+        if (names?.Refusal(inputEvent) is { } refusal)
+        {
+            Refused ??= $"frame {InputSystem.LastFrame + 1}: {refusal}";
+            return;
+        }
+        _pending.Add(inputEvent);
+    }
 
     internal void StampPending(int frame)
     {

@@ -216,13 +216,9 @@ internal static class InputRecordingFormat
             case "release":
                 if (!TryReadName(tokens, "a button name", out string? button, out error))
                     return false;
-                if (names is not null && !names.IsButton(button!))
-                {
-                    error = $"the game reads no button \"{button}\" (buttons: {string.Join(", ", names.Buttons)}).";
-                    return false;
-                }
                 inputEvent = verb == "press" ? InputEvent.Press(button!) : InputEvent.Release(button!);
-                return true;
+                error = names?.Refusal(inputEvent);
+                return error is null;
 
             case "ui":
                 if (!TryReadName(tokens, "an on-screen button's object name", out string? uiButton, out error))
@@ -244,9 +240,9 @@ internal static class InputRecordingFormat
                     error = NameError(tokens[1]);
                     return false;
                 }
-                if (names is not null && !names.IsAxis(tokens[1]))
+                if (names?.Refusal(InputEvent.Axis(tokens[1], 0f)) is { } unknown)
                 {
-                    error = $"the game reads no axis \"{tokens[1]}\" (axes: {string.Join(", ", names.Axes)}).";
+                    error = unknown;
                     return false;
                 }
                 if (!TryReadNumber(tokens[2], out float value, out error))

@@ -42,7 +42,9 @@ public static class VirtualInput
 
     // Handles: a process-wide id per name, outside the state: the game keeps its handles in
     // fields of its own across resets, so an id never changes its name. Id 0 is the default handle.
+    [OutlivesReset("the handles' ids: the game keeps its handles across resets")]
     private static readonly Dictionary<string, int> s_axisIds = new(StringComparer.Ordinal);
+    [OutlivesReset("the handles' ids: the game keeps its handles across resets")]
     private static readonly Dictionary<string, int> s_buttonIds = new(StringComparer.Ordinal);
 
     private static State St => InputSystem.State.Virtual;

@@ -13,6 +13,7 @@ namespace Duelo.Platform;
 [EditorBrowsable(EditorBrowsableState.Never)]
 public static class ComponentClasses
 {
+    [OutlivesReset("what the build describes of each class, handed over once per assembly")]
     private static readonly ConcurrentDictionary<Type, ComponentClass> s_classes = new();
 
     /// <summary>Describes one class (called by generated code).</summary>

@@ -28,6 +28,7 @@ internal enum Callbacks
 
 internal sealed class ComponentTypeInfo
 {
+    [OutlivesReset("a cache of each class's callbacks, which its code fixes")]
     private static readonly ConcurrentDictionary<Type, ComponentTypeInfo> s_cache = new();
 
     private static readonly (string Method, Callbacks Flag)[] s_table =

@@ -59,8 +59,4 @@ internal static class CopyArrays
 
     /// <summary>The maker of arrays of this class, when it is one the engine knows.</summary>
     public static Func<int, Array>? MakerOf(Type arrayType) => s_makers.GetValueOrDefault(arrayType);
-
-    /// <summary>A new array of the class and length given, all elements default.</summary>
-    public static Array New(Type arrayType, int length) =>
-        s_makers.TryGetValue(arrayType, out var make) ? make(length) : Array.CreateInstanceFromArrayType(arrayType, length);
 }

@@ -32,9 +32,13 @@ internal sealed class CopyPlan
     private readonly record struct Planned(PlanField Field, Kind Kind, Move Move, int Size, Type? ArrayType = null, Kind Element = Kind.Plain, Func<int, Array>? NewArray = null, ListFields? List = null);
 
     private const BindingFlags AllInstance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+    [OutlivesReset("a cache of each type's copy plan, which its fields fix")]
     private static readonly ConcurrentDictionary<Type, CopyPlan> s_cache = new();
+    [OutlivesReset("a cache of each type's copy plan, which its fields fix")]
     private static readonly ConcurrentDictionary<Type, Kind> s_kinds = new();
+    [OutlivesReset("a cache of each type's copy plan, which its fields fix")]
     private static readonly ConcurrentDictionary<Type, ListFields> s_lists = new();
+    [OutlivesReset("a cache of each type's copy plan, which its fields fix")]
     private static readonly ConcurrentDictionary<Type, bool> s_holdsReferences = new();
 
     [DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)]

@@ -42,6 +42,7 @@ public sealed class SceneObject
 
     private string _name;
     // Moves on with every rename anywhere, for things found below an object by name.
+    [OutlivesReset("a clock that never goes back")]
     private static long s_nameClock;
 
     /// <summary>The count of renames so far, on every object.</summary>
@@ -286,9 +287,6 @@ public sealed class SceneObject
 
     /// <summary>The first active live object with this tag, or null.</summary>
     public static SceneObject? FindWithTag([TagName] string tag) => World.FindByTag(tag);
-
-    /// <summary>Every active live object with this tag.</summary>
-    public static List<SceneObject> FindAllWithTag([TagName] string tag) => World.FindAllByTag(tag);
 
     /// <summary>True when this object has the tag.</summary>
     public bool CompareTag([TagName] string tag) => Tag == tag;

@@ -39,6 +39,7 @@ internal sealed class StatePlan
 
     private const BindingFlags Instance = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
     private const DynamicallyAccessedMemberTypes AllFields = DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields;
+    [OutlivesReset("a cache of each type's digest plan, which its fields fix")]
     private static readonly ConcurrentDictionary<Type, StatePlan> s_cache = new();
 
     // The two fields every compiler-made iterator has in every build: the point its body resumes

@@ -15,9 +15,11 @@ public sealed class Template : IWritesState
 
     // Every template made in this process, held weakly: a reset restores the ones still in use
     // (a template lives as long as something holds it or its root).
+    [OutlivesReset("every template of the process, which the reset restores one by one")]
     private static readonly List<WeakReference<Template>> s_all = new();
     // Copy work lists, reused so a copy allocates only the copy itself; a copy made from inside
     // another copy's creation callbacks rents a set of its own.
+    [OutlivesReset("copy work lists, each emptied as it is handed back")]
     private static readonly Stack<CopyJob> s_spareJobs = new();
 
     private string? _cloneName, _cloneNameOf;

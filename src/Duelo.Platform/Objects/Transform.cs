@@ -16,6 +16,7 @@ public sealed class Transform
     // Pose writes are stamped from one clock shared by every transform, so something derived from
     // a chain of transforms (a collider's world shape) is still good while no stamp on the chain
     // is newer than the moment it was worked out.
+    [OutlivesReset("a clock that never goes back")]
     private static long s_poseClock;
 
     /// <summary>The pose clock's reading at this transform's last write of its pose or parent.</summary>
@@ -79,6 +80,7 @@ public sealed class Transform
     internal static void RestartPoseClock() => s_poseClock = 0;
 
     // Moves on with every change of parent anywhere, for things found by walking up the hierarchy.
+    [OutlivesReset("a clock that never goes back")]
     private static long s_hierarchyClock;
 
     /// <summary>The count of parent changes so far, on every transform.</summary>

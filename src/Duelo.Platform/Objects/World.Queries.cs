@@ -23,13 +23,6 @@ internal static partial class World
         return null;
     }
 
-    public static List<SceneObject> FindAllByTag(string tag)
-    {
-        var list = new List<SceneObject>();
-        foreach (var root in s_state.Roots) CollectByTag(root, tag, list);
-        return list;
-    }
-
     private static SceneObject? FindActive(SceneObject obj, string key, bool byTag)
     {
         if (!obj.ActiveInHierarchy) return null;
@@ -41,14 +34,6 @@ internal static partial class World
             if (found is not null) return found;
         }
         return null;
-    }
-
-    private static void CollectByTag(SceneObject obj, string tag, List<SceneObject> list)
-    {
-        if (!obj.ActiveInHierarchy) return;
-        if (obj.Tag == tag) list.Add(obj);
-        var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) CollectByTag(t.GetChild(i).Owner, tag, list);
     }
 
     public static T? FindComponent<T>(bool includeInactive) where T : class

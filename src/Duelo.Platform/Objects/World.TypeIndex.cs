@@ -20,6 +20,7 @@ internal static partial class World
     private abstract class ClassIndex
     {
         // Numbers the classes asked for, in the order first asked: a class's place in the state's table.
+        [OutlivesReset("a class keeps its number for the process")]
         private static int s_classCount;
 
         protected static int NextId() => Interlocked.Increment(ref s_classCount) - 1;

@@ -40,6 +40,7 @@ internal static partial class PhysicsWorld
     // Moves on whenever a body joins or leaves, so colliders know when to look for theirs again.
     // Outside the state: a clock that never goes back across a reset, since a collider that
     // outlives one (a template's) keeps its last reading, which must never match again.
+    [OutlivesReset("a clock that never goes back")]
     private static long s_bodyEpoch;
 
     /// <summary>What the physics service holds now: the world's own part and one part per class of the step.</summary>
@@ -68,6 +69,7 @@ internal static partial class PhysicsWorld
     /// Tests every pair instead of sweeping: the plain form the sweep must agree with, pair for
     /// pair and in the same order (tests and benchmarks compare the two).
     /// </summary>
+    [field: OutlivesReset("a plain-form switch tests set around whole runs")]
     internal static bool TestEveryPair { get; set; }
 
     /// <summary>
@@ -75,12 +77,14 @@ internal static partial class PhysicsWorld
     /// every body's state from its fields and transform: the plain form that keeping them between
     /// steps must agree with, contact for contact (tests compare the two).
     /// </summary>
+    [field: OutlivesReset("a plain-form switch tests set around whole runs")]
     internal static bool GatherEveryStep { get; set; }
 
     /// <summary>
     /// Ray casts test every enabled collider instead of asking <see cref="CastIndex"/>: the plain
     /// form the index must agree with, hit for hit (tests and benchmarks compare the two).
     /// </summary>
+    [field: OutlivesReset("a plain-form switch tests set around whole runs")]
     internal static bool CastEveryCollider { get; set; }
 
     /// <summary>Something a step reads of its colliders changed (a trigger flag, a body's kind, a size): the next step gathers afresh.</summary>

@@ -41,6 +41,7 @@ internal static class StillWatch
     // The numbers of this gathering run from s_base up to s_base + the state's count; 0 is never
     // one. Outside the state: a transform that outlives a reset (a template's) keeps its number,
     // so the numbers never start again.
+    [OutlivesReset("a clock that never goes back")]
     private static long s_base = 1;
 
     /// <summary>The first number of the current gathering.</summary>

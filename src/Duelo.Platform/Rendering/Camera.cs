@@ -79,10 +79,6 @@ public sealed class Camera : Component
     /// <summary>The colour behind everything where no skybox is drawn.</summary>
     internal Color BackgroundColor { get; set; } = Color.Black;
 
-    /// <summary>Which layers it draws, one bit per layer; all unless set.</summary>
-    [PhysicsLayerMask]
-    public int CullingMask { get; set; } = -1;
-
     /// <summary>Width over height of its viewport on the screen (<see cref="Screen"/>).</summary>
     public float Aspect => Screen.Width * _viewport.Width / (Screen.Height * _viewport.Height);
 

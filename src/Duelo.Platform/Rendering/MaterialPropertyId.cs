@@ -10,6 +10,7 @@ namespace Duelo.Platform;
 /// </summary>
 public readonly struct MaterialPropertyId : IEquatable<MaterialPropertyId>
 {
+    [OutlivesReset("a name's id stands for the process: handles resolved once are kept across resets")]
     private static readonly NameIds s_names = new();
 
     private MaterialPropertyId(int value) => Value = value;

@@ -18,6 +18,7 @@ public static class SceneManager
     private static State s_state = new();
 
     // The builders outlive a reset: scenes are registered once, and every run loads from them.
+    [OutlivesReset("the registered scenes, which a reset keeps")]
     private static readonly Dictionary<string, Action> s_builders = new(StringComparer.Ordinal);
 
     /// <summary>The name of the active scene ("" before any load).</summary>
@@ -27,9 +28,11 @@ public static class SceneManager
     // A setting a reset leaves as it was set, as it leaves the event's handlers: what the caller chose.
 
     /// <summary>How many frames a background load takes before the switch.</summary>
+    [field: OutlivesReset("a load setting tests set around whole runs")]
     public static int BackgroundLoadFrames { get; set; } = 10;
 
     /// <summary>Raised after a scene has been switched to (its objects created and enabled).</summary>
+    [field: OutlivesReset("the load event's handlers, which a reset keeps")]
     public static event Action<string>? SceneLoaded;
 
     internal static void Reset() => s_state = new();

@@ -28,6 +28,7 @@ public static class AtomicFile
     /// the replace stops there as a kill would, leaving everything on disk as it is, temporary file
     /// included, and logging nothing.
     /// </summary>
+    [field: OutlivesReset("a fault tests plant around whole runs")]
     internal static Func<WriteStage, bool>? Interrupt { get; set; }
 
     /// <summary>
@@ -35,6 +36,7 @@ public static class AtomicFile
     /// a failing disk): when it returns an exception for a path about to be opened for reading,
     /// the open throws it.
     /// </summary>
+    [field: OutlivesReset("a fault tests plant around whole runs")]
     internal static Func<string, Exception?>? ReadFault { get; set; }
 
     /// <summary>What a read of a file found.</summary>
@@ -400,13 +402,16 @@ public static class AtomicFile
     private const string TempSuffix = ".tmp";
 
     // The temporary files this process has begun; never reset, since no run reads it.
+    [OutlivesReset("a count that names temporary files; it never goes back")]
     private static long s_temps;
 
     // What each file held when this process last read or wrote it (null: nothing was there), and the
     // files it may not save over. A save finding other bytes there replaces what another process
     // wrote in between.
     private static readonly Lock s_seenGate = new();
+    [OutlivesReset("what this process last read or wrote of each file, to tell another writer's change: the files outlive a run")]
     private static readonly Dictionary<string, byte[]?> s_seen = new(StringComparer.Ordinal);
+    [OutlivesReset("the files this process may not save over: the files outlive a run")]
     private static readonly HashSet<string> s_leftAlone = new(StringComparer.Ordinal);
 
     private static void Seen(string path, byte[]? bytes)

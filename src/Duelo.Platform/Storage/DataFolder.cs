@@ -14,7 +14,9 @@ public static class DataFolder
     public const string EnvironmentVariable = "DUELO_DATA_DIR";
 
     private static readonly Lock s_gate = new();
+    [OutlivesReset("the process's data folder, which the runner or a test sets and Reset puts back")]
     private static string? s_override;
+    [OutlivesReset("the process's data folder, which the runner or a test sets and Reset puts back")]
     private static string? s_resolved;
 
     /// <summary>

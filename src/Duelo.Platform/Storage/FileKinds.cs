@@ -28,11 +28,16 @@ public static class FileKinds
     private const int StatusSize = 256;
 
     private static readonly Lock s_gate = new();
+    [OutlivesReset("the runtime's status record layout, checked once per process")]
     private static volatile bool s_checked;
+    [OutlivesReset("the runtime's status record layout, checked once per process")]
     private static bool s_trusted;
+    [OutlivesReset("the runtime's status record layout, checked once per process")]
     private static StatusLayout s_layout = StatusLayout.Expected;
     // The folders the check could make nothing in, while it waits for a place to run; empty once it ran.
+    [OutlivesReset("the layout check waits once per process for a folder it can run in")]
     private static readonly List<string> s_unwritable = [];
+    [OutlivesReset("the layout check waits once per process for a folder it can run in")]
     private static int s_tries;
 
     /// <summary>The kind of <paramref name="path"/>; a symbolic link is reported as one, not followed.</summary>
@@ -166,6 +171,9 @@ public static class FileKinds
     // Said once when the check finds the record laid out otherwise: from then on it is not read.
     private static void ReadsWrong(string problem) =>
         StorageLog.Degraded($"this .NET runtime reports file kinds in a way this build does not know ({problem}); a FIFO, socket or device put in a save file's place can no longer be refused, nor a hard link told from a copy: keep such things out of the data folder");
+
+    /// <summary>Whether the status record was found to read wrong and is no longer read.</summary>
+    internal static bool Degraded => s_checked && !s_trusted;
 
     // Whether the status record is read at all: checked once, at first use.
     private static bool Trusted

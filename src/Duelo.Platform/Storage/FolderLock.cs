@@ -20,6 +20,7 @@ internal sealed class FolderLock : IDisposable
     // milliseconds; a holder that is stopped (not killed) is not waited for beyond it.
     private const int WaitMilliseconds = 5000, PollMilliseconds = 2;
 
+    [OutlivesReset("whether the system's lock call is missing, found once per process")]
     private static bool s_nativeMissing;
     private nint _descriptor = -1;
 

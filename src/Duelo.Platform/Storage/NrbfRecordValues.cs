@@ -18,6 +18,7 @@ public sealed class NrbfRecordValues
     }
 
     /// <summary>No members: what a failed read returns, so every getter gives defaults.</summary>
+    [field: OutlivesReset("no members: nothing can be written into it")]
     public static NrbfRecordValues Empty { get; } = new("", [], new Dictionary<string, object>());
 
     /// <summary>The class name of the record ("" for <see cref="Empty"/>).</summary>

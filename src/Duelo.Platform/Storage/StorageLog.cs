@@ -38,9 +38,12 @@ public static class StorageLog
     public const int Capacity = 256;
 
     private static readonly Lock s_gate = new();
-    private static readonly Queue<StorageLogEntry> s_entries = new();
+    // This run's entries: a reset starts them again, so a second run in a process does not report
+    // a first run's failures.
+    private static Queue<StorageLogEntry> s_entries = new();
 
     /// <summary>Raised after an entry is added, on the thread that added it.</summary>
+    [field: OutlivesReset("the log's listeners, which a reset keeps")]
     public static event Action<StorageLogEntry>? Logged;
 
     /// <summary>A snapshot of all entries, oldest first.</summary>
@@ -58,7 +61,17 @@ public static class StorageLog
     /// <summary>Removes every entry.</summary>
     public static void Clear()
     {
-        lock (s_gate) s_entries.Clear();
+        lock (s_gate) s_entries = new();
+    }
+
+    /// <summary>
+    /// Starts a run's log: the entries of earlier runs go, but for a protection the storage layer
+    /// still goes without, which holds for this run too.
+    /// </summary>
+    internal static void Reset()
+    {
+        lock (s_gate)
+            s_entries = new(FileKinds.Degraded ? s_entries.Where(e => e.Failure == StorageFailure.Degraded) : []);
     }
 
     internal static void Warning(string message) => Add(new StorageLogEntry(StorageLogLevel.Warning, message));

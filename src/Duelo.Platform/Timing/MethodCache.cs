@@ -21,10 +21,15 @@ internal static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    [OutlivesReset("a cache of the method a name finds on a class, which its code fixes")]
     private static readonly ConcurrentDictionary<(Type, string), Action<Component>?> s_plain = new();
+    [OutlivesReset("a cache of the method a name finds on a class, which its code fixes")]
     private static readonly ConcurrentDictionary<(Type, string), Func<Component, IEnumerator>?> s_routines = new();
+    [OutlivesReset("a cache of the method a name finds on a class, which its code fixes")]
     private static readonly ConcurrentDictionary<(Type, string), Action<Component, Notification>?> s_messages = new();
+    [OutlivesReset("a cache of the method a name finds on a class, which its code fixes")]
     private static readonly ConcurrentDictionary<(Type, string, Type), Action<Component, object?>?> s_withArgument = new();
+    [OutlivesReset("a count of searches by reflection, for tests; it only grows")]
     private static long s_reflected;
 
     /// <summary>How many names have been looked for by reflection in this process (classes the build did not list).</summary>

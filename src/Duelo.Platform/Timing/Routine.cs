@@ -9,6 +9,7 @@ namespace Duelo.Platform;
 /// </summary>
 internal sealed class Routine
 {
+    [OutlivesReset("spare routines, each emptied as it is handed back")]
     private static readonly Stack<Routine> s_spare = new();
 
     private Routine() => _handleView = new RoutineHandle(this);

@@ -14,6 +14,7 @@ namespace Duelo.Platform;
 internal sealed class Scheduler
 {
     /// <summary>The engine's scheduler, on the engine's clocks: what components arm and frames fire.</summary>
+    [OutlivesReset("the one scheduler: its reset replaces its state, which it holds in one field")]
     public static readonly Scheduler Main = new(EngineClock.Instance);
 
     private readonly ISchedulerClock _clock;

@@ -117,6 +117,7 @@ public sealed partial class bossFly
         }
     }
 
+    // The two bodies' shapes, looked up once for speed and again when lost.
     [NotInStateHash] private CapsuleCollider? _ownBody, _playerBody;
 
     private void Strike()

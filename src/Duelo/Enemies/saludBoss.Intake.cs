@@ -48,6 +48,8 @@ public sealed partial class saludBoss
         if (!muerto && !inmune && tag is HitProtocol.ComboStrong or HitProtocol.PicoExplo && !bigHit) StrongHit(other.Transform);
     }
 
+    // The blow already taken in this frame: read only in the frame that set it, so a later
+    // frame goes on from nothing it holds.
     [NotInStateHash] private Collider? _lastBlow;
     [NotInStateHash] private int _lastBlowFrame = -1;
 

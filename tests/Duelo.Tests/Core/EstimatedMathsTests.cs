@@ -19,11 +19,6 @@ public class EstimatedMathsTests
     // not the sum is rounded once, the same.
     private static readonly MethodBase SignedProduct = typeof(Quaternion).GetMethod("op_Multiply", [typeof(Quaternion), typeof(Quaternion)])!;
 
-    private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(f => (OpCode)f.GetValue(null)!)
-        .ToDictionary(o => o.Value);
-
     [Fact]
     public void No_method_of_the_game_reaches_the_runtimes_estimated_maths()
     {
@@ -110,20 +105,5 @@ public class EstimatedMathsTests
     }
 
     // The instruction at `at` (moved past its opcode) and its operand's size; the content lint reads code with it too.
-    internal static (OpCode Op, int Size) Read(byte[] il, ref int at)
-    {
-        short value = il[at++];
-        if (value == 0xFE) value = (short)(0xFE00 | il[at++]);
-        var op = OpCodesByValue[value];
-        int size = op.OperandType switch
-        {
-            OperandType.InlineNone => 0,
-            OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-            OperandType.InlineVar => 2,
-            OperandType.InlineI8 or OperandType.InlineR => 8,
-            OperandType.InlineSwitch => 4 + 4 * BitConverter.ToInt32(il, at),
-            _ => 4,
-        };
-        return (op, size);
-    }
+    internal static (OpCode Op, int Size) Read(byte[] il, ref int at) => CompiledCode.Read(il, ref at);
 }

@@ -104,6 +104,7 @@ public sealed partial class estadoJuego
         if (hud.IsAlive()) hud.deshabilitarComBoPanel(puntos);
     }
 
+    [OutlivesReset("texts made from a count, the same in every run")]
     private static readonly CountTexts s_comboTexts = new("combo:");
 
     private void ShowComboCount(healthBar hud)

@@ -2,6 +2,7 @@ namespace Duelo.Core;
 
 public sealed partial class healthBar
 {
+    [OutlivesReset("texts made from a count, the same in every run")]
     private static readonly CountTexts s_pointsTexts = new("pts: ");
 
     /// <summary>A finished combo: the panel plays its points animation, shows the points and adds them to the fight's.</summary>
