@@ -79,7 +79,7 @@ public static class FileKinds
         Status(path, throughLinks: true) is { } status && (Mode(status) & TypeMask) is Fifo or Socket;
 
     /// <summary>The number of the user <paramref name="path"/> belongs to, through its links; null where it can't be read.</summary>
-    public static uint? Owner(string path) =>
+    internal static uint? Owner(string path) =>
         Status(path, throughLinks: true) is { } status ? BitConverter.ToUInt32(status, s_layout.Owner) : null;
 
     /// <summary>The number of the user this process runs as; null where there is none to ask (Windows).</summary>
@@ -172,8 +172,15 @@ public static class FileKinds
     private static void ReadsWrong(string problem) =>
         StorageLog.Degraded($"this .NET runtime reports file kinds in a way this build does not know ({problem}); a FIFO, socket or device put in a save file's place can no longer be refused, nor a hard link told from a copy: keep such things out of the data folder");
 
-    /// <summary>Whether the status record was found to read wrong and is no longer read.</summary>
-    internal static bool Degraded => s_checked && !s_trusted;
+    /// <summary>
+    /// Whether the storage layer goes without a protection: the status record was found to read
+    /// wrong and is no longer read, or its check is still waiting for a folder it can run in.
+    /// </summary>
+    /// <remarks>
+    /// Read without the gate: the storage log asks this under its own, which the check takes
+    /// while it holds this one.
+    /// </remarks>
+    internal static bool Degraded => s_checked && (!s_trusted || s_unwritable.Count > 0);
 
     // Whether the status record is read at all: checked once, at first use.
     private static bool Trusted

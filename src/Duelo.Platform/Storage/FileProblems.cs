@@ -51,10 +51,10 @@ public static class FileProblems
     /// Whether <paramref name="ex"/> says a path is too long for the system: one of its names is
     /// longer than a name may be, or the whole path longer than a path may be.
     /// </summary>
-    public static bool TooLong(Exception ex) => ex is PathTooLongException || (ex is IOException && Is(ex, s_nameTooLong));
+    internal static bool TooLong(Exception ex) => ex is PathTooLongException || (ex is IOException && Is(ex, s_nameTooLong));
 
     /// <summary>What to say of a path too long for the system.</summary>
-    public static string TooLongReason(string path)
+    internal static string TooLongReason(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
         bool longName = path.Split(Path.DirectorySeparatorChar).Any(name => System.Text.Encoding.UTF8.GetByteCount(name) > LongestName);
@@ -79,7 +79,7 @@ public static class FileProblems
     }
 
     /// <summary>The name of the user numbered <paramref name="id"/> ("root"), or "user N" where the system names none.</summary>
-    public static string UserName(uint id)
+    internal static string UserName(uint id)
     {
         string number = id.ToString(CultureInfo.InvariantCulture);
         try

@@ -10,15 +10,18 @@ namespace Duelo.Tests.Cli;
 /// </summary>
 public class StorageLogRunTests
 {
-    private const string Degraded = "storage: the runtime's file status record reads wrong (";
+    private const string Degraded = "storage: this .NET runtime reports file kinds in a way this build does not know (";
 
     // The layout check is the engine's own; a layout that reads the file number from the device's
     // place makes every file of a folder read as one.
     private static readonly MethodInfo s_checkLayout = typeof(FileKinds).GetMethod("CheckLayout", BindingFlags.NonPublic | BindingFlags.Static)!;
     private static readonly Type s_layout = typeof(FileKinds).Assembly.GetType("Duelo.Platform.StatusLayout", throwOnError: true)!;
 
+    // Where the owner's number lies, as the runtime lays it out.
+    private const int OwnerPlace = 8;
+
     private static void CheckLayout(int mode, int device, int fileNumber) =>
-        s_checkLayout.Invoke(null, [Activator.CreateInstance(s_layout, mode, device, fileNumber)]);
+        s_checkLayout.Invoke(null, [Activator.CreateInstance(s_layout, mode, device, fileNumber, OwnerPlace), null]);
 
     [Theory]
     [InlineData(true)]
