@@ -79,6 +79,9 @@ public abstract class Component
 
     internal void SetEnabledSilently(bool value) => _enabled = value;
 
+    /// <summary>A shallow copy of a blank instance (every field zero, never attached), for <see cref="CopyPlan.Create"/>.</summary>
+    internal Component BlankCopy() => (Component)MemberwiseClone();
+
     internal void Attach(SceneObject owner) => Attach(owner, ComponentTypeInfo.Of(GetType()));
 
     /// <summary>Attaches a component whose class facts are already known (a copy's are its original's).</summary>
