@@ -130,6 +130,43 @@ public class AllocationTests
         public void Hear(Notification n) => Heard++;
     }
 
+    private sealed class Armer : Component
+    {
+        public int Fired;
+        public void Ping() => Fired++;
+
+        public void Arm(int calls)
+        {
+            for (int i = 0; i < calls; i++) Schedule(nameof(Ping), 0.1f);
+        }
+    }
+
+    /// <summary>
+    /// A reset hands the recycled entries of the delayed calls on to the next run: a host playing
+    /// run after run in one process arms as many calls as before without allocating them again.
+    /// </summary>
+    [Fact]
+    public void Calls_armed_after_a_reset_reuse_the_entries_the_last_run_recycled()
+    {
+        Armer ArmedScene()
+        {
+            Stage.Reset();
+            Armer armer = null!;
+            Stage.Build(() => armer = SceneObject.Create("armer").Add<Armer>());
+            return armer;
+        }
+
+        var first = ArmedScene();
+        first.Arm(30);
+        Engine.RunFrames(20);
+        Assert.Equal(30, first.Fired);
+
+        var second = ArmedScene();
+        Assert.Equal(0L, Allocations.LeastOf(() => second.Arm(10)));
+        Engine.RunFrames(20);
+        Assert.Equal(Allocations.Windows * 10, second.Fired);
+    }
+
     // The fewest bytes over the windows of that many frames, after a warm-up.
     private static long AllocatedOver(int frames)
     {

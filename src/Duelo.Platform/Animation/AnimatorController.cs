@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Duelo.Platform;
 
 /// <summary>The kind of an animator parameter.</summary>
@@ -97,6 +99,7 @@ public sealed class AnimatorController : IWritesState
     internal int ParameterIndex(string name) => _parameterIndex.GetValueOrDefault(name, -1);
 
     /// <summary>The declaration index of the parameter <paramref name="id"/> names, or -1; by name only the first time.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal int ParameterIndex(AnimatorParameterId id)
     {
         int value = id.Value;

@@ -123,7 +123,7 @@ public static class VirtualInput
     {
         var st = St;
         ArgumentNullException.ThrowIfNull(name);
-        return st.AxisIndex.TryGetValue(name, out int i) ? st.AxisFrame[i] : 0f;
+        return FindAxis(st, name, out int i) ? st.AxisFrame[i] : 0f;
     }
 
     /// <summary>Whether the button is held in the current frame; false for a name never pressed.</summary>
@@ -131,7 +131,7 @@ public static class VirtualInput
     {
         var st = St;
         ArgumentNullException.ThrowIfNull(name);
-        return st.ButtonIndex.TryGetValue(name, out int i) && st.Buttons[i].Held;
+        return FindButton(st, name, out int i) && st.Buttons[i].Held;
     }
 
     /// <summary>
@@ -142,7 +142,7 @@ public static class VirtualInput
     {
         var st = St;
         ArgumentNullException.ThrowIfNull(name);
-        return st.ButtonIndex.TryGetValue(name, out int i) && st.Buttons[i].Down;
+        return FindButton(st, name, out int i) && st.Buttons[i].Down;
     }
 
     /// <summary>Whether the button went up at the start of the current frame.</summary>
@@ -150,7 +150,7 @@ public static class VirtualInput
     {
         var st = St;
         ArgumentNullException.ThrowIfNull(name);
-        return st.ButtonIndex.TryGetValue(name, out int i) && st.Buttons[i].Up;
+        return FindButton(st, name, out int i) && st.Buttons[i].Up;
     }
 
     /// <summary>
@@ -189,7 +189,7 @@ public static class VirtualInput
     {
         var st = St;
         CheckName(name);
-        if (st.ButtonIndex.TryGetValue(name, out int i) && st.Buttons[i].Release())
+        if (FindButton(st, name, out int i) && st.Buttons[i].Release())
             InputSystem.Recorder?.Capture(InputEvent.Release(st.ButtonNames[i]));
     }
 
@@ -241,10 +241,35 @@ public static class VirtualInput
         ArgumentException.ThrowIfNullOrEmpty(name);
     }
 
+    // A driver names a control by the very string its slot was made with nearly every time (a
+    // constant), so the slots' names are looked through by reference before the name is hashed:
+    // the drivers write several controls every frame. Another string of the same text still
+    // finds its slot through the name.
+    private static bool FindButton(State st, string name, out int slot) =>
+        FindSame(st.ButtonNames, st.ButtonCount, name, out slot) || st.ButtonIndex.TryGetValue(name, out slot);
+
+    private static bool FindAxis(State st, string name, out int slot) =>
+        FindSame(st.AxisNames, st.AxisCount, name, out slot) || st.AxisIndex.TryGetValue(name, out slot);
+
+    private static bool FindSame(string[] names, int count, string name, out int slot)
+    {
+        var used = names.AsSpan(0, count);
+        for (int i = 0; i < used.Length; i++)
+        {
+            if (ReferenceEquals(used[i], name))
+            {
+                slot = i;
+                return true;
+            }
+        }
+        slot = -1;
+        return false;
+    }
+
     private static int ButtonSlot(string name)
     {
         var st = St;
-        if (st.ButtonIndex.TryGetValue(name, out int i))
+        if (FindButton(st, name, out int i))
             return i;
         if (st.ButtonCount == st.Buttons.Length)
         {
@@ -261,7 +286,7 @@ public static class VirtualInput
     private static int AxisSlot(string name)
     {
         var st = St;
-        if (st.AxisIndex.TryGetValue(name, out int i))
+        if (FindAxis(st, name, out int i))
             return i;
         if (st.AxisCount == st.AxisDriver.Length)
         {

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Duelo.Platform;
 
@@ -52,7 +53,11 @@ public abstract class Component
     public Transform Transform => Owner.Transform;
 
     /// <summary>False once the component or its object has been destroyed.</summary>
-    public bool IsAlive => !Destroyed && _owner is not null && _owner.IsAlive;
+    public bool IsAlive
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Stage < LifeStage.Destroying && _owner is { IsAlive: true };
+    }
 
     /// <summary>
     /// Whether the component takes part in frames and steps. Changing it on an active object runs
@@ -73,6 +78,9 @@ public abstract class Component
     public bool IsActiveAndEnabled => _enabled && IsAlive && Owner.ActiveInHierarchy;
 
     internal void SetEnabledSilently(bool value) => _enabled = value;
+
+    /// <summary>A shallow copy of a blank instance (every field zero, never attached), for <see cref="CopyPlan.Create"/>.</summary>
+    internal Component BlankCopy() => (Component)MemberwiseClone();
 
     internal void Attach(SceneObject owner) => Attach(owner, ComponentTypeInfo.Of(GetType()));
 

@@ -54,6 +54,10 @@ internal sealed class CopyPlan
     // (-1 where moved by reflection), in field order, since copying one may depend on another
     // having been copied (a material held by two fields has one copy).
     private Located? _located;
+    // For a component class, one blank instance, never attached, whose shallow copy is each new
+    // blank one: the same zeroed fields the runtime's blank maker gives, at a small part of its
+    // cost (a fighter's copy makes some hundred components).
+    private Component? _blankComponent;
     // The build's description of the class and its bases, most derived first, where it gave one.
     private readonly ComponentClass[]? _described;
 
@@ -142,7 +146,11 @@ internal sealed class CopyPlan
     public object Create()
     {
         if (!_constructible) throw new InvalidOperationException($"{_type.Name} needs a parameterless constructor to be copied.");
-        return _blankWillDo ? RuntimeHelpers.GetUninitializedObject(_type) : Activator.CreateInstance(_type, nonPublic: true)!;
+        if (!_blankWillDo) return Activator.CreateInstance(_type, nonPublic: true)!;
+        if (_blankComponent is { } blank) return blank.BlankCopy();
+        object made = RuntimeHelpers.GetUninitializedObject(_type);
+        if (made is Component component) _blankComponent = component.BlankCopy();
+        return made;
     }
 
     /// <summary>Copies every planned field of <paramref name="source"/> into <paramref name="target"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 
 namespace Duelo.Platform;
 
@@ -173,6 +174,7 @@ public sealed class SceneObject
     /// Components are only ever added after those already on an object, so a live one found
     /// first stays the first.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? GetKept<T>(ref T? kept) where T : Component
     {
         if (kept is { IsAlive: true } k && ReferenceEquals(k.Owner, this)) return k;

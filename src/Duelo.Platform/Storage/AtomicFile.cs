@@ -1,3 +1,6 @@
+using System.Buffers.Binary;
+using System.Numerics;
+
 namespace Duelo.Platform;
 
 /// <summary>
@@ -405,21 +408,23 @@ public static class AtomicFile
     [OutlivesReset("a count that names temporary files; it never goes back")]
     private static long s_temps;
 
-    // What each file held when this process last read or wrote it (null: nothing was there), and the
-    // files it may not save over. A save finding other bytes there replaces what another process
-    // wrote in between.
+    // What each file held when this process last read or wrote it (null: nothing was there), as a
+    // fingerprint rather than the bytes, and the files it may not save over. A save finding other
+    // bytes there replaces what another process wrote in between. Only the fingerprint is kept: a
+    // host that plays many runs in one process would otherwise hold every save it ever touched.
     private static readonly Lock s_seenGate = new();
     [OutlivesReset("what this process last read or wrote of each file, to tell another writer's change: the files outlive a run")]
-    private static readonly Dictionary<string, byte[]?> s_seen = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Fingerprint?> s_seen = new(StringComparer.Ordinal);
     [OutlivesReset("the files this process may not save over: the files outlive a run")]
     private static readonly HashSet<string> s_leftAlone = new(StringComparer.Ordinal);
 
     private static void Seen(string path, byte[]? bytes)
     {
         string full = Path.GetFullPath(path);
+        Fingerprint? seen = bytes is null ? null : Fingerprint.Of(bytes);
         lock (s_seenGate)
         {
-            s_seen[full] = bytes;
+            s_seen[full] = seen;
             s_leftAlone.Remove(full);
         }
     }
@@ -427,12 +432,47 @@ public static class AtomicFile
     // False for a file this process never read nor wrote.
     private static bool ChangedSinceSeen(string target, byte[] now)
     {
-        byte[]? seen;
+        Fingerprint? seen;
         lock (s_seenGate)
         {
             if (!s_seen.TryGetValue(target, out seen)) return false;
         }
-        return seen is null || !seen.AsSpan().SequenceEqual(now);
+        return seen is not { } was || was != Fingerprint.Of(now);
+    }
+
+    /// <summary>
+    /// What a file held, told from other content without keeping it: its length and two 64-bit
+    /// mixes of its bytes, taken apart from each other. Other content with the same fingerprint
+    /// would have to be made on purpose; what this tells apart is another run's save.
+    /// </summary>
+    private readonly record struct Fingerprint(int Length, ulong First, ulong Second)
+    {
+        internal static Fingerprint Of(ReadOnlySpan<byte> bytes)
+        {
+            ulong first = 0x9E3779B97F4A7C15UL, second = 0xC2B2AE3D27D4EB4FUL;
+            int i = 0;
+            for (; i + sizeof(ulong) <= bytes.Length; i += sizeof(ulong))
+            {
+                ulong word = BinaryPrimitives.ReadUInt64LittleEndian(bytes[i..]);
+                first = BitOperations.RotateLeft((first ^ word) * 0xFF51AFD7ED558CCDUL, 31);
+                second = BitOperations.RotateLeft((second + word) * 0xC4CEB9FE1A85EC53UL, 27) ^ first;
+            }
+            ulong tail = 0;
+            for (int shift = 0; i < bytes.Length; i++, shift += 8) tail |= (ulong)bytes[i] << shift;
+            first = Finish(first ^ tail ^ (ulong)bytes.Length);
+            second = Finish(second + tail + ((ulong)bytes.Length << 32));
+            return new Fingerprint(bytes.Length, first, second);
+        }
+
+        // Every bit of the input reaches every bit of the result.
+        private static ulong Finish(ulong h)
+        {
+            h ^= h >> 33;
+            h *= 0xFF51AFD7ED558CCDUL;
+            h ^= h >> 33;
+            h *= 0xC4CEB9FE1A85EC53UL;
+            return h ^ (h >> 33);
+        }
     }
 
     private static bool Interrupted(WriteStage stage) => Interrupt?.Invoke(stage) ?? false;

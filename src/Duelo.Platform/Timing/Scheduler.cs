@@ -53,7 +53,12 @@ internal sealed class Scheduler
         Unlink(s.Scaled);
         Unlink(s.Real);
         foreach (var e in s.Firing) if (e is not null) UnlinkCall(e);
-        _state = new();
+        // The recycled entries are blank (a release clears every field), so the new state takes
+        // them over: a run after a reset arms as many calls as the last one without allocating.
+        var next = new State();
+        var spare = s.Spare.ToArray();
+        for (int i = spare.Length - 1; i >= 0; i--) next.Spare.Push(spare[i]);
+        _state = next;
     }
 
     private void Unlink(TimerQueue queue)
