@@ -127,8 +127,9 @@ public sealed class AnimationEvent
         Action<Component, object?>? withArgument = null;
         if (Kind == AnimationEventKind.Call)
         {
-            if (HasArgument) withArgument = MethodCache.OneArgument(type, Name, ArgumentType);
-            if (withArgument is null) noArgument = MethodCache.NoArgument(type, Name);
+            // Each class keeps its answer in its bindings, so the shared cache is not asked again.
+            if (HasArgument) withArgument = (Action<Component, object?>?)MethodCache.Kept(type, Name, ArgumentType);
+            if (withArgument is null) noArgument = (Action<Component>?)MethodCache.Kept(type, Name, null);
         }
         // The class's name from the build's table where it has one, as the methods come from it.
         string typeName = ComponentClasses.NameOf(type) ?? type.Name;

@@ -43,4 +43,23 @@ public sealed class ComponentClass(Type type, Type baseType, int callbacks, bool
 
     /// <summary>The methods the class declares that a name reaches, or null where they were not listed.</summary>
     public ComponentMethod[]? Methods => methods is null ? null : _methods ??= methods();
+
+    // The listed methods by name, each name's in the order of Methods: made the first time a name
+    // is looked for, since a class meets many names, each once.
+    private Dictionary<string, ComponentMethod[]>? _byName;
+
+    /// <summary>The listed methods named <paramref name="name"/>, in the order of <see cref="Methods"/>; only for a class whose methods are listed.</summary>
+    internal ComponentMethod[] MethodsNamed(string name) =>
+        (_byName ??= IndexByName(Methods!)).TryGetValue(name, out var named) ? named : [];
+
+    private static Dictionary<string, ComponentMethod[]> IndexByName(ComponentMethod[] methods)
+    {
+        var byName = new Dictionary<string, ComponentMethod[]>(methods.Length, StringComparer.Ordinal);
+        foreach (var m in methods)
+            byName[m.Name] = byName.TryGetValue(m.Name, out var before) ? [.. before, m] : [m];
+        return byName;
+    }
+
+    /// <summary>The class, then each of its bases down to <see cref="Component"/>, once <see cref="ComponentClasses.Lineage"/> has walked them.</summary>
+    internal ComponentClass[]? Lineage { get; set; }
 }

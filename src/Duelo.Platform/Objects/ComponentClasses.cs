@@ -60,14 +60,16 @@ public static class ComponentClasses
     /// The class, then each of its bases down to <see cref="Component"/>, most derived first, as
     /// the build described them; only for a class whose methods are listed (<see cref="MethodsListed"/>).
     /// </summary>
-    internal static IEnumerable<ComponentClass> Lineage(Type type)
+    internal static ComponentClass[] Lineage(Type type)
     {
-        for (var t = type; ;)
+        var first = s_classes[type];
+        if (first.Lineage is { } known) return known;
+        var chain = new List<ComponentClass>();
+        for (var c = first; ;)
         {
-            var c = s_classes[t];
-            yield return c;
-            if (t == typeof(Component)) yield break;
-            t = c.BaseType;
+            chain.Add(c);
+            if (c.Type == typeof(Component)) return first.Lineage = [.. chain];
+            c = s_classes[c.BaseType];
         }
     }
 

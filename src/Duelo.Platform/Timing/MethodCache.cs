@@ -62,6 +62,18 @@ internal static class MethodCache
             ? ListedOneArgument(k.Item1, k.Item2, k.Item3)?.Method.CallWith
             : BuildOneArgument(k.Item1, k.Item2, k.Item3));
 
+    /// <summary>
+    /// As <see cref="NoArgument"/> and <see cref="OneArgument"/> (one-argument when
+    /// <paramref name="argType"/> is given), for a caller that keeps the answer itself: a listed
+    /// class's method is read off the build's lists, which hold the same delegate, without the
+    /// shared cache; any other class goes through it.
+    /// </summary>
+    internal static Delegate? Kept(Type type, string name, Type? argType)
+    {
+        if (!Listed(type, name)) return argType is null ? NoArgument(type, name) : OneArgument(type, name, argType);
+        return argType is null ? ListedNoArgument(type, name)?.Method.Call : ListedOneArgument(type, name, argType)?.Method.CallWith;
+    }
+
     // ---- the build's lists -----------------------------------------------------------------
     // Each answers as the reflection search below does: the most derived class that declares a
     // fitting method wins, a one-argument call takes the first fitting method in the order the
@@ -76,8 +88,8 @@ internal static class MethodCache
     {
         if (!ComponentClasses.MethodsListed(type)) return false;
         foreach (var c in ComponentClasses.Lineage(type))
-            foreach (var m in c.Methods!)
-                if (!m.Bound && string.Equals(m.Name, name, StringComparison.Ordinal)) return false;
+            foreach (var m in c.MethodsNamed(name))
+                if (!m.Bound) return false;
         return true;
     }
 
@@ -85,8 +97,8 @@ internal static class MethodCache
     internal static (Type Declaring, ComponentMethod Method)? ListedNoArgument(Type type, string name)
     {
         foreach (var c in ComponentClasses.Lineage(type))
-            foreach (var m in c.Methods!)
-                if (m.Call is not null && string.Equals(m.Name, name, StringComparison.Ordinal)) return (c.Type, m);
+            foreach (var m in c.MethodsNamed(name))
+                if (m.Call is not null) return (c.Type, m);
         return null;
     }
 
@@ -94,8 +106,8 @@ internal static class MethodCache
     internal static (Type Declaring, ComponentMethod Method)? ListedOneArgument(Type type, string name, Type argType)
     {
         foreach (var c in ComponentClasses.Lineage(type))
-            foreach (var m in c.Methods!)
-                if (m.Parameter is { } p && string.Equals(m.Name, name, StringComparison.Ordinal) && p.IsAssignableFrom(argType)) return (c.Type, m);
+            foreach (var m in c.MethodsNamed(name))
+                if (m.Parameter is { } p && p.IsAssignableFrom(argType)) return (c.Type, m);
         return null;
     }
 
@@ -107,9 +119,9 @@ internal static class MethodCache
         {
             ComponentMethod? best = null;
             bool ambiguous = false;
-            foreach (var m in c.Methods!)
+            foreach (var m in c.MethodsNamed(name))
             {
-                if (m.Parameter is not { } p || !string.Equals(m.Name, name, StringComparison.Ordinal) || !p.IsAssignableFrom(typeof(Notification))) continue;
+                if (m.Parameter is not { } p || !p.IsAssignableFrom(typeof(Notification))) continue;
                 // A knockout over the candidates, as the runtime's binder runs it: a narrower
                 // parameter beats the best so far (ending any tie), an unrelated one ties with it.
                 if (best is null) best = m;

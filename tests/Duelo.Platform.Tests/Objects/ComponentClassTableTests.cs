@@ -72,9 +72,16 @@ public class ComponentClassTableTests
                     differences.Add($"{type.FullName}.{method}: a routine to one side only");
                 Compare(differences, type, method, "(notification)", Guard(() => MethodCache.ReflectedNotification(type, method)),
                     Guard(() => MethodCache.ListedNotification(type, method)));
+                // A clip event keeps the method it reads off the lists: the one the shared cache holds.
+                if (!ReferenceEquals(MethodCache.Kept(type, method, null), MethodCache.NoArgument(type, method)))
+                    differences.Add($"{type.FullName}.{method}(): kept apart from the cache's");
                 foreach (var argument in s_argumentTypes.Concat(ParameterTypes(type, method)).Distinct())
+                {
                     Compare(differences, type, method, $"({argument.Name})", MethodCache.ReflectedOneArgument(type, method, argument),
                         MethodCache.ListedOneArgument(type, method, argument));
+                    if (!ReferenceEquals(MethodCache.Kept(type, method, argument), MethodCache.OneArgument(type, method, argument)))
+                        differences.Add($"{type.FullName}.{method}({argument.Name}): kept apart from the cache's");
+                }
             }
         }
         Assert.Empty(differences);
