@@ -168,7 +168,9 @@ public static class FighterTemplates
         return new Looks(bodyLook, reprod, kiSound);
     }
 
-    // The health, the moves, the fighters' contact and the combo chain.
+    // The health, the moves, the fighters' contact and the combo chain. They are added before
+    // the warrior, so each frame they run before it: the chain advances on the buttons the
+    // warrior read the frame before, and a punch acts one frame after its press.
     private static (doCombo Moves, combos Chain) CombatScripts(SceneObject root, int id, AnimatorController controller)
     {
         root.Add<saludWarrior>();

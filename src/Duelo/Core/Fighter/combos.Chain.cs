@@ -24,6 +24,8 @@ public sealed partial class combos
         Schedule(nameof(addTag), AddTagDelay);
     }
 
+    // Runs before the fighter's frame, which reads the punch buttons into this chain
+    // (`asignacionBtns`): a press is advanced here one frame after it was made.
     protected override void OnFrame()
     {
         // Free to punch: neither clashing nor transforming, nor down or hurt.

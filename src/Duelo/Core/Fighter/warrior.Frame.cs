@@ -26,7 +26,10 @@ public sealed partial class warrior
         // The ultra special of the super-move button.
         if (superSpecialAllow && btnSUperMove && ensuelo && ClipName() != "vemantener") specialMoveAttack();
 
-        // Any attack button counts as an action; then the punch chain reads its buttons.
+        // Any attack button counts as an action; then the punch chain reads its buttons. The
+        // chain's own frame ran before this one (the template adds `combos` before `warrior`,
+        // and a phase runs components in creation order), so a punch pressed this frame is
+        // read here and acts on the chain's next frame: one frame after its press.
         btnAction = golpear || btnBigHit || btnBasicHit;
         comboScript?.asignacionBtns();
 
