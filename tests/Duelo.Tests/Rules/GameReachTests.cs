@@ -172,9 +172,10 @@ public class GameReachTests
         method.DeclaringType is { DeclaringType: null } helper && helper.Name.StartsWith('<');
 
     // Whether the hash at `use` goes into a type's own hash and nowhere else: an override of
-    // GetHashCode that stores nothing and calls none of the code's own with an argument, as the
-    // compiler writes a record's. A dictionary is then its one reader, and a dictionary keeps its
-    // entries in the order they were added, whatever their hash.
+    // GetHashCode that stores nothing and calls nothing but hashes, the default comparers and the
+    // code's own members that take no argument, as the compiler writes a record's. A dictionary is
+    // then its one reader, and a dictionary keeps its entries in the order they were added,
+    // whatever their hash.
     private static bool ComposesAHash(Use use)
     {
         if (use.Method is not MethodInfo { Name: nameof(GetHashCode) } method || method.GetParameters().Length != 0
@@ -184,8 +185,13 @@ public class GameReachTests
             var op = ins.Op;
             if (op == OpCodes.Stfld || op == OpCodes.Stsfld || op == OpCodes.Stobj || op.Name!.StartsWith("stelem", StringComparison.Ordinal)
                 || op.Name.StartsWith("stind", StringComparison.Ordinal)) return false;
-            if (CompiledCode.NamesMethod(ins) && CompiledCode.Resolve(use.Method, ins.Operand) is MethodBase callee
-                && IsOwn(callee.DeclaringType!) && callee.GetParameters().Length != 0) return false;
+            if (!CompiledCode.NamesMethod(ins)) continue;
+            if (CompiledCode.Resolve(use.Method, ins.Operand) is not MethodBase callee) return false;
+            var from = Definition(callee.DeclaringType!);
+            bool hashes = callee.Name == nameof(GetHashCode) || from == typeof(HashCode)
+                || from == typeof(EqualityComparer<>) && callee.Name == "get_Default"
+                || IsOwn(from) && callee.GetParameters().Length == 0;
+            if (!hashes) return false;
         }
         return true;
     }
@@ -333,6 +339,7 @@ public class GameReachTests
         { nameof(RefusedForms.ProcessorsMarkedByHand), "Environment.get_ProcessorCount" },
         { nameof(RefusedForms.KeepsAHash), "Object.GetHashCode" },
         { nameof(RefusedForms.HandsAHashOn), "Object.GetHashCode" },
+        { nameof(RefusedForms.ListsAHash), "Object.GetHashCode" },
     };
 
     [Theory]
@@ -426,6 +433,19 @@ public class GameReachTests
             public override int GetHashCode()
             {
                 s_kept = "a".GetHashCode();
+                return 0;
+            }
+        }
+
+        internal static readonly List<int> s_hashes = [];
+
+        internal sealed class ListsAHash
+        {
+            public override bool Equals(object? obj) => ReferenceEquals(this, obj);
+
+            public override int GetHashCode()
+            {
+                s_hashes.Add("a".GetHashCode());
                 return 0;
             }
         }
