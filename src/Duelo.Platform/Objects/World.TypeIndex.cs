@@ -32,6 +32,7 @@ internal static partial class World
     private sealed class ClassIndex<T> : ClassIndex where T : class
     {
         /// <summary>The class's place in <see cref="State.ByClass"/>, the same for the whole process.</summary>
+        [OutlivesReset("a class keeps its number for the process; the state's table, which a reset replaces, holds what the number finds")]
         public static readonly int Id = NextId();
 
         // Both lists hold components that are T, as components: reading one needs no cast, and

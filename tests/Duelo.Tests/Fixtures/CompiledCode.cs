@@ -1,6 +1,5 @@
 using System.Reflection;
 using System.Reflection.Emit;
-using System.Runtime.CompilerServices;
 using Duelo.Cli;
 
 namespace Duelo.Tests.Fixtures;
@@ -31,15 +30,19 @@ internal static class CompiledCode
 
     private static readonly Dictionary<MethodBase, List<Instruction>> s_bodies = [];
 
-    /// <summary>Every type an assembly declares but the compiler's own (closures, lambda caches, state machines), known by their attribute.</summary>
+    /// <summary>Every type an assembly declares but the compiler's own (closures, lambda caches, state machines).</summary>
     public static IEnumerable<Type> TypesOf(Assembly assembly) =>
         assembly.GetTypes().Where(t => !IsCompilers(t));
 
-    /// <summary>Whether the compiler made the type (or the type it is nested in).</summary>
+    /// <summary>
+    /// Whether the compiler made the type (or the type it is nested in). It gives its types names no
+    /// source can write (`&lt;&gt;c`, `&lt;Run&gt;d__4`, `&lt;PrivateImplementationDetails&gt;`); its attribute
+    /// proves nothing, since any code may carry it.
+    /// </summary>
     public static bool IsCompilers(Type type)
     {
         for (var t = type; t is not null; t = t.DeclaringType)
-            if (t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false)) return true;
+            if (t.Name.Contains('<', StringComparison.Ordinal)) return true;
         return false;
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Duelo.Tests.Rules;
@@ -9,7 +10,9 @@ namespace Duelo.Tests.Rules;
 /// game, the content and the runner that can change is in a state a reset replaces, or says why
 /// it outlives a reset (<see cref="OutlivesResetAttribute"/>). A constant, a readonly field of a
 /// value that cannot change, and a readonly table the compiled code never writes into hold no run.
-/// No list names the fields: a static added anywhere is held as soon as it is compiled.
+/// A delegate is such a value only when what it is bound to holds nothing that can change (a static
+/// method, a lambda that captures nothing); a generic class's static, one per type argument, is held
+/// only by its mark. No list names the fields: a static added anywhere is held as soon as it is compiled.
 /// </summary>
 public class StaticStateTests
 {
@@ -42,10 +45,17 @@ public class StaticStateTests
     {
         if (field.GetCustomAttribute<OutlivesResetAttribute>() is { } outlives)
             return string.IsNullOrWhiteSpace(outlives.Reason) ? (Held.Loose, "is marked to outlive a reset without a reason") : (Held.Outlives, outlives.Reason);
+        // Each type argument makes a static of its own, made when first used: no reset replaces
+        // them, and none can be read here to see what it holds.
+        if (field.DeclaringType!.ContainsGenericParameters)
+            return (Held.Loose, "is a static of a generic class, one for each type argument, which no reset replaces");
         if (field.IsInitOnly)
         {
-            object? value = field.DeclaringType!.ContainsGenericParameters ? null : field.GetValue(null);
-            if (IsUnchanging(value)) return (Held.Constant, "holds a value that cannot change");
+            object? value = field.GetValue(null);
+            var kept = KeptByMarks(code);
+            if (IsUnchanging(value, kept)) return (Held.Constant, "holds a value that cannot change");
+            if (ChangingDelegate(value, kept, new HashSet<object>(ReferenceEqualityComparer.Instance)) is { } bound)
+                return HeldByType(field.FieldType) ?? (Held.ReplacedByReset, "holds " + bound);
             var writes = TableWrites.Of(field, code);
             if (writes.Count == 0) return (Held.Constant, "is a table nothing writes into");
             if (HeldByType(field.FieldType) is { } byType) return byType;
@@ -64,13 +74,66 @@ public class StaticStateTests
     }
 
     // Whether a readonly field holding `value` can never hold anything else.
-    private static bool IsUnchanging(object? value) => value switch
+    private static bool IsUnchanging(object? value, IReadOnlySet<object> kept) => value switch
     {
         null => true,
         CultureInfo culture => culture.IsReadOnly,
         Encoding encoding => encoding.IsReadOnly,
-        _ => TableWrites.IsUnchangingType(value.GetType(), []),
+        _ => TableWrites.IsUnchangingType(value.GetType(), []) && ChangingDelegate(value, kept, new HashSet<object>(ReferenceEqualityComparer.Instance)) is null,
     };
+
+    private static readonly Dictionary<string, HashSet<object>> s_kept = [];
+
+    // What the statics marked to outlive a reset hold: a delegate bound to one is held as its mark says
+    // (the services' resets, bound to the one scheduler, which replaces its own state).
+    private static HashSet<object> KeptByMarks(IReadOnlyList<Assembly> code)
+    {
+        string key = string.Join('|', code.Select(a => a.FullName));
+        lock (s_kept)
+        {
+            if (s_kept.TryGetValue(key, out var known)) return known;
+            var kept = new HashSet<object>(ReferenceEqualityComparer.Instance);
+            foreach (var f in code.SelectMany(CompiledCode.TypesOf).Where(t => !t.ContainsGenericParameters).SelectMany(t => t.GetFields(Statics)))
+                if (!f.IsLiteral && !f.FieldType.IsValueType && f.IsDefined(typeof(OutlivesResetAttribute)) && f.GetValue(null) is { } value) kept.Add(value);
+            return s_kept[key] = kept;
+        }
+    }
+
+    /// <summary>
+    /// A delegate inside <paramref name="value"/> (itself, an element, a field at any depth) whose
+    /// call can change what it is bound to, described; null when there is none. A delegate's type
+    /// says nothing of that: a static method, or a lambda that captures nothing, is bound to nothing
+    /// that changes; a closure is bound to the fields of its captured locals, which every call may write.
+    /// </summary>
+    private static string? ChangingDelegate(object? value, IReadOnlySet<object> kept, HashSet<object> seen)
+    {
+        if (value is null or string or CultureInfo or Encoding or MemberInfo || value.GetType().IsPrimitive || value.GetType().IsEnum) return null;
+        // The scene's and the templates' resets put these back whatever they hold.
+        if (value is Template or SceneObject or Component or Transform) return null;
+        if (!seen.Add(value)) return null;
+        if (value is Delegate bound)
+        {
+            foreach (var call in bound.GetInvocationList())
+            {
+                if (call.Target is not { } target || kept.Contains(target)) continue;
+                if (!TableWrites.IsUnchangingType(target.GetType(), []))
+                    return $"a delegate to {TableWrites.Name(call.Method)} bound to a {target.GetType().Name}, whose fields its calls can change";
+                if (ChangingDelegate(target, kept, seen) is { } inner) return inner;
+            }
+            return null;
+        }
+        if (value is Array array)
+        {
+            if (array.GetType().GetElementType() is { IsPrimitive: true } or { IsEnum: true }) return null;
+            foreach (object? element in array)
+                if (ChangingDelegate(element, kept, seen) is { } inner) return inner;
+            return null;
+        }
+        for (var t = value.GetType(); t is not null && t != typeof(object); t = t.BaseType)
+            foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                if (!f.FieldType.IsPrimitive && !f.FieldType.IsPointer && ChangingDelegate(f.GetValue(value), kept, seen) is { } inner) return inner;
+        return null;
+    }
 
     [Fact]
     public void Every_static_that_can_change_is_replaced_by_a_reset_or_says_why_it_outlives_one()
@@ -109,7 +172,7 @@ public class StaticStateTests
         }
 
         Assert.True(loose.Count == 0,
-            "statics that can carry a run into the next: put each in its service's state, or mark it [OutlivesReset(\"why\")]:\n" + string.Join('\n', loose.Order(StringComparer.Ordinal)));
+            "statics that can carry a run into the next: put each in its service's state, which a reset replaces whole (only what must outlive a reset by design, a clock that never goes back or a cache of what a type's code gives, says so with [OutlivesReset(\"why\")]):\n" + string.Join('\n', loose.Order(StringComparer.Ordinal)));
     }
 
     // A value of the same type a reset would have to write back, or null where none can be made.
@@ -154,15 +217,37 @@ public class StaticStateTests
         { nameof(Plants.s_fixed), Held.Constant },
         { nameof(Plants.s_clock), Held.Outlives },
         { nameof(Plants.s_template), Held.Template },
+        { nameof(Plants.s_next), Held.ReplacedByReset },
+        { nameof(Plants.s_boundToAnObjectThatChanges), Held.ReplacedByReset },
+        { nameof(Plants.s_callsThatCount), Held.ReplacedByReset },
+        { nameof(Plants.s_holdsACounter), Held.ReplacedByReset },
+        { nameof(Plants.s_capturesNothing), Held.Constant },
+        { nameof(Plants.s_staticMethod), Held.Constant },
+        { nameof(Plants.s_boundToAnObjectThatCannotChange), Held.Constant },
+        { nameof(Plants.s_callsThatCannotChange), Held.Constant },
+        { nameof(Plants.s_boundToAKeptObject), Held.Constant },
+        { nameof(Generic<int>.s_perType), Held.Loose },
+        { nameof(Generic<int>.s_cachePerType), Held.Loose },
+        { nameof(Generic<int>.s_numberPerType), Held.Outlives },
     };
 
     [Theory]
     [MemberData(nameof(Planted))]
     public void The_check_tells_a_static_that_can_change_from_one_that_cannot(string field, Held expected)
     {
-        var f = typeof(Plants).GetField(field, Statics)!;
+        var f = typeof(Plants).GetField(field, Statics) ?? typeof(Generic<>).GetField(field, Statics)!;
         var (how, why) = Classify(f, [typeof(Plants).Assembly]);
         Assert.True(how == expected, $"{field}: {how} ({why})");
+    }
+
+    [Fact]
+    public void A_type_is_the_compilers_by_its_name_not_by_its_mark()
+    {
+        var types = CompiledCode.TypesOf(typeof(Plants).Assembly).ToList();
+
+        Assert.Contains(typeof(MarkedByHand), types);
+        Assert.DoesNotContain(types, t => t.Name.Contains('<', StringComparison.Ordinal));
+        Assert.Contains(typeof(Plants).GetNestedTypes(BindingFlags.NonPublic), t => t.Name.Contains('<', StringComparison.Ordinal));
     }
 
     // A value of a class whose fields can be written.
@@ -171,14 +256,39 @@ public class StaticStateTests
         public int Count;
 
         public void Bump() => Count++;
+
+        public int Next() => ++Count;
     }
 
     internal sealed class Frozen(int value)
     {
         public int Value { get; } = value;
+
+        public int Read() => Value;
+    }
+
+    // A value of a class whose fields are all readonly, one of them a call that counts.
+    internal sealed class FrozenCall(Func<int> next)
+    {
+        public Func<int> Next { get; } = next;
     }
 
 #pragma warning disable CS0649, IDE0044, CA2211 // the plants are what the check looks at
+    // Any code may carry the compiler's mark: its statics are held all the same.
+    [CompilerGenerated]
+    internal static class MarkedByHand
+    {
+        internal static int s_count;
+    }
+
+    internal static class Generic<T>
+    {
+        internal static readonly List<T> s_perType = [];
+        internal static readonly T[] s_cachePerType = [];
+        [OutlivesReset("a type's number, the same for the whole process")]
+        internal static readonly int s_numberPerType = 1;
+    }
+
     internal static class Plants
     {
         internal static int s_counter;
@@ -198,6 +308,28 @@ public class StaticStateTests
         [OutlivesReset("a clock that never goes back")]
         internal static long s_clock;
         internal static Template? s_template;
+        internal static readonly Func<int> s_next = Counter();
+        [OutlivesReset("its calls put back what it holds")]
+        internal static readonly Box s_kept = new();
+        internal static readonly Func<int> s_boundToAKeptObject = s_kept.Next;
+        internal static readonly Func<int> s_boundToAnObjectThatChanges = new Box().Next;
+        internal static readonly Func<int>[] s_callsThatCount = [Counter()];
+        internal static readonly FrozenCall s_holdsACounter = new(Counter());
+        internal static readonly Func<int> s_capturesNothing = static () => 1;
+        internal static readonly Func<int, int> s_staticMethod = Twice;
+        internal static readonly Func<int> s_boundToAnObjectThatCannotChange = new Frozen(2).Read;
+        internal static readonly Func<int>[] s_callsThatCannotChange = [static () => 2, s_fixed.Read];
+
+        private static Func<int> Counter()
+        {
+            int count = 0;
+            return () => ++count;
+        }
+
+        private static int Twice(int x) => 2 * x;
+
+        internal static int Call() => s_next() + s_boundToAnObjectThatChanges() + s_callsThatCount[0]() + s_holdsACounter.Next()
+            + s_capturesNothing() + s_staticMethod(1) + s_boundToAnObjectThatCannotChange() + s_callsThatCannotChange[1]();
 
         internal static void Write(int i) => s_written[i] = i;
 
