@@ -137,11 +137,12 @@ internal sealed class BossTimeline
     }
 
     // The beam's head locked with the player's; the clash is over once the super beam ends or the
-    // hub no longer holds the heads together.
+    // hub no longer holds the heads together. The machine's flag stays set after a clash until the
+    // next super beam starts, so only the flag with the super beam on and the heads together is a lock.
     private void Clash(stateMachineBoss machine, bool charging)
     {
         bool heads = estadoJuego.estJuego.AliveOrNull()?.colision ?? false;
-        if (machine.luchaPoderes && !_clash)
+        if (machine.luchaPoderes && charging && heads && !_clash)
         {
             _clash = true;
             Line("clash", $"the boss's beam locks with the player's");

@@ -110,11 +110,15 @@ public sealed partial class bossSpecialAtacks
         Enabled = false;
     }
 
-    // The loop's pending steps go on; the follow-up comes a second later.
+    // The follow-up comes a second later, and the loop stops here: its pending vanish and
+    // reappearance would move the boss on under the follow-up, and the grab-and-slam, which
+    // holds the player's fighter on the boss, would carry it through every teleport.
     private void Touch()
     {
         asestado = true;
         Journal.Write("debug", "special combo");
+        Unschedule(nameof(teletransportacion));
+        Unschedule(nameof(specialAtacks));
         Schedule(nameof(atacar), TouchDelay);
         StandStill();
     }
@@ -133,6 +137,8 @@ public sealed partial class bossSpecialAtacks
             Transform.Position = new Vector3(at.X, at.Y + FollowUpHeight, Transform.Position.Z);
         }
         genTeleport();
+        // A touch made while the boss had vanished leaves it hidden: no reappearance is to come.
+        ShowBoss(true);
         switch (idDespuesAsestado)
         {
             case PowerRain:

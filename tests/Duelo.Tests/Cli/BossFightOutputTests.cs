@@ -67,7 +67,6 @@ public class BossFightOutputTests
     {
         { "flight and a volley", 70f, ["boss state bossFly at (", "the boss takes to the air", "the boss starts a volley", "the boss's volley ends"] },
         { "the super beam", 5f, ["boss state bossSuperAtack at (", "the boss charges its super beam", "the boss fires its beam at x ", "boss state bossFollow at (", "the boss's super beam is over"] },
-        { "a clash", 4f, ["the boss's beam locks with the player's", "the boss's clash is over, the player's life ", "the boss's super beam is over"] },
         { "an evasion", 0.5f, ["the boss evades from x 0.00 to "] },
     };
 
@@ -84,6 +83,23 @@ public class BossFightOutputTests
             Assert.True(found > at, $"{steer}: no '{text}' after line {at} in:\n{string.Join('\n', lines)}");
             at = found;
         }
+    }
+
+    // A real clash: the player's beam from afar, answered by the super beam, the heads locked
+    // until the untapped duel drives them into the player. The machine's clash flag stays set
+    // after it until the next super beam, and the lock and the end are each said once all the same.
+    [Fact]
+    public void A_clash_is_said_once_as_it_locks_and_once_as_it_ends()
+    {
+        var (lines, _) = Watch("a clash", 20f, observe: true);
+
+        string all = string.Join('\n', lines);
+        int locked = Array.FindIndex(lines, l => l.Contains("] the boss's beam locks with the player's", StringComparison.Ordinal));
+        int over = Array.FindIndex(lines, l => l.Contains("] the boss's clash is over, the player's life ", StringComparison.Ordinal));
+        int beamOver = Array.FindIndex(lines, l => l.Contains("] the boss's super beam is over", StringComparison.Ordinal));
+        Assert.True(locked >= 0 && locked < over && over <= beamOver, $"no lock, end and super beam's end in turn in:\n{all}");
+        Assert.Single(lines, l => l.Contains("] the boss's beam locks with the player's", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("] the boss's clash is over, ", StringComparison.Ordinal));
     }
 
     // A special attack's own teleports and flags are named as that attack: the teleport loop and
@@ -130,8 +146,16 @@ public class BossFightOutputTests
                 // fighter strikes it often, and a later step could find it out of flight.
                 fight.Flight.poderes();
                 break;
-            case "the super beam":
             case "a clash":
+                fight.Hold();
+                fight.Place(0f, -4f);
+                fight.Health.superAtackActivated = true;
+                fight.Player.kiAcumulacion = 450f;
+                VirtualInput.Press(FighterControls.Zuroha.Name);
+                Frame();
+                VirtualInput.Release(FighterControls.Zuroha.Name);
+                break;
+            case "the super beam":
                 fight.Hold();
                 fight.Place(0f, -3f);
                 // Off the beam's line: the beam reaches only the arena's wall.
@@ -153,14 +177,6 @@ public class BossFightOutputTests
                 fight.Health.superAtackActivated = true;
                 fight.Health.desesperationAtack();
                 break;
-        }
-        if (steer == "a clash")
-        {
-            for (int f = 0; f < (int)MathF.Ceiling(fight.SuperBeam.animationSP!.Length / BossFixture.Frame) + 1; f++) Frame();
-            fight.Machine.luchaPoderes = true;
-            if (estadoJuego.estJuego is { } hub) hub.colision = true;
-            for (int f = 0; f < 60; f++) Frame();
-            NotificationCenter.Post(fight.Player, "destroySuperPowers");
         }
         for (int f = 0; f < (int)(seconds / BossFixture.Frame); f++) Frame();
         return (output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), SceneStateHash.Compute());

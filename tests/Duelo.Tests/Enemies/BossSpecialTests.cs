@@ -192,6 +192,44 @@ public class BossSpecialTests
         Assert.Equal(1, FightFixture.Count("poder AAhhh!!! drovka", "debug"));
     }
 
+    // The touch stops the loop: no vanish or reappearance is left to move the boss under its
+    // follow-up, so the fighter the grab-and-slam holds rises with the boss and never jumps with
+    // a teleport; a touch made while the boss had vanished shows it again at the follow-up.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_touch_stops_the_loop_s_teleports_and_the_held_fighter_rises_without_a_jump(bool vanished)
+    {
+        var fight = Flying([bossSpecialAtacks.TeleportLoop], world: 1);
+        var sprite = fight.Boss.GetRequired<SpriteRenderer>();
+        Assert.True(Engine.RunUntil(() => fight.Specials.vecesTeleport > 0 && sprite.Enabled != vanished, 60 * 5), "the loop never got there");
+        var at = fight.Boss.Transform.Position;
+        FightFixture.Place(fight.Player, at.X, at.Y, at.Z);
+        Assert.True(Engine.RunUntil(() => fight.Specials.asestado, 10), "the player's fighter never touched the boss");
+        int reappeared = fight.Specials.vecesTeleport;
+
+        Assert.True(Engine.RunUntil(() => fight.Specials.idSpecialAtaques == bossSpecialAtacks.Lift, 60 * 8), "the descent never found the floor");
+        Assert.True(sprite.Enabled, "the boss stayed hidden through its follow-up");
+        // The lift's first frame puts the fighter onto the boss; from then on it is carried.
+        Engine.RunFrame();
+        var last = fight.Player.Transform.Position;
+        float widest = 0f;
+        while (fight.Specials.idSpecialAtaques is bossSpecialAtacks.Lift or bossSpecialAtacks.Hold)
+        {
+            Engine.RunFrame();
+            var now = fight.Player.Transform.Position;
+            widest = MathF.Max(widest, Vector3.Distance(now, last));
+            last = now;
+            Assert.True(fight.Specials.Enabled, "the attack ended before the slam");
+        }
+        Assert.Equal(bossSpecialAtacks.Slam, fight.Specials.idSpecialAtaques);
+        Assert.True(widest < 0.05f, $"the held fighter jumped {widest:0.00} in one frame");
+        Assert.True(fight.Player.Transform.Position.Y > bossSpecialAtacks.LiftTop - 0.1f, "the fighter was not held at the lift's top");
+        Assert.Equal(reappeared, fight.Specials.vecesTeleport);
+        Assert.True(Engine.RunUntil(() => !fight.Specials.Enabled, 60 * 5), "the attack never ended");
+        Assert.Same(fight.SuperBeam, fight.Machine.actualState);
+    }
+
     [Fact]
     public void A_slam_cut_short_by_the_time_limit_leaves_the_boss_and_the_fighter_upright_and_the_floor_found()
     {
