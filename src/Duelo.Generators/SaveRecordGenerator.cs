@@ -5,7 +5,7 @@ using Microsoft.CodeAnalysis;
 namespace Duelo.Generators;
 
 /// <summary>
-/// Writes, for the class of an assembly marked <c>Duelo.Core.SaveRecordAttribute</c> (the record
+/// Writes, for the class of an assembly marked <c>Duelo.Platform.SaveRecordAttribute</c> (the record
 /// every save file holds), what the save files otherwise find by reflection at start-up: its
 /// public instance fields in declaration order, which is the order of the save stream, each with
 /// its name and a read and a write of the field written out as plain code. The table is one
@@ -14,7 +14,7 @@ namespace Duelo.Generators;
 [Generator(LanguageNames.CSharp)]
 public sealed class SaveRecordGenerator : IIncrementalGenerator
 {
-    private const string MarkName = "Duelo.Core.SaveRecordAttribute";
+    private const string MarkName = "Duelo.Platform.SaveRecordAttribute";
     private const string FieldClass = "global::Duelo.Core.SaveRecordField";
 
     private static readonly SymbolDisplayFormat s_typeName = SymbolDisplayFormat.FullyQualifiedFormat
