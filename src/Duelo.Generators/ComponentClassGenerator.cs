@@ -12,7 +12,7 @@ namespace Duelo.Generators;
 /// Writes, for every component class an assembly declares, what the engine otherwise finds by
 /// reflection the first time it attaches one: which engine callbacks the class itself overrides,
 /// whether it has a parameterless constructor, and the instance fields it declares, in the order
-/// reflection lists them, with a method that finds each field's place in an instance (through
+/// reflection lists them, each with how the template copy moves it (<see cref="FieldCopyKinds"/>), with a method that finds each field's place in an instance (through
 /// <c>UnsafeAccessor</c>, so private fields are reached without reflection and without code made
 /// at run time). A module initializer hands the table to <c>Duelo.Platform.ComponentClasses</c>.
 /// It also lists the methods delayed calls, routines, messages, clip events and widgets reach by
@@ -86,7 +86,8 @@ public sealed class ComponentClassGenerator : IIncrementalGenerator
         {
             registration.Append("            fields: new global::Duelo.Platform.ComponentField[]\n            {\n");
             foreach (var field in fields)
-                registration.Append("                new(\"").Append(field.Name).Append("\", typeof(").Append(field.Type.ToDisplayString(s_typeName)).Append(")),\n");
+                registration.Append("                new(\"").Append(field.Name).Append("\", typeof(").Append(field.Type.ToDisplayString(s_typeName)).Append("), ")
+                    .Append(FieldCopyKinds.Text(FieldCopyKinds.Of(field.Type, compilation))).Append("),\n");
             registration.Append("            },\n            places: Locate").Append(id).Append(",\n");
 
             members.Append("    private static void Locate").Append(id).Append("(object instance, global::System.Span<int> at)\n    {\n");

@@ -18,9 +18,13 @@ public static class Journal
     public const int Capacity = 200_000;
 
     /// <summary>What a clear forgets, as one object it replaces whole.</summary>
-    private sealed class State
+    private sealed class State(Queue<JournalEntry> lines)
     {
-        public readonly Queue<JournalEntry> Lines = new();
+        public State() : this(new()) { }
+
+        // The last run's queue emptied, where a clear handed it on: a run writes as many lines
+        // as the last one without growing the queue again.
+        public readonly Queue<JournalEntry> Lines = lines;
     }
 
     private static State s_state = new();
@@ -70,5 +74,10 @@ public static class Journal
     }
 
     /// <summary>Forgets every line.</summary>
-    public static void Clear() => s_state = new();
+    public static void Clear()
+    {
+        var lines = s_state.Lines;
+        lines.Clear();
+        s_state = new(lines);
+    }
 }

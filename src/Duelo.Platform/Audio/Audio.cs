@@ -40,9 +40,13 @@ public static class Audio
     internal const int JournalCapacity = 100_000;
 
     /// <summary>The sound journal and the listener's paused time, as one object a reset replaces whole.</summary>
-    private sealed class State
+    private sealed class State(List<AudioEvent> events)
     {
-        public readonly List<AudioEvent> Events = new();
+        public State() : this(new()) { }
+
+        // The last run's list emptied, where a reset handed it on: a run records as many events
+        // as the last one without growing the list again.
+        public readonly List<AudioEvent> Events = events;
         public double PausedTotal, PausedSince;
         public bool Paused;
     }
@@ -106,5 +110,10 @@ public static class Audio
             : string.Create(CultureInfo.InvariantCulture, $"{verb} {e.Clip} on {e.Source} vol {e.Volume:0.##}");
     }
 
-    internal static void Reset() => s_state = new();
+    internal static void Reset()
+    {
+        var events = s_state.Events;
+        events.Clear();
+        s_state = new(events);
+    }
 }

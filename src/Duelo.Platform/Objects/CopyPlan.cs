@@ -70,25 +70,32 @@ internal sealed class CopyPlan
     private CopyPlan(Type type, bool reflectOnly)
     {
         _type = type;
-        var fields = new List<Planned>();
         _described = reflectOnly ? null : ComponentClasses.FieldChainOf(type);
         if (_described is { } described)
         {
-            fields.Capacity = described.Sum(c => c.Fields!.Length);
+            int total = 0;
+            foreach (var c in described) total += c.Fields!.Length;
+            var planned = new Planned[total];
+            int n = 0;
             for (int level = 0; level < described.Length; level++)
             {
                 var listed = described[level].Fields!;
                 for (int i = 0; i < listed.Length; i++)
                 {
-                    var kind = KindOf(listed[i].Type);
-                    if (kind != Kind.Skip) fields.Add(Plan(new PlanField(described[level].Type, listed[i], level, i), kind));
+                    // The build's kind, or the type's where the build left it open.
+                    int copy = listed[i].Copy;
+                    var kind = (copy & KindBits) is var known && known != AskedKind ? (Kind)known : KindOf(listed[i].Type);
+                    if (kind != Kind.Skip) planned[n++] = Plan(new PlanField(described[level].Type, listed[i], level, i), kind, copy);
                     else _blankWillDo = false;
                 }
             }
+            if (n < total) Array.Resize(ref planned, n);
+            _fields = planned;
             _constructible = described[0].Constructible;
         }
         else
         {
+            var fields = new List<Planned>();
             const BindingFlags flags = AllInstance | BindingFlags.DeclaredOnly;
             for (var t = type; t is not null && t != typeof(Component) && t != typeof(object); t = t.BaseType)
                 foreach (var f in t.GetFields(flags))
@@ -98,8 +105,8 @@ internal sealed class CopyPlan
                     else _blankWillDo = false;
                 }
             _constructible = !type.IsAbstract && type.GetConstructor(AllInstance, Type.EmptyTypes) is not null;
+            _fields = fields.ToArray();
         }
-        _fields = fields.ToArray();
     }
 
     public static CopyPlan For(Type type) => s_cache.GetOrAdd(type, static t => new CopyPlan(t, reflectOnly: false));
@@ -198,14 +205,24 @@ internal sealed class CopyPlan
 
     // ---- where the fields are ------------------------------------------------------------------
 
-    private static Planned Plan(PlanField field, Kind kind)
+    // What the build worked out of a field (ComponentField.Copy): its kind, an array's element
+    // kind and a plain value's move, each left open (asked of the type here) where it could not.
+    private const int KindBits = 0xF, AskedKind = 7;
+    private const int MoveShift = 8, MoveAsked = 0, MoveAsBytes = 1;
+
+    private static Planned Plan(PlanField field, Kind kind, int copy = AskedKind | AskedKind << 4)
     {
         var ft = field.Type;
-        if (kind == Kind.Array) return new Planned(field, kind, Move.Slot, IntPtr.Size, ft, KindOf(ft.GetElementType()!), CopyArrays.MakerOf(ft));
+        if (kind == Kind.Array)
+        {
+            int element = (copy >> 4) & KindBits;
+            return new Planned(field, kind, Move.Slot, IntPtr.Size, ft, element != AskedKind ? (Kind)element : KindOf(ft.GetElementType()!), CopyArrays.MakerOf(ft));
+        }
         if (kind == Kind.List) return new Planned(field, kind, Move.Slot, IntPtr.Size, List: ListsOf(ft));
         if (kind != Kind.Plain) return new Planned(field, kind, Move.Slot, IntPtr.Size);
         if (!ft.IsValueType) return new Planned(field, kind, ft.IsPointer ? Move.Reflect : Move.Slot, IntPtr.Size);
-        return s_holdsReferences.GetOrAdd(ft, static t => HoldsReferences(t))
+        int move = copy >> MoveShift;
+        return (move == MoveAsked ? s_holdsReferences.GetOrAdd(ft, static t => HoldsReferences(t)) : move != MoveAsBytes)
             ? new Planned(field, kind, Move.Reflect, 0)
             : new Planned(field, kind, Move.Bytes, FieldLayout.SizeOf(ft));
     }

@@ -19,6 +19,9 @@ public sealed class SceneObject
     /// <summary>The order in which the object joined the scene (1 for the first since the reset); 0 inside a template.</summary>
     internal long CreationNumber;
 
+    /// <summary>Which of the components take each contact callback, made the first time a contact reaches the object (see <see cref="ContactTracker"/>).</summary>
+    internal ContactHearers? ContactHearers;
+
     /// <summary>While a copy of this object's tree is made, one more than where its copy is in that copy's list; 0 otherwise (see <see cref="CopyContext"/>).</summary>
     internal int CopyIndex;
 

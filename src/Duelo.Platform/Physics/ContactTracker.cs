@@ -274,18 +274,48 @@ internal static class ContactTracker
         return heard;
     }
 
+    // Only the components whose class takes the callback: the others would hear nothing. A
+    // callback that adds or takes out a component of the object sends the rest through the list
+    // as it now stands, as far as it reached when the delivery began, as a walk of every
+    // component would have gone on.
     private static void DeliverTo(SceneObject obj, Callbacks kind, Collider? other, Collision? collision)
     {
         var components = obj.Components;
         int count = components.Count;
-        for (int i = 0; i < count && i < components.Count; i++)
+        var last = count == 0 ? null : components[count - 1];
+        var places = (obj.ContactHearers ??= new ContactHearers()).For(components, kind);
+        for (int k = 0; k < places.Length; k++)
+        {
+            if (!obj.IsAlive) return;
+            int i = places[k];
+            var c = components[i];
+            if (!c.Created || c.Destroyed) continue;
+            Tell(c, kind, other, collision);
+            if (!ContactHearers.Same(components, count, last))
+            {
+                DeliverFrom(obj, i + 1, count, kind, other, collision);
+                return;
+            }
+        }
+    }
+
+    // Every component from place start on, up to the length the list had when the delivery began.
+    private static void DeliverFrom(SceneObject obj, int start, int count, Callbacks kind, Collider? other, Collision? collision)
+    {
+        var components = obj.Components;
+        for (int i = start; i < count && i < components.Count; i++)
         {
             if (!obj.IsAlive) return;
             var c = components[i];
             if (!c.Created || c.Destroyed || !c.Info.Has(kind)) continue;
-            if (other is not null) Engine.InvokeTrigger(c, kind, other);
-            else Engine.InvokeCollision(c, kind, collision!);
+            Tell(c, kind, other, collision);
         }
+    }
+
+    private static void Tell(Component c, Callbacks kind, Collider? other, Collision? collision)
+    {
+        if (other is not null) Engine.InvokeTrigger(c, kind, other);
+        else Engine.InvokeCollision(c, kind, collision!);
     }
 
     private static Contact Rent()

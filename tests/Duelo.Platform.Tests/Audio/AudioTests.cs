@@ -183,4 +183,36 @@ public class AudioTests
         Assert.False(AudioListener.Paused);
         Assert.Empty(Audio.Journal);
     }
+
+    // A run after a reset records as much as the one before it without growing either journal
+    // again: it allocates the texts of its lines and nothing more. What the last run recorded is
+    // gone all the same.
+    [Fact]
+    public void A_reset_keeps_the_journals_room_and_none_of_their_lines()
+    {
+        const int Sounds = 5_000;
+        var clip = new AudioClip("tick", 0.1f);
+        Engine.Reset(3);
+        for (int i = 0; i < Sounds; i++) Audio.PlayAt(clip, Vector3.Zero);
+        var sound = Audio.Journal[0];
+        Engine.Reset(3);
+        Assert.Empty(Audio.Journal);
+        Assert.Empty(Journal.Entries);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Sounds; i++) Audio.PlayAt(clip, Vector3.Zero);
+        long recorded = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Sounds; i++) _ = Audio.Describe(sound);
+        long texts = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(Sounds, Audio.Journal.Count);
+        Assert.Equal(Sounds, Journal.Entries.Count);
+        Assert.Equal(texts, recorded);
+
+        // A clear of the journal alone keeps its room too.
+        Journal.Clear();
+        before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < Sounds; i++) Journal.Write("audio", "tick");
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
 }

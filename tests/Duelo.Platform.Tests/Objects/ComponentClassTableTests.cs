@@ -35,11 +35,25 @@ public class ComponentClassTableTests
             var instance = RuntimeHelpers.GetUninitializedObject(type);
             string mine = plan.Describe(instance), theirs = CopyPlan.Reflected(type).Describe(instance);
             if (mine != theirs) differences.Add($"{type.FullName}: the copy plan\n{mine}\nreflection's\n{theirs}");
+            foreach (var level in ComponentClasses.FieldChainOf(type) ?? [])
+                foreach (var field in level.Fields!)
+                    if (LeftOpen(field) && OfTheGame(field.Type)) differences.Add($"{type.FullName}.{field.Name}: the build left the copy of a {field.Type.Name} to run time");
             described++;
         }
         Assert.Empty(differences);
         Assert.True(described > 0 || name == "Duelo.Content");
     }
+
+    // Whether the build left a part of the field's copy for the engine to read off its type: its
+    // kind, an array's element kind, or how a value moves. The build settles each for every type
+    // of the game's assemblies but arrays of several dimensions, so start-up asks the runtime
+    // only about those and the library's.
+    private static bool LeftOpen(ComponentField field) =>
+        (field.Copy & 0xF) == 7 || (field.Type.IsArray && ((field.Copy >> 4) & 0xF) == 7)
+        || (field.Type.IsValueType && !field.Type.IsPrimitive && !field.Type.IsEnum && field.Copy >> 8 == 0);
+
+    private static bool OfTheGame(Type type) => (!type.IsArray || type.GetArrayRank() == 1)
+        && (type.IsArray ? type.GetElementType()! : type).Assembly.GetName().Name is "Duelo.Platform" or "Duelo" or "Duelo.Content";
 
     // Arguments a call may carry: the constants of clip events and widgets, a notification, an
     // object of the engine, and no argument (a null one stands as object).

@@ -1,4 +1,4 @@
-using System.Reflection;
+using Duelo.Generated;
 
 namespace Duelo.Core;
 
@@ -19,15 +19,27 @@ public static class SaveFile
     /// </summary>
     public static readonly string LibraryName = typeof(dataToSaveGame).Assembly.GetName().FullName;
 
-    // Declaration order is metadata order, which is the member order of the stream. A native build
-    // keeps no metadata tokens; its fields come in declaration order as they are.
-    private static readonly FieldInfo[] Members = InDeclarationOrder(typeof(dataToSaveGame).GetFields(BindingFlags.Public | BindingFlags.Instance));
-
-    private static FieldInfo[] InDeclarationOrder(FieldInfo[] fields) =>
-        fields.All(f => f.HasMetadataToken()) ? fields.OrderBy(f => f.MetadataToken).ToArray() : fields;
+    // The record's public fields in declaration order, the member order of the stream, as the
+    // build lists them (SaveRecordAttribute).
+    private static readonly SaveRecordField<dataToSaveGame>[] Members = SaveRecordTable.Fields;
 
     /// <summary>The member names in stream order.</summary>
-    public static IReadOnlyList<string> MemberNames { get; } = Members.Select(f => f.Name).ToArray();
+    public static IReadOnlyList<string> MemberNames { get; } = NamesOf(Members);
+
+    private static string[] NamesOf(SaveRecordField<dataToSaveGame>[] members)
+    {
+        var names = new string[members.Length];
+        for (int i = 0; i < members.Length; i++) names[i] = members[i].Name;
+        return names;
+    }
+
+    /// <summary>The record's member named <paramref name="name"/>, or null.</summary>
+    internal static SaveRecordField<dataToSaveGame>? FieldNamed(string name)
+    {
+        foreach (var m in Members)
+            if (m.Name == name) return m;
+        return null;
+    }
 
     /// <summary>The complete stream for <paramref name="record"/>.</summary>
     public static byte[] ToBytes(dataToSaveGame record)
@@ -35,14 +47,12 @@ public static class SaveFile
         var members = new NrbfMember[Members.Length];
         for (int i = 0; i < Members.Length; i++)
         {
-            FieldInfo f = Members[i];
-            object value = f.GetValue(record)!;
-            members[i] = value switch
+            members[i] = Members[i] switch
             {
-                int n => NrbfMember.Int32(f.Name, n),
-                float x => NrbfMember.Single(f.Name, x),
-                bool b => NrbfMember.Boolean(f.Name, b),
-                _ => throw new InvalidOperationException($"No stream form for member '{f.Name}'."),
+                SaveRecordField<dataToSaveGame, int> n => NrbfMember.Int32(n.Name, n.Read(record)),
+                SaveRecordField<dataToSaveGame, float> x => NrbfMember.Single(x.Name, x.Read(record)),
+                SaveRecordField<dataToSaveGame, bool> b => NrbfMember.Boolean(b.Name, b.Read(record)),
+                var other => throw new InvalidOperationException($"No stream form for member '{other.Name}'."),
             };
         }
         return NrbfWriter.WriteClass(ClassName, LibraryName, members);
@@ -61,11 +71,11 @@ public static class SaveFile
         record = new dataToSaveGame();
         if (string.IsNullOrEmpty(path)) return false;
         if (!NrbfReader.TryReadFile(path, ClassName, out NrbfRecordValues values)) return false;
-        foreach (FieldInfo f in Members)
+        foreach (var m in Members)
         {
-            if (f.FieldType == typeof(int)) f.SetValue(record, values.GetInt32(f.Name));
-            else if (f.FieldType == typeof(float)) f.SetValue(record, values.GetSingle(f.Name));
-            else if (f.FieldType == typeof(bool)) f.SetValue(record, values.GetBoolean(f.Name));
+            if (m is SaveRecordField<dataToSaveGame, int> n) n.Write(record, values.GetInt32(n.Name));
+            else if (m is SaveRecordField<dataToSaveGame, float> x) x.Write(record, values.GetSingle(x.Name));
+            else if (m is SaveRecordField<dataToSaveGame, bool> b) b.Write(record, values.GetBoolean(b.Name));
         }
         return true;
     }

@@ -1,5 +1,3 @@
-using System.Reflection;
-
 namespace Duelo.Core;
 
 /// <summary>One row of a <see cref="SaveTable"/>: a member of <see cref="dataToSaveGame"/> and the app-state value it carries.</summary>
@@ -17,7 +15,7 @@ public abstract class SaveMember
 
 internal sealed class SaveMember<T> : SaveMember where T : struct
 {
-    private readonly FieldInfo _field;
+    private readonly SaveRecordField<dataToSaveGame, T> _field;
     private readonly Func<estadoApp, T> _read;
     private readonly Action<estadoApp, T> _write;
 
@@ -25,16 +23,17 @@ internal sealed class SaveMember<T> : SaveMember where T : struct
     // which is the first time any save file is touched.
     public SaveMember(string name, Func<estadoApp, T> read, Action<estadoApp, T> write) : base(name)
     {
-        var field = typeof(dataToSaveGame).GetField(name, BindingFlags.Public | BindingFlags.Instance)
-            ?? throw new ArgumentException($"The save record has no member '{name}'.", nameof(name));
-        if (field.FieldType != typeof(T))
-            throw new ArgumentException($"The save member '{name}' is a {field.FieldType.Name}, not a {typeof(T).Name}.", nameof(name));
-        _field = field;
+        _field = SaveFile.FieldNamed(name) switch
+        {
+            SaveRecordField<dataToSaveGame, T> typed => typed,
+            { } other => throw new ArgumentException($"The save member '{name}' is a {other.TypeName}, not a {typeof(T).Name}.", nameof(name)),
+            null => throw new ArgumentException($"The save record has no member '{name}'.", nameof(name)),
+        };
         _read = read ?? throw new ArgumentNullException(nameof(read));
         _write = write ?? throw new ArgumentNullException(nameof(write));
     }
 
-    internal override void Save(estadoApp app, dataToSaveGame record) => _field.SetValue(record, _read(app));
+    internal override void Save(estadoApp app, dataToSaveGame record) => _field.Write(record, _read(app));
 
-    internal override void Load(dataToSaveGame record, estadoApp app) => _write(app, (T)_field.GetValue(record)!);
+    internal override void Load(dataToSaveGame record, estadoApp app) => _write(app, _field.Read(record));
 }

@@ -2,8 +2,9 @@ namespace Duelo.Core;
 
 /// <summary>
 /// The record written to every save file. Each file fills only the members of its own table
-/// (estadoApp's save tables); the rest stay 0 or false. The member order is the order in the stream.
+/// (estadoApp's save tables); the rest stay 0 or false. The member order is the order in the stream; the build lists the members in it (<see cref="SaveRecordAttribute"/>).
 /// </summary>
+[SaveRecord]
 public sealed class dataToSaveGame
 {
     public int points;

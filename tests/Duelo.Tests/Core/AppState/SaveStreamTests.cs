@@ -13,6 +13,40 @@ public class SaveStreamTests
         Assert.Equal(SaveLayout.Members.Select(m => m.Name), SaveFile.MemberNames);
     }
 
+    // The build's table against reflection: every public field, in declaration order, of its
+    // own type, and its read and write reach that field and no other.
+    [Fact]
+    public void The_builds_record_table_is_every_public_field_read_and_written_in_place()
+    {
+        var fields = typeof(dataToSaveGame).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance)
+            .OrderBy(f => f.MetadataToken).ToArray();
+        var table = Duelo.Generated.SaveRecordTable.Fields;
+        Assert.Equal(fields.Select(f => $"{f.Name}:{f.FieldType.Name}"), table.Select(m => $"{m.Name}:{m.TypeName}"));
+        for (int i = 0; i < table.Length; i++)
+        {
+            var record = new dataToSaveGame();
+            object value;
+            switch (table[i])
+            {
+                case SaveRecordField<dataToSaveGame, int> n: n.Write(record, 77 + i); value = n.Read(record); break;
+                case SaveRecordField<dataToSaveGame, float> x: x.Write(record, 0.75f + i); value = x.Read(record); break;
+                case SaveRecordField<dataToSaveGame, bool> b: b.Write(record, true); value = b.Read(record); break;
+                default: throw new Xunit.Sdk.XunitException($"{table[i].Name}: no stream form");
+            }
+            foreach (var f in fields)
+                Assert.Equal(f == fields[i] ? value : Activator.CreateInstance(f.FieldType), f.GetValue(record));
+        }
+    }
+
+    [Theory]
+    [InlineData("nothingLikeIt", "The save record has no member 'nothingLikeIt'.")]
+    [InlineData("estadoSalud", "The save member 'estadoSalud' is a Single, not a Int32.")]
+    public void A_row_naming_no_member_of_its_type_is_refused_when_built(string name, string message)
+    {
+        var e = Assert.Throws<ArgumentException>(() => SaveTable.Int(name, _ => 0, (_, _) => { }));
+        Assert.StartsWith(message, e.Message);
+    }
+
     [Fact]
     public void The_points_file_is_byte_for_byte_the_published_record_layout()
     {
