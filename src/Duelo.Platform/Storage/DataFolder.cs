@@ -121,10 +121,30 @@ public static class DataFolder
         // A relative XDG_DATA_HOME is set, but ignored: the base-directory rules take absolute paths only.
         string? dataHome = environment("XDG_DATA_HOME");
         string dataHomeSaid = string.IsNullOrWhiteSpace(dataHome) ? "XDG_DATA_HOME is not set" : $"XDG_DATA_HOME ({dataHome}) is a relative path, which is ignored";
-        string why = Absolute(environment("HOME")) is { } home
-            ? $"HOME ({home}) is no folder, and {dataHomeSaid}"
-            : string.IsNullOrWhiteSpace(dataHome) ? "HOME is not set (nor XDG_DATA_HOME)" : $"HOME is not set, and {dataHomeSaid}";
+        // A relative HOME is ignored as well: the saves would follow the working folder.
+        string? home = environment("HOME");
+        string homeSaid = Absolute(home) is { } full ? $"HOME ({full}) is no folder"
+            : string.IsNullOrWhiteSpace(home) ? "HOME is not set"
+            : $"HOME ({home}) is a relative path, which is ignored";
+        string why = string.IsNullOrWhiteSpace(home) && string.IsNullOrWhiteSpace(dataHome) ? "HOME is not set (nor XDG_DATA_HOME)" : $"{homeSaid}, and {dataHomeSaid}";
         return $"No data folder is known: {why}; give the folder for the saves with --data-dir or {EnvironmentVariable}.";
+    }
+
+    /// <summary>
+    /// The XDG_DATA_HOME the lookup of the folder passed over, being a relative path, when the
+    /// folder is the platform's (no <see cref="Override"/>, no <c>DUELO_DATA_DIR</c>); else null.
+    /// </summary>
+    public static string? IgnoredDataHome => IgnoredDataHomeFor(Environment.GetEnvironmentVariable);
+
+    /// <summary>As <see cref="IgnoredDataHome"/>, for the environment <paramref name="environment"/> reads.</summary>
+    internal static string? IgnoredDataHomeFor(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        lock (s_gate)
+            if (s_override is not null) return null;
+        if (OperatingSystem.IsWindows() || !string.IsNullOrWhiteSpace(environment(EnvironmentVariable))) return null;
+        string? dataHome = environment("XDG_DATA_HOME");
+        return string.IsNullOrWhiteSpace(dataHome) || Absolute(dataHome) is not null ? null : dataHome;
     }
 
     /// <summary>Whether <see cref="Path"/> has a folder to answer with (false only with no home known).</summary>
