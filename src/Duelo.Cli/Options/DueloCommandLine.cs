@@ -91,7 +91,9 @@ internal static class DueloCommandLine
                 known.Add(o.Name);
                 foreach (var alias in o.Aliases) known.Add(alias);
             }
-        foreach (string arg in args)
+        // Written before the command, a root option is the root's (duelo --version fight).
+        int commandAt = command == root ? -1 : Array.IndexOf(args, command.Name);
+        foreach (var (arg, at) in args.Select((a, i) => (a, i)))
         {
             if (arg == "--") break;
             if (arg.Length < 2 || arg[0] != '-' || char.IsAsciiDigit(arg[1]) || arg[1] == '.') continue;
@@ -100,7 +102,10 @@ internal static class DueloCommandLine
             // A command that keeps an option out of its help only to refuse it (tutorial's --record) is no taker.
             var takers = root.Subcommands.Where(c => c.Options.Any(o => !o.Hidden && (o.Name == option || o.Aliases.Contains(option)))).Select(c => c.Name).ToArray();
             if (root.Options.Any(o => o.Name == option || o.Aliases.Contains(option)))
+            {
+                if (at < commandAt) continue;
                 return $"{command.Name} takes no option {option}; it is an option of {Name} alone, written before any command (as in '{Name} {option}').";
+            }
             return takers.Length == 0 || command == root
                 ? $"there is no option {option}."
                 : $"{command.Name} takes no option {option} (it is an option of {string.Join(", ", takers)}).";
