@@ -106,11 +106,11 @@ internal sealed class CommandRun
         if ((options.Problem() ?? plan.Problem(options)) is { } problem) throw new UsageException(problem, showsHelp: true);
         // The data folder goes first: scenes may read their saves while they are built.
         if (options.DataDirectory is { } dataDirectory) ApplyDataDirectory(dataDirectory);
-        if (!DataFolder.IsKnown) throw new UsageException(DataFolder.NoFolderMessage);
+        if (!DataFolder.IsKnown) throw new UsageException(DataFolderWords.NoFolder(Environment.GetEnvironmentVariable));
         error ??= TextWriter.Null;
         // The base-directory rules ignore a relative XDG_DATA_HOME; the user is told where the saves went instead.
         if (DataFolder.IgnoredDataHome is { } ignored)
-            error.WriteLine(DueloCommandLine.Visible($"{DueloCommandLine.Name}: XDG_DATA_HOME ({ignored}) is a relative path, which is ignored; the saves are kept in {DataFolder.Path}"));
+            error.WriteLine(DueloCommandLine.Visible(DataFolderWords.IgnoredDataHome(ignored, DataFolder.Path)));
         // Where the temp folder took no check of how file kinds read, the data folder does.
         FileKinds.CheckLayoutIn(DataFolder.Path);
         var driver = plan.Driver;
