@@ -106,14 +106,17 @@ internal sealed class CommandRun
         if ((options.Problem() ?? plan.Problem(options)) is { } problem) throw new UsageException(problem, showsHelp: true);
         // The data folder goes first: scenes may read their saves while they are built.
         if (options.DataDirectory is { } dataDirectory) ApplyDataDirectory(dataDirectory);
-        if (!DataFolder.IsKnown) throw new UsageException(DataFolder.NoFolderMessage);
+        if (!DataFolder.IsKnown) throw new UsageException(DataFolderWords.NoFolder(Environment.GetEnvironmentVariable));
+        error ??= TextWriter.Null;
+        // The base-directory rules ignore a relative XDG_DATA_HOME; the user is told where the saves went instead.
+        if (DataFolder.IgnoredDataHome is { } ignored)
+            error.WriteLine(DueloCommandLine.Visible(DataFolderWords.IgnoredDataHome(ignored, DataFolder.Path)));
         // Where the temp folder took no check of how file kinds read, the data folder does.
         FileKinds.CheckLayoutIn(DataFolder.Path);
         var driver = plan.Driver;
         if (driver.RecordFile is { } recordTarget && (SaveFiles.RecordClash(recordTarget, driver.InputsFile, plan.ScriptFile) ?? RecordFile.Refusal(recordTarget)) is { } clash)
             throw new UsageException(clash);
         var replay = driver.InputsFile is { } path ? LoadInputs(path, plan.InputNames) : null;
-        error ??= TextWriter.Null;
         // The record file is opened and its first line written before any frame runs: a file that
         // cannot be written stops the run before it starts, not after the whole fight.
         using var record = driver.RecordFile is { } recordPath ? RecordFile.Open(recordPath, plan.Command, options.Seed) : null;
@@ -183,6 +186,7 @@ internal sealed class CommandRun
     private static InputReplayDriver LoadInputs(string path, InputNames? names)
     {
         var parsed = InputRecording.Load(path, names);
+        if (parsed.ReadFailure is { } failure) throw new UsageException($"--inputs: cannot read \"{path}\": {FileProblems.Reading(failure, path)}.", failure);
         if (!parsed.Succeeded)
         {
             // The first fault, and how many more: a file that is no input file at all would fill a screen.

@@ -53,7 +53,9 @@ internal static class PlayCommand
     {
         try
         {
-            return FileKinds.Of(Path.GetFullPath(path)) == FileKind.Missing;
+            // A script in a folder this user may not enter is not seen, though it may be there: reading it says so.
+            string full = Path.GetFullPath(path);
+            return FileKinds.Of(full) == FileKind.Missing && FileProblems.HiddenByFolder(full) is null;
         }
         catch (Exception ex) when (ex is ArgumentException or NotSupportedException or PathTooLongException)
         {
@@ -62,7 +64,8 @@ internal static class PlayCommand
     }
 
     // A script is read only from a regular file, at most PlayScript.MaxBytes long and UTF-8 text:
-    // a folder, a device or a pipe that never ends is refused before anything is read from it.
+    // a folder, a device or a pipe (a FIFO, /dev/stdin fed by a pipe) is refused before anything
+    // is read from it, as an input file is.
     private static string ReadScript(FileInfo file)
     {
         string path = file.FullName;

@@ -20,28 +20,24 @@ internal sealed record DriverOptions(bool Autopilot = false, string? InputsFile 
     {
         if (string.IsNullOrWhiteSpace(path)) return "--inputs needs the path of an input file.";
         if (Directory.Exists(path)) return $"--inputs: '{path}' is a folder, not an input file.";
-        if (!File.Exists(path)) return $"--inputs: there is no file '{path}'.";
+        if (!File.Exists(path))
+        {
+            // A file in a folder this user may not enter is not seen, though it may be there.
+            return FileProblems.HiddenByFolder(path) is { } denied
+                ? $"--inputs: cannot read \"{path}\": {FileProblems.Reading(denied, path)}."
+                : $"--inputs: there is no file '{path}'.";
+        }
         // As for a script: a pipe or a device could keep the run waiting for a writer that never comes.
         if (KindThroughLinks(path) == Platform.FileKind.Special)
             return $"--inputs: '{path}' is a device, pipe or socket; an input file is read only from a regular file.";
         return null;
     }
 
-    /// <summary>What <paramref name="path"/> is, through any links to what they name.</summary>
-    public static Platform.FileKind KindThroughLinks(string path)
-    {
-        string full = Path.GetFullPath(path);
-        var kind = Platform.FileKinds.Of(full);
-        if (kind != Platform.FileKind.SymbolicLink) return kind;
-        try
-        {
-            return new FileInfo(full).ResolveLinkTarget(returnFinalTarget: true) is { } target ? Platform.FileKinds.Of(target.FullName) : kind;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            return kind;
-        }
-    }
+    /// <summary>
+    /// What <paramref name="path"/> is, through any links to what they name: a pipe behind
+    /// /dev/stdin or /dev/fd/N is <see cref="Platform.FileKind.Special"/>, as a FIFO is.
+    /// </summary>
+    public static Platform.FileKind KindThroughLinks(string path) => Platform.FileKinds.ThroughLinks(Path.GetFullPath(path));
 
     /// <summary>Null when an input file can be written at <paramref name="path"/>, else what is wrong with it.</summary>
     public static string? RecordProblem(string path)
@@ -58,7 +54,12 @@ internal sealed record DriverOptions(bool Autopilot = false, string? InputsFile 
         }
         if (Directory.Exists(full)) return $"--record: '{path}' is a folder; give the path of the input file to write.";
         string? folder = Path.GetDirectoryName(full);
-        if (folder is not null && !Directory.Exists(folder)) return $"--record: the folder of '{path}' does not exist.";
+        if (folder is not null && !Directory.Exists(folder))
+        {
+            return FileProblems.HiddenByFolder(folder) is { } denied
+                ? $"--record: cannot write '{path}': {FileProblems.Writing(denied, full)}."
+                : $"--record: the folder of '{path}' does not exist.";
+        }
         // Opening one for writing waits until something reads it, with no end and no word.
         if (Platform.FileKinds.IsPipeOrSocket(full)) return $"--record: '{path}' is a pipe or socket; the record is written to a file.";
         return null;

@@ -86,10 +86,14 @@ internal static class DueloCommandLine
         foreach (var c in new[] { root, command })
             foreach (var o in c.Options)
             {
+                // The root's own options (--version) are no option of a command below it.
+                if (c != command && !o.Recursive) continue;
                 known.Add(o.Name);
                 foreach (var alias in o.Aliases) known.Add(alias);
             }
-        foreach (string arg in args)
+        // Written before the command, a root option is the root's (duelo --version fight).
+        int commandAt = command == root ? -1 : Array.IndexOf(args, command.Name);
+        foreach (var (arg, at) in args.Select((a, i) => (a, i)))
         {
             if (arg == "--") break;
             if (arg.Length < 2 || arg[0] != '-' || char.IsAsciiDigit(arg[1]) || arg[1] == '.') continue;
@@ -97,6 +101,11 @@ internal static class DueloCommandLine
             if (known.Contains(option)) continue;
             // A command that keeps an option out of its help only to refuse it (tutorial's --record) is no taker.
             var takers = root.Subcommands.Where(c => c.Options.Any(o => !o.Hidden && (o.Name == option || o.Aliases.Contains(option)))).Select(c => c.Name).ToArray();
+            if (root.Options.Any(o => o.Name == option || o.Aliases.Contains(option)))
+            {
+                if (at < commandAt) continue;
+                return $"{command.Name} takes no option {option}; it is an option of {Name} alone, written before any command (as in '{Name} {option}').";
+            }
             return takers.Length == 0 || command == root
                 ? $"there is no option {option}."
                 : $"{command.Name} takes no option {option} (it is an option of {string.Join(", ", takers)}).";
@@ -162,9 +171,10 @@ internal static class DueloCommandLine
 
     /// <summary>
     /// <paramref name="line"/> with every character a terminal would not show as itself written
-    /// out as <c>\uXXXX</c>, as an input file's faults show them: control characters (<c>\u001B</c>)
-    /// and invisible ones (a zero-width space, a direction mark, a line separator), so a word the
-    /// user typed is seen as it was typed.
+    /// out as <c>\uXXXX</c>, as an input file's faults show them: control characters (<c>\u001B</c>),
+    /// invisible ones (a zero-width space, a direction mark, a line separator) and every space but
+    /// the plain one (a no-break space looks like a space and is no separator to the parser), so a
+    /// word the user typed is seen as it was typed.
     /// </summary>
     public static string Visible(string line)
     {
@@ -180,8 +190,9 @@ internal static class DueloCommandLine
     }
 
     private static bool Hidden(char c) =>
-        char.IsControl(c) || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format
-            or System.Globalization.UnicodeCategory.LineSeparator or System.Globalization.UnicodeCategory.ParagraphSeparator;
+        char.IsControl(c) || (c != ' ' && char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format
+            or System.Globalization.UnicodeCategory.SpaceSeparator or System.Globalization.UnicodeCategory.LineSeparator
+            or System.Globalization.UnicodeCategory.ParagraphSeparator);
 
     /// <summary>
     /// The line <c>--version</c> prints: the runner's name, its version and, when the build knew

@@ -43,7 +43,10 @@ internal sealed class StorageWatch : IDisposable
         string file = Path.GetFileName(entry.Path ?? "");
         return entry.Failure switch
         {
+            // A file of another user's is said with the owner's name, which the log gives as a number.
+            StorageFailure.NotSaved when entry.Owner is { } owner => $"storage: could not save {file}: {FileProblems.SaveOfAnother(owner)}{AtomicFile.LeftAsItIs}",
             StorageFailure.NotSaved => $"storage: could not save {file}: {entry.Reason}",
+            StorageFailure.LeftAlone when entry.Owner is { } owner => $"storage: {file} can't be read and is left as it is, with nothing saved into it this run: {FileProblems.SaveOfAnother(owner)}",
             StorageFailure.LeftAlone => $"storage: {file} can't be read and is left as it is, with nothing saved into it this run: {entry.Reason}",
             StorageFailure.Unreadable when entry is { KeptAs: { } moved, MovedAside: true } => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); it is moved aside as {moved}",
             StorageFailure.ReplacedOthers => $"storage: {file} was saved over what another run wrote into it while this one ran; that run's values in it are gone; give each run at once a --data-dir of its own to keep every result",

@@ -68,7 +68,10 @@ internal static class InputRecordingFormat
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or SecurityException)
         {
-            return Failure($"cannot read \"{Shown(path)}\": {FileProblems.Reading(e, path)}.");
+            return new InputRecordingParseResult(new InputRecording(), [new InputRecordingError(0, $"cannot read \"{Shown(path)}\": {FileErrors.SystemWords(e)}.")])
+            {
+                ReadFailure = e,
+            };
         }
         return Parse(text, names);
     }

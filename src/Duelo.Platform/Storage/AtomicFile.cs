@@ -135,7 +135,7 @@ public static class AtomicFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return LeaveAlone(path, StorageReasons.Unreadable(ex, open));
+            return LeaveAlone(path, StorageReasons.Unreadable(ex, open, out uint? owner), owner);
         }
     }
 
@@ -155,11 +155,11 @@ public static class AtomicFile
     }
 
     // Said at the read: every later save of the file is refused without a word.
-    private static ReadOutcome LeaveAlone(string path, string reason)
+    private static ReadOutcome LeaveAlone(string path, string reason, uint? owner = null)
     {
         string full = Path.GetFullPath(path);
         lock (s_seenGate) s_leftAlone.Add(full);
-        StorageLog.LeftAlone(path, reason);
+        StorageLog.LeftAlone(path, reason, owner);
         return ReadOutcome.LeftAlone;
     }
 
@@ -315,8 +315,8 @@ public static class AtomicFile
             // From the look at what is on disk to the move, no other run's replace in this folder
             // comes between: a save over what another run wrote is always seen, never missed.
             using var folderLock = FolderLock.Take(folder);
-            if (Current(target, Math.Max(content.Length, 1 << 16), out byte[]? current, out bool oversize) is { } unreadable)
-                return !held && Refused(path, unreadable);
+            if (Current(target, Math.Max(content.Length, 1 << 16), out byte[]? current, out bool oversize, out uint? owner) is { } unreadable)
+                return !held && Refused(path, unreadable, owner);
             // An over-size file that could not be moved aside stays where it is.
             if (held && oversize) return false;
             if (held) Unhold(target);
@@ -364,9 +364,9 @@ public static class AtomicFile
     }
 
     // A file that is there and can't be read, which no read of this process found so, is not saved over.
-    private static bool Refused(string path, string reason)
+    private static bool Refused(string path, string reason, uint? owner = null)
     {
-        StorageLog.NotSaved(path, reason + "; it is left as it is");
+        StorageLog.NotSaved(path, reason + LeftAsItIs, owner);
         return false;
     }
 
@@ -382,10 +382,11 @@ public static class AtomicFile
 
     // Null with what the file holds now (null when nothing is there, and for a file larger than the
     // cap a copy that matches nothing), or why the file that is there can't be read.
-    private static string? Current(string target, int cap, out byte[]? current, out bool oversize)
+    private static string? Current(string target, int cap, out byte[]? current, out bool oversize, out uint? owner)
     {
         current = null;
         oversize = false;
+        owner = null;
         if (ReadableTarget(target, out string? open, out bool lasting) is { } refusal)
             // A symbolic link that is refused is replaced, never followed: nothing of it is lost.
             return lasting ? refusal : null;
@@ -398,9 +399,12 @@ public static class AtomicFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return StorageReasons.Unreadable(ex, open);
+            return StorageReasons.Unreadable(ex, open, out owner);
         }
     }
+
+    /// <summary>What a refused save adds to its reason: the file on disk is kept.</summary>
+    public const string LeftAsItIs = "; it is left as it is";
 
     private const string TempSuffix = ".tmp";
 
@@ -527,7 +531,7 @@ public static class AtomicFile
 
     // Whether another process of that id runs now; when it can't be told, it is taken to run. This
     // process writes its files one after another, so a file of its own is a replace cut short.
-    private static bool AnotherRunning(int processId)
+    internal static bool AnotherRunning(int processId)
     {
         if (processId == Environment.ProcessId) return false;
         try

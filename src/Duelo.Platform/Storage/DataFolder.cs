@@ -111,20 +111,21 @@ public static class DataFolder
         return null;
     }
 
-    /// <summary>The message that says why no data folder is known, when <see cref="Path"/> cannot answer.</summary>
-    public static string NoFolderMessage => NoFolderMessageFor(Environment.GetEnvironmentVariable);
+    /// <summary>
+    /// The XDG_DATA_HOME the lookup of the folder passed over, being a relative path, when the
+    /// folder is the platform's (no <see cref="Override"/>, no <c>DUELO_DATA_DIR</c>); else null.
+    /// </summary>
+    public static string? IgnoredDataHome => IgnoredDataHomeFor(Environment.GetEnvironmentVariable);
 
-    /// <summary>As <see cref="NoFolderMessage"/>, for the environment <paramref name="environment"/> reads.</summary>
-    internal static string NoFolderMessageFor(Func<string, string?> environment)
+    /// <summary>As <see cref="IgnoredDataHome"/>, for the environment <paramref name="environment"/> reads.</summary>
+    internal static string? IgnoredDataHomeFor(Func<string, string?> environment)
     {
         ArgumentNullException.ThrowIfNull(environment);
-        // A relative XDG_DATA_HOME is set, but ignored: the base-directory rules take absolute paths only.
+        lock (s_gate)
+            if (s_override is not null) return null;
+        if (OperatingSystem.IsWindows() || !string.IsNullOrWhiteSpace(environment(EnvironmentVariable))) return null;
         string? dataHome = environment("XDG_DATA_HOME");
-        string dataHomeSaid = string.IsNullOrWhiteSpace(dataHome) ? "XDG_DATA_HOME is not set" : $"XDG_DATA_HOME ({dataHome}) is a relative path, which is ignored";
-        string why = Absolute(environment("HOME")) is { } home
-            ? $"HOME ({home}) is no folder, and {dataHomeSaid}"
-            : string.IsNullOrWhiteSpace(dataHome) ? "HOME is not set (nor XDG_DATA_HOME)" : $"HOME is not set, and {dataHomeSaid}";
-        return $"No data folder is known: {why}; give the folder for the saves with --data-dir or {EnvironmentVariable}.";
+        return string.IsNullOrWhiteSpace(dataHome) || Absolute(dataHome) is not null ? null : dataHome;
     }
 
     /// <summary>Whether <see cref="Path"/> has a folder to answer with (false only with no home known).</summary>
@@ -139,7 +140,8 @@ public static class DataFolder
     private static string? Absolute(string? path) =>
         !string.IsNullOrWhiteSpace(path) && System.IO.Path.IsPathFullyQualified(path) ? System.IO.Path.GetFullPath(path) : null;
 
-    private static string Resolve() => TryResolve() ?? throw new InvalidOperationException(NoFolderMessage);
+    // The runner asks IsKnown first and says why in its own words.
+    private static string Resolve() => TryResolve() ?? throw new InvalidOperationException("No data folder is known: no home folder and no XDG_DATA_HOME give one, and none was given.");
 
     private static string? TryResolve()
     {

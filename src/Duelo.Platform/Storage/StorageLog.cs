@@ -23,6 +23,12 @@ public readonly record struct StorageLogEntry(StorageLogLevel Level, string Mess
     /// <summary>Whether the file itself was moved to <see cref="KeptAs"/> (an over-size file), not copied there.</summary>
     public bool MovedAside { get; init; }
 
+    /// <summary>
+    /// The number of the user the file belongs to, where this user was refused the file of another
+    /// user's (only its owner can let this user read it); else null.
+    /// </summary>
+    public uint? Owner { get; init; }
+
     /// <inheritdoc/>
     public override string ToString() => $"{Level}: {Message}";
 }
@@ -87,8 +93,8 @@ public static class StorageLog
         Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}; moved aside as {keptAs}", path, StorageFailure.Unreadable, reason) { KeptAs = keptAs, MovedAside = true });
 
     /// <summary>A file that could not be read, which no save replaces.</summary>
-    internal static void LeftAlone(string path, string reason) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Left as it is, not saved over: {path}: {reason}", path, StorageFailure.LeftAlone, reason));
+    internal static void LeftAlone(string path, string reason, uint? owner = null) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Left as it is, not saved over: {path}: {reason}", path, StorageFailure.LeftAlone, reason) { Owner = owner });
 
     /// <summary>A save that replaced what another process wrote after this one last saw the file.</summary>
     internal static void ReplacedOthers(string path) =>
@@ -99,8 +105,8 @@ public static class StorageLog
         Add(new StorageLogEntry(StorageLogLevel.Warning, reason, null, StorageFailure.Degraded, reason));
 
     /// <summary>A file that could not be written.</summary>
-    internal static void NotSaved(string path, string reason) =>
-        Add(new StorageLogEntry(StorageLogLevel.Error, $"Could not write {path}: {reason}", path, StorageFailure.NotSaved, reason));
+    internal static void NotSaved(string path, string reason, uint? owner = null) =>
+        Add(new StorageLogEntry(StorageLogLevel.Error, $"Could not write {path}: {reason}", path, StorageFailure.NotSaved, reason) { Owner = owner });
 
     private static void Add(StorageLogEntry entry)
     {

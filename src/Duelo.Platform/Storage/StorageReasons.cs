@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Duelo.Platform;
 
 /// <summary>
@@ -25,21 +27,29 @@ internal static class StorageReasons
     public const string LinkNotFollowed = "a symbolic link that can't be followed (it leads nowhere or in a loop), which a save replaces with a file of its own; to keep a save, copy it into the data folder in the link's place";
 
     /// <summary>
-    /// Why the regular file at <paramref name="path"/> could not be opened or read: where this user
-    /// may not read it, whose it is, since only its owner can let this user read it.
+    /// Why the regular file at <paramref name="path"/> could not be opened or read. Where this user
+    /// may not read a file of another user's, that is said with the owner's number, which
+    /// <paramref name="owner"/> gives too: only its owner can let this user read it.
     /// </summary>
-    public static string Unreadable(Exception ex, string path) => ex switch
+    public static string Unreadable(Exception ex, string path, out uint? owner)
     {
-        UnauthorizedAccessException when Owner(path) is { } owner =>
-            $"this user may not read it, and it belongs to {owner}; run as {owner}, or ask {owner} to give it to this user (chown), or move it away to start it afresh",
-        UnauthorizedAccessException => "this user may not read it; give this user read and write access to it (chmod u+rw), or move it away to start it afresh",
-        _ when FileProblems.TooLong(ex) => FileProblems.TooLongReason(path),
-        _ => $"the system could not read it ({ErrorOf(ex)}); check the disk, or move the file away to start it afresh",
-    };
+        owner = ex is UnauthorizedAccessException ? OtherOwner(path) : null;
+        return ex switch
+        {
+            _ when owner is { } id => string.Create(CultureInfo.InvariantCulture, $"this user may not read it, and it belongs to user {id}"),
+            UnauthorizedAccessException => "this user may not read it; give this user read and write access to it (chmod u+rw), or move it away to start it afresh",
+            _ when FileErrors.TooLong(ex) => TooLong(path, "give a shorter path"),
+            _ => $"the system could not read it ({FileErrors.SystemWords(ex)}); check the disk, or move the file away to start it afresh",
+        };
+    }
 
-    // The name of the user the file belongs to, when that is not this user; else null.
-    private static string? Owner(string path) =>
-        FileKinds.Owner(path) is { } owner && FileKinds.ThisUser() is { } user && owner != user ? FileProblems.UserName(owner) : null;
+    // The number of the user the file belongs to, when that is not this user; else null.
+    private static uint? OtherOwner(string path) =>
+        FileKinds.Owner(path) is { } owner && FileKinds.ThisUser() is { } user && owner != user ? owner : null;
+
+    private static string TooLong(string path, string todo) => FileErrors.HasLongName(path)
+        ? string.Create(CultureInfo.InvariantCulture, $"a name in the path is longer than the system takes (at most {FileErrors.LongestName} bytes a name); {todo}")
+        : $"the path is longer than the system takes; {todo}";
 
     /// <summary>
     /// Why a replace of a file in <paramref name="folder"/> failed; <paramref name="making"/> says
@@ -47,19 +57,16 @@ internal static class StorageReasons
     /// </summary>
     public static string NotWritten(Exception ex, string folder, bool making) => ex switch
     {
-        _ when FileProblems.TooLong(ex) => FileProblems.TooLongReason(folder).Replace("give a shorter path", "choose a data folder with a shorter path", StringComparison.Ordinal),
+        _ when FileErrors.TooLong(ex) => TooLong(folder, "choose a data folder with a shorter path"),
         UnauthorizedAccessException => $"its folder {folder} may not be written (access denied); let this user write to it, or choose another data folder",
         FileNotFoundException or DirectoryNotFoundException when making && Directory.Exists(folder) =>
             $"no file can be made in its folder {folder}, which the system keeps for its own; choose another data folder",
         FileNotFoundException or DirectoryNotFoundException => $"its folder {folder} does not exist and cannot be made there; choose another data folder",
         IOException { HResult: NoSpace or QuotaExceeded } => $"the disk that holds {folder} is full; free some space on it, or choose another data folder",
         IOException { HResult: ReadOnlyFileSystem } => $"its folder {folder} is on a read-only disk; choose another data folder",
-        _ => $"the system could not write it ({ErrorOf(ex)}); check the disk, or choose another data folder",
+        _ => $"the system could not write it ({FileErrors.SystemWords(ex)}); check the disk, or choose another data folder",
     };
 
     /// <summary>Why the folder <paramref name="folder"/> is no place for a save.</summary>
     public static string NoFolder(string folder) => $"its folder {folder} is not a folder; choose another data folder";
-
-    // The system's words for an error, without the path the runtime puts in them.
-    private static string ErrorOf(Exception ex) => FileProblems.SystemWords(ex);
 }

@@ -13,34 +13,43 @@ public sealed class DataFolderTests : IDisposable
         _folder.Dispose();
     }
 
-    /// <summary>XDG_DATA_HOME and HOME ("$T" a folder of the test's own), the folder they give, and the start of the refusal without one.</summary>
+    /// <summary>
+    /// XDG_DATA_HOME and HOME ("$T" a folder of the test's own), the folder they give, and the
+    /// relative XDG_DATA_HOME passed over for it (the runner says why where none is given).
+    /// </summary>
     public static TheoryData<string?, string?, string?, string?> Environments => new()
     {
         { "$T/xdg", "$T", "$T/xdg/duelo", null },
         { null, "$T", "$T/.local/share/duelo", null },
         { "", "$T", "$T/.local/share/duelo", null },
-        { "relative/xdg", "$T", "$T/.local/share/duelo", null },
+        // Relative, so ignored as the base-directory rules say.
+        { "relative/xdg", "$T", "$T/.local/share/duelo", "relative/xdg" },
         { "$T/xdg", "$T/no-such-home", "$T/xdg/duelo", null },
-        { null, "$T/no-such-home", null, "No data folder is known: HOME ($T/no-such-home) is no folder, and XDG_DATA_HOME is not set;" },
-        { null, "relative/home", null, "No data folder is known: HOME is not set (nor XDG_DATA_HOME);" },
-        { null, null, null, "No data folder is known: HOME is not set (nor XDG_DATA_HOME);" },
-        // A relative XDG_DATA_HOME is set, not missing: the line says it is ignored for being relative.
-        { "relative/xdg", "$T/no-such-home", null, "No data folder is known: HOME ($T/no-such-home) is no folder, and XDG_DATA_HOME (relative/xdg) is a relative path, which is ignored;" },
-        { "relative/xdg", null, null, "No data folder is known: HOME is not set, and XDG_DATA_HOME (relative/xdg) is a relative path, which is ignored;" },
+        { null, "$T/no-such-home", null, null },
+        { null, "relative/home", null, null },
+        { "relative/xdg", "relative/home", null, "relative/xdg" },
+        { null, null, null, null },
+        { "relative/xdg", "$T/no-such-home", null, "relative/xdg" },
     };
 
     // The environment is given to the lookup, never read: a test that resolved the real default
     // folder would make it in the user's home.
-    [Theory]
+    [UnixTheory]
     [MemberData(nameof(Environments))]
-    public void The_default_folder_follows_XDG_DATA_HOME_then_an_existing_HOME(string? dataHome, string? home, string? folder, string? refusal)
+    public void The_default_folder_follows_XDG_DATA_HOME_then_an_existing_HOME(string? dataHome, string? home, string? folder, string? ignored)
     {
-        if (OperatingSystem.IsWindows()) return;
+        DataFolder.Reset();
         string? Own(string? value) => value?.Replace("$T", _folder.Path, StringComparison.Ordinal);
         var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = Own(dataHome), ["HOME"] = Own(home) };
 
         Assert.Equal(Own(folder), DataFolder.Conventional(name => environment.GetValueOrDefault(name)));
-        if (refusal is not null) Assert.StartsWith(Own(refusal)!, DataFolder.NoFolderMessageFor(name => environment.GetValueOrDefault(name)), StringComparison.Ordinal);
+        Assert.Equal(ignored, DataFolder.IgnoredDataHomeFor(name => environment.GetValueOrDefault(name)));
+        // A folder given outright, or by DUELO_DATA_DIR, is used whatever XDG_DATA_HOME says.
+        environment[DataFolder.EnvironmentVariable] = _folder.Path;
+        Assert.Null(DataFolder.IgnoredDataHomeFor(name => environment.GetValueOrDefault(name)));
+        environment.Remove(DataFolder.EnvironmentVariable);
+        DataFolder.Override(_folder.Path);
+        Assert.Null(DataFolder.IgnoredDataHomeFor(name => environment.GetValueOrDefault(name)));
         Assert.False(Directory.Exists(Path.Join(_folder.Path, "no-such-home")));
     }
 

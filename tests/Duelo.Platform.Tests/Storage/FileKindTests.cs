@@ -23,10 +23,9 @@ public class FileKindTests
         { "owner from the mode", 4, 88, 104, 4 },
     };
 
-    [Fact]
+    [UnixFact]
     public void The_status_record_reads_right_on_this_machine_and_says_nothing()
     {
-        if (!SpecialFiles.Supported) return;
         StorageLog.Clear();
 
         Assert.Null(FileKinds.CheckLayout(StatusLayout.Expected));
@@ -34,11 +33,10 @@ public class FileKindTests
         Assert.Empty(StorageLog.Messages);
     }
 
-    [Theory]
+    [UnixTheory]
     [MemberData(nameof(WrongLayouts))]
     public void A_record_that_reads_wrong_is_caught_said_once_and_no_longer_read(string layoutName, int mode, int device, int fileNumber, int owner)
     {
-        if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
         string fifo = folder.File("fifo"), file = folder.File("file"), other = folder.File("other");
         SpecialFiles.Fifo(fifo);
@@ -71,11 +69,10 @@ public class FileKindTests
     /// a folder the system keeps (nobody may make anything in /proc, root included).</summary>
     public static TheoryData<string> Unwritable => new() { "/nonexistent/x", "/dev/null", "/proc" };
 
-    [Theory]
+    [UnixTheory]
     [MemberData(nameof(Unwritable))]
     public void A_check_with_no_folder_to_run_in_keeps_refusing_fifos_and_says_so_once_where_it_can_run_nowhere(string place)
     {
-        if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
         string fifo = folder.File("fifo");
         SpecialFiles.Fifo(fifo);
@@ -114,13 +111,12 @@ public class FileKindTests
         }
     }
 
-    [Theory]
+    [UnixTheory]
     [InlineData(0)]
     [InlineData(8)]
     [InlineData(16)]
     public void A_record_whose_kinds_read_wrong_is_caught_where_no_folder_can_be_made(int mode)
     {
-        if (!SpecialFiles.Supported) return;
         StorageLog.Clear();
         try
         {
@@ -152,11 +148,10 @@ public class FileKindTests
         { "link to a folder", FileKind.SymbolicLink, FileKind.SymbolicLink, false, false },
     };
 
-    [Theory]
+    [UnixTheory]
     [MemberData(nameof(Kinds))]
     public void Each_kind_reads_from_the_record_and_from_the_attributes_alone(string kind, FileKind fromRecord, FileKind fromAttributes, bool pipeFromRecord, bool pipeFromAttributes)
     {
-        if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
         // No device can be made without privileges: the one every Unix has stands for them.
         string path = kind == "device" ? "/dev/null" : folder.File("datas.dat");
@@ -164,6 +159,80 @@ public class FileKindTests
 
         Assert.Equal((fromRecord, pipeFromRecord), Read(trusted: true, () => (FileKinds.Of(path), FileKinds.IsPipeOrSocket(path))));
         Assert.Equal((fromAttributes, pipeFromAttributes), Read(trusted: false, () => (FileKinds.Of(path), FileKinds.IsPipeOrSocket(path))));
+    }
+
+    /// <summary>What stands at the path, and its kind through its links read from the record, then from the attributes alone.</summary>
+    public static TheoryData<string, FileKind, FileKind> KindsThroughLinks => new()
+    {
+        { "nothing", FileKind.Missing, FileKind.Missing },
+        { "folder", FileKind.Directory, FileKind.Directory },
+        { "file", FileKind.Regular, FileKind.Regular },
+        { "fifo", FileKind.Special, FileKind.Regular },
+        { "link to a file", FileKind.Regular, FileKind.Regular },
+        { "link to a fifo", FileKind.Special, FileKind.Regular },
+        { "link to nothing", FileKind.SymbolicLink, FileKind.SymbolicLink },
+        { "link to a folder", FileKind.Directory, FileKind.Directory },
+        // /dev/stdin fed by a pipe, or <(cmd): a link to what no path names, a pipe either way.
+        { "open pipe", FileKind.Special, FileKind.Special },
+    };
+
+    [LinuxTheory]
+    [MemberData(nameof(KindsThroughLinks))]
+    public void Each_kind_reads_through_its_links(string kind, FileKind fromRecord, FileKind fromAttributes)
+    {
+        using var folder = new TempFolder();
+        using var pipe = kind == "open pipe" ? new System.IO.Pipes.AnonymousPipeServerStream(System.IO.Pipes.PipeDirection.Out) : null;
+        string path = pipe is null ? folder.File("datas.dat") : $"/proc/self/fd/{pipe.ClientSafePipeHandle.DangerousGetHandle()}";
+        using var standing = pipe is null ? Put(kind, folder, path) : null;
+
+        Assert.Equal(fromRecord, Read(trusted: true, () => FileKinds.ThroughLinks(path)));
+        Assert.Equal(fromAttributes, Read(trusted: false, () => FileKinds.ThroughLinks(path)));
+    }
+
+    // A run ended while its check ran in the data folder leaves the check's folder there: the next
+    // run's check removes it, but not one of a run that still checks, nor one holding anything else.
+    [LinuxFact]
+    public void What_a_check_cut_short_left_in_the_data_folder_goes_with_the_next_run()
+    {
+        using var folder = new TempFolder();
+        int gone = Ended(), running;
+        using var live = System.Diagnostics.Process.Start("sleep", "60");
+        running = live.Id;
+        try
+        {
+            string Left(int process, int count, params string[] names)
+            {
+                string place = folder.File($".duelo-kinds-{process}-{count}");
+                Directory.CreateDirectory(place);
+                foreach (string name in names)
+                {
+                    if (name == "link") File.CreateSymbolicLink(Path.Join(place, name), Path.Join(place, "first"));
+                    else File.WriteAllBytes(Path.Join(place, name), [1]);
+                }
+                return Path.GetFileName(place);
+            }
+            Left(gone, 1, "link");
+            Left(gone, 2, "first", "second", "link");
+            string kept = Left(running, 1, "first");
+            string foreign = Left(gone, 3, "first", "notes.txt");
+            File.WriteAllText(folder.File("datas.dat"), "points");
+
+            FileKinds.CheckLayoutIn(folder.Path);
+
+            Assert.Equal([foreign, kept, "datas.dat"], Directory.EnumerateFileSystemEntries(folder.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+        finally
+        {
+            live.Kill();
+        }
+
+        // The number of a process that has ended.
+        static int Ended()
+        {
+            using var ended = System.Diagnostics.Process.Start("true");
+            ended.WaitForExit();
+            return ended.Id;
+        }
     }
 
     /// <summary>A second name for one file, or another file; whether it is the same file read from
@@ -179,11 +248,10 @@ public class FileKindTests
         { "nothing", false, false },
     };
 
-    [Theory]
+    [UnixTheory]
     [MemberData(nameof(Names))]
     public void One_file_by_two_names_reads_as_one_from_the_record_and_from_the_paths(string name, bool fromRecord, bool fromPaths)
     {
-        if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
         string file = folder.File("datas.dat");
         File.WriteAllText(file, "points");

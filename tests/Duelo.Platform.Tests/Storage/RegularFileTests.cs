@@ -36,11 +36,10 @@ public class RegularFileTests
         return null;
     }
 
-    [Theory]
+    [UnixTheory]
     [MemberData(nameof(NotFiles))]
     public async Task Something_else_than_a_regular_file_is_unreadable_at_once_and_named(string kind, StorageFailure failure)
     {
-        if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
         string path = folder.File("datas.dat");
         using var standing = Put(kind, path);
@@ -57,13 +56,12 @@ public class RegularFileTests
         Assert.Equal(path, entry.Path);
     }
 
-    [Theory]
+    [UnixTheory]
     [InlineData("folder")]
     [InlineData("fifo")]
     [InlineData("socket")]
     public void A_save_over_a_folder_fifo_or_socket_fails_named_and_leaves_it_there(string kind)
     {
-        if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
         string path = folder.File("datas.dat");
         using var standing = Put(kind, path);
@@ -78,10 +76,9 @@ public class RegularFileTests
         Assert.Equal(["datas.dat"], folder.Entries());
     }
 
-    [Fact]
+    [UnixFact]
     public void A_save_over_a_link_out_of_the_folder_replaces_the_link_and_leaves_its_target_alone()
     {
-        if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
         string outside = Path.Join(Path.GetTempPath(), "duelo-outside-" + Guid.NewGuid().ToString("N"));
         File.WriteAllText(outside, "not the game's");
@@ -102,10 +99,9 @@ public class RegularFileTests
         }
     }
 
-    [Fact]
+    [UnixFact]
     public void A_link_to_a_regular_file_in_the_same_folder_is_read()
     {
-        if (!SpecialFiles.Supported) return;
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("real.dat"), "points");
         File.CreateSymbolicLink(folder.File("datas.dat"), "real.dat");

@@ -8,6 +8,15 @@ internal static class SpecialFiles
 {
     public static bool Supported => !OperatingSystem.IsWindows();
 
+    /// <summary>Why a test of FIFOs, sockets, links and owners is skipped elsewhere.</summary>
+    public const string UnixReason = "needs Unix: FIFOs, sockets, hard links and file owners";
+
+    /// <summary>Why a test of Linux's locks is skipped elsewhere.</summary>
+    public const string LinuxReason = "needs Linux: its advisory file locks and /proc";
+
+    /// <summary>Why a test that gives a file to another user is skipped.</summary>
+    public const string RootReason = "needs root on Unix, to give a file to the user nobody";
+
     public static void Fifo(string path)
     {
         if (MakeFifo(path, 0x1B6) != 0) throw new IOException($"mkfifo {path} failed: {Marshal.GetLastPInvokeError()}");

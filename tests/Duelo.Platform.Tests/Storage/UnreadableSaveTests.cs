@@ -23,8 +23,6 @@ public sealed class UnreadableSaveTests : IDisposable
     {
         { "denied", "this user may not read it; give this user read and write access to it (chmod u+rw)" },
         { "disk", "the system could not read it (Input/output error); check the disk" },
-        // Only its owner can let this user read it: the line says whose it is.
-        { "denied, another user's", "this user may not read it, and it belongs to nobody; run as nobody, or ask nobody to give it to this user (chown)" },
     };
 
     private static Exception Fault(string kind) => kind.StartsWith("denied", StringComparison.Ordinal)
@@ -38,8 +36,6 @@ public sealed class UnreadableSaveTests : IDisposable
         string path = _folder.File("datas.dat");
         byte[] progress = [1, 2, 3, 4];
         File.WriteAllBytes(path, progress);
-        // Only root can give a file away.
-        if (kind == "denied, another user's" && !SpecialFiles.GiveToNobody(path)) return;
         AtomicFile.ReadFault = open => open == path ? Fault(kind) : null;
 
         Assert.False(AtomicFile.TryReadAll(path, 1024, out _));
@@ -59,6 +55,24 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.Equal(progress, read);
         Assert.True(AtomicFile.TryReplace(path, [7]));
         Assert.Equal([7], File.ReadAllBytes(path));
+    }
+
+    // Only its owner can let this user read it: the entry says whose it is, by number, for the
+    // runner to name.
+    [AsRootFact]
+    public void A_file_of_another_user_is_left_alone_with_its_owners_number()
+    {
+        string path = _folder.File("datas.dat");
+        File.WriteAllBytes(path, [1, 2]);
+        Assert.True(SpecialFiles.GiveToNobody(path));
+        AtomicFile.ReadFault = open => open == path ? Fault("denied") : null;
+
+        Assert.False(AtomicFile.TryReadAll(path, 1024, out _));
+        Assert.False(AtomicFile.TryReplace(path, [9, 9]));
+
+        var entry = Assert.Single(StorageLog.Messages);
+        Assert.Equal<(StorageFailure, uint?)>((StorageFailure.LeftAlone, SpecialFiles.Nobody), (entry.Failure, entry.Owner));
+        Assert.Equal($"this user may not read it, and it belongs to user {SpecialFiles.Nobody}", entry.Reason);
     }
 
     [Fact]
@@ -147,10 +161,9 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.Equal(["datas.dat"], _folder.Entries());
     }
 
-    [Fact]
+    [LinuxFact]
     public void No_other_taker_gets_the_folders_lock_from_the_look_at_the_file_to_the_move()
     {
-        if (!OperatingSystem.IsLinux()) return;
         string path = _folder.File("datas.dat");
         var free = new List<(AtomicFile.WriteStage, bool)>();
         AtomicFile.Interrupt = stage =>

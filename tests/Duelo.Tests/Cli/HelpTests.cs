@@ -98,6 +98,9 @@ public class HelpTests
         { ["figh\u0007t"], "duelo: there is no command 'figh\\u0007t' (commands: run, fight, play, stage, tutorial)." },
         { ["play", "a\u2028b\u202Ec"], "duelo: There is no script file 'a\\u2028b\\u202Ec'." },
         { ["fight", "--frames", "1\n2"], "duelo: --frames accepts a whole number of frames from 0 to 1000000 (got '1\\u000A2')." },
+        // Spaces other than the plain one look like it and separate nothing.
+        { ["fight", "--seed", "1\u00A02"], "duelo: --seed accepts a whole number from 0 to 18446744073709551615 (got '1\\u00A02')." },
+        { ["play", "a\u3000b\u2009c\uFEFF d"], "duelo: There is no script file 'a\\u3000b\\u2009c\\uFEFF d'." },
     };
 
     [Theory]

@@ -38,10 +38,9 @@ public class LostOutputTests
         Assert.True(Duelo.Platform.Time.FrameCount < 3000, $"{room}: ran {Duelo.Platform.Time.FrameCount} frames");
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_record_file_that_cannot_be_written_stops_the_run_before_it_starts_with_exit_4()
     {
-        if (!File.Exists("/dev/full")) return;
         using var folder = new TempDataFolder();
 
         var run = RunnerKit.Run("fight", "--frames", "300", "--data-dir", folder.Path, "--record", "/dev/full");

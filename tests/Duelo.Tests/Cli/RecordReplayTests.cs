@@ -45,7 +45,7 @@ public class RecordReplayTests
     /// record would replace the save, script or input file the run is about to read. $W is the data
     /// folder; "inputs.txt" and "script.txt" lie in it, "link.txt" links to the script.
     /// </summary>
-    [Theory]
+    [LinuxTheory]
     [InlineData("fight --record $W/datas.dat", "datas.dat", "is the save file datas.dat of the data folder")]
     [InlineData("fight --record $W/./dataLife.dat", "dataLife.dat", "is the save file dataLife.dat of the data folder")]
     [InlineData("fight --inputs $W/inputs.txt --record $W/inputs.txt", "inputs.txt", "is the input file this run replays")]
@@ -57,8 +57,7 @@ public class RecordReplayTests
         File.WriteAllText(folder.File("datas.dat"), "points the player earned");
         File.WriteAllText(folder.File("inputs.txt"), "# nothing pressed\n");
         File.WriteAllText(folder.File("script.txt"), "view\n");
-        if (!OperatingSystem.IsWindows()) File.CreateSymbolicLink(folder.File("link.txt"), folder.File("script.txt"));
-        else if (line.Contains("link.txt", StringComparison.Ordinal)) return;
+        File.CreateSymbolicLink(folder.File("link.txt"), folder.File("script.txt"));
         byte[]? before = File.Exists(folder.File(kept)) ? File.ReadAllBytes(folder.File(kept)) : null;
 
         string[] args = [.. line.Replace("$W", folder.Path, StringComparison.Ordinal).Split(' '), "--data-dir", folder.Path];

@@ -123,6 +123,8 @@ public class RunnerOptionTests
     [InlineData(new[] { "stage" }, "duelo: stage needs its N: The world whose stage level runs, 0 to 2.", ExitCodes.UsageError)]
     [InlineData(new[] { "nosuchcmd" }, "duelo: there is no command 'nosuchcmd' (commands: run, fight, play, stage, tutorial).", ExitCodes.UsageError)]
     [InlineData(new[] { "fight", "--nosuch" }, "duelo: there is no option --nosuch.", ExitCodes.UsageError)]
+    [InlineData(new[] { "fight", "--version" }, "duelo: fight takes no option --version; it is an option of duelo alone, written before any command (as in 'duelo --version').", ExitCodes.UsageError)]
+    [InlineData(new[] { "stage", "0", "--seed", "3", "--version" }, "duelo: stage takes no option --version; it is an option of duelo alone, written before any command (as in 'duelo --version').", ExitCodes.UsageError)]
     [InlineData(new string[0], "duelo: no command given: name one of run, fight, play, stage or tutorial, as in 'duelo fight'.", ExitCodes.UsageError)]
     [InlineData(new[] { "fight", "--seed", "1", "--seed", "2" }, "duelo: --seed is given 2 times (1, 2); give it once.", ExitCodes.UsageError)]
     [InlineData(new[] { "fight", "--seed", "1", "2" }, "duelo: fight takes options only, and '2' is left over: each option takes at most one value, written after it (as in --seed 5).", ExitCodes.UsageError)]

@@ -60,10 +60,9 @@ public class SaveFailureReportTests
         Assert.EndsWith(", 0 errors, 1 storage warning", run.OutputLines[^1]);
     }
 
-    [Fact]
+    [LinuxFact]
     public void A_fifo_where_a_save_goes_is_unreadable_at_once_instead_of_hanging_start_up()
     {
-        if (OperatingSystem.IsWindows()) return;
         using var folder = new TempDataFolder();
         Assert.Equal(0, MakeFifo(folder.File("datas.dat"), 0x1B6));
 

@@ -23,12 +23,11 @@ public class StorageLogRunTests
     private static void CheckLayout(int mode, int device, int fileNumber) =>
         s_checkLayout.Invoke(null, [Activator.CreateInstance(s_layout, mode, device, fileNumber, OwnerPlace), null]);
 
-    [Theory]
+    [LinuxTheory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_second_run_says_a_lost_protection_only_while_it_is_lost(bool mendedBetween)
     {
-        if (!OperatingSystem.IsLinux()) return;
         using var folder = new TempDataFolder();
         string[] args = ["fight", "--seed", "3", "--frames", "30", "--data-dir", folder.Path];
         try

@@ -67,7 +67,7 @@ public class EngineSurfaceTests
             "AudioSource.Pause", "AudioSource.Pitch", "AudioSource.Time", "BoundCall..ctor", "BoundCall.Argument", "BoundCall.IntArgument",
             "BoundCall.Method", "BoundCall.Target", "Bounds..ctor", "Bounds.Center", "Bounds.Contains", "Bounds.Max", "Bounds.Size", "Camera.Depth",
             "CapsuleCollider.Direction", "Collision.Normal", "Collision.Point", "Color.Lerp", "Component.GetRequired",
-            "DataFolder.Reset", "FileKinds.ThisUser", "Engine.ClearErrors", "Engine.FrameEnded", "Engine.RunSeconds", "Engine.RunUntil", "Euler.Axis", "Euler.Wrap",
+            "DataFolder.Reset", "Engine.ClearErrors", "Engine.FrameEnded", "Engine.RunSeconds", "Engine.RunUntil", "Euler.Axis", "Euler.Wrap",
             "ICopiedPerInstance", "Keyboard.Press", "Keyboard.Release", "Material.GetFloat", "Material.GetTexture", "Material.Name",
             "MaterialPropertyId.Name", "NavAgent.Status", "OutlivesResetAttribute.Reason", "ParticleSystem.Clear", "ParticleSystem.Emit",
             "ParticleSystem.IsStopped", "Pcg32.State", "Physics.Gravity", "Physics.LayersCollide", "Physics.SetLayersCollide", "Pointer.Delta",
