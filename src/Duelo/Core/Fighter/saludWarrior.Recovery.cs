@@ -64,9 +64,9 @@ public sealed partial class saludWarrior
     }
 
     /// <summary>
-    /// A new round: whatever reaction the fighter was in ends with the round, whether or not a
-    /// get-up was coming (a reaction that leaves the get-up to its dealer, such as the boss's
-    /// slam, has none), so no hit state carries into the next round.
+    /// A new round: whatever reaction the fighter was in ends with the round, whether or not its
+    /// own end was coming (a hit state that a trap or a stage event sets ends on that dealer's
+    /// timer), so no hit state carries into the next round.
     /// </summary>
     public void ClearHitState()
     {

@@ -266,7 +266,10 @@ public sealed partial class saludWarrior
         CountComboBySide();
     }
 
-    // The boss slam: the player's fighter is thrown up as well; never blocked.
+    // The boss slam: the player's fighter is thrown up as well; never blocked. It throws the
+    // fighter down as every launch does and so arms the get-up as they do: the boss's
+    // follow-ups lift the fighter only while its hit state stands, and the end of a strong pain
+    // taken just before the slam clears that state and would leave the fighter lying.
     private void BossSlam(float y)
     {
         RecordReaction(nameof(BossSlam), "reaction boss slam", y);
@@ -286,6 +289,7 @@ public sealed partial class saludWarrior
             war.IDTipoMovimiento = 0;
         }
         agregarFuerza(0f, BossSlamDrop);
+        ArmGetUp();
         HitStop(TimeScales.HeavyHit, 0.05f);
         restarSalud(LaunchDamage);
         genHits(y);
