@@ -10,13 +10,10 @@ public sealed partial class saludWarrior
 
     /// <summary>
     /// The get-up poll: on the ground the fighter gets up 0.25 s later; in the air the test runs
-    /// again 0.7 s later. A fighter already in its get-up clip has got up, and the poll leaves it:
-    /// that clip's own call of the poll would run the get-up a second time, which would end a hit
-    /// taken as the fighter rises before that hit's own end.
+    /// again 0.7 s later. Every timer and caller of it runs it as it is, in the get-up clip too.
     /// </summary>
     public void levantar()
     {
-        if (war.IsAlive() && war.animator.PlayingClip() == GettingUpClip) return;
         if (war.IsAlive() && war.ensuelo)
         {
             Schedule(nameof(trueLevantar), GetUpDelay);
@@ -26,6 +23,16 @@ public sealed partial class saludWarrior
         }
         Schedule(nameof(levantar), GetUpPoll);
         sameCollision = false;
+    }
+
+    /// <summary>
+    /// A clip's call of the get-up poll lands here as well as on the fighter's own entry
+    /// (<see cref="warrior.levantar(string)"/>), which answers it: this one does nothing, so that
+    /// one call of a clip is answered once.
+    /// </summary>
+    [ClipEvent]
+    public void levantar(string clip)
+    {
     }
 
     /// <summary>The fighter is up: the hit state ends, and in a boss's flight phase it flies again.</summary>

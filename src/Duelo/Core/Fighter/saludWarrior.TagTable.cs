@@ -20,7 +20,7 @@ public sealed partial class saludWarrior
     // One test on a contact and the reaction it triggers.
     private readonly record struct TagRule(TagTest Test, TagReaction React);
 
-    private const string DownClip = "veAvatido", GettingUpClip = "veParar", LaunchedPainClip = "vePainLanzado";
+    private const string DownClip = "veAvatido", GettingUpClip = warrior.GetUpClip, LaunchedPainClip = "vePainLanzado";
 
     /// <summary>The damage of an object named "eliminador": enough to end any fight, never blocked.</summary>
     public const float EliminatorDamage = 1000f;
