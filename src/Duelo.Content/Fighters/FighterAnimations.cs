@@ -142,9 +142,10 @@ internal static class FighterAnimations
     // its own lock); the strong air
     // hit drops straight down from where it is; and the breaker ends with a spring clear
     // (under the special jump's own conditions). Besides, the get-up clip polls the get-up as it
-    // starts and each pain clip ends the hit state as it ends: the reactions' own timers have run
-    // or are due by then and keep their times, and the fighter's entries leave them be, so these
-    // calls never get a fighter up twice nor end a hit state early.
+    // starts, naming itself, and each pain clip ends the hit state as it ends: the reactions' own
+    // timers have run or are due by then and keep their times, and the fighter's entries leave
+    // them be (the get-up clip's poll is held), so these calls never get a fighter up twice nor
+    // end a hit state early.
     private static void AddFlagHooks(AnimatorController c)
     {
         c.RequireState(FighterTransformLooks.TransformedState).Clip.Call(0f, nameof(warrior.sobrePoner));
@@ -154,7 +155,7 @@ internal static class FighterAnimations
         c.RequireState("manternerZuroHa").Clip.Call(0f, nameof(warrior.stip));
         c.RequireState(FighterCombatAnimations.StrongAirHit).Clip.Call(0f, nameof(warrior.VporCero));
         c.RequireState(warrior.BreakerClip).Clip.Call(BreakerSpring, nameof(warrior.saltarSpecial));
-        c.RequireState(FighterMovementLocks.GetUpClip).Clip.Call(0f, nameof(warrior.levantar));
+        c.RequireState(FighterMovementLocks.GetUpClip).Clip.Call(0f, nameof(warrior.levantar), FighterMovementLocks.GetUpClip);
         foreach (var pain in PainClips)
         {
             var clip = c.RequireState(pain).Clip;

@@ -15,7 +15,7 @@ internal static class FighterMovementLocks
     public const string DownClip = "veAvatido";
 
     /// <summary>The get-up clip: it stops the body as it starts.</summary>
-    public const string GetUpClip = "veParar";
+    public const string GetUpClip = warrior.GetUpClip;
 
     /// <summary>The forward dash: it switches the dash lock on.</summary>
     public const string DashClip = "veDash";

@@ -21,9 +21,9 @@ internal readonly record struct MoveHit([TagName][property: TagName] string Play
     /// <summary>The exploding blow.</summary>
     public static readonly MoveHit Blast = Both(HitProtocol.Cenemigo5);
     /// <summary>
-    /// A strong hit on the player's side; on the opponent's a slam into the ground that the
-    /// victim gets up from (the boss's own slam leaves the get-up to the boss's follow-ups, which
-    /// a versus fighter does not have).
+    /// A strong hit on the player's side; on the opponent's a slam into the ground (the boss's
+    /// own slam throws the player's fighter up too, whichever fighter it strikes: a boss's blow,
+    /// not a versus fighter's).
     /// </summary>
     public static readonly MoveHit Slam = new(HitProtocol.ComboStrong, HitProtocol.SpecialHit4);
     /// <summary>The weapon launch.</summary>

@@ -71,9 +71,9 @@ public sealed partial class bossSpecialAtacks
         if (warrior.Twarrior.AliveOrNull() is { } player) Turn(player.Transform, null, null, 0f);
     }
 
-    // The strike from above throws the player's fighter down with no get-up of its own: the
-    // follow-up it leads to lifts it (the power rain does at its end), and whichever way the
-    // attack ends, a fighter still lying from it gets up rather than lying for the rest of the fight.
+    // The strike from above throws the player's fighter down; the follow-up it leads to lifts it
+    // (the power rain does at its end), and whichever way the attack ends, a fighter still lying
+    // in a hit state gets up rather than lying for the rest of the fight.
     private static void LiftPlayer()
     {
         var player = warrior.Twarrior.AliveOrNull();

@@ -145,7 +145,7 @@ public class BossStallTests
         FightFixture.Land(fight.Player);
         var specials = fight.Specials;
         specials.Enabled = true;
-        // The strike from above lands: the fighter is thrown down with no get-up of its own.
+        // The strike from above lands: the fighter is thrown down.
         FightFixture.Strike(fight.Player, HitProtocol.SpecialBadHit);
         Assert.True(fight.Player.salud!.golpeado);
         BossFixture.Run(1f);

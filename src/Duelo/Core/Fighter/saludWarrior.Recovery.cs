@@ -10,13 +10,10 @@ public sealed partial class saludWarrior
 
     /// <summary>
     /// The get-up poll: on the ground the fighter gets up 0.25 s later; in the air the test runs
-    /// again 0.7 s later. A fighter already in its get-up clip has got up, and the poll leaves it:
-    /// that clip's own call of the poll would run the get-up a second time, which would end a hit
-    /// taken as the fighter rises before that hit's own end.
+    /// again 0.7 s later. Every timer and caller of it runs it as it is, in the get-up clip too.
     /// </summary>
     public void levantar()
     {
-        if (war.IsAlive() && war.animator.PlayingClip() == GettingUpClip) return;
         if (war.IsAlive() && war.ensuelo)
         {
             Schedule(nameof(trueLevantar), GetUpDelay);
@@ -26,6 +23,16 @@ public sealed partial class saludWarrior
         }
         Schedule(nameof(levantar), GetUpPoll);
         sameCollision = false;
+    }
+
+    /// <summary>
+    /// A clip's call of the get-up poll lands here as well as on the fighter's own entry
+    /// (<see cref="warrior.levantar(string)"/>), which answers it: this one does nothing, so that
+    /// one call of a clip is answered once.
+    /// </summary>
+    [ClipEvent]
+    public void levantar(string clip)
+    {
     }
 
     /// <summary>The fighter is up: the hit state ends, and in a boss's flight phase it flies again.</summary>
@@ -64,9 +71,9 @@ public sealed partial class saludWarrior
     }
 
     /// <summary>
-    /// A new round: whatever reaction the fighter was in ends with the round, whether or not a
-    /// get-up was coming (a reaction that leaves the get-up to its dealer, such as the boss's
-    /// slam, has none), so no hit state carries into the next round.
+    /// A new round: whatever reaction the fighter was in ends with the round, whether or not its
+    /// own end was coming (a hit state that a trap or a stage event sets ends on that dealer's
+    /// timer), so no hit state carries into the next round.
     /// </summary>
     public void ClearHitState()
     {

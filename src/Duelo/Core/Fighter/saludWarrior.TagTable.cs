@@ -20,7 +20,7 @@ public sealed partial class saludWarrior
     // One test on a contact and the reaction it triggers.
     private readonly record struct TagRule(TagTest Test, TagReaction React);
 
-    private const string DownClip = "veAvatido", GettingUpClip = "veParar", LaunchedPainClip = "vePainLanzado";
+    private const string DownClip = "veAvatido", GettingUpClip = warrior.GetUpClip, LaunchedPainClip = "vePainLanzado";
 
     /// <summary>The damage of an object named "eliminador": enough to end any fight, never blocked.</summary>
     public const float EliminatorDamage = 1000f;
@@ -266,7 +266,10 @@ public sealed partial class saludWarrior
         CountComboBySide();
     }
 
-    // The boss slam: the player's fighter is thrown up as well; never blocked.
+    // The boss slam: the player's fighter is thrown up as well; never blocked. It throws the
+    // fighter down as every launch does and so arms the get-up as they do: the boss's
+    // follow-ups lift the fighter only while its hit state stands, and the end of a strong pain
+    // taken just before the slam clears that state and would leave the fighter lying.
     private void BossSlam(float y)
     {
         RecordReaction(nameof(BossSlam), "reaction boss slam", y);
@@ -286,6 +289,7 @@ public sealed partial class saludWarrior
             war.IDTipoMovimiento = 0;
         }
         agregarFuerza(0f, BossSlamDrop);
+        ArmGetUp();
         HitStop(TimeScales.HeavyHit, 0.05f);
         restarSalud(LaunchDamage);
         genHits(y);

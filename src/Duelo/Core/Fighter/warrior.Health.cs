@@ -26,13 +26,25 @@ public sealed partial class warrior
         s.normalidad();
     }
 
+    /// <summary>The get-up poll, as a boss's special attacks call it.</summary>
+    public void levantar() => salud?.levantar();
+
+    /// <summary>The clip the fighter gets up in, once a get-up has found it on the ground.</summary>
+    public const string GetUpClip = "veParar";
+
     /// <summary>
-    /// The get-up poll. The get-up clip calls it (and the intake's own poll, which the same event
-    /// reaches) as it starts, when the get-up has just run: the poll leaves a fighter that is
-    /// getting up alone.
+    /// A clip's call of the get-up poll, naming the clip. The get-up clip makes it as it starts,
+    /// just after the get-up that started the clip, and that call is held: a poll then would arm
+    /// a second get-up 0.25 s later, which would undo what the fighter has done since it rose
+    /// (put it back into a boss's flight it has left, end a hit state a trap gave it). Any other
+    /// clip's call polls.
     /// </summary>
     [ClipEvent]
-    public void levantar() => salud?.levantar();
+    public void levantar(string clip)
+    {
+        if (clip == GetUpClip) return;
+        salud?.levantar();
+    }
 
     /// <summary>Whether the player's remaining life on the HUD is above 1.</summary>
     public bool vidaSperiorZero() => healthBar.healthB.AliveOrNull() is { } hud && hud.saludDisminuir > 1f;

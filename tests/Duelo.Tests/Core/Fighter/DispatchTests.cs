@@ -51,7 +51,7 @@ public sealed class DispatchTests
     [InlineData("cenemigo4", "golpe", 10.5f, 5f, 30f, true, "levantar", 0.1f, true)]
     [InlineData("cenemigo5", "golpe", 10.5f, 12f, 15f, true, "levantar", 0.1f, true)]
     [InlineData("comboStrong", "golpe", 2.5f, 2f, 1f, false, "normalidad", 1.2f, false)]
-    [InlineData("specialBadHit", "golpe", 2.5f, 0f, -1f, true, "", 0.1f, false)] // the boss slam arms no get-up
+    [InlineData("specialBadHit", "golpe", 2.5f, 0f, -1f, true, "levantar", 0.1f, false)]
     [InlineData("specialWeapon", "golpe", 2.5f, 3f, 15f, true, "levantar", 0.1f, false)]
     [InlineData("specialHit2", "golpe", 2.5f, 3f, 15f, true, "levantar", 0.1f, false)]
     [InlineData("specialHit3", "golpe", 2.5f, 5f, 7.5f, true, "levantar", 0.1f, false)]

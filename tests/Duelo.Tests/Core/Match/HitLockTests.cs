@@ -2,8 +2,8 @@ namespace Duelo.Tests.Core.Match;
 
 /// <summary>
 /// A fighter thrown down gets up and plays on: the slam of character 9's super move lifts its
-/// victim on either side, and a round that ends while a fighter lies in a reaction (one that
-/// leaves the get-up to the boss, say) does not carry it into the next round.
+/// victim on either side, and a round that ends while a fighter lies in a reaction that no
+/// timer of its own ends does not carry it into the next round.
 /// </summary>
 public sealed class HitLockTests
 {
@@ -47,9 +47,11 @@ public sealed class HitLockTests
         using var fight = FightFixture.Knockout(player: 0, opponent: 1);
         fight.RunToRelease();
         Engine.RunFrames(5);
-        // The boss's slam schedules no get-up of its own.
+        // The boss's slam, its get-up taken away: a hit state no timer of its own ends.
         FightFixture.Strike(fight.Player, HitProtocol.SpecialBadHit);
         Assert.True(fight.PlayerHealth.golpeado);
+        fight.PlayerHealth.Unschedule(nameof(saludWarrior.levantar));
+        Assert.False(fight.PlayerHealth.RecoveryPending());
         Engine.RunFrames(30);
 
         FightFixture.KnockOut(fight.Opponent);
