@@ -27,6 +27,12 @@ public class HouseRulesFilesTests
         // A small value the main type does not name, and a small class it does.
         { "class Hit { }\nenum Kind { A, B }", "Kind" },
         { "class Hit { Step s = new(); }\nsealed class Step { }", "Step" },
+        // A name the main type gives something else is no use of the small type: a method, a
+        // property, a local or a parameter of the same name.
+        { "class Hit { void Step(int n) { } }\nstruct Step { public int N; }", "Step" },
+        { "class Hit { int Kind => 1; }\nenum Kind { A, B }", "Kind" },
+        { "class Hit { int Go(int Pair) { int Spot = Pair; return Spot; } }\nrecord Pair(int A);", "Pair" },
+        { "class Hit { int Go(int Pair) { int Spot = Pair; return Spot; } }\nreadonly record struct Spot(int X);", "Spot" },
         // The file's name picks the main type, wherever it stands: the type first in the file is
         // the extra one, even a small record the class beside it uses.
         { "// file: Hit.cs\nstatic class Helpers { }\nclass Hit { }", "Helpers" },
@@ -56,6 +62,9 @@ public class HouseRulesFilesTests
         "record Pair(int A, int B);\nclass Hit { Pair p = new(1, 2); }",
         "class Hit { Spot s; Act? a; }\nreadonly record struct Spot(float X, float Y);\ndelegate void Act(int n);",
         "// file: Hit.cs\nenum Kind { A }\nclass Hit { Kind k; }",
+        // Used through a generic argument, a constructor or nameof, beside a member of the same name.
+        "class Hit { System.Collections.Generic.List<Spot> spots = [new(1f, 2f)]; void Spot() { } }\nreadonly record struct Spot(float X, float Y);",
+        "class Hit { object Make() => new Step(2); string Named => nameof(Kind); }\nrecord Step(int N);\nenum Kind { A }",
         // A struct of exactly the lines allowed.
         "class Hit { Big b; }\n" + Struct("Big", Limit),
         // A type and its generic form, and types nested in the main one.
