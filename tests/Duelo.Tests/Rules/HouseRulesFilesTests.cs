@@ -1,5 +1,7 @@
 using Duelo.Generators;
 using Microsoft.CodeAnalysis;
+using Microsoft.CodeAnalysis.CSharp;
+using Microsoft.CodeAnalysis.Diagnostics;
 
 namespace Duelo.Tests.Rules;
 
@@ -90,6 +92,38 @@ public class HouseRulesFilesTests
         Assert.Contains($"a delegate of at most {Limit} lines", page);
         Assert.Contains($"delegate of more than {Limit} lines", page);
     }
+
+    [Fact]
+    public async Task The_test_projects_hold_one_type_a_file_too()
+    {
+        // The rule's analyzer runs on src/ alone (the test projects load no generator of the
+        // game's), so here it reads every file of tests/ that declares more than one top-level
+        // type, compiled together: its names bind to the types the file declares.
+        string tests = Path.Join(Docs.DocPage.Root, "tests");
+        var trees = Directory.EnumerateFiles(tests, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                && !f.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .Select(f => CSharpSyntaxTree.ParseText(File.ReadAllText(f), path: f))
+            .Where(t => TopLevelTypes(t.GetRoot()) > 1)
+            .ToList();
+        var compilation = CSharpCompilation.Create("TestFiles", trees,
+            [MetadataReference.CreateFromFile(typeof(object).Assembly.Location)],
+            new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary));
+
+        var found = (await compilation.WithAnalyzers([new HouseRulesAnalyzer()]).GetAnalyzerDiagnosticsAsync())
+            .Where(d => d.Id == OneTypeId)
+            .Select(d => $"{Path.GetRelativePath(Docs.DocPage.Root, d.Location.SourceTree!.FilePath)}:{d.Location.GetLineSpan().StartLinePosition.Line + 1}: {d.GetMessage()}")
+            .ToList();
+
+        Assert.True(found.Count == 0, string.Join('\n', found));
+    }
+
+    private static int TopLevelTypes(SyntaxNode node) => node.ChildNodes().Sum(child => child switch
+    {
+        Microsoft.CodeAnalysis.CSharp.Syntax.BaseNamespaceDeclarationSyntax => TopLevelTypes(child),
+        Microsoft.CodeAnalysis.CSharp.Syntax.BaseTypeDeclarationSyntax or Microsoft.CodeAnalysis.CSharp.Syntax.DelegateDeclarationSyntax => 1,
+        _ => 0,
+    });
 
     // A struct of public fields taking exactly the given lines, from its name to its closing brace.
     private static string Struct(string name, int lines) =>
