@@ -114,7 +114,9 @@ public class GameReachTests
         ["the current thread"] = typeof(Thread).GetProperty(nameof(Thread.CurrentThread))!.GetMethod!,
         ["the user's culture"] = typeof(System.Globalization.CultureInfo).GetProperty(nameof(System.Globalization.CultureInfo.CurrentCulture))!.GetMethod!,
         ["the machine's vector width"] = typeof(Vector<float>).GetProperty(nameof(Vector<float>.Count))!.GetMethod!,
+#pragma warning disable RS0030 // the refused members name the wall clock to see it refused; nothing reads it
         ["the wall clock's date"] = typeof(DateTime).GetProperty(nameof(DateTime.Now))!.GetMethod!,
+#pragma warning restore RS0030
         ["a process's memory"] = typeof(GC).GetMethod(nameof(GC.GetTotalMemory), [typeof(bool)])!,
     };
 
