@@ -1,3 +1,4 @@
+using System.Text;
 using Duelo.Generators;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.CSharp;
@@ -9,7 +10,8 @@ namespace Duelo.Tests.Rules;
 /// The one-type rule on planted files: a file holds one top-level type (the one it is named for,
 /// or the first that is not a small value), and beside it only the small records, structs, enums
 /// and delegates it names; every other type fails the build at its own name, the message naming
-/// the file to move it to.
+/// the file to move it to. The test projects' files are held to the same rule here, and every
+/// name the code gives and every file name to ASCII.
 /// </summary>
 public class HouseRulesFilesTests
 {
@@ -114,6 +116,29 @@ public class HouseRulesFilesTests
             .Where(d => d.Id == OneTypeId)
             .Select(d => $"{Path.GetRelativePath(Docs.DocPage.Root, d.Location.SourceTree!.FilePath)}:{d.Location.GetLineSpan().StartLinePosition.Line + 1}: {d.GetMessage()}")
             .ToList();
+
+        Assert.True(found.Count == 0, string.Join('\n', found));
+    }
+
+    [Fact]
+    public void Every_identifier_and_file_name_is_ascii()
+    {
+        // The names the code gives and the files it keeps, in src/, tests/, bench/ and docs/ (text
+        // and comments may say what they like).
+        var found = new List<string>();
+        foreach (string folder in new[] { "src", "tests", "bench", "docs" })
+        {
+            foreach (string file in Directory.EnumerateFileSystemEntries(Path.Join(Docs.DocPage.Root, folder), "*", SearchOption.AllDirectories))
+            {
+                string relative = Path.GetRelativePath(Docs.DocPage.Root, file);
+                if (relative.Split(Path.DirectorySeparatorChar).Any(part => part is "bin" or "obj")) continue;
+                if (!Ascii.IsValid(relative)) found.Add($"{relative}: the file's name is not ASCII; name it in English ASCII");
+                if (!file.EndsWith(".cs", StringComparison.Ordinal) || !File.Exists(file)) continue;
+                var tree = CSharpSyntaxTree.ParseText(File.ReadAllText(file), path: relative);
+                foreach (var token in tree.GetRoot().DescendantTokens().Where(t => t.IsKind(SyntaxKind.IdentifierToken) && !Ascii.IsValid(t.ValueText)))
+                    found.Add($"{relative}:{token.GetLocation().GetLineSpan().StartLinePosition.Line + 1}: {token.ValueText} is not ASCII; name it in English ASCII");
+            }
+        }
 
         Assert.True(found.Count == 0, string.Join('\n', found));
     }
