@@ -164,7 +164,7 @@ public sealed partial class HouseRulesAnalyzer
         }
     }
 
-    // A value and the values under its conversions, outermost first.
+    // The value under all of its conversions.
     private static IOperation Unconverted(IOperation value)
     {
         while (value is IConversionOperation conversion) value = conversion.Operand;
