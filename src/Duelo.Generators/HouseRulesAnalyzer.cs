@@ -57,8 +57,12 @@ public sealed partial class HouseRulesAnalyzer : DiagnosticAnalyzer
     internal static readonly DiagnosticDescriptor LivenessRule = Rule("DUELO009", "liveness",
         "liveness: {0} is tested for null, but it may hold a destroyed object, which is not null until the reference is dropped; test it with {0}.IsAlive() (or AliveOrNull() in a pattern)");
 
+    // A part a tuple or list pattern matches has no name of its own to call IsAlive() on.
+    internal static readonly DiagnosticDescriptor LivenessPartRule = Rule("DUELO009", "liveness",
+        "liveness: {0} is tested for null in the pattern, but it may hold a destroyed object, which is not null until the reference is dropped; take it out of the pattern and test it with IsAlive() (or AliveOrNull() in a pattern)");
+
     public override ImmutableArray<DiagnosticDescriptor> SupportedDiagnostics { get; } =
-        ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule, SceneNameRule, AnimatorIdRule, LivenessRule,
+        ImmutableArray.Create(TimeScaleRule, TagRule, LayerRule, PerFrameRule, RequiredLookupRule, PartialRule, SceneNameRule, AnimatorIdRule, LivenessRule, LivenessPartRule,
             UnmarkedTagRule, UnmarkedLayerRule, UnmarkedSceneRule, UnmarkedParameterRule, OneTypeRule);
 
     public override void Initialize(AnalysisContext context)

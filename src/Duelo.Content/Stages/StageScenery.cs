@@ -87,7 +87,7 @@ internal static class StageScenery
         terrain.Add<Terrain>(t => t.Data = new TerrainData("terreno" + world, new Vector3(TileSize, 10f, TileSize)));
         terrain.Add<InfiniteTerrain>(t => t.PlayerObject = camera);
 
-        if (camera is not null && camera.Get<ImprovisedOcclusionCulling>() is null) camera.Add<ImprovisedOcclusionCulling>();
+        if (camera.IsAlive() && camera.Get<ImprovisedOcclusionCulling>() is null) camera.Add<ImprovisedOcclusionCulling>();
 
         var steps = SceneObject.Create("sonidoSuelo");
         var stepSource = steps.Add<AudioSource>();

@@ -60,12 +60,12 @@ public sealed class Animator : Component
     private int _version;
     // The objects clip events' paths found below this animator's object, kept while no object
     // changes parent or name.
-    [NotInStateHash] private ClipPathTargets _paths = new();
+    [NotInStateHash("what clip events' paths reach, found again when an object changes parent or name")] private ClipPathTargets _paths = new();
     // Which layers' transitions are known to take nothing until a parameter they read changes.
-    [NotInStateHash] private TransitionMemo _memo = new(0);
+    [NotInStateHash("which transitions take nothing, worked out again when a parameter they read changes")] private TransitionMemo _memo = new(0);
     // Which of the object's components each call event reaches, kept while the object's
     // components stay the same.
-    [NotInStateHash] private CallReceivers _receivers = new();
+    [NotInStateHash("which components each call event reaches, found again when the object's components change")] private CallReceivers _receivers = new();
 
     /// <summary>
     /// The controller this animator plays (shared, never copied). Setting it puts every layer in

@@ -13,7 +13,7 @@ public sealed class AudioSource : Component
     private AudioClip? _clip;
     private float _volume = 1f;
     // What the journal calls the source; no part of the game's state.
-    [NotInStateHash] private string? _journalName;
+    [NotInStateHash("what the journal calls the source, no part of the game's state")] private string? _journalName;
     private float _pitch = 1f;
     private bool _loop;
     private bool _playing;

@@ -30,10 +30,10 @@ public sealed class Body : Component
     /// This body's place in the physics world's table of body states (see <see cref="BodyStates"/>),
     /// which mirrors these fields for the step: a place, made again from the fields.
     /// </summary>
-    [NotInStateHash] internal int StateIndex = -1;
+    [NotInStateHash("a place in the world's table of body states, made again from the fields")] internal int StateIndex = -1;
     /// <summary>The callbacks some component of this body's object overrides, as of <see cref="HeardAt"/> (see <see cref="ContactTracker"/>).</summary>
-    [NotInStateHash] internal Callbacks Heard;
-    [NotInStateHash] internal long HeardAt = -1;
+    [NotInStateHash("the callbacks the object's components override, worked out again when they change")] internal Callbacks Heard;
+    [NotInStateHash("the callbacks the object's components override, worked out again when they change")] internal long HeardAt = -1;
 
     /// <summary>
     /// Velocity in units per second. Writes show at once when read back; on a kinematic body

@@ -83,29 +83,29 @@ public abstract class Collider : Component
     internal bool Swept;
 
     /// <summary>The ray casts' group this collider is in (see <see cref="CastIndex"/>), or -1; and its place there.</summary>
-    [NotInStateHash] internal int CastGroup = -1, CastMember = -1;
+    [NotInStateHash("a place in the ray casts' index, made again from the collider")] internal int CastGroup = -1, CastMember = -1;
 
     /// <summary>The callbacks some component of this collider's object overrides, as of <see cref="HeardAt"/> (see <see cref="ContactTracker"/>).</summary>
-    [NotInStateHash] internal Callbacks Heard;
-    [NotInStateHash] internal long HeardAt = -1;
+    [NotInStateHash("the callbacks the object's components override, worked out again when they change")] internal Callbacks Heard;
+    [NotInStateHash("the callbacks the object's components override, worked out again when they change")] internal long HeardAt = -1;
 
     private Vector3 _center;
     // Caches of the body above and the world shape, worked out again from the hierarchy and the pose.
-    [NotInStateHash] private Body? _body;
-    [NotInStateHash] private long _bodyEpoch, _hierarchyEpoch;
-    [NotInStateHash] private bool _bodyKnown;
-    [NotInStateHash] private WorldShape _shape;
-    [NotInStateHash] private long _shapeAt;
-    [NotInStateHash] private bool _shapeKnown;
+    [NotInStateHash("a cache of the body above and the world shape, worked out again from the hierarchy and the pose")] private Body? _body;
+    [NotInStateHash("a cache of the body above and the world shape, worked out again from the hierarchy and the pose")] private long _bodyEpoch, _hierarchyEpoch;
+    [NotInStateHash("a cache of the body above and the world shape, worked out again from the hierarchy and the pose")] private bool _bodyKnown;
+    [NotInStateHash("a cache of the body above and the world shape, worked out again from the hierarchy and the pose")] private WorldShape _shape;
+    [NotInStateHash("a cache of the body above and the world shape, worked out again from the hierarchy and the pose")] private long _shapeAt;
+    [NotInStateHash("a cache of the body above and the world shape, worked out again from the hierarchy and the pose")] private bool _shapeKnown;
     // Counts the workings out, so a copy kept elsewhere knows whether it is still this one.
-    [NotInStateHash] private int _shapeVersion;
+    [NotInStateHash("counts the workings out of a cache")] private int _shapeVersion;
     // What a shape on a root transform keeps to be placed again where only the position moved (a
     // body stepping): the rotation and scale it was worked out for, the centre's offset from the
     // position, the box's reach from its centre and a capsule's core half length; all of them
     // worked out again from the pose.
-    [NotInStateHash] private Quaternion _placedRotation;
-    [NotInStateHash] private Vector3 _placedScale, _placedOffset, _placedExtent, _placedAxis;
-    [NotInStateHash] private bool _placeKnown, _placeOnRoot;
+    [NotInStateHash("worked out again from the pose")] private Quaternion _placedRotation;
+    [NotInStateHash("worked out again from the pose")] private Vector3 _placedScale, _placedOffset, _placedExtent, _placedAxis;
+    [NotInStateHash("worked out again from the pose")] private bool _placeKnown, _placeOnRoot;
 
     /// <summary>Works out the world volume from the current transform.</summary>
     private protected abstract void ComputeShape(out WorldShape shape);

@@ -26,11 +26,11 @@ internal sealed class Routine
     public int WaitVersion;
 
     /// <summary>Bumped each time the record is handed out for a new routine.</summary>
-    [NotInStateHash]
+    [NotInStateHash("how often the pooled record was reused, which no run goes on from")]
     public int Generation;
 
     // Whether the record goes back to the spare ones when its routine ends.
-    [NotInStateHash]
+    [NotInStateHash("how the record is pooled, not what its routine does")]
     private bool _recycled;
 
     public RoutineHandle Handle => new(this);

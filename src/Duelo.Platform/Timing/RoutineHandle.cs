@@ -16,7 +16,7 @@ public readonly struct RoutineHandle
     internal Routine? Routine { get; }
 
     // Which run of the recycled record this handle names.
-    [NotInStateHash]
+    [NotInStateHash("which reuse of the pooled record it names; the digest reads the routine")]
     private readonly int _generation;
 
     /// <summary>The run of the record this handle names.</summary>

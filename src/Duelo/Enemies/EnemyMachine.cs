@@ -27,7 +27,7 @@ public abstract class EnemyMachine : Component
     /// <summary>The physics layers that count as ground.</summary>
     [PhysicsLayerMask] public int mascaraSuelo;
     /// <summary>The last ground ray's hit; nothing reads it.</summary>
-    [NotInStateHash] // the last ground cast, made again where it is read
+    [NotInStateHash("the last ground cast, made again where it is read")]
     public RayHit hit;
     /// <summary>The ground ray's result in the last frame.</summary>
     public bool enSuelo;

@@ -118,7 +118,7 @@ public sealed partial class bossFly
     }
 
     // The two bodies' shapes, looked up once for speed and again when lost.
-    [NotInStateHash] private CapsuleCollider? _ownBody, _playerBody;
+    [NotInStateHash("the bodies' shapes, looked up once for speed and again when lost")] private CapsuleCollider? _ownBody, _playerBody;
 
     private void Strike()
     {

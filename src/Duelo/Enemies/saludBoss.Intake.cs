@@ -50,8 +50,8 @@ public sealed partial class saludBoss
 
     // The blow already taken in this frame: read only in the frame that set it, so a later
     // frame goes on from nothing it holds.
-    [NotInStateHash] private Collider? _lastBlow;
-    [NotInStateHash] private int _lastBlowFrame = -1;
+    [NotInStateHash("read only in the frame that set it")] private Collider? _lastBlow;
+    [NotInStateHash("read only in the frame that set it")] private int _lastBlowFrame = -1;
 
     // The beam knocks the boss down, in the direction the player's last beam flew.
     private void BeamHit()

@@ -2,9 +2,9 @@ namespace Duelo.Enemies;
 
 public sealed partial class stateMachineBoss
 {
-    [NotInStateHash] // the boss's own shape, looked up again when lost
+    [NotInStateHash("the boss's own shape, looked up again when lost")]
     private CapsuleCollider? _shape;
-    [NotInStateHash] // as above
+    [NotInStateHash("the boss's own body, looked up again when lost")]
     private Body? _body;
 
     // The boss's body never starts a physics step inside the floor. Its middle is its position,

@@ -176,9 +176,9 @@ public sealed class tournament : Component
         enemy.SetActive(true);
     }
 
-    [NotInStateHash] // filled and emptied within the one frame the field goes still
+    [NotInStateHash("filled and emptied within the one frame the field goes still")]
     private readonly List<balaredonda> _balls = [];
-    [NotInStateHash] // as above
+    [NotInStateHash("filled and emptied within the one frame the field goes still")]
     private readonly List<basicEnemiePoder> _shots = [];
 
     // Once the result screen is up the run is over: the enemies still in play would go on

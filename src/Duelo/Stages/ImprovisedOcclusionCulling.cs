@@ -143,18 +143,18 @@ public sealed class ImprovisedOcclusionCulling : Component
     // For each ray of the grid (row by row), the collider it hit nearest last time it was cast in
     // full and that collider's layer then; null and -1 before it has hit anything. Only where a ray
     // is tried first: no result depends on them.
-    [NotInStateHash][PhysicsLayer] private int[] _blockerLayers = [];
-    [NotInStateHash] private Collider?[] _blockers = [];
+    [NotInStateHash("where a ray is tried first; no result depends on it")][PhysicsLayer] private int[] _blockerLayers = [];
+    [NotInStateHash("where a ray is tried first; no result depends on it")] private Collider?[] _blockers = [];
     // Each ray's last test against its blocker: while the camera and the blocker stand still, the
     // same ray meets the same shape and the answer is already known.
-    [NotInStateHash] private RaycastMemo[] _lastTests = [];
+    [NotInStateHash("each ray's last answer, the same while camera and blocker stand still")] private RaycastMemo[] _lastTests = [];
 
     // Each row's rays as last worked out, and the camera they were worked out from (its pose and
     // projection, which are all a viewport ray depends on): while the camera stands still, a row
     // cast again is given the very same rays without working them out anew.
-    [NotInStateHash] private Ray[] _gridRays = [];
-    [NotInStateHash] private RowView[] _rowViews = [];
-    [NotInStateHash] private float[]? _gridRaysFor;
+    [NotInStateHash("the rays as last worked out from the camera, made again when it moves")] private Ray[] _gridRays = [];
+    [NotInStateHash("the rays as last worked out from the camera, made again when it moves")] private RowView[] _rowViews = [];
+    [NotInStateHash("the rays as last worked out from the camera, made again when it moves")] private float[]? _gridRaysFor;
 
     // The per-ray arrays sized to the grid, once a row: what each ray last met goes when the grid's
     // size changes, the kept rays also when the column list is another.

@@ -20,7 +20,7 @@ public sealed class StagePlayerSetUp : Component
     private SceneObject? _facingPoint;
     // The health found on each enemy object, kept while it lives: looking it up on the object
     // walks the object's components with a type test each, twice a physics step for every enemy.
-    [NotInStateHash] private readonly Dictionary<SceneObject, saludMalotes?> _healthOf = [];
+    [NotInStateHash("each enemy's health as found on its object, kept for speed")] private readonly Dictionary<SceneObject, saludMalotes?> _healthOf = [];
 
     protected override void OnFirstFrame()
     {

@@ -46,7 +46,7 @@ public class SceneDigestTests
         public SceneObject? Target;
         public List<SceneObject?> Targets = [null, null];
         public Helper Data = new();
-        [NotInStateHash] public float Cache;
+        [NotInStateHash("a cache the test leaves out")] public float Cache;
 
         public IEnumerator Tick()
         {

@@ -24,7 +24,7 @@ public partial class DocNamesTests
     private static readonly Lazy<ILookup<string, Type>> TypesByName = new(() =>
         new[]
         {
-            typeof(object).Assembly, typeof(Vector3).Assembly, typeof(System.Diagnostics.Stopwatch).Assembly, typeof(Engine).Assembly,
+            typeof(object).Assembly, typeof(Vector3).Assembly, typeof(Engine).Assembly,
             typeof(Duelo.Core.TimeScales).Assembly, typeof(Duelo.Content.GameContent).Assembly, typeof(DueloCommandLine).Assembly, typeof(DocNamesTests).Assembly,
         }
         .Distinct()

@@ -160,13 +160,3 @@ public class ChaseTests
         Assert.True(walker.Position.X > before + 0.2f, "walks to the player again");
     }
 }
-
-/// <summary>Counts the posts of the chasers' pause message.</summary>
-internal sealed class StopCounter : Component
-{
-    public Action? OnStop;
-
-    protected override void OnCreate() => NotificationCenter.AddObserver(this, enemieFollow.StopWalkMessage);
-
-    public void detenerWalk(Notification note) => OnStop?.Invoke();
-}

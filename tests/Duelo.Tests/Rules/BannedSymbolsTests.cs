@@ -16,11 +16,11 @@ public class BannedSymbolsTests
     private static readonly Assembly[] Assemblies =
     [
         typeof(object).Assembly, typeof(Vector3).Assembly, typeof(System.Linq.Expressions.Expression).Assembly,
-        typeof(System.Reflection.Emit.DynamicMethod).Assembly, typeof(System.Diagnostics.Stopwatch).Assembly, typeof(System.Security.Cryptography.RandomNumberGenerator).Assembly,
+        typeof(System.Reflection.Emit.DynamicMethod).Assembly, typeof(System.Security.Cryptography.RandomNumberGenerator).Assembly,
         typeof(Engine).Assembly,
     ];
 
-    public static TheoryData<string> Lists() => new() { "BannedSymbols.txt", "BannedSymbols.Game.txt" };
+    public static TheoryData<string> Lists() => new() { "BannedSymbols.txt", "BannedSymbols.Game.txt", "BannedSymbols.Tests.txt" };
 
     [Theory]
     [MemberData(nameof(Lists))]
@@ -70,6 +70,33 @@ public class BannedSymbolsTests
 
     private static readonly Lazy<PlantedCode> s_planted = new(() =>
         new PlantedCode(((IEnumerable<object[]>)Uses()).Select(row => (string)row[0])));
+
+    // The tests' own list: the wall clock and sleeps, each with what a test does instead.
+    public static TheoryData<string, string> TestUses() => new()
+    {
+        { "class Hit { DateTime Now() => DateTime.Now; }", "drive frames with Engine.DefaultFrameTime" },
+        { "class Hit { long Ticks() => Environment.TickCount64; }", "drive frames with Engine.DefaultFrameTime" },
+        { "class Hit { TimeSpan Took() { var clock = System.Diagnostics.Stopwatch.StartNew(); return clock.Elapsed; } }", "drive frames with Engine.DefaultFrameTime" },
+        { "class Hit { void Wait() => System.Threading.Thread.Sleep(100); }", "run the frames it waits for" },
+        { "class Hit { void Wait() => System.Threading.Thread.Sleep(TimeSpan.FromSeconds(1)); }", "or wait on the process or task itself" },
+    };
+
+    [Theory]
+    [MemberData(nameof(TestUses))]
+    public void A_test_that_reads_the_wall_clock_or_sleeps_fails_the_build(string source, string message)
+    {
+        var found = s_plantedTests.Value.Findings(source);
+
+        Assert.NotEmpty(found);
+        Assert.All(found, ban =>
+        {
+            Assert.Equal("RS0030", ban.Id);
+            Assert.Contains(message, ban.GetMessage());
+        });
+    }
+
+    private static readonly Lazy<PlantedCode> s_plantedTests = new(() =>
+        new PlantedCode(((IEnumerable<object[]>)TestUses()).Select(row => (string)row[0]), ["BannedSymbols.Tests.txt"]));
 
     private static bool Exists(string id)
     {

@@ -69,7 +69,7 @@ public class EngineSurfaceTests
             "CapsuleCollider.Direction", "Collision.Normal", "Collision.Point", "Color.Lerp", "Component.GetRequired",
             "DataFolder.Reset", "Engine.ClearErrors", "Engine.FrameEnded", "Engine.RunSeconds", "Engine.RunUntil", "Euler.Axis", "Euler.Wrap",
             "ICopiedPerInstance", "Keyboard.Press", "Keyboard.Release", "Material.GetFloat", "Material.GetTexture", "Material.Name",
-            "MaterialPropertyId.Name", "NavAgent.Status", "OutlivesResetAttribute.Reason", "ParticleSystem.Clear", "ParticleSystem.Emit",
+            "MaterialPropertyId.Name", "NavAgent.Status", "NotInStateHashAttribute.Reason", "OutlivesResetAttribute.Reason", "ParticleSystem.Clear", "ParticleSystem.Emit",
             "ParticleSystem.IsStopped", "Pcg32.State", "Physics.Gravity", "Physics.LayersCollide", "Physics.SetLayersCollide", "Pointer.Delta",
             "Pointer.GetUp", "Pointer.MoveTo", "Ray.Direction", "RayHit.Body", "RayHit.Normal", "RayHit.Object", "Rect.Center", "Rect.Contains",
             "Rect.Height", "Rect.Width", "Rect.X", "Rect.Y", "Rng.Generator", "Rng.Seed", "Rng.Value", "RoutineHandle", "SceneLoadOperation.IsDone",

@@ -385,7 +385,9 @@ public class GameReachTests
         internal static CultureInfo UsersCulture() => CultureInfo.CurrentCulture;
         internal static StringComparer UsersCultureComparer() => StringComparer.CurrentCulture;
         internal static int VectorWidth() => System.Numerics.Vector<float>.Count;
+#pragma warning disable RS0030 // the plant names the wall clock to see it refused; nothing calls it
         internal static DateTime WallClock() => DateTime.Now;
+#pragma warning restore RS0030
         internal static long ProcessMemory() => GC.GetTotalMemory(false);
 
         internal static object? HashtableOrder()

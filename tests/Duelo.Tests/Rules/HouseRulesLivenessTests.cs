@@ -132,6 +132,52 @@ public class HouseRulesLivenessTests
                 bool Theirs(Hit? other) => other?.body is { } b && b.Enabled; // breaks
             }
             """ },
+        // A `?.` chain is as fresh as its receiver (a destroyed body keeps its owner); every null
+        // constant is null, `default` and a cast one included.
+        { "?. chains and null constants", """
+            class Hit : Component
+            {
+                Body? body;
+                SceneObject? target;
+                const Body? None = null;
+                bool Owned() => body?.Owner != null; // breaks
+                bool Parent() => target?.Transform.Parent is { } p && p.LocalScale.X > 0f; // breaks
+                bool Unset() => body != default; // breaks
+                bool Typed() => body == default(Body); // breaks
+                bool Cast() => target == (SceneObject?)null; // breaks
+                bool Named() => body == None; // breaks
+                bool Boxed() => Equals(body, (object?)null); // breaks
+            }
+            """ },
+        // A type pattern is judged by its operand, whatever it is cast to first.
+        { "type pattern through a cast", """
+            class Hit : Component
+            {
+                Body? body;
+                Body?[] bodies = [];
+                bool Boxed() => (object?)body is Body; // breaks
+                bool Named() => (object?)bodies[0] is Body b && b.Enabled; // breaks
+                bool Up() => (Component?)body is Body { Enabled: true }; // breaks
+            }
+            """ },
+        // Tuple and list patterns: a tuple written out is each of its elements, a kept tuple's
+        // parts are kept, and a list's elements are never fresh.
+        { "tuple and list patterns", """
+            class Hit : Component
+            {
+                Body? body;
+                SceneObject? target;
+                Body?[] bodies = [];
+                System.Collections.Generic.List<Body?> kept = new();
+                (Body?, int) pair;
+                bool Both() => (body, target) is (not null, not null); // breaks
+                int Kind() => (body, 1) switch { (null, _) => 0, _ => 1 }; // breaks
+                bool Held() => pair is ({ } b, > 0) && b.Enabled; // breaks
+                bool First() => bodies is [not null, ..]; // breaks
+                bool Last() => kept is [.., { Enabled: true }]; // breaks
+                bool Nested() => (bodies, 0) is ([null], _); // breaks
+            }
+            """ },
         // A component class's type parameter, and the runner's own references.
         { "generic", """
             class Keep<T> where T : Component
@@ -187,6 +233,20 @@ public class HouseRulesLivenessTests
                 int Gone() => bodies.RemoveAll(b => !b.IsAlive());
             }
             """ },
+        // A `?.` chain on a fresh receiver, tuples and lists of fresh values or of no objects, a type
+        // pattern that tests a type under its cast.
+        { "fresh chains, tuples and lists", """
+            class Hit : Component
+            {
+                Body? body;
+                bool Owned() => Get<Body>()?.Owner != null && body.AliveOrNull()?.Owner is { } o && o.ActiveSelf;
+                bool Both(Body? given, SceneObject? other) => (given, other) is (not null, { ActiveSelf: true });
+                bool Pair((Body?, int) given) => given is (not null, > 0);
+                bool Typed(object? held) => held is Body b && b.Enabled;
+                bool Cast() => (object?)Get<Body>() is Body && (object?)GetRequired<Collider>() is not BoxCollider;
+                bool Counted(int[] xs, string?[] names) => xs is [1, ..] && names is [null, ..];
+            }
+            """ },
         // What is no object: text, numbers, lists and plain objects; a type pattern that tests a
         // type; `?.` and `??`; two objects compared with each other.
         { "not an object's null test", """
@@ -235,15 +295,20 @@ public class HouseRulesLivenessTests
         Assert.True(found.Length == 0, form + ":\n" + string.Join('\n', found.Select(d => d.ToString())));
     }
 
-    [Fact]
-    public void The_finding_names_the_value_and_its_door()
+    public static TheoryData<string, string[]> Doors() => new()
     {
-        const string Source = "class Hit : Component { Body?[] parts = []; bool Has() => (object?)parts[0] is not null; }";
+        { "class Hit : Component { Body?[] parts = []; bool Has() => (object?)parts[0] is not null; }", ["parts[0] is tested for null", "test it with parts[0].IsAlive()"] },
+        { "class Hit : Component { Body?[] parts = []; bool Has() => parts is [not null]; }",
+            ["an element of parts is tested for null in the pattern", "take it out of the pattern and test it with IsAlive()"] },
+    };
 
-        var finding = Assert.Single(Findings(Source));
+    [Theory]
+    [MemberData(nameof(Doors))]
+    public void The_finding_names_the_value_and_its_door(string source, string[] words)
+    {
+        var finding = Assert.Single(Findings(source));
 
-        Assert.Contains("parts[0] is tested for null", finding.GetMessage());
-        Assert.Contains("test it with parts[0].IsAlive()", finding.GetMessage());
+        Assert.All(words, w => Assert.Contains(w, finding.GetMessage()));
     }
 
     private static List<string> MarkedLines(string source) =>
@@ -260,5 +325,5 @@ public class HouseRulesLivenessTests
     private static readonly Lazy<PlantedCode> s_planted = new(() => new PlantedCode(
         ((IEnumerable<object[]>)Breaks()).Select(row => (string)row[1])
             .Concat(((IEnumerable<object[]>)Keeps()).Select(row => (string)row[1]))
-            .Append("class Hit : Component { Body?[] parts = []; bool Has() => (object?)parts[0] is not null; }")));
+            .Concat(((IEnumerable<object[]>)Doors()).Select(row => (string)row[0]))));
 }

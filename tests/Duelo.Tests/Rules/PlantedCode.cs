@@ -27,7 +27,8 @@ internal sealed class PlantedCode
 
     private readonly Dictionary<string, (ImmutableArray<Diagnostic> Errors, ImmutableArray<Diagnostic> Found)> _bySource;
 
-    public PlantedCode(IEnumerable<string> plants)
+    /// <summary>The ban lists the build gives the game's projects, unless others are named.</summary>
+    public PlantedCode(IEnumerable<string> plants, string[]? lists = null)
     {
         var sources = plants.Distinct().ToList();
         var trees = new List<SyntaxTree>();
@@ -54,10 +55,10 @@ internal sealed class PlantedCode
             .Select(path => MetadataReference.CreateFromFile(path));
         var compilation = CSharpCompilation.Create(typeof(PlantedCode).Assembly.GetName().Name, trees, references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        var lists = new[] { "BannedSymbols.txt", "BannedSymbols.Game.txt" }
+        var listFiles = (lists ?? ["BannedSymbols.txt", "BannedSymbols.Game.txt"])
             .Select(l => (AdditionalText)new ListFile(Path.Join(DocPage.Root, l)))
             .ToImmutableArray();
-        var analyzed = compilation.WithAnalyzers([new HouseRulesAnalyzer(), .. BanAnalyzers()], new AnalyzerOptions(lists));
+        var analyzed = compilation.WithAnalyzers([new HouseRulesAnalyzer(), .. BanAnalyzers()], new AnalyzerOptions(listFiles));
         var errors = compilation.GetDiagnostics().Where(d => d.Severity == DiagnosticSeverity.Error).ToList();
         var found = analyzed.GetAnalyzerDiagnosticsAsync().GetAwaiter().GetResult();
         _bySource = sources.ToDictionary(s => s, s => (

@@ -198,6 +198,17 @@ public class StaticStateTests
         Assert.All(marked, m => Assert.False(string.IsNullOrWhiteSpace(m.Item2!.Reason), Name(m.f)));
     }
 
+    [Fact]
+    public void Every_reason_to_stay_out_of_the_state_hash_is_said()
+    {
+        const BindingFlags Every = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var marked = CompiledCode.Shipped.SelectMany(CompiledCode.TypesOf).SelectMany(t => t.GetFields(Every))
+            .Select(f => (f, f.GetCustomAttribute<NotInStateHashAttribute>())).Where(m => m.Item2 is not null).ToList();
+
+        Assert.NotEmpty(marked);
+        Assert.All(marked, m => Assert.False(string.IsNullOrWhiteSpace(m.Item2!.Reason), $"{Name(m.f)} is left out of the state hash without a reason: say why in [NotInStateHash(\"...\")]"));
+    }
+
     // ---- the check on planted fields -------------------------------------------------------------
 
     public static TheoryData<string, Held> Planted => new()

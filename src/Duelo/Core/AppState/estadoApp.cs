@@ -80,7 +80,7 @@ public sealed partial class estadoApp : Component
 
     // Save-file paths, built at start-up; rutaEscenarios never gets one. Where the saves go is not
     // state a run goes on from (each run may use its own folder).
-    [NotInStateHash]
+    [NotInStateHash("where the saves go, which each run may choose for itself")]
     public string rutaArchivo = "", rutaLifeFile = "", rutaPersonajes = "", rutaEscenarios = "", rutaIlastraciones = "", rutaControlSet = "", rutaTowerTimes = "";
 
     public bool[] izquierda = [];

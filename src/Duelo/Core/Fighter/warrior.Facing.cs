@@ -58,9 +58,9 @@ public sealed partial class warrior
     private bool Upright() => IDTipoMovimiento == 1 && !volando;
 
     // The last tilt worked out: the rotation and yaw it came from and the rotation it gave.
-    [NotInStateHash] private Quaternion _tiltFrom, _tiltTo;
-    [NotInStateHash] private float _tiltYaw;
-    [NotInStateHash] private bool _tiltKnown, _tiltUpright;
+    [NotInStateHash("the last tilt worked out, made again from the rotation and yaw")] private Quaternion _tiltFrom, _tiltTo;
+    [NotInStateHash("the last tilt worked out, made again from the rotation and yaw")] private float _tiltYaw;
+    [NotInStateHash("the last tilt worked out, made again from the rotation and yaw")] private bool _tiltKnown, _tiltUpright;
 
     // The physics step's facing: on the ground and free, the fighter looks at the other one.
     private void FaceOpponent(string name, bool golpeado, int dash)

@@ -96,7 +96,7 @@ public sealed partial class warrior : Component
     public AudioClip? kiInicia;
     public AudioClip? pisar;
     public AudioClip? pisarBackUp;
-    [NotInStateHash] // the last ground cast, made again where it is read
+    [NotInStateHash("the last ground cast, made again where it is read")]
     public RayHit hit;
     public int idDtener;
     public Collider? coll;
@@ -285,7 +285,7 @@ public sealed partial class warrior : Component
     public Renderer[] specialRenders2 = [];
     public ParticleSystem? particulaSpecial;
     [AnimatorParameterName] public string specialPowerName = FighterParameters.Zuroha.Name;
-    [NotInStateHash] // specialPowerName's parameter, resolved at creation from the name
+    [NotInStateHash("specialPowerName's parameter, resolved at creation from the name")]
     private AnimatorParameterId _specialPower;
     public bool onEnemie;
     public bool specialChangeLayer;
