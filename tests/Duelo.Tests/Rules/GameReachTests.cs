@@ -12,7 +12,8 @@ namespace Duelo.Tests.Rules;
 /// the library no line names fails, so a new way to read the machine (a hash that differs per
 /// process, a thread's id, a file's time, the number of processors) fails before anyone relies on
 /// it. The compiled code is read, not the source, so no form of a call slips past, and every method
-/// is read: the compiler's mark proves nothing, since any code may carry it.
+/// is read: the compiler's mark proves nothing, since any code may carry it. A finding names the
+/// file and line of the instruction at fault (<see cref="SourceLines"/>), then the method.
 /// </summary>
 public class GameReachTests
 {
@@ -242,7 +243,7 @@ public class GameReachTests
         return targets;
     }
 
-    /// <summary>Every member of the runtime library the methods name that no line admits, with where and why; the lines that admit the rest go into <paramref name="used"/>.</summary>
+    /// <summary>Every member of the runtime library the methods name that no line admits, with where (the file and line, and the method) and why; the lines that admit the rest go into <paramref name="used"/>.</summary>
     internal static List<string> Findings(IEnumerable<MethodBase> methods, HashSet<Allowance>? used = null)
     {
         var found = new List<string>();
@@ -254,7 +255,7 @@ public class GameReachTests
                 if (body[i].Op.OperandType is not (OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineTok)) continue;
                 if (CompiledCode.Resolve(method, body[i].Operand) is not { } member || member is Type) continue;
                 var (why, by) = Refusal(member, new Use(method, body, i));
-                if (why is not null) found.Add($"{method.DeclaringType?.FullName}.{method.Name} reaches {Definition(member.DeclaringType!).FullName}.{member.Name}: {why}");
+                if (why is not null) found.Add($"{SourceLines.Of(method, body[i].Offset)}: {method.DeclaringType?.FullName}.{method.Name} reaches {Definition(member.DeclaringType!).FullName}.{member.Name}: {why}");
                 else if (by is not null) used?.Add(by);
             }
         }
@@ -308,48 +309,64 @@ public class GameReachTests
 
     private static Type Definition(Type type) => type.IsGenericType ? type.GetGenericTypeDefinition() : type;
 
-    public static TheoryData<string, string> Refused => new()
+    public static TheoryData<string, string, string> Refused => new()
     {
-        { nameof(RefusedForms.TextHash), "Object.GetHashCode" },
-        { nameof(RefusedForms.ObjectHash), "Object.GetHashCode" },
-        { nameof(RefusedForms.CombinedHash), "HashCode.Combine" },
-        { nameof(RefusedForms.IdentityHash), "RuntimeHelpers.GetHashCode" },
-        { nameof(RefusedForms.OrdinalComparersHash), "StringComparer.GetHashCode" },
-        { nameof(RefusedForms.LoopAcrossThreads), "Parallel.For" },
-        { nameof(RefusedForms.Processors), "Environment.get_ProcessorCount" },
-        { nameof(RefusedForms.FileTime), "File.GetLastWriteTime" },
-        { nameof(RefusedForms.ThreadId), "Environment.get_CurrentManagedThreadId" },
-        { nameof(RefusedForms.CurrentThread), "Thread.get_CurrentThread" },
-        { nameof(RefusedForms.UsersCulture), "CultureInfo.get_CurrentCulture" },
-        { nameof(RefusedForms.UsersCultureComparer), "StringComparer.get_CurrentCulture" },
-        { nameof(RefusedForms.VectorWidth), "Vector`1.get_Count" },
-        { nameof(RefusedForms.WallClock), "DateTime.get_Now" },
-        { nameof(RefusedForms.ProcessMemory), "GC.GetTotalMemory" },
-        { nameof(RefusedForms.HashtableOrder), "Hashtable..ctor" },
-        { nameof(RefusedForms.HashedCollectionCopied), "ICollection.CopyTo" },
-        { nameof(RefusedForms.AnySequenceWalked), "IEnumerable.GetEnumerator" },
-        { nameof(RefusedForms.Shuffled), "Enumerable.Shuffle" },
-        { nameof(RefusedForms.ProcessorsByInvokeMember), "Type.InvokeMember" },
-        { nameof(RefusedForms.SharedRandomByReflection), "Type.GetProperty" },
-        { nameof(RefusedForms.RuntimeFieldByReflection), "Type.GetField" },
-        { nameof(RefusedForms.FieldsOfAValuesType), "Type.GetFields" },
-        { nameof(RefusedForms.FieldOfAChosenType), "Type.GetField" },
-        { nameof(RefusedForms.AnAddress), "Unsafe.As" },
-        { nameof(RefusedForms.AnAddressMarkedByHand), "Unsafe.As" },
-        { nameof(RefusedForms.ProcessorsMarkedByHand), "Environment.get_ProcessorCount" },
-        { nameof(RefusedForms.KeepsAHash), "Object.GetHashCode" },
-        { nameof(RefusedForms.HandsAHashOn), "Object.GetHashCode" },
-        { nameof(RefusedForms.ListsAHash), "Object.GetHashCode" },
+        { nameof(RefusedForms.TextHash), "Object.GetHashCode", "\"a\".GetHashCode()" },
+        { nameof(RefusedForms.ObjectHash), "Object.GetHashCode", "new object().GetHashCode()" },
+        { nameof(RefusedForms.CombinedHash), "HashCode.Combine", "HashCode.Combine(1, 2)" },
+        { nameof(RefusedForms.IdentityHash), "RuntimeHelpers.GetHashCode", "RuntimeHelpers.GetHashCode(o)" },
+        { nameof(RefusedForms.OrdinalComparersHash), "StringComparer.GetHashCode", "StringComparer.Ordinal.GetHashCode(\"a\")" },
+        { nameof(RefusedForms.LoopAcrossThreads), "Parallel.For", "Parallel.For(" },
+        { nameof(RefusedForms.Processors), "Environment.get_ProcessorCount", "Environment.ProcessorCount" },
+        { nameof(RefusedForms.FileTime), "File.GetLastWriteTime", "File.GetLastWriteTime(\"a\")" },
+        { nameof(RefusedForms.ThreadId), "Environment.get_CurrentManagedThreadId", "Environment.CurrentManagedThreadId" },
+        { nameof(RefusedForms.CurrentThread), "Thread.get_CurrentThread", "Thread.CurrentThread" },
+        { nameof(RefusedForms.UsersCulture), "CultureInfo.get_CurrentCulture", "CultureInfo.CurrentCulture" },
+        { nameof(RefusedForms.UsersCultureComparer), "StringComparer.get_CurrentCulture", "StringComparer.CurrentCulture" },
+        { nameof(RefusedForms.VectorWidth), "Vector`1.get_Count", "Vector<float>.Count" },
+        { nameof(RefusedForms.WallClock), "DateTime.get_Now", "DateTime.Now" },
+        { nameof(RefusedForms.ProcessMemory), "GC.GetTotalMemory", "GC.GetTotalMemory(false)" },
+        { nameof(RefusedForms.HashtableOrder), "Hashtable..ctor", "new Hashtable" },
+        { nameof(RefusedForms.HashedCollectionCopied), "ICollection.CopyTo", "values.CopyTo(into, 0)" },
+        { nameof(RefusedForms.AnySequenceWalked), "IEnumerable.GetEnumerator", "foreach (object? v in values)" },
+        { nameof(RefusedForms.Shuffled), "Enumerable.Shuffle", "Enumerable.Shuffle(" },
+        { nameof(RefusedForms.ProcessorsByInvokeMember), "Type.InvokeMember", ".InvokeMember(" },
+        { nameof(RefusedForms.SharedRandomByReflection), "Type.GetProperty", ".GetProperty(" },
+        { nameof(RefusedForms.RuntimeFieldByReflection), "Type.GetField", ".GetField(" },
+        { nameof(RefusedForms.FieldsOfAValuesType), "Type.GetFields", ".GetFields(" },
+        { nameof(RefusedForms.FieldOfAChosenType), "Type.GetField", ".GetField(" },
+        { nameof(RefusedForms.AnAddress), "Unsafe.As", "Unsafe.As<object, nint>(ref o)" },
+        { nameof(RefusedForms.AnAddressMarkedByHand), "Unsafe.As", "Unsafe.As<object, nint>(ref o)" },
+        { nameof(RefusedForms.ProcessorsMarkedByHand), "Environment.get_ProcessorCount", "Environment.ProcessorCount" },
+        { nameof(RefusedForms.KeepsAHash), "Object.GetHashCode", "s_kept = \"a\".GetHashCode()" },
+        { nameof(RefusedForms.HandsAHashOn), "Object.GetHashCode", "Keep(\"a\".GetHashCode())" },
+        { nameof(RefusedForms.ListsAHash), "Object.GetHashCode", "s_hashes.Add(\"a\".GetHashCode())" },
     };
 
+    // Each row: the form, the member it reaches, and the text of the line the finding must name.
     [Theory]
     [MemberData(nameof(Refused))]
-    public void What_reads_the_machine_is_refused_where_it_is_named(string form, string member)
+    public void What_reads_the_machine_is_refused_where_it_is_named(string form, string member, string line)
     {
         var found = Findings(PlantedCode(typeof(RefusedForms), form));
+        string place = PlantedLines.Place(ThisFile, form, line);
 
         Assert.True(found.Any(f => f.Contains($".{member}: ", StringComparison.Ordinal)),
             $"{form}: {member} is let through; found: {string.Join("; ", found)}");
+        Assert.True(found.Any(f => f.StartsWith($"{place}: ", StringComparison.Ordinal) && f.Contains($".{member}: ", StringComparison.Ordinal)),
+            $"{form}: the finding on {member} does not name {place}, the line that reaches it; found: {string.Join("; ", found)}");
+    }
+
+    private const string ThisFile = "tests/Duelo.Tests/Rules/GameReachTests.cs";
+
+    // Code read without its PDB (the runtime library's) is named with why it has no line, and read all the same.
+    [RuntimeWithoutPdbFact]
+    public void A_finding_in_code_without_its_PDB_says_it_has_no_line()
+    {
+        var method = typeof(Environment).GetProperty(nameof(Environment.ProcessorCount))!.GetMethod!;
+        string library = Path.GetFileName(typeof(object).Assembly.Location);
+
+        Assert.Equal($"no line: the PDB beside {library} was not found", SourceLines.Of(method, 0));
     }
 
     public static TheoryData<string> Admitted =>

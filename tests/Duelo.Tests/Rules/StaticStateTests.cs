@@ -13,6 +13,7 @@ namespace Duelo.Tests.Rules;
 /// A delegate is such a value only when what it is bound to holds nothing that can change (a static
 /// method, a lambda that captures nothing); a generic class's static, one per type argument, is held
 /// only by its mark. No list names the fields: a static added anywhere is held as soon as it is compiled.
+/// A field refused is named with the file and line of the store that gives it its value (<see cref="SourceLines"/>).
 /// </summary>
 public class StaticStateTests
 {
@@ -38,7 +39,8 @@ public class StaticStateTests
     public static IEnumerable<FieldInfo> ShippedStatics() =>
         CompiledCode.Shipped.SelectMany(CompiledCode.TypesOf).SelectMany(t => t.GetFields(Statics)).Where(f => !f.IsLiteral);
 
-    private static string Name(FieldInfo f) => $"{f.DeclaringType!.FullName}.{f.Name}";
+    // A field as a finding names it: where it stands in the source (the store that gives it its value), then its type and name.
+    private static string Name(FieldInfo f) => $"{SourceLines.Of(f)}: {f.DeclaringType!.FullName}.{f.Name}";
 
     /// <summary>How <paramref name="field"/> is held, its writes looked for in <paramref name="code"/>.</summary>
     internal static (Held How, string Why) Classify(FieldInfo field, IReadOnlyList<Assembly> code)
@@ -195,7 +197,8 @@ public class StaticStateTests
         var marked = ShippedStatics().Select(f => (f, f.GetCustomAttribute<OutlivesResetAttribute>())).Where(m => m.Item2 is not null).ToList();
 
         Assert.NotEmpty(marked);
-        Assert.All(marked, m => Assert.False(string.IsNullOrWhiteSpace(m.Item2!.Reason), Name(m.f)));
+        var unsaid = marked.Where(m => string.IsNullOrWhiteSpace(m.Item2!.Reason)).Select(m => Name(m.f)).ToList();
+        Assert.True(unsaid.Count == 0, "statics marked to outlive a reset with no reason:\n" + string.Join('\n', unsaid));
     }
 
     [Fact]
@@ -211,44 +214,50 @@ public class StaticStateTests
 
     // ---- the check on planted fields -------------------------------------------------------------
 
-    public static TheoryData<string, Held> Planted => new()
+    // Each row: the field, how it is held, and the text of the line a finding on it names (its
+    // initializer, else the first store into it, else, for a field nothing stores into, the first
+    // line of its type's code).
+    public static TheoryData<string, Held, string> Planted => new()
     {
-        { nameof(Plants.s_counter), Held.ReplacedByReset },
-        { nameof(Plants.s_written), Held.ReplacedByReset },
-        { nameof(Plants.s_writtenThroughALocal), Held.ReplacedByReset },
-        { nameof(Plants.s_writtenByACallee), Held.ReplacedByReset },
-        { nameof(Plants.s_addedTo), Held.ReplacedByReset },
-        { nameof(Plants.s_handedOut), Held.ReplacedByReset },
-        { nameof(Plants.s_mutableObject), Held.ReplacedByReset },
-        { nameof(Plants.s_objectWrittenByItsMethod), Held.ReplacedByReset },
-        { nameof(Plants.s_noReason), Held.Loose },
-        { nameof(Plants.s_table), Held.Constant },
-        { nameof(Plants.s_lookup), Held.Constant },
-        { nameof(Plants.s_shownReadOnly), Held.Constant },
-        { nameof(Plants.s_fixed), Held.Constant },
-        { nameof(Plants.s_clock), Held.Outlives },
-        { nameof(Plants.s_template), Held.Template },
-        { nameof(Plants.s_next), Held.ReplacedByReset },
-        { nameof(Plants.s_boundToAnObjectThatChanges), Held.ReplacedByReset },
-        { nameof(Plants.s_callsThatCount), Held.ReplacedByReset },
-        { nameof(Plants.s_holdsACounter), Held.ReplacedByReset },
-        { nameof(Plants.s_capturesNothing), Held.Constant },
-        { nameof(Plants.s_staticMethod), Held.Constant },
-        { nameof(Plants.s_boundToAnObjectThatCannotChange), Held.Constant },
-        { nameof(Plants.s_callsThatCannotChange), Held.Constant },
-        { nameof(Plants.s_boundToAKeptObject), Held.Constant },
-        { nameof(Generic<int>.s_perType), Held.Loose },
-        { nameof(Generic<int>.s_cachePerType), Held.Loose },
-        { nameof(Generic<int>.s_numberPerType), Held.Outlives },
+        { nameof(Plants.s_counter), Held.ReplacedByReset, "s_counter++" },
+        { nameof(Plants.s_written), Held.ReplacedByReset, "s_written = [1, 2]" },
+        { nameof(Plants.s_writtenThroughALocal), Held.ReplacedByReset, "s_writtenThroughALocal = [1, 2]" },
+        { nameof(Plants.s_writtenByACallee), Held.ReplacedByReset, "s_writtenByACallee = [1, 2]" },
+        { nameof(Plants.s_addedTo), Held.ReplacedByReset, "s_addedTo = []" },
+        { nameof(Plants.s_handedOut), Held.ReplacedByReset, "s_handedOut = [1]" },
+        { nameof(Plants.s_mutableObject), Held.ReplacedByReset, "s_mutableObject = new()" },
+        { nameof(Plants.s_objectWrittenByItsMethod), Held.ReplacedByReset, "s_objectWrittenByItsMethod = new()" },
+        { nameof(Plants.s_noReason), Held.Loose, "s_written = [1, 2]" },
+        { nameof(Plants.s_table), Held.Constant, "s_table = [1, 2, 3]" },
+        { nameof(Plants.s_lookup), Held.Constant, "s_lookup = new()" },
+        { nameof(Plants.s_shownReadOnly), Held.Constant, "s_shownReadOnly = [\"a\"]" },
+        { nameof(Plants.s_fixed), Held.Constant, "s_fixed = new(3)" },
+        { nameof(Plants.s_clock), Held.Outlives, "s_written = [1, 2]" },
+        { nameof(Plants.s_template), Held.Template, "s_written = [1, 2]" },
+        { nameof(Plants.s_next), Held.ReplacedByReset, "s_next = Counter()" },
+        { nameof(Plants.s_boundToAnObjectThatChanges), Held.ReplacedByReset, "s_boundToAnObjectThatChanges = " },
+        { nameof(Plants.s_callsThatCount), Held.ReplacedByReset, "s_callsThatCount = " },
+        { nameof(Plants.s_holdsACounter), Held.ReplacedByReset, "s_holdsACounter = " },
+        { nameof(Plants.s_capturesNothing), Held.Constant, "s_capturesNothing = " },
+        { nameof(Plants.s_staticMethod), Held.Constant, "s_staticMethod = " },
+        { nameof(Plants.s_boundToAnObjectThatCannotChange), Held.Constant, "s_boundToAnObjectThatCannotChange = " },
+        { nameof(Plants.s_callsThatCannotChange), Held.Constant, "s_callsThatCannotChange = " },
+        { nameof(Plants.s_boundToAKeptObject), Held.Constant, "s_boundToAKeptObject = " },
+        { nameof(Generic<int>.s_perType), Held.Loose, "s_perType = []" },
+        { nameof(Generic<int>.s_cachePerType), Held.Loose, "s_cachePerType = []" },
+        { nameof(Generic<int>.s_numberPerType), Held.Outlives, "s_numberPerType = 1" },
     };
 
     [Theory]
     [MemberData(nameof(Planted))]
-    public void The_check_tells_a_static_that_can_change_from_one_that_cannot(string field, Held expected)
+    public void The_check_tells_a_static_that_can_change_from_one_that_cannot(string field, Held expected, string line)
     {
         var f = typeof(Plants).GetField(field, Statics) ?? typeof(Generic<>).GetField(field, Statics)!;
         var (how, why) = Classify(f, [typeof(Plants).Assembly]);
+        string place = PlantedLines.Place("tests/Duelo.Tests/Rules/StaticStateTests.cs", f.DeclaringType!.Name.Split('`')[0], line);
+
         Assert.True(how == expected, $"{field}: {how} ({why})");
+        Assert.True(Name(f).StartsWith($"{place}: ", StringComparison.Ordinal), $"{field} is named as {Name(f)}, not at {place}");
     }
 
     [Fact]
@@ -341,6 +350,8 @@ public class StaticStateTests
 
         internal static int Call() => s_next() + s_boundToAnObjectThatChanges() + s_callsThatCount[0]() + s_holdsACounter.Next()
             + s_capturesNothing() + s_staticMethod(1) + s_boundToAnObjectThatCannotChange() + s_callsThatCannotChange[1]();
+
+        internal static void Count() => s_counter++;
 
         internal static void Write(int i) => s_written[i] = i;
 
