@@ -12,6 +12,9 @@ internal static class FighterAnimations
     /// <summary>The state the fighter stands in.</summary>
     public const string Idle = "veSrand";
 
+    /// <summary>The teleporting strike's state, which the burst's strike trigger starts from any state.</summary>
+    public const string Strike = "veSuperAtack";
+
     /// <summary>Seconds into the breaker at which the fighter springs clear, once the breaker's pin has let it go.</summary>
     public const float BreakerSpring = 0.75f;
 
@@ -66,7 +69,7 @@ internal static class FighterAnimations
          .AddState("reverseDash", "reverseDash", 0.4f)
          .AddState("superMove1", "superMove1", 1.2f)
          .AddState("superMove2", "superMove2", 1.3f)
-         .AddState("veSuperAtack", "veSuperAtack", 1.5f)
+         .AddState(Strike, Strike, 1.5f)
          .AddState("vemantener", "vemantener", 0.6f, loop: true)
          .AddState("veReverseWalk", "veReverseWalk", 0.8f, loop: true)
          .AddState("veJump", "veJump", 0.9f, loop: true)
@@ -96,7 +99,7 @@ internal static class FighterAnimations
             c.AddTransition(ground, "veJump", t => t.WhenBool("suelo", false))
              .AddTransition(ground, "veKi", t => t.WhenBool("ki"))
              .AddTransition(ground, FighterCombatAnimations.Crouch, t => t.WhenBool("agachado"));
-        foreach (var back in new[] { "poder", "Tarvalonix", "vePain", "vePain2", "veParar", "veDash", "reverseDash", "superMove1", "superMove2", "veSuperAtack" })
+        foreach (var back in new[] { "poder", "Tarvalonix", "vePain", "vePain2", "veParar", "veDash", "reverseDash", "superMove1", "superMove2", Strike })
             c.AddTransition(back, Idle, t => t.WithExitTime(1f));
 
         c.AddAnyStateTransition("vePain", t => t.WhenTrigger("pain"))
@@ -108,7 +111,7 @@ internal static class FighterAnimations
          .AddAnyStateTransition("reverseDash", t => t.WhenTrigger("reverseDash"))
          .AddAnyStateTransition("superMove1", t => t.WhenTrigger("superMove"))
          .AddAnyStateTransition("superMove2", t => t.WhenTrigger("superMove2"))
-         .AddAnyStateTransition("veSuperAtack", t => t.WhenTrigger("specialTransform"));
+         .AddAnyStateTransition(Strike, t => t.WhenTrigger("specialTransform"));
     }
 
     // The clips and events the fighter's other parts bring: hit reactions, powers, finishing

@@ -270,7 +270,12 @@ public static class FighterTemplates
             w.idTransformableWarrior = row.Transformable;
             w.crearPowerScript = launch;
             w.scalaXtraObj = 0.8f;
-            w.timeToQuitarTransformation = row.BurstKind == 1 ? 0.5f : 0f;
+            // The teleporting strike's burst frees its fighter as the strike's clip ends, while it
+            // holds the fighter's body a while longer: freed any sooner, the fighter could start a
+            // special that the burst's teleport or the strike's clip then cuts.
+            w.timeToQuitarTransformation = row.BurstKind == 1
+                ? superKi.Root.GetRequired<specialKi>().timeFinish2 + specialKi.StrikeDelay + controller.RequireState(FighterAnimations.Strike).Clip.Length
+                : 0f;
         });
 
     // What hangs on the fighter once it stands: the combat animations, the locks, the demon

@@ -86,11 +86,12 @@ public class FinishingFightTests
     }
 
     // The computer that chose to finish walks in and performs its own move on the pit stage as
-    // on any other (the idle player loses).
+    // on any other (the idle player loses). A tower's final boss, which wins with no finish
+    // window, is none of them.
     [Theory]
     // (The computer draws whether to finish at all; each row's seed is one where it does.)
     [InlineData(0, 0, 1, "finishing move 0 (decapitation)")]
-    [InlineData(0, 12, 2, "finishing move 12 (pick-up and drop)")]
+    [InlineData(0, 3, 2, "finishing move 14 (throw and tear)")]
     [InlineData(0, 21, 3, "finishing move 7 (chest tear)")]
     public void On_the_pit_stage_the_computer_performs_its_own_finishing_move(int player, int opponent, int seed, string named)
     {

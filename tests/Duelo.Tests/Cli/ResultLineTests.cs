@@ -19,7 +19,7 @@ public class ResultLineTests
     {
         using var fight = FightFixture.Knockout(player: 0, opponent: opponent, mode: 2);
         fight.Round(playerFalls);
-        if (bossLossPath) fight.Hud.specialMuertes = true;
+        fight.Hud.specialMuertes = bossLossPath;
         fight.Round(playerFalls);
         Engine.RunFrames(10);
 

@@ -19,7 +19,7 @@ public class SecondRunTests
         { "galleries.play", 3 },
         { "tutorial.play", 3 },
         { "story-won.play", 1 },
-        { "tower-won.play", 1 },
+        { "tower-won.play", 5 },
     };
 
     [Theory]

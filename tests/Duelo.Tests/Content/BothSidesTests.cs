@@ -39,6 +39,8 @@ public sealed class BothSidesTests
 
     // Every finishing move but the empty one, each performed by the computer: the character
     // that holds it (one the computer can play, never 9 or 10, who never finish) beats the player.
+    // A tower's final boss wins an arcade fight with no finish window, so the moves only those
+    // bosses hold are played on the random boss stage, where no opponent is a tower's boss.
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
@@ -59,7 +61,8 @@ public sealed class BothSidesTests
         int holder = Enumerable.Range(0, FighterTemplates.Count)
             .FirstOrDefault(id => id is not (9 or 10) && FinishingMoveContent.MoveOf(id) == move, -1);
         Assert.True(holder >= 0, $"no character the computer plays holds move {move}");
-        using var fight = FightFixture.Knockout(finishingMoves: true, player: holder == 0 ? 1 : 0, opponent: holder);
+        int mode = s_towerBosses.Contains(holder) ? GameModes.RandomBossStage : GameModes.Arcade;
+        using var fight = FightFixture.Knockout(finishingMoves: true, player: holder == 0 ? 1 : 0, opponent: holder, mode: mode);
         fight.Hud.probabilidadesFinalAtack = [1];
         float first = fight.Round(playerFalls: true);
         FightFixture.RunUntil(first, 6.5f);
@@ -73,6 +76,9 @@ public sealed class BothSidesTests
         }, 1800), "the computer never started its move");
         Assert.Equal(move, held);
     }
+
+    // The opponents that are a tower's final boss in an arcade fight.
+    private static readonly int[] s_towerBosses = [8, 12, 13, 14, 22];
 
     private const int DogOwner = 11;
 
