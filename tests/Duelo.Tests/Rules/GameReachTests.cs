@@ -61,8 +61,6 @@ public class GameReachTests
         new("System.Collections.ICollection.CopyTo", "the compiler's read-only array of a collection expression, over the game's own array", Where.CompilersHelpers),
         new("System.Collections.IList.Contains", "the compiler's read-only array of a collection expression, over the game's own array", Where.CompilersHelpers),
         new("System.Collections.IList.IndexOf", "the compiler's read-only array of a collection expression, over the game's own array", Where.CompilersHelpers),
-        new("System.Linq.Enumerable.All", "a function of its input, taken in its order"),
-        new("System.Linq.Enumerable.OrderBy", "a stable sort by the key the game gives (the save record's fields by their metadata tokens)"),
         new("System.Linq.Enumerable.Range", "the numbers asked for, in order"),
         new("System.Linq.Enumerable.Select", "a function of its input, taken in its order"),
         new("System.Linq.Enumerable.ToArray", "its input, in its order"),
