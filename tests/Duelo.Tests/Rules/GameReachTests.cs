@@ -28,12 +28,6 @@ public class GameReachTests
         /// values. Elsewhere the same members see a reference as an address, or a hashed collection's order.
         /// </summary>
         CompilersHelpers,
-        /// <summary>
-        /// On a type of the game's own, named where it is called (<c>typeof(dataToSaveGame).GetFields</c>):
-        /// on any other type reflection reaches what the engine keeps from the game (the processors, the
-        /// shared random stream).
-        /// </summary>
-        OnOwnType,
     }
 
     /// <summary>One line of the allowed list: a type (every member) or one member, and why it gives the same in every run.</summary>
@@ -111,16 +105,8 @@ public class GameReachTests
         new("System.Globalization.CultureInfo.get_InvariantCulture", "the culture that writes numbers the same on every machine"),
         new("System.Type.GetTypeFromHandle", "the type a typeof names"),
         new("System.Type.op_Equality", "two types compared"),
-        new("System.Type.op_Inequality", "two types compared"),
         new("System.Type.get_Assembly", "the library a type is in, the same in every run of a build"),
-        new("System.Type.GetField", "a field of the save record, by its name", Where.OnOwnType),
-        new("System.Type.GetFields", "the save record's fields, put in declaration order by their metadata tokens", Where.OnOwnType),
-        new("System.Reflection.FieldInfo.GetValue", "the save record's fields, read by name"),
-        new("System.Reflection.FieldInfo.SetValue", "the save record's fields, written by name"),
-        new("System.Reflection.FieldInfo.get_FieldType", "the type of a save record's field"),
-        new("System.Reflection.MemberInfo.get_Name", "a save record's field's name"),
-        new("System.Reflection.MemberInfo.get_MetadataToken", "a save record's field's place in declaration order, the same in every run of a build"),
-        new("System.Reflection.MemberInfoExtensions.HasMetadataToken", "whether a field's place in declaration order is known"),
+        new("System.Reflection.MemberInfo.get_Name", "the name of a save record's field's type, written into a fault's message"),
         new("System.Reflection.Assembly.GetName", "the name of the library a save record is written by, the same in every run of a build"),
         new("System.Reflection.Assembly.op_Equality", "two libraries compared"),
         new("System.Reflection.AssemblyName.get_FullName", "the name of the library a save record is written by, the same in every run of a build"),
@@ -159,7 +145,6 @@ public class GameReachTests
         return line.Only switch
         {
             Where.CompilersHelpers when !InCompilersHelper(use.Method) => ($"{line.Scope} is admitted in the compiler's collection helpers alone, where it works on the game's own values", null),
-            Where.OnOwnType when !OnTypeOfItsOwn(use) => ($"{line.Scope} is admitted only on a type of the game's own named where it is called (typeof), since on another it reaches what the runtime keeps", null),
             _ => (null, line),
         };
     }
@@ -193,52 +178,6 @@ public class GameReachTests
             if (!hashes) return false;
         }
         return true;
-    }
-
-    // Whether the type a reflection call works on is `typeof` a type of the game's own, pushed in
-    // straight code just before the call's arguments.
-    private static bool OnTypeOfItsOwn(Use use)
-    {
-        if (CompiledCode.Resolve(use.Method, use.Body[use.At].Operand) is not MethodBase call) return false;
-        int handle = PushedBy(use, use.At, call.GetParameters().Length);
-        if (handle < 0 || CompiledCode.Resolve(use.Method, use.Body[handle].Operand) is not MethodInfo { Name: nameof(Type.GetTypeFromHandle) } from
-            || from.DeclaringType != typeof(Type)) return false;
-        int token = PushedBy(use, handle, 0);
-        return token >= 0 && use.Body[token].Op == OpCodes.Ldtoken && CompiledCode.Resolve(use.Method, use.Body[token].Operand) is Type named && IsOwn(named);
-    }
-
-    // The instruction that pushed the value `depth` places below the top of the stack just before
-    // body[at], or -1 where the code between is not straight (a jump lands in it or leaves it).
-    private static int PushedBy(Use use, int at, int depth)
-    {
-        var targets = JumpTargets(use.Body);
-        if (targets is null) return -1;
-        for (int i = at - 1; i >= 0; i--)
-        {
-            if (targets.Contains(use.Body[i + 1].Offset)) return -1;
-            var ins = use.Body[i];
-            if (ins.Op.FlowControl is FlowControl.Branch or FlowControl.Cond_Branch or FlowControl.Return or FlowControl.Throw) return -1;
-            var (pop, push) = CompiledCode.StackEffect(use.Method, ins);
-            if (pop < 0 || push < 0) return -1;
-            if (depth < push) return push == 1 ? i : -1;
-            depth += pop - push;
-        }
-        return -1;
-    }
-
-    // Where the body's jumps land, or null where a switch hides them.
-    private static HashSet<int>? JumpTargets(IReadOnlyList<Instruction> body)
-    {
-        var targets = new HashSet<int>();
-        for (int i = 0; i < body.Count; i++)
-        {
-            var op = body[i].Op;
-            if (op.OperandType == OperandType.InlineSwitch) return null;
-            if (op.OperandType is not (OperandType.ShortInlineBrTarget or OperandType.InlineBrTarget)) continue;
-            int next = i + 1 < body.Count ? body[i + 1].Offset : int.MaxValue;
-            targets.Add(next + (op.OperandType == OperandType.ShortInlineBrTarget ? (sbyte)(byte)body[i].Operand : body[i].Operand));
-        }
-        return targets;
     }
 
     /// <summary>Every member of the runtime library the methods name that no line admits, with where (the file and line, and the method) and why; the lines that admit the rest go into <paramref name="used"/>.</summary>
@@ -371,7 +310,7 @@ public class GameReachTests
     [
         nameof(AdmittedForms.SquareRoot), nameof(AdmittedForms.ListAdded), nameof(AdmittedForms.TextJoined), nameof(AdmittedForms.VectorSum),
         nameof(AdmittedForms.InvariantCulture), nameof(AdmittedForms.EnginesClock), nameof(AdmittedForms.DictionaryWalked),
-        nameof(AdmittedForms.ReadOnlyListOfValues), nameof(AdmittedForms.SpanOfValues), nameof(AdmittedForms.OwnFieldByName),
+        nameof(AdmittedForms.ReadOnlyListOfValues), nameof(AdmittedForms.SpanOfValues),
         nameof(AdmittedForms.Pair), nameof(AdmittedForms.Named), nameof(AdmittedForms.ComposedHash),
     ];
 
@@ -500,10 +439,6 @@ public class GameReachTests
             ReadOnlySpan<SceneObject> both = [a, b];
             return both.Length;
         }
-
-        internal static int s_value;
-
-        internal static FieldInfo? OwnFieldByName() => typeof(AdmittedForms).GetField(nameof(s_value), BindingFlags.NonPublic | BindingFlags.Static);
 
         internal readonly record struct Pair(int A, string B);
 
