@@ -33,9 +33,10 @@ public static class Physics
     /// <summary>
     /// Sets whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet (both
     /// ways). Every pair meets unless set. Pairs touching across a pair switched off end at the next
-    /// step without a callback.
+    /// step without a callback. The engine's own: a scene's pairs are a <see cref="LayerCollisions"/>
+    /// its builder applies.
     /// </summary>
-    public static void SetLayersCollide([PhysicsLayer] int a, [PhysicsLayer] int b, bool collide) => PhysicsWorld.SetLayersCollide(a, b, collide);
+    internal static void SetLayersCollide([PhysicsLayer] int a, [PhysicsLayer] int b, bool collide) => PhysicsWorld.SetLayersCollide(a, b, collide);
 
     /// <summary>Every pair of layers meets again, as after <see cref="Engine.Reset"/>.</summary>
     internal static void ResetLayerCollisions() => PhysicsWorld.ResetLayers();

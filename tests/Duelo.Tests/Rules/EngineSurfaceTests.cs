@@ -70,7 +70,7 @@ public class EngineSurfaceTests
             "DataFolder.Reset", "FileKinds.ThisUser", "Engine.ClearErrors", "Engine.FrameEnded", "Engine.RunSeconds", "Engine.RunUntil", "Euler.Axis", "Euler.Wrap",
             "ICopiedPerInstance", "Keyboard.Press", "Keyboard.Release", "Material.GetFloat", "Material.GetTexture", "Material.Name",
             "MaterialPropertyId.Name", "NavAgent.Status", "OutlivesResetAttribute.Reason", "ParticleSystem.Clear", "ParticleSystem.Emit",
-            "ParticleSystem.IsStopped", "Pcg32.State", "Physics.Gravity", "Physics.LayersCollide", "Physics.SetLayersCollide", "Pointer.Delta",
+            "ParticleSystem.IsStopped", "Pcg32.State", "Physics.Gravity", "Physics.LayersCollide", "Pointer.Delta",
             "Pointer.GetUp", "Pointer.MoveTo", "Ray.Direction", "RayHit.Body", "RayHit.Normal", "RayHit.Object", "Rect.Center", "Rect.Contains",
             "Rect.Height", "Rect.Width", "Rect.X", "Rect.Y", "Rng.Generator", "Rng.Seed", "Rng.Value", "RoutineHandle", "SceneLoadOperation.IsDone",
             "SceneLoadOperation.Scene", "SceneManager.BackgroundLoadFrames", "Screen.Aspect", "Screen.SetSize", "Sprite.Pivot", "Sprite.Rect",
