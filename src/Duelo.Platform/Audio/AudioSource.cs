@@ -90,9 +90,6 @@ public sealed class AudioSource : Component
     /// <summary>Mutes the source without stopping it.</summary>
     public bool Mute { get; set; }
 
-    /// <summary>Held by <see cref="Pause"/> until <see cref="UnPause"/>.</summary>
-    internal bool IsPaused => _paused;
-
     /// <summary>True while the clip (or a one-shot) is sounding; false while paused and once it has run out or was stopped.</summary>
     public bool IsPlaying => !_paused && (ClipPlaying || SourceClock < _oneShotsEnd);
 

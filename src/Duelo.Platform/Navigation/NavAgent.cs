@@ -55,9 +55,6 @@ public sealed class NavAgent : Component
     /// <summary>Whether a destination is set (until <see cref="ResetPath"/> or disabling).</summary>
     internal bool HasPath => _hasPath;
 
-    /// <summary>Paths are worked out at once, so never pending.</summary>
-    internal bool PathPending => false;
-
     /// <summary>
     /// Where it walks to (at its own height). Setting it gives it a path from where it stands; the
     /// setter works whether or not the agent is enabled. Reads zero without a path.

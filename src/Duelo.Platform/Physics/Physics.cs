@@ -57,9 +57,6 @@ public static class Physics
         return mask;
     }
 
-    /// <summary>Whether <paramref name="mask"/> holds <paramref name="layer"/>.</summary>
-    internal static bool MaskContains(int mask, int layer) => (uint)layer <= 31 && (mask & (1 << layer)) != 0;
-
     /// <summary>
     /// Finds the nearest solid collider whose layer is in <paramref name="layerMask"/> along the ray
     /// from <paramref name="origin"/> in <paramref name="direction"/> (any length; it is

@@ -57,13 +57,6 @@ public sealed class UiSlider : Component
         set => Set(value, notify: true);
     }
 
-    /// <summary>The value as a fraction of the range (0 at <see cref="Min"/>, 1 at <see cref="Max"/>).</summary>
-    internal float NormalizedValue
-    {
-        get => _max > _min ? (_value - _min) / (_max - _min) : 0f;
-        set => Value = _min + Math.Clamp(value, 0f, 1f) * (_max - _min);
-    }
-
     /// <summary>Sets the value (clamped) without notifying anyone.</summary>
     public void SetValueWithoutNotify(float value) => Set(value, notify: false);
 
