@@ -55,7 +55,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Playback speed; its size scales how fast the clip runs out (0 holds it).</summary>
-    public float Pitch
+    internal float Pitch
     {
         get => _pitch;
         set
@@ -97,7 +97,7 @@ public sealed class AudioSource : Component
     /// The position in the clip in seconds (within the current round when looping), also while
     /// paused; 0 once stopped or run out. Setting it seeks, clamped to the clip.
     /// </summary>
-    public float Time
+    internal float Time
     {
         get => ClipPlaying ? (float)WrappedPosition() : 0f;
         set
@@ -141,7 +141,7 @@ public sealed class AudioSource : Component
     public void Stop() => Silence(record: true);
 
     /// <summary>Holds the clip and one-shots where they are.</summary>
-    public void Pause()
+    internal void Pause()
     {
         if (_paused) return;
         _pausedAtClock = Audio.Clock;

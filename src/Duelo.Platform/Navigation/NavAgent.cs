@@ -84,7 +84,7 @@ public sealed class NavAgent : Component
     internal bool HasArrived => _hasPath && RemainingDistance <= _stoppingDistance + ArriveTolerance;
 
     /// <summary>How far the path reaches (see <see cref="NavPathStatus"/>).</summary>
-    public NavPathStatus Status
+    internal NavPathStatus Status
     {
         get
         {

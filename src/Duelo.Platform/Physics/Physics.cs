@@ -24,7 +24,7 @@ public static class Physics
     internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     /// <summary>The acceleration applied to bodies that use gravity; (0, -9.81, 0) unless set.</summary>
-    public static Vector3 Gravity
+    internal static Vector3 Gravity
     {
         get => PhysicsWorld.Gravity;
         set => PhysicsWorld.Gravity = value;
@@ -82,7 +82,7 @@ public static class Physics
     /// tested, so a hit proves the nearest hit of that cast lies no farther away, while a miss
     /// proves nothing about the others.
     /// </summary>
-    public static bool RaycastOne(Collider collider, Ray ray, float maxDistance, [PhysicsLayerMask] int layerMask, out float distance) =>
+    internal static bool RaycastOne(Collider collider, Ray ray, float maxDistance, [PhysicsLayerMask] int layerMask, out float distance) =>
         PhysicsWorld.CastOne(collider, ray, maxDistance, layerMask, includeTriggers: false, out distance);
 
     /// <summary>

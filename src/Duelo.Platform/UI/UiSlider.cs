@@ -27,7 +27,7 @@ public sealed class UiSlider : Component
     internal event Action<float>? ValueChanged;
 
     /// <summary>Whether the player can move it (code can always set it).</summary>
-    public bool Interactable { get; set; } = true;
+    internal bool Interactable { get; set; } = true;
 
     /// <summary>The smallest value. Setting it re-clamps the value (which may notify).</summary>
     public float Min

@@ -65,29 +65,29 @@ public class EngineSurfaceTests
             "SimulatedAdSlot.IsLoaded", "SimulatedAdSlot.RequestCount", "SimulatedAdvertising.InitializeDelayFrames",
             "SimulatedAdvertising.RequestConfiguration", "SimulatedBannerAd.IsShowing", "SimulatedFullScreenAd.Closed",
             "SimulatedFullScreenAd.Opened", "SimulatedFullScreenAd.ShowCount", "SimulatedFullScreenAd.ShowFrames",
-            "SimulatedGameServices.AchievementReports", "SimulatedGameServices.ScoreReports", "SimulatedPictureDownload",
-            "SimulatedPictureDownload.Serve(string, byte[], int?)", "SimulatedStorePage", "SimulatedStorePage.OpenedLinks",
-            "SimulatedStorePage.Shares",
+            "SimulatedGameServices.AchievementReports", "SimulatedGameServices.ScoreReports", "SimulatedInterstitialAd.DefaultShowFrames",
+            "SimulatedPictureDownload", "SimulatedPictureDownload.Serve(string, byte[], int?)", "SimulatedStorePage",
+            "SimulatedStorePage.OpenedLinks", "SimulatedStorePage.Shares",
         ]),
         new("what the engine records for its observers (the journals, audio events, input recordings, notifications, state parts, the storage log), which the game's tests read", Claim.GameTests, MayName,
         [
             "AnimationEvent.Argument", "AnimationEvent.HasArgument", "Audio.Journal", "AudioEvent", "AudioEvent.Clip", "AudioEvent.Kind",
-            "AudioEvent.Position", "AudioEvent.Source", "AudioEvent.Volume", "AudioEventKind", "ClipEventObserver",
-            "ClipEventObserver.Fired", "InputEvent", "InputEvent.Name", "InputEvent.Press(string)", "InputNames.Axes", "InputNames.Buttons",
-            "InputRecording.Add(int, InputEvent)", "InputRecording.Events", "Journal.Entries", "Journal.NameOf(SceneObject)",
-            "Notification.Name", "Notification.Sender", "RecordedInput", "RecordedInput.Event", "StatePart.Digest", "StatePart.Name",
-            "StatePart.Number", "StorageLog.Clear()", "StorageLog.Errors",
+            "AudioEvent.Position", "AudioEvent.Source", "AudioEvent.Volume", "ClipEventObserver", "ClipEventObserver.Fired", "InputEvent",
+            "InputEvent.Name", "InputEvent.Press(string)", "InputNames.Axes", "InputNames.Buttons", "InputRecording.Add(int, InputEvent)",
+            "InputRecording.Events", "Journal.Entries", "Journal.NameOf(SceneObject)", "Notification.Name", "Notification.Sender",
+            "RecordedInput", "RecordedInput.Event", "StatePart.Digest", "StatePart.Name", "StatePart.Number", "StorageLog.Clear()",
+            "StorageLog.Errors",
         ]),
-        new("readings of what the game sets or the content builds (an animator's parameters, a material's values, a sprite's, a rectangle's or a terrain's bounds), and the lookups and builders the game's tests make them with", Claim.GameTests, MayName,
+        new("readings of what the game sets or the content builds (an animator's parameters, a material's values, a sprite's, a rectangle's or a terrain's bounds, a screen's size), and the lookups and builders the game's tests make them with", Claim.GameTests, MayName,
         [
             "Animator.GetBool(string)", "Animator.GetFloat(string)", "Animator.Play(string, int)", "AnimatorController.Name",
             "AnimatorController.Parameters", "AnimatorParameter.Name", "AtomicFile.TryReadAll(string, int, out byte[])",
             "BoundCall.IntArgument", "Bounds.Size", "Component.GetRequired<T>()", "FileKinds.ThisUser()", "ICopiedPerInstance",
             "Material.GetFloat(string)", "Material.GetTexture(string)", "Material.Name", "Material.SetFloat(string, float)",
             "OutlivesResetAttribute.Reason", "Pcg32.State", "Physics.LayersCollide(int, int)", "Rect.Height", "Rect.Width", "Rect.X",
-            "Rect.Y", "Rng.Generator", "SceneManager.BackgroundLoadFrames", "Sprite.Pivot", "Sprite.Rect", "Template.Create(string)",
-            "Template.GetRequired<T>()", "Terrain.Bottom", "Terrain.Left", "Terrain.Right", "Terrain.Top", "Time.StepCount",
-            "Transform.Find(string)", "Transform.Root", "UiButton.CanPress", "UiButton.OnClick",
+            "Rect.Y", "Rng.Generator", "SceneManager.BackgroundLoadFrames", "Screen.DefaultHeight", "Screen.DefaultWidth", "Sprite.Pivot",
+            "Sprite.Rect", "Template.Create(string)", "Template.GetRequired<T>()", "Terrain.Bottom", "Terrain.Left", "Terrain.Right",
+            "Terrain.Top", "Time.StepCount", "Transform.Find(string)", "Transform.Root", "UiButton.CanPress", "UiButton.OnClick",
         ]),
         new("the build's description of a component class: the table generated into each assembly fills it from outside the engine, and the engine reads it", Claim.Engine, MayName,
         [
@@ -100,63 +100,67 @@ public class EngineSurfaceTests
             "AdErrorCode.*", "AnimationEventKind.*", "AnimatorCompare.*", "BannerSize.*", "BodyConstraints.*", "ForceMode.*", "Key.*",
             "PictureDownloadFailure.*", "StorageFailure.*",
         ]),
-        new("the engine's own and its tests': public still as part of a type the users name (a record's parts, a service's controls, an enum the engine reads), and nothing of the users names it, so it may be made internal", Claim.Engine, MayName,
+        new("an enum a public member of the engine takes or gives, and its values: the engine reads them, and the set stands whole", Claim.Engine, MayName,
+        [
+            "AnimatorParameterKind", "AnimatorParameterKind.*", "AudioEventKind", "AudioEventKind.*", "BoundArgument", "BoundArgument.*",
+            "CapsuleAxis", "CapsuleAxis.*", "InputEventKind", "InputEventKind.*", "NavPathStatus", "NavPathStatus.*", "NrbfPrimitiveType",
+            "NrbfPrimitiveType.*", "PictureFormat", "PictureFormat.*", "StorageLogLevel", "StorageLogLevel.*", "UiImageType",
+            "UiImageType.*",
+        ]),
+        new("the parts of a value the engine makes and hands out (a record's or a struct's constructor and members): the engine fills and reads them, and the value stands whole", Claim.Engine, MayName,
         [
             "AchievementReport(long, string, double, bool)", "AchievementReport.Accepted", "AchievementReport.Frame", "AdError.Code",
             "AdError.Message", "AdReward(string, double)", "AdReward.Amount", "AdReward.Type", "AdValue(long, string)",
+            "AnimatorParameterId.op_Equality(AnimatorParameterId, AnimatorParameterId)",
+            "AudioEvent(string, float, int, Vector3, float, string, AudioEventKind)", "AudioEvent.Frame", "AudioEvent.Time", "BoundCall()",
+            "BoundCall.Argument", "BoundCall.Method", "BoundCall.Target", "BoundCall.To(Component, string, bool)",
+            "Bounds(Vector3, Vector3)", "Bounds.Center", "Bounds.Max", "Collision.Normal", "Collision.Point",
+            "EngineError(string, string, string, Exception)", "EngineError.Callback", "EngineError.ComponentType", "EngineError.Exception",
+            "EngineError.ObjectName", "InputEvent.Apply()", "InputEvent.Axis(string, float)", "InputEvent.Key", "InputEvent.Kind",
+            "InputEvent.Release(string)", "InputEvent.ReleaseAll()", "InputEvent.Value", "InputEvent.X", "InputEvent.Y",
+            "InputRecordingError(int, string)", "MaterialPropertyId.Name", "Notification(Component, string, object)",
+            "NrbfMember.Double(string, double)", "NrbfMember.Name", "NrbfMember.Type", "NrbfMember.Value", "PictureDownloadPolicy()",
+            "PictureDownloadPolicy.Default", "PictureDownloadPolicy.MaxBytes", "PictureDownloadResult.Bytes",
+            "PictureDownloadResult.Format", "Ray.Direction", "RayHit.Normal", "RayHit.Object", "RecordedInput(int, InputEvent)",
+            "RecordedInput.Frame", "Rect.Center", "Rect.Contains(Vector2)", "ScoreReport(long, string, long, bool)", "ScoreReport.Frame",
+            "ServiceJournalEntry(long, string)", "ServiceJournalEntry.Frame", "ShareTextRequest(long, string, string, string)",
+            "ShareTextRequest.Frame", "StatePart(string, long, ulong)",
+            "StorageLogEntry(StorageLogLevel, string, string, StorageFailure, string)", "StorageLogEntry.Level", "StorageLogEntry.Message",
+        ]),
+        new("members of a service's interface, which the simulated services implement and the engine calls through it", Claim.Engine, MayName,
+        [
+            "IAdvertising.IsInitialized", "IBannerAd.Hide()", "IBannerAd.IsCreated", "IBannerAd.IsVisible", "IBannerAd.Position",
+            "IBannerAd.Show()", "ICopiedPerInstance.CopyForInstance()", "IFullScreenAd.IsShowing", "IGameServices.ShowAchievements()",
+            "IGameServices.ShowBoards()", "IPictureDownload.Policy", "IServiceSimulation.Frame", "IServiceSimulation.Tick()",
+        ]),
+        new("the engine's contract as the architecture page gives it to the game (the routines' waits, the animator's and the material's overloads by handle, a clip's events), which the engine and its tests hold", Claim.Engine, MayName,
+        [
             "AnimationClip.Call(float, string, float)", "AnimationClip.Call(float, string, string)", "AnimationClip.Loop",
             "AnimationClip.SetComponentEnabled(float, string, bool, string)", "Animator.GetBool(AnimatorParameterId)",
             "Animator.GetFloat(AnimatorParameterId)", "Animator.HasParameter(AnimatorParameterId)", "Animator.HasParameter(string)",
             "Animator.SetFloat(string, float)", "AnimatorLayer.FindState(string)", "AnimatorLayer.Name", "AnimatorParameter.Index",
-            "AnimatorParameter.Kind", "AnimatorParameterId.op_Equality(AnimatorParameterId, AnimatorParameterId)", "AnimatorParameterKind",
-            "AnimatorParameterKind.Bool", "AnimatorParameterKind.Float", "AnimatorParameterKind.Int", "AnimatorParameterKind.Trigger",
-            "AnimatorState.Speed", "AnimatorTransition.Duration", "AnimatorTransition.From", "AnimatorTransition.To",
-            "AtomicFile.TryReplace(string, Action<Stream>)", "AudioEvent(string, float, int, Vector3, float, string, AudioEventKind)",
-            "AudioEvent.Frame", "AudioEvent.Time", "AudioEventKind.OneShot", "AudioEventKind.Play", "AudioEventKind.Stop",
-            "AudioSource.Pause()", "AudioSource.Pitch", "AudioSource.Time", "BoundArgument", "BoundArgument.Bool", "BoundArgument.Dynamic",
-            "BoundArgument.Float", "BoundArgument.Int", "BoundArgument.None", "BoundArgument.Object", "BoundArgument.String", "BoundCall()",
-            "BoundCall.Argument", "BoundCall.Method", "BoundCall.Target", "BoundCall.To(Component, string, bool)",
-            "Bounds(Vector3, Vector3)", "Bounds.Center", "Bounds.Max", "CapsuleAxis", "CapsuleAxis.X", "CapsuleAxis.Y", "CapsuleAxis.Z",
-            "CapsuleCollider.Direction", "Collision.Normal", "Collision.Point", "Component.Instantiate(Template)",
-            "EngineError(string, string, string, Exception)", "EngineError.Callback", "EngineError.ComponentType", "EngineError.Exception",
-            "EngineError.ObjectName", "Euler.Axis(Vector3, float)", "Euler.Wrap(float)", "IAdvertising.IsInitialized", "IBannerAd.Hide()",
-            "IBannerAd.IsCreated", "IBannerAd.IsVisible", "IBannerAd.Position", "IBannerAd.Show()", "ICopiedPerInstance.CopyForInstance()",
-            "IFullScreenAd.IsShowing", "IGameServices.ShowAchievements()", "IGameServices.ShowBoards()", "InputEvent.Apply()",
-            "InputEvent.Axis(string, float)", "InputEvent.Key", "InputEvent.Kind", "InputEvent.Release(string)", "InputEvent.ReleaseAll()",
-            "InputEvent.Value", "InputEvent.X", "InputEvent.Y", "InputEventKind", "InputEventKind.Axis", "InputEventKind.ButtonPress",
-            "InputEventKind.ButtonRelease", "InputEventKind.KeyDown", "InputEventKind.KeyUp", "InputEventKind.PointerDown",
-            "InputEventKind.PointerMove", "InputEventKind.PointerUp", "InputEventKind.ReleaseAll", "InputEventKind.UiPress",
-            "InputRecording()", "InputRecording.Load(string)", "InputRecording.MaxLineLength", "InputRecording.Parse(string)",
-            "InputRecording.Parse(string, InputNames)", "InputRecordingError(int, string)", "IPictureDownload.Policy",
-            "IServiceSimulation.Frame", "IServiceSimulation.Tick()", "Journal.Capacity", "Journal.Clear()", "Material(Material)",
-            "Material.GetColor(MaterialPropertyId)", "Material.GetFloat(MaterialPropertyId)", "Material.GetTexture(MaterialPropertyId)",
-            "MaterialPropertyId.Name", "NavAgent.Status", "NavPathStatus", "NavPathStatus.PathComplete", "NavPathStatus.PathInvalid",
-            "NavPathStatus.PathPartial", "Notification(Component, string, object)", "NrbfMember.Double(string, double)", "NrbfMember.Name",
-            "NrbfMember.Type", "NrbfMember.Value", "NrbfPrimitiveType", "NrbfPrimitiveType.Boolean", "NrbfPrimitiveType.Byte",
-            "NrbfPrimitiveType.Char", "NrbfPrimitiveType.DateTime", "NrbfPrimitiveType.Decimal", "NrbfPrimitiveType.Double",
-            "NrbfPrimitiveType.Int16", "NrbfPrimitiveType.Int32", "NrbfPrimitiveType.Int64", "NrbfPrimitiveType.SByte",
-            "NrbfPrimitiveType.Single", "NrbfPrimitiveType.TimeSpan", "NrbfPrimitiveType.UInt16", "NrbfPrimitiveType.UInt32",
-            "NrbfPrimitiveType.UInt64", "NrbfRecordValues.ClassName", "NrbfRecordValues.Empty", "NrbfRecordValues.Get<T>(string)",
-            "NrbfRecordValues.Has(string)", "NrbfRecordValues.MemberNames", "ParticleSystem.Emit(int)", "Pcg32.Range(float, float)",
-            "Physics.Gravity", "Physics.RaycastOne(Collider, Ray, float, int, out float)", "PictureDownloadPolicy",
-            "PictureDownloadPolicy()", "PictureDownloadPolicy.Default", "PictureDownloadPolicy.MaxBytes", "PictureDownloadRequest.Cancel()",
-            "PictureDownloadResult.Bytes", "PictureDownloadResult.Format", "PictureFormat", "PictureFormat.Jpeg", "PictureFormat.None",
-            "PictureFormat.Png", "PlatformServices.Reset()", "Pointer.Delta", "Pointer.GetUp()", "Pointer.MoveTo(float, float)",
-            "Pointer.MoveTo(Vector2)", "Pointer.Press()", "Ray.Direction", "RayHit.Normal", "RayHit.Object",
-            "RecordedInput(int, InputEvent)", "RecordedInput.Frame", "Rect.Center", "Rect.Contains(Vector2)", "Rng.Seed(ulong)",
-            "RoutineHandle.IsDone", "SceneLoadOperation.IsDone", "SceneLoadOperation.Scene", "ScoreReport(long, string, long, bool)",
-            "ScoreReport.Frame", "Screen.DefaultHeight", "Screen.DefaultWidth", "ServiceJournal()", "ServiceJournalEntry(long, string)",
-            "ServiceJournalEntry.Frame", "ShareTextRequest(long, string, string, string)", "ShareTextRequest.Frame",
-            "SimulatedAdSlot.IsLoading", "SimulatedAdSlot.Loaded", "SimulatedAdSlot.Name", "SimulatedAdvertising(ulong)",
-            "SimulatedAdvertising.DefaultSeed", "SimulatedBannerAd.Size", "SimulatedFullScreenAd.Click()", "SimulatedGameServices()",
-            "SimulatedInterstitialAd.DefaultShowFrames", "SimulatedPictureDownload(PictureDownloadPolicy)",
-            "SimulatedPictureDownload.Remove(string)", "SimulatedRewardedAd.DefaultShowFrames", "SimulatedRewardedAd.Reward",
-            "SimulatedRewardedAd.RewardEarned", "SimulatedStorePage()", "StatePart(string, long, ulong)", "StorageLog.Capacity",
-            "StorageLogEntry(StorageLogLevel, string, string, StorageFailure, string)", "StorageLogEntry.Level", "StorageLogEntry.Message",
-            "StorageLogLevel", "StorageLogLevel.Error", "StorageLogLevel.Warning", "Template.Instantiate()", "TerrainData.Name",
-            "Texture.Name", "UiImageType", "UiInput.Press(string)", "UiSlider.Interactable", "VirtualInput.GetAxis(string)",
-            "VirtualInput.GetButton(string)", "VirtualInput.GetButtonDown(string)", "Wait.PhysicsStep", "Wait.RealSeconds(float)",
-            "Wait.Until(Func<bool>)",
+            "AnimatorParameter.Kind", "AnimatorState.Speed", "AnimatorTransition.Duration", "AnimatorTransition.From",
+            "AnimatorTransition.To", "Material(Material)", "Material.GetColor(MaterialPropertyId)", "Material.GetFloat(MaterialPropertyId)",
+            "Material.GetTexture(MaterialPropertyId)", "Wait.PhysicsStep", "Wait.RealSeconds(float)", "Wait.Until(Func<bool>)",
+        ]),
+        new("the simulated services' constructors and controls, which the engine makes and its tests drive", Claim.Engine, MayName,
+        [
+            "PlatformServices.Reset()", "ServiceJournal()", "SimulatedAdSlot.IsLoading", "SimulatedAdSlot.Loaded", "SimulatedAdSlot.Name",
+            "SimulatedAdvertising(ulong)", "SimulatedAdvertising.DefaultSeed", "SimulatedBannerAd.Size", "SimulatedFullScreenAd.Click()",
+            "SimulatedGameServices()", "SimulatedPictureDownload(PictureDownloadPolicy)", "SimulatedPictureDownload.Remove(string)",
+            "SimulatedRewardedAd.DefaultShowFrames", "SimulatedRewardedAd.Reward", "SimulatedRewardedAd.RewardEarned",
+            "SimulatedStorePage()",
+        ]),
+        new("forms the house rules' analyzer judges in the game's code, which HouseRulesAnalyzerTests plants as game code: a read by name, which the per-frame rule refuses in per-frame code and allows elsewhere, and an instantiation, whose answer the liveness rule reads as fresh", Claim.Engine, MayName,
+        [
+            "Component.Instantiate(Template)", "VirtualInput.GetAxis(string)", "VirtualInput.GetButton(string)",
+            "VirtualInput.GetButtonDown(string)",
+        ]),
+        new("the engine's own and its tests': nothing of the users names it, so it may be made internal (its tests see the engine's internals)", Claim.Engine, MayName,
+        [
+            "AtomicFile.TryReplace(string, Action<Stream>)", "InputRecording()", "NrbfRecordValues.ClassName", "NrbfRecordValues.Empty",
+            "NrbfRecordValues.Get<T>(string)", "NrbfRecordValues.Has(string)", "NrbfRecordValues.MemberNames", "PictureDownloadPolicy",
+            "StorageLog.Capacity",
         ]),
         new("settings and readings of what the engine models that nothing names yet, not even a test: a component's setting is a field the state digest covers, so it goes only with the seeded hashes; the rest is kept as the device has it", Claim.Nothing, MayName,
         [
@@ -171,7 +175,7 @@ public class EngineSurfaceTests
             "ServiceJournal.Count", "SimulatedAdSlot.Clicked", "SimulatedAdSlot.FailedToLoad", "SimulatedAdSlot.ImpressionRecorded",
             "SimulatedAdSlot.Paid", "SimulatedAdvertising.Seed", "SimulatedBannerAd.Click()", "SimulatedFullScreenAd.FailedToOpen",
             "Sprite.Texture", "Terrain.Flush()", "TextMesh3D.Color", "TextMesh3D.FontSize", "TrailRenderer.Clear()", "Transform.Right",
-            "UiImage.Type", "UiImageType.Filled", "UiImageType.Simple",
+            "UiImage.Type",
         ]),
     ];
 
@@ -199,13 +203,10 @@ public class EngineSurfaceTests
 
     // ---- who names what ---------------------------------------------------------------------
 
-    private static readonly string Configuration =
-        Path.GetFileName(Path.GetDirectoryName(Path.GetDirectoryName(typeof(EngineSurfaceTests).Assembly.Location))!);
-
     // A project's build output beside the tests, in the same configuration.
     private static Assembly Built(string folder, string name)
     {
-        string path = Path.Join(DocPage.Root, folder, "bin", Configuration, "net10.0", name + ".dll");
+        string path = Path.Join(DocPage.Root, folder, "bin", SurfaceReach.Configuration, "net10.0", name + ".dll");
         Assert.True(File.Exists(path), $"{name} is not built at {path}: build Duelo.slnx, whose tests read it");
         return Assembly.LoadFrom(path);
     }
@@ -310,7 +311,7 @@ public class EngineSurfaceTests
     // The members a line's name stands for: one item, or every item of a type for "Type.*".
     private static IEnumerable<string> Named(Dictionary<string, MemberInfo> items, string name) =>
         name.EndsWith(".*", StringComparison.Ordinal)
-            ? items.Where(i => i.Value is not Type && SurfaceNames.Of(i.Value.DeclaringType!) == name[..^2]).Select(i => i.Key)
+            ? items.ContainsKey(name[..^2]) ? items.Where(i => i.Value is not Type && SurfaceNames.Of(i.Value.DeclaringType!) == name[..^2]).Select(i => i.Key) : []
             : items.ContainsKey(name) ? [name] : [];
 
     private static string Who(MemberInfo member)
@@ -332,6 +333,16 @@ public class EngineSurfaceTests
         Assert.True(unreached.Count == 0, string.Join('\n', unreached));
     }
 
+    // What is wrong with a claim of a member (or a type), or null when it holds.
+    private static string? Fault(Claim claim, MemberInfo member) => claim switch
+    {
+        Claim.GameTests when s_gameTests.Value.Site(member) is null => $"the game's tests do not name it; {Who(member)}",
+        Claim.Engine when s_engine.Value.Site(member) is null => $"the engine does not name it; {Who(member)}",
+        Claim.Whole when s_users.Value.Site(member is Type t ? t : member.DeclaringType!) is null => "the users do not name its type either",
+        Claim.Nothing when (s_gameTests.Value.Site(member) ?? s_engine.Value.Site(member)) is { } site => $"it is named ({site}): put it on a line that says who names it",
+        _ => null,
+    };
+
     [Fact]
     public void Every_kept_line_names_public_items_no_user_names_and_its_claim_holds()
     {
@@ -350,22 +361,19 @@ public class EngineSurfaceTests
                     faults.Add($"{name} (\"{keep.Reason}\") is no public engine item" + (near.Count > 0 ? $"; the surface has {string.Join(", ", near)}" : ""));
                     continue;
                 }
-                bool wildcard = name.EndsWith(".*", StringComparison.Ordinal);
-                var open = items.Where(i => s_users.Value.Site(surface[i]) is null).ToList();
-                if (wildcard && open.Count == 0) faults.Add($"{name} (\"{keep.Reason}\"): the users name every member of the type now: take the line's entry off");
-                foreach (string item in items.Except(open)) if (!wildcard) faults.Add($"{item} (\"{keep.Reason}\") is named by {s_users.Value.Site(surface[item])}: {keep.IfReached}");
-                foreach (string item in open)
+                // A type's every member is held by what the line claims of the type.
+                if (name.EndsWith(".*", StringComparison.Ordinal))
+                {
+                    var type = surface[name[..^2]];
+                    if (items.All(i => s_users.Value.Site(surface[i]) is not null)) faults.Add($"{name} (\"{keep.Reason}\"): the users name every member of the type now: take the entry off");
+                    if (Fault(keep.Claim, type) is { } typeFault) faults.Add($"{name} (\"{keep.Reason}\"): of the type, {typeFault}");
+                    continue;
+                }
+                foreach (string item in items)
                 {
                     var member = surface[item];
-                    string? fault = keep.Claim switch
-                    {
-                        Claim.GameTests when s_gameTests.Value.Site(member) is null => $"the game's tests do not name it; {Who(member)}",
-                        Claim.Engine when s_engine.Value.Site(member) is null => $"the engine does not name it; {Who(member)}",
-                        Claim.Whole when member is not Type && s_users.Value.Site(member.DeclaringType!) is null => $"the users do not name its type {SurfaceNames.Of(member.DeclaringType!)} either",
-                        Claim.Nothing when (s_gameTests.Value.Site(member) ?? s_engine.Value.Site(member)) is { } site => $"it is named ({site}): put it on a line that says who names it",
-                        _ => null,
-                    };
-                    if (fault is not null && !wildcard) faults.Add($"{item} (\"{keep.Reason}\"): {fault}");
+                    if (s_users.Value.Site(member) is { } site) faults.Add($"{item} (\"{keep.Reason}\") is named by {site}: {keep.IfReached}");
+                    else if (Fault(keep.Claim, member) is { } fault) faults.Add($"{item} (\"{keep.Reason}\"): {fault}");
                 }
             }
         }
@@ -404,11 +412,10 @@ public class EngineSurfaceTests
         // event the runner listens to, a constructor, a callback the game overrides, a constant and
         // an enum's value the game names, and a type the game names in a signature.
         Assert.NotNull(users.Site(typeof(SceneObject).GetMethod(nameof(SceneObject.Find))!));
-        Assert.NotNull(users.Site(typeof(VirtualInput).GetMethod(nameof(VirtualInput.GetButtonDown), [typeof(VirtualButton)])!));
-        Assert.Null(users.Site(typeof(VirtualInput).GetMethod(nameof(VirtualInput.GetButtonDown), [typeof(string)])!));
+        Assert.NotNull(users.Site(typeof(Template).GetMethod(nameof(Template.Create), [typeof(string), typeof(Action<SceneObject>)])!));
+        Assert.Null(users.Site(typeof(Template).GetMethod(nameof(Template.Create), [typeof(string)])!));
         Assert.NotNull(users.Site(typeof(Transform).GetProperty(nameof(Transform.Position))!));
         Assert.NotNull(users.Site(typeof(StorageLog).GetEvent(nameof(StorageLog.Logged))!));
-        Assert.NotNull(users.Site(typeof(Template).GetMethod(nameof(Template.Create), [typeof(string), typeof(Action<SceneObject>)])!));
         Assert.NotNull(users.Site(typeof(Component).GetMethod("OnFrame", Declared)!));
         Assert.NotNull(users.Site(typeof(Physics).GetField(nameof(Physics.IgnoreRaycastLayer))!));
         Assert.NotNull(users.Site(typeof(Key).GetField(nameof(Key.S))!));

@@ -30,6 +30,10 @@ internal sealed class SurfaceReach(Assembly target)
     // Every text the code hands on as a string (a method armed or called by name) or names in an accessor.
     private readonly HashSet<string> _strings = new(StringComparer.Ordinal);
 
+    /// <summary>The build configuration the tests run in, which the projects read beside them were built in too.</summary>
+    public static readonly string Configuration =
+        Path.GetFileName(Path.GetDirectoryName(Path.GetDirectoryName(typeof(SurfaceReach).Assembly.Location))!);
+
     /// <summary>The assembly whose members are asked about.</summary>
     public Assembly Target { get; } = target;
 
@@ -107,9 +111,13 @@ internal sealed class SurfaceReach(Assembly target)
         var constants = CompiledCode.TypesOf(Target).SelectMany(t => t.GetFields(Declared)).Where(f => f.IsLiteral && !f.IsSpecialName).ToList();
         var names = constants.Select(f => f.Name).ToHashSet(StringComparer.Ordinal);
         string root = Path.Join(DocPage.Root, folder);
+        // The project's global usings, which the build writes into its obj folder.
+        string usings = Path.Join(root, "obj", Configuration, "net10.0", assembly + ".GlobalUsings.g.cs");
+        Assert.True(File.Exists(usings), $"{usings} is missing: build Duelo.slnx, whose tests read it");
         var trees = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
             .Where(p => !Path.GetRelativePath(root, p).Split(Path.DirectorySeparatorChar).Any(d => d is "bin" or "obj"))
             .Order(StringComparer.Ordinal)
+            .Append(usings)
             .Select(p => CSharpSyntaxTree.ParseText(File.ReadAllText(p), CSharpParseOptions.Default.WithPreprocessorSymbols("DEBUG", "TRACE"), path: p))
             .ToList();
         var references = ((string)AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES")!).Split(Path.PathSeparator)
