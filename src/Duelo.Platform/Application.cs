@@ -14,16 +14,11 @@ public static class Application
     /// <summary>True once the game asked to quit (until the engine is reset).</summary>
     public static bool QuitRequested => s_state.QuitRequested;
 
-    /// <summary>Raised when the game asks to quit; a reset keeps the handlers.</summary>
-    [field: OutlivesReset("the quit handlers, which a reset keeps")]
-    internal static event Action? Quitting;
-
     /// <summary>Asks to quit the app; the driver of the frames decides when it stops.</summary>
     public static void Quit()
     {
         s_state.QuitRequested = true;
         if (Journal.Enabled) Journal.Write("app", "quit");
-        Quitting?.Invoke();
     }
 
     internal static void Reset() => s_state = new();

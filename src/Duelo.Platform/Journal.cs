@@ -15,7 +15,7 @@ public readonly record struct JournalEntry(int Frame, float Time, string Source,
 public static class Journal
 {
     /// <summary>The most lines kept.</summary>
-    public const int Capacity = 200_000;
+    internal const int Capacity = 200_000;
 
     /// <summary>What a clear forgets, as one object it replaces whole.</summary>
     private sealed class State(Queue<JournalEntry> lines)
@@ -74,7 +74,7 @@ public static class Journal
     }
 
     /// <summary>Forgets every line.</summary>
-    public static void Clear()
+    internal static void Clear()
     {
         var lines = s_state.Lines;
         lines.Clear();

@@ -50,7 +50,7 @@ internal sealed partial class Autopilot : IPlayerDriver
     private const int MoveCount = (int)Move.SuperMove2 + 1;
 
     // The tap a beam clash asks for, on the button the clash reads.
-    private static readonly VirtualButton s_clashTap = VirtualInput.Button(Duelo.Powers.poder.TapButton);
+    private static readonly VirtualButton s_clashTap = Duelo.Powers.poder.Tap;
 
     private readonly Pcg32 _random;
     private Move _move = Move.Stand;

@@ -23,19 +23,6 @@ internal static partial class StageTraps
     /// <summary>The depth the player's fighter walks at.</summary>
     public const float Lane = 0.5f;
 
-    /// <summary>The road stage's world: it has the traffic.</summary>
-    public const int RoadWorld = 1;
-
-    /// <summary>The x positions of <paramref name="world"/>'s traps, by role, as the level places them.</summary>
-    public static IReadOnlyList<(string Role, float X)> Positions(int world) => world switch
-    {
-        0 => [("platform", 3f), ("saw", 30.2f), ("boulder", 22.3f), ("turret", 29f)],
-        1 => [("platform", 2f), ("boulder", 9.6f), ("rocks", 18.5f), ("spinner", 26.5f), ("bouncer", 29f), ("attacker", 36f),
-            ("parked car", 11f), ("parked car", 20f), ("parked car", 38f)],
-        _ => [("platform", 2.5f), ("flying turret", 5f), ("ride", 14f), ("rocks", 26f), ("attacker", 42f), ("bouncer", 25.4f),
-            ("platform", 39.5f), ("roller", 44f)],
-    };
-
     /// <summary>Builds <paramref name="world"/>'s traps; call after the scene's pools, HUD, bosses and camera.</summary>
     public static void Build(int world)
     {

@@ -34,9 +34,6 @@ public sealed class AnimatorLayer : IWritesState
     /// <summary>States in declaration order.</summary>
     public IReadOnlyList<AnimatorState> States => StateList;
 
-    /// <summary>Transitions that may leave any state, tested before the current state's own.</summary>
-    internal IReadOnlyList<AnimatorTransition> AnyStateTransitions => AnyStateList;
-
     /// <summary>The state named <paramref name="name"/>, or null.</summary>
     public AnimatorState? FindState(string name) => ByName.GetValueOrDefault(name);
 }

@@ -35,9 +35,6 @@ public sealed class AnimatorState : IWritesState
     /// <summary>Multiplier on the clip's playback, on top of the animator's own speed.</summary>
     public float Speed { get; }
 
-    /// <summary>Transitions leaving this state, in the order they are tested.</summary>
-    internal IReadOnlyList<AnimatorTransition> Transitions => TransitionList;
-
     /// <inheritdoc />
     public override string ToString() => $"{Name} [{Clip.Name}]";
 }

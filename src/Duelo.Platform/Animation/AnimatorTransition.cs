@@ -50,9 +50,6 @@ public sealed class AnimatorTransition
     /// <summary>The state it enters.</summary>
     public AnimatorState To { get; }
 
-    /// <summary>The conditions, in the order declared.</summary>
-    internal IReadOnlyList<AnimatorCondition> Conditions => _conditions;
-
     /// <summary>
     /// Normalized time of the current state from which the transition may be taken, or null for
     /// none. For a clip that does not loop the test holds from that point on; for a looping clip

@@ -56,9 +56,6 @@ public static class Audio
     /// <summary>Every sound event since the engine reset, oldest first (recorded while <see cref="Duelo.Platform.Journal.Enabled"/>).</summary>
     public static IReadOnlyList<AudioEvent> Journal => s_state.Events;
 
-    /// <summary>Forgets the recorded sound events.</summary>
-    internal static void ClearJournal() => s_state.Events.Clear();
-
     /// <summary>
     /// Plays <paramref name="clip"/> once at <paramref name="point"/> at <paramref name="volume"/>
     /// (clamped to 0..1); nothing when the clip is null.

@@ -55,7 +55,7 @@ public sealed class AudioSource : Component
     }
 
     /// <summary>Playback speed; its size scales how fast the clip runs out (0 holds it).</summary>
-    public float Pitch
+    internal float Pitch
     {
         get => _pitch;
         set
@@ -90,9 +90,6 @@ public sealed class AudioSource : Component
     /// <summary>Mutes the source without stopping it.</summary>
     public bool Mute { get; set; }
 
-    /// <summary>Held by <see cref="Pause"/> until <see cref="UnPause"/>.</summary>
-    internal bool IsPaused => _paused;
-
     /// <summary>True while the clip (or a one-shot) is sounding; false while paused and once it has run out or was stopped.</summary>
     public bool IsPlaying => !_paused && (ClipPlaying || SourceClock < _oneShotsEnd);
 
@@ -100,7 +97,7 @@ public sealed class AudioSource : Component
     /// The position in the clip in seconds (within the current round when looping), also while
     /// paused; 0 once stopped or run out. Setting it seeks, clamped to the clip.
     /// </summary>
-    public float Time
+    internal float Time
     {
         get => ClipPlaying ? (float)WrappedPosition() : 0f;
         set
@@ -144,7 +141,7 @@ public sealed class AudioSource : Component
     public void Stop() => Silence(record: true);
 
     /// <summary>Holds the clip and one-shots where they are.</summary>
-    public void Pause()
+    internal void Pause()
     {
         if (_paused) return;
         _pausedAtClock = Audio.Clock;

@@ -14,7 +14,7 @@ public sealed class InputRecording
     internal const int MaxFileBytes = 8 * 1024 * 1024;
 
     /// <summary>The longest line read, in characters; a longer line is an error.</summary>
-    public const int MaxLineLength = 4096;
+    internal const int MaxLineLength = 4096;
 
     private readonly List<RecordedInput> _events = [];
 
@@ -48,13 +48,13 @@ public sealed class InputRecording
     /// Keywords and keys ignore case; button and axis names do not, and are made of letters,
     /// digits, '_', '-' and '.'. Numbers use '.' as the decimal point.
     /// </remarks>
-    public static InputRecordingParseResult Parse(string text) => Parse(text, null);
+    internal static InputRecordingParseResult Parse(string text) => Parse(text, null);
 
     /// <summary>
     /// As <see cref="Parse(string)"/>; with <paramref name="names"/>, a press, release or axis of a
     /// name the game does not read is an error on its line too.
     /// </summary>
-    public static InputRecordingParseResult Parse(string text, InputNames? names)
+    internal static InputRecordingParseResult Parse(string text, InputNames? names)
     {
         ArgumentNullException.ThrowIfNull(text);
         return InputRecordingFormat.Parse(text, names);
@@ -64,7 +64,7 @@ public sealed class InputRecording
     /// Reads a recording file, opened read-only. Never throws on bad input or a file that can't
     /// be read: such problems come back as errors (line 0 for the file as a whole).
     /// </summary>
-    public static InputRecordingParseResult Load(string path) => Load(path, null);
+    internal static InputRecordingParseResult Load(string path) => Load(path, null);
 
     /// <summary>
     /// As <see cref="Load(string)"/>; with <paramref name="names"/>, a press, release or axis of a

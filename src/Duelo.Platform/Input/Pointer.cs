@@ -59,7 +59,7 @@ public static class Pointer
     public static Vector2 Position => St.Position;
 
     /// <summary>How far the pointer moved between the previous frame's start and this one's; a drag is a non-zero delta while <see cref="IsDown"/>.</summary>
-    public static Vector2 Delta => St.Delta;
+    internal static Vector2 Delta => St.Delta;
 
     /// <summary>Whether the pointer is pressed in the current frame.</summary>
     public static bool IsDown => St.Button.Held;
@@ -68,14 +68,14 @@ public static class Pointer
     internal static bool GetDown() => St.Button.Down;
 
     /// <summary>Whether the press ended at the start of the current frame.</summary>
-    public static bool GetUp() => St.Button.Up;
+    internal static bool GetUp() => St.Button.Up;
 
     /// <summary>Moves the pointer, kept inside the screen.</summary>
     /// <exception cref="ArgumentException">A coordinate is not a finite number.</exception>
-    public static void MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
+    internal static void MoveTo(float x, float y) => MoveTo(new Vector2(x, y));
 
     /// <inheritdoc cref="MoveTo(float, float)"/>
-    public static void MoveTo(Vector2 position)
+    internal static void MoveTo(Vector2 position)
     {
         var st = St;
         if (!float.IsFinite(position.X) || !float.IsFinite(position.Y))
@@ -88,7 +88,7 @@ public static class Pointer
     }
 
     /// <summary>Presses at the current position (no effect when the driver already holds the pointer down).</summary>
-    public static void Press()
+    internal static void Press()
     {
         var st = St;
         if (!st.Button.Press())

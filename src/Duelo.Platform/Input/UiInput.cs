@@ -18,7 +18,7 @@ public static class UiInput
     }
 
     /// <summary>Presses the first shown button on an object named <paramref name="name"/>; false when none is shown or it does not count.</summary>
-    public static bool Press(string name)
+    internal static bool Press(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
         foreach (var button in Component.FindAll<UiButton>())

@@ -193,6 +193,18 @@ public static class VirtualInput
             InputSystem.Recorder?.Capture(InputEvent.Release(st.ButtonNames[i]));
     }
 
+    /// <summary>Presses the button of <paramref name="button"/>, a handle of a name the game reads; see <see cref="Press(string)"/>.</summary>
+    /// <exception cref="ArgumentException">The handle is the default one, which names no button.</exception>
+    public static void Press(VirtualButton button) => Press(button.Name);
+
+    /// <summary>Releases the button of <paramref name="button"/>; see <see cref="Release(string)"/>.</summary>
+    /// <exception cref="ArgumentException">The handle is the default one, which names no button.</exception>
+    public static void Release(VirtualButton button) => Release(button.Name);
+
+    /// <summary>Sets the axis of <paramref name="axis"/>; see <see cref="SetAxis(string, float)"/>.</summary>
+    /// <exception cref="ArgumentException">The handle is the default one, which names no axis, or the value is not a number.</exception>
+    public static void SetAxis(VirtualAxis axis, float value) => SetAxis(axis.Name, value);
+
     /// <summary>
     /// Releases every button and returns every axis to 0, as when the touch layer loses all
     /// touches at once.

@@ -55,9 +55,6 @@ public sealed class NavAgent : Component
     /// <summary>Whether a destination is set (until <see cref="ResetPath"/> or disabling).</summary>
     internal bool HasPath => _hasPath;
 
-    /// <summary>Paths are worked out at once, so never pending.</summary>
-    internal bool PathPending => false;
-
     /// <summary>
     /// Where it walks to (at its own height). Setting it gives it a path from where it stands; the
     /// setter works whether or not the agent is enabled. Reads zero without a path.
@@ -87,7 +84,7 @@ public sealed class NavAgent : Component
     internal bool HasArrived => _hasPath && RemainingDistance <= _stoppingDistance + ArriveTolerance;
 
     /// <summary>How far the path reaches (see <see cref="NavPathStatus"/>).</summary>
-    public NavPathStatus Status
+    internal NavPathStatus Status
     {
         get
         {

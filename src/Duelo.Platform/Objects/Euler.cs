@@ -18,7 +18,7 @@ public static class Euler
     }
 
     /// <summary>The rotation of <paramref name="degrees"/> about one unit axis.</summary>
-    public static Quaternion Axis(Vector3 unitAxis, float degrees)
+    internal static Quaternion Axis(Vector3 unitAxis, float degrees)
     {
         var (s, c) = HalfSinCos(degrees);
         return new Quaternion(unitAxis * s, c);
@@ -46,7 +46,7 @@ public static class Euler
     }
 
     /// <summary>An angle in degrees folded into (-180, 180].</summary>
-    public static float Wrap(float degrees)
+    internal static float Wrap(float degrees)
     {
         float a = degrees % 360f;
         if (a > 180f) a -= 360f;

@@ -97,7 +97,7 @@ public sealed class Template : IWritesState
     public T GetRequired<T>() where T : class => Root.GetRequired<T>();
 
     /// <summary>Copies the template at its own pose.</summary>
-    public SceneObject Instantiate() => Instantiate(Root.Transform.LocalPosition, Root.Transform.LocalRotation);
+    internal SceneObject Instantiate() => Instantiate(Root.Transform.LocalPosition, Root.Transform.LocalRotation);
 
     /// <summary>
     /// Deep-copies the template into the scene as "&lt;name&gt;(Clone)". Field values are copied;

@@ -172,9 +172,6 @@ public sealed class Transform
         return new Vector3(Div(p.X, scale.X), Div(p.Y, scale.Y), Div(p.Z, scale.Z));
     }
 
-    /// <summary>Moves the object by <paramref name="delta"/> in world space.</summary>
-    internal void Translate(Vector3 delta) => Position += delta;
-
     /// <summary>Turns the object by Euler angles in degrees about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = _localRotation * Euler.FromEuler(eulerDegrees);
 

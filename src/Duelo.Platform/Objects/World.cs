@@ -11,8 +11,6 @@ namespace Duelo.Platform;
 /// </summary>
 internal static partial class World
 {
-    public static int ObjectCount => s_state.ObjectCount;
-
     public static void Reset()
     {
         // Destroy whatever is left so static instances clear themselves, then forget it all.

@@ -39,7 +39,7 @@ public sealed class CapsuleCollider : Collider
     }
 
     /// <summary>The axis the length runs along; <see cref="CapsuleAxis.Y"/> unless set.</summary>
-    public CapsuleAxis Direction
+    internal CapsuleAxis Direction
     {
         get => _direction;
         set

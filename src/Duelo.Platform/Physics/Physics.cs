@@ -24,7 +24,7 @@ public static class Physics
     internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
 
     /// <summary>The acceleration applied to bodies that use gravity; (0, -9.81, 0) unless set.</summary>
-    public static Vector3 Gravity
+    internal static Vector3 Gravity
     {
         get => PhysicsWorld.Gravity;
         set => PhysicsWorld.Gravity = value;
@@ -33,9 +33,10 @@ public static class Physics
     /// <summary>
     /// Sets whether colliders on layers <paramref name="a"/> and <paramref name="b"/> meet (both
     /// ways). Every pair meets unless set. Pairs touching across a pair switched off end at the next
-    /// step without a callback.
+    /// step without a callback. The engine's own: a scene's pairs are a <see cref="LayerCollisions"/>
+    /// its builder applies.
     /// </summary>
-    public static void SetLayersCollide([PhysicsLayer] int a, [PhysicsLayer] int b, bool collide) => PhysicsWorld.SetLayersCollide(a, b, collide);
+    internal static void SetLayersCollide([PhysicsLayer] int a, [PhysicsLayer] int b, bool collide) => PhysicsWorld.SetLayersCollide(a, b, collide);
 
     /// <summary>Every pair of layers meets again, as after <see cref="Engine.Reset"/>.</summary>
     internal static void ResetLayerCollisions() => PhysicsWorld.ResetLayers();
@@ -55,9 +56,6 @@ public static class Physics
         }
         return mask;
     }
-
-    /// <summary>Whether <paramref name="mask"/> holds <paramref name="layer"/>.</summary>
-    internal static bool MaskContains(int mask, int layer) => (uint)layer <= 31 && (mask & (1 << layer)) != 0;
 
     /// <summary>
     /// Finds the nearest solid collider whose layer is in <paramref name="layerMask"/> along the ray
@@ -84,7 +82,7 @@ public static class Physics
     /// tested, so a hit proves the nearest hit of that cast lies no farther away, while a miss
     /// proves nothing about the others.
     /// </summary>
-    public static bool RaycastOne(Collider collider, Ray ray, float maxDistance, [PhysicsLayerMask] int layerMask, out float distance) =>
+    internal static bool RaycastOne(Collider collider, Ray ray, float maxDistance, [PhysicsLayerMask] int layerMask, out float distance) =>
         PhysicsWorld.CastOne(collider, ray, maxDistance, layerMask, includeTriggers: false, out distance);
 
     /// <summary>

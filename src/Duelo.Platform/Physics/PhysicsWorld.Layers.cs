@@ -22,9 +22,6 @@ internal static partial class PhysicsWorld
         }
     }
 
-    /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> (each from 0 to 31) meet, unchecked.</summary>
-    internal static bool LayersMeet(int a, int b) => (s_state.LayerMasks[a] & (1u << b)) != 0;
-
     internal static bool LayersCollide(int a, int b)
     {
         CheckLayer(a, nameof(a));

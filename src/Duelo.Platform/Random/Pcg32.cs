@@ -68,7 +68,7 @@ public sealed class Pcg32
     }
 
     /// <summary>A float in [min, max], both ends included (a reversed range gives [max, min]).</summary>
-    public float Range(float min, float max) => FromUnit(min, max, NextUnitInclusive());
+    internal float Range(float min, float max) => FromUnit(min, max, NextUnitInclusive());
 
     /// <summary>Maps <paramref name="unit"/> in [0, 1] onto the range between <paramref name="min"/> and <paramref name="max"/>.</summary>
     internal static float FromUnit(float min, float max, float unit)

@@ -13,7 +13,7 @@ public static class Rng
     public static Pcg32 Generator => s_state;
 
     /// <summary>Restarts the stream from <paramref name="seed"/>.</summary>
-    public static void Seed(ulong seed) => s_state = new(seed);
+    internal static void Seed(ulong seed) => s_state = new(seed);
 
     /// <summary>The stream's position.</summary>
     internal static void WriteState(ref StateDigest d) => d.Add(s_state.State);

@@ -40,9 +40,6 @@ public sealed class Camera : Component
         }
     }
 
-    /// <summary>Every enabled camera on an active object, in creation order.</summary>
-    internal static IReadOnlyList<Camera> AllCameras => s_state.Active;
-
     /// <summary>The part of the screen it draws into, as fractions of the screen; width and height are kept above 0.</summary>
     public Rect Viewport
     {

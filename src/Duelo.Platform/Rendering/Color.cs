@@ -44,15 +44,10 @@ public struct Color : IEquatable<Color>
     public static Color Yellow => new(1f, 1f, 0f, 1f);
     /// <summary>Opaque cyan (0, 1, 1, 1).</summary>
     public static Color Cyan => new(0f, 1f, 1f, 1f);
-    /// <summary>Opaque magenta (1, 0, 1, 1).</summary>
-    internal static Color Magenta => new(1f, 0f, 1f, 1f);
     /// <summary>Opaque mid grey (0.5, 0.5, 0.5, 1).</summary>
     public static Color Gray => new(0.5f, 0.5f, 0.5f, 1f);
     /// <summary>Transparent black (0, 0, 0, 0).</summary>
     public static Color Clear => new(0f, 0f, 0f, 0f);
-
-    /// <summary>The same colour with another alpha.</summary>
-    internal readonly Color WithAlpha(float a) => new(R, G, B, a);
 
     /// <summary>Linear blend from <paramref name="a"/> to <paramref name="b"/>, t clamped to 0..1.</summary>
     public static Color Lerp(Color a, Color b, float t)

@@ -79,13 +79,6 @@ public sealed class Material : ICopiedPerInstance, IWritesState
         set => SetTextureOffset(s_mainTexture, value);
     }
 
-    /// <summary>The tiling of the main texture; (1, 1) unless set.</summary>
-    internal Vector2 MainTextureScale
-    {
-        get => GetTextureScale(s_mainTexture);
-        set => SetTextureScale(s_mainTexture, value);
-    }
-
     /// <summary>The material's name, shader, queue and every property set on it, in the order they were first set.</summary>
     void IWritesState.WriteState(ref StateDigest digest)
     {
@@ -160,18 +153,6 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     /// <summary>A float property, or 0 when unset.</summary>
     public float GetFloat(MaterialPropertyId id) => Read(_floats, id, 0f);
 
-    /// <summary>Sets an integer property (kept as a float, as shaders do).</summary>
-    internal void SetInt(string name, int value) => SetFloat(name, value);
-
-    /// <summary>Sets an integer property (kept as a float, as shaders do).</summary>
-    internal void SetInt(MaterialPropertyId id, int value) => SetFloat(id, value);
-
-    /// <summary>An integer property (the float truncated), or 0 when unset.</summary>
-    internal int GetInt(string name) => (int)GetFloat(name);
-
-    /// <summary>An integer property (the float truncated), or 0 when unset.</summary>
-    internal int GetInt(MaterialPropertyId id) => (int)GetFloat(id);
-
     /// <summary>Sets a texture property.</summary>
     public void SetTexture(string name, Texture? value) => SetTexture(MaterialPropertyId.Of(name), value);
 
@@ -190,12 +171,6 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     /// <summary>Sets a vector property.</summary>
     internal void SetVector(MaterialPropertyId id, Vector4 value) => Table(ref _vectors)[id.Value] = value;
 
-    /// <summary>A vector property, or zero when unset.</summary>
-    internal Vector4 GetVector(string name) => GetVector(MaterialPropertyId.Of(name));
-
-    /// <summary>A vector property, or zero when unset.</summary>
-    internal Vector4 GetVector(MaterialPropertyId id) => Read(_vectors, id, default);
-
     /// <summary>Sets the offset of a texture property.</summary>
     internal void SetTextureOffset(string name, Vector2 value) => SetTextureOffset(MaterialPropertyId.Of(name), value);
 
@@ -203,22 +178,10 @@ public sealed class Material : ICopiedPerInstance, IWritesState
     internal void SetTextureOffset(MaterialPropertyId id, Vector2 value) => Table(ref _offsets)[id.Value] = value;
 
     /// <summary>The offset of a texture property, zero unless set.</summary>
-    internal Vector2 GetTextureOffset(string name) => GetTextureOffset(MaterialPropertyId.Of(name));
-
-    /// <summary>The offset of a texture property, zero unless set.</summary>
     internal Vector2 GetTextureOffset(MaterialPropertyId id) => Read(_offsets, id, default);
 
     /// <summary>Sets the tiling of a texture property.</summary>
-    internal void SetTextureScale(string name, Vector2 value) => SetTextureScale(MaterialPropertyId.Of(name), value);
-
-    /// <summary>Sets the tiling of a texture property.</summary>
     internal void SetTextureScale(MaterialPropertyId id, Vector2 value) => Table(ref _scales)[id.Value] = value;
-
-    /// <summary>The tiling of a texture property, (1, 1) unless set.</summary>
-    internal Vector2 GetTextureScale(string name) => GetTextureScale(MaterialPropertyId.Of(name));
-
-    /// <summary>The tiling of a texture property, (1, 1) unless set.</summary>
-    internal Vector2 GetTextureScale(MaterialPropertyId id) => Read(_scales, id, Vector2.One);
 
     /// <summary>True when a colour, float, texture or vector property of that name has been set.</summary>
     internal bool HasProperty(string name) => HasProperty(MaterialPropertyId.Of(name));

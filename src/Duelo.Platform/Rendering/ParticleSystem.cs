@@ -73,7 +73,7 @@ public sealed class ParticleSystem : Component
     }
 
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
-    public void Emit(int count)
+    internal void Emit(int count)
     {
         if (count <= 0 || !IsActiveAndEnabled) return;
         _lastDeath = Math.Max(_lastDeath, Now + Math.Max(0f, StartLifetime));

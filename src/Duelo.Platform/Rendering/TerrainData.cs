@@ -13,7 +13,7 @@ public sealed class TerrainData
     }
 
     /// <summary>The data's name.</summary>
-    public string Name { get; set; }
+    internal string Name { get; set; }
 
     /// <summary>Extent in world units: x across, y the height range, z deep.</summary>
     public Vector3 Size { get; set; }

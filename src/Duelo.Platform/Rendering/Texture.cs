@@ -15,7 +15,7 @@ public sealed class Texture : IWritesState
     }
 
     /// <summary>The texture's name.</summary>
-    public string Name { get; set; }
+    internal string Name { get; set; }
 
     /// <summary>Width in pixels.</summary>
     public int Width { get; }

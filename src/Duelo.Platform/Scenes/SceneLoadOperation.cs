@@ -11,13 +11,13 @@ public sealed class SceneLoadOperation
     }
 
     /// <summary>The scene being loaded.</summary>
-    public string Scene { get; }
+    internal string Scene { get; }
 
     /// <summary>0 at the start, 1 once the scene has been switched to.</summary>
     public float Progress => IsDone ? 1f : Math.Min(0.9f, 0.9f * (TotalFrames - FramesLeft) / TotalFrames);
 
     /// <summary>True once the scene is active.</summary>
-    public bool IsDone { get; internal set; }
+    internal bool IsDone { get; set; }
 
     internal int FramesLeft;
     internal int TotalFrames { get; }

@@ -29,7 +29,7 @@ public sealed class PictureDownloadRequest
     /// Stops a running download: the result becomes <see cref="PictureDownloadFailure.Cancelled"/>
     /// and the completion callback never runs. Does nothing once done.
     /// </summary>
-    public void Cancel()
+    internal void Cancel()
     {
         if (IsDone)
             return;

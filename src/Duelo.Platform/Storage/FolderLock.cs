@@ -28,9 +28,6 @@ internal sealed class FolderLock : IDisposable
     {
     }
 
-    /// <summary>Whether the lock is held (false where it could not be taken).</summary>
-    public bool Held => _descriptor >= 0;
-
     /// <summary>Takes the lock on <paramref name="folder"/>, waiting for another run that holds it.</summary>
     public static FolderLock Take(string folder)
     {

@@ -55,12 +55,8 @@ public sealed class NrbfRecordValues
     public DateTime GetDateTime(string name) => Get<DateTime>(name);
     /// <summary><see cref="TryGet{T}(string, out T)"/> for a Int32 member.</summary>
     internal bool TryGetInt32(string name, out int value) => TryGet(name, out value);
-    /// <summary><see cref="TryGet{T}(string, out T)"/> for a Single member.</summary>
-    internal bool TryGetSingle(string name, out float value) => TryGet(name, out value);
     /// <summary><see cref="TryGet{T}(string, out T)"/> for a Boolean member.</summary>
     internal bool TryGetBoolean(string name, out bool value) => TryGet(name, out value);
-    /// <summary><see cref="TryGet{T}(string, out T)"/> for a DateTime member.</summary>
-    internal bool TryGetDateTime(string name, out DateTime value) => TryGet(name, out value);
 
     /// <summary>
     /// An Int32 member usable as an index into something of <paramref name="count"/> items:

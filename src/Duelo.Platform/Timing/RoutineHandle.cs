@@ -26,7 +26,7 @@ public readonly struct RoutineHandle
     internal bool IsCurrent => Routine is { } r && r.Generation == _generation;
 
     /// <summary>True once the routine has run to its end or been stopped.</summary>
-    public bool IsDone => !IsCurrent || Routine!.Done;
+    internal bool IsDone => !IsCurrent || Routine!.Done;
 
     /// <summary>Ends the routine if it still runs; a handle of an ended one does nothing.</summary>
     internal void Stop()

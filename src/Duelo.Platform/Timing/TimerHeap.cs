@@ -23,9 +23,6 @@ internal sealed class TimerHeap
     /// <summary>The due time of the first entry; only when <see cref="Count"/> is above 0.</summary>
     public double FirstDue => _nodes[0].Due;
 
-    /// <summary>The first entry; only when <see cref="Count"/> is above 0.</summary>
-    public ScheduledEntry First => _nodes[0].Entry;
-
     public void Push(ScheduledEntry e)
     {
         if (Count == _nodes.Length) Array.Resize(ref _nodes, Count * 2);

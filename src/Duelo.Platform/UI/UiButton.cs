@@ -30,12 +30,6 @@ public sealed class UiButton : Component
     /// <summary>The tint while not interactable.</summary>
     internal Color DisabledColor { get; set; } = Color.Gray;
 
-    /// <summary>
-    /// The state tint now: <see cref="NormalColor"/> or <see cref="DisabledColor"/>. It is applied on
-    /// top of the target graphic's own colour, which the button never writes.
-    /// </summary>
-    internal Color StateColor => _interactable ? NormalColor : DisabledColor;
-
     /// <summary>How many presses of this button counted.</summary>
     internal int PressCount { get; private set; }
 

@@ -16,21 +16,6 @@ internal sealed class UiRect : Component
     /// <summary>The point of the rectangle placed at the position, as a fraction of its size; the centre unless set.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 
-    /// <summary>The position relative to the parent (the transform's local x and y; z kept when set).</summary>
-    internal Vector2 AnchoredPosition
-    {
-        get
-        {
-            var p = Transform.LocalPosition;
-            return new Vector2(p.X, p.Y);
-        }
-        set
-        {
-            var p = Transform.LocalPosition;
-            Transform.LocalPosition = new Vector3(value.X, value.Y, p.Z);
-        }
-    }
-
     /// <summary>The rectangle on the screen: world position, size times world scale, placed by the pivot.</summary>
     internal Rect ScreenRect
     {

@@ -27,7 +27,7 @@ public sealed class UiSlider : Component
     internal event Action<float>? ValueChanged;
 
     /// <summary>Whether the player can move it (code can always set it).</summary>
-    public bool Interactable { get; set; } = true;
+    internal bool Interactable { get; set; } = true;
 
     /// <summary>The smallest value. Setting it re-clamps the value (which may notify).</summary>
     public float Min
@@ -55,13 +55,6 @@ public sealed class UiSlider : Component
     {
         get => _value;
         set => Set(value, notify: true);
-    }
-
-    /// <summary>The value as a fraction of the range (0 at <see cref="Min"/>, 1 at <see cref="Max"/>).</summary>
-    internal float NormalizedValue
-    {
-        get => _max > _min ? (_value - _min) / (_max - _min) : 0f;
-        set => Value = _min + Math.Clamp(value, 0f, 1f) * (_max - _min);
     }
 
     /// <summary>Sets the value (clamped) without notifying anyone.</summary>

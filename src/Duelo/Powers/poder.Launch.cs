@@ -190,11 +190,13 @@ public sealed partial class poder
     }
 
     // One tap a frame at most: the key S or the touch layer's attack button pressed this frame.
-    private static bool Tapped() => Keyboard.GetKeyDown(Key.S) || VirtualInput.GetButtonDown(s_tap);
+    private static bool Tapped() => Keyboard.GetKeyDown(Key.S) || VirtualInput.GetButtonDown(Tap);
 
     /// <summary>The touch layer's button whose presses count as clash taps.</summary>
     public const string TapButton = "combo";
-    private static readonly VirtualButton s_tap = VirtualInput.Button(TapButton);
+
+    /// <summary>The handle of <see cref="TapButton"/>, which the clash reads and the runner taps.</summary>
+    public static readonly VirtualButton Tap = VirtualInput.Button(TapButton);
 
     // Online heads stand still from launch.
     private void StandStillOnline()

@@ -134,7 +134,7 @@ public class AutopilotBossTests
     {
         var fight = BossFixture.Open(world: 2).Hold();
         fight.Place(0f, -1f);
-        Physics.SetLayersCollide(PhysicsLayers.OpponentBody, PhysicsLayers.FighterBody, true);
+        BossScene.Collisions.Apply();
         Engine.RunFrame();
         fight.Specials.posibilidadesDeAtaques = [bossSpecialAtacks.Rush];
         fight.Specials.Enabled = true;

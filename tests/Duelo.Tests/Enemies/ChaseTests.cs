@@ -66,7 +66,7 @@ public class ChaseTests
     public void With_the_slots_taken_a_fifth_striker_stops_the_other_chasers_and_still_attacks()
     {
         using var fight = Chase(playerX: 0f);
-        Physics.SetLayersCollide(PhysicsLayers.EnemyBody, PhysicsLayers.EnemyBody, false);
+        VersusScene.Collisions.Apart(PhysicsLayers.EnemyBody, PhysicsLayers.EnemyBody).Apply();
         var hub = estadoJuego.estJuego!;
         for (int i = 0; i < hub.cantidadEnemigosAtack; i++)
         {

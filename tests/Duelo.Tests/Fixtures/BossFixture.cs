@@ -57,7 +57,7 @@ internal sealed class BossFixture
         // A strike made while the fight started keeps its slot counted; a case starts from none.
         Hub.nearEnemies = 0;
         Chase.near = false;
-        Physics.SetLayersCollide(PhysicsLayers.OpponentBody, PhysicsLayers.FighterBody, false);
+        BossScene.Collisions.Apart(PhysicsLayers.OpponentBody, PhysicsLayers.FighterBody).Apply();
         Engine.RunFrame();
         return this;
     }

@@ -6,7 +6,8 @@ namespace Duelo.Tests.Rules;
 /// <summary>
 /// Every line of the banned-symbol lists names a member that exists: the analyzer passes over an
 /// id it cannot resolve without a word, so a misspelt one would ban nothing. And a use of a listed
-/// member, in each overload the lists mean, fails the build of planted game code.
+/// member, in each overload the lists mean, fails the build of planted game code (planted runner
+/// code for the runner's lists), while the door each message names builds.
 /// </summary>
 public class BannedSymbolsTests
 {
@@ -20,7 +21,7 @@ public class BannedSymbolsTests
         typeof(Engine).Assembly,
     ];
 
-    public static TheoryData<string> Lists() => new() { "BannedSymbols.txt", "BannedSymbols.Game.txt", "BannedSymbols.Tests.txt" };
+    public static TheoryData<string> Lists() => new() { "BannedSymbols.txt", "BannedSymbols.Game.txt", "BannedSymbols.Scenes.txt", "BannedSymbols.Runner.txt", "BannedSymbols.Tests.txt" };
 
     [Theory]
     [MemberData(nameof(Lists))]
@@ -55,6 +56,7 @@ public class BannedSymbolsTests
         { "class Hit { Vector4 Wave(Vector4 v) => Vector4.Sin(v); }", "take each part through MathF" },
         { "class Hit { Func<int> F() => System.Linq.Expressions.Expression.Lambda<Func<int>>(System.Linq.Expressions.Expression.Constant(1)).Compile(true); }", "no code is compiled at run time" },
         { "class Hit { Delegate F(System.Linq.Expressions.LambdaExpression e) => e.Compile(preferInterpretation: false); }", "no code is compiled at run time" },
+        { "class Hit : Component { protected override void OnCreate() => LayerCollisions.AllMeet.Apart(PhysicsLayers.Trap, PhysicsLayers.Trap).Apply(); }", "write them in the LayerCollisions beside the scene's builder" },
     };
 
     [Theory]
@@ -69,7 +71,51 @@ public class BannedSymbolsTests
     }
 
     private static readonly Lazy<PlantedCode> s_planted = new(() =>
-        new PlantedCode(((IEnumerable<object[]>)Uses()).Select(row => (string)row[0])));
+        new PlantedCode(((IEnumerable<object[]>)Uses()).Select(row => (string)row[0]).Append(SetsLayerPairs)));
+
+    // A component of the game setting a pair through the engine's own setter.
+    private const string SetsLayerPairs = "class Hit : Component { protected override void OnCreate() => Physics.SetLayersCollide(PhysicsLayers.Trap, PhysicsLayers.Trap, false); }";
+
+    [Fact]
+    public void The_game_cannot_reach_the_engines_layer_pair_setter()
+    {
+        var error = Assert.Single(s_planted.Value.Errors(SetsLayerPairs));
+        Assert.Equal("CS0117", error.Id);
+        Assert.Contains("SetLayersCollide", error.GetMessage());
+    }
+
+    // The runner's presses by name, each refused, beside its door, which builds: a press of a
+    // handle the game made and reads.
+    public static TheoryData<string, string> RunnerPresses() => new()
+    {
+        { "class Hit { void Tap() => VirtualInput.Press(\"fier\"); }", "a name the game does not read presses nothing" },
+        { "class Hit { void Tap() => VirtualInput.Release(\"fier\"); }", "a name the game does not read releases nothing" },
+        { "class Hit { void Walk() => VirtualInput.SetAxis(\"Horizontl\", 1f); }", "an axis the game does not read moves nothing" },
+        { "class Hit { VirtualButton Fire() => VirtualInput.Button(\"fier\"); }", "one the runner makes may name a button nothing reads" },
+        { "class Hit { VirtualAxis Walk() => VirtualInput.Axis(\"Horizontl\"); }", "one the runner makes may name an axis nothing reads" },
+        { "class Hit { void Tap() => LayerCollisions.AllMeet.Apply(); }", "layer pairs are the scene's" },
+    };
+
+    // The runner's door: the handles the game made and reads.
+    private const string PressesHandles =
+        "class Hit { void Tap() { VirtualInput.Press(FighterControls.Combo); VirtualInput.Release(Duelo.Powers.poder.Tap); VirtualInput.SetAxis(FighterControls.Horizontal, 1f); } }";
+
+    [Fact]
+    public void A_runner_press_of_a_handle_the_game_reads_builds() => Assert.Empty(s_runner.Value.Findings(PressesHandles));
+
+    [Theory]
+    [MemberData(nameof(RunnerPresses))]
+    public void A_runner_press_by_name_fails_the_build(string source, string message)
+    {
+        var found = s_runner.Value.Findings(source);
+
+        var ban = Assert.Single(found);
+        Assert.Equal("RS0030", ban.Id);
+        Assert.Contains(message, ban.GetMessage());
+    }
+
+    private static readonly Lazy<PlantedCode> s_runner = new(() =>
+        new PlantedCode(((IEnumerable<object[]>)RunnerPresses()).Select(row => (string)row[0]).Append(PressesHandles), PlantedCode.RunnerLists));
 
     // The tests' own list: the wall clock and sleeps, each with what a test does instead.
     public static TheoryData<string, string> TestUses() => new()

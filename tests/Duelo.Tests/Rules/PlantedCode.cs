@@ -12,7 +12,8 @@ namespace Duelo.Tests.Rules;
 
 /// <summary>
 /// Planted game code compiled in-process as the build compiles the game's: against the real
-/// engine and game, with the house rules' analyzer and the ban lists' analyzer given both lists.
+/// engine and game, with the house rules' analyzer and the ban lists' analyzer given the game's
+/// lists (or the runner's).
 /// Every planted source is compiled once, each in a namespace of its own ("// next file" splits
 /// one into two files, and "// file: Hit.cs" on a file's first line names it), and asked for its
 /// compiler errors and its rules' findings. The planted assembly takes the tests' name, so it
@@ -27,7 +28,13 @@ internal sealed class PlantedCode
 
     private readonly Dictionary<string, (ImmutableArray<Diagnostic> Errors, ImmutableArray<Diagnostic> Found)> _bySource;
 
-    /// <summary>The ban lists the build gives the game's projects, unless others are named.</summary>
+    /// <summary>The ban lists the game's build is given.</summary>
+    public static readonly string[] GameLists = ["BannedSymbols.txt", "BannedSymbols.Game.txt", "BannedSymbols.Scenes.txt"];
+
+    /// <summary>The ban lists the runner's build is given.</summary>
+    public static readonly string[] RunnerLists = ["BannedSymbols.txt", "BannedSymbols.Scenes.txt", "BannedSymbols.Runner.txt"];
+
+    /// <summary>Compiles <paramref name="plants"/> with the ban lists <paramref name="lists"/> (the game's unless given).</summary>
     public PlantedCode(IEnumerable<string> plants, string[]? lists = null)
     {
         var sources = plants.Distinct().ToList();
@@ -55,7 +62,7 @@ internal sealed class PlantedCode
             .Select(path => MetadataReference.CreateFromFile(path));
         var compilation = CSharpCompilation.Create(typeof(PlantedCode).Assembly.GetName().Name, trees, references,
             new CSharpCompilationOptions(OutputKind.DynamicallyLinkedLibrary, nullableContextOptions: NullableContextOptions.Enable));
-        var listFiles = (lists ?? ["BannedSymbols.txt", "BannedSymbols.Game.txt"])
+        var listFiles = (lists ?? GameLists)
             .Select(l => (AdditionalText)new ListFile(Path.Join(DocPage.Root, l)))
             .ToImmutableArray();
         var analyzed = compilation.WithAnalyzers([new HouseRulesAnalyzer(), .. BanAnalyzers()], new AnalyzerOptions(listFiles));
@@ -73,6 +80,9 @@ internal sealed class PlantedCode
         Assert.True(errors.Length == 0, "the planted code does not compile:\n" + string.Join('\n', errors));
         return found;
     }
+
+    /// <summary>The compiler's errors in one planted source, for code the build refuses by what it cannot see.</summary>
+    public ImmutableArray<Diagnostic> Errors(string source) => _bySource[source].Errors;
 
     /// <summary>
     /// The findings of <see cref="Findings"/> but the one-type rule's: for sources that declare
