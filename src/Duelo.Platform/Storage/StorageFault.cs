@@ -16,7 +16,7 @@ public readonly record struct StorageFault
     internal StorageFault(StorageFaultKind kind, string? folder = null) => (Kind, Folder) = (kind, folder);
 
     /// <summary>What failed.</summary>
-    public StorageFaultKind Kind { get; }
+    public StorageFaultKind Kind { get; init; }
 
     /// <summary>Whether it failed writing the file (the save's own write), not reading what is there.</summary>
     public bool Writing { get; init; }
