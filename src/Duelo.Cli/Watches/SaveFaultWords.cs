@@ -20,7 +20,7 @@ internal static class SaveFaultWords
     {
         string said = fault.Kind == StorageFaultKind.OwnedByAnother && owner is { } id
             ? FileProblems.SaveOfAnother(id)
-            : $"{fault.Fact}; {Advice(fault)}";
+            : fault.Fact + (fault.Kind == StorageFaultKind.KindsReadWrong ? ": " : "; ") + Advice(fault);
         return (fault.Before is null ? "" : fault.Before + ": ") + said + (fault.LeftAsItIs ? AtomicFile.LeftAsItIs : "");
     }
 
@@ -37,6 +37,8 @@ internal static class SaveFaultWords
         StorageFaultKind.FolderNotWritable => "let this user write to it, or choose another data folder",
         StorageFaultKind.DiskFull => "free some space on it, or choose another data folder",
         StorageFaultKind.TooManyCopies => "move some away",
+        StorageFaultKind.KindsCheckHadNoFolder => "set TMPDIR to a folder this user may write, or unset it",
+        StorageFaultKind.KindsReadWrong => "keep such things out of the data folder",
         // A folder the system keeps, one that can't be made, a read-only disk, no folder at all.
         _ => "choose another data folder",
     };

@@ -51,7 +51,7 @@ internal sealed class StorageWatch : IDisposable
             StorageFailure.ReplacedOthers => $"storage: {file} was saved over what another run wrote into it while this one ran; that run's values in it are gone; give each run at once a --data-dir of its own to keep every result",
             StorageFailure.Unreadable when entry.KeptAs is { } kept => $"storage: {file} was unreadable and starts from its defaults ({reason}); a copy of it is kept as {kept}",
             StorageFailure.Unreadable => $"storage: {file} was unreadable and starts from its defaults ({reason})",
-            StorageFailure.Degraded => $"storage: {entry.Reason}",
+            StorageFailure.Degraded => $"storage: {reason}",
             _ => null,
         };
     }

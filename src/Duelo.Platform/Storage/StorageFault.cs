@@ -39,6 +39,12 @@ public readonly record struct StorageFault
     /// <summary>The system's own words, without the path, for <see cref="StorageFaultKind.SystemError"/>.</summary>
     internal string? SystemWords { get; init; }
 
+    /// <summary>
+    /// What else the fact names: the temp folder the file kinds' check could not run in, or what the
+    /// runtime's status record was found to get wrong.
+    /// </summary>
+    internal string? Detail { get; init; }
+
     /// <summary>What failed, in plain words, without the path and without what to do.</summary>
     public string Fact => Kind switch
     {
@@ -58,6 +64,8 @@ public readonly record struct StorageFault
         StorageFaultKind.DiskFull => $"the disk that holds {Folder} is full",
         StorageFaultKind.ReadOnlyDisk => $"its folder {Folder} is on a read-only disk",
         StorageFaultKind.NotAFolder => $"its folder {Folder} is not a folder",
+        StorageFaultKind.KindsCheckHadNoFolder => $"the check of how this system reports file kinds could not run: nothing can be made in the temp folder {Detail} nor in the data folder {Folder}; FIFOs and devices are still refused",
+        StorageFaultKind.KindsReadWrong => $"this .NET runtime reports file kinds in a way this build does not know ({Detail}); a FIFO, socket or device put in a save file's place can no longer be refused, nor a hard link told from a copy",
         _ => string.Create(CultureInfo.InvariantCulture, $"{AtomicFile.MaxKeptCopies} copies are kept already"),
     };
 

@@ -37,4 +37,11 @@ public enum StorageFaultKind
     NotAFolder,
     /// <summary>As many copies of a damaged file as are ever kept (<see cref="AtomicFile"/>'s most) are there already.</summary>
     TooManyCopies,
+    /// <summary>
+    /// The check of how the system reports file kinds could be run nowhere: nothing can be made
+    /// in the temp folder (<see cref="StorageFault.Detail"/>) nor in the data folder.
+    /// </summary>
+    KindsCheckHadNoFolder,
+    /// <summary>The runtime reports file kinds in a way this build does not know (<see cref="StorageFault.Detail"/> says how).</summary>
+    KindsReadWrong,
 }

@@ -108,8 +108,8 @@ public static class StorageLog
         Add(new StorageLogEntry(StorageLogLevel.Warning, $"Saved over another writer's {path}", path, StorageFailure.ReplacedOthers, "another run wrote into it since this one last read it, wrote it or found it missing"));
 
     /// <summary>A protection the storage layer goes on without, said once.</summary>
-    internal static void Degraded(string reason) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, reason, null, StorageFailure.Degraded, reason));
+    internal static void Degraded(StorageFault fault) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, fault.ToString(), null, StorageFailure.Degraded, fault.ToString()) { Fault = fault });
 
     /// <summary>A file that could not be written.</summary>
     internal static void NotSaved(string path, string reason) =>

@@ -38,12 +38,16 @@ public class SaveFaultWordsTests
     }
 
     [Fact]
-    public void What_went_before_the_fault_leads_and_a_fault_of_none_keeps_the_logs_words()
+    public void What_went_before_leads_a_lost_protection_is_said_and_no_fault_keeps_the_logs_words()
     {
         var copies = new StorageFault() with { Kind = StorageFaultKind.TooManyCopies, Before = "larger than 9 bytes, and it could not be moved aside" };
         Assert.Equal(
             "storage: datas.dat can't be read and is left as it is, with nothing saved into it this run: larger than 9 bytes, and it could not be moved aside: 100 copies are kept already; move some away",
             StorageWatch.Line(new StorageLogEntry(StorageLogLevel.Warning, "", "/d/datas.dat", StorageFailure.LeftAlone) { Fault = copies }));
+        var kinds = new StorageFault() with { Kind = StorageFaultKind.KindsReadWrong };
+        Assert.Equal(
+            $"storage: {kinds.Fact}: keep such things out of the data folder",
+            StorageWatch.Line(new StorageLogEntry(StorageLogLevel.Warning, "", null, StorageFailure.Degraded) { Fault = kinds }));
         Assert.Equal(
             "storage: datas.dat was unreadable and starts from its defaults (the file is damaged)",
             StorageWatch.Line(new StorageLogEntry(StorageLogLevel.Warning, "", "/d/datas.dat", StorageFailure.Unreadable, "the file is damaged")));
