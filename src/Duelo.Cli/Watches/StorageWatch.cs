@@ -41,18 +41,17 @@ internal sealed class StorageWatch : IDisposable
     public static string? Line(StorageLogEntry entry)
     {
         string file = Path.GetFileName(entry.Path ?? "");
+        // The log says what failed; the runner's words say what to do about it.
+        string? reason = SaveFaultWords.Of(entry);
         return entry.Failure switch
         {
-            // A file of another user's is said with the owner's name, which the log gives as a number.
-            StorageFailure.NotSaved when entry.Owner is { } owner => $"storage: could not save {file}: {FileProblems.SaveOfAnother(owner)}{AtomicFile.LeftAsItIs}",
-            StorageFailure.NotSaved => $"storage: could not save {file}: {entry.Reason}",
-            StorageFailure.LeftAlone when entry.Owner is { } owner => $"storage: {file} can't be read and is left as it is, with nothing saved into it this run: {FileProblems.SaveOfAnother(owner)}",
-            StorageFailure.LeftAlone => $"storage: {file} can't be read and is left as it is, with nothing saved into it this run: {entry.Reason}",
-            StorageFailure.Unreadable when entry is { KeptAs: { } moved, MovedAside: true } => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); it is moved aside as {moved}",
+            StorageFailure.NotSaved => $"storage: could not save {file}: {reason}",
+            StorageFailure.LeftAlone => $"storage: {file} can't be read and is left as it is, with nothing saved into it this run: {reason}",
+            StorageFailure.Unreadable when entry is { KeptAs: { } moved, MovedAside: true } => $"storage: {file} was unreadable and starts from its defaults ({reason}); it is moved aside as {moved}",
             StorageFailure.ReplacedOthers => $"storage: {file} was saved over what another run wrote into it while this one ran; that run's values in it are gone; give each run at once a --data-dir of its own to keep every result",
-            StorageFailure.Unreadable when entry.KeptAs is { } kept => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason}); a copy of it is kept as {kept}",
-            StorageFailure.Unreadable => $"storage: {file} was unreadable and starts from its defaults ({entry.Reason})",
-            StorageFailure.Degraded => $"storage: {entry.Reason}",
+            StorageFailure.Unreadable when entry.KeptAs is { } kept => $"storage: {file} was unreadable and starts from its defaults ({reason}); a copy of it is kept as {kept}",
+            StorageFailure.Unreadable => $"storage: {file} was unreadable and starts from its defaults ({reason})",
+            StorageFailure.Degraded => $"storage: {reason}",
             _ => null,
         };
     }

@@ -110,12 +110,12 @@ public static class AtomicFile
         ArgumentOutOfRangeException.ThrowIfNegative(maxBytes);
         bytes = [];
         if (string.IsNullOrEmpty(path) || path.Contains('\0')) return ReadOutcome.Missing;
-        string? refusal = ReadableTarget(path, out string? open, out bool lasting);
-        if (refusal is not null)
+        StorageFault? refusal = ReadableTarget(path, out string? open, out bool lasting);
+        if (refusal is { } refused)
         {
-            if (lasting) return LeaveAlone(path, refusal);
+            if (lasting) return LeaveAlone(path, refused);
             Unhold(Path.GetFullPath(path));
-            StorageLog.Unreadable(path, refusal);
+            StorageLog.Unreadable(path, refused);
             return ReadOutcome.Unreadable;
         }
         if (open is null)
@@ -135,7 +135,7 @@ public static class AtomicFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return LeaveAlone(path, StorageReasons.Unreadable(ex, open, out uint? owner), owner);
+            return LeaveAlone(path, StorageFault.OfRead(ex, open));
         }
     }
 
@@ -155,11 +155,11 @@ public static class AtomicFile
     }
 
     // Said at the read: every later save of the file is refused without a word.
-    private static ReadOutcome LeaveAlone(string path, string reason, uint? owner = null)
+    private static ReadOutcome LeaveAlone(string path, StorageFault fault)
     {
         string full = Path.GetFullPath(path);
         lock (s_seenGate) s_leftAlone.Add(full);
-        StorageLog.LeftAlone(path, reason, owner);
+        StorageLog.LeftAlone(path, fault);
         return ReadOutcome.LeftAlone;
     }
 
@@ -194,13 +194,15 @@ public static class AtomicFile
             catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
             {
                 // Left where it is rather than lost under the next save.
-                LeaveAlone(path, $"{tooLarge}, and it could not be moved aside: {StorageReasons.NotWritten(ex, folder, making: false)}");
+                LeaveAlone(path, StorageFault.OfWrite(ex, folder, making: false) with { Before = NotMoved(tooLarge) });
                 return null;
             }
         }
-        LeaveAlone(path, $"{tooLarge}, and it could not be moved aside: {MaxKeptCopies} copies are kept already; move some away");
+        LeaveAlone(path, new StorageFault(StorageFaultKind.TooManyCopies) { Before = NotMoved(tooLarge) });
         return null;
     }
+
+    private static string NotMoved(string tooLarge) => tooLarge + ", and it could not be moved aside";
 
     /// <summary>The most copies of one damaged file kept side by side: "name.damaged", then "name.damaged-2" on.</summary>
     internal const int MaxKeptCopies = 100;
@@ -250,7 +252,7 @@ public static class AtomicFile
 
     // Null with the path to open (null when nothing is there), or why the file is not read;
     // lasting when no save may replace what is there (a folder, a FIFO, a device, a socket).
-    private static string? ReadableTarget(string path, out string? open, out bool lasting)
+    private static StorageFault? ReadableTarget(string path, out string? open, out bool lasting)
     {
         open = null;
         lasting = false;
@@ -258,23 +260,23 @@ public static class AtomicFile
         {
             case FileKind.Missing: return null;
             case FileKind.Regular: open = path; return null;
-            case FileKind.Directory: lasting = true; return StorageReasons.FolderInPlace;
-            case FileKind.Special: lasting = true; return StorageReasons.SpecialInPlace;
+            case FileKind.Directory: lasting = true; return new StorageFault(StorageFaultKind.FolderInPlace);
+            case FileKind.Special: lasting = true; return new StorageFault(StorageFaultKind.SpecialInPlace);
         }
         // A symbolic link: followed only to a regular file in the link's own folder.
         try
         {
             string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? "";
             string? target = File.ResolveLinkTarget(path, returnFinalTarget: true)?.FullName;
-            if (target is null) return StorageReasons.LinkNotFollowed;
-            if (!IsInside(folder, target)) return StorageReasons.LinkOutOfFolder;
-            if (FileKinds.Of(target) != FileKind.Regular) return StorageReasons.LinkToNoFile;
+            if (target is null) return new StorageFault(StorageFaultKind.LinkNotFollowed);
+            if (!IsInside(folder, target)) return new StorageFault(StorageFaultKind.LinkOutOfFolder);
+            if (FileKinds.Of(target) != FileKind.Regular) return new StorageFault(StorageFaultKind.LinkToNoFile);
             open = target;
             return null;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return StorageReasons.LinkNotFollowed;
+            return new StorageFault(StorageFaultKind.LinkNotFollowed);
         }
     }
 
@@ -299,15 +301,15 @@ public static class AtomicFile
             switch (FileKinds.Of(target))
             {
                 case FileKind.Directory:
-                    return !held && Refused(path, StorageReasons.FolderInPlace);
+                    return !held && Refused(path, new StorageFault(StorageFaultKind.FolderInPlace));
                 case FileKind.Special:
-                    return !held && Refused(path, StorageReasons.SpecialInPlace);
+                    return !held && Refused(path, new StorageFault(StorageFaultKind.SpecialInPlace));
             }
             // A symbolic link is replaced by the move below, never written through.
             if (FileKinds.Of(folder) is FileKind.Regular or FileKind.Special
                 || (FileKinds.Of(folder) == FileKind.SymbolicLink && !Directory.Exists(folder)))
             {
-                StorageLog.NotSaved(path, StorageReasons.NoFolder(folder));
+                StorageLog.NotSaved(path, new StorageFault(StorageFaultKind.NotAFolder, folder) { Writing = true });
                 return false;
             }
             Directory.CreateDirectory(folder);
@@ -315,8 +317,8 @@ public static class AtomicFile
             // From the look at what is on disk to the move, no other run's replace in this folder
             // comes between: a save over what another run wrote is always seen, never missed.
             using var folderLock = FolderLock.Take(folder);
-            if (Current(target, Math.Max(content.Length, 1 << 16), out byte[]? current, out bool oversize, out uint? owner) is { } unreadable)
-                return !held && Refused(path, unreadable, owner);
+            if (Current(target, Math.Max(content.Length, 1 << 16), out byte[]? current, out bool oversize) is { } unreadable)
+                return !held && Refused(path, unreadable);
             // An over-size file that could not be moved aside stays where it is.
             if (held && oversize) return false;
             if (held) Unhold(target);
@@ -354,7 +356,8 @@ public static class AtomicFile
         {
             // The temporary file is this writer's own business: the reason names the folder the
             // user can mend, not a file name they never chose.
-            StorageLog.NotSaved(path, folder is null ? ex.Message : StorageReasons.NotWritten(ex, folder, making));
+            if (folder is null) StorageLog.NotSaved(path, ex.Message);
+            else StorageLog.NotSaved(path, StorageFault.OfWrite(ex, folder, making));
             return false;
         }
         finally
@@ -364,9 +367,9 @@ public static class AtomicFile
     }
 
     // A file that is there and can't be read, which no read of this process found so, is not saved over.
-    private static bool Refused(string path, string reason, uint? owner = null)
+    private static bool Refused(string path, StorageFault fault)
     {
-        StorageLog.NotSaved(path, reason + LeftAsItIs, owner);
+        StorageLog.NotSaved(path, fault with { LeftAsItIs = true });
         return false;
     }
 
@@ -382,11 +385,10 @@ public static class AtomicFile
 
     // Null with what the file holds now (null when nothing is there, and for a file larger than the
     // cap a copy that matches nothing), or why the file that is there can't be read.
-    private static string? Current(string target, int cap, out byte[]? current, out bool oversize, out uint? owner)
+    private static StorageFault? Current(string target, int cap, out byte[]? current, out bool oversize)
     {
         current = null;
         oversize = false;
-        owner = null;
         if (ReadableTarget(target, out string? open, out bool lasting) is { } refusal)
             // A symbolic link that is refused is replaced, never followed: nothing of it is lost.
             return lasting ? refusal : null;
@@ -399,7 +401,7 @@ public static class AtomicFile
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            return StorageReasons.Unreadable(ex, open, out owner);
+            return StorageFault.OfRead(ex, open);
         }
     }
 

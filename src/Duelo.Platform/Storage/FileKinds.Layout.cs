@@ -99,13 +99,13 @@ public static partial class FileKinds
             }
             if (state.Unwritable.Contains(unwritable)) return;
             s_state = state with { Unwritable = [.. state.Unwritable, unwritable] };
-            StorageLog.Degraded($"the check of how this system reports file kinds could not run: nothing can be made in the temp folder {state.Unwritable[0]} nor in the data folder {unwritable}; FIFOs and devices are still refused; set TMPDIR to a folder this user may write, or unset it");
+            StorageLog.Degraded(new StorageFault(StorageFaultKind.KindsCheckHadNoFolder, unwritable) { Detail = state.Unwritable[0] });
         }
     }
 
     // Said once when the check finds the record laid out otherwise: from then on it is not read.
     private static void ReadsWrong(string problem) =>
-        StorageLog.Degraded($"this .NET runtime reports file kinds in a way this build does not know ({problem}); a FIFO, socket or device put in a save file's place can no longer be refused, nor a hard link told from a copy: keep such things out of the data folder");
+        StorageLog.Degraded(new StorageFault(StorageFaultKind.KindsReadWrong) { Detail = problem });
 
     /// <summary>
     /// Whether the storage layer goes without a protection: the status record was found to read

@@ -14,7 +14,7 @@ public enum StorageLogLevel
 /// <param name="Message">The whole line, path and reason included.</param>
 /// <param name="Path">The file it is about, when it is about one.</param>
 /// <param name="Failure">What it means for that file.</param>
-/// <param name="Reason">Why, in a few words, without the path.</param>
+/// <param name="Reason">Why, in a few words, without the path (<see cref="Fault"/>'s plain words, where it has one).</param>
 public readonly record struct StorageLogEntry(StorageLogLevel Level, string Message, string? Path = null, StorageFailure Failure = StorageFailure.None, string? Reason = null)
 {
     /// <summary>The name, in the same folder, a copy of an unreadable file is kept under, or null.</summary>
@@ -28,6 +28,9 @@ public readonly record struct StorageLogEntry(StorageLogLevel Level, string Mess
     /// user's (only its owner can let this user read it); else null.
     /// </summary>
     public uint? Owner { get; init; }
+
+    /// <summary>Why the file could not be read or written, as data, where the system or what stands there said so; else null.</summary>
+    public StorageFault? Fault { get; init; }
 
     /// <inheritdoc/>
     public override string ToString() => $"{Level}: {Message}";
@@ -88,25 +91,33 @@ public static class StorageLog
     internal static void Unreadable(string path, string reason, string? keptAs = null) =>
         Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}" + (keptAs is null ? "" : $"; a copy is kept as {keptAs}"), path, StorageFailure.Unreadable, reason) { KeptAs = keptAs });
 
+    /// <summary>A file that could not be read, for <paramref name="fault"/>, and counts as missing.</summary>
+    internal static void Unreadable(string path, StorageFault fault) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {fault}", path, StorageFailure.Unreadable, fault.ToString()) { Fault = fault });
+
     /// <summary>An over-size file moved aside to <paramref name="keptAs"/>.</summary>
     internal static void MovedAway(string path, string reason, string keptAs) =>
         Add(new StorageLogEntry(StorageLogLevel.Warning, $"Treated as missing: {path}: {reason}; moved aside as {keptAs}", path, StorageFailure.Unreadable, reason) { KeptAs = keptAs, MovedAside = true });
 
     /// <summary>A file that could not be read, which no save replaces.</summary>
-    internal static void LeftAlone(string path, string reason, uint? owner = null) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Left as it is, not saved over: {path}: {reason}", path, StorageFailure.LeftAlone, reason) { Owner = owner });
+    internal static void LeftAlone(string path, StorageFault fault) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Left as it is, not saved over: {path}: {fault}", path, StorageFailure.LeftAlone, fault.ToString()) { Owner = fault.Owner, Fault = fault });
 
     /// <summary>A save that replaced what another process wrote after this one last saw the file.</summary>
     internal static void ReplacedOthers(string path) =>
         Add(new StorageLogEntry(StorageLogLevel.Warning, $"Saved over another writer's {path}", path, StorageFailure.ReplacedOthers, "another run wrote into it since this one last read it, wrote it or found it missing"));
 
     /// <summary>A protection the storage layer goes on without, said once.</summary>
-    internal static void Degraded(string reason) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, reason, null, StorageFailure.Degraded, reason));
+    internal static void Degraded(StorageFault fault) =>
+        Add(new StorageLogEntry(StorageLogLevel.Warning, fault.ToString(), null, StorageFailure.Degraded, fault.ToString()) { Fault = fault });
 
     /// <summary>A file that could not be written.</summary>
-    internal static void NotSaved(string path, string reason, uint? owner = null) =>
-        Add(new StorageLogEntry(StorageLogLevel.Error, $"Could not write {path}: {reason}", path, StorageFailure.NotSaved, reason) { Owner = owner });
+    internal static void NotSaved(string path, string reason) =>
+        Add(new StorageLogEntry(StorageLogLevel.Error, $"Could not write {path}: {reason}", path, StorageFailure.NotSaved, reason));
+
+    /// <summary>A file that could not be written, for <paramref name="fault"/>.</summary>
+    internal static void NotSaved(string path, StorageFault fault) =>
+        Add(new StorageLogEntry(StorageLogLevel.Error, $"Could not write {path}: {fault}", path, StorageFailure.NotSaved, fault.ToString()) { Owner = fault.Owner, Fault = fault });
 
     private static void Add(StorageLogEntry entry)
     {

@@ -93,7 +93,8 @@ public class FileKindTests
             Assert.Equal(FileKind.Special, FileKinds.Of(fifo));
             var entry = Assert.Single(StorageLog.Messages);
             Assert.Equal(StorageFailure.Degraded, entry.Failure);
-            Assert.Equal($"the check of how this system reports file kinds could not run: nothing can be made in the temp folder {place} nor in the data folder /dev/null/data; FIFOs and devices are still refused; set TMPDIR to a folder this user may write, or unset it", entry.Message);
+            Assert.Equal($"the check of how this system reports file kinds could not run: nothing can be made in the temp folder {place} nor in the data folder /dev/null/data; FIFOs and devices are still refused", entry.Message);
+            Assert.Equal(StorageFaultKind.KindsCheckHadNoFolder, entry.Fault?.Kind);
 
             // A data folder that can be written takes the check, says nothing and leaves no trace.
             StorageLog.Clear();

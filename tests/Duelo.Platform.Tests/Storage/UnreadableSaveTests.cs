@@ -2,8 +2,9 @@ namespace Duelo.Platform.Tests.Storage;
 
 /// <summary>
 /// A save file that is there but can't be read is never saved over, and says so once; an
-/// over-size one is moved aside whole; a failed write says in the player's words what is wrong and
-/// what to do; and from the look at the file on disk to the move, no other run's replace comes between.
+/// over-size one is moved aside whole; a failed read or write is reported as what failed (a kind,
+/// the folder, the system's words) and said in plain words, with no advice, which is the runner's;
+/// and from the look at the file on disk to the move, no other run's replace comes between.
 /// </summary>
 public sealed class UnreadableSaveTests : IDisposable
 {
@@ -18,11 +19,11 @@ public sealed class UnreadableSaveTests : IDisposable
         _folder.Dispose();
     }
 
-    /// <summary>Why the system refuses the read, and the start of what the line says.</summary>
-    public static TheoryData<string, string> ReadFaults => new()
+    /// <summary>Why the system refuses the read, what the log reports and the plain words it gives.</summary>
+    public static TheoryData<string, StorageFaultKind, string> ReadFaults => new()
     {
-        { "denied", "this user may not read it; give this user read and write access to it (chmod u+rw)" },
-        { "disk", "the system could not read it (Input/output error); check the disk" },
+        { "denied", StorageFaultKind.ReadDenied, "this user may not read it" },
+        { "disk", StorageFaultKind.SystemError, "the system could not read it (Input/output error)" },
     };
 
     private static Exception Fault(string kind) => kind.StartsWith("denied", StringComparison.Ordinal)
@@ -31,7 +32,7 @@ public sealed class UnreadableSaveTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ReadFaults))]
-    public void A_file_the_system_will_not_read_is_never_saved_over_and_said_once(string kind, string reason)
+    public void A_file_the_system_will_not_read_is_never_saved_over_and_said_once(string kind, StorageFaultKind fault, string reason)
     {
         string path = _folder.File("datas.dat");
         byte[] progress = [1, 2, 3, 4];
@@ -46,8 +47,7 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.Equal(["datas.dat"], _folder.Entries());
         var entry = Assert.Single(StorageLog.Messages);
         Assert.Equal(StorageFailure.LeftAlone, entry.Failure);
-        Assert.StartsWith(reason, entry.Reason, StringComparison.Ordinal);
-        Assert.DoesNotContain("/somewhere", entry.Reason, StringComparison.Ordinal);
+        Assert.Equal<(StorageFaultKind, bool, string?)>((fault, false, reason), (entry.Fault?.Kind ?? default, entry.Fault?.Writing ?? true, entry.Reason));
 
         // Once the user mends it, the file is read and saved as any other.
         AtomicFile.ReadFault = null;
@@ -71,7 +71,7 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.False(AtomicFile.TryReplace(path, [9, 9]));
 
         var entry = Assert.Single(StorageLog.Messages);
-        Assert.Equal<(StorageFailure, uint?)>((StorageFailure.LeftAlone, SpecialFiles.Nobody), (entry.Failure, entry.Owner));
+        Assert.Equal<(StorageFailure, uint?, StorageFaultKind?)>((StorageFailure.LeftAlone, SpecialFiles.Nobody, StorageFaultKind.OwnedByAnother), (entry.Failure, entry.Owner, entry.Fault?.Kind));
         Assert.Equal($"this user may not read it, and it belongs to user {SpecialFiles.Nobody}", entry.Reason);
     }
 
@@ -87,7 +87,8 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.Equal([5, 6], File.ReadAllBytes(path));
         var entry = Assert.Single(StorageLog.Messages);
         Assert.Equal(StorageFailure.NotSaved, entry.Failure);
-        Assert.EndsWith("; it is left as it is", entry.Reason, StringComparison.Ordinal);
+        Assert.Equal<(StorageFaultKind?, bool?)>((StorageFaultKind.ReadDenied, true), (entry.Fault?.Kind, entry.Fault?.LeftAsItIs));
+        Assert.Equal("this user may not read it; it is left as it is", entry.Reason);
     }
 
     [Fact]
@@ -131,24 +132,25 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.Equal(big, File.ReadAllBytes(path));
         var entry = Assert.Single(StorageLog.Messages);
         Assert.Equal(StorageFailure.LeftAlone, entry.Failure);
-        Assert.EndsWith("it could not be moved aside: 100 copies are kept already; move some away", entry.Reason, StringComparison.Ordinal);
+        Assert.Equal(StorageFaultKind.TooManyCopies, entry.Fault?.Kind);
+        Assert.Equal($"larger than {NrbfReader.MaxInputBytes} bytes, more than any save of the game holds, and it could not be moved aside: 100 copies are kept already", entry.Reason);
     }
 
-    /// <summary>The system's error, whether the temporary file was made, and what the line says.</summary>
-    public static TheoryData<Exception, string> WriteFaults => new()
+    /// <summary>The system's error, what the log reports and the plain words it gives, with no advice.</summary>
+    public static TheoryData<Exception, StorageFaultKind, string> WriteFaults => new()
     {
-        { new IOException("No space left on device : '/x/.datas.dat.1.tmp'", 28), "the disk that holds $F is full; free some space on it, or choose another data folder" },
-        { new IOException("Disk quota exceeded : '/x/.datas.dat.1.tmp'", 122), "the disk that holds $F is full; free some space on it, or choose another data folder" },
-        { new IOException("Read-only file system : '/x/.datas.dat.1.tmp'", 30), "its folder $F is on a read-only disk; choose another data folder" },
-        { new UnauthorizedAccessException("Access to the path '/x/.datas.dat.1.tmp' is denied."), "its folder $F may not be written (access denied); let this user write to it, or choose another data folder" },
-        { new IOException("Input/output error : '/x/.datas.dat.1.tmp'", 5), "the system could not write it (Input/output error); check the disk, or choose another data folder" },
-        { new IOException("File name too long : '/x/.datas.dat.1.tmp'", 36), "the path is longer than the system takes; choose a data folder with a shorter path" },
-        { new PathTooLongException("The path '/x/.datas.dat.1.tmp' is too long, or a component of the specified path is too long."), "the path is longer than the system takes; choose a data folder with a shorter path" },
+        { new IOException("No space left on device : '/x/.datas.dat.1.tmp'", 28), StorageFaultKind.DiskFull, "the disk that holds $F is full" },
+        { new IOException("Disk quota exceeded : '/x/.datas.dat.1.tmp'", 122), StorageFaultKind.DiskFull, "the disk that holds $F is full" },
+        { new IOException("Read-only file system : '/x/.datas.dat.1.tmp'", 30), StorageFaultKind.ReadOnlyDisk, "its folder $F is on a read-only disk" },
+        { new UnauthorizedAccessException("Access to the path '/x/.datas.dat.1.tmp' is denied."), StorageFaultKind.FolderNotWritable, "its folder $F may not be written (access denied)" },
+        { new IOException("Input/output error : '/x/.datas.dat.1.tmp'", 5), StorageFaultKind.SystemError, "the system could not write it (Input/output error)" },
+        { new IOException("File name too long : '/x/.datas.dat.1.tmp'", 36), StorageFaultKind.PathTooLong, "the path is longer than the system takes" },
+        { new PathTooLongException("The path '/x/.datas.dat.1.tmp' is too long, or a component of the specified path is too long."), StorageFaultKind.PathTooLong, "the path is longer than the system takes" },
     };
 
     [Theory]
     [MemberData(nameof(WriteFaults))]
-    public void A_failed_write_says_what_is_wrong_and_what_to_do_in_the_players_words(Exception fault, string reason)
+    public void A_failed_write_reports_what_failed_in_plain_words(Exception fault, StorageFaultKind kind, string reason)
     {
         string path = _folder.File("datas.dat");
         File.WriteAllBytes(path, [1]);
@@ -157,6 +159,9 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.False(AtomicFile.TryReplace(path, [2, 3, 4, 5]));
 
         Assert.Equal(reason.Replace("$F", _folder.Path, StringComparison.Ordinal), Assert.Single(StorageLog.Errors)[$"Could not write {path}: ".Length..]);
+        var entry = Assert.Single(StorageLog.Messages);
+        var said = Assert.NotNull(entry.Fault);
+        Assert.Equal<(StorageFaultKind, bool, bool)>((kind, true, false), (said.Kind, said.Writing, said.LeftAsItIs));
         Assert.Equal([1], File.ReadAllBytes(path));
         Assert.Equal(["datas.dat"], _folder.Entries());
     }
