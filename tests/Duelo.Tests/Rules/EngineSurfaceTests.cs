@@ -98,7 +98,7 @@ public class EngineSurfaceTests
         new("the values of an enum the users name: the set stands whole, whichever values the game names today", Claim.Whole, MayName,
         [
             "AdErrorCode.*", "AnimationEventKind.*", "AnimatorCompare.*", "BannerSize.*", "BodyConstraints.*", "ForceMode.*", "Key.*",
-            "PictureDownloadFailure.*", "StorageFailure.*",
+            "PictureDownloadFailure.*", "StorageFailure.*", "StorageFaultKind.*",
         ]),
         new("an enum a public member of the engine takes or gives, and its values: the engine reads them, and the set stands whole", Claim.Engine, MayName,
         [
