@@ -110,7 +110,12 @@ public class ComponentClassTableTests
         // compiled, which for most methods would be the first time a name reached them.
         var assembly = Assembly.Load(name);
         var table = assembly.GetType(name + ".Generated.ComponentClassTable");
-        if (table is null && name == "Duelo.Content") return;
+        // The content has no table only while it has no component class to describe.
+        if (table is null && name == "Duelo.Content")
+        {
+            Assert.Empty(ConcreteClassesOf(name));
+            return;
+        }
         Assert.NotNull(table);
         var failures = new List<string>();
         int accessors = 0;

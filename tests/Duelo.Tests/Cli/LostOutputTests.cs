@@ -38,7 +38,7 @@ public class LostOutputTests
         Assert.True(Duelo.Platform.Time.FrameCount < 3000, $"{room}: ran {Duelo.Platform.Time.FrameCount} frames");
     }
 
-    [LinuxFact]
+    [LinuxFact(Needs = "/dev/full")]
     public void A_record_file_that_cannot_be_written_stops_the_run_before_it_starts_with_exit_4()
     {
         using var folder = new TempDataFolder();

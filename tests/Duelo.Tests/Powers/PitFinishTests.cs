@@ -153,4 +153,47 @@ public sealed class PitFinishTests
         Assert.True(pit.cammScript.Enabled);
         Assert.Equal(CameraRig.NormalOffset, rig.offset);
     }
+
+    /// <summary>
+    /// A close-up of the winner's (the special that throws the opponent in has one) that ends
+    /// between the pit blow and the pit camera's start, or one that runs during the fall while the
+    /// opponent still holds the speed an earlier close-up left it in mid-air: the pit takes the
+    /// opponent all the same, it falls straight to the bottom and the result opens.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_close_up_across_the_pit_blow_or_the_fall_leaves_the_opponent_to_the_pit(bool acrossTheBlow)
+    {
+        using var fight = WindowOn(PitStage.Id);
+        var pit = fight.Hub.pitFatalityScript!;
+        var victim = fight.Opponent;
+        Assert.True(Engine.RunUntil(() => victim.salud!.idPain == 1, 120), "the window never armed the opponent's pain");
+        if (acrossTheBlow)
+        {
+            // It ends 0.7 s after its start: after the blow, before the pit camera starts.
+            fight.Hub.lightActivates(0, fight.Player.Transform);
+            FightFixture.RunUntil(Time.Now, 0.3f);
+        }
+        FightFixture.Strike(victim, HitProtocol.SpecialHit2);
+        Assert.True(Engine.RunUntil(() => pit.Enabled, 60), "the pit camera never started");
+        Assert.True(pit.victima == victim.Transform, $"the pit took {pit.victima?.Owner.Name} for its victim");
+        Assert.True(pit.camaraScript!.target == victim.Transform, $"the camera follows {pit.camaraScript.target?.Owner.Name}");
+        if (!acrossTheBlow)
+        {
+            Assert.True(Engine.RunUntil(() => pit.velocidadY, 60 * 5), "the fall never took the opponent's body");
+            // The speed a close-up that slowed it in mid-air earlier in the fight left it.
+            victim.veloSlow = 2f;
+            fight.Hub.lightActivates(0, fight.Player.Transform);
+            Engine.RunFrame();
+            Assert.True(Engine.RunUntil(() => fight.Hub.idTimeScala == 0, 60 * 5), "the close-up never ended");
+            Engine.RunFrame();
+            Assert.Equal(0f, victim.body!.Velocity.X);
+        }
+
+        Assert.True(Engine.RunUntil(() => victim.Transform.Position.Y < -10f, 60 * 10), "the opponent never fell into the pit");
+        Assert.True(Engine.RunUntil(() => pit.crater!.ActiveSelf, 60 * 30), "the opponent never reached the bottom");
+        Assert.InRange(victim.Transform.Position.Y, PitStage.BottomY - 0.5f, PitStage.BottomY + 1.5f);
+        Assert.True(Engine.RunUntil(() => fight.ResultObject.ActiveSelf, 60 * 15), "no result screen");
+    }
 }

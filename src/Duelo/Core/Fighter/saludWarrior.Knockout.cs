@@ -19,11 +19,19 @@ public sealed partial class saludWarrior
         if (estadoJuego.estJuego.IsAlive()) estadoJuego.estJuego.specialDeathActive = false;
     }
 
-    /// <summary>The pit finishing move starts on this fighter: the hub's pit-finish camera takes over.</summary>
+    /// <summary>
+    /// The pit finishing move starts on this fighter: the hub's pit-finish camera takes over,
+    /// with this fighter as its victim. The camera takes its victim from the follow camera's
+    /// target, which the pit blow set to this fighter; a close-up since the blow (the winner's
+    /// special that threw it in) has moved that target to the performer or the framing point,
+    /// so it is set to this fighter again first.
+    /// </summary>
     public void activarPitFatality()
     {
         RecordReaction(nameof(activarPitFatality), "reaction " + nameof(activarPitFatality));
-        if (estadoJuego.estJuego.AliveOrNull()?.pitFatalityScript.AliveOrNull() is { } pit) pit.Enabled = true;
+        if (estadoJuego.estJuego.AliveOrNull()?.pitFatalityScript.AliveOrNull() is not { } pit) return;
+        if (pit.camaraScript.AliveOrNull() is { } cam) cam.target = Transform;
+        pit.Enabled = true;
     }
 
     /// <summary>A special-move close-up of this fighter ends at once.</summary>

@@ -27,10 +27,14 @@ public sealed partial class warrior
         else if (idSlow == 0) veloFun = 0f;
     }
 
-    /// <summary>The close-up is over: the fighter takes back the horizontal speed it had in it.</summary>
+    /// <summary>
+    /// The close-up is over: the fighter takes back the horizontal speed it had in it. A fighter
+    /// whose own steps are off (the pit's victim, whose fall the pit camera drives) captured no
+    /// speed in this close-up, only a stale one from an earlier close-up: its body is left alone.
+    /// </summary>
     public void slowMotionEnd()
     {
-        if (!body.IsAlive()) return;
+        if (!body.IsAlive() || !Enabled) return;
         var v = body.Velocity;
         if (ensuelo || DashStep() != 0) veloSlow = v.X;
         body.Velocity = new Vector3(veloSlow, v.Y, v.Z);
