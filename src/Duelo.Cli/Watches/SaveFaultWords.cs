@@ -10,15 +10,15 @@ namespace Duelo.Cli;
 internal static class SaveFaultWords
 {
     /// <summary>The reason a warning line gives for <paramref name="entry"/>: its fault and what to do, or the log's own words.</summary>
-    public static string? Of(StorageLogEntry entry) => entry.Fault is { } fault ? Of(fault, entry.Owner) : entry.Reason;
+    public static string? Of(StorageLogEntry entry) => entry.Fault is { } fault ? Of(fault) : entry.Reason;
 
     /// <summary>
     /// <paramref name="fault"/> and what to do about it; a file of another user's is said with its
-    /// owner's name, from <paramref name="owner"/>, since only its owner can let this user read it.
+    /// owner's name, since only its owner can let this user read it.
     /// </summary>
-    public static string Of(StorageFault fault, uint? owner)
+    public static string Of(StorageFault fault)
     {
-        string said = fault.Kind == StorageFaultKind.OwnedByAnother && owner is { } id
+        string said = fault.Kind == StorageFaultKind.OwnedByAnother && fault.Owner is { } id
             ? FileProblems.SaveOfAnother(id)
             : fault.Fact + (fault.Kind == StorageFaultKind.KindsReadWrong ? ": " : "; ") + Advice(fault);
         return (fault.Before is null ? "" : fault.Before + ": ") + said + (fault.LeftAsItIs ? AtomicFile.LeftAsItIs : "");

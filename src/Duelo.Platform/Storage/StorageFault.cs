@@ -33,8 +33,11 @@ public readonly record struct StorageFault
     /// <summary>The file's folder, where the fault is the folder's.</summary>
     internal string? Folder { get; }
 
-    /// <summary>The number of the user the file belongs to, for <see cref="StorageFaultKind.OwnedByAnother"/>.</summary>
-    internal uint? Owner { get; init; }
+    /// <summary>
+    /// The number of the user the file belongs to, for <see cref="StorageFaultKind.OwnedByAnother"/>
+    /// (only its owner can let this user read it); else null.
+    /// </summary>
+    public uint? Owner { get; init; }
 
     /// <summary>The system's own words, without the path, for <see cref="StorageFaultKind.SystemError"/>.</summary>
     internal string? SystemWords { get; init; }

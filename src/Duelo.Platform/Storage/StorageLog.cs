@@ -23,12 +23,6 @@ public readonly record struct StorageLogEntry(StorageLogLevel Level, string Mess
     /// <summary>Whether the file itself was moved to <see cref="KeptAs"/> (an over-size file), not copied there.</summary>
     public bool MovedAside { get; init; }
 
-    /// <summary>
-    /// The number of the user the file belongs to, where this user was refused the file of another
-    /// user's (only its owner can let this user read it); else null.
-    /// </summary>
-    public uint? Owner { get; init; }
-
     /// <summary>Why the file could not be read or written, as data, where the system or what stands there said so; else null.</summary>
     public StorageFault? Fault { get; init; }
 
@@ -101,7 +95,7 @@ public static class StorageLog
 
     /// <summary>A file that could not be read, which no save replaces.</summary>
     internal static void LeftAlone(string path, StorageFault fault) =>
-        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Left as it is, not saved over: {path}: {fault}", path, StorageFailure.LeftAlone, fault.ToString()) { Owner = fault.Owner, Fault = fault });
+        Add(new StorageLogEntry(StorageLogLevel.Warning, $"Left as it is, not saved over: {path}: {fault}", path, StorageFailure.LeftAlone, fault.ToString()) { Fault = fault });
 
     /// <summary>A save that replaced what another process wrote after this one last saw the file.</summary>
     internal static void ReplacedOthers(string path) =>
@@ -117,7 +111,7 @@ public static class StorageLog
 
     /// <summary>A file that could not be written, for <paramref name="fault"/>.</summary>
     internal static void NotSaved(string path, StorageFault fault) =>
-        Add(new StorageLogEntry(StorageLogLevel.Error, $"Could not write {path}: {fault}", path, StorageFailure.NotSaved, fault.ToString()) { Owner = fault.Owner, Fault = fault });
+        Add(new StorageLogEntry(StorageLogLevel.Error, $"Could not write {path}: {fault}", path, StorageFailure.NotSaved, fault.ToString()) { Fault = fault });
 
     private static void Add(StorageLogEntry entry)
     {

@@ -71,7 +71,7 @@ public sealed class UnreadableSaveTests : IDisposable
         Assert.False(AtomicFile.TryReplace(path, [9, 9]));
 
         var entry = Assert.Single(StorageLog.Messages);
-        Assert.Equal<(StorageFailure, uint?, StorageFaultKind?)>((StorageFailure.LeftAlone, SpecialFiles.Nobody, StorageFaultKind.OwnedByAnother), (entry.Failure, entry.Owner, entry.Fault?.Kind));
+        Assert.Equal<(StorageFailure, uint?, StorageFaultKind?)>((StorageFailure.LeftAlone, SpecialFiles.Nobody, StorageFaultKind.OwnedByAnother), (entry.Failure, entry.Fault?.Owner, entry.Fault?.Kind));
         Assert.Equal($"this user may not read it, and it belongs to user {SpecialFiles.Nobody}", entry.Reason);
     }
 

@@ -31,7 +31,7 @@ public class SaveFaultWordsTests
     {
         var fault = new StorageFault() with { Kind = kind, Writing = writing };
 
-        Assert.Equal($"{fault.Fact}; {todo}", SaveFaultWords.Of(fault, owner: null));
+        Assert.Equal($"{fault.Fact}; {todo}", SaveFaultWords.Of(fault));
         Assert.Equal(
             $"storage: could not save datas.dat: {fault.Fact}; {todo}; it is left as it is",
             StorageWatch.Line(new StorageLogEntry(StorageLogLevel.Error, "", "/d/datas.dat", StorageFailure.NotSaved) { Fault = fault with { LeftAsItIs = true } }));
