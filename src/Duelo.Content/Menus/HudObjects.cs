@@ -37,8 +37,10 @@ internal static class HudObjects
     /// <summary>
     /// Builds the HUD canvas, the opponent side and the time pickup, in scene order (the order
     /// their components are created and run in); returns the opponent side's object.
+    /// <paramref name="bossLossRoad"/> is the HUD's <c>specialMuertes</c>: a loss to a fight the
+    /// hub marks as a boss's takes the boss-loss path.
     /// </summary>
-    public static SceneObject Build()
+    public static SceneObject Build(bool bossLossRoad = false)
     {
         var canvas = SceneObject.Create("Canvas");
         canvas.Add<AudioSource>(a => a.Volume = 1f);
@@ -50,7 +52,7 @@ internal static class HudObjects
         var banner = BannerAd(canvas);
         var controls = Controls(canvas);
         var screens = Screens(canvas);
-        Hud(canvas, bars, labels, notice, combo, lives, banner, controls, screens);
+        Hud(canvas, bars, labels, notice, combo, lives, banner, controls, screens, bossLossRoad);
         var side2 = OpponentSide(canvas, bars, screens);
         TimePickup();
         return side2;
@@ -194,10 +196,11 @@ internal static class HudObjects
     // The player's side of the HUD, holding every part above; the transformation and life
     // buttons call it.
     private static void Hud(SceneObject canvas, LifeBarParts bars, LabelParts labels, SceneObject notice, ComboParts combo,
-        LifeParts lives, SceneObject banner, ControlParts controls, ScreenParts screens)
+        LifeParts lives, SceneObject banner, ControlParts controls, ScreenParts screens, bool bossLossRoad)
     {
         var hud = canvas.Add<healthBar>(h =>
         {
+            h.specialMuertes = bossLossRoad;
             h.BtnsTransform = controls.Buttons.Transform;
             h.salud = Life;
             h.botonVidas = lives.LifeVideo;

@@ -80,11 +80,10 @@ public static class VersusScene
         FinishingMoveVariants.AddToHub(hub);
         var music = BuildPools();
 
-        OpponentAi.Build(HudObjects.Build());
         // This scene's set-up marks a tower's final boss in the hub (arcade mode), so a loss to
         // one takes the boss-loss path: no knockout call, no finish window, the lose screen. Every
         // other fight here leaves the hub unmarked and goes on as before.
-        if (Component.FindAny<healthBar>(includeInactive: true) is { } hud) hud.specialMuertes = true;
+        OpponentAi.Build(HudObjects.Build(bossLossRoad: true));
 
         Arena();
         EscapeWall("escapeLeft", -6.6f, 0);
